@@ -1,3 +1,6 @@
+using System.Numerics;
+using Nocthelm.Engine.Rendering;
+
 namespace Nocthelm.Engine.Text;
 
 /// <summary>
@@ -22,4 +25,18 @@ public sealed class TextLayout(IReadOnlyList<TextQuad> quads, IReadOnlyList<Text
 
     /// <summary>Height of every line at the rectangle's width, truncation ignored.</summary>
     public float PreferredHeight { get; } = preferredHeight;
+
+    /// <summary>
+    /// Adds the quads to <paramref name="list"/>: each corner is scaled by <paramref name="scale"/> (screen pixels
+    /// per layout unit) and moved by <paramref name="topLeft"/> (the rectangle's top-left on screen); each colour is
+    /// multiplied by <paramref name="tint"/>.
+    /// </summary>
+    public void Draw(DrawList list, Vector2 topLeft, float scale, Color tint)
+    {
+        foreach (var q in Quads)
+        {
+            list.AddQuad(q.Texture, topLeft + q.TopLeft * scale, topLeft + q.TopRight * scale,
+                topLeft + q.BottomRight * scale, topLeft + q.BottomLeft * scale, q.Uv, q.Color * tint);
+        }
+    }
 }
