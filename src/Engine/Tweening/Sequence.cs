@@ -130,7 +130,8 @@ public sealed class Sequence : Tween
             }
             else if (step.Tween is { } tween && to >= step.Start && (from < step.End || !tween.IsComplete))
             {
-                tween.GoTo(Math.Clamp(to - step.Start, 0f, tween.SpanInSequence));
+                var span = tween.SpanInSequence;
+                tween.GoTo(to >= Duration ? span : Math.Clamp(to - step.Start, 0f, span));
             }
         }
     }

@@ -55,6 +55,7 @@ public sealed class Tweener<T> : Tween
 
     private protected override void Render(int loop, float fraction)
     {
-        setter(interpolate(start, end, EasedProgress(loop, fraction)));
+        var progress = EasedProgress(loop, fraction);
+        setter(progress == 1f ? end : progress == 0f ? start : interpolate(start, end, progress));
     }
 }
