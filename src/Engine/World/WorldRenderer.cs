@@ -11,9 +11,11 @@ public sealed class WorldRenderer
 {
     private readonly List<Camera> cameras = new();
     private readonly List<IWorldDrawable> drawables = new();
+    private readonly DrawList drawList;
 
     private WorldRenderer(EngineHost host)
     {
+        drawList = DrawList.Current;
         host.AddFrameCallback(FramePhase.Render, Render);
     }
 
@@ -81,7 +83,6 @@ public sealed class WorldRenderer
         {
             return;
         }
-        var drawList = DrawList.Current;
         var ordered = cameras.OrderBy(c => c.Depth).ToList();
         foreach (var camera in ordered)
         {

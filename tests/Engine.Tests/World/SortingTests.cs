@@ -1,0 +1,79 @@
+using Nocthelm.Engine.Rendering;
+using Nocthelm.Engine.World;
+
+namespace Nocthelm.Engine.Tests.World;
+
+public sealed class SortingTests : WorldFixture
+{
+    private static string[] Names(IEnumerable<IWorldDrawable> drawables) => drawables.Select(d => d.GameObject.Name).ToArray();
+
+    [Fact]
+    public void SpritesSortByLayerThenOrderThenCreation()
+    {
+        var camera = MakeCamera();
+        MakeSprite("front", "UIFront", -5);
+        MakeSprite("late", "Default", 2);
+        MakeSprite("back", "UIBack", 50);
+        MakeSprite("early", "Default", 2);
+        MakeSprite("low", "Default", -1);
+        MakeSprite("unknown layer", "NoSuchLayer", 0);
+        Assert.Equal(new[] { "back", "low", "unknown layer", "late", "early", "front" }, Names(WorldRenderer.Current.SortedFor(camera)));
+    }
+
+    [Fact]
+    public void ASortingGroupSortsItsMembersAsOneUnit()
+    {
+        var camera = MakeCamera();
+        var group = new GameObject("group").AddComponent<SortingGroup>();
+        group.SortingOrder = 5;
+        MakeSprite("member top", "Default", 100, group.Transform);
+        MakeSprite("member bottom", "Default", -100, group.Transform);
+        MakeSprite("outside below", "Default", 4);
+        MakeSprite("outside above", "Default", 6);
+        Assert.Equal(new[] { "outside below", "member bottom", "member top", "outside above" }, Names(WorldRenderer.Current.SortedFor(camera)));
+    }
+
+    [Fact]
+    public void ACameraSkipsLayersOutsideItsCullingMask()
+    {
+        RenderLayers.Define(8, "Battle");
+        var camera = MakeCamera();
+        camera.CullingMask = RenderLayers.GetMask("Default");
+        MakeSprite("seen");
+        MakeSprite("hidden").GameObject.Layer = RenderLayers.NameToLayer("Battle");
+        Assert.Equal(new[] { "seen" }, Names(WorldRenderer.Current.SortedFor(camera)));
+    }
+
+    [Fact]
+    public void CamerasDrawInDepthOrderBeforeTheCanvases()
+    {
+        var high = MakeCamera(depth: 5f);
+        var low = MakeCamera(depth: -1f);
+        high.CullingMask = 1 << 1;
+        low.CullingMask = 1 << 2;
+        var red = MakeSprite("red");
+        red.Color = Color.Red;
+        red.GameObject.Layer = 1;
+        var blue = MakeSprite("blue");
+        blue.Color = Color.Blue;
+        blue.GameObject.Layer = 2;
+        Host.AddFrameCallback(FramePhase.Render, () => DrawList.Current.AddRect(new Rect(0f, 0f, 10f, 10f), Color.Green), 100);
+        Host.Step();
+        var colours = DrawList.Current.Commands.Where(c => c.Kind == DrawCommandKind.Quad).Select(c => c.Color).ToArray();
+        Assert.Equal(new[] { Color.Blue, Color.Red, Color.Green }, colours);
+    }
+
+    [Fact]
+    public void ADisabledRendererOrCameraDrawsNothing()
+    {
+        var camera = MakeCamera();
+        var sprite = MakeSprite("sprite");
+        sprite.Enabled = false;
+        Host.Step();
+        Assert.DoesNotContain(DrawList.Current.Commands, c => c.Kind == DrawCommandKind.Quad);
+        sprite.Enabled = true;
+        camera.Enabled = false;
+        Host.Step();
+        Assert.DoesNotContain(DrawList.Current.Commands, c => c.Kind == DrawCommandKind.Quad);
+    }
+}
