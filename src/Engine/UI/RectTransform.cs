@@ -17,6 +17,7 @@ public class RectTransform : Transform
     [NonSerialized] private Rect rect = new(-50f, -50f, 100f, 100f);
     [NonSerialized] private Vector2 anchorReference;
     [NonSerialized] private bool writingPosition;
+    [NonSerialized] private Vector2 knownLocalPosition;
     [NonSerialized] private Transform? syncedParent;
     [NonSerialized] private int syncedParentStamp = -1;
     [NonSerialized] internal int sizeStamp;
@@ -24,7 +25,6 @@ public class RectTransform : Transform
     [NonSerialized] internal CanvasGroup? group;
     [NonSerialized] internal RectMask? mask;
     [NonSerialized] internal Canvas? canvas;
-    [NonSerialized] internal readonly List<ILayoutController> controllers = [];
 
     /// <summary>Lower-left anchor, as a fraction of the parent rectangle.</summary>
     public Vector2 AnchorMin
@@ -157,6 +157,40 @@ public class RectTransform : Transform
     }
 
     /// <summary>
+    /// Anchors the rectangle to one edge of its parent, <paramref name="inset"/> units inside it, with the given size
+    /// along that edge's axis.
+    /// </summary>
+    public void SetInsetAndSizeFromParentEdge(RectEdge edge, float inset, float size)
+    {
+        var vertical = edge is RectEdge.Top or RectEdge.Bottom;
+        var end = edge is RectEdge.Top or RectEdge.Right;
+        var anchor = end ? 1f : 0f;
+        var min = anchorMin;
+        var max = anchorMax;
+        var delta = sizeDelta;
+        var position = AnchoredPosition;
+        if (vertical)
+        {
+            min.Y = anchor;
+            max.Y = anchor;
+            delta.Y = size;
+            position.Y = end ? -inset - size * (1f - pivot.Y) : inset + size * pivot.Y;
+        }
+        else
+        {
+            min.X = anchor;
+            max.X = anchor;
+            delta.X = size;
+            position.X = end ? -inset - size * (1f - pivot.X) : inset + size * pivot.X;
+        }
+        anchorMin = min;
+        anchorMax = max;
+        sizeDelta = delta;
+        anchoredPosition = position;
+        Refresh();
+    }
+
+    /// <summary>
     /// Fills <paramref name="corners"/> with the rectangle's corners in world space, in the order bottom-left,
     /// top-left, top-right, bottom-right.
     /// </summary>
@@ -222,26 +256,27 @@ public class RectTransform : Transform
         {
             return;
         }
-        SyncWithParent();
-        anchoredPosition = new Vector2(LocalPosition.X, LocalPosition.Y) - anchorReference;
+        var local = new Vector2(LocalPosition.X, LocalPosition.Y);
+        if (local == knownLocalPosition)
+        {
+            // Rotation, scale or a new parent with the local values kept: the anchored position holds.
+            SyncWithParent();
+            return;
+        }
+        knownLocalPosition = local;
+        UpdateRect();
+        anchoredPosition = local - anchorReference;
     }
 
     /// <summary>Recomputes the rectangle from the parent and pushes the change down to the children.</summary>
     internal void Refresh()
     {
-        var parentRect = ParentRect;
-        syncedParent = Parent;
-        syncedParentStamp = Parent is RectTransform p ? p.sizeStamp : 0;
-        var size = parentRect.Size * (anchorMax - anchorMin) + sizeDelta;
-        var newRect = new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
-        anchorReference = parentRect.Position + parentRect.Size * (anchorMin + (anchorMax - anchorMin) * pivot);
+        var changed = UpdateRect();
         WriteLocalPosition();
-        if (newRect.X == rect.X && newRect.Y == rect.Y && newRect.Width == rect.Width && newRect.Height == rect.Height)
+        if (!changed)
         {
             return;
         }
-        rect = newRect;
-        sizeStamp++;
         for (var i = 0; i < ChildCount; i++)
         {
             if (GetChild(i) is RectTransform child)
@@ -249,6 +284,24 @@ public class RectTransform : Transform
                 child.Refresh();
             }
         }
+    }
+
+    /// <summary>Recomputes the rectangle and anchor reference from the parent; true when the rectangle changed.</summary>
+    private bool UpdateRect()
+    {
+        var parentRect = ParentRect;
+        syncedParent = Parent;
+        syncedParentStamp = Parent is RectTransform p ? p.sizeStamp : 0;
+        var size = parentRect.Size * (anchorMax - anchorMin) + sizeDelta;
+        var newRect = new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+        anchorReference = parentRect.Position + parentRect.Size * (anchorMin + (anchorMax - anchorMin) * pivot);
+        if (newRect == rect)
+        {
+            return false;
+        }
+        rect = newRect;
+        sizeStamp++;
+        return true;
     }
 
     private void SyncWithParent()
@@ -269,6 +322,7 @@ public class RectTransform : Transform
     private void WriteLocalPosition()
     {
         var position = anchorReference + anchoredPosition;
+        knownLocalPosition = position;
         var current = LocalPosition;
         if (current.X == position.X && current.Y == position.Y)
         {

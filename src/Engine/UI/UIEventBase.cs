@@ -46,7 +46,7 @@ public abstract class UIEventBase<TDelegate> : ICloneableField where TDelegate :
     protected abstract UIEventBase<TDelegate> CreateEmpty();
 
     /// <inheritdoc />
-    public object? CloneField(Func<object?, object?> remap)
+    public object CloneField(Func<object?, object?> remap)
     {
         ArgumentNullException.ThrowIfNull(remap);
         var copy = CreateEmpty();
