@@ -68,6 +68,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
             horizontalScrollbar?.OnValueChanged.RemoveListener(SetHorizontalFromScrollbar);
             horizontalScrollbar = value;
             horizontalScrollbar?.OnValueChanged.AddListener(SetHorizontalFromScrollbar);
+            hasPrevious = false;
         }
     }
 
@@ -80,6 +81,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
             verticalScrollbar?.OnValueChanged.RemoveListener(SetVerticalFromScrollbar);
             verticalScrollbar = value;
             verticalScrollbar?.OnValueChanged.AddListener(SetVerticalFromScrollbar);
+            hasPrevious = false;
         }
     }
 
