@@ -43,7 +43,7 @@ public sealed class CameraTests : WorldFixture
     }
 
     [Fact]
-    public void ASpriteLandsWhereTheCameraLooks()
+    public void AFlippedSpriteLandsWhereTheCameraLooksWithItsPictureMirrored()
     {
         Host.ScreenSize = new Vector2(1280f, 720f);
         MakeCamera(3.6f);
@@ -52,8 +52,25 @@ public sealed class CameraTests : WorldFixture
         sprite.FlipX = true;
         Host.Step();
         var quad = DrawList.Current.Commands.Single(c => c.Kind == DrawCommandKind.Quad);
-        Assert.Equal(new Vector2(640f + 100f + 50f, 310f), quad.TopLeft);
-        Assert.Equal(new Vector2(640f + 100f - 50f, 410f), quad.BottomRight);
+        Assert.Equal(new Vector2(640f + 100f - 50f, 310f), quad.TopLeft);
+        Assert.Equal(new Vector2(640f + 100f + 50f, 410f), quad.BottomRight);
+        Assert.Equal(new Rect(1f, 0f, -1f, 1f), quad.Uv);
+    }
+
+    [Fact]
+    public void MirroredObjectsKeepTheQuadWindingOfUnmirroredOnes()
+    {
+        MakeCamera(3.6f);
+        MakeSprite("plain");
+        MakeSprite("mirrored").Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        MakeSprite("upside down").FlipY = true;
+        Host.Step();
+        foreach (var quad in DrawList.Current.Commands.Where(c => c.Kind == DrawCommandKind.Quad))
+        {
+            var across = quad.TopRight - quad.TopLeft;
+            var down = quad.BottomLeft - quad.TopLeft;
+            Assert.True(across.X * down.Y - across.Y * down.X > 0f);
+        }
     }
 
     [Fact]
