@@ -1,4 +1,5 @@
 using Nocthelm.Engine.Rendering;
+using Nocthelm.Engine.UI;
 using Nocthelm.Engine.World;
 
 namespace Nocthelm.Engine.Tests.World;
@@ -57,7 +58,11 @@ public sealed class SortingTests : WorldFixture
         var blue = MakeSprite("blue");
         blue.Color = Color.Blue;
         blue.GameObject.Layer = 2;
-        Host.AddFrameCallback(FramePhase.Render, () => DrawList.Current.AddRect(new Rect(0f, 0f, 10f, 10f), Color.Green), 100);
+        var canvas = new GameObject("canvas", typeof(RectTransform), typeof(Canvas));
+        canvas.GetComponent<Canvas>()!.SortingOrder = -50;
+        var image = new GameObject("image", typeof(RectTransform), typeof(Image)).GetComponent<Image>()!;
+        image.Transform.SetParent(canvas.Transform, false);
+        image.Color = Color.Green;
         Host.Step();
         var colours = DrawList.Current.Commands.Where(c => c.Kind == DrawCommandKind.Quad).Select(c => c.Color).ToArray();
         Assert.Equal(new[] { Color.Blue, Color.Red, Color.Green }, colours);
