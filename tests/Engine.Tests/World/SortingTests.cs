@@ -35,6 +35,21 @@ public sealed class SortingTests : WorldFixture
     }
 
     [Fact]
+    public void NestedSortingGroupsSortInsideTheirOuterGroup()
+    {
+        var camera = MakeCamera();
+        var outer = new GameObject("outer").AddComponent<SortingGroup>();
+        outer.SortingOrder = 1;
+        var inner = new GameObject("inner").AddComponent<SortingGroup>();
+        inner.SortingOrder = 5;
+        inner.Transform.SetParent(outer.Transform, false);
+        MakeSprite("deep", "UIFront", -10, inner.Transform);
+        MakeSprite("direct", "Default", 3, outer.Transform);
+        MakeSprite("outside", "Default", 2);
+        Assert.Equal(new[] { "direct", "deep", "outside" }, Names(WorldRenderer.Current.SortedFor(camera)));
+    }
+
+    [Fact]
     public void ACameraSkipsLayersOutsideItsCullingMask()
     {
         RenderLayers.Define(8, "Battle");
