@@ -1,5 +1,4 @@
 using System.IO.Compression;
-using System.Numerics;
 using System.Text;
 using System.Text.Json;
 using Nocthelm.Engine.Audio;
@@ -163,11 +162,11 @@ public sealed class AssetBundle
                 return texture;
             case AssetKind.Sprite:
                 return LoadTexture(entry.Texture) is { } sheet
-                    ? NamedSprite(entry.Name, sheet, entry.Rect, entry.Pivot, entry.Border)
+                    ? SpriteFactory.Create(entry.Name, sheet, entry.Rect, entry.Pivot, entry.Border)
                     : null;
             case AssetKind.Atlas:
                 return LoadTexture(entry.Texture) is { } page
-                    ? new SpriteAtlas(entry.Name, (entry.Sprites ?? new()).Select(s => NamedSprite(s.Name, page, s.Rect, s.Pivot, s.Border)))
+                    ? new SpriteAtlas(entry.Name, (entry.Sprites ?? new()).Select(s => SpriteFactory.Create(s.Name, page, s.Rect, s.Pivot, s.Border)))
                     : null;
             case AssetKind.Audio:
                 return AudioClip.Decode(entry.Name, ReadFile(entry), entry.Format ?? "");
@@ -180,16 +179,6 @@ public sealed class AssetBundle
     }
 
     private Texture2D? LoadTexture(string? name) => name is null ? null : Load(name, typeof(Texture2D)) as Texture2D;
-
-    private static Sprite NamedSprite(string name, Texture2D texture, float[]? rect, float[]? pivot, float[]? border)
-    {
-        var r = rect is { Length: 4 } ? new Rect(rect[0], rect[1], rect[2], rect[3]) : new Rect(0, 0, texture.Width, texture.Height);
-        var p = pivot is { Length: 2 } ? new Vector2(pivot[0], pivot[1]) : new Vector2(0.5f, 0.5f);
-        var b = border is { Length: 4 } ? new Vector4(border[0], border[1], border[2], border[3]) : default;
-        var sprite = Sprite.Create(texture, r, p, 100f, b);
-        sprite.Name = name;
-        return sprite;
-    }
 
     private byte[] ReadFile(BundleEntry entry)
     {
