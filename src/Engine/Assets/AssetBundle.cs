@@ -2,6 +2,7 @@ using System.IO.Compression;
 using System.Text;
 using System.Text.Json;
 using Nocthelm.Engine.Audio;
+using Nocthelm.Engine.Platform;
 using Nocthelm.Engine.Rendering;
 
 namespace Nocthelm.Engine.Assets;
@@ -94,7 +95,7 @@ public sealed class AssetBundle
     public AssetRequest<T> LoadAssetAsync<T>(string name) where T : class
     {
         var request = new AssetRequest<T>();
-        AssetLoadQueue.Current.Enqueue(() => request.Finish(LoadAsset<T>(name)));
+        NextFrame.Run(() => request.Finish(LoadAsset<T>(name)));
         return request;
     }
 
