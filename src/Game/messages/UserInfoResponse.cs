@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Nocthelm.Engine;
+using Nocthelm.Foundation;
 using Nocthelm.Records;
 using Nocthelm.Server;
 
@@ -265,7 +266,7 @@ public class UserInfoResponse : APIResponse
 
         if (cmt.Length > 0)
         {
-            cmt = RemoveNewLine(cmt);
+            cmt = cmt.RemoveNewLine();
         }
 
         return true;
@@ -326,8 +327,6 @@ public class UserInfoResponse : APIResponse
 
     public void UpdateRankingQuestMemberInfo(long? leader, long? member1, long? member2) =>
         (rnkdeck ??= new QuestMemberInfo()).UpdateDeck(leader, member1, member2);
-
-    private static string RemoveNewLine(string text) => text.Replace("\r", string.Empty, StringComparison.Ordinal).Replace("\n", string.Empty, StringComparison.Ordinal);
 
     private static bool Fail(string warning)
     {

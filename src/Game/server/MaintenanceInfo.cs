@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Nocthelm.Foundation;
 
 namespace Nocthelm.Server;
 
@@ -35,7 +36,7 @@ public class MaintenanceInfo
     {
         if (!string.IsNullOrEmpty(msg))
         {
-            msg = msg.Replace("\\n", "\n", StringComparison.Ordinal);
+            msg = msg.ReplaceNewLine();
         }
 
         return true;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Serialization;
+using Nocthelm.Foundation;
 using Nocthelm.Messages;
 using Nocthelm.Server;
 
@@ -43,7 +44,7 @@ public sealed class WireFormatTests : IDisposable
     [InlineData("key", "", "5d5d139563c95b5967b9bd9a8c9b233a9dedb45072794cd232dc1b74832607d0")]
     public void SignatureIsTheLowerCaseHmacOfTheUtf8Text(string key, string text, string expected)
     {
-        QFNetworkUtility.UseSigningKey(key);
+        ClientSettings.Current.ApiHashKey = key;
 
         Assert.Equal(expected, QFNetworkUtility.SHA256String(text));
     }
@@ -59,6 +60,9 @@ public sealed class WireFormatTests : IDisposable
         Assert.Equal(first.TimeStamp, sameTick.TimeStamp);
         Assert.True(long.Parse(later.TimeStamp, CultureInfo.InvariantCulture) > long.Parse(first.TimeStamp, CultureInfo.InvariantCulture));
         Assert.Equal($"UserInfo?ts={first.TimeStamp}", QFNetworkUtility.AppenTimestampPostApi("UserInfo", first.TimeStamp));
+        Assert.Equal(
+            $"Android%20Bundles/a b?device_type=1&ver=1.0.0&ts={later.TimeStamp}".Replace(" ", "%20", StringComparison.Ordinal),
+            QFNetworkUtility.NoneParameterApi("Android Bundles/a b"));
     }
 
     [Fact]

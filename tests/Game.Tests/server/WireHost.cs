@@ -1,5 +1,5 @@
 using Nocthelm.Engine;
-using Nocthelm.Server;
+using Nocthelm.Foundation;
 
 namespace Nocthelm.Game.Tests.Server;
 
@@ -18,8 +18,9 @@ public sealed class WireHost : IDisposable
     public WireHost()
     {
         Clock = new FixedWallClock(Start);
-        Host = new EngineHost(new EngineHostOptions { WallClock = Clock, DataDirectory = Path.GetTempPath() });
-        QFNetworkUtility.UseSigningKey(SigningKey);
+        DataDirectory = Directory.CreateTempSubdirectory("nocthelm-wire-").FullName;
+        Host = new EngineHost(new EngineHostOptions { WallClock = Clock, DataDirectory = DataDirectory });
+        ClientSettings.Current.ApiHashKey = SigningKey;
         Log.Enabled = true;
         Log.MessageReceived += Collect;
     }
@@ -28,6 +29,8 @@ public sealed class WireHost : IDisposable
 
     public FixedWallClock Clock { get; }
 
+    public string DataDirectory { get; }
+
     public List<string> Warnings { get; } = [];
 
     public void Dispose()
@@ -35,6 +38,7 @@ public sealed class WireHost : IDisposable
         Log.MessageReceived -= Collect;
         Log.Enabled = logWasEnabled;
         Host.Dispose();
+        Directory.Delete(DataDirectory, recursive: true);
     }
 
     private void Collect(string text, string stackTrace, LogLevel level)
