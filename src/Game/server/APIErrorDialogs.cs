@@ -5,7 +5,8 @@ namespace Nocthelm.Server;
 
 /// <summary>
 /// The error dialogs on the road to the server, with their texts. The scene's dialog service registers itself
-/// as <see cref="Service"/>; without one the dialogs are skipped and the road goes on as if tapped.
+/// as <see cref="Service"/> (one per engine host); without one the dialogs are skipped and the road goes on as
+/// if tapped.
 /// </summary>
 public static class APIErrorDialogs
 {
@@ -13,7 +14,11 @@ public static class APIErrorDialogs
     public const string OkButton = "OK";
     public const string TitleButton = "タイトルへ";
 
-    public static IAPIErrorDialogs? Service { get; set; }
+    public static IAPIErrorDialogs? Service
+    {
+        get => APIErrorDialogRegistration.Current.Service;
+        set => APIErrorDialogRegistration.Current.Service = value;
+    }
 
     /// <summary>A transport error or time-out with resends left.</summary>
     public static IEnumerator ShowRetryDialog(QFRequestError requestError) => Show(

@@ -52,7 +52,6 @@ public sealed class ApiHost : IDisposable
 
     public void Dispose()
     {
-        APIErrorDialogs.Service = null;
         Log.MessageReceived -= CollectException;
         Server.Dispose();
         Wire.Dispose();
