@@ -71,6 +71,8 @@ public sealed class APIManagerTests : IDisposable
         api.Server.Answer(Answer.Json(body));
 
         var result = api.Run<UserInfoResponse>(api.Manager.RetryRequestUserInfo(7, APIManager.TIMEOUT));
+        var handling = api.Start(result.ResultErrorHandling());
+        api.StepUntil(() => handling.IsDone);
 
         Assert.Equal([new ShownDialog(title, message, code, button)], api.Dialogs.Shown);
         Assert.True(result.IsError);
@@ -128,6 +130,22 @@ public sealed class APIManagerTests : IDisposable
         Assert.Equal("500", result.ErrorMessage);
         Assert.True(result.IsErrorProcessed);
         Assert.False(result.IsReturnTitle);
+    }
+
+    [Fact]
+    public void RefusedConnectionIsARetryErrorWithTheClientsText()
+    {
+        var closedPort = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        closedPort.Start();
+        api.Manager.BaseURL = $"http://127.0.0.1:{((System.Net.IPEndPoint)closedPort.LocalEndpoint).Port}/";
+        closedPort.Stop();
+        api.Manager.RetryCount = 0;
+
+        var result = api.Run<UserInfoResponse>(api.Manager.RetryRequestUserInfo(7, APIManager.TIMEOUT));
+
+        Assert.Equal(QFRequestError.Request, result.RequestError);
+        Assert.False(string.IsNullOrEmpty(result.ErrorMessage));
+        Assert.Equal([new ShownDialog("通信エラー", GiveUpMessage, "[2]", "OK")], api.Dialogs.Shown);
     }
 
     [Fact]
