@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Serialization;
 using Nocthelm.Engine;
+using Nocthelm.Foundation;
 using Nocthelm.Messages;
 using Nocthelm.Server;
 
@@ -45,6 +46,19 @@ public sealed class APIManagerTests : IDisposable
         Assert.Equal(103, result.APINumber);
         Assert.Equal("ミナ", result.Data!.NickName);
         Assert.Empty(api.Dialogs.Shown);
+    }
+
+    [Fact]
+    public void ServerAddressComesFromTheSettingsWhenNoneIsSetOnTheManager()
+    {
+        api.Manager.BaseURL = string.Empty;
+        ClientSettings.Current.ApiBaseUrl = api.Server.BaseUrl.TrimEnd('/');
+        api.Server.Answer(Answer.Json(UserInfo));
+
+        var result = api.Run<UserInfoResponse>(api.Manager.RetryRequestUserInfo(7, APIManager.TIMEOUT));
+
+        Assert.False(result.IsError);
+        Assert.StartsWith("/1.0.0/UserInfo?ts=", api.Server.Requests[0].Target);
     }
 
     public static TheoryData<string, string, string, string, string> FatalAnswers => new()
