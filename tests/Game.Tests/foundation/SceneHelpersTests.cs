@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Platform;
+using Nocthelm.Engine.UI;
 using Nocthelm.Foundation;
 
 namespace Nocthelm.Game.Tests.Foundation;
@@ -127,5 +128,19 @@ public sealed class SceneHelpersTests : FoundationHost
         Assert.Same(panel, root.FindChildRecursive("Panel"));
         Assert.Null(root.FindChildRecursive("Button"));
         Assert.Null(root.FindChildRecursive("Missing"));
+    }
+
+    [Fact]
+    public void RectangleSettersKeepTheOtherCoordinate()
+    {
+        var rect = (RectTransform)new GameObject("panel", typeof(RectTransform)).Transform;
+        rect.SetAnchoredPosition(10, 20);
+        rect.SetSizeDelta(300, 100);
+
+        rect.SetAnchoredPositionY(-5);
+        rect.SetSizeDeltaX(640);
+
+        Assert.Equal(new Vector2(10, -5), rect.AnchoredPosition);
+        Assert.Equal(new Vector2(640, 100), rect.SizeDelta);
     }
 }
