@@ -20,5 +20,6 @@ public abstract class QFSingleton<T> : Behaviour where T : Component
         }
     }
 
+    /// <summary>Clears the reference when it is this manager; an override calls the base.</summary>
     protected override void OnDestroy() => SingletonSlot<T>.Clear(this);
 }

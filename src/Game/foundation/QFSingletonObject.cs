@@ -19,5 +19,6 @@ public abstract class QFSingletonObject<T> : Behaviour where T : Component
         }
     }
 
+    /// <summary>Clears the reference when it is this manager; an override calls the base.</summary>
     protected override void OnDestroy() => SingletonSlot<T>.Clear(this);
 }

@@ -7,11 +7,11 @@ public abstract class FoundationHost : IDisposable
 {
     private readonly bool logWasEnabled = Log.Enabled;
 
-    protected FoundationHost(IWallClock? wallClock = null)
+    protected FoundationHost()
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "nocthelm-foundation-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
-        Host = new EngineHost(new EngineHostOptions { DataDirectory = DataDirectory, WallClock = wallClock });
+        Host = new EngineHost(new EngineHostOptions { DataDirectory = DataDirectory });
         Log.Enabled = true;
         Log.MessageReceived += (text, _, level) => Logged.Add((level, text));
     }
