@@ -127,6 +127,21 @@ public sealed class AssetBundleTests : HostFixture
     }
 
     [Fact]
+    public void ATransformTypeAmongTheComponentsReplacesThePlainTransform()
+    {
+        var json = """
+            { "components": [ { "type": "Nocthelm.Engine.UI.RectTransform", "fields": { "SizeDelta": [300, 80] } } ],
+              "children": [ { "name": "Label", "components": [ { "type": "Nocthelm.Engine.UI.RectTransform" } ] } ] }
+            """;
+        var panel = AssetBundle.LoadFromBytes(new BundleWriter().AddData("panel", "template", json).ToBytes())!.LoadAsset<GameObject>("panel")!;
+
+        var rect = Assert.IsType<Nocthelm.Engine.UI.RectTransform>(panel.Transform);
+        Assert.Equal(new Vector2(300, 80), rect.SizeDelta);
+        Assert.Single(panel.Components);
+        Assert.IsType<Nocthelm.Engine.UI.RectTransform>(panel.Transform.Find("Label"));
+    }
+
+    [Fact]
     public void UnloadKeepsOrDestroysWhatWasLoaded()
     {
         var kept = Load<Texture2D>("icons")!;
