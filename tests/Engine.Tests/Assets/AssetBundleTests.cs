@@ -53,6 +53,9 @@ public sealed class AssetBundleTests : HostFixture
     {
         var clip = Load<AudioClip>("se_tap")!;
         Assert.Equal(("se_tap", 22050, 2205), (clip.Name, clip.Frequency, clip.Samples));
+        var music = Load<AudioClip>("bgm_title")!;
+        Assert.Equal(("bgm_title", 2, 11025), (music.Name, music.Channels, music.Samples));
+        Assert.Equal("material", Load<DataAsset>("hero_material")!.Kind);
 
         Assert.Equal(("json", 3), (Load<DataAsset>("help")!.Kind, Load<DataAsset>("help")!.ToObject<HelpRecord>()!.version));
         Assert.Equal("skeleton", Load<DataAsset>("hero")!.Kind);
