@@ -99,6 +99,20 @@ public sealed class HttpRequestTests : HostFixture
         Assert.False(string.IsNullOrEmpty(request.Error));
     }
 
+    [Theory]
+    [InlineData("file:///etc/hostname")]
+    [InlineData("ftp://127.0.0.1/x")]
+    [InlineData("not an address")]
+    public void AnAddressTheClientCannotUseEndsAsANetworkError(string url)
+    {
+        using var request = HttpRequest.Get(url).Send();
+
+        WaitUntilDone(request);
+
+        Assert.True(request.IsNetworkError);
+        Assert.False(string.IsNullOrEmpty(request.Error));
+    }
+
     [Fact]
     public void ALargeDownloadReportsProgressAndArrivesWhole()
     {
