@@ -185,6 +185,27 @@ public sealed class AssetBundleTests : HostFixture
         Assert.Null(AssetBundle.LoadFromBytes(bytes));
     }
 
+    [Theory]
+    [InlineData("""{ "version": 1, "assets": null }""", false)]
+    [InlineData("""{ "version": 2, "assets": [] }""", false)]
+    [InlineData("""[1, 2]""", false)]
+    [InlineData("""{ "version": 1, "assets": [ null, { "name": null, "type": "json" }, { "name": "x" }, { "name": "y", "type": "json", "file": "nowhere" } ] }""", true)]
+    public void ADamagedIndexOpensAsNothingOrSkipsItsBrokenEntries(string index, bool opens)
+    {
+        using var stream = new MemoryStream();
+        using (var zip = new System.IO.Compression.ZipArchive(stream, System.IO.Compression.ZipArchiveMode.Create, leaveOpen: true))
+        {
+            using var writer = new StreamWriter(zip.CreateEntry("index.json").Open());
+            writer.Write(index);
+        }
+
+        var damaged = AssetBundle.LoadFromBytes(stream.ToArray());
+
+        Assert.Equal(opens, damaged is not null);
+        Assert.Null(damaged?.LoadAsset<DataAsset>("x"));
+        Assert.Null(damaged?.LoadAsset<DataAsset>("y"));
+    }
+
     [Fact]
     public void BundleFilesOpenFromDisk()
     {
