@@ -23,7 +23,22 @@ public sealed class HttpRequestTests : HostFixture
         Assert.Equal(("POST", "/1.0.0/login?ts=1"), (received.Method, received.Path));
         Assert.Equal("application/json; charset=UTF-8", received.Headers["Content-Type"]);
         Assert.Equal(body, received.Body);
-        Assert.False(received.Headers.ContainsKey("Cookie"));
+        Assert.Equal(new[] { "Content-Length", "Content-Type", "Host" }, received.Headers.Keys.Order());
+    }
+
+    [Fact]
+    public void CookiesAreNeverKeptOrSent()
+    {
+        using var server = new LoopbackServer(async (_, s) => await s.WriteAsync(
+            "HTTP/1.1 200 OK\r\nSet-Cookie: session=abc; Path=/\r\nContent-Length: 2\r\nConnection: close\r\n\r\nok"u8.ToArray()));
+        for (var i = 0; i < 2; i++)
+        {
+            using var request = HttpRequest.Get(server.Url + "/x").Send();
+            WaitUntilDone(request);
+            Assert.Equal(200L, request.StatusCode);
+        }
+
+        Assert.All(server.Requests, r => Assert.False(r.Headers.ContainsKey("Cookie")));
     }
 
     [Theory]
