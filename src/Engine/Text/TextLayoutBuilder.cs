@@ -25,6 +25,10 @@ internal sealed class TextLayoutBuilder
     public TextLayout Build()
     {
         var baseSize = settings.FontSize;
+        if (!(baseSize > 0f) || spans.Count == 0)
+        {
+            return new TextLayout([], [], MathF.Max(0f, baseSize), 0f, 0f);
+        }
         var size = settings.BestFit ? FitSize() : baseSize;
         var wrapWidth = settings.Wrap ? settings.Width : float.PositiveInfinity;
         var (glyphs, visible) = Shape(size / baseSize);

@@ -174,6 +174,20 @@ public class TextLayoutTests
         Assert.Equal(TextGenerator.Layout("<size=48>あ</size>", Settings()).Lines[0].Height, layout.Lines[0].Height, 3);
     }
 
+    [Theory]
+    [InlineData("", 24f)]
+    [InlineData("<b></b>", 24f)]
+    [InlineData("文字", 0f)]
+    [InlineData("文字", float.NaN)]
+    public void NothingToShowLaysOutEmpty(string text, float size)
+    {
+        var layout = TextGenerator.Layout(text, Settings(size: size) with { BestFit = size > 0 });
+
+        Assert.Empty(layout.Lines);
+        Assert.Empty(layout.Quads);
+        Assert.Equal((0f, 0f), (layout.PreferredWidth, layout.PreferredHeight));
+    }
+
     [Fact]
     public void GeneratorReusesTheLayoutUntilTextOrSettingsChange()
     {
