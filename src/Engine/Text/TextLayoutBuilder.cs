@@ -46,8 +46,7 @@ internal sealed class TextLayoutBuilder
             baseHeight = PlaceLines(baseGlyphs, baseLines).Height;
         }
         var preferredWidth = MaxWidth(settings.Wrap ? BreakLines(baseGlyphs, float.PositiveInfinity) : baseLines);
-        var preferredHeight = baseHeight;
-        return new TextLayout(quads, shown, size, preferredWidth, preferredHeight);
+        return new TextLayout(quads, shown, size, preferredWidth, baseHeight);
     }
 
     private float FitSize()
