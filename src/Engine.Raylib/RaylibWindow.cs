@@ -1,8 +1,8 @@
-using RL = Raylib_cs.Raylib;
 using System.Diagnostics;
 using Nocthelm.Engine.Rendering;
 using Raylib_cs;
 using EngineTexture = Nocthelm.Engine.Rendering.Texture2D;
+using RL = Raylib_cs.Raylib;
 
 namespace Nocthelm.Engine.Raylib;
 
