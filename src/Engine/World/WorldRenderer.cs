@@ -5,7 +5,8 @@ namespace Nocthelm.Engine.World;
 /// <summary>
 /// The host service that draws the world: every enabled camera in depth order, each drawing the registered
 /// drawables it sees sorted by sorting layer, then order in layer (sorting groups sort as one unit), then
-/// registration order. It draws in the render phase before the canvases.
+/// registration order. It draws in the render phase before the canvases, and once more after them for the cameras
+/// that draw over the canvases.
 /// </summary>
 public sealed class WorldRenderer
 {
@@ -17,7 +18,8 @@ public sealed class WorldRenderer
     private WorldRenderer(EngineHost host)
     {
         drawList = DrawList.Current;
-        host.AddFrameCallback(FramePhase.Render, Render);
+        host.AddFrameCallback(FramePhase.Render, RenderUnderCanvases);
+        host.AddFrameCallback(FramePhase.Render, RenderOverCanvases, int.MaxValue);
     }
 
     /// <summary>The renderer of the current host.</summary>
@@ -79,7 +81,11 @@ public sealed class WorldRenderer
         entries.Sort(CompareEntries);
     }
 
-    private void Render()
+    private void RenderUnderCanvases() => Render(overCanvases: false);
+
+    private void RenderOverCanvases() => Render(overCanvases: true);
+
+    private void Render(bool overCanvases)
     {
         if (cameras.Count == 0)
         {
@@ -89,7 +95,7 @@ public sealed class WorldRenderer
         for (var c = 0; c < cameras.Count; c++)
         {
             var camera = cameras[c];
-            if (!camera.IsActiveAndEnabled)
+            if (!camera.IsActiveAndEnabled || camera.DrawOverCanvases != overCanvases)
             {
                 continue;
             }

@@ -6,6 +6,9 @@ namespace Nocthelm.Engine.Tests.World;
 
 public sealed class SortingTests : WorldFixture
 {
+    private static Color[] QuadColours() =>
+        DrawList.Current.Commands.Where(c => c.Kind == DrawCommandKind.Quad).Select(c => c.Color).ToArray();
+
     private static string[] Names(IEnumerable<IWorldDrawable> drawables) => drawables.Select(d => d.GameObject.Name).ToArray();
 
     [Fact]
@@ -61,7 +64,7 @@ public sealed class SortingTests : WorldFixture
     }
 
     [Fact]
-    public void CamerasDrawInDepthOrderBeforeTheCanvases()
+    public void CamerasDrawInDepthOrderBeforeTheCanvasesUnlessMarkedToDrawOverThem()
     {
         var high = MakeCamera(depth: 5f);
         var low = MakeCamera(depth: -1f);
@@ -79,8 +82,10 @@ public sealed class SortingTests : WorldFixture
         image.Transform.SetParent(canvas.Transform, false);
         image.Color = Color.Green;
         Host.Step();
-        var colours = DrawList.Current.Commands.Where(c => c.Kind == DrawCommandKind.Quad).Select(c => c.Color).ToArray();
-        Assert.Equal(new[] { Color.Blue, Color.Red, Color.Green }, colours);
+        Assert.Equal(new[] { Color.Blue, Color.Red, Color.Green }, QuadColours());
+        high.DrawOverCanvases = true;
+        Host.Step();
+        Assert.Equal(new[] { Color.Blue, Color.Green, Color.Red }, QuadColours());
     }
 
     [Fact]
