@@ -7,6 +7,7 @@ namespace Nocthelm.Engine.Animation;
 /// </summary>
 public sealed class Animator : Behaviour
 {
+    [NonSerialized]
     private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
     private AnimatorState? current;
     private float time;

@@ -67,4 +67,12 @@ public sealed class ParticleSystemTests : HostFixture
         parent.SortingOrder += 10;
         Assert.Equal(10, parent.SortingOrder);
     }
+
+    [Fact]
+    public void AClonedSystemHasItsOwnSettings()
+    {
+        var clone = EngineObject.Instantiate(parent);
+        clone.Settings.StartSpeed = 9f;
+        Assert.NotEqual(9f, parent.Settings.StartSpeed);
+    }
 }

@@ -51,4 +51,15 @@ public sealed class SkeletonAnimationTests : HostFixture
         Assert.True(fade.IsComplete);
         Assert.DoesNotContain(DrawList.Current.Commands, c => c.Kind == DrawCommandKind.Quad);
     }
+
+    [Fact]
+    public void AClonedSkeletonAnimatesOnItsOwn()
+    {
+        unit.AnimationState!.SetAnimation(0, "idle", true);
+        var clone = EngineObject.Instantiate(unit);
+        Assert.NotSame(unit.AnimationState, clone.AnimationState);
+        Assert.NotSame(unit.Skeleton, clone.Skeleton);
+        clone.AnimationState!.SetAnimation(0, "attack", false);
+        Assert.Equal("idle", unit.AnimationState.GetCurrent(0)!.Animation.Name);
+    }
 }
