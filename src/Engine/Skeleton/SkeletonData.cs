@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Rendering;
 
 namespace Nocthelm.Engine.Skeleton;
@@ -58,6 +59,18 @@ public sealed class SkeletonData : EngineObject
         {
             throw new FormatException("Bad skeleton data: " + e.Message, e);
         }
+    }
+
+    /// <summary>Reads a skeleton shipped as a "skeleton" data asset (in a bundle or the built-in resources).</summary>
+    public static SkeletonData FromAsset(DataAsset asset, Func<string, Sprite?>? sprites = null)
+    {
+        if (asset.Kind != AssetKind.Skeleton)
+        {
+            throw new FormatException("Not a skeleton asset: " + asset.Name + " (" + asset.Kind + ")");
+        }
+        var data = FromJson(asset.Json, sprites);
+        data.Name = asset.Name;
+        return data;
     }
 
     /// <summary>
