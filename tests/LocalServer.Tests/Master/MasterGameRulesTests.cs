@@ -29,6 +29,16 @@ public class MasterGameRulesTests
     }
 
     [Fact]
+    public void TheTutorialQuestAndTheThreeStartersHaveTheIdsTheClientUses()
+    {
+        var tutorial = Catalog.Rows("Quest").Single(q => q!["qid"]!.GetValue<uint>() == 1000000)!;
+
+        Assert.Equal(1, tutorial["qcg"]!.GetValue<int>());
+        Assert.Equal(1000000u, Catalog.QuestLayout()["tutorial"]!.GetValue<uint>());
+        Assert.Subset(MasterIds.IdsOf(Catalog, "Character").ToHashSet(), new HashSet<uint> { 10130001, 10050001, 10140001 });
+    }
+
+    [Fact]
     public void AllNineWeaponCategoriesHaveWeaponsAndEveryItemTypeHasItems()
     {
         Assert.Equal(Enumerable.Range(1, 9), Catalog.Rows("Weapon").Select(w => w!["wcg"]!.GetValue<int>()).Distinct().Order());
