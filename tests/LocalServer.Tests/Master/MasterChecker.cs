@@ -97,7 +97,6 @@ internal static class MasterChecker
         {
             "u" => value is not null && value.TryGetValue<uint>(out _),
             "i" => value is not null && value.TryGetValue<int>(out _),
-            "l" => value is not null && value.TryGetValue<long>(out _),
             "d" => value is not null && value.GetValueKind() == System.Text.Json.JsonValueKind.Number,
             "s" => value is not null && value.GetValueKind() == System.Text.Json.JsonValueKind.String,
             _ => throw new ArgumentException($"unknown type '{type}' in a schema"),

@@ -92,12 +92,10 @@ internal static class RowRules
         ["RankingPickupWeapon"] = r => r.U("wid") == 0 ? "weapon id is 0" : null,
         ["Scenario"] = Scenario,
         ["Episode"] = Episode,
-        ["EpisodeItem"] = _ => null,
         ["CharacterMessage"] = r => r.U("cid") == 0 ? "character id is 0" : null,
         ["CharacterMessageInfo"] = r => Message(r) ?? (Emotion.Contains(r.I("emo")) ? null : "emotion type is not defined emo:" + r.I("emo")),
         ["MessageInfo"] = Message,
         ["Gacha"] = Gacha,
-        ["GachaStepupInfo"] = _ => null,
         ["LoginBonus"] = r => r.U("lbid") == 0 ? "login bonus id is 0"
             : Member(r, "lbcg", LoginBonusKind, "login bonus category type is not defined lbcg:", "login bonus category type is empty"),
         ["LoginBonusInfo"] = r => Reward(r) ?? (r.I("rwcg") == 99 ? "reward type is paid point" : r.I("no") == 0 ? "bonus no is 0" : null),
