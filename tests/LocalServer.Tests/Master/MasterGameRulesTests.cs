@@ -170,6 +170,18 @@ public class MasterGameRulesTests
     }
 
     [Fact]
+    public void EveryRankRowButTheLastCostsTheRankUpFromIt()
+    {
+        Assert.All(Catalog.Rows("Character"), character =>
+        {
+            var ranks = character!["ranks"]!.AsArray().Select(r => r!.AsObject()).ToList();
+            Assert.Equal([3, 4, 5, 6], ranks.Select(r => r["rk"]!.GetValue<int>()));
+            Assert.All(ranks[..^1], r => Assert.True(r["cost"]!.GetValue<int>() > 0 && r["iid1"]!.GetValue<uint>() != 0));
+            Assert.Equal(0, ranks[^1]["cost"]!.GetValue<int>());
+        });
+    }
+
+    [Fact]
     public void EveryCharacterHasLinesAndEpisodes()
     {
         var characters = MasterIds.IdsOf(Catalog, "Character");
