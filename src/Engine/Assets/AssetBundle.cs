@@ -2,6 +2,7 @@ using System.IO.Compression;
 using System.Text;
 using System.Text.Json;
 using Nocthelm.Engine.Audio;
+using Nocthelm.Engine.Platform;
 using Nocthelm.Engine.Rendering;
 
 namespace Nocthelm.Engine.Assets;
@@ -81,6 +82,20 @@ public sealed class AssetBundle
         }
     }
 
+    /// <summary>
+    /// Opens the bundle <paramref name="bundleName"/> of the cache folder <paramref name="root"/>; an unsafe name
+    /// (see <see cref="BundleName"/>) is refused before the disk is touched.
+    /// </summary>
+    public static AssetBundle? LoadFromFile(string root, string bundleName)
+    {
+        if (!BundleName.TryResolve(root, bundleName, out var path))
+        {
+            Log.Warning("Refused an unsafe asset bundle name");
+            return null;
+        }
+        return LoadFromFile(path);
+    }
+
     /// <summary>Names of all assets, in index order (a name used by several types appears once).</summary>
     public IReadOnlyList<string> GetAllAssetNames() => entries.Keys.ToList();
 
@@ -94,7 +109,7 @@ public sealed class AssetBundle
     public AssetRequest<T> LoadAssetAsync<T>(string name) where T : class
     {
         var request = new AssetRequest<T>();
-        AssetLoadQueue.Current.Enqueue(() => request.Finish(LoadAsset<T>(name)));
+        NextFrame.Run(() => request.Finish(LoadAsset<T>(name)));
         return request;
     }
 

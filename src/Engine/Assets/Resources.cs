@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Nocthelm.Engine.Audio;
+using Nocthelm.Engine.Platform;
 using Nocthelm.Engine.Rendering;
 
 namespace Nocthelm.Engine.Assets;
@@ -39,7 +40,7 @@ public static class Resources
     public static AssetRequest<T> LoadAsync<T>(string path) where T : class
     {
         var request = new AssetRequest<T>();
-        AssetLoadQueue.Current.Enqueue(() => request.Finish(Load<T>(path)));
+        NextFrame.Run(() => request.Finish(Load<T>(path)));
         return request;
     }
 
@@ -50,7 +51,7 @@ public static class Resources
     public static AssetOperation UnloadUnusedAssets()
     {
         var operation = new AssetOperation();
-        AssetLoadQueue.Current.Enqueue(() =>
+        NextFrame.Run(() =>
         {
             var cache = ResourceCache.Current;
             cache.Held.Clear();

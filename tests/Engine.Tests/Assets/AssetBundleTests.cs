@@ -170,11 +170,16 @@ public sealed class AssetBundleTests : HostFixture
     [Fact]
     public void BundleFilesOpenFromDisk()
     {
-        var path = Path.Combine(DataDirectory, "icons.bundle");
+        var cache = Path.Combine(DataDirectory, "cache");
+        var path = Path.Combine(cache, "ui", "icons.bundle");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         new BundleWriter().AddTexture("t", BundleFixture.Png(2, 2)).Save(path);
+        File.Copy(path, Path.Combine(DataDirectory, "outside.bundle"));
 
         Assert.Equal(2, AssetBundle.LoadFromFile(path)!.LoadAsset<Texture2D>("t")!.Width);
-        Assert.Null(AssetBundle.LoadFromFile(Path.Combine(DataDirectory, "missing.bundle")));
+        Assert.Equal(2, AssetBundle.LoadFromFile(cache, "ui/icons.bundle")!.LoadAsset<Texture2D>("t")!.Width);
+        Assert.Null(AssetBundle.LoadFromFile(cache, "../outside.bundle"));
+        Assert.Null(AssetBundle.LoadFromFile(cache, "missing.bundle"));
     }
 
     [Fact]

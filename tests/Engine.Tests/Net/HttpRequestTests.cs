@@ -131,7 +131,7 @@ public sealed class HttpRequestTests : HostFixture
         using var server = new LoopbackServer((_, s) => LoopbackServer.Answer(s, 200, "ok"u8.ToArray()));
         using var request = HttpRequest.Get(server.Url + "/x").Send();
 
-        SpinUntil(() => server.Requests.Count == 1);
+        Assert.True(SpinWait.SpinUntil(() => server.Requests.Count == 1, TimeSpan.FromSeconds(10)));
         Thread.Sleep(200);
 
         Assert.False(request.IsDone);

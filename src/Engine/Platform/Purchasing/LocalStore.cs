@@ -17,8 +17,6 @@ public sealed class LocalStore : IStoreController, IStoreExtensions
     private readonly Dictionary<string, StoreProduct> known = new(StringComparer.Ordinal);
     private readonly List<StoreProduct> products = new();
     private readonly List<StoreProduct> open = new();
-    private List<Action> due = new();
-    private List<Action> running = new();
     private IStoreListener? listener;
     private bool initialized;
 
@@ -27,7 +25,7 @@ public sealed class LocalStore : IStoreController, IStoreExtensions
     }
 
     /// <summary>The store of the current host.</summary>
-    public static LocalStore Current => EngineHost.Current.GetService(Create);
+    public static LocalStore Current => EngineHost.Current.GetService(() => new LocalStore());
 
     /// <summary>When set, the next initialisation fails with this reason.</summary>
     public InitializationFailureReason? FailNextInitialization { get; set; }
@@ -88,13 +86,6 @@ public sealed class LocalStore : IStoreController, IStoreExtensions
         done(true);
     });
 
-    private static LocalStore Create()
-    {
-        var store = new LocalStore();
-        EngineHost.Current.AddFrameCallback(FramePhase.Input, store.RunDue);
-        return store;
-    }
-
     private static string ReceiptFor(string productId, string transaction, string developerPayload)
     {
         var payload = JsonSerializer.Serialize(new Dictionary<string, object>
@@ -152,15 +143,5 @@ public sealed class LocalStore : IStoreController, IStoreExtensions
         }
     }
 
-    private void Later(Action action) => due.Add(action);
-
-    private void RunDue()
-    {
-        (due, running) = (running, due);
-        foreach (var action in running)
-        {
-            action();
-        }
-        running.Clear();
-    }
+    private static void Later(Action action) => NextFrame.Run(action);
 }
