@@ -41,7 +41,7 @@ public abstract class CanvasHost : IDisposable
     /// <summary>Steps frames until <paramref name="condition"/> holds; fails the test after two seconds of frames.</summary>
     protected void StepUntil(Func<bool> condition) => Assert.True(Host.RunUntil(condition, 120), "condition not reached in 120 frames");
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         Log.MessageReceived -= Record;
         Log.Enabled = logWasEnabled;
