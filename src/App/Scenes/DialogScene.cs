@@ -7,11 +7,12 @@ namespace Nocthelm.App.Scenes;
 /// <summary>
 /// A showcase of the dialog layer over the title card: "dialogs" opens an information dialog (with a floating
 /// notice), "dialogs-system" a system error dialog with its code line, "dialogs-download" the download window at
-/// 40 %. Space moves on to the next one.
+/// 40 %, "dialogs-loading" the loading window and "dialogs-web" the web-page frame while its page loads. Space
+/// moves on to the next one.
 /// </summary>
 public sealed class DialogScene : Behaviour
 {
-    private static readonly string[] Names = ["dialogs", "dialogs-system", "dialogs-download"];
+    private static readonly string[] Names = ["dialogs", "dialogs-system", "dialogs-download", "dialogs-loading", "dialogs-web"];
 
     private int shown;
     private Routine? errorDialog;
@@ -55,7 +56,7 @@ public sealed class DialogScene : Behaviour
         }
         shown = which;
         StopRoutine(errorDialog);
-        dialogs.StopDownloading();
+        dialogs.StopAllWindow();
         switch (which)
         {
             case 0:
@@ -68,10 +69,18 @@ public sealed class DialogScene : Behaviour
             case 1:
                 errorDialog = StartRoutine(dialogs.ShowResultErrorDialog(0, 17, 105, true));
                 break;
-            default:
+            case 2:
                 dialogs.StartDownloading();
                 dialogs.SetDownloadTitle("追加データをダウンロードしています");
                 dialogs.SetDownloadFileCount(250, 100);
+                break;
+            case 3:
+                dialogs.StartLoading(1f, false);
+                break;
+            default:
+                dialogs.webViewWindow!.Initialized();
+                dialogs.webViewModalWindow!.SetActive(true);
+                dialogs.webViewWindow.loadingLogo!.SetActive(true);
                 break;
         }
     }

@@ -125,6 +125,7 @@ public partial class ModalDialogView : Behaviour, IDisposable
         SetOkButtonText(okButtonText);
         PlaceSingleButton();
         outSideCloseButtonState = ButtonState.OK;
+        outSideCloseAction = null;
         return WaitForTap();
     }
 
@@ -135,6 +136,7 @@ public partial class ModalDialogView : Behaviour, IDisposable
         SetCancelButtonText(cancelButtonText);
         PlaceDoubleButtons();
         outSideCloseButtonState = ButtonState.Cancel;
+        outSideCloseAction = null;
         return WaitForTap();
     }
 
@@ -229,7 +231,6 @@ public partial class ModalDialogView : Behaviour, IDisposable
     /// </summary>
     private IEnumerator WaitForTap()
     {
-        outSideCloseAction = null;
         isDestroy = false;
         buttonState = ButtonState.None;
         while (buttonState == ButtonState.None && IsAlive)

@@ -20,9 +20,9 @@ public partial class WebViewWindow
         UIBuilder.Paint(frame, sprites.NavyFrame, Color.White, raycastTarget: true);
         var page = UIBuilder.Stretch("ViewRect", frame, 40f, 40f, 40f, 150f);
         UIBuilder.Paint(page, sprites.Well, DialogPalette.WellOnNavy);
-        UIBuilder.Write(UIBuilder.Stretch("Note", page, 40f, 40f, 40f, 40f), "ページはブラウザで表示しています", 34f, DialogPalette.SoftInk,
+        UIBuilder.Write(UIBuilder.Centred("Note", page, new Vector2(0f, -70f), new Vector2(1400f, 60f)), "ページはブラウザで表示しています", 34f, DialogPalette.SoftInk,
             TextAnchor.MiddleCenter);
-        var logo = UIBuilder.Centred("LoadingLogo", page, Vector2.Zero, new Vector2(110f, 110f), typeof(LoadingIndicator));
+        var logo = UIBuilder.Centred("LoadingLogo", page, new Vector2(0f, 50f), new Vector2(110f, 110f), typeof(LoadingIndicator));
         UIBuilder.Paint(logo, sprites.Ring, Color.White);
         logo.GameObject.SetActive(false);
         var closeButton = UIBuilder.MakeButton("CloseButton", frame, new Vector2(0f, -940f / 2f + 78f), new Vector2(360f, 96f), sprites.NavyButton,
