@@ -18,7 +18,9 @@ public partial class FloatingController
         var sprites = PanelSprites.Current;
         var root = UIBuilder.Rect("FloatingPanel", holder, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f),
             new Vector2(0f, -36f), new Vector2(820f, 132f), typeof(CanvasGroup), typeof(UIAnimationBehaviour), typeof(FloatingController));
-        root.GetComponent<CanvasGroup>()!.BlocksRaycasts = false;
+        var group = root.GetComponent<CanvasGroup>()!;
+        group.BlocksRaycasts = false;
+        group.Alpha = 0f;
         UIBuilder.Paint(UIBuilder.Stretch("Shadow", root, -30f, -22f, -30f, -40f), sprites.Shadow, DialogPalette.Shadow);
         UIBuilder.Paint(UIBuilder.Stretch("Frame", root), sprites.NavyFrame, Color.White);
         var title = UIBuilder.Write(UIBuilder.TopStrip("Title", root, 18f, 44f, 44f), string.Empty, DialogPalette.NoticeTitleSize, DialogPalette.Gold,

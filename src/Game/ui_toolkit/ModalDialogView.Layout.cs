@@ -28,6 +28,8 @@ public partial class ModalDialogView
         var sprites = PanelSprites.Current;
         var root = UIBuilder.Stretch(name, holder, components: [typeof(CanvasGroup), typeof(UIAnimationBehaviour), typeof(ModalDialogView)]);
         var dialog = root.GetComponent<ModalDialogView>()!;
+        // A new dialog is drawn once before its animations start: it begins as their first frame looks.
+        root.GetComponent<CanvasGroup>()!.Alpha = 0f;
         var window = root.GetComponent<UIAnimationBehaviour>()!;
         window.playOnStart = false;
         window.inFadeAnimation = new FadeAnimation { active = true, startAlpha = 0f, endAlpha = 1f, duration = 0.18f, easeType = Ease.OutQuad };
@@ -39,6 +41,7 @@ public partial class ModalDialogView
         backButton.OnClick.AddListener(dialog.OutSideTapped);
 
         var body = UIBuilder.Centred("View", root, Vector2.Zero, BodySize, typeof(UIAnimationBehaviour));
+        body.LocalScale = new Vector3(0.86f);
         var bodyAnimation = body.GetComponent<UIAnimationBehaviour>()!;
         bodyAnimation.playOnStart = false;
         bodyAnimation.inScaleAnimation = new ScaleAnimation { active = true, startScale = new Vector3(0.86f), endScale = Vector3.One, duration = 0.24f, easeType = Ease.OutBack };

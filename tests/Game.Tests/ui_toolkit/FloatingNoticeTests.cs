@@ -1,4 +1,6 @@
+using System.Numerics;
 using Nocthelm.Shell;
+using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Game.Tests.UIToolkit;
 
@@ -66,6 +68,24 @@ public sealed class FloatingNoticeTests : DialogHost
         Dialogs.ShowFloatingMission([98, 99]);
 
         Assert.Empty(Dialogs.FloatingQueue);
+    }
+
+    [Fact]
+    public void ANoticePanelLeavesAfterEnteringAndRemovesItself()
+    {
+        var panel = Box("Notice", Root, Vector2.Zero, new Vector2(400f, 100f), typeof(UIAnimationBehaviour), typeof(NoticePanel));
+        var animation = panel.GetComponent<UIAnimationBehaviour>()!;
+        var notice = panel.GetComponent<NoticePanel>()!;
+        animation.inFadeAnimation = new FadeAnimation { active = true, startAlpha = 0f, endAlpha = 1f, duration = 0.2f };
+        animation.outFadeAnimation = new FadeAnimation { active = true, startAlpha = 1f, endAlpha = 0f, duration = 0.2f };
+        animation.OnInAnimationFinished.AddListener(notice.InAnimationFinished);
+        animation.OnOutAnimationFinished.AddListener(notice.OutAnimationFinished);
+
+        Host.StepFrames(20);
+        Assert.True(panel.GameObject.IsAlive);
+        Assert.True(animation.IsPlayOutAnimation());
+
+        StepUntil(() => !panel.GameObject.IsAlive);
     }
 
     private int PanelCount => Dialogs.Parent_FloatingPanel!.ChildCount;

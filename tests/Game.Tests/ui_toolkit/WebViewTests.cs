@@ -66,6 +66,13 @@ public sealed class WebViewTests : DialogHost
     }
 
     [Fact]
+    public void ThePageCoversTheFramesInnerRectangle()
+    {
+        // The frame is 1640x940 in the middle of the screen; the page is inset 40 at the top and sides, 150 below.
+        Assert.Equal((180, 110, 180, 220), Dialogs.webViewWindow!.WebView.Margins);
+    }
+
+    [Fact]
     public void AnEmptyAddressIsLoadedWithoutATimeStamp()
     {
         Dialogs.webViewWindow!.LoadURL(string.Empty);
