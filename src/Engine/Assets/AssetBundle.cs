@@ -23,7 +23,7 @@ public sealed class AssetBundle
         Name = name;
         this.archive = archive;
         entries = new Dictionary<string, List<BundleEntry>>(StringComparer.Ordinal);
-        foreach (var entry in index.Assets)
+        foreach (var entry in index.Assets.Where(e => !string.IsNullOrEmpty(e?.Name) && !string.IsNullOrEmpty(e.Type)))
         {
             if (!entries.TryGetValue(entry.Name, out var list))
             {
@@ -53,7 +53,7 @@ public sealed class AssetBundle
                 using var stream = indexEntry.Open();
                 index = JsonSerializer.Deserialize<BundleIndex>(stream, BundleIndex.Json);
             }
-            if (index is null || index.Version != BundleIndex.CurrentVersion)
+            if (index?.Assets is null || index.Version != BundleIndex.CurrentVersion)
             {
                 zip.Dispose();
                 Log.Warning($"Not an asset bundle: {name}");

@@ -53,6 +53,9 @@ public sealed class AssetBundleTests : HostFixture
     {
         var clip = Load<AudioClip>("se_tap")!;
         Assert.Equal(("se_tap", 22050, 2205), (clip.Name, clip.Frequency, clip.Samples));
+        var music = Load<AudioClip>("bgm_title")!;
+        Assert.Equal(("bgm_title", 2, 11025), (music.Name, music.Channels, music.Samples));
+        Assert.Equal("material", Load<DataAsset>("hero_material")!.Kind);
 
         Assert.Equal(("json", 3), (Load<DataAsset>("help")!.Kind, Load<DataAsset>("help")!.ToObject<HelpRecord>()!.version));
         Assert.Equal("skeleton", Load<DataAsset>("hero")!.Kind);
@@ -127,6 +130,21 @@ public sealed class AssetBundleTests : HostFixture
     }
 
     [Fact]
+    public void ATransformTypeAmongTheComponentsReplacesThePlainTransform()
+    {
+        var json = """
+            { "components": [ { "type": "Nocthelm.Engine.UI.RectTransform", "fields": { "SizeDelta": [300, 80] } } ],
+              "children": [ { "name": "Label", "components": [ { "type": "Nocthelm.Engine.UI.RectTransform" } ] } ] }
+            """;
+        var panel = AssetBundle.LoadFromBytes(new BundleWriter().AddData("panel", "template", json).ToBytes())!.LoadAsset<GameObject>("panel")!;
+
+        var rect = Assert.IsType<Nocthelm.Engine.UI.RectTransform>(panel.Transform);
+        Assert.Equal(new Vector2(300, 80), rect.SizeDelta);
+        Assert.Single(panel.Components);
+        Assert.IsType<Nocthelm.Engine.UI.RectTransform>(panel.Transform.Find("Label"));
+    }
+
+    [Fact]
     public void UnloadKeepsOrDestroysWhatWasLoaded()
     {
         var kept = Load<Texture2D>("icons")!;
@@ -165,6 +183,27 @@ public sealed class AssetBundleTests : HostFixture
     public void BytesThatAreNoBundleOpenAsNothing(byte[] bytes)
     {
         Assert.Null(AssetBundle.LoadFromBytes(bytes));
+    }
+
+    [Theory]
+    [InlineData("""{ "version": 1, "assets": null }""", false)]
+    [InlineData("""{ "version": 2, "assets": [] }""", false)]
+    [InlineData("""[1, 2]""", false)]
+    [InlineData("""{ "version": 1, "assets": [ null, { "name": null, "type": "json" }, { "name": "x" }, { "name": "y", "type": "json", "file": "nowhere" } ] }""", true)]
+    public void ADamagedIndexOpensAsNothingOrSkipsItsBrokenEntries(string index, bool opens)
+    {
+        using var stream = new MemoryStream();
+        using (var zip = new System.IO.Compression.ZipArchive(stream, System.IO.Compression.ZipArchiveMode.Create, leaveOpen: true))
+        {
+            using var writer = new StreamWriter(zip.CreateEntry("index.json").Open());
+            writer.Write(index);
+        }
+
+        var damaged = AssetBundle.LoadFromBytes(stream.ToArray());
+
+        Assert.Equal(opens, damaged is not null);
+        Assert.Null(damaged?.LoadAsset<DataAsset>("x"));
+        Assert.Null(damaged?.LoadAsset<DataAsset>("y"));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Audio;
 using Nocthelm.Engine.Rendering;
@@ -29,11 +30,16 @@ internal static class BundleFixture
         return texture.EncodeToPng();
     }
 
+    private static string OggTone([CallerFilePath] string here = "") =>
+        Path.Combine(Path.GetDirectoryName(here)!, "..", "Audio", "Fixtures", "tone.ogg");
+
     public static byte[] Build() => new BundleWriter()
         .AddTexture("icons", Png(64, 32))
         .AddSprite("icon", "icons", new Rect(0, 0, 32, 32), new Vector2(0.5f, 0f), new Vector4(1, 2, 3, 4))
         .AddAtlas("icon_atlas", "icons", new[] { ("sp1", new Rect(0, 0, 32, 32), new Vector2(0.5f, 0.5f)), ("sp2", new Rect(32, 0, 32, 32), new Vector2(0, 1)) })
         .AddAudio("se_tap", WavWriter.Tone(880, 0.1, 22050), "wav")
+        .AddAudio("bgm_title", File.ReadAllBytes(OggTone()), "ogg")
+        .AddData("hero_material", "material", """{ "shader": "skeleton" }""")
         .AddData("help", "json", """{ "version": 3, "pages": ["a", "b"] }""")
         .AddData("hero", "skeleton", """{ "bones": [] }""")
         .AddData("chapter1", "scenario", """{ "lines": ["…"] }""")

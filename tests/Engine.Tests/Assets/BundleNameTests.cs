@@ -6,7 +6,7 @@ public sealed class BundleNameTests
 {
     [Theory]
     [InlineData("audio/bgm/bgm_title")]
-    [InlineData("icons.unity3d")]
+    [InlineData("icons.bundle")]
     [InlineData("character/c-101_2")]
     public void RelativeLowerCasePathsResolveUnderTheRoot(string name)
     {

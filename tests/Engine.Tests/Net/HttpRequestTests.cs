@@ -23,7 +23,22 @@ public sealed class HttpRequestTests : HostFixture
         Assert.Equal(("POST", "/1.0.0/login?ts=1"), (received.Method, received.Path));
         Assert.Equal("application/json; charset=UTF-8", received.Headers["Content-Type"]);
         Assert.Equal(body, received.Body);
-        Assert.False(received.Headers.ContainsKey("Cookie"));
+        Assert.Equal(new[] { "Content-Length", "Content-Type", "Host" }, received.Headers.Keys.Order());
+    }
+
+    [Fact]
+    public void CookiesAreNeverKeptOrSent()
+    {
+        using var server = new LoopbackServer(async (_, s) => await s.WriteAsync(
+            "HTTP/1.1 200 OK\r\nSet-Cookie: session=abc; Path=/\r\nContent-Length: 2\r\nConnection: close\r\n\r\nok"u8.ToArray()));
+        for (var i = 0; i < 2; i++)
+        {
+            using var request = HttpRequest.Get(server.Url + "/x").Send();
+            WaitUntilDone(request);
+            Assert.Equal(200L, request.StatusCode);
+        }
+
+        Assert.All(server.Requests, r => Assert.False(r.Headers.ContainsKey("Cookie")));
     }
 
     [Theory]
@@ -96,6 +111,20 @@ public sealed class HttpRequestTests : HostFixture
 
         Assert.True(request.IsNetworkError);
         Assert.Equal(0L, request.StatusCode);
+        Assert.False(string.IsNullOrEmpty(request.Error));
+    }
+
+    [Theory]
+    [InlineData("file:///etc/hostname")]
+    [InlineData("ftp://127.0.0.1/x")]
+    [InlineData("not an address")]
+    public void AnAddressTheClientCannotUseEndsAsANetworkError(string url)
+    {
+        using var request = HttpRequest.Get(url).Send();
+
+        WaitUntilDone(request);
+
+        Assert.True(request.IsNetworkError);
         Assert.False(string.IsNullOrEmpty(request.Error));
     }
 

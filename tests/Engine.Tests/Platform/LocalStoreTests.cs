@@ -91,6 +91,6 @@ public sealed class LocalStoreTests : HostFixture
     }
 
     private static StoreConfiguration Products() => new StoreConfiguration()
-        .AddProduct("101", new Dictionary<string, string> { ["GooglePlay"] = "diamond_100" })
-        .AddProduct("102", new Dictionary<string, string> { ["AppleAppStore"] = "diamond_500" });
+        .AddProduct("101", new Dictionary<string, string> { ["store-a"] = "diamond_100" })
+        .AddProduct("102", new Dictionary<string, string> { ["store-b"] = "diamond_500" });
 }

@@ -10,7 +10,7 @@ public sealed class StoreConfiguration
 
     internal IReadOnlyList<(string Id, IReadOnlyDictionary<string, string> StoreIds)> Products => products;
 
-    /// <summary>Adds a consumable product with its id under each store key (e.g. "GooglePlay").</summary>
+    /// <summary>Adds a consumable product with its id under each store key.</summary>
     public StoreConfiguration AddProduct(string id, IReadOnlyDictionary<string, string> storeIds)
     {
         products.Add((id, storeIds));
