@@ -113,6 +113,19 @@ public class Label : Graphic, ILayoutElement
         }
     }
 
+    /// <summary>The width of one line of plain text at the label's current size and style.</summary>
+    internal float MeasureLine(string line)
+    {
+        if (line.Length == 0)
+        {
+            return 0f;
+        }
+        var rect = RectTransform.Rect;
+        var current = Settings(rect.Width, rect.Height);
+        var plain = current with { Wrap = false, BestFit = false, RichText = false, FontSize = Layout.FontSize };
+        return TextGenerator.Layout(line, plain).PreferredWidth;
+    }
+
     private static Vector2 ToLocal(Rect rect, Vector2 p) => new(rect.XMin + p.X, rect.YMax - p.Y);
 
     private TextSettings Settings(float width, float height)
