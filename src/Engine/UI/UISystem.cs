@@ -17,6 +17,7 @@ internal sealed class UISystem
     private UISystem(EngineHost host)
     {
         this.host = host;
+        _ = DrawList.Current;
         host.AddFrameCallback(FramePhase.Layout, LayoutAll);
     }
 
