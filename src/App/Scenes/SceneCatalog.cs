@@ -9,6 +9,7 @@ public static class SceneCatalog
     public static void RegisterAll()
     {
         SceneManager.Register("start", StartScene.Build);
+        SceneManager.Register("text", TextShowcaseScene.Build);
         SceneManager.Register("gallery", GalleryScene.Build);
     }
 }
