@@ -81,12 +81,14 @@ public sealed class RectLayoutTests : UIFixture
     }
 
     [Theory]
-    [InlineData(0f, 2.4f)]
-    [InlineData(1f, 1.8f)]
-    [InlineData(0.5f, 2.0785f)]
-    public void ScalerBlendsWidthAndHeightInLogSpace(float match, float expected)
+    [InlineData(ScreenMatchMode.MatchWidthOrHeight, 0f, 2.4f)]
+    [InlineData(ScreenMatchMode.MatchWidthOrHeight, 1f, 1.8f)]
+    [InlineData(ScreenMatchMode.MatchWidthOrHeight, 0.5f, 2.0785f)]
+    [InlineData(ScreenMatchMode.Expand, 0f, 1.8f)]
+    [InlineData(ScreenMatchMode.Shrink, 0f, 2.4f)]
+    public void ScalerFitsTheReferenceResolutionToTheScreen(ScreenMatchMode mode, float match, float expected)
     {
-        var scale = CanvasScaler.ComputeScaleFactor(V(1920, 1080), V(800, 600), ScreenMatchMode.MatchWidthOrHeight, match);
+        var scale = CanvasScaler.ComputeScaleFactor(V(1920, 1080), V(800, 600), mode, match);
         Assert.Equal(expected, scale, 4);
     }
 
