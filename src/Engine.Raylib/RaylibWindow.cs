@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Nocthelm.Engine.Audio;
+using Nocthelm.Engine.Platform;
 using Nocthelm.Engine.Rendering;
 using Raylib_cs;
 using EngineTexture = Nocthelm.Engine.Rendering.Texture2D;
@@ -34,12 +36,19 @@ public static class RaylibWindow
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 180);
         var renderer = new RaylibRenderer();
+        Clipboard.Backend = new RaylibClipboard();
+        // Screenshot runs are silent: the mixer keeps its own clock without a device.
+        if (options.ScreenshotPath is null)
+        {
+            RaylibAudioOutput.Start(AudioMixer.Current);
+        }
         try
         {
             Loop(host, options, renderer);
         }
         finally
         {
+            RaylibAudioOutput.Stop();
             renderer.Dispose();
             RL.CloseWindow();
         }
@@ -62,6 +71,7 @@ public static class RaylibWindow
             Input.Feed(RaylibInput.Read());
             var now = clock.Elapsed;
             host.Step((float)(now - last).TotalSeconds);
+            RaylibAudioOutput.Pump();
             last = now;
             frames++;
 
