@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nocthelm.Engine.Platform;
 using Nocthelm.Engine.UI;
 using Nocthelm.Engine.UI.Testing;
 
