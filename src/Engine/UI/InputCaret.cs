@@ -1,3 +1,5 @@
+using Nocthelm.Engine.Text;
+
 namespace Nocthelm.Engine.UI;
 
 /// <summary>Draws an input field's caret (blinking) and selection over its text label; created by the field.</summary>
@@ -10,6 +12,26 @@ public class InputCaret : Graphic
 
     /// <summary>Colour of the selection highlight.</summary>
     public Color SelectionColor { get; set; } = new(0.66f, 0.81f, 1f, 0.75f);
+
+    /// <summary>Where the first line starts (x from the left), its top (local y) and its height; an empty text uses the alignment.</summary>
+    private static (float X, float Top, float Height) LineBox(Label label, TextLayout layout, Rect rect)
+    {
+        if (layout.Lines.Count > 0)
+        {
+            var line = layout.Lines[0];
+            return (line.X, rect.YMax - (line.Baseline - layout.FontSize * 0.9f), line.Height);
+        }
+        var height = layout.FontSize * 1.2f;
+        var anchor = (int)label.Alignment;
+        var x = (anchor % 3) * 0.5f * rect.Width;
+        var top = (anchor / 3) switch
+        {
+            0 => rect.YMax,
+            1 => rect.Center.Y + height * 0.5f,
+            _ => rect.YMin + height,
+        };
+        return (x, top, height);
+    }
 
     /// <inheritdoc />
     protected override void Awake()
@@ -27,9 +49,7 @@ public class InputCaret : Graphic
         }
         var rect = RectTransform.Rect;
         var layout = label.Layout;
-        var lineHeight = layout.Lines.Count > 0 ? layout.Lines[0].Height : layout.FontSize * 1.2f;
-        var lineX = layout.Lines.Count > 0 ? layout.Lines[0].X : 0f;
-        var top = rect.YMax - (layout.Lines.Count > 0 ? layout.Lines[0].Baseline - layout.FontSize * 0.9f : 0f);
+        var (lineX, top, lineHeight) = LineBox(label, layout, rect);
         var color = DrawColor(context);
         var (from, to) = field.SelectionRange;
         if (to > from)

@@ -132,7 +132,9 @@ public class Label : Graphic, ILayoutElement
     {
         var font = Font ?? FontFile.Default;
         var color = Color.WithAlpha(1f);
-        var scale = MathF.Abs(Transform.LossyScale.X);
+        // Glyphs are rasterised at the canvas scale, not the label's own scale, so a label growing in a tween does
+        // not fill the atlas with every size in between.
+        var scale = Canvas?.ScaleFactor ?? 1f;
         var rasterScale = scale > 0f ? scale : 1f;
         var s = settings;
         if (s is not null && ReferenceEquals(s.Font, font) && s.FontSize == FontSize && s.Color == color && s.Width == width
