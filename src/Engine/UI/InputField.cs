@@ -13,6 +13,8 @@ namespace Nocthelm.Engine.UI;
 /// </summary>
 public class InputField : Selectable, ISelectHandler, IDeselectHandler
 {
+    private const float RepeatDelay = 0.5f;
+    private const float RepeatInterval = 0.05f;
     private string text = "";
     [NonSerialized] private bool focused;
     [NonSerialized] private string originalText = "";
@@ -21,6 +23,8 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
     [NonSerialized] private string? measuredText;
     [NonSerialized] private int measuredIndex = -1;
     [NonSerialized] private float measuredOffset;
+    [NonSerialized] private Key repeatKey;
+    [NonSerialized] private float repeatAt;
 
     /// <summary>The label that shows the text.</summary>
     public Label? TextComponent { get; set; }
@@ -247,19 +251,19 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
         {
             Insert(Clipboard.GetText());
         }
-        if (Input.GetKeyDown(Key.Backspace))
+        if (Repeats(Key.Backspace))
         {
             DeleteBackward();
         }
-        if (Input.GetKeyDown(Key.Delete))
+        if (Repeats(Key.Delete))
         {
             DeleteForward();
         }
-        if (Input.GetKeyDown(Key.Left))
+        if (Repeats(Key.Left))
         {
             MoveCaret(StepBack(caret), shift);
         }
-        if (Input.GetKeyDown(Key.Right))
+        if (Repeats(Key.Right))
         {
             MoveCaret(StepForward(caret), shift);
         }
@@ -276,6 +280,23 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
         {
             Insert(typed);
         }
+    }
+
+    /// <summary>True when the key went down this frame, and again every repeat interval while it is held after a first delay.</summary>
+    private bool Repeats(Key key)
+    {
+        if (Input.GetKeyDown(key))
+        {
+            repeatKey = key;
+            repeatAt = Time.UnscaledElapsed + RepeatDelay;
+            return true;
+        }
+        if (repeatKey != key || !Input.GetKey(key) || Time.UnscaledElapsed < repeatAt)
+        {
+            return false;
+        }
+        repeatAt += RepeatInterval;
+        return true;
     }
 
     private void StartEditing()

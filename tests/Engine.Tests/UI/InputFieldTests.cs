@@ -86,6 +86,17 @@ public sealed class InputFieldTests : UIFixture
     }
 
     [Fact]
+    public void HeldBackspaceRepeatsAfterADelay()
+    {
+        field.Text = new string('a', 40);
+        Focus();
+        pointer.HoldKeys(20, Key.Backspace);
+        Assert.Equal(39, field.Text.Length);
+        pointer.HoldKeys(60, Key.Backspace);
+        Assert.Equal(39 - 1 - 10, field.Text.Length);
+    }
+
+    [Fact]
     public void PasswordIsShownMasked()
     {
         field.ContentType = InputContentType.Password;
