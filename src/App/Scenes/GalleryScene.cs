@@ -95,7 +95,7 @@ public static class GalleryScene
         }
 
         CheckWidget(panel, "NotifyToggle", "通知を受け取る", 30, 428, true);
-        CheckWidget(panel, "AutoToggle", "自動戦闘", 300, 428, false);
+        CheckWidget(panel, "AutoToggle", "自動戦闘（無効）", 280, 428, false).Interactable = false;
     }
 
     private static void BuildSliders(RectTransform panel)
@@ -234,7 +234,7 @@ public static class GalleryScene
         toggle.Group = group;
     }
 
-    private static void CheckWidget(RectTransform parent, string name, string caption, float x, float y, bool on)
+    private static Toggle CheckWidget(RectTransform parent, string name, string caption, float x, float y, bool on)
     {
         var rt = TopLeft(name, parent, x, y, 250, 48, typeof(Toggle));
         var box = TopLeft("Box", rt, 0, 4, 40, 40, typeof(Image));
@@ -246,6 +246,7 @@ public static class GalleryScene
         toggle.TargetGraphic = box.GetComponent<Image>();
         toggle.Graphic = mark.GetComponent<Image>();
         toggle.SetIsOnWithoutNotify(on);
+        return toggle;
     }
 
     private static Slider SliderWidget(RectTransform parent, string name, float x, float y, float width)
