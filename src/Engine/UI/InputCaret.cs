@@ -13,17 +13,26 @@ public class InputCaret : Graphic
     /// <summary>Colour of the selection highlight.</summary>
     public Color SelectionColor { get; set; } = new(0.66f, 0.81f, 1f, 0.75f);
 
-    /// <summary>Where the first line starts (x from the left), its top (local y) and its height; an empty text uses the alignment.</summary>
-    private static (float X, float Top, float Height) LineBox(Label label, TextLayout layout, Rect rect)
+    /// <summary>
+    /// Where text line <paramref name="index"/> starts (x from the left), its top (local y) and its height; lines past
+    /// the laid-out ones (an empty text, a new last line) follow on from them, placed by the alignment.
+    /// </summary>
+    private static (float X, float Top, float Height) LineBox(Label label, TextLayout layout, Rect rect, int index)
     {
-        if (layout.Lines.Count > 0)
+        var lines = layout.Lines;
+        if (index < lines.Count)
         {
-            var line = layout.Lines[0];
+            var line = lines[index];
             return (line.X, rect.YMax - (line.Baseline - layout.FontSize * 0.9f), line.Height);
         }
-        var height = layout.FontSize * 1.2f;
         var anchor = (int)label.Alignment;
         var x = (anchor % 3) * 0.5f * rect.Width;
+        if (lines.Count > 0)
+        {
+            var last = LineBox(label, layout, rect, lines.Count - 1);
+            return (x, last.Top - last.Height * (index - lines.Count + 1), last.Height);
+        }
+        var height = layout.FontSize * 1.2f;
         var top = (anchor / 3) switch
         {
             0 => rect.YMax,
@@ -49,24 +58,29 @@ public class InputCaret : Graphic
         }
         var rect = RectTransform.Rect;
         var layout = label.Layout;
-        var (lineX, top, lineHeight) = LineBox(label, layout, rect);
-        var color = DrawColor(context);
         var (from, to) = field.SelectionRange;
         if (to > from)
         {
-            var x0 = rect.XMin + lineX + field.CaretOffset(from);
-            var x1 = rect.XMin + lineX + field.CaretOffset(to);
             var selection = SelectionColor;
             selection.A *= context.Alpha;
-            context.AddRect(null, Rect.MinMaxRect(x0, top - lineHeight, x1, top), new Rect(0f, 0f, 1f, 1f), selection);
+            var last = field.LineOf(to);
+            for (var line = field.LineOf(from); line <= last; line++)
+            {
+                var (lineX, lineTop, lineHeight) = LineBox(label, layout, rect, line);
+                var x0 = line == field.LineOf(from) ? field.CaretOffset(from) : 0f;
+                var x1 = line == last ? field.CaretOffset(to) : (line < layout.Lines.Count ? layout.Lines[line].Width : x0);
+                context.AddRect(null, Rect.MinMaxRect(rect.XMin + lineX + x0, lineTop - lineHeight, rect.XMin + lineX + x1, lineTop),
+                    new Rect(0f, 0f, 1f, 1f), selection);
+            }
             return;
         }
         if ((Time.UnscaledElapsed - field.CaretResetTime) % BlinkPeriod >= BlinkPeriod * 0.5f)
         {
             return;
         }
-        var x = rect.XMin + lineX + field.CaretOffset(field.CaretPosition);
+        var (caretLineX, top, height) = LineBox(label, layout, rect, field.LineOf(field.CaretPosition));
+        var x = rect.XMin + caretLineX + field.CaretOffset(field.CaretPosition);
         var width = MathF.Max(2f, layout.FontSize * 0.08f);
-        context.AddRect(null, Rect.MinMaxRect(x, top - lineHeight, x + width, top), new Rect(0f, 0f, 1f, 1f), color);
+        context.AddRect(null, Rect.MinMaxRect(x, top - height, x + width, top), new Rect(0f, 0f, 1f, 1f), DrawColor(context));
     }
 }

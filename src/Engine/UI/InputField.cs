@@ -186,6 +186,22 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
         return measuredOffset;
     }
 
+    /// <summary>The shown line (counting line feeds) that character <paramref name="index"/> is on.</summary>
+    internal int LineOf(int index)
+    {
+        var shown = TextComponent?.Text ?? "";
+        index = Math.Clamp(index, 0, shown.Length);
+        var line = 0;
+        for (var i = 0; i < index; i++)
+        {
+            if (shown[i] == '\n')
+            {
+                line++;
+            }
+        }
+        return line;
+    }
+
     /// <inheritdoc />
     protected override void Awake()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nocthelm.Engine.Platform;
+using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.UI;
 using Nocthelm.Engine.UI.Testing;
 
@@ -95,6 +96,24 @@ public sealed class InputFieldTests : UIFixture
         pointer.HoldKeys(60, Key.Backspace);
         Assert.Equal(39 - 1 - 10, field.Text.Length);
     }
+
+    [Fact]
+    public void CaretFollowsTheTextOntoANewLine()
+    {
+        field.LineType = InputLineType.MultiLineNewline;
+        Focus();
+        pointer.Type("あいう");
+        var first = CaretQuad();
+        pointer.PressKeys(Key.Enter).Type("い");
+        var second = CaretQuad();
+
+        Assert.Equal("あいう\nい", field.Text);
+        Assert.True(second.TopLeft.Y > first.TopLeft.Y + 20, $"caret moved from {first.TopLeft} to {second.TopLeft}");
+        Assert.True(second.TopLeft.X < first.TopLeft.X, "caret is back near the line start");
+    }
+
+    private static DrawCommand CaretQuad()
+        => DrawList.Current.Commands.Last(c => c.Kind == DrawCommandKind.Quad && c.Texture is null && c.TopRight.X - c.TopLeft.X < 5);
 
     [Fact]
     public void PasswordIsShownMasked()
