@@ -10,6 +10,7 @@ public static class SceneCatalog
     {
         SceneManager.Register("start", StartScene.Build);
         SceneManager.Register("text", TextShowcaseScene.Build);
+        SceneManager.Register("gallery", GalleryScene.Build);
         DialogScene.Register();
     }
 }
