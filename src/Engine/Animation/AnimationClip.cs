@@ -3,6 +3,7 @@ namespace Nocthelm.Engine.Animation;
 /// <summary>A named clip of our own format: curves on an object tree, events, a length, and whether it loops.</summary>
 public sealed class AnimationClip
 {
+    /// <summary>A clip of <paramref name="length"/> seconds.</summary>
     public AnimationClip(string name, float length, bool loop = false)
     {
         Name = name;
@@ -10,6 +11,7 @@ public sealed class AnimationClip
         Loop = loop;
     }
 
+    /// <summary>The name.</summary>
     public string Name { get; }
 
     /// <summary>Seconds of one play.</summary>
@@ -18,6 +20,7 @@ public sealed class AnimationClip
     /// <summary>True when the clip repeats.</summary>
     public bool Loop { get; }
 
+    /// <summary>The keyed properties.</summary>
     public List<ClipCurve> Curves { get; } = new();
 
     /// <summary>Events sorted by time.</summary>

@@ -3,10 +3,11 @@ namespace Nocthelm.Engine.Animation;
 /// <summary>
 /// A state machine of clips on its object tree: play or cross-fade to a named state, fire triggers, read the current
 /// state's length. Clip events call methods on the object's components. Runs on scaled game time unless
-/// <see cref="IgnoreTimeScale"/>.
+/// <see cref="IgnoreTimeScale"/>. The default state is entered on enable, or on the first update after a controller is set.
 /// </summary>
 public sealed class Animator : Behaviour
 {
+    [NonSerialized]
     private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
     private AnimatorState? current;
     private float time;
@@ -86,20 +87,18 @@ public sealed class Animator : Behaviour
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        if (Controller is null)
-        {
-            return;
-        }
-        var first = Controller.DefaultState is { } name ? Controller.Find(name) : Controller.States.FirstOrDefault();
-        if (first is not null)
-        {
-            Enter(first, 0f, 0f);
-        }
+        current = null;
+        previous = null;
+        EnterDefault();
     }
 
     /// <inheritdoc />
     protected override void Update()
     {
+        if (current is null)
+        {
+            EnterDefault();
+        }
         if (current is null || Controller is null)
         {
             return;
@@ -127,6 +126,19 @@ public sealed class Animator : Behaviour
         if (!state.Clip.Loop && time >= state.Clip.Length && state.NextState is { } next && current == state)
         {
             CrossFade(next, state.ExitFade);
+        }
+    }
+
+    private void EnterDefault()
+    {
+        if (Controller is null)
+        {
+            return;
+        }
+        var first = Controller.DefaultState is { } name ? Controller.Find(name) : Controller.States.FirstOrDefault();
+        if (first is not null)
+        {
+            Enter(first, 0f, 0f);
         }
     }
 

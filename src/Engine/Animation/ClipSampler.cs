@@ -16,9 +16,10 @@ public static class ClipSampler
     /// </summary>
     public static void ApplyBlend(GameObject root, AnimationClip? from, float fromTime, AnimationClip to, float toTime, float weight)
     {
-        var fromValues = new Dictionary<(string, ClipProperty), float>();
+        Dictionary<(string, ClipProperty), float>? fromValues = null;
         if (from is not null && weight < 1f)
         {
+            fromValues = new Dictionary<(string, ClipProperty), float>();
             foreach (var curve in from.Curves)
             {
                 if (curve.Property != ClipProperty.Sprite)
@@ -40,13 +41,13 @@ public static class ClipSampler
                 continue;
             }
             var value = curve.Evaluate(toTime);
-            if (fromValues.Remove((curve.Path, curve.Property), out var old))
+            if (fromValues is not null && fromValues.Remove((curve.Path, curve.Property), out var old))
             {
                 value = curve.Property == ClipProperty.Active ? (weight < 0.5f ? old : value) : old + (value - old) * weight;
             }
             SetValue(target, curve.Property, value);
         }
-        if (weight < 0.5f && from is not null)
+        if (weight < 0.5f && fromValues is not null)
         {
             foreach (var ((path, property), value) in fromValues)
             {

@@ -1,7 +1,7 @@
 namespace Nocthelm.Engine.Animation;
 
-/// <summary>How a particle system emits and moves its particles (world units, seconds, degrees).</summary>
-public sealed class ParticleEmitterSettings
+/// <summary>How a particle system emits and moves its particles (world units, seconds, degrees); a cloned system gets its own copy.</summary>
+public sealed class ParticleEmitterSettings : ICloneableField
 {
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration { get; set; } = 1f;
@@ -21,6 +21,7 @@ public sealed class ParticleEmitterSettings
     /// <summary>Diameter at death (sizes interpolate linearly).</summary>
     public float EndSize { get; set; } = 0.05f;
 
+    /// <summary>Colour at birth.</summary>
     public Color StartColor { get; set; } = Color.White;
 
     /// <summary>Colour at death (colours interpolate linearly).</summary>
@@ -49,4 +50,7 @@ public sealed class ParticleEmitterSettings
 
     /// <summary>Seconds before emission starts after Play.</summary>
     public float StartDelay { get; set; }
+
+    /// <inheritdoc />
+    public object CloneField(Func<object?, object?> remap) => MemberwiseClone();
 }

@@ -25,10 +25,12 @@ public sealed class SkeletonAnimation : Renderer2D
     /// <summary>Speed factor on top of the state's own.</summary>
     public float TimeScale { get; set; } = 1f;
 
-    /// <summary>The live skeleton, after <see cref="Initialize"/>.</summary>
+    /// <summary>The live skeleton, after <see cref="Initialize"/> (a clone builds its own on Awake).</summary>
+    [field: NonSerialized]
     public Skeleton? Skeleton { get; private set; }
 
     /// <summary>The animation state, after <see cref="Initialize"/>; re-initialising replaces it.</summary>
+    [field: NonSerialized]
     public AnimationState? AnimationState { get; private set; }
 
     /// <summary>True once a skeleton has been built.</summary>

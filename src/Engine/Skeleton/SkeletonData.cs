@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Rendering;
 
 namespace Nocthelm.Engine.Skeleton;
@@ -30,12 +31,16 @@ public sealed class SkeletonData : EngineObject
     {
     }
 
+    /// <summary>Bones, parents first.</summary>
     public List<BoneData> Bones { get; } = new();
 
+    /// <summary>Slots in draw order (back to front).</summary>
     public List<SlotData> Slots { get; } = new();
 
+    /// <summary>The skins by name; "default" is the fallback.</summary>
     public List<Skin> Skins { get; } = new();
 
+    /// <summary>The named animations.</summary>
     public List<SkeletonClip> Animations { get; } = new();
 
     /// <summary>The skin named "default", or null.</summary>
@@ -58,6 +63,18 @@ public sealed class SkeletonData : EngineObject
         {
             throw new FormatException("Bad skeleton data: " + e.Message, e);
         }
+    }
+
+    /// <summary>Reads a skeleton shipped as a "skeleton" data asset (in a bundle or the built-in resources).</summary>
+    public static SkeletonData FromAsset(DataAsset asset, Func<string, Sprite?>? sprites = null)
+    {
+        if (asset.Kind != AssetKind.Skeleton)
+        {
+            throw new FormatException("Not a skeleton asset: " + asset.Name + " (" + asset.Kind + ")");
+        }
+        var data = FromJson(asset.Json, sprites);
+        data.Name = asset.Name;
+        return data;
     }
 
     /// <summary>

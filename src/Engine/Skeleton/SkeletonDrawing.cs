@@ -36,7 +36,7 @@ public static class SkeletonDrawing
             var bottomRight = toScreen(Vector2.Transform(new Vector2(halfWidth, -halfHeight), local));
             var bottomLeft = toScreen(Vector2.Transform(new Vector2(-halfWidth, -halfHeight), local));
             var (texture, uv) = Picture(attachment);
-            drawList.AddQuad(texture, topLeft, topRight, bottomRight, bottomLeft, uv, color);
+            SpriteGeometry.AddQuad(drawList, texture, topLeft, topRight, bottomRight, bottomLeft, uv, color);
         }
     }
 

@@ -5,7 +5,8 @@ namespace Nocthelm.Engine.World;
 /// <summary>
 /// An orthographic world camera. It looks down -z at its transform's x and y (rotation is not applied), shows
 /// <see cref="OrthographicSize"/> world units from the centre to the top of its viewport, and draws the renderers
-/// whose object layer is in <see cref="CullingMask"/>. Cameras draw in <see cref="Depth"/> order, all below the canvases.
+/// whose object layer is in <see cref="CullingMask"/>. Cameras draw in <see cref="Depth"/> order below the canvases,
+/// except those marked <see cref="DrawOverCanvases"/>, which draw after every canvas.
 /// The viewport is normalised with its origin at the bottom-left of the screen; screen points are pixels, top-left, y down.
 /// </summary>
 public sealed class Camera : Behaviour
@@ -24,6 +25,9 @@ public sealed class Camera : Behaviour
 
     /// <summary>Viewport in normalised screen space (origin bottom-left).</summary>
     public Rect Rect { get; set; } = new(0f, 0f, 1f, 1f);
+
+    /// <summary>True: the camera draws after the canvases (for a white-out over everything), still in depth order.</summary>
+    public bool DrawOverCanvases { get; set; }
 
     /// <summary>What is painted first.</summary>
     public CameraClearMode ClearMode { get; set; }

@@ -39,6 +39,22 @@ public static class SpriteGeometry
         }
     }
 
+    /// <summary>
+    /// Adds a quad given by its picture corners, mirrored or not: a mirrored quad (flipped or negatively scaled) is
+    /// handed on with its corners and texture rectangle swapped left to right, so every quad keeps the same winding.
+    /// </summary>
+    public static void AddQuad(DrawList drawList, Texture2D? texture, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Rect uv, Color color)
+    {
+        var across = topRight - topLeft;
+        var down = bottomLeft - topLeft;
+        if (across.X * down.Y - across.Y * down.X < 0f)
+        {
+            drawList.AddQuad(texture, topRight, topLeft, bottomLeft, bottomRight, new Rect(uv.XMax, uv.Y, -uv.Width, uv.Height), color);
+            return;
+        }
+        drawList.AddQuad(texture, topLeft, topRight, bottomRight, bottomLeft, uv, color);
+    }
+
     /// <summary>The sprite's rectangle in texture coordinates (0..1, origin top-left).</summary>
     public static Rect TextureRect(Sprite sprite)
     {

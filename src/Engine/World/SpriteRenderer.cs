@@ -38,7 +38,7 @@ public sealed class SpriteRenderer : Renderer2D
         }
         Span<Vector2> corners = stackalloc Vector2[4];
         SpriteGeometry.ScreenCorners(camera, Transform, Sprite, FlipX, FlipY, corners);
-        drawList.AddQuad(Sprite.Texture, corners[0], corners[1], corners[2], corners[3], SpriteGeometry.TextureRect(Sprite), Color);
+        SpriteGeometry.AddQuad(drawList, Sprite.Texture, corners[0], corners[1], corners[2], corners[3], SpriteGeometry.TextureRect(Sprite), Color);
         if (mask is not null)
         {
             drawList.PopClip();

@@ -5,16 +5,21 @@ namespace Nocthelm.Engine.World;
 /// <summary>
 /// The host service that draws the world: every enabled camera in depth order, each drawing the registered
 /// drawables it sees sorted by sorting layer, then order in layer (sorting groups sort as one unit), then
-/// registration order. It draws in the render phase before the canvases.
+/// registration order. It draws in the render phase before the canvases, and once more after them for the cameras
+/// that draw over the canvases.
 /// </summary>
 public sealed class WorldRenderer
 {
     private readonly List<Camera> cameras = new();
     private readonly List<IWorldDrawable> drawables = new();
+    private readonly DrawList drawList;
+    private readonly List<(IWorldDrawable Drawable, SortKey Key, int Sequence)> entries = new();
 
     private WorldRenderer(EngineHost host)
     {
-        host.AddFrameCallback(FramePhase.Render, Render);
+        drawList = DrawList.Current;
+        host.AddFrameCallback(FramePhase.Render, RenderUnderCanvases);
+        host.AddFrameCallback(FramePhase.Render, RenderOverCanvases, int.MaxValue);
     }
 
     /// <summary>The renderer of the current host.</summary>
@@ -57,35 +62,40 @@ public sealed class WorldRenderer
     /// <summary>The drawables <paramref name="camera"/> sees, in the order it draws them.</summary>
     public List<IWorldDrawable> SortedFor(Camera camera)
     {
-        var entries = new List<(IWorldDrawable Drawable, int[] Key, int Sequence)>();
+        Collect(camera);
+        return entries.ConvertAll(e => e.Drawable);
+    }
+
+    private void Collect(Camera camera)
+    {
+        entries.Clear();
         for (var i = 0; i < drawables.Count; i++)
         {
             var drawable = drawables[i];
             var gameObject = drawable.GameObject;
             if (gameObject.IsAlive && gameObject.ActiveInHierarchy && camera.Sees(gameObject.Layer))
             {
-                entries.Add((drawable, SortKey(drawable), i));
+                entries.Add((drawable, SortKey.For(drawable), i));
             }
         }
-        entries.Sort((a, b) =>
-        {
-            var byKey = CompareKeys(a.Key, b.Key);
-            return byKey != 0 ? byKey : a.Sequence.CompareTo(b.Sequence);
-        });
-        return entries.ConvertAll(e => e.Drawable);
+        entries.Sort(CompareEntries);
     }
 
-    private void Render()
+    private void RenderUnderCanvases() => Render(overCanvases: false);
+
+    private void RenderOverCanvases() => Render(overCanvases: true);
+
+    private void Render(bool overCanvases)
     {
         if (cameras.Count == 0)
         {
             return;
         }
-        var drawList = DrawList.Current;
-        var ordered = cameras.OrderBy(c => c.Depth).ToList();
-        foreach (var camera in ordered)
+        SortCamerasByDepth();
+        for (var c = 0; c < cameras.Count; c++)
         {
-            if (!camera.IsActiveAndEnabled)
+            var camera = cameras[c];
+            if (!camera.IsActiveAndEnabled || camera.DrawOverCanvases != overCanvases)
             {
                 continue;
             }
@@ -95,42 +105,33 @@ public sealed class WorldRenderer
             {
                 drawList.AddRect(viewport, camera.BackgroundColor);
             }
-            foreach (var drawable in SortedFor(camera))
+            Collect(camera);
+            for (var i = 0; i < entries.Count; i++)
             {
-                drawable.Draw(camera, drawList);
+                entries[i].Drawable.Draw(camera, drawList);
             }
             drawList.PopClip();
         }
     }
 
-    private static int[] SortKey(IWorldDrawable drawable)
+    private void SortCamerasByDepth()
     {
-        var key = new List<int>();
-        for (var transform = drawable.GameObject.Transform; transform is not null; transform = transform.Parent)
+        for (var i = 1; i < cameras.Count; i++)
         {
-            var group = transform.GetComponent<SortingGroup>();
-            if (group is not null && group.IsActiveAndEnabled)
+            var camera = cameras[i];
+            var j = i - 1;
+            while (j >= 0 && cameras[j].Depth > camera.Depth)
             {
-                key.Insert(0, group.SortingOrder);
-                key.Insert(0, SortingLayers.Rank(group.SortingLayerName));
+                cameras[j + 1] = cameras[j];
+                j--;
             }
+            cameras[j + 1] = camera;
         }
-        key.Add(SortingLayers.Rank(drawable.SortingLayerName));
-        key.Add(drawable.SortingOrder);
-        return key.ToArray();
     }
 
-    private static int CompareKeys(int[] a, int[] b)
+    private static int CompareEntries((IWorldDrawable Drawable, SortKey Key, int Sequence) a, (IWorldDrawable Drawable, SortKey Key, int Sequence) b)
     {
-        var length = Math.Min(a.Length, b.Length);
-        for (var i = 0; i < length; i++)
-        {
-            var c = a[i].CompareTo(b[i]);
-            if (c != 0)
-            {
-                return c;
-            }
-        }
-        return 0;
+        var byKey = a.Key.CompareTo(b.Key);
+        return byKey != 0 ? byKey : a.Sequence.CompareTo(b.Sequence);
     }
 }

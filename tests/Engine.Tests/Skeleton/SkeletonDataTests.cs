@@ -1,3 +1,4 @@
+using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.Skeleton;
 using Nocthelm.Engine.Tests.Core;
@@ -52,6 +53,15 @@ public sealed class SkeletonDataTests : HostFixture
         Assert.Same(clone, skeleton.Slots[slot].Attachment);
         Assert.Null(skeleton.FindSlot("katana")!.Attachment);
         Assert.NotNull(skeleton.FindSlot("torso")!.Attachment);
+    }
+
+    [Fact]
+    public void ASkeletonAssetReadsUnderItsAssetNameAndOtherKindsAreRefused()
+    {
+        var data = SkeletonData.FromAsset(new DataAsset("chara_1001", AssetKind.Skeleton, TestSkeletons.Json));
+        Assert.Equal("chara_1001", data.Name);
+        Assert.Equal(0.8f, data.GetDuration("attack"));
+        Assert.Throws<FormatException>(() => SkeletonData.FromAsset(new DataAsset("table", AssetKind.Json, TestSkeletons.Json)));
     }
 
     [Theory]

@@ -206,4 +206,17 @@ public sealed class TweenTests : HostFixture
     {
         Assert.Equal(expected, TransformTweenShortcuts.JumpHeight(t, 100f, jumps), 3);
     }
+
+    [Fact]
+    public void AVolumeFadeIsStoppedByKillingItsSource()
+    {
+        var source = new GameObject("bgm").AddComponent<Nocthelm.Engine.Audio.AudioSource>();
+        source.Volume = 0f;
+        source.TweenFade(1f, 1f).SetEase(Ease.InCubic);
+        Host.Step(0.5f);
+        Assert.Equal(0.125f, source.Volume, 4);
+        Assert.Equal(1, Tweens.Kill(source));
+        Host.Step(0.5f);
+        Assert.Equal(0.125f, source.Volume, 4);
+    }
 }
