@@ -86,6 +86,18 @@ public sealed class ModalDialogTests : DialogHost
     }
 
     [Fact]
+    public void AWaitingRoutineEndsWhenItsDialogIsDestroyedUnderIt()
+    {
+        var routine = Runner.StartRoutine(Dialogs.ShowAccountErrorDialog());
+        Host.Step();
+
+        EngineObject.Destroy(TopDialog.GameObject);
+        Host.StepFrames(2);
+
+        Assert.True(routine.IsDone);
+    }
+
+    [Fact]
     public void RoutineStoppedBeforeTheDialogsFirstFrameRemovesItAtOnce()
     {
         var routine = Runner.StartRoutine(Dialogs.ShowAccountErrorDialog());
