@@ -213,8 +213,8 @@ public class UIAnimationBehaviour : Behaviour
     }
 
     /// <summary>
-    /// Cuts the leave animation short: its playing parts jump to their end, and no leave event follows. A cut
-    /// leave move puts the panel at the leave record's resting position, which a following enter move replaces.
+    /// Cuts the leave animation short: its playing parts jump to their end (a move to its off-edge target, like
+    /// the fade and the scale), and no leave event follows.
     /// </summary>
     public virtual void KillOutAnimation()
     {
@@ -232,7 +232,7 @@ public class UIAnimationBehaviour : Behaviour
         if (IsPlaying(outMoveTweener))
         {
             outMoveTweener!.Kill();
-            Transform.LocalPosition = outMoveAnimation.initPos;
+            PlaceAt(outMoveAnimation.moveType, outMoveAnimation.movePos);
         }
     }
 

@@ -157,6 +157,26 @@ public sealed class UIAnimationBehaviourTests : CanvasHost
     }
 
     [Fact]
+    public void EnteringDuringTheLeaveSettlesTheLeaveAndTheEnterMoveStartsAfresh()
+    {
+        animation.outFadeAnimation = new FadeAnimation { active = true, startAlpha = 1f, endAlpha = 0.1f, duration = 1f };
+        animation.outMoveAnimation = new MoveAnimation { active = true, moveType = MoveTypes.ScreenBottom, duration = 1f };
+        UseMove(MoveTypes.ScreenTop, enter: true);
+        Ready();
+        animation.OutAnimationStart();
+        Host.StepFrames(10);
+
+        Assert.True(animation.InAnimationStart());
+
+        Assert.Contains((LogLevel.Info, "OutAnimation Kill"), Logged);
+        Assert.Equal(0.1f, panel.GetComponent<CanvasGroup>()!.Alpha);
+        AssertTopLeft(new Vector2(900f, -100f));
+        StepUntil(() => inEvents == 1);
+        Assert.Equal(0, outEvents);
+        AssertTopLeft(RestingTopLeft);
+    }
+
+    [Fact]
     public void ResetClearsListenersAndRecordsButKeepsRestingPositions()
     {
         animation.playOnStart = false;
