@@ -1,0 +1,101 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Nocthelm.LocalServer.Commands;
+using Nocthelm.LocalServer.Players;
+using Nocthelm.LocalServer.Wire;
+
+namespace Nocthelm.LocalServer;
+
+/// <summary>The local game server, running in this process on 127.0.0.1 until disposed.</summary>
+public sealed class LocalServerHost : IAsyncDisposable
+{
+    /// <summary>Largest request body accepted, in bytes.</summary>
+    public const int MaxBodyBytes = 1 << 20;
+
+    private readonly WebApplication app;
+    private readonly PlayerStore store;
+
+    private LocalServerHost(WebApplication app, PlayerStore store, LocalServerOptions options, string baseAddress)
+    {
+        this.app = app;
+        this.store = store;
+        Options = options;
+        BaseAddress = baseAddress;
+    }
+
+    /// <summary>The server's address, ending in "/", for example "http://127.0.0.1:50123/".</summary>
+    public string BaseAddress { get; }
+
+    /// <summary>The options it runs with; the maintenance and new-version switches take effect at the next request.</summary>
+    public LocalServerOptions Options { get; }
+
+    public static async Task<LocalServerHost> StartAsync(LocalServerOptions options, CancellationToken cancellationToken = default)
+    {
+        var masters = options.Masters ?? throw new InvalidOperationException("No master tables were given.");
+        var store = PlayerStore.Open(options.DataFile);
+        try
+        {
+            var builder = WebApplication.CreateSlimBuilder();
+            builder.Logging.ClearProviders();
+            builder.WebHost.ConfigureKestrel(kestrel =>
+            {
+                kestrel.Listen(IPAddress.Loopback, options.Port ?? 0);
+                kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
+                kestrel.AddServerHeader = false;
+            });
+            var app = builder.Build();
+            string? baseAddress = null;
+            var replays = new ReplayCache(options.Clock, options.ReplayLifetime, options.ReplayCapacity);
+            ICommand[] commands =
+            [
+                new AppInfoCommand(() => 1),
+                new DomainInfoCommand(() => baseAddress!),
+                new UserEntryCommand(),
+                new LoginCommand(),
+                new TutorialUpdateCommand(),
+                .. MasterTableCommand.All(masters),
+                .. PlayerListCommand.StartUpLists(),
+            ];
+            var router = new CommandRouter(commands, store, masters, options, replays);
+            app.MapPost("/1.0.0/{path}", (HttpContext http, string path) => HandleCommandAsync(http, path, router));
+            await app.StartAsync(cancellationToken).ConfigureAwait(false);
+            var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+            baseAddress = new Uri(address).GetLeftPart(UriPartial.Authority) + "/";
+            return new LocalServerHost(app, store, options, baseAddress);
+        }
+        catch
+        {
+            store.Dispose();
+            throw;
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync().ConfigureAwait(false);
+        await app.DisposeAsync().ConfigureAwait(false);
+        store.Dispose();
+    }
+
+    private static async Task HandleCommandAsync(HttpContext http, string path, CommandRouter router)
+    {
+        if (!router.Knows(path))
+        {
+            http.Response.StatusCode = StatusCodes.Status404NotFound;
+            return;
+        }
+
+        using var body = new MemoryStream();
+        await http.Request.Body.CopyToAsync(body, http.RequestAborted).ConfigureAwait(false);
+        var answer = router.Handle(path, http.Request.Query["ts"].FirstOrDefault(), body.GetBuffer().AsMemory(0, (int)body.Length));
+        http.Response.ContentType = "application/json; charset=utf-8";
+        http.Response.ContentLength = answer.Length;
+        await http.Response.Body.WriteAsync(answer, http.RequestAborted).ConfigureAwait(false);
+    }
+}
