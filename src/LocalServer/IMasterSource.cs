@@ -11,6 +11,6 @@ public interface IMasterSource
     /// <summary>The table's own answer keys as a JSON object text: <c>version</c> and its rows.</summary>
     string TableJson(int tableNumber);
 
-    /// <summary>The rows of the table with path <paramref name="tableName"/> (for example "CharacterMst").</summary>
+    /// <summary>The rows of the table named <paramref name="tableName"/> (for example "Character").</summary>
     JsonArray Rows(string tableName);
 }

@@ -15,8 +15,8 @@ public static class NewPlayer
 
     public static void Setup(PlayerDb db, IMasterSource masters, uint playerId)
     {
-        var characters = masters.Rows("CharacterMst");
-        var weapons = masters.Rows("WeaponMst");
+        var characters = masters.Rows("Character");
+        var weapons = masters.Rows("Weapon");
         var starters = new List<long>();
         foreach (var characterId in StarterCharacterIds)
         {

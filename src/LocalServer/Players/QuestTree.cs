@@ -16,7 +16,7 @@ public static class QuestTree
     public static void OpenFirstQuest(PlayerDb db, IMasterSource masters, uint playerId)
     {
         var firstStage = Chapters(masters).SelectMany(c => c.Stages).Cast<uint?>().FirstOrDefault();
-        var firstQuest = masters.Rows("QuestMst").OfType<JsonObject>()
+        var firstQuest = masters.Rows("Quest").OfType<JsonObject>()
             .Where(q => (int?)q["qcg"] == MainStory)
             .Select(q => (uint?)q["qid"] ?? 0)
             .Where(id => id != 0)
@@ -75,7 +75,7 @@ public static class QuestTree
     }
 
     private static IEnumerable<(uint Id, List<uint> Stages)> Chapters(IMasterSource masters) =>
-        masters.Rows("ChapterMst").OfType<JsonObject>()
+        masters.Rows("Chapter").OfType<JsonObject>()
             .OrderBy(c => (int?)c["cno"] ?? 0)
             .Select(c => (
                 Id: (uint?)c["chid"] ?? 0,

@@ -9,19 +9,19 @@ public sealed class FixtureMasters : IMasterSource
 {
     private readonly Dictionary<string, JsonArray> tables = new(StringComparer.Ordinal)
     {
-        ["CharacterMst"] = Rows(
+        ["Character"] = Rows(
             """{"cid":10130001,"cnm":"朝霧ひより","dwid":1001,"bhp":120,"bstr":30,"bvit":20,"bdex":15,"bagi":12,"bmnd":8,"wa1":5,"wa2":2,"ranks":[{"rk":4},{"rk":3},{"rk":5}]}""",
             """{"cid":10050001,"cnm":"白峰かなで","dwid":1002,"bhp":100,"bstr":25,"bvit":18,"bdex":20,"bagi":16,"bmnd":12,"wa7":6,"ranks":[{"rk":3}]}""",
             """{"cid":10140001,"cnm":"宵森つばさ","dwid":1003,"bhp":140,"bstr":35,"bvit":28,"bdex":10,"bagi":8,"bmnd":6,"ranks":[]}""",
             """{"cid":10990001,"cnm":"入学前の生徒","dwid":1001,"ranks":[{"rk":3}]}"""),
-        ["WeaponMst"] = Rows(
+        ["Weapon"] = Rows(
             """{"wid":1001,"wnm":"木刀","wcg":1,"datk":40,"matk":200}""",
             """{"wid":1002,"wnm":"練習銃","wcg":7,"datk":35,"matk":180}""",
             """{"wid":1003,"wnm":"石斧","wcg":3,"datk":45,"matk":220}"""),
-        ["ChapterMst"] = Rows(
+        ["Chapter"] = Rows(
             """{"chid":2,"cno":2,"ttl":"第二章","stgls":[201]}""",
             """{"chid":1,"cno":1,"ttl":"第一章","stgls":[101,102]}"""),
-        ["QuestMst"] = Rows(
+        ["Quest"] = Rows(
             """{"qid":1000000,"qcg":1}""",
             """{"qid":10102,"qcg":9}""",
             """{"qid":10101,"qcg":9}"""),
@@ -31,8 +31,8 @@ public sealed class FixtureMasters : IMasterSource
 
     public string TableJson(int tableNumber)
     {
-        var path = MasterTables.Paths[tableNumber - 1];
-        var rows = tables.TryGetValue(path, out var found) ? found.DeepClone() : new JsonArray();
+        var name = MasterTables.Paths[tableNumber - 1].Replace("Mst", string.Empty, StringComparison.Ordinal);
+        var rows = tables.TryGetValue(name, out var found) ? found.DeepClone() : new JsonArray();
         return new JsonObject { ["version"] = Version(tableNumber), ["ls"] = rows }.ToJsonString();
     }
 
