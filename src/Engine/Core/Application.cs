@@ -1,0 +1,57 @@
+namespace Nocthelm.Engine;
+
+/// <summary>Application services: folders, platform, quitting, opening addresses, sleep setting, version.</summary>
+public static class Application
+{
+    /// <summary>The per-user folder for saved data (created on first use).</summary>
+    public static string PersistentDataPath => EngineHost.Current.DataDirectory;
+
+    /// <summary>The program's own folder; bundled assets live in its assets/ folder.</summary>
+    public static string BaseDirectory => AppContext.BaseDirectory;
+
+    public static RuntimePlatform Platform
+        => OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
+            : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer
+            : RuntimePlatform.LinuxPlayer;
+
+    /// <summary>The application version text.</summary>
+    public static string Version => "1.0.0";
+
+    /// <summary>Screen sleep time-out setting; kept but without effect on the desktop.</summary>
+    public static int SleepTimeout { get; set; } = -2;
+
+    /// <summary>Set by <see cref="Quit"/>; the program loop ends when it sees it.</summary>
+    public static bool IsQuitRequested => EngineHost.Current.QuitRequested;
+
+    public static void Quit() => EngineHost.Current.QuitRequested = true;
+
+    /// <summary>Opens an absolute http, https or mailto address; anything else is refused and logged.</summary>
+    public static bool OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address)
+            || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps && address.Scheme != Uri.UriSchemeMailto))
+        {
+            Log.Warning("Refused to open an address that is not http, https or mailto");
+            return false;
+        }
+        EngineHost.Current.UrlOpener.Open(address);
+        return true;
+    }
+
+    /// <summary>The default per-user data folder: XDG data home on Linux, the platform's equivalent elsewhere.</summary>
+    public static string DefaultDataDirectory()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Nocthelm");
+        }
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsMacOS())
+        {
+            return Path.Combine(home, "Library", "Application Support", "Nocthelm");
+        }
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
+        return Path.Combine(root, "nocthelm");
+    }
+}

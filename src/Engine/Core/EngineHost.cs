@@ -1,0 +1,543 @@
+using System.Diagnostics;
+using System.Numerics;
+
+namespace Nocthelm.Engine;
+
+/// <summary>
+/// Runs the engine's frames. Frame order: the clock advances; <see cref="FramePhase.Input"/>; pending Starts, then
+/// Update in creation order; routines in start order; delayed calls; LateUpdate; <see cref="FramePhase.AfterLateUpdate"/>;
+/// the destroy flush; a pending scene switch; <see cref="FramePhase.Layout"/>; <see cref="FramePhase.Render"/>.
+/// A new host becomes <see cref="Current"/>; the static facades (Time, Input, SceneManager, ...) read it.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    [ThreadStatic] private static EngineHost? threadCurrent;
+    private static EngineHost? processCurrent;
+
+    private readonly EngineHostOptions options;
+    private readonly List<Behaviour> behaviours = new();
+    private readonly List<Behaviour> pendingStarts = new();
+    private readonly List<EngineObject> destroyQueue = new();
+    private readonly Dictionary<Type, object> services = new();
+    private readonly Dictionary<FramePhase, List<(int Order, int Sequence, Action Callback)>> callbacks = new();
+    private readonly Stopwatch realClock = Stopwatch.StartNew();
+    private readonly Scene persistentScene = new("DontDestroyOnLoad", true);
+    private Scene activeScene = new("", false);
+    private int callbackSequence;
+    private bool behavioursRemoved;
+    private double manualRealtime;
+    private string? dataDirectory;
+    private PreferenceStore? preferences;
+
+    public EngineHost(EngineHostOptions? options = null)
+    {
+        this.options = options ?? new EngineHostOptions();
+        WallClock = this.options.WallClock ?? new SystemWallClock();
+        Random = this.options.Random ?? new SeededRandomSource();
+        UrlOpener = this.options.UrlOpener ?? new SystemUrlOpener();
+        ScreenSize = this.options.ScreenSize;
+        Routines = new RoutineScheduler(this);
+        Timers = new TimerQueue(this);
+        Scenes = new SceneRegistry(this);
+        threadCurrent = this;
+        processCurrent = this;
+    }
+
+    /// <summary>The host the static facades use (the newest one on this thread; created on first use if none).</summary>
+    public static EngineHost Current => threadCurrent ?? processCurrent ?? new EngineHost();
+
+    internal static EngineHost? CurrentOrNull => threadCurrent ?? processCurrent;
+
+    public IWallClock WallClock { get; set; }
+
+    public IRandomSource Random { get; set; }
+
+    public IUrlOpener UrlOpener { get; set; }
+
+    /// <summary>Window or virtual screen size in pixels.</summary>
+    public Vector2 ScreenSize { get; set; }
+
+    /// <summary>True while a frame is running.</summary>
+    public bool InFrame { get; private set; }
+
+    internal bool QuitRequested { get; set; }
+    internal RoutineScheduler Routines { get; }
+    internal TimerQueue Timers { get; }
+    internal SceneRegistry Scenes { get; }
+    internal InputState InputInternal { get; } = new();
+    internal Scene ActiveSceneInternal => activeScene;
+    internal float DeltaTimeInternal { get; private set; }
+    internal float UnscaledDeltaTimeInternal { get; private set; }
+    internal double ElapsedInternal { get; private set; }
+    internal double UnscaledElapsedInternal { get; private set; }
+    internal double RealtimeInternal => options.RealTime ? realClock.Elapsed.TotalSeconds : manualRealtime;
+    internal int FrameCountInternal { get; private set; }
+    internal float TimeScaleInternal { get; set; } = 1f;
+    internal int TargetFrameRateInternal { get; set; } = 60;
+
+    internal event Action<string, string, LogLevel>? LogMessageReceived;
+
+    internal string DataDirectory
+    {
+        get
+        {
+            if (dataDirectory is null)
+            {
+                dataDirectory = Path.GetFullPath(options.DataDirectory ?? Application.DefaultDataDirectory());
+                Directory.CreateDirectory(dataDirectory);
+            }
+            return dataDirectory;
+        }
+    }
+
+    internal PreferenceStore Preferences => preferences ??= new PreferenceStore(DataDirectory);
+
+    /// <summary>Makes this host the current one (for code that runs several hosts).</summary>
+    public void MakeCurrent()
+    {
+        threadCurrent = this;
+        processCurrent = this;
+    }
+
+    /// <summary>The host's single instance of a subsystem's state, created on first request.</summary>
+    public T GetService<T>(Func<T> create) where T : class
+    {
+        if (services.TryGetValue(typeof(T), out var existing))
+        {
+            return (T)existing;
+        }
+        var created = create();
+        services[typeof(T)] = created;
+        return created;
+    }
+
+    /// <summary>The existing instance of a subsystem's state, or null.</summary>
+    public T? FindService<T>() where T : class
+        => services.TryGetValue(typeof(T), out var existing) ? (T)existing : null;
+
+    /// <summary>Runs <paramref name="callback"/> every frame at <paramref name="phase"/>, lower orders first.</summary>
+    public void AddFrameCallback(FramePhase phase, Action callback, int order = 0)
+    {
+        if (!callbacks.TryGetValue(phase, out var list))
+        {
+            list = new List<(int, int, Action)>();
+            callbacks[phase] = list;
+        }
+        list.Add((order, callbackSequence++, callback));
+        list.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+    }
+
+    public void RemoveFrameCallback(FramePhase phase, Action callback)
+    {
+        if (callbacks.TryGetValue(phase, out var list))
+        {
+            list.RemoveAll(c => c.Callback == callback);
+        }
+    }
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> unscaled time.</summary>
+    public void Step(float deltaSeconds = 1f / 60f)
+    {
+        MakeCurrent();
+        if (options.RealTime)
+        {
+            deltaSeconds = Math.Min(deltaSeconds, 1f / 3f);
+        }
+        deltaSeconds = Math.Max(0f, deltaSeconds);
+        InFrame = true;
+        try
+        {
+            FrameCountInternal++;
+            UnscaledDeltaTimeInternal = deltaSeconds;
+            DeltaTimeInternal = deltaSeconds * TimeScaleInternal;
+            ElapsedInternal += DeltaTimeInternal;
+            UnscaledElapsedInternal += deltaSeconds;
+            manualRealtime += deltaSeconds;
+            InputInternal.BeginFrame();
+            RunPhase(FramePhase.Input);
+            RunStarts();
+            RunUpdates(late: false);
+            Routines.RunFrame();
+            Timers.RunFrame();
+            RunUpdates(late: true);
+            RunPhase(FramePhase.AfterLateUpdate);
+            FlushDestroyed();
+            Scenes.RunFrame();
+            FlushDestroyed();
+            RunPhase(FramePhase.Layout);
+            RunPhase(FramePhase.Render);
+        }
+        finally
+        {
+            InFrame = false;
+        }
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of a fixed delta.</summary>
+    public void StepFrames(int frames, float deltaSeconds = 1f / 60f)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step(deltaSeconds);
+        }
+    }
+
+    /// <summary>Steps frames until the condition holds (checked before each frame); false if it never did within <paramref name="maxFrames"/>.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 10000, float deltaSeconds = 1f / 60f)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            Step(deltaSeconds);
+        }
+        return condition();
+    }
+
+    private void RunPhase(FramePhase phase)
+    {
+        if (!callbacks.TryGetValue(phase, out var list))
+        {
+            return;
+        }
+        for (var i = 0; i < list.Count; i++)
+        {
+            try
+            {
+                list[i].Callback();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
+
+    private void RunStarts()
+    {
+        if (pendingStarts.Count == 0)
+        {
+            return;
+        }
+        var snapshot = pendingStarts.ToArray();
+        pendingStarts.Clear();
+        foreach (var behaviour in snapshot)
+        {
+            if (!behaviour.IsAlive || behaviour.started)
+            {
+                behaviour.startQueued = false;
+                continue;
+            }
+            if (!behaviour.IsActiveAndEnabled)
+            {
+                behaviour.startQueued = false;
+                continue;
+            }
+            behaviour.startQueued = false;
+            behaviour.RunStart();
+        }
+    }
+
+    private void RunUpdates(bool late)
+    {
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = behaviours[i];
+            if (behaviour.destroyed || !behaviour.started || !behaviour.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            try
+            {
+                if (late)
+                {
+                    behaviour.RunLateUpdate();
+                }
+                else
+                {
+                    behaviour.RunUpdate();
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
+
+    internal static void Guard(Action hook)
+    {
+        try
+        {
+            hook();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+
+    internal void RaiseLog(string text, string stackTrace, LogLevel level)
+    {
+        var handler = LogMessageReceived;
+        if (handler is null)
+        {
+            return;
+        }
+        try
+        {
+            handler(text, stackTrace, level);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"A log handler failed: {e.Message}");
+        }
+    }
+
+    internal void RegisterBehaviour(Behaviour behaviour)
+    {
+        behaviour.registrationIndex = behaviours.Count;
+        behaviours.Add(behaviour);
+    }
+
+    internal void QueueStart(Behaviour behaviour) => pendingStarts.Add(behaviour);
+
+    internal void Destroy(EngineObject obj, float delaySeconds)
+    {
+        if (delaySeconds > 0f)
+        {
+            Timers.Add(null, () => Destroy(obj, 0f), null, delaySeconds, 0f, false);
+            return;
+        }
+        if (obj.destroyed)
+        {
+            return;
+        }
+        switch (obj)
+        {
+            case GameObject go:
+                MarkDestroyed(go);
+                break;
+            case Transform t:
+                Log.Error($"A transform cannot be destroyed alone; destroy {t.Name} instead");
+                return;
+            default:
+                obj.destroyed = true;
+                break;
+        }
+        destroyQueue.Add(obj);
+    }
+
+    private static void MarkDestroyed(GameObject go)
+    {
+        go.destroyed = true;
+        foreach (var component in go.ComponentList)
+        {
+            component.destroyed = true;
+        }
+        foreach (var child in go.Transform.ChildrenList)
+        {
+            MarkDestroyed(child.GameObject);
+        }
+    }
+
+    internal void DestroyNow(EngineObject obj)
+    {
+        if (obj is Transform)
+        {
+            Log.Error("A transform cannot be destroyed alone");
+            return;
+        }
+        if (!obj.destroyed)
+        {
+            if (obj is GameObject go)
+            {
+                MarkDestroyed(go);
+            }
+            else
+            {
+                obj.destroyed = true;
+            }
+        }
+        destroyQueue.Remove(obj);
+        Teardown(obj);
+    }
+
+    private void FlushDestroyed()
+    {
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var obj in batch)
+            {
+                Teardown(obj);
+            }
+        }
+        if (behavioursRemoved)
+        {
+            behavioursRemoved = false;
+            behaviours.RemoveAll(b => b.destroyed);
+            pendingStarts.RemoveAll(b => b.destroyed);
+        }
+    }
+
+    private void Teardown(EngineObject obj)
+    {
+        switch (obj)
+        {
+            case GameObject go:
+                TeardownTree(go);
+                go.Transform.DetachForDestroy();
+                RemoveRoot(go);
+                break;
+            case Behaviour behaviour:
+                behaviour.Teardown();
+                behaviour.GameObject.RemoveComponent(behaviour);
+                behavioursRemoved = true;
+                break;
+            case Component component:
+                component.GameObject.RemoveComponent(component);
+                break;
+        }
+    }
+
+    private void TeardownTree(GameObject go)
+    {
+        foreach (var component in go.ComponentList.ToArray())
+        {
+            if (component is Behaviour behaviour)
+            {
+                behaviour.Teardown();
+                behavioursRemoved = true;
+            }
+        }
+        go.activeInHierarchy = false;
+        foreach (var child in go.Transform.ChildrenList.ToArray())
+        {
+            TeardownTree(child.GameObject);
+        }
+    }
+
+    internal void AddRoot(GameObject go, Scene scene)
+    {
+        go.scene = scene;
+        if (!scene.roots.Contains(go))
+        {
+            scene.roots.Add(go);
+        }
+    }
+
+    internal void RemoveRoot(GameObject go)
+    {
+        go.scene?.roots.Remove(go);
+    }
+
+    internal List<Transform> RootTransformsOf(GameObject go)
+        => (go.scene ?? activeScene).roots.Select(r => r.Transform).ToList();
+
+    internal void SetRootIndex(GameObject go, int index)
+    {
+        var roots = (go.scene ?? activeScene).roots;
+        if (!roots.Remove(go))
+        {
+            return;
+        }
+        roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+    }
+
+    internal void MakePersistent(GameObject root)
+    {
+        if (root.scene == persistentScene)
+        {
+            return;
+        }
+        RemoveRoot(root);
+        AddRoot(root, persistentScene);
+    }
+
+    /// <summary>Destroys the active scene's objects at once and makes a new empty scene active.</summary>
+    internal Scene ReplaceActiveScene(string name)
+    {
+        var old = activeScene;
+        foreach (var root in old.roots.ToArray())
+        {
+            if (!root.destroyed)
+            {
+                MarkDestroyed(root);
+            }
+            destroyQueue.Remove(root);
+            Teardown(root);
+        }
+        old.roots.Clear();
+        activeScene = new Scene(name, false);
+        FlushDestroyed();
+        return activeScene;
+    }
+
+    internal T? FindFirstObjectByType<T>(bool includeInactive) where T : class
+    {
+        foreach (var scene in new[] { activeScene, persistentScene })
+        {
+            foreach (var root in scene.roots)
+            {
+                var found = Find<T>(root, includeInactive);
+                if (found is not null)
+                {
+                    return found;
+                }
+            }
+        }
+        return null;
+    }
+
+    private static T? Find<T>(GameObject go, bool includeInactive) where T : class
+    {
+        if (go.destroyed || (!includeInactive && !go.activeInHierarchy))
+        {
+            return null;
+        }
+        var own = go.GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+        foreach (var child in go.Transform.ChildrenList)
+        {
+            var found = Find<T>(child.GameObject, includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Destroys every object of every scene and forgets this host as current.</summary>
+    public void Dispose()
+    {
+        foreach (var scene in new[] { activeScene, persistentScene })
+        {
+            foreach (var root in scene.roots.ToArray())
+            {
+                DestroyNow(root);
+            }
+        }
+        foreach (var service in services.Values)
+        {
+            (service as IDisposable)?.Dispose();
+        }
+        services.Clear();
+        if (threadCurrent == this)
+        {
+            threadCurrent = null;
+        }
+        if (processCurrent == this)
+        {
+            processCurrent = null;
+        }
+    }
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Nocthelm.Engine;
+
+/// <summary>How a host runs: real or manual clock, data folder, and replaceable clocks and services.</summary>
+public sealed class EngineHostOptions
+{
+    /// <summary>True for the program (real clock); false for tests (time advances only by the deltas given to Step).</summary>
+    public bool RealTime { get; set; }
+
+    /// <summary>Persistent data folder; the platform's per-user folder when null.</summary>
+    public string? DataDirectory { get; set; }
+
+    public IWallClock? WallClock { get; set; }
+
+    public IRandomSource? Random { get; set; }
+
+    public IUrlOpener? UrlOpener { get; set; }
+
+    /// <summary>Window or virtual screen size in pixels.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+}

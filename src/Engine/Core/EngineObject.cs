@@ -1,0 +1,95 @@
+namespace Nocthelm.Engine;
+
+/// <summary>
+/// Base of everything that lives in the engine's object world: game objects, components, textures and other assets.
+/// A destroyed object compares equal to null with <c>==</c>; use <c>is null</c> only for a true null reference.
+/// </summary>
+public abstract class EngineObject
+{
+    [NonSerialized] private string name = "";
+    [NonSerialized] internal bool destroyed;
+
+    /// <summary>The object's name. Components share the name of their game object.</summary>
+    public virtual string Name
+    {
+        get => name;
+        set => name = value ?? "";
+    }
+
+    /// <summary>False from the moment the object is destroyed (even before the end-of-frame flush).</summary>
+    public bool IsAlive => !destroyed;
+
+    /// <summary>True when <paramref name="obj"/> is a live object (not null and not destroyed).</summary>
+    public static bool IsLive(EngineObject? obj) => obj is not null && !obj.destroyed;
+
+    /// <summary>Destroys an object at the end of the current frame, or after <paramref name="delaySeconds"/> of scaled game time.</summary>
+    public static void Destroy(EngineObject? obj, float delaySeconds = 0f)
+    {
+        if (obj is null || obj.destroyed)
+        {
+            return;
+        }
+        EngineHost.Current.Destroy(obj, delaySeconds);
+    }
+
+    /// <summary>Destroys an object at once, running its disable and destroy hooks now.</summary>
+    public static void DestroyImmediate(EngineObject? obj)
+    {
+        if (obj is null)
+        {
+            return;
+        }
+        EngineHost.Current.DestroyNow(obj);
+    }
+
+    /// <summary>Clones a game object tree (or the tree of a component's object, returning the matching component).</summary>
+    public static T Instantiate<T>(T original) where T : EngineObject
+        => ObjectCloner.Clone(original, null, false, null);
+
+    /// <summary>Clones under <paramref name="parent"/>; by default the template's local placement is kept.</summary>
+    public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays = false) where T : EngineObject
+        => ObjectCloner.Clone(original, parent, worldPositionStays, null);
+
+    /// <summary>Clones at a world position and rotation, optionally under a parent.</summary>
+    public static T Instantiate<T>(T original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null) where T : EngineObject
+        => ObjectCloner.Clone(original, parent, false, (position, rotation));
+
+    /// <summary>The first component of type <typeparamref name="T"/> in the loaded scenes (active scene first, then persistent objects).</summary>
+    public static T? FindFirstObjectByType<T>(bool includeInactive = false) where T : class
+        => EngineHost.Current.FindFirstObjectByType<T>(includeInactive);
+
+    /// <summary>Marks the root of an object's tree to survive scene loads.</summary>
+    public static void DontDestroyOnLoad(EngineObject obj)
+    {
+        var go = obj switch
+        {
+            GameObject g => g,
+            Component c => c.GameObject,
+            _ => null,
+        };
+        if (go is null)
+        {
+            return;
+        }
+        EngineHost.Current.MakePersistent(go.Transform.Root.GameObject);
+    }
+
+    public static bool operator ==(EngineObject? a, EngineObject? b)
+    {
+        var aDead = a is null || a.destroyed;
+        var bDead = b is null || b.destroyed;
+        if (aDead || bDead)
+        {
+            return aDead && bDead;
+        }
+        return ReferenceEquals(a, b);
+    }
+
+    public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
+
+    public override bool Equals(object? obj) => obj is EngineObject other ? this == other : obj is null && destroyed;
+
+    public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
+
+    public override string ToString() => $"{Name} ({GetType().Name})";
+}

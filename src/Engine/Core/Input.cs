@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Nocthelm.Engine;
+
+/// <summary>Input of the current frame: the one pointer (the mouse is the finger) and the keyboard.
+/// Screen pixels, origin top-left, y down.</summary>
+public static class Input
+{
+    private static InputState State => EngineHost.Current.InputInternal;
+
+    public static Vector2 PointerPosition => State.PointerPosition;
+
+    public static bool PointerHeld => State.PointerHeld;
+
+    /// <summary>True on the frame the pointer went down.</summary>
+    public static bool PointerPressed => State.PointerPressed;
+
+    /// <summary>True on the frame the pointer went up.</summary>
+    public static bool PointerReleased => State.PointerReleased;
+
+    public static float ScrollDelta => State.ScrollDelta;
+
+    /// <summary>Characters typed this frame.</summary>
+    public static string TypedText => State.TypedText;
+
+    public static bool MultiTouchEnabled
+    {
+        get => State.MultiTouchEnabled;
+        set => State.MultiTouchEnabled = value;
+    }
+
+    public static bool GetKey(Key key) => State.GetKey(key);
+
+    /// <summary>True on the frame the key went down.</summary>
+    public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
+
+    /// <summary>Gives the input for the next frame (backends and tests call it before stepping the host).</summary>
+    public static void Feed(InputFrame frame) => State.Feed(frame);
+}

@@ -1,0 +1,43 @@
+namespace Nocthelm.Engine;
+
+/// <summary>
+/// Info, warning and error logging. Output is off by default (<see cref="Enabled"/>). <see cref="MessageReceived"/>
+/// is always raised for errors and exceptions, so the game can catch uncaught exceptions with output off.
+/// </summary>
+public static class Log
+{
+    /// <summary>Writes log lines to the standard error stream when true.</summary>
+    public static bool Enabled { get; set; }
+
+    /// <summary>Raised with (text, stack trace, level) on the current host.</summary>
+    public static event Action<string, string, LogLevel>? MessageReceived
+    {
+        add => EngineHost.Current.LogMessageReceived += value;
+        remove => EngineHost.Current.LogMessageReceived -= value;
+    }
+
+    public static void Info(string text) => Write(text, "", LogLevel.Info);
+
+    public static void Warning(string text) => Write(text, "", LogLevel.Warning);
+
+    public static void Error(string text) => Write(text, Environment.StackTrace, LogLevel.Error);
+
+    public static void Exception(Exception exception)
+        => Write($"{exception.GetType().Name}: {exception.Message}", exception.StackTrace ?? "", LogLevel.Exception);
+
+    private static void Write(string text, string stackTrace, LogLevel level)
+    {
+        if (Enabled)
+        {
+            Console.Error.WriteLine($"[{level}] {text}");
+            if (level == LogLevel.Exception && stackTrace.Length > 0)
+            {
+                Console.Error.WriteLine(stackTrace);
+            }
+        }
+        if (Enabled || level >= LogLevel.Error)
+        {
+            EngineHost.CurrentOrNull?.RaiseLog(text, stackTrace, level);
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Nocthelm.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}

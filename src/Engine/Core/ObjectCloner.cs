@@ -1,0 +1,253 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Nocthelm.Engine;
+
+/// <summary>
+/// Deep copy of an object tree. Copied per field: values, strings, engine-object references (remapped when they
+/// point inside the tree), lists and arrays (new collections, elements remapped), delegates (re-bound to the clone
+/// when their target is in the tree), <see cref="ICloneableField"/> values and [Serializable] plain classes (copied
+/// the same way). Other references and [NonSerialized] fields keep the new component's own value.
+/// </summary>
+internal static class ObjectCloner
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+
+    public static T Clone<T>(T original, Transform? parent, bool worldPositionStays, (Vector3 Position, Quaternion Rotation)? placement)
+        where T : EngineObject
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        if (original is not GameObject && original is not Component)
+        {
+            throw new ArgumentException("Only game objects and components can be instantiated", nameof(original));
+        }
+        var sourceRoot = original is GameObject g ? g : ((Component)(object)original).GameObject;
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var pairs = new List<(Component Source, Component Copy)>();
+        var clone = BuildStructure(sourceRoot, map, pairs);
+        clone.Name = sourceRoot.Name + "(Clone)";
+        object? Remap(object? value) => RemapValue(value, map);
+        foreach (var (source, copy) in pairs)
+        {
+            CopyFields(source, copy, Remap);
+        }
+        var host = EngineHost.Current;
+        var placeAtWorld = worldPositionStays || placement is not null;
+        var worldPosition = placement?.Position ?? sourceRoot.Transform.Position;
+        var worldRotation = placement?.Rotation ?? sourceRoot.Transform.Rotation;
+        var worldScale = sourceRoot.Transform.LossyScale;
+        MarkConstructed(clone);
+        if (parent is not null)
+        {
+            host.AddRoot(clone, host.ActiveSceneInternal);
+            clone.Transform.SetParent(parent, false);
+        }
+        else
+        {
+            host.AddRoot(clone, host.ActiveSceneInternal);
+        }
+        if (placeAtWorld)
+        {
+            clone.Transform.Position = worldPosition;
+            clone.Transform.Rotation = worldRotation;
+            if (worldPositionStays && parent is not null)
+            {
+                var parentScale = parent.LossyScale;
+                clone.Transform.LocalScale = new Vector3(
+                    parentScale.X == 0 ? 0 : worldScale.X / parentScale.X,
+                    parentScale.Y == 0 ? 0 : worldScale.Y / parentScale.Y,
+                    parentScale.Z == 0 ? 0 : worldScale.Z / parentScale.Z);
+            }
+        }
+        foreach (var (_, copy) in pairs)
+        {
+            if (copy is Behaviour behaviour)
+            {
+                host.RegisterBehaviour(behaviour);
+            }
+        }
+        clone.activeInHierarchy = false;
+        ResetActive(clone);
+        clone.RefreshActive(parent is null || parent.GameObject.activeInHierarchy);
+        return original is GameObject ? (T)(object)clone : (T)map[original];
+    }
+
+    private static void ResetActive(GameObject go)
+    {
+        go.activeInHierarchy = false;
+        foreach (var child in go.Transform.ChildrenList)
+        {
+            ResetActive(child.GameObject);
+        }
+    }
+
+    private static void MarkConstructed(GameObject go)
+    {
+        go.constructing = false;
+        foreach (var child in go.Transform.ChildrenList)
+        {
+            MarkConstructed(child.GameObject);
+        }
+    }
+
+    private static GameObject BuildStructure(GameObject source, Dictionary<object, object> map, List<(Component, Component)> pairs)
+    {
+        var copy = new GameObject(source.Name, source.Transform.GetType(), source.ActiveSelf)
+        {
+            Layer = source.Layer,
+            Tag = source.Tag,
+        };
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        pairs.Add((source.Transform, copy.Transform));
+        foreach (var component in source.ComponentList)
+        {
+            if (component is Transform || component.destroyed)
+            {
+                continue;
+            }
+            var componentCopy = GameObject.CreateComponent(component.GetType());
+            copy.AttachComponent(componentCopy);
+            map[component] = componentCopy;
+            pairs.Add((component, componentCopy));
+        }
+        foreach (var child in source.Transform.ChildrenList)
+        {
+            if (child.GameObject.destroyed)
+            {
+                continue;
+            }
+            var childCopy = BuildStructure(child.GameObject, map, pairs);
+            copy.Transform.AttachChildWhileCloning(childCopy.Transform);
+        }
+        return copy;
+    }
+
+    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var current = t; current is not null && current != typeof(object); current = current.BaseType)
+        {
+            foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!IsNotSerialized(field) && !field.IsInitOnly)
+                {
+                    fields.Add(field);
+                }
+                else if (field.IsInitOnly && !IsNotSerialized(field) && IsCollectionType(field.FieldType))
+                {
+                    fields.Add(field);
+                }
+            }
+        }
+        return fields.ToArray();
+    });
+
+    // The [NonSerialized] and [Serializable] markers are read as cloning markers; nothing here uses formatters.
+#pragma warning disable SYSLIB0050
+    private static bool IsNotSerialized(FieldInfo field) => (field.Attributes & FieldAttributes.NotSerialized) != 0;
+
+    private static bool IsSerializableClass(Type type) => (type.Attributes & TypeAttributes.Serializable) != 0;
+#pragma warning restore SYSLIB0050
+
+    private static bool IsCollectionType(Type type) => type.IsArray || typeof(IList).IsAssignableFrom(type);
+
+    private static void CopyFields(object source, object target, Func<object?, object?> remap)
+    {
+        foreach (var field in FieldsOf(source.GetType()))
+        {
+            var value = field.GetValue(source);
+            if (field.IsInitOnly)
+            {
+                if (value is IList sourceList && field.GetValue(target) is IList targetList && !targetList.IsFixedSize)
+                {
+                    targetList.Clear();
+                    foreach (var item in sourceList)
+                    {
+                        targetList.Add(remap(item));
+                    }
+                }
+                continue;
+            }
+            if (!IsCopyable(value))
+            {
+                continue;
+            }
+            field.SetValue(target, remap(value));
+        }
+    }
+
+    private static bool IsCopyable(object? value) => value switch
+    {
+        null => true,
+        string => true,
+        EngineObject => true,
+        Delegate => true,
+        ICloneableField => true,
+        Array => true,
+        IList list => list.GetType().IsGenericType && list.GetType().GetGenericTypeDefinition() == typeof(List<>),
+        _ => value.GetType().IsValueType || IsSerializableClass(value.GetType()),
+    };
+
+    private static object? RemapValue(object? value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case string:
+                return value;
+            case EngineObject engineObject:
+                return map.TryGetValue(engineObject, out var mapped) ? mapped : engineObject;
+            case Delegate del:
+                return RemapDelegate(del, map);
+            case ICloneableField cloneable:
+                return cloneable.CloneField(v => RemapValue(v, map));
+            case Array array:
+            {
+                var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                for (var i = 0; i < array.Length; i++)
+                {
+                    copy.SetValue(RemapValue(array.GetValue(i), map), i);
+                }
+                return copy;
+            }
+            case IList list when list.GetType().IsGenericType && list.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var copy = (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
+                foreach (var item in list)
+                {
+                    copy.Add(RemapValue(item, map));
+                }
+                return copy;
+            }
+        }
+        var type = value.GetType();
+        if (type.IsValueType || !IsSerializableClass(type))
+        {
+            return value;
+        }
+        var plain = RuntimeHelpers.GetUninitializedObject(type);
+        foreach (var field in FieldsOf(type))
+        {
+            field.SetValue(plain, RemapValue(field.GetValue(value), map));
+        }
+        return plain;
+    }
+
+    private static Delegate? RemapDelegate(Delegate del, Dictionary<object, object> map)
+    {
+        Delegate? result = null;
+        foreach (var part in del.GetInvocationList())
+        {
+            var piece = part.Target is not null && map.TryGetValue(part.Target, out var target)
+                ? Delegate.CreateDelegate(part.GetType(), target, part.Method)
+                : part;
+            result = Delegate.Combine(result, piece);
+        }
+        return result;
+    }
+}

@@ -1,0 +1,41 @@
+namespace Nocthelm.Engine;
+
+/// <summary>Advances every running routine once per frame, in start order.</summary>
+internal sealed class RoutineScheduler
+{
+    private readonly EngineHost host;
+    private readonly List<Routine> running = new();
+
+    public RoutineScheduler(EngineHost host) => this.host = host;
+
+    public int Count => running.Count;
+
+    public void Start(Routine routine)
+    {
+        running.Add(routine);
+        routine.lastYieldFrame = int.MinValue;
+        routine.Advance(host);
+    }
+
+    public void RunFrame()
+    {
+        for (var i = 0; i < running.Count; i++)
+        {
+            var routine = running[i];
+            if (routine.IsDone)
+            {
+                continue;
+            }
+            if (!routine.Owner.IsAlive || !routine.Owner.GameObject.ActiveInHierarchy)
+            {
+                routine.Stop();
+                continue;
+            }
+            if (routine.IsReady(host))
+            {
+                routine.Advance(host);
+            }
+        }
+        running.RemoveAll(r => r.IsDone);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Nocthelm.Engine;
+
+public enum RuntimePlatform
+{
+    LinuxPlayer,
+    WindowsPlayer,
+    OSXPlayer,
+}

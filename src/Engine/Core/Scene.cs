@@ -1,0 +1,20 @@
+namespace Nocthelm.Engine;
+
+/// <summary>A loaded scene: a name and its root objects. Objects kept across loads live in the persistent scene.</summary>
+public sealed class Scene
+{
+    internal readonly List<GameObject> roots = new();
+
+    internal Scene(string name, bool persistent)
+    {
+        Name = name;
+        IsPersistent = persistent;
+    }
+
+    public string Name { get; }
+
+    public bool IsPersistent { get; }
+
+    /// <summary>Live root objects in order.</summary>
+    public IReadOnlyList<GameObject> RootObjects => roots.Where(r => r.IsAlive).ToArray();
+}

@@ -1,0 +1,8 @@
+namespace Nocthelm.Engine.Rendering;
+
+public enum DrawCommandKind
+{
+    Quad,
+    PushClip,
+    PopClip,
+}

@@ -1,0 +1,147 @@
+using System.Runtime.CompilerServices;
+using Nocthelm.Engine.Rendering;
+
+namespace Nocthelm.Engine.Text;
+
+/// <summary>
+/// Glyphs of one font rasterised on demand into square texture pages (white, coverage in alpha), keyed by glyph
+/// and whole pixel size. A page that fills up is followed by a new one; nothing is evicted, so an
+/// <see cref="AtlasGlyph"/> stays valid for the atlas's life. Each new glyph calls <see cref="Texture2D.Apply"/>
+/// on its page, so backends see the changed version and upload again.
+/// </summary>
+public sealed class GlyphAtlas
+{
+    /// <summary>Empty pixels kept around every glyph so bilinear sampling never bleeds into a neighbour.</summary>
+    public const int Padding = 1;
+
+    /// <summary>Largest pixel size a glyph is rasterised at; larger requests are clamped.</summary>
+    public const int MaxPixelSize = 256;
+
+    private static readonly ConditionalWeakTable<FontFile, GlyphAtlas> Shared = [];
+
+    private readonly Dictionary<(int Glyph, int Size), AtlasGlyph> glyphs = [];
+    private readonly List<Texture2D> pages = [];
+    private readonly List<Shelf> shelves = [];
+    private int nextShelfY;
+
+    /// <summary>Creates an empty atlas for <paramref name="font"/> with pages of <paramref name="pageSize"/> square pixels.</summary>
+    public GlyphAtlas(FontFile font, int pageSize = 1024)
+    {
+        ArgumentNullException.ThrowIfNull(font);
+        ArgumentOutOfRangeException.ThrowIfLessThan(pageSize, MaxPixelSize * 2);
+        Font = font;
+        PageSize = pageSize;
+    }
+
+    /// <summary>The font whose glyphs this atlas holds.</summary>
+    public FontFile Font { get; }
+
+    /// <summary>Width and height of every page in pixels.</summary>
+    public int PageSize { get; }
+
+    /// <summary>The page textures so far, oldest first.</summary>
+    public IReadOnlyList<Texture2D> Pages => pages;
+
+    /// <summary>Number of distinct (glyph, size) entries rasterised so far.</summary>
+    public int GlyphCount => glyphs.Count;
+
+    /// <summary>The one atlas that every label drawing with <paramref name="font"/> shares.</summary>
+    public static GlyphAtlas For(FontFile font) => Shared.GetValue(font, f => new GlyphAtlas(f));
+
+    /// <summary>The glyph at a whole pixel size, rasterised into a page on first request.</summary>
+    public AtlasGlyph GetGlyph(int glyph, int pixelSize)
+    {
+        pixelSize = Math.Clamp(pixelSize, 1, MaxPixelSize);
+        if (glyphs.TryGetValue((glyph, pixelSize), out var found))
+        {
+            return found;
+        }
+        var bitmap = Font.Rasterize(glyph, pixelSize);
+        var entry = bitmap.Width == 0
+            ? new AtlasGlyph(null, default, 0, 0, bitmap.OffsetX, bitmap.OffsetY)
+            : Place(bitmap);
+        glyphs[(glyph, pixelSize)] = entry;
+        return entry;
+    }
+
+    private AtlasGlyph Place(GlyphBitmap bitmap)
+    {
+        var w = bitmap.Width + Padding * 2;
+        var h = bitmap.Height + Padding * 2;
+        var shelf = FindShelf(w, h);
+        var x = shelf.X;
+        shelf.X += w;
+        var page = pages[^1];
+        Blit(page, bitmap, x + Padding, shelf.Y + Padding);
+        page.Apply();
+        var inv = 1f / PageSize;
+        var uv = new Rect((x + Padding) * inv, (shelf.Y + Padding) * inv, bitmap.Width * inv, bitmap.Height * inv);
+        return new AtlasGlyph(page, uv, bitmap.Width, bitmap.Height, bitmap.OffsetX, bitmap.OffsetY);
+    }
+
+    private Shelf FindShelf(int w, int h)
+    {
+        if (pages.Count > 0)
+        {
+            foreach (var s in shelves)
+            {
+                if (h <= s.Height && h * 4 >= s.Height * 3 && s.X + w <= PageSize)
+                {
+                    return s;
+                }
+            }
+            if (nextShelfY + h <= PageSize)
+            {
+                return AddShelf(h);
+            }
+        }
+        pages.Add(NewPage());
+        shelves.Clear();
+        nextShelfY = 0;
+        return AddShelf(h);
+    }
+
+    private Texture2D NewPage()
+    {
+        // Empty texels are white at alpha 0 so filtering at glyph edges fades alpha only, never darkens.
+        var page = new Texture2D(PageSize, PageSize) { Name = $"GlyphAtlas page {pages.Count}" };
+        var pixels = page.Pixels;
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            pixels[i] = 255;
+            pixels[i + 1] = 255;
+            pixels[i + 2] = 255;
+            pixels[i + 3] = 0;
+        }
+        return page;
+    }
+
+    private Shelf AddShelf(int h)
+    {
+        var shelf = new Shelf { Y = nextShelfY, Height = h };
+        nextShelfY += h;
+        shelves.Add(shelf);
+        return shelf;
+    }
+
+    private static void Blit(Texture2D page, GlyphBitmap bitmap, int left, int top)
+    {
+        var pixels = page.Pixels;
+        for (var row = 0; row < bitmap.Height; row++)
+        {
+            var dst = ((top + row) * page.Width + left) * 4 + 3;
+            var src = row * bitmap.Width;
+            for (var col = 0; col < bitmap.Width; col++, dst += 4)
+            {
+                pixels[dst] = bitmap.Coverage[src + col];
+            }
+        }
+    }
+
+    private sealed class Shelf
+    {
+        public int X;
+        public int Y;
+        public int Height;
+    }
+}

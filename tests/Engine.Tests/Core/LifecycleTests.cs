@@ -1,0 +1,137 @@
+using Nocthelm.Engine;
+
+namespace Nocthelm.Engine.Tests.Core;
+
+public sealed class LifecycleTests : HostFixture
+{
+    [Fact]
+    public void HooksRunInTheEnginesOrder()
+    {
+        var go = new GameObject("hero");
+        var journal = go.AddComponent<Recorder>().Journal;
+        Assert.Equal(new[] { "Awake", "OnEnable" }, journal);
+
+        Host.Step();
+        Host.Step();
+        go.SetActive(false);
+        EngineObject.Destroy(go);
+        Host.Step();
+
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate", "Update", "LateUpdate", "OnDisable", "OnDestroy" }, journal);
+    }
+
+    [Fact]
+    public void AnObjectCreatedInactiveIsWokenOnlyWhenFirstActivated()
+    {
+        var journal = new List<string>();
+        var parent = new GameObject("parent");
+        parent.SetActive(false);
+        var child = new GameObject("child");
+        child.Transform.SetParent(parent.Transform);
+        child.AddComponent<Recorder>().Journal = journal;
+
+        Host.StepFrames(3);
+        Assert.Empty(journal);
+
+        parent.SetActive(true);
+        Host.Step();
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate" }, journal);
+    }
+
+    [Fact]
+    public void DisablingABehaviourRunsOnDisableAndSkipsItsUpdates()
+    {
+        var journal = new List<string>();
+        var recorder = new GameObject("a").AddComponent<Recorder>();
+        recorder.Journal = journal;
+        Host.Step();
+        journal.Clear();
+
+        recorder.Enabled = false;
+        Host.Step();
+        recorder.Enabled = true;
+
+        Assert.Equal(new[] { "OnDisable", "OnEnable" }, journal);
+    }
+
+    [Fact]
+    public void DestroyDuringUpdateIsDeferredToTheEndOfTheFrame()
+    {
+        var journal = new List<string>();
+        var parent = new GameObject("list");
+        var rows = Enumerable.Range(0, 3).Select(i =>
+        {
+            var row = new GameObject(i.ToString());
+            row.Transform.SetParent(parent.Transform);
+            var r = row.AddComponent<Recorder>();
+            r.Journal = journal;
+            r.Label = i.ToString();
+            return row;
+        }).ToArray();
+        var killer = new GameObject("killer").AddComponent<Recorder>();
+        var countSeenAfterDestroy = -1;
+        Host.Step();
+        journal.Clear();
+        killer.OnUpdate = () =>
+        {
+            var count = parent.Transform.ChildCount;
+            for (var i = 0; i < count; i++)
+            {
+                EngineObject.Destroy(parent.Transform.GetChild(i).GameObject);
+            }
+            countSeenAfterDestroy = parent.Transform.ChildCount;
+            killer.OnUpdate = null;
+        };
+
+        Host.Step();
+
+        Assert.Equal(3, countSeenAfterDestroy);
+        Assert.Equal(0, parent.Transform.ChildCount);
+        Assert.True(rows[0] == null);
+        Assert.DoesNotContain("0.LateUpdate", journal);
+        Assert.Contains("2.OnDestroy", journal);
+        journal.Clear();
+        Host.Step();
+        Assert.Empty(journal);
+    }
+
+    [Fact]
+    public void AnExceptionInUpdateIsLoggedAndRaisedWithoutStoppingOthers()
+    {
+        var messages = new List<(string Text, LogLevel Level)>();
+        Log.MessageReceived += (text, _, level) => messages.Add((text, level));
+        var journal = new List<string>();
+        new GameObject("bad").AddComponent<Recorder>().OnUpdate = () => throw new InvalidOperationException("boom");
+        var good = new GameObject("good").AddComponent<Recorder>();
+        good.Journal = journal;
+
+        Host.StepFrames(2);
+
+        Assert.Contains(messages, m => m.Level == LogLevel.Exception && m.Text.Contains("boom", StringComparison.Ordinal));
+        Assert.Equal(2, journal.Count(j => j == "Update"));
+    }
+
+    [Fact]
+    public void ADestroyedObjectComparesEqualToNull()
+    {
+        var go = new GameObject("gone");
+        var recorder = go.AddComponent<Recorder>();
+        EngineObject.Destroy(go);
+
+        Assert.True(go == null);
+        Assert.True(recorder == null);
+        Assert.False(EngineObject.IsLive(recorder));
+        Assert.False(go.IsAlive);
+    }
+
+    [Fact]
+    public void FindFirstObjectByTypeSkipsInactiveUnlessAsked()
+    {
+        var hidden = new GameObject("hidden");
+        hidden.AddComponent<Recorder>();
+        hidden.SetActive(false);
+
+        Assert.Null(EngineObject.FindFirstObjectByType<Recorder>());
+        Assert.NotNull(EngineObject.FindFirstObjectByType<Recorder>(includeInactive: true));
+    }
+}

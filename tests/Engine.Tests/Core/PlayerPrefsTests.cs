@@ -1,0 +1,50 @@
+using Nocthelm.Engine;
+
+namespace Nocthelm.Engine.Tests.Core;
+
+public sealed class PlayerPrefsTests : HostFixture
+{
+    [Fact]
+    public void SavedPreferencesSurviveARestart()
+    {
+        PlayerPrefs.SetInt("uid", 12345);
+        PlayerPrefs.SetFloat("bgm", -12.5f);
+        PlayerPrefs.SetString("fcid", "ふれんど");
+        PlayerPrefs.SetInt("gone", 1);
+        PlayerPrefs.DeleteKey("gone");
+        PlayerPrefs.Save();
+
+        RestartHost();
+
+        Assert.Equal(12345, PlayerPrefs.GetInt("uid"));
+        Assert.Equal(-12.5f, PlayerPrefs.GetFloat("bgm"));
+        Assert.Equal("ふれんど", PlayerPrefs.GetString("fcid"));
+        Assert.False(PlayerPrefs.HasKey("gone"));
+    }
+
+    [Fact]
+    public void AValueOfAnotherTypeReadsAsTheDefault()
+    {
+        PlayerPrefs.SetString("tos", "yes");
+
+        Assert.Equal(3, PlayerPrefs.GetInt("tos", 3));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"uid\":{\"int\":\"text\"}}")]
+    [InlineData("")]
+    public void ADamagedFileIsSetAsideAndReadsAsEmpty(string content)
+    {
+        File.WriteAllText(Path.Combine(DataDirectory, "prefs.json"), content);
+        RestartHost();
+
+        Assert.False(PlayerPrefs.HasKey("uid"));
+        Assert.True(File.Exists(Path.Combine(DataDirectory, "prefs.json.damaged")));
+        PlayerPrefs.SetInt("uid", 1);
+        PlayerPrefs.Save();
+        RestartHost();
+        Assert.Equal(1, PlayerPrefs.GetInt("uid"));
+    }
+}

@@ -1,0 +1,183 @@
+using System.Collections;
+using Nocthelm.Engine;
+
+namespace Nocthelm.Engine.Tests.Core;
+
+public sealed class RoutineTests : HostFixture
+{
+    private readonly Recorder owner = new GameObject("owner").AddComponent<Recorder>();
+
+    private static IEnumerator Child(List<string> log)
+    {
+        log.Add($"child start {Time.FrameCount}");
+        yield return null;
+        log.Add($"child end {Time.FrameCount}");
+        yield return "answer";
+    }
+
+    private static IEnumerator Parent(List<string> log, Action<object?> result)
+    {
+        var child = Child(log);
+        yield return child;
+        log.Add($"parent resumed {Time.FrameCount}");
+        result(child.Current);
+    }
+
+    [Fact]
+    public void ANestedRoutineRunsAtOnceAndItsParentReadsItsLastYield()
+    {
+        var log = new List<string>();
+        object? result = null;
+
+        owner.StartRoutine(Parent(log, r => result = r));
+        Host.StepFrames(3);
+
+        Assert.Equal(new[] { "child start 0", "child end 1", "parent resumed 2" }, log);
+        Assert.Equal("answer", result);
+    }
+
+    [Fact]
+    public void ARoutineHandleGivesTheLastYieldedValueAsResult()
+    {
+        static IEnumerator Produce()
+        {
+            yield return null;
+            yield return 42;
+        }
+        var routine = owner.StartRoutine(Produce());
+
+        Assert.True(Host.RunUntil(() => routine.IsDone, 10));
+        Assert.Equal(42, routine.Result);
+    }
+
+    [Fact]
+    public void StoppingDisposesEveryLevelSoFinallyBlocksRun()
+    {
+        var cleaned = new List<string>();
+        IEnumerator Inner()
+        {
+            try
+            {
+                yield return new WaitForSeconds(100);
+            }
+            finally
+            {
+                cleaned.Add("inner");
+            }
+        }
+        IEnumerator Outer()
+        {
+            try
+            {
+                yield return Inner();
+            }
+            finally
+            {
+                cleaned.Add("outer");
+            }
+        }
+        var routine = owner.StartRoutine(Outer());
+        Host.Step();
+
+        owner.StopRoutine(routine);
+
+        Assert.Equal(new[] { "inner", "outer" }, cleaned);
+        Assert.True(routine.IsDone);
+    }
+
+    [Fact]
+    public void DeactivatingTheOwnerStopsItsRoutines()
+    {
+        var cleaned = false;
+        IEnumerator Wait()
+        {
+            try
+            {
+                while (true)
+                {
+                    yield return null;
+                }
+            }
+            finally
+            {
+                cleaned = true;
+            }
+        }
+        owner.StartRoutine(Wait());
+        Host.Step();
+
+        owner.GameObject.SetActive(false);
+
+        Assert.True(cleaned);
+    }
+
+    [Fact]
+    public void TimeScaleZeroFreezesScaledWaitsButNotRealTimeOnes()
+    {
+        var scaled = owner.StartRoutine(WaitThen(new WaitForSeconds(1f)));
+        var real = owner.StartRoutine(WaitThen(new WaitForSecondsRealtime(1f)));
+        Time.TimeScale = 0f;
+
+        Host.StepFrames(120, 1f / 60f);
+
+        Assert.False(scaled.IsDone);
+        Assert.True(real.IsDone);
+        Time.TimeScale = 1f;
+        Assert.True(Host.RunUntil(() => scaled.IsDone, 70));
+    }
+
+    [Fact]
+    public void OneWaitObjectCanBeReused()
+    {
+        var second = new WaitForSeconds(1f);
+        var marks = new List<float>();
+        IEnumerator Twice()
+        {
+            yield return second;
+            marks.Add(Time.Elapsed);
+            yield return second;
+            marks.Add(Time.Elapsed);
+        }
+        owner.StartRoutine(Twice());
+
+        Host.StepFrames(130, 1f / 60f);
+
+        Assert.Equal(2, marks.Count);
+        Assert.InRange(marks[1] - marks[0], 0.99f, 1.05f);
+    }
+
+    [Fact]
+    public void WaitUntilIsPolledEachFrame()
+    {
+        var flag = false;
+        var routine = owner.StartRoutine(WaitThen(new WaitUntil(() => flag)));
+        Host.StepFrames(5);
+        Assert.False(routine.IsDone);
+
+        flag = true;
+        Host.Step();
+
+        Assert.True(routine.IsDone);
+    }
+
+    [Fact]
+    public void DelayedAndRepeatingCallsFollowGameTimeAndCanBeCancelled()
+    {
+        var once = 0;
+        var repeated = 0;
+        owner.Invoke(() => once++, 0.5f);
+        var handle = owner.InvokeRepeating(() => repeated++, 1f, 1f);
+
+        Host.StepFrames(60 * 3 + 1, 1f / 60f);
+        handle.Cancel();
+        Host.StepFrames(120, 1f / 60f);
+
+        Assert.Equal(1, once);
+        Assert.Equal(3, repeated);
+    }
+
+    private static IEnumerator WaitThen(object wait)
+    {
+        yield return wait;
+    }
+}
