@@ -1,0 +1,255 @@
+namespace Nocthelm.Engine.Audio;
+
+/// <summary>
+/// The software mixer of a host: groups "BGM", "SE" and "Voice" with levels in dB exposed as "BGMVolume",
+/// "SEVolume" and "VoiceVolume", and every playing source mixed into one 48 kHz stereo stream. Its clock
+/// (<see cref="DspTime"/>) counts the frames it has mixed. A sound backend pulls frames with <see cref="Render"/>;
+/// while none is attached the host mixes each frame's real duration itself, so timing holds without a device.
+/// </summary>
+public sealed class AudioMixer
+{
+    /// <summary>Output sample rate in frames per second.</summary>
+    public const int SampleRate = 48000;
+
+    /// <summary>Output channels (interleaved left, right).</summary>
+    public const int Channels = 2;
+
+    private readonly List<AudioMixerGroup> groups;
+    private readonly List<MixerVoice> voices = new();
+    private float[] scratch = Array.Empty<float>();
+    private double pendingFrames;
+
+    /// <summary>A mixer that is driven only through <see cref="Render"/>.</summary>
+    public AudioMixer()
+    {
+        groups = new List<AudioMixerGroup>
+        {
+            new("BGM", "BGMVolume"),
+            new("SE", "SEVolume"),
+            new("Voice", "VoiceVolume"),
+        };
+    }
+
+    /// <summary>The mixer of the current host (created on first use).</summary>
+    public static AudioMixer Current => EngineHost.Current.GetService(CreateForHost);
+
+    /// <summary>The mixer groups, in the order music, effects, voice.</summary>
+    public IReadOnlyList<AudioMixerGroup> Groups => groups;
+
+    /// <summary>Frames mixed since the mixer started.</summary>
+    public long FramesRendered { get; private set; }
+
+    /// <summary>The audio clock in seconds: frames mixed divided by the sample rate.</summary>
+    public double DspTime => FramesRendered / (double)SampleRate;
+
+    /// <summary>True while a sound backend pulls the stream; otherwise the host mixes on its own clock.</summary>
+    public bool HasOutputDevice { get; private set; }
+
+    /// <summary>Number of sources currently playing or scheduled.</summary>
+    public int ActiveVoiceCount => voices.Count(v => v.IsActive);
+
+    /// <summary>Finds a group by name ("BGM", "SE", "Voice"), ignoring case.</summary>
+    public AudioMixerGroup? FindGroup(string name) =>
+        groups.Find(g => string.Equals(g.Name, name, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>Sets an exposed level parameter in dB; false when no group exposes that name.</summary>
+    public bool SetFloat(string parameter, float decibels)
+    {
+        var group = groups.Find(g => g.Parameter == parameter);
+        if (group is null)
+        {
+            return false;
+        }
+        group.Level = decibels;
+        return true;
+    }
+
+    /// <summary>Reads an exposed level parameter in dB; false when no group exposes that name.</summary>
+    public bool GetFloat(string parameter, out float decibels)
+    {
+        var group = groups.Find(g => g.Parameter == parameter);
+        decibels = group?.Level ?? 0f;
+        return group is not null;
+    }
+
+    /// <summary>Called by a sound backend when it starts pulling frames.</summary>
+    public void AttachOutput()
+    {
+        HasOutputDevice = true;
+        pendingFrames = 0;
+    }
+
+    /// <summary>Called by a sound backend when it stops; the host's own clock takes over again.</summary>
+    public void DetachOutput() => HasOutputDevice = false;
+
+    /// <summary>
+    /// Mixes the next frames into <paramref name="output"/> (interleaved stereo; its length must be even) and
+    /// advances the clock by that many frames.
+    /// </summary>
+    public void Render(Span<float> output)
+    {
+        if ((output.Length & 1) != 0)
+        {
+            throw new ArgumentException("The output holds whole stereo frames.", nameof(output));
+        }
+        output.Clear();
+        var frames = output.Length / Channels;
+        var blockStart = FramesRendered;
+        var kept = 0;
+        for (var i = 0; i < voices.Count; i++)
+        {
+            var voice = voices[i];
+            if (voice.IsActive)
+            {
+                MixVoice(voice, output, blockStart, frames);
+            }
+            if (voice.State == VoiceState.Stopped)
+            {
+                voice.InMixer = false;
+            }
+            else
+            {
+                voices[kept++] = voice;
+            }
+        }
+        voices.RemoveRange(kept, voices.Count - kept);
+        FramesRendered += frames;
+    }
+
+    internal void Start(MixerVoice voice, double? atTime)
+    {
+        if (voice.Pcm is null)
+        {
+            return;
+        }
+        var now = (double)FramesRendered;
+        var start = atTime is { } t ? SnapToFrame(t * SampleRate) : now;
+        voice.StartFrame = Math.Max(start, now);
+        voice.Position = 0;
+        voice.State = VoiceState.Scheduled;
+        if (!voice.InMixer)
+        {
+            voice.InMixer = true;
+            voices.Add(voice);
+        }
+    }
+
+    private static AudioMixer CreateForHost()
+    {
+        var host = EngineHost.Current;
+        var mixer = new AudioMixer();
+        host.AddFrameCallback(FramePhase.Input, mixer.AdvanceWithoutDevice);
+        return mixer;
+    }
+
+    private static double SnapToFrame(double frame)
+    {
+        var whole = Math.Round(frame);
+        return Math.Abs(frame - whole) < 1e-4 ? whole : frame;
+    }
+
+    private void AdvanceWithoutDevice()
+    {
+        if (HasOutputDevice)
+        {
+            return;
+        }
+        pendingFrames += Time.UnscaledDeltaTime * (double)SampleRate;
+        var frames = (int)Math.Floor(pendingFrames);
+        pendingFrames -= frames;
+        while (frames > 0)
+        {
+            var chunk = Math.Min(frames, 4096);
+            if (scratch.Length < chunk * Channels)
+            {
+                scratch = new float[chunk * Channels];
+            }
+            Render(scratch.AsSpan(0, chunk * Channels));
+            frames -= chunk;
+        }
+    }
+
+    private static void MixVoice(MixerVoice voice, Span<float> output, long blockStart, int frames)
+    {
+        var pcm = voice.Pcm!;
+        var first = 0;
+        if (voice.State == VoiceState.Scheduled)
+        {
+            if (voice.StartFrame >= blockStart + frames)
+            {
+                return;
+            }
+            var startFrame = (long)Math.Ceiling(voice.StartFrame);
+            first = (int)Math.Max(0, startFrame - blockStart);
+            voice.Position = (blockStart + first - voice.StartFrame) * pcm.Frequency / SampleRate;
+            voice.State = VoiceState.Playing;
+        }
+        var gain = voice.Volume * (voice.Group?.Gain ?? 1f);
+        var step = pcm.Frequency / (double)SampleRate;
+        var length = pcm.Frames;
+        var pos = voice.Position;
+        if (length == 0)
+        {
+            voice.State = VoiceState.Stopped;
+            return;
+        }
+        for (var i = first; i < frames; i++)
+        {
+            if (pos >= length)
+            {
+                if (!voice.Loop)
+                {
+                    voice.State = VoiceState.Stopped;
+                    voice.Position = 0;
+                    return;
+                }
+                pos %= length;
+            }
+            if (gain > 0f)
+            {
+                MixFrame(pcm, pos, voice.Loop, gain, output.Slice(i * Channels, Channels));
+            }
+            pos += step;
+        }
+        if (pos >= length && !voice.Loop)
+        {
+            voice.State = VoiceState.Stopped;
+            voice.Position = 0;
+            return;
+        }
+        voice.Position = voice.Loop ? pos % length : pos;
+    }
+
+    private static void MixFrame(PcmAudio pcm, double pos, bool loop, float gain, Span<float> frame)
+    {
+        var data = pcm.Data;
+        var channels = pcm.Channels;
+        var index = (int)pos;
+        var frac = (float)(pos - index);
+        var next = index + 1 < pcm.Frames ? index + 1 : loop ? 0 : -1;
+        float left, right;
+        if (frac == 0f || next < 0)
+        {
+            left = data[index * channels];
+            right = channels > 1 ? data[index * channels + 1] : left;
+        }
+        else
+        {
+            var a = data[index * channels];
+            var b = data[next * channels];
+            left = a + (b - a) * frac;
+            if (channels > 1)
+            {
+                var c = data[index * channels + 1];
+                var d = data[next * channels + 1];
+                right = c + (d - c) * frac;
+            }
+            else
+            {
+                right = left;
+            }
+        }
+        frame[0] += left * gain;
+        frame[1] += right * gain;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Nocthelm.Engine.Audio;
+
+/// <summary>A mixer bus that sources route to; its level is the exposed parameter <see cref="Parameter"/>, in dB.</summary>
+public sealed class AudioMixerGroup
+{
+    private float level;
+
+    internal AudioMixerGroup(string name, string parameter)
+    {
+        Name = name;
+        Parameter = parameter;
+        Gain = 1f;
+    }
+
+    /// <summary>Group name, e.g. "BGM".</summary>
+    public string Name { get; }
+
+    /// <summary>Name of the exposed volume parameter, e.g. "BGMVolume".</summary>
+    public string Parameter { get; }
+
+    /// <summary>Level in decibels; -80 and below is silence.</summary>
+    public float Level
+    {
+        get => level;
+        internal set
+        {
+            level = value;
+            Gain = Decibels.ToGain(value);
+        }
+    }
+
+    internal float Gain { get; private set; }
+}

@@ -1,0 +1,9 @@
+namespace Nocthelm.Engine.Audio;
+
+internal enum VoiceState
+{
+    Stopped,
+    Scheduled,
+    Playing,
+    Paused,
+}

@@ -1,0 +1,229 @@
+using System.Net.Http.Headers;
+using System.Text;
+
+namespace Nocthelm.Engine.Net;
+
+/// <summary>
+/// One HTTP exchange, polled per frame: build it with <see cref="Get"/> or <see cref="Post"/>, <see cref="Send"/>
+/// it, then read <see cref="IsDone"/> each frame (or <c>yield return</c> it from a routine). The answer is held
+/// whole in memory. Progress and results change only on the main thread, at the start of a frame.
+/// </summary>
+public sealed class HttpRequest : IYieldInstruction, IDisposable
+{
+    private readonly HttpMethod method;
+    private readonly byte[]? body;
+    private readonly string? contentType;
+    private readonly List<KeyValuePair<string, string>> headers = new();
+    private readonly object gate = new();
+    private CancellationTokenSource? cancel;
+    private bool sent;
+    private bool disposed;
+
+    private bool workerAborted;
+    private bool workerDone;
+    private long workerReceived;
+    private long workerExpected = -1;
+    private long workerStatus;
+    private string? workerError;
+    private byte[] workerBytes = Array.Empty<byte>();
+
+    private HttpRequest(HttpMethod method, string url, byte[]? body, string? contentType)
+    {
+        this.method = method;
+        Url = url;
+        this.body = body;
+        this.contentType = contentType;
+    }
+
+    /// <summary>The address requested.</summary>
+    public string Url { get; }
+
+    /// <summary>Time-out in real seconds, counted from <see cref="Send"/>; 0 means none. Set it before sending.</summary>
+    public float TimeoutSeconds { get; set; }
+
+    /// <summary>True once the exchange has ended: answered, failed, timed out or aborted.</summary>
+    public bool IsDone { get; private set; }
+
+    /// <summary>Download progress 0..1 (0 while the length is unknown, 1 when done).</summary>
+    public float Progress { get; private set; }
+
+    /// <summary>HTTP status of the answer; 0 when none arrived.</summary>
+    public long StatusCode { get; private set; }
+
+    /// <summary>True when no HTTP answer arrived: connection failure, dropped connection, time-out or abort.</summary>
+    public bool IsNetworkError { get; private set; }
+
+    /// <summary>True when an answer arrived with a status of 400 or above.</summary>
+    public bool IsHttpError => StatusCode >= 400;
+
+    /// <summary>What went wrong, or null on success; the status in decimal for an HTTP error.</summary>
+    public string? Error { get; private set; }
+
+    /// <summary>The answer's body (empty until done).</summary>
+    public byte[] ResponseBytes { get; private set; } = Array.Empty<byte>();
+
+    /// <summary>The answer's body decoded as UTF-8 (a leading byte-order mark dropped).</summary>
+    public string ResponseText => new UTF8Encoding(false).GetString(ResponseBytes.AsSpan().StartsWith("\uFEFF"u8) ? ResponseBytes.AsSpan(3) : ResponseBytes);
+
+    /// <summary>Waiting on a request in a routine lasts until it is done.</summary>
+    public bool KeepWaiting => !IsDone;
+
+    /// <summary>A GET with no body.</summary>
+    public static HttpRequest Get(string url) => new(HttpMethod.Get, url, null, null);
+
+    /// <summary>A POST of <paramref name="body"/> with <paramref name="contentType"/> as its only header.</summary>
+    public static HttpRequest Post(string url, byte[] body, string contentType) => new(HttpMethod.Post, url, body, contentType);
+
+    /// <summary>Adds a request header (before sending).</summary>
+    public void SetHeader(string name, string value)
+    {
+        if (sent)
+        {
+            throw new InvalidOperationException("Headers are set before the request is sent.");
+        }
+        headers.Add(new(name, value));
+    }
+
+    /// <summary>Starts the exchange on the thread pool; returns this request.</summary>
+    public HttpRequest Send()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (sent)
+        {
+            throw new InvalidOperationException("A request is sent once.");
+        }
+        sent = true;
+        cancel = new CancellationTokenSource();
+        if (TimeoutSeconds > 0)
+        {
+            cancel.CancelAfter(TimeSpan.FromSeconds(TimeoutSeconds));
+        }
+        HttpRequestPump.Current.Add(this);
+        var token = cancel.Token;
+        _ = Task.Run(() => RunAsync(token), CancellationToken.None);
+        return this;
+    }
+
+    /// <summary>Stops a running exchange; it ends as a network error "Request aborted" with the next frame.</summary>
+    public void Abort()
+    {
+        if (!sent || IsDone || disposed)
+        {
+            return;
+        }
+        lock (gate)
+        {
+            workerAborted = true;
+        }
+        cancel!.Cancel();
+    }
+
+    /// <summary>Releases the request; a running exchange is cancelled and its result dropped.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        if (sent && !IsDone)
+        {
+            cancel!.Cancel();
+            HttpRequestPump.Current.Remove(this);
+        }
+    }
+
+    /// <summary>Copies the worker's state to the public properties; true when the request is done.</summary>
+    internal bool Publish()
+    {
+        lock (gate)
+        {
+            if (workerDone)
+            {
+                IsDone = true;
+                Progress = 1f;
+                StatusCode = workerStatus;
+                Error = workerError;
+                IsNetworkError = workerStatus == 0 && workerError is not null;
+                ResponseBytes = workerBytes;
+                return true;
+            }
+            Progress = workerExpected > 0 ? Math.Clamp(workerReceived / (float)workerExpected, 0f, 1f) : 0f;
+            return false;
+        }
+    }
+
+    private async Task RunAsync(CancellationToken token)
+    {
+        long status = 0;
+        string? error = null;
+        byte[] bytes = Array.Empty<byte>();
+        try
+        {
+            using var message = new HttpRequestMessage(method, Url);
+            if (body is not null)
+            {
+                message.Content = new ByteArrayContent(body);
+                if (contentType is not null)
+                {
+                    message.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(contentType);
+                }
+            }
+            foreach (var (name, value) in headers)
+            {
+                if (!message.Headers.TryAddWithoutValidation(name, value))
+                {
+                    message.Content?.Headers.TryAddWithoutValidation(name, value);
+                }
+            }
+            using var response = await HttpTransport.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            var expected = response.Content.Headers.ContentLength ?? -1;
+            lock (gate)
+            {
+                workerExpected = expected;
+            }
+            bytes = await ReadBodyAsync(response, expected, token).ConfigureAwait(false);
+            status = (long)response.StatusCode;
+            error = status >= 400 ? status.ToString(System.Globalization.CultureInfo.InvariantCulture) : null;
+        }
+        catch (Exception) when (token.IsCancellationRequested)
+        {
+            lock (gate)
+            {
+                error = workerAborted ? "Request aborted" : "Request timeout";
+            }
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or FormatException)
+        {
+            error = string.IsNullOrEmpty(e.Message) ? "Cannot connect to destination host" : e.Message;
+        }
+        lock (gate)
+        {
+            workerStatus = error is null || status > 0 ? status : 0;
+            workerError = error;
+            workerBytes = bytes;
+            workerDone = true;
+        }
+    }
+
+    private async Task<byte[]> ReadBodyAsync(HttpResponseMessage response, long expected, CancellationToken token)
+    {
+        await using var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        var buffer = new MemoryStream(expected > 0 ? (int)Math.Min(expected, int.MaxValue) : 4096);
+        var chunk = new byte[64 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+        {
+            buffer.Write(chunk, 0, read);
+            lock (gate)
+            {
+                workerReceived = buffer.Length;
+            }
+        }
+        if (expected >= 0 && buffer.Length < expected)
+        {
+            throw new IOException("The connection closed before the whole answer arrived.");
+        }
+        return buffer.ToArray();
+    }
+}
