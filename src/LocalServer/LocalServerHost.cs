@@ -6,6 +6,8 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Nocthelm.Engine.Text;
+using Nocthelm.LocalServer.Assets;
 using Nocthelm.LocalServer.Commands;
 using Nocthelm.LocalServer.Players;
 using Nocthelm.LocalServer.Wire;
@@ -20,13 +22,16 @@ public sealed class LocalServerHost : IAsyncDisposable
 
     private readonly WebApplication app;
     private readonly PlayerStore store;
+    private readonly string? temporaryAssetFolder;
 
-    private LocalServerHost(WebApplication app, PlayerStore store, LocalServerOptions options, string baseAddress)
+    private LocalServerHost(WebApplication app, PlayerStore store, LocalServerOptions options, string baseAddress, Lazy<AssetCatalog> assets, string? temporaryAssetFolder)
     {
         this.app = app;
         this.store = store;
+        this.temporaryAssetFolder = temporaryAssetFolder;
         Options = options;
         BaseAddress = baseAddress;
+        Assets = assets;
     }
 
     /// <summary>The server's address, ending in "/", for example "http://127.0.0.1:50123/".</summary>
@@ -35,10 +40,14 @@ public sealed class LocalServerHost : IAsyncDisposable
     /// <summary>The options it runs with; the maintenance and new-version switches take effect at the next request.</summary>
     public LocalServerOptions Options { get; }
 
+    /// <summary>The placeholder bundles, built on first use.</summary>
+    public Lazy<AssetCatalog> Assets { get; }
+
     public static async Task<LocalServerHost> StartAsync(LocalServerOptions options, CancellationToken cancellationToken = default)
     {
         var masters = options.Masters ?? throw new InvalidOperationException("No master tables were given.");
         var store = PlayerStore.Open(options.DataFile);
+        string? temporaryAssetFolder = null;
         try
         {
             var builder = WebApplication.CreateSlimBuilder();
@@ -50,11 +59,16 @@ public sealed class LocalServerHost : IAsyncDisposable
                 kestrel.AddServerHeader = false;
             });
             var app = builder.Build();
+            temporaryAssetFolder = options.AssetFolder is null ? Directory.CreateTempSubdirectory("nocthelm-bundles-").FullName : null;
+            var assetFolder = options.AssetFolder ?? temporaryAssetFolder!;
+            var assets = new Lazy<AssetCatalog>(
+                () => AssetCatalog.Build(assetFolder, new PlaceholderArt(masters, FontFile.Default).Bundles()),
+                LazyThreadSafetyMode.ExecutionAndPublication);
             string? baseAddress = null;
             var replays = new ReplayCache(options.Clock, options.ReplayLifetime, options.ReplayCapacity);
             ICommand[] commands =
             [
-                new AppInfoCommand(() => 1),
+                new AppInfoCommand(() => AssetCatalog.ContentVersion),
                 new DomainInfoCommand(() => baseAddress!),
                 new UserEntryCommand(),
                 new LoginCommand(),
@@ -64,14 +78,20 @@ public sealed class LocalServerHost : IAsyncDisposable
             ];
             var router = new CommandRouter(commands, store, masters, options, replays);
             app.MapPost("/1.0.0/{path}", (HttpContext http, string path) => HandleCommandAsync(http, path, router));
+            app.MapGet("/AssetBundles/{folder}/{**name}", (string folder, string name) => ServeAsset(assets.Value, folder, name));
             await app.StartAsync(cancellationToken).ConfigureAwait(false);
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
             baseAddress = new Uri(address).GetLeftPart(UriPartial.Authority) + "/";
-            return new LocalServerHost(app, store, options, baseAddress);
+            return new LocalServerHost(app, store, options, baseAddress, assets, temporaryAssetFolder);
         }
         catch
         {
             store.Dispose();
+            if (temporaryAssetFolder is not null)
+            {
+                Directory.Delete(temporaryAssetFolder, true);
+            }
+
             throw;
         }
     }
@@ -81,6 +101,25 @@ public sealed class LocalServerHost : IAsyncDisposable
         await app.StopAsync().ConfigureAwait(false);
         await app.DisposeAsync().ConfigureAwait(false);
         store.Dispose();
+        if (temporaryAssetFolder is not null)
+        {
+            Directory.Delete(temporaryAssetFolder, true);
+        }
+    }
+
+    private static IResult ServeAsset(AssetCatalog assets, string folder, string name)
+    {
+        if (AssetCatalog.VersionFolders.Contains(folder) && name == AssetCatalog.ManifestName)
+        {
+            return Results.Bytes(assets.Manifest, "application/json; charset=utf-8");
+        }
+
+        if (AssetCatalog.BundleFolders.Contains(folder) && assets.TryGetFile(name, out var path))
+        {
+            return Results.File(path, "application/octet-stream");
+        }
+
+        return Results.NotFound();
     }
 
     private static async Task HandleCommandAsync(HttpContext http, string path, CommandRouter router)
