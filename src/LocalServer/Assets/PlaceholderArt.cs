@@ -95,11 +95,11 @@ public sealed class PlaceholderArt
             foreach (var rank in ranks)
             {
                 var sprite = $"chara{Text(id)}_{RankNames[rank]}";
-                cells.Add((sprite, CharacterPicture(i, IconSize, IconSize, 0.55f, name, sprite, RankNames[rank])));
+                cells.Add((sprite, CharacterPicture(i, IconSize, IconSize, 0.55f, 0.3f, name, sprite, RankNames[rank])));
             }
 
             var face = $"face_chara{Text(id)}";
-            cells.Add((face, CharacterPicture(i, IconSize, IconSize, 1.1f, name, face, string.Empty)));
+            cells.Add((face, CharacterPicture(i, IconSize, IconSize, 1.1f, 0.45f, name, face, string.Empty)));
         }
 
         return AtlasBundle("charactericons_atlas", cells);
@@ -109,7 +109,7 @@ public sealed class PlaceholderArt
     {
         var id = Text(Id(character, "cid"));
         var name = character["cnm"]?.GetValue<string>() ?? string.Empty;
-        var picture = CharacterPicture(index, 512, 1024, 0.9f, name, "standing" + id, string.Empty);
+        var picture = CharacterPicture(index, 512, 1024, 1.2f, 0.25f, name, "standing" + id, string.Empty);
         var texture = "standing" + id + "_texture";
         return new BundleWriter()
             .AddTexture(texture, picture.ToPng())
@@ -117,8 +117,11 @@ public sealed class PlaceholderArt
             .ToBytes();
     }
 
-    /// <summary>A character: gradient in the character's hue, a silhouette of one of six shapes, its name and asset name.</summary>
-    private PlaceholderCanvas CharacterPicture(int index, int width, int height, float zoom, string name, string assetName, string rank)
+    /// <summary>
+    /// A character: gradient in the character's hue, a silhouette of one of six bodies and four hair shapes, its name
+    /// and asset name. <paramref name="zoom"/> scales the figure; <paramref name="headHeight"/> places the head (0 top, 1 bottom).
+    /// </summary>
+    private PlaceholderCanvas CharacterPicture(int index, int width, int height, float zoom, float headHeight, string name, string assetName, string rank)
     {
         var hue = index * 0.381966f % 1f;
         var canvas = new PlaceholderCanvas(width, height);
@@ -127,7 +130,7 @@ public sealed class PlaceholderArt
         var hair = Hsv((hue + 0.5f) % 1f, 0.6f, 0.3f);
         var size = MathF.Min(width, height) * zoom;
         var cx = width / 2f;
-        var headY = height * (zoom > 1f ? 0.45f : 0.3f);
+        var headY = height * headHeight;
         var head = size * 0.16f;
         var shoulders = headY + head * 1.1f;
         switch (index % 6)
