@@ -21,16 +21,17 @@ public sealed class ApiRequestReader
     public ResultCode Read(string path, string? queryTimeStamp, ReadOnlyMemory<byte> body, out ApiRequest? request)
     {
         request = null;
-        JsonDocument document;
+        JsonDocument parsed;
         try
         {
-            document = JsonDocument.Parse(body);
+            parsed = JsonDocument.Parse(body);
         }
         catch (JsonException)
         {
             return ResultCode.Parameter;
         }
 
+        using var document = parsed;
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object
             || !root.TryGetProperty("data", out var data)
@@ -57,7 +58,7 @@ public sealed class ApiRequestReader
             return ResultCode.Parameter;
         }
 
-        request = new ApiRequest(path, timeStamp, hashKey.GetString()!, data);
+        request = new ApiRequest(path, timeStamp, hashKey.GetString()!, data.Clone());
         return ResultCode.None;
     }
 }
