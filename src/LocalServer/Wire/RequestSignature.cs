@@ -20,7 +20,7 @@ public sealed class RequestSignature
     /// <summary>True when <paramref name="hashKey"/> is the signature of <paramref name="text"/>; compared in constant time.</summary>
     public bool Verify(ReadOnlySpan<byte> text, string hashKey)
     {
-        if (hashKey.Length != 64)
+        if (hashKey.Length != 64 || !hashKey.All(char.IsAsciiHexDigitLower))
         {
             return false;
         }
@@ -33,6 +33,6 @@ public sealed class RequestSignature
             return false;
         }
 
-        return CryptographicOperations.FixedTimeEquals(expected, given) && hashKey == hashKey.ToLowerInvariant();
+        return CryptographicOperations.FixedTimeEquals(expected, given);
     }
 }

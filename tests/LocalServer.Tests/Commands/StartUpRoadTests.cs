@@ -20,6 +20,7 @@ public sealed class StartUpRoadTests
         var domain = Ok(await client.PostAsync("DomainInfo"));
         Assert.Equal(server.Host.BaseAddress, domain["ab_url"]!.GetValue<string>());
 
+        var userId = Ok(await client.PostAsync("UserEntry", null, ("nnm", "春野いろは"), ("age", 1)))["user_id"]!.GetValue<string>();
         for (var n = 1; n <= MasterTables.Count; n++)
         {
             var table = Ok(await client.PostAsync(MasterTables.Paths[n - 1]));
@@ -27,7 +28,6 @@ public sealed class StartUpRoadTests
             Assert.Equal("version", table.ElementAt(3).Key);
         }
 
-        var userId = Ok(await client.PostAsync("UserEntry", null, ("nnm", "春野いろは"), ("age", 1)))["user_id"]!.GetValue<string>();
         var login = Ok(await client.PostAsync("Login", null, ("uid", userId)));
         Assert.Equal("misls", login.ElementAt(3).Key);
         Assert.Equal(1, login["tl_login"]!.GetValue<int>());
