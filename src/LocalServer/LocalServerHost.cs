@@ -45,7 +45,7 @@ public sealed class LocalServerHost : IAsyncDisposable
 
     public static async Task<LocalServerHost> StartAsync(LocalServerOptions options, CancellationToken cancellationToken = default)
     {
-        var masters = options.Masters ?? throw new InvalidOperationException("No master tables were given.");
+        var masters = options.Masters ?? BuiltInMasters.Instance;
         var store = PlayerStore.Open(options.DataFile);
         string? temporaryAssetFolder = null;
         try

@@ -16,7 +16,7 @@ public sealed class LocalServerOptions
 
     public string HashKey { get; init; } = DefaultHashKey;
 
-    /// <summary>The master tables served; null loads the built-in ones.</summary>
+    /// <summary>The master tables served; null serves the built-in ones.</summary>
     public IMasterSource? Masters { get; init; }
 
     /// <summary>Folder where the placeholder asset bundles are built; null uses a fresh temporary folder.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Nocthelm.LocalServer.Master;
 
 namespace Nocthelm.LocalServer.Commands;
 
@@ -25,9 +26,9 @@ public sealed class AppInfoCommand : ICommand
     public CommandResult Execute(CommandContext context)
     {
         var versions = new JsonObject();
-        for (var n = 1; n <= MasterTables.Count; n++)
+        foreach (var table in MasterTables.All)
         {
-            versions[MasterTables.VersionKeys[n - 1]] = context.Masters.Version(n);
+            versions[table.VersionKey] = context.Masters.Version(table.Number);
         }
 
         var version = AcceptedVersion(context.Options);

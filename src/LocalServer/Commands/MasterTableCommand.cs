@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Nocthelm.LocalServer.Master;
 using Nocthelm.LocalServer.Wire;
 
 namespace Nocthelm.LocalServer.Commands;
@@ -10,7 +11,7 @@ public sealed class MasterTableCommand : ICommand
 
     public MasterTableCommand(int tableNumber, IMasterSource masters)
     {
-        Path = MasterTables.Paths[tableNumber - 1];
+        Path = MasterTables.OfNumber(tableNumber).Command;
         var json = masters.TableJson(tableNumber);
         using (var document = JsonDocument.Parse(json))
         {
@@ -31,5 +32,5 @@ public sealed class MasterTableCommand : ICommand
     public CommandResult Execute(CommandContext context) => new(ResultCode.None, members);
 
     public static IEnumerable<ICommand> All(IMasterSource masters) =>
-        Enumerable.Range(1, MasterTables.Count).Select(n => (ICommand)new MasterTableCommand(n, masters));
+        MasterTables.All.Select(t => t.Number).Select(n => (ICommand)new MasterTableCommand(n, masters));
 }

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Nocthelm.LocalServer.Commands;
+using Nocthelm.LocalServer.Master;
 using Nocthelm.LocalServer.Tests.Fixtures;
 
 namespace Nocthelm.LocalServer.Tests.Commands;
@@ -14,17 +14,17 @@ public sealed class StartUpRoadTests
 
         var appInfo = Ok(await client.PostAsync("AppInfo"));
         var versions = appInfo["mst"]!.AsObject();
-        Assert.Equal(MasterTables.VersionKeys, versions.Select(v => v.Key));
+        Assert.Equal(MasterTables.All.Select(t => t.VersionKey), versions.Select(v => v.Key));
         Assert.True(appInfo["asset_ver"]!.GetValue<int>() > 0);
 
         var domain = Ok(await client.PostAsync("DomainInfo"));
         Assert.Equal(server.Host.BaseAddress, domain["ab_url"]!.GetValue<string>());
 
         var userId = Ok(await client.PostAsync("UserEntry", null, ("nnm", "春野いろは"), ("age", 1)))["user_id"]!.GetValue<string>();
-        for (var n = 1; n <= MasterTables.Count; n++)
+        foreach (var master in MasterTables.All)
         {
-            var table = Ok(await client.PostAsync(MasterTables.Paths[n - 1]));
-            Assert.Equal(versions[MasterTables.VersionKeys[n - 1]]!.GetValue<int>(), table["version"]!.GetValue<int>());
+            var table = Ok(await client.PostAsync(master.Command));
+            Assert.Equal(versions[master.VersionKey]!.GetValue<int>(), table["version"]!.GetValue<int>());
             Assert.Equal("version", table.ElementAt(3).Key);
         }
 

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using Nocthelm.LocalServer;
-using Nocthelm.LocalServer.Commands;
+using Nocthelm.LocalServer.Master;
 
 namespace Nocthelm.LocalServer.Tests.Fixtures;
 
@@ -31,7 +31,7 @@ public sealed class FixtureMasters : IMasterSource
 
     public string TableJson(int tableNumber)
     {
-        var name = MasterTables.Paths[tableNumber - 1].Replace("Mst", string.Empty, StringComparison.Ordinal);
+        var name = MasterTables.OfNumber(tableNumber).Name;
         var rows = tables.TryGetValue(name, out var found) ? found.DeepClone() : new JsonArray();
         return new JsonObject { ["version"] = Version(tableNumber), ["ls"] = rows }.ToJsonString();
     }
