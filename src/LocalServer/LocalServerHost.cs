@@ -62,7 +62,11 @@ public sealed class LocalServerHost : IAsyncDisposable
             temporaryAssetFolder = options.AssetFolder is null ? Directory.CreateTempSubdirectory("nocthelm-bundles-").FullName : null;
             var assetFolder = options.AssetFolder ?? temporaryAssetFolder!;
             var assets = new Lazy<AssetCatalog>(
-                () => AssetCatalog.Build(assetFolder, new PlaceholderArt(masters, FontFile.Default).Bundles()),
+                () =>
+                {
+                    using var font = FontFile.Load(FontFile.DefaultPath);
+                    return AssetCatalog.Build(assetFolder, new PlaceholderArt(masters, font).Bundles());
+                },
                 LazyThreadSafetyMode.ExecutionAndPublication);
             string? baseAddress = null;
             var replays = new ReplayCache(options.Clock, options.ReplayLifetime, options.ReplayCapacity);
