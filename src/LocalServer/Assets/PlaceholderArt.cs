@@ -155,7 +155,7 @@ public sealed class PlaceholderArt
                 break;
         }
 
-        switch (index % 4)
+        switch ((index + index / 6) % 4)
         {
             case 0:
                 canvas.FillEllipse(cx - head * 1.2f, headY + head * 0.3f, head * 0.45f, head * 0.9f, hair);
