@@ -22,4 +22,6 @@ public sealed class BuiltInMasters : IMasterSource
     public string TableJson(int tableNumber) => catalog.TableJson(tableNumber);
 
     public JsonArray Rows(string tableName) => catalog.Rows(tableName);
+
+    public JsonObject QuestLayout() => catalog.QuestLayout();
 }

@@ -13,4 +13,10 @@ public interface IMasterSource
 
     /// <summary>The rows of the table named <paramref name="tableName"/> (for example "Character").</summary>
     JsonArray Rows(string tableName);
+
+    /// <summary>
+    /// Where quests stand, which the tables do not say: <c>chapters</c>, each a <c>chid</c> with its <c>stages</c>,
+    /// each a <c>stgid</c> with its <c>quests</c> in order.
+    /// </summary>
+    JsonObject QuestLayout();
 }

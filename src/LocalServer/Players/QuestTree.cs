@@ -8,24 +8,15 @@ namespace Nocthelm.LocalServer.Players;
 /// </summary>
 public static class QuestTree
 {
-    public const int MainStory = 9;
-
     public const int ProgressNew = 1;
 
-    /// <summary>Opens the first quest of the main story: the lowest main-story quest id, in the first stage of the first chapter.</summary>
+    /// <summary>Opens the first quest of the main story: the first quest of the first stage of the first chapter of the quest layout.</summary>
     public static void OpenFirstQuest(PlayerDb db, IMasterSource masters, uint playerId)
     {
-        var firstStage = Chapters(masters).SelectMany(c => c.Stages).Cast<uint?>().FirstOrDefault();
-        var firstQuest = masters.Rows("Quest").OfType<JsonObject>()
-            .Where(q => (int?)q["qcg"] == MainStory)
-            .Select(q => (uint?)q["qid"] ?? 0)
-            .Where(id => id != 0)
-            .Order()
-            .Cast<uint?>()
-            .FirstOrDefault();
-        if (firstStage is { } stage && firstQuest is { } quest)
+        var stage = (masters.QuestLayout()["chapters"] as JsonArray)?.FirstOrDefault()?["stages"]?.AsArray().FirstOrDefault();
+        if ((uint?)stage?["stgid"] is { } stageId && stage["quests"]?.AsArray().FirstOrDefault() is { } quest)
         {
-            Open(db, playerId, quest, stage);
+            Open(db, playerId, (uint)quest, stageId);
         }
     }
 

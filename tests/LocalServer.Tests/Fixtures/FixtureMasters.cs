@@ -4,7 +4,7 @@ using Nocthelm.LocalServer.Master;
 
 namespace Nocthelm.LocalServer.Tests.Fixtures;
 
-/// <summary>A tiny master set: the three starters with their weapons, one chapter with two stages, three quests.</summary>
+/// <summary>A tiny master set: the three starters with their weapons, two chapters of stages, three quests and their layout.</summary>
 public sealed class FixtureMasters : IMasterSource
 {
     private readonly Dictionary<string, JsonArray> tables = new(StringComparer.Ordinal)
@@ -38,6 +38,9 @@ public sealed class FixtureMasters : IMasterSource
 
     public JsonArray Rows(string tableName) =>
         tables.TryGetValue(tableName, out var rows) ? (JsonArray)rows.DeepClone() : new JsonArray();
+
+    public JsonObject QuestLayout() => JsonNode.Parse(
+        """{"tutorial":1000000,"chapters":[{"chid":1,"stages":[{"stgid":101,"quests":[10101,10102]},{"stgid":102,"quests":[]}]},{"chid":2,"stages":[{"stgid":201,"quests":[]}]}]}""")!.AsObject();
 
     private static JsonArray Rows(params string[] rows) => new(rows.Select(r => JsonNode.Parse(r)).ToArray());
 }
