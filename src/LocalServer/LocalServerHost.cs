@@ -24,14 +24,13 @@ public sealed class LocalServerHost : IAsyncDisposable
     private readonly PlayerStore store;
     private readonly string? temporaryAssetFolder;
 
-    private LocalServerHost(WebApplication app, PlayerStore store, LocalServerOptions options, string baseAddress, Lazy<AssetCatalog> assets, string? temporaryAssetFolder)
+    private LocalServerHost(WebApplication app, PlayerStore store, LocalServerOptions options, string baseAddress, string? temporaryAssetFolder)
     {
         this.app = app;
         this.store = store;
         this.temporaryAssetFolder = temporaryAssetFolder;
         Options = options;
         BaseAddress = baseAddress;
-        Assets = assets;
     }
 
     /// <summary>The server's address, ending in "/", for example "http://127.0.0.1:50123/".</summary>
@@ -40,14 +39,12 @@ public sealed class LocalServerHost : IAsyncDisposable
     /// <summary>The options it runs with; the maintenance and new-version switches take effect at the next request.</summary>
     public LocalServerOptions Options { get; }
 
-    /// <summary>The placeholder bundles, built on first use.</summary>
-    public Lazy<AssetCatalog> Assets { get; }
-
     public static async Task<LocalServerHost> StartAsync(LocalServerOptions options, CancellationToken cancellationToken = default)
     {
         var masters = options.Masters ?? BuiltInMasters.Instance;
         var store = PlayerStore.Open(options.DataFile);
         string? temporaryAssetFolder = null;
+        WebApplication? app = null;
         try
         {
             var builder = WebApplication.CreateSlimBuilder();
@@ -58,7 +55,7 @@ public sealed class LocalServerHost : IAsyncDisposable
                 kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
                 kestrel.AddServerHeader = false;
             });
-            var app = builder.Build();
+            app = builder.Build();
             temporaryAssetFolder = options.AssetFolder is null ? Directory.CreateTempSubdirectory("nocthelm-bundles-").FullName : null;
             var assetFolder = options.AssetFolder ?? temporaryAssetFolder!;
             var assets = new Lazy<AssetCatalog>(
@@ -86,10 +83,15 @@ public sealed class LocalServerHost : IAsyncDisposable
             await app.StartAsync(cancellationToken).ConfigureAwait(false);
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
             baseAddress = new Uri(address).GetLeftPart(UriPartial.Authority) + "/";
-            return new LocalServerHost(app, store, options, baseAddress, assets, temporaryAssetFolder);
+            return new LocalServerHost(app, store, options, baseAddress, temporaryAssetFolder);
         }
         catch
         {
+            if (app is not null)
+            {
+                await app.DisposeAsync().ConfigureAwait(false);
+            }
+
             store.Dispose();
             if (temporaryAssetFolder is not null)
             {

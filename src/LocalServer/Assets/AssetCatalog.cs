@@ -32,8 +32,6 @@ public sealed class AssetCatalog
     /// <summary>The manifest as served.</summary>
     public byte[] Manifest { get; }
 
-    public IReadOnlyCollection<string> Names => files.Keys;
-
     /// <summary>Writes <paramref name="bundles"/> under <paramref name="folder"/> and builds the manifest over the written files.</summary>
     public static AssetCatalog Build(string folder, IEnumerable<(string Name, byte[] Bundle)> bundles)
     {

@@ -13,12 +13,14 @@ public static class QuestParties
             "ON CONFLICT (player_id, kind) DO UPDATE SET main = excluded.main, m1 = excluded.m1, m2 = excluded.m2",
             ("$pid", playerId), ("$kind", kind), ("$main", main), ("$m1", member1), ("$m2", member2));
 
-    public static JsonObject Get(PlayerDb db, uint playerId, string kind)
+    /// <summary>The three parties by kind, in the order of <see cref="Kinds"/>; an unset one has every place 0.</summary>
+    public static IEnumerable<(string Kind, JsonObject Party)> All(PlayerDb db, uint playerId)
     {
         var rows = db.Query(
-            "SELECT main, m1, m2 FROM quest_parties WHERE player_id = $pid AND kind = $kind",
-            r => new JsonObject { ["main"] = r.GetInt64(0), ["m1"] = r.GetInt64(1), ["m2"] = r.GetInt64(2) },
-            ("$pid", playerId), ("$kind", kind));
-        return rows.Count > 0 ? rows[0] : new JsonObject { ["main"] = 0, ["m1"] = 0, ["m2"] = 0 };
+            "SELECT kind, main, m1, m2 FROM quest_parties WHERE player_id = $pid",
+            r => (Kind: r.GetString(0), Party: new JsonObject { ["main"] = r.GetInt64(1), ["m1"] = r.GetInt64(2), ["m2"] = r.GetInt64(3) }),
+            ("$pid", playerId));
+        return Kinds.Select(kind =>
+            (kind, rows.FirstOrDefault(r => r.Kind == kind).Party ?? new JsonObject { ["main"] = 0, ["m1"] = 0, ["m2"] = 0 }));
     }
 }

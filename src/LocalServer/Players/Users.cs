@@ -9,6 +9,12 @@ public static class Users
     /// <summary>Tutorial progress of a newly entered player: the starter pick comes first.</summary>
     public const int TutorialStart = 1;
 
+    /// <summary>Seconds one point of stamina takes to come back.</summary>
+    public const int StaminaSeconds = 300;
+
+    /// <summary>Seconds one battle point takes to come back.</summary>
+    public const int BattlePointSeconds = 1200;
+
     private const string Columns =
         "nickname, comment, age, rank, exp, money, free_pt, paid_pt, friend_pt, stamina, max_stamina, battle_point, max_battle_point, " +
         "box_count, box_paid, follow_count, follow_paid, total_pay, deck_no, tutorial, favorite_tcid, helper_tcid";
@@ -60,14 +66,6 @@ public static class Users
     public static void SetTutorial(PlayerDb db, uint playerId, int progress) =>
         db.Execute("UPDATE users SET tutorial = $t WHERE player_id = $pid", ("$t", progress), ("$pid", playerId));
 
-    public static void SetFavoriteAndHelper(PlayerDb db, uint playerId, long characterDataId) =>
-        db.Execute(
-            "UPDATE users SET favorite_tcid = $c, helper_tcid = $c WHERE player_id = $pid",
-            ("$c", characterDataId), ("$pid", playerId));
-
-    public static int FriendPoint(PlayerDb db, uint playerId) =>
-        (int)db.Scalar("SELECT friend_pt FROM users WHERE player_id = $pid", ("$pid", playerId));
-
     /// <summary>The keys of the UserInfo answer, in their wire order.</summary>
     public static JsonObject UserInfo(PlayerDb db, uint playerId)
     {
@@ -113,19 +111,13 @@ public static class Users
                 };
             },
             ("$pid", playerId))[0];
-        foreach (var kind in QuestParties.Kinds)
+        foreach (var (kind, party) in QuestParties.All(db, playerId))
         {
-            info[kind] = QuestParties.Get(db, playerId, kind);
+            info[kind] = party;
         }
 
         return info;
     }
-
-    /// <summary>Seconds one point of stamina takes to come back.</summary>
-    public const int StaminaSeconds = 300;
-
-    /// <summary>Seconds one battle point takes to come back.</summary>
-    public const int BattlePointSeconds = 1200;
 
     /// <summary>Rank experience needed for the next rank.</summary>
     public static long NextExp(long rank) => 100 * rank;
