@@ -36,7 +36,7 @@ public sealed class ReplayCacheTests
     }
 
     [Fact]
-    public void ConcurrentIdenticalRequestsRunTheCommandOnce()
+    public async Task ConcurrentIdenticalRequestsRunTheCommandOnce()
     {
         var cache = new ReplayCache(new ManualClock(), TimeSpan.FromMinutes(1), 16);
         var runs = 0;
@@ -50,12 +50,12 @@ public sealed class ReplayCacheTests
                 return [1, 2, 3];
             })))
             .ToArray();
-        Thread.Sleep(50);
+        await Task.Delay(50);
         gate.Set();
-        Task.WaitAll(answers);
+        var results = await Task.WhenAll(answers);
 
         Assert.Equal(1, runs);
-        Assert.All(answers, a => Assert.Equal([1, 2, 3], a.Result));
+        Assert.All(results, a => Assert.Equal([1, 2, 3], a));
     }
 
     [Fact]
