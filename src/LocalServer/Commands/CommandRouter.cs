@@ -6,7 +6,8 @@ namespace Nocthelm.LocalServer.Commands;
 
 /// <summary>
 /// Answers one command: maintenance first, then the envelope and its signature, then an identical resend from the
-/// replay cache, else the command itself in one store transaction. An error result rolls its transaction back.
+/// replay cache, else the command itself in one store transaction. An error result rolls its transaction back; a
+/// store failure is answered with DB and not remembered, so a resend may succeed.
 /// </summary>
 public sealed class CommandRouter
 {
@@ -43,7 +44,11 @@ public sealed class CommandRouter
             return Answer(CommandResult.Error(read), null);
         }
 
-        return replays.GetOrRun(ReplayCache.KeyOf(request!), () => Answer(Run(command, request!), null));
+        return replays.GetOrRun(ReplayCache.KeyOf(request!), () =>
+        {
+            var result = Run(command, request!);
+            return (Answer(result, null), result.Code != ResultCode.DB);
+        });
     }
 
     private CommandResult Run(ICommand command, ApiRequest request)

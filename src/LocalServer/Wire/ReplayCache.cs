@@ -38,7 +38,13 @@ public sealed class ReplayCache
         string.Join('\n', request.Path, request.PlayerId?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "-", request.TimeStamp, request.HashKey);
 
     /// <summary>The answer remembered for <paramref name="key"/>, or the answer of <paramref name="run"/>, which is then remembered.</summary>
-    public byte[] GetOrRun(string key, Func<byte[]> run)
+    public byte[] GetOrRun(string key, Func<byte[]> run) => GetOrRun(key, () => (run(), true));
+
+    /// <summary>
+    /// As <see cref="GetOrRun(string, Func{byte[]})"/>, but an answer that <paramref name="run"/> marks as not to be
+    /// kept (nothing happened, a resend may try again) is handed to the requests waiting for it and then forgotten.
+    /// </summary>
+    public byte[] GetOrRun(string key, Func<(byte[] Answer, bool Keep)> run)
     {
         Entry entry;
         lock (gate)
@@ -51,7 +57,7 @@ public sealed class ReplayCache
             }
             else
             {
-                entry = new Entry(key, now, new Lazy<byte[]>(run, LazyThreadSafetyMode.ExecutionAndPublication));
+                entry = new Entry(key, now, new Lazy<(byte[], bool)>(run, LazyThreadSafetyMode.ExecutionAndPublication));
                 entries[key] = order.AddLast(entry);
                 while (entries.Count > capacity)
                 {
@@ -62,19 +68,29 @@ public sealed class ReplayCache
 
         try
         {
-            return entry.Answer.Value;
+            var (answer, keep) = entry.Answer.Value;
+            if (!keep)
+            {
+                Forget(entry);
+            }
+
+            return answer;
         }
         catch
         {
-            lock (gate)
-            {
-                if (entries.TryGetValue(key, out var node) && ReferenceEquals(node.Value, entry))
-                {
-                    Remove(node);
-                }
-            }
-
+            Forget(entry);
             throw;
+        }
+    }
+
+    private void Forget(Entry entry)
+    {
+        lock (gate)
+        {
+            if (entries.TryGetValue(entry.Key, out var node) && ReferenceEquals(node.Value, entry))
+            {
+                Remove(node);
+            }
         }
     }
 
@@ -92,5 +108,5 @@ public sealed class ReplayCache
         order.Remove(node);
     }
 
-    private sealed record Entry(string Key, DateTimeOffset Created, Lazy<byte[]> Answer);
+    private sealed record Entry(string Key, DateTimeOffset Created, Lazy<(byte[] Answer, bool Keep)> Answer);
 }

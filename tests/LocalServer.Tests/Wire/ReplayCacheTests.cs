@@ -89,11 +89,13 @@ public sealed class ReplayCacheTests
     }
 
     [Fact]
-    public void AFailedRunIsNotRemembered()
+    public void AFailedRunOrAnAnswerNotToBeKeptIsNotRemembered()
     {
         var cache = new ReplayCache(new ManualClock(), TimeSpan.FromHours(1), 3);
 
-        Assert.Throws<InvalidOperationException>(() => cache.GetOrRun("k", () => throw new InvalidOperationException()));
+        Assert.Throws<InvalidOperationException>(() => cache.GetOrRun("k", (Func<byte[]>)(() => throw new InvalidOperationException())));
+        Assert.Equal([6], cache.GetOrRun("k", () => ([6], false)));
         Assert.Equal([7], cache.GetOrRun("k", () => [7]));
+        Assert.Equal([7], cache.GetOrRun("k", () => [8]));
     }
 }
