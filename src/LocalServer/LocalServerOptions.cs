@@ -33,8 +33,8 @@ public sealed class LocalServerOptions
     /// <summary>When true every command is answered with <see cref="ResultCode.Maintenance"/>.</summary>
     public bool Maintenance { get; set; }
 
-    public MaintenanceNotice MaintenanceNotice { get; set; } =
-        new("只今、メンテナンス中です。\\nしばらくお待ちください。", "2026/01/01 04:00:00", "2026/01/01 06:00:00");
+    /// <summary>The notice sent during maintenance; empty times become the time of the answer and two hours later.</summary>
+    public MaintenanceNotice MaintenanceNotice { get; set; } = new("只今、メンテナンス中です。\\nしばらくお待ちください。", string.Empty, string.Empty);
 
     /// <summary>When true AppInfo announces an app version other than the client's, so the client asks for an update.</summary>
     public bool NewVersion { get; set; }

@@ -34,7 +34,13 @@ public sealed class CommandRouter
     {
         if (options.Maintenance)
         {
-            return Answer(CommandResult.Error(ResultCode.Maintenance), options.MaintenanceNotice);
+            var notice = options.MaintenanceNotice;
+            var now = options.Clock.GetLocalNow();
+            return Answer(CommandResult.Error(ResultCode.Maintenance), notice with
+            {
+                Start = notice.Start.Length > 0 ? notice.Start : ServerTime.ToText(now),
+                End = notice.End.Length > 0 ? notice.End : ServerTime.ToText(now.AddHours(2)),
+            });
         }
 
         var command = commands[path];

@@ -110,7 +110,7 @@ public sealed class EnvelopeTests
     [Fact]
     public async Task MaintenanceAnswersEveryCommandWithItsNotice()
     {
-        await using var server = await ServerFixture.StartAsync();
+        await using var server = await ServerFixture.StartAsync(new LocalServerOptions { Masters = new FixtureMasters(), Clock = new ManualClock() });
         server.Host.Options.Maintenance = true;
 
         foreach (var path in new[] { "AppInfo", "Login", "CharacterMst" })
@@ -118,9 +118,9 @@ public sealed class EnvelopeTests
             var answer = await server.Client.PostAsync(path);
             Assert.Equal(99, answer["result"]!.GetValue<int>());
             var notice = answer["mainte_info"]!.AsObject();
-            Assert.Contains("メンテナンス", notice["msg"]!.GetValue<string>());
-            Assert.NotEmpty(notice["start"]!.GetValue<string>());
-            Assert.NotEmpty(notice["end"]!.GetValue<string>());
+            Assert.Contains("メンテナンス中です。\\n", notice["msg"]!.GetValue<string>());
+            Assert.Equal("2026/12/26 09:00:00", notice["start"]!.GetValue<string>());
+            Assert.Equal("2026/12/26 11:00:00", notice["end"]!.GetValue<string>());
         }
 
         server.Host.Options.Maintenance = false;
