@@ -23,12 +23,14 @@ public sealed class LocalServerHost : IAsyncDisposable
     private readonly WebApplication app;
     private readonly PlayerStore store;
     private readonly string? temporaryAssetFolder;
+    private readonly Task assetBuild;
 
-    private LocalServerHost(WebApplication app, PlayerStore store, LocalServerOptions options, string baseAddress, string? temporaryAssetFolder)
+    private LocalServerHost(WebApplication app, PlayerStore store, LocalServerOptions options, string baseAddress, string? temporaryAssetFolder, Task assetBuild)
     {
         this.app = app;
         this.store = store;
         this.temporaryAssetFolder = temporaryAssetFolder;
+        this.assetBuild = assetBuild;
         Options = options;
         BaseAddress = baseAddress;
     }
@@ -83,7 +85,8 @@ public sealed class LocalServerHost : IAsyncDisposable
             await app.StartAsync(cancellationToken).ConfigureAwait(false);
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
             baseAddress = new Uri(address).GetLeftPart(UriPartial.Authority) + "/";
-            return new LocalServerHost(app, store, options, baseAddress, temporaryAssetFolder);
+            var assetBuild = options.BuildAssetsAtStart ? Task.Run(() => assets.Value, CancellationToken.None) : Task.CompletedTask;
+            return new LocalServerHost(app, store, options, baseAddress, temporaryAssetFolder, assetBuild);
         }
         catch
         {
@@ -107,6 +110,7 @@ public sealed class LocalServerHost : IAsyncDisposable
         await app.StopAsync().ConfigureAwait(false);
         await app.DisposeAsync().ConfigureAwait(false);
         store.Dispose();
+        await assetBuild.ContinueWith(_ => { }, TaskScheduler.Default).ConfigureAwait(false);
         if (temporaryAssetFolder is not null)
         {
             Directory.Delete(temporaryAssetFolder, true);

@@ -22,6 +22,9 @@ public sealed class LocalServerOptions
     /// <summary>Folder where the placeholder asset bundles are built; null uses a fresh temporary folder.</summary>
     public string? AssetFolder { get; init; }
 
+    /// <summary>When true the bundles are drawn in the background right after start, not at the first asset request.</summary>
+    public bool BuildAssetsAtStart { get; init; }
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>How long an answer is kept for an identical resend.</summary>

@@ -5,7 +5,10 @@ public static class ServerOnly
 {
     /// <summary>Serves the players of the user's data file on <paramref name="port"/> (a free one when null).</summary>
     public static Task RunAsync(int? port, TextWriter? output = null, CancellationToken cancellationToken = default) =>
-        RunAsync(new LocalServerOptions { DataFile = LocalServerOptions.DefaultDataFile, Port = port }, output ?? Console.Out, cancellationToken);
+        RunAsync(
+            new LocalServerOptions { DataFile = LocalServerOptions.DefaultDataFile, Port = port, BuildAssetsAtStart = true },
+            output ?? Console.Out,
+            cancellationToken);
 
     public static async Task RunAsync(LocalServerOptions options, TextWriter output, CancellationToken cancellationToken)
     {

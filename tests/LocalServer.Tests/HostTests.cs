@@ -32,4 +32,16 @@ public sealed class HostTests
         using var client = new GameClient(address);
         await Assert.ThrowsAsync<HttpRequestException>(() => client.PostAsync("AppInfo"));
     }
+
+    [Fact]
+    public async Task AServerStoppedWhileDrawingItsBundlesStopsCleanly()
+    {
+        var folder = Directory.CreateTempSubdirectory("nocthelm-test-bundles-").FullName;
+        var options = new LocalServerOptions { Masters = new FixtureMasters(), BuildAssetsAtStart = true, AssetFolder = folder };
+
+        await (await LocalServerHost.StartAsync(options)).DisposeAsync();
+
+        Assert.True(Directory.Exists(folder));
+        Directory.Delete(folder, true);
+    }
 }
