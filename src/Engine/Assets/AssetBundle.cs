@@ -1,8 +1,8 @@
 using System.IO.Compression;
-using System.Numerics;
 using System.Text;
 using System.Text.Json;
 using Nocthelm.Engine.Audio;
+using Nocthelm.Engine.Platform;
 using Nocthelm.Engine.Rendering;
 
 namespace Nocthelm.Engine.Assets;
@@ -23,7 +23,7 @@ public sealed class AssetBundle
         Name = name;
         this.archive = archive;
         entries = new Dictionary<string, List<BundleEntry>>(StringComparer.Ordinal);
-        foreach (var entry in index.Assets)
+        foreach (var entry in index.Assets.Where(e => !string.IsNullOrEmpty(e?.Name) && !string.IsNullOrEmpty(e.Type)))
         {
             if (!entries.TryGetValue(entry.Name, out var list))
             {
@@ -53,7 +53,7 @@ public sealed class AssetBundle
                 using var stream = indexEntry.Open();
                 index = JsonSerializer.Deserialize<BundleIndex>(stream, BundleIndex.Json);
             }
-            if (index is null || index.Version != BundleIndex.CurrentVersion)
+            if (index?.Assets is null || index.Version != BundleIndex.CurrentVersion)
             {
                 zip.Dispose();
                 Log.Warning($"Not an asset bundle: {name}");
@@ -82,6 +82,20 @@ public sealed class AssetBundle
         }
     }
 
+    /// <summary>
+    /// Opens the bundle <paramref name="bundleName"/> of the cache folder <paramref name="root"/>; an unsafe name
+    /// (see <see cref="BundleName"/>) is refused before the disk is touched.
+    /// </summary>
+    public static AssetBundle? LoadFromFile(string root, string bundleName)
+    {
+        if (!BundleName.TryResolve(root, bundleName, out var path))
+        {
+            Log.Warning("Refused an unsafe asset bundle name");
+            return null;
+        }
+        return LoadFromFile(path);
+    }
+
     /// <summary>Names of all assets, in index order (a name used by several types appears once).</summary>
     public IReadOnlyList<string> GetAllAssetNames() => entries.Keys.ToList();
 
@@ -95,7 +109,7 @@ public sealed class AssetBundle
     public AssetRequest<T> LoadAssetAsync<T>(string name) where T : class
     {
         var request = new AssetRequest<T>();
-        AssetLoadQueue.Current.Enqueue(() => request.Finish(LoadAsset<T>(name)));
+        NextFrame.Run(() => request.Finish(LoadAsset<T>(name)));
         return request;
     }
 
@@ -163,11 +177,11 @@ public sealed class AssetBundle
                 return texture;
             case AssetKind.Sprite:
                 return LoadTexture(entry.Texture) is { } sheet
-                    ? NamedSprite(entry.Name, sheet, entry.Rect, entry.Pivot, entry.Border)
+                    ? SpriteFactory.Create(entry.Name, sheet, entry.Rect, entry.Pivot, entry.Border)
                     : null;
             case AssetKind.Atlas:
                 return LoadTexture(entry.Texture) is { } page
-                    ? new SpriteAtlas(entry.Name, (entry.Sprites ?? new()).Select(s => NamedSprite(s.Name, page, s.Rect, s.Pivot, s.Border)))
+                    ? new SpriteAtlas(entry.Name, (entry.Sprites ?? new()).Select(s => SpriteFactory.Create(s.Name, page, s.Rect, s.Pivot, s.Border)))
                     : null;
             case AssetKind.Audio:
                 return AudioClip.Decode(entry.Name, ReadFile(entry), entry.Format ?? "");
@@ -180,16 +194,6 @@ public sealed class AssetBundle
     }
 
     private Texture2D? LoadTexture(string? name) => name is null ? null : Load(name, typeof(Texture2D)) as Texture2D;
-
-    private static Sprite NamedSprite(string name, Texture2D texture, float[]? rect, float[]? pivot, float[]? border)
-    {
-        var r = rect is { Length: 4 } ? new Rect(rect[0], rect[1], rect[2], rect[3]) : new Rect(0, 0, texture.Width, texture.Height);
-        var p = pivot is { Length: 2 } ? new Vector2(pivot[0], pivot[1]) : new Vector2(0.5f, 0.5f);
-        var b = border is { Length: 4 } ? new Vector4(border[0], border[1], border[2], border[3]) : default;
-        var sprite = Sprite.Create(texture, r, p, 100f, b);
-        sprite.Name = name;
-        return sprite;
-    }
 
     private byte[] ReadFile(BundleEntry entry)
     {

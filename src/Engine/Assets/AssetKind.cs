@@ -14,8 +14,9 @@ internal static class AssetKind
     public const string Json = "json";
     public const string Skeleton = "skeleton";
     public const string Scenario = "scenario";
+    public const string Material = "material";
 
-    public static readonly string[] DataKinds = { Json, Template, Skeleton, Scenario };
+    public static readonly string[] DataKinds = { Json, Template, Skeleton, Scenario, Material };
 
     public static Type LoadedType(string kind) => kind switch
     {

@@ -57,7 +57,7 @@ public sealed class BundleWriter
         return this;
     }
 
-    /// <summary>Adds a JSON record of a kind: "json" (data asset), "template", "skeleton" or "scenario".</summary>
+    /// <summary>Adds a JSON record of a kind: "json" (data asset), "template", "skeleton", "scenario" or "material".</summary>
     public BundleWriter AddData(string name, string kind, string json)
     {
         if (!AssetKind.DataKinds.Contains(kind))

@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Nocthelm.Engine.Assets;
 
-/// <summary>A named JSON record shipped as an asset: data tables, skeletons, scenario chapters.</summary>
+/// <summary>A named JSON record shipped as an asset: data tables, skeletons, scenario chapters, materials.</summary>
 public sealed class DataAsset : EngineObject
 {
     private static readonly JsonSerializerOptions Options = new() { IncludeFields = true, PropertyNameCaseInsensitive = false };
@@ -15,7 +15,7 @@ public sealed class DataAsset : EngineObject
         Json = json;
     }
 
-    /// <summary>What the record describes: "json", "skeleton" or "scenario".</summary>
+    /// <summary>What the record describes: "json", "skeleton", "scenario" or "material".</summary>
     public string Kind { get; }
 
     /// <summary>The record's JSON text.</summary>

@@ -17,7 +17,7 @@ internal sealed class TemplateBuilder
 
     private readonly Func<string, Type, object?> loadAsset;
     private readonly List<(Component Component, JsonElement Fields)> pendingFields = new();
-    private GameObject root = null!;
+    private GameObject? root;
 
     private TemplateBuilder(Func<string, Type, object?> loadAsset) => this.loadAsset = loadAsset;
 
@@ -26,9 +26,9 @@ internal sealed class TemplateBuilder
     {
         using var document = JsonDocument.Parse(json);
         var builder = new TemplateBuilder(loadAsset);
-        builder.root = builder.CreateNode(document.RootElement, TemplateStore.Current.Holder.Transform, name);
         try
         {
+            builder.CreateNode(document.RootElement, TemplateStore.Current.Holder.Transform, name);
             foreach (var (component, fields) in builder.pendingFields)
             {
                 builder.ApplyFields(component, fields);
@@ -36,10 +36,13 @@ internal sealed class TemplateBuilder
         }
         catch
         {
-            EngineObject.DestroyImmediate(builder.root);
+            if (builder.root is not null)
+            {
+                EngineObject.DestroyImmediate(builder.root);
+            }
             throw;
         }
-        return builder.root;
+        return builder.root!;
     }
 
     private GameObject CreateNode(JsonElement node, Transform parent, string? rootName)
@@ -50,6 +53,10 @@ internal sealed class TemplateBuilder
         var transformType = types.FirstOrDefault(t => typeof(Transform).IsAssignableFrom(t));
         var go = transformType is null ? new GameObject(name) : new GameObject(name, transformType);
         go.Transform.SetParent(parent, false);
+        if (rootName is not null)
+        {
+            root = go;
+        }
         if (node.TryGetProperty("active", out var active))
         {
             go.SetActive(active.GetBoolean());
@@ -202,7 +209,7 @@ internal sealed class TemplateBuilder
             throw new TemplateFormatException($"A {type.Name} value is written as {{\"ref\": path}} or {{\"asset\": name}}");
         }
         var text = path.GetString() ?? "";
-        var go = text is "" or "." ? root : root.Transform.Find(text)?.GameObject
+        var go = text is "" or "." ? root! : root!.Transform.Find(text)?.GameObject
             ?? throw new TemplateFormatException($"No object at \"{text}\" in the template");
         if (type.IsAssignableFrom(typeof(GameObject)))
         {

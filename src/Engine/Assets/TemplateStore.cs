@@ -13,7 +13,7 @@ internal sealed class TemplateStore
     {
         var holder = new GameObject("Templates");
         holder.SetActive(false);
-        EngineObject.DontDestroyOnLoad(holder);
+        EngineObject.KeepAsTemplate(holder);
         return new TemplateStore(holder);
     }
 }

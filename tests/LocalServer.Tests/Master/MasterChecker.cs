@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Nocthelm.LocalServer.Tests.Master;
@@ -12,99 +13,82 @@ internal static class MasterChecker
     public static IReadOnlyList<string> Check(string tableName, JsonObject body)
     {
         var faults = new List<string>();
-        CheckRecord(tableName, RowSchemas.Tables[tableName], body, tableName, faults, rule: RowRules.Tables.GetValueOrDefault(tableName));
+        CheckRecord(tableName, RowSchemas.Tables[tableName], RowRules.Tables.GetValueOrDefault(tableName), body, tableName, faults);
         return faults;
     }
 
-    private static void CheckRecord(string name, string schema, JsonObject json, string path, List<string> faults, Func<Row, string?>? rule)
+    private static void CheckRecord(string name, string schema, Func<Row, string?>? rule, JsonObject json, string path, List<string> faults)
     {
         var fields = schema.Split(' ').Select(f => f.Split(':', 2)).Select(p => (Key: p[0], Type: p[1])).ToList();
-        var expected = fields.Select(f => f.Key).ToList();
         var actual = json.Select(p => p.Key).ToList();
-        if (!expected.SequenceEqual(actual))
+        if (!fields.Select(f => f.Key).SequenceEqual(actual))
         {
-            faults.Add($"{path}: keys [{string.Join(", ", actual)}] differ from {name}'s [{string.Join(", ", expected)}]");
+            faults.Add($"{path}: keys [{string.Join(", ", actual)}] differ from {name}'s [{string.Join(", ", fields.Select(f => f.Key))}]");
             return;
         }
-        var typeFaults = faults.Count;
-        foreach (var (key, type) in fields)
+        var shapeFaults = fields.SelectMany(f => ShapeFaults(f.Type, json[f.Key], $"{path}.{f.Key}")).ToList();
+        if (shapeFaults.Count > 0)
         {
-            CheckValue(type, json[key], $"{path}.{key}", faults);
-        }
-        if (faults.Count > typeFaults)
-        {
+            faults.AddRange(shapeFaults);
             return;
         }
         if (rule?.Invoke(new Row(json)) is { } fault)
         {
             faults.Add($"{path}: {fault}");
         }
+        foreach (var (key, type) in fields)
+        {
+            Descend(type, json[key], $"{path}.{key}", faults);
+        }
     }
 
-    private static void CheckValue(string type, JsonNode? node, string path, List<string> faults)
+    /// <summary>Faults of a value's own shape: scalars and scalar lists in full, records only as objects.</summary>
+    private static IEnumerable<string> ShapeFaults(string type, JsonNode? node, string path)
     {
-        var nullable = type.EndsWith('?');
-        type = type.TrimEnd('?');
         if (node is null)
         {
-            if (!nullable)
-            {
-                faults.Add($"{path}: null where {type} is needed");
-            }
-            return;
+            return type.EndsWith('?') ? [] : [$"{path}: null where {type} is needed"];
         }
+        type = type.TrimEnd('?');
         if (type.StartsWith('['))
         {
-            if (node is not JsonArray list)
-            {
-                faults.Add($"{path}: not a list");
-                return;
-            }
-            var element = type[1..^1];
-            for (var i = 0; i < list.Count; i++)
-            {
-                CheckValue(element, list[i], $"{path}[{i}]", faults);
-            }
-            return;
+            return node is JsonArray list
+                ? list.SelectMany((element, i) => ShapeFaults(type[1..^1], element, $"{path}[{i}]"))
+                : [$"{path}: not a list"];
         }
-        if (type.StartsWith('{'))
+        var record = type.Trim('{', '}');
+        if (RowSchemas.Records.ContainsKey(record))
         {
-            var record = type[1..^1];
-            if (node is JsonObject obj)
-            {
-                CheckRecord(record, RowSchemas.Records[record], obj, path, faults, RowRules.All.GetValueOrDefault(record));
-            }
-            else
-            {
-                faults.Add($"{path}: not a {record} record");
-            }
-            return;
-        }
-        if (RowSchemas.Records.TryGetValue(type, out var schema))
-        {
-            if (node is JsonObject obj)
-            {
-                CheckRecord(type, schema, obj, path, faults, RowRules.All.GetValueOrDefault(type));
-            }
-            else
-            {
-                faults.Add($"{path}: not a {type} record");
-            }
-            return;
+            return node is JsonObject ? [] : [$"{path}: not a {record} record"];
         }
         var value = node as JsonValue;
         var ok = type switch
         {
             "u" => value is not null && value.TryGetValue<uint>(out _),
             "i" => value is not null && value.TryGetValue<int>(out _),
-            "l" => value is not null && value.TryGetValue<long>(out _),
-            "d" => value is not null && value.GetValueKind() == System.Text.Json.JsonValueKind.Number,
-            "s" => value is not null && value.GetValueKind() == System.Text.Json.JsonValueKind.String,
+            "d" => value?.GetValueKind() == JsonValueKind.Number,
+            "s" => value?.GetValueKind() == JsonValueKind.String,
             _ => throw new ArgumentException($"unknown type '{type}' in a schema"),
         };
-        if (!ok)
+        return ok ? [] : [$"{path}: {node.ToJsonString()} is not of type {type}"];
+    }
+
+    /// <summary>Checks the records inside a value whose shape has passed: a nested record, or each record of a list.</summary>
+    private static void Descend(string type, JsonNode? node, string path, List<string> faults)
+    {
+        type = type.TrimEnd('?');
+        if (node is JsonArray list)
         {
-            faults.Add($"{path}: {node.ToJsonString()} is not of type {type}");
+            for (var i = 0; i < list.Count; i++)
+            {
+                Descend(type[1..^1], list[i], $"{path}[{i}]", faults);
+            }
+            return;
+        }
+        var record = type.Trim('{', '}');
+        if (node is JsonObject obj && RowSchemas.Records.TryGetValue(record, out var schema))
+        {
+            CheckRecord(record, schema, RowRules.All.GetValueOrDefault(record), obj, path, faults);
         }
     }
 }

@@ -138,6 +138,50 @@ public class MasterGameRulesTests
     }
 
     [Fact]
+    public void EveryEnemyTakesDamageAndGrowsWithItsLevel()
+    {
+        Assert.All(Catalog.Rows("Enemy"), enemy =>
+        {
+            Assert.InRange(enemy!["dacr"]!.GetValue<double>(), 0.5, 1.0);
+            Assert.InRange(enemy["mihp"]!.GetValue<int>(), 1, enemy["mahp"]!.GetValue<int>());
+            Assert.InRange(enemy["miatk"]!.GetValue<int>(), 1, enemy["maatk"]!.GetValue<int>());
+        });
+    }
+
+    [Theory]
+    [InlineData(2, 1.0, 3.0)]
+    [InlineData(5, 1.0, 3.0)]
+    [InlineData(32, 0.0, 2.0)]
+    [InlineData(39, 0.0, 1.0)]
+    [InlineData(40, 0.0, 1.0)]
+    [InlineData(22, 0.0, 1.0)]
+    [InlineData(23, 0.0, 1.0)]
+    [InlineData(25, 0.0, 1.0)]
+    public void EffectStepsCarryAmountsOnTheScaleTheBattleReadsThem(int battleAttackType, double above, double atMost)
+    {
+        var amounts = MasterIds.Follow(Catalog.Table(MasterTables.OfName("Attack").Number), "ls[]")
+            .SelectMany(a => new[] { a["attack1"], a["attack2"], a["attack3"] })
+            .Where(s => s!["acttp"]!.GetValue<int>() == battleAttackType)
+            .Select(s => s!["effv"]!.GetValue<double>())
+            .ToList();
+
+        Assert.NotEmpty(amounts);
+        Assert.All(amounts, a => Assert.True(a > above && a <= atMost, $"amount {a} of kind {battleAttackType}"));
+    }
+
+    [Fact]
+    public void EveryRankRowButTheLastCostsTheRankUpFromIt()
+    {
+        Assert.All(Catalog.Rows("Character"), character =>
+        {
+            var ranks = character!["ranks"]!.AsArray().Select(r => r!.AsObject()).ToList();
+            Assert.Equal([3, 4, 5, 6], ranks.Select(r => r["rk"]!.GetValue<int>()));
+            Assert.All(ranks[..^1], r => Assert.True(r["cost"]!.GetValue<int>() > 0 && r["iid1"]!.GetValue<uint>() != 0));
+            Assert.Equal(0, ranks[^1]["cost"]!.GetValue<int>());
+        });
+    }
+
+    [Fact]
     public void EveryCharacterHasLinesAndEpisodes()
     {
         var characters = MasterIds.IdsOf(Catalog, "Character");

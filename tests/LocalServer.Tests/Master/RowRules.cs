@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Nocthelm.LocalServer.Tests.Master;
 
 /// <summary>
@@ -92,12 +94,10 @@ internal static class RowRules
         ["RankingPickupWeapon"] = r => r.U("wid") == 0 ? "weapon id is 0" : null,
         ["Scenario"] = Scenario,
         ["Episode"] = Episode,
-        ["EpisodeItem"] = _ => null,
         ["CharacterMessage"] = r => r.U("cid") == 0 ? "character id is 0" : null,
         ["CharacterMessageInfo"] = r => Message(r) ?? (Emotion.Contains(r.I("emo")) ? null : "emotion type is not defined emo:" + r.I("emo")),
         ["MessageInfo"] = Message,
         ["Gacha"] = Gacha,
-        ["GachaStepupInfo"] = _ => null,
         ["LoginBonus"] = r => r.U("lbid") == 0 ? "login bonus id is 0"
             : Member(r, "lbcg", LoginBonusKind, "login bonus category type is not defined lbcg:", "login bonus category type is empty"),
         ["LoginBonusInfo"] = r => Reward(r) ?? (r.I("rwcg") == 99 ? "reward type is paid point" : r.I("no") == 0 ? "bonus no is 0" : null),
@@ -123,6 +123,9 @@ internal static class RowRules
     {
         ["Setting"] = Setting,
     };
+
+    /// <summary>A nested record's number, read before the walk has checked that record's own shape.</summary>
+    private static int? IntOrNull(JsonNode? node) => node is JsonValue v && v.TryGetValue<int>(out var n) ? n : null;
 
     private static HashSet<int> Range(int first, int last) => [.. Enumerable.Range(first, last - first + 1)];
 
@@ -463,7 +466,7 @@ internal static class RowRules
         r.U("atkid") == 0 ? "attack id is 0"
         : Member(r, "cmrtp", CameraWork, "camera work type is not defined cmrtp:", "camera work type is empty or 0")
             ?? (r.Nested("attack1") is not { } first ? "attack1 is null"
-                : first.I("acttp") == 0 ? "attack1 battle attack type is undefined"
+                : IntOrNull(first.Json["acttp"]) == 0 ? "attack1 battle attack type is undefined"
                 : null);
 
     private static string? BattleAttack(Row r) =>
@@ -537,7 +540,7 @@ internal static class RowRules
             : r.D("wpnexpratio") <= 0 ? "weapon total exp bonus ratio less than 0"
             : r.D("luckratio") <= 0 ? "1 luck ratio less than 0"
             : r.D("swbr") <= 0 ? "sub weapon bonus ratio less than 0"
-            : Enumerable.Range(1, 9).Any(c => !r.List("wcls").Any(row => row!["wcg"]!.GetValue<int>() == c))
+            : Enumerable.Range(1, 9).Any(c => !r.List("wcls").Any(row => IntOrNull(row?["wcg"]) == c))
                 ? "weapon category info list not all weapon category type"
             : null;
     }

@@ -1,7 +1,7 @@
 namespace Nocthelm.LocalServer.Tests.Master;
 
 /// <summary>
-/// The keys of every master record in wire order with their types: u uint, i int, l long, d double, s text,
+/// The keys of every master record in wire order with their types: u uint, i int, d double, s text,
 /// [x] a list of x, {Record} a nested record, a trailing ? allows null. A table body is described like a record,
 /// so one walk checks a whole table key by key.
 /// </summary>

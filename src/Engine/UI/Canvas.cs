@@ -1,0 +1,161 @@
+using System.Numerics;
+
+namespace Nocthelm.Engine.UI;
+
+/// <summary>
+/// The root of a tree of UI rectangles. A root canvas covers the screen (scaled by a <see cref="CanvasScaler"/> on
+/// the same object), is laid out once per frame and draws its tree in sibling order at draw order 100 + sorting
+/// order. A nested canvas draws with its parent unless it overrides sorting.
+/// </summary>
+public class Canvas : Behaviour
+{
+    /// <summary>The draw-list order of sorting order 0; canvases sit above every world camera.</summary>
+    public const int BaseRenderOrder = 100;
+
+    private int sortingOrder;
+    private bool overrideSorting;
+    [NonSerialized] internal int registration;
+
+    /// <summary>Overlay or camera placement. Both are laid out and hit in screen pixels.</summary>
+    public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+
+    /// <summary>Distance of the canvas plane from its camera in camera mode (world units).</summary>
+    public float PlaneDistance { get; set; } = 100f;
+
+    /// <summary>Order among canvases: higher draws later (on top) and is hit first.</summary>
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            if (sortingOrder != value)
+            {
+                sortingOrder = value;
+                UISystem.Current.OnCanvasOrderChanged(this);
+            }
+        }
+    }
+
+    /// <summary>A nested canvas with this set draws and hits by its own sorting order instead of its parent's.</summary>
+    public bool OverrideSorting
+    {
+        get => overrideSorting;
+        set
+        {
+            if (overrideSorting != value)
+            {
+                overrideSorting = value;
+                UISystem.Current.OnCanvasOrderChanged(this);
+            }
+        }
+    }
+
+    /// <summary>Pixels per unit of sprites at scale 1 (a sprite of 100 pixels per unit is drawn at its pixel size).</summary>
+    public float ReferencePixelsPerUnit { get; set; } = 100f;
+
+    /// <summary>The canvas's rectangle.</summary>
+    public RectTransform RectTransform => (RectTransform)Transform;
+
+    /// <summary>True when no enabled canvas sits above this one.</summary>
+    public bool IsRootCanvas => ParentCanvas is null;
+
+    /// <summary>The top-most canvas of this canvas's tree (itself when it is a root).</summary>
+    public Canvas RootCanvas
+    {
+        get
+        {
+            var c = this;
+            while (c.ParentCanvas is { } p)
+            {
+                c = p;
+            }
+            return c;
+        }
+    }
+
+    /// <summary>The scale from canvas units to screen pixels (the root's scaler factor).</summary>
+    public float ScaleFactor => RootCanvas.RectTransform.LocalScale.X;
+
+    /// <summary>The sorting order this canvas draws at: its own when a root or overriding, else its parent's.</summary>
+    public int EffectiveSortingOrder => DrawsSeparately ? sortingOrder : ParentCanvas!.EffectiveSortingOrder;
+
+    internal bool DrawsSeparately => IsRootCanvas || overrideSorting;
+
+    internal Canvas? ParentCanvas
+    {
+        get
+        {
+            for (var t = Transform.Parent; t is not null; t = t.Parent)
+            {
+                if (t is RectTransform rt && rt.canvas is { } c && c.IsActiveAndEnabled)
+                {
+                    return c;
+                }
+            }
+            return null;
+        }
+    }
+
+    /// <summary>Fits a root canvas's rectangle to the screen and its scaler's factor.</summary>
+    internal void RefreshRoot()
+    {
+        if (!IsRootCanvas || Transform is not RectTransform rt)
+        {
+            return;
+        }
+        var screen = EngineHost.Current.ScreenSize;
+        var scaler = GetComponent<CanvasScaler>();
+        var scale = scaler is not null && scaler.Enabled ? scaler.ComputeScaleFactor(screen) : 1f;
+        if (scale <= 0f)
+        {
+            scale = 1f;
+        }
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.Zero;
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = screen / scale;
+        var position = new Vector3(screen.X * 0.5f, screen.Y * 0.5f, 0f);
+        if (rt.LocalPosition != position)
+        {
+            rt.LocalPosition = position;
+        }
+        var localScale = new Vector3(scale, -scale, 1f);
+        if (rt.LocalScale != localScale)
+        {
+            rt.LocalScale = localScale;
+        }
+        if (rt.LocalRotation != Quaternion.Identity)
+        {
+            rt.LocalRotation = Quaternion.Identity;
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        if (Transform is not RectTransform rt)
+        {
+            throw new InvalidOperationException("A canvas needs a RectTransform on its object.");
+        }
+        rt.canvas = this;
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        UISystem.Current.AddCanvas(this);
+        RefreshRoot();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable() => UISystem.Current.RemoveCanvas(this);
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (Transform is RectTransform rt && ReferenceEquals(rt.canvas, this))
+        {
+            rt.canvas = null;
+        }
+    }
+}

@@ -1,0 +1,273 @@
+using System.Numerics;
+
+namespace Nocthelm.Engine.UI;
+
+/// <summary>
+/// Turns the host's pointer into UI events each frame (in the input phase): enter and exit, down, up and click,
+/// begin-drag, drag and end-drag past a threshold in pixels, and the wheel; holds the keyboard focus.
+/// One per host.
+/// </summary>
+public sealed class EventSystem
+{
+    private static readonly Action<IPointerEnterHandler, PointerEventData> Enter = static (h, d) => h.OnPointerEnter(d);
+    private static readonly Action<IPointerExitHandler, PointerEventData> Exit = static (h, d) => h.OnPointerExit(d);
+    private static readonly Action<IPointerDownHandler, PointerEventData> Down = static (h, d) => h.OnPointerDown(d);
+    private static readonly Action<IPointerUpHandler, PointerEventData> Up = static (h, d) => h.OnPointerUp(d);
+    private static readonly Action<IPointerClickHandler, PointerEventData> Click = static (h, d) => h.OnPointerClick(d);
+    private static readonly Action<IInitializePotentialDragHandler, PointerEventData> InitDrag = static (h, d) => h.OnInitializePotentialDrag(d);
+    private static readonly Action<IBeginDragHandler, PointerEventData> BeginDrag = static (h, d) => h.OnBeginDrag(d);
+    private static readonly Action<IDragHandler, PointerEventData> Drag = static (h, d) => h.OnDrag(d);
+    private static readonly Action<IEndDragHandler, PointerEventData> EndDrag = static (h, d) => h.OnEndDrag(d);
+    private static readonly Action<IScrollHandler, PointerEventData> Scroll = static (h, d) => h.OnScroll(d);
+
+    private readonly PointerEventData pointer;
+    private readonly List<RaycastResult> hits = [];
+    private readonly List<GameObject> chain = [];
+    private bool wasHeld;
+    private bool hasPosition;
+    private GameObject? selected;
+
+    private EventSystem(EngineHost host)
+    {
+        pointer = new PointerEventData(this);
+        host.AddFrameCallback(FramePhase.Input, Process);
+    }
+
+    /// <summary>The event system of the current host (created with the first canvas, or on first use).</summary>
+    public static EventSystem Current
+    {
+        get
+        {
+            var host = EngineHost.Current;
+            return host.GetService(() => new EventSystem(host));
+        }
+    }
+
+    /// <summary>When false no pointer events are sent.</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>How far (pixels) a press must move before it becomes a drag.</summary>
+    public int PixelDragThreshold { get; set; } = 10;
+
+    /// <summary>The pointer as seen this frame.</summary>
+    public PointerEventData Pointer => pointer;
+
+    /// <summary>The object with the keyboard focus (an input field being edited), or null.</summary>
+    public GameObject? CurrentSelectedGameObject => selected is not null && selected.IsAlive ? selected : null;
+
+    /// <summary>Raised with the screen position whenever the finger goes down, hit or not (for touch effects).</summary>
+    public event Action<Vector2>? FingerDown;
+
+    /// <summary>Moves the keyboard focus, telling the old and new objects.</summary>
+    public void SetSelectedGameObject(GameObject? gameObject)
+    {
+        if (ReferenceEquals(selected, gameObject))
+        {
+            return;
+        }
+        var old = selected;
+        selected = gameObject;
+        if (old is not null && old.IsAlive)
+        {
+            CallSelection<IDeselectHandler>(old, static h => h.OnDeselect());
+        }
+        if (gameObject is not null && ReferenceEquals(selected, gameObject))
+        {
+            CallSelection<ISelectHandler>(gameObject, static h => h.OnSelect());
+        }
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with every UI element under the point, topmost first.</summary>
+    public void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        UISystem.Current.Raycast(screenPoint, results);
+    }
+
+    /// <summary>Fills <paramref name="results"/> with every UI element under the event's position, topmost first.</summary>
+    public void RaycastAll(PointerEventData eventData, List<RaycastResult> results)
+    {
+        ArgumentNullException.ThrowIfNull(eventData);
+        RaycastAll(eventData.Position, results);
+    }
+
+    /// <summary>True when the pointer is over a UI element that catches it (world hit areas should then stay quiet).</summary>
+    public bool IsPointerOverGameObject() => pointer.PointerEnter is not null && pointer.PointerEnter.IsAlive;
+
+    private void Process()
+    {
+        if (!Enabled)
+        {
+            return;
+        }
+        var position = Input.PointerPosition;
+        pointer.Reset();
+        pointer.Delta = hasPosition ? position - pointer.Position : Vector2.Zero;
+        pointer.Position = position;
+        hasPosition = true;
+
+        RaycastAll(position, hits);
+        var hit = hits.Count > 0 ? hits[0] : default;
+        pointer.PointerCurrentRaycast = hit;
+        UpdateHover(hit.GameObject);
+
+        var held = Input.PointerHeld;
+        if (held && !wasHeld)
+        {
+            Press(hit);
+        }
+        if (held && wasHeld)
+        {
+            ProcessDrag();
+        }
+        if (!held && wasHeld)
+        {
+            Release(hit.GameObject);
+        }
+        wasHeld = held;
+
+        var scroll = Input.ScrollDelta;
+        if (scroll != 0f)
+        {
+            pointer.ScrollDelta = new Vector2(0f, scroll);
+            ExecuteEvents.ExecuteHierarchy(hit.GameObject, pointer, Scroll);
+        }
+        else
+        {
+            pointer.ScrollDelta = Vector2.Zero;
+        }
+    }
+
+    private void UpdateHover(GameObject? target)
+    {
+        chain.Clear();
+        if (target is not null)
+        {
+            for (Transform? t = target.Transform; t is not null; t = t.Parent)
+            {
+                chain.Add(t.GameObject);
+            }
+        }
+        var hovered = pointer.hovered;
+        for (var i = hovered.Count - 1; i >= 0; i--)
+        {
+            var old = hovered[i];
+            if (!chain.Contains(old))
+            {
+                hovered.RemoveAt(i);
+                ExecuteEvents.Execute(old, pointer, Exit);
+            }
+        }
+        pointer.PointerEnter = target;
+        for (var i = 0; i < chain.Count; i++)
+        {
+            var go = chain[i];
+            if (!hovered.Contains(go))
+            {
+                hovered.Insert(Math.Min(i, hovered.Count), go);
+                ExecuteEvents.Execute(go, pointer, Enter);
+            }
+        }
+    }
+
+    private void Press(RaycastResult hit)
+    {
+        var target = hit.GameObject;
+        pointer.PressPosition = pointer.Position;
+        pointer.PointerPressRaycast = hit;
+        pointer.EligibleForClick = true;
+        pointer.Dragging = false;
+        pointer.UseDragThreshold = true;
+        pointer.Delta = Vector2.Zero;
+        FingerDown?.Invoke(pointer.Position);
+
+        if (CurrentSelectedGameObject is { } focus && ExecuteEvents.GetEventHandler<ISelectHandler>(target) != focus)
+        {
+            SetSelectedGameObject(null);
+        }
+
+        pointer.RawPointerPress = target;
+        pointer.PointerClick = ExecuteEvents.GetEventHandler<IPointerClickHandler>(target);
+        pointer.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(target);
+        pointer.PointerPress = ExecuteEvents.ExecuteHierarchy(target, pointer, Down) ?? pointer.PointerClick;
+        if (pointer.PointerDrag is not null)
+        {
+            ExecuteEvents.Execute(pointer.PointerDrag, pointer, InitDrag);
+        }
+    }
+
+    private void ProcessDrag()
+    {
+        var dragTarget = pointer.PointerDrag;
+        if (dragTarget is null || !dragTarget.IsAlive)
+        {
+            return;
+        }
+        var moved = pointer.Delta != Vector2.Zero;
+        if (!pointer.Dragging && moved && PastThreshold())
+        {
+            pointer.Dragging = true;
+            pointer.EligibleForClick = false;
+            ExecuteEvents.Execute(dragTarget, pointer, BeginDrag);
+            if (pointer.PointerPress is { } press && !ReferenceEquals(press, dragTarget))
+            {
+                ExecuteEvents.Execute(press, pointer, Up);
+                pointer.PointerPress = null;
+            }
+        }
+        if (pointer.Dragging && moved)
+        {
+            ExecuteEvents.Execute(dragTarget, pointer, Drag);
+        }
+    }
+
+    private bool PastThreshold()
+    {
+        if (!pointer.UseDragThreshold)
+        {
+            return true;
+        }
+        float threshold = PixelDragThreshold;
+        return Vector2.DistanceSquared(pointer.PressPosition, pointer.Position) >= threshold * threshold;
+    }
+
+    private void Release(GameObject? target)
+    {
+        ExecuteEvents.Execute(pointer.PointerPress, pointer, Up);
+        var clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(target);
+        if (pointer.EligibleForClick && pointer.PointerClick is { } click && ReferenceEquals(click, clickHandler))
+        {
+            ExecuteEvents.Execute(click, pointer, Click);
+        }
+        if (pointer.Dragging)
+        {
+            ExecuteEvents.Execute(pointer.PointerDrag, pointer, EndDrag);
+        }
+        pointer.Dragging = false;
+        pointer.EligibleForClick = false;
+        pointer.PointerPress = null;
+        pointer.RawPointerPress = null;
+        pointer.PointerClick = null;
+        pointer.PointerDrag = null;
+    }
+
+    private static void CallSelection<T>(GameObject gameObject, Action<T> call) where T : class
+    {
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T handler)
+            {
+                try
+                {
+                    call(handler);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Nocthelm.Engine.UI;
+
+/// <summary>Marks a component that receives event-system calls.</summary>
+public interface IEventSystemHandler
+{
+}

@@ -1,0 +1,222 @@
+using System.Numerics;
+using Nocthelm.Engine.Rendering;
+
+namespace Nocthelm.Engine.UI;
+
+/// <summary>
+/// The host's canvas bookkeeping: lays the canvases out once per frame, draws them in sorting order and
+/// answers raycasts topmost first.
+/// </summary>
+internal sealed class UISystem
+{
+    private readonly EngineHost host;
+    private readonly List<Canvas> canvases = [];
+    private readonly HashSet<int> renderOrders = [];
+    private int registrations;
+
+    private UISystem(EngineHost host)
+    {
+        this.host = host;
+        host.AddFrameCallback(FramePhase.Layout, LayoutAll);
+    }
+
+    public static UISystem Current
+    {
+        get
+        {
+            var host = EngineHost.Current;
+            return host.GetService(() => new UISystem(host));
+        }
+    }
+
+    public float Dpi { get; set; } = 96f;
+
+    /// <summary>Canvases in draw order (sorting order, then the order they were enabled).</summary>
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    public void AddCanvas(Canvas canvas)
+    {
+        if (canvases.Contains(canvas))
+        {
+            return;
+        }
+        canvas.registration = ++registrations;
+        canvases.Add(canvas);
+        Sort();
+        EnsureRenderOrder(canvas.SortingOrder);
+        _ = EventSystem.Current;
+    }
+
+    public void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
+
+    public void OnCanvasOrderChanged(Canvas canvas)
+    {
+        Sort();
+        EnsureRenderOrder(canvas.SortingOrder);
+    }
+
+    /// <summary>Lays out every root canvas (scaler, then layout controllers).</summary>
+    public void LayoutAll()
+    {
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas.IsRootCanvas)
+            {
+                canvas.RefreshRoot();
+                LayoutRebuilder.Rebuild(canvas.RectTransform);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Walks every UI element under <paramref name="screenPoint"/> topmost first, honouring masks, canvas groups,
+    /// raycast targets and raycast filters.
+    /// </summary>
+    public void Raycast(Vector2 screenPoint, List<RaycastResult> results)
+    {
+        var index = 0;
+        for (var i = canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = canvases[i];
+            if (!canvas.DrawsSeparately)
+            {
+                continue;
+            }
+            var (_, blocks) = InheritedGroupState(canvas.RectTransform);
+            if (!blocks)
+            {
+                continue;
+            }
+            RaycastNode(canvas.RectTransform, canvas, true, blocks, screenPoint, results, ref index);
+        }
+    }
+
+    private static void RaycastNode(RectTransform node, Canvas canvas, bool isRoot, bool blocks, Vector2 point,
+        List<RaycastResult> results, ref int index)
+    {
+        if (!node.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (!isRoot && node.canvas is { } nested && nested.IsActiveAndEnabled)
+        {
+            if (nested.OverrideSorting)
+            {
+                return;
+            }
+            canvas = nested;
+        }
+        if (node.group is { } g && g.Enabled)
+        {
+            blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
+        }
+        if (node.mask is { } m && m.Enabled && !node.ContainsScreenPoint(point))
+        {
+            return;
+        }
+        for (var i = node.ChildCount - 1; i >= 0; i--)
+        {
+            if (node.GetChild(i) is RectTransform child)
+            {
+                RaycastNode(child, canvas, false, blocks, point, results, ref index);
+            }
+        }
+        if (blocks && node.graphic is { } graphic && graphic.Enabled && graphic.RaycastTarget
+            && node.ContainsScreenPoint(point) && graphic.Raycast(point))
+        {
+            results.Add(new RaycastResult(graphic.GameObject, graphic, canvas, index++, point));
+        }
+    }
+
+    private void EnsureRenderOrder(int sortingOrder)
+    {
+        if (renderOrders.Add(sortingOrder))
+        {
+            host.AddFrameCallback(FramePhase.Render, () => Render(sortingOrder), Canvas.BaseRenderOrder + sortingOrder);
+        }
+    }
+
+    private void Render(int sortingOrder)
+    {
+        var list = DrawList.Current;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas.DrawsSeparately && canvas.SortingOrder == sortingOrder)
+            {
+                var (alpha, _) = InheritedGroupState(canvas.RectTransform);
+                DrawNode(list, canvas.RectTransform, true, alpha);
+            }
+        }
+    }
+
+    private static void DrawNode(DrawList list, RectTransform node, bool isRoot, float alpha)
+    {
+        if (!node.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (!isRoot && node.canvas is { } nested && nested.IsActiveAndEnabled && nested.OverrideSorting)
+        {
+            return;
+        }
+        if (node.group is { } g && g.Enabled)
+        {
+            alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+        }
+        if (alpha <= 0f)
+        {
+            return;
+        }
+        if (node.graphic is { } graphic && graphic.Enabled)
+        {
+            graphic.Populate(new UIDrawContext(list, node.LocalToWorldMatrix, alpha));
+        }
+        var masked = node.mask is { } m && m.Enabled;
+        if (masked)
+        {
+            list.PushClip(node.GetScreenRect());
+        }
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            if (node.GetChild(i) is RectTransform child)
+            {
+                DrawNode(list, child, false, alpha);
+            }
+        }
+        if (masked)
+        {
+            list.PopClip();
+        }
+    }
+
+    /// <summary>The alpha and raycast blocking that the groups above <paramref name="node"/> (itself excluded) pass down.</summary>
+    private static (float Alpha, bool Blocks) InheritedGroupState(RectTransform node)
+    {
+        var alpha = 1f;
+        var blocks = true;
+        for (var t = node.Parent; t is not null; t = t.Parent)
+        {
+            if (t is RectTransform rt && rt.group is { } g && g.IsActiveAndEnabled)
+            {
+                alpha *= g.Alpha;
+                blocks &= g.BlocksRaycasts;
+                if (g.IgnoreParentGroups)
+                {
+                    break;
+                }
+            }
+        }
+        return (alpha, blocks);
+    }
+
+    private void Sort()
+    {
+        canvases.Sort(static (a, b) =>
+        {
+            var c = a.SortingOrder.CompareTo(b.SortingOrder);
+            return c != 0 ? c : a.registration.CompareTo(b.registration);
+        });
+    }
+}

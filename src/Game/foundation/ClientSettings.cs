@@ -1,0 +1,83 @@
+using System.Text.Json;
+using Nocthelm.Engine;
+
+namespace Nocthelm.Foundation;
+
+/// <summary>
+/// The values a phone build bakes in, read from nocthelm.json (the data folder first, then the program folder) with
+/// the built-in values as defaults. None of them is ever logged.
+/// </summary>
+public sealed class ClientSettings
+{
+    public const string FileName = "nocthelm.json";
+    public const string DefaultFilePassword = "qhortelmvasidrun";
+    public const string DefaultFileSalt = "plinseworkatubem";
+    public const string DefaultApiHashKey = "nocthelmk";
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        RespectNullableAnnotations = true,
+    };
+
+    /// <summary>Password of the local-file key derivation.</summary>
+    public string FilePassword { get; set; } = DefaultFilePassword;
+
+    /// <summary>Salt of the local-file key derivation.</summary>
+    public string FileSalt { get; set; } = DefaultFileSalt;
+
+    /// <summary>Key of the request signature; the local server uses the same default.</summary>
+    public string ApiHashKey { get; set; } = DefaultApiHashKey;
+
+    /// <summary>Address of the game server; empty when none is configured and the local server is used.</summary>
+    public string ApiBaseUrl { get; set; } = string.Empty;
+
+    /// <summary>Address of the asset server; empty when the address comes from the server's domain info.</summary>
+    public string AssetBaseUrl { get; set; } = string.Empty;
+
+    /// <summary>The settings of the current host, loaded on first use from the data folder or the program folder.</summary>
+    public static ClientSettings Current =>
+        EngineHost.Current.GetService(() => Load(Application.PersistentDataPath, Application.BaseDirectory));
+
+    /// <summary>
+    /// Reads the first settings file found in <paramref name="folders"/>; no file gives the defaults, and a file
+    /// that cannot be read as settings gives the defaults with a logged warning.
+    /// </summary>
+    public static ClientSettings Load(params string[] folders)
+    {
+        foreach (var folder in folders)
+        {
+            if (string.IsNullOrEmpty(folder))
+            {
+                continue;
+            }
+            var path = Path.Combine(folder, FileName);
+            if (File.Exists(path))
+            {
+                return LoadFile(path);
+            }
+        }
+        return new ClientSettings();
+    }
+
+    private static ClientSettings LoadFile(string path)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<ClientSettings>(File.ReadAllText(path), Options) ?? new ClientSettings();
+        }
+        catch (JsonException e)
+        {
+            // The message would quote the offending value; only the place is logged.
+            Log.Warning(FormattableString.Invariant(
+                $"{path} is not valid settings JSON (line {e.LineNumber + 1}); the built-in settings are used."));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{path} could not be read ({e.GetType().Name}); the built-in settings are used.");
+        }
+        return new ClientSettings();
+    }
+}

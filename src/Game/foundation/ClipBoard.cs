@@ -1,0 +1,14 @@
+using Nocthelm.Engine;
+using Nocthelm.Engine.Platform;
+
+namespace Nocthelm.Foundation;
+
+/// <summary>Copies a text to the system clipboard (the player id from the player-information dialog).</summary>
+public static class ClipBoard
+{
+    public static void SetString(string? value)
+    {
+        Clipboard.SetText(value ?? string.Empty);
+        Log.Info("clipboard copy text=" + value);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Collections;
+using System.Globalization;
+
+namespace Nocthelm.Server;
+
+/// <summary>
+/// The error dialogs on the road to the server, with their texts. The scene's dialog service registers itself
+/// as <see cref="Service"/> (one per engine host); without one the dialogs are skipped and the road goes on as
+/// if tapped.
+/// </summary>
+public static class APIErrorDialogs
+{
+    public const string RetryButton = "リトライ";
+    public const string OkButton = "OK";
+    public const string TitleButton = "タイトルへ";
+
+    public static IAPIErrorDialogs? Service
+    {
+        get => APIErrorDialogRegistration.Current.Service;
+        set => APIErrorDialogRegistration.Current.Service = value;
+    }
+
+    /// <summary>A transport error or time-out with resends left.</summary>
+    public static IEnumerator ShowRetryDialog(QFRequestError requestError) => Show(
+        "通信エラー",
+        "通信エラーが発生しました。\n通信環境の良い場所で\nもう一度お試しください。",
+        RequestErrorCode(requestError),
+        RetryButton);
+
+    /// <summary>A transport error or time-out after the last resend.</summary>
+    public static IEnumerator ShowGiveUpDialog(QFRequestError requestError) => Show(
+        "通信エラー",
+        "通信エラーが発生しました。\nしばらく時間を置いてから\nもう一度お試しください。",
+        RequestErrorCode(requestError),
+        OkButton);
+
+    public static IEnumerator ShowAccountErrorDialog() => Show("アカウントエラー", "無効なアカウントです", string.Empty, TitleButton);
+
+    /// <summary>The maintenance notice of the answer, or the plain notice when the answer carries none.</summary>
+    public static IEnumerator ShowMaintenanceErrorDialog(APIResponse? response)
+    {
+        var info = response?.Maintenance_Info;
+        var message = info is null
+            ? "只今、メンテナンス中です"
+            : string.Format(CultureInfo.InvariantCulture, "{0}\n開始時刻:{1}\n予定終了時刻:{2}", info.Message, info.StartTime, info.EndTime);
+        return Show("メンテナンス", message, string.Empty, TitleButton);
+    }
+
+    public static IEnumerator ShowNetworkErrorDialog(QFRequestError requestError, APIResultCode resultCode, int apiNumber) => Show(
+        "通信エラー",
+        "通信エラーが発生しました",
+        CallErrorCode(requestError, resultCode, apiNumber),
+        TitleButton);
+
+    public static IEnumerator ShowResultErrorDialog(QFRequestError requestError, APIResultCode resultCode, int apiNumber, bool returnTitle) =>
+        ShowResultErrorDialog("データエラー", "データエラーが発生しました。", requestError, resultCode, apiNumber, returnTitle);
+
+    /// <summary>A result error with the command's own title and message.</summary>
+    public static IEnumerator ShowResultErrorDialog(
+        string title, string message, QFRequestError requestError, APIResultCode resultCode, int apiNumber, bool returnTitle) => Show(
+        title,
+        message,
+        CallErrorCode(requestError, resultCode, apiNumber),
+        returnTitle ? TitleButton : OkButton);
+
+    /// <summary>"[{0}]" with the request error's number.</summary>
+    public static string RequestErrorCode(QFRequestError requestError) =>
+        string.Format(CultureInfo.InvariantCulture, "[{0}]", (int)requestError);
+
+    /// <summary>"[{0}-{1}-{2}]" with the request error, the result code and the API number.</summary>
+    public static string CallErrorCode(QFRequestError requestError, APIResultCode resultCode, int apiNumber) =>
+        string.Format(CultureInfo.InvariantCulture, "[{0}-{1}-{2}]", (int)requestError, (int)resultCode, apiNumber);
+
+    private static IEnumerator Show(string title, string message, string code, string buttonText)
+    {
+        var service = Service;
+        if (service is not null)
+        {
+            yield return service.ShowSingleButtonDialog(title, message, code, buttonText);
+        }
+    }
+}

@@ -1,0 +1,106 @@
+using System.Reflection;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Nocthelm.Server;
+
+/// <summary>
+/// The JSON form of every message and record on the wire. Only members marked [JsonInclude] travel; they are
+/// written base class first, each class in declaration order (the request signature is computed over this text).
+/// A null list reads as an empty list; a number that does not fit its int or uint field is noted as a range
+/// fault instead of stopping the decoder, so the answer fails as invalid rather than as unreadable.
+/// </summary>
+public static class WireJson
+{
+    [ThreadStatic]
+    private static string? rangeFault;
+
+    public static JsonSerializerOptions Options { get; } = CreateOptions();
+
+    /// <summary>The compact JSON text of a record, written as its runtime type.</summary>
+    public static string Serialize(object record) => JsonSerializer.Serialize(record, record.GetType(), Options);
+
+    /// <summary>
+    /// Decodes a record. Throws JsonException (or NotSupportedException) for text that is not a JSON object of
+    /// the record; <paramref name="fault"/> names the first number that did not fit its field, if any.
+    /// </summary>
+    public static T? Deserialize<T>(string text, out string? fault)
+    {
+        rangeFault = null;
+        try
+        {
+            var value = JsonSerializer.Deserialize<T>(text, Options);
+            fault = rangeFault;
+            return value;
+        }
+        finally
+        {
+            rangeFault = null;
+        }
+    }
+
+    internal static void ReportRangeFault(string key, string rawNumber) =>
+        rangeFault ??= string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{key} is out of range:{rawNumber}");
+
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var options = new JsonSerializerOptions
+        {
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            WriteIndented = false,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { ShapeWireRecord } },
+        };
+        options.MakeReadOnly();
+        return options;
+    }
+
+    private static void ShapeWireRecord(JsonTypeInfo typeInfo)
+    {
+        if (typeInfo.Kind != JsonTypeInfoKind.Object)
+        {
+            return;
+        }
+
+        var wire = typeInfo.Properties
+            .Where(p => p.AttributeProvider is MemberInfo member && member.IsDefined(typeof(JsonIncludeAttribute), false))
+            .OrderBy(p => Depth(((MemberInfo)p.AttributeProvider!).DeclaringType))
+            .ThenBy(p => ((MemberInfo)p.AttributeProvider!).MetadataToken)
+            .ToList();
+        typeInfo.Properties.Clear();
+        foreach (var property in wire)
+        {
+            Adapt(property);
+            typeInfo.Properties.Add(property);
+        }
+    }
+
+    private static void Adapt(JsonPropertyInfo property)
+    {
+        var type = property.PropertyType;
+        if (type == typeof(uint))
+        {
+            property.CustomConverter = new RangeCheckedUInt32Converter(property.Name);
+        }
+        else if (type == typeof(int))
+        {
+            property.CustomConverter = new RangeCheckedInt32Converter(property.Name);
+        }
+        else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && property.Set is { } set)
+        {
+            property.Set = (owner, value) => set(owner, value ?? Activator.CreateInstance(type));
+        }
+    }
+
+    private static int Depth(Type? type)
+    {
+        var depth = 0;
+        for (var t = type; t is not null; t = t.BaseType)
+        {
+            depth++;
+        }
+
+        return depth;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Nocthelm.Game.Tests.Foundation;
+
+public sealed class QuestSceneManager : SceneManagerBase;
