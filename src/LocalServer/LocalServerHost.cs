@@ -68,7 +68,7 @@ public sealed class LocalServerHost : IAsyncDisposable
                 },
                 LazyThreadSafetyMode.ExecutionAndPublication);
             string? baseAddress = null;
-            var replays = new ReplayCache(options.Clock, options.ReplayLifetime, options.ReplayCapacity);
+            var replays = new ReplayCache(options.Clock, options.ReplayLifetime, options.ReplayCapacity, options.ReplayCapacityBytes);
             ICommand[] commands =
             [
                 new AppInfoCommand(() => AssetCatalog.ContentVersion),

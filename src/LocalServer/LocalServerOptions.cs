@@ -33,6 +33,9 @@ public sealed class LocalServerOptions
     /// <summary>How many answers are kept for resends at most.</summary>
     public int ReplayCapacity { get; init; } = 4096;
 
+    /// <summary>How many bytes of answers are kept for resends at most.</summary>
+    public long ReplayCapacityBytes { get; init; } = 16L << 20;
+
     /// <summary>When true every command is answered with <see cref="ResultCode.Maintenance"/>.</summary>
     public bool Maintenance { get; set; }
 

@@ -1,9 +1,12 @@
+using System.Globalization;
+
 namespace Nocthelm.LocalServer.Wire;
 
 /// <summary>
 /// Remembers recent answers by request, so an identical resend (same path, player, <c>ts</c> and signature) gets
-/// the first answer again and runs nothing. Entries expire after a lifetime; at most a fixed number are kept,
-/// the oldest dropped first. Two identical requests in flight at once run the command once.
+/// the first answer again and runs nothing. Entries expire after a lifetime; at most a fixed number of answers and
+/// a fixed number of answer bytes are kept, the oldest dropped first. Two identical requests in flight at once run
+/// the command once.
 /// </summary>
 public sealed class ReplayCache
 {
@@ -13,13 +16,17 @@ public sealed class ReplayCache
     private readonly TimeProvider clock;
     private readonly TimeSpan lifetime;
     private readonly int capacity;
+    private readonly long maxBytes;
+    private long bytes;
 
-    public ReplayCache(TimeProvider clock, TimeSpan lifetime, int capacity)
+    public ReplayCache(TimeProvider clock, TimeSpan lifetime, int capacity, long maxBytes = long.MaxValue)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 1);
         this.clock = clock;
         this.lifetime = lifetime;
         this.capacity = capacity;
+        this.maxBytes = maxBytes;
     }
 
     /// <summary>Number of answers held now (expired ones included until they are swept).</summary>
@@ -34,8 +41,20 @@ public sealed class ReplayCache
         }
     }
 
+    /// <summary>Bytes of the answers held now.</summary>
+    public long Bytes
+    {
+        get
+        {
+            lock (gate)
+            {
+                return bytes;
+            }
+        }
+    }
+
     public static string KeyOf(ApiRequest request) =>
-        string.Join('\n', request.Path, request.PlayerId?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "-", request.TimeStamp, request.HashKey);
+        string.Join('\n', request.Path, request.PlayerId?.ToString(CultureInfo.InvariantCulture) ?? "-", request.TimeStamp, request.HashKey);
 
     /// <summary>The answer remembered for <paramref name="key"/>, or the answer of <paramref name="run"/>, which is then remembered.</summary>
     public byte[] GetOrRun(string key, Func<byte[]> run) => GetOrRun(key, () => (run(), true));
@@ -50,7 +69,11 @@ public sealed class ReplayCache
         lock (gate)
         {
             var now = clock.GetUtcNow();
-            Sweep(now);
+            while (order.First is { } first && now - first.Value.Created >= lifetime)
+            {
+                Remove(first);
+            }
+
             if (entries.TryGetValue(key, out var node))
             {
                 entry = node.Value;
@@ -59,44 +82,51 @@ public sealed class ReplayCache
             {
                 entry = new Entry(key, now, new Lazy<(byte[], bool)>(run, LazyThreadSafetyMode.ExecutionAndPublication));
                 entries[key] = order.AddLast(entry);
-                while (entries.Count > capacity)
-                {
-                    Remove(order.First!);
-                }
+                Trim();
             }
         }
 
         try
         {
             var (answer, keep) = entry.Answer.Value;
-            if (!keep)
+            lock (gate)
             {
-                Forget(entry);
+                if (!entries.TryGetValue(key, out var node) || !ReferenceEquals(node.Value, entry))
+                {
+                    return answer;
+                }
+
+                if (!keep)
+                {
+                    Remove(node);
+                }
+                else if (entry.Size == 0)
+                {
+                    entry.Size = answer.Length;
+                    bytes += answer.Length;
+                    Trim();
+                }
             }
 
             return answer;
         }
         catch
         {
-            Forget(entry);
+            lock (gate)
+            {
+                if (entries.TryGetValue(key, out var node) && ReferenceEquals(node.Value, entry))
+                {
+                    Remove(node);
+                }
+            }
+
             throw;
         }
     }
 
-    private void Forget(Entry entry)
+    private void Trim()
     {
-        lock (gate)
-        {
-            if (entries.TryGetValue(entry.Key, out var node) && ReferenceEquals(node.Value, entry))
-            {
-                Remove(node);
-            }
-        }
-    }
-
-    private void Sweep(DateTimeOffset now)
-    {
-        while (order.First is { } first && now - first.Value.Created >= lifetime)
+        while (order.First is { } first && (entries.Count > capacity || bytes > maxBytes))
         {
             Remove(first);
         }
@@ -106,7 +136,18 @@ public sealed class ReplayCache
     {
         entries.Remove(node.Value.Key);
         order.Remove(node);
+        bytes -= node.Value.Size;
     }
 
-    private sealed record Entry(string Key, DateTimeOffset Created, Lazy<(byte[] Answer, bool Keep)> Answer);
+    private sealed class Entry(string key, DateTimeOffset created, Lazy<(byte[] Answer, bool Keep)> answer)
+    {
+        public string Key { get; } = key;
+
+        public DateTimeOffset Created { get; } = created;
+
+        public Lazy<(byte[] Answer, bool Keep)> Answer { get; } = answer;
+
+        /// <summary>Bytes of the answer once it is known and kept; 0 before.</summary>
+        public long Size { get; set; }
+    }
 }

@@ -89,6 +89,19 @@ public sealed class ReplayCacheTests
     }
 
     [Fact]
+    public void TheCacheKeepsAtMostItsByteBudgetDroppingTheOldest()
+    {
+        var cache = new ReplayCache(new ManualClock(), TimeSpan.FromHours(1), 100, maxBytes: 10);
+        cache.GetOrRun("a", () => new byte[4]);
+        cache.GetOrRun("b", () => new byte[4]);
+        cache.GetOrRun("c", () => new byte[4]);
+
+        Assert.Equal(2, cache.Count);
+        Assert.Equal(8, cache.Bytes);
+        Assert.Equal([9], cache.GetOrRun("a", () => [9]));
+    }
+
+    [Fact]
     public void AFailedRunOrAnAnswerNotToBeKeptIsNotRemembered()
     {
         var cache = new ReplayCache(new ManualClock(), TimeSpan.FromHours(1), 3);
