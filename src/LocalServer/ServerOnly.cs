@@ -1,6 +1,8 @@
+using System.Runtime.InteropServices;
+
 namespace Nocthelm.LocalServer;
 
-/// <summary>Runs the local server alone: prints its base address on the first line and serves until cancelled or Ctrl+C.</summary>
+/// <summary>Runs the local server alone: prints its base address on the first line and serves until cancelled, Ctrl+C or a stop signal.</summary>
 public static class ServerOnly
 {
     /// <summary>Serves the players of the user's data file on <paramref name="port"/> (a free one when null).</summary>
@@ -13,28 +15,23 @@ public static class ServerOnly
     public static async Task RunAsync(LocalServerOptions options, TextWriter output, CancellationToken cancellationToken)
     {
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
-        ConsoleCancelEventHandler onCancel = (_, e) =>
+        void OnSignal(PosixSignalContext context)
         {
-            e.Cancel = true;
+            context.Cancel = true;
             stop.Cancel();
-        };
-        Console.CancelKeyPress += onCancel;
+        }
+
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        await using var host = await LocalServerHost.StartAsync(options, stop.Token).ConfigureAwait(false);
+        await output.WriteLineAsync(host.BaseAddress).ConfigureAwait(false);
+        await output.FlushAsync(CancellationToken.None).ConfigureAwait(false);
         try
         {
-            await using var host = await LocalServerHost.StartAsync(options, stop.Token).ConfigureAwait(false);
-            await output.WriteLineAsync(host.BaseAddress).ConfigureAwait(false);
-            await output.FlushAsync(CancellationToken.None).ConfigureAwait(false);
-            try
-            {
-                await Task.Delay(Timeout.Infinite, stop.Token).ConfigureAwait(false);
-            }
-            catch (OperationCanceledException)
-            {
-            }
+            await Task.Delay(Timeout.Infinite, stop.Token).ConfigureAwait(false);
         }
-        finally
+        catch (OperationCanceledException)
         {
-            Console.CancelKeyPress -= onCancel;
         }
     }
 }
