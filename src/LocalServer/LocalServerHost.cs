@@ -6,7 +6,6 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
-using Nocthelm.Engine.Text;
 using Nocthelm.LocalServer.Assets;
 using Nocthelm.LocalServer.Commands;
 using Nocthelm.LocalServer.Players;
@@ -61,11 +60,7 @@ public sealed class LocalServerHost : IAsyncDisposable
             temporaryAssetFolder = options.AssetFolder is null ? Directory.CreateTempSubdirectory("nocthelm-bundles-").FullName : null;
             var assetFolder = options.AssetFolder ?? temporaryAssetFolder!;
             var assets = new Lazy<AssetCatalog>(
-                () =>
-                {
-                    using var font = FontFile.Load(FontFile.DefaultPath);
-                    return AssetCatalog.Build(assetFolder, new PlaceholderArt(masters, font).Bundles());
-                },
+                () => AssetCatalog.Build(assetFolder, PlaceholderBundles.For(masters)),
                 LazyThreadSafetyMode.ExecutionAndPublication);
             string? baseAddress = null;
             var replays = new ReplayCache(options.Clock, options.ReplayLifetime, options.ReplayCapacity, options.ReplayCapacityBytes);
