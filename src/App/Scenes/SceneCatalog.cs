@@ -10,5 +10,6 @@ public static class SceneCatalog
     {
         SceneManager.Register("start", StartScene.Build);
         SceneManager.Register("text", TextShowcaseScene.Build);
+        SceneManager.Register("motion", MotionScene.Build);
     }
 }
