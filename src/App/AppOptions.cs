@@ -7,7 +7,8 @@ public sealed record AppOptions
 {
     /// <summary>The usage text shown for <c>--help</c> and after a command-line error.</summary>
     public const string Usage =
-        "usage: nocthelm [--data-dir DIR] [--server URL] [--log] [--screenshot FILE --frames N] [--scene NAME]";
+        "usage: nocthelm [--data-dir DIR] [--server URL] [--log] [--screenshot FILE --frames N] [--scene NAME]\n" +
+        "       nocthelm --server-only [--port N] [--data-dir DIR]";
 
     /// <summary>Where saved data lives; null for the per-user default.</summary>
     public string? DataDirectory { get; init; }
@@ -27,6 +28,12 @@ public sealed record AppOptions
     /// <summary>The scene to start in.</summary>
     public string Scene { get; init; } = "start";
 
+    /// <summary>Run only the local server (no window) until stopped.</summary>
+    public bool ServerOnly { get; init; }
+
+    /// <summary>Port of the local server; null for a free one.</summary>
+    public int? Port { get; init; }
+
     /// <summary>Only print the usage.</summary>
     public bool Help { get; init; }
 
@@ -43,12 +50,17 @@ public sealed record AppOptions
                 options = options with { Log = true };
                 continue;
             }
+            if (name is "--server-only")
+            {
+                options = options with { ServerOnly = true };
+                continue;
+            }
             if (name is "--help" or "-h")
             {
                 options = options with { Help = true };
                 continue;
             }
-            if (name is not ("--data-dir" or "--server" or "--screenshot" or "--frames" or "--scene"))
+            if (name is not ("--data-dir" or "--server" or "--screenshot" or "--frames" or "--scene" or "--port"))
             {
                 error = $"unknown option '{name}'";
                 return false;
@@ -83,10 +95,23 @@ public sealed record AppOptions
                     }
                     options = options with { Frames = frames };
                     break;
+                case "--port":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var port) || port is < 1 or > 65535)
+                    {
+                        error = $"--port needs a port number from 1 to 65535, not '{value}'";
+                        return false;
+                    }
+                    options = options with { Port = port };
+                    break;
                 default:
                     options = options with { Scene = value };
                     break;
             }
+        }
+        if (options.Port is not null && !options.ServerOnly)
+        {
+            error = "--port is only for --server-only";
+            return false;
         }
         if (options.ScreenshotPath is not null && options.Frames is null)
         {

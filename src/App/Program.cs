@@ -1,6 +1,8 @@
 using Nocthelm.App.Scenes;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Raylib;
+using Nocthelm.Foundation;
+using Nocthelm.LocalServer;
 
 namespace Nocthelm.App;
 
@@ -22,6 +24,10 @@ public static class Program
 
         using var host = new EngineHost(new EngineHostOptions { RealTime = true, DataDirectory = options.DataDirectory });
         Log.Enabled = options.Log;
+        if (options.ServerOnly)
+        {
+            return RunServerOnly(options);
+        }
         SceneCatalog.RegisterAll();
         if (!SceneManager.IsRegistered(options.Scene))
         {
@@ -30,11 +36,19 @@ public static class Program
             return 2;
         }
 
-        StartServer(options);
-
-        SceneManager.LoadScene(options.Scene);
+        LocalServerHost? server;
         try
         {
+            server = StartServer(options);
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            Console.Error.WriteLine($"nocthelm: the local server could not start: {e.Message}");
+            return 1;
+        }
+        try
+        {
+            SceneManager.LoadScene(options.Scene);
             RaylibWindow.Run(host, new WindowOptions { ScreenshotPath = options.ScreenshotPath, Frames = options.Frames });
         }
         catch (Exception e) when (e is IOException or InvalidOperationException)
@@ -42,18 +56,56 @@ public static class Program
             Console.Error.WriteLine($"nocthelm: {e.Message}");
             return 1;
         }
+        finally
+        {
+            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
         return 0;
     }
 
-    /// <summary>
-    /// Where the game gets its server: the --server address when one is given; otherwise the local stand-in
-    /// server is started here on loopback before the first scene loads.
-    /// </summary>
-    private static void StartServer(AppOptions options)
+    private static LocalServerOptions ServerOptions(AppOptions options) => new()
     {
+        DataFile = Path.Combine(Application.PersistentDataPath, "localserver.db"),
+        Port = options.Port,
+        HashKey = ClientSettings.Current.ApiHashKey,
+        // Bundles are drawn in the background after start; a screenshot run exits too soon to need them.
+        BuildAssetsAtStart = options.ScreenshotPath is null,
+    };
+
+    /// <summary>The stand-in server alone: its base address on the first line of output, served until Ctrl+C.</summary>
+    private static int RunServerOnly(AppOptions options)
+    {
+        try
+        {
+            ServerOnly.RunAsync(ServerOptions(options), Console.Out, CancellationToken.None).GetAwaiter().GetResult();
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            Console.Error.WriteLine($"nocthelm: the local server could not start: {e.Message}");
+            return 1;
+        }
+    }
+
+    /// <summary>
+    /// Where the game gets its server: the --server address when one is given (or one set in nocthelm.json);
+    /// otherwise the local stand-in server is started here on loopback before the first scene loads.
+    /// </summary>
+    private static LocalServerHost? StartServer(AppOptions options)
+    {
+        var settings = ClientSettings.Current;
         if (options.ServerUrl is not null)
         {
-            Log.Info($"Game server: {options.ServerUrl.GetLeftPart(UriPartial.Authority)}");
+            settings.ApiBaseUrl = options.ServerUrl.AbsoluteUri;
         }
+        if (settings.ApiBaseUrl.Length > 0)
+        {
+            Log.Info($"Game server: {new Uri(settings.ApiBaseUrl).GetLeftPart(UriPartial.Authority)}");
+            return null;
+        }
+        var server = LocalServerHost.StartAsync(ServerOptions(options)).GetAwaiter().GetResult();
+        settings.ApiBaseUrl = server.BaseAddress;
+        Log.Info($"Local server: {settings.ApiBaseUrl}");
+        return server;
     }
 }

@@ -98,6 +98,8 @@ public sealed class BundleWriter
     private static void Write(ZipArchive zip, string path, byte[] bytes)
     {
         var entry = zip.CreateEntry(path, CompressionLevel.Fastest);
+        // A fixed stamp: the same contents always give the same bytes (and CRC).
+        entry.LastWriteTime = new DateTimeOffset(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
         using var output = entry.Open();
         output.Write(bytes);
     }
