@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nocthelm.Engine.Text;
 
 namespace Nocthelm.Engine.UI;
 

@@ -1,0 +1,13 @@
+using Nocthelm.Engine;
+
+namespace Nocthelm.App.Scenes;
+
+/// <summary>Every scene the program can start in, by name (<c>--scene NAME</c>).</summary>
+public static class SceneCatalog
+{
+    /// <summary>Registers the scenes with the current host.</summary>
+    public static void RegisterAll()
+    {
+        SceneManager.Register("start", StartScene.Build);
+    }
+}

@@ -1,0 +1,98 @@
+using RL = Raylib_cs.Raylib;
+using System.Diagnostics;
+using Nocthelm.Engine.Rendering;
+using Raylib_cs;
+using EngineTexture = Nocthelm.Engine.Rendering.Texture2D;
+
+namespace Nocthelm.Engine.Raylib;
+
+/// <summary>
+/// The desktop window: opens it, and each frame feeds input to the host, steps it with the real elapsed time,
+/// and draws the host's draw list, at the host's target frame rate. Escape is left to the game (the back key).
+/// </summary>
+public static class RaylibWindow
+{
+    /// <summary>Runs the game in a window until it is closed, the game quits, or the requested frames have run.</summary>
+    /// <exception cref="IOException">The screenshot could not be written.</exception>
+    public static void Run(EngineHost host, WindowOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(options);
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(320, 180);
+        var renderer = new RaylibRenderer();
+        try
+        {
+            Loop(host, options, renderer);
+        }
+        finally
+        {
+            renderer.Dispose();
+            RL.CloseWindow();
+        }
+    }
+
+    private static void Loop(EngineHost host, WindowOptions options, RaylibRenderer renderer)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed;
+        var frameRate = -1;
+        var frames = 0;
+        while (!RL.WindowShouldClose() && !Application.IsQuitRequested)
+        {
+            if (Time.TargetFrameRate != frameRate)
+            {
+                frameRate = Time.TargetFrameRate;
+                RL.SetTargetFPS(Math.Max(0, frameRate));
+            }
+            host.ScreenSize = new(RL.GetScreenWidth(), RL.GetScreenHeight());
+            Input.Feed(RaylibInput.Read());
+            var now = clock.Elapsed;
+            host.Step((float)(now - last).TotalSeconds);
+            last = now;
+            frames++;
+
+            RL.BeginDrawing();
+            RL.ClearBackground(Raylib_cs.Color.Black);
+            renderer.Draw(DrawList.Current.Commands);
+            var done = frames >= options.Frames;
+            if (done && options.ScreenshotPath is { } path)
+            {
+                Rlgl.DrawRenderBatchActive();
+                SaveScreenshot(path);
+            }
+            RL.EndDrawing();
+            if (done)
+            {
+                return;
+            }
+        }
+    }
+
+    private static unsafe void SaveScreenshot(string path)
+    {
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            var shot = new EngineTexture(image.Width, image.Height);
+            new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).CopyTo(shot.Pixels);
+            for (var i = 3; i < shot.Pixels.Length; i += 4)
+            {
+                shot.Pixels[i] = 255;
+            }
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+            File.WriteAllBytes(path, shot.EncodeToPng());
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,20 @@
+namespace Nocthelm.Engine.Raylib;
+
+/// <summary>How the game window opens and, for checks, when it takes a screenshot and closes.</summary>
+public sealed class WindowOptions
+{
+    /// <summary>Initial client width in pixels.</summary>
+    public int Width { get; init; } = 1280;
+
+    /// <summary>Initial client height in pixels.</summary>
+    public int Height { get; init; } = 720;
+
+    /// <summary>Window title.</summary>
+    public string Title { get; init; } = "Nocthelm";
+
+    /// <summary>When set, the window is saved as this PNG after <see cref="Frames"/> frames and the loop ends.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames to run before the screenshot (or before closing, without one); null runs until closed.</summary>
+    public int? Frames { get; init; }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Nocthelm.Engine.Text;
+
+namespace Nocthelm.Engine.UI;
+
+/// <summary>
+/// The text widget: rich text laid out by the engine's text engine in the label's rectangle, with alignment,
+/// wrapping, vertical overflow, best fit and font style, and preferred sizes for layout groups and fitters.
+/// The layout is cached and only redone when the text, a setting, the rectangle or the screen scale changes; the
+/// label's colour and alpha are applied when drawing (a <c>&lt;color&gt;</c> tag keeps its own colour).
+/// </summary>
+public class Label : Graphic, ILayoutElement
+{
+    [NonSerialized] private TextGenerator generator = new();
+    [NonSerialized] private TextSettings? settings;
+
+    /// <summary>The text, rich-text tags included; "\n" breaks the line.</summary>
+    public string Text { get; set; } = "";
+
+    /// <summary>The font (the bundled Japanese font when null).</summary>
+    public FontFile? Font { get; set; }
+
+    /// <summary>Em size in canvas units.</summary>
+    public float FontSize { get; set; } = 32f;
+
+    /// <summary>Vertical placement and line alignment.</summary>
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+
+    /// <summary>Multiplier of the distance between lines.</summary>
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>Wrap lines at the rectangle's width (false: lines run past the edges).</summary>
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>What happens to lines below the rectangle.</summary>
+    public VerticalOverflow VerticalOverflow { get; set; } = VerticalOverflow.Overflow;
+
+    /// <summary>Shrinks or grows the size between <see cref="MinSize"/> and <see cref="MaxSize"/> to fit the rectangle.</summary>
+    public bool BestFit { get; set; }
+
+    /// <summary>Smallest size for best fit.</summary>
+    public int MinSize { get; set; } = 10;
+
+    /// <summary>Largest size for best fit.</summary>
+    public int MaxSize { get; set; } = 40;
+
+    /// <summary>Bold, italic and underline for the whole label (underline is 4, normal 0).</summary>
+    public FontStyles FontStyle { get; set; } = FontStyles.Normal;
+
+    /// <summary>Whether tags are read (false shows them as text).</summary>
+    public bool RichText { get; set; } = true;
+
+    /// <summary>The current layout (recomputed when something changed).</summary>
+    public TextLayout Layout
+    {
+        get
+        {
+            var rect = RectTransform.Rect;
+            return generator.Generate(Text ?? "", Settings(rect.Width, rect.Height));
+        }
+    }
+
+    /// <inheritdoc />
+    public float MinWidth => 0f;
+
+    /// <inheritdoc />
+    public float PreferredWidth => Layout.PreferredWidth;
+
+    /// <inheritdoc />
+    public float FlexibleWidth => -1f;
+
+    /// <inheritdoc />
+    public float MinHeight => 0f;
+
+    /// <inheritdoc />
+    public float PreferredHeight => Layout.PreferredHeight;
+
+    /// <inheritdoc />
+    public float FlexibleHeight => -1f;
+
+    /// <inheritdoc />
+    public int LayoutPriority => 0;
+
+    /// <inheritdoc />
+    public void CalculateLayoutInputHorizontal()
+    {
+    }
+
+    /// <inheritdoc />
+    public void CalculateLayoutInputVertical()
+    {
+    }
+
+    /// <inheritdoc />
+    protected internal override void Populate(in UIDrawContext context)
+    {
+        if (string.IsNullOrEmpty(Text))
+        {
+            return;
+        }
+        var rect = RectTransform.Rect;
+        var layout = Layout;
+        var alpha = Color.A * context.Alpha;
+        var tint = transitionTint;
+        var quads = layout.Quads;
+        for (var i = 0; i < quads.Count; i++)
+        {
+            var q = quads[i];
+            var c = q.Color * tint;
+            c.A *= alpha;
+            context.AddQuad(q.Texture, ToLocal(rect, q.BottomLeft), ToLocal(rect, q.TopLeft), ToLocal(rect, q.TopRight),
+                ToLocal(rect, q.BottomRight), q.Uv, c);
+        }
+    }
+
+    private static Vector2 ToLocal(Rect rect, Vector2 p) => new(rect.XMin + p.X, rect.YMax - p.Y);
+
+    private TextSettings Settings(float width, float height)
+    {
+        var font = Font ?? FontFile.Default;
+        var color = Color.WithAlpha(1f);
+        var scale = MathF.Abs(Transform.LossyScale.X);
+        var rasterScale = scale > 0f ? scale : 1f;
+        var s = settings;
+        if (s is not null && ReferenceEquals(s.Font, font) && s.FontSize == FontSize && s.Color == color && s.Width == width
+            && s.Height == height && s.Alignment == Alignment && s.LineSpacing == LineSpacing && s.Wrap == Wrap
+            && s.Overflow == VerticalOverflow && s.BestFit == BestFit && s.MinSize == MinSize && s.MaxSize == MaxSize
+            && s.Style == FontStyle && s.RichText == RichText && s.RasterScale == rasterScale)
+        {
+            return s;
+        }
+        settings = new TextSettings
+        {
+            Font = font,
+            FontSize = FontSize,
+            Color = color,
+            Width = width,
+            Height = height,
+            Alignment = Alignment,
+            LineSpacing = LineSpacing,
+            Wrap = Wrap,
+            Overflow = VerticalOverflow,
+            BestFit = BestFit,
+            MinSize = MinSize,
+            MaxSize = MaxSize,
+            Style = FontStyle,
+            RichText = RichText,
+            RasterScale = rasterScale,
+        };
+        return settings;
+    }
+}

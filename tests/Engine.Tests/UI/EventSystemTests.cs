@@ -1,0 +1,144 @@
+using System.Numerics;
+using Nocthelm.Engine.UI;
+using Nocthelm.Engine.UI.Testing;
+
+namespace Nocthelm.Engine.Tests.UI;
+
+public sealed class EventSystemTests : UIFixture
+{
+    private readonly UITestPointer pointer;
+    private readonly List<RaycastResult> hits = [];
+
+    public EventSystemTests()
+    {
+        pointer = new UITestPointer(Host);
+        Host.Step();
+    }
+
+    private static RectTransform Panel(string name, RectTransform parent, Vector2 position, Vector2 size)
+    {
+        var rt = Box(name, parent, position, size, typeof(Image));
+        return rt;
+    }
+
+    private string[] HitNames(Vector2 screenPoint)
+    {
+        EventSystem.Current.RaycastAll(screenPoint, hits);
+        return hits.Select(h => h.GameObject!.Name).ToArray();
+    }
+
+    [Fact]
+    public void RaycastListsHitsTopmostFirstAcrossSiblingsChildrenAndCanvases()
+    {
+        var back = Panel("Back", Root, Vector2.Zero, new Vector2(400, 400));
+        Panel("BackChild", back, Vector2.Zero, new Vector2(100, 100));
+        Panel("Front", Root, Vector2.Zero, new Vector2(200, 200));
+        var overlay = new GameObject("Overlay", typeof(RectTransform), typeof(Canvas)).GetComponent<Canvas>()!;
+        overlay.SortingOrder = 5;
+        Host.Step();
+        Panel("Popup", overlay.RectTransform, Vector2.Zero, new Vector2(50, 50));
+
+        Assert.Equal(["Popup", "Front", "BackChild", "Back"], HitNames(new Vector2(960, 540)));
+        Assert.Equal(["Back"], HitNames(new Vector2(960 - 150, 540)));
+        Assert.Empty(HitNames(new Vector2(10, 10)));
+    }
+
+    [Theory]
+    [InlineData(false, 1f, true, new[] { "Under" })]
+    [InlineData(true, 0f, true, new[] { "Cover", "Under" })]
+    [InlineData(true, 1f, false, new[] { "Under" })]
+    public void CanvasGroupsAndRaycastTargetsDecideWhatCatchesThePointer(bool blocksRaycasts, float alpha, bool raycastTarget, string[] expected)
+    {
+        Panel("Under", Root, Vector2.Zero, new Vector2(300, 300));
+        var cover = Panel("Cover", Root, Vector2.Zero, new Vector2(300, 300));
+        cover.GetComponent<Image>()!.RaycastTarget = raycastTarget;
+        var group = cover.GameObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = blocksRaycasts;
+        group.Alpha = alpha;
+        Assert.Equal(expected, HitNames(new Vector2(960, 540)));
+    }
+
+    [Fact]
+    public void MaskClipsHitsOfItsChildren()
+    {
+        var viewport = Box("Viewport", Root, Vector2.Zero, new Vector2(200, 200), typeof(RectMask));
+        Panel("Row", viewport, new Vector2(0, 150), new Vector2(200, 200));
+        Assert.Equal(["Row"], HitNames(new Vector2(960, 460)));
+        Assert.Empty(HitNames(new Vector2(960, 300)));
+    }
+
+    [Fact]
+    public void ShortPressGivesEnterDownUpClickAndLeavingGivesExit()
+    {
+        var log = new List<string>();
+        var button = Panel("Button", Root, Vector2.Zero, new Vector2(200, 100));
+        button.GameObject.AddComponent<PointerLog>().Entries = log;
+
+        pointer.Click(button.GameObject).MoveTo(new Vector2(5, 5));
+
+        Assert.Equal(["Button:enter", "Button:down", "Button:up", "Button:click", "Button:exit"], log);
+    }
+
+    [Theory]
+    [InlineData(9f, true)]
+    [InlineData(12f, false)]
+    public void PressOnAButtonInAScrollViewClicksUnlessItMovesPastTheThreshold(float move, bool clicks)
+    {
+        var log = new List<string>();
+        var view = Box("View", Root, Vector2.Zero, new Vector2(400, 400), typeof(Image), typeof(RectMask), typeof(ScrollRect));
+        var content = Rect("Content", view, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 1000));
+        var scroll = view.GetComponent<ScrollRect>()!;
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        var button = Rect("Button", content, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(300, 80), typeof(Image));
+        var clicked = 0;
+        button.GameObject.AddComponent<Button>().OnClick.AddListener(() => clicked++);
+        view.GameObject.AddComponent<PointerLog>().Entries = log;
+
+        pointer.MoveTo(button.GameObject).Drag(new Vector2(0, -move), steps: 3);
+
+        Assert.Equal(clicks ? 1 : 0, clicked);
+        Assert.Equal(clicks ? [] : ["View:begin", "View:drag", "View:end"], log.Where(e => !e.EndsWith("enter", StringComparison.Ordinal)).Distinct().ToArray());
+    }
+
+    [Fact]
+    public void DisabledButtonShowsItsDisabledColourAndDoesNotClick()
+    {
+        var rt = Panel("Button", Root, Vector2.Zero, new Vector2(200, 100));
+        var button = rt.GameObject.AddComponent<Button>();
+        var clicked = 0;
+        button.OnClick.AddListener(() => clicked++);
+        button.Interactable = false;
+
+        pointer.Click(rt.GameObject);
+
+        Assert.Equal(0, clicked);
+        Assert.Equal(SelectionState.Disabled, button.CurrentState);
+        Assert.Equal(button.Colors.DisabledColor, rt.GetComponent<Image>()!.transitionTint);
+    }
+
+    [Fact]
+    public void ClonedButtonCallsItsOwnComponentNotTheTemplates()
+    {
+        var rt = Panel("Row", Root, Vector2.Zero, new Vector2(200, 100));
+        var counter = rt.GameObject.AddComponent<ClickCounter>();
+        var button = rt.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(counter.Count);
+
+        var clone = EngineObject.Instantiate(rt.GameObject, Root);
+        ((RectTransform)clone.Transform).AnchoredPosition = new Vector2(0, 300);
+        pointer.Click(clone);
+
+        Assert.Equal(0, counter.Clicks);
+        Assert.Equal(1, clone.GetComponent<ClickCounter>()!.Clicks);
+    }
+
+    [Fact]
+    public void FingerDownIsRaisedEvenWhereNothingIsHit()
+    {
+        var positions = new List<Vector2>();
+        EventSystem.Current.FingerDown += positions.Add;
+        pointer.MoveTo(new Vector2(20, 30)).Press().Release();
+        Assert.Equal([new Vector2(20, 30)], positions);
+    }
+}
