@@ -9,5 +9,6 @@ public static class SceneCatalog
     public static void RegisterAll()
     {
         SceneManager.Register("start", StartScene.Build);
+        SceneManager.Register("lists", ListScene.Build);
     }
 }
