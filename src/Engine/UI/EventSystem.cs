@@ -39,7 +39,7 @@ public sealed class EventSystem
         get
         {
             var host = EngineHost.Current;
-            return host.GetService(() => new EventSystem(host));
+            return host.GetService(static () => new EventSystem(EngineHost.Current));
         }
     }
 

@@ -25,7 +25,7 @@ internal sealed class UISystem
         get
         {
             var host = EngineHost.Current;
-            return host.GetService(() => new UISystem(host));
+            return host.GetService(static () => new UISystem(EngineHost.Current));
         }
     }
 
