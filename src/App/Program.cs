@@ -37,7 +37,7 @@ public static class Program
         {
             RaylibWindow.Run(host, new WindowOptions { ScreenshotPath = options.ScreenshotPath, Frames = options.Frames });
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or InvalidOperationException)
         {
             Console.Error.WriteLine($"nocthelm: {e.Message}");
             return 1;

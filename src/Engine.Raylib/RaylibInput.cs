@@ -1,6 +1,6 @@
-using RL = Raylib_cs.Raylib;
-using Raylib_cs;
 using System.Text;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
 
 namespace Nocthelm.Engine.Raylib;
 

@@ -1,7 +1,7 @@
-using RL = Raylib_cs.Raylib;
 using System.Numerics;
 using Nocthelm.Engine.Rendering;
 using Raylib_cs;
+using RL = Raylib_cs.Raylib;
 using RaylibTexture = Raylib_cs.Texture2D;
 
 namespace Nocthelm.Engine.Raylib;

@@ -1,6 +1,6 @@
-using RL = Raylib_cs.Raylib;
 using Raylib_cs;
 using EngineTexture = Nocthelm.Engine.Rendering.Texture2D;
+using RL = Raylib_cs.Raylib;
 using RaylibTexture = Raylib_cs.Texture2D;
 
 namespace Nocthelm.Engine.Raylib;

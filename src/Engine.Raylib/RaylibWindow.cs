@@ -1,8 +1,10 @@
-using RL = Raylib_cs.Raylib;
 using System.Diagnostics;
+using Nocthelm.Engine.Audio;
+using Nocthelm.Engine.Platform;
 using Nocthelm.Engine.Rendering;
 using Raylib_cs;
 using EngineTexture = Nocthelm.Engine.Rendering.Texture2D;
+using RL = Raylib_cs.Raylib;
 
 namespace Nocthelm.Engine.Raylib;
 
@@ -13,23 +15,40 @@ namespace Nocthelm.Engine.Raylib;
 public static class RaylibWindow
 {
     /// <summary>Runs the game in a window until it is closed, the game quits, or the requested frames have run.</summary>
+    /// <exception cref="InvalidOperationException">No window could be opened (no display).</exception>
     /// <exception cref="IOException">The screenshot could not be written.</exception>
     public static void Run(EngineHost host, WindowOptions options)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new InvalidOperationException("The game window could not be opened: there is no display (run under xvfb-run for a virtual one).");
+        }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.IsWindowReady())
+        {
+            throw new InvalidOperationException("The game window could not be opened.");
+        }
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 180);
         var renderer = new RaylibRenderer();
+        Clipboard.Backend = new RaylibClipboard();
+        // Screenshot runs are silent: the mixer keeps its own clock without a device.
+        if (options.ScreenshotPath is null)
+        {
+            RaylibAudioOutput.Start(AudioMixer.Current);
+        }
         try
         {
             Loop(host, options, renderer);
         }
         finally
         {
+            RaylibAudioOutput.Stop();
             renderer.Dispose();
             RL.CloseWindow();
         }
@@ -52,6 +71,7 @@ public static class RaylibWindow
             Input.Feed(RaylibInput.Read());
             var now = clock.Elapsed;
             host.Step((float)(now - last).TotalSeconds);
+            RaylibAudioOutput.Pump();
             last = now;
             frames++;
 

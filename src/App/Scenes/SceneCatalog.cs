@@ -9,6 +9,8 @@ public static class SceneCatalog
     public static void RegisterAll()
     {
         SceneManager.Register("start", StartScene.Build);
+        SceneManager.Register("text", TextShowcaseScene.Build);
+        SceneManager.Register("motion", MotionScene.Build);
         SceneManager.Register("lists", ListScene.Build);
     }
 }

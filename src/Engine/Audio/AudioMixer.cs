@@ -4,7 +4,7 @@ namespace Nocthelm.Engine.Audio;
 /// The software mixer of a host: groups "BGM", "SE" and "Voice" with levels in dB exposed as "BGMVolume",
 /// "SEVolume" and "VoiceVolume", and every playing source mixed into one 48 kHz stereo stream. Its clock
 /// (<see cref="DspTime"/>) counts the frames it has mixed. A sound backend pulls frames with <see cref="Render"/>;
-/// while none is attached the host mixes each frame's real duration itself, so timing holds without a device.
+/// while none is attached the host mixes the real time that passed each frame, so timing holds without a device.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -18,6 +18,7 @@ public sealed class AudioMixer
     private readonly List<MixerVoice> voices = new();
     private float[] scratch = Array.Empty<float>();
     private double pendingFrames;
+    private double lastRealtime = double.NaN;
 
     /// <summary>A mixer that is driven only through <see cref="Render"/>.</summary>
     public AudioMixer()
@@ -150,11 +151,14 @@ public sealed class AudioMixer
 
     private void AdvanceWithoutDevice()
     {
+        var now = Time.RealtimeSinceStartup;
+        var elapsed = double.IsNaN(lastRealtime) ? Time.UnscaledDeltaTime : now - lastRealtime;
+        lastRealtime = now;
         if (HasOutputDevice)
         {
             return;
         }
-        pendingFrames += Time.UnscaledDeltaTime * (double)SampleRate;
+        pendingFrames += Math.Max(0, elapsed) * SampleRate;
         var frames = (int)Math.Floor(pendingFrames);
         pendingFrames -= frames;
         while (frames > 0)

@@ -1,7 +1,7 @@
 namespace Nocthelm.Engine.Audio;
 
-/// <summary>A mixer bus that sources route to; its level is the exposed parameter <see cref="Parameter"/>, in dB.</summary>
-public sealed class AudioMixerGroup
+/// <summary>A mixer bus that sources route to (named e.g. "BGM"); its level is the exposed parameter <see cref="Parameter"/>, in dB.</summary>
+public sealed class AudioMixerGroup : EngineObject
 {
     private float level;
 
@@ -11,9 +11,6 @@ public sealed class AudioMixerGroup
         Parameter = parameter;
         Gain = 1f;
     }
-
-    /// <summary>Group name, e.g. "BGM".</summary>
-    public string Name { get; }
 
     /// <summary>Name of the exposed volume parameter, e.g. "BGMVolume".</summary>
     public string Parameter { get; }

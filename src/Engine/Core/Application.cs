@@ -20,6 +20,9 @@ public static class Application
     /// <summary>Screen sleep time-out setting; kept but without effect on the desktop.</summary>
     public static int SleepTimeout { get; set; } = -2;
 
+    /// <summary>Whether the start-up splash has finished; the desktop program has none, so always true.</summary>
+    public static bool IsSplashFinished => true;
+
     /// <summary>Set by <see cref="Quit"/>; the program loop ends when it sees it.</summary>
     public static bool IsQuitRequested => EngineHost.Current.QuitRequested;
 

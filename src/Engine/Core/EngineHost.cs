@@ -22,6 +22,7 @@ public sealed class EngineHost : IDisposable
     private readonly Dictionary<FramePhase, List<(int Order, int Sequence, Action Callback)>> callbacks = new();
     private readonly Stopwatch realClock = Stopwatch.StartNew();
     private readonly Scene persistentScene = new("DontDestroyOnLoad", true);
+    private readonly Scene templateScene = new("Templates", true);
     private Scene activeScene = new("", false);
     private int callbackSequence;
     private bool behavioursRemoved;
@@ -449,6 +450,12 @@ public sealed class EngineHost : IDisposable
         roots.Insert(Math.Clamp(index, 0, roots.Count), go);
     }
 
+    internal void MakeTemplate(GameObject root)
+    {
+        RemoveRoot(root);
+        AddRoot(root, templateScene);
+    }
+
     internal void MakePersistent(GameObject root)
     {
         if (root.scene == persistentScene)
@@ -519,7 +526,7 @@ public sealed class EngineHost : IDisposable
     /// <summary>Destroys every object of every scene and forgets this host as current.</summary>
     public void Dispose()
     {
-        foreach (var scene in new[] { activeScene, persistentScene })
+        foreach (var scene in new[] { activeScene, persistentScene, templateScene })
         {
             foreach (var root in scene.roots.ToArray())
             {

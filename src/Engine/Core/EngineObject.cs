@@ -74,6 +74,10 @@ public abstract class EngineObject
         EngineHost.Current.MakePersistent(go.Transform.Root.GameObject);
     }
 
+    /// <summary>Moves the root of an object's tree out of the scenes into the template store: it survives scene
+    /// loads, is never found by <see cref="FindFirstObjectByType{T}"/>, and serves only as an original to clone.</summary>
+    public static void KeepAsTemplate(GameObject obj) => EngineHost.Current.MakeTemplate(obj.Transform.Root.GameObject);
+
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         var aDead = a is null || a.destroyed;

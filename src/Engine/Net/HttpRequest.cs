@@ -193,7 +193,7 @@ public sealed class HttpRequest : IYieldInstruction, IDisposable
                 error = workerAborted ? "Request aborted" : "Request timeout";
             }
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or FormatException)
+        catch (Exception e)
         {
             error = string.IsNullOrEmpty(e.Message) ? "Cannot connect to destination host" : e.Message;
         }

@@ -1,12 +1,15 @@
 namespace Nocthelm.Engine.Net;
 
-/// <summary>The one HttpClient every request goes through; certificates are checked as .NET does by default.</summary>
+/// <summary>
+/// The one HttpClient every request goes through: certificates checked as .NET does by default, no cookies kept, and
+/// no headers beyond those a request sets (and Host and Content-Length).
+/// </summary>
 internal static class HttpTransport
 {
     public static HttpClient Client { get; } = new(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(2),
-        AutomaticDecompression = System.Net.DecompressionMethods.All,
+        UseCookies = false,
     })
     {
         Timeout = Timeout.InfiniteTimeSpan,

@@ -25,6 +25,10 @@ internal sealed class TextLayoutBuilder
     public TextLayout Build()
     {
         var baseSize = settings.FontSize;
+        if (!(baseSize > 0f) || spans.Count == 0)
+        {
+            return new TextLayout([], [], MathF.Max(0f, baseSize), 0f, 0f);
+        }
         var size = settings.BestFit ? FitSize() : baseSize;
         var wrapWidth = settings.Wrap ? settings.Width : float.PositiveInfinity;
         var (glyphs, visible) = Shape(size / baseSize);
@@ -42,8 +46,7 @@ internal sealed class TextLayoutBuilder
             baseHeight = PlaceLines(baseGlyphs, baseLines).Height;
         }
         var preferredWidth = MaxWidth(settings.Wrap ? BreakLines(baseGlyphs, float.PositiveInfinity) : baseLines);
-        var preferredHeight = baseHeight;
-        return new TextLayout(quads, shown, size, preferredWidth, preferredHeight);
+        return new TextLayout(quads, shown, size, preferredWidth, baseHeight);
     }
 
     private float FitSize()

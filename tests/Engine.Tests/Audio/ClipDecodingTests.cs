@@ -64,6 +64,28 @@ public sealed class ClipDecodingTests : HostFixture
         Assert.Null(AudioClip.Decode("x", new byte[64], format));
     }
 
+    [Fact]
+    public void DamagedFilesNeverThrow()
+    {
+        var ogg = File.ReadAllBytes(Fixture("tone.ogg"));
+        var wav = WavWriter.Tone(440, 0.1, 8000);
+        var random = new Random(11);
+        foreach (var (file, format) in new[] { (ogg, "ogg"), (wav, "wav") })
+        {
+            for (var cut = 0; cut < file.Length; cut += file.Length / 40 + 1)
+            {
+                var truncated = file[..cut];
+                var flipped = (byte[])file.Clone();
+                for (var i = 0; i < 8; i++)
+                {
+                    flipped[random.Next(flipped.Length)] ^= (byte)random.Next(1, 256);
+                }
+                AudioClip.Decode("x", truncated, format);
+                AudioClip.Decode("x", flipped, format);
+            }
+        }
+    }
+
     private static byte[] PcmWav(short channels, short bits, int frequency, byte[] data)
     {
         using var stream = new MemoryStream();

@@ -158,6 +158,27 @@ public sealed class MixerTests : HostFixture
         Assert.False(source.IsPlaying);
     }
 
+    [Fact]
+    public void ACloneOfAPlayingSourceHasItsOwnVoice()
+    {
+        var mixer = AudioMixer.Current;
+        var source = NewSource(Constant("tone", 0.25f, 48000, 48000), mixer.FindGroup("SE"));
+        source.Loop = true;
+        source.Play();
+
+        var clone = EngineObject.Instantiate(source.GameObject).GetComponent<AudioSource>()!;
+        Assert.False(clone.IsPlaying);
+        Assert.True(clone.Loop);
+        Assert.Same(source.OutputAudioMixerGroup, clone.OutputAudioMixerGroup);
+
+        clone.Play();
+        source.Stop();
+        var block = new float[20];
+        mixer.Render(block);
+        Assert.All(block, s => Assert.Equal(0.25f, s));
+        Assert.True(clone.IsPlaying);
+    }
+
     private static float[] RenderFrames(AudioMixer mixer, int frames, int block)
     {
         var left = new float[frames];

@@ -134,4 +134,20 @@ public sealed class LifecycleTests : HostFixture
         Assert.Null(EngineObject.FindFirstObjectByType<Recorder>());
         Assert.NotNull(EngineObject.FindFirstObjectByType<Recorder>(includeInactive: true));
     }
+
+    [Fact]
+    public void TemplatesAreNeverFoundAndSurviveSceneLoads()
+    {
+        SceneManager.Register("Next", _ => { });
+        var template = new GameObject("template");
+        template.AddComponent<Recorder>();
+        template.SetActive(false);
+        EngineObject.KeepAsTemplate(template);
+
+        SceneManager.LoadScene("Next");
+
+        Assert.Null(EngineObject.FindFirstObjectByType<Recorder>(includeInactive: true));
+        Assert.True(template.IsAlive);
+        Assert.NotNull(EngineObject.Instantiate(template).GetComponent<Recorder>());
+    }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.Text;
 
 namespace Nocthelm.Engine.Tests.Text;
@@ -174,6 +176,20 @@ public class TextLayoutTests
         Assert.Equal(TextGenerator.Layout("<size=48>あ</size>", Settings()).Lines[0].Height, layout.Lines[0].Height, 3);
     }
 
+    [Theory]
+    [InlineData("", 24f)]
+    [InlineData("<b></b>", 24f)]
+    [InlineData("文字", 0f)]
+    [InlineData("文字", float.NaN)]
+    public void NothingToShowLaysOutEmpty(string text, float size)
+    {
+        var layout = TextGenerator.Layout(text, Settings(size: size) with { BestFit = size > 0 });
+
+        Assert.Empty(layout.Lines);
+        Assert.Empty(layout.Quads);
+        Assert.Equal((0f, 0f), (layout.PreferredWidth, layout.PreferredHeight));
+    }
+
     [Fact]
     public void GeneratorReusesTheLayoutUntilTextOrSettingsChange()
     {
@@ -183,6 +199,24 @@ public class TextLayoutTests
         Assert.Same(first, generator.Generate(new string('夜', 1), Settings()));
         Assert.NotSame(first, generator.Generate("夜", Settings() with { Color = Color.Red }));
         Assert.NotSame(first, generator.Generate("昼", Settings() with { Color = Color.Red }));
+    }
+
+    [Fact]
+    public void DrawScalesMovesAndTintsEveryQuad()
+    {
+        var layout = TextGenerator.Layout("夜<color=#2343A1>学</color>", Settings() with { Style = FontStyles.Underline });
+        var list = new DrawList();
+
+        layout.Draw(list, new Vector2(100, 50), 2f, new Color(1, 1, 1, 0.5f));
+
+        Assert.Equal(layout.Quads.Count, list.Commands.Count);
+        for (var i = 0; i < layout.Quads.Count; i++)
+        {
+            var (q, c) = (layout.Quads[i], list.Commands[i]);
+            Assert.Equal(
+                (q.Texture, new Vector2(100, 50) + q.TopLeft * 2, new Vector2(100, 50) + q.BottomRight * 2, q.Uv, q.Color.WithAlpha(q.Color.A * 0.5f)),
+                (c.Texture, c.TopLeft, c.BottomRight, c.Uv, c.Color));
+        }
     }
 
     private static float Measure(string text) => TextGenerator.Layout(text, Settings() with { Wrap = false }).PreferredWidth;

@@ -1,0 +1,212 @@
+using System.IO.Compression;
+using System.Text;
+using System.Text.Json;
+using Nocthelm.Engine.Audio;
+using Nocthelm.Engine.Platform;
+using Nocthelm.Engine.Rendering;
+
+namespace Nocthelm.Engine.Assets;
+
+/// <summary>
+/// An opened asset bundle: a zip archive with an index of named, typed assets (format in the README). Assets load
+/// by name and type; a name that exists only with another type gives nothing. Loaded assets are cached, so a
+/// second load hands out the same object.
+/// </summary>
+public sealed class AssetBundle
+{
+    private readonly Dictionary<string, List<BundleEntry>> entries;
+    private readonly Dictionary<(BundleEntry Entry, Type Type), object> loaded = new();
+    private ZipArchive? archive;
+
+    private AssetBundle(string name, ZipArchive archive, BundleIndex index)
+    {
+        Name = name;
+        this.archive = archive;
+        entries = new Dictionary<string, List<BundleEntry>>(StringComparer.Ordinal);
+        foreach (var entry in index.Assets.Where(e => !string.IsNullOrEmpty(e?.Name) && !string.IsNullOrEmpty(e.Type)))
+        {
+            if (!entries.TryGetValue(entry.Name, out var list))
+            {
+                entries[entry.Name] = list = new List<BundleEntry>();
+            }
+            list.Add(entry);
+        }
+    }
+
+    /// <summary>The name the bundle was opened under.</summary>
+    public string Name { get; }
+
+    /// <summary>False once <see cref="Unload"/> has closed the bundle.</summary>
+    public bool IsOpen => archive is not null;
+
+    /// <summary>Opens a bundle held in memory; null when the bytes are not a bundle.</summary>
+    public static AssetBundle? LoadFromBytes(byte[] bytes, string name = "")
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        try
+        {
+            var zip = new ZipArchive(new MemoryStream(bytes, writable: false), ZipArchiveMode.Read);
+            var indexEntry = zip.GetEntry(BundleIndex.EntryName);
+            BundleIndex? index = null;
+            if (indexEntry is not null)
+            {
+                using var stream = indexEntry.Open();
+                index = JsonSerializer.Deserialize<BundleIndex>(stream, BundleIndex.Json);
+            }
+            if (index?.Assets is null || index.Version != BundleIndex.CurrentVersion)
+            {
+                zip.Dispose();
+                Log.Warning($"Not an asset bundle: {name}");
+                return null;
+            }
+            return new AssetBundle(name, zip, index);
+        }
+        catch (Exception e) when (e is InvalidDataException or JsonException or IOException)
+        {
+            Log.Warning($"Not an asset bundle: {name}");
+            return null;
+        }
+    }
+
+    /// <summary>Opens a bundle file; null when it is missing or not a bundle.</summary>
+    public static AssetBundle? LoadFromFile(string path)
+    {
+        try
+        {
+            return LoadFromBytes(File.ReadAllBytes(path), Path.GetFileName(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot read the asset bundle {Path.GetFileName(path)}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Opens the bundle <paramref name="bundleName"/> of the cache folder <paramref name="root"/>; an unsafe name
+    /// (see <see cref="BundleName"/>) is refused before the disk is touched.
+    /// </summary>
+    public static AssetBundle? LoadFromFile(string root, string bundleName)
+    {
+        if (!BundleName.TryResolve(root, bundleName, out var path))
+        {
+            Log.Warning("Refused an unsafe asset bundle name");
+            return null;
+        }
+        return LoadFromFile(path);
+    }
+
+    /// <summary>Names of all assets, in index order (a name used by several types appears once).</summary>
+    public IReadOnlyList<string> GetAllAssetNames() => entries.Keys.ToList();
+
+    /// <summary>True when an asset of this name exists (of any type).</summary>
+    public bool Contains(string name) => entries.ContainsKey(name);
+
+    /// <summary>Loads at once; null for a missing name, a type mismatch, a closed bundle or damaged data.</summary>
+    public T? LoadAsset<T>(string name) where T : class => Load(name, typeof(T)) as T;
+
+    /// <summary>Loads on the next frame; the request's asset is null for a missing name or a type mismatch.</summary>
+    public AssetRequest<T> LoadAssetAsync<T>(string name) where T : class
+    {
+        var request = new AssetRequest<T>();
+        NextFrame.Run(() => request.Finish(LoadAsset<T>(name)));
+        return request;
+    }
+
+    /// <summary>
+    /// Closes the bundle. With <paramref name="unloadAllLoadedObjects"/> the assets loaded from it are destroyed
+    /// too; without, they stay usable.
+    /// </summary>
+    public void Unload(bool unloadAllLoadedObjects)
+    {
+        archive?.Dispose();
+        archive = null;
+        if (unloadAllLoadedObjects)
+        {
+            foreach (var asset in loaded.Values.OfType<EngineObject>().Distinct())
+            {
+                EngineObject.Destroy(asset);
+            }
+        }
+        loaded.Clear();
+    }
+
+    private object? Load(string name, Type type)
+    {
+        if (archive is null || !entries.TryGetValue(name, out var candidates))
+        {
+            return null;
+        }
+        var entry = candidates.FirstOrDefault(e => AssetKind.Fits(e.Type, type));
+        if (entry is null)
+        {
+            return null;
+        }
+        var key = (entry, DataAssetTypes.TryGet(type, out _, out _) ? type : AssetKind.LoadedType(entry.Type));
+        if (loaded.TryGetValue(key, out var cached) && cached is not EngineObject { IsAlive: false })
+        {
+            return cached;
+        }
+        try
+        {
+            var asset = Create(entry, key.Item2);
+            if (asset is not null)
+            {
+                loaded[key] = asset;
+            }
+            return asset;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or JsonException or TemplateFormatException
+            or FormatException or InvalidOperationException or ArgumentException or IndexOutOfRangeException or KeyNotFoundException)
+        {
+            Log.Error($"Asset \"{name}\" of bundle {Name} cannot be loaded: {e.Message}");
+            return null;
+        }
+    }
+
+    private object? Create(BundleEntry entry, Type type)
+    {
+        switch (entry.Type)
+        {
+            case AssetKind.Texture:
+                var texture = Texture2D.FromPng(ReadFile(entry));
+                if (texture is not null)
+                {
+                    texture.Name = entry.Name;
+                }
+                return texture;
+            case AssetKind.Sprite:
+                return LoadTexture(entry.Texture) is { } sheet
+                    ? SpriteFactory.Create(entry.Name, sheet, entry.Rect, entry.Pivot, entry.Border)
+                    : null;
+            case AssetKind.Atlas:
+                return LoadTexture(entry.Texture) is { } page
+                    ? new SpriteAtlas(entry.Name, (entry.Sprites ?? new()).Select(s => SpriteFactory.Create(s.Name, page, s.Rect, s.Pivot, s.Border)))
+                    : null;
+            case AssetKind.Audio:
+                return AudioClip.Decode(entry.Name, ReadFile(entry), entry.Format ?? "");
+            case AssetKind.Template:
+                return TemplateBuilder.Build(entry.Name, ReadText(entry), Load);
+            default:
+                var data = new DataAsset(entry.Name, entry.Type, ReadText(entry));
+                return DataAssetTypes.TryGet(type, out _, out var convert) ? convert(data) : data;
+        }
+    }
+
+    private Texture2D? LoadTexture(string? name) => name is null ? null : Load(name, typeof(Texture2D)) as Texture2D;
+
+    private byte[] ReadFile(BundleEntry entry)
+    {
+        var file = entry.File is null ? null : archive!.GetEntry(entry.File);
+        if (file is null)
+        {
+            throw new InvalidDataException($"The bundle lacks the file of \"{entry.Name}\"");
+        }
+        using var stream = file.Open();
+        using var copy = new MemoryStream((int)file.Length);
+        stream.CopyTo(copy);
+        return copy.ToArray();
+    }
+
+    private string ReadText(BundleEntry entry) => Encoding.UTF8.GetString(ReadFile(entry));
+}

@@ -1,0 +1,162 @@
+using System.Text.Json;
+using Nocthelm.Engine.Audio;
+using Nocthelm.Engine.Platform;
+using Nocthelm.Engine.Rendering;
+
+namespace Nocthelm.Engine.Assets;
+
+/// <summary>
+/// Assets shipped with the program, under assets/ in its folder, loaded by path without extension:
+/// "x.png" (texture, or a whole-image sprite; "x.sprite.json" may give its rect, pivot and border),
+/// "x.atlas.json" (atlas), "x.wav" / "x.ogg" (clip), "x.template.json" (template), "x.json",
+/// "x.skeleton.json", "x.scenario.json" (data assets). A folder path, an unsafe path or a type mismatch gives nothing.
+/// </summary>
+public static class Resources
+{
+    private static readonly (string Kind, string Suffix)[] Files =
+    {
+        (AssetKind.Texture, ".png"),
+        (AssetKind.Sprite, ".png"),
+        (AssetKind.Atlas, ".atlas.json"),
+        (AssetKind.Audio, ".wav"),
+        (AssetKind.Audio, ".ogg"),
+        (AssetKind.Template, ".template.json"),
+        (AssetKind.Skeleton, ".skeleton.json"),
+        (AssetKind.Scenario, ".scenario.json"),
+        (AssetKind.Json, ".json"),
+    };
+
+    /// <summary>The folder resources load from (the program's assets/ folder unless set, e.g. by tests).</summary>
+    public static string Root
+    {
+        get => ResourceCache.Current.Root;
+        set => ResourceCache.Current.Root = value;
+    }
+
+    /// <summary>Loads at once; null when nothing of that path and type exists.</summary>
+    public static T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
+
+    /// <summary>Loads on the next frame; the request's asset is null when nothing of that path and type exists.</summary>
+    public static AssetRequest<T> LoadAsync<T>(string path) where T : class
+    {
+        var request = new AssetRequest<T>();
+        NextFrame.Run(() => request.Finish(Load<T>(path)));
+        return request;
+    }
+
+    /// <summary>
+    /// Lets go of every loaded resource that nothing else references; done on the next frame. Assets still in use
+    /// stay the same objects when loaded again.
+    /// </summary>
+    public static AssetOperation UnloadUnusedAssets()
+    {
+        var operation = new AssetOperation();
+        NextFrame.Run(() =>
+        {
+            var cache = ResourceCache.Current;
+            cache.Held.Clear();
+            foreach (var key in cache.Known.Where(k => !k.Value.TryGetTarget(out _)).Select(k => k.Key).ToList())
+            {
+                cache.Known.Remove(key);
+            }
+            operation.Finish();
+        });
+        return operation;
+    }
+
+    private static object? Load(string path, Type type)
+    {
+        if (!IsSafe(path))
+        {
+            return null;
+        }
+        var cache = ResourceCache.Current;
+        foreach (var (kind, suffix) in Files)
+        {
+            if (!AssetKind.Fits(kind, type))
+            {
+                continue;
+            }
+            var file = Path.Combine(cache.Root, path.Replace('/', Path.DirectorySeparatorChar) + suffix);
+            if (!File.Exists(file))
+            {
+                continue;
+            }
+            var key = (path, DataAssetTypes.TryGet(type, out _, out _) ? type : AssetKind.LoadedType(kind));
+            if (cache.Known.TryGetValue(key, out var weak) && weak.TryGetTarget(out var known) && known is not EngineObject { IsAlive: false })
+            {
+                cache.Held.Add(known);
+                return known;
+            }
+            var asset = Create(kind, Path.GetFileName(path), file, key.Item2);
+            if (asset is not null)
+            {
+                cache.Known[key] = new WeakReference<object>(asset);
+                cache.Held.Add(asset);
+                return asset;
+            }
+        }
+        return null;
+    }
+
+    private static bool IsSafe(string path) =>
+        !string.IsNullOrEmpty(path) && !Path.IsPathRooted(path) && !path.Contains('\\') && !path.Contains(':')
+        && path.Split('/').All(segment => segment.Length > 0 && segment != "." && segment != "..");
+
+    private static object? Create(string kind, string name, string file, Type type)
+    {
+        try
+        {
+            switch (kind)
+            {
+                case AssetKind.Texture:
+                    return Texture(name, file);
+                case AssetKind.Sprite:
+                    return Texture(name, file) is { } texture ? WholeSprite(name, texture, file) : null;
+                case AssetKind.Atlas:
+                    return Atlas(name, file);
+                case AssetKind.Audio:
+                    return AudioClip.Decode(name, File.ReadAllBytes(file), Path.GetExtension(file).TrimStart('.'));
+                case AssetKind.Template:
+                    return TemplateBuilder.Build(name, File.ReadAllText(file), (asset, t) => Load(asset, t));
+                default:
+                    var data = new DataAsset(name, kind, File.ReadAllText(file));
+                    return DataAssetTypes.TryGet(type, out _, out var convert) ? convert(data) : data;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or TemplateFormatException
+            or FormatException or InvalidOperationException or ArgumentException or IndexOutOfRangeException or KeyNotFoundException)
+        {
+            Log.Error($"Resource \"{name}\" cannot be loaded: {e.Message}");
+            return null;
+        }
+    }
+
+    private static Texture2D? Texture(string name, string file)
+    {
+        var texture = Texture2D.FromPng(File.ReadAllBytes(file));
+        if (texture is not null)
+        {
+            texture.Name = name;
+        }
+        return texture;
+    }
+
+    private static Sprite WholeSprite(string name, Texture2D texture, string file)
+    {
+        var layoutFile = Path.ChangeExtension(file, ".sprite.json");
+        var layout = File.Exists(layoutFile) ? JsonSerializer.Deserialize<BundleSpriteEntry>(File.ReadAllText(layoutFile), BundleIndex.Json) : null;
+        return SpriteFactory.Create(name, texture, layout?.Rect, layout?.Pivot, layout?.Border);
+    }
+
+    private static SpriteAtlas? Atlas(string name, string file)
+    {
+        var entry = JsonSerializer.Deserialize<BundleEntry>(File.ReadAllText(file), BundleIndex.Json);
+        if (entry?.Texture is null || !IsSafe(entry.Texture))
+        {
+            return null;
+        }
+        var page = Texture(Path.GetFileNameWithoutExtension(entry.Texture), Path.Combine(Path.GetDirectoryName(file)!, entry.Texture));
+        return page is null ? null : new SpriteAtlas(name, (entry.Sprites ?? new()).Select(s => SpriteFactory.Create(s.Name, page, s.Rect, s.Pivot, s.Border)));
+    }
+}

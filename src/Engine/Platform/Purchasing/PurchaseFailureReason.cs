@@ -1,0 +1,14 @@
+namespace Nocthelm.Engine.Platform.Purchasing;
+
+/// <summary>Why the store failed a purchase (the stores' own numbering).</summary>
+public enum PurchaseFailureReason
+{
+    PurchasingUnavailable = 0,
+    ExistingPurchasePending = 1,
+    ProductUnavailable = 2,
+    SignatureInvalid = 3,
+    UserCancelled = 4,
+    PaymentDeclined = 5,
+    DuplicateTransaction = 6,
+    Unknown = 7,
+}

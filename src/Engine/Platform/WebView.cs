@@ -1,0 +1,58 @@
+namespace Nocthelm.Engine.Platform;
+
+/// <summary>
+/// The phone's embedded web page, on the desktop: an absolute http or https address opens in the system browser
+/// (as one argument, never through a shell) and the page reports loaded on the next frame; any other address
+/// reports an error instead. Margins and visibility are kept for the caller's layout; nothing is drawn in-app.
+/// </summary>
+public sealed class WebView
+{
+    private Action<string>? onError;
+    private Action<string>? onLoaded;
+
+    /// <summary>True after <see cref="Init"/>.</summary>
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>Whether the page is shown.</summary>
+    public bool Visible { get; private set; }
+
+    /// <summary>The last address asked for.</summary>
+    public string? Url { get; private set; }
+
+    /// <summary>Margins in screen pixels: left, top, right, bottom.</summary>
+    public (int Left, int Top, int Right, int Bottom) Margins { get; private set; }
+
+    /// <summary>Sets up the view. <paramref name="onMessage"/> would receive messages from the page (a browser page sends none).</summary>
+    public void Init(Action<string>? onMessage, Action<string>? onError, Action<string>? onLoaded)
+    {
+        this.onError = onError;
+        this.onLoaded = onLoaded;
+        IsInitialized = true;
+    }
+
+    /// <summary>Where the page sits, as distances from the screen's edges in pixels.</summary>
+    public void SetMargins(int left, int top, int right, int bottom) => Margins = (left, top, right, bottom);
+
+    /// <summary>Opens <paramref name="url"/>; the loaded or error callback follows on the next frame.</summary>
+    public void LoadUrl(string url)
+    {
+        Url = url;
+        var accepted = Uri.TryCreate(url, UriKind.Absolute, out var address)
+            && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps)
+            && Application.OpenUrl(url);
+        NextFrame.Run(() =>
+        {
+            if (accepted)
+            {
+                onLoaded?.Invoke(url);
+            }
+            else
+            {
+                onError?.Invoke("Only http and https pages can be opened");
+            }
+        });
+    }
+
+    /// <summary>Shows or hides the page.</summary>
+    public void SetVisibility(bool visible) => Visible = visible;
+}

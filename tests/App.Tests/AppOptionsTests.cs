@@ -1,0 +1,61 @@
+using Nocthelm.App;
+
+namespace Nocthelm.App.Tests;
+
+public class AppOptionsTests
+{
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        string[] args = ["--data-dir", "/tmp/d", "--server", "http://127.0.0.1:5000/", "--log", "--screenshot", "s.png", "--frames", "12", "--scene", "battle"];
+
+        Assert.True(AppOptions.TryParse(args, out var options, out var error), error);
+        Assert.Equal(
+            new AppOptions { DataDirectory = "/tmp/d", ServerUrl = new Uri("http://127.0.0.1:5000/"), Log = true, ScreenshotPath = "s.png", Frames = 12, Scene = "battle" },
+            options);
+    }
+
+    [Fact]
+    public void NoOptionsStartTheStartSceneInAWindowThatStaysOpen()
+    {
+        Assert.True(AppOptions.TryParse([], out var options, out _));
+        Assert.Equal(("start", null, null, false), (options.Scene, options.Frames, options.ScreenshotPath, options.Log));
+        Assert.True(AppOptions.TryParse(["--screenshot", "s.png"], out var shot, out _));
+        Assert.Equal(5, shot.Frames);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fast'", "--fast")]
+    [InlineData("unknown option 'start'", "start")]
+    [InlineData("--scene needs a value", "--scene")]
+    [InlineData("--data-dir needs a value", "--data-dir", "")]
+    [InlineData("--frames needs a whole number of at least 1, not '0'", "--frames", "0")]
+    [InlineData("--frames needs a whole number of at least 1, not '-3'", "--frames", "-3")]
+    [InlineData("--frames needs a whole number of at least 1, not 'ten'", "--frames", "ten")]
+    [InlineData("--server needs an http or https address, not 'file:///etc/passwd'", "--server", "file:///etc/passwd")]
+    [InlineData("--server needs an http or https address, not 'localhost'", "--server", "localhost")]
+    public void BadCommandLinesSayWhatIsWrong(string expected, params string[] args)
+    {
+        Assert.False(AppOptions.TryParse(args, out _, out var error));
+        Assert.Equal(expected, error);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--scene", "no-such-scene")]
+    public void TheProgramExitsWithCode2AndTheUsage(params string[] args)
+    {
+        var errors = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(errors);
+        try
+        {
+            Assert.Equal(2, Program.Main(args));
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+        Assert.Contains(AppOptions.Usage, errors.ToString());
+    }
+}

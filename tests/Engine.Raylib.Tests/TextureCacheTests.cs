@@ -1,0 +1,63 @@
+using Nocthelm.Engine.Raylib;
+using Nocthelm.Engine.Rendering;
+
+namespace Nocthelm.Engine.Raylib.Tests;
+
+public class TextureCacheTests
+{
+    private readonly RecordingUploader device = new();
+
+    [Fact]
+    public void UploadsOnceAndAgainOnlyWhenTheVersionChanges()
+    {
+        var cache = new TextureCache<int>(device);
+        var texture = new Texture2D(4, 4);
+
+        var handle = cache.Get(texture, 1);
+        Assert.Equal(handle, cache.Get(texture, 2));
+        texture.Apply();
+        Assert.Equal(handle, cache.Get(texture, 3));
+        Assert.Equal(handle, cache.Get(texture, 4));
+
+        Assert.Equal(["upload 1", "update 1"], device.Calls);
+    }
+
+    [Fact]
+    public void ReleasesDestroyedAndLongUnusedTexturesOnly()
+    {
+        using var host = new EngineHost();
+        var cache = new TextureCache<int>(device);
+        var kept = new Texture2D(1, 1);
+        var destroyed = new Texture2D(1, 1);
+        var idle = new Texture2D(1, 1);
+        cache.Get(kept, 1);
+        cache.Get(destroyed, 1);
+        cache.Get(idle, 1);
+
+        EngineObject.DestroyImmediate(destroyed);
+        cache.Get(kept, TextureCache<int>.KeepFrames + 2);
+        cache.Collect(TextureCache<int>.KeepFrames + 2);
+
+        Assert.Equal(["upload 1", "upload 2", "upload 3", "release 2", "release 3"], device.Calls);
+        Assert.Equal(1, cache.Count);
+        cache.Clear();
+        Assert.Equal("release 1", device.Calls[^1]);
+    }
+
+    private sealed class RecordingUploader : ITextureUploader<int>
+    {
+        private int next;
+
+        public List<string> Calls { get; } = [];
+
+        public int Upload(Texture2D texture)
+        {
+            Calls.Add($"upload {++next}");
+            return next;
+        }
+
+        public void Update(int handle, Texture2D texture) => Calls.Add($"update {handle}");
+
+        public void Release(int handle) => Calls.Add($"release {handle}");
+    }
+}

@@ -1,0 +1,245 @@
+using System.Numerics;
+using Nocthelm.Engine.Assets;
+using Nocthelm.Engine.Audio;
+using Nocthelm.Engine.Rendering;
+using Nocthelm.Engine.Tests.Core;
+
+namespace Nocthelm.Engine.Tests.Assets;
+
+public sealed class AssetBundleTests : HostFixture
+{
+    private readonly AssetBundle bundle;
+
+    public AssetBundleTests()
+    {
+        bundle = AssetBundle.LoadFromBytes(BundleFixture.Build(), "test")!;
+    }
+
+    [Fact]
+    public void LoadsCompleteOnTheNextFrame()
+    {
+        var request = bundle.LoadAssetAsync<Texture2D>("icons");
+        Assert.False(request.IsDone);
+        Assert.True(request.KeepWaiting);
+
+        Host.Step();
+
+        Assert.True(request.IsDone);
+        Assert.Equal(1f, request.Progress);
+        Assert.Equal((64, 32), (request.Asset!.Width, request.Asset.Height));
+        Assert.Equal(new Color32(255, 0, 0, 255), request.Asset.GetPixel(1, 0));
+    }
+
+    [Fact]
+    public void SpritesKeepTheirRectPivotAndBorderAndShareTheirTexture()
+    {
+        var sprite = Load<Sprite>("icon")!;
+        var atlas = Load<SpriteAtlas>("icon_atlas")!;
+
+        Assert.Equal("icon", sprite.Name);
+        Assert.Equal(new Rect(0, 0, 32, 32), sprite.Rect);
+        Assert.Equal(new Vector2(0.5f, 0f), sprite.Pivot);
+        Assert.Equal(new Vector4(1, 2, 3, 4), sprite.Border);
+        Assert.Equal(2, atlas.SpriteCount);
+        Assert.Equal(new Rect(32, 0, 32, 32), atlas.GetSprite("sp2")!.Rect);
+        Assert.Equal(new Vector2(0, 1), atlas.GetSprite("sp2")!.Pivot);
+        Assert.Null(atlas.GetSprite("sp3"));
+        Assert.Same(sprite.Texture, atlas.GetSprite("sp1")!.Texture);
+        Assert.Same(Load<Texture2D>("icons"), sprite.Texture);
+    }
+
+    [Fact]
+    public void ClipsAndDataAssetsComeBackAsWritten()
+    {
+        var clip = Load<AudioClip>("se_tap")!;
+        Assert.Equal(("se_tap", 22050, 2205), (clip.Name, clip.Frequency, clip.Samples));
+        var music = Load<AudioClip>("bgm_title")!;
+        Assert.Equal(("bgm_title", 2, 11025), (music.Name, music.Channels, music.Samples));
+        Assert.Equal("material", Load<DataAsset>("hero_material")!.Kind);
+
+        Assert.Equal(("json", 3), (Load<DataAsset>("help")!.Kind, Load<DataAsset>("help")!.ToObject<HelpRecord>()!.version));
+        Assert.Equal("skeleton", Load<DataAsset>("hero")!.Kind);
+        Assert.Equal("scenario", Load<DataAsset>("chapter1")!.Kind);
+    }
+
+    [Theory]
+    [InlineData("icons", typeof(AudioClip))]
+    [InlineData("icon", typeof(SpriteAtlas))]
+    [InlineData("se_tap", typeof(Texture2D))]
+    [InlineData("help", typeof(GameObject))]
+    [InlineData("enemy", typeof(DataAsset))]
+    [InlineData("missing", typeof(Texture2D))]
+    public void ATypeMismatchOrAMissingNameGivesNothing(string name, Type type)
+    {
+        var load = typeof(AssetBundle).GetMethod(nameof(AssetBundle.LoadAssetAsync))!.MakeGenericMethod(type);
+        var request = (AssetOperation)load.Invoke(bundle, new object[] { name })!;
+
+        Host.Step();
+
+        Assert.True(request.IsDone);
+        Assert.Null(request.GetType().GetProperty("Asset")!.GetValue(request));
+    }
+
+    [Fact]
+    public void TemplatesAreBuiltAsleepWithTheirFieldsAndWakeWhenCloned()
+    {
+        var template = Load<GameObject>("enemy")!;
+        var probe = template.GetComponent<TemplateProbe>()!;
+        var head = template.Transform.Find("Body/Head")!;
+
+        Assert.Equal("enemy", template.Name);
+        Assert.Equal("Enemy", template.Tag);
+        Assert.False(template.ActiveInHierarchy);
+        Assert.Equal(0, probe.AwakeCalls);
+        Assert.Equal((1.5f, "かえる", new Vector2(3, -4), ProbeMode.Attack), (probe.Speed, probe.Label, probe.Offset, probe.Mode));
+        Assert.Equal(new Color(1, 0, 0, 128 / 255f), probe.Tint);
+        Assert.Equal(new[] { 1, 2, 3 }, probe.Values);
+        Assert.Equal((9, 4), (probe.Hidden, probe.Level));
+        Assert.Same(head.GameObject, probe.Target);
+        Assert.Same(head.GetComponent<TemplateProbe>(), probe.Peer);
+        Assert.Same(Load<Sprite>("icon"), probe.Icon);
+        Assert.Same(Load<AudioClip>("se_tap"), probe.Sound);
+        Assert.Equal(new Vector3(1, 2, 0), template.Transform.Find("Body")!.LocalPosition);
+        Assert.False(head.GameObject.ActiveSelf);
+
+        var clone = EngineObject.Instantiate(template);
+        var cloneProbe = clone.GetComponent<TemplateProbe>()!;
+
+        Assert.True(clone.ActiveInHierarchy);
+        Assert.Equal(1, cloneProbe.AwakeCalls);
+        Assert.Same(clone.Transform.Find("Body/Head")!.GameObject, cloneProbe.Target);
+        Assert.Equal(0, probe.AwakeCalls);
+    }
+
+    [Theory]
+    [InlineData("""{ "components": [ { "type": "No.Such.Type" } ] }""")]
+    [InlineData("""{ "components": [ { "type": "Nocthelm.Engine.Tests.Assets.TemplateProbe" } ], "children": [ { "components": [ { "type": "No.Such.Type" } ] } ] }""")]
+    [InlineData("""{ "components": [ { "type": "Nocthelm.Engine.Tests.Assets.TemplateProbe", "fields": { "Nope": 1 } } ] }""")]
+    [InlineData("""{ "components": [ { "type": "Nocthelm.Engine.Tests.Assets.TemplateProbe", "fields": { "Target": { "ref": "Nowhere" } } } ] }""")]
+    [InlineData("""{ "components": [ { "type": "Nocthelm.Engine.Tests.Assets.TemplateProbe", "fields": { "Speed": "fast" } } ] }""")]
+    public void ABrokenTemplateLoadsAsNothingAndLeavesNoObjects(string json)
+    {
+        var broken = AssetBundle.LoadFromBytes(new BundleWriter().AddData("bad", "template", json).ToBytes())!;
+        var errors = 0;
+        Log.MessageReceived += (_, _, level) => errors += level == LogLevel.Error ? 1 : 0;
+
+        Assert.Null(broken.LoadAsset<GameObject>("bad"));
+        Assert.Equal(1, errors);
+        Host.Step();
+        Assert.Null(EngineObject.FindFirstObjectByType<TemplateProbe>(includeInactive: true));
+    }
+
+    [Fact]
+    public void ATransformTypeAmongTheComponentsReplacesThePlainTransform()
+    {
+        var json = """
+            { "components": [ { "type": "Nocthelm.Engine.UI.RectTransform", "fields": { "SizeDelta": [300, 80] } } ],
+              "children": [ { "name": "Label", "components": [ { "type": "Nocthelm.Engine.UI.RectTransform" } ] } ] }
+            """;
+        var panel = AssetBundle.LoadFromBytes(new BundleWriter().AddData("panel", "template", json).ToBytes())!.LoadAsset<GameObject>("panel")!;
+
+        var rect = Assert.IsType<Nocthelm.Engine.UI.RectTransform>(panel.Transform);
+        Assert.Equal(new Vector2(300, 80), rect.SizeDelta);
+        Assert.Single(panel.Components);
+        Assert.IsType<Nocthelm.Engine.UI.RectTransform>(panel.Transform.Find("Label"));
+    }
+
+    [Fact]
+    public void UnloadKeepsOrDestroysWhatWasLoaded()
+    {
+        var kept = Load<Texture2D>("icons")!;
+        bundle.Unload(unloadAllLoadedObjects: false);
+
+        Assert.True(kept.IsAlive);
+        Assert.False(bundle.IsOpen);
+        Assert.Null(bundle.LoadAsset<Texture2D>("icons"));
+
+        var other = AssetBundle.LoadFromBytes(BundleFixture.Build())!;
+        var sprite = other.LoadAsset<Sprite>("icon")!;
+        var template = other.LoadAsset<GameObject>("enemy")!;
+        other.Unload(unloadAllLoadedObjects: true);
+        Host.Step();
+
+        Assert.False(sprite.IsAlive);
+        Assert.False(sprite.Texture.IsAlive);
+        Assert.False(template.IsAlive);
+    }
+
+    [Fact]
+    public void ConvertersLoadDataAssetsOfTheirKindAsTheirOwnType()
+    {
+        DataAssetTypes.Register("skeleton", data => new SkeletonProbe { Name = data.Name, Json = data.Json });
+
+        var skeleton = Load<SkeletonProbe>("hero");
+
+        Assert.Equal(("hero", """{ "bones": [] }"""), (skeleton!.Name, skeleton.Json));
+        Assert.Null(Load<SkeletonProbe>("help"));
+        Assert.Same(skeleton, Load<SkeletonProbe>("hero"));
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 1, 2, 3 })]
+    [InlineData(new byte[] { 0x50, 0x4B, 0x05, 0x06, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 })]
+    public void BytesThatAreNoBundleOpenAsNothing(byte[] bytes)
+    {
+        Assert.Null(AssetBundle.LoadFromBytes(bytes));
+    }
+
+    [Theory]
+    [InlineData("""{ "version": 1, "assets": null }""", false)]
+    [InlineData("""{ "version": 2, "assets": [] }""", false)]
+    [InlineData("""[1, 2]""", false)]
+    [InlineData("""{ "version": 1, "assets": [ null, { "name": null, "type": "json" }, { "name": "x" }, { "name": "y", "type": "json", "file": "nowhere" } ] }""", true)]
+    public void ADamagedIndexOpensAsNothingOrSkipsItsBrokenEntries(string index, bool opens)
+    {
+        using var stream = new MemoryStream();
+        using (var zip = new System.IO.Compression.ZipArchive(stream, System.IO.Compression.ZipArchiveMode.Create, leaveOpen: true))
+        {
+            using var writer = new StreamWriter(zip.CreateEntry("index.json").Open());
+            writer.Write(index);
+        }
+
+        var damaged = AssetBundle.LoadFromBytes(stream.ToArray());
+
+        Assert.Equal(opens, damaged is not null);
+        Assert.Null(damaged?.LoadAsset<DataAsset>("x"));
+        Assert.Null(damaged?.LoadAsset<DataAsset>("y"));
+    }
+
+    [Fact]
+    public void BundleFilesOpenFromDisk()
+    {
+        var cache = Path.Combine(DataDirectory, "cache");
+        var path = Path.Combine(cache, "ui", "icons.bundle");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        new BundleWriter().AddTexture("t", BundleFixture.Png(2, 2)).Save(path);
+        File.Copy(path, Path.Combine(DataDirectory, "outside.bundle"));
+
+        Assert.Equal(2, AssetBundle.LoadFromFile(path)!.LoadAsset<Texture2D>("t")!.Width);
+        Assert.Equal(2, AssetBundle.LoadFromFile(cache, "ui/icons.bundle")!.LoadAsset<Texture2D>("t")!.Width);
+        Assert.Null(AssetBundle.LoadFromFile(cache, "../outside.bundle"));
+        Assert.Null(AssetBundle.LoadFromFile(cache, "missing.bundle"));
+    }
+
+    [Fact]
+    public void TheWriterRefusesWhatCouldNotLoad()
+    {
+        Assert.Throws<ArgumentException>(() => new BundleWriter().AddAudio("a", new byte[4], "mp3"));
+        Assert.Throws<ArgumentException>(() => new BundleWriter().AddData("a", "prefab", "{}"));
+        Assert.ThrowsAny<System.Text.Json.JsonException>(() => new BundleWriter().AddData("a", "json", "{ not json"));
+        Assert.Throws<ArgumentException>(() => new BundleWriter().AddTexture("a", BundleFixture.Png(2, 2)).AddTexture("a", BundleFixture.Png(2, 2)));
+        Assert.Throws<InvalidOperationException>(() => new BundleWriter().AddSprite("s", "nowhere", new Rect(0, 0, 1, 1), Vector2.Zero).ToBytes());
+    }
+
+    private T? Load<T>(string name) where T : class
+    {
+        var request = bundle.LoadAssetAsync<T>(name);
+        Host.Step();
+        return request.Asset;
+    }
+
+    private sealed class HelpRecord
+    {
+        public int version;
+    }
+}

@@ -1,0 +1,217 @@
+using System.Diagnostics;
+using System.Text;
+using Nocthelm.Engine.Net;
+using Nocthelm.Engine.Tests.Core;
+
+namespace Nocthelm.Engine.Tests.Net;
+
+public sealed class HttpRequestTests : HostFixture
+{
+    [Fact]
+    public void PostSendsTheBodyWithItsContentTypeAndReadsTheAnswer()
+    {
+        using var server = new LoopbackServer((_, s) => LoopbackServer.Answer(s, 200, Encoding.UTF8.GetBytes("\uFEFF{\"r\":\"かな\"}")));
+        var body = Encoding.UTF8.GetBytes("{\"name\":\"ねこ\"}");
+        using var request = HttpRequest.Post(server.Url + "/1.0.0/login?ts=1", body, "application/json; charset=UTF-8").Send();
+
+        Assert.False(request.IsDone);
+        WaitUntilDone(request);
+
+        Assert.Equal((200L, false, (string?)null), (request.StatusCode, request.IsNetworkError, request.Error));
+        Assert.Equal("{\"r\":\"かな\"}", request.ResponseText);
+        var received = Assert.Single(server.Requests);
+        Assert.Equal(("POST", "/1.0.0/login?ts=1"), (received.Method, received.Path));
+        Assert.Equal("application/json; charset=UTF-8", received.Headers["Content-Type"]);
+        Assert.Equal(body, received.Body);
+        Assert.Equal(new[] { "Content-Length", "Content-Type", "Host" }, received.Headers.Keys.Order());
+    }
+
+    [Fact]
+    public void CookiesAreNeverKeptOrSent()
+    {
+        using var server = new LoopbackServer(async (_, s) => await s.WriteAsync(
+            "HTTP/1.1 200 OK\r\nSet-Cookie: session=abc; Path=/\r\nContent-Length: 2\r\nConnection: close\r\n\r\nok"u8.ToArray()));
+        for (var i = 0; i < 2; i++)
+        {
+            using var request = HttpRequest.Get(server.Url + "/x").Send();
+            WaitUntilDone(request);
+            Assert.Equal(200L, request.StatusCode);
+        }
+
+        Assert.All(server.Requests, r => Assert.False(r.Headers.ContainsKey("Cookie")));
+    }
+
+    [Theory]
+    [InlineData(404)]
+    [InlineData(500)]
+    [InlineData(503)]
+    public void ErrorStatusesAreAnswersNotNetworkErrors(int status)
+    {
+        using var server = new LoopbackServer((_, s) => LoopbackServer.Answer(s, status, "busy"u8.ToArray()));
+        using var request = HttpRequest.Get(server.Url + "/x").Send();
+
+        WaitUntilDone(request);
+
+        Assert.Equal((status, false, true), ((int)request.StatusCode, request.IsNetworkError, request.IsHttpError));
+        Assert.Equal(status.ToString(System.Globalization.CultureInfo.InvariantCulture), request.Error);
+        Assert.Equal("busy", request.ResponseText);
+    }
+
+    [Fact]
+    public void TheTimeOutRunsInRealTimeWhileGameTimeStands()
+    {
+        using var server = new LoopbackServer(async (_, _) => await Task.Delay(TimeSpan.FromSeconds(20)));
+        Time.TimeScale = 0f;
+        using var request = HttpRequest.Get(server.Url + "/slow");
+        request.TimeoutSeconds = 0.4f;
+        var clock = Stopwatch.StartNew();
+        request.Send();
+
+        WaitUntilDone(request);
+
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0.35, 5);
+        Assert.Equal((0L, true, "Request timeout"), (request.StatusCode, request.IsNetworkError, request.Error));
+    }
+
+    [Fact]
+    public void AbortEndsTheRequestOnTheNextFrame()
+    {
+        using var server = new LoopbackServer(async (_, _) => await Task.Delay(TimeSpan.FromSeconds(20)));
+        using var request = HttpRequest.Get(server.Url + "/slow").Send();
+        SpinFrames(5);
+
+        request.Abort();
+        WaitUntilDone(request);
+
+        Assert.Equal((true, "Request aborted"), (request.IsNetworkError, request.Error));
+        Assert.Empty(request.ResponseBytes);
+    }
+
+    [Theory]
+    [InlineData("hang up before answering")]
+    [InlineData("hang up mid-body")]
+    [InlineData("nobody listening")]
+    public void ALostConnectionIsANetworkError(string fault)
+    {
+        using var server = new LoopbackServer(async (_, s) =>
+        {
+            if (fault == "hang up mid-body")
+            {
+                await s.WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 1000\r\n\r\nonly a little"u8.ToArray());
+            }
+        });
+        var url = server.Url + "/x";
+        if (fault == "nobody listening")
+        {
+            server.Dispose();
+        }
+        using var request = HttpRequest.Get(url).Send();
+
+        WaitUntilDone(request);
+
+        Assert.True(request.IsNetworkError);
+        Assert.Equal(0L, request.StatusCode);
+        Assert.False(string.IsNullOrEmpty(request.Error));
+    }
+
+    [Theory]
+    [InlineData("file:///etc/hostname")]
+    [InlineData("ftp://127.0.0.1/x")]
+    [InlineData("not an address")]
+    public void AnAddressTheClientCannotUseEndsAsANetworkError(string url)
+    {
+        using var request = HttpRequest.Get(url).Send();
+
+        WaitUntilDone(request);
+
+        Assert.True(request.IsNetworkError);
+        Assert.False(string.IsNullOrEmpty(request.Error));
+    }
+
+    [Fact]
+    public void ALargeDownloadReportsProgressAndArrivesWhole()
+    {
+        var payload = new byte[4 * 1024 * 1024];
+        new Random(7).NextBytes(payload);
+        var half = new SemaphoreSlim(0);
+        using var server = new LoopbackServer(async (_, s) =>
+        {
+            await s.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Length: {payload.Length}\r\n\r\n"));
+            await s.WriteAsync(payload.AsMemory(0, payload.Length / 2));
+            await half.WaitAsync(TimeSpan.FromSeconds(10));
+            await s.WriteAsync(payload.AsMemory(payload.Length / 2));
+        });
+        using var request = HttpRequest.Get(server.Url + "/big.bundle").Send();
+
+        var midway = SpinUntil(() => request.Progress >= 0.5f);
+        Assert.True(midway, "progress never reached the first half");
+        Assert.InRange(request.Progress, 0.5f, 0.5f);
+        Assert.False(request.IsDone);
+        half.Release();
+        WaitUntilDone(request);
+
+        Assert.Equal(1f, request.Progress);
+        Assert.Equal(payload, request.ResponseBytes);
+    }
+
+    [Fact]
+    public void NothingChangesBetweenFrames()
+    {
+        using var server = new LoopbackServer((_, s) => LoopbackServer.Answer(s, 200, "ok"u8.ToArray()));
+        using var request = HttpRequest.Get(server.Url + "/x").Send();
+
+        Assert.True(SpinWait.SpinUntil(() => server.Requests.Count == 1, TimeSpan.FromSeconds(10)));
+        Thread.Sleep(200);
+
+        Assert.False(request.IsDone);
+        Host.Step();
+        Assert.True(request.IsDone);
+    }
+
+    [Fact]
+    public void ARoutineCanWaitOnARequest()
+    {
+        using var server = new LoopbackServer((_, s) => LoopbackServer.Answer(s, 200, "ok"u8.ToArray()));
+        var runner = new GameObject("runner").AddComponent<Nocthelm.Engine.Tests.Core.Recorder>();
+        string? text = null;
+        var routine = runner.StartRoutine(Fetch(server.Url, t => text = t));
+
+        SpinUntil(() => !routine.IsRunning);
+
+        Assert.Equal("ok", text);
+    }
+
+    private static System.Collections.IEnumerator Fetch(string url, Action<string> done)
+    {
+        using var request = HttpRequest.Get(url + "/x").Send();
+        yield return request;
+        done(request.ResponseText);
+    }
+
+    private void WaitUntilDone(HttpRequest request) =>
+        Assert.True(SpinUntil(() => request.IsDone), "the request never finished");
+
+    private bool SpinUntil(Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(10))
+            {
+                return false;
+            }
+            Thread.Sleep(2);
+            Host.Step();
+        }
+        return true;
+    }
+
+    private void SpinFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Thread.Sleep(2);
+            Host.Step();
+        }
+    }
+}

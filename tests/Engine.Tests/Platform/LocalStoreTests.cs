@@ -1,0 +1,96 @@
+using System.Text.Json;
+using Nocthelm.Engine.Platform.Purchasing;
+using Nocthelm.Engine.Tests.Core;
+
+namespace Nocthelm.Engine.Tests.Platform;
+
+public sealed class LocalStoreTests : HostFixture
+{
+    private readonly StoreListenerProbe listener = new();
+
+    [Fact]
+    public void APurchaseIsDeliveredAsAMarkedTestPurchaseAndStaysOpenUntilConfirmed()
+    {
+        var controller = Initialize(listener);
+        var product = controller.WithId("101")!;
+        Assert.Equal(("", false, true), (product.TransactionId, product.HasReceipt, product.AvailableToPurchase));
+
+        controller.InitiatePurchase(product, "4242");
+        Assert.Empty(listener.Delivered);
+        Host.Step();
+
+        Assert.Same(product, Assert.Single(listener.Delivered));
+        Assert.StartsWith("TEST-", product.TransactionId);
+        using var receipt = JsonDocument.Parse(product.Receipt);
+        Assert.Equal(LocalStore.StoreName, receipt.RootElement.GetProperty("Store").GetString());
+        Assert.Equal(product.TransactionId, receipt.RootElement.GetProperty("TransactionID").GetString());
+        using var payload = JsonDocument.Parse(receipt.RootElement.GetProperty("Payload").GetString()!);
+        Assert.True(payload.RootElement.GetProperty("test").GetBoolean());
+        Assert.Equal("4242", payload.RootElement.GetProperty("developerPayload").GetString());
+
+        controller.InitiatePurchase(product);
+        Host.Step();
+        Assert.Equal("failed 101 ExistingPurchasePending", listener.Events[^1]);
+
+        controller.ConfirmPendingPurchase(product);
+        Assert.Empty(LocalStore.Current.OpenTransactions);
+    }
+
+    [Fact]
+    public void AnOpenTransactionComesBackAtTheNextInitialisationOnTheSameProductObject()
+    {
+        var controller = Initialize(listener);
+        var product = controller.WithId("102")!;
+        controller.InitiatePurchase(product);
+        Host.Step();
+        var transaction = product.TransactionId;
+
+        var again = new StoreListenerProbe { Answer = PurchaseProcessingResult.Complete };
+        var second = Initialize(again);
+
+        Assert.Equal(new[] { "initialized", "delivered 102" }, again.Events);
+        Assert.Same(product, second.WithId("102"));
+        Assert.Equal(transaction, product.TransactionId);
+        Assert.Empty(LocalStore.Current.OpenTransactions);
+    }
+
+    [Theory]
+    [InlineData(PurchaseFailureReason.UserCancelled)]
+    [InlineData(PurchaseFailureReason.PaymentDeclined)]
+    public void AFailedPurchaseIsReportedAndLeavesNothingOpen(PurchaseFailureReason reason)
+    {
+        var controller = Initialize(listener);
+        LocalStore.Current.FailNextPurchase = reason;
+
+        controller.InitiatePurchase(controller.WithId("101")!);
+        Host.Step();
+
+        Assert.Equal($"failed 101 {reason}", listener.Events[^1]);
+        Assert.Empty(listener.Delivered);
+        Assert.Empty(LocalStore.Current.OpenTransactions);
+        Assert.Equal("", controller.WithId("101")!.TransactionId);
+    }
+
+    [Fact]
+    public void InitialisationFailsWhenToldOrWithoutProducts()
+    {
+        LocalStore.Current.FailNextInitialization = InitializationFailureReason.AppNotKnown;
+        LocalStore.Initialize(listener, Products());
+        LocalStore.Initialize(listener, new StoreConfiguration());
+        Host.Step();
+        Host.Step();
+
+        Assert.Equal(new[] { "init failed AppNotKnown", "init failed NoProductsAvailable" }, listener.Events);
+    }
+
+    private IStoreController Initialize(StoreListenerProbe probe)
+    {
+        LocalStore.Initialize(probe, Products());
+        Host.Step();
+        return probe.Controller!;
+    }
+
+    private static StoreConfiguration Products() => new StoreConfiguration()
+        .AddProduct("101", new Dictionary<string, string> { ["store-a"] = "diamond_100" })
+        .AddProduct("102", new Dictionary<string, string> { ["store-b"] = "diamond_500" });
+}
