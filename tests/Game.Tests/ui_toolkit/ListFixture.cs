@@ -7,15 +7,15 @@ using Nocthelm.UIToolkit;
 namespace Nocthelm.Game.Tests.UIToolkit;
 
 /// <summary>
-/// A 1920x1080 screen with one canvas at scale 1 and a scroll view whose content carries a recycled list of
+/// A screen (1920x1080 unless given) with one canvas scaled from 1920x1080 and a scroll view whose content carries a recycled list of
 /// <see cref="RecordingRow"/> rows fed by a setup of type <typeparamref name="TSetup"/>.
 /// </summary>
 public class ListFixture<TSetup, TScroll> : IDisposable where TSetup : InfiniteScrollSetup where TScroll : ScrollRect
 {
     public ListFixture(Direction direction = Direction.Vertical, float rowExtent = 100f, float viewExtent = 300f,
-        int pool = 5, Action<TSetup>? configure = null, bool withButtons = false)
+        int pool = 5, Action<TSetup>? configure = null, bool withButtons = false, Vector2? screen = null)
     {
-        Host = new EngineHost(new EngineHostOptions { ScreenSize = new Vector2(1920, 1080) });
+        Host = new EngineHost(new EngineHostOptions { ScreenSize = screen ?? new Vector2(1920, 1080) });
         Pointer = new UITestPointer(Host);
         var canvas = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
         CanvasRect = (RectTransform)canvas.Transform;

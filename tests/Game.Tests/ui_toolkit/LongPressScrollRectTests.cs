@@ -6,18 +6,21 @@ namespace Nocthelm.Game.Tests.UIToolkit;
 
 public sealed class LongPressScrollRectTests
 {
-    private static ListFixture<RecordingListSetup, LongPressScrollRect> Rows(float limit) =>
-        new(withButtons: true, configure: s =>
+    private static ListFixture<RecordingListSetup, LongPressScrollRect> Rows(float limit, Vector2? screen = null) =>
+        new(withButtons: true, screen: screen, configure: s =>
         {
             s.itemMaxCount = 50;
             s.infiniteScroll.pressLimitDrag = limit;
         });
 
-    [Fact]
-    public void StartUpHandsTheCanvasScaledLimitToTheScrollView()
+    [Theory]
+    [InlineData(1920, 1080, 20f)]
+    [InlineData(960, 540, 10f)]
+    [InlineData(3840, 2160, 40f)]
+    public void StartUpHandsTheCanvasScaledLimitToTheScrollView(int width, int height, float limit)
     {
-        using var f = Rows(20f);
-        Assert.Equal(20f, f.Scroll.pressLimitDrag);
+        using var f = Rows(20f, new Vector2(width, height));
+        Assert.Equal(limit, f.Scroll.pressLimitDrag, 4);
         Assert.Equal(Direction.Vertical, f.Scroll.direction);
     }
 
