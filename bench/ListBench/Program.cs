@@ -9,7 +9,8 @@ using Nocthelm.Engine.UI.Testing;
 using Nocthelm.UIToolkit;
 
 // Flings a 5,000-row grid of six icons a row on a headless 1920x1080 host and prints what the recycled list costs:
-// rows created, bytes allocated per frame at constant speed, and the time of a whole frame (update, layout, draw list).
+// rows created, bytes allocated per frame and the time of a frame from input to the draw list (update, routines,
+// late update, layout and the canvas draw list), while flicking and while scrolling at a constant speed.
 const int Rows = 5000;
 const int Pool = 7;
 const int MeasuredFrames = 2000;
@@ -27,57 +28,71 @@ static void Run(bool withNumbers)
     var (scroll, list) = Build(withNumbers);
     var pointer = new UITestPointer(host);
     host.StepFrames(3);
+    Console.WriteLine();
+    Console.WriteLine("[" + (withNumbers ? "icons with number labels" : "icons only") + "]");
 
-    // A real fling: the finger drags up fast and lets go; inertia carries the list.
-    pointer.MoveTo(new Vector2(620, 800)).Press().MoveTo(new Vector2(620, 200), 4).Release();
-    var flingFrames = 0;
-    var flingStart = list.currentItemNo;
-    while (scroll.Velocity != Vector2.Zero && flingFrames < 3000)
-    {
-        host.Step();
-        flingFrames++;
-    }
-    var flung = list.currentItemNo - flingStart;
+    // A person flicking: twelve quick upward flicks, each let coast for half a second, the first six as warm-up.
+    Flicks(pointer, 6);
+    var flingFrom = list.currentItemNo;
+    var fling = Measure(host, () => Flicks(pointer, 6));
+    Report("fling", fling, (list.currentItemNo - flingFrom).ToString(CultureInfo.InvariantCulture) + " rows in " + fling.Frames.ToString(CultureInfo.InvariantCulture) + " frames");
 
-    // Constant speed: no deceleration, 3,000 canvas units a second (about 14 rows a second); warmed up first so the
-    // measured frames run settled code.
+    // Constant speed: no deceleration, 3,000 canvas units a second (about 14 rows a second), warmed up first.
     scroll.DecelerationRate = 1f;
     scroll.Velocity = new Vector2(0, 3000f);
     host.StepFrames(WarmUpFrames);
-    var times = new double[MeasuredFrames];
-    var framesWithAllocation = 0;
-    var before = GC.GetAllocatedBytesForCurrentThread();
-    var collections = GC.CollectionCount(0);
-    for (var i = 0; i < MeasuredFrames; i++)
-    {
-        var frameStart = GC.GetAllocatedBytesForCurrentThread();
-        var t0 = Stopwatch.GetTimestamp();
-        host.Step();
-        times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        if (GC.GetAllocatedBytesForCurrentThread() != frameStart)
-        {
-            framesWithAllocation++;
-        }
-    }
-    var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-    var gcs = GC.CollectionCount(0) - collections;
-    Array.Sort(times);
+    var steadyFrom = list.currentItemNo;
+    var steady = Measure(host, () => host.StepFrames(MeasuredFrames));
+    Report("constant speed", steady, (list.currentItemNo - steadyFrom).ToString(CultureInfo.InvariantCulture) + " rows in " + steady.Frames.ToString(CultureInfo.InvariantCulture) + " frames");
 
-    var name = withNumbers ? "icons with number labels" : "icons only";
-    Console.WriteLine();
-    Console.WriteLine("[" + name + "]");
-    Line("rows created", GridRow.Created.ToString(CultureInfo.InvariantCulture) + " (template 1 + pool " + Pool + ")");
-    Line("pool after scrolling", list.fixedItemList.Count.ToString(CultureInfo.InvariantCulture) + " rows");
-    Line("fling", flung.ToString(CultureInfo.InvariantCulture) + " rows in " + flingFrames.ToString(CultureInfo.InvariantCulture) + " frames");
-    Line("constant-speed frames", MeasuredFrames.ToString(CultureInfo.InvariantCulture) + " (reached row " + list.currentItemNo.ToString(CultureInfo.InvariantCulture) + ")");
-    Line("allocated per frame", (allocated / (double)MeasuredFrames).ToString("F1", CultureInfo.InvariantCulture) + " bytes ("
-        + framesWithAllocation.ToString(CultureInfo.InvariantCulture) + " frames allocated, " + gcs.ToString(CultureInfo.InvariantCulture) + " gen-0 collections)");
-    Line("frame time mean", (times.Average() * 1000).ToString("F1", CultureInfo.InvariantCulture) + " µs");
-    Line("frame time p50 / p99 / max", string.Join(" / ", new[] { times[MeasuredFrames / 2], times[MeasuredFrames * 99 / 100], times[^1] }
-        .Select(t => (t * 1000).ToString("F1", CultureInfo.InvariantCulture))) + " µs");
+    Line("rows created", GridRow.Created.ToString(CultureInfo.InvariantCulture) + " (template 1 + pool " + Pool + "), pool still "
+        + list.fixedItemList.Count.ToString(CultureInfo.InvariantCulture) + " rows at row " + list.currentItemNo.ToString(CultureInfo.InvariantCulture));
 }
 
-static void Line(string label, string value) => Console.WriteLine("  " + label.PadRight(28) + value);
+static void Flicks(UITestPointer pointer, int count)
+{
+    for (var i = 0; i < count; i++)
+    {
+        pointer.MoveTo(new Vector2(620, 850)).Press().MoveTo(new Vector2(620, 250), 3).Release().Wait(30);
+    }
+}
+
+// Runs the frames of one phase, timing each frame (update, layout and draw list) and counting the bytes allocated.
+static PhaseFigures Measure(EngineHost host, Action phase)
+{
+    var times = new List<double>(4096);
+    long allocated = 0;
+    var framesWithAllocation = 0;
+    var collections = GC.CollectionCount(0);
+    var timing = new FrameTiming();
+    Action begin = timing.Begin;
+    Action end = () =>
+    {
+        var (ms, bytes) = timing.End();
+        times.Add(ms);
+        allocated += bytes;
+        framesWithAllocation += bytes > 0 ? 1 : 0;
+    };
+    host.AddFrameCallback(FramePhase.Input, begin, int.MinValue);
+    host.AddFrameCallback(FramePhase.Render, end, int.MaxValue);
+    phase();
+    host.RemoveFrameCallback(FramePhase.Input, begin);
+    host.RemoveFrameCallback(FramePhase.Render, end);
+    times.Sort();
+    return new PhaseFigures(times.Count, allocated, framesWithAllocation, GC.CollectionCount(0) - collections,
+        times.Average(), times[times.Count / 2], times[times.Count * 99 / 100], times[^1]);
+}
+
+static void Report(string phase, PhaseFigures f, string distance)
+{
+    Line(phase, distance);
+    Line("  allocated per frame", (f.Bytes / (double)f.Frames).ToString("F1", CultureInfo.InvariantCulture) + " bytes ("
+        + f.FramesWithAllocation.ToString(CultureInfo.InvariantCulture) + " frames allocated, " + f.Collections.ToString(CultureInfo.InvariantCulture) + " gen-0 collections)");
+    Line("  frame time mean", (f.Mean * 1000).ToString("F1", CultureInfo.InvariantCulture) + " µs");
+    Line("  frame time p50 / p99 / max", string.Join(" / ", new[] { f.P50, f.P99, f.Max }.Select(t => (t * 1000).ToString("F1", CultureInfo.InvariantCulture))) + " µs");
+}
+
+static void Line(string label, string value) => Console.WriteLine("  " + label.PadRight(32) + value);
 
 static (ScrollRect Scroll, InfiniteScroll List) Build(bool withNumbers)
 {
