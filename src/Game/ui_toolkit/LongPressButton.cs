@@ -34,11 +34,11 @@ public class LongPressButton : Behaviour, IPointerDownHandler, IPointerUpHandler
     /// <summary>False without an active, enabled button; otherwise the button's interactable flag.</summary>
     public bool ButtonInteractable => button is not null && button.IsActiveAndEnabled && button.Interactable;
 
-    public void OnPointerDown(PointerEventData eventData) => PointerDown();
+    public virtual void OnPointerDown(PointerEventData eventData) => PointerDown();
 
-    public void OnPointerUp(PointerEventData eventData) => PointerUp();
+    public virtual void OnPointerUp(PointerEventData eventData) => PointerUp();
 
-    public void OnPointerExit(PointerEventData eventData) => PointerExit();
+    public virtual void OnPointerExit(PointerEventData eventData) => PointerExit();
 
     public virtual void Setup(uint uintId, long longId, int number)
     {
