@@ -104,6 +104,7 @@ public static class ListScene
             var icon = Box("Icon" + i.ToString(CultureInfo.InvariantCulture), row, i * (IconSize + IconGap), 0, IconSize, IconSize,
                 typeof(Image), typeof(Button), typeof(ScrollLongPressButton));
             Sliced(icon, box, Frame);
+            icon.GetComponent<Button>()!.TargetGraphic = icon.GetComponent<Image>();
             var art = Box("Art", icon, 7, 7, IconSize - 14, IconSize - 14, typeof(Image));
             art.GetComponent<Image>()!.RaycastTarget = false;
             var number = Text(icon, "No", "", 24, SoftInk, 0, IconSize + 2, IconSize, 34, TextAnchor.UpperCenter);
