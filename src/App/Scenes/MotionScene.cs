@@ -70,10 +70,9 @@ public static class MotionScene
             var family = (i + 2) / 3;
             var colour = Color.Lerp(new Color(0.45f, 0.75f, 1f), new Color(1f, 0.55f, 0.7f), family / 10f);
             Label(labels, eases[i].ToString(), new Vector2(-6.2f, y + 0.1f), 17f, Ink);
-            var track = Sprite2D("track " + eases[i], square, new Vector2(-3.2f, y), new Vector2(2.9f, 0.03f), Track, "UIFar", 0);
-            track.Transform.LocalPosition = new Vector3(-3.2f, y, 0f);
-            var dot = Sprite2D("dot " + eases[i], disc, new Vector2(-4.65f, y), new Vector2(0.15f, 0.15f), colour, "Default", 0);
-            dot.Transform.TweenLocalMoveX(-1.75f, 1.6f).SetEase(eases[i]).SetDelay(0.2f).SetLoops(-1, LoopType.Yoyo);
+            Sprite2D("track " + eases[i], square, new Vector2(-3.375f, y), new Vector2(2.55f, 0.03f), Track, "UIFar", 0);
+            var dot = Sprite2D("dot " + eases[i], disc, new Vector2(-4.65f, y), new Vector2(0.15f, 0.15f), colour, "UI", 0);
+            dot.Transform.TweenLocalMoveX(-2.1f, 1.6f).SetEase(eases[i]).SetDelay(0.2f).SetLoops(-1, LoopType.Yoyo);
         }
     }
 

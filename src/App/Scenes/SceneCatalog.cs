@@ -10,7 +10,9 @@ public static class SceneCatalog
     {
         SceneManager.Register("start", StartScene.Build);
         SceneManager.Register("text", TextShowcaseScene.Build);
+        SceneManager.Register("gallery", GalleryScene.Build);
         SceneManager.Register("motion", MotionScene.Build);
+        DialogScene.Register();
         SceneManager.Register("lists", ListScene.Build);
     }
 }

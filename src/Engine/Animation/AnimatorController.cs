@@ -6,6 +6,7 @@ public sealed class AnimatorController
     /// <summary>The states; the first is the default unless <see cref="DefaultState"/> names another.</summary>
     public List<AnimatorState> States { get; } = new();
 
+    /// <summary>Trigger transitions, tried in order.</summary>
     public List<AnimatorTransition> Transitions { get; } = new();
 
     /// <summary>The state entered on enable.</summary>

@@ -3,14 +3,17 @@ namespace Nocthelm.Engine.Animation;
 /// <summary>A named state of an animator: the clip it plays, its speed, and the state it moves on to when a non-looping clip ends.</summary>
 public sealed class AnimatorState
 {
+    /// <summary>A state playing <paramref name="clip"/>.</summary>
     public AnimatorState(string name, AnimationClip clip)
     {
         Name = name;
         Clip = clip;
     }
 
+    /// <summary>The name.</summary>
     public string Name { get; }
 
+    /// <summary>The clip played.</summary>
     public AnimationClip Clip { get; }
 
     /// <summary>Playback speed factor.</summary>

@@ -5,6 +5,7 @@ namespace Nocthelm.Engine.Animation;
 /// <summary>Keys of one property of one object of an animated tree; numbers interpolate linearly, flags and sprites step.</summary>
 public sealed class ClipCurve
 {
+    /// <summary>An empty curve of one property of the object at <paramref name="path"/>.</summary>
     public ClipCurve(string path, ClipProperty property)
     {
         Path = path;
@@ -14,6 +15,7 @@ public sealed class ClipCurve
     /// <summary>Slash path from the animated object to the target ("" for the object itself).</summary>
     public string Path { get; }
 
+    /// <summary>What the curve drives.</summary>
     public ClipProperty Property { get; }
 
     /// <summary>Number keys (time in seconds, value), ascending by time.</summary>

@@ -21,6 +21,7 @@ public sealed class ParticleEmitterSettings : ICloneableField
     /// <summary>Diameter at death (sizes interpolate linearly).</summary>
     public float EndSize { get; set; } = 0.05f;
 
+    /// <summary>Colour at birth.</summary>
     public Color StartColor { get; set; } = Color.White;
 
     /// <summary>Colour at death (colours interpolate linearly).</summary>

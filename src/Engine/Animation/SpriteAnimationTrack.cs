@@ -5,6 +5,7 @@ namespace Nocthelm.Engine.Animation;
 /// <summary>Frames shown on one sprite renderer of a sprite animation: each sprite for its own number of seconds.</summary>
 public sealed class SpriteAnimationTrack
 {
+    /// <summary>An empty track for the sprite renderer at <paramref name="path"/>.</summary>
     public SpriteAnimationTrack(string path)
     {
         Path = path;
@@ -13,6 +14,7 @@ public sealed class SpriteAnimationTrack
     /// <summary>Slash path from the animation root to the object with the sprite renderer ("" for the root).</summary>
     public string Path { get; }
 
+    /// <summary>The frames in order, each with its seconds.</summary>
     public List<(Sprite? Sprite, float Seconds)> Frames { get; } = new();
 
     /// <summary>Seconds of all frames.</summary>

@@ -17,11 +17,13 @@ public sealed class AnimationState
     private string?[] attachments = Array.Empty<string?>();
     private bool[] attachmentKeyed = Array.Empty<bool>();
 
+    /// <summary>An empty track 0 for animations of <paramref name="data"/>.</summary>
     public AnimationState(SkeletonData data)
     {
         Data = data;
     }
 
+    /// <summary>The data it was made from.</summary>
     public SkeletonData Data { get; }
 
     /// <summary>Speed factor of the whole state.</summary>

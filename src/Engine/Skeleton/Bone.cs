@@ -12,8 +12,10 @@ public sealed class Bone
         SetToSetupPose();
     }
 
+    /// <summary>The bone's setup data.</summary>
     public BoneData Data { get; }
 
+    /// <summary>The parent bone, or null for the root.</summary>
     public Bone? Parent { get; }
 
     /// <summary>The current local pose.</summary>

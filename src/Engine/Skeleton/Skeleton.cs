@@ -3,6 +3,7 @@ namespace Nocthelm.Engine.Skeleton;
 /// <summary>A live instance of <see cref="SkeletonData"/>: bones, slots, the current skin and an overall colour.</summary>
 public sealed class Skeleton
 {
+    /// <summary>A skeleton in the setup pose with the default skin.</summary>
     public Skeleton(SkeletonData data)
     {
         Data = data;
@@ -17,6 +18,7 @@ public sealed class Skeleton
         UpdateWorldTransform();
     }
 
+    /// <summary>The data it was made from.</summary>
     public SkeletonData Data { get; }
 
     /// <summary>Bones, parents first.</summary>

@@ -3,17 +3,20 @@ namespace Nocthelm.Engine.Skeleton;
 /// <summary>A named animation of a skeleton: its duration, keyed timelines and events.</summary>
 public sealed class SkeletonClip
 {
+    /// <summary>An animation of <paramref name="duration"/> seconds without keys yet.</summary>
     public SkeletonClip(string name, float duration)
     {
         Name = name;
         Duration = Math.Max(0f, duration);
     }
 
+    /// <summary>The name.</summary>
     public string Name { get; }
 
     /// <summary>Seconds of one play.</summary>
     public float Duration { get; }
 
+    /// <summary>The keyed properties.</summary>
     public List<SkeletonTimeline> Timelines { get; } = new();
 
     /// <summary>Events sorted by time.</summary>

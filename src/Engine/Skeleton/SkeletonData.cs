@@ -31,12 +31,16 @@ public sealed class SkeletonData : EngineObject
     {
     }
 
+    /// <summary>Bones, parents first.</summary>
     public List<BoneData> Bones { get; } = new();
 
+    /// <summary>Slots in draw order (back to front).</summary>
     public List<SlotData> Slots { get; } = new();
 
+    /// <summary>The skins by name; "default" is the fallback.</summary>
     public List<Skin> Skins { get; } = new();
 
+    /// <summary>The named animations.</summary>
     public List<SkeletonClip> Animations { get; } = new();
 
     /// <summary>The skin named "default", or null.</summary>

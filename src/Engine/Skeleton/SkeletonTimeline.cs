@@ -6,12 +6,14 @@ namespace Nocthelm.Engine.Skeleton;
 /// </summary>
 public sealed class SkeletonTimeline
 {
+    /// <summary>An empty timeline of one property of the bone or slot at <paramref name="targetIndex"/>.</summary>
     public SkeletonTimeline(TimelineProperty property, int targetIndex)
     {
         Property = property;
         TargetIndex = targetIndex;
     }
 
+    /// <summary>What the timeline keys.</summary>
     public TimelineProperty Property { get; }
 
     /// <summary>Index of the bone, or of the slot for colour and attachment keys.</summary>

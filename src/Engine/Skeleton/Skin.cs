@@ -5,11 +5,13 @@ public sealed class Skin
 {
     private readonly Dictionary<(int Slot, string Name), Attachment> attachments = new();
 
+    /// <summary>An empty skin.</summary>
     public Skin(string name)
     {
         Name = name;
     }
 
+    /// <summary>The name.</summary>
     public string Name { get; }
 
     /// <summary>Every entry, in no particular order.</summary>

@@ -10,8 +10,10 @@ public sealed class Slot
         Color = data.Color;
     }
 
+    /// <summary>The slot's setup data.</summary>
     public SlotData Data { get; }
 
+    /// <summary>The bone that carries the slot.</summary>
     public Bone Bone { get; }
 
     /// <summary>The slot's tint (the setup colour unless an animation keys it).</summary>

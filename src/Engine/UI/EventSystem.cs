@@ -39,9 +39,11 @@ public sealed class EventSystem
         get
         {
             var host = EngineHost.Current;
-            return host.GetService(static () => new EventSystem(EngineHost.Current));
+            return host.FindService<EventSystem>() ?? Create(host);
         }
     }
+
+    private static EventSystem Create(EngineHost host) => host.GetService(() => new EventSystem(host));
 
     /// <summary>When false no pointer events are sent.</summary>
     public bool Enabled { get; set; } = true;

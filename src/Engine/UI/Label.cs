@@ -113,13 +113,28 @@ public class Label : Graphic, ILayoutElement
         }
     }
 
+    /// <summary>The width of one line of plain text at the label's current size and style.</summary>
+    internal float MeasureLine(string line)
+    {
+        if (line.Length == 0)
+        {
+            return 0f;
+        }
+        var rect = RectTransform.Rect;
+        var current = Settings(rect.Width, rect.Height);
+        var plain = current with { Wrap = false, BestFit = false, RichText = false, FontSize = Layout.FontSize };
+        return TextGenerator.Layout(line, plain).PreferredWidth;
+    }
+
     private static Vector2 ToLocal(Rect rect, Vector2 p) => new(rect.XMin + p.X, rect.YMax - p.Y);
 
     private TextSettings Settings(float width, float height)
     {
         var font = Font ?? FontFile.Default;
         var color = Color.WithAlpha(1f);
-        var scale = MathF.Abs(Transform.LossyScale.X);
+        // Glyphs are rasterised at the canvas scale, not the label's own scale, so a label growing in a tween does
+        // not fill the atlas with every size in between.
+        var scale = Canvas?.ScaleFactor ?? 1f;
         var rasterScale = scale > 0f ? scale : 1f;
         var s = settings;
         if (s is not null && ReferenceEquals(s.Font, font) && s.FontSize == FontSize && s.Color == color && s.Width == width

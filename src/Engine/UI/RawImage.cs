@@ -3,46 +3,51 @@ using Nocthelm.Engine.Rendering;
 namespace Nocthelm.Engine.UI;
 
 /// <summary>
-/// Draws a whole texture (not a sprite) over its rectangle through a window of texture coordinates,
-/// <see cref="UvRect"/>. The texture repeats outside 0..1, so moving the window scrolls it endlessly.
+/// Draws a whole texture, or the part of it given by <see cref="UvRect"/>. The UV rectangle repeats the texture
+/// past 0..1 (so scrolling backgrounds can move its offset without end); the repeat is built into the quads, so
+/// every backend shows it alike.
 /// </summary>
 public class RawImage : Graphic
 {
-    /// <summary>The texture drawn; null draws a plain rectangle in the colour.</summary>
+    private const int MaxRepeats = 16;
+
+    /// <summary>The texture drawn; null draws the colour alone.</summary>
     public Texture2D? Texture { get; set; }
 
-    /// <summary>The part of the texture shown, in texture sizes with the origin at the texture's top-left.</summary>
+    /// <summary>The part of the texture shown, origin bottom-left, in texture widths and heights.</summary>
     public Rect UvRect { get; set; } = new(0f, 0f, 1f, 1f);
 
     /// <inheritdoc />
     protected internal override void Populate(in UIDrawContext context)
     {
-        var color = DrawColor(context);
         var rect = RectTransform.Rect;
+        var color = DrawColor(context);
         var uv = UvRect;
-        if (Texture is null || uv.Width <= 0f || uv.Height <= 0f)
+        if (Texture is null || uv.Width <= 0f || uv.Height <= 0f || uv.Width > MaxRepeats || uv.Height > MaxRepeats)
         {
-            context.AddRect(Texture, rect, new Rect(0f, 0f, 1f, 1f), color);
+            context.AddRect(Texture, rect, new Rect(uv.X, 1f - uv.YMax, uv.Width, uv.Height), color);
             return;
         }
-        // One quad per texture repeat the window covers; the window's top (v origin) maps to the rectangle's top.
-        for (var v = uv.YMin; v < uv.YMax;)
+        var u = uv.XMin;
+        while (u < uv.XMax - 1e-6f)
         {
-            var vEnd = MathF.Min(MathF.Floor(v) + 1f, uv.YMax);
-            for (var u = uv.XMin; u < uv.XMax;)
+            var uEnd = MathF.Min(MathF.Floor(u) + 1f, uv.XMax);
+            var v = uv.YMin;
+            while (v < uv.YMax - 1e-6f)
             {
-                var uEnd = MathF.Min(MathF.Floor(u) + 1f, uv.XMax);
-                var local = Rect.MinMaxRect(
-                    rect.XMin + (u - uv.XMin) / uv.Width * rect.Width,
-                    rect.YMax - (vEnd - uv.YMin) / uv.Height * rect.Height,
-                    rect.XMin + (uEnd - uv.XMin) / uv.Width * rect.Width,
-                    rect.YMax - (v - uv.YMin) / uv.Height * rect.Height);
+                var vEnd = MathF.Min(MathF.Floor(v) + 1f, uv.YMax);
+                var piece = Rect.MinMaxRect(
+                    rect.X + rect.Width * (u - uv.XMin) / uv.Width,
+                    rect.Y + rect.Height * (v - uv.YMin) / uv.Height,
+                    rect.X + rect.Width * (uEnd - uv.XMin) / uv.Width,
+                    rect.Y + rect.Height * (vEnd - uv.YMin) / uv.Height);
                 var u0 = u - MathF.Floor(u);
                 var v0 = v - MathF.Floor(v);
-                context.AddRect(Texture, local, new Rect(u0, v0, uEnd - u, vEnd - v), color);
-                u = uEnd;
+                var pieceUv = new Rect(u0, 1f - (v0 + (vEnd - v)), uEnd - u, vEnd - v);
+                context.AddRect(Texture, piece, pieceUv, color);
+                v = vEnd;
             }
-            v = vEnd;
+            u = uEnd;
         }
     }
 }

@@ -17,7 +17,7 @@ public class RectTransform : Transform
     [NonSerialized] private Rect rect = new(-50f, -50f, 100f, 100f);
     [NonSerialized] private Vector2 anchorReference;
     [NonSerialized] private bool writingPosition;
-    [NonSerialized] private Vector2 knownLocalPosition;
+    private Vector2 knownLocalPosition;
     [NonSerialized] private Transform? syncedParent;
     [NonSerialized] private int syncedParentStamp = -1;
     [NonSerialized] internal int sizeStamp;

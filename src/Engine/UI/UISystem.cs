@@ -17,6 +17,7 @@ internal sealed class UISystem
     private UISystem(EngineHost host)
     {
         this.host = host;
+        _ = DrawList.Current;
         host.AddFrameCallback(FramePhase.Layout, LayoutAll);
     }
 
@@ -25,9 +26,11 @@ internal sealed class UISystem
         get
         {
             var host = EngineHost.Current;
-            return host.GetService(static () => new UISystem(EngineHost.Current));
+            return host.FindService<UISystem>() ?? Create(host);
         }
     }
+
+    private static UISystem Create(EngineHost host) => host.GetService(() => new UISystem(host));
 
     public float Dpi { get; set; } = 96f;
 

@@ -32,13 +32,16 @@ public sealed class EventSystemTests : UIFixture
     {
         var back = Panel("Back", Root, Vector2.Zero, new Vector2(400, 400));
         Panel("BackChild", back, Vector2.Zero, new Vector2(100, 100));
+        var badge = Box("Badge", back, Vector2.Zero, new Vector2(20, 20), typeof(Canvas), typeof(Image)).GetComponent<Canvas>()!;
+        badge.OverrideSorting = true;
+        badge.SortingOrder = 9;
         Panel("Front", Root, Vector2.Zero, new Vector2(200, 200));
         var overlay = new GameObject("Overlay", typeof(RectTransform), typeof(Canvas)).GetComponent<Canvas>()!;
         overlay.SortingOrder = 5;
         Host.Step();
         Panel("Popup", overlay.RectTransform, Vector2.Zero, new Vector2(50, 50));
 
-        Assert.Equal(["Popup", "Front", "BackChild", "Back"], HitNames(new Vector2(960, 540)));
+        Assert.Equal(["Badge", "Popup", "Front", "BackChild", "Back"], HitNames(new Vector2(960, 540)));
         Assert.Equal(["Back"], HitNames(new Vector2(960 - 150, 540)));
         Assert.Empty(HitNames(new Vector2(10, 10)));
     }

@@ -80,13 +80,30 @@ public sealed class RectLayoutTests : UIFixture
         Assert.Equal(810f, child.AnchoredPosition.X, 3);
     }
 
-    [Theory]
-    [InlineData(0f, 2.4f)]
-    [InlineData(1f, 1.8f)]
-    [InlineData(0.5f, 2.0785f)]
-    public void ScalerBlendsWidthAndHeightInLogSpace(float match, float expected)
+    [Fact]
+    public void CloneUnderAnotherParentKeepsItsAnchoredPlacement()
     {
-        var scale = CanvasScaler.ComputeScaleFactor(V(1920, 1080), V(800, 600), ScreenMatchMode.MatchWidthOrHeight, match);
+        Host.Step();
+        var small = Box("Small", Root, V(-400, 0), V(200, 200));
+        var large = Box("Large", Root, V(400, 0), V(400, 400));
+        var row = Rect("Row", small, V(0, 1), V(1, 1), V(0, 1), V(10, -10), V(-20, 50));
+
+        var clone = (RectTransform)EngineObject.Instantiate(row.GameObject, large).Transform;
+
+        Assert.Equal(V(10, -10), clone.AnchoredPosition);
+        Assert.Equal(380f, clone.Rect.Width);
+        AssertRect(new Rect(960 + 400 - 200 + 10, 540 - 200 + 10, 380, 50), clone.GetScreenRect());
+    }
+
+    [Theory]
+    [InlineData(ScreenMatchMode.MatchWidthOrHeight, 0f, 2.4f)]
+    [InlineData(ScreenMatchMode.MatchWidthOrHeight, 1f, 1.8f)]
+    [InlineData(ScreenMatchMode.MatchWidthOrHeight, 0.5f, 2.0785f)]
+    [InlineData(ScreenMatchMode.Expand, 0f, 1.8f)]
+    [InlineData(ScreenMatchMode.Shrink, 0f, 2.4f)]
+    public void ScalerFitsTheReferenceResolutionToTheScreen(ScreenMatchMode mode, float match, float expected)
+    {
+        var scale = CanvasScaler.ComputeScaleFactor(V(1920, 1080), V(800, 600), mode, match);
         Assert.Equal(expected, scale, 4);
     }
 

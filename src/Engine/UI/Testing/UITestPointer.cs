@@ -105,6 +105,17 @@ public sealed class UITestPointer
         return this;
     }
 
+    /// <summary>Holds keys down for <paramref name="frames"/> frames, then lets them go in the next.</summary>
+    public UITestPointer HoldKeys(int frames, params Key[] keys)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Frame(keys: keys);
+        }
+        Frame();
+        return this;
+    }
+
     /// <summary>Steps frames with the pointer left as it is.</summary>
     public UITestPointer Wait(int frames)
     {
