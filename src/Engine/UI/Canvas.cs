@@ -9,7 +9,8 @@ namespace Nocthelm.Engine.UI;
 /// An overlay canvas's world space is the screen itself (pixels, origin top-left, y down; the root's scale is
 /// (s, -s, 1) so that rectangles stay y up inside). A camera-mode canvas with a <see cref="WorldCamera"/> stands in
 /// that camera's world at <see cref="PlaneDistance"/>, covering its view (positive scale, world units); without a
-/// camera it behaves as an overlay.
+/// camera it behaves as an overlay. A world-space canvas keeps the size and placement it is given and is seen
+/// through its <see cref="WorldCamera"/>.
 /// </summary>
 public class Canvas : Behaviour
 {
@@ -26,7 +27,7 @@ public class Canvas : Behaviour
     /// <summary>Overlay or camera placement.</summary>
     public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
 
-    /// <summary>The camera of a camera-mode canvas.</summary>
+    /// <summary>The camera of a camera-mode or world-space canvas.</summary>
     public ICanvasCamera? WorldCamera { get; set; }
 
     /// <summary>Distance of the canvas plane from its camera in camera mode (world units).</summary>
@@ -87,7 +88,7 @@ public class Canvas : Behaviour
     public float ScaleFactor => RootCanvas.scaleFactor;
 
     /// <summary>True when the canvas stands in a camera's world rather than on the screen.</summary>
-    public bool IsInCameraWorld => RootCanvas is { RenderMode: RenderMode.ScreenSpaceCamera, WorldCamera: not null };
+    public bool IsInCameraWorld => RootCanvas is { RenderMode: RenderMode.ScreenSpaceCamera or RenderMode.WorldSpace, WorldCamera: not null };
 
     /// <summary>From the canvas's world space to screen pixels (identity for an overlay).</summary>
     internal Matrix4x4 WorldToScreen => RootCanvas.worldToScreen;
@@ -117,6 +118,11 @@ public class Canvas : Behaviour
     {
         if (!IsRootCanvas || Transform is not RectTransform rt)
         {
+            return;
+        }
+        if (RenderMode == RenderMode.WorldSpace)
+        {
+            RefreshWorldSpace(rt);
             return;
         }
         var screen = EngineHost.Current.ScreenSize;
@@ -160,6 +166,24 @@ public class Canvas : Behaviour
         {
             rt.LocalRotation = Quaternion.Identity;
         }
+    }
+
+    /// <summary>
+    /// A world-space canvas keeps its own rectangle; only its mapping to the screen is refreshed. Glyphs are
+    /// rasterised at its pixels per unit, rounded to quarter steps of a doubling so a scaling caption does not
+    /// rasterise every size in between.
+    /// </summary>
+    private void RefreshWorldSpace(RectTransform rt)
+    {
+        if (WorldCamera is not { } camera)
+        {
+            worldToScreen = Matrix4x4.Identity;
+            scaleFactor = 1f;
+            return;
+        }
+        worldToScreen = CameraMatrix(camera, rt.Position);
+        var pixelsPerUnit = new Vector2(worldToScreen.M11, worldToScreen.M12).Length() * MathF.Abs(rt.LossyScale.X);
+        scaleFactor = pixelsPerUnit > 0f ? MathF.Pow(2f, MathF.Round(MathF.Log2(pixelsPerUnit) * 4f) / 4f) : 1f;
     }
 
     /// <summary>The camera's mapping of the canvas plane to the screen, as a matrix (row vectors).</summary>

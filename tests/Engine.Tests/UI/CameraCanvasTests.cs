@@ -55,4 +55,26 @@ public sealed class CameraCanvasTests : UIFixture
         Assert.Equal(660f, back.X, 2);
         Assert.Equal(340f, back.Y, 2);
     }
+
+    [Fact]
+    public void WorldSpaceCanvasKeepsItsOwnPlacementAndIsSeenThroughItsCamera()
+    {
+        var go = new GameObject("Caption", typeof(RectTransform), typeof(Canvas));
+        var caption = go.GetComponent<Canvas>()!;
+        caption.RenderMode = RenderMode.WorldSpace;
+        caption.WorldCamera = new OrthographicTestCamera(new Vector3(0, 0, -10), new Vector2(1920, 1080));
+        var rt = caption.RectTransform;
+        rt.SizeDelta = new Vector2(200, 50);
+        rt.LocalPosition = new Vector3(1, 2, 0);
+        rt.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        var label = Box("Damage", rt, Vector2.Zero, new Vector2(200, 50), typeof(Image));
+        Host.Step();
+
+        Assert.Equal(new Vector2(200, 50), rt.SizeDelta);
+        Assert.Equal(1f, caption.ScaleFactor, 4);
+        var rect = label.GetScreenRect();
+        Assert.Equal(960f + 100f - 100f, rect.X, 2);
+        Assert.Equal(540f - 200f - 25f, rect.Y, 2);
+        Assert.Equal(200f, rect.Width, 2);
+    }
 }
