@@ -20,6 +20,9 @@ internal sealed class RaylibRenderer : IDisposable
     public void Draw(IReadOnlyList<DrawCommand> commands)
     {
         frame++;
+        // Mirrored quads (negative scale, flipped sprites) wind the other way: draw both faces.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
         var white = Rlgl.GetTextureIdDefault();
         foreach (var command in commands)
         {

@@ -11,5 +11,6 @@ public static class SceneCatalog
         SceneManager.Register("start", StartScene.Build);
         SceneManager.Register("text", TextShowcaseScene.Build);
         SceneManager.Register("gallery", GalleryScene.Build);
+        SceneManager.Register("motion", MotionScene.Build);
     }
 }

@@ -25,6 +25,7 @@ public sealed class EngineHost : IDisposable
     private readonly Scene templateScene = new("Templates", true);
     private Scene activeScene = new("", false);
     private int callbackSequence;
+    private Action[] phaseSnapshot = new Action[8];
     private bool behavioursRemoved;
     private double manualRealtime;
     private string? dataDirectory;
@@ -203,11 +204,21 @@ public sealed class EngineHost : IDisposable
         {
             return;
         }
-        for (var i = 0; i < list.Count; i++)
+        // A snapshot: callbacks added while the phase runs take effect next frame and cannot shift this pass.
+        var count = list.Count;
+        if (phaseSnapshot.Length < count)
+        {
+            phaseSnapshot = new Action[Math.Max(count, phaseSnapshot.Length * 2)];
+        }
+        for (var i = 0; i < count; i++)
+        {
+            phaseSnapshot[i] = list[i].Callback;
+        }
+        for (var i = 0; i < count; i++)
         {
             try
             {
-                list[i].Callback();
+                phaseSnapshot[i]();
             }
             catch (Exception e)
             {

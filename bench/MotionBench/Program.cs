@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using System.Numerics;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Animation;
+using Nocthelm.Engine.Rendering;
+using Nocthelm.Engine.Skeleton;
+using Nocthelm.Engine.Tweening;
+using Nocthelm.Engine.World;
+
+// Cost per frame of a busy battle-sized world: tweens, sorted sprites, skeletons and particles under one camera.
+const int tweenCount = 1000;
+const int spriteCount = 400;
+const int skeletonCount = 12;
+using var host = new EngineHost(new EngineHostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "nocthelm-motion-bench") });
+SortingLayers.Define("UIBack", "UIFar", "Default", "UI", "UIFront");
+var camera = new GameObject("camera").AddComponent<Camera>();
+camera.OrthographicSize = 5f;
+var texture = new Texture2D(8, 8);
+var sprite = Sprite.Create(texture, new Rect(0f, 0f, 8f, 8f), new Vector2(0.5f, 0.5f), 8f);
+var layers = SortingLayers.Names;
+for (var i = 0; i < spriteCount; i++)
+{
+    var renderer = new GameObject("sprite " + i).AddComponent<SpriteRenderer>();
+    renderer.Sprite = sprite;
+    renderer.SortingLayerName = layers[i % layers.Count];
+    renderer.SortingOrder = i % 17;
+    renderer.Transform.LocalPosition = new Vector3(i % 20 - 10f, i / 20 - 10f, 0f);
+    if (i < tweenCount / 2)
+    {
+        renderer.Transform.TweenLocalMoveY(renderer.Transform.LocalPosition.Y + 1f, 0.5f + i % 7 * 0.1f).SetLoops(-1, LoopType.Yoyo);
+    }
+}
+var values = new float[tweenCount / 2];
+for (var i = 0; i < values.Length; i++)
+{
+    var index = i;
+    Tweens.To(() => values[index], v => values[index] = v, 1f, 0.3f + i % 5 * 0.2f).SetEase((Ease)(i % 31)).SetLoops(-1, LoopType.Yoyo);
+}
+var data = SkeletonData.FromJson(SkeletonData.CreatePlaceholder("bench", new Color(0.3f, 0.5f, 0.9f)));
+for (var i = 0; i < skeletonCount; i++)
+{
+    var skeleton = new GameObject("skeleton " + i).AddComponent<SkeletonAnimation>();
+    skeleton.SkeletonData = data;
+    skeleton.Initialize(true);
+    skeleton.AnimationState!.SetAnimation(0, i % 2 == 0 ? "idle" : "katana_move", true);
+}
+for (var i = 0; i < 2; i++)
+{
+    new GameObject("particles " + i).AddComponent<ParticleSystem>().Settings = new ParticleEmitterSettings { RateOverTime = 100f };
+}
+
+host.StepFrames(120);
+const int frames = 2000;
+var samples = new double[frames];
+var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+for (var i = 0; i < frames; i++)
+{
+    var start = Stopwatch.GetTimestamp();
+    host.Step(1f / 60f);
+    samples[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+}
+var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+Array.Sort(samples);
+Console.WriteLine($"tweens: {tweenCount}, sprites: {spriteCount}, skeletons: {skeletonCount}, particle systems: 2, frames measured: {frames}");
+Console.WriteLine($"draw commands per frame: {DrawList.Current.Commands.Count}");
+Console.WriteLine($"frame cost (update + tweens + world render): median {samples[frames / 2]:F1} us, p95 {samples[frames * 95 / 100]:F1} us");
+Console.WriteLine($"allocated per frame: {allocated / frames} bytes");

@@ -1,0 +1,31 @@
+namespace Nocthelm.Engine.Animation;
+
+/// <summary>The states and trigger transitions an <see cref="Animator"/> runs; shared by every animator using it.</summary>
+public sealed class AnimatorController
+{
+    /// <summary>The states; the first is the default unless <see cref="DefaultState"/> names another.</summary>
+    public List<AnimatorState> States { get; } = new();
+
+    /// <summary>Trigger transitions, tried in order.</summary>
+    public List<AnimatorTransition> Transitions { get; } = new();
+
+    /// <summary>The state entered on enable.</summary>
+    public string? DefaultState { get; set; }
+
+    /// <summary>Adds a state; returns the controller for chaining.</summary>
+    public AnimatorController State(AnimatorState state)
+    {
+        States.Add(state);
+        return this;
+    }
+
+    /// <summary>Adds a transition; returns the controller for chaining.</summary>
+    public AnimatorController Transition(AnimatorTransition transition)
+    {
+        Transitions.Add(transition);
+        return this;
+    }
+
+    /// <summary>The state with that name, or null.</summary>
+    public AnimatorState? Find(string name) => States.Find(s => s.Name == name);
+}

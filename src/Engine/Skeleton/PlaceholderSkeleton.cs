@@ -1,0 +1,313 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace Nocthelm.Engine.Skeleton;
+
+/// <summary>
+/// Builds the JSON of a stand-in character: a shadow, legs, body, arms, head with eyes and a weapon in each weapon
+/// slot, about 2.4 units tall with its feet at the origin, facing +x. Every animation is keyed by what its name
+/// says (idle bobs, move strides, attack lunges, skill flashes, damage flinches, dead falls, ...).
+/// </summary>
+internal static class PlaceholderSkeleton
+{
+    /// <summary>Names every placeholder carries besides the prefixed battle names.</summary>
+    internal static readonly string[] BaseNames =
+    {
+        "idle", "move", "attack1", "skill1", "damage", "dead", "back1", "back2", "back3", "sleep", "paralysis", "victory",
+        "stand", "peep", "angry", "shy", "joy", "sad",
+    };
+
+    /// <summary>Battle names that also come with each weapon prefix.</summary>
+    internal static readonly string[] BattleNames =
+    {
+        "idle", "move", "attack1", "skill1", "damage", "dead", "back1", "back2", "back3", "sleep", "paralysis", "victory",
+    };
+
+    /// <summary>The weapon prefixes of the battle animation names.</summary>
+    internal static readonly string[] WeaponPrefixes = { "katana_", "largesword_", "handgun_", "sniper_", "assaultrifle_" };
+
+    /// <summary>Weapon slots, each holding the attachment "weapon" in the skin "mesh0".</summary>
+    internal static readonly string[] WeaponSlots = { "katana", "largesword", "handgun", "assaultrifle", "weapon" };
+
+    public static string Build(string name, Color main, IEnumerable<string> extraAnimations)
+    {
+        var dark = Shade(main, 0.6f);
+        var skin = new Color(0.98f, 0.85f, 0.74f);
+        var hair = Shade(main, 0.35f);
+        var bones = new JsonArray
+        {
+            Bone("root", null, 0f, 0f),
+            Bone("hip", "root", 0f, 0.9f),
+            Bone("torso", "hip", 0f, 0.1f),
+            Bone("head", "torso", 0f, 0.75f),
+            Bone("armBack", "torso", -0.05f, 0.62f),
+            Bone("armFront", "torso", 0.05f, 0.62f),
+            Bone("hand", "armFront", 0f, -0.55f),
+            Bone("legBack", "hip", -0.12f, 0f),
+            Bone("legFront", "hip", 0.12f, 0f),
+        };
+        var shoe = Shade(main, 0.45f);
+        var slots = new JsonArray
+        {
+            Slot("shadow", "root", new Color(0f, 0f, 0f, 0.35f)),
+            Slot("armBack", "armBack", dark),
+            Slot("legBack", "legBack", shoe),
+            Slot("legFront", "legFront", Shade(main, 0.7f)),
+            Slot("torso", "torso", main),
+            Slot("head", "head", skin),
+            Slot("hair", "head", hair),
+            Slot("eye", "head", new Color(0.1f, 0.1f, 0.15f)),
+        };
+        foreach (var weapon in WeaponSlots)
+        {
+            slots.Add(Slot(weapon, "hand", new Color(0.8f, 0.82f, 0.88f), "weapon"));
+        }
+        slots.Add(Slot("armFront", "armFront", Shade(main, 0.85f)));
+        var defaultSkin = new JsonObject
+        {
+            ["shadow"] = Attach("shadow", "ellipse", 0f, 0.02f, 0.9f, 0.16f),
+            ["armBack"] = Attach("armBack", "rect", 0f, -0.27f, 0.16f, 0.58f),
+            ["legBack"] = Attach("legBack", "rect", 0f, -0.45f, 0.2f, 0.9f),
+            ["legFront"] = Attach("legFront", "rect", 0f, -0.45f, 0.2f, 0.9f),
+            ["torso"] = Attach("torso", "rect", 0f, 0.32f, 0.56f, 0.72f),
+            ["head"] = Attach("head", "ellipse", 0.02f, 0.28f, 0.56f, 0.56f),
+            ["hair"] = Attach("hair", "ellipse", -0.04f, 0.42f, 0.6f, 0.34f),
+            ["eye"] = Attach("eye", "ellipse", 0.16f, 0.26f, 0.08f, 0.12f),
+            ["armFront"] = Attach("armFront", "rect", 0f, -0.27f, 0.16f, 0.58f),
+        };
+        var meshSkin = new JsonObject();
+        foreach (var weapon in WeaponSlots)
+        {
+            meshSkin[weapon] = Attach("weapon", "rect", 0.3f, 0f, 0.7f, 0.08f);
+        }
+        var animations = new JsonArray();
+        var names = new List<string>(BaseNames);
+        foreach (var prefix in WeaponPrefixes)
+        {
+            names.AddRange(BattleNames.Select(n => prefix + n));
+        }
+        names.AddRange(extraAnimations);
+        foreach (var animation in names.Distinct(StringComparer.Ordinal))
+        {
+            animations.Add(Motion(animation, main, skin));
+        }
+        var root = new JsonObject
+        {
+            ["name"] = name,
+            ["bones"] = bones,
+            ["slots"] = slots,
+            ["skins"] = new JsonArray
+            {
+                new JsonObject { ["name"] = "default", ["attachments"] = defaultSkin },
+                new JsonObject { ["name"] = "mesh0", ["attachments"] = meshSkin },
+            },
+            ["animations"] = animations,
+        };
+        return root.ToJsonString();
+    }
+
+    private static JsonObject Motion(string name, Color main, Color skin)
+    {
+        var kind = name.Contains("attack", StringComparison.Ordinal) ? "attack"
+            : name.Contains("skill", StringComparison.Ordinal) ? "skill"
+            : name.Contains("move", StringComparison.Ordinal) ? "move"
+            : name.Contains("damage", StringComparison.Ordinal) ? "damage"
+            : name.Contains("dead", StringComparison.Ordinal) ? "dead"
+            : name.Contains("back1", StringComparison.Ordinal) ? "back1"
+            : name.Contains("back2", StringComparison.Ordinal) ? "back2"
+            : name.Contains("back3", StringComparison.Ordinal) ? "back3"
+            : name.Contains("sleep", StringComparison.Ordinal) ? "sleep"
+            : name.Contains("paralysis", StringComparison.Ordinal) ? "paralysis"
+            : name.Contains("victory", StringComparison.Ordinal) ? "victory"
+            : name.Contains("joy", StringComparison.Ordinal) ? "joy"
+            : name.Contains("angry", StringComparison.Ordinal) ? "angry"
+            : name.Contains("sad", StringComparison.Ordinal) ? "sad"
+            : name.Contains("shy", StringComparison.Ordinal) ? "shy"
+            : name.Contains("peep", StringComparison.Ordinal) ? "peep"
+            : name.Contains("stand", StringComparison.Ordinal) ? "stand"
+            : "idle";
+        var timelines = new JsonArray();
+        var events = new JsonArray();
+        float duration;
+        switch (kind)
+        {
+            case "move":
+                duration = 0.6f;
+                timelines.Add(Keys("hip", "y", (0f, 0f), (0.15f, 0.06f), (0.3f, 0f), (0.45f, 0.06f), (0.6f, 0f)));
+                timelines.Add(Keys("torso", "rotation", (0f, -12f), (0.6f, -12f)));
+                timelines.Add(Keys("legFront", "rotation", (0f, 30f), (0.3f, -30f), (0.6f, 30f)));
+                timelines.Add(Keys("legBack", "rotation", (0f, -30f), (0.3f, 30f), (0.6f, -30f)));
+                timelines.Add(Keys("armFront", "rotation", (0f, -25f), (0.3f, 25f), (0.6f, -25f)));
+                timelines.Add(Keys("armBack", "rotation", (0f, 25f), (0.3f, -25f), (0.6f, 25f)));
+                break;
+            case "attack":
+                duration = 0.8f;
+                timelines.Add(Keys("torso", "rotation", (0f, 0f), (0.25f, 12f), (0.4f, -22f), (0.8f, 0f)));
+                timelines.Add(Keys("armFront", "rotation", (0f, 0f), (0.25f, 150f), (0.4f, 40f), (0.8f, 0f)));
+                timelines.Add(Keys("hip", "x", (0f, 0f), (0.4f, 0.25f), (0.8f, 0f)));
+                events.Add(Event("hit", 0.4f));
+                break;
+            case "skill":
+                duration = 1.2f;
+                timelines.Add(Keys("armFront", "rotation", (0f, 0f), (0.4f, 170f), (0.9f, 170f), (1.2f, 0f)));
+                timelines.Add(Keys("armBack", "rotation", (0f, 0f), (0.4f, -150f), (0.9f, -150f), (1.2f, 0f)));
+                timelines.Add(Keys("hip", "y", (0f, 0f), (0.5f, 0.25f), (0.9f, 0.25f), (1.2f, 0f)));
+                timelines.Add(Flash("torso", main, new Color(1f, 1f, 1f), (0.6f, 0.8f)));
+                timelines.Add(Flash("head", skin, new Color(1f, 1f, 1f), (0.6f, 0.8f)));
+                events.Add(Event("hit", 0.7f));
+                break;
+            case "damage":
+                duration = 0.5f;
+                timelines.Add(Keys("torso", "rotation", (0f, 0f), (0.1f, 18f), (0.5f, 0f)));
+                timelines.Add(Keys("hip", "x", (0f, 0f), (0.1f, -0.15f), (0.5f, 0f)));
+                timelines.Add(Flash("torso", main, new Color(1f, 0.3f, 0.3f), (0.05f, 0.25f)));
+                timelines.Add(Flash("head", skin, new Color(1f, 0.3f, 0.3f), (0.05f, 0.25f)));
+                break;
+            case "dead":
+                duration = 0.8f;
+                timelines.Add(Keys("root", "rotation", (0f, 0f), (0.2f, 10f), (0.6f, 90f), (0.8f, 90f)));
+                timelines.Add(Keys("root", "x", (0f, 0f), (0.6f, -0.9f), (0.8f, -0.9f)));
+                timelines.Add(Keys("head", "rotation", (0f, 0f), (0.6f, 20f), (0.8f, 20f)));
+                timelines.Add(ColorKeys("torso", (0f, main), (0.8f, Shade(main, 0.5f))));
+                timelines.Add(ColorKeys("head", (0f, skin), (0.8f, Shade(skin, 0.6f))));
+                timelines.Add(ColorKeys("shadow", (0f, new Color(0f, 0f, 0f, 0.35f)), (0.6f, Color.Clear)));
+                break;
+            case "back1":
+                duration = 0.3f;
+                timelines.Add(Keys("torso", "rotation", (0f, 0f), (0.3f, 15f)));
+                timelines.Add(Keys("hip", "y", (0f, 0f), (0.3f, -0.1f)));
+                break;
+            case "back2":
+                duration = 0.4f;
+                timelines.Add(Keys("torso", "rotation", (0f, 15f), (0.4f, 8f)));
+                timelines.Add(Keys("hip", "y", (0f, -0.1f), (0.2f, -0.2f), (0.4f, -0.05f)));
+                timelines.Add(Keys("legFront", "rotation", (0f, 20f), (0.4f, 10f)));
+                break;
+            case "back3":
+                duration = 0.3f;
+                timelines.Add(Keys("torso", "rotation", (0f, 8f), (0.3f, 0f)));
+                timelines.Add(Keys("hip", "y", (0f, -0.05f), (0.3f, 0f)));
+                break;
+            case "sleep":
+                duration = 2f;
+                timelines.Add(Keys("head", "rotation", (0f, -20f), (1f, -26f), (2f, -20f)));
+                timelines.Add(Keys("torso", "rotation", (0f, -6f), (1f, -9f), (2f, -6f)));
+                timelines.Add(Keys("hip", "y", (0f, -0.05f), (1f, -0.08f), (2f, -0.05f)));
+                timelines.Add(ColorKeys("torso", (0f, Shade(main, 0.75f)), (2f, Shade(main, 0.75f))));
+                break;
+            case "paralysis":
+                duration = 0.6f;
+                timelines.Add(Keys("hip", "x", (0f, 0f), (0.05f, 0.04f), (0.1f, -0.04f), (0.15f, 0.04f), (0.2f, 0f), (0.6f, 0f)));
+                timelines.Add(Flash("torso", main, new Color(1f, 1f, 0.3f), (0f, 0.2f)));
+                break;
+            case "victory":
+                duration = 1.5f;
+                timelines.Add(Keys("hip", "y", (0f, 0f), (0.3f, -0.1f), (0.6f, 0.45f), (0.9f, 0f), (1.5f, 0f)));
+                timelines.Add(Keys("armFront", "rotation", (0f, 0f), (0.6f, 160f), (1.5f, 160f)));
+                timelines.Add(Keys("armBack", "rotation", (0f, 0f), (0.6f, -140f), (1.5f, -140f)));
+                break;
+            case "joy":
+                duration = 0.8f;
+                timelines.Add(Keys("hip", "y", (0f, 0f), (0.2f, 0.2f), (0.4f, 0f), (0.6f, 0.2f), (0.8f, 0f)));
+                timelines.Add(Keys("armFront", "rotation", (0f, 120f), (0.8f, 120f)));
+                timelines.Add(Keys("armBack", "rotation", (0f, -120f), (0.8f, -120f)));
+                break;
+            case "angry":
+                duration = 0.8f;
+                timelines.Add(Keys("torso", "rotation", (0f, 0f), (0.1f, -6f), (0.2f, 6f), (0.3f, -6f), (0.4f, 0f), (0.8f, 0f)));
+                timelines.Add(Flash("head", skin, new Color(1f, 0.45f, 0.4f), (0f, 0.6f)));
+                break;
+            case "sad":
+                duration = 1.2f;
+                timelines.Add(Keys("head", "rotation", (0f, -10f), (0.6f, -18f), (1.2f, -10f)));
+                timelines.Add(Keys("hip", "y", (0f, -0.03f), (1.2f, -0.03f)));
+                timelines.Add(ColorKeys("torso", (0f, Shade(main, 0.7f)), (1.2f, Shade(main, 0.7f))));
+                break;
+            case "shy":
+                duration = 1f;
+                timelines.Add(Keys("head", "rotation", (0f, 8f), (0.5f, 14f), (1f, 8f)));
+                timelines.Add(Keys("torso", "rotation", (0f, 4f), (0.5f, 7f), (1f, 4f)));
+                timelines.Add(ColorKeys("head", (0f, new Color(1f, 0.75f, 0.72f)), (1f, new Color(1f, 0.75f, 0.72f))));
+                break;
+            case "peep":
+                duration = 1f;
+                timelines.Add(Keys("torso", "rotation", (0f, 0f), (0.4f, -18f), (0.7f, -18f), (1f, 0f)));
+                timelines.Add(Keys("head", "rotation", (0f, 0f), (0.4f, -10f), (0.7f, -10f), (1f, 0f)));
+                break;
+            case "stand":
+                duration = 1f;
+                timelines.Add(Keys("hip", "y", (0f, 0f), (0.5f, 0.03f), (1f, 0f)));
+                break;
+            default:
+                duration = 1.2f;
+                timelines.Add(Keys("torso", "y", (0f, 0f), (0.6f, -0.04f), (1.2f, 0f)));
+                timelines.Add(Keys("head", "rotation", (0f, 0f), (0.6f, 3f), (1.2f, 0f)));
+                timelines.Add(Keys("armFront", "rotation", (0f, 0f), (0.6f, 6f), (1.2f, 0f)));
+                timelines.Add(Keys("armBack", "rotation", (0f, 0f), (0.6f, -6f), (1.2f, 0f)));
+                break;
+        }
+        return new JsonObject { ["name"] = name, ["duration"] = duration, ["timelines"] = timelines, ["events"] = events };
+    }
+
+    private static JsonObject Bone(string name, string? parent, float x, float y)
+    {
+        var bone = new JsonObject { ["name"] = name, ["x"] = x, ["y"] = y };
+        if (parent is not null)
+        {
+            bone["parent"] = parent;
+        }
+        return bone;
+    }
+
+    private static JsonObject Slot(string name, string bone, Color color, string? attachment = null) =>
+        new() { ["name"] = name, ["bone"] = bone, ["attachment"] = attachment ?? name, ["color"] = Html(color) };
+
+    private static JsonObject Attach(string name, string shape, float x, float y, float width, float height) =>
+        new()
+        {
+            [name] = new JsonObject
+            {
+                ["shape"] = shape,
+                ["x"] = x,
+                ["y"] = y,
+                ["width"] = width,
+                ["height"] = height,
+            },
+        };
+
+    private static JsonObject Keys(string bone, string property, params (float Time, float Value)[] keys)
+    {
+        var array = new JsonArray();
+        foreach (var (time, value) in keys)
+        {
+            array.Add(new JsonArray(time, value));
+        }
+        return new JsonObject { ["bone"] = bone, ["property"] = property, ["keys"] = array };
+    }
+
+    private static JsonObject ColorKeys(string slot, params (float Time, Color Value)[] keys)
+    {
+        var array = new JsonArray();
+        foreach (var (time, value) in keys)
+        {
+            array.Add(new JsonArray(time, Html(value)));
+        }
+        return new JsonObject { ["slot"] = slot, ["property"] = "color", ["keys"] = array };
+    }
+
+    private static JsonObject Flash(string slot, Color rest, Color flash, (float From, float To) span)
+    {
+        var middle = (span.From + span.To) / 2f;
+        return ColorKeys(slot, (span.From, rest), (middle, flash), (span.To, rest));
+    }
+
+    private static JsonObject Event(string name, float time) => new() { ["name"] = name, ["time"] = time };
+
+    private static Color Shade(Color color, float factor) => new(color.R * factor, color.G * factor, color.B * factor, color.A);
+
+    private static string Html(Color color)
+    {
+        static int Byte(float v) => (int)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+        return string.Format(CultureInfo.InvariantCulture, "#{0:X2}{1:X2}{2:X2}{3:X2}", Byte(color.R), Byte(color.G), Byte(color.B), Byte(color.A));
+    }
+}

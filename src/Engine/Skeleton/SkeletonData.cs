@@ -1,0 +1,274 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Nocthelm.Engine.Assets;
+using Nocthelm.Engine.Rendering;
+
+namespace Nocthelm.Engine.Skeleton;
+
+/// <summary>
+/// A skeleton asset in our own JSON format. Lengths are world units (a canvas skeleton draws 100 pixels a unit), angles degrees,
+/// y up, colours "#RRGGBBAA":
+/// <code>
+/// { "name": "hero",
+///   "bones": [ { "name": "root" }, { "name": "hip", "parent": "root", "x": 0, "y": 0.9, "rotation": 0, "scaleX": 1, "scaleY": 1 } ],
+///   "slots": [ { "name": "torso", "bone": "hip", "attachment": "torso", "color": "#FFFFFFFF" } ],      (back to front)
+///   "skins": [ { "name": "default", "attachments": { "torso": { "torso":
+///               { "shape": "rect|ellipse|sprite", "sprite": "name", "x": 0, "y": 0.3, "rotation": 0,
+///                 "width": 0.6, "height": 0.8, "color": "#3060C0FF" } } } } ],
+///   "animations": [ { "name": "idle", "duration": 1.2,
+///       "timelines": [ { "bone": "hip", "property": "x|y|rotation|scaleX|scaleY", "keys": [ [0, 0], [0.6, -0.03] ] },
+///                      { "slot": "torso", "property": "color", "keys": [ [0, "#FFFFFFFF"] ] },
+///                      { "slot": "torso", "property": "attachment", "keys": [ [0, "torso"], [0.5, null] ] } ],
+///       "events": [ { "name": "hit", "time": 0.4, "int": 0, "float": 0, "string": "" } ] } ] }
+/// </code>
+/// Bone keys are offsets from the setup pose (scale keys are factors); colour keys set the slot's colour.
+/// The skin named "default" is the fallback for attachments missing from the current skin.
+/// </summary>
+public sealed class SkeletonData : EngineObject
+{
+    private SkeletonData()
+    {
+    }
+
+    /// <summary>Bones, parents first.</summary>
+    public List<BoneData> Bones { get; } = new();
+
+    /// <summary>Slots in draw order (back to front).</summary>
+    public List<SlotData> Slots { get; } = new();
+
+    /// <summary>The skins by name; "default" is the fallback.</summary>
+    public List<Skin> Skins { get; } = new();
+
+    /// <summary>The named animations.</summary>
+    public List<SkeletonClip> Animations { get; } = new();
+
+    /// <summary>The skin named "default", or null.</summary>
+    public Skin? DefaultSkin => FindSkin("default");
+
+    /// <summary>Reads a skeleton; sprite attachments look their sprite up through <paramref name="sprites"/>. Throws <see cref="FormatException"/> on bad data.</summary>
+    public static SkeletonData FromJson(string json, Func<string, Sprite?>? sprites = null)
+    {
+        try
+        {
+            var root = JsonNode.Parse(json) as JsonObject ?? throw new FormatException("A skeleton must be a JSON object.");
+            var data = new SkeletonData { Name = root["name"]?.GetValue<string>() ?? "skeleton" };
+            ReadBones(data, root["bones"] as JsonArray);
+            ReadSlots(data, root["slots"] as JsonArray);
+            ReadSkins(data, root["skins"] as JsonArray, sprites);
+            ReadAnimations(data, root["animations"] as JsonArray);
+            return data;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException)
+        {
+            throw new FormatException("Bad skeleton data: " + e.Message, e);
+        }
+    }
+
+    /// <summary>Reads a skeleton shipped as a "skeleton" data asset (in a bundle or the built-in resources).</summary>
+    public static SkeletonData FromAsset(DataAsset asset, Func<string, Sprite?>? sprites = null)
+    {
+        if (asset.Kind != AssetKind.Skeleton)
+        {
+            throw new FormatException("Not a skeleton asset: " + asset.Name + " (" + asset.Kind + ")");
+        }
+        var data = FromJson(asset.Json, sprites);
+        data.Name = asset.Name;
+        return data;
+    }
+
+    /// <summary>
+    /// JSON of a generated stand-in character in <paramref name="mainColour"/>: layered shapes with every battle and
+    /// home-figure animation name, plus <paramref name="extraAnimations"/> (moved by what their names suggest).
+    /// </summary>
+    public static string CreatePlaceholder(string name, Color mainColour, IEnumerable<string>? extraAnimations = null) =>
+        PlaceholderSkeleton.Build(name, mainColour, extraAnimations ?? Array.Empty<string>());
+
+    /// <summary>Index of the slot with that name, or -1.</summary>
+    public int FindSlotIndex(string slotName) => Slots.FindIndex(s => s.Name == slotName);
+
+    /// <summary>The skin with that name, or null.</summary>
+    public Skin? FindSkin(string skinName) => Skins.Find(s => s.Name == skinName);
+
+    /// <summary>The animation with that name, or null.</summary>
+    public SkeletonClip? FindAnimation(string animationName) => Animations.Find(a => a.Name == animationName);
+
+    /// <summary>Seconds of the named animation, or 0 when there is none.</summary>
+    public float GetDuration(string animationName) => FindAnimation(animationName)?.Duration ?? 0f;
+
+    private static void ReadBones(SkeletonData data, JsonArray? bones)
+    {
+        foreach (var node in bones ?? new JsonArray())
+        {
+            var bone = Object(node);
+            var parentName = bone["parent"]?.GetValue<string>();
+            var parent = parentName is null ? -1 : data.Bones.FindIndex(b => b.Name == parentName);
+            if (parentName is not null && parent < 0)
+            {
+                throw new FormatException("Bone parent not found (parents come first): " + parentName);
+            }
+            data.Bones.Add(new BoneData(data.Bones.Count, Text(bone, "name"), parent)
+            {
+                X = Number(bone, "x", 0f),
+                Y = Number(bone, "y", 0f),
+                Rotation = Number(bone, "rotation", 0f),
+                ScaleX = Number(bone, "scaleX", 1f),
+                ScaleY = Number(bone, "scaleY", 1f),
+            });
+        }
+    }
+
+    private static void ReadSlots(SkeletonData data, JsonArray? slots)
+    {
+        foreach (var node in slots ?? new JsonArray())
+        {
+            var slot = Object(node);
+            var boneName = Text(slot, "bone");
+            var bone = data.Bones.FindIndex(b => b.Name == boneName);
+            if (bone < 0)
+            {
+                throw new FormatException("Slot bone not found: " + boneName);
+            }
+            data.Slots.Add(new SlotData(data.Slots.Count, Text(slot, "name"), bone)
+            {
+                AttachmentName = slot["attachment"]?.GetValue<string>(),
+                Color = ColorValue(slot["color"], Color.White),
+            });
+        }
+    }
+
+    private static void ReadSkins(SkeletonData data, JsonArray? skins, Func<string, Sprite?>? sprites)
+    {
+        foreach (var node in skins ?? new JsonArray())
+        {
+            var skinNode = Object(node);
+            var skin = new Skin(Text(skinNode, "name"));
+            foreach (var (slotName, slotAttachments) in skinNode["attachments"] as JsonObject ?? new JsonObject())
+            {
+                var slot = data.FindSlotIndex(slotName);
+                if (slot < 0)
+                {
+                    throw new FormatException("Skin slot not found: " + slotName);
+                }
+                foreach (var (attachmentName, attachmentNode) in Object(slotAttachments))
+                {
+                    skin.SetAttachment(slot, attachmentName, ReadAttachment(attachmentName, Object(attachmentNode), sprites));
+                }
+            }
+            data.Skins.Add(skin);
+        }
+    }
+
+    private static Attachment ReadAttachment(string name, JsonObject node, Func<string, Sprite?>? sprites)
+    {
+        var shape = node["shape"]?.GetValue<string>() switch
+        {
+            null or "rect" => AttachmentShape.Rect,
+            "ellipse" => AttachmentShape.Ellipse,
+            "sprite" => AttachmentShape.Sprite,
+            var other => throw new FormatException("Unknown attachment shape: " + other),
+        };
+        var spriteName = node["sprite"]?.GetValue<string>();
+        var sprite = spriteName is not null ? sprites?.Invoke(spriteName) : null;
+        var ppu = sprite is { PixelsPerUnit: > 0f } ? sprite.PixelsPerUnit : 100f;
+        return new Attachment(name, shape)
+        {
+            Sprite = sprite,
+            X = Number(node, "x", 0f),
+            Y = Number(node, "y", 0f),
+            Rotation = Number(node, "rotation", 0f),
+            Width = Number(node, "width", sprite is null ? 1f : sprite.Rect.Width / ppu),
+            Height = Number(node, "height", sprite is null ? 1f : sprite.Rect.Height / ppu),
+            Color = ColorValue(node["color"], Color.White),
+        };
+    }
+
+    private static void ReadAnimations(SkeletonData data, JsonArray? animations)
+    {
+        foreach (var node in animations ?? new JsonArray())
+        {
+            var animation = Object(node);
+            var clip = new SkeletonClip(Text(animation, "name"), Number(animation, "duration", 0f));
+            foreach (var timelineNode in animation["timelines"] as JsonArray ?? new JsonArray())
+            {
+                clip.Timelines.Add(ReadTimeline(data, Object(timelineNode)));
+            }
+            foreach (var eventNode in animation["events"] as JsonArray ?? new JsonArray())
+            {
+                var e = Object(eventNode);
+                clip.Events.Add(new SkeletonEvent(Text(e, "name"), Number(e, "time", 0f))
+                {
+                    Int = (int)Number(e, "int", 0f),
+                    Float = Number(e, "float", 0f),
+                    String = e["string"]?.GetValue<string>() ?? "",
+                });
+            }
+            clip.Events.Sort((a, b) => a.Time.CompareTo(b.Time));
+            data.Animations.Add(clip);
+        }
+    }
+
+    private static SkeletonTimeline ReadTimeline(SkeletonData data, JsonObject node)
+    {
+        var property = Text(node, "property") switch
+        {
+            "x" => TimelineProperty.X,
+            "y" => TimelineProperty.Y,
+            "rotation" => TimelineProperty.Rotation,
+            "scaleX" => TimelineProperty.ScaleX,
+            "scaleY" => TimelineProperty.ScaleY,
+            "color" => TimelineProperty.Color,
+            "attachment" => TimelineProperty.Attachment,
+            var other => throw new FormatException("Unknown timeline property: " + other),
+        };
+        var isSlot = property is TimelineProperty.Color or TimelineProperty.Attachment;
+        var targetName = Text(node, isSlot ? "slot" : "bone");
+        var target = isSlot ? data.FindSlotIndex(targetName) : data.Bones.FindIndex(b => b.Name == targetName);
+        if (target < 0)
+        {
+            throw new FormatException("Timeline target not found: " + targetName);
+        }
+        var timeline = new SkeletonTimeline(property, target);
+        foreach (var keyNode in node["keys"] as JsonArray ?? new JsonArray())
+        {
+            var key = keyNode as JsonArray;
+            if (key is null || key.Count != 2)
+            {
+                throw new FormatException("A key is [time, value].");
+            }
+            timeline.Times.Add(key[0]!.GetValue<float>());
+            switch (property)
+            {
+                case TimelineProperty.Color:
+                    timeline.Colors.Add(ColorValue(key[1], Color.White));
+                    break;
+                case TimelineProperty.Attachment:
+                    timeline.AttachmentNames.Add(key[1]?.GetValue<string>());
+                    break;
+                default:
+                    timeline.Values.Add(key[1]!.GetValue<float>());
+                    break;
+            }
+        }
+        return timeline;
+    }
+
+    private static JsonObject Object(JsonNode? node) => node as JsonObject ?? throw new FormatException("Expected a JSON object.");
+
+    private static string Text(JsonObject node, string key) =>
+        node[key]?.GetValue<string>() ?? throw new FormatException("Missing \"" + key + "\".");
+
+    private static float Number(JsonObject node, string key, float fallback) => node[key]?.GetValue<float>() ?? fallback;
+
+    private static Color ColorValue(JsonNode? node, Color fallback)
+    {
+        if (node is null)
+        {
+            return fallback;
+        }
+        var text = node.GetValue<string>();
+        return Color.TryParseHtml(text, out var color)
+            ? color
+            : throw new FormatException(string.Format(CultureInfo.InvariantCulture, "Bad colour: {0}", text));
+    }
+}

@@ -1,0 +1,11 @@
+namespace Nocthelm.Engine.Skeleton;
+
+/// <summary>The kinds of track entry events.</summary>
+public enum TrackEventKind
+{
+    Start,
+    Interrupt,
+    End,
+    Complete,
+    Event,
+}

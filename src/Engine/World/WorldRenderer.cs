@@ -1,0 +1,137 @@
+using Nocthelm.Engine.Rendering;
+
+namespace Nocthelm.Engine.World;
+
+/// <summary>
+/// The host service that draws the world: every enabled camera in depth order, each drawing the registered
+/// drawables it sees sorted by sorting layer, then order in layer (sorting groups sort as one unit), then
+/// registration order. It draws in the render phase before the canvases, and once more after them for the cameras
+/// that draw over the canvases.
+/// </summary>
+public sealed class WorldRenderer
+{
+    private readonly List<Camera> cameras = new();
+    private readonly List<IWorldDrawable> drawables = new();
+    private readonly DrawList drawList;
+    private readonly List<(IWorldDrawable Drawable, SortKey Key, int Sequence)> entries = new();
+
+    private WorldRenderer(EngineHost host)
+    {
+        drawList = DrawList.Current;
+        host.AddFrameCallback(FramePhase.Render, RenderUnderCanvases);
+        host.AddFrameCallback(FramePhase.Render, RenderOverCanvases, int.MaxValue);
+    }
+
+    /// <summary>The renderer of the current host.</summary>
+    public static WorldRenderer Current
+    {
+        get
+        {
+            var host = EngineHost.Current;
+            return host.GetService(() => new WorldRenderer(host));
+        }
+    }
+
+    /// <summary>Enabled cameras in drawing order.</summary>
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    /// <summary>Adds a drawable until <see cref="Unregister(IWorldDrawable)"/>.</summary>
+    public void Register(IWorldDrawable drawable)
+    {
+        if (!drawables.Contains(drawable))
+        {
+            drawables.Add(drawable);
+        }
+    }
+
+    /// <summary>Removes a drawable.</summary>
+    public void Unregister(IWorldDrawable drawable) => drawables.Remove(drawable);
+
+    internal void Register(Camera camera)
+    {
+        if (cameras.Contains(camera))
+        {
+            return;
+        }
+        var index = cameras.FindLastIndex(c => c.Depth <= camera.Depth) + 1;
+        cameras.Insert(index, camera);
+    }
+
+    internal void Unregister(Camera camera) => cameras.Remove(camera);
+
+    /// <summary>The drawables <paramref name="camera"/> sees, in the order it draws them.</summary>
+    public List<IWorldDrawable> SortedFor(Camera camera)
+    {
+        Collect(camera);
+        return entries.ConvertAll(e => e.Drawable);
+    }
+
+    private void Collect(Camera camera)
+    {
+        entries.Clear();
+        for (var i = 0; i < drawables.Count; i++)
+        {
+            var drawable = drawables[i];
+            var gameObject = drawable.GameObject;
+            if (gameObject.IsAlive && gameObject.ActiveInHierarchy && camera.Sees(gameObject.Layer))
+            {
+                entries.Add((drawable, SortKey.For(drawable), i));
+            }
+        }
+        entries.Sort(CompareEntries);
+    }
+
+    private void RenderUnderCanvases() => Render(overCanvases: false);
+
+    private void RenderOverCanvases() => Render(overCanvases: true);
+
+    private void Render(bool overCanvases)
+    {
+        if (cameras.Count == 0)
+        {
+            return;
+        }
+        SortCamerasByDepth();
+        for (var c = 0; c < cameras.Count; c++)
+        {
+            var camera = cameras[c];
+            if (!camera.IsActiveAndEnabled || camera.DrawOverCanvases != overCanvases)
+            {
+                continue;
+            }
+            var viewport = camera.PixelRect;
+            drawList.PushClip(viewport);
+            if (camera.ClearMode == CameraClearMode.SolidColor)
+            {
+                drawList.AddRect(viewport, camera.BackgroundColor);
+            }
+            Collect(camera);
+            for (var i = 0; i < entries.Count; i++)
+            {
+                entries[i].Drawable.Draw(camera, drawList);
+            }
+            drawList.PopClip();
+        }
+    }
+
+    private void SortCamerasByDepth()
+    {
+        for (var i = 1; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            var j = i - 1;
+            while (j >= 0 && cameras[j].Depth > camera.Depth)
+            {
+                cameras[j + 1] = cameras[j];
+                j--;
+            }
+            cameras[j + 1] = camera;
+        }
+    }
+
+    private static int CompareEntries((IWorldDrawable Drawable, SortKey Key, int Sequence) a, (IWorldDrawable Drawable, SortKey Key, int Sequence) b)
+    {
+        var byKey = a.Key.CompareTo(b.Key);
+        return byKey != 0 ? byKey : a.Sequence.CompareTo(b.Sequence);
+    }
+}

@@ -1,0 +1,73 @@
+using Nocthelm.Engine.Animation;
+using Nocthelm.Engine.Tests.Core;
+
+namespace Nocthelm.Engine.Tests.Animation;
+
+public sealed class ClipPlayerTests : HostFixture
+{
+    private readonly GameObject root = new("title");
+    private readonly GameObject logo = new("logo");
+    private readonly ClipPlayer player;
+    private readonly EventRecorder recorder;
+
+    public ClipPlayerTests()
+    {
+        logo.Transform.SetParent(root.Transform, false);
+        var clip = new AnimationClip("open", 1f);
+        clip.Curve("logo", ClipProperty.ScaleX).Key(0f, 0f).Key(1f, 2f);
+        clip.Curve("logo", ClipProperty.Active).Key(0f, 0f).Key(0.5f, 1f);
+        clip.Event(new ClipEvent(0.6f, "PlaySound") { StringParameter = "voice" });
+        recorder = root.AddComponent<EventRecorder>();
+        player = root.AddComponent<ClipPlayer>();
+        player.Clip = clip;
+    }
+
+    [Fact]
+    public void PlayingTheDefaultClipKeysItsTreeAndFinishesOnce()
+    {
+        var finished = 0;
+        player.Finished += (_, _) => finished++;
+        Assert.True(player.Play());
+        Assert.False(logo.ActiveSelf);
+        Host.Step(0.5f);
+        Assert.Equal(1f, logo.Transform.LocalScale.X, 4);
+        Assert.True(logo.ActiveSelf);
+        Assert.True(player.IsPlaying);
+        Host.StepFrames(3, 0.25f);
+        Assert.Equal(2f, logo.Transform.LocalScale.X);
+        Assert.False(player.IsPlaying);
+        Assert.Equal(1, finished);
+        Assert.Equal(new[] { "PlaySound voice" }, recorder.Calls);
+        Assert.Equal(1f, player.Length);
+    }
+
+    [Fact]
+    public void StopHoldsThePoseWithoutFinishing()
+    {
+        var finished = 0;
+        player.Finished += (_, _) => finished++;
+        player.Play();
+        Host.Step(0.25f);
+        player.Stop();
+        Host.Step(1f);
+        Assert.Equal(0.5f, logo.Transform.LocalScale.X, 4);
+        Assert.Equal(0, finished);
+        Assert.Empty(recorder.Calls);
+    }
+
+    [Fact]
+    public void ThePlayRoutineWaitsForTheClip()
+    {
+        var done = false;
+        IEnumerator<object?> Wait()
+        {
+            yield return player.PlayRoutine();
+            done = true;
+        }
+        recorder.StartRoutine(Wait());
+        Host.StepFrames(3, 0.25f);
+        Assert.False(done);
+        Host.StepFrames(2, 0.25f);
+        Assert.True(done);
+    }
+}

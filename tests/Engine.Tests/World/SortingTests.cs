@@ -1,0 +1,104 @@
+using Nocthelm.Engine.Rendering;
+using Nocthelm.Engine.UI;
+using Nocthelm.Engine.World;
+
+namespace Nocthelm.Engine.Tests.World;
+
+public sealed class SortingTests : WorldFixture
+{
+    private static Color[] QuadColours() =>
+        DrawList.Current.Commands.Where(c => c.Kind == DrawCommandKind.Quad).Select(c => c.Color).ToArray();
+
+    private static string[] Names(IEnumerable<IWorldDrawable> drawables) => drawables.Select(d => d.GameObject.Name).ToArray();
+
+    [Fact]
+    public void SpritesSortByLayerThenOrderThenCreation()
+    {
+        var camera = MakeCamera();
+        MakeSprite("front", "UIFront", -5);
+        MakeSprite("late", "Default", 2);
+        MakeSprite("back", "UIBack", 50);
+        MakeSprite("early", "Default", 2);
+        MakeSprite("low", "Default", -1);
+        MakeSprite("unknown layer", "NoSuchLayer", 0);
+        Assert.Equal(new[] { "back", "low", "unknown layer", "late", "early", "front" }, Names(WorldRenderer.Current.SortedFor(camera)));
+    }
+
+    [Fact]
+    public void ASortingGroupSortsItsMembersAsOneUnit()
+    {
+        var camera = MakeCamera();
+        var group = new GameObject("group").AddComponent<SortingGroup>();
+        group.SortingOrder = 5;
+        MakeSprite("member top", "Default", 100, group.Transform);
+        MakeSprite("member bottom", "Default", -100, group.Transform);
+        MakeSprite("outside below", "Default", 4);
+        MakeSprite("outside above", "Default", 6);
+        Assert.Equal(new[] { "outside below", "member bottom", "member top", "outside above" }, Names(WorldRenderer.Current.SortedFor(camera)));
+    }
+
+    [Fact]
+    public void NestedSortingGroupsSortInsideTheirOuterGroup()
+    {
+        var camera = MakeCamera();
+        var outer = new GameObject("outer").AddComponent<SortingGroup>();
+        outer.SortingOrder = 1;
+        var inner = new GameObject("inner").AddComponent<SortingGroup>();
+        inner.SortingOrder = 5;
+        inner.Transform.SetParent(outer.Transform, false);
+        MakeSprite("deep", "UIFront", -10, inner.Transform);
+        MakeSprite("direct", "Default", 3, outer.Transform);
+        MakeSprite("outside", "Default", 2);
+        Assert.Equal(new[] { "direct", "deep", "outside" }, Names(WorldRenderer.Current.SortedFor(camera)));
+    }
+
+    [Fact]
+    public void ACameraSkipsLayersOutsideItsCullingMask()
+    {
+        RenderLayers.Define(8, "Battle");
+        var camera = MakeCamera();
+        camera.CullingMask = RenderLayers.GetMask("Default");
+        MakeSprite("seen");
+        MakeSprite("hidden").GameObject.Layer = RenderLayers.NameToLayer("Battle");
+        Assert.Equal(new[] { "seen" }, Names(WorldRenderer.Current.SortedFor(camera)));
+    }
+
+    [Fact]
+    public void CamerasDrawInDepthOrderBeforeTheCanvasesUnlessMarkedToDrawOverThem()
+    {
+        var high = MakeCamera(depth: 5f);
+        var low = MakeCamera(depth: -1f);
+        high.CullingMask = 1 << 1;
+        low.CullingMask = 1 << 2;
+        var red = MakeSprite("red");
+        red.Color = Color.Red;
+        red.GameObject.Layer = 1;
+        var blue = MakeSprite("blue");
+        blue.Color = Color.Blue;
+        blue.GameObject.Layer = 2;
+        var canvas = new GameObject("canvas", typeof(RectTransform), typeof(Canvas));
+        canvas.GetComponent<Canvas>()!.SortingOrder = -50;
+        var image = new GameObject("image", typeof(RectTransform), typeof(Image)).GetComponent<Image>()!;
+        image.Transform.SetParent(canvas.Transform, false);
+        image.Color = Color.Green;
+        Host.Step();
+        Assert.Equal(new[] { Color.Blue, Color.Red, Color.Green }, QuadColours());
+        high.DrawOverCanvases = true;
+        Host.Step();
+        Assert.Equal(new[] { Color.Blue, Color.Green, Color.Red }, QuadColours());
+    }
+
+    [Fact]
+    public void ADisabledRendererOrCameraDrawsNothing()
+    {
+        var camera = MakeCamera();
+        var sprite = MakeSprite("sprite");
+        sprite.Enabled = false;
+        Host.Step();
+        Assert.DoesNotContain(DrawList.Current.Commands, c => c.Kind == DrawCommandKind.Quad);
+        sprite.Enabled = true;
+        camera.Enabled = false;
+        Host.Step();
+        Assert.DoesNotContain(DrawList.Current.Commands, c => c.Kind == DrawCommandKind.Quad);
+    }
+}
