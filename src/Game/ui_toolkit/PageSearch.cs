@@ -1,4 +1,3 @@
-using System.Numerics;
 using Nocthelm.Engine.UI;
 
 namespace Nocthelm.UIToolkit;
@@ -9,9 +8,8 @@ internal static class PageSearch
     /// <summary>The item index of the topmost row under the view's position, or <paramref name="current"/> when there is none.</summary>
     public static int Find(ScrollRect view, List<RaycastResult> buffer, int current)
     {
-        // Canvases of both render modes are laid out in screen pixels, so the view's world position is its screen point.
-        var position = view.Transform.Position;
-        EventSystem.Current.RaycastAll(new Vector2(position.X, position.Y), buffer);
+        var rect = (RectTransform)view.Transform;
+        EventSystem.Current.RaycastAll(RectTransformUtility.WorldToScreenPoint(rect, rect.Position), buffer);
         for (var i = 0; i < buffer.Count; i++)
         {
             var hit = buffer[i].GameObject;

@@ -75,8 +75,7 @@ public class SetViewBounds : Behaviour
         {
             return;
         }
-        // Canvases are laid out in screen pixels whatever their render mode, so a world point is its screen point.
-        var screenPoint = RectTransformUtility.WorldToScreenPoint(canvasRect.Position);
+        var screenPoint = RectTransformUtility.WorldToScreenPoint(canvasRect, canvasRect.Position);
         RectTransformUtility.ScreenPointToLocalPointInRectangle(display, screenPoint, out var local);
         View.AnchoredPosition = local;
         View.SetSizeDelta(lastScreenArea.Width, lastScreenArea.Height);

@@ -20,7 +20,7 @@ public class SizeTest : Behaviour
     protected override void Awake()
     {
         rectTransform = (RectTransform)Transform;
-        var local = GetLocalPosition(RectTransformUtility.WorldToScreenPoint(rectTransform.Position));
+        var local = GetLocalPosition(RectTransformUtility.WorldToScreenPoint(rectTransform, rectTransform.Position));
         Log.Info("移動差:  " + (local.Y + 540f).ToString(CultureInfo.InvariantCulture) + "  この分だけ下げな");
     }
 }

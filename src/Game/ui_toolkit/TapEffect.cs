@@ -41,7 +41,9 @@ public class TapEffect : Behaviour
         var effect = Instantiate(tapEffect);
         effect.Transform.SetParent(Transform, true);
         effect.Transform.LocalScale = Vector3.One;
-        // Canvases are laid out in screen pixels whatever their render mode, so the finger's point is the effect's world point.
-        effect.Transform.Position = new Vector3(screenPosition, 0f);
+        if (Transform is RectTransform plane && RectTransformUtility.ScreenPointToWorldPointInRectangle(plane, screenPosition, out var world))
+        {
+            effect.Transform.Position = world;
+        }
     }
 }
