@@ -13,5 +13,6 @@ public static class SceneCatalog
         SceneManager.Register("gallery", GalleryScene.Build);
         SceneManager.Register("motion", MotionScene.Build);
         DialogScene.Register();
+        SceneManager.Register("lists", ListScene.Build);
     }
 }

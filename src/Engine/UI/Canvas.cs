@@ -6,6 +6,11 @@ namespace Nocthelm.Engine.UI;
 /// The root of a tree of UI rectangles. A root canvas covers the screen (scaled by a <see cref="CanvasScaler"/> on
 /// the same object), is laid out once per frame and draws its tree in sibling order at draw order 100 + sorting
 /// order. A nested canvas draws with its parent unless it overrides sorting.
+/// An overlay canvas's world space is the screen itself (pixels, origin top-left, y down; the root's scale is
+/// (s, -s, 1) so that rectangles stay y up inside). A camera-mode canvas with a <see cref="WorldCamera"/> stands in
+/// that camera's world at <see cref="PlaneDistance"/>, covering its view (positive scale, world units); without a
+/// camera it behaves as an overlay. A world-space canvas keeps the size and placement it is given and is seen
+/// through its <see cref="WorldCamera"/>.
 /// </summary>
 public class Canvas : Behaviour
 {
@@ -16,8 +21,14 @@ public class Canvas : Behaviour
     private bool overrideSorting;
     [NonSerialized] internal int registration;
 
-    /// <summary>Overlay or camera placement. Both are laid out and hit in screen pixels.</summary>
+    [NonSerialized] private float scaleFactor = 1f;
+    [NonSerialized] private Matrix4x4 worldToScreen = Matrix4x4.Identity;
+
+    /// <summary>Overlay or camera placement.</summary>
     public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+
+    /// <summary>The camera of a camera-mode or world-space canvas.</summary>
+    public ICanvasCamera? WorldCamera { get; set; }
 
     /// <summary>Distance of the canvas plane from its camera in camera mode (world units).</summary>
     public float PlaneDistance { get; set; } = 100f;
@@ -73,8 +84,14 @@ public class Canvas : Behaviour
         }
     }
 
-    /// <summary>The scale from canvas units to screen pixels (the root's scaler factor).</summary>
-    public float ScaleFactor => RootCanvas.RectTransform.LocalScale.X;
+    /// <summary>Screen pixels per canvas unit (the root's scaler factor).</summary>
+    public float ScaleFactor => RootCanvas.scaleFactor;
+
+    /// <summary>True when the canvas stands in a camera's world rather than on the screen.</summary>
+    public bool IsInCameraWorld => RootCanvas is { RenderMode: RenderMode.ScreenSpaceCamera or RenderMode.WorldSpace, WorldCamera: not null };
+
+    /// <summary>From the canvas's world space to screen pixels (identity for an overlay).</summary>
+    internal Matrix4x4 WorldToScreen => RootCanvas.worldToScreen;
 
     /// <summary>The sorting order this canvas draws at: its own when a root or overriding, else its parent's.</summary>
     public int EffectiveSortingOrder => DrawsSeparately ? sortingOrder : ParentCanvas!.EffectiveSortingOrder;
@@ -96,11 +113,16 @@ public class Canvas : Behaviour
         }
     }
 
-    /// <summary>Fits a root canvas's rectangle to the screen and its scaler's factor.</summary>
+    /// <summary>Fits a root canvas's rectangle to the screen (or its camera's view) and its scaler's factor.</summary>
     internal void RefreshRoot()
     {
         if (!IsRootCanvas || Transform is not RectTransform rt)
         {
+            return;
+        }
+        if (RenderMode == RenderMode.WorldSpace)
+        {
+            RefreshWorldSpace(rt);
             return;
         }
         var screen = EngineHost.Current.ScreenSize;
@@ -110,16 +132,32 @@ public class Canvas : Behaviour
         {
             scale = 1f;
         }
+        scaleFactor = scale;
         rt.AnchorMin = Vector2.Zero;
         rt.AnchorMax = Vector2.Zero;
         rt.Pivot = new Vector2(0.5f, 0.5f);
         rt.SizeDelta = screen / scale;
-        var position = new Vector3(screen.X * 0.5f, screen.Y * 0.5f, 0f);
+        var centre = screen * 0.5f;
+        Vector3 position;
+        Vector3 localScale;
+        if (RenderMode == RenderMode.ScreenSpaceCamera && WorldCamera is { } camera)
+        {
+            position = camera.ScreenToWorldPoint(centre, PlaneDistance);
+            var right = camera.ScreenToWorldPoint(centre + Vector2.UnitX, PlaneDistance) - position;
+            var down = camera.ScreenToWorldPoint(centre + Vector2.UnitY, PlaneDistance) - position;
+            localScale = new Vector3(right.X * scale, -down.Y * scale, 1f);
+            worldToScreen = CameraMatrix(camera, position);
+        }
+        else
+        {
+            position = new Vector3(centre, 0f);
+            localScale = new Vector3(scale, -scale, 1f);
+            worldToScreen = Matrix4x4.Identity;
+        }
         if (rt.LocalPosition != position)
         {
             rt.LocalPosition = position;
         }
-        var localScale = new Vector3(scale, -scale, 1f);
         if (rt.LocalScale != localScale)
         {
             rt.LocalScale = localScale;
@@ -128,6 +166,37 @@ public class Canvas : Behaviour
         {
             rt.LocalRotation = Quaternion.Identity;
         }
+    }
+
+    /// <summary>
+    /// A world-space canvas keeps its own rectangle; only its mapping to the screen is refreshed. Glyphs are
+    /// rasterised at its pixels per unit, rounded to quarter steps of a doubling so a scaling caption does not
+    /// rasterise every size in between.
+    /// </summary>
+    private void RefreshWorldSpace(RectTransform rt)
+    {
+        if (WorldCamera is not { } camera)
+        {
+            worldToScreen = Matrix4x4.Identity;
+            scaleFactor = 1f;
+            return;
+        }
+        worldToScreen = CameraMatrix(camera, rt.Position);
+        var pixelsPerUnit = new Vector2(worldToScreen.M11, worldToScreen.M12).Length() * MathF.Abs(rt.LossyScale.X);
+        scaleFactor = pixelsPerUnit > 0f ? MathF.Pow(2f, MathF.Round(MathF.Log2(pixelsPerUnit) * 4f) / 4f) : 1f;
+    }
+
+    /// <summary>The camera's mapping of the canvas plane to the screen, as a matrix (row vectors).</summary>
+    private static Matrix4x4 CameraMatrix(ICanvasCamera camera, Vector3 origin)
+    {
+        var o = camera.WorldToScreenPoint(origin);
+        var ex = camera.WorldToScreenPoint(origin + Vector3.UnitX) - o;
+        var ey = camera.WorldToScreenPoint(origin + Vector3.UnitY) - o;
+        return new Matrix4x4(
+            ex.X, ex.Y, 0f, 0f,
+            ey.X, ey.Y, 0f, 0f,
+            0f, 0f, 1f, 0f,
+            o.X - (origin.X * ex.X + origin.Y * ey.X), o.Y - (origin.X * ex.Y + origin.Y * ey.Y), 0f, 1f);
     }
 
     /// <inheritdoc />

@@ -36,15 +36,15 @@ public class RawImage : Graphic
             while (v < uv.YMax - 1e-6f)
             {
                 var vEnd = MathF.Min(MathF.Floor(v) + 1f, uv.YMax);
-                var piece = Rect.MinMaxRect(
+                var part = Rect.MinMaxRect(
                     rect.X + rect.Width * (u - uv.XMin) / uv.Width,
                     rect.Y + rect.Height * (v - uv.YMin) / uv.Height,
                     rect.X + rect.Width * (uEnd - uv.XMin) / uv.Width,
                     rect.Y + rect.Height * (vEnd - uv.YMin) / uv.Height);
                 var u0 = u - MathF.Floor(u);
                 var v0 = v - MathF.Floor(v);
-                var pieceUv = new Rect(u0, 1f - (v0 + (vEnd - v)), uEnd - u, vEnd - v);
-                context.AddRect(Texture, piece, pieceUv, color);
+                var partUv = new Rect(u0, 1f - (v0 + (vEnd - v)), uEnd - u, vEnd - v);
+                context.AddRect(Texture, part, partUv, color);
                 v = vEnd;
             }
             u = uEnd;

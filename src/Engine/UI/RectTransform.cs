@@ -4,8 +4,9 @@ namespace Nocthelm.Engine.UI;
 
 /// <summary>
 /// A transform that places a rectangle inside its parent's rectangle by anchors, pivot and size.
-/// Local geometry is y up (anchored y grows upwards); under a canvas the world space is screen pixels,
-/// origin top-left, y down, the same space as <see cref="Input"/> and the draw list.
+/// Local geometry is y up (anchored y grows upwards). Under an overlay canvas the world space is screen pixels,
+/// origin top-left, y down, the same space as <see cref="Input"/> and the draw list; under a camera-mode canvas it
+/// is the camera's world (see <see cref="Canvas"/>). <see cref="LocalToScreenMatrix"/> reaches the screen in both.
 /// </summary>
 public class RectTransform : Transform
 {
@@ -220,15 +221,38 @@ public class RectTransform : Transform
         corners[3] = new Vector3(r.XMax, r.YMin, 0f);
     }
 
+    /// <summary>From the rectangle's local space (y up) to screen pixels, through its canvas and the canvas's camera.</summary>
+    public Matrix4x4 LocalToScreenMatrix => LocalToWorldMatrix * CanvasWorldToScreen;
+
+    /// <summary>From the world space of the canvas above to screen pixels (identity outside camera-mode canvases).</summary>
+    internal Matrix4x4 CanvasWorldToScreen
+    {
+        get
+        {
+            for (Transform? t = this; t is not null; t = t.Parent)
+            {
+                if (t is RectTransform rt && rt.canvas is { } c && c.IsActiveAndEnabled)
+                {
+                    return c.WorldToScreen;
+                }
+            }
+            return Matrix4x4.Identity;
+        }
+    }
+
     /// <summary>The screen-space bounding box of the rectangle (pixels, origin top-left, y down).</summary>
-    public Rect GetScreenRect()
+    public Rect GetScreenRect() => ScreenRect(LocalToScreenMatrix);
+
+    /// <summary>True when the screen point (pixels, y down) lies inside the rectangle.</summary>
+    public bool ContainsScreenPoint(Vector2 screenPoint) => ContainsScreenPoint(screenPoint, LocalToScreenMatrix);
+
+    internal Rect ScreenRect(in Matrix4x4 localToScreen)
     {
         var r = Rect;
-        var m = LocalToWorldMatrix;
-        var a = Vector3.Transform(new Vector3(r.XMin, r.YMin, 0f), m);
-        var b = Vector3.Transform(new Vector3(r.XMin, r.YMax, 0f), m);
-        var c = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0f), m);
-        var d = Vector3.Transform(new Vector3(r.XMax, r.YMin, 0f), m);
+        var a = Vector3.Transform(new Vector3(r.XMin, r.YMin, 0f), localToScreen);
+        var b = Vector3.Transform(new Vector3(r.XMin, r.YMax, 0f), localToScreen);
+        var c = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0f), localToScreen);
+        var d = Vector3.Transform(new Vector3(r.XMax, r.YMin, 0f), localToScreen);
         var minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
         var maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
         var minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
@@ -236,10 +260,9 @@ public class RectTransform : Transform
         return Rect.MinMaxRect(minX, minY, maxX, maxY);
     }
 
-    /// <summary>True when the screen point (pixels, y down) lies inside the rectangle.</summary>
-    public bool ContainsScreenPoint(Vector2 screenPoint)
+    internal bool ContainsScreenPoint(Vector2 screenPoint, in Matrix4x4 localToScreen)
     {
-        if (!Matrix4x4.Invert(LocalToWorldMatrix, out var inverse))
+        if (!Matrix4x4.Invert(localToScreen, out var inverse))
         {
             return false;
         }

@@ -91,12 +91,12 @@ internal sealed class UISystem
             {
                 continue;
             }
-            RaycastNode(canvas.RectTransform, canvas, true, blocks, screenPoint, results, ref index);
+            RaycastNode(canvas.RectTransform, canvas, true, blocks, ParentToScreen(canvas), screenPoint, results, ref index);
         }
     }
 
-    private static void RaycastNode(RectTransform node, Canvas canvas, bool isRoot, bool blocks, Vector2 point,
-        List<RaycastResult> results, ref int index)
+    private static void RaycastNode(RectTransform node, Canvas canvas, bool isRoot, bool blocks, in Matrix4x4 parentToScreen,
+        Vector2 point, List<RaycastResult> results, ref int index)
     {
         if (!node.GameObject.ActiveInHierarchy)
         {
@@ -114,7 +114,8 @@ internal sealed class UISystem
         {
             blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
         }
-        if (node.mask is { } m && m.Enabled && !node.ContainsScreenPoint(point))
+        var localToScreen = node.LocalMatrix * parentToScreen;
+        if (node.mask is { } m && m.Enabled && !node.ContainsScreenPoint(point, localToScreen))
         {
             return;
         }
@@ -122,11 +123,11 @@ internal sealed class UISystem
         {
             if (node.GetChild(i) is RectTransform child)
             {
-                RaycastNode(child, canvas, false, blocks, point, results, ref index);
+                RaycastNode(child, canvas, false, blocks, localToScreen, point, results, ref index);
             }
         }
         if (blocks && node.graphic is { } graphic && graphic.Enabled && graphic.RaycastTarget
-            && node.ContainsScreenPoint(point) && graphic.Raycast(point))
+            && node.ContainsScreenPoint(point, localToScreen) && graphic.Raycast(point))
         {
             results.Add(new RaycastResult(graphic.GameObject, graphic, canvas, index++, point));
         }
@@ -149,12 +150,12 @@ internal sealed class UISystem
             if (canvas.DrawsSeparately && canvas.SortingOrder == sortingOrder)
             {
                 var (alpha, _) = InheritedGroupState(canvas.RectTransform);
-                DrawNode(list, canvas.RectTransform, true, alpha);
+                DrawNode(list, canvas.RectTransform, true, alpha, ParentToScreen(canvas));
             }
         }
     }
 
-    private static void DrawNode(DrawList list, RectTransform node, bool isRoot, float alpha)
+    private static void DrawNode(DrawList list, RectTransform node, bool isRoot, float alpha, in Matrix4x4 parentToScreen)
     {
         if (!node.GameObject.ActiveInHierarchy)
         {
@@ -172,26 +173,34 @@ internal sealed class UISystem
         {
             return;
         }
+        var localToScreen = node.LocalMatrix * parentToScreen;
         if (node.graphic is { } graphic && graphic.Enabled)
         {
-            graphic.Populate(new UIDrawContext(list, node.LocalToWorldMatrix, alpha));
+            graphic.Populate(new UIDrawContext(list, localToScreen, alpha));
         }
         var masked = node.mask is { } m && m.Enabled;
         if (masked)
         {
-            list.PushClip(node.GetScreenRect());
+            list.PushClip(node.ScreenRect(localToScreen));
         }
         for (var i = 0; i < node.ChildCount; i++)
         {
             if (node.GetChild(i) is RectTransform child)
             {
-                DrawNode(list, child, false, alpha);
+                DrawNode(list, child, false, alpha, localToScreen);
             }
         }
         if (masked)
         {
             list.PopClip();
         }
+    }
+
+    /// <summary>From the space of the canvas's parent to the screen (the canvas's own world-to-screen for a root).</summary>
+    private static Matrix4x4 ParentToScreen(Canvas canvas)
+    {
+        var parent = canvas.Transform.Parent;
+        return parent is null ? canvas.WorldToScreen : parent.LocalToWorldMatrix * canvas.WorldToScreen;
     }
 
     /// <summary>The alpha and raycast blocking that the groups above <paramref name="node"/> (itself excluded) pass down.</summary>

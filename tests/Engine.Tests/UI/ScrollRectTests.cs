@@ -4,7 +4,7 @@ using Nocthelm.Engine.UI.Testing;
 
 namespace Nocthelm.Engine.Tests.UI;
 
-public sealed class ScrollRectTests : UIFixture
+public class ScrollRectTests : UIFixture
 {
     private readonly UITestPointer pointer;
     private readonly ScrollRect scroll;
@@ -12,7 +12,18 @@ public sealed class ScrollRectTests : UIFixture
     private readonly RectTransform content;
 
     public ScrollRectTests()
+        : this(onCameraCanvas: false)
     {
+    }
+
+    protected ScrollRectTests(bool onCameraCanvas)
+    {
+        if (onCameraCanvas)
+        {
+            Canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+            Canvas.WorldCamera = new OrthographicTestCamera(new Vector3(-3, 2, -10), new Vector2(1920, 1080));
+            Host.Step();
+        }
         pointer = new UITestPointer(Host);
         view = Box("View", Root, Vector2.Zero, new Vector2(400, 400), typeof(Image), typeof(RectMask), typeof(ScrollRect));
         content = Rect("Content", view, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 2000));

@@ -1,0 +1,151 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Nocthelm.Bench;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Rendering;
+using Nocthelm.Engine.UI;
+using Nocthelm.Engine.UI.Testing;
+using Nocthelm.UIToolkit;
+
+// Flings a 5,000-row grid of six icons a row on a headless 1920x1080 host and prints what the recycled list costs:
+// rows created, bytes allocated per frame and the time of a frame from input to the draw list (update, routines,
+// late update, layout and the canvas draw list), while flicking and while scrolling at a constant speed.
+const int Rows = 5000;
+const int Pool = 7;
+const int MeasuredFrames = 2000;
+const int WarmUpFrames = 1500;
+
+Console.WriteLine("List benchmark: 5,000-row grid, 6 icons a row, pool of " + Pool + " rows, frames of 1/60 s");
+Run(withNumbers: false);
+Run(withNumbers: true);
+return;
+
+static void Run(bool withNumbers)
+{
+    GridRow.Created = 0;
+    using var host = new EngineHost(new EngineHostOptions { ScreenSize = new Vector2(1920, 1080) });
+    var (scroll, list) = Build(withNumbers);
+    var pointer = new UITestPointer(host);
+    host.StepFrames(3);
+    Console.WriteLine();
+    Console.WriteLine("[" + (withNumbers ? "icons with number labels" : "icons only") + "]");
+
+    // A person flicking: twelve quick upward flicks, each let coast for half a second, the first six as warm-up.
+    Flicks(pointer, 6);
+    var flingFrom = list.currentItemNo;
+    var fling = Measure(host, () => Flicks(pointer, 6));
+    Report("fling", fling, (list.currentItemNo - flingFrom).ToString(CultureInfo.InvariantCulture) + " rows in " + fling.Frames.ToString(CultureInfo.InvariantCulture) + " frames");
+
+    // Constant speed: no deceleration, 3,000 canvas units a second (about 14 rows a second), warmed up first.
+    scroll.DecelerationRate = 1f;
+    scroll.Velocity = new Vector2(0, 3000f);
+    host.StepFrames(WarmUpFrames);
+    var steadyFrom = list.currentItemNo;
+    var steady = Measure(host, () => host.StepFrames(MeasuredFrames));
+    Report("constant speed", steady, (list.currentItemNo - steadyFrom).ToString(CultureInfo.InvariantCulture) + " rows in " + steady.Frames.ToString(CultureInfo.InvariantCulture) + " frames");
+
+    Line("rows created", GridRow.Created.ToString(CultureInfo.InvariantCulture) + " (template 1 + pool " + Pool + "), pool still "
+        + list.fixedItemList.Count.ToString(CultureInfo.InvariantCulture) + " rows at row " + list.currentItemNo.ToString(CultureInfo.InvariantCulture));
+}
+
+static void Flicks(UITestPointer pointer, int count)
+{
+    for (var i = 0; i < count; i++)
+    {
+        pointer.MoveTo(new Vector2(620, 850)).Press().MoveTo(new Vector2(620, 250), 3).Release().Wait(30);
+    }
+}
+
+// Runs the frames of one phase, timing each frame (update, layout and draw list) and counting the bytes allocated.
+static PhaseFigures Measure(EngineHost host, Action phase)
+{
+    var times = new List<double>(4096);
+    long allocated = 0;
+    var framesWithAllocation = 0;
+    var collections = GC.CollectionCount(0);
+    var timing = new FrameTiming();
+    Action begin = timing.Begin;
+    Action end = () =>
+    {
+        var (ms, bytes) = timing.End();
+        times.Add(ms);
+        allocated += bytes;
+        framesWithAllocation += bytes > 0 ? 1 : 0;
+    };
+    host.AddFrameCallback(FramePhase.Input, begin, int.MinValue);
+    host.AddFrameCallback(FramePhase.Render, end, int.MaxValue);
+    phase();
+    host.RemoveFrameCallback(FramePhase.Input, begin);
+    host.RemoveFrameCallback(FramePhase.Render, end);
+    times.Sort();
+    return new PhaseFigures(times.Count, allocated, framesWithAllocation, GC.CollectionCount(0) - collections,
+        times.Average(), times[times.Count / 2], times[times.Count * 99 / 100], times[^1]);
+}
+
+static void Report(string phase, PhaseFigures f, string distance)
+{
+    Line(phase, distance);
+    Line("  allocated per frame", (f.Bytes / (double)f.Frames).ToString("F1", CultureInfo.InvariantCulture) + " bytes ("
+        + f.FramesWithAllocation.ToString(CultureInfo.InvariantCulture) + " frames allocated, " + f.Collections.ToString(CultureInfo.InvariantCulture) + " gen-0 collections)");
+    Line("  frame time mean", (f.Mean * 1000).ToString("F1", CultureInfo.InvariantCulture) + " µs");
+    Line("  frame time p50 / p99 / max", string.Join(" / ", new[] { f.P50, f.P99, f.Max }.Select(t => (t * 1000).ToString("F1", CultureInfo.InvariantCulture))) + " µs");
+}
+
+static void Line(string label, string value) => Console.WriteLine("  " + label.PadRight(32) + value);
+
+static (ScrollRect Scroll, InfiniteScroll List) Build(bool withNumbers)
+{
+    var canvasObject = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+    var canvas = (RectTransform)canvasObject.Transform;
+    var view = Rect("View", canvas, new Vector2(90, -175), new Vector2(1060, 820), typeof(Image), typeof(RectMask), typeof(LongPressScrollRect));
+    var scroll = view.GetComponent<LongPressScrollRect>()!;
+    var content = Rect("Content", view, Vector2.Zero, new Vector2(1060, 0));
+    content.GameObject.SetActive(false);
+    var list = content.GameObject.AddComponent<InfiniteScroll>();
+    var setup = content.GameObject.AddComponent<GridList>();
+
+    var texture = new Texture2D(64, 64);
+    var sprites = Enumerable.Range(0, 16).Select(i => Sprite.Create(texture, new Rect(i % 4 * 16, i / 4 * 16, 16, 16), new Vector2(0.5f))).ToArray();
+    var row = Rect("Row", content, Vector2.Zero, new Vector2(1060, 200), typeof(GridRow));
+    var grid = row.GetComponent<GridRow>()!;
+    grid.sprites = sprites;
+    grid.numberTexts = Enumerable.Range(1, 600).Select(i => "No." + i.ToString(CultureInfo.InvariantCulture)).ToArray();
+    grid.art = new Image[GridRow.IconsPerRow];
+    grid.numbers = withNumbers ? new Label[GridRow.IconsPerRow] : [];
+    for (var i = 0; i < GridRow.IconsPerRow; i++)
+    {
+        var icon = Rect("Icon", row, new Vector2(i * 180, 0), new Vector2(160, 160), typeof(Image), typeof(Button), typeof(ScrollLongPressButton));
+        grid.art[i] = Rect("Art", icon, new Vector2(7, -7), new Vector2(146, 146), typeof(Image)).GetComponent<Image>()!;
+        if (withNumbers)
+        {
+            var label = Rect("No", icon, new Vector2(0, -162), new Vector2(160, 34), typeof(Label)).GetComponent<Label>()!;
+            label.FontSize = 24;
+            grid.numbers[i] = label;
+        }
+    }
+
+    list.itemPrototype = grid;
+    list.instantateItemCount = Pool;
+    list.scrollSetups = [setup];
+    list.SetCanvasRectTransform(canvas);
+    setup.itemMaxCount = Rows;
+    setup.scrollRect = scroll;
+    setup.infiniteScroll = list;
+    setup.scrollContentRectTransform = content;
+    content.GameObject.SetActive(true);
+    return (scroll, list);
+}
+
+static RectTransform Rect(string name, RectTransform parent, Vector2 topLeft, Vector2 size, params Type[] components)
+{
+    var go = new GameObject(name, [typeof(RectTransform), .. components]);
+    var rect = (RectTransform)go.Transform;
+    rect.SetParent(parent, false);
+    rect.AnchorMin = new Vector2(0, 1);
+    rect.AnchorMax = new Vector2(0, 1);
+    rect.Pivot = new Vector2(0, 1);
+    rect.AnchoredPosition = topLeft;
+    rect.SizeDelta = size;
+    return rect;
+}

@@ -1,0 +1,67 @@
+using System.Globalization;
+using Nocthelm.Engine;
+using Nocthelm.Engine.UI;
+
+namespace Nocthelm.UIToolkit;
+
+/// <summary>A bounded list that snaps to one item; tapping another item glides it to the snap point.</summary>
+public class AdjustInfiniteScrollSetup : InfiniteScrollSetup
+{
+    public int itemMaxCount = 30;
+    public AdjustScrollRect? scrollRect;
+    public InfiniteScroll infiniteScroll = null!;
+    public RectTransform scrollContentRectTransform = null!;
+
+    public override void OnPostSetupItems()
+    {
+        infiniteScroll.onUpdateItem.AddListener(OnUpdateItem);
+        infiniteScroll.onSelectItem.AddListener(OnSelectItem);
+        SizeContent();
+    }
+
+    public override void OnUpdateItem(int itemCount, NodeController node)
+    {
+        if (itemCount < 0 || itemCount >= itemMaxCount)
+        {
+            node.ObjectDeactivate();
+            return;
+        }
+        node.ObjectActivate();
+        node.UpdateItem(itemCount);
+    }
+
+    public override void OnScrollListUpdate() => SizeContent();
+
+    public override void OnSetupCompleted()
+    {
+    }
+
+    public virtual void OnSelectItem(int itemCount, NodeController node)
+    {
+        if (scrollRect is null)
+        {
+            return;
+        }
+        if (itemCount != scrollRect.currentPage)
+        {
+            scrollRect.SetCurrentPage(itemCount);
+        }
+        else
+        {
+            Log.Info("Tapped:" + itemCount.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    private void SizeContent()
+    {
+        var extent = ScrollContent.Size(infiniteScroll, scrollContentRectTransform, itemMaxCount);
+        if (scrollRect is not null)
+        {
+            scrollRect.MovementType = ScrollContent.ViewportExtent(scrollRect, infiniteScroll.direction) < extent
+                ? MovementType.Elastic
+                : MovementType.Clamped;
+            scrollRect.AdjustScale();
+            scrollRect.CurrentItemEnable(scrollRect.currentPage);
+        }
+    }
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+using Nocthelm.Engine;
+using Nocthelm.Engine.UI;
+
+namespace Nocthelm.UIToolkit;
+
+/// <summary>
+/// The carousel's scroll view: snaps to one item, pages with flicks and arrow buttons, optionally advances by
+/// itself after a few idle seconds, and reports the page under its centre. Every move eases out with a floor of
+/// 5 units per frame and ends exactly on its snap point.
+/// </summary>
+public class CarouselScrollRect : LongPressScrollRect
+{
+    private const float SnapVelocity = 200f;
+    private const float MinimumStep = 5f;
+    private const float ArrowNudge = 10f;
+
+    public PageChangeEvent OnPageChange = new();
+    public float flickSignalTime = 0.3f;
+    public float flickThreshold = 50f;
+    public float smooth = 10f;
+    public bool autoScroll;
+    public float autoScrollTime = 3f;
+    public float autoScrollSmooth = 5f;
+    public float autoScrollTimer;
+    public float autoScrollAdjust;
+    public bool isAutoScroll;
+    public int currentPage;
+    public InfiniteScroll? _infinityScroll;
+    public float beforeAnchoredPosition;
+    public Vector2 startPos;
+    public float flickTime;
+    public bool isFlick;
+    public Vector2 flickDirection;
+    public float flickAdjust;
+    public List<RaycastResult> tempRaycastResults = [];
+
+    public CarouselScrollRect()
+    {
+        pressLimitDrag = 5f;
+    }
+
+    public int CurrentPage => currentPage;
+
+    public InfiniteScroll? infinityScroll => _infinityScroll ??= GetComponentInChildren<InfiniteScroll>(includeInactive: true);
+
+    public bool isDrag { get; set; }
+
+    /// <summary>The scroll view's speed along the list's axis (negated y for a vertical list).</summary>
+    public float ScrollVelocity => direction == Direction.Horizontal ? Velocity.X : -Velocity.Y;
+
+    /// <summary>The content's scroll position; writing it zeroes the other coordinate.</summary>
+    public float AnchoredPosition
+    {
+        get
+        {
+            if (Content is null)
+            {
+                return 0f;
+            }
+            return direction == Direction.Horizontal ? Content.AnchoredPosition.X : -Content.AnchoredPosition.Y;
+        }
+        set
+        {
+            if (Content is not null)
+            {
+                Content.AnchoredPosition = direction == Direction.Horizontal ? new Vector2(value, 0f) : new Vector2(0f, -value);
+            }
+        }
+    }
+
+    private float ItemScale => infinityScroll?.itemScale ?? -1f;
+
+    /// <summary>Jumps to a page at once, without an event.</summary>
+    public void SetCurrentPage(int page)
+    {
+        currentPage = page;
+        AnchoredPosition = -page * ItemScale;
+    }
+
+    public void ScrollPreviewPage() => PageScroll(true);
+
+    public void ScrollNextPage() => PageScroll(false);
+
+    /// <summary>Moves one item towards lower indexes (<paramref name="isLeft"/>) or higher; ignored while a move runs.</summary>
+    public void PageScroll(bool isLeft)
+    {
+        if (isFlick)
+        {
+            return;
+        }
+        isDrag = false;
+        isFlick = true;
+        flickDirection = Vector2.Zero;
+        CancelAutoScroll();
+        autoScrollTimer = Time.Elapsed + autoScrollTime;
+        AnchoredPosition += isLeft ? ArrowNudge : -ArrowNudge;
+        flickDirection.X = isLeft ? 1f : -1f;
+        flickAdjust = PageSearch.DistanceToNextSnap(AnchoredPosition, ItemScale, flickDirection.X > 0f);
+    }
+
+    public void SetPage()
+    {
+        var page = PageSearch.Find(this, tempRaycastResults, currentPage);
+        if (page != currentPage)
+        {
+            currentPage = page;
+            OnPageChange.Invoke(page);
+        }
+    }
+
+    public override void OnBeginDrag(PointerEventData eventData)
+    {
+        base.OnBeginDrag(eventData);
+        isDrag = true;
+        CancelAutoScroll();
+        isFlick = false;
+        flickDirection = Vector2.Zero;
+        flickAdjust = 0f;
+        startPos = eventData.Position;
+        flickTime = Time.Elapsed + flickSignalTime;
+    }
+
+    public override void OnEndDrag(PointerEventData eventData)
+    {
+        base.OnEndDrag(eventData);
+        isDrag = false;
+        autoScrollTimer = Time.Elapsed + autoScrollTime;
+        if (flickTime >= Time.Elapsed)
+        {
+            flickDirection = eventData.Position - startPos;
+            if (MathF.Abs(flickDirection.X) > flickThreshold)
+            {
+                isFlick = true;
+                flickAdjust = PageSearch.DistanceToNextSnap(AnchoredPosition, ItemScale, flickDirection.X > 0f);
+            }
+        }
+    }
+
+    protected override void Start() => autoScrollTimer = Time.Elapsed + autoScrollTime;
+
+    protected override void Update()
+    {
+        var s = ItemScale;
+        if (Content is null || s <= 0f)
+        {
+            return;
+        }
+        var dt = Time.DeltaTime;
+        if (isFlick)
+        {
+            var step = MathF.Max(MinimumStep, flickAdjust * dt * smooth);
+            flickAdjust -= step;
+            if (flickAdjust < float.Epsilon)
+            {
+                step += flickAdjust;
+                flickAdjust = 0f;
+                isFlick = false;
+            }
+            AnchoredPosition += flickDirection.X > 0f ? step : -step;
+        }
+        else if (!isDrag)
+        {
+            if (autoScroll && !isAutoScroll && autoScrollTimer < Time.Elapsed)
+            {
+                isAutoScroll = true;
+                autoScrollAdjust = s;
+            }
+            if (isAutoScroll)
+            {
+                var step = MathF.Max(MinimumStep, autoScrollAdjust * dt * autoScrollSmooth);
+                autoScrollAdjust -= step;
+                if (autoScrollAdjust < float.Epsilon)
+                {
+                    step += autoScrollAdjust;
+                    autoScrollAdjust = 0f;
+                    autoScrollTimer = Time.Elapsed + autoScrollTime;
+                    isAutoScroll = false;
+                }
+                AnchoredPosition -= step;
+            }
+            else if (MathF.Abs(ScrollVelocity) < SnapVelocity)
+            {
+                AnchoredPosition = PageSearch.Snap(AnchoredPosition, s, smooth, dt);
+            }
+        }
+        if (AnchoredPosition != beforeAnchoredPosition)
+        {
+            SetPage();
+        }
+        beforeAnchoredPosition = AnchoredPosition;
+    }
+
+    private void CancelAutoScroll()
+    {
+        isAutoScroll = false;
+        autoScrollAdjust = 0f;
+    }
+}

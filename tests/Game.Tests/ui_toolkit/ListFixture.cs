@@ -1,0 +1,102 @@
+using System.Numerics;
+using Nocthelm.Engine;
+using Nocthelm.Engine.UI;
+using Nocthelm.Engine.UI.Testing;
+using Nocthelm.UIToolkit;
+
+namespace Nocthelm.Game.Tests.UIToolkit;
+
+/// <summary>
+/// A screen (1920x1080 unless given) with one canvas scaled from 1920x1080 and a scroll view whose content carries a recycled list of
+/// <see cref="RecordingRow"/> rows fed by a setup of type <typeparamref name="TSetup"/>.
+/// </summary>
+public class ListFixture<TSetup, TScroll> : IDisposable where TSetup : InfiniteScrollSetup where TScroll : ScrollRect
+{
+    public ListFixture(Direction direction = Direction.Vertical, float rowExtent = 100f, float viewExtent = 300f,
+        int pool = 5, Action<TSetup>? configure = null, bool withButtons = false, Vector2? screen = null)
+    {
+        Host = new EngineHost(new EngineHostOptions { ScreenSize = screen ?? new Vector2(1920, 1080) });
+        Pointer = new UITestPointer(Host);
+        var canvas = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        CanvasRect = (RectTransform)canvas.Transform;
+        var horizontal = direction == Direction.Horizontal;
+        var viewSize = horizontal ? new Vector2(viewExtent, 300) : new Vector2(300, viewExtent);
+        View = Rect("View", CanvasRect, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), viewSize, typeof(Image), typeof(RectMask), typeof(TScroll));
+        Scroll = View.GetComponent<TScroll>()!;
+        Content = Rect("Content", View, new Vector2(0, 1), new Vector2(horizontal ? 0 : 1, 1), new Vector2(0, 1),
+            horizontal ? new Vector2(0, 300) : Vector2.Zero);
+        Content.GameObject.SetActive(false);
+        List = Content.GameObject.AddComponent<InfiniteScroll>();
+        Setup = Content.GameObject.AddComponent<TSetup>();
+        var rowSize = horizontal ? new Vector2(rowExtent - 20, 300) : new Vector2(300, rowExtent - 20);
+        var template = Rect("Row", Content, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), rowSize, typeof(Image), typeof(RecordingRow));
+        if (withButtons)
+        {
+            template.GameObject.AddComponent<Button>();
+            template.GameObject.AddComponent<ScrollLongPressButton>();
+        }
+        List.itemPrototype = template.GetComponent<RecordingRow>();
+        List.direction = direction;
+        List.instantateItemCount = pool;
+        List.scrollSetups = [Setup];
+        List.SetCanvasRectTransform(CanvasRect);
+        SetupFields(Setup);
+        configure?.Invoke(Setup);
+        Content.GameObject.SetActive(true);
+        Host.Step();
+    }
+
+    public EngineHost Host { get; }
+
+    public UITestPointer Pointer { get; }
+
+    public RectTransform CanvasRect { get; }
+
+    public RectTransform View { get; }
+
+    public RectTransform Content { get; }
+
+    public TScroll Scroll { get; }
+
+    public InfiniteScroll List { get; }
+
+    public TSetup Setup { get; }
+
+    /// <summary>The item index each pooled row holds, in creation order (−1 for a hidden row).</summary>
+    public int[] Shown() => List.fixedItemList.Select(r => r.GameObject.ActiveSelf ? r.ItemCount : -1).ToArray();
+
+    /// <summary>Moves the content to a scroll position and steps one frame.</summary>
+    public void ScrollTo(float position)
+    {
+        Content.AnchoredPosition = List.direction == Direction.Vertical ? new Vector2(0, -position) : new Vector2(position, Content.AnchoredPosition.Y);
+        Host.Step();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    private void SetupFields(TSetup setup)
+    {
+        var type = setup.GetType();
+        type.GetField("scrollRect")?.SetValue(setup, Scroll);
+        type.GetField("infiniteScroll")?.SetValue(setup, List);
+        type.GetField("scrollContentRectTransform")?.SetValue(setup, Content);
+    }
+
+    private static RectTransform Rect(string name, RectTransform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot,
+        Vector2 size, params Type[] components)
+    {
+        var go = new GameObject(name, [typeof(RectTransform), .. components]);
+        var rt = (RectTransform)go.Transform;
+        rt.SetParent(parent, false);
+        rt.AnchorMin = anchorMin;
+        rt.AnchorMax = anchorMax;
+        rt.Pivot = pivot;
+        rt.AnchoredPosition = Vector2.Zero;
+        rt.SizeDelta = size;
+        return rt;
+    }
+}
