@@ -12,5 +12,6 @@ public static class SceneCatalog
         SceneManager.Register("text", TextShowcaseScene.Build);
         SceneManager.Register("gallery", GalleryScene.Build);
         SceneManager.Register("motion", MotionScene.Build);
+        DialogScene.Register();
     }
 }

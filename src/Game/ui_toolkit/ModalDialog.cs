@@ -1,0 +1,432 @@
+using System.Collections;
+using System.Globalization;
+using Nocthelm.Engine;
+using Nocthelm.Engine.UI;
+using Nocthelm.Foundation;
+using Nocthelm.Messages;
+using Nocthelm.Server;
+using Nocthelm.Shell;
+
+namespace Nocthelm.UIToolkit;
+
+/// <summary>
+/// The scene's one service for modal interface: information and system dialogs stacked under one parent, the
+/// server's error dialogs, the loading, connecting, download and illustration windows, the web pages, and the
+/// floating notices, shown one at a time.
+/// </summary>
+public partial class ModalDialog : QFSingleton<ModalDialog>, IAPIErrorDialogs
+{
+    public Transform? Parent_DialogView;
+    public GameObject? Prefab_InformationDialog;
+    public GameObject? Prefab_SystemDialog;
+    public LoadingWindow? loadingWindow;
+    public LoadingWindow? connectingWindow;
+    public AssetDownloadWindow? downloadWindow;
+    public IllustrationWindow? illustrationWindow;
+    public Transform? Parent_FloatingPanel;
+    public GameObject? Prefab_FloatingPanel;
+    public GameObject? webViewModalWindow;
+    public WebViewWindow? webViewWindow;
+
+    public string informationURL = string.Empty;
+    public string helpURL = string.Empty;
+    public string kiyakuURL = string.Empty;
+    public string privacypolicyURL = string.Empty;
+    public string copyrightURL = string.Empty;
+    public string japaneseLawTranslationURL = string.Empty;
+
+    [NonSerialized] private string? getInformationURL;
+    [NonSerialized] private string? getHelpURL;
+    [NonSerialized] private string? getKiyakuURL;
+    [NonSerialized] private string? getPrivacyPolicyURL;
+    [NonSerialized] private string? getCopyrightURL;
+    [NonSerialized] private string? getJapaneseLawTranslationURL;
+
+    [NonSerialized] private UIEvent webViewClosed = new();
+    [NonSerialized] private Queue<FloatingInfo> floatingQueue = new();
+
+    /// <summary>
+    /// The remarks of a mission's master row, or null when the mission has no row; the mission-master lookup of
+    /// the master-data loader. Until that is connected no mission has a row.
+    /// </summary>
+    public Func<uint, string?> MissionRemarksOfId { get; set; } = _ => null;
+
+    /// <summary>Floating notices waiting to be shown, oldest first.</summary>
+    public IReadOnlyCollection<FloatingInfo> FloatingQueue => floatingQueue;
+
+    public ModalDialogView? CreateInformationDialog(string title, string message, bool enableOutSideClose, Transform? parent = null)
+    {
+        var view = MakeDialog(Prefab_InformationDialog, parent);
+        view?.Initialize(title, message, string.Empty, enableOutSideClose);
+        return view;
+    }
+
+    public void ShowInformationDialog(string title, string message, string buttonText, Action? callback, bool enableOutSideClose, Transform? parent = null)
+        => CreateInformationDialog(title, message, enableOutSideClose, parent)?.ShowSingleButtonWindow(buttonText, callback, true);
+
+    public void ShowDoubleInformationDialog(string title, string message, string okButtonText, string cancelButtonText,
+        Action? okCallback, Action? cancelCallback, bool enableOutSideClose, Transform? parent = null)
+        => CreateInformationDialog(title, message, enableOutSideClose, parent)
+            ?.ShowDoubleButtonWindow(okButtonText, cancelButtonText, okCallback, cancelCallback, true);
+
+    public void ShowDoubleInformationDialog(string title, string message, string okButtonText, string cancelButtonText, float width, float height,
+        Action? okCallback, Action? cancelCallback, bool enableOutSideClose, Transform? parent = null)
+    {
+        var view = CreateInformationDialog(title, message, enableOutSideClose, parent);
+        if (view is null)
+        {
+            return;
+        }
+        view.SetViewSize(width, height);
+        view.ShowDoubleButtonWindow(okButtonText, cancelButtonText, okCallback, cancelCallback, true);
+    }
+
+    public ModalDialogView? CreateSystemDialog(string title, string message, Transform? parent = null)
+        => CreateSystemDialog(title, message, string.Empty, parent);
+
+    public ModalDialogView? CreateSystemDialog(string title, string message, string code, Transform? parent = null)
+    {
+        var view = MakeDialog(Prefab_SystemDialog, parent);
+        view?.Initialize(title, message, code ?? string.Empty, false);
+        return view;
+    }
+
+    /// <summary>A system dialog whose one button keeps the template's label.</summary>
+    public void ShowSingleSystemDialog(string title, string message, string code, Action? callback, Transform? parent = null)
+        => CreateSystemDialog(title, message, code, parent)?.ShowSingleButtonWindow(callback, true);
+
+    public void ShowSingleSystemDialog(string title, string message, string code, string buttonText, Action? callback, Transform? parent = null)
+        => CreateSystemDialog(title, message, code, parent)?.ShowSingleButtonWindow(buttonText, callback, true);
+
+    /// <summary>A system dialog whose two buttons keep the template's labels.</summary>
+    public void ShowDoubleSystemDialog(string title, string message, string code, Action? okCallback, Action? cancelCallback, Transform? parent = null)
+        => CreateSystemDialog(title, message, code, parent)?.ShowDoubleButtonWindow(okCallback, cancelCallback, true);
+
+    public void ShowDoubleSystemDialog(string title, string message, string code, string okButtonText, string cancelButtonText,
+        Action? okCallback, Action? cancelCallback, Transform? parent = null)
+        => CreateSystemDialog(title, message, code, parent)?.ShowDoubleButtonWindow(okButtonText, cancelButtonText, okCallback, cancelCallback, true);
+
+    /// <summary>True while a dialog sits under the default dialog parent (until its leave animation has ended).</summary>
+    public bool IsModalDialog() => Parent_DialogView != null && Parent_DialogView.ChildCount > 0;
+
+    public IEnumerator ShowNetworkErrorDialog(int requestErrorCode, int responseErrorCode, int apiNumber)
+        => ShowSingleButtonDialog("通信エラー", "通信エラーが発生しました", CallCode(requestErrorCode, responseErrorCode, apiNumber), "タイトルへ");
+
+    public IEnumerator ShowResultErrorDialog(int requestErrorCode, int responseErrorCode, int apiNumber, bool returnTitle)
+        => ShowResultErrorDialog("データエラー", "データエラーが発生しました。", requestErrorCode, responseErrorCode, apiNumber, returnTitle);
+
+    public IEnumerator ShowResultErrorDialog(string title, string message, int requestErrorCode, int responseErrorCode, int apiNumber, bool returnTitle)
+        => ShowSingleButtonDialog(title, message, CallCode(requestErrorCode, responseErrorCode, apiNumber), returnTitle ? "タイトルへ" : "OK");
+
+    public IEnumerator ShowAccountErrorDialog() => ShowSingleButtonDialog("アカウントエラー", "無効なアカウントです", string.Empty, "タイトルへ");
+
+    public IEnumerator ShowMaintenanceErrorDialog(APIResponse? response)
+    {
+        var info = response?.Maintenance_Info;
+        var message = info is null
+            ? "只今、メンテナンス中です"
+            : string.Format(CultureInfo.InvariantCulture, "{0}\n開始時刻:{1}\n予定終了時刻:{2}", info.Message, info.StartTime, info.EndTime);
+        return ShowSingleButtonDialog("メンテナンス", message, string.Empty, "タイトルへ");
+    }
+
+    /// <summary>
+    /// Routine: a system dialog under the dialog parent with one button, waited on until the tap, then closed;
+    /// stopping the routine early closes the dialog too. Also what the server's error dialogs use.
+    /// </summary>
+    public IEnumerator ShowSingleButtonDialog(string title, string message, string code, string buttonText)
+    {
+        var view = CreateSystemDialog(title, message, code);
+        if (view is null)
+        {
+            yield break;
+        }
+        try
+        {
+            yield return view.ShowSingleButtonWindow(buttonText);
+        }
+        finally
+        {
+            view.Dispose();
+        }
+    }
+
+    public void StartLoading(float alpha, bool illustration)
+    {
+        if (loadingWindow == null)
+        {
+            return;
+        }
+        loadingWindow.Show(alpha);
+        if (illustration)
+        {
+            ShowIllustrationWindow(alpha);
+        }
+    }
+
+    public void StartSimpleLoading(float alpha)
+    {
+        if (loadingWindow != null)
+        {
+            loadingWindow.Show(alpha);
+        }
+    }
+
+    public void StopLoading()
+    {
+        if (loadingWindow == null)
+        {
+            return;
+        }
+        loadingWindow.Hide();
+        HideIllustrationWindow();
+    }
+
+    public void StopSimpleLoading() => StopLoading();
+
+    public void StartConnecting(float alpha)
+    {
+        if (connectingWindow != null)
+        {
+            connectingWindow.Show(alpha);
+        }
+    }
+
+    public void StartSimpleConnecting(float alpha) => StartConnecting(alpha);
+
+    public void StopConnecting()
+    {
+        if (connectingWindow != null)
+        {
+            connectingWindow.Hide();
+        }
+    }
+
+    public void StopSimpleConnecting() => StopConnecting();
+
+    public void StartDownloading()
+    {
+        if (downloadWindow != null)
+        {
+            downloadWindow.Show();
+        }
+    }
+
+    public void SetDownloadTitle(string title)
+    {
+        if (downloadWindow != null)
+        {
+            downloadWindow.SetTitle(title);
+        }
+    }
+
+    public void SetDownloadFileCount(int totalCount, int loadCount)
+    {
+        if (downloadWindow != null)
+        {
+            downloadWindow.SetFileCount(totalCount, loadCount);
+        }
+    }
+
+    public void StopDownloading()
+    {
+        if (downloadWindow != null)
+        {
+            downloadWindow.Hide();
+        }
+    }
+
+    /// <summary>Shows the illustrations only at full opacity; any other alpha leaves a hidden window hidden.</summary>
+    public void ShowIllustrationWindow(float alpha)
+    {
+        if (illustrationWindow == null || illustrationWindow.IsShow)
+        {
+            return;
+        }
+        if (alpha == 1f)
+        {
+            illustrationWindow.Show();
+        }
+        else
+        {
+            illustrationWindow.Hide();
+        }
+    }
+
+    public void HideIllustrationWindow()
+    {
+        if (illustrationWindow != null)
+        {
+            illustrationWindow.Hide();
+        }
+    }
+
+    /// <summary>Hides every window; the scene navigator calls it when a scene load begins.</summary>
+    public void StopAllWindow()
+    {
+        StopLoading();
+        StopSimpleLoading();
+        StopConnecting();
+        StopSimpleConnecting();
+        StopDownloading();
+        HideIllustrationWindow();
+    }
+
+    public void WebViewInitialized()
+    {
+        if (webViewWindow != null)
+        {
+            webViewWindow.Initialized();
+        }
+        SetWebViewURL(null);
+    }
+
+    /// <summary>Takes the page addresses of the server's domain information; none clears them.</summary>
+    public void SetWebViewURL(DomainInfoResponse? domainInfo)
+    {
+        getInformationURL = domainInfo?.InformationURL;
+        getHelpURL = domainInfo?.HelpURL;
+        getKiyakuURL = domainInfo?.KiyakuURL;
+        getCopyrightURL = domainInfo?.CopyrightURL;
+        getPrivacyPolicyURL = domainInfo?.PrivacyPolicyURL;
+        getJapaneseLawTranslationURL = domainInfo?.JapaneseLawTranslationURL;
+    }
+
+    public bool IsWebView() => webViewWindow != null && webViewModalWindow != null && webViewModalWindow.ActiveSelf;
+
+    public void ShowWebView(string url)
+    {
+        if (string.IsNullOrEmpty(url))
+        {
+            return;
+        }
+        OpenPage(url);
+    }
+
+    public void ShowInformationWebView() => OpenPage(PageAddress(getInformationURL, informationURL));
+
+    public void ShowHelpWebView() => OpenPage(PageAddress(getHelpURL, helpURL));
+
+    public void ShowKiyakuWebView() => OpenPage(PageAddress(getKiyakuURL, kiyakuURL));
+
+    public void ShowPrivacyPolicyWebView() => OpenPage(PageAddress(getPrivacyPolicyURL, privacypolicyURL));
+
+    public void ShowCopyrightWebView() => OpenPage(PageAddress(getCopyrightURL, copyrightURL));
+
+    public void ShowLawTranslationWebView() => OpenPage(PageAddress(getJapaneseLawTranslationURL, japaneseLawTranslationURL));
+
+    public void CloseWebView()
+    {
+        AudioManager.Instance?.PlayTap();
+        if (webViewWindow != null)
+        {
+            webViewWindow.Close();
+        }
+        if (webViewModalWindow != null)
+        {
+            webViewModalWindow.SetActive(false);
+        }
+        webViewClosed.Invoke();
+    }
+
+    /// <summary>Bound to the frame's close tag.</summary>
+    public void WebViewTagTapped(string tag) => CloseWebView();
+
+    public void WebViewCloseAddListener(Action listener) => webViewClosed.AddListener(listener);
+
+    public void WebViewCloseRemoveListener(Action listener) => webViewClosed.RemoveListener(listener);
+
+    /// <summary>Queues a "ミッション達成" notice for every achieved mission that has a master row, in list order.</summary>
+    public void ShowFloatingMission(IReadOnlyList<uint>? missionIds)
+    {
+        if (missionIds is null)
+        {
+            return;
+        }
+        foreach (var id in missionIds)
+        {
+            if (MissionRemarksOfId(id) is { } remarks)
+            {
+                floatingQueue.Enqueue(new FloatingInfo("ミッション達成", remarks));
+            }
+        }
+    }
+
+    /// <summary>Drops every waiting notice; the scene navigator calls it on every scene change.</summary>
+    public void ClearFloatingQueue() => floatingQueue.Clear();
+
+    protected override void OnEnable()
+    {
+        if (ReferenceEquals(Instance, this))
+        {
+            APIErrorDialogs.Service = this;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (ReferenceEquals(APIErrorDialogs.Service, this))
+        {
+            APIErrorDialogs.Service = null;
+        }
+    }
+
+    protected override void Start() => InvokeRepeating(ShowNextFloating, 1f, 1f);
+
+    /// <summary>One tick of the notice watcher: the oldest notice goes up once the previous panel has gone.</summary>
+    private void ShowNextFloating()
+    {
+        if (floatingQueue.Count == 0 || (Parent_FloatingPanel != null && Parent_FloatingPanel.ChildCount > 0))
+        {
+            return;
+        }
+        var info = floatingQueue.Dequeue();
+        if (Prefab_FloatingPanel == null || Parent_FloatingPanel == null)
+        {
+            return;
+        }
+        var panel = Instantiate(Prefab_FloatingPanel, Parent_FloatingPanel, false);
+        panel.Transform.SetAsLastSibling();
+        var controller = panel.GetComponent<FloatingController>();
+        if (controller == null)
+        {
+            Destroy(panel);
+            return;
+        }
+        controller.SetController(info.Title, info.Message);
+        controller.Show();
+    }
+
+    private ModalDialogView? MakeDialog(GameObject? template, Transform? parent)
+    {
+        if (template == null)
+        {
+            return null;
+        }
+        var target = parent ?? (Parent_DialogView != null ? Parent_DialogView : null);
+        var dialog = target is null ? Instantiate(template) : Instantiate(template, target, false);
+        if (dialog == null)
+        {
+            return null;
+        }
+        dialog.Transform.SetAsLastSibling();
+        return dialog.GetComponent<ModalDialogView>();
+    }
+
+    private void OpenPage(string url)
+    {
+        if (webViewModalWindow != null)
+        {
+            webViewModalWindow.SetActive(true);
+        }
+        if (webViewWindow != null)
+        {
+            webViewWindow.LoadURL(url);
+        }
+    }
+
+    /// <summary>The domain information's address of a page wins over the built-in one unless it is empty.</summary>
+    private static string PageAddress(string? fromServer, string fallback) => string.IsNullOrEmpty(fromServer) ? fallback : fromServer;
+
+    private static string CallCode(int requestErrorCode, int responseErrorCode, int apiNumber)
+        => string.Format(CultureInfo.InvariantCulture, "[{0}-{1}-{2}]", requestErrorCode, responseErrorCode, apiNumber);
+}

@@ -1,0 +1,75 @@
+using System.Text.Json.Nodes;
+using Nocthelm.LocalServer.Wire;
+
+namespace Nocthelm.LocalServer.Assets;
+
+/// <summary>
+/// The published bundles: each written under a folder as a file named by its bundle name, and the manifest
+/// (<c>m_keyList</c>, <c>m_valueList</c> with <c>ver</c>, <c>crc</c> and <c>fileSize</c> true to the files).
+/// Only names in the manifest are ever served.
+/// </summary>
+public sealed class AssetCatalog
+{
+    /// <summary>Version of the placeholder content: every bundle's <c>ver</c> and AppInfo's <c>asset_ver</c>.</summary>
+    public const int ContentVersion = 1;
+
+    /// <summary>The manifest folders the desktop client may ask for.</summary>
+    public static readonly string[] VersionFolders = ["UndefinedVersion", "WindowsVersion", "OSXVersion"];
+
+    /// <summary>The bundle folders the desktop client may ask for.</summary>
+    public static readonly string[] BundleFolders = ["UndefinedBundles", "WindowsBundles", "OSXBundles"];
+
+    public const string ManifestName = "AssetVersionList";
+
+    private readonly Dictionary<string, string> files;
+
+    private AssetCatalog(Dictionary<string, string> files, byte[] manifest)
+    {
+        this.files = files;
+        Manifest = manifest;
+    }
+
+    /// <summary>The manifest as served.</summary>
+    public byte[] Manifest { get; }
+
+    /// <summary>Writes <paramref name="bundles"/> under <paramref name="folder"/> and builds the manifest over the written files.</summary>
+    public static AssetCatalog Build(string folder, IEnumerable<(string Name, byte[] Bundle)> bundles)
+    {
+        var files = new Dictionary<string, string>(StringComparer.Ordinal);
+        var names = new JsonArray();
+        var values = new JsonArray();
+        foreach (var (name, bundle) in bundles)
+        {
+            if (!IsSafeName(name) || files.ContainsKey(name))
+            {
+                throw new ArgumentException($"Bundle name {name} is not a unique relative path.", nameof(bundles));
+            }
+
+            var path = Path.Combine(folder, name.Replace('/', Path.DirectorySeparatorChar));
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, bundle);
+            var written = File.ReadAllBytes(path);
+            files[name] = path;
+            names.Add(name);
+            values.Add(new JsonObject { ["ver"] = ContentVersion, ["crc"] = Crc32.Of(written), ["fileSize"] = (long)written.Length });
+        }
+
+        var manifest = new JsonObject { ["m_keyList"] = names, ["m_valueList"] = values };
+        return new AssetCatalog(files, System.Text.Encoding.UTF8.GetBytes(manifest.ToJsonString(ResponseWriter.Json)));
+    }
+
+    /// <summary>The file of a bundle the manifest lists; false for any other name.</summary>
+    public bool TryGetFile(string name, out string path)
+    {
+        path = string.Empty;
+        return IsSafeName(name) && files.TryGetValue(name, out path!);
+    }
+
+    /// <summary>A relative path of plain segments: no "..", ".", empty segment, back-slash, drive or leading "/".</summary>
+    public static bool IsSafeName(string name) =>
+        name.Length > 0
+        && !name.Contains('\\')
+        && !name.Contains(':')
+        && !Path.IsPathRooted(name)
+        && name.Split('/').All(segment => segment.Length > 0 && segment != "." && segment != "..");
+}

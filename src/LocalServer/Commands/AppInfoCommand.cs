@@ -1,0 +1,47 @@
+using System.Text.Json.Nodes;
+using Nocthelm.LocalServer.Master;
+
+namespace Nocthelm.LocalServer.Commands;
+
+/// <summary>AppInfo: the accepted app versions, every master table's version, the asset version and the gacha and purchase switches.</summary>
+public sealed class AppInfoCommand : ICommand
+{
+    /// <summary>The client's own version.</summary>
+    public const string AppVersion = "1.0.0";
+
+    /// <summary>The version announced while the new-version switch is on; the client does not accept it.</summary>
+    public const string NewerAppVersion = "1.0.1";
+
+    private readonly Func<int> assetVersion;
+
+    public AppInfoCommand(Func<int> assetVersion)
+    {
+        this.assetVersion = assetVersion;
+    }
+
+    public string Path => "AppInfo";
+
+    public bool ForPlayer => false;
+
+    public CommandResult Execute(CommandContext context)
+    {
+        var versions = new JsonObject();
+        foreach (var table in MasterTables.All)
+        {
+            versions[table.VersionKey] = context.Masters.Version(table.Number);
+        }
+
+        var version = AcceptedVersion(context.Options);
+        return CommandResult.Ok(new JsonObject
+        {
+            ["ver"] = version,
+            ["next_ver"] = version,
+            ["mst"] = versions,
+            ["asset_ver"] = assetVersion(),
+            ["gacha"] = 1,
+            ["purchase"] = 1,
+        });
+    }
+
+    public static string AcceptedVersion(LocalServerOptions options) => options.NewVersion ? NewerAppVersion : AppVersion;
+}

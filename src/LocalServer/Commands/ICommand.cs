@@ -1,0 +1,13 @@
+namespace Nocthelm.LocalServer.Commands;
+
+/// <summary>One server command, found by its path.</summary>
+public interface ICommand
+{
+    /// <summary>The path after "/1.0.0/", for example "UserInfo".</summary>
+    string Path { get; }
+
+    /// <summary>True when the request must carry the id of a known player.</summary>
+    bool ForPlayer { get; }
+
+    CommandResult Execute(CommandContext context);
+}

@@ -1,0 +1,82 @@
+using System.Text.Json.Nodes;
+using Nocthelm.LocalServer.Players;
+
+namespace Nocthelm.LocalServer.Commands;
+
+/// <summary>A player command that only reads: its answer keys are built from the player's state.</summary>
+public sealed class PlayerListCommand : ICommand
+{
+    private readonly Func<CommandContext, JsonObject> answer;
+
+    public PlayerListCommand(string path, Func<CommandContext, JsonObject> answer)
+    {
+        Path = path;
+        this.answer = answer;
+    }
+
+    public string Path { get; }
+
+    public bool ForPlayer => true;
+
+    public CommandResult Execute(CommandContext context) => CommandResult.Ok(answer(context));
+
+    /// <summary>The read-only player commands of the start-up road.</summary>
+    public static IEnumerable<ICommand> StartUpLists() =>
+    [
+        new PlayerListCommand("UserInfo", c => Users.UserInfo(c.Db, c.PlayerId)),
+        new PlayerListCommand("GameStart", _ =>
+        {
+            var answer = Campaigns.NoneRunning();
+            answer["infols"] = new JsonArray();
+            answer["pcnt"] = 0;
+            answer["mcnt"] = 0;
+            return answer;
+        }),
+        new PlayerListCommand("InfoList", _ => new JsonObject { ["ls"] = new JsonArray() }),
+        new PlayerListCommand("CampaignInfo", _ => Campaigns.NoneRunning()),
+        new PlayerListCommand("BadgeInfo", _ => new JsonObject { ["pcnt"] = 0, ["mcnt"] = 0 }),
+        new PlayerListCommand("CharaList", c => new JsonObject { ["ls"] = Inventory.Characters(c.Db, c.PlayerId) }),
+        new PlayerListCommand("EquipList", c => new JsonObject
+        {
+            ["wpnls"] = Inventory.Weapons(c.Db, c.PlayerId),
+            ["accls"] = Inventory.Accessories(c.Db, c.PlayerId),
+        }),
+        new PlayerListCommand("WeaponList", c => new JsonObject { ["wpnls"] = Inventory.Weapons(c.Db, c.PlayerId) }),
+        new PlayerListCommand("AccessoryList", c => new JsonObject { ["accls"] = Inventory.Accessories(c.Db, c.PlayerId) }),
+        new PlayerListCommand("ItemList", c => new JsonObject { ["ls"] = Inventory.Items(c.Db, c.PlayerId) }),
+        new PlayerListCommand("DeckList", c => new JsonObject
+        {
+            ["ls"] = Inventory.Decks(c.Db, c.PlayerId),
+            ["deckno"] = Inventory.DeckNo(c.Db, c.PlayerId),
+        }),
+        new PlayerListCommand("ShopList", _ => new JsonObject
+        {
+            ["shop"] = new JsonObject { ["ls"] = new JsonArray() },
+            ["evels"] = new JsonArray(),
+            ["friend"] = new JsonObject { ["ls"] = new JsonArray() },
+            ["prism"] = new JsonObject { ["ls"] = new JsonArray() },
+        }),
+        new PlayerListCommand("ProcurementInfo", _ => new JsonObject
+        {
+            ["procflg"] = ProcurementWaiting,
+            ["procid"] = 0,
+            ["proc_sec"] = 0,
+            ["dropup"] = FlagNo,
+            ["gflg"] = FlagNo,
+            ["gprocid"] = 0,
+            ["gsec"] = 0,
+        }),
+        new PlayerListCommand("QuestAll", c => new JsonObject
+        {
+            ["chls"] = QuestTree.MainChapters(c.Db, c.Masters, c.PlayerId),
+            ["els"] = new JsonArray(),
+            ["heid"] = 0,
+            ["lkqls"] = new JsonArray(),
+            ["epqls"] = new JsonArray(),
+        }),
+    ];
+
+    private const int ProcurementWaiting = 3;
+
+    private const int FlagNo = 2;
+}

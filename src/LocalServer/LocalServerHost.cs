@@ -1,0 +1,145 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Nocthelm.LocalServer.Assets;
+using Nocthelm.LocalServer.Commands;
+using Nocthelm.LocalServer.Players;
+using Nocthelm.LocalServer.Wire;
+
+namespace Nocthelm.LocalServer;
+
+/// <summary>The local game server, running in this process on 127.0.0.1 until disposed.</summary>
+public sealed class LocalServerHost : IAsyncDisposable
+{
+    /// <summary>Largest request body accepted, in bytes.</summary>
+    public const int MaxBodyBytes = 1 << 20;
+
+    private readonly WebApplication app;
+    private readonly PlayerStore store;
+    private readonly string? temporaryAssetFolder;
+    private readonly Task assetBuild;
+
+    private LocalServerHost(WebApplication app, PlayerStore store, LocalServerOptions options, string baseAddress, string? temporaryAssetFolder, Task assetBuild)
+    {
+        this.app = app;
+        this.store = store;
+        this.temporaryAssetFolder = temporaryAssetFolder;
+        this.assetBuild = assetBuild;
+        Options = options;
+        BaseAddress = baseAddress;
+    }
+
+    /// <summary>The server's address, ending in "/", for example "http://127.0.0.1:50123/".</summary>
+    public string BaseAddress { get; }
+
+    /// <summary>The options it runs with; the maintenance and new-version switches take effect at the next request.</summary>
+    public LocalServerOptions Options { get; }
+
+    public static async Task<LocalServerHost> StartAsync(LocalServerOptions options, CancellationToken cancellationToken = default)
+    {
+        var masters = options.Masters ?? BuiltInMasters.Instance;
+        var store = PlayerStore.Open(options.DataFile);
+        string? temporaryAssetFolder = null;
+        WebApplication? app = null;
+        try
+        {
+            var builder = WebApplication.CreateSlimBuilder();
+            builder.Logging.ClearProviders();
+            builder.WebHost.ConfigureKestrel(kestrel =>
+            {
+                kestrel.Listen(IPAddress.Loopback, options.Port ?? 0);
+                kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
+                kestrel.AddServerHeader = false;
+            });
+            app = builder.Build();
+            temporaryAssetFolder = options.AssetFolder is null ? Directory.CreateTempSubdirectory("nocthelm-bundles-").FullName : null;
+            var assetFolder = options.AssetFolder ?? temporaryAssetFolder!;
+            var assets = new Lazy<AssetCatalog>(
+                () => AssetCatalog.Build(assetFolder, PlaceholderBundles.For(masters)),
+                LazyThreadSafetyMode.ExecutionAndPublication);
+            string? baseAddress = null;
+            var replays = new ReplayCache(options.Clock, options.ReplayLifetime, options.ReplayCapacity, options.ReplayCapacityBytes);
+            ICommand[] commands =
+            [
+                new AppInfoCommand(() => AssetCatalog.ContentVersion),
+                new DomainInfoCommand(() => baseAddress!),
+                new UserEntryCommand(),
+                new LoginCommand(),
+                new TutorialUpdateCommand(),
+                .. MasterTableCommand.All(masters),
+                .. PlayerListCommand.StartUpLists(),
+            ];
+            var router = new CommandRouter(commands, store, masters, options, replays);
+            app.MapPost("/1.0.0/{path}", (HttpContext http, string path) => HandleCommandAsync(http, path, router));
+            app.MapGet("/AssetBundles/{folder}/{**name}", (string folder, string name) => ServeAsset(assets.Value, folder, name));
+            await app.StartAsync(cancellationToken).ConfigureAwait(false);
+            var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+            baseAddress = new Uri(address).GetLeftPart(UriPartial.Authority) + "/";
+            var assetBuild = options.BuildAssetsAtStart ? Task.Run(() => assets.Value, CancellationToken.None) : Task.CompletedTask;
+            return new LocalServerHost(app, store, options, baseAddress, temporaryAssetFolder, assetBuild);
+        }
+        catch
+        {
+            if (app is not null)
+            {
+                await app.DisposeAsync().ConfigureAwait(false);
+            }
+
+            store.Dispose();
+            if (temporaryAssetFolder is not null)
+            {
+                Directory.Delete(temporaryAssetFolder, true);
+            }
+
+            throw;
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync().ConfigureAwait(false);
+        await app.DisposeAsync().ConfigureAwait(false);
+        store.Dispose();
+        await assetBuild.ContinueWith(_ => { }, TaskScheduler.Default).ConfigureAwait(false);
+        if (temporaryAssetFolder is not null)
+        {
+            Directory.Delete(temporaryAssetFolder, true);
+        }
+    }
+
+    private static IResult ServeAsset(AssetCatalog assets, string folder, string name)
+    {
+        if (AssetCatalog.VersionFolders.Contains(folder) && name == AssetCatalog.ManifestName)
+        {
+            return Results.Bytes(assets.Manifest, "application/json; charset=utf-8");
+        }
+
+        if (AssetCatalog.BundleFolders.Contains(folder) && assets.TryGetFile(name, out var path))
+        {
+            return Results.File(path, "application/octet-stream");
+        }
+
+        return Results.NotFound();
+    }
+
+    private static async Task HandleCommandAsync(HttpContext http, string path, CommandRouter router)
+    {
+        if (!router.Knows(path))
+        {
+            http.Response.StatusCode = StatusCodes.Status404NotFound;
+            return;
+        }
+
+        using var body = new MemoryStream();
+        await http.Request.Body.CopyToAsync(body, http.RequestAborted).ConfigureAwait(false);
+        var answer = router.Handle(path, http.Request.Query["ts"].FirstOrDefault(), body.GetBuffer().AsMemory(0, (int)body.Length));
+        http.Response.ContentType = "application/json; charset=utf-8";
+        http.Response.ContentLength = answer.Length;
+        await http.Response.Body.WriteAsync(answer, http.RequestAborted).ConfigureAwait(false);
+    }
+}

@@ -1,0 +1,51 @@
+using Nocthelm.LocalServer.Wire;
+
+namespace Nocthelm.LocalServer;
+
+/// <summary>Settings of one local server. The switches may be changed while it runs.</summary>
+public sealed class LocalServerOptions
+{
+    /// <summary>The signing key the client uses; never logged.</summary>
+    public const string DefaultHashKey = "nocthelmk";
+
+    /// <summary>The player store file; null keeps the players in memory (tests).</summary>
+    public string? DataFile { get; init; }
+
+    /// <summary>Port on 127.0.0.1; null or 0 takes a free one.</summary>
+    public int? Port { get; init; }
+
+    public string HashKey { get; init; } = DefaultHashKey;
+
+    /// <summary>The master tables served; null serves the built-in ones.</summary>
+    public IMasterSource? Masters { get; init; }
+
+    /// <summary>Folder where the placeholder asset bundles are built; null uses a fresh temporary folder.</summary>
+    public string? AssetFolder { get; init; }
+
+    /// <summary>When true the bundles are drawn in the background right after start, not at the first asset request.</summary>
+    public bool BuildAssetsAtStart { get; init; }
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>How long an answer is kept for an identical resend.</summary>
+    public TimeSpan ReplayLifetime { get; init; } = TimeSpan.FromMinutes(10);
+
+    /// <summary>How many answers are kept for resends at most.</summary>
+    public int ReplayCapacity { get; init; } = 4096;
+
+    /// <summary>How many bytes of answers are kept for resends at most.</summary>
+    public long ReplayCapacityBytes { get; init; } = 16L << 20;
+
+    /// <summary>When true every command is answered with <see cref="ResultCode.Maintenance"/>.</summary>
+    public bool Maintenance { get; set; }
+
+    /// <summary>The notice sent during maintenance; empty times become the time of the answer and two hours later.</summary>
+    public MaintenanceNotice MaintenanceNotice { get; set; } = new("只今、メンテナンス中です。\\nしばらくお待ちください。", string.Empty, string.Empty);
+
+    /// <summary>When true AppInfo announces an app version other than the client's, so the client asks for an update.</summary>
+    public bool NewVersion { get; set; }
+
+    /// <summary>The player store file under the user's data folder.</summary>
+    public static string DefaultDataFile =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Nocthelm", "localserver.db");
+}

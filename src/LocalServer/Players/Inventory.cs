@@ -1,0 +1,59 @@
+using System.Text.Json.Nodes;
+using Nocthelm.LocalServer.Wire;
+
+namespace Nocthelm.LocalServer.Players;
+
+/// <summary>What a player owns: characters, weapons and accessories (kept as their wire records), items and decks.</summary>
+public static class Inventory
+{
+    /// <summary>Stores a new character; its data id <c>tcid</c> is given here and returned.</summary>
+    public static long AddCharacter(PlayerDb db, uint playerId, JsonObject record) =>
+        Add(db, "characters", "tcid", "cid", playerId, (uint)record["cid"]!, record);
+
+    /// <summary>Stores a new weapon; its data id <c>twid</c> is given here and returned.</summary>
+    public static long AddWeapon(PlayerDb db, uint playerId, JsonObject record) =>
+        Add(db, "weapons", "twid", "wid", playerId, (uint)record["wid"]!, record);
+
+    public static JsonArray Characters(PlayerDb db, uint playerId) => Records(db, "characters", "tcid", playerId);
+
+    public static JsonArray Weapons(PlayerDb db, uint playerId) => Records(db, "weapons", "twid", playerId);
+
+    public static JsonArray Accessories(PlayerDb db, uint playerId) => Records(db, "accessories", "taid", playerId);
+
+    public static JsonArray Items(PlayerDb db, uint playerId) =>
+        new(db.Query(
+            "SELECT iid, cnt FROM items WHERE player_id = $pid AND cnt > 0 ORDER BY iid",
+            r => (JsonNode)new JsonObject { ["iid"] = r.GetInt64(0), ["cnt"] = r.GetInt32(1) },
+            ("$pid", playerId)).ToArray());
+
+    public static void SetDeck(PlayerDb db, uint playerId, int no, long main, long member1, long member2) =>
+        db.Execute(
+            "INSERT INTO decks (player_id, no, main, m1, m2) VALUES ($pid, $no, $main, $m1, $m2) " +
+            "ON CONFLICT (player_id, no) DO UPDATE SET main = excluded.main, m1 = excluded.m1, m2 = excluded.m2",
+            ("$pid", playerId), ("$no", no), ("$main", main), ("$m1", member1), ("$m2", member2));
+
+    public static JsonArray Decks(PlayerDb db, uint playerId) =>
+        new(db.Query(
+            "SELECT no, main, m1, m2 FROM decks WHERE player_id = $pid ORDER BY no",
+            r => (JsonNode)new JsonObject { ["no"] = r.GetInt32(0), ["main"] = r.GetInt64(1), ["m1"] = r.GetInt64(2), ["m2"] = r.GetInt64(3) },
+            ("$pid", playerId)).ToArray());
+
+    public static int DeckNo(PlayerDb db, uint playerId) =>
+        (int)db.Scalar("SELECT deck_no FROM users WHERE player_id = $pid", ("$pid", playerId));
+
+    private static long Add(PlayerDb db, string table, string idKey, string masterColumn, uint playerId, uint masterId, JsonObject record)
+    {
+        var id = db.Scalar($"SELECT COALESCE(MAX({idKey}), 0) + 1 FROM {table}");
+        record[idKey] = id;
+        db.Execute(
+            $"INSERT INTO {table} ({idKey}, player_id, {masterColumn}, body) VALUES ($id, $pid, $mid, $body)",
+            ("$id", id), ("$pid", playerId), ("$mid", masterId), ("$body", record.ToJsonString(ResponseWriter.Json)));
+        return id;
+    }
+
+    private static JsonArray Records(PlayerDb db, string table, string idKey, uint playerId) =>
+        new(db.Query(
+            $"SELECT body FROM {table} WHERE player_id = $pid ORDER BY {idKey}",
+            r => JsonNode.Parse(r.GetString(0)),
+            ("$pid", playerId)).ToArray());
+}

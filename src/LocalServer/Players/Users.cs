@@ -1,0 +1,124 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace Nocthelm.LocalServer.Players;
+
+/// <summary>The players' own profile rows: entry, login, user info and tutorial progress.</summary>
+public static class Users
+{
+    /// <summary>Tutorial progress of a newly entered player: the starter pick comes first.</summary>
+    public const int TutorialStart = 1;
+
+    /// <summary>Seconds one point of stamina takes to come back.</summary>
+    public const int StaminaSeconds = 300;
+
+    /// <summary>Seconds one battle point takes to come back.</summary>
+    public const int BattlePointSeconds = 1200;
+
+    private const string Columns =
+        "nickname, comment, age, rank, exp, money, free_pt, paid_pt, friend_pt, stamina, max_stamina, battle_point, max_battle_point, " +
+        "box_count, box_paid, follow_count, follow_paid, total_pay, deck_no, tutorial, favorite_tcid, helper_tcid";
+
+    public static uint Create(PlayerDb db, string userId, string nickName, int age, string created)
+    {
+        db.Execute(
+            "INSERT INTO users (user_id, nickname, comment, age, rank, exp, money, free_pt, paid_pt, friend_pt, stamina, max_stamina, " +
+            "battle_point, max_battle_point, box_count, box_paid, follow_count, follow_paid, total_pay, deck_no, tutorial, favorite_tcid, " +
+            "helper_tcid, login_total, login_streak, last_login_day, created) VALUES ($uid, $nnm, '', $age, 1, 0, 10000, 300, 0, 0, 20, 20, " +
+            "3, 3, 100, 0, 20, 0, 0, 1, $tutorial, 0, 0, 0, 0, '', $created)",
+            ("$uid", userId), ("$nnm", nickName), ("$age", age), ("$tutorial", TutorialStart), ("$created", created));
+        return (uint)db.Scalar("SELECT player_id FROM users WHERE user_id = $uid", ("$uid", userId));
+    }
+
+    public static bool UserIdTaken(PlayerDb db, string userId) =>
+        db.Scalar("SELECT COUNT(*) FROM users WHERE user_id = $uid", ("$uid", userId)) > 0;
+
+    public static uint? FindPlayerId(PlayerDb db, string userId)
+    {
+        var id = db.Scalar("SELECT player_id FROM users WHERE user_id = $uid", ("$uid", userId));
+        return id == 0 ? null : (uint)id;
+    }
+
+    public static bool Exists(PlayerDb db, uint playerId) =>
+        db.Scalar("SELECT COUNT(*) FROM users WHERE player_id = $pid", ("$pid", playerId)) > 0;
+
+    /// <summary>Counts a login on <paramref name="day"/> (the server's date): the first login of a day adds to both counts, a gap restarts the streak.</summary>
+    public static (int Total, int Streak) Login(PlayerDb db, uint playerId, DateOnly day)
+    {
+        var (total, streak, last) = db.Query(
+            "SELECT login_total, login_streak, last_login_day FROM users WHERE player_id = $pid",
+            r => (r.GetInt32(0), r.GetInt32(1), r.GetString(2)),
+            ("$pid", playerId))[0];
+        var today = day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        if (last != today)
+        {
+            var yesterday = day.AddDays(-1).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+            streak = last == yesterday ? streak + 1 : 1;
+            total++;
+            db.Execute(
+                "UPDATE users SET login_total = $t, login_streak = $s, last_login_day = $d WHERE player_id = $pid",
+                ("$t", total), ("$s", streak), ("$d", today), ("$pid", playerId));
+        }
+
+        return (total, streak);
+    }
+
+    public static void SetTutorial(PlayerDb db, uint playerId, int progress) =>
+        db.Execute("UPDATE users SET tutorial = $t WHERE player_id = $pid", ("$t", progress), ("$pid", playerId));
+
+    /// <summary>The keys of the UserInfo answer, in their wire order.</summary>
+    public static JsonObject UserInfo(PlayerDb db, uint playerId)
+    {
+        var info = db.Query(
+            $"SELECT {Columns} FROM users WHERE player_id = $pid",
+            r =>
+            {
+                var rank = r.GetInt64(3);
+                var stamina = r.GetInt32(9);
+                var maxStamina = r.GetInt32(10);
+                var battlePoint = r.GetInt32(11);
+                var maxBattlePoint = r.GetInt32(12);
+                return new JsonObject
+                {
+                    ["nnm"] = r.GetString(0),
+                    ["cmt"] = r.GetString(1),
+                    ["rk"] = rank,
+                    ["exp"] = r.GetInt32(4),
+                    ["next_exp"] = NextExp(rank),
+                    ["money"] = r.GetInt32(5),
+                    ["free_pt"] = r.GetInt32(6),
+                    ["paid_pt"] = r.GetInt32(7),
+                    ["fd_pt"] = r.GetInt32(8),
+                    ["st"] = stamina,
+                    ["st_sec"] = Math.Max(0, maxStamina - stamina) * StaminaSeconds,
+                    ["max_st"] = maxStamina,
+                    ["bp"] = battlePoint,
+                    ["bp_sec"] = Math.Max(0, maxBattlePoint - battlePoint) * BattlePointSeconds,
+                    ["max_bp"] = maxBattlePoint,
+                    ["box_cnt"] = r.GetInt32(13),
+                    ["add_box"] = r.GetInt32(14),
+                    ["follow_cnt"] = r.GetInt32(15),
+                    ["add_follow"] = r.GetInt32(16),
+                    ["age"] = r.GetInt32(2),
+                    ["total_pay"] = r.GetInt32(17),
+                    ["deck_no"] = r.GetInt64(18),
+                    ["tutorial"] = r.GetInt32(19),
+                    ["fv_tcid"] = r.GetInt64(20),
+                    ["hlp_tcid"] = r.GetInt64(21),
+                    ["best"] = 0,
+                    ["rk_pt"] = 0,
+                    ["rk_pos"] = 0,
+                };
+            },
+            ("$pid", playerId))[0];
+        foreach (var (kind, party) in QuestParties.All(db, playerId))
+        {
+            info[kind] = party;
+        }
+
+        return info;
+    }
+
+    /// <summary>Rank experience needed for the next rank.</summary>
+    public static long NextExp(long rank) => 100 * rank;
+}

@@ -1,0 +1,37 @@
+using System.Runtime.InteropServices;
+
+namespace Nocthelm.LocalServer;
+
+/// <summary>Runs the local server alone: prints its base address on the first line and serves until cancelled, Ctrl+C or a stop signal.</summary>
+public static class ServerOnly
+{
+    /// <summary>Serves the players of the user's data file on <paramref name="port"/> (a free one when null).</summary>
+    public static Task RunAsync(int? port, TextWriter? output = null, CancellationToken cancellationToken = default) =>
+        RunAsync(
+            new LocalServerOptions { DataFile = LocalServerOptions.DefaultDataFile, Port = port, BuildAssetsAtStart = true },
+            output ?? Console.Out,
+            cancellationToken);
+
+    public static async Task RunAsync(LocalServerOptions options, TextWriter output, CancellationToken cancellationToken)
+    {
+        using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
+        void OnSignal(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            stop.Cancel();
+        }
+
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        await using var host = await LocalServerHost.StartAsync(options, stop.Token).ConfigureAwait(false);
+        await output.WriteLineAsync(host.BaseAddress).ConfigureAwait(false);
+        await output.FlushAsync(CancellationToken.None).ConfigureAwait(false);
+        try
+        {
+            await Task.Delay(Timeout.Infinite, stop.Token).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+    }
+}

@@ -1,0 +1,64 @@
+using System.Runtime.InteropServices;
+using System.Text.Json;
+
+namespace Nocthelm.LocalServer.Wire;
+
+/// <summary>Reads and checks the envelope <c>{"data":{...},"hash_key":"..."}</c> of a command.</summary>
+public sealed class ApiRequestReader
+{
+    private readonly RequestSignature signature;
+
+    public ApiRequestReader(RequestSignature signature)
+    {
+        this.signature = signature;
+    }
+
+    /// <summary>
+    /// Parses <paramref name="body"/>. A body that is not an envelope around a request object gives
+    /// <see cref="ResultCode.Parameter"/>; a missing or wrong signature gives <see cref="ResultCode.Hash"/>;
+    /// a request whose <c>ts</c> differs from the query's gives <see cref="ResultCode.Parameter"/>.
+    /// </summary>
+    public ResultCode Read(string path, string? queryTimeStamp, ReadOnlyMemory<byte> body, out ApiRequest? request)
+    {
+        request = null;
+        JsonDocument parsed;
+        try
+        {
+            parsed = JsonDocument.Parse(body);
+        }
+        catch (JsonException)
+        {
+            return ResultCode.Parameter;
+        }
+
+        using var document = parsed;
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object
+            || !root.TryGetProperty("data", out var data)
+            || data.ValueKind != JsonValueKind.Object)
+        {
+            return ResultCode.Parameter;
+        }
+
+        if (!root.TryGetProperty("hash_key", out var hashKey)
+            || hashKey.ValueKind != JsonValueKind.String
+            || !signature.Verify(JsonMarshal.GetRawUtf8Value(data), hashKey.GetString()!))
+        {
+            return ResultCode.Hash;
+        }
+
+        if (!data.TryGetProperty("ts", out var ts)
+            || ts.ValueKind != JsonValueKind.String
+            || ts.GetString() is not { Length: > 0 } timeStamp
+            || !timeStamp.All(char.IsAsciiDigit)
+            || timeStamp != queryTimeStamp
+            || !data.TryGetProperty("device_type", out var deviceType)
+            || deviceType.ValueKind != JsonValueKind.Number)
+        {
+            return ResultCode.Parameter;
+        }
+
+        request = new ApiRequest(path, timeStamp, hashKey.GetString()!, data.Clone());
+        return ResultCode.None;
+    }
+}

@@ -1,0 +1,14 @@
+namespace Nocthelm.LocalServer.Wire;
+
+/// <summary>The result codes this server answers with; the values are the client's.</summary>
+public enum ResultCode
+{
+    None = 0,
+    Another = 1,
+    Parameter = 2,
+    Hash = 3,
+    DB = 4,
+    InvalidUserId = 7,
+    InvalidPlayerId = 8,
+    Maintenance = 99,
+}

@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Globalization;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Rendering;
+
+namespace Nocthelm.App.Tests;
+
+/// <summary>Runs the built program under a virtual display and reads back its screenshots.</summary>
+internal static class ProgramRunner
+{
+    public static (int Code, string Output) RunUnderXvfb(params string[] args)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "nocthelm.dll");
+        Assert.True(File.Exists(program), $"{program} is missing");
+        var start = new ProcessStartInfo("xvfb-run")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        foreach (var a in (string[])["-a", "-s", "-screen 0 1920x1080x24", dotnet, program, .. args])
+        {
+            start.ArgumentList.Add(a);
+        }
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("the program did not exit within 90 s");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>Starts the program in a scene, lets it run the frames and returns the 1280x720 screenshot.</summary>
+    public static Texture2D Shoot(DirectoryInfo folder, string scene, int frames)
+    {
+        var shot = Path.Combine(folder.FullName, $"{scene}-{frames}.png");
+        var (code, output) = RunUnderXvfb("--scene", scene, "--screenshot", shot,
+            "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", Path.Combine(folder.FullName, "data"));
+        Assert.True(code == 0, $"exit code {code}: {output}");
+        Assert.True(File.Exists(shot), output);
+        var image = Texture2D.FromPng(File.ReadAllBytes(shot));
+        Assert.NotNull(image);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        return image;
+    }
+
+    /// <summary>Pixels in the region (right and bottom excluded) that pass the test.</summary>
+    public static int Count(Texture2D image, int left, int top, int right, int bottom, Func<Color32, bool> test)
+    {
+        var count = 0;
+        for (var y = top; y < bottom; y++)
+        {
+            for (var x = left; x < right; x++)
+            {
+                if (test(image.GetPixel(x, y)))
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
+    }
+
+    /// <summary>Pale pixels, as light text is drawn.</summary>
+    public static int BrightPixels(Texture2D image, int left, int top, int right, int bottom, int minimum = 215)
+        => Count(image, left, top, right, bottom, p => p.R >= minimum && p.G >= minimum && p.B >= minimum - 40);
+
+    /// <summary>Pixels of the region that differ clearly between two screenshots.</summary>
+    public static int Differing(Texture2D a, Texture2D b, int left, int top, int right, int bottom)
+    {
+        var count = 0;
+        for (var y = top; y < bottom; y++)
+        {
+            for (var x = left; x < right; x++)
+            {
+                var p = a.GetPixel(x, y);
+                var q = b.GetPixel(x, y);
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 30)
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Net;
+using System.Text.Json.Nodes;
+using Nocthelm.Engine.Assets;
+using Nocthelm.Engine.Rendering;
+using Nocthelm.LocalServer.Assets;
+using Nocthelm.LocalServer.Tests.Fixtures;
+
+namespace Nocthelm.LocalServer.Tests.Assets;
+
+public sealed class AssetServerTests : IClassFixture<AssetServerTests.SharedServer>
+{
+    private readonly ServerFixture server;
+
+    public AssetServerTests(SharedServer shared)
+    {
+        server = shared.Server;
+    }
+
+    [Fact]
+    public async Task TheManifestListsEveryBundleWithItsTrueSizeAndCrc()
+    {
+        var manifest = await ManifestAsync();
+        var names = manifest["m_keyList"]!.AsArray().Select(n => n!.GetValue<string>()).ToList();
+        var values = manifest["m_valueList"]!.AsArray();
+
+        Assert.Equal(names.Count, values.Count);
+        Assert.Equal(["m_keyList", "m_valueList"], manifest.Select(p => p.Key));
+        for (var i = 0; i < names.Count; i++)
+        {
+            var bytes = await BundleAsync(names[i]);
+            Assert.Equal(values[i]!["fileSize"]!.GetValue<long>(), bytes.Length);
+            Assert.Equal(values[i]!["crc"]!.GetValue<uint>(), Crc32.Of(bytes));
+            Assert.Equal(AssetCatalog.ContentVersion, values[i]!["ver"]!.GetValue<int>());
+        }
+    }
+
+    [Fact]
+    public void TheChecksumIsTheStandardCrc32() => Assert.Equal(0xCBF43926u, Crc32.Of("123456789"u8));
+
+    [Theory]
+    [InlineData("preload/icon/charactericons_atlas", "charactericons_atlas", new[] { "chara10130001_B", "chara10130001_A", "chara10130001_S", "face_chara10130001", "chara10140001_B" })]
+    [InlineData("preload/icon/weaponicons_atlas", "weaponicons_atlas", new string[0])]
+    [InlineData("preload/icon/accessoryicons_atlas", "accessoryicons_atlas", new string[0])]
+    [InlineData("preload/icon/abilityicons_atlas", "abilityicons_atlas", new string[0])]
+    [InlineData("preload/icon/itemicons_atlas", "itemicons_atlas", new string[0])]
+    public async Task ThePreloadAtlasesHoldTheIconsTheClientLooksFor(string bundle, string atlasName, string[] sprites)
+    {
+        var loaded = AssetBundle.LoadFromBytes(await BundleAsync(bundle), bundle)!;
+        var atlas = loaded.LoadAsset<SpriteAtlas>(atlasName);
+
+        Assert.NotNull(atlas);
+        Assert.All(sprites, s => Assert.NotNull(atlas!.GetSprite(s)));
+    }
+
+    [Theory]
+    [InlineData("textures/bg/bg_title", "bg_title")]
+    [InlineData("textures/bg/bg_home_evening", "bg_home_evening")]
+    [InlineData("textures/bg/bg_home_night", "bg_home_night")]
+    [InlineData("textures/character/standing/standing10050001", "standing10050001")]
+    public async Task PicturesAreSpritesOfTheirOwnName(string bundle, string sprite)
+    {
+        var loaded = AssetBundle.LoadFromBytes(await BundleAsync(bundle), bundle)!;
+
+        Assert.NotNull(loaded.LoadAsset<Sprite>(sprite));
+    }
+
+    [Theory]
+    [InlineData("AssetBundles/UndefinedBundles/preload%2F..%2F..%2F..%2Fetc%2Fpasswd")]
+    [InlineData("AssetBundles/UndefinedBundles/..%2F..%2F..%2Fetc%2Fpasswd")]
+    [InlineData("AssetBundles/UndefinedBundles/preload%5Cicon%5Citemicons_atlas")]
+    [InlineData("AssetBundles/UndefinedBundles//etc/passwd")]
+    [InlineData("AssetBundles/UndefinedBundles/%2Fetc%2Fpasswd")]
+    [InlineData("AssetBundles/UndefinedBundles/C:%5Cwindows%5Cwin.ini")]
+    [InlineData("AssetBundles/UndefinedBundles/textures/bg/bg_nowhere")]
+    [InlineData("AssetBundles/UndefinedBundles/AssetVersionList")]
+    [InlineData("AssetBundles/AndroidBundles/preload/icon/itemicons_atlas")]
+    [InlineData("AssetBundles/UndefinedVersion/preload/icon/itemicons_atlas")]
+    public async Task NamesOutsideTheManifestAreNotFound(string url)
+    {
+        var response = await server.Client.GetAsync(url);
+
+        Assert.Equal(HttpStatusCode.NotFound, response.StatusCode);
+    }
+
+    [Theory]
+    [InlineData("../x")]
+    [InlineData("a/../b")]
+    [InlineData("a\\b")]
+    [InlineData("/etc/passwd")]
+    [InlineData("C:/x")]
+    [InlineData("a//b")]
+    [InlineData("./a")]
+    [InlineData("")]
+    public void UnsafeNamesAreNeverLookedUp(string name) => Assert.False(AssetCatalog.IsSafeName(name));
+
+    [Fact]
+    public async Task TheQueryOfTheClientIsAccepted()
+    {
+        var response = await server.Client.GetAsync("AssetBundles/UndefinedVersion/AssetVersionList?device_type=1&ver=1.0.0&ts=638700000000000000");
+
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+    }
+
+    private async Task<JsonObject> ManifestAsync()
+    {
+        var response = await server.Client.GetAsync("AssetBundles/UndefinedVersion/AssetVersionList");
+        response.EnsureSuccessStatusCode();
+        return JsonNode.Parse(await response.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    private async Task<byte[]> BundleAsync(string name)
+    {
+        var response = await server.Client.GetAsync("AssetBundles/UndefinedBundles/" + name);
+        response.EnsureSuccessStatusCode();
+        return await response.Content.ReadAsByteArrayAsync();
+    }
+
+    /// <summary>One server for the whole class: the bundles are built once.</summary>
+    public sealed class SharedServer : IAsyncLifetime
+    {
+        public ServerFixture Server { get; private set; } = null!;
+
+        public async Task InitializeAsync() => Server = await ServerFixture.StartAsync();
+
+        public async Task DisposeAsync() => await Server.DisposeAsync();
+    }
+}

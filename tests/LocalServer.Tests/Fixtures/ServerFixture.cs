@@ -1,0 +1,33 @@
+namespace Nocthelm.LocalServer.Tests.Fixtures;
+
+/// <summary>A server on a free loopback port with in-memory players and the fixture masters, and a client for it.</summary>
+public sealed class ServerFixture : IAsyncDisposable
+{
+    private ServerFixture(LocalServerHost host)
+    {
+        Host = host;
+        Client = new GameClient(host.BaseAddress);
+    }
+
+    public LocalServerHost Host { get; }
+
+    public GameClient Client { get; }
+
+    public static async Task<ServerFixture> StartAsync(LocalServerOptions? options = null) =>
+        new(await LocalServerHost.StartAsync(options ?? new LocalServerOptions { Masters = new FixtureMasters() }));
+
+    /// <summary>Enters a new player and logs in; returns the user id and player id.</summary>
+    public async Task<(string UserId, uint PlayerId)> NewPlayerAsync(string nickName = "テスト")
+    {
+        var entry = await Client.PostAsync("UserEntry", null, ("nnm", nickName), ("age", 2));
+        var userId = entry["user_id"]!.GetValue<string>();
+        var login = await Client.PostAsync("Login", null, ("uid", userId));
+        return (userId, login["player_id"]!.GetValue<uint>());
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Client.Dispose();
+        await Host.DisposeAsync();
+    }
+}

@@ -1,0 +1,47 @@
+using System.Net;
+using System.Net.Sockets;
+using Nocthelm.LocalServer.Tests.Fixtures;
+
+namespace Nocthelm.LocalServer.Tests;
+
+public sealed class HostTests
+{
+    [Fact]
+    public async Task AGivenPortIsUsedAndASecondServerCannotTakeIt()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        var options = new LocalServerOptions { Masters = new FixtureMasters(), Port = port };
+
+        await using var server = await ServerFixture.StartAsync(options);
+
+        Assert.Equal($"http://127.0.0.1:{port}/", server.Host.BaseAddress);
+        await Assert.ThrowsAnyAsync<IOException>(() => LocalServerHost.StartAsync(options));
+        Assert.Equal(0, (await server.Client.PostAsync("AppInfo"))["result"]!.GetValue<int>());
+    }
+
+    [Fact]
+    public async Task AStoppedServerNoLongerAnswers()
+    {
+        var server = await ServerFixture.StartAsync();
+        var address = server.Host.BaseAddress;
+        await server.DisposeAsync();
+
+        using var client = new GameClient(address);
+        await Assert.ThrowsAsync<HttpRequestException>(() => client.PostAsync("AppInfo"));
+    }
+
+    [Fact]
+    public async Task AServerStoppedWhileDrawingItsBundlesStopsCleanly()
+    {
+        var folder = Directory.CreateTempSubdirectory("nocthelm-test-bundles-").FullName;
+        var options = new LocalServerOptions { Masters = new FixtureMasters(), BuildAssetsAtStart = true, AssetFolder = folder };
+
+        await (await LocalServerHost.StartAsync(options)).DisposeAsync();
+
+        Assert.True(Directory.Exists(folder));
+        Directory.Delete(folder, true);
+    }
+}

@@ -1,0 +1,78 @@
+using Nocthelm.LocalServer.Players;
+using Nocthelm.LocalServer.Tests.Fixtures;
+
+namespace Nocthelm.LocalServer.Tests.Players;
+
+public sealed class PlayerStoreTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("nocthelm-store-").FullName;
+
+    [Fact]
+    public async Task PlayersSurviveARestartOfAServerWithADataFile()
+    {
+        var options = new LocalServerOptions { Masters = new FixtureMasters(), DataFile = Path.Combine(folder, "players.db") };
+        string userId;
+        await using (var first = await ServerFixture.StartAsync(options))
+        {
+            (userId, _) = await first.NewPlayerAsync("続き");
+        }
+
+        await using var second = await ServerFixture.StartAsync(options);
+        var login = await second.Client.PostAsync("Login", null, ("uid", userId));
+        var user = await second.Client.PostAsync("UserInfo", login["player_id"]!.GetValue<uint>());
+
+        Assert.Equal("続き", user["nnm"]!.GetValue<string>());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACommandThatFailsOrIsRefusedChangesNothing(bool throws)
+    {
+        using var store = PlayerStore.Open(null);
+
+        if (throws)
+        {
+            Assert.Throws<InvalidOperationException>(() => store.Run<int>(db =>
+            {
+                Users.Create(db, "111", "途中", 1, "now");
+                throw new InvalidOperationException();
+            }));
+        }
+        else
+        {
+            store.Run(db => Users.Create(db, "111", "途中", 1, "now"), _ => false);
+        }
+
+        Assert.Null(store.Run(db => Users.FindPlayerId(db, "111")));
+    }
+
+    [Fact]
+    public void AStoreOfAnotherSchemaVersionIsRefused()
+    {
+        var file = Path.Combine(folder, "old.db");
+        using (var store = PlayerStore.Open(file))
+        {
+            store.Run(db => db.Execute("UPDATE meta SET value = '0' WHERE key = 'schema_version'"));
+        }
+
+        Assert.Throws<InvalidDataException>(() => PlayerStore.Open(file));
+    }
+
+    [Fact]
+    public void TextFromRequestsIsStoredAsDataNotAsSql()
+    {
+        using var store = PlayerStore.Open(null);
+        const string name = "x'); DROP TABLE users; --";
+
+        var playerId = store.Run(db => Users.Create(db, "222", name, 1, "now"));
+
+        Assert.Equal(name, store.Run(db => Users.UserInfo(db, playerId))["nnm"]!.GetValue<string>());
+    }
+
+    public void Dispose()
+    {
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        Directory.Delete(folder, true);
+    }
+}
