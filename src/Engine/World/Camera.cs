@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nocthelm.Engine.UI;
 
 namespace Nocthelm.Engine.World;
 
@@ -9,7 +10,7 @@ namespace Nocthelm.Engine.World;
 /// except those marked <see cref="DrawOverCanvases"/>, which draw after every canvas.
 /// The viewport is normalised with its origin at the bottom-left of the screen; screen points are pixels, top-left, y down.
 /// </summary>
-public sealed class Camera : Behaviour
+public sealed class Camera : Behaviour, ICanvasCamera
 {
     /// <summary>The tag that <see cref="Main"/> looks for.</summary>
     public const string MainCameraTag = "MainCamera";

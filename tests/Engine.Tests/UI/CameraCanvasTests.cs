@@ -10,7 +10,7 @@ public sealed class CameraCanvasTests : UIFixture
     public CameraCanvasTests()
     {
         Canvas.RenderMode = RenderMode.ScreenSpaceCamera;
-        Canvas.WorldCamera = new OrthographicTestCamera(new Vector3(2, 1, -10), new Vector2(1920, 1080));
+        Canvas.WorldCamera = TestCameras.At(new Vector3(2, 1, -10));
         Canvas.PlaneDistance = 50;
         Host.Step();
     }
@@ -62,7 +62,7 @@ public sealed class CameraCanvasTests : UIFixture
         var go = new GameObject("Caption", typeof(RectTransform), typeof(Canvas));
         var caption = go.GetComponent<Canvas>()!;
         caption.RenderMode = RenderMode.WorldSpace;
-        caption.WorldCamera = new OrthographicTestCamera(new Vector3(0, 0, -10), new Vector2(1920, 1080));
+        caption.WorldCamera = TestCameras.At(new Vector3(0, 0, -10));
         var rt = caption.RectTransform;
         rt.SizeDelta = new Vector2(200, 50);
         rt.LocalPosition = new Vector3(1, 2, 0);

@@ -21,7 +21,7 @@ public class ScrollRectTests : UIFixture
         if (onCameraCanvas)
         {
             Canvas.RenderMode = RenderMode.ScreenSpaceCamera;
-            Canvas.WorldCamera = new OrthographicTestCamera(new Vector3(-3, 2, -10), new Vector2(1920, 1080));
+            Canvas.WorldCamera = TestCameras.At(new Vector3(-3, 2, -10));
             Host.Step();
         }
         pointer = new UITestPointer(Host);
