@@ -19,16 +19,7 @@ public class AdjustInfiniteScrollSetup : InfiniteScrollSetup
         SizeContent();
     }
 
-    public override void OnUpdateItem(int itemCount, NodeController node)
-    {
-        if (itemCount < 0 || itemCount >= itemMaxCount)
-        {
-            node.ObjectDeactivate();
-            return;
-        }
-        node.ObjectActivate();
-        node.UpdateItem(itemCount);
-    }
+    public override void OnUpdateItem(int itemCount, NodeController node) => BindOrHide(itemCount, itemMaxCount, node);
 
     public override void OnScrollListUpdate() => SizeContent();
 
@@ -54,12 +45,9 @@ public class AdjustInfiniteScrollSetup : InfiniteScrollSetup
 
     private void SizeContent()
     {
-        var extent = ScrollContent.Size(infiniteScroll, scrollContentRectTransform, itemMaxCount);
+        ScrollContent.Fit(scrollRect, infiniteScroll, scrollContentRectTransform, itemMaxCount, MovementType.Elastic);
         if (scrollRect is not null)
         {
-            scrollRect.MovementType = ScrollContent.ViewportExtent(scrollRect, infiniteScroll.direction) < extent
-                ? MovementType.Elastic
-                : MovementType.Clamped;
             scrollRect.AdjustScale();
             scrollRect.CurrentItemEnable(scrollRect.currentPage);
         }

@@ -35,14 +35,6 @@ public class AdjustLoopInfiniteScrollSetup : InfiniteScrollSetup
 
     public virtual int CalcPage(int itemCount) => PageNumber.Calc(itemCount, itemMaxCount);
 
-    private void SizeContent()
-    {
-        var extent = ScrollContent.Size(infiniteScroll, scrollContentRectTransform, itemMaxCount);
-        if (scrollRect is not null)
-        {
-            scrollRect.MovementType = ScrollContent.ViewportExtent(scrollRect, infiniteScroll.direction) < extent
-                ? MovementType.Unrestricted
-                : MovementType.Clamped;
-        }
-    }
+    private void SizeContent() =>
+        ScrollContent.Fit(scrollRect, infiniteScroll, scrollContentRectTransform, itemMaxCount, MovementType.Unrestricted);
 }

@@ -12,4 +12,16 @@ public abstract class InfiniteScrollSetup : Behaviour
     public abstract void OnScrollListUpdate();
 
     public abstract void OnSetupCompleted();
+
+    /// <summary>The binding of a bounded list: a row past either end is hidden, any other shown and updated with its item.</summary>
+    protected static void BindOrHide(int itemCount, int itemMaxCount, NodeController node)
+    {
+        if (itemCount < 0 || itemCount >= itemMaxCount)
+        {
+            node.ObjectDeactivate();
+            return;
+        }
+        node.ObjectActivate();
+        node.UpdateItem(itemCount);
+    }
 }

@@ -31,14 +31,6 @@ public class LoopInfiniteScrollSetup : InfiniteScrollSetup
     {
     }
 
-    private void SizeContent()
-    {
-        var extent = ScrollContent.Size(infiniteScroll, scrollContentRectTransform, itemMaxCount);
-        if (scrollRect is not null)
-        {
-            scrollRect.MovementType = ScrollContent.ViewportExtent(scrollRect, infiniteScroll.direction) < extent
-                ? MovementType.Unrestricted
-                : MovementType.Clamped;
-        }
-    }
+    private void SizeContent() =>
+        ScrollContent.Fit(scrollRect, infiniteScroll, scrollContentRectTransform, itemMaxCount, MovementType.Unrestricted);
 }

@@ -9,13 +9,7 @@ public class PrototypeInfiniteScrollSetup : StandardInfiniteScrollSetup
     public override void OnUpdateItem(int itemCount, NodeController node)
     {
         Log.Info(itemCount.ToString(CultureInfo.InvariantCulture));
-        if (itemCount < 0 || itemCount >= itemMaxCount)
-        {
-            node.ObjectDeactivate();
-            return;
-        }
-        node.ObjectActivate();
-        node.UpdateItem(itemCount);
+        BindOrHide(itemCount, itemMaxCount, node);
     }
 
     public override void OnSelectItem(int itemCount, NodeController node) =>

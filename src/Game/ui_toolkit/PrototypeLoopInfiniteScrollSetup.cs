@@ -8,13 +8,8 @@ public class PrototypeLoopInfiniteScrollSetup : LoopInfiniteScrollSetup
 {
     public override void OnUpdateItem(int itemCount, NodeController node)
     {
-        var wrapped = itemCount % itemMaxCount;
-        if (wrapped < 0)
-        {
-            wrapped += itemMaxCount;
-        }
         node.ObjectActivate();
-        node.UpdateItem(wrapped);
+        node.UpdateItem(PageNumber.Wrap(itemCount, itemMaxCount));
     }
 
     public override void OnSelectItem(int itemCount, NodeController node) =>

@@ -36,14 +36,6 @@ public class StandardInfiniteScrollSetup : InfiniteScrollSetup
     {
     }
 
-    private void SizeContent()
-    {
-        var extent = ScrollContent.Size(infiniteScroll, scrollContentRectTransform, itemMaxCount);
-        if (scrollRect is not null)
-        {
-            scrollRect.MovementType = ScrollContent.ViewportExtent(scrollRect, infiniteScroll.direction) < extent
-                ? MovementType.Elastic
-                : MovementType.Clamped;
-        }
-    }
+    private void SizeContent() =>
+        ScrollContent.Fit(scrollRect, infiniteScroll, scrollContentRectTransform, itemMaxCount, MovementType.Elastic);
 }

@@ -12,13 +12,7 @@ public sealed class RecordingListSetup : StandardInfiniteScrollSetup
     public override void OnUpdateItem(int itemCount, NodeController node)
     {
         bindings.Add((itemCount, node.Name));
-        if (itemCount < 0 || itemCount >= itemMaxCount)
-        {
-            node.ObjectDeactivate();
-            return;
-        }
-        node.ObjectActivate();
-        node.UpdateItem(itemCount);
+        BindOrHide(itemCount, itemMaxCount, node);
     }
 
     public override void OnSetupCompleted() => completed++;

@@ -7,16 +7,7 @@ public sealed class IconGridListController : StandardInfiniteScrollSetup
 {
     public float restoreNormalizedPosition = 1f;
 
-    public override void OnUpdateItem(int itemCount, NodeController node)
-    {
-        if (itemCount < 0 || itemCount >= itemMaxCount)
-        {
-            node.ObjectDeactivate();
-            return;
-        }
-        node.ObjectActivate();
-        node.UpdateItem(itemCount);
-    }
+    public override void OnUpdateItem(int itemCount, NodeController node) => BindOrHide(itemCount, itemMaxCount, node);
 
     public override void OnSetupCompleted()
     {
