@@ -38,24 +38,17 @@ public class AdjustScrollRect : LongPressScrollRect
     public bool isDrag { get; set; }
 
     /// <summary>The scroll view's speed along the list's axis (negated y for a vertical list).</summary>
-    public float ScrollVelocity => direction == Direction.Horizontal ? Velocity.X : -Velocity.Y;
+    public float ScrollVelocity => ListAxis.Along(Velocity, direction);
 
     /// <summary>The content's scroll position; writing it zeroes the other coordinate.</summary>
     public float AnchoredPosition
     {
-        get
-        {
-            if (Content is null)
-            {
-                return 0f;
-            }
-            return direction == Direction.Horizontal ? Content.AnchoredPosition.X : -Content.AnchoredPosition.Y;
-        }
+        get => Content is null ? 0f : ListAxis.Along(Content.AnchoredPosition, direction);
         set
         {
             if (Content is not null)
             {
-                Content.AnchoredPosition = direction == Direction.Horizontal ? new Vector2(value, 0f) : new Vector2(0f, -value);
+                Content.AnchoredPosition = ListAxis.PointAt(value, direction);
             }
         }
     }
@@ -115,8 +108,7 @@ public class AdjustScrollRect : LongPressScrollRect
             {
                 continue;
             }
-            // A vertical list places rows at negative y, so its row offset is the negated anchored y.
-            var a = direction == Direction.Horizontal ? rect.AnchoredPosition.X : -rect.AnchoredPosition.Y;
+            var a = ListAxis.Along(rect.AnchoredPosition, direction);
             var scale = float.Lerp(1f, 0.8f, Math.Clamp(MathF.Abs(a + p) / (2f * s), 0f, 1f));
             row.AdjustScale(new Vector3(scale, scale, scale));
         }

@@ -47,24 +47,17 @@ public class CarouselScrollRect : LongPressScrollRect
     public bool isDrag { get; set; }
 
     /// <summary>The scroll view's speed along the list's axis (negated y for a vertical list).</summary>
-    public float ScrollVelocity => direction == Direction.Horizontal ? Velocity.X : -Velocity.Y;
+    public float ScrollVelocity => ListAxis.Along(Velocity, direction);
 
     /// <summary>The content's scroll position; writing it zeroes the other coordinate.</summary>
     public float AnchoredPosition
     {
-        get
-        {
-            if (Content is null)
-            {
-                return 0f;
-            }
-            return direction == Direction.Horizontal ? Content.AnchoredPosition.X : -Content.AnchoredPosition.Y;
-        }
+        get => Content is null ? 0f : ListAxis.Along(Content.AnchoredPosition, direction);
         set
         {
             if (Content is not null)
             {
-                Content.AnchoredPosition = direction == Direction.Horizontal ? new Vector2(value, 0f) : new Vector2(0f, -value);
+                Content.AnchoredPosition = ListAxis.PointAt(value, direction);
             }
         }
     }
@@ -149,12 +142,9 @@ public class CarouselScrollRect : LongPressScrollRect
         var dt = Time.DeltaTime;
         if (isFlick)
         {
-            var step = MathF.Max(MinimumStep, flickAdjust * dt * smooth);
-            flickAdjust -= step;
-            if (flickAdjust < float.Epsilon)
+            var step = EaseStep(ref flickAdjust, dt, smooth);
+            if (flickAdjust == 0f)
             {
-                step += flickAdjust;
-                flickAdjust = 0f;
                 isFlick = false;
             }
             AnchoredPosition += flickDirection.X > 0f ? step : -step;
@@ -168,12 +158,9 @@ public class CarouselScrollRect : LongPressScrollRect
             }
             if (isAutoScroll)
             {
-                var step = MathF.Max(MinimumStep, autoScrollAdjust * dt * autoScrollSmooth);
-                autoScrollAdjust -= step;
-                if (autoScrollAdjust < float.Epsilon)
+                var step = EaseStep(ref autoScrollAdjust, dt, autoScrollSmooth);
+                if (autoScrollAdjust == 0f)
                 {
-                    step += autoScrollAdjust;
-                    autoScrollAdjust = 0f;
                     autoScrollTimer = Time.Elapsed + autoScrollTime;
                     isAutoScroll = false;
                 }
@@ -189,6 +176,20 @@ public class CarouselScrollRect : LongPressScrollRect
             SetPage();
         }
         beforeAnchoredPosition = AnchoredPosition;
+    }
+
+    // One frame of an eased move with `remaining` units to go: the step shrinks with the distance but never falls
+    // under the floor, and the last step lands exactly on the end, leaving 0 to go.
+    private static float EaseStep(ref float remaining, float dt, float smooth)
+    {
+        var step = MathF.Max(MinimumStep, remaining * dt * smooth);
+        remaining -= step;
+        if (remaining < float.Epsilon)
+        {
+            step += remaining;
+            remaining = 0f;
+        }
+        return step;
     }
 
     private void CancelAutoScroll()

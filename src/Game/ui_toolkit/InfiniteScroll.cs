@@ -49,14 +49,7 @@ public class InfiniteScroll : Behaviour
     }
 
     /// <summary>The scroll position: content x for a horizontal list, negated content y for a vertical one; it falls towards higher indexes.</summary>
-    public float anchoredPosition
-    {
-        get
-        {
-            var position = rectTransform.AnchoredPosition;
-            return direction == Direction.Vertical ? -position.Y : position.X;
-        }
-    }
+    public float anchoredPosition => ListAxis.Along(rectTransform.AnchoredPosition, direction);
 
     public bool SetupCompleted => setupCompleted;
 
@@ -248,11 +241,7 @@ public class InfiniteScroll : Behaviour
         }
     }
 
-    private Vector2 OffsetPosition(int index)
-    {
-        var offset = index * itemScale;
-        return direction == Direction.Horizontal ? new Vector2(offset, 0f) : new Vector2(0f, -offset);
-    }
+    private Vector2 OffsetPosition(int index) => ListAxis.PointAt(index * itemScale, direction);
 
     private void ResetScrollPosition()
     {
