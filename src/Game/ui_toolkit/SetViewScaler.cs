@@ -147,14 +147,15 @@ public class SetViewScaler : Behaviour
     public virtual void HandleScaleWithScreenSize()
     {
         var size = displayView is not null ? displayView.Rect.Size : new Vector2(Screen.Width, Screen.Height);
+        var ratio = size / m_ReferenceResolution;
         var scale = m_ScreenMatchMode switch
         {
             ScreenMatchMode.MatchWidthOrHeight => MathF.Pow(kLogBase, float.Lerp(
-                MathF.Log(size.X / m_ReferenceResolution.X, kLogBase),
-                MathF.Log(size.Y / m_ReferenceResolution.Y, kLogBase),
+                MathF.Log(ratio.X, kLogBase),
+                MathF.Log(ratio.Y, kLogBase),
                 Math.Clamp(m_MatchWidthOrHeight, 0f, 1f))),
-            ScreenMatchMode.Expand => MathF.Min(size.X / m_ReferenceResolution.X, size.Y / m_ReferenceResolution.Y),
-            ScreenMatchMode.Shrink => MathF.Max(size.X / m_ReferenceResolution.X, size.Y / m_ReferenceResolution.Y),
+            ScreenMatchMode.Expand => MathF.Min(ratio.X, ratio.Y),
+            ScreenMatchMode.Shrink => MathF.Max(ratio.X, ratio.Y),
             _ => 0f,
         };
         SetScaleFactor(scale);
