@@ -246,20 +246,7 @@ public class UserInfoResponse : APIResponse
         rankingPoint = rk_pt >= 1 ? rk_pt : null;
         rankingPosition = rk_pos >= 1 ? rk_pos : null;
 
-        mqdeck ??= new QuestMemberInfo();
-        if (!mqdeck.Validation())
-        {
-            return false;
-        }
-
-        evedeck ??= new QuestMemberInfo();
-        if (!evedeck.Validation())
-        {
-            return false;
-        }
-
-        rnkdeck ??= new QuestMemberInfo();
-        if (!rnkdeck.Validation())
+        if (!Deck(ref mqdeck).Validation() || !Deck(ref evedeck).Validation() || !Deck(ref rnkdeck).Validation())
         {
             return false;
         }
@@ -320,13 +307,16 @@ public class UserInfoResponse : APIResponse
     public void UpdateTotalPay(int pay) => total_pay = pay;
 
     public void UpdateMainQuestMemberInfo(long? leader, long? member1, long? member2) =>
-        (mqdeck ??= new QuestMemberInfo()).UpdateDeck(leader, member1, member2);
+        Deck(ref mqdeck).UpdateDeck(leader, member1, member2);
 
     public void UpdateEventQuestMemberInfo(long? leader, long? member1, long? member2) =>
-        (evedeck ??= new QuestMemberInfo()).UpdateDeck(leader, member1, member2);
+        Deck(ref evedeck).UpdateDeck(leader, member1, member2);
 
     public void UpdateRankingQuestMemberInfo(long? leader, long? member1, long? member2) =>
-        (rnkdeck ??= new QuestMemberInfo()).UpdateDeck(leader, member1, member2);
+        Deck(ref rnkdeck).UpdateDeck(leader, member1, member2);
+
+    // A party the answer leaves out is an empty one.
+    private static QuestMemberInfo Deck(ref QuestMemberInfo? deck) => deck ??= new QuestMemberInfo();
 
     private static bool Fail(string warning)
     {
