@@ -34,34 +34,21 @@ public static class APIErrorDialogs
         RequestErrorCode(requestError),
         OkButton);
 
-    public static IEnumerator ShowAccountErrorDialog() => Show("アカウントエラー", "無効なアカウントです", string.Empty, TitleButton);
+    public static IEnumerator ShowAccountErrorDialog() => AccountError(Show);
 
     /// <summary>The maintenance notice of the answer, or the plain notice when the answer carries none.</summary>
-    public static IEnumerator ShowMaintenanceErrorDialog(APIResponse? response)
-    {
-        var info = response?.Maintenance_Info;
-        var message = info is null
-            ? "只今、メンテナンス中です"
-            : string.Format(CultureInfo.InvariantCulture, "{0}\n開始時刻:{1}\n予定終了時刻:{2}", info.Message, info.StartTime, info.EndTime);
-        return Show("メンテナンス", message, string.Empty, TitleButton);
-    }
+    public static IEnumerator ShowMaintenanceErrorDialog(APIResponse? response) => MaintenanceError(Show, response);
 
-    public static IEnumerator ShowNetworkErrorDialog(QFRequestError requestError, APIResultCode resultCode, int apiNumber) => Show(
-        "通信エラー",
-        "通信エラーが発生しました",
-        CallErrorCode(requestError, resultCode, apiNumber),
-        TitleButton);
+    public static IEnumerator ShowNetworkErrorDialog(QFRequestError requestError, APIResultCode resultCode, int apiNumber) =>
+        NetworkError(Show, requestError, resultCode, apiNumber);
 
     public static IEnumerator ShowResultErrorDialog(QFRequestError requestError, APIResultCode resultCode, int apiNumber, bool returnTitle) =>
-        ShowResultErrorDialog("データエラー", "データエラーが発生しました。", requestError, resultCode, apiNumber, returnTitle);
+        ResultError(Show, requestError, resultCode, apiNumber, returnTitle);
 
     /// <summary>A result error with the command's own title and message.</summary>
     public static IEnumerator ShowResultErrorDialog(
-        string title, string message, QFRequestError requestError, APIResultCode resultCode, int apiNumber, bool returnTitle) => Show(
-        title,
-        message,
-        CallErrorCode(requestError, resultCode, apiNumber),
-        returnTitle ? TitleButton : OkButton);
+        string title, string message, QFRequestError requestError, APIResultCode resultCode, int apiNumber, bool returnTitle) =>
+        ResultError(Show, title, message, requestError, resultCode, apiNumber, returnTitle);
 
     /// <summary>"[{0}]" with the request error's number.</summary>
     public static string RequestErrorCode(QFRequestError requestError) =>
@@ -70,6 +57,31 @@ public static class APIErrorDialogs
     /// <summary>"[{0}-{1}-{2}]" with the request error, the result code and the API number.</summary>
     public static string CallErrorCode(QFRequestError requestError, APIResultCode resultCode, int apiNumber) =>
         string.Format(CultureInfo.InvariantCulture, "[{0}-{1}-{2}]", (int)requestError, (int)resultCode, apiNumber);
+
+    // The dialogs the dialog service also offers itself; each hands its title, message, code and button to `show`.
+    internal static IEnumerator AccountError(Func<string, string, string, string, IEnumerator> show) =>
+        show("アカウントエラー", "無効なアカウントです", string.Empty, TitleButton);
+
+    internal static IEnumerator MaintenanceError(Func<string, string, string, string, IEnumerator> show, APIResponse? response)
+    {
+        var info = response?.Maintenance_Info;
+        var message = info is null
+            ? "只今、メンテナンス中です"
+            : string.Format(CultureInfo.InvariantCulture, "{0}\n開始時刻:{1}\n予定終了時刻:{2}", info.Message, info.StartTime, info.EndTime);
+        return show("メンテナンス", message, string.Empty, TitleButton);
+    }
+
+    internal static IEnumerator NetworkError(
+        Func<string, string, string, string, IEnumerator> show, QFRequestError requestError, APIResultCode resultCode, int apiNumber) =>
+        show("通信エラー", "通信エラーが発生しました", CallErrorCode(requestError, resultCode, apiNumber), TitleButton);
+
+    internal static IEnumerator ResultError(
+        Func<string, string, string, string, IEnumerator> show, QFRequestError requestError, APIResultCode resultCode, int apiNumber, bool returnTitle) =>
+        ResultError(show, "データエラー", "データエラーが発生しました。", requestError, resultCode, apiNumber, returnTitle);
+
+    internal static IEnumerator ResultError(Func<string, string, string, string, IEnumerator> show,
+        string title, string message, QFRequestError requestError, APIResultCode resultCode, int apiNumber, bool returnTitle) =>
+        show(title, message, CallErrorCode(requestError, resultCode, apiNumber), returnTitle ? TitleButton : OkButton);
 
     private static IEnumerator Show(string title, string message, string code, string buttonText)
     {

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Foundation;
@@ -110,24 +109,17 @@ public partial class ModalDialog : QFSingleton<ModalDialog>, IAPIErrorDialogs
     public bool IsModalDialog() => Parent_DialogView != null && Parent_DialogView.ChildCount > 0;
 
     public IEnumerator ShowNetworkErrorDialog(int requestErrorCode, int responseErrorCode, int apiNumber)
-        => ShowSingleButtonDialog("通信エラー", "通信エラーが発生しました", CallCode(requestErrorCode, responseErrorCode, apiNumber), "タイトルへ");
+        => APIErrorDialogs.NetworkError(ShowSingleButtonDialog, (QFRequestError)requestErrorCode, (APIResultCode)responseErrorCode, apiNumber);
 
     public IEnumerator ShowResultErrorDialog(int requestErrorCode, int responseErrorCode, int apiNumber, bool returnTitle)
-        => ShowResultErrorDialog("データエラー", "データエラーが発生しました。", requestErrorCode, responseErrorCode, apiNumber, returnTitle);
+        => APIErrorDialogs.ResultError(ShowSingleButtonDialog, (QFRequestError)requestErrorCode, (APIResultCode)responseErrorCode, apiNumber, returnTitle);
 
     public IEnumerator ShowResultErrorDialog(string title, string message, int requestErrorCode, int responseErrorCode, int apiNumber, bool returnTitle)
-        => ShowSingleButtonDialog(title, message, CallCode(requestErrorCode, responseErrorCode, apiNumber), returnTitle ? "タイトルへ" : "OK");
+        => APIErrorDialogs.ResultError(ShowSingleButtonDialog, title, message, (QFRequestError)requestErrorCode, (APIResultCode)responseErrorCode, apiNumber, returnTitle);
 
-    public IEnumerator ShowAccountErrorDialog() => ShowSingleButtonDialog("アカウントエラー", "無効なアカウントです", string.Empty, "タイトルへ");
+    public IEnumerator ShowAccountErrorDialog() => APIErrorDialogs.AccountError(ShowSingleButtonDialog);
 
-    public IEnumerator ShowMaintenanceErrorDialog(APIResponse? response)
-    {
-        var info = response?.Maintenance_Info;
-        var message = info is null
-            ? "只今、メンテナンス中です"
-            : string.Format(CultureInfo.InvariantCulture, "{0}\n開始時刻:{1}\n予定終了時刻:{2}", info.Message, info.StartTime, info.EndTime);
-        return ShowSingleButtonDialog("メンテナンス", message, string.Empty, "タイトルへ");
-    }
+    public IEnumerator ShowMaintenanceErrorDialog(APIResponse? response) => APIErrorDialogs.MaintenanceError(ShowSingleButtonDialog, response);
 
     /// <summary>
     /// Routine: a system dialog under the dialog parent with one button, waited on until the tap, then closed;
@@ -426,7 +418,4 @@ public partial class ModalDialog : QFSingleton<ModalDialog>, IAPIErrorDialogs
 
     /// <summary>The domain information's address of a page wins over the built-in one unless it is empty.</summary>
     private static string PageAddress(string? fromServer, string fallback) => string.IsNullOrEmpty(fromServer) ? fallback : fromServer;
-
-    private static string CallCode(int requestErrorCode, int responseErrorCode, int apiNumber)
-        => string.Format(CultureInfo.InvariantCulture, "[{0}-{1}-{2}]", requestErrorCode, responseErrorCode, apiNumber);
 }
