@@ -155,14 +155,7 @@ public partial class ModalDialogView : Behaviour, IDisposable
             return;
         }
         isActive = false;
-        buttonState = outSideCloseButtonState;
-        var action = outSideCloseAction;
-        outSideCloseAction = null;
-        action?.Invoke();
-        if (isDestroy)
-        {
-            Dispose();
-        }
+        Answer(outSideCloseButtonState, ref outSideCloseAction);
     }
 
     /// <summary>
@@ -247,6 +240,12 @@ public partial class ModalDialogView : Behaviour, IDisposable
         }
         isActive = false;
         AudioManager.Instance?.PlayTap();
+        Answer(state, ref callback);
+    }
+
+    // Records the answer and runs its action once (the action is cleared first), then goes unless kept.
+    private void Answer(ButtonState state, ref Action? callback)
+    {
         buttonState = state;
         var action = callback;
         callback = null;
