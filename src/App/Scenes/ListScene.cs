@@ -5,6 +5,7 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
+using Nocthelm.Foundation;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.App.Scenes;
@@ -26,14 +27,14 @@ public static class ListScene
     private const float PageMargin = 10f;
     private const int PageCount = 5;
 
-    private static readonly Color Backdrop = Hex("#12102A");
-    private static readonly Color Panel = Hex("#1E1B3F");
-    private static readonly Color PanelInner = Hex("#272352");
-    private static readonly Color Frame = Hex("#CFAE6E");
-    private static readonly Color Ink = Hex("#F7EED8");
-    private static readonly Color SoftInk = Hex("#B9B1DA");
-    private static readonly Color DotOff = Hex("#4A4478");
-    private static readonly Color[] BannerColors = [Hex("#6E3FA8"), Hex("#2F6FB0"), Hex("#B0513F"), Hex("#3F9A78"), Hex("#A8863F")];
+    private static readonly Color Backdrop = "#12102A".ToColor();
+    private static readonly Color Panel = "#1E1B3F".ToColor();
+    private static readonly Color PanelInner = "#272352".ToColor();
+    private static readonly Color Frame = "#CFAE6E".ToColor();
+    private static readonly Color Ink = "#F7EED8".ToColor();
+    private static readonly Color SoftInk = "#B9B1DA".ToColor();
+    private static readonly Color DotOff = "#4A4478".ToColor();
+    private static readonly Color[] BannerColors = ["#6E3FA8".ToColor(), "#2F6FB0".ToColor(), "#B0513F".ToColor(), "#3F9A78".ToColor(), "#A8863F".ToColor()];
     private static readonly string[] Headlines =
     [
         "新章「月影の図書館」開幕",
@@ -49,7 +50,7 @@ public static class ListScene
         var box = IconArt.CreateRoundedBox();
         var canvasObject = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
         var canvas = (RectTransform)canvasObject.Transform;
-        var backdrop = Stretch("Backdrop", canvas, typeof(Image));
+        var backdrop = UIBuilder.Stretch("Backdrop", canvas, components: typeof(Image));
         backdrop.GetComponent<Image>()!.Color = Backdrop;
 
         Text(canvas, "GridTitle", "アイテム一覧", 56, Ink, 60, 40, 700, 80);
@@ -68,7 +69,7 @@ public static class ListScene
         var view = Box("GridView", panel, 30, 25, 1060, GridViewHeight, typeof(Image), typeof(RectMask), typeof(LongPressScrollRect));
         view.GetComponent<Image>()!.Color = Panel;
         var scroll = view.GetComponent<LongPressScrollRect>()!;
-        var content = Rect("Content", view, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
+        var content = UIBuilder.Rect("Content", view, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
         content.GameObject.SetActive(false);
         var list = content.GameObject.AddComponent<InfiniteScroll>();
         var controller = content.GameObject.AddComponent<IconGridListController>();
@@ -130,7 +131,7 @@ public static class ListScene
         scroll.Inertia = false;
         scroll.MovementType = MovementType.Unrestricted;
         scroll.autoScroll = true;
-        var content = Rect("Content", view, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), Vector2.Zero, new Vector2(0, PageHeight));
+        var content = UIBuilder.Rect("Content", view, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), Vector2.Zero, new Vector2(0, PageHeight));
         content.GameObject.SetActive(false);
         var list = content.GameObject.AddComponent<InfiniteScroll>();
         var carousel = content.GameObject.AddComponent<PrototypeCarouselInfiniteScrollSetup>();
@@ -212,24 +213,5 @@ public static class ListScene
 
     /// <summary>A rectangle placed by its top-left corner, in canvas units from the parent's top-left.</summary>
     private static RectTransform Box(string name, RectTransform parent, float x, float y, float width, float height, params Type[] components) =>
-        Rect(name, parent, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(x, -y), new Vector2(width, height), components);
-
-    private static RectTransform Stretch(string name, RectTransform parent, params Type[] components) =>
-        Rect(name, parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, components);
-
-    private static RectTransform Rect(string name, RectTransform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot,
-        Vector2 position, Vector2 size, params Type[] components)
-    {
-        var go = new GameObject(name, [typeof(RectTransform), .. components]);
-        var rect = (RectTransform)go.Transform;
-        rect.SetParent(parent, false);
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.Pivot = pivot;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
-    }
-
-    private static Color Hex(string html) => Color.TryParseHtml(html, out var color) ? color : Color.Magenta;
+        UIBuilder.Rect(name, parent, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(x, -y), new Vector2(width, height), components);
 }

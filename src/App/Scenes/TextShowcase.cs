@@ -9,11 +9,8 @@ namespace Nocthelm.App.Scenes;
 /// A page of sample labels for checking the text engine by eye: rich-text tags, Japanese wrapping with its
 /// punctuation rules, alignment, styles and best fit, each in an outlined box.
 /// </summary>
-public sealed class TextShowcase : Behaviour
+public sealed class TextShowcase : CanvasPainter
 {
-    private const float CanvasWidth = 1920f;
-    private const float CanvasHeight = 1080f;
-
     private static readonly Color Paper = new(0.08f, 0.08f, 0.13f);
     private static readonly Color Frame = new(0.35f, 0.35f, 0.5f);
     private static readonly Color Ink = new(0.93f, 0.92f, 0.96f);
@@ -32,28 +29,9 @@ public sealed class TextShowcase : Behaviour
     ];
 
     private readonly TextGenerator[] generators = Samples.Select(_ => new TextGenerator()).ToArray();
-    private Action? draw;
 
-    protected override void OnEnable()
+    protected override void Draw(DrawList list, Vector2 screen, Vector2 origin, float scale)
     {
-        draw ??= Draw;
-        EngineHost.Current.AddFrameCallback(FramePhase.Render, draw, 100);
-    }
-
-    protected override void OnDisable()
-    {
-        if (draw is not null)
-        {
-            EngineHost.Current.RemoveFrameCallback(FramePhase.Render, draw);
-        }
-    }
-
-    private void Draw()
-    {
-        var list = DrawList.Current;
-        var screen = EngineHost.Current.ScreenSize;
-        var scale = MathF.Min(screen.X / CanvasWidth, screen.Y / CanvasHeight);
-        var origin = (screen - new Vector2(CanvasWidth, CanvasHeight) * scale) * 0.5f;
         list.AddRect(new Rect(0, 0, screen.X, screen.Y), Paper);
         for (var i = 0; i < Samples.Length; i++)
         {

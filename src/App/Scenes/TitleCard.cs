@@ -2,6 +2,7 @@ using System.Numerics;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.Text;
+using Nocthelm.Foundation;
 
 namespace Nocthelm.App.Scenes;
 
@@ -9,51 +10,28 @@ namespace Nocthelm.App.Scenes;
 /// The title card: a night sky over the academy's silhouette, the game's name and a greeting, drawn straight into
 /// the draw list on the 1920x1080 reference canvas scaled to fit the window (the sky fills the whole window).
 /// </summary>
-public sealed class TitleCard : Behaviour
+public sealed class TitleCard : CanvasPainter
 {
-    private const float CanvasWidth = 1920f;
-    private const float CanvasHeight = 1080f;
-    private const int DrawOrder = 100;
-
-    private static readonly Color SkyTop = Hex("#070B1F");
-    private static readonly Color SkyMiddle = Hex("#1A1A4B");
-    private static readonly Color SkyBottom = Hex("#4B2A6E");
-    private static readonly Color Horizon = Hex("#8A4F86");
-    private static readonly Color MoonLight = Hex("#F4EACB");
-    private static readonly Color Crater = Hex("#E2D5AE");
-    private static readonly Color Silhouette = Hex("#0A0818");
-    private static readonly Color Hills = Hex("#1B1436");
-    private static readonly Color WindowLight = Hex("#F2C46B");
-    private static readonly Color Gold = Hex("#CFAE6E");
-    private static readonly Color TitleInk = Hex("#F7EED8");
-    private static readonly Color GreetingInk = Hex("#DDD5F3");
+    private static readonly Color SkyTop = "#070B1F".ToColor();
+    private static readonly Color SkyMiddle = "#1A1A4B".ToColor();
+    private static readonly Color SkyBottom = "#4B2A6E".ToColor();
+    private static readonly Color Horizon = "#8A4F86".ToColor();
+    private static readonly Color MoonLight = "#F4EACB".ToColor();
+    private static readonly Color Crater = "#E2D5AE".ToColor();
+    private static readonly Color Silhouette = "#0A0818".ToColor();
+    private static readonly Color Hills = "#1B1436".ToColor();
+    private static readonly Color WindowLight = "#F2C46B".ToColor();
+    private static readonly Color Gold = "#CFAE6E".ToColor();
+    private static readonly Color TitleInk = "#F7EED8".ToColor();
+    private static readonly Color GreetingInk = "#DDD5F3".ToColor();
 
     private readonly TextGenerator title = new();
     private readonly TextGenerator greeting = new();
     private readonly TextGenerator version = new();
     private readonly Vector3[] stars = MakeStars(110);
-    private Action? draw;
 
-    protected override void OnEnable()
+    protected override void Draw(DrawList list, Vector2 screen, Vector2 origin, float scale)
     {
-        draw ??= Draw;
-        EngineHost.Current.AddFrameCallback(FramePhase.Render, draw, DrawOrder);
-    }
-
-    protected override void OnDisable()
-    {
-        if (draw is not null)
-        {
-            EngineHost.Current.RemoveFrameCallback(FramePhase.Render, draw);
-        }
-    }
-
-    private void Draw()
-    {
-        var list = DrawList.Current;
-        var screen = EngineHost.Current.ScreenSize;
-        var scale = MathF.Min(screen.X / CanvasWidth, screen.Y / CanvasHeight);
-        var origin = (screen - new Vector2(CanvasWidth, CanvasHeight) * scale) * 0.5f;
         Vector2 At(float x, float y) => origin + new Vector2(x, y) * scale;
 
         DrawSky(list, screen);
@@ -157,7 +135,7 @@ public sealed class TitleCard : Behaviour
                 }
                 var x = 230 + col * 68 + (col >= 11 ? 40 : 0);
                 var lit = (col * 13 + row * 5) % 4 != 0;
-                list.AddRect(R(x, 830 + row * 52, 24, 30), lit ? WindowLight.WithAlpha(0.8f) : Hex("#2A2244"));
+                list.AddRect(R(x, 830 + row * 52, 24, 30), lit ? WindowLight.WithAlpha(0.8f) : "#2A2244".ToColor());
             }
         }
     }
@@ -209,6 +187,4 @@ public sealed class TitleCard : Behaviour
         }
         return stars;
     }
-
-    private static Color Hex(string html) => Color.TryParseHtml(html, out var c) ? c : Color.Magenta;
 }

@@ -21,15 +21,15 @@ public class ListFixture<TSetup, TScroll> : IDisposable where TSetup : InfiniteS
         CanvasRect = (RectTransform)canvas.Transform;
         var horizontal = direction == Direction.Horizontal;
         var viewSize = horizontal ? new Vector2(viewExtent, 300) : new Vector2(300, viewExtent);
-        View = Rect("View", CanvasRect, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), viewSize, typeof(Image), typeof(RectMask), typeof(TScroll));
+        View = UIBuilder.Rect("View", CanvasRect, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, viewSize, typeof(Image), typeof(RectMask), typeof(TScroll));
         Scroll = View.GetComponent<TScroll>()!;
-        Content = Rect("Content", View, new Vector2(0, 1), new Vector2(horizontal ? 0 : 1, 1), new Vector2(0, 1),
+        Content = UIBuilder.Rect("Content", View, new Vector2(0, 1), new Vector2(horizontal ? 0 : 1, 1), new Vector2(0, 1), Vector2.Zero,
             horizontal ? new Vector2(0, 300) : Vector2.Zero);
         Content.GameObject.SetActive(false);
         List = Content.GameObject.AddComponent<InfiniteScroll>();
         Setup = Content.GameObject.AddComponent<TSetup>();
         var rowSize = horizontal ? new Vector2(rowExtent - 20, 300) : new Vector2(300, rowExtent - 20);
-        var template = Rect("Row", Content, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), rowSize, typeof(Image), typeof(RecordingRow));
+        var template = UIBuilder.Rect("Row", Content, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), Vector2.Zero, rowSize, typeof(Image), typeof(RecordingRow));
         if (withButtons)
         {
             template.GameObject.AddComponent<Button>();
@@ -84,19 +84,5 @@ public class ListFixture<TSetup, TScroll> : IDisposable where TSetup : InfiniteS
         type.GetField("scrollRect")?.SetValue(setup, Scroll);
         type.GetField("infiniteScroll")?.SetValue(setup, List);
         type.GetField("scrollContentRectTransform")?.SetValue(setup, Content);
-    }
-
-    private static RectTransform Rect(string name, RectTransform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot,
-        Vector2 size, params Type[] components)
-    {
-        var go = new GameObject(name, [typeof(RectTransform), .. components]);
-        var rt = (RectTransform)go.Transform;
-        rt.SetParent(parent, false);
-        rt.AnchorMin = anchorMin;
-        rt.AnchorMax = anchorMax;
-        rt.Pivot = pivot;
-        rt.AnchoredPosition = Vector2.Zero;
-        rt.SizeDelta = size;
-        return rt;
     }
 }
