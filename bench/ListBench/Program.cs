@@ -137,15 +137,6 @@ static (ScrollRect Scroll, InfiniteScroll List) Build(bool withNumbers)
     return (scroll, list);
 }
 
-static RectTransform Rect(string name, RectTransform parent, Vector2 topLeft, Vector2 size, params Type[] components)
-{
-    var go = new GameObject(name, [typeof(RectTransform), .. components]);
-    var rect = (RectTransform)go.Transform;
-    rect.SetParent(parent, false);
-    rect.AnchorMin = new Vector2(0, 1);
-    rect.AnchorMax = new Vector2(0, 1);
-    rect.Pivot = new Vector2(0, 1);
-    rect.AnchoredPosition = topLeft;
-    rect.SizeDelta = size;
-    return rect;
-}
+// A rectangle placed by its top-left corner, in canvas units from the parent's top-left.
+static RectTransform Rect(string name, RectTransform parent, Vector2 topLeft, Vector2 size, params Type[] components) =>
+    UIBuilder.Rect(name, parent, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), topLeft, size, components);
