@@ -41,10 +41,9 @@ public static class Program
         {
             server = StartServer(options);
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
+        catch (Exception e) when (IsServerStartFault(e))
         {
-            Console.Error.WriteLine($"nocthelm: the local server could not start: {e.Message}");
-            return 1;
+            return ServerStartFailed(e);
         }
         try
         {
@@ -80,11 +79,19 @@ public static class Program
             ServerOnly.RunAsync(ServerOptions(options), Console.Out, CancellationToken.None).GetAwaiter().GetResult();
             return 0;
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
+        catch (Exception e) when (IsServerStartFault(e))
         {
-            Console.Error.WriteLine($"nocthelm: the local server could not start: {e.Message}");
-            return 1;
+            return ServerStartFailed(e);
         }
+    }
+
+    // What the local server throws when it cannot start (a busy port, a data file it cannot open); the program then ends with 1.
+    private static bool IsServerStartFault(Exception e) => e is IOException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException;
+
+    private static int ServerStartFailed(Exception e)
+    {
+        Console.Error.WriteLine($"nocthelm: the local server could not start: {e.Message}");
+        return 1;
     }
 
     /// <summary>
