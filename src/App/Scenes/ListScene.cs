@@ -109,7 +109,6 @@ public static class ListScene
             var art = Box("Art", icon, 7, 7, IconSize - 14, IconSize - 14, typeof(Image));
             art.GetComponent<Image>()!.RaycastTarget = false;
             var number = Text(icon, "No", "", 24, SoftInk, 0, IconSize + 2, IconSize, 34, TextAnchor.UpperCenter);
-            number.RaycastTarget = false;
             var press = icon.GetComponent<ScrollLongPressButton>()!;
             press.OnButtonPress_Uint.AddListener(id => status.Text = "タップ: No." + (id + 1).ToString(CultureInfo.InvariantCulture));
             press.OnButtonLongPress_Uint.AddListener(id => status.Text = "長押し: No." + (id + 1).ToString(CultureInfo.InvariantCulture) + " の詳細");
@@ -147,9 +146,8 @@ public static class ListScene
         banner.art = art.GetComponent<Image>();
         banner.colors = BannerColors;
         banner.headlines = Headlines;
-        Text(art, "Badge", "PICK UP", 26, Ink, 28, 24, 300, 40).RaycastTarget = false;
+        Text(art, "Badge", "PICK UP", 26, Ink, 28, 24, 300, 40);
         banner.title = Text(art, "Headline", "", 44, Ink, 0, 120, PageWidth, 70, TextAnchor.UpperCenter);
-        banner.title.RaycastTarget = false;
 
         list.itemPrototype = banner;
         list.direction = Direction.Horizontal;
@@ -187,7 +185,7 @@ public static class ListScene
     {
         var arrow = Box(name, parent, x, 330, 80, 70, typeof(Image), typeof(Button));
         Sliced(arrow, box, PanelInner);
-        Text(arrow, "Glyph", glyph, 40, Ink, 0, 10, 80, 60, TextAnchor.UpperCenter).RaycastTarget = false;
+        Text(arrow, "Glyph", glyph, 40, Ink, 0, 10, 80, 60, TextAnchor.UpperCenter);
         arrow.GetComponent<Button>()!.OnClick.AddListener(onClick);
     }
 
@@ -199,14 +197,11 @@ public static class ListScene
         image.Color = color;
     }
 
+    /// <summary>A one-line label placed like <see cref="Box"/>; like every label of the toolkit's builder it does not catch taps.</summary>
     private static Label Text(RectTransform parent, string name, string text, float size, Color color, float x, float y, float width, float height,
         TextAnchor alignment = TextAnchor.UpperLeft)
     {
-        var label = Box(name, parent, x, y, width, height, typeof(Label)).GetComponent<Label>()!;
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = alignment;
+        var label = UIBuilder.Write(Box(name, parent, x, y, width, height, typeof(Label)), text, size, color, alignment);
         label.Wrap = false;
         return label;
     }
