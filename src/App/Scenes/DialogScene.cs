@@ -17,7 +17,7 @@ public sealed class DialogScene : Behaviour
     private int shown;
     private Routine? errorDialog;
 
-    /// <summary>Registers the three starting points of the showcase.</summary>
+    /// <summary>Registers the showcase's starting points, one scene name per dialog.</summary>
     public static void Register()
     {
         for (var i = 0; i < Names.Length; i++)
