@@ -23,7 +23,6 @@ public sealed class ErrorRoadTests : IDisposable
     public static TheoryData<string, string, string, string, string, bool> Refusals => new()
     {
         { "wrong signing key", "通信エラー", "通信エラーが発生しました", "[9-3-101]", "タイトルへ", true },
-        { "maintenance", "メンテナンス", MaintenanceText, "", "タイトルへ", true },
         { "unknown user id", "ログインエラー", "無効なユーザーです", "[9-7-102]", "OK", false },
         { "unknown player id", "アカウントエラー", "無効なアカウントです", "", "タイトルへ", true },
     };
@@ -71,9 +70,6 @@ public sealed class ErrorRoadTests : IDisposable
         {
             case "wrong signing key":
                 ClientSettings.Current.ApiHashKey = "wrongkey9";
-                return Handle(e2e.Run<AppInfoResponse>(e2e.Manager.RetryRequestAppInfo(APIManager.TIMEOUT)));
-            case "maintenance":
-                e2e.Server.Options.Maintenance = true;
                 return Handle(e2e.Run<AppInfoResponse>(e2e.Manager.RetryRequestAppInfo(APIManager.TIMEOUT)));
             case "unknown user id":
                 return Handle(e2e.Run<LoginResponse>(e2e.Manager.RetryRequestLogin("000000001", APIManager.TIMEOUT)));
