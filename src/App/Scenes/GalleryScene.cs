@@ -64,7 +64,7 @@ public static class GalleryScene
         Text(root, "Title", "ウィジェット ギャラリー", 56, Ink, TextAnchor.MiddleLeft, 80, 40, 900, 80);
         Text(root, "Subtitle", "夜の学園 ― 画面部品の見本帳", 26, Muted, TextAnchor.MiddleLeft, 84, 112, 900, 40);
         Text(root, "Version", "<color=#E2BE6A>◆</color> 通常・押下・無効・スクロール", 24, Muted, TextAnchor.MiddleRight, 1040, 112, 800, 40);
-        Image(TopLeft("HeaderRule", root, 80, 160, 1760, 2), null, GoldDeep);
+        UIBuilder.Paint(TopLeft("HeaderRule", root, 80, 160, 1760, 2), null, GoldDeep);
     }
 
     private static void BuildButtons(RectTransform panel)
@@ -194,7 +194,7 @@ public static class GalleryScene
         var link = Text(panel, "Link", "下線つきのリンク：利用規約", 26, Link, TextAnchor.UpperLeft, 30, 252, 560, 40);
         link.FontStyle = FontStyles.Underline;
 
-        Image(TopLeft("Divider", panel, 600, 76, 2, 206), null, PanelEdge);
+        UIBuilder.Paint(TopLeft("Divider", panel, 600, 76, 2, 206), null, PanelEdge);
         Text(panel, "Story",
             "夜の帳が下りると、学園の時計塔に灯りがともる。生徒たちは静かに寮へ戻り、やがて誰もいない廊下に、ひとつだけ足音が響いた。「……誰？」と問いかけても、返事はない。",
             26, Ink, TextAnchor.UpperLeft, 630, 76, 500, 210).LineSpacing = 1.15f;
@@ -287,7 +287,7 @@ public static class GalleryScene
     {
         var panel = TopLeft(name, root, x, y, width, height, typeof(Image));
         Sliced(panel, panelSprite, PanelFill);
-        Image(TopLeft("Accent", panel, 30, 56, 64, 3), null, Gold);
+        UIBuilder.Paint(TopLeft("Accent", panel, 30, 56, 64, 3), null, Gold);
         Text(panel, "Heading", title, 30, Gold, TextAnchor.MiddleLeft, 30, 10, width - 60, 44);
         return panel;
     }
@@ -297,31 +297,9 @@ public static class GalleryScene
         => SetText(TopLeft(name, parent, x, y, width, height, typeof(Label)), text, size, color, alignment);
 
     private static Label SetText(RectTransform rt, string text, float size, Color color, TextAnchor alignment)
-    {
-        var label = rt.GetComponent<Label>()!;
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.RaycastTarget = false;
-        return label;
-    }
+        => UIBuilder.Write(rt, text, size, color, alignment);
 
-    private static void Image(RectTransform rt, Sprite? sprite, Color color)
-    {
-        var image = rt.GameObject.GetOrAddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        image.RaycastTarget = false;
-    }
-
-    private static void Sliced(RectTransform rt, Sprite sprite, Color color)
-    {
-        var image = rt.GameObject.GetOrAddComponent<Image>();
-        image.Sprite = sprite;
-        image.Type = ImageType.Sliced;
-        image.Color = color;
-    }
+    private static void Sliced(RectTransform rt, Sprite sprite, Color color) => UIBuilder.Paint(rt, sprite, color, raycastTarget: true);
 
     private static RectTransform Stretch(string name, RectTransform parent, params Type[] components)
         => UIBuilder.Rect(name, parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, components);
