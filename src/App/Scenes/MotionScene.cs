@@ -228,8 +228,8 @@ public static class MotionScene
         closeUp.Rect = new Rect(0.775f, 0.69f, 0.205f, 0.235f);
         closeUp.ClearMode = CameraClearMode.SolidColor;
         closeUp.BackgroundColor = new Color(0.24f, 0.17f, 0.38f);
-        RenderLayers.Define(CharacterLayer, "Characters");
-        closeUp.CullingMask = RenderLayers.GetMask("Characters");
+        LayerMask.Define(CharacterLayer, "Characters");
+        closeUp.CullingMask = LayerMask.GetMask("Characters");
         closeUp.OrthographicSize = 1.35f;
         closeUp.Transform.Position = new Vector3(3.5f, -0.05f, -10f);
         closeUp.TweenOrthoSize(0.95f, 2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
