@@ -93,7 +93,7 @@ public static class MotionScene
             .AppendInterval(0.3f)
             .SetLoops(-1);
         var ball = Sprite2D("jumping ball", disc, new Vector2(-0.8f, 1.1f), new Vector2(0.3f, 0.3f), new Color(1f, 0.55f, 0.7f), "Default", 1);
-        ball.Transform.TweenLocalJump(new Vector3(1.9f, 1.1f, 0f), 0.6f, 3, 1.8f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+        ball.Transform.TweenLocalJump(new Vector3(1.9f, 1.1f, 0f), 0.6f, 3, 1.8f).SetLoops(-1, LoopType.Yoyo);
     }
 
     private static void BuildSorting(Sprite square, Sprite disc)
@@ -197,7 +197,7 @@ public static class MotionScene
             }
             else if (entry.Animation.Name == "back2")
             {
-                hero.Transform.TweenLocalJump(home, 0.5f, 1, entry.Animation.Duration).SetEase(Ease.Linear);
+                hero.Transform.TweenLocalJump(home, 0.5f, 1, entry.Animation.Duration);
             }
         };
         heroState.Event += (entry, e) =>
