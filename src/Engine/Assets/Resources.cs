@@ -101,7 +101,7 @@ public static class Resources
 
     private static bool IsSafe(string path) =>
         !string.IsNullOrEmpty(path) && !Path.IsPathRooted(path) && !path.Contains('\\') && !path.Contains(':')
-        && path.Split('/').All(segment => segment.Length > 0 && segment != "." && segment != "..");
+        && BundleName.HasSafeSegments(path);
 
     private static object? Create(string kind, string name, string file, Type type)
     {
