@@ -252,9 +252,5 @@ public sealed class AssetBundleTests : HostFixture
         return request.Asset;
     }
 
-    private sealed class HelpRecord
-    {
-        public int version;
-        public List<Sprite?> images = new();
-    }
+    private sealed record HelpRecord(int version, List<Sprite?> images);
 }
