@@ -1,6 +1,4 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Nocthelm.Engine.Assets;
@@ -78,11 +76,6 @@ public sealed class SkeletonData : EngineObject
         data.Name = asset.Name;
         return data;
     }
-
-    /// <summary>Makes bundles, built-in resources and templates load "skeleton" data assets as skeleton data (sprite attachments stay empty).</summary>
-    [ModuleInitializer]
-    [SuppressMessage("Usage", "CA2255", Justification = "The engine registers its own asset type once, before any bundle or template can ask for it.")]
-    internal static void RegisterAssetType() => DataAssetTypes.Register(AssetKind.Skeleton, asset => FromAsset(asset));
 
     /// <summary>
     /// JSON of a generated stand-in character in <paramref name="mainColour"/>: layered shapes with every battle and
