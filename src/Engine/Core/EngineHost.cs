@@ -292,6 +292,19 @@ public sealed class EngineHost : IDisposable
         }
     }
 
+    /// <summary>Calls each handler of an event on its own, so that a failing one is logged and the rest still run.</summary>
+    internal static void GuardEach<THandler>(THandler? handlers, Action<THandler> call) where THandler : Delegate
+    {
+        if (handlers is null)
+        {
+            return;
+        }
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            Guard(() => call((THandler)handler));
+        }
+    }
+
     internal void RaiseLog(string text, string stackTrace, LogLevel level)
     {
         var handler = LogMessageReceived;
@@ -309,11 +322,7 @@ public sealed class EngineHost : IDisposable
         }
     }
 
-    internal void RegisterBehaviour(Behaviour behaviour)
-    {
-        behaviour.registrationIndex = behaviours.Count;
-        behaviours.Add(behaviour);
-    }
+    internal void RegisterBehaviour(Behaviour behaviour) => behaviours.Add(behaviour);
 
     internal void QueueStart(Behaviour behaviour) => pendingStarts.Add(behaviour);
 

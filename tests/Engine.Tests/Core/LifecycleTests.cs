@@ -1,3 +1,4 @@
+using System.Collections;
 using Nocthelm.Engine;
 
 namespace Nocthelm.Engine.Tests.Core;
@@ -109,6 +110,65 @@ public sealed class LifecycleTests : HostFixture
 
         Assert.Contains(messages, m => m.Level == LogLevel.Exception && m.Text.Contains("boom", StringComparison.Ordinal));
         Assert.Equal(2, journal.Count(j => j == "Update"));
+    }
+
+    [Theory]
+    [InlineData("wait condition")]
+    [InlineData("delayed call by name")]
+    [InlineData("scene loaded handler")]
+    public void AnExceptionFromGameCodeIsLoggedWithItsOwnMessageAndTheFrameFinishes(string source)
+    {
+        var messages = new List<(string Text, LogLevel Level)>();
+        Log.MessageReceived += (text, _, level) => messages.Add((text, level));
+        var rendered = 0;
+        Host.AddFrameCallback(FramePhase.Render, () => rendered++);
+        var owner = new GameObject("owner").AddComponent<Recorder>();
+        Routine? routine = null;
+        switch (source)
+        {
+            case "wait condition":
+                routine = owner.StartRoutine(WaitOn(() => throw new InvalidOperationException("boom")));
+                break;
+            case "delayed call by name":
+                owner.Invoke(nameof(Recorder.Fail), 0f);
+                break;
+            default:
+                SceneManager.Register("Next", _ => { });
+                SceneManager.SceneLoaded += _ => throw new InvalidOperationException("boom");
+                SceneManager.SceneLoaded += _ => messages.Add(("second handler", LogLevel.Info));
+                SceneManager.LoadSceneAsync("Next");
+                break;
+        }
+
+        Host.StepFrames(4);
+
+        Assert.Equal(4, rendered);
+        Assert.Contains(("InvalidOperationException: boom", LogLevel.Exception), messages);
+        Assert.True(routine?.IsDone ?? true);
+        if (source == "scene loaded handler")
+        {
+            Assert.Contains(("second handler", LogLevel.Info), messages);
+        }
+    }
+
+    private static IEnumerator WaitOn(Func<bool> condition)
+    {
+        yield return new WaitUntil(condition);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void DestroyingAtOnceTwiceRunsOnDestroyOnce(bool wholeObject)
+    {
+        var recorder = new GameObject("row").AddComponent<Recorder>();
+        EngineObject target = wholeObject ? recorder.GameObject : recorder;
+
+        EngineObject.DestroyImmediate(target);
+        EngineObject.DestroyImmediate(target);
+        Host.Step();
+
+        Assert.Single(recorder.Journal, "OnDestroy");
     }
 
     [Fact]
