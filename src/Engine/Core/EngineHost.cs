@@ -333,26 +333,31 @@ public sealed class EngineHost : IDisposable
             Timers.Add(null, () => Destroy(obj, 0f), null, delaySeconds, 0f, false);
             return;
         }
-        if (obj.destroyed)
+        if (obj.destroyed || !MarkDestroyed(obj))
         {
             return;
-        }
-        switch (obj)
-        {
-            case GameObject go:
-                MarkDestroyed(go);
-                break;
-            case Transform t:
-                Log.Error($"A transform cannot be destroyed alone; destroy {t.Name} instead");
-                return;
-            default:
-                obj.destroyed = true;
-                break;
         }
         destroyQueue.Add(obj);
     }
 
-    private static void MarkDestroyed(GameObject go)
+    /// <summary>Marks an object (a game object with its whole tree) as destroyed; a lone transform is refused.</summary>
+    private static bool MarkDestroyed(EngineObject obj)
+    {
+        switch (obj)
+        {
+            case Transform t:
+                Log.Error($"A transform cannot be destroyed alone; destroy {t.Name} instead");
+                return false;
+            case GameObject go:
+                MarkTree(go);
+                return true;
+            default:
+                obj.destroyed = true;
+                return true;
+        }
+    }
+
+    private static void MarkTree(GameObject go)
     {
         go.destroyed = true;
         foreach (var component in go.ComponentList)
@@ -361,27 +366,15 @@ public sealed class EngineHost : IDisposable
         }
         foreach (var child in go.Transform.ChildrenList)
         {
-            MarkDestroyed(child.GameObject);
+            MarkTree(child.GameObject);
         }
     }
 
     internal void DestroyNow(EngineObject obj)
     {
-        if (obj is Transform)
+        if (!MarkDestroyed(obj))
         {
-            Log.Error("A transform cannot be destroyed alone");
             return;
-        }
-        if (!obj.destroyed)
-        {
-            if (obj is GameObject go)
-            {
-                MarkDestroyed(go);
-            }
-            else
-            {
-                obj.destroyed = true;
-            }
         }
         destroyQueue.Remove(obj);
         Teardown(obj);
@@ -492,12 +485,7 @@ public sealed class EngineHost : IDisposable
         var old = activeScene;
         foreach (var root in old.roots.ToArray())
         {
-            if (!root.destroyed)
-            {
-                MarkDestroyed(root);
-            }
-            destroyQueue.Remove(root);
-            Teardown(root);
+            DestroyNow(root);
         }
         old.roots.Clear();
         activeScene = new Scene(name, false);
