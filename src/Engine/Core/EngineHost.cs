@@ -499,33 +499,11 @@ public sealed class EngineHost : IDisposable
         {
             foreach (var root in scene.roots)
             {
-                var found = Find<T>(root, includeInactive);
+                var found = root.GetComponentInChildren<T>(includeInactive);
                 if (found is not null)
                 {
                     return found;
                 }
-            }
-        }
-        return null;
-    }
-
-    private static T? Find<T>(GameObject go, bool includeInactive) where T : class
-    {
-        if (go.destroyed || (!includeInactive && !go.activeInHierarchy))
-        {
-            return null;
-        }
-        var own = go.GetComponent<T>();
-        if (own is not null)
-        {
-            return own;
-        }
-        foreach (var child in go.Transform.ChildrenList)
-        {
-            var found = Find<T>(child.GameObject, includeInactive);
-            if (found is not null)
-            {
-                return found;
             }
         }
         return null;
