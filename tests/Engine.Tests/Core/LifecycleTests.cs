@@ -185,6 +185,44 @@ public sealed class LifecycleTests : HostFixture
     }
 
     [Fact]
+    public void ADelayedDestroyWaitsForScaledGameTime()
+    {
+        var go = new GameObject("effect");
+        EngineObject.Destroy(go, 0.5f);
+
+        Host.StepFrames(20);
+        Time.TimeScale = 0f;
+        Host.StepFrames(60);
+        Assert.True(go.IsAlive);
+
+        Time.TimeScale = 1f;
+        Host.StepFrames(9);
+        Assert.True(go.IsAlive);
+        Host.StepFrames(2);
+        Assert.False(go.IsAlive);
+    }
+
+    [Fact]
+    public void ComponentQueriesIncludeTheObjectItselfAndSkipInactiveOnesUnlessAsked()
+    {
+        var root = new GameObject("root");
+        var rootRecorder = root.AddComponent<Recorder>();
+        var hidden = new GameObject("hidden");
+        hidden.Transform.SetParent(root.Transform);
+        var hiddenRecorder = hidden.AddComponent<Recorder>();
+        hidden.SetActive(false);
+        var leaf = new GameObject("leaf");
+        leaf.Transform.SetParent(hidden.Transform);
+
+        Assert.Same(rootRecorder, root.GetComponentInChildren<Recorder>());
+        Assert.Equal(new[] { rootRecorder }, root.GetComponentsInChildren<Recorder>());
+        Assert.Equal(new[] { rootRecorder, hiddenRecorder }, root.GetComponentsInChildren<Recorder>(includeInactive: true));
+        Assert.Same(hiddenRecorder, hidden.GetComponentInChildren<Recorder>(includeInactive: true));
+        Assert.Same(hiddenRecorder, leaf.GetComponentInParent<Recorder>(includeInactive: true));
+        Assert.Same(rootRecorder, leaf.GetComponentInParent<Recorder>());
+    }
+
+    [Fact]
     public void FindFirstObjectByTypeSkipsInactiveUnlessAsked()
     {
         var hidden = new GameObject("hidden");
