@@ -8,8 +8,6 @@ internal sealed class RoutineScheduler
 
     public RoutineScheduler(EngineHost host) => this.host = host;
 
-    public int Count => running.Count;
-
     public void Start(Routine routine)
     {
         running.Add(routine);
