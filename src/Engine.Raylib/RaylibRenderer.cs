@@ -1,8 +1,8 @@
 using System.Numerics;
 using Nocthelm.Engine.Rendering;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 using RaylibTexture = Raylib_cs.Texture2D;
+using RL = Raylib_cs.Raylib;
 
 namespace Nocthelm.Engine.Raylib;
 

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using EngineTexture = Nocthelm.Engine.Rendering.Texture2D;
-using RL = Raylib_cs.Raylib;
 using RaylibTexture = Raylib_cs.Texture2D;
+using RL = Raylib_cs.Raylib;
 
 namespace Nocthelm.Engine.Raylib;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Nocthelm.Engine.Audio;
 using Nocthelm.Engine.Platform;
 using Nocthelm.Engine.Rendering;
+using Nocthelm.Engine.UI;
 using Raylib_cs;
 using EngineTexture = Nocthelm.Engine.Rendering.Texture2D;
 using RL = Raylib_cs.Raylib;
@@ -14,6 +15,10 @@ namespace Nocthelm.Engine.Raylib;
 /// </summary>
 public static class RaylibWindow
 {
+    // Monitors that report a size outside this range (projectors, broken EDID) keep the engine's default density.
+    private const float MinPlausibleDpi = 50f;
+    private const float MaxPlausibleDpi = 600f;
+
     /// <summary>Runs the game in a window until it is closed, the game quits, or the requested frames have run.</summary>
     /// <exception cref="InvalidOperationException">No window could be opened (no display).</exception>
     /// <exception cref="IOException">The screenshot could not be written.</exception>
@@ -35,6 +40,11 @@ public static class RaylibWindow
         }
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 180);
+        host.MakeCurrent();
+        if (MonitorDpi() is > MinPlausibleDpi and < MaxPlausibleDpi and var dpi)
+        {
+            Screen.Dpi = dpi;
+        }
         var renderer = new RaylibRenderer();
         Clipboard.Backend = new RaylibClipboard();
         // Screenshot runs are silent: the mixer keeps its own clock without a device.
@@ -90,6 +100,14 @@ public static class RaylibWindow
                 return;
             }
         }
+    }
+
+    /// <summary>Pixels per inch of the monitor the window opened on, from its reported width; 0 when it reports none.</summary>
+    private static float MonitorDpi()
+    {
+        var monitor = RL.GetCurrentMonitor();
+        var millimetres = RL.GetMonitorPhysicalWidth(monitor);
+        return millimetres > 0 ? RL.GetMonitorWidth(monitor) * 25.4f / millimetres : 0f;
     }
 
     private static unsafe void SaveScreenshot(string path)

@@ -3,6 +3,7 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
+using Nocthelm.UIToolkit;
 
 namespace Nocthelm.App.Scenes;
 
@@ -63,7 +64,7 @@ public static class GalleryScene
         Text(root, "Title", "ウィジェット ギャラリー", 56, Ink, TextAnchor.MiddleLeft, 80, 40, 900, 80);
         Text(root, "Subtitle", "夜の学園 ― 画面部品の見本帳", 26, Muted, TextAnchor.MiddleLeft, 84, 112, 900, 40);
         Text(root, "Version", "<color=#E2BE6A>◆</color> 通常・押下・無効・スクロール", 24, Muted, TextAnchor.MiddleRight, 1040, 112, 800, 40);
-        Image(TopLeft("HeaderRule", root, 80, 160, 1760, 2), null, GoldDeep);
+        UIBuilder.Paint(TopLeft("HeaderRule", root, 80, 160, 1760, 2), null, GoldDeep);
     }
 
     private static void BuildButtons(RectTransform panel)
@@ -111,7 +112,7 @@ public static class GalleryScene
         Text(panel, "DownloadCaption", "ダウンロード中… <color=#E2BE6A>64%</color>", 24, Muted, TextAnchor.MiddleLeft, 30, 260, 400, 36);
         var bar = TopLeft("DownloadBar", panel, 30, 302, 500, 22, typeof(Image), typeof(Slider));
         Sliced(bar, pillSprite, Well);
-        var fill = Node("Fill", bar, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, typeof(Image));
+        var fill = Stretch("Fill", bar, typeof(Image));
         Sliced(fill, pillSprite, Gold);
         var download = bar.GetComponent<Slider>()!;
         download.FillRect = fill;
@@ -122,7 +123,7 @@ public static class GalleryScene
         var ring = TopLeft("Ring", panel, 40, 350, 120, 120, typeof(Image));
         ring.GetComponent<Image>()!.Sprite = discSprite;
         ring.GetComponent<Image>()!.Color = Well;
-        var gauge = Node("Gauge", ring, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, typeof(Image));
+        var gauge = Stretch("Gauge", ring, typeof(Image));
         var gaugeImage = gauge.GetComponent<Image>()!;
         gaugeImage.Sprite = discSprite;
         gaugeImage.Color = Gold;
@@ -130,16 +131,16 @@ public static class GalleryScene
         gaugeImage.FillMethod = FillMethod.Radial360;
         gaugeImage.FillOrigin = 2;
         gaugeImage.FillAmount = 0.72f;
-        var hole = Node("Hole", ring, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(88, 88), typeof(Image));
+        var hole = UIBuilder.Rect("Hole", ring, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(88, 88), typeof(Image));
         hole.GetComponent<Image>()!.Sprite = discSprite;
         hole.GetComponent<Image>()!.Color = PanelFill.WithAlpha(1f);
-        var percent = Node("Percent", ring, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, typeof(Label));
+        var percent = Stretch("Percent", ring, typeof(Label));
         SetText(percent, "72<size=60%>%</size>", 32, Ink, TextAnchor.MiddleCenter);
 
         Text(panel, "HpCaption", "HP  <b>1,280</b> / 1,800", 24, Muted, TextAnchor.MiddleLeft, 190, 366, 340, 36);
         var hp = TopLeft("HpBack", panel, 190, 410, 340, 26, typeof(Image));
         Sliced(hp, pillSprite, Well);
-        var hpFill = Node("HpFill", hp, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-6, -6), typeof(Image));
+        var hpFill = UIBuilder.Rect("HpFill", hp, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-6, -6), typeof(Image));
         var hpImage = hpFill.GetComponent<Image>()!;
         hpImage.Color = Hp;
         hpImage.Type = ImageType.Filled;
@@ -151,7 +152,7 @@ public static class GalleryScene
     {
         var view = TopLeft("QuestList", panel, 24, 76, 480, 400, typeof(Image), typeof(RectMask), typeof(ScrollRect));
         Sliced(view, panelSprite, Well);
-        var content = Node("Content", view, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 0),
+        var content = UIBuilder.Rect("Content", view, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 0),
             typeof(VerticalLayoutGroup), typeof(ContentSizeFitter));
         var list = content.GetComponent<VerticalLayoutGroup>()!;
         list.Padding = RectOffset.All(12);
@@ -170,7 +171,7 @@ public static class GalleryScene
         }
         var bar = TopLeft("QuestScrollbar", panel, 512, 76, 20, 400, typeof(Image), typeof(Scrollbar));
         Sliced(bar, pillSprite, Well);
-        var handle = Node("Handle", bar, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, typeof(Image));
+        var handle = Stretch("Handle", bar, typeof(Image));
         Sliced(handle, pillSprite, GoldDeep);
         var scrollbar = bar.GetComponent<Scrollbar>()!;
         scrollbar.HandleRect = handle;
@@ -193,7 +194,7 @@ public static class GalleryScene
         var link = Text(panel, "Link", "下線つきのリンク：利用規約", 26, Link, TextAnchor.UpperLeft, 30, 252, 560, 40);
         link.FontStyle = FontStyles.Underline;
 
-        Image(TopLeft("Divider", panel, 600, 76, 2, 206), null, PanelEdge);
+        UIBuilder.Paint(TopLeft("Divider", panel, 600, 76, 2, 206), null, PanelEdge);
         Text(panel, "Story",
             "夜の帳が下りると、学園の時計塔に灯りがともる。生徒たちは静かに寮へ戻り、やがて誰もいない廊下に、ひとつだけ足音が響いた。「……誰？」と問いかけても、返事はない。",
             26, Ink, TextAnchor.UpperLeft, 630, 76, 500, 210).LineSpacing = 1.15f;
@@ -215,7 +216,7 @@ public static class GalleryScene
     {
         var rt = TopLeft(name, parent, 0, 0, 500, 72, typeof(Image), typeof(Button));
         Sliced(rt, buttonSprite, fill);
-        var label = Node("Caption", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, typeof(Label));
+        var label = Stretch("Caption", rt, typeof(Label));
         SetText(label, caption, 30, ink, TextAnchor.MiddleCenter);
         return rt.GetComponent<Button>()!;
     }
@@ -224,9 +225,9 @@ public static class GalleryScene
     {
         var rt = TopLeft("Tab" + caption, parent, 0, 0, 160, 64, typeof(Image), typeof(Toggle));
         Sliced(rt, buttonSprite, Control);
-        var mark = Node("On", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, typeof(Image));
+        var mark = Stretch("On", rt, typeof(Image));
         Sliced(mark, buttonSprite, Gold);
-        var label = Node("Caption", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, typeof(Label));
+        var label = Stretch("Caption", rt, typeof(Label));
         SetText(label, caption, 26, on ? Hex("#2A1D05") : Ink, TextAnchor.MiddleCenter);
         var toggle = rt.GetComponent<Toggle>()!;
         toggle.Graphic = mark.GetComponent<Image>();
@@ -239,7 +240,7 @@ public static class GalleryScene
         var rt = TopLeft(name, parent, x, y, 250, 48, typeof(Toggle));
         var box = TopLeft("Box", rt, 0, 4, 40, 40, typeof(Image));
         Sliced(box, checkSprite, Well);
-        var mark = Node("Mark", box, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(22, 22), typeof(Image));
+        var mark = UIBuilder.Rect("Mark", box, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(22, 22), typeof(Image));
         Sliced(mark, checkSprite, Gold);
         Text(rt, "Caption", caption, 24, Ink, TextAnchor.MiddleLeft, 54, 0, 200, 48);
         var toggle = rt.GetComponent<Toggle>()!;
@@ -252,13 +253,13 @@ public static class GalleryScene
     private static Slider SliderWidget(RectTransform parent, string name, float x, float y, float width)
     {
         var rt = TopLeft(name, parent, x, y, width, 40, typeof(Slider));
-        var track = Node("Track", rt, new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(-20, 12), typeof(Image));
+        var track = UIBuilder.Rect("Track", rt, new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(-20, 12), typeof(Image));
         Sliced(track, pillSprite, Well);
-        var fillArea = Node("FillArea", rt, new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(-20, 12));
-        var fill = Node("Fill", fillArea, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, typeof(Image));
+        var fillArea = UIBuilder.Rect("FillArea", rt, new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(-20, 12));
+        var fill = Stretch("Fill", fillArea, typeof(Image));
         Sliced(fill, pillSprite, Gold);
-        var handleArea = Node("HandleArea", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-20, 0));
-        var handle = Node("Handle", handleArea, Vector2.Zero, new Vector2(0, 1), new Vector2(0.5f), Vector2.Zero, new Vector2(36, 0), typeof(Image));
+        var handleArea = UIBuilder.Rect("HandleArea", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-20, 0));
+        var handle = UIBuilder.Rect("Handle", handleArea, Vector2.Zero, new Vector2(0, 1), new Vector2(0.5f), Vector2.Zero, new Vector2(36, 0), typeof(Image));
         handle.GetComponent<Image>()!.Sprite = knobSprite;
         var slider = rt.GetComponent<Slider>()!;
         slider.FillRect = fill;
@@ -271,9 +272,9 @@ public static class GalleryScene
     {
         var rt = TopLeft(name, parent, x, y, 500, 64, typeof(Image), typeof(InputField));
         Sliced(rt, checkSprite, Well);
-        var hint = Node("Placeholder", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-40, -12), typeof(Label));
+        var hint = UIBuilder.Rect("Placeholder", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-40, -12), typeof(Label));
         SetText(hint, placeholder, 26, Muted.WithAlpha(0.6f), TextAnchor.MiddleLeft).FontStyle = FontStyles.Italic;
-        var value = Node("Text", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-40, -12), typeof(Label));
+        var value = UIBuilder.Rect("Text", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-40, -12), typeof(Label));
         SetText(value, text, 26, Ink, TextAnchor.MiddleLeft);
         var field = rt.GetComponent<InputField>()!;
         field.TextComponent = value.GetComponent<Label>();
@@ -286,7 +287,7 @@ public static class GalleryScene
     {
         var panel = TopLeft(name, root, x, y, width, height, typeof(Image));
         Sliced(panel, panelSprite, PanelFill);
-        Image(TopLeft("Accent", panel, 30, 56, 64, 3), null, Gold);
+        UIBuilder.Paint(TopLeft("Accent", panel, 30, 56, 64, 3), null, Gold);
         Text(panel, "Heading", title, 30, Gold, TextAnchor.MiddleLeft, 30, 10, width - 60, 44);
         return panel;
     }
@@ -296,52 +297,16 @@ public static class GalleryScene
         => SetText(TopLeft(name, parent, x, y, width, height, typeof(Label)), text, size, color, alignment);
 
     private static Label SetText(RectTransform rt, string text, float size, Color color, TextAnchor alignment)
-    {
-        var label = rt.GetComponent<Label>()!;
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.RaycastTarget = false;
-        return label;
-    }
+        => UIBuilder.Write(rt, text, size, color, alignment);
 
-    private static void Image(RectTransform rt, Sprite? sprite, Color color)
-    {
-        var image = rt.GameObject.GetOrAddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        image.RaycastTarget = false;
-    }
-
-    private static void Sliced(RectTransform rt, Sprite sprite, Color color)
-    {
-        var image = rt.GameObject.GetOrAddComponent<Image>();
-        image.Sprite = sprite;
-        image.Type = ImageType.Sliced;
-        image.Color = color;
-    }
+    private static void Sliced(RectTransform rt, Sprite sprite, Color color) => UIBuilder.Paint(rt, sprite, color, raycastTarget: true);
 
     private static RectTransform Stretch(string name, RectTransform parent, params Type[] components)
-        => Node(name, parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, components);
+        => UIBuilder.Rect(name, parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, components);
 
     /// <summary>A rectangle placed from its parent's top-left corner, y downwards, in reference units.</summary>
     private static RectTransform TopLeft(string name, RectTransform parent, float x, float y, float width, float height, params Type[] components)
-        => Node(name, parent, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(x, -y), new Vector2(width, height), components);
-
-    private static RectTransform Node(string name, RectTransform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot,
-        Vector2 anchoredPosition, Vector2 sizeDelta, params Type[] components)
-    {
-        var go = new GameObject(name, [typeof(RectTransform), .. components]);
-        var rt = (RectTransform)go.Transform;
-        rt.SetParent(parent, false);
-        rt.AnchorMin = anchorMin;
-        rt.AnchorMax = anchorMax;
-        rt.Pivot = pivot;
-        rt.SizeDelta = sizeDelta;
-        rt.AnchoredPosition = anchoredPosition;
-        return rt;
-    }
+        => UIBuilder.Rect(name, parent, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(x, -y), new Vector2(width, height), components);
 
     private static Color Hex(string html) => Color.TryParseHtml(html, out var c) ? c : Color.Magenta;
 }

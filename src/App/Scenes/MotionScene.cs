@@ -93,7 +93,7 @@ public static class MotionScene
             .AppendInterval(0.3f)
             .SetLoops(-1);
         var ball = Sprite2D("jumping ball", disc, new Vector2(-0.8f, 1.1f), new Vector2(0.3f, 0.3f), new Color(1f, 0.55f, 0.7f), "Default", 1);
-        ball.Transform.TweenLocalJump(new Vector3(1.9f, 1.1f, 0f), 0.6f, 3, 1.8f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+        ball.Transform.TweenLocalJump(new Vector3(1.9f, 1.1f, 0f), 0.6f, 3, 1.8f).SetLoops(-1, LoopType.Yoyo);
     }
 
     private static void BuildSorting(Sprite square, Sprite disc)
@@ -197,7 +197,7 @@ public static class MotionScene
             }
             else if (entry.Animation.Name == "back2")
             {
-                hero.Transform.TweenLocalJump(home, 0.5f, 1, entry.Animation.Duration).SetEase(Ease.Linear);
+                hero.Transform.TweenLocalJump(home, 0.5f, 1, entry.Animation.Duration);
             }
         };
         heroState.Event += (entry, e) =>
@@ -228,8 +228,8 @@ public static class MotionScene
         closeUp.Rect = new Rect(0.775f, 0.69f, 0.205f, 0.235f);
         closeUp.ClearMode = CameraClearMode.SolidColor;
         closeUp.BackgroundColor = new Color(0.24f, 0.17f, 0.38f);
-        RenderLayers.Define(CharacterLayer, "Characters");
-        closeUp.CullingMask = RenderLayers.GetMask("Characters");
+        LayerMask.Define(CharacterLayer, "Characters");
+        closeUp.CullingMask = LayerMask.GetMask("Characters");
         closeUp.OrthographicSize = 1.35f;
         closeUp.Transform.Position = new Vector3(3.5f, -0.05f, -10f);
         closeUp.TweenOrthoSize(0.95f, 2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);

@@ -108,7 +108,7 @@ public sealed class Animator : Behaviour
         var state = current;
         var before = time;
         time += delta * state.Speed;
-        FireEvents(state, before, time);
+        ClipSampler.FireEventsOfPlay(GameObject, state.Clip, before, time, this, static a => a.current);
         if (current != state)
         {
             return;
@@ -159,23 +159,6 @@ public sealed class Animator : Behaviour
                 }
                 return;
             }
-        }
-    }
-
-    private void FireEvents(AnimatorState state, float from, float to)
-    {
-        var clip = state.Clip;
-        if (!clip.Loop || clip.Length <= 0f)
-        {
-            ClipSampler.FireEvents(GameObject, clip, from, Math.Min(to, clip.Length));
-            return;
-        }
-        var loop = (int)MathF.Floor(from / clip.Length);
-        while (loop * clip.Length <= to && current == state)
-        {
-            var start = loop * clip.Length;
-            ClipSampler.FireEvents(GameObject, clip, from - start, Math.Min(to - start, clip.Length));
-            loop++;
         }
     }
 

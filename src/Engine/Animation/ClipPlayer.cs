@@ -86,13 +86,12 @@ public sealed class ClipPlayer : Behaviour
         }
         var before = time;
         time += IgnoreTimeScale ? Nocthelm.Engine.Time.UnscaledDeltaTime : Nocthelm.Engine.Time.DeltaTime;
+        ClipSampler.FireEventsOfPlay(GameObject, clip, before, time, this, static p => p.playing);
         if (clip.Loop && clip.Length > 0f)
         {
-            FireLooped(clip, before, time);
             ClipSampler.Apply(GameObject, clip, clip.LocalTime(time));
             return;
         }
-        ClipSampler.FireEvents(GameObject, clip, before, Math.Min(time, clip.Length));
         if (playing != clip)
         {
             return;
@@ -112,16 +111,5 @@ public sealed class ClipPlayer : Behaviour
         ClipSampler.Apply(GameObject, clip, 0f);
         ClipSampler.FireEvents(GameObject, clip, -1f, 0f);
         return true;
-    }
-
-    private void FireLooped(AnimationClip clip, float from, float to)
-    {
-        var loop = (int)MathF.Floor(from / clip.Length);
-        while (loop * clip.Length <= to && playing == clip)
-        {
-            var start = loop * clip.Length;
-            ClipSampler.FireEvents(GameObject, clip, from - start, Math.Min(to - start, clip.Length));
-            loop++;
-        }
     }
 }

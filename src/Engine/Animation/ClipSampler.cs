@@ -71,6 +71,28 @@ public static class ClipSampler
         }
     }
 
+    /// <summary>
+    /// Calls the events met while a play runs from <paramref name="from"/> to <paramref name="to"/> seconds since its
+    /// start: those of every loop passed for a looping clip, those up to the end otherwise. A looping clip stops
+    /// early once <paramref name="playing"/> of <paramref name="owner"/> is no longer what it was (an event switched it).
+    /// </summary>
+    internal static void FireEventsOfPlay<TOwner>(GameObject root, AnimationClip clip, float from, float to, TOwner owner, Func<TOwner, object?> playing)
+    {
+        if (!clip.Loop || clip.Length <= 0f)
+        {
+            FireEvents(root, clip, from, Math.Min(to, clip.Length));
+            return;
+        }
+        var before = playing(owner);
+        var loop = (int)MathF.Floor(from / clip.Length);
+        while (loop * clip.Length <= to && playing(owner) == before)
+        {
+            var start = loop * clip.Length;
+            FireEvents(root, clip, from - start, Math.Min(to - start, clip.Length));
+            loop++;
+        }
+    }
+
     /// <summary>Calls the event's method on every component of <paramref name="target"/> that has one; returns how many were called.</summary>
     public static int Send(GameObject target, ClipEvent clipEvent)
     {

@@ -142,7 +142,7 @@ public sealed class AssetBundle
         {
             return null;
         }
-        var key = (entry, DataAssetTypes.TryGet(type, out _, out _) ? type : AssetKind.LoadedType(entry.Type));
+        var key = (entry, AssetFactory.CacheType(entry.Type, type));
         if (loaded.TryGetValue(key, out var cached) && cached is not EngineObject { IsAlive: false })
         {
             return cached;
@@ -156,42 +156,24 @@ public sealed class AssetBundle
             }
             return asset;
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or JsonException or TemplateFormatException
-            or FormatException or InvalidOperationException or ArgumentException or IndexOutOfRangeException or KeyNotFoundException)
+        catch (Exception e) when (AssetFactory.IsLoadFailure(e))
         {
             Log.Error($"Asset \"{name}\" of bundle {Name} cannot be loaded: {e.Message}");
             return null;
         }
     }
 
-    private object? Create(BundleEntry entry, Type type)
+    private object? Create(BundleEntry entry, Type type) => entry.Type switch
     {
-        switch (entry.Type)
-        {
-            case AssetKind.Texture:
-                var texture = Texture2D.FromPng(ReadFile(entry));
-                if (texture is not null)
-                {
-                    texture.Name = entry.Name;
-                }
-                return texture;
-            case AssetKind.Sprite:
-                return LoadTexture(entry.Texture) is { } sheet
-                    ? SpriteFactory.Create(entry.Name, sheet, entry.Rect, entry.Pivot, entry.Border)
-                    : null;
-            case AssetKind.Atlas:
-                return LoadTexture(entry.Texture) is { } page
-                    ? new SpriteAtlas(entry.Name, (entry.Sprites ?? new()).Select(s => SpriteFactory.Create(s.Name, page, s.Rect, s.Pivot, s.Border)))
-                    : null;
-            case AssetKind.Audio:
-                return AudioClip.Decode(entry.Name, ReadFile(entry), entry.Format ?? "");
-            case AssetKind.Template:
-                return TemplateBuilder.Build(entry.Name, ReadText(entry), Load);
-            default:
-                var data = new DataAsset(entry.Name, entry.Type, ReadText(entry));
-                return DataAssetTypes.TryGet(type, out _, out var convert) ? convert(data) : data;
-        }
-    }
+        AssetKind.Texture => AssetFactory.Texture(entry.Name, ReadFile(entry)),
+        AssetKind.Sprite => LoadTexture(entry.Texture) is { } sheet
+            ? SpriteFactory.Create(entry.Name, sheet, entry.Rect, entry.Pivot, entry.Border)
+            : null,
+        AssetKind.Atlas => LoadTexture(entry.Texture) is { } page ? AssetFactory.Atlas(entry.Name, page, entry.Sprites) : null,
+        AssetKind.Audio => AudioClip.Decode(entry.Name, ReadFile(entry), entry.Format ?? ""),
+        AssetKind.Template => TemplateBuilder.Build(entry.Name, ReadText(entry), Load),
+        _ => AssetFactory.Data(entry.Name, entry.Type, ReadText(entry), type, Load),
+    };
 
     private Texture2D? LoadTexture(string? name) => name is null ? null : Load(name, typeof(Texture2D)) as Texture2D;
 

@@ -20,8 +20,12 @@ public static class BundleName
                 return false;
             }
         }
-        return name.Split('/').All(segment => segment.Length > 0 && segment != "." && segment != "..");
+        return HasSafeSegments(name);
     }
+
+    /// <summary>True when no "/"-separated segment of <paramref name="path"/> is empty, "." or "..".</summary>
+    internal static bool HasSafeSegments(string path) =>
+        path.Split('/').All(segment => segment.Length > 0 && segment != "." && segment != "..");
 
     /// <summary>
     /// Joins a valid bundle name under <paramref name="root"/>; false (and no path) for an invalid name or a

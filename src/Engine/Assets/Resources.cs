@@ -82,7 +82,7 @@ public static class Resources
             {
                 continue;
             }
-            var key = (path, DataAssetTypes.TryGet(type, out _, out _) ? type : AssetKind.LoadedType(kind));
+            var key = (path, AssetFactory.CacheType(kind, type));
             if (cache.Known.TryGetValue(key, out var weak) && weak.TryGetTarget(out var known) && known is not EngineObject { IsAlive: false })
             {
                 cache.Held.Add(known);
@@ -101,45 +101,27 @@ public static class Resources
 
     private static bool IsSafe(string path) =>
         !string.IsNullOrEmpty(path) && !Path.IsPathRooted(path) && !path.Contains('\\') && !path.Contains(':')
-        && path.Split('/').All(segment => segment.Length > 0 && segment != "." && segment != "..");
+        && BundleName.HasSafeSegments(path);
 
     private static object? Create(string kind, string name, string file, Type type)
     {
         try
         {
-            switch (kind)
+            return kind switch
             {
-                case AssetKind.Texture:
-                    return Texture(name, file);
-                case AssetKind.Sprite:
-                    return Texture(name, file) is { } texture ? WholeSprite(name, texture, file) : null;
-                case AssetKind.Atlas:
-                    return Atlas(name, file);
-                case AssetKind.Audio:
-                    return AudioClip.Decode(name, File.ReadAllBytes(file), Path.GetExtension(file).TrimStart('.'));
-                case AssetKind.Template:
-                    return TemplateBuilder.Build(name, File.ReadAllText(file), (asset, t) => Load(asset, t));
-                default:
-                    var data = new DataAsset(name, kind, File.ReadAllText(file));
-                    return DataAssetTypes.TryGet(type, out _, out var convert) ? convert(data) : data;
-            }
+                AssetKind.Texture => AssetFactory.Texture(name, File.ReadAllBytes(file)),
+                AssetKind.Sprite => AssetFactory.Texture(name, File.ReadAllBytes(file)) is { } texture ? WholeSprite(name, texture, file) : null,
+                AssetKind.Atlas => Atlas(name, file),
+                AssetKind.Audio => AudioClip.Decode(name, File.ReadAllBytes(file), Path.GetExtension(file).TrimStart('.')),
+                AssetKind.Template => TemplateBuilder.Build(name, File.ReadAllText(file), Load),
+                _ => AssetFactory.Data(name, kind, File.ReadAllText(file), type, Load),
+            };
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or TemplateFormatException
-            or FormatException or InvalidOperationException or ArgumentException or IndexOutOfRangeException or KeyNotFoundException)
+        catch (Exception e) when (AssetFactory.IsLoadFailure(e))
         {
             Log.Error($"Resource \"{name}\" cannot be loaded: {e.Message}");
             return null;
         }
-    }
-
-    private static Texture2D? Texture(string name, string file)
-    {
-        var texture = Texture2D.FromPng(File.ReadAllBytes(file));
-        if (texture is not null)
-        {
-            texture.Name = name;
-        }
-        return texture;
     }
 
     private static Sprite WholeSprite(string name, Texture2D texture, string file)
@@ -156,7 +138,7 @@ public static class Resources
         {
             return null;
         }
-        var page = Texture(Path.GetFileNameWithoutExtension(entry.Texture), Path.Combine(Path.GetDirectoryName(file)!, entry.Texture));
-        return page is null ? null : new SpriteAtlas(name, (entry.Sprites ?? new()).Select(s => SpriteFactory.Create(s.Name, page, s.Rect, s.Pivot, s.Border)));
+        var page = AssetFactory.Texture(Path.GetFileNameWithoutExtension(entry.Texture), File.ReadAllBytes(Path.Combine(Path.GetDirectoryName(file)!, entry.Texture)));
+        return page is null ? null : AssetFactory.Atlas(name, page, entry.Sprites);
     }
 }

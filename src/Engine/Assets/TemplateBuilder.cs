@@ -194,15 +194,9 @@ internal sealed class TemplateBuilder
 
     private object? Reference(JsonElement value, Type type)
     {
-        if (value.ValueKind == JsonValueKind.Object && value.TryGetProperty("asset", out var asset))
+        if (value.ValueKind == JsonValueKind.Object && value.TryGetProperty(AssetReference.Key, out var asset))
         {
-            var name = asset.GetString() ?? "";
-            var loaded = loadAsset(name, type);
-            if (loaded is null)
-            {
-                Log.Warning($"Template asset reference \"{name}\" not found");
-            }
-            return loaded;
+            return AssetReference.Resolve(loadAsset, asset.GetString() ?? "", type);
         }
         if (value.ValueKind != JsonValueKind.Object || !value.TryGetProperty("ref", out var path))
         {

@@ -17,8 +17,15 @@ public static class Application
     /// <summary>The application version text.</summary>
     public static string Version => "1.0.0";
 
-    /// <summary>Screen sleep time-out setting; kept but without effect on the desktop.</summary>
-    public static int SleepTimeout { get; set; } = -2;
+    /// <summary><see cref="SleepTimeout"/> value: the screen never dims while the game runs.</summary>
+    public const int NeverSleep = -1;
+
+    /// <summary><see cref="SleepTimeout"/> value: the system's own sleep setting applies.</summary>
+    public const int SystemSleepSetting = -2;
+
+    /// <summary>Screen sleep time-out in seconds, or <see cref="NeverSleep"/> / <see cref="SystemSleepSetting"/>;
+    /// kept but without effect on the desktop.</summary>
+    public static int SleepTimeout { get; set; } = SystemSleepSetting;
 
     /// <summary>Whether the start-up splash has finished; the desktop program has none, so always true.</summary>
     public static bool IsSplashFinished => true;

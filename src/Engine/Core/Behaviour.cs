@@ -16,7 +16,7 @@ public abstract class Behaviour : Component
     [NonSerialized] internal bool started;
     [NonSerialized] internal bool enableHookCalled;
     [NonSerialized] internal bool startQueued;
-    [NonSerialized] internal int registrationIndex = -1;
+    [NonSerialized] private bool tornDown;
     [NonSerialized] internal List<Routine>? routines;
 
     /// <summary>Enabled flag; toggling it on an active object runs OnEnable/OnDisable. Routines keep running.</summary>
@@ -122,6 +122,11 @@ public abstract class Behaviour : Component
 
     internal void Teardown()
     {
+        if (tornDown)
+        {
+            return;
+        }
+        tornDown = true;
         if (gameObject.activeInHierarchy || enableHookCalled)
         {
             CallDisable();
@@ -200,6 +205,6 @@ public abstract class Behaviour : Component
     {
         var method = GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
             ?? throw new MissingMethodException(GetType().Name, methodName);
-        return () => method.Invoke(this, null);
+        return () => method.Invoke(this, BindingFlags.DoNotWrapExceptions, null, null, null);
     }
 }

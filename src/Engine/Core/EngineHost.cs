@@ -292,6 +292,19 @@ public sealed class EngineHost : IDisposable
         }
     }
 
+    /// <summary>Calls each handler of an event on its own, so that a failing one is logged and the rest still run.</summary>
+    internal static void GuardEach<THandler>(THandler? handlers, Action<THandler> call) where THandler : Delegate
+    {
+        if (handlers is null)
+        {
+            return;
+        }
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            Guard(() => call((THandler)handler));
+        }
+    }
+
     internal void RaiseLog(string text, string stackTrace, LogLevel level)
     {
         var handler = LogMessageReceived;
@@ -309,11 +322,7 @@ public sealed class EngineHost : IDisposable
         }
     }
 
-    internal void RegisterBehaviour(Behaviour behaviour)
-    {
-        behaviour.registrationIndex = behaviours.Count;
-        behaviours.Add(behaviour);
-    }
+    internal void RegisterBehaviour(Behaviour behaviour) => behaviours.Add(behaviour);
 
     internal void QueueStart(Behaviour behaviour) => pendingStarts.Add(behaviour);
 
@@ -324,26 +333,31 @@ public sealed class EngineHost : IDisposable
             Timers.Add(null, () => Destroy(obj, 0f), null, delaySeconds, 0f, false);
             return;
         }
-        if (obj.destroyed)
+        if (obj.destroyed || !MarkDestroyed(obj))
         {
             return;
-        }
-        switch (obj)
-        {
-            case GameObject go:
-                MarkDestroyed(go);
-                break;
-            case Transform t:
-                Log.Error($"A transform cannot be destroyed alone; destroy {t.Name} instead");
-                return;
-            default:
-                obj.destroyed = true;
-                break;
         }
         destroyQueue.Add(obj);
     }
 
-    private static void MarkDestroyed(GameObject go)
+    /// <summary>Marks an object (a game object with its whole tree) as destroyed; a lone transform is refused.</summary>
+    private static bool MarkDestroyed(EngineObject obj)
+    {
+        switch (obj)
+        {
+            case Transform t:
+                Log.Error($"A transform cannot be destroyed alone; destroy {t.Name} instead");
+                return false;
+            case GameObject go:
+                MarkTree(go);
+                return true;
+            default:
+                obj.destroyed = true;
+                return true;
+        }
+    }
+
+    private static void MarkTree(GameObject go)
     {
         go.destroyed = true;
         foreach (var component in go.ComponentList)
@@ -352,27 +366,15 @@ public sealed class EngineHost : IDisposable
         }
         foreach (var child in go.Transform.ChildrenList)
         {
-            MarkDestroyed(child.GameObject);
+            MarkTree(child.GameObject);
         }
     }
 
     internal void DestroyNow(EngineObject obj)
     {
-        if (obj is Transform)
+        if (!MarkDestroyed(obj))
         {
-            Log.Error("A transform cannot be destroyed alone");
             return;
-        }
-        if (!obj.destroyed)
-        {
-            if (obj is GameObject go)
-            {
-                MarkDestroyed(go);
-            }
-            else
-            {
-                obj.destroyed = true;
-            }
         }
         destroyQueue.Remove(obj);
         Teardown(obj);
@@ -483,12 +485,7 @@ public sealed class EngineHost : IDisposable
         var old = activeScene;
         foreach (var root in old.roots.ToArray())
         {
-            if (!root.destroyed)
-            {
-                MarkDestroyed(root);
-            }
-            destroyQueue.Remove(root);
-            Teardown(root);
+            DestroyNow(root);
         }
         old.roots.Clear();
         activeScene = new Scene(name, false);
@@ -502,33 +499,11 @@ public sealed class EngineHost : IDisposable
         {
             foreach (var root in scene.roots)
             {
-                var found = Find<T>(root, includeInactive);
+                var found = root.GetComponentInChildren<T>(includeInactive);
                 if (found is not null)
                 {
                     return found;
                 }
-            }
-        }
-        return null;
-    }
-
-    private static T? Find<T>(GameObject go, bool includeInactive) where T : class
-    {
-        if (go.destroyed || (!includeInactive && !go.activeInHierarchy))
-        {
-            return null;
-        }
-        var own = go.GetComponent<T>();
-        if (own is not null)
-        {
-            return own;
-        }
-        foreach (var child in go.Transform.ChildrenList)
-        {
-            var found = Find<T>(child.GameObject, includeInactive);
-            if (found is not null)
-            {
-                return found;
             }
         }
         return null;

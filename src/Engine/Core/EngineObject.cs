@@ -42,7 +42,9 @@ public abstract class EngineObject
         EngineHost.Current.DestroyNow(obj);
     }
 
-    /// <summary>Clones a game object tree (or the tree of a component's object, returning the matching component).</summary>
+    /// <summary>Clones a game object tree (or the tree of a component's object, returning the matching component).
+    /// The copy keeps the template's active state; an active copy is woken (Awake, OnEnable) once it is parented
+    /// and placed, before Instantiate returns.</summary>
     public static T Instantiate<T>(T original) where T : EngineObject
         => ObjectCloner.Clone(original, null, false, null);
 

@@ -189,7 +189,7 @@ public sealed class GameObject : EngineObject
     /// <summary>The first <typeparamref name="T"/> on this object or below, depth-first; inactive objects only when asked.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy)
+        if (destroyed || (!includeInactive && !activeInHierarchy))
         {
             return null;
         }
@@ -219,7 +219,7 @@ public sealed class GameObject : EngineObject
 
     private void CollectInChildren<T>(List<T> result, bool includeInactive) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy)
+        if (destroyed || (!includeInactive && !activeInHierarchy))
         {
             return;
         }

@@ -35,32 +35,21 @@ internal static class ObjectCloner
             CopyFields(source, copy, Remap);
         }
         var host = EngineHost.Current;
-        var placeAtWorld = worldPositionStays || placement is not null;
-        var worldPosition = placement?.Position ?? sourceRoot.Transform.Position;
-        var worldRotation = placement?.Rotation ?? sourceRoot.Transform.Rotation;
-        var worldScale = sourceRoot.Transform.LossyScale;
-        MarkConstructed(clone);
-        if (parent is not null)
+        // Parent and place the copy while it is still under construction, so its first hooks see the final placement.
+        clone.Transform.SetParent(parent, false);
+        if (worldPositionStays || placement is not null)
         {
-            host.AddRoot(clone, host.ActiveSceneInternal);
-            clone.Transform.SetParent(parent, false);
-        }
-        else
-        {
-            host.AddRoot(clone, host.ActiveSceneInternal);
-        }
-        if (placeAtWorld)
-        {
-            clone.Transform.Position = worldPosition;
-            clone.Transform.Rotation = worldRotation;
+            clone.Transform.Position = placement?.Position ?? sourceRoot.Transform.Position;
+            clone.Transform.Rotation = placement?.Rotation ?? sourceRoot.Transform.Rotation;
             if (worldPositionStays && parent is not null)
             {
-                var parentScale = parent.LossyScale;
-                clone.Transform.LocalScale = new Vector3(
-                    parentScale.X == 0 ? 0 : worldScale.X / parentScale.X,
-                    parentScale.Y == 0 ? 0 : worldScale.Y / parentScale.Y,
-                    parentScale.Z == 0 ? 0 : worldScale.Z / parentScale.Z);
+                clone.Transform.SetLossyScale(sourceRoot.Transform.LossyScale);
             }
+        }
+        MarkConstructed(clone);
+        if (parent is null)
+        {
+            host.AddRoot(clone, host.ActiveSceneInternal);
         }
         foreach (var (_, copy) in pairs)
         {
@@ -69,19 +58,9 @@ internal static class ObjectCloner
                 host.RegisterBehaviour(behaviour);
             }
         }
-        clone.activeInHierarchy = false;
-        ResetActive(clone);
+        parent?.NotifyChildrenChanged();
         clone.RefreshActive(parent is null || parent.GameObject.activeInHierarchy);
         return original is GameObject ? (T)(object)clone : (T)map[original];
-    }
-
-    private static void ResetActive(GameObject go)
-    {
-        go.activeInHierarchy = false;
-        foreach (var child in go.Transform.ChildrenList)
-        {
-            ResetActive(child.GameObject);
-        }
     }
 
     private static void MarkConstructed(GameObject go)

@@ -8,8 +8,6 @@ internal sealed class RoutineScheduler
 
     public RoutineScheduler(EngineHost host) => this.host = host;
 
-    public int Count => running.Count;
-
     public void Start(Routine routine)
     {
         running.Add(routine);
@@ -31,7 +29,19 @@ internal sealed class RoutineScheduler
                 routine.Stop();
                 continue;
             }
-            if (routine.IsReady(host))
+            bool ready;
+            try
+            {
+                ready = routine.IsReady(host);
+            }
+            catch (Exception e)
+            {
+                // A wait's own condition failed: the routine ends as if its step had thrown.
+                Log.Exception(e);
+                routine.Stop();
+                continue;
+            }
+            if (ready)
             {
                 routine.Advance(host);
             }

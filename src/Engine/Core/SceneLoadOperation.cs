@@ -24,6 +24,6 @@ public sealed class SceneLoadOperation : IYieldInstruction
     {
         Progress = 1f;
         IsDone = true;
-        Completed?.Invoke(this);
+        EngineHost.GuardEach(Completed, handler => handler(this));
     }
 }

@@ -86,6 +86,6 @@ internal sealed class SceneRegistry
         {
             Log.Exception(e);
         }
-        Loaded?.Invoke(scene);
+        EngineHost.GuardEach(Loaded, handler => handler(scene));
     }
 }

@@ -170,11 +170,7 @@ public class Transform : Component
         {
             Position = worldPos;
             Rotation = worldRot;
-            var parentScale = newParent?.LossyScale ?? Vector3.One;
-            LocalScale = new Vector3(
-                parentScale.X == 0 ? 0 : worldScale.X / parentScale.X,
-                parentScale.Y == 0 ? 0 : worldScale.Y / parentScale.Y,
-                parentScale.Z == 0 ? 0 : worldScale.Z / parentScale.Z);
+            SetLossyScale(worldScale);
         }
         Touch();
         if (GameObject.constructing)
@@ -203,7 +199,17 @@ public class Transform : Component
         }
     }
 
-    private void NotifyChildrenChanged()
+    /// <summary>Sets the local scale that gives <paramref name="worldScale"/> under the current parent (0 on a flat parent axis).</summary>
+    internal void SetLossyScale(Vector3 worldScale)
+    {
+        var parentScale = parent?.LossyScale ?? Vector3.One;
+        LocalScale = new Vector3(
+            parentScale.X == 0 ? 0 : worldScale.X / parentScale.X,
+            parentScale.Y == 0 ? 0 : worldScale.Y / parentScale.Y,
+            parentScale.Z == 0 ? 0 : worldScale.Z / parentScale.Z);
+    }
+
+    internal void NotifyChildrenChanged()
     {
         OnChildrenChanged();
         foreach (var component in GameObject.ComponentList.ToArray())

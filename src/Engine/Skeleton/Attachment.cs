@@ -1,4 +1,5 @@
 using Nocthelm.Engine.Rendering;
+using Nocthelm.Engine.World;
 
 namespace Nocthelm.Engine.Skeleton;
 
@@ -42,15 +43,15 @@ public sealed class Attachment
     /// <summary>A copy showing <paramref name="sprite"/>, at the same place, sized by the sprite's region (pixels over pixels per unit, times <paramref name="scale"/>).</summary>
     public Attachment Clone(Sprite sprite, float scale = 1f)
     {
-        var ppu = sprite.PixelsPerUnit > 0f ? sprite.PixelsPerUnit : 100f;
+        var size = SpriteGeometry.WorldSize(sprite) * scale;
         return new Attachment(Name, AttachmentShape.Sprite)
         {
             Sprite = sprite,
             X = X,
             Y = Y,
             Rotation = Rotation,
-            Width = sprite.Rect.Width / ppu * scale,
-            Height = sprite.Rect.Height / ppu * scale,
+            Width = size.X,
+            Height = size.Y,
             Color = Color.White,
         };
     }

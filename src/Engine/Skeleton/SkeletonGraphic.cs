@@ -43,38 +43,12 @@ public sealed class SkeletonGraphic : Graphic
         {
             return;
         }
-        if (SkeletonData is null)
-        {
-            Skeleton = null;
-            AnimationState = null;
-            return;
-        }
-        var skeleton = new Skeleton(SkeletonData);
-        if (!string.IsNullOrEmpty(InitialSkinName))
-        {
-            skeleton.SetSkin(InitialSkinName);
-            skeleton.SetSlotsToSetupPose();
-        }
-        Skeleton = skeleton;
-        AnimationState = new AnimationState(SkeletonData);
-        if (!string.IsNullOrEmpty(StartingAnimation) && SkeletonData.FindAnimation(StartingAnimation) is not null)
-        {
-            AnimationState.SetAnimation(0, StartingAnimation, StartingLoop);
-        }
+        (Skeleton, AnimationState) = SkeletonSetup.Build(SkeletonData, InitialSkinName, StartingAnimation, StartingLoop);
         UpdatePose(0f);
     }
 
     /// <summary>Advances the state by <paramref name="deltaSeconds"/> and poses the skeleton (0 just re-poses).</summary>
-    public void UpdatePose(float deltaSeconds)
-    {
-        if (Skeleton is null || AnimationState is null)
-        {
-            return;
-        }
-        AnimationState.Update(deltaSeconds * TimeScale);
-        AnimationState.Apply(Skeleton);
-        Skeleton.UpdateWorldTransform();
-    }
+    public void UpdatePose(float deltaSeconds) => SkeletonSetup.Pose(Skeleton, AnimationState, deltaSeconds * TimeScale);
 
     /// <inheritdoc />
     protected internal override void Populate(in UIDrawContext context)

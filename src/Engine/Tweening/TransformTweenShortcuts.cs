@@ -40,17 +40,17 @@ public static class TransformTweenShortcuts
         Tweens.To(() => transform.LocalEulerAngles, v => transform.LocalEulerAngles = v, endEuler, duration).SetTarget(transform);
 
     /// <summary>
-    /// Jumps in local space to <paramref name="endValue"/>: a straight move along the eased progress plus
-    /// <paramref name="numJumps"/> parabolic hops of height <paramref name="jumpPower"/> on y.
+    /// Jumps in local space to <paramref name="endValue"/>: a straight move plus <paramref name="numJumps"/> parabolic
+    /// hops of height <paramref name="jumpPower"/> on y, both along the progress, which is linear unless an ease is set.
     /// </summary>
     public static Tweener<Vector3> TweenLocalJump(this Transform transform, Vector3 endValue, float jumpPower, int numJumps, float duration) =>
         Tweens.To(() => transform.LocalPosition, v => transform.LocalPosition = v, endValue, duration, JumpInterpolation(jumpPower, numJumps), (a, b) => a + b)
-            .SetTarget(transform);
+            .SetEase(Ease.Linear).SetTarget(transform);
 
     /// <summary>Jumps in world space, as <see cref="TweenLocalJump"/>.</summary>
     public static Tweener<Vector3> TweenJump(this Transform transform, Vector3 endValue, float jumpPower, int numJumps, float duration) =>
         Tweens.To(() => transform.Position, v => transform.Position = v, endValue, duration, JumpInterpolation(jumpPower, numJumps), (a, b) => a + b)
-            .SetTarget(transform);
+            .SetEase(Ease.Linear).SetTarget(transform);
 
     /// <summary>Height of the hops at progress <paramref name="t"/> (0..1): zero at each landing.</summary>
     public static float JumpHeight(float t, float jumpPower, int numJumps)

@@ -98,20 +98,7 @@ public class Canvas : Behaviour
 
     internal bool DrawsSeparately => IsRootCanvas || overrideSorting;
 
-    internal Canvas? ParentCanvas
-    {
-        get
-        {
-            for (var t = Transform.Parent; t is not null; t = t.Parent)
-            {
-                if (t is RectTransform rt && rt.canvas is { } c && c.IsActiveAndEnabled)
-                {
-                    return c;
-                }
-            }
-            return null;
-        }
-    }
+    internal Canvas? ParentCanvas => RectTransform.FindCanvas(Transform.Parent);
 
     /// <summary>Fits a root canvas's rectangle to the screen (or its camera's view) and its scaler's factor.</summary>
     internal void RefreshRoot()

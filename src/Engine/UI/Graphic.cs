@@ -17,20 +17,7 @@ public abstract class Graphic : Behaviour
     public RectTransform RectTransform => (RectTransform)Transform;
 
     /// <summary>The nearest enabled canvas at or above this graphic, or null when it is not under one.</summary>
-    public Canvas? Canvas
-    {
-        get
-        {
-            for (Transform? t = Transform; t is not null; t = t.Parent)
-            {
-                if (t is RectTransform rt && rt.canvas is { } c && c.IsActiveAndEnabled)
-                {
-                    return c;
-                }
-            }
-            return null;
-        }
-    }
+    public Canvas? Canvas => RectTransform.FindCanvas(Transform);
 
     /// <summary>The colour the graphic is drawn with: its colour times the control's state tint times the groups' alpha.</summary>
     protected Color DrawColor(in UIDrawContext context)

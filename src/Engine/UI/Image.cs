@@ -242,25 +242,25 @@ public class Image : Graphic, ILayoutElement
         switch (FillMethod)
         {
             case FillMethod.Horizontal:
-            {
-                var w = rect.Width * amount;
-                var uw = uv.Width * amount;
-                var fromRight = FillOrigin == 1;
-                var part = fromRight ? new Rect(rect.XMax - w, rect.Y, w, rect.Height) : new Rect(rect.X, rect.Y, w, rect.Height);
-                var partUv = fromRight ? new Rect(uv.XMax - uw, uv.Y, uw, uv.Height) : new Rect(uv.X, uv.Y, uw, uv.Height);
-                context.AddRect(texture, part, partUv, color);
-                break;
-            }
+                {
+                    var w = rect.Width * amount;
+                    var uw = uv.Width * amount;
+                    var fromRight = FillOrigin == 1;
+                    var part = fromRight ? new Rect(rect.XMax - w, rect.Y, w, rect.Height) : new Rect(rect.X, rect.Y, w, rect.Height);
+                    var partUv = fromRight ? new Rect(uv.XMax - uw, uv.Y, uw, uv.Height) : new Rect(uv.X, uv.Y, uw, uv.Height);
+                    context.AddRect(texture, part, partUv, color);
+                    break;
+                }
             case FillMethod.Vertical:
-            {
-                var h = rect.Height * amount;
-                var vh = uv.Height * amount;
-                var fromTop = FillOrigin == 1;
-                var part = fromTop ? new Rect(rect.X, rect.YMax - h, rect.Width, h) : new Rect(rect.X, rect.Y, rect.Width, h);
-                var partUv = fromTop ? new Rect(uv.X, uv.Y, uv.Width, vh) : new Rect(uv.X, uv.YMax - vh, uv.Width, vh);
-                context.AddRect(texture, part, partUv, color);
-                break;
-            }
+                {
+                    var h = rect.Height * amount;
+                    var vh = uv.Height * amount;
+                    var fromTop = FillOrigin == 1;
+                    var part = fromTop ? new Rect(rect.X, rect.YMax - h, rect.Width, h) : new Rect(rect.X, rect.Y, rect.Width, h);
+                    var partUv = fromTop ? new Rect(uv.X, uv.Y, uv.Width, vh) : new Rect(uv.X, uv.YMax - vh, uv.Width, vh);
+                    context.AddRect(texture, part, partUv, color);
+                    break;
+                }
             default:
                 RadialFill.Draw(context, texture, rect, uv, color, FillMethod, FillOrigin, amount, FillClockwise);
                 break;

@@ -31,42 +31,21 @@ public class RectTransform : Transform
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set
-        {
-            if (anchorMin != value)
-            {
-                anchorMin = value;
-                Refresh();
-            }
-        }
+        set => SetAndRefresh(ref anchorMin, value);
     }
 
     /// <summary>Upper-right anchor, as a fraction of the parent rectangle.</summary>
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set
-        {
-            if (anchorMax != value)
-            {
-                anchorMax = value;
-                Refresh();
-            }
-        }
+        set => SetAndRefresh(ref anchorMax, value);
     }
 
     /// <summary>The point of the rectangle that sits at the anchored position, as a fraction of its size.</summary>
     public Vector2 Pivot
     {
         get => pivot;
-        set
-        {
-            if (pivot != value)
-            {
-                pivot = value;
-                Refresh();
-            }
-        }
+        set => SetAndRefresh(ref pivot, value);
     }
 
     /// <summary>Position of the pivot relative to the anchor reference point, in parent units (y up).</summary>
@@ -92,14 +71,7 @@ public class RectTransform : Transform
     public Vector2 SizeDelta
     {
         get => sizeDelta;
-        set
-        {
-            if (sizeDelta != value)
-            {
-                sizeDelta = value;
-                Refresh();
-            }
-        }
+        set => SetAndRefresh(ref sizeDelta, value);
     }
 
     /// <summary>Offset of the rectangle's lower-left corner from the lower-left anchor.</summary>
@@ -225,19 +197,19 @@ public class RectTransform : Transform
     public Matrix4x4 LocalToScreenMatrix => LocalToWorldMatrix * CanvasWorldToScreen;
 
     /// <summary>From the world space of the canvas above to screen pixels (identity outside camera-mode canvases).</summary>
-    internal Matrix4x4 CanvasWorldToScreen
+    internal Matrix4x4 CanvasWorldToScreen => FindCanvas(this)?.WorldToScreen ?? Matrix4x4.Identity;
+
+    /// <summary>The nearest enabled canvas at or above <paramref name="from"/>, or null.</summary>
+    internal static Canvas? FindCanvas(Transform? from)
     {
-        get
+        for (var t = from; t is not null; t = t.Parent)
         {
-            for (Transform? t = this; t is not null; t = t.Parent)
+            if (t is RectTransform rt && rt.canvas is { } c && c.IsActiveAndEnabled)
             {
-                if (t is RectTransform rt && rt.canvas is { } c && c.IsActiveAndEnabled)
-                {
-                    return c.WorldToScreen;
-                }
+                return c;
             }
-            return Matrix4x4.Identity;
         }
+        return null;
     }
 
     /// <summary>The screen-space bounding box of the rectangle (pixels, origin top-left, y down).</summary>
@@ -289,6 +261,15 @@ public class RectTransform : Transform
         knownLocalPosition = local;
         UpdateRect();
         anchoredPosition = local - anchorReference;
+    }
+
+    private void SetAndRefresh(ref Vector2 field, Vector2 value)
+    {
+        if (field != value)
+        {
+            field = value;
+            Refresh();
+        }
     }
 
     /// <summary>Recomputes the rectangle from the parent and pushes the change down to the children.</summary>

@@ -376,13 +376,18 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         return offset;
     }
 
-    private float GetNormalizedPosition(int axis)
+    /// <summary>The content's and viewport's extent along one axis (0 = x), freshly measured.</summary>
+    private (float ContentSize, float ViewSize, float ContentMin, float ViewMin) AxisBounds(int axis)
     {
         UpdateBounds();
-        var contentSize = axis == 0 ? contentMax.X - contentMin.X : contentMax.Y - contentMin.Y;
-        var viewSize = axis == 0 ? viewMax.X - viewMin.X : viewMax.Y - viewMin.Y;
-        var cMin = axis == 0 ? contentMin.X : contentMin.Y;
-        var vMin = axis == 0 ? viewMin.X : viewMin.Y;
+        return axis == 0
+            ? (contentMax.X - contentMin.X, viewMax.X - viewMin.X, contentMin.X, viewMin.X)
+            : (contentMax.Y - contentMin.Y, viewMax.Y - viewMin.Y, contentMin.Y, viewMin.Y);
+    }
+
+    private float GetNormalizedPosition(int axis)
+    {
+        var (contentSize, viewSize, cMin, vMin) = AxisBounds(axis);
         if (contentSize <= viewSize)
         {
             return vMin > cMin ? 1f : 0f;
@@ -396,11 +401,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         {
             return;
         }
-        UpdateBounds();
-        var contentSize = axis == 0 ? contentMax.X - contentMin.X : contentMax.Y - contentMin.Y;
-        var viewSize = axis == 0 ? viewMax.X - viewMin.X : viewMax.Y - viewMin.Y;
-        var cMin = axis == 0 ? contentMin.X : contentMin.Y;
-        var vMin = axis == 0 ? viewMin.X : viewMin.Y;
+        var (contentSize, viewSize, cMin, vMin) = AxisBounds(axis);
         var targetMin = vMin - value * (contentSize - viewSize);
         var position = Content.AnchoredPosition;
         var shift = targetMin - cMin;

@@ -21,8 +21,8 @@ public sealed class Camera : Behaviour, ICanvasCamera
     /// <summary>Draw order among cameras: lower first.</summary>
     public float Depth { get; set; }
 
-    /// <summary>Bit mask of render layers drawn.</summary>
-    public int CullingMask { get; set; } = RenderLayers.Everything;
+    /// <summary>Bit mask of render layers drawn (see <see cref="LayerMask"/>); every layer unless set.</summary>
+    public int CullingMask { get; set; } = ~0;
 
     /// <summary>Viewport in normalised screen space (origin bottom-left).</summary>
     public Rect Rect { get; set; } = new(0f, 0f, 1f, 1f);

@@ -12,13 +12,11 @@ public static class SpriteGeometry
     /// </summary>
     public static void WorldCorners(Transform transform, Sprite sprite, bool flipX, bool flipY, Span<Vector3> corners)
     {
-        var ppu = sprite.PixelsPerUnit > 0f ? sprite.PixelsPerUnit : 100f;
-        var width = sprite.Rect.Width / ppu;
-        var height = sprite.Rect.Height / ppu;
-        var left = -sprite.Pivot.X * width;
-        var bottom = -sprite.Pivot.Y * height;
-        var right = left + width;
-        var top = bottom + height;
+        var size = WorldSize(sprite);
+        var left = -sprite.Pivot.X * size.X;
+        var bottom = -sprite.Pivot.Y * size.Y;
+        var right = left + size.X;
+        var top = bottom + size.Y;
         var sx = flipX ? -1f : 1f;
         var sy = flipY ? -1f : 1f;
         var matrix = transform.LocalToWorldMatrix;
@@ -26,6 +24,13 @@ public static class SpriteGeometry
         corners[1] = Vector3.Transform(new Vector3(right * sx, top * sy, 0f), matrix);
         corners[2] = Vector3.Transform(new Vector3(right * sx, bottom * sy, 0f), matrix);
         corners[3] = Vector3.Transform(new Vector3(left * sx, bottom * sy, 0f), matrix);
+    }
+
+    /// <summary>The sprite's size in world units at scale 1: its pixels over its pixels per unit (100 when unset).</summary>
+    public static Vector2 WorldSize(Sprite sprite)
+    {
+        var ppu = sprite.PixelsPerUnit > 0f ? sprite.PixelsPerUnit : 100f;
+        return new Vector2(sprite.Rect.Width / ppu, sprite.Rect.Height / ppu);
     }
 
     /// <summary>The four corners of <see cref="WorldCorners"/> through <paramref name="camera"/>, in screen pixels.</summary>

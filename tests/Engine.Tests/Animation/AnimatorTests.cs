@@ -13,6 +13,7 @@ public sealed class AnimatorTests : HostFixture
     {
         var idle = new AnimationClip("idle", 1f, loop: true);
         idle.Curve("", ClipProperty.PositionX).Key(0f, 0f).Key(1f, 0f);
+        idle.Event(new ClipEvent(0.5f, "Flash"));
         var end = new AnimationClip("end", 0.5f);
         end.Curve("", ClipProperty.PositionX).Key(0f, 10f).Key(0.5f, 10f);
         end.Event(new ClipEvent(0.25f, "Flash")).Event(new ClipEvent(0.5f, "parentDestroy") { IntParameter = 2 });
@@ -76,5 +77,12 @@ public sealed class AnimatorTests : HostFixture
     {
         Assert.False(animator.Play("Missing"));
         Assert.Equal("Idle", animator.CurrentStateName);
+    }
+
+    [Fact]
+    public void ALoopingStateCallsItsEventsEveryLoopEvenInLongFrames()
+    {
+        Host.StepFrames(2, 1.25f);
+        Assert.Equal(new[] { "Flash", "Flash", "Flash" }, recorder.Calls);
     }
 }

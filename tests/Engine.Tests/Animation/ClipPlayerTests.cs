@@ -70,4 +70,19 @@ public sealed class ClipPlayerTests : HostFixture
         Host.StepFrames(2, 0.25f);
         Assert.True(done);
     }
+
+    [Theory]
+    [InlineData(0.1f, 15)]
+    [InlineData(0.3f, 5)]
+    [InlineData(0.75f, 2)]
+    public void ALoopingClipCallsItsEventOncePerLoopWhateverTheFrameLength(float step, int frames)
+    {
+        var loop = new AnimationClip("blink", 0.5f, loop: true);
+        loop.Event(new ClipEvent(0.25f, "Flash"));
+        player.Clips.Add(loop);
+        Assert.True(player.Play("blink"));
+        Host.StepFrames(frames, step);
+        Assert.Equal(3, recorder.Calls.Count(c => c == "Flash"));
+        Assert.True(player.IsPlaying);
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Audio;
 using Nocthelm.Engine.Rendering;
+using Nocthelm.Engine.Skeleton;
 using Nocthelm.Engine.Tests.Core;
 
 namespace Nocthelm.Engine.Tests.Assets;
@@ -57,9 +58,22 @@ public sealed class AssetBundleTests : HostFixture
         Assert.Equal(("bgm_title", 2, 11025), (music.Name, music.Channels, music.Samples));
         Assert.Equal("material", Load<DataAsset>("hero_material")!.Kind);
 
-        Assert.Equal(("json", 3), (Load<DataAsset>("help")!.Kind, Load<DataAsset>("help")!.ToObject<HelpRecord>()!.version));
+        Assert.Equal("json", Load<DataAsset>("help")!.Kind);
         Assert.Equal("skeleton", Load<DataAsset>("hero")!.Kind);
         Assert.Equal("scenario", Load<DataAsset>("chapter1")!.Kind);
+    }
+
+    [Fact]
+    public void RecordsAndSkeletonsFindTheAssetsTheyNameInTheirOwnBundle()
+    {
+        var help = Load<DataAsset>("help")!.ToObject<HelpRecord>()!;
+        var skeleton = Load<SkeletonData>("hero")!;
+
+        Assert.Equal(3, help.version);
+        Assert.Equal(new[] { Load<Sprite>("icon"), null, null }, help.images);
+        Assert.Equal("hero", skeleton.Name);
+        Assert.Same(Load<Sprite>("icon"), skeleton.DefaultSkin!.GetAttachment(0, "body")!.Sprite);
+        Assert.Null(new DataAsset("help", "json", """{ "images": ["icon"] }""").ToObject<HelpRecord>());
     }
 
     [Theory]
@@ -172,7 +186,7 @@ public sealed class AssetBundleTests : HostFixture
 
         var skeleton = Load<SkeletonProbe>("hero");
 
-        Assert.Equal(("hero", """{ "bones": [] }"""), (skeleton!.Name, skeleton.Json));
+        Assert.Equal(("hero", BundleFixture.Skeleton), (skeleton!.Name, skeleton.Json));
         Assert.Null(Load<SkeletonProbe>("help"));
         Assert.Same(skeleton, Load<SkeletonProbe>("hero"));
     }
@@ -238,8 +252,5 @@ public sealed class AssetBundleTests : HostFixture
         return request.Asset;
     }
 
-    private sealed class HelpRecord
-    {
-        public int version;
-    }
+    private sealed record HelpRecord(int version, List<Sprite?> images);
 }

@@ -23,6 +23,11 @@ internal static class BundleFixture
         }
         """;
 
+    public const string Skeleton = """
+        { "bones": [ { "name": "root" } ], "slots": [ { "name": "body", "bone": "root", "attachment": "body" } ],
+          "skins": [ { "name": "default", "attachments": { "body": { "body": { "shape": "sprite", "sprite": "icon" } } } } ] }
+        """;
+
     public static byte[] Png(int width, int height)
     {
         var texture = new Texture2D(width, height);
@@ -40,8 +45,8 @@ internal static class BundleFixture
         .AddAudio("se_tap", WavWriter.Tone(880, 0.1, 22050), "wav")
         .AddAudio("bgm_title", File.ReadAllBytes(OggTone()), "ogg")
         .AddData("hero_material", "material", """{ "shader": "skeleton" }""")
-        .AddData("help", "json", """{ "version": 3, "pages": ["a", "b"] }""")
-        .AddData("hero", "skeleton", """{ "bones": [] }""")
+        .AddData("help", "json", """{ "version": 3, "images": [ { "asset": "icon" }, { "asset": "icons" }, null ] }""")
+        .AddData("hero", "skeleton", Skeleton)
         .AddData("chapter1", "scenario", """{ "lines": ["…"] }""")
         .AddData("enemy", "template", Template)
         .ToBytes();

@@ -1,6 +1,7 @@
 using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Audio;
 using Nocthelm.Engine.Rendering;
+using Nocthelm.Engine.Skeleton;
 using Nocthelm.Engine.Tests.Core;
 
 namespace Nocthelm.Engine.Tests.Assets;
@@ -20,6 +21,7 @@ public sealed class ResourcesTests : HostFixture
             """{ "components": [ { "type": "Nocthelm.Engine.Tests.Assets.TemplateProbe", "fields": { "Icon": { "asset": "Illustration/102" } } } ] }""");
         File.WriteAllText(Path.Combine(root, "icons.atlas.json"),
             """{ "texture": "Illustration/102.png", "sprites": [ { "name": "sp7", "rect": [0, 0, 3, 3] } ] }""");
+        File.WriteAllText(Path.Combine(root, "hero.skeleton.json"), BundleFixture.Skeleton.Replace("\"icon\"", "\"Illustration/102\""));
         Resources.Root = root;
     }
 
@@ -35,6 +37,7 @@ public sealed class ResourcesTests : HostFixture
         Assert.Equal(new Rect(0, 0, 3, 3), Resources.Load<SpriteAtlas>("icons")!.GetSprite("sp7")!.Rect);
         var template = Resources.Load<GameObject>("frame")!;
         Assert.Same(Resources.Load<Sprite>("Illustration/102"), template.GetComponent<TemplateProbe>()!.Icon);
+        Assert.Same(Resources.Load<Sprite>("Illustration/102"), Resources.Load<SkeletonData>("hero")!.DefaultSkin!.GetAttachment(0, "body")!.Sprite);
     }
 
     [Theory]

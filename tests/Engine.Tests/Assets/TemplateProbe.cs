@@ -23,7 +23,7 @@ public sealed class TemplateProbe : Behaviour
     public TemplateProbe? Peer;
     public Sprite? Icon;
     public AudioClip? Sound;
-    private int hidden;
+    private int hidden = -1;
     [NonSerialized] public int AwakeCalls;
 
     public int Hidden => hidden;

@@ -95,4 +95,29 @@ public sealed class InstantiateTests : HostFixture
 
         Assert.Equal(expectedLocalX, copy.Transform.LocalPosition.X, 3);
     }
+
+    [Theory]
+    [InlineData("keep local", 15f)]
+    [InlineData("keep world", 10f)]
+    [InlineData("at position", 2f)]
+    public void AnActiveCopyWakesInItsFinalPlace(string placement, float expectedWorldX)
+    {
+        var template = new GameObject("t");
+        template.Transform.LocalPosition = new Vector3(10, 0, 0);
+        template.AddComponent<PlacementProbe>();
+        var parent = new GameObject("p");
+        parent.Transform.LocalPosition = new Vector3(5, 0, 0);
+
+        var copy = placement switch
+        {
+            "keep local" => EngineObject.Instantiate(template, parent.Transform, false),
+            "keep world" => EngineObject.Instantiate(template, parent.Transform, true),
+            _ => EngineObject.Instantiate(template, new Vector3(2, 0, 0), Quaternion.Identity, parent.Transform),
+        };
+
+        var probe = copy.GetComponent<PlacementProbe>()!;
+        Assert.Same(parent.Transform, probe.ParentAtAwake);
+        Assert.Equal(expectedWorldX, probe.PositionAtAwake.X, 3);
+        Assert.Equal(expectedWorldX, copy.Transform.Position.X, 3);
+    }
 }

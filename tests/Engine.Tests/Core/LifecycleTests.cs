@@ -1,3 +1,4 @@
+using System.Collections;
 using Nocthelm.Engine;
 
 namespace Nocthelm.Engine.Tests.Core;
@@ -111,6 +112,65 @@ public sealed class LifecycleTests : HostFixture
         Assert.Equal(2, journal.Count(j => j == "Update"));
     }
 
+    [Theory]
+    [InlineData("wait condition")]
+    [InlineData("delayed call by name")]
+    [InlineData("scene loaded handler")]
+    public void AnExceptionFromGameCodeIsLoggedWithItsOwnMessageAndTheFrameFinishes(string source)
+    {
+        var messages = new List<(string Text, LogLevel Level)>();
+        Log.MessageReceived += (text, _, level) => messages.Add((text, level));
+        var rendered = 0;
+        Host.AddFrameCallback(FramePhase.Render, () => rendered++);
+        var owner = new GameObject("owner").AddComponent<Recorder>();
+        Routine? routine = null;
+        switch (source)
+        {
+            case "wait condition":
+                routine = owner.StartRoutine(WaitOn(() => throw new InvalidOperationException("boom")));
+                break;
+            case "delayed call by name":
+                owner.Invoke(nameof(Recorder.Fail), 0f);
+                break;
+            default:
+                SceneManager.Register("Next", _ => { });
+                SceneManager.SceneLoaded += _ => throw new InvalidOperationException("boom");
+                SceneManager.SceneLoaded += _ => messages.Add(("second handler", LogLevel.Info));
+                SceneManager.LoadSceneAsync("Next");
+                break;
+        }
+
+        Host.StepFrames(4);
+
+        Assert.Equal(4, rendered);
+        Assert.Contains(("InvalidOperationException: boom", LogLevel.Exception), messages);
+        Assert.True(routine?.IsDone ?? true);
+        if (source == "scene loaded handler")
+        {
+            Assert.Contains(("second handler", LogLevel.Info), messages);
+        }
+    }
+
+    private static IEnumerator WaitOn(Func<bool> condition)
+    {
+        yield return new WaitUntil(condition);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void DestroyingAtOnceTwiceRunsOnDestroyOnce(bool wholeObject)
+    {
+        var recorder = new GameObject("row").AddComponent<Recorder>();
+        EngineObject target = wholeObject ? recorder.GameObject : recorder;
+
+        EngineObject.DestroyImmediate(target);
+        EngineObject.DestroyImmediate(target);
+        Host.Step();
+
+        Assert.Single(recorder.Journal, "OnDestroy");
+    }
+
     [Fact]
     public void ADestroyedObjectComparesEqualToNull()
     {
@@ -122,6 +182,44 @@ public sealed class LifecycleTests : HostFixture
         Assert.True(recorder == null);
         Assert.False(EngineObject.IsLive(recorder));
         Assert.False(go.IsAlive);
+    }
+
+    [Fact]
+    public void ADelayedDestroyWaitsForScaledGameTime()
+    {
+        var go = new GameObject("effect");
+        EngineObject.Destroy(go, 0.5f);
+
+        Host.StepFrames(20);
+        Time.TimeScale = 0f;
+        Host.StepFrames(60);
+        Assert.True(go.IsAlive);
+
+        Time.TimeScale = 1f;
+        Host.StepFrames(9);
+        Assert.True(go.IsAlive);
+        Host.StepFrames(2);
+        Assert.False(go.IsAlive);
+    }
+
+    [Fact]
+    public void ComponentQueriesIncludeTheObjectItselfAndSkipInactiveOnesUnlessAsked()
+    {
+        var root = new GameObject("root");
+        var rootRecorder = root.AddComponent<Recorder>();
+        var hidden = new GameObject("hidden");
+        hidden.Transform.SetParent(root.Transform);
+        var hiddenRecorder = hidden.AddComponent<Recorder>();
+        hidden.SetActive(false);
+        var leaf = new GameObject("leaf");
+        leaf.Transform.SetParent(hidden.Transform);
+
+        Assert.Same(rootRecorder, root.GetComponentInChildren<Recorder>());
+        Assert.Equal(new[] { rootRecorder }, root.GetComponentsInChildren<Recorder>());
+        Assert.Equal(new[] { rootRecorder, hiddenRecorder }, root.GetComponentsInChildren<Recorder>(includeInactive: true));
+        Assert.Same(hiddenRecorder, hidden.GetComponentInChildren<Recorder>(includeInactive: true));
+        Assert.Same(hiddenRecorder, leaf.GetComponentInParent<Recorder>(includeInactive: true));
+        Assert.Same(rootRecorder, leaf.GetComponentInParent<Recorder>());
     }
 
     [Fact]

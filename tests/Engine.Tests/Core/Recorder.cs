@@ -22,4 +22,6 @@ public sealed class Recorder : Behaviour
     protected override void LateUpdate() => Note("LateUpdate");
     protected override void OnDisable() => Note("OnDisable");
     protected override void OnDestroy() => Note("OnDestroy");
+
+    public void Fail() => throw new InvalidOperationException("boom");
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Nocthelm.Engine;
 
 namespace Nocthelm.Engine.Tests.Core;
@@ -56,5 +57,26 @@ public sealed class SceneTests : HostFixture
         Assert.True(local == null);
         Assert.True(kept.IsAlive);
         Assert.Same(kept, EngineObject.FindFirstObjectByType<Recorder>());
+    }
+
+    [Fact]
+    public void APersistentObjectsRoutineCarriesOnAcrossTheLoadItStarted()
+    {
+        SceneManager.Register("Home", _ => new GameObject("home root"));
+        var navigator = new GameObject("navigator").AddComponent<Recorder>();
+        EngineObject.DontDestroyOnLoad(navigator);
+        var seen = new List<string>();
+        IEnumerator Change()
+        {
+            yield return SceneManager.LoadSceneAsync("Home");
+            seen.Add(SceneManager.ActiveScene.Name);
+            yield return null;
+            seen.Add(SceneManager.ActiveScene.RootObjects[0].Name);
+        }
+
+        var routine = navigator.StartRoutine(Change());
+
+        Assert.True(Host.RunUntil(() => routine.IsDone, 20));
+        Assert.Equal(new[] { "Home", "home root" }, seen);
     }
 }

@@ -8,10 +8,11 @@ namespace Nocthelm.Engine.Tests.Net;
 public sealed class HttpRequestTests : HostFixture
 {
     [Fact]
-    public void PostSendsTheBodyWithItsContentTypeAndReadsTheAnswer()
+    public void PostSendsTheBodyWithItsContentTypeAsItsOnlyHeaderAndReadsTheAnswer()
     {
         using var server = new LoopbackServer((_, s) => LoopbackServer.Answer(s, 200, Encoding.UTF8.GetBytes("\uFEFF{\"r\":\"かな\"}")));
         var body = Encoding.UTF8.GetBytes("{\"name\":\"ねこ\"}");
+        using var ambient = new Activity("frame").Start();
         using var request = HttpRequest.Post(server.Url + "/1.0.0/login?ts=1", body, "application/json; charset=UTF-8").Send();
 
         Assert.False(request.IsDone);

@@ -25,8 +25,10 @@ public sealed class LocalStoreTests : HostFixture
         Assert.Equal(LocalStore.StoreName, receipt.RootElement.GetProperty("Store").GetString());
         Assert.Equal(product.TransactionId, receipt.RootElement.GetProperty("TransactionID").GetString());
         using var payload = JsonDocument.Parse(receipt.RootElement.GetProperty("Payload").GetString()!);
-        Assert.True(payload.RootElement.GetProperty("test").GetBoolean());
-        Assert.Equal("4242", payload.RootElement.GetProperty("developerPayload").GetString());
+        Assert.Equal("", payload.RootElement.GetProperty("signature").GetString());
+        using var purchase = JsonDocument.Parse(payload.RootElement.GetProperty("json").GetString()!);
+        Assert.True(purchase.RootElement.GetProperty("test").GetBoolean());
+        Assert.Equal("4242", purchase.RootElement.GetProperty("developerPayload").GetString());
 
         controller.InitiatePurchase(product);
         Host.Step();

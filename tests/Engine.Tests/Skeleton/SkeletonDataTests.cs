@@ -64,6 +64,26 @@ public sealed class SkeletonDataTests : HostFixture
         Assert.Throws<FormatException>(() => SkeletonData.FromAsset(new DataAsset("table", AssetKind.Json, TestSkeletons.Json)));
     }
 
+    [Fact]
+    public void BundlesAndTemplatesLoadSkeletonAssetsAsSkeletonData()
+    {
+        const string figure = """
+            { "name": "figure", "components": [ { "type": "Nocthelm.Engine.Skeleton.SkeletonAnimation", "fields": {
+              "SkeletonData": { "asset": "chara_1001" }, "InitialSkinName": "mesh0", "StartingAnimation": "idle" } } ] }
+            """;
+        var bundle = AssetBundle.LoadFromBytes(new BundleWriter()
+            .AddData("chara_1001", AssetKind.Skeleton, SkeletonData.CreatePlaceholder("hero", new Color(0.2f, 0.4f, 0.9f)))
+            .AddData("figure", AssetKind.Template, figure)
+            .ToBytes(), "home")!;
+
+        var data = bundle.LoadAsset<SkeletonData>("chara_1001");
+        var unit = EngineObject.Instantiate(bundle.LoadAsset<GameObject>("figure")!).GetComponent<SkeletonAnimation>()!;
+
+        Assert.Equal(("chara_1001", true), (data?.Name, data?.FindAnimation("idle") is not null));
+        Assert.Same(data, unit.SkeletonData);
+        Assert.Equal(("mesh0", "idle"), (unit.Skeleton?.Skin?.Name, unit.AnimationState?.GetCurrent(0)?.Animation.Name));
+    }
+
     [Theory]
     [InlineData("[]")]
     [InlineData("{ \"bones\": [ { \"name\": \"a\", \"parent\": \"missing\" } ] }")]

@@ -185,11 +185,11 @@ public sealed class TweenTests : HostFixture
     }
 
     [Fact]
-    public void AJumpHopsToItsPowerAndLandsOnTheTarget()
+    public void AJumpMovesLinearlyHopsToItsPowerAndLandsOnTheTarget()
     {
         var unit = new GameObject("unit").Transform;
         var landed = false;
-        unit.TweenLocalJump(new Vector3(-200f, 0f, 0f), 100f, 1, 0.7f).SetEase(Ease.Linear).OnComplete(() => landed = true);
+        unit.TweenLocalJump(new Vector3(-200f, 0f, 0f), 100f, 1, 0.7f).OnComplete(() => landed = true);
         Host.Step(0.35f);
         Assert.Equal(-100f, unit.LocalPosition.X, 3);
         Assert.Equal(100f, unit.LocalPosition.Y, 3);

@@ -62,6 +62,20 @@ public sealed class EventSystemTests : UIFixture
     }
 
     [Fact]
+    public void RaycastFilterNarrowsTheHitAreaWhileEnabled()
+    {
+        Panel("Under", Root, Vector2.Zero, new Vector2(300, 300));
+        var cover = Panel("Cover", Root, Vector2.Zero, new Vector2(300, 300));
+        var filter = cover.GameObject.AddComponent<LeftOfFilter>();
+        filter.ScreenX = 960;
+
+        Assert.Equal(["Cover", "Under"], HitNames(new Vector2(900, 540)));
+        Assert.Equal(["Under"], HitNames(new Vector2(1000, 540)));
+        filter.Enabled = false;
+        Assert.Equal(["Cover", "Under"], HitNames(new Vector2(1000, 540)));
+    }
+
+    [Fact]
     public void MaskClipsHitsOfItsChildren()
     {
         var viewport = Box("Viewport", Root, Vector2.Zero, new Vector2(200, 200), typeof(RectMask));

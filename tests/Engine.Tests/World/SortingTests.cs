@@ -55,11 +55,11 @@ public sealed class SortingTests : WorldFixture
     [Fact]
     public void ACameraSkipsLayersOutsideItsCullingMask()
     {
-        RenderLayers.Define(8, "Battle");
+        LayerMask.Define(8, "Battle");
         var camera = MakeCamera();
-        camera.CullingMask = RenderLayers.GetMask("Default");
+        camera.CullingMask = LayerMask.GetMask("Default");
         MakeSprite("seen");
-        MakeSprite("hidden").GameObject.Layer = RenderLayers.NameToLayer("Battle");
+        MakeSprite("hidden").GameObject.Layer = LayerMask.NameToLayer("Battle");
         Assert.Equal(new[] { "seen" }, Names(WorldRenderer.Current.SortedFor(camera)));
     }
 

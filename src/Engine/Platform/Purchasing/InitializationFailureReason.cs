@@ -6,4 +6,5 @@ public enum InitializationFailureReason
     PurchasingUnavailable,
     NoProductsAvailable,
     AppNotKnown,
+    Unknown,
 }

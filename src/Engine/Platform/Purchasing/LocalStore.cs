@@ -4,7 +4,8 @@ namespace Nocthelm.Engine.Platform.Purchasing;
 
 /// <summary>
 /// The desktop stand-in for a phone's store: purchases complete locally, without payment, as test purchases
-/// (store "TestStore", a "TEST-" transaction id and a receipt payload marked <c>"test": true</c>). Callbacks
+/// (store "TestStore", a "TEST-" transaction id, and a receipt whose payload holds the purchase data as
+/// <c>json</c>, marked <c>"test": true</c>, with an empty <c>signature</c>). Callbacks
 /// arrive on the next frame. A transaction stays open until confirmed and is delivered again at the next
 /// initialisation; product objects stay the same across initialisations. Tests steer outcomes through
 /// <see cref="FailNextInitialization"/> and <see cref="FailNextPurchase"/>.
@@ -88,13 +89,14 @@ public sealed class LocalStore : IStoreController, IStoreExtensions
 
     private static string ReceiptFor(string productId, string transaction, string developerPayload)
     {
-        var payload = JsonSerializer.Serialize(new Dictionary<string, object>
+        var purchase = JsonSerializer.Serialize(new Dictionary<string, object>
         {
             ["test"] = true,
             ["productId"] = productId,
             ["transactionId"] = transaction,
             ["developerPayload"] = developerPayload,
         });
+        var payload = JsonSerializer.Serialize(new Dictionary<string, string> { ["json"] = purchase, ["signature"] = "" });
         return JsonSerializer.Serialize(new Dictionary<string, string>
         {
             ["Store"] = StoreName,

@@ -1,0 +1,99 @@
+using System.Collections;
+using Nocthelm.Engine;
+using Nocthelm.Foundation;
+using Nocthelm.LocalServer;
+using Nocthelm.Server;
+
+namespace Nocthelm.EndToEnd.Tests;
+
+/// <summary>
+/// The client's API manager on a manual-clock engine host, wired to a local server started in this process as the
+/// program wires it (the server's address in the client settings), with the stand-in dialogs in place and the
+/// client's warnings and errors collected.
+/// </summary>
+public sealed class ClientAndServer : IDisposable
+{
+    /// <summary>Frames a routine may take; at 60 frames a second this is past one 62-second time-out and its resend.</summary>
+    public const int FrameBudget = 9000;
+
+    private readonly bool logWasEnabled = Log.Enabled;
+
+    public ClientAndServer(LocalServerOptions? options = null)
+    {
+        DataDirectory = Directory.CreateTempSubdirectory("nocthelm-e2e-").FullName;
+        Host = new EngineHost(new EngineHostOptions { DataDirectory = DataDirectory });
+        Log.Enabled = true;
+        Log.MessageReceived += Collect;
+        Server = Task.Run(() => LocalServerHost.StartAsync(options ?? new LocalServerOptions())).GetAwaiter().GetResult();
+        ClientSettings.Current.ApiBaseUrl = Server.BaseAddress;
+        Manager = new GameObject("APIManager").AddComponent<APIManager>();
+        APIErrorDialogs.Service = Dialogs;
+    }
+
+    public EngineHost Host { get; }
+
+    public LocalServerHost Server { get; }
+
+    public APIManager Manager { get; }
+
+    public RecordingDialogs Dialogs { get; } = new();
+
+    public string DataDirectory { get; }
+
+    public List<string> Warnings { get; } = [];
+
+    public List<string> Errors { get; } = [];
+
+    public Routine Start(IEnumerator routine) => Manager.StartRoutine(routine);
+
+    /// <summary>Runs a command routine to its end and returns the one result it yielded.</summary>
+    public QFResponse<T> Run<T>(IEnumerator routine) where T : APIResponse, new()
+    {
+        var running = Start(routine);
+        StepUntil(() => running.IsDone);
+        return Assert.IsType<QFResponse<T>>(running.Result);
+    }
+
+    /// <summary>Sends a request the client has no routine for: the client's own envelope and query, through its retry loop.</summary>
+    public IEnumerator Post<T>(APIPostRequest request, string commandURL, int apiNumber, float timeout = APIManager.TIMEOUT)
+        where T : APIResponse, new()
+    {
+        var body = new PostRequestBody<APIPostRequest>(request).ToJSON();
+        return Manager.RetryPOSTRequest<T>(QFNetworkUtility.AppenTimestampPostApi(commandURL, request.TimeStamp), body, timeout, apiNumber);
+    }
+
+    /// <summary>
+    /// Steps frames of 1/60 s until the condition holds, giving the request tasks a moment of real time between
+    /// frames; fails after <see cref="FrameBudget"/> frames.
+    /// </summary>
+    public void StepUntil(Func<bool> condition)
+    {
+        for (var frame = 0; !condition(); frame++)
+        {
+            Assert.True(frame < FrameBudget, "the routine did not finish within its frames");
+            Host.Step();
+            Thread.Sleep(2);
+        }
+    }
+
+    public void Dispose()
+    {
+        Log.MessageReceived -= Collect;
+        Log.Enabled = logWasEnabled;
+        Task.Run(() => Server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        Host.Dispose();
+        Directory.Delete(DataDirectory, recursive: true);
+    }
+
+    private void Collect(string text, string stackTrace, LogLevel level)
+    {
+        if (level == LogLevel.Warning)
+        {
+            Warnings.Add(text);
+        }
+        else if (level >= LogLevel.Error)
+        {
+            Errors.Add(text);
+        }
+    }
+}

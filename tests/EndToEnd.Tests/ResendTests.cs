@@ -1,0 +1,62 @@
+using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
+using Nocthelm.Foundation;
+using Nocthelm.LocalServer;
+using Nocthelm.Messages;
+using Nocthelm.Server;
+
+namespace Nocthelm.EndToEnd.Tests;
+
+public sealed class ResendTests : IDisposable
+{
+    private readonly string storeFolder = Directory.CreateTempSubdirectory("nocthelm-e2e-store-").FullName;
+    private readonly ClientAndServer e2e;
+
+    public ResendTests()
+    {
+        e2e = new ClientAndServer(new LocalServerOptions { DataFile = StoreFile });
+    }
+
+    private string StoreFile => Path.Combine(storeFolder, "players.db");
+
+    public void Dispose()
+    {
+        e2e.Dispose();
+        SqliteConnection.ClearAllPools();
+        Directory.Delete(storeFolder, recursive: true);
+    }
+
+    [Fact]
+    public void ResendAfterATimeOutGetsTheFirstAnswerAndEntersNoSecondPlayer()
+    {
+        using var relay = new FirstAnswerHoldingRelay(e2e.Server.BaseAddress);
+        ClientSettings.Current.ApiBaseUrl = relay.BaseAddress;
+        e2e.Dialogs.AutoTap = false;
+
+        var entry = e2e.Start(e2e.Post<UserEntryResponse>(new UserEntryRequest("朝霧れん", (int)AgeTypes.Under20), "UserEntry", 129, timeout: 5f));
+        e2e.StepUntil(() => e2e.Dialogs.IsOpen);
+        Assert.True(relay.WaitForFirstAnswer(TimeSpan.FromSeconds(10)), "the first request never reached the server");
+        e2e.Dialogs.Tap();
+        e2e.StepUntil(() => entry.IsDone);
+
+        var result = Assert.IsType<QFResponse<UserEntryResponse>>(entry.Result);
+        Assert.False(result.IsError, result.DebugErrorMessage());
+        Assert.Equal(["[3]"], e2e.Dialogs.Shown.Select(d => d.Code));
+        var exchanges = relay.Exchanges;
+        Assert.Equal(2, exchanges.Count);
+        var (first, resend) = (exchanges[0], exchanges[1]);
+        Assert.Equal((first.Target, first.Body), (resend.Target, resend.Body));
+        Assert.Equal(first.Answer, resend.Answer);
+        Assert.Equal(JsonNode.Parse(first.Answer)!["user_id"]!.GetValue<string>(), result.Data!.UserId);
+        Assert.Equal(1L, PlayerCount());
+    }
+
+    private long PlayerCount()
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = StoreFile, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT COUNT(*) FROM users";
+        return (long)command.ExecuteScalar()!;
+    }
+}
