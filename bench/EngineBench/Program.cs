@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Diagnostics;
-using Nocthelm.Engine;
 using Nocthelm.Bench;
+using Nocthelm.Engine;
 
 // Engine cost per frame: 2,000 objects with an updating component and 200 running routines.
 using var host = new EngineHost(new EngineHostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "nocthelm-bench") });

@@ -186,23 +186,23 @@ internal static class ObjectCloner
             case ICloneableField cloneable:
                 return cloneable.CloneField(v => RemapValue(v, map));
             case Array array:
-            {
-                var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
-                for (var i = 0; i < array.Length; i++)
                 {
-                    copy.SetValue(RemapValue(array.GetValue(i), map), i);
+                    var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                    for (var i = 0; i < array.Length; i++)
+                    {
+                        copy.SetValue(RemapValue(array.GetValue(i), map), i);
+                    }
+                    return copy;
                 }
-                return copy;
-            }
             case IList list when list.GetType().IsGenericType && list.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var copy = (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
-                foreach (var item in list)
                 {
-                    copy.Add(RemapValue(item, map));
+                    var copy = (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
+                    foreach (var item in list)
+                    {
+                        copy.Add(RemapValue(item, map));
+                    }
+                    return copy;
                 }
-                return copy;
-            }
         }
         var type = value.GetType();
         if (type.IsValueType || !IsSerializableClass(type))

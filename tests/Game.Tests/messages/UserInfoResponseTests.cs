@@ -14,10 +14,26 @@ public sealed class UserInfoResponseTests : IDisposable
     {
         var fields = new Dictionary<string, string>
         {
-            ["result"] = "0", ["server_time"] = "\"2026/12/26 09:30:00\"", ["nnm"] = "\"ミナ\"", ["cmt"] = "\"a\\r\\nb\"",
-            ["rk"] = "5", ["st"] = "30", ["st_sec"] = "0", ["max_st"] = "30", ["bp"] = "3", ["bp_sec"] = "60", ["max_bp"] = "5",
-            ["box_cnt"] = "100", ["follow_cnt"] = "20", ["age"] = "2", ["tutorial"] = "99", ["hlp_tcid"] = "0",
-            ["best"] = "0", ["rk_pt"] = "5", ["rk_pos"] = "0", ["mqdeck"] = "{\"main\":12,\"m1\":0,\"m2\":0}",
+            ["result"] = "0",
+            ["server_time"] = "\"2026/12/26 09:30:00\"",
+            ["nnm"] = "\"ミナ\"",
+            ["cmt"] = "\"a\\r\\nb\"",
+            ["rk"] = "5",
+            ["st"] = "30",
+            ["st_sec"] = "0",
+            ["max_st"] = "30",
+            ["bp"] = "3",
+            ["bp_sec"] = "60",
+            ["max_bp"] = "5",
+            ["box_cnt"] = "100",
+            ["follow_cnt"] = "20",
+            ["age"] = "2",
+            ["tutorial"] = "99",
+            ["hlp_tcid"] = "0",
+            ["best"] = "0",
+            ["rk_pt"] = "5",
+            ["rk_pos"] = "0",
+            ["mqdeck"] = "{\"main\":12,\"m1\":0,\"m2\":0}",
         };
         foreach (var change in changes.Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
