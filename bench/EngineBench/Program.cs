@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using Nocthelm.Bench;
 using Nocthelm.Engine;
 
@@ -26,18 +25,7 @@ for (var i = 0; i < 200; i++)
     owners[i * 10].StartRoutine(Pulse());
 }
 
-host.StepFrames(120);
-const int frames = 2000;
-var samples = new double[frames];
-var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-for (var i = 0; i < frames; i++)
-{
-    var start = Stopwatch.GetTimestamp();
-    host.Step(1f / 60f);
-    samples[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-}
-var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-Array.Sort(samples);
-Console.WriteLine($"objects: 2000 updating, routines: 200, frames measured: {frames}");
-Console.WriteLine($"engine cost per frame (update + routines): median {samples[frames / 2]:F1} us, p95 {samples[frames * 95 / 100]:F1} us");
-Console.WriteLine($"allocated per frame: {allocated / frames} bytes");
+var timing = FrameTimer.Run(host, 120, 2000);
+Console.WriteLine($"objects: 2000 updating, routines: 200, frames measured: {timing.Frames}");
+Console.WriteLine($"engine cost per frame (update + routines): median {timing.MedianMicroseconds:F1} us, p95 {timing.P95Microseconds:F1} us");
+Console.WriteLine($"allocated per frame: {timing.AllocatedPerFrame} bytes");

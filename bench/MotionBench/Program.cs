@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Numerics;
+using Nocthelm.Bench;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Animation;
 using Nocthelm.Engine.Rendering;
@@ -49,19 +49,8 @@ for (var i = 0; i < 2; i++)
     new GameObject("particles " + i).AddComponent<ParticleSystem>().Settings = new ParticleEmitterSettings { RateOverTime = 100f };
 }
 
-host.StepFrames(120);
-const int frames = 2000;
-var samples = new double[frames];
-var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-for (var i = 0; i < frames; i++)
-{
-    var start = Stopwatch.GetTimestamp();
-    host.Step(1f / 60f);
-    samples[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-}
-var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-Array.Sort(samples);
-Console.WriteLine($"tweens: {tweenCount}, sprites: {spriteCount}, skeletons: {skeletonCount}, particle systems: 2, frames measured: {frames}");
+var timing = FrameTimer.Run(host, 120, 2000);
+Console.WriteLine($"tweens: {tweenCount}, sprites: {spriteCount}, skeletons: {skeletonCount}, particle systems: 2, frames measured: {timing.Frames}");
 Console.WriteLine($"draw commands per frame: {DrawList.Current.Commands.Count}");
-Console.WriteLine($"frame cost (update + tweens + world render): median {samples[frames / 2]:F1} us, p95 {samples[frames * 95 / 100]:F1} us");
-Console.WriteLine($"allocated per frame: {allocated / frames} bytes");
+Console.WriteLine($"frame cost (update + tweens + world render): median {timing.MedianMicroseconds:F1} us, p95 {timing.P95Microseconds:F1} us");
+Console.WriteLine($"allocated per frame: {timing.AllocatedPerFrame} bytes");

@@ -3,6 +3,7 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
+using Nocthelm.Foundation;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.App.Scenes;
@@ -13,20 +14,20 @@ namespace Nocthelm.App.Scenes;
 /// </summary>
 public static class GalleryScene
 {
-    private static readonly Color SkyTop = Hex("#0B1128");
-    private static readonly Color SkyBottom = Hex("#1A2450");
-    private static readonly Color PanelFill = Hex("#17213FEE");
-    private static readonly Color PanelEdge = Hex("#3C4A7A");
-    private static readonly Color Gold = Hex("#E2BE6A");
-    private static readonly Color GoldDeep = Hex("#B8913F");
-    private static readonly Color Ink = Hex("#F3EAD3");
-    private static readonly Color Muted = Hex("#A3ADCB");
-    private static readonly Color Control = Hex("#2D3C6E");
-    private static readonly Color ControlEdge = Hex("#5A6BA3");
-    private static readonly Color Well = Hex("#0D1430");
-    private static readonly Color Row = Hex("#223060");
-    private static readonly Color Link = Hex("#8FC3FF");
-    private static readonly Color Hp = Hex("#6FD39B");
+    private static readonly Color SkyTop = "#0B1128".ToColor();
+    private static readonly Color SkyBottom = "#1A2450".ToColor();
+    private static readonly Color PanelFill = "#17213FEE".ToColor();
+    private static readonly Color PanelEdge = "#3C4A7A".ToColor();
+    private static readonly Color Gold = "#E2BE6A".ToColor();
+    private static readonly Color GoldDeep = "#B8913F".ToColor();
+    private static readonly Color Ink = "#F3EAD3".ToColor();
+    private static readonly Color Muted = "#A3ADCB".ToColor();
+    private static readonly Color Control = "#2D3C6E".ToColor();
+    private static readonly Color ControlEdge = "#5A6BA3".ToColor();
+    private static readonly Color Well = "#0D1430".ToColor();
+    private static readonly Color Row = "#223060".ToColor();
+    private static readonly Color Link = "#8FC3FF".ToColor();
+    private static readonly Color Hp = "#6FD39B".ToColor();
 
     private static Sprite panelSprite = null!;
     private static Sprite buttonSprite = null!;
@@ -39,7 +40,7 @@ public static class GalleryScene
     public static void Build(Scene scene)
     {
         panelSprite = GeneratedSprites.RoundedRect(64, 18, Color.White, PanelEdge, 2f);
-        buttonSprite = GeneratedSprites.RoundedRect(64, 16, Color.White, Hex("#FFFFFF99"), 2f);
+        buttonSprite = GeneratedSprites.RoundedRect(64, 16, Color.White, "#FFFFFF99".ToColor(), 2f);
         pillSprite = GeneratedSprites.RoundedRect(32, 12, Color.White);
         checkSprite = GeneratedSprites.RoundedRect(32, 8, Color.White, ControlEdge, 2f);
         discSprite = GeneratedSprites.Disc(128, Color.White);
@@ -48,7 +49,7 @@ public static class GalleryScene
         var root = (RectTransform)canvas.Transform;
         canvas.GetComponent<CanvasScaler>()!.MatchWidthOrHeight = 0.5f;
 
-        var background = Stretch("Background", root, typeof(Image));
+        var background = UIBuilder.Stretch("Background", root, components: typeof(Image));
         background.GetComponent<Image>()!.Sprite = GeneratedSprites.VerticalGradient(256, SkyTop, SkyBottom);
 
         BuildHeader(root);
@@ -76,8 +77,8 @@ public static class GalleryScene
         layout.ChildControlHeight = false;
         layout.ChildForceExpandHeight = false;
 
-        ButtonWidget(column, "ConfirmButton", "決定", Gold, Hex("#2A1D05"));
-        var pressed = ButtonWidget(column, "PressedButton", "押下中", Gold, Hex("#2A1D05"));
+        ButtonWidget(column, "ConfirmButton", "決定", Gold, "#2A1D05".ToColor());
+        var pressed = ButtonWidget(column, "PressedButton", "押下中", Gold, "#2A1D05".ToColor());
         var colors = pressed.Colors;
         pressed.Colors = colors with { NormalColor = colors.PressedColor, HighlightedColor = colors.PressedColor };
         var disabled = ButtonWidget(column, "DisabledButton", "使用不可", Control, Ink);
@@ -111,9 +112,9 @@ public static class GalleryScene
 
         Text(panel, "DownloadCaption", "ダウンロード中… <color=#E2BE6A>64%</color>", 24, Muted, TextAnchor.MiddleLeft, 30, 260, 400, 36);
         var bar = TopLeft("DownloadBar", panel, 30, 302, 500, 22, typeof(Image), typeof(Slider));
-        Sliced(bar, pillSprite, Well);
-        var fill = Stretch("Fill", bar, typeof(Image));
-        Sliced(fill, pillSprite, Gold);
+        UIBuilder.Paint(bar, pillSprite, Well, raycastTarget: true);
+        var fill = UIBuilder.Stretch("Fill", bar, components: typeof(Image));
+        UIBuilder.Paint(fill, pillSprite, Gold, raycastTarget: true);
         var download = bar.GetComponent<Slider>()!;
         download.FillRect = fill;
         download.Interactable = false;
@@ -123,7 +124,7 @@ public static class GalleryScene
         var ring = TopLeft("Ring", panel, 40, 350, 120, 120, typeof(Image));
         ring.GetComponent<Image>()!.Sprite = discSprite;
         ring.GetComponent<Image>()!.Color = Well;
-        var gauge = Stretch("Gauge", ring, typeof(Image));
+        var gauge = UIBuilder.Stretch("Gauge", ring, components: typeof(Image));
         var gaugeImage = gauge.GetComponent<Image>()!;
         gaugeImage.Sprite = discSprite;
         gaugeImage.Color = Gold;
@@ -131,16 +132,16 @@ public static class GalleryScene
         gaugeImage.FillMethod = FillMethod.Radial360;
         gaugeImage.FillOrigin = 2;
         gaugeImage.FillAmount = 0.72f;
-        var hole = UIBuilder.Rect("Hole", ring, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(88, 88), typeof(Image));
+        var hole = UIBuilder.Centred("Hole", ring, Vector2.Zero, new Vector2(88, 88), typeof(Image));
         hole.GetComponent<Image>()!.Sprite = discSprite;
         hole.GetComponent<Image>()!.Color = PanelFill.WithAlpha(1f);
-        var percent = Stretch("Percent", ring, typeof(Label));
-        SetText(percent, "72<size=60%>%</size>", 32, Ink, TextAnchor.MiddleCenter);
+        var percent = UIBuilder.Stretch("Percent", ring, components: typeof(Label));
+        UIBuilder.Write(percent, "72<size=60%>%</size>", 32, Ink, TextAnchor.MiddleCenter);
 
         Text(panel, "HpCaption", "HP  <b>1,280</b> / 1,800", 24, Muted, TextAnchor.MiddleLeft, 190, 366, 340, 36);
         var hp = TopLeft("HpBack", panel, 190, 410, 340, 26, typeof(Image));
-        Sliced(hp, pillSprite, Well);
-        var hpFill = UIBuilder.Rect("HpFill", hp, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-6, -6), typeof(Image));
+        UIBuilder.Paint(hp, pillSprite, Well, raycastTarget: true);
+        var hpFill = UIBuilder.Stretch("HpFill", hp, 3, 3, 3, 3, typeof(Image));
         var hpImage = hpFill.GetComponent<Image>()!;
         hpImage.Color = Hp;
         hpImage.Type = ImageType.Filled;
@@ -151,7 +152,7 @@ public static class GalleryScene
     private static void BuildScrollView(RectTransform panel)
     {
         var view = TopLeft("QuestList", panel, 24, 76, 480, 400, typeof(Image), typeof(RectMask), typeof(ScrollRect));
-        Sliced(view, panelSprite, Well);
+        UIBuilder.Paint(view, panelSprite, Well, raycastTarget: true);
         var content = UIBuilder.Rect("Content", view, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 0),
             typeof(VerticalLayoutGroup), typeof(ContentSizeFitter));
         var list = content.GetComponent<VerticalLayoutGroup>()!;
@@ -165,14 +166,14 @@ public static class GalleryScene
         for (var i = 1; i <= 18; i++)
         {
             var row = TopLeft("Row" + i, content, 0, 0, 456, 84, typeof(Image), typeof(Button));
-            Sliced(row, panelSprite, Row);
+            UIBuilder.Paint(row, panelSprite, Row, raycastTarget: true);
             Text(row, "Name", $"第{i}話　{places[i % places.Length]}の影", 28, Ink, TextAnchor.MiddleLeft, 24, 8, 420, 40);
             Text(row, "Reward", $"報酬：金貨 ×{i * 150}　<color=#E2BE6A>★{1 + i % 3}</color>", 20, Muted, TextAnchor.MiddleLeft, 24, 46, 420, 30);
         }
         var bar = TopLeft("QuestScrollbar", panel, 512, 76, 20, 400, typeof(Image), typeof(Scrollbar));
-        Sliced(bar, pillSprite, Well);
-        var handle = Stretch("Handle", bar, typeof(Image));
-        Sliced(handle, pillSprite, GoldDeep);
+        UIBuilder.Paint(bar, pillSprite, Well, raycastTarget: true);
+        var handle = UIBuilder.Stretch("Handle", bar, components: typeof(Image));
+        UIBuilder.Paint(handle, pillSprite, GoldDeep, raycastTarget: true);
         var scrollbar = bar.GetComponent<Scrollbar>()!;
         scrollbar.HandleRect = handle;
         scrollbar.Direction = SliderDirection.BottomToTop;
@@ -215,20 +216,20 @@ public static class GalleryScene
     private static Button ButtonWidget(RectTransform parent, string name, string caption, Color fill, Color ink)
     {
         var rt = TopLeft(name, parent, 0, 0, 500, 72, typeof(Image), typeof(Button));
-        Sliced(rt, buttonSprite, fill);
-        var label = Stretch("Caption", rt, typeof(Label));
-        SetText(label, caption, 30, ink, TextAnchor.MiddleCenter);
+        UIBuilder.Paint(rt, buttonSprite, fill, raycastTarget: true);
+        var label = UIBuilder.Stretch("Caption", rt, components: typeof(Label));
+        UIBuilder.Write(label, caption, 30, ink, TextAnchor.MiddleCenter);
         return rt.GetComponent<Button>()!;
     }
 
     private static void TabWidget(RectTransform parent, ToggleGroup group, string caption, bool on)
     {
         var rt = TopLeft("Tab" + caption, parent, 0, 0, 160, 64, typeof(Image), typeof(Toggle));
-        Sliced(rt, buttonSprite, Control);
-        var mark = Stretch("On", rt, typeof(Image));
-        Sliced(mark, buttonSprite, Gold);
-        var label = Stretch("Caption", rt, typeof(Label));
-        SetText(label, caption, 26, on ? Hex("#2A1D05") : Ink, TextAnchor.MiddleCenter);
+        UIBuilder.Paint(rt, buttonSprite, Control, raycastTarget: true);
+        var mark = UIBuilder.Stretch("On", rt, components: typeof(Image));
+        UIBuilder.Paint(mark, buttonSprite, Gold, raycastTarget: true);
+        var label = UIBuilder.Stretch("Caption", rt, components: typeof(Label));
+        UIBuilder.Write(label, caption, 26, on ? "#2A1D05".ToColor() : Ink, TextAnchor.MiddleCenter);
         var toggle = rt.GetComponent<Toggle>()!;
         toggle.Graphic = mark.GetComponent<Image>();
         toggle.SetIsOnWithoutNotify(on);
@@ -239,9 +240,9 @@ public static class GalleryScene
     {
         var rt = TopLeft(name, parent, x, y, 250, 48, typeof(Toggle));
         var box = TopLeft("Box", rt, 0, 4, 40, 40, typeof(Image));
-        Sliced(box, checkSprite, Well);
-        var mark = UIBuilder.Rect("Mark", box, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(22, 22), typeof(Image));
-        Sliced(mark, checkSprite, Gold);
+        UIBuilder.Paint(box, checkSprite, Well, raycastTarget: true);
+        var mark = UIBuilder.Centred("Mark", box, Vector2.Zero, new Vector2(22, 22), typeof(Image));
+        UIBuilder.Paint(mark, checkSprite, Gold, raycastTarget: true);
         Text(rt, "Caption", caption, 24, Ink, TextAnchor.MiddleLeft, 54, 0, 200, 48);
         var toggle = rt.GetComponent<Toggle>()!;
         toggle.TargetGraphic = box.GetComponent<Image>();
@@ -254,11 +255,11 @@ public static class GalleryScene
     {
         var rt = TopLeft(name, parent, x, y, width, 40, typeof(Slider));
         var track = UIBuilder.Rect("Track", rt, new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(-20, 12), typeof(Image));
-        Sliced(track, pillSprite, Well);
+        UIBuilder.Paint(track, pillSprite, Well, raycastTarget: true);
         var fillArea = UIBuilder.Rect("FillArea", rt, new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(-20, 12));
-        var fill = Stretch("Fill", fillArea, typeof(Image));
-        Sliced(fill, pillSprite, Gold);
-        var handleArea = UIBuilder.Rect("HandleArea", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-20, 0));
+        var fill = UIBuilder.Stretch("Fill", fillArea, components: typeof(Image));
+        UIBuilder.Paint(fill, pillSprite, Gold, raycastTarget: true);
+        var handleArea = UIBuilder.Stretch("HandleArea", rt, 10, 0, 10, 0);
         var handle = UIBuilder.Rect("Handle", handleArea, Vector2.Zero, new Vector2(0, 1), new Vector2(0.5f), Vector2.Zero, new Vector2(36, 0), typeof(Image));
         handle.GetComponent<Image>()!.Sprite = knobSprite;
         var slider = rt.GetComponent<Slider>()!;
@@ -271,11 +272,11 @@ public static class GalleryScene
     private static InputField InputWidget(RectTransform parent, string name, float x, float y, string placeholder, string text)
     {
         var rt = TopLeft(name, parent, x, y, 500, 64, typeof(Image), typeof(InputField));
-        Sliced(rt, checkSprite, Well);
-        var hint = UIBuilder.Rect("Placeholder", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-40, -12), typeof(Label));
-        SetText(hint, placeholder, 26, Muted.WithAlpha(0.6f), TextAnchor.MiddleLeft).FontStyle = FontStyles.Italic;
-        var value = UIBuilder.Rect("Text", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-40, -12), typeof(Label));
-        SetText(value, text, 26, Ink, TextAnchor.MiddleLeft);
+        UIBuilder.Paint(rt, checkSprite, Well, raycastTarget: true);
+        var hint = UIBuilder.Stretch("Placeholder", rt, 20, 6, 20, 6, typeof(Label));
+        UIBuilder.Write(hint, placeholder, 26, Muted.WithAlpha(0.6f), TextAnchor.MiddleLeft).FontStyle = FontStyles.Italic;
+        var value = UIBuilder.Stretch("Text", rt, 20, 6, 20, 6, typeof(Label));
+        UIBuilder.Write(value, text, 26, Ink, TextAnchor.MiddleLeft);
         var field = rt.GetComponent<InputField>()!;
         field.TextComponent = value.GetComponent<Label>();
         field.Placeholder = hint.GetComponent<Label>();
@@ -286,7 +287,7 @@ public static class GalleryScene
     private static RectTransform Panel(string name, RectTransform root, string title, float x, float y, float width, float height)
     {
         var panel = TopLeft(name, root, x, y, width, height, typeof(Image));
-        Sliced(panel, panelSprite, PanelFill);
+        UIBuilder.Paint(panel, panelSprite, PanelFill, raycastTarget: true);
         UIBuilder.Paint(TopLeft("Accent", panel, 30, 56, 64, 3), null, Gold);
         Text(panel, "Heading", title, 30, Gold, TextAnchor.MiddleLeft, 30, 10, width - 60, 44);
         return panel;
@@ -294,19 +295,9 @@ public static class GalleryScene
 
     private static Label Text(RectTransform parent, string name, string text, float size, Color color, TextAnchor alignment,
         float x, float y, float width, float height)
-        => SetText(TopLeft(name, parent, x, y, width, height, typeof(Label)), text, size, color, alignment);
-
-    private static Label SetText(RectTransform rt, string text, float size, Color color, TextAnchor alignment)
-        => UIBuilder.Write(rt, text, size, color, alignment);
-
-    private static void Sliced(RectTransform rt, Sprite sprite, Color color) => UIBuilder.Paint(rt, sprite, color, raycastTarget: true);
-
-    private static RectTransform Stretch(string name, RectTransform parent, params Type[] components)
-        => UIBuilder.Rect(name, parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, components);
+        => UIBuilder.Write(TopLeft(name, parent, x, y, width, height, typeof(Label)), text, size, color, alignment);
 
     /// <summary>A rectangle placed from its parent's top-left corner, y downwards, in reference units.</summary>
     private static RectTransform TopLeft(string name, RectTransform parent, float x, float y, float width, float height, params Type[] components)
         => UIBuilder.Rect(name, parent, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(x, -y), new Vector2(width, height), components);
-
-    private static Color Hex(string html) => Color.TryParseHtml(html, out var c) ? c : Color.Magenta;
 }
