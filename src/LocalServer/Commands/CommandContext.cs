@@ -34,13 +34,7 @@ public sealed class CommandContext
     public bool TryString(string key, out string value)
     {
         value = string.Empty;
-        if (!Data.TryGetProperty(key, out var node) || node.ValueKind != JsonValueKind.String)
-        {
-            return false;
-        }
-
-        value = node.GetString()!;
-        return true;
+        return Data.TryGetProperty(key, out var node) && ApiRequestReader.TryGetText(node, out value);
     }
 
     public bool TryInt(string key, out int value)

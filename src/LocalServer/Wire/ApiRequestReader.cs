@@ -40,16 +40,16 @@ public sealed class ApiRequestReader
             return ResultCode.Parameter;
         }
 
-        if (!root.TryGetProperty("hash_key", out var hashKey)
-            || hashKey.ValueKind != JsonValueKind.String
-            || !signature.Verify(JsonMarshal.GetRawUtf8Value(data), hashKey.GetString()!))
+        if (!root.TryGetProperty("hash_key", out var hashKeyNode)
+            || !TryGetText(hashKeyNode, out var hashKey)
+            || !signature.Verify(JsonMarshal.GetRawUtf8Value(data), hashKey))
         {
             return ResultCode.Hash;
         }
 
         if (!data.TryGetProperty("ts", out var ts)
-            || ts.ValueKind != JsonValueKind.String
-            || ts.GetString() is not { Length: > 0 } timeStamp
+            || !TryGetText(ts, out var timeStamp)
+            || timeStamp.Length == 0
             || !timeStamp.All(char.IsAsciiDigit)
             || timeStamp != queryTimeStamp
             || !data.TryGetProperty("device_type", out var deviceType)
@@ -58,7 +58,27 @@ public sealed class ApiRequestReader
             return ResultCode.Parameter;
         }
 
-        request = new ApiRequest(path, timeStamp, hashKey.GetString()!, data.Clone());
+        request = new ApiRequest(path, timeStamp, hashKey, data.Clone());
         return ResultCode.None;
+    }
+
+    /// <summary>The text of a JSON string; false for any other value and for an escape that is no valid Unicode (a lone surrogate).</summary>
+    internal static bool TryGetText(JsonElement node, out string text)
+    {
+        text = string.Empty;
+        if (node.ValueKind != JsonValueKind.String)
+        {
+            return false;
+        }
+
+        try
+        {
+            text = node.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 }

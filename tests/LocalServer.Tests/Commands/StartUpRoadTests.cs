@@ -113,6 +113,18 @@ public sealed class StartUpRoadTests
         Assert.Equal(2, (await server.Client.PostAsync(path, null, (key1, value1), (key2, value2)))["result"]!.GetValue<int>());
     }
 
+    [Theory]
+    [InlineData("UserEntry", "nnm")]
+    [InlineData("Login", "uid")]
+    public async Task ASignedTextThatIsNoValidUnicodeIsAParameterError(string path, string key)
+    {
+        await using var server = await ServerFixture.StartAsync();
+        var data = server.Client.Data(null, (key, "marker"), ("age", 1)).Replace("\"marker\"", "\"\\ud800\"");
+        var (url, body) = server.Client.Envelope(path, data);
+
+        Assert.Equal(2, (await server.Client.SendAsync(url, body))["result"]!.GetValue<int>());
+    }
+
     [Fact]
     public async Task LoginWithAnUnknownUserIdIsRefused()
     {
