@@ -85,8 +85,8 @@ public static class Program
         }
     }
 
-    // What the local server throws when it cannot start (a busy port, a data file it cannot open); the program then ends with 1.
-    private static bool IsServerStartFault(Exception e) => e is IOException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException;
+    // What the local server throws when it cannot start (a busy port, a data file it cannot open or of another schema version); the program then ends with 1.
+    private static bool IsServerStartFault(Exception e) => e is IOException or InvalidDataException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException;
 
     private static int ServerStartFailed(Exception e)
     {

@@ -58,4 +58,38 @@ public class AppOptionsTests
         }
         Assert.Contains(AppOptions.Usage, errors.ToString());
     }
+
+    [Theory]
+    [InlineData("not a database")]
+    [InlineData("another schema version")]
+    public void AServerThatCannotOpenItsPlayerStoreEndsTheProgramWith1(string store)
+    {
+        var folder = Directory.CreateTempSubdirectory("nocthelm-store-");
+        var file = Path.Combine(folder.FullName, "localserver.db");
+        if (store == "not a database")
+        {
+            File.WriteAllText(file, new string('x', 4096));
+        }
+        else
+        {
+            using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Pooling=False");
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "CREATE TABLE meta (key TEXT PRIMARY KEY, value TEXT NOT NULL); INSERT INTO meta VALUES ('schema_version', '99');";
+            command.ExecuteNonQuery();
+        }
+        var errors = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(errors);
+        try
+        {
+            Assert.Equal(1, Program.Main(["--server-only", "--data-dir", folder.FullName]));
+        }
+        finally
+        {
+            Console.SetError(previous);
+            folder.Delete(true);
+        }
+        Assert.Contains("the local server could not start", errors.ToString());
+    }
 }
