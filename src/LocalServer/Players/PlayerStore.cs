@@ -33,10 +33,18 @@ public sealed class PlayerStore : IDisposable
 
         builder.Pooling = false;
         var connection = new SqliteConnection(builder.ToString());
-        connection.Open();
         var store = new PlayerStore(connection);
-        store.Run(PlayerSchema.Create);
-        return store;
+        try
+        {
+            connection.Open();
+            store.Run(PlayerSchema.Create);
+            return store;
+        }
+        catch
+        {
+            store.Dispose();
+            throw;
+        }
     }
 
     /// <summary>

@@ -57,6 +57,11 @@ public sealed class PlayerStoreTests : IDisposable
         }
 
         Assert.Throws<InvalidDataException>(() => PlayerStore.Open(file));
+        if (OperatingSystem.IsLinux())
+        {
+            var open = Directory.EnumerateFiles("/proc/self/fd").Select(fd => new FileInfo(fd).LinkTarget);
+            Assert.DoesNotContain(Path.GetFullPath(file), open);
+        }
     }
 
     [Fact]
