@@ -58,7 +58,7 @@ public sealed class LocalServerHost : IAsyncDisposable
             });
             app = builder.Build();
             temporaryAssetFolder = options.AssetFolder is null ? Directory.CreateTempSubdirectory("nocthelm-bundles-").FullName : null;
-            var assetFolder = options.AssetFolder ?? temporaryAssetFolder!;
+            var assetFolder = Path.GetFullPath(options.AssetFolder ?? temporaryAssetFolder!);
             var assets = new Lazy<AssetCatalog>(
                 () => AssetCatalog.Build(assetFolder, PlaceholderBundles.For(masters)),
                 LazyThreadSafetyMode.ExecutionAndPublication);

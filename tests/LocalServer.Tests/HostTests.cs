@@ -44,4 +44,22 @@ public sealed class HostTests
         Assert.True(Directory.Exists(folder));
         Directory.Delete(folder, true);
     }
+
+    [Fact]
+    public async Task BundlesBuiltInARelativeFolderAreServed()
+    {
+        var folder = Path.GetRelativePath(Environment.CurrentDirectory, Directory.CreateTempSubdirectory("nocthelm-test-bundles-").FullName);
+        try
+        {
+            await using var server = await ServerFixture.StartAsync(new LocalServerOptions { Masters = new FixtureMasters(), AssetFolder = folder });
+
+            var response = await server.Client.GetAsync("AssetBundles/UndefinedBundles/textures/bg/bg_title");
+
+            Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }
