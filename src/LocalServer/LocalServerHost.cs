@@ -49,6 +49,8 @@ public sealed class LocalServerHost : IAsyncDisposable
         try
         {
             var builder = WebApplication.CreateSlimBuilder();
+            // No settings from files or the environment: they could add listeners beyond 127.0.0.1.
+            builder.Configuration.Sources.Clear();
             builder.Logging.ClearProviders();
             builder.WebHost.ConfigureKestrel(kestrel =>
             {

@@ -92,4 +92,36 @@ public class AppOptionsTests
         }
         Assert.Contains("the local server could not start", errors.ToString());
     }
+
+    [Fact]
+    public void TheServerListensOnLoopbackOnlyWhateverTheEnvironmentConfigures()
+    {
+        var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        var folder = Directory.CreateTempSubdirectory("nocthelm-env-");
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var start = new System.Diagnostics.ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in (string[])[Path.Combine(AppContext.BaseDirectory, "nocthelm.dll"), "--server-only", "--data-dir", folder.FullName])
+        {
+            start.ArgumentList.Add(a);
+        }
+        start.Environment["Kestrel__Endpoints__Extra__Url"] = $"http://0.0.0.0:{port}";
+        using var process = System.Diagnostics.Process.Start(start)!;
+        try
+        {
+            var firstLine = process.StandardOutput.ReadLineAsync();
+            Assert.True(firstLine.Wait(TimeSpan.FromSeconds(60)), "the server printed no address");
+            Assert.StartsWith("http://127.0.0.1:", firstLine.Result);
+            using var client = new System.Net.Sockets.TcpClient();
+            Assert.ThrowsAny<System.Net.Sockets.SocketException>(() => client.Connect(System.Net.IPAddress.Loopback, port));
+        }
+        finally
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            folder.Delete(true);
+        }
+    }
 }
