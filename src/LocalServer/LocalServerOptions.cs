@@ -44,8 +44,4 @@ public sealed class LocalServerOptions
 
     /// <summary>When true AppInfo announces an app version other than the client's, so the client asks for an update.</summary>
     public bool NewVersion { get; set; }
-
-    /// <summary>The player store file under the user's data folder.</summary>
-    public static string DefaultDataFile =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Nocthelm", "localserver.db");
 }

@@ -5,13 +5,7 @@ namespace Nocthelm.LocalServer;
 /// <summary>Runs the local server alone: prints its base address on the first line and serves until cancelled, Ctrl+C or a stop signal.</summary>
 public static class ServerOnly
 {
-    /// <summary>Serves the players of the user's data file on <paramref name="port"/> (a free one when null).</summary>
-    public static Task RunAsync(int? port, TextWriter? output = null, CancellationToken cancellationToken = default) =>
-        RunAsync(
-            new LocalServerOptions { DataFile = LocalServerOptions.DefaultDataFile, Port = port, BuildAssetsAtStart = true },
-            output ?? Console.Out,
-            cancellationToken);
-
+    /// <summary>Serves with <paramref name="options"/>, writing the base address as the first line of <paramref name="output"/>.</summary>
     public static async Task RunAsync(LocalServerOptions options, TextWriter output, CancellationToken cancellationToken)
     {
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
