@@ -182,7 +182,20 @@ public sealed class EventSystem
         pointer.Dragging = false;
         pointer.UseDragThreshold = true;
         pointer.Delta = Vector2.Zero;
-        FingerDown?.Invoke(pointer.Position);
+        if (FingerDown is { } fingerDown)
+        {
+            foreach (var listener in fingerDown.GetInvocationList())
+            {
+                try
+                {
+                    ((Action<Vector2>)listener)(pointer.Position);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                }
+            }
+        }
 
         if (CurrentSelectedGameObject is { } focus && ExecuteEvents.GetEventHandler<ISelectHandler>(target) != focus)
         {

@@ -385,6 +385,8 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
         {
             return;
         }
+        // Pasted Windows text ends its lines with CR LF; the field keeps plain line feeds.
+        input = input.Replace("\r\n", "\n", StringComparison.Ordinal);
         var (from, to) = SelectionRange;
         var kept = text.Remove(from, to - from);
         var accepted = new StringBuilder();

@@ -158,4 +158,17 @@ public sealed class EventSystemTests : UIFixture
         pointer.MoveTo(new Vector2(20, 30)).Press().Release();
         Assert.Equal([new Vector2(20, 30)], positions);
     }
+
+    [Fact]
+    public void AFailingFingerDownListenerDoesNotSwallowThePress()
+    {
+        var rt = Panel("Button", Root, Vector2.Zero, new Vector2(200, 100));
+        var clicked = 0;
+        rt.GameObject.AddComponent<Button>().OnClick.AddListener(() => clicked++);
+        EventSystem.Current.FingerDown += _ => throw new InvalidOperationException("tap effect failed");
+
+        pointer.Click(rt.GameObject);
+
+        Assert.Equal(1, clicked);
+    }
 }

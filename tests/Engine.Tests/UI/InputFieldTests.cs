@@ -72,6 +72,16 @@ public sealed class InputFieldTests : UIFixture
     }
 
     [Fact]
+    public void PastedWindowsLineBreaksStayLineBreaksInAMultiLineField()
+    {
+        field.LineType = InputLineType.MultiLineNewline;
+        Clipboard.SetText("いち\r\nに");
+        Focus();
+        pointer.PressKeys(Key.Control, Key.V);
+        Assert.Equal("いち\nに", field.Text);
+    }
+
+    [Fact]
     public void EscapeRestoresTheTextAndPressElsewhereEndsEditing()
     {
         field.Text = "もと";
