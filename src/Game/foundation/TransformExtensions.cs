@@ -93,6 +93,11 @@ public static class TransformExtensions
             {
                 return found;
             }
+            if (ReferenceEquals(found, node))
+            {
+                // A name of slashes only (or none) finds the node itself: looking again would never end.
+                return null;
+            }
             node = found;
         }
     }

@@ -130,6 +130,21 @@ public sealed class SceneHelpersTests : FoundationHost
         Assert.Null(root.FindChildRecursive("Missing"));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("/")]
+    public void FindChildRecursiveOfANameThatNamesNoChildEndsWithNone(string name)
+    {
+        var root = new GameObject("root").Transform;
+        new GameObject("Panel").Transform.SetParent(root);
+
+        // The lookup of such a name stays on the node itself; it must end rather than look again forever.
+        var lookup = Task.Run(() => root.FindChildRecursive(name));
+
+        Assert.True(lookup.Wait(TimeSpan.FromSeconds(5)));
+        Assert.Null(lookup.Result);
+    }
+
     [Fact]
     public void RectangleSettersKeepTheOtherCoordinate()
     {
