@@ -483,11 +483,14 @@ public sealed class EngineHost : IDisposable
     internal Scene ReplaceActiveScene(string name)
     {
         var old = activeScene;
-        foreach (var root in old.roots.ToArray())
+        // Objects that destroy hooks create meanwhile land in the old scene and go with it.
+        while (old.roots.Count > 0)
         {
-            DestroyNow(root);
+            foreach (var root in old.roots.ToArray())
+            {
+                DestroyNow(root);
+            }
         }
-        old.roots.Clear();
         activeScene = new Scene(name, false);
         FlushDestroyed();
         return activeScene;
