@@ -224,7 +224,7 @@ internal static class ObjectCloner
         // No constructor sets a plain copy's readonly fields, so they are copied too; a parameterless constructor,
         // where there is one, gives the [NonSerialized] fields their own start values.
         var plain = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } constructor
-            ? constructor.Invoke(null)
+            ? constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, null, null)
             : RuntimeHelpers.GetUninitializedObject(type);
         foreach (var field in PlainFieldsOf(type))
         {
