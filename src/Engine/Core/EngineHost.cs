@@ -307,18 +307,21 @@ public sealed class EngineHost : IDisposable
 
     internal void RaiseLog(string text, string stackTrace, LogLevel level)
     {
-        var handler = LogMessageReceived;
-        if (handler is null)
+        var handlers = LogMessageReceived;
+        if (handlers is null)
         {
             return;
         }
-        try
+        foreach (var handler in handlers.GetInvocationList())
         {
-            handler(text, stackTrace, level);
-        }
-        catch (Exception e)
-        {
-            Console.Error.WriteLine($"A log handler failed: {e.Message}");
+            try
+            {
+                ((Action<string, string, LogLevel>)handler)(text, stackTrace, level);
+            }
+            catch (Exception e)
+            {
+                Console.Error.WriteLine($"A log handler failed: {e.Message}");
+            }
         }
     }
 
