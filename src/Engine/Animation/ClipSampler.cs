@@ -108,7 +108,7 @@ public static class ClipSampler
             object?[] arguments = parameters.Length == 0
                 ? Array.Empty<object?>()
                 : new[] { Argument(parameters[0].ParameterType, clipEvent) };
-            method.Invoke(component, arguments);
+            method.Invoke(component, BindingFlags.DoNotWrapExceptions, null, arguments, null);
             called++;
         }
         return called;

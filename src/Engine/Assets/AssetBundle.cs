@@ -16,6 +16,7 @@ public sealed class AssetBundle
 {
     private readonly Dictionary<string, List<BundleEntry>> entries;
     private readonly Dictionary<(BundleEntry Entry, Type Type), object> loaded = new();
+    private readonly HashSet<BundleEntry> building = new(ReferenceEqualityComparer.Instance);
     private ZipArchive? archive;
 
     private AssetBundle(string name, ZipArchive archive, BundleIndex index)
@@ -147,6 +148,12 @@ public sealed class AssetBundle
         {
             return cached;
         }
+        // An asset that names itself, directly or through others, would be built without end.
+        if (!building.Add(entry))
+        {
+            Log.Error($"Asset \"{name}\" of bundle {Name} refers to itself");
+            return null;
+        }
         try
         {
             var asset = Create(entry, key.Item2);
@@ -160,6 +167,10 @@ public sealed class AssetBundle
         {
             Log.Error($"Asset \"{name}\" of bundle {Name} cannot be loaded: {e.Message}");
             return null;
+        }
+        finally
+        {
+            building.Remove(entry);
         }
     }
 

@@ -307,18 +307,21 @@ public sealed class EngineHost : IDisposable
 
     internal void RaiseLog(string text, string stackTrace, LogLevel level)
     {
-        var handler = LogMessageReceived;
-        if (handler is null)
+        var handlers = LogMessageReceived;
+        if (handlers is null)
         {
             return;
         }
-        try
+        foreach (var handler in handlers.GetInvocationList())
         {
-            handler(text, stackTrace, level);
-        }
-        catch (Exception e)
-        {
-            Console.Error.WriteLine($"A log handler failed: {e.Message}");
+            try
+            {
+                ((Action<string, string, LogLevel>)handler)(text, stackTrace, level);
+            }
+            catch (Exception e)
+            {
+                Console.Error.WriteLine($"A log handler failed: {e.Message}");
+            }
         }
     }
 
@@ -483,11 +486,14 @@ public sealed class EngineHost : IDisposable
     internal Scene ReplaceActiveScene(string name)
     {
         var old = activeScene;
-        foreach (var root in old.roots.ToArray())
+        // Objects that destroy hooks create meanwhile land in the old scene and go with it.
+        while (old.roots.Count > 0)
         {
-            DestroyNow(root);
+            foreach (var root in old.roots.ToArray())
+            {
+                DestroyNow(root);
+            }
         }
-        old.roots.Clear();
         activeScene = new Scene(name, false);
         FlushDestroyed();
         return activeScene;

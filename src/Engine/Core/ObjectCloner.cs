@@ -15,6 +15,7 @@ namespace Nocthelm.Engine;
 internal static class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> PlainFieldCache = new();
 
     public static T Clone<T>(T original, Transform? parent, bool worldPositionStays, (Vector3 Position, Quaternion Rotation)? placement)
         where T : EngineObject
@@ -125,6 +126,17 @@ internal static class ObjectCloner
         return fields.ToArray();
     });
 
+    private static FieldInfo[] PlainFieldsOf(Type type) => PlainFieldCache.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var current = t; current is not null && current != typeof(object); current = current.BaseType)
+        {
+            fields.AddRange(current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                .Where(field => !IsNotSerialized(field)));
+        }
+        return fields.ToArray();
+    });
+
     // The [NonSerialized] and [Serializable] markers are read as cloning markers; nothing here uses formatters.
 #pragma warning disable SYSLIB0050
     private static bool IsNotSerialized(FieldInfo field) => (field.Attributes & FieldAttributes.NotSerialized) != 0;
@@ -209,8 +221,12 @@ internal static class ObjectCloner
         {
             return value;
         }
-        var plain = RuntimeHelpers.GetUninitializedObject(type);
-        foreach (var field in FieldsOf(type))
+        // No constructor sets a plain copy's readonly fields, so they are copied too; a parameterless constructor,
+        // where there is one, gives the [NonSerialized] fields their own start values.
+        var plain = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } constructor
+            ? constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, null, null)
+            : RuntimeHelpers.GetUninitializedObject(type);
+        foreach (var field in PlainFieldsOf(type))
         {
             field.SetValue(plain, RemapValue(field.GetValue(value), map));
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -32,7 +33,9 @@ internal sealed class PreferenceStore
             root[key] = value switch
             {
                 int i => new JsonObject { ["int"] = i },
-                float f => new JsonObject { ["float"] = f },
+                float f when float.IsFinite(f) => new JsonObject { ["float"] = f },
+                // JSON numbers have no NaN or infinity: those are kept as their invariant text.
+                float f => new JsonObject { ["float"] = f.ToString(CultureInfo.InvariantCulture) },
                 string s => new JsonObject { ["string"] = s },
                 _ => null,
             };
@@ -72,14 +75,16 @@ internal sealed class PreferenceStore
                 result[key] = kind switch
                 {
                     "int" => value!.GetValue<int>(),
-                    "float" => value!.GetValue<float>(),
+                    "float" => value!.GetValueKind() == JsonValueKind.String
+                        ? float.Parse(value.GetValue<string>(), NumberStyles.Float, CultureInfo.InvariantCulture)
+                        : value.GetValue<float>(),
                     "string" => value!.GetValue<string>(),
                     _ => throw new JsonException($"bad kind {kind}"),
                 };
             }
             return result;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NullReferenceException or IOException)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException or FormatException or NullReferenceException or IOException)
         {
             Log.Warning($"Player preferences file is damaged and was set aside ({e.Message})");
             try

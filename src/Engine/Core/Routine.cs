@@ -56,6 +56,8 @@ public sealed class Routine : IYieldInstruction
 
     internal void Finish() => IsDone = true;
 
+    internal bool IsWaitingOn(Routine other) => ReferenceEquals(waitingOn, other);
+
     internal bool IsReady(EngineHost host)
     {
         if (host.FrameCountInternal <= lastYieldFrame)

@@ -43,9 +43,28 @@ internal sealed class RoutineScheduler
             }
             if (ready)
             {
-                routine.Advance(host);
+                Resume(routine);
             }
         }
         running.RemoveAll(r => r.IsDone);
+    }
+
+    /// <summary>Advances a routine; when it ends, the routines waiting on it go on in the same frame.</summary>
+    private void Resume(Routine routine)
+    {
+        routine.Advance(host);
+        if (!routine.IsDone)
+        {
+            return;
+        }
+        for (var i = 0; i < running.Count; i++)
+        {
+            var waiter = running[i];
+            if (!waiter.IsDone && waiter.IsWaitingOn(routine) && waiter.lastYieldFrame < host.FrameCountInternal
+                && waiter.Owner.IsAlive && waiter.Owner.GameObject.ActiveInHierarchy)
+            {
+                Resume(waiter);
+            }
+        }
     }
 }

@@ -21,7 +21,7 @@ internal sealed class NextFrame
         (due, running) = (running, due);
         foreach (var action in running)
         {
-            action();
+            EngineHost.Guard(action);
         }
         running.Clear();
     }

@@ -42,6 +42,21 @@ public sealed class ClipPlayerTests : HostFixture
     }
 
     [Fact]
+    public void AFailingEventMethodIsLoggedWithItsOwnMessage()
+    {
+        var messages = new List<string>();
+        Log.MessageReceived += (text, _, _) => messages.Add(text);
+        var clip = new AnimationClip("hit", 1f);
+        clip.Event(new ClipEvent(0.1f, "Fail"));
+        player.Clip = clip;
+        player.Play();
+
+        Host.Step(0.25f);
+
+        Assert.Contains("InvalidOperationException: boom", messages);
+    }
+
+    [Fact]
     public void StopHoldsThePoseWithoutFinishing()
     {
         var finished = 0;

@@ -9,6 +9,8 @@ public sealed class EventRecorder : Behaviour
 
     public void Flash() => Calls.Add("Flash");
 
+    public void Fail() => throw new InvalidOperationException("boom");
+
     public void PlaySound(string clip) => Calls.Add("PlaySound " + clip);
 
     private void parentDestroy(ClipEvent e) => Calls.Add("parentDestroy " + e.IntParameter);

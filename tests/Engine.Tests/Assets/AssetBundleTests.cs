@@ -144,6 +144,18 @@ public sealed class AssetBundleTests : HostFixture
     }
 
     [Fact]
+    public void ATemplateThatNamesItselfAsAnAssetLoadsWithoutTheLoop()
+    {
+        var json = """{ "components": [ { "type": "Nocthelm.Engine.Tests.Assets.TemplateProbe", "fields": { "Target": { "asset": "loop" } } } ] }""";
+        var looped = AssetBundle.LoadFromBytes(new BundleWriter().AddData("loop", "template", json).ToBytes())!;
+
+        var template = looped.LoadAsset<GameObject>("loop");
+
+        Assert.NotNull(template);
+        Assert.Null(template.GetComponent<TemplateProbe>()!.Target);
+    }
+
+    [Fact]
     public void ATransformTypeAmongTheComponentsReplacesThePlainTransform()
     {
         var json = """

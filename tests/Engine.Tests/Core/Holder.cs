@@ -11,6 +11,7 @@ public sealed class Holder : Behaviour
     public int Count;
     public string Label = "";
     public Action? Callback;
+    public PlainRecord? Record;
     public int CallbackHits;
     [NonSerialized] public int Cache = 7;
     [NonSerialized] public int AwakeCalls;

@@ -43,6 +43,21 @@ public sealed class InstantiateTests : HostFixture
     }
 
     [Fact]
+    public void APlainRecordIsCopiedWithItsReadonlyFieldsAndItsOwnNonSerializedState()
+    {
+        var (template, original, _) = BuildTemplate();
+        original.Record = new PlainRecord("chara_12") { Target = original.Child };
+        original.Record.Scratch.Add(1);
+
+        var holder = EngineObject.Instantiate(template).GetComponent<Holder>()!;
+
+        Assert.NotSame(original.Record, holder.Record);
+        Assert.Equal("chara_12", holder.Record!.Id);
+        Assert.Same(holder.Child, holder.Record.Target);
+        Assert.Empty(holder.Record.Scratch);
+    }
+
+    [Fact]
     public void ADelegateBoundToTheTemplateIsReboundToTheCopy()
     {
         var (template, original, _) = BuildTemplate();

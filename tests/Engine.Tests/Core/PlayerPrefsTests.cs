@@ -22,6 +22,22 @@ public sealed class PlayerPrefsTests : HostFixture
         Assert.False(PlayerPrefs.HasKey("gone"));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void ANonFiniteFloatIsSavedWithTheOtherKeys(float value)
+    {
+        PlayerPrefs.SetInt("uid", 7);
+        PlayerPrefs.SetFloat("se", value);
+        PlayerPrefs.Save();
+
+        RestartHost();
+
+        Assert.Equal(7, PlayerPrefs.GetInt("uid"));
+        Assert.Equal(value, PlayerPrefs.GetFloat("se"));
+    }
+
     [Fact]
     public void AValueOfAnotherTypeReadsAsTheDefault()
     {
@@ -35,6 +51,7 @@ public sealed class PlayerPrefsTests : HostFixture
     [InlineData("[1,2,3]")]
     [InlineData("{\"uid\":{\"int\":\"text\"}}")]
     [InlineData("")]
+    [InlineData("{\"uid\":{\"int\":1},\"uid\":{\"int\":2}}")]
     public void ADamagedFileIsSetAsideAndReadsAsEmpty(string content)
     {
         File.WriteAllText(Path.Combine(DataDirectory, "prefs.json"), content);

@@ -51,6 +51,32 @@ public sealed class RoutineTests : HostFixture
     }
 
     [Fact]
+    public void ARoutineWaitingOnAHandleResumesInTheFrameTheAwaitedOneEnds()
+    {
+        var log = new List<string>();
+        IEnumerator Leaf()
+        {
+            yield return null;
+            log.Add($"leaf end {Time.FrameCount}");
+        }
+        IEnumerator Middle()
+        {
+            yield return owner.StartRoutine(Leaf());
+            log.Add($"middle resumed {Time.FrameCount}");
+        }
+        IEnumerator Top()
+        {
+            yield return owner.StartRoutine(Middle());
+            log.Add($"top resumed {Time.FrameCount}");
+        }
+
+        owner.StartRoutine(Top());
+        Host.StepFrames(3);
+
+        Assert.Equal(new[] { "leaf end 1", "middle resumed 1", "top resumed 1" }, log);
+    }
+
+    [Fact]
     public void StoppingDisposesEveryLevelSoFinallyBlocksRun()
     {
         var cleaned = new List<string>();

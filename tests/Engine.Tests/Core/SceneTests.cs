@@ -60,6 +60,22 @@ public sealed class SceneTests : HostFixture
     }
 
     [Fact]
+    public void AnObjectCreatedWhileTheOldSceneIsTornDownGoesWithIt()
+    {
+        SceneManager.Register("Home", _ => { });
+        var spawner = new GameObject("spawner").AddComponent<SpawnOnDestroy>();
+        Host.Step();
+
+        SceneManager.LoadScene("Home");
+        Host.Step();
+
+        Assert.NotNull(spawner.Spawned);
+        Assert.False(spawner.Spawned!.IsAlive);
+        Assert.DoesNotContain("Update", spawner.Spawned.Journal);
+        Assert.Empty(SceneManager.ActiveScene.RootObjects);
+    }
+
+    [Fact]
     public void APersistentObjectsRoutineCarriesOnAcrossTheLoadItStarted()
     {
         SceneManager.Register("Home", _ => new GameObject("home root"));
