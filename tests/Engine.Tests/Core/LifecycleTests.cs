@@ -248,4 +248,19 @@ public sealed class LifecycleTests : HostFixture
         Assert.True(template.IsAlive);
         Assert.NotNull(EngineObject.Instantiate(template).GetComponent<Recorder>());
     }
+
+    [Fact]
+    public void RemovingOneDestroyedObjectFromAListTakesThatObject()
+    {
+        var first = new GameObject("first");
+        var second = new GameObject("second");
+        var list = new List<GameObject> { first, second };
+        EngineObject.Destroy(first);
+        EngineObject.Destroy(second);
+
+        list.Remove(second);
+
+        Assert.Same(first, Assert.Single(list));
+        Assert.True(second == null);
+    }
 }
