@@ -94,7 +94,7 @@ public class AppOptionsTests
     }
 
     [Fact]
-    public void TheServerListensOnLoopbackOnlyWhateverTheEnvironmentConfigures()
+    public async Task TheServerListensOnLoopbackOnlyWhateverTheEnvironmentConfigures()
     {
         var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
         probe.Start();
@@ -111,9 +111,8 @@ public class AppOptionsTests
         using var process = System.Diagnostics.Process.Start(start)!;
         try
         {
-            var firstLine = process.StandardOutput.ReadLineAsync();
-            Assert.True(firstLine.Wait(TimeSpan.FromSeconds(60)), "the server printed no address");
-            Assert.StartsWith("http://127.0.0.1:", firstLine.Result);
+            var firstLine = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(60));
+            Assert.StartsWith("http://127.0.0.1:", firstLine);
             using var client = new System.Net.Sockets.TcpClient();
             Assert.ThrowsAny<System.Net.Sockets.SocketException>(() => client.Connect(System.Net.IPAddress.Loopback, port));
         }

@@ -181,7 +181,7 @@ public sealed class LifecycleTests : HostFixture
         Assert.True(go == null);
         Assert.True(recorder == null);
         Assert.False(EngineObject.IsLive(recorder));
-        Assert.False(go.IsAlive);
+        Assert.False(EngineObject.IsLive(go));
     }
 
     [Fact]

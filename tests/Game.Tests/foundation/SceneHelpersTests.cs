@@ -133,16 +133,15 @@ public sealed class SceneHelpersTests : FoundationHost
     [Theory]
     [InlineData("")]
     [InlineData("/")]
-    public void FindChildRecursiveOfANameThatNamesNoChildEndsWithNone(string name)
+    public async Task FindChildRecursiveOfANameThatNamesNoChildEndsWithNone(string name)
     {
         var root = new GameObject("root").Transform;
         new GameObject("Panel").Transform.SetParent(root);
 
         // The lookup of such a name stays on the node itself; it must end rather than look again forever.
-        var lookup = Task.Run(() => root.FindChildRecursive(name));
+        var found = await Task.Run(() => root.FindChildRecursive(name)).WaitAsync(TimeSpan.FromSeconds(5));
 
-        Assert.True(lookup.Wait(TimeSpan.FromSeconds(5)));
-        Assert.Null(lookup.Result);
+        Assert.Null(found);
     }
 
     [Fact]
