@@ -23,7 +23,17 @@ internal static class ProgramRunner
         {
             start.ArgumentList.Add(a);
         }
-        using var process = Process.Start(start)!;
+        Process process;
+        try
+        {
+            process = Process.Start(start)!;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            Assert.Fail("The window tests need a virtual screen, but xvfb-run is not on the PATH: run ./test, which installs it (package xvfb).");
+            throw;
+        }
+        using var _ = process;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
