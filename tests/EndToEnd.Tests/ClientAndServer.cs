@@ -2,6 +2,7 @@ using System.Collections;
 using Nocthelm.Engine;
 using Nocthelm.Foundation;
 using Nocthelm.LocalServer;
+using Nocthelm.Messages;
 using Nocthelm.Server;
 
 namespace Nocthelm.EndToEnd.Tests;

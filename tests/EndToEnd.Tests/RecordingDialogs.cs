@@ -1,4 +1,5 @@
 using System.Collections;
+using Nocthelm.Messages;
 using Nocthelm.Server;
 
 namespace Nocthelm.EndToEnd.Tests;

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Nocthelm.Messages;
 using Nocthelm.Server;
 
 namespace Nocthelm.EndToEnd.Tests;

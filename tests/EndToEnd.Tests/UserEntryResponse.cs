@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Nocthelm.Engine;
+using Nocthelm.Messages;
 using Nocthelm.Server;
 
 namespace Nocthelm.EndToEnd.Tests;

@@ -1,7 +1,6 @@
 using System.Text.Json.Serialization;
 using Nocthelm.Engine;
 using Nocthelm.Records;
-using Nocthelm.Server;
 
 namespace Nocthelm.Messages;
 

@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Nocthelm.Engine;
-using Nocthelm.Server;
 
 namespace Nocthelm.Messages;
 

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Text.Json.Serialization;
 using Nocthelm.Engine;
 using Nocthelm.Records;
-using Nocthelm.Server;
 
 namespace Nocthelm.Messages;
 

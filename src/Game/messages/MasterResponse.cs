@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Nocthelm.Server;
 
 namespace Nocthelm.Messages;
 

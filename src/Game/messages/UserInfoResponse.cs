@@ -3,7 +3,6 @@ using System.Text.Json.Serialization;
 using Nocthelm.Engine;
 using Nocthelm.Foundation;
 using Nocthelm.Records;
-using Nocthelm.Server;
 
 namespace Nocthelm.Messages;
 

@@ -4,6 +4,7 @@ using System.Text;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Net;
 using Nocthelm.Foundation;
+using Nocthelm.Messages;
 
 namespace Nocthelm.Server;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.Json;
 using Nocthelm.Engine;
+using Nocthelm.Messages;
 
 namespace Nocthelm.Server;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
-using Nocthelm.Shell;
 
 namespace Nocthelm.UIToolkit;
 

@@ -3,8 +3,6 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Foundation;
 using Nocthelm.Messages;
-using Nocthelm.Server;
-using Nocthelm.Shell;
 
 namespace Nocthelm.UIToolkit;
 
@@ -308,7 +306,7 @@ public partial class ModalDialog : QFSingleton<ModalDialog>, IAPIErrorDialogs
 
     public void CloseWebView()
     {
-        AudioManager.Instance?.PlayTap();
+        DialogSounds.PlayTap();
         if (webViewWindow != null)
         {
             webViewWindow.Close();

@@ -3,7 +3,6 @@ using System.Numerics;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Foundation;
-using Nocthelm.Shell;
 
 namespace Nocthelm.UIToolkit;
 
@@ -192,7 +191,7 @@ public partial class ModalDialogView : Behaviour, IDisposable
     private IEnumerator StartDialog()
     {
         isActive = true;
-        AudioManager.Instance?.PlayPopup();
+        DialogSounds.PlayPopup();
         if (WindowAnimation != null)
         {
             var window = WindowAnimation;
@@ -239,7 +238,7 @@ public partial class ModalDialogView : Behaviour, IDisposable
             return;
         }
         isActive = false;
-        AudioManager.Instance?.PlayTap();
+        DialogSounds.PlayTap();
         Answer(state, ref callback);
     }
 

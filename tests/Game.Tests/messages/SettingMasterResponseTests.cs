@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Nocthelm.Game.Tests.Server;
+using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Server;
 

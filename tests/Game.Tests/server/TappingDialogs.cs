@@ -1,5 +1,6 @@
 using System.Collections;
 using Nocthelm.Engine;
+using Nocthelm.Messages;
 using Nocthelm.Server;
 
 namespace Nocthelm.Game.Tests.Server;

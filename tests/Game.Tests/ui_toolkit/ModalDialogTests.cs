@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.Json;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
+using Nocthelm.Messages;
 using Nocthelm.Server;
 using Nocthelm.UIToolkit;
 

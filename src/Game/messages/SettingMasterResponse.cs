@@ -1,8 +1,8 @@
 using System.Text.Json.Serialization;
 using Nocthelm.Engine;
-using Nocthelm.Messages;
+using Nocthelm.Records;
 
-namespace Nocthelm.Records;
+namespace Nocthelm.Messages;
 
 /// <summary>
 /// The settings master: the game's tunable values and six small tables keyed by an enumeration, with keyed

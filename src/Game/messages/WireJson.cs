@@ -4,7 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
-namespace Nocthelm.Server;
+namespace Nocthelm.Messages;
 
 /// <summary>
 /// The JSON form of every message and record on the wire. Only members marked [JsonInclude] travel; they are

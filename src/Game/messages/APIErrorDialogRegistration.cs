@@ -1,6 +1,6 @@
 using Nocthelm.Engine;
 
-namespace Nocthelm.Server;
+namespace Nocthelm.Messages;
 
 /// <summary>The dialog service registered for the API client's error dialogs, kept per engine host.</summary>
 internal sealed class APIErrorDialogRegistration

@@ -1,9 +1,8 @@
 using System.Collections;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
-using Nocthelm.UIToolkit;
 
-namespace Nocthelm.Shell;
+namespace Nocthelm.UIToolkit;
 
 /// <summary>
 /// One floating notice: it slides in, and when it is in it slides out again and removes itself. The dialog

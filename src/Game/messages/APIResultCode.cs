@@ -1,4 +1,4 @@
-namespace Nocthelm.Server;
+namespace Nocthelm.Messages;
 
 /// <summary>The game server's result codes; a value the client does not define reads as Undefined.</summary>
 public enum APIResultCode

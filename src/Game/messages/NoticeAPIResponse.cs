@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Nocthelm.Server;
+namespace Nocthelm.Messages;
 
 /// <summary>Base of the answers of commands that can complete missions: the missions newly achieved.</summary>
 public class NoticeAPIResponse : APIResponse

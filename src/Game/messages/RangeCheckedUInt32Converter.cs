@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Nocthelm.Server;
+namespace Nocthelm.Messages;
 
 /// <summary>Reads a uint field; a negative or too large number reads as 0 and is reported as a range fault.</summary>
 internal sealed class RangeCheckedUInt32Converter(string key) : RangeCheckedConverter<uint>(key)

@@ -1,4 +1,4 @@
-namespace Nocthelm.Server;
+namespace Nocthelm.Messages;
 
 /// <summary>What went wrong before or while reading an answer of the game server.</summary>
 public enum QFRequestError

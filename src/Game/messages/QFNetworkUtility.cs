@@ -5,7 +5,7 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.Net;
 using Nocthelm.Foundation;
 
-namespace Nocthelm.Server;
+namespace Nocthelm.Messages;
 
 /// <summary>Request signing, the device type and the query strings appended to command paths.</summary>
 public static class QFNetworkUtility

@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Nocthelm.Server;
+namespace Nocthelm.Messages;
 
 /// <summary>Reads a whole-number field; a number outside the field's range reads as 0 and is reported as a range fault.</summary>
 internal abstract class RangeCheckedConverter<T>(string key) : JsonConverter<T>

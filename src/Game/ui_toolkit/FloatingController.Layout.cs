@@ -3,9 +3,8 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.Tweening;
 using Nocthelm.Engine.UI;
-using Nocthelm.UIToolkit;
 
-namespace Nocthelm.Shell;
+namespace Nocthelm.UIToolkit;
 
 public partial class FloatingController
 {

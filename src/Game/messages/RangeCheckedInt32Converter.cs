@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Nocthelm.Server;
+namespace Nocthelm.Messages;
 
 /// <summary>Reads an int field; a number outside the 32-bit range reads as 0 and is reported as a range fault.</summary>
 internal sealed class RangeCheckedInt32Converter(string key) : RangeCheckedConverter<int>(key)

@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Text.Json.Serialization;
 using Nocthelm.Engine;
 
-namespace Nocthelm.Server;
+namespace Nocthelm.Messages;
 
 /// <summary>
 /// Base of every answer of the game server: the result code, the server's clock and an optional maintenance

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 
-namespace Nocthelm.Server;
+namespace Nocthelm.Messages;
 
 /// <summary>
 /// The error dialogs on the road to the server, with their texts. The scene's dialog service registers itself

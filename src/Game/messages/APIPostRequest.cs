@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json.Serialization;
 using Nocthelm.Engine;
 
-namespace Nocthelm.Server;
+namespace Nocthelm.Messages;
 
 /// <summary>Base of every request body: the device type and the time stamp taken when the request is built.</summary>
 public class APIPostRequest

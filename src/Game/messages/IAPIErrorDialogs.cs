@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Nocthelm.Server;
+namespace Nocthelm.Messages;
 
 /// <summary>The dialog service that shows the API client's error dialogs.</summary>
 public interface IAPIErrorDialogs

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Nocthelm.Foundation;
 
-namespace Nocthelm.Server;
+namespace Nocthelm.Messages;
 
 /// <summary>The maintenance notice an answer may carry.</summary>
 public class MaintenanceInfo

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Nocthelm.Server;
+namespace Nocthelm.Messages;
 
 /// <summary>Base of every request that acts for a player: adds the player id.</summary>
 public class PlayerPostRequest : APIPostRequest
