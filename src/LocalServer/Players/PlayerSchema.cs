@@ -1,11 +1,9 @@
 namespace Nocthelm.LocalServer.Players;
 
-/// <summary>The store's tables. <see cref="Version"/> is written on first start; a store of another version is refused.</summary>
+/// <summary>The store's tables, built by numbered steps; the store records the version it has reached.</summary>
 public static class PlayerSchema
 {
-    public const int Version = 1;
-
-    private const string Tables = """
+    private const string FirstTables = """
         CREATE TABLE meta (key TEXT PRIMARY KEY, value TEXT NOT NULL);
         CREATE TABLE users (
             player_id INTEGER PRIMARY KEY,
@@ -54,23 +52,42 @@ public static class PlayerSchema
             PRIMARY KEY (player_id, qid));
         """;
 
-    /// <summary>Creates the tables in an empty store; checks the version of an existing one.</summary>
-    public static bool Create(PlayerDb db)
+    /// <summary>
+    /// The steps from an empty store to today's: step n turns a store of version n - 1 into version n. A change of the
+    /// tables is a new step at the end; a step once shipped never changes, since stores of its version exist.
+    /// </summary>
+    private static readonly SchemaStep[] Steps =
+    [
+        new(1, db => db.Execute(FirstTables)),
+    ];
+
+    /// <summary>The version of a store after every step.</summary>
+    public static int Version => Steps[^1].Version;
+
+    /// <summary>
+    /// Brings the store to <paramref name="target"/> (<see cref="Version"/> but in tests that build older stores): an
+    /// empty one gets every step, one of an earlier version the steps after its own, in the caller's transaction. A
+    /// store of a later or unknown version is refused.
+    /// </summary>
+    internal static void Migrate(PlayerDb db, int target)
     {
         var hasMeta = db.Scalar("SELECT COUNT(*) FROM sqlite_master WHERE type = 'table' AND name = 'meta'") == 1;
-        if (!hasMeta)
+        var found = hasMeta ? db.Scalar("SELECT CAST(value AS INTEGER) FROM meta WHERE key = 'schema_version'") : 0;
+        if (hasMeta && (found < 1 || found > Version))
         {
-            db.Execute(Tables);
-            db.Execute("INSERT INTO meta (key, value) VALUES ('schema_version', $v)", ("$v", Version.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-            return true;
+            throw new InvalidDataException($"The player store has schema version {found}; this server reads versions 1 to {Version}.");
         }
 
-        var found = db.Scalar("SELECT CAST(value AS INTEGER) FROM meta WHERE key = 'schema_version'");
-        if (found != Version)
+        foreach (var step in Steps.Where(s => s.Version > found && s.Version <= target))
         {
-            throw new InvalidDataException($"The player store has schema version {found}; this server reads version {Version}.");
+            step.Apply(db);
         }
 
-        return false;
+        if (found < target)
+        {
+            db.Execute(
+                "INSERT INTO meta (key, value) VALUES ('schema_version', $v) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
+                ("$v", target.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        }
     }
 }

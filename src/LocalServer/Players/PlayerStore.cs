@@ -17,7 +17,10 @@ public sealed class PlayerStore : IDisposable
     }
 
     /// <summary>Opens (and on first start creates) the store in <paramref name="file"/>, or in memory when it is null.</summary>
-    public static PlayerStore Open(string? file)
+    public static PlayerStore Open(string? file) => Open(file, PlayerSchema.Version);
+
+    /// <summary>As <see cref="Open(string?)"/>, building or migrating the tables only up to <paramref name="schemaVersion"/>.</summary>
+    internal static PlayerStore Open(string? file, int schemaVersion)
     {
         var builder = new SqliteConnectionStringBuilder();
         if (file is null)
@@ -37,7 +40,11 @@ public sealed class PlayerStore : IDisposable
         try
         {
             connection.Open();
-            store.Run(PlayerSchema.Create);
+            store.Run(db =>
+            {
+                PlayerSchema.Migrate(db, schemaVersion);
+                return schemaVersion;
+            });
             return store;
         }
         catch

@@ -47,13 +47,16 @@ public sealed class PlayerStoreTests : IDisposable
         Assert.Null(store.Run(db => Users.FindPlayerId(db, "111")));
     }
 
-    [Fact]
-    public void AStoreOfAnotherSchemaVersionIsRefused()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void AStoreOfAnUnknownOrLaterSchemaVersionIsRefused(int aboveToday)
     {
-        var file = Path.Combine(folder, "old.db");
+        var file = Path.Combine(folder, "other.db");
+        var version = aboveToday == 0 ? 0 : PlayerSchema.Version + aboveToday;
         using (var store = PlayerStore.Open(file))
         {
-            store.Run(db => db.Execute("UPDATE meta SET value = '0' WHERE key = 'schema_version'"));
+            store.Run(db => db.Execute("UPDATE meta SET value = $v WHERE key = 'schema_version'", ("$v", version)));
         }
 
         Assert.Throws<InvalidDataException>(() => PlayerStore.Open(file));
