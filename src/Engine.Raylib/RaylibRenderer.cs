@@ -24,8 +24,11 @@ internal sealed class RaylibRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         var white = Rlgl.GetTextureIdDefault();
-        foreach (var command in commands)
+        // Indexed, not foreach: enumerating through the interface would box an enumerator every frame.
+        var count = commands.Count;
+        for (var i = 0; i < count; i++)
         {
+            var command = commands[i];
             if (command.Kind == DrawCommandKind.Quad)
             {
                 if (command.Texture is null)

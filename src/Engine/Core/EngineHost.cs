@@ -16,8 +16,10 @@ public sealed class EngineHost : IDisposable
 
     private readonly EngineHostOptions options;
     private readonly List<Behaviour> behaviours = new();
-    private readonly List<Behaviour> pendingStarts = new();
-    private readonly List<EngineObject> destroyQueue = new();
+    private List<Behaviour> pendingStarts = new();
+    private List<Behaviour> startingNow = new();
+    private List<EngineObject> destroyQueue = new();
+    private List<EngineObject> destroyingNow = new();
     private readonly Dictionary<Type, object> services = new();
     private readonly Dictionary<FramePhase, List<(int Order, int Sequence, Action Callback)>> callbacks = new();
     private readonly Stopwatch realClock = Stopwatch.StartNew();
@@ -26,7 +28,8 @@ public sealed class EngineHost : IDisposable
     private Scene activeScene = new("", false);
     private int callbackSequence;
     private Action[] phaseSnapshot = new Action[8];
-    private bool behavioursRemoved;
+    private int behavioursRemoved;
+    private bool flushing;
     private double manualRealtime;
     private string? dataDirectory;
     private PreferenceStore? preferences;
@@ -233,8 +236,10 @@ public sealed class EngineHost : IDisposable
         {
             return;
         }
-        var snapshot = pendingStarts.ToArray();
-        pendingStarts.Clear();
+        // The two lists swap, so Starts queued by these Starts wait for the next frame without a copy.
+        var snapshot = pendingStarts;
+        pendingStarts = startingNow;
+        startingNow = snapshot;
         foreach (var behaviour in snapshot)
         {
             if (!behaviour.IsAlive || behaviour.started)
@@ -250,6 +255,7 @@ public sealed class EngineHost : IDisposable
             behaviour.startQueued = false;
             behaviour.RunStart();
         }
+        snapshot.Clear();
     }
 
     private void RunUpdates(bool late)
@@ -385,18 +391,37 @@ public sealed class EngineHost : IDisposable
 
     private void FlushDestroyed()
     {
-        while (destroyQueue.Count > 0)
+        if (flushing)
         {
-            var batch = destroyQueue.ToArray();
-            destroyQueue.Clear();
-            foreach (var obj in batch)
+            // A teardown that loads a scene: the flush already running finishes the queue.
+            return;
+        }
+        flushing = true;
+        try
+        {
+            while (destroyQueue.Count > 0)
             {
-                Teardown(obj);
+                // Teardowns may destroy more: those go to the other list and run in the next round.
+                var batch = destroyQueue;
+                destroyQueue = destroyingNow;
+                destroyingNow = batch;
+                foreach (var obj in batch)
+                {
+                    Teardown(obj);
+                }
+                batch.Clear();
             }
         }
-        if (behavioursRemoved)
+        finally
         {
-            behavioursRemoved = false;
+            flushing = false;
+            destroyingNow.Clear();
+        }
+        // Updates skip destroyed behaviours, so the list is compacted only once they are an eighth of it: a frame
+        // with a destroy does not walk every behaviour.
+        if (behavioursRemoved > 0 && behavioursRemoved * 8 >= behaviours.Count)
+        {
+            behavioursRemoved = 0;
             behaviours.RemoveAll(b => b.destroyed);
             pendingStarts.RemoveAll(b => b.destroyed);
         }
@@ -414,7 +439,7 @@ public sealed class EngineHost : IDisposable
             case Behaviour behaviour:
                 behaviour.Teardown();
                 behaviour.GameObject.RemoveComponent(behaviour);
-                behavioursRemoved = true;
+                behavioursRemoved++;
                 break;
             case Component component:
                 component.GameObject.RemoveComponent(component);
@@ -429,7 +454,7 @@ public sealed class EngineHost : IDisposable
             if (component is Behaviour behaviour)
             {
                 behaviour.Teardown();
-                behavioursRemoved = true;
+                behavioursRemoved++;
             }
         }
         go.activeInHierarchy = false;

@@ -52,8 +52,8 @@ internal sealed class TimerQueue
                 due.Add(timer);
             }
         }
-        IEnumerable<TimerHandle> order = due.Count > 1 ? due.OrderBy(t => t.Due).ToArray() : due;
-        foreach (var timer in order)
+        SortByDue(due);
+        foreach (var timer in due)
         {
             if (!timer.IsActive)
             {
@@ -82,5 +82,21 @@ internal sealed class TimerQueue
             }
         }
         timers.RemoveAll(t => !t.IsActive);
+    }
+
+    /// <summary>A stable insertion sort: calls due together keep the order they were made in.</summary>
+    private static void SortByDue(List<TimerHandle> list)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var timer = list[i];
+            var j = i - 1;
+            while (j >= 0 && list[j].Due > timer.Due)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = timer;
+        }
     }
 }

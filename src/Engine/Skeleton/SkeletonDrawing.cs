@@ -7,16 +7,18 @@ namespace Nocthelm.Engine.Skeleton;
 /// <summary>Turns a posed skeleton into quads: each slot's attachment, back to front, tinted by skeleton, slot and attachment colours.</summary>
 public static class SkeletonDrawing
 {
-    /// <summary>Draws <paramref name="skeleton"/>; <paramref name="toScreen"/> maps skeleton-space points to screen pixels.</summary>
-    public static void Draw(Skeleton skeleton, Func<Vector2, Vector2> toScreen, Color tint, DrawList drawList)
+    /// <summary>Draws <paramref name="skeleton"/>; <paramref name="toScreen"/> maps skeleton-space points (z 0) to screen pixels.</summary>
+    public static void Draw(Skeleton skeleton, in Matrix4x4 toScreen, Color tint, DrawList drawList)
     {
         var skeletonColor = skeleton.Color * tint;
         if (skeletonColor.A <= 0f)
         {
             return;
         }
-        foreach (var slot in skeleton.Slots)
+        var slots = skeleton.Slots;
+        for (var i = 0; i < slots.Count; i++)
         {
+            var slot = slots[i];
             if (slot.Attachment is not { } attachment)
             {
                 continue;
@@ -31,10 +33,10 @@ public static class SkeletonDrawing
                 * slot.Bone.WorldMatrix;
             var halfWidth = attachment.Width / 2f;
             var halfHeight = attachment.Height / 2f;
-            var topLeft = toScreen(Vector2.Transform(new Vector2(-halfWidth, halfHeight), local));
-            var topRight = toScreen(Vector2.Transform(new Vector2(halfWidth, halfHeight), local));
-            var bottomRight = toScreen(Vector2.Transform(new Vector2(halfWidth, -halfHeight), local));
-            var bottomLeft = toScreen(Vector2.Transform(new Vector2(-halfWidth, -halfHeight), local));
+            var topLeft = ToScreen(Vector2.Transform(new Vector2(-halfWidth, halfHeight), local), toScreen);
+            var topRight = ToScreen(Vector2.Transform(new Vector2(halfWidth, halfHeight), local), toScreen);
+            var bottomRight = ToScreen(Vector2.Transform(new Vector2(halfWidth, -halfHeight), local), toScreen);
+            var bottomLeft = ToScreen(Vector2.Transform(new Vector2(-halfWidth, -halfHeight), local), toScreen);
             var (texture, uv) = Picture(attachment);
             SpriteGeometry.AddQuad(drawList, texture, topLeft, topRight, bottomRight, bottomLeft, uv, color);
         }
@@ -42,9 +44,26 @@ public static class SkeletonDrawing
 
     /// <summary>Draws <paramref name="skeleton"/> placed by <paramref name="transform"/> in the world, through <paramref name="camera"/>.</summary>
     public static void DrawInWorld(Skeleton skeleton, Transform transform, Camera camera, Color tint, DrawList drawList)
+        => Draw(skeleton, transform.LocalToWorldMatrix * WorldToScreen(camera, transform.Position.Z), tint, drawList);
+
+    /// <summary>The camera's mapping of the world plane at depth <paramref name="z"/> to the screen, as a matrix (row vectors).</summary>
+    private static Matrix4x4 WorldToScreen(Camera camera, float z)
     {
-        var matrix = transform.LocalToWorldMatrix;
-        Draw(skeleton, p => camera.WorldToScreenPoint(Vector3.Transform(new Vector3(p, 0f), matrix)), tint, drawList);
+        var origin = new Vector3(0f, 0f, z);
+        var o = camera.WorldToScreenPoint(origin);
+        var ex = camera.WorldToScreenPoint(origin + Vector3.UnitX) - o;
+        var ey = camera.WorldToScreenPoint(origin + Vector3.UnitY) - o;
+        return new Matrix4x4(
+            ex.X, ex.Y, 0f, 0f,
+            ey.X, ey.Y, 0f, 0f,
+            0f, 0f, 1f, 0f,
+            o.X, o.Y, 0f, 1f);
+    }
+
+    private static Vector2 ToScreen(Vector2 point, in Matrix4x4 toScreen)
+    {
+        var v = Vector3.Transform(new Vector3(point, 0f), toScreen);
+        return new Vector2(v.X, v.Y);
     }
 
     private static (Texture2D? Texture, Rect Uv) Picture(Attachment attachment) => attachment.Shape switch

@@ -57,13 +57,8 @@ public sealed class SkeletonGraphic : Graphic
         {
             return;
         }
-        var matrix = context.LocalToScreen;
-        var scale = PixelsPerUnit;
-        SkeletonDrawing.Draw(Skeleton, p =>
-        {
-            var v = Vector3.Transform(new Vector3(p * scale, 0f), matrix);
-            return new Vector2(v.X, v.Y);
-        }, DrawColor(context), context.List);
+        SkeletonDrawing.Draw(Skeleton, Matrix4x4.CreateScale(PixelsPerUnit, PixelsPerUnit, 1f) * context.LocalToScreen,
+            DrawColor(context), context.List);
     }
 
     /// <inheritdoc />

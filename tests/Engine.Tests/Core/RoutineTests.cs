@@ -202,6 +202,24 @@ public sealed class RoutineTests : HostFixture
         Assert.Equal(3, repeated);
     }
 
+    [Theory]
+    [InlineData(new[] { 0.3f, 0.1f, 0.2f }, "b c a")]
+    [InlineData(new[] { 0.2f, 0.1f, 0.2f, 0.1f }, "b d a c")]
+    [InlineData(new[] { 0.1f, 0.1f, 0.1f }, "a b c")]
+    public void DelayedCallsDueInOneFrameRunInTheOrderTheyFallDueTiesInTheOrderMade(float[] delays, string expected)
+    {
+        var log = new List<string>();
+        for (var i = 0; i < delays.Length; i++)
+        {
+            var name = ((char)('a' + i)).ToString();
+            owner.Invoke(() => log.Add(name), delays[i]);
+        }
+
+        Host.Step(0.5f);
+
+        Assert.Equal(expected, string.Join(" ", log));
+    }
+
     private static IEnumerator WaitThen(object wait)
     {
         yield return wait;
