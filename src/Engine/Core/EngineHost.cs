@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Nocthelm.Engine.Net;
 
 namespace Nocthelm.Engine;
 
@@ -40,6 +41,7 @@ public sealed class EngineHost : IDisposable
         WallClock = this.options.WallClock ?? new SystemWallClock();
         Random = this.options.Random ?? new SeededRandomSource();
         UrlOpener = this.options.UrlOpener ?? new SystemUrlOpener();
+        HttpTransport = this.options.HttpTransport ?? Net.HttpTransport.Shared;
         ScreenSize = this.options.ScreenSize;
         Routines = new RoutineScheduler(this);
         Timers = new TimerQueue(this);
@@ -58,6 +60,9 @@ public sealed class EngineHost : IDisposable
     public IRandomSource Random { get; set; }
 
     public IUrlOpener UrlOpener { get; set; }
+
+    /// <summary>What carries this host's HTTP requests; a request uses the transport of the moment it is sent.</summary>
+    public IHttpTransport HttpTransport { get; set; }
 
     /// <summary>Window or virtual screen size in pixels.</summary>
     public Vector2 ScreenSize { get; set; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nocthelm.Engine.Net;
 
 namespace Nocthelm.Engine;
 
@@ -16,6 +17,9 @@ public sealed class EngineHostOptions
     public IRandomSource? Random { get; set; }
 
     public IUrlOpener? UrlOpener { get; set; }
+
+    /// <summary>What carries HTTP requests; the shared network transport when null.</summary>
+    public IHttpTransport? HttpTransport { get; set; }
 
     /// <summary>Window or virtual screen size in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);

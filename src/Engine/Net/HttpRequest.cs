@@ -6,10 +6,13 @@ namespace Nocthelm.Engine.Net;
 /// <summary>
 /// One HTTP exchange, polled per frame: build it with <see cref="Get"/> or <see cref="Post"/>, <see cref="Send"/>
 /// it, then read <see cref="IsDone"/> each frame (or <c>yield return</c> it from a routine). The answer is held
-/// whole in memory. Progress and results change only on the main thread, at the start of a frame.
+/// whole in memory, up to <see cref="MaxResponseBytes"/>; redirects are not followed. Progress and results change
+/// only on the main thread, at the start of a frame.
 /// </summary>
 public sealed class HttpRequest : IYieldInstruction, IDisposable
 {
+    private const int InitialBufferBytes = 64 * 1024;
+
     private readonly HttpMethod method;
     private readonly byte[]? body;
     private readonly string? contentType;
@@ -38,8 +41,17 @@ public sealed class HttpRequest : IYieldInstruction, IDisposable
     /// <summary>The address requested.</summary>
     public string Url { get; }
 
+    /// <summary>The answer size a request takes unless told otherwise: 16 MiB.</summary>
+    public const long DefaultMaxResponseBytes = 16L * 1024 * 1024;
+
     /// <summary>Time-out in real seconds, counted from <see cref="Send"/>; 0 means none. Set it before sending.</summary>
     public float TimeoutSeconds { get; set; }
+
+    /// <summary>
+    /// The largest answer body taken, in bytes; a longer one (by its announced length or by what arrives) ends the
+    /// request as a network error without reading further. Set it before sending.
+    /// </summary>
+    public long MaxResponseBytes { get; set; } = DefaultMaxResponseBytes;
 
     /// <summary>True once the exchange has ended: answered, failed, timed out or aborted.</summary>
     public bool IsDone { get; private set; }
@@ -50,11 +62,14 @@ public sealed class HttpRequest : IYieldInstruction, IDisposable
     /// <summary>HTTP status of the answer; 0 when none arrived.</summary>
     public long StatusCode { get; private set; }
 
-    /// <summary>True when no HTTP answer arrived: connection failure, dropped connection, time-out or abort.</summary>
+    /// <summary>
+    /// True when no usable HTTP answer arrived: connection failure, dropped connection, an answer larger than
+    /// <see cref="MaxResponseBytes"/>, time-out or abort.
+    /// </summary>
     public bool IsNetworkError { get; private set; }
 
-    /// <summary>True when an answer arrived with a status of 400 or above.</summary>
-    public bool IsHttpError => StatusCode >= 400;
+    /// <summary>True when an answer arrived with a status that is not success: a redirect (never followed) or 400 and above.</summary>
+    public bool IsHttpError => StatusCode >= 300;
 
     /// <summary>What went wrong, or null on success; the status in decimal for an HTTP error.</summary>
     public string? Error { get; private set; }
@@ -99,8 +114,7 @@ public sealed class HttpRequest : IYieldInstruction, IDisposable
             cancel.CancelAfter(TimeSpan.FromSeconds(TimeoutSeconds));
         }
         HttpRequestPump.Current.Add(this);
-        var token = cancel.Token;
-        _ = Task.Run(() => RunAsync(token), CancellationToken.None);
+        _ = RunAsync(EngineHost.Current.HttpTransport, cancel.Token);
         return this;
     }
 
@@ -153,7 +167,7 @@ public sealed class HttpRequest : IYieldInstruction, IDisposable
         }
     }
 
-    private async Task RunAsync(CancellationToken token)
+    private async Task RunAsync(IHttpTransport transport, CancellationToken token)
     {
         long status = 0;
         string? error = null;
@@ -176,15 +190,19 @@ public sealed class HttpRequest : IYieldInstruction, IDisposable
                     message.Content?.Headers.TryAddWithoutValidation(name, value);
                 }
             }
-            using var response = await HttpTransport.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            using var response = await transport.SendAsync(message, token).ConfigureAwait(false);
             var expected = response.Content.Headers.ContentLength ?? -1;
+            if (expected > MaxResponseBytes)
+            {
+                throw new AnswerTooLargeException(MaxResponseBytes);
+            }
             lock (gate)
             {
                 workerExpected = expected;
             }
             bytes = await ReadBodyAsync(response, expected, token).ConfigureAwait(false);
             status = (long)response.StatusCode;
-            error = status >= 400 ? status.ToString(System.Globalization.CultureInfo.InvariantCulture) : null;
+            error = status >= 300 ? status.ToString(System.Globalization.CultureInfo.InvariantCulture) : null;
         }
         catch (Exception) when (token.IsCancellationRequested)
         {
@@ -209,11 +227,16 @@ public sealed class HttpRequest : IYieldInstruction, IDisposable
     private async Task<byte[]> ReadBodyAsync(HttpResponseMessage response, long expected, CancellationToken token)
     {
         await using var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
-        var buffer = new MemoryStream(expected > 0 ? (int)Math.Min(expected, int.MaxValue) : 4096);
-        var chunk = new byte[64 * 1024];
+        // The buffer grows with what arrives; the announced length is the server's word, not a size to allocate.
+        var buffer = new MemoryStream(InitialBufferBytes);
+        var chunk = new byte[InitialBufferBytes];
         int read;
         while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
         {
+            if (buffer.Length + read > MaxResponseBytes)
+            {
+                throw new AnswerTooLargeException(MaxResponseBytes);
+            }
             buffer.Write(chunk, 0, read);
             lock (gate)
             {

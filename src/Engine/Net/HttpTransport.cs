@@ -1,18 +1,31 @@
 namespace Nocthelm.Engine.Net;
 
 /// <summary>
-/// The one HttpClient every request goes through: certificates checked as .NET does by default, no cookies kept, and
-/// no headers beyond those a request sets (and Host and Content-Length), so no trace context either.
+/// The network transport: one HttpClient for the process, certificates checked as .NET does by default, no cookies
+/// kept, redirects never followed (a redirect is answered to the caller as it came), and no headers beyond those a
+/// request sets (and Host and Content-Length), so no trace context either. Exchanges run on the thread pool.
 /// </summary>
-internal static class HttpTransport
+public sealed class HttpTransport : IHttpTransport
 {
-    public static HttpClient Client { get; } = new(new SocketsHttpHandler
+    private static readonly HttpClient Client = new(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(2),
         UseCookies = false,
+        AllowAutoRedirect = false,
         ActivityHeadersPropagator = null,
     })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
+
+    private HttpTransport()
+    {
+    }
+
+    /// <summary>The process's one network transport.</summary>
+    public static HttpTransport Shared { get; } = new();
+
+    /// <inheritdoc />
+    public Task<HttpResponseMessage> SendAsync(HttpRequestMessage message, CancellationToken token) =>
+        Task.Run(() => Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token), token);
 }

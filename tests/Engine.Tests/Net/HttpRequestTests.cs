@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using Nocthelm.Engine.Net;
+using Nocthelm.Engine.Net.Testing;
 using Nocthelm.Engine.Tests.Core;
 
 namespace Nocthelm.Engine.Tests.Net;
@@ -65,27 +66,29 @@ public sealed class HttpRequestTests : HostFixture
         Time.TimeScale = 0f;
         using var request = HttpRequest.Get(server.Url + "/slow");
         request.TimeoutSeconds = 0.4f;
-        var clock = Stopwatch.StartNew();
         request.Send();
 
         WaitUntilDone(request);
 
-        Assert.InRange(clock.Elapsed.TotalSeconds, 0.35, 5);
+        Assert.Equal(0f, Time.Elapsed);
         Assert.Equal((0L, true, "Request timeout"), (request.StatusCode, request.IsNetworkError, request.Error));
     }
 
     [Fact]
     public void AbortEndsTheRequestOnTheNextFrame()
     {
-        using var server = new LoopbackServer(async (_, _) => await Task.Delay(TimeSpan.FromSeconds(20)));
-        using var request = HttpRequest.Get(server.Url + "/slow").Send();
-        SpinFrames(5);
+        var transport = new TestHttpTransport();
+        Host.HttpTransport = transport;
+        using var request = HttpRequest.Get("http://127.0.0.1:9/slow").Send();
+        Host.Step();
 
         request.Abort();
-        WaitUntilDone(request);
+        Assert.False(request.IsDone);
+        Host.Step();
 
-        Assert.Equal((true, "Request aborted"), (request.IsNetworkError, request.Error));
+        Assert.Equal((true, true, "Request aborted"), (request.IsDone, request.IsNetworkError, request.Error));
         Assert.Empty(request.ResponseBytes);
+        Assert.True(Assert.Single(transport.Exchanges).IsAnswered);
     }
 
     [Theory]
@@ -158,28 +161,115 @@ public sealed class HttpRequestTests : HostFixture
     [Fact]
     public void NothingChangesBetweenFrames()
     {
-        using var server = new LoopbackServer((_, s) => LoopbackServer.Answer(s, 200, "ok"u8.ToArray()));
-        using var request = HttpRequest.Get(server.Url + "/x").Send();
+        var transport = new TestHttpTransport();
+        Host.HttpTransport = transport;
+        using var request = HttpRequest.Get("http://127.0.0.1:9/x").Send();
+        Host.Step();
 
-        Assert.True(SpinWait.SpinUntil(() => server.Requests.Count == 1, TimeSpan.FromSeconds(10)));
-        Thread.Sleep(200);
+        Assert.Single(transport.Exchanges).Answer(200, "ok");
 
         Assert.False(request.IsDone);
+        Assert.Equal(0L, request.StatusCode);
         Host.Step();
-        Assert.True(request.IsDone);
+        Assert.Equal((true, 200L, "ok"), (request.IsDone, request.StatusCode, request.ResponseText));
     }
 
     [Fact]
     public void ARoutineCanWaitOnARequest()
     {
-        using var server = new LoopbackServer((_, s) => LoopbackServer.Answer(s, 200, "ok"u8.ToArray()));
+        var transport = new TestHttpTransport();
+        Host.HttpTransport = transport;
+        transport.AnswerNext(e => e.Answer(200, "ok"));
         var runner = new GameObject("runner").AddComponent<Nocthelm.Engine.Tests.Core.Recorder>();
         string? text = null;
-        var routine = runner.StartRoutine(Fetch(server.Url, t => text = t));
+        var routine = runner.StartRoutine(Fetch("http://127.0.0.1:9", t => text = t));
 
-        SpinUntil(() => !routine.IsRunning);
+        Host.Step();
 
+        Assert.False(routine.IsRunning);
         Assert.Equal("ok", text);
+    }
+
+    [Theory]
+    [InlineData("announces 2,000,000,000 bytes, sends a few")]
+    [InlineData("chunked without end")]
+    [InlineData("no length, closes after too much")]
+    public void AnAnswerLargerThanTheLimitIsANetworkErrorWithoutReadingOn(string answer)
+    {
+        var filler = new byte[64 * 1024];
+        using var server = new LoopbackServer(async (_, s) =>
+        {
+            switch (answer)
+            {
+                case "announces 2,000,000,000 bytes, sends a few":
+                    await s.WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 2000000000\r\n\r\n{}"u8.ToArray());
+                    break;
+                case "chunked without end":
+                    await s.WriteAsync("HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\n"u8.ToArray());
+                    while (true)
+                    {
+                        await s.WriteAsync("10000\r\n"u8.ToArray());
+                        await s.WriteAsync(filler);
+                        await s.WriteAsync("\r\n"u8.ToArray());
+                    }
+                default:
+                    await s.WriteAsync("HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n"u8.ToArray());
+                    for (var i = 0; i < 64; i++)
+                    {
+                        await s.WriteAsync(filler);
+                    }
+                    break;
+            }
+        });
+        using var request = HttpRequest.Get(server.Url + "/x");
+        request.MaxResponseBytes = 1024 * 1024;
+        request.Send();
+
+        WaitUntilDone(request);
+
+        Assert.Equal((0L, true), (request.StatusCode, request.IsNetworkError));
+        Assert.Equal("The answer is larger than 1048576 bytes.", request.Error);
+        Assert.Empty(request.ResponseBytes);
+    }
+
+    [Theory]
+    [InlineData(HttpRequest.DefaultMaxResponseBytes, "The answer is larger than 16777216 bytes.")]
+    [InlineData(long.MaxValue, "The connection closed before the whole answer arrived.")]
+    public void AnAnnouncedLengthIsNotASizeToAllocate(long limit, string error)
+    {
+        var transport = new TestHttpTransport();
+        Host.HttpTransport = transport;
+        transport.AnswerNext(e => e.Answer(200, "{}"u8.ToArray(), announcedLength: 2_000_000_000));
+        using var request = HttpRequest.Get("http://127.0.0.1:9/x");
+        request.MaxResponseBytes = limit;
+
+        // The test transport answers inline, so the whole read runs on this thread.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        request.Send();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Host.Step();
+
+        Assert.Equal((true, error), (request.IsNetworkError, request.Error));
+        Assert.InRange(allocated, 0, 1024 * 1024);
+    }
+
+    [Theory]
+    [InlineData(301)]
+    [InlineData(302)]
+    [InlineData(307)]
+    [InlineData(308)]
+    public void ARedirectIsAnsweredAsItCameAndNotFollowed(int status)
+    {
+        using var elsewhere = new LoopbackServer((_, s) => LoopbackServer.Answer(s, 200, "taken"u8.ToArray()));
+        using var server = new LoopbackServer(async (_, s) => await s.WriteAsync(Encoding.ASCII.GetBytes(
+            $"HTTP/1.1 {status} Moved\r\nLocation: {elsewhere.Url}/stolen\r\nContent-Length: 0\r\nConnection: close\r\n\r\n")));
+        using var request = HttpRequest.Post(server.Url + "/1.0.0/Login", "{\"secret\":1}"u8.ToArray(), "application/json").Send();
+
+        WaitUntilDone(request);
+
+        Assert.Equal((status, false, true), ((int)request.StatusCode, request.IsNetworkError, request.IsHttpError));
+        Assert.Equal(status.ToString(System.Globalization.CultureInfo.InvariantCulture), request.Error);
+        Assert.Empty(elsewhere.Requests);
     }
 
     private static System.Collections.IEnumerator Fetch(string url, Action<string> done)
@@ -205,14 +295,5 @@ public sealed class HttpRequestTests : HostFixture
             Host.Step();
         }
         return true;
-    }
-
-    private void SpinFrames(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Thread.Sleep(2);
-            Host.Step();
-        }
     }
 }
