@@ -3,6 +3,7 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.Raylib;
 using Nocthelm.Foundation;
 using Nocthelm.LocalServer;
+using Nocthelm.LocalServer.Players;
 
 namespace Nocthelm.App;
 
@@ -69,6 +70,9 @@ public static class Program
         HashKey = ClientSettings.Current.ApiHashKey,
         // Bundles are drawn in the background after start; a screenshot run exits too soon to need them.
         BuildAssetsAtStart = options.ScreenshotPath is null,
+        // Until the tutorial and the login-bonus screen exist, new players start past the tutorial and logins reach no bonus.
+        NewPlayerTutorialProgress = Users.TutorialDone,
+        LoginBonus = false,
     };
 
     /// <summary>The stand-in server alone: its base address on the first line of output, served until Ctrl+C.</summary>

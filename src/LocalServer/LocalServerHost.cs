@@ -21,13 +21,15 @@ public sealed class LocalServerHost : IAsyncDisposable
 
     private readonly WebApplication app;
     private readonly PlayerStore store;
+    private readonly CommandRouter router;
     private readonly string? temporaryAssetFolder;
     private readonly Task assetBuild;
 
-    private LocalServerHost(WebApplication app, PlayerStore store, LocalServerOptions options, string baseAddress, string? temporaryAssetFolder, Task assetBuild)
+    private LocalServerHost(WebApplication app, PlayerStore store, CommandRouter router, LocalServerOptions options, string baseAddress, string? temporaryAssetFolder, Task assetBuild)
     {
         this.app = app;
         this.store = store;
+        this.router = router;
         this.temporaryAssetFolder = temporaryAssetFolder;
         this.assetBuild = assetBuild;
         Options = options;
@@ -37,12 +39,16 @@ public sealed class LocalServerHost : IAsyncDisposable
     /// <summary>The server's address, ending in "/", for example "http://127.0.0.1:50123/".</summary>
     public string BaseAddress { get; }
 
-    /// <summary>The options it runs with; the maintenance and new-version switches take effect at the next request.</summary>
+    /// <summary>The options it runs with; the switches take effect at the next request.</summary>
     public LocalServerOptions Options { get; }
+
+    /// <summary>The player store, for tests that set up or inspect a player's rows.</summary>
+    internal PlayerStore Store => store;
 
     public static async Task<LocalServerHost> StartAsync(LocalServerOptions options, CancellationToken cancellationToken = default)
     {
         var masters = options.Masters ?? BuiltInMasters.Instance;
+        var rules = GameRules.Of(masters, options.Schedule ?? Schedule.BuiltIn);
         var store = PlayerStore.Open(options.DataFile);
         string? temporaryAssetFolder = null;
         WebApplication? app = null;
@@ -68,22 +74,27 @@ public sealed class LocalServerHost : IAsyncDisposable
             var replays = new ReplayCache(options.Clock, options.ReplayLifetime, options.ReplayCapacity, options.ReplayCapacityBytes);
             ICommand[] commands =
             [
-                new AppInfoCommand(() => AssetCatalog.ContentVersion),
+                new AppInfoCommand(),
                 new DomainInfoCommand(() => baseAddress!),
                 new UserEntryCommand(),
                 new LoginCommand(),
                 new TutorialUpdateCommand(),
+                new StRecoveryCommand(),
+                new DeckEditCommand(),
+                new EquipEditCommand(),
+                new TransferPasswordCommand(),
+                new TransferCommand(),
                 .. MasterTableCommand.All(masters),
                 .. PlayerListCommand.StartUpLists(),
             ];
-            var router = new CommandRouter(commands, store, masters, options, replays);
+            var router = new CommandRouter(commands, store, rules, options, replays);
             app.MapPost("/1.0.0/{path}", (HttpContext http, string path) => HandleCommandAsync(http, path, router));
-            app.MapGet("/AssetBundles/{folder}/{**name}", (string folder, string name) => ServeAsset(assets.Value, folder, name));
+            app.MapGet("/AssetBundles/{folder}/{**name}", (string folder, string name) => ServeAsset(assets.Value, options.AssetVersion, folder, name));
             await app.StartAsync(cancellationToken).ConfigureAwait(false);
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
             baseAddress = new Uri(address).GetLeftPart(UriPartial.Authority) + "/";
             var assetBuild = options.BuildAssetsAtStart ? Task.Run(() => assets.Value, CancellationToken.None) : Task.CompletedTask;
-            return new LocalServerHost(app, store, options, baseAddress, temporaryAssetFolder, assetBuild);
+            return new LocalServerHost(app, store, router, options, baseAddress, temporaryAssetFolder, assetBuild);
         }
         catch
         {
@@ -102,6 +113,16 @@ public sealed class LocalServerHost : IAsyncDisposable
         }
     }
 
+    /// <summary>
+    /// Makes the command of <paramref name="path"/> answer <paramref name="code"/> (with <c>server_time</c> and
+    /// <c>mainte_info</c>, running nothing) for the next <paramref name="times"/> requests, or for all while null, until
+    /// cleared. The envelope and signature checks still come first; an identical resend gets the forced answer again.
+    /// </summary>
+    public void ForceResult(string path, ResultCode code, int? times = null) => router.Forced.Force(path, code, times);
+
+    /// <summary>Ends every forced result.</summary>
+    public void ClearForcedResults() => router.Forced.Clear();
+
     public async ValueTask DisposeAsync()
     {
         await app.StopAsync().ConfigureAwait(false);
@@ -114,11 +135,11 @@ public sealed class LocalServerHost : IAsyncDisposable
         }
     }
 
-    private static IResult ServeAsset(AssetCatalog assets, string folder, string name)
+    private static IResult ServeAsset(AssetCatalog assets, int version, string folder, string name)
     {
         if (AssetCatalog.VersionFolders.Contains(folder) && name == AssetCatalog.ManifestName)
         {
-            return Results.Bytes(assets.Manifest, "application/json; charset=utf-8");
+            return Results.Bytes(assets.Manifest(version), "application/json; charset=utf-8");
         }
 
         if (AssetCatalog.BundleFolders.Contains(folder) && assets.TryGetFile(name, out var path))

@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using Nocthelm.LocalServer.Assets;
+using Nocthelm.LocalServer.Players;
 using Nocthelm.LocalServer.Wire;
 
 namespace Nocthelm.LocalServer;
@@ -25,6 +28,10 @@ public sealed class LocalServerOptions
     /// <summary>When true the bundles are drawn in the background right after start, not at the first asset request.</summary>
     public bool BuildAssetsAtStart { get; init; }
 
+    /// <summary>The notices, campaigns and welcome present; null uses the schedule shipped with the server.</summary>
+    public Schedule? Schedule { get; init; }
+
+    /// <summary>The server's clock: its local time is the time of every answer, game day, stamina and expiry.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>How long an answer is kept for an identical resend.</summary>
@@ -44,4 +51,23 @@ public sealed class LocalServerOptions
 
     /// <summary>When true AppInfo announces an app version other than the client's, so the client asks for an update.</summary>
     public bool NewVersion { get; set; }
+
+    /// <summary>
+    /// Tutorial progress of a newly entered player. At <see cref="Users.TutorialDone"/> the player starts as the
+    /// tutorial's starter pick leaves it, with the first starter as support character.
+    /// </summary>
+    public int NewPlayerTutorialProgress { get; set; } = Users.TutorialStart;
+
+    /// <summary>When false, logins reach no login bonus (the days are still counted).</summary>
+    public bool LoginBonus { get; set; } = true;
+
+    /// <summary>The asset version AppInfo announces as <c>asset_ver</c> and the manifest gives every bundle as <c>ver</c>.</summary>
+    public int AssetVersion { get; set; } = AssetCatalog.ContentVersion;
+
+    /// <summary>Versions that replace the masters' own, by table number (1 to 30): AppInfo announces them and the table carries them.</summary>
+    public ConcurrentDictionary<int, int> MasterVersions { get; } = new();
+
+    /// <summary>The version of master table <paramref name="tableNumber"/> as served: the one set in <see cref="MasterVersions"/>, else the masters' own.</summary>
+    public int MasterVersion(IMasterSource masters, int tableNumber) =>
+        MasterVersions.TryGetValue(tableNumber, out var version) ? version : masters.Version(tableNumber);
 }

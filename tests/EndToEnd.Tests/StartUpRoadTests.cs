@@ -42,13 +42,13 @@ public sealed class StartUpRoadTests : IDisposable
 
         var entry = e2e.Run<UserEntryResponse>(e2e.Post<UserEntryResponse>(new UserEntryRequest("宵森みお", (int)AgeTypes.Over20), "UserEntry", 129));
         Assert.False(entry.IsError, entry.DebugErrorMessage());
-        Assert.Matches("^[0-9]{9}$", entry.Data!.UserId);
+        Assert.Matches("^[0-9a-f]{32}$", entry.Data!.UserId);
 
         var login = e2e.Run<LoginResponse>(e2e.Manager.RetryRequestLogin(entry.Data.UserId!, APIManager.TIMEOUT));
         Assert.False(login.IsError, login.DebugErrorMessage());
         Assert.NotEqual(0u, login.Data!.PlayerId);
         Assert.Equal((1, 1, (int?)null), (login.Data.TotalLoginCount, login.Data.ContinuityLoginCount, login.Data.FriendPoint));
-        Assert.Empty(login.Data.AchieveLoginBonusList);
+        Assert.Equal([(1u, 1), (2u, 1)], login.Data.AchieveLoginBonusList.Select(b => (b.LoginBonusID, b.BonusNo)));
 
         var user = e2e.Run<UserInfoResponse>(e2e.Manager.RetryRequestUserInfo(login.Data.PlayerId, APIManager.TIMEOUT));
         Assert.False(user.IsError, user.DebugErrorMessage());

@@ -10,7 +10,7 @@ namespace Nocthelm.LocalServer.Assets;
 /// </summary>
 public sealed class AssetCatalog
 {
-    /// <summary>Version of the placeholder content: every bundle's <c>ver</c> and AppInfo's <c>asset_ver</c>.</summary>
+    /// <summary>Version of the placeholder content: every bundle's <c>ver</c> and AppInfo's <c>asset_ver</c> unless a switch sets another.</summary>
     public const int ContentVersion = 1;
 
     /// <summary>The manifest folders the desktop client may ask for.</summary>
@@ -22,15 +22,26 @@ public sealed class AssetCatalog
     public const string ManifestName = "AssetVersionList";
 
     private readonly Dictionary<string, string> files;
+    private readonly JsonObject manifest;
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<int, byte[]> manifests = new();
 
-    private AssetCatalog(Dictionary<string, string> files, byte[] manifest)
+    private AssetCatalog(Dictionary<string, string> files, JsonObject manifest)
     {
         this.files = files;
-        Manifest = manifest;
+        this.manifest = manifest;
     }
 
-    /// <summary>The manifest as served.</summary>
-    public byte[] Manifest { get; }
+    /// <summary>The manifest as served, every bundle's <c>ver</c> being <paramref name="version"/>.</summary>
+    public byte[] Manifest(int version) => manifests.GetOrAdd(version, v =>
+    {
+        var copy = (JsonObject)manifest.DeepClone();
+        foreach (var value in copy["m_valueList"]!.AsArray())
+        {
+            value!["ver"] = v;
+        }
+
+        return System.Text.Encoding.UTF8.GetBytes(copy.ToJsonString(ResponseWriter.Json));
+    });
 
     /// <summary>Writes <paramref name="bundles"/> under <paramref name="folder"/> and builds the manifest over the written files.</summary>
     public static AssetCatalog Build(string folder, IEnumerable<(string Name, byte[] Bundle)> bundles)
@@ -54,8 +65,7 @@ public sealed class AssetCatalog
             values.Add(new JsonObject { ["ver"] = ContentVersion, ["crc"] = Crc32.Of(written), ["fileSize"] = (long)written.Length });
         }
 
-        var manifest = new JsonObject { ["m_keyList"] = names, ["m_valueList"] = values };
-        return new AssetCatalog(files, System.Text.Encoding.UTF8.GetBytes(manifest.ToJsonString(ResponseWriter.Json)));
+        return new AssetCatalog(files, new JsonObject { ["m_keyList"] = names, ["m_valueList"] = values });
     }
 
     /// <summary>The file of a bundle the manifest lists; false for any other name.</summary>

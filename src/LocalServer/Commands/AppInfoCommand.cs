@@ -12,13 +12,6 @@ public sealed class AppInfoCommand : ICommand
     /// <summary>The version announced while the new-version switch is on; the client does not accept it.</summary>
     public const string NewerAppVersion = "1.0.1";
 
-    private readonly Func<int> assetVersion;
-
-    public AppInfoCommand(Func<int> assetVersion)
-    {
-        this.assetVersion = assetVersion;
-    }
-
     public string Path => "AppInfo";
 
     public bool ForPlayer => false;
@@ -28,7 +21,7 @@ public sealed class AppInfoCommand : ICommand
         var versions = new JsonObject();
         foreach (var table in MasterTables.All)
         {
-            versions[table.VersionKey] = context.Masters.Version(table.Number);
+            versions[table.VersionKey] = context.Options.MasterVersion(context.Masters, table.Number);
         }
 
         var version = AcceptedVersion(context.Options);
@@ -37,7 +30,7 @@ public sealed class AppInfoCommand : ICommand
             ["ver"] = version,
             ["next_ver"] = version,
             ["mst"] = versions,
-            ["asset_ver"] = assetVersion(),
+            ["asset_ver"] = context.Options.AssetVersion,
             ["gacha"] = 1,
             ["purchase"] = 1,
         });

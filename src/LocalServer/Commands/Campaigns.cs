@@ -5,18 +5,20 @@ namespace Nocthelm.LocalServer.Commands;
 /// <summary>The four campaign flags with their minutes, as GameStart and CampaignInfo carry them.</summary>
 public static class Campaigns
 {
+    private const int On = 1;
     private const int Off = 2;
 
-    /// <summary>No campaign running: every flag 2, every minute count 0.</summary>
-    public static JsonObject NoneRunning() => new()
+    /// <summary>Each kind's flag (1 running, 2 not) and the whole minutes it still runs (0 when not running).</summary>
+    public static JsonObject At(Schedule schedule, DateTimeOffset localNow)
     {
-        ["wpnmix"] = Off,
-        ["wpnmix_min"] = 0,
-        ["wpnpr"] = Off,
-        ["wpnpr_min"] = 0,
-        ["qst"] = Off,
-        ["qst_min"] = 0,
-        ["qexp"] = Off,
-        ["qexp_min"] = 0,
-    };
+        var answer = new JsonObject();
+        foreach (var kind in Schedule.CampaignKinds)
+        {
+            var running = schedule.CampaignAt(kind, localNow);
+            answer[kind] = running is null ? Off : On;
+            answer[kind + "_min"] = running is null ? 0 : (uint)Math.Floor((running.End - localNow.DateTime).TotalMinutes);
+        }
+
+        return answer;
+    }
 }

@@ -1,17 +1,20 @@
 using System.Text.Json;
+using Nocthelm.LocalServer.Master;
 using Nocthelm.LocalServer.Players;
 using Nocthelm.LocalServer.Wire;
 
 namespace Nocthelm.LocalServer.Commands;
 
-/// <summary>What a command sees while it runs: the request, the open transaction, the masters and the clock.</summary>
+/// <summary>What a command sees while it runs: the request, the open transaction, the masters, the schedule and the clock.</summary>
 public sealed class CommandContext
 {
-    public CommandContext(ApiRequest request, PlayerDb db, IMasterSource masters, LocalServerOptions options, uint playerId)
+    public CommandContext(ApiRequest request, PlayerDb db, GameRules rules, LocalServerOptions options, uint playerId)
     {
         Request = request;
         Db = db;
-        Masters = masters;
+        Masters = rules.Masters;
+        Settings = rules.Settings;
+        Schedule = rules.Schedule;
         Options = options;
         PlayerId = playerId;
     }
@@ -23,6 +26,10 @@ public sealed class CommandContext
     public PlayerDb Db { get; }
 
     public IMasterSource Masters { get; }
+
+    public GameSettings Settings { get; }
+
+    public Schedule Schedule { get; }
 
     public LocalServerOptions Options { get; }
 
@@ -41,5 +48,13 @@ public sealed class CommandContext
     {
         value = 0;
         return Data.TryGetProperty(key, out var node) && node.ValueKind == JsonValueKind.Number && node.TryGetInt32(out value);
+    }
+
+    /// <summary>A data id of <paramref name="node"/> (an object): a number from 0 up; false when missing, negative or no whole number.</summary>
+    public static bool TryId(JsonElement node, string key, out long id)
+    {
+        id = 0;
+        return node.ValueKind == JsonValueKind.Object && node.TryGetProperty(key, out var value)
+            && value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out id) && id >= 0;
     }
 }

@@ -6,27 +6,30 @@ namespace Nocthelm.LocalServer.Commands;
 
 /// <summary>
 /// Answers one command: maintenance first, then the envelope and its signature, then an identical resend from the
-/// replay cache, else the command itself in one store transaction. An error result rolls its transaction back; a
+/// replay cache, then a forced result, else the command itself in one store transaction. An error result rolls its transaction back; a
 /// store failure is answered with DB and not remembered, so a resend may succeed.
 /// </summary>
 public sealed class CommandRouter
 {
     private readonly Dictionary<string, ICommand> commands;
     private readonly PlayerStore store;
-    private readonly IMasterSource masters;
+    private readonly GameRules rules;
     private readonly LocalServerOptions options;
     private readonly ReplayCache replays;
     private readonly ApiRequestReader reader;
 
-    public CommandRouter(IEnumerable<ICommand> commands, PlayerStore store, IMasterSource masters, LocalServerOptions options, ReplayCache replays)
+    public CommandRouter(IEnumerable<ICommand> commands, PlayerStore store, GameRules rules, LocalServerOptions options, ReplayCache replays)
     {
         this.commands = commands.ToDictionary(c => c.Path, StringComparer.Ordinal);
         this.store = store;
-        this.masters = masters;
+        this.rules = rules;
         this.options = options;
         this.replays = replays;
         reader = new ApiRequestReader(new RequestSignature(options.HashKey));
     }
+
+    /// <summary>The results forced on commands; checked after the envelope, so a forced answer is kept for resends too.</summary>
+    public ForcedResults Forced { get; } = new();
 
     public bool Knows(string path) => commands.ContainsKey(path);
 
@@ -52,7 +55,7 @@ public sealed class CommandRouter
 
         return replays.GetOrRun(ReplayCache.KeyOf(request!), () =>
         {
-            var result = Run(command, request!);
+            var result = Forced.TryTake(path, out var forced) ? CommandResult.Error(forced) : Run(command, request!);
             return (Answer(result, null), result.Code != ResultCode.DB);
         });
     }
@@ -80,7 +83,7 @@ public sealed class CommandRouter
                         playerId = id;
                     }
 
-                    return command.Execute(new CommandContext(request, db, masters, options, playerId));
+                    return command.Execute(new CommandContext(request, db, rules, options, playerId));
                 },
                 result => result.IsOk);
         }

@@ -4,7 +4,11 @@ using Nocthelm.LocalServer.Wire;
 
 namespace Nocthelm.LocalServer.Commands;
 
-/// <summary>Login: finds the player of a user id and counts the day's login.</summary>
+/// <summary>
+/// Login: finds the player of a user id and counts the game day's login. The first login of a game day achieves the
+/// daily login mission and, while the login-bonus switch is on, reaches the login bonuses, whose prizes go to the
+/// present box.
+/// </summary>
 public sealed class LoginCommand : ICommand
 {
     public string Path => "Login";
@@ -23,15 +27,35 @@ public sealed class LoginCommand : ICommand
             return CommandResult.Error(ResultCode.InvalidUserId);
         }
 
-        var (total, streak) = Users.Login(context.Db, playerId, DateOnly.FromDateTime(context.Now.DateTime));
+        var now = context.Now;
+        var (total, streak, first) = Users.Login(context.Db, playerId, context.Settings.GameDay(now));
+        var achieved = new JsonArray();
+        var reached = new JsonArray();
+        if (first)
+        {
+            if (Missions.Advance(context.Db, context.Masters, context.Settings, playerId, Missions.DailyLoginMissionId, 1, now))
+            {
+                achieved.Add(Missions.DailyLoginMissionId);
+            }
+
+            if (context.Options.LoginBonus)
+            {
+                foreach (var (bonusId, step) in LoginBonuses.Reached(context.Masters, total, streak))
+                {
+                    reached.Add(new JsonObject { ["lbid"] = bonusId, ["no"] = (int?)step["no"] ?? 0 });
+                    Presents.Give(context.Db, playerId, step, (string?)step["mmsg"] ?? string.Empty, Presents.LoginBonusType, now);
+                }
+            }
+        }
+
         return CommandResult.Ok(new JsonObject
         {
-            ["misls"] = new JsonArray(),
+            ["misls"] = achieved,
             ["player_id"] = playerId,
             ["tl_login"] = total,
             ["co_login"] = streak,
             ["fd_pt"] = 0,
-            ["lbls"] = new JsonArray(),
+            ["lbls"] = reached,
         });
     }
 }

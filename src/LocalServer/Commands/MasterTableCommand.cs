@@ -1,4 +1,4 @@
-using System.Text.Json;
+using System.Text.Json.Nodes;
 using Nocthelm.LocalServer.Master;
 using Nocthelm.LocalServer.Wire;
 
@@ -7,29 +7,34 @@ namespace Nocthelm.LocalServer.Commands;
 /// <summary>One master table: <c>version</c> and its rows after the envelope keys.</summary>
 public sealed class MasterTableCommand : ICommand
 {
-    private readonly string members;
+    private readonly int tableNumber;
+    private readonly IMasterSource masters;
+    private readonly string rows;
 
     public MasterTableCommand(int tableNumber, IMasterSource masters)
     {
+        this.tableNumber = tableNumber;
+        this.masters = masters;
         Path = MasterTables.OfNumber(tableNumber).Command;
-        var json = masters.TableJson(tableNumber);
-        using (var document = JsonDocument.Parse(json))
+        if (JsonNode.Parse(masters.TableJson(tableNumber)) is not JsonObject table)
         {
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                throw new InvalidDataException($"Master table {Path} is not a JSON object.");
-            }
+            throw new InvalidDataException($"Master table {Path} is not a JSON object.");
         }
 
-        var trimmed = json.Trim();
-        members = trimmed.Substring(1, trimmed.Length - 2).Trim();
+        table.Remove("version");
+        rows = ResponseWriter.Members(table);
     }
 
     public string Path { get; }
 
     public bool ForPlayer => false;
 
-    public CommandResult Execute(CommandContext context) => new(ResultCode.None, members);
+    /// <summary>The table's rows after its <c>version</c>, which follows the options' version for the table.</summary>
+    public CommandResult Execute(CommandContext context)
+    {
+        var version = "\"version\":" + context.Options.MasterVersion(masters, tableNumber).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return new(ResultCode.None, rows.Length == 0 ? version : version + "," + rows);
+    }
 
     public static IEnumerable<ICommand> All(IMasterSource masters) =>
         MasterTables.All.Select(t => t.Number).Select(n => (ICommand)new MasterTableCommand(n, masters));

@@ -20,21 +20,27 @@ public sealed class PlayerListCommand : ICommand
 
     public CommandResult Execute(CommandContext context) => CommandResult.Ok(answer(context));
 
-    /// <summary>The read-only player commands of the start-up road.</summary>
+    /// <summary>The read-only player commands of the start-up road and the home screen.</summary>
     public static IEnumerable<ICommand> StartUpLists() =>
     [
-        new PlayerListCommand("UserInfo", c => Users.UserInfo(c.Db, c.PlayerId)),
-        new PlayerListCommand("GameStart", _ =>
+        new PlayerListCommand("UserInfo", c => Users.UserInfo(c.Db, c.PlayerId, c.Settings, c.Now)),
+        new PlayerListCommand("GameStart", c =>
         {
-            var answer = Campaigns.NoneRunning();
-            answer["infols"] = new JsonArray();
-            answer["pcnt"] = 0;
-            answer["mcnt"] = 0;
+            var answer = Campaigns.At(c.Schedule, c.Now);
+            answer["infols"] = Notices.At(c.Schedule, c.Now);
+            answer["pcnt"] = Presents.WaitingCount(c.Db, c.PlayerId, c.Now);
+            answer["mcnt"] = Missions.AchievedCount(c.Db, c.Masters, c.Settings, c.PlayerId, c.Now);
             return answer;
         }),
-        new PlayerListCommand("InfoList", _ => new JsonObject { ["ls"] = new JsonArray() }),
-        new PlayerListCommand("CampaignInfo", _ => Campaigns.NoneRunning()),
-        new PlayerListCommand("BadgeInfo", _ => new JsonObject { ["pcnt"] = 0, ["mcnt"] = 0 }),
+        new PlayerListCommand("InfoList", c => new JsonObject { ["ls"] = Notices.At(c.Schedule, c.Now) }),
+        new PlayerListCommand("CampaignInfo", c => Campaigns.At(c.Schedule, c.Now)),
+        new PlayerListCommand("BadgeInfo", c => new JsonObject
+        {
+            ["pcnt"] = Presents.WaitingCount(c.Db, c.PlayerId, c.Now),
+            ["mcnt"] = Missions.AchievedCount(c.Db, c.Masters, c.Settings, c.PlayerId, c.Now),
+        }),
+        new PlayerListCommand("PresentList", c => Presents.List(c.Db, c.PlayerId, c.Now)),
+        new PlayerListCommand("MissionList", c => Missions.List(c.Db, c.Masters, c.Settings, c.PlayerId, c.Now)),
         new PlayerListCommand("CharaList", c => new JsonObject { ["ls"] = Inventory.Characters(c.Db, c.PlayerId) }),
         new PlayerListCommand("EquipList", c => new JsonObject
         {

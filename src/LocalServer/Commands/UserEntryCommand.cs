@@ -1,14 +1,18 @@
-using System.Globalization;
-using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using Nocthelm.LocalServer.Players;
 using Nocthelm.LocalServer.Wire;
 
 namespace Nocthelm.LocalServer.Commands;
 
-/// <summary>UserEntry: creates a player with the chosen nickname and age group and answers its new user id.</summary>
+/// <summary>
+/// UserEntry: creates a player with the chosen nickname (at most 8 UTF-16 units, no surrogates) and age group, gives
+/// it the welcome present and answers its new user id.
+/// </summary>
 public sealed class UserEntryCommand : ICommand
 {
+    /// <summary>The longest nickname, in UTF-16 units.</summary>
+    public const int NickNameLength = 8;
+
     public string Path => "UserEntry";
 
     public bool ForPlayer => false;
@@ -16,20 +20,19 @@ public sealed class UserEntryCommand : ICommand
     public CommandResult Execute(CommandContext context)
     {
         if (!context.TryString("nnm", out var nickName) || string.IsNullOrWhiteSpace(nickName)
+            || nickName.Length > NickNameLength || nickName.Any(char.IsSurrogate)
             || !context.TryInt("age", out var age) || age is < 0 or > 2)
         {
             return CommandResult.Error(ResultCode.Parameter);
         }
 
-        string userId;
-        do
-        {
-            userId = RandomNumberGenerator.GetInt32(100_000_000, 1_000_000_000).ToString(CultureInfo.InvariantCulture);
-        }
-        while (Users.UserIdTaken(context.Db, userId));
-
-        var playerId = Users.Create(context.Db, userId, nickName, age, ServerTime.ToText(context.Now));
+        var userId = Users.NewUserId(context.Db);
+        var now = context.Now;
+        var playerId = Users.Create(context.Db, userId, nickName, age, ServerTime.ToText(now));
         NewPlayer.Setup(context.Db, context.Masters, playerId);
+        NewPlayer.SetTutorialProgress(context.Db, playerId, context.Options.NewPlayerTutorialProgress);
+        var welcome = context.Schedule.Welcome;
+        Presents.Give(context.Db, playerId, welcome, (string?)welcome["msg"] ?? string.Empty, Presents.OtherType, now);
         return CommandResult.Ok(new JsonObject { ["user_id"] = userId });
     }
 }

@@ -14,6 +14,18 @@ public static class Inventory
     public static long AddWeapon(PlayerDb db, uint playerId, JsonObject record) =>
         Add(db, "weapons", "twid", "wid", playerId, (uint)record["wid"]!, record);
 
+    public static HashSet<long> CharacterIds(PlayerDb db, uint playerId) => Ids(db, "characters", "tcid", playerId);
+
+    public static HashSet<long> WeaponIds(PlayerDb db, uint playerId) => Ids(db, "weapons", "twid", playerId);
+
+    public static HashSet<long> AccessoryIds(PlayerDb db, uint playerId) => Ids(db, "accessories", "taid", playerId);
+
+    /// <summary>Replaces the stored record of one of the player's characters.</summary>
+    public static void UpdateCharacter(PlayerDb db, uint playerId, JsonObject record) =>
+        db.Execute(
+            "UPDATE characters SET body = $body WHERE tcid = $id AND player_id = $pid",
+            ("$body", record.ToJsonString(ResponseWriter.Json)), ("$id", (long)record["tcid"]!), ("$pid", playerId));
+
     public static JsonArray Characters(PlayerDb db, uint playerId) => Records(db, "characters", "tcid", playerId);
 
     public static JsonArray Weapons(PlayerDb db, uint playerId) => Records(db, "weapons", "twid", playerId);
@@ -50,6 +62,9 @@ public static class Inventory
             ("$id", id), ("$pid", playerId), ("$mid", masterId), ("$body", record.ToJsonString(ResponseWriter.Json)));
         return id;
     }
+
+    private static HashSet<long> Ids(PlayerDb db, string table, string idKey, uint playerId) =>
+        db.Query($"SELECT {idKey} FROM {table} WHERE player_id = $pid", r => r.GetInt64(0), ("$pid", playerId)).ToHashSet();
 
     private static JsonArray Records(PlayerDb db, string table, string idKey, uint playerId) =>
         new(db.Query(

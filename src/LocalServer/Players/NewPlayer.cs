@@ -51,6 +51,21 @@ public static class NewPlayer
         QuestTree.OpenFirstQuest(db, masters, playerId);
     }
 
+    /// <summary>
+    /// Starts the new player at tutorial <paramref name="progress"/>; at <see cref="Users.TutorialDone"/> the player is
+    /// left as the tutorial's starter pick leaves it, the first starter set as support character.
+    /// </summary>
+    public static void SetTutorialProgress(PlayerDb db, uint playerId, int progress)
+    {
+        Users.SetTutorial(db, playerId, progress);
+        if (progress == Users.TutorialDone)
+        {
+            Users.SetHelper(db, playerId, db.Scalar(
+                "SELECT tcid FROM characters WHERE player_id = $pid AND cid = $cid ORDER BY tcid LIMIT 1",
+                ("$pid", playerId), ("$cid", StarterCharacterIds[0])));
+        }
+    }
+
     /// <summary>A character fresh from the master: its lowest rank, level 1, the base parameters and starting aptitudes.</summary>
     public static JsonObject NewCharacter(uint characterId, JsonObject master, long mainWeaponDataId)
     {

@@ -59,6 +59,7 @@ public static class PlayerSchema
     private static readonly SchemaStep[] Steps =
     [
         new(1, db => db.Execute(FirstTables)),
+        new(2, HomeAndAccountTables.Apply),
     ];
 
     /// <summary>The version of a store after every step.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Nocthelm.LocalServer.Master;
 
 namespace Nocthelm.LocalServer.Players;
 
@@ -9,9 +10,6 @@ public static class Users
     /// <summary>Tutorial progress of a newly entered player: the starter pick comes first.</summary>
     public const int TutorialStart = 1;
 
-    /// <summary>Seconds one point of stamina takes to come back.</summary>
-    public const int StaminaSeconds = 300;
-
     /// <summary>Seconds one battle point takes to come back.</summary>
     public const int BattlePointSeconds = 1200;
 
@@ -19,38 +17,60 @@ public static class Users
         "nickname, comment, age, rank, exp, money, free_pt, paid_pt, friend_pt, stamina, max_stamina, battle_point, max_battle_point, " +
         "box_count, box_paid, follow_count, follow_paid, total_pay, deck_no, tutorial, favorite_tcid, helper_tcid";
 
+    /// <summary>Tutorial progress once the tutorial is done.</summary>
+    public const int TutorialDone = 99;
+
     public static uint Create(PlayerDb db, string userId, string nickName, int age, string created)
     {
         db.Execute(
-            "INSERT INTO users (user_id, nickname, comment, age, rank, exp, money, free_pt, paid_pt, friend_pt, stamina, max_stamina, " +
+            "INSERT INTO users (user_hash, nickname, comment, age, rank, exp, money, free_pt, paid_pt, friend_pt, stamina, max_stamina, " +
             "battle_point, max_battle_point, box_count, box_paid, follow_count, follow_paid, total_pay, deck_no, tutorial, favorite_tcid, " +
             "helper_tcid, login_total, login_streak, last_login_day, created) VALUES ($uid, $nnm, '', $age, 1, 0, 10000, 300, 0, 0, 20, 20, " +
             "3, 3, 100, 0, 20, 0, 0, 1, $tutorial, 0, 0, 0, 0, '', $created)",
-            ("$uid", userId), ("$nnm", nickName), ("$age", age), ("$tutorial", TutorialStart), ("$created", created));
-        return (uint)db.Scalar("SELECT player_id FROM users WHERE user_id = $uid", ("$uid", userId));
+            ("$uid", UserIds.Hash(userId)), ("$nnm", nickName), ("$age", age), ("$tutorial", TutorialStart), ("$created", created));
+        return (uint)db.Scalar("SELECT last_insert_rowid()");
     }
 
-    public static bool UserIdTaken(PlayerDb db, string userId) =>
-        db.Scalar("SELECT COUNT(*) FROM users WHERE user_id = $uid", ("$uid", userId)) > 0;
+    /// <summary>A new user id that no player has.</summary>
+    public static string NewUserId(PlayerDb db)
+    {
+        string userId;
+        do
+        {
+            userId = UserIds.New();
+        }
+        while (FindPlayerId(db, userId) is not null);
 
+        return userId;
+    }
+
+    /// <summary>The player whose user id this is, found by the id's hash.</summary>
     public static uint? FindPlayerId(PlayerDb db, string userId)
     {
-        var id = db.Scalar("SELECT player_id FROM users WHERE user_id = $uid", ("$uid", userId));
+        var id = db.Scalar("SELECT player_id FROM users WHERE user_hash = $hash", ("$hash", UserIds.Hash(userId)));
         return id == 0 ? null : (uint)id;
     }
+
+    /// <summary>Gives the player a new user id; the old one no longer logs in.</summary>
+    public static void SetUserId(PlayerDb db, uint playerId, string userId) =>
+        db.Execute("UPDATE users SET user_hash = $hash WHERE player_id = $pid", ("$hash", UserIds.Hash(userId)), ("$pid", playerId));
 
     public static bool Exists(PlayerDb db, uint playerId) =>
         db.Scalar("SELECT COUNT(*) FROM users WHERE player_id = $pid", ("$pid", playerId)) > 0;
 
-    /// <summary>Counts a login on <paramref name="day"/> (the server's date): the first login of a day adds to both counts, a gap restarts the streak.</summary>
-    public static (int Total, int Streak) Login(PlayerDb db, uint playerId, DateOnly day)
+    /// <summary>
+    /// Counts a login on game day <paramref name="day"/>: the first login of a day adds to both counts (a gap restarts
+    /// the streak) and answers <c>First</c>; later logins of the day change nothing.
+    /// </summary>
+    public static (int Total, int Streak, bool First) Login(PlayerDb db, uint playerId, DateOnly day)
     {
         var (total, streak, last) = db.Query(
             "SELECT login_total, login_streak, last_login_day FROM users WHERE player_id = $pid",
             r => (r.GetInt32(0), r.GetInt32(1), r.GetString(2)),
             ("$pid", playerId))[0];
         var today = day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-        if (last != today)
+        var first = last != today;
+        if (first)
         {
             var yesterday = day.AddDays(-1).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
             streak = last == yesterday ? streak + 1 : 1;
@@ -60,22 +80,34 @@ public static class Users
                 ("$t", total), ("$s", streak), ("$d", today), ("$pid", playerId));
         }
 
-        return (total, streak);
+        return (total, streak, first);
     }
 
     public static void SetTutorial(PlayerDb db, uint playerId, int progress) =>
         db.Execute("UPDATE users SET tutorial = $t WHERE player_id = $pid", ("$t", progress), ("$pid", playerId));
 
-    /// <summary>The keys of the UserInfo answer, in their wire order.</summary>
-    public static JsonObject UserInfo(PlayerDb db, uint playerId)
+    /// <summary>The character data id other players may take as the player's support character.</summary>
+    public static void SetHelper(PlayerDb db, uint playerId, long characterDataId) =>
+        db.Execute("UPDATE users SET helper_tcid = $tcid WHERE player_id = $pid", ("$tcid", characterDataId), ("$pid", playerId));
+
+    public static void SetDeckNo(PlayerDb db, uint playerId, int deckNo) =>
+        db.Execute("UPDATE users SET deck_no = $no WHERE player_id = $pid", ("$no", deckNo), ("$pid", playerId));
+
+    public static (int Free, int Paid) Diamonds(PlayerDb db, uint playerId) =>
+        db.Query("SELECT free_pt, paid_pt FROM users WHERE player_id = $pid", r => (r.GetInt32(0), r.GetInt32(1)), ("$pid", playerId))[0];
+
+    public static void SetDiamonds(PlayerDb db, uint playerId, int free, int paid) =>
+        db.Execute("UPDATE users SET free_pt = $free, paid_pt = $paid WHERE player_id = $pid", ("$free", free), ("$paid", paid), ("$pid", playerId));
+
+    /// <summary>The keys of the UserInfo answer, in their wire order, with the stamina of <paramref name="now"/>.</summary>
+    public static JsonObject UserInfo(PlayerDb db, uint playerId, GameSettings settings, DateTimeOffset now)
     {
+        var stamina = Stamina.Now(db, playerId, settings, now);
         var info = db.Query(
             $"SELECT {Columns} FROM users WHERE player_id = $pid",
             r =>
             {
                 var rank = r.GetInt64(3);
-                var stamina = r.GetInt32(9);
-                var maxStamina = r.GetInt32(10);
                 var battlePoint = r.GetInt32(11);
                 var maxBattlePoint = r.GetInt32(12);
                 return new JsonObject
@@ -89,9 +121,9 @@ public static class Users
                     ["free_pt"] = r.GetInt32(6),
                     ["paid_pt"] = r.GetInt32(7),
                     ["fd_pt"] = r.GetInt32(8),
-                    ["st"] = stamina,
-                    ["st_sec"] = Math.Max(0, maxStamina - stamina) * StaminaSeconds,
-                    ["max_st"] = maxStamina,
+                    ["st"] = stamina.Value,
+                    ["st_sec"] = stamina.SecondsToFull,
+                    ["max_st"] = stamina.Max,
                     ["bp"] = battlePoint,
                     ["bp_sec"] = Math.Max(0, maxBattlePoint - battlePoint) * BattlePointSeconds,
                     ["max_bp"] = maxBattlePoint,

@@ -4,7 +4,11 @@ using Nocthelm.LocalServer.Master;
 
 namespace Nocthelm.LocalServer.Tests.Fixtures;
 
-/// <summary>A tiny master set: the three starters with their weapons, two chapters of stages, three quests and their layout.</summary>
+/// <summary>
+/// A tiny master set: the three starters with their weapons, two chapters of stages, three quests and their layout,
+/// the settings (day change 4:00, one stamina point per 180 s, recovery for 10 diamonds), a normal login bonus of
+/// three days and a continuity one of two, and a daily (the login), a weekly and a normal mission.
+/// </summary>
 public sealed class FixtureMasters : IMasterSource
 {
     private readonly Dictionary<string, JsonArray> tables = new(StringComparer.Ordinal)
@@ -21,6 +25,13 @@ public sealed class FixtureMasters : IMasterSource
         ["Chapter"] = Rows(
             """{"chid":2,"cno":2,"ttl":"第二章","stgls":[201]}""",
             """{"chid":1,"cno":1,"ttl":"第一章","stgls":[101,102]}"""),
+        ["LoginBonus"] = Rows(
+            """{"lbid":1,"nm":"毎日","lbcg":1,"infos":[{"rwcg":2,"rwcnt":100,"rwid":0,"rwrk":0,"rwlv":0,"no":1,"day":1,"mmsg":"1日目"},{"rwcg":2,"rwcnt":200,"rwid":0,"rwrk":0,"rwlv":0,"no":2,"day":2,"mmsg":"2日目"},{"rwcg":1,"rwcnt":5,"rwid":0,"rwrk":0,"rwlv":0,"no":3,"day":3,"mmsg":"3日目"}]}""",
+            """{"lbid":2,"nm":"連続","lbcg":2,"infos":[{"rwcg":1,"rwcnt":10,"rwid":0,"rwrk":0,"rwlv":0,"no":1,"day":1,"mmsg":"連続1日目"},{"rwcg":1,"rwcnt":20,"rwid":0,"rwrk":0,"rwlv":0,"no":2,"day":2,"mmsg":"連続2日目"}]}"""),
+        ["Mission"] = Rows(
+            """{"rwcg":1,"rwcnt":50,"rwid":0,"rwrk":0,"rwlv":0,"mid":1,"mrm":"通常","mcg":1,"bf":1,"umid":0,"ctid":200,"sctid":0,"prg":1}""",
+            """{"rwcg":1,"rwcnt":5,"rwid":0,"rwrk":0,"rwlv":0,"mid":102,"mrm":"ログインしよう","mcg":2,"bf":2,"umid":0,"ctid":100,"sctid":0,"prg":1}""",
+            """{"rwcg":1,"rwcnt":30,"rwid":0,"rwrk":0,"rwlv":0,"mid":201,"mrm":"週間","mcg":3,"bf":2,"umid":0,"ctid":200,"sctid":0,"prg":20}"""),
         ["Quest"] = Rows(
             """{"qid":1000000,"qcg":1}""",
             """{"qid":10102,"qcg":9}""",
@@ -32,6 +43,11 @@ public sealed class FixtureMasters : IMasterSource
     public string TableJson(int tableNumber)
     {
         var name = MasterTables.OfNumber(tableNumber).Name;
+        if (name == "Setting")
+        {
+            return $$"""{"version":{{Version(tableNumber)}},"hour":4,"minute":0,"aptime":180,"apcost":10}""";
+        }
+
         var rows = tables.TryGetValue(name, out var found) ? found.DeepClone() : new JsonArray();
         return new JsonObject { ["version"] = Version(tableNumber), ["ls"] = rows }.ToJsonString();
     }

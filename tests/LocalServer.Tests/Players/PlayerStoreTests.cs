@@ -1,3 +1,4 @@
+using Nocthelm.LocalServer.Master;
 using Nocthelm.LocalServer.Players;
 using Nocthelm.LocalServer.Tests.Fixtures;
 
@@ -75,7 +76,7 @@ public sealed class PlayerStoreTests : IDisposable
 
         var playerId = store.Run(db => Users.Create(db, "222", name, 1, "now"));
 
-        Assert.Equal(name, store.Run(db => Users.UserInfo(db, playerId))["nnm"]!.GetValue<string>());
+        Assert.Equal(name, store.Run(db => Users.UserInfo(db, playerId, GameSettings.From(new FixtureMasters()), DateTimeOffset.UnixEpoch))["nnm"]!.GetValue<string>());
     }
 
     public void Dispose()

@@ -1,0 +1,90 @@
+using System.Text.Json.Nodes;
+using Nocthelm.LocalServer.Master;
+using Nocthelm.LocalServer.Wire;
+
+namespace Nocthelm.LocalServer.Players;
+
+/// <summary>
+/// The players' progress on the mission master's missions. Daily missions start afresh at each day change, weekly
+/// ones at the day change that begins Monday; an achieved mission names its prize by a present id of its own.
+/// </summary>
+public static class Missions
+{
+    /// <summary>The daily mission that the first login of each game day achieves.</summary>
+    public const uint DailyLoginMissionId = 102;
+
+    private const int Achieved = 1;
+    private const int NotAchieved = 2;
+    private const int Daily = 2;
+    private const int Weekly = 3;
+
+    /// <summary>The MissionList keys: <c>daily</c>, <c>weekly</c> and <c>normal</c>, each in master order.</summary>
+    public static JsonObject List(PlayerDb db, IMasterSource masters, GameSettings settings, uint playerId, DateTimeOffset now)
+    {
+        var lists = new Dictionary<int, JsonArray> { [Daily] = [], [Weekly] = [], [0] = [] };
+        foreach (var (mission, kind) in Masters(masters))
+        {
+            var state = State(db, settings, playerId, mission, kind, now);
+            var entry = new JsonObject { ["mid"] = mission, ["prg"] = state.Progress, ["flg"] = state.Flag, ["prid"] = state.PresentId };
+            if (kind is Daily or Weekly)
+            {
+                entry["dt"] = state.Expires;
+            }
+
+            lists[kind is Daily or Weekly ? kind : 0].Add(entry);
+        }
+
+        return new JsonObject { ["daily"] = lists[Daily], ["weekly"] = lists[Weekly], ["normal"] = lists[0] };
+    }
+
+    /// <summary>The number of achieved missions whose prize is not yet taken.</summary>
+    public static int AchievedCount(PlayerDb db, IMasterSource masters, GameSettings settings, uint playerId, DateTimeOffset now) =>
+        Masters(masters).Count(m => State(db, settings, playerId, m.Id, m.Kind, now).Flag == Achieved);
+
+    /// <summary>Adds <paramref name="amount"/> to a mission's progress; true when this achieves it.</summary>
+    public static bool Advance(PlayerDb db, IMasterSource masters, GameSettings settings, uint playerId, uint missionId, int amount, DateTimeOffset now)
+    {
+        var row = masters.Rows("Mission").OfType<JsonObject>().FirstOrDefault(m => (uint?)m["mid"] == missionId);
+        if (row is null)
+        {
+            return false;
+        }
+
+        var kind = (int?)row["mcg"] ?? 0;
+        var state = State(db, settings, playerId, missionId, kind, now);
+        if (state.Flag != NotAchieved)
+        {
+            return false;
+        }
+
+        var progress = state.Progress + amount;
+        var achieved = progress >= ((int?)row["prg"] ?? 1);
+        var presentId = achieved ? db.Scalar("SELECT COALESCE(MAX(prid), 0) + 1 FROM missions") : 0;
+        db.Execute(
+            "INSERT INTO missions (player_id, mid, prg, flg, prid, expires) VALUES ($pid, $mid, $prg, $flg, $prid, $exp) " +
+            "ON CONFLICT (player_id, mid) DO UPDATE SET prg = excluded.prg, flg = excluded.flg, prid = excluded.prid, expires = excluded.expires",
+            ("$pid", playerId), ("$mid", missionId), ("$prg", progress), ("$flg", achieved ? Achieved : NotAchieved),
+            ("$prid", presentId), ("$exp", state.Expires));
+        return achieved;
+    }
+
+    private static IEnumerable<(uint Id, int Kind)> Masters(IMasterSource masters) =>
+        masters.Rows("Mission").OfType<JsonObject>().Select(m => ((uint?)m["mid"] ?? 0, (int?)m["mcg"] ?? 0)).Where(m => m.Item1 != 0);
+
+    // The stored state while it belongs to the mission's current period; a fresh one once that period has passed.
+    private static (int Progress, int Flag, long PresentId, string Expires) State(
+        PlayerDb db, GameSettings settings, uint playerId, uint missionId, int kind, DateTimeOffset now)
+    {
+        var expires = kind switch
+        {
+            Daily => ServerTime.ToText(settings.NextDayChange(now)),
+            Weekly => ServerTime.ToText(settings.NextWeekStart(now)),
+            _ => string.Empty,
+        };
+        var stored = db.Query(
+            "SELECT prg, flg, prid FROM missions WHERE player_id = $pid AND mid = $mid AND expires = $exp",
+            r => (r.GetInt32(0), r.GetInt32(1), r.GetInt64(2)),
+            ("$pid", playerId), ("$mid", missionId), ("$exp", expires));
+        return stored.Count == 0 ? (0, NotAchieved, 0, expires) : (stored[0].Item1, stored[0].Item2, stored[0].Item3, expires);
+    }
+}

@@ -1,0 +1,107 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Nocthelm.LocalServer.Wire;
+
+namespace Nocthelm.LocalServer;
+
+/// <summary>
+/// What runs when, written by hand beside the master data: the notices of the home banners, the campaigns and the
+/// present every new player finds. Times are the server's local time in the form of <c>server_time</c>; a notice or
+/// campaign runs from its start up to (not including) its end.
+/// </summary>
+public sealed class Schedule
+{
+    /// <summary>The four campaign kinds, in the order of their keys in GameStart and CampaignInfo.</summary>
+    public static readonly string[] CampaignKinds = ["wpnmix", "wpnpr", "qst", "qexp"];
+
+    public const string FileName = "Schedule.json";
+
+    private static readonly Lazy<Schedule> Shipped = new(() => Parse(ReadShipped()));
+
+    private Schedule(IReadOnlyList<ScheduledNotice> notices, IReadOnlyList<ScheduledCampaign> campaigns, JsonObject welcome)
+    {
+        Notices = notices;
+        Campaigns = campaigns;
+        Welcome = welcome;
+    }
+
+    /// <summary>The schedule shipped with the server.</summary>
+    public static Schedule BuiltIn => Shipped.Value;
+
+    public IReadOnlyList<ScheduledNotice> Notices { get; }
+
+    public IReadOnlyList<ScheduledCampaign> Campaigns { get; }
+
+    /// <summary>The welcome present: its goods (<c>rwcg</c>, <c>rwcnt</c>, <c>rwid</c>, <c>rwrk</c>, <c>rwlv</c>) and <c>msg</c>.</summary>
+    public JsonObject Welcome { get; }
+
+    /// <summary>Reads a schedule from its JSON text; throws <see cref="InvalidDataException"/> for a malformed one.</summary>
+    public static Schedule Parse(string json)
+    {
+        JsonObject root;
+        try
+        {
+            root = JsonNode.Parse(json) as JsonObject ?? throw new InvalidDataException($"{FileName} must hold one JSON object.");
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"{FileName}: {e.Message}", e);
+        }
+
+        var notices = Entries(root, "notices").Select(n => new ScheduledNotice(
+            Number<int>(n, "bimg"), Number<uint>(n, "cont"), Number<uint>(n, "scont"), Text(n, "url"), Time(n, "start"), Time(n, "end"))).ToList();
+        var campaigns = Entries(root, "campaigns").Select(c =>
+        {
+            var kind = Text(c, "kind");
+            return CampaignKinds.Contains(kind)
+                ? new ScheduledCampaign(kind, Time(c, "start"), Time(c, "end"))
+                : throw new InvalidDataException($"{FileName}: unknown campaign kind '{kind}'.");
+        }).ToList();
+        var welcome = root["welcome"] as JsonObject ?? throw new InvalidDataException($"{FileName}: 'welcome' must be an object.");
+        var present = new JsonObject();
+        foreach (var key in new[] { "rwcg", "rwcnt", "rwid", "rwrk", "rwlv" })
+        {
+            present[key] = Number<long>(welcome, key);
+        }
+
+        present["msg"] = Text(welcome, "msg");
+        return new Schedule(notices, campaigns, present);
+    }
+
+    /// <summary>The notices shown at <paramref name="localNow"/>, in file order.</summary>
+    public IEnumerable<ScheduledNotice> NoticesAt(DateTimeOffset localNow) =>
+        Notices.Where(n => n.Start <= localNow.DateTime && localNow.DateTime < n.End);
+
+    /// <summary>The campaign of <paramref name="kind"/> running at <paramref name="localNow"/> that ends last, if any.</summary>
+    public ScheduledCampaign? CampaignAt(string kind, DateTimeOffset localNow) =>
+        Campaigns.Where(c => c.Kind == kind && c.Start <= localNow.DateTime && localNow.DateTime < c.End).MaxBy(c => c.End);
+
+    private static IEnumerable<JsonObject> Entries(JsonObject root, string key) =>
+        root[key] is JsonArray list
+            ? list.Select(e => e as JsonObject ?? throw new InvalidDataException($"{FileName}: every entry of '{key}' must be an object."))
+            : throw new InvalidDataException($"{FileName}: '{key}' must be a list.");
+
+    private static T Number<T>(JsonObject entry, string key) =>
+        entry[key] is JsonValue value && value.TryGetValue<T>(out var number)
+            ? number
+            : throw new InvalidDataException($"{FileName}: '{key}' must be a number in {entry.ToJsonString()}.");
+
+    private static string Text(JsonObject entry, string key) =>
+        entry[key] is JsonValue value && value.TryGetValue<string>(out var text)
+            ? text
+            : throw new InvalidDataException($"{FileName}: '{key}' must be text in {entry.ToJsonString()}.");
+
+    private static DateTime Time(JsonObject entry, string key) =>
+        DateTime.TryParseExact(Text(entry, key), ServerTime.Format, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)
+            ? time
+            : throw new InvalidDataException($"{FileName}: '{key}' must be a time of the form {ServerTime.Format}.");
+
+    private static string ReadShipped()
+    {
+        using var stream = typeof(Schedule).Assembly.GetManifestResourceStream("Nocthelm.LocalServer.MasterData." + FileName)
+            ?? throw new InvalidDataException($"{FileName} is missing.");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+}

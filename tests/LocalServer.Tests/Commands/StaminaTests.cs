@@ -1,0 +1,102 @@
+using Nocthelm.LocalServer.Master;
+using Nocthelm.LocalServer.Players;
+using Nocthelm.LocalServer.Tests.Fixtures;
+
+namespace Nocthelm.LocalServer.Tests.Commands;
+
+/// <summary>Stamina on the server clock (one point per 180 s up to 20) and its recovery for 10 diamonds.</summary>
+public sealed class StaminaTests
+{
+    private static readonly GameSettings Settings = GameSettings.From(new FixtureMasters());
+
+    [Theory]
+    [InlineData(0, 5, 2700)]
+    [InlineData(179, 5, 2521)]
+    [InlineData(180, 6, 2520)]
+    [InlineData(2699, 19, 1)]
+    [InlineData(2700, 20, 0)]
+    [InlineData(100_000, 20, 0)]
+    public async Task StaminaComesBackOnePointPerIntervalUpToTheMaximum(int seconds, int stamina, int secondsToFull)
+    {
+        var clock = new ManualClock();
+        await using var server = await ServerFixture.StartAsync(clock);
+        var (_, playerId) = await server.NewPlayerAsync();
+        SetStamina(server, playerId, 5, clock);
+
+        clock.Advance(TimeSpan.FromSeconds(seconds));
+        var user = await server.OkAsync("UserInfo", playerId);
+
+        Assert.Equal((stamina, secondsToFull), (user["st"]!.GetValue<int>(), user["st_sec"]!.GetValue<int>()));
+    }
+
+    [Fact]
+    public async Task SpendingBelowTheMaximumKeepsThePartOfAnIntervalAlreadyRun()
+    {
+        var clock = new ManualClock();
+        await using var server = await ServerFixture.StartAsync(clock);
+        var (_, playerId) = await server.NewPlayerAsync();
+        SetStamina(server, playerId, 5, clock);
+
+        clock.Advance(TimeSpan.FromSeconds(100));
+        SetStamina(server, playerId, 4, clock);
+        clock.Advance(TimeSpan.FromSeconds(80));
+
+        Assert.Equal(5, (await server.OkAsync("UserInfo", playerId))["st"]!.GetValue<int>());
+    }
+
+    [Theory]
+    [InlineData(20, 300, 0, 12, 300, 0, 20)]
+    [InlineData(5, 5, 4, 16, 5, 4, 5)]
+    [InlineData(5, 5, 5, 0, 0, 0, 25)]
+    [InlineData(5, 300, 7, 0, 290, 7, 25)]
+    [InlineData(19, 0, 10, 0, 0, 0, 39)]
+    public async Task StRecoveryRefusesAFullOrUnaffordableRecoveryElseAddsAMaximum(
+        int stamina, int free, int paid, int code, int freeAfter, int paidAfter, int staminaAfter)
+    {
+        var clock = new ManualClock();
+        await using var server = await ServerFixture.StartAsync(clock);
+        var (_, playerId) = await server.NewPlayerAsync();
+        server.Host.Store.Run(db =>
+        {
+            Users.SetDiamonds(db, playerId, free, paid);
+            Stamina.Set(db, playerId, stamina, Settings, clock.GetLocalNow());
+            return 0;
+        });
+
+        var answer = await server.Client.PostAsync("StRecovery", playerId);
+        clock.Advance(TimeSpan.FromSeconds(600));
+        var user = await server.OkAsync("UserInfo", playerId);
+
+        Assert.Equal(code, answer["result"]!.GetValue<int>());
+        if (code == 0)
+        {
+            Assert.Equal((freeAfter, paidAfter, staminaAfter), (answer["free_pt"]!.GetValue<int>(), answer["paid_pt"]!.GetValue<int>(), answer["st"]!.GetValue<int>()));
+        }
+
+        Assert.Equal((freeAfter, paidAfter), (user["free_pt"]!.GetValue<int>(), user["paid_pt"]!.GetValue<int>()));
+        Assert.Equal(code == 0 ? staminaAfter : Math.Min(20, stamina + 3), user["st"]!.GetValue<int>());
+    }
+
+    [Fact]
+    public async Task AnIdenticalResendOfStRecoverySpendsOnce()
+    {
+        var clock = new ManualClock();
+        await using var server = await ServerFixture.StartAsync(clock);
+        var (_, playerId) = await server.NewPlayerAsync();
+        SetStamina(server, playerId, 1, clock);
+        var (url, body) = server.Client.Envelope("StRecovery", server.Client.Data(playerId));
+
+        var first = await server.Client.SendAsync(url, body);
+        var again = await server.Client.SendAsync(url, body);
+
+        Assert.Equal(first.ToJsonString(), again.ToJsonString());
+        Assert.Equal(290, (await server.OkAsync("UserInfo", playerId))["free_pt"]!.GetValue<int>());
+    }
+
+    private static void SetStamina(ServerFixture server, uint playerId, int value, ManualClock clock) =>
+        server.Host.Store.Run(db =>
+        {
+            Stamina.Set(db, playerId, value, Settings, clock.GetLocalNow());
+            return 0;
+        });
+}

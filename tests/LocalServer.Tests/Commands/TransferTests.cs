@@ -1,0 +1,59 @@
+using Nocthelm.LocalServer.Tests.Fixtures;
+
+namespace Nocthelm.LocalServer.Tests.Commands;
+
+public sealed class TransferTests
+{
+    [Fact]
+    public async Task ATransferCarriesThePlayerToANewUserIdOnce()
+    {
+        var clock = new ManualClock();
+        await using var server = await ServerFixture.StartAsync(clock);
+        var (oldUserId, playerId) = await server.NewPlayerAsync();
+
+        var issued = await server.OkAsync("TransferPassword", playerId, ("tpw", "Yoru2026"));
+        var transferId = issued["tid"]!.GetValue<string>();
+        Assert.Equal(["result", "server_time", "mainte_info", "misls", "tid", "tpw", "dt"], issued.Select(p => p.Key));
+        Assert.Matches("^[A-Za-z0-9]{8}$", transferId);
+        Assert.Equal("********", issued["tpw"]!.GetValue<string>());
+        Assert.Equal("2027/01/02 09:00:00", issued["dt"]!.GetValue<string>());
+
+        Assert.Equal(26, await server.ResultAsync("Transfer", null, ("tid", transferId), ("tpw", "yoru2026")));
+        Assert.Equal(25, await server.ResultAsync("Transfer", null, ("tid", "unknown0"), ("tpw", "Yoru2026")));
+        var newUserId = (await server.OkAsync("Transfer", null, ("tid", transferId), ("tpw", "Yoru2026")))["uid"]!.GetValue<string>();
+
+        Assert.Matches("^[0-9a-f]{32}$", newUserId);
+        Assert.Equal(7, await server.ResultAsync("Login", null, ("uid", oldUserId)));
+        Assert.Equal(playerId, (await server.OkAsync("Login", null, ("uid", newUserId)))["player_id"]!.GetValue<uint>());
+        Assert.Equal(25, await server.ResultAsync("Transfer", null, ("tid", transferId), ("tpw", "Yoru2026")));
+    }
+
+    [Theory]
+    [InlineData(6.99, 0)]
+    [InlineData(7, 21)]
+    public async Task ATransferIdLastsSevenDays(double daysLater, int code)
+    {
+        var clock = new ManualClock();
+        await using var server = await ServerFixture.StartAsync(clock);
+        var (_, playerId) = await server.NewPlayerAsync();
+        var transferId = (await server.OkAsync("TransferPassword", playerId, ("tpw", "abcd1234")))["tid"]!.GetValue<string>();
+
+        clock.Advance(TimeSpan.FromDays(daysLater));
+
+        Assert.Equal(code, await server.ResultAsync("Transfer", null, ("tid", transferId), ("tpw", "abcd1234")));
+    }
+
+    [Theory]
+    [InlineData("abc1234")]
+    [InlineData("abcd12345")]
+    [InlineData("abcd 123")]
+    [InlineData("abcd123!")]
+    [InlineData("ａbcd1234")]
+    public async Task ATransferPasswordIsEightAsciiLettersOrDigits(string password)
+    {
+        await using var server = await ServerFixture.StartAsync();
+        var (_, playerId) = await server.NewPlayerAsync();
+
+        Assert.Equal(2, await server.ResultAsync("TransferPassword", playerId, ("tpw", password)));
+    }
+}
