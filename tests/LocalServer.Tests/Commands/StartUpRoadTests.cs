@@ -125,6 +125,23 @@ public sealed class StartUpRoadTests
         Assert.Equal(2, (await server.Client.SendAsync(url, body))["result"]!.GetValue<int>());
     }
 
+    [Theory]
+    [InlineData("ひよりひよりひよ", 0)]
+    [InlineData("ひよりひよりひより", 2)]
+    [InlineData("灯\U0001F319", 2)]
+    public async Task UserEntryTakesANicknameOfAtMostEightUtf16UnitsWithoutSurrogatesAndAnswersA32DigitHexUserId(string nickName, int code)
+    {
+        await using var server = await ServerFixture.StartAsync();
+
+        var entry = await server.Client.PostAsync("UserEntry", null, ("nnm", nickName), ("age", 1));
+
+        Assert.Equal(code, entry["result"]!.GetValue<int>());
+        if (code == 0)
+        {
+            Assert.Matches("^[0-9a-f]{32}$", entry["user_id"]!.GetValue<string>());
+        }
+    }
+
     [Fact]
     public async Task LoginWithAnUnknownUserIdIsRefused()
     {

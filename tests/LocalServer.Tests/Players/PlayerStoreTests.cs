@@ -69,6 +69,29 @@ public sealed class PlayerStoreTests : IDisposable
     }
 
     [Fact]
+    public async Task AStoreOfTheFirstVersionIsMigratedInPlaceWithItsUserIdsHashed()
+    {
+        var file = Path.Combine(folder, "first.db");
+        using (var first = PlayerStore.Open(file, 1))
+        {
+            first.Run(db => db.Execute(
+                "INSERT INTO users VALUES (7, '123456789', '古参', '', 1, 3, 0, 500, 40, 0, 0, 20, 20, 3, 3, 100, 0, 20, 0, 0, 1, 99, 0, 0, 4, 2, " +
+                "'2026-12-25', '2026/12/01 09:00:00')"));
+        }
+
+        var clock = new ManualClock();
+        await using var server = await ServerFixture.StartAsync(new LocalServerOptions { Masters = new FixtureMasters(), Clock = clock, DataFile = file });
+        var login = await server.OkAsync("Login", null, ("uid", "123456789"));
+        Assert.Equal((7u, 5, 3), (login["player_id"]!.GetValue<uint>(), login["tl_login"]!.GetValue<int>(), login["co_login"]!.GetValue<int>()));
+        var user = await server.OkAsync("UserInfo", 7);
+
+        Assert.Equal(("古参", 40), (user["nnm"]!.GetValue<string>(), user["free_pt"]!.GetValue<int>()));
+        Assert.Equal(2, (await server.OkAsync("PresentList", 7))["prls"]!.AsArray().Count);
+        Assert.Equal(0, server.Host.Store.Run(db => db.Scalar("SELECT COUNT(*) FROM users WHERE user_hash LIKE '%123456789%'")));
+        Assert.Equal(PlayerSchema.Version, server.Host.Store.Run(db => db.Scalar("SELECT CAST(value AS INTEGER) FROM meta WHERE key = 'schema_version'")));
+    }
+
+    [Fact]
     public void TextFromRequestsIsStoredAsDataNotAsSql()
     {
         using var store = PlayerStore.Open(null);
