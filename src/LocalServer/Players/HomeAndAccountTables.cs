@@ -1,8 +1,8 @@
 namespace Nocthelm.LocalServer.Players;
 
 /// <summary>
-/// Schema step to version 2: user ids kept only as their hash, the stamina clock, the present box, the missions'
-/// progress and the account transfers.
+/// The schema step of the home screen and the accounts: user ids kept only as their hash (the ids already stored are
+/// hashed in place), the stamina clock, the present box, the missions' progress and the account transfers.
 /// </summary>
 public static class HomeAndAccountTables
 {

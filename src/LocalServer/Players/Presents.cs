@@ -20,8 +20,8 @@ public static class Presents
 
     private static readonly string[] RewardKeys = ["rwcg", "rwcnt", "rwid", "rwrk", "rwlv"];
 
-    /// <summary>Puts the goods of <paramref name="reward"/> (its <c>rw</c> keys) into the box with a message; returns the present id.</summary>
-    public static long Give(PlayerDb db, uint playerId, JsonObject reward, string message, int type, DateTimeOffset now)
+    /// <summary>Puts the goods of <paramref name="reward"/> (its <c>rw</c> keys) into the box with a message.</summary>
+    public static void Give(PlayerDb db, uint playerId, JsonObject reward, string message, int type, DateTimeOffset now)
     {
         long Value(string key) => (long?)reward[key] ?? 0;
         db.Execute(
@@ -30,7 +30,6 @@ public static class Presents
             ("$pid", playerId), ("$cg", Value("rwcg")), ("$cnt", Value("rwcnt")), ("$id", Value("rwid")), ("$rk", Value("rwrk")),
             ("$lv", Value("rwlv")), ("$msg", message), ("$type", type), ("$given", ServerTime.ToText(now)),
             ("$until", ServerTime.ToText(now.AddDays(LifetimeDays))));
-        return db.Scalar("SELECT last_insert_rowid()");
     }
 
     /// <summary>The PresentList keys: the waiting presents not yet expired (oldest first) and the last received ones (newest first).</summary>
