@@ -7,7 +7,8 @@ public sealed record AppOptions
 {
     /// <summary>The usage text shown for <c>--help</c> and after a command-line error.</summary>
     public const string Usage =
-        "usage: nocthelm [--data-dir DIR] [--server URL] [--log] [--screenshot FILE --frames N] [--scene NAME]\n" +
+        "usage: nocthelm [--data-dir DIR] [--server URL] [--log] [--screenshot FILE --frames N [--after-key]]\n" +
+        "                [--ready FILE] [--scene NAME]\n" +
         "       nocthelm --server-only [--port N] [--data-dir DIR]";
 
     /// <summary>Where saved data lives; null for the per-user default.</summary>
@@ -24,6 +25,12 @@ public sealed record AppOptions
 
     /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
     public int? Frames { get; init; }
+
+    /// <summary>Count <see cref="Frames"/> from the first press of F12 in the window (for scripted input).</summary>
+    public bool FramesAfterKey { get; init; }
+
+    /// <summary>A file to write once the window shows its first frame (for scripts that drive it).</summary>
+    public string? ReadyPath { get; init; }
 
     /// <summary>The scene to start in.</summary>
     public string Scene { get; init; } = "start";
@@ -55,12 +62,17 @@ public sealed record AppOptions
                 options = options with { ServerOnly = true };
                 continue;
             }
+            if (name is "--after-key")
+            {
+                options = options with { FramesAfterKey = true };
+                continue;
+            }
             if (name is "--help" or "-h")
             {
                 options = options with { Help = true };
                 continue;
             }
-            if (name is not ("--data-dir" or "--server" or "--screenshot" or "--frames" or "--scene" or "--port"))
+            if (name is not ("--data-dir" or "--server" or "--screenshot" or "--frames" or "--scene" or "--port" or "--ready"))
             {
                 error = $"unknown option '{name}'";
                 return false;
@@ -95,6 +107,9 @@ public sealed record AppOptions
                     }
                     options = options with { Frames = frames };
                     break;
+                case "--ready":
+                    options = options with { ReadyPath = value };
+                    break;
                 case "--port":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var port) || port is < 1 or > 65535)
                     {
@@ -111,6 +126,11 @@ public sealed record AppOptions
         if (options.Port is not null && !options.ServerOnly)
         {
             error = "--port is only for --server-only";
+            return false;
+        }
+        if (options.FramesAfterKey && options.ScreenshotPath is null && options.Frames is null)
+        {
+            error = "--after-key needs --screenshot or --frames";
             return false;
         }
         if (options.ScreenshotPath is not null && options.Frames is null)

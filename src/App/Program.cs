@@ -49,7 +49,13 @@ public static class Program
         try
         {
             SceneManager.LoadScene(options.Scene);
-            RaylibWindow.Run(host, new WindowOptions { ScreenshotPath = options.ScreenshotPath, Frames = options.Frames });
+            RaylibWindow.Run(host, new WindowOptions
+            {
+                ScreenshotPath = options.ScreenshotPath,
+                Frames = options.Frames,
+                FramesAfterKey = options.FramesAfterKey,
+                ReadyPath = options.ReadyPath,
+            });
         }
         catch (Exception e) when (e is IOException or InvalidOperationException)
         {

@@ -46,6 +46,7 @@ public static class RaylibWindow
             Screen.Dpi = dpi;
         }
         var renderer = new RaylibRenderer();
+        var input = new RaylibInput();
         Clipboard.Backend = new RaylibClipboard();
         // Screenshot runs are silent: the mixer keeps its own clock without a device.
         if (options.ScreenshotPath is null)
@@ -54,22 +55,24 @@ public static class RaylibWindow
         }
         try
         {
-            Loop(host, options, renderer);
+            Loop(host, options, renderer, input);
         }
         finally
         {
+            input.Close();
             RaylibAudioOutput.Stop();
             renderer.Dispose();
             RL.CloseWindow();
         }
     }
 
-    private static void Loop(EngineHost host, WindowOptions options, RaylibRenderer renderer)
+    private static void Loop(EngineHost host, WindowOptions options, RaylibRenderer renderer, RaylibInput input)
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed;
         var frameRate = -1;
         var frames = 0;
+        var ready = options.ReadyPath;
         while (!RL.WindowShouldClose() && !Application.IsQuitRequested)
         {
             if (Time.TargetFrameRate != frameRate)
@@ -78,12 +81,15 @@ public static class RaylibWindow
                 RL.SetTargetFPS(Math.Max(0, frameRate));
             }
             host.ScreenSize = new(RL.GetScreenWidth(), RL.GetScreenHeight());
-            Input.Feed(RaylibInput.Read());
+            Input.Feed(input.Read());
             var now = clock.Elapsed;
             host.Step((float)(now - last).TotalSeconds);
             RaylibAudioOutput.Pump();
             last = now;
-            frames++;
+            if (!options.FramesAfterKey || input.StartKeyPressed)
+            {
+                frames++;
+            }
 
             RL.BeginDrawing();
             RL.ClearBackground(Raylib_cs.Color.Black);
@@ -98,6 +104,11 @@ public static class RaylibWindow
             if (done)
             {
                 return;
+            }
+            if (ready is not null)
+            {
+                File.WriteAllText(ready, "");
+                ready = null;
             }
         }
     }

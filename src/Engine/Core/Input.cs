@@ -10,13 +10,17 @@ public static class Input
 
     public static Vector2 PointerPosition => State.PointerPosition;
 
+    /// <summary>Whether the primary button is held at the end of the frame's events.</summary>
     public static bool PointerHeld => State.PointerHeld;
 
-    /// <summary>True on the frame the pointer went down.</summary>
+    /// <summary>True on a frame in which the pointer went down (it may be up again by its end).</summary>
     public static bool PointerPressed => State.PointerPressed;
 
-    /// <summary>True on the frame the pointer went up.</summary>
+    /// <summary>True on a frame in which the pointer went up.</summary>
     public static bool PointerReleased => State.PointerReleased;
+
+    /// <summary>This frame's presses and releases, in the order they happened.</summary>
+    public static IReadOnlyList<InputEvent> Events => State.Events;
 
     public static float ScrollDelta => State.ScrollDelta;
 
@@ -29,9 +33,10 @@ public static class Input
         set => State.MultiTouchEnabled = value;
     }
 
+    /// <summary>True while the key is held, and on a frame in which it went down.</summary>
     public static bool GetKey(Key key) => State.GetKey(key);
 
-    /// <summary>True on the frame the key went down.</summary>
+    /// <summary>True on a frame in which the key went down (it may be up again by its end).</summary>
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
 
     /// <summary>Gives the input for the next frame (backends and tests call it before stepping the host).</summary>

@@ -2,12 +2,16 @@ using System.Numerics;
 
 namespace Nocthelm.Engine;
 
-/// <summary>The host's input for the current frame, taken from the last fed <see cref="InputFrame"/>.</summary>
+/// <summary>
+/// The host's input for the current frame: the last fed <see cref="InputFrame"/>'s events applied in order to the
+/// held pointer and keys. A key that went down during the frame reads as held for that frame, even if it is up again.
+/// </summary>
 internal sealed class InputState
 {
+    private readonly List<InputEvent> events = [];
+    private readonly HashSet<Key> held = [];
+    private readonly HashSet<Key> pressed = [];
     private InputFrame? next;
-    private readonly HashSet<Key> held = new();
-    private readonly HashSet<Key> previous = new();
 
     public Vector2 PointerPosition;
     public bool PointerHeld;
@@ -17,33 +21,56 @@ internal sealed class InputState
     public string TypedText = "";
     public bool MultiTouchEnabled = true;
 
+    public IReadOnlyList<InputEvent> Events => events;
+
     public void Feed(InputFrame frame) => next = frame;
 
     public void BeginFrame()
     {
-        var wasHeld = PointerHeld;
-        previous.Clear();
-        previous.UnionWith(held);
-        if (next is not null)
-        {
-            PointerPosition = next.PointerPosition;
-            PointerHeld = next.PointerHeld;
-            ScrollDelta = next.ScrollDelta;
-            TypedText = next.TypedText;
-            held.Clear();
-            held.UnionWith(next.KeysHeld);
-            next = null;
-        }
-        else
+        events.Clear();
+        pressed.Clear();
+        PointerPressed = false;
+        PointerReleased = false;
+        if (next is null)
         {
             ScrollDelta = 0f;
             TypedText = "";
+            return;
         }
-        PointerPressed = PointerHeld && !wasHeld;
-        PointerReleased = !PointerHeld && wasHeld;
+        foreach (var e in next.Events)
+        {
+            Apply(e);
+        }
+        PointerPosition = next.PointerPosition;
+        ScrollDelta = next.ScrollDelta;
+        TypedText = next.TypedText;
+        next = null;
     }
 
-    public bool GetKey(Key key) => held.Contains(key);
+    public bool GetKey(Key key) => held.Contains(key) || pressed.Contains(key);
 
-    public bool GetKeyDown(Key key) => held.Contains(key) && !previous.Contains(key);
+    public bool GetKeyDown(Key key) => pressed.Contains(key);
+
+    private void Apply(InputEvent e)
+    {
+        events.Add(e);
+        switch (e.Type)
+        {
+            case InputEventType.PointerDown when e.Button == PointerButton.Primary:
+                PointerHeld = true;
+                PointerPressed = true;
+                break;
+            case InputEventType.PointerUp or InputEventType.PointerCancel when e.Button == PointerButton.Primary && PointerHeld:
+                PointerHeld = false;
+                PointerReleased = true;
+                break;
+            case InputEventType.KeyDown:
+                held.Add(e.Key);
+                pressed.Add(e.Key);
+                break;
+            case InputEventType.KeyUp:
+                held.Remove(e.Key);
+                break;
+        }
+    }
 }

@@ -9,6 +9,10 @@ public class Button : Selectable, IPointerClickHandler
     /// <inheritdoc />
     public virtual void OnPointerClick(PointerEventData eventData)
     {
+        if (eventData.Button != PointerButton.Primary)
+        {
+            return;
+        }
         if (IsActiveAndEnabled && IsInteractable())
         {
             OnClick.Invoke();

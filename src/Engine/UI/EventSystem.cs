@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Nocthelm.Engine.UI;
 
 /// <summary>
-/// Turns the host's pointer into UI events each frame (in the input phase): enter and exit, down, up and click,
-/// begin-drag, drag and end-drag past a threshold in pixels, and the wheel; holds the keyboard focus.
-/// One per host.
+/// Turns the host's pointer into UI events each frame (in the input phase): every press and release of the frame
+/// in order, each where it happened (enter and exit, down, up and click, begin-drag, drag and end-drag past a
+/// threshold in pixels), then the move to where the pointer is now, and the wheel; the secondary button gives down,
+/// up and click with <see cref="PointerEventData.Button"/> set. Holds the keyboard focus. One per host.
 /// </summary>
 public sealed class EventSystem
 {
@@ -21,15 +22,17 @@ public sealed class EventSystem
     private static readonly Action<IScrollHandler, PointerEventData> Scroll = static (h, d) => h.OnScroll(d);
 
     private readonly PointerEventData pointer;
+    private readonly PointerEventData context;
     private readonly List<RaycastResult> hits = [];
     private readonly List<GameObject> chain = [];
-    private bool wasHeld;
+    private bool held;
     private bool hasPosition;
     private GameObject? selected;
 
     private EventSystem(EngineHost host)
     {
         pointer = new PointerEventData(this);
+        context = new PointerEventData(this) { Button = PointerButton.Secondary };
         host.AddFrameCallback(FramePhase.Input, Process);
     }
 
@@ -51,7 +54,7 @@ public sealed class EventSystem
     /// <summary>How far (pixels) a press must move before it becomes a drag.</summary>
     public int PixelDragThreshold { get; set; } = 10;
 
-    /// <summary>The pointer as seen this frame.</summary>
+    /// <summary>The pointer (its primary button) as seen this frame.</summary>
     public PointerEventData Pointer => pointer;
 
     /// <summary>The object with the keyboard focus (an input field being edited), or null.</summary>
@@ -103,7 +106,86 @@ public sealed class EventSystem
         {
             return;
         }
-        var position = Input.PointerPosition;
+        var events = Input.Events;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            if (e.IsPointer)
+            {
+                Dispatch(e);
+            }
+        }
+        var hit = MoveTo(Input.PointerPosition);
+        if (held && !Input.PointerHeld)
+        {
+            held = false;
+            Release(hit.GameObject);
+        }
+
+        var scroll = Input.ScrollDelta;
+        if (scroll != 0f)
+        {
+            pointer.Reset();
+            pointer.ScrollDelta = new Vector2(0f, scroll);
+            ExecuteEvents.ExecuteHierarchy(hit.GameObject, pointer, Scroll);
+        }
+        else
+        {
+            pointer.ScrollDelta = Vector2.Zero;
+        }
+    }
+
+    /// <summary>One press or release where it happened: the pointer first moves there, then goes down or up.</summary>
+    private void Dispatch(InputEvent e)
+    {
+        var hit = MoveTo(e.Position);
+        if (e.Button == PointerButton.Secondary)
+        {
+            DispatchSecondary(e.Type, hit.GameObject);
+            return;
+        }
+        if (e.Type == InputEventType.PointerDown)
+        {
+            if (held)
+            {
+                Release(null);
+            }
+            held = true;
+            Press(hit);
+        }
+        else if (held)
+        {
+            held = false;
+            Release(e.Type == InputEventType.PointerUp ? hit.GameObject : null);
+        }
+    }
+
+    /// <summary>The context button: down, up and a click on the object it went down on; it never drags.</summary>
+    private void DispatchSecondary(InputEventType type, GameObject? target)
+    {
+        context.Reset();
+        context.Position = pointer.Position;
+        context.PointerEnter = target;
+        if (type == InputEventType.PointerDown)
+        {
+            context.PressPosition = context.Position;
+            context.PointerClick = ExecuteEvents.GetEventHandler<IPointerClickHandler>(target);
+            context.PointerPress = ExecuteEvents.ExecuteHierarchy(target, context, Down) ?? context.PointerClick;
+            return;
+        }
+        ExecuteEvents.Execute(context.PointerPress, context, Up);
+        if (type == InputEventType.PointerUp && context.PointerClick is { } click
+            && ReferenceEquals(click, ExecuteEvents.GetEventHandler<IPointerClickHandler>(target)))
+        {
+            ExecuteEvents.Execute(click, context, Click);
+        }
+        context.PointerPress = null;
+        context.PointerClick = null;
+    }
+
+    /// <summary>Moves the pointer to a position: hit test, enter and exit, and the drag of a held press.</summary>
+    private RaycastResult MoveTo(Vector2 position)
+    {
         pointer.Reset();
         pointer.Delta = hasPosition ? position - pointer.Position : Vector2.Zero;
         pointer.Position = position;
@@ -113,32 +195,11 @@ public sealed class EventSystem
         var hit = hits.Count > 0 ? hits[0] : default;
         pointer.PointerCurrentRaycast = hit;
         UpdateHover(hit.GameObject);
-
-        var held = Input.PointerHeld;
-        if (held && !wasHeld)
-        {
-            Press(hit);
-        }
-        if (held && wasHeld)
+        if (held)
         {
             ProcessDrag();
         }
-        if (!held && wasHeld)
-        {
-            Release(hit.GameObject);
-        }
-        wasHeld = held;
-
-        var scroll = Input.ScrollDelta;
-        if (scroll != 0f)
-        {
-            pointer.ScrollDelta = new Vector2(0f, scroll);
-            ExecuteEvents.ExecuteHierarchy(hit.GameObject, pointer, Scroll);
-        }
-        else
-        {
-            pointer.ScrollDelta = Vector2.Zero;
-        }
+        return hit;
     }
 
     private void UpdateHover(GameObject? target)

@@ -146,6 +146,10 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
     /// <inheritdoc />
     public override void OnPointerDown(PointerEventData eventData)
     {
+        if (eventData.Button != PointerButton.Primary)
+        {
+            return;
+        }
         base.OnPointerDown(eventData);
         ActivateInputField();
     }

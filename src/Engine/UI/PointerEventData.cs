@@ -19,10 +19,14 @@ public class PointerEventData
     /// <summary>The event system the data belongs to.</summary>
     public EventSystem? EventSystem { get; }
 
+    /// <summary>The button this data is about: the primary one presses, clicks and drags; the secondary one only
+    /// goes down, up and clicks.</summary>
+    public PointerButton Button { get; set; }
+
     /// <summary>The current pointer position.</summary>
     public Vector2 Position { get; set; }
 
-    /// <summary>Movement since the previous frame.</summary>
+    /// <summary>Movement since the pointer was last seen (the previous frame, or the previous press or release).</summary>
     public Vector2 Delta { get; set; }
 
     /// <summary>Where the pointer went down.</summary>

@@ -45,6 +45,10 @@ public class Scrollbar : Selectable, IDragHandler, IInitializePotentialDragHandl
     /// <inheritdoc />
     public override void OnPointerDown(PointerEventData eventData)
     {
+        if (eventData.Button != PointerButton.Primary)
+        {
+            return;
+        }
         base.OnPointerDown(eventData);
         grabOffset = Vector2.Zero;
         if (IsInteractable() && HandleRect is { } handle && !handle.ContainsScreenPoint(eventData.Position))

@@ -91,6 +91,10 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
     /// <inheritdoc />
     public virtual void OnPointerDown(PointerEventData eventData)
     {
+        if (eventData.Button != PointerButton.Primary)
+        {
+            return;
+        }
         if (IsInteractable())
         {
             pointerDown = true;
@@ -101,6 +105,10 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
     /// <inheritdoc />
     public virtual void OnPointerUp(PointerEventData eventData)
     {
+        if (eventData.Button != PointerButton.Primary)
+        {
+            return;
+        }
         pointerDown = false;
         ApplyState();
     }

@@ -66,6 +66,10 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     /// <inheritdoc />
     public override void OnPointerDown(PointerEventData eventData)
     {
+        if (eventData.Button != PointerButton.Primary)
+        {
+            return;
+        }
         base.OnPointerDown(eventData);
         if (IsInteractable())
         {

@@ -53,6 +53,10 @@ public class Toggle : Selectable, IPointerClickHandler
     /// <inheritdoc />
     public virtual void OnPointerClick(PointerEventData eventData)
     {
+        if (eventData.Button != PointerButton.Primary)
+        {
+            return;
+        }
         if (IsActiveAndEnabled && IsInteractable())
         {
             IsOn = !isOn;

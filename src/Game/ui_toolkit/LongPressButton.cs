@@ -34,9 +34,21 @@ public class LongPressButton : Behaviour, IPointerDownHandler, IPointerUpHandler
     /// <summary>False without an active, enabled button; otherwise the button's interactable flag.</summary>
     public bool ButtonInteractable => button is not null && button.IsActiveAndEnabled && button.Interactable;
 
-    public virtual void OnPointerDown(PointerEventData eventData) => PointerDown();
+    public virtual void OnPointerDown(PointerEventData eventData)
+    {
+        if (eventData.Button == PointerButton.Primary)
+        {
+            PointerDown();
+        }
+    }
 
-    public virtual void OnPointerUp(PointerEventData eventData) => PointerUp();
+    public virtual void OnPointerUp(PointerEventData eventData)
+    {
+        if (eventData.Button == PointerButton.Primary)
+        {
+            PointerUp();
+        }
+    }
 
     public virtual void OnPointerExit(PointerEventData eventData) => PointerExit();
 

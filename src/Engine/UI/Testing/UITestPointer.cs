@@ -5,10 +5,12 @@ namespace Nocthelm.Engine.UI.Testing;
 /// <summary>
 /// Drives the pointer and keyboard of a headless host the way a person would: each call feeds one frame of input
 /// and steps the host by <see cref="FrameTime"/>. Positions are screen pixels (origin top-left, y down).
+/// <see cref="Send"/> gives one frame any sequence of presses and releases, as a window delivers them.
 /// </summary>
 public sealed class UITestPointer
 {
     private readonly EngineHost host;
+    private readonly InputFrame frame = new();
 
     /// <summary>Drives <paramref name="host"/>.</summary>
     public UITestPointer(EngineHost host)
@@ -54,23 +56,47 @@ public sealed class UITestPointer
     public UITestPointer MoveTo(GameObject target, int steps = 1) => MoveTo(CenterOf(target), steps);
 
     /// <summary>Puts the pointer down where it is.</summary>
-    public UITestPointer Press()
-    {
-        Held = true;
-        Frame();
-        return this;
-    }
+    public UITestPointer Press() => Send(InputEvent.PointerDown(Position));
 
     /// <summary>Lifts the pointer where it is.</summary>
-    public UITestPointer Release()
-    {
-        Held = false;
-        Frame();
-        return this;
-    }
+    public UITestPointer Release() => Send(InputEvent.PointerUp(Position));
 
     /// <summary>Moves onto the object, presses and releases.</summary>
     public UITestPointer Click(GameObject target) => MoveTo(target).Press().Release();
+
+    /// <summary>Moves onto the object, then presses and releases <paramref name="times"/> times within one frame.</summary>
+    public UITestPointer QuickClick(GameObject target, int times = 1)
+    {
+        MoveTo(target);
+        var events = new InputEvent[times * 2];
+        for (var i = 0; i < times; i++)
+        {
+            events[2 * i] = InputEvent.PointerDown(Position);
+            events[2 * i + 1] = InputEvent.PointerUp(Position);
+        }
+        return Send(events);
+    }
+
+    /// <summary>Feeds one frame with these presses and releases in order; the pointer ends where the last pointer
+    /// event happened (or stays), and the primary button's hold follows the events.</summary>
+    public UITestPointer Send(params InputEvent[] events)
+    {
+        ArgumentNullException.ThrowIfNull(events);
+        foreach (var e in events)
+        {
+            if (!e.IsPointer)
+            {
+                continue;
+            }
+            Position = e.Position;
+            if (e.Button == PointerButton.Primary)
+            {
+                Held = e.Type == InputEventType.PointerDown;
+            }
+        }
+        Frame(events: events);
+        return this;
+    }
 
     /// <summary>Presses where the pointer is, moves by <paramref name="delta"/> in <paramref name="steps"/> frames and, unless asked not to, releases.</summary>
     public UITestPointer Drag(Vector2 delta, int steps = 10, bool release = true)
@@ -98,21 +124,39 @@ public sealed class UITestPointer
     }
 
     /// <summary>Holds keys down for one frame, then lets them go in the next.</summary>
-    public UITestPointer PressKeys(params Key[] keys)
-    {
-        Frame(keys: keys);
-        Frame();
-        return this;
-    }
+    public UITestPointer PressKeys(params Key[] keys) => HoldKeys(1, keys);
 
     /// <summary>Holds keys down for <paramref name="frames"/> frames, then lets them go in the next.</summary>
     public UITestPointer HoldKeys(int frames, params Key[] keys)
     {
-        for (var i = 0; i < frames; i++)
+        ArgumentNullException.ThrowIfNull(keys);
+        Frame(events: Array.ConvertAll(keys, InputEvent.KeyDown));
+        Wait(frames - 1);
+        Frame(events: Array.ConvertAll(keys, InputEvent.KeyUp));
+        return this;
+    }
+
+    /// <summary>Presses and releases each key in turn within one frame (the modifiers first go down, and up last).</summary>
+    public UITestPointer TapKeys(params Key[] keys)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        var events = new List<InputEvent>();
+        foreach (var key in keys)
         {
-            Frame(keys: keys);
+            events.Add(InputEvent.KeyDown(key));
+            if (!IsModifier(key))
+            {
+                events.Add(InputEvent.KeyUp(key));
+            }
         }
-        Frame();
+        foreach (var key in keys)
+        {
+            if (IsModifier(key))
+            {
+                events.Add(InputEvent.KeyUp(key));
+            }
+        }
+        Frame(events: [.. events]);
         return this;
     }
 
@@ -126,13 +170,18 @@ public sealed class UITestPointer
         return this;
     }
 
-    private void Frame(float scroll = 0f, string text = "", Key[]? keys = null)
+    private static bool IsModifier(Key key) => key is Key.Control or Key.Shift or Key.Alt;
+
+    private void Frame(float scroll = 0f, string text = "", InputEvent[]? events = null)
     {
         host.MakeCurrent();
-        var frame = new InputFrame { PointerPosition = Position, PointerHeld = Held, ScrollDelta = scroll, TypedText = text };
-        if (keys is not null)
+        frame.Clear();
+        frame.PointerPosition = Position;
+        frame.ScrollDelta = scroll;
+        frame.TypedText = text;
+        if (events is not null)
         {
-            frame.KeysHeld.UnionWith(keys);
+            frame.Events.AddRange(events);
         }
         Input.Feed(frame);
         host.Step(FrameTime);
