@@ -7,7 +7,7 @@ using RL = Raylib_cs.Raylib;
 namespace Nocthelm.Engine.Raylib;
 
 /// <summary>
-/// Hears the window's mouse button, key, wheel and enter/leave callbacks as they come, before Raylib folds them into
+/// Hears the window's mouse button, key, character, wheel and enter/leave callbacks as they come, before Raylib folds them into
 /// its end-of-poll state, and passes each one on to Raylib's own callback. Raylib links its window library in
 /// without exporting it, so the setters are found in the loaded library's own symbol table (Linux builds); where
 /// that cannot be done <see cref="Install"/> says so and the caller reads Raylib's state instead.
@@ -20,13 +20,14 @@ internal static unsafe class GlfwEventHooks
     private static readonly string[] Setters =
     [
         "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwSetScrollCallback",
-        "glfwSetCursorEnterCallback", "InitWindow", "CloseWindow",
+        "glfwSetCursorEnterCallback", "glfwSetCharCallback", "InitWindow", "CloseWindow",
     ];
 
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> nextMouseButton;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, int, void> nextKey;
     private static delegate* unmanaged[Cdecl]<nint, double, double, void> nextScroll;
     private static delegate* unmanaged[Cdecl]<nint, int, void> nextCursorEnter;
+    private static delegate* unmanaged[Cdecl]<nint, uint, void> nextCharacter;
     private static IGlfwEventSink? sink;
 
     /// <summary>Hooks the open window's callbacks to <paramref name="target"/>; false where the window library
@@ -71,6 +72,7 @@ internal static unsafe class GlfwEventHooks
         nextKey = ((delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>>)At("glfwSetKeyCallback"))(window, &OnKey);
         nextScroll = ((delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, double, double, void>, delegate* unmanaged[Cdecl]<nint, double, double, void>>)At("glfwSetScrollCallback"))(window, &OnScroll);
         nextCursorEnter = ((delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, void>, delegate* unmanaged[Cdecl]<nint, int, void>>)At("glfwSetCursorEnterCallback"))(window, &OnCursorEnter);
+        nextCharacter = ((delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, uint, void>, delegate* unmanaged[Cdecl]<nint, uint, void>>)At("glfwSetCharCallback"))(window, &OnCharacter);
         return true;
     }
 
@@ -128,6 +130,16 @@ internal static unsafe class GlfwEventHooks
         {
             sink?.Key((KeyboardKey)key, action == Press);
         }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnCharacter(nint window, uint codepoint)
+    {
+        if (nextCharacter != null)
+        {
+            nextCharacter(window, codepoint);
+        }
+        sink?.Character((int)codepoint);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -9,6 +9,8 @@ internal interface IGlfwEventSink
 
     void Key(KeyboardKey key, bool down);
 
+    void Character(int codepoint);
+
     void Scroll(float steps);
 
     void CursorLeft();

@@ -17,7 +17,6 @@ internal sealed class RaylibInput : IGlfwEventSink
 
     private readonly InputFrame frame = new();
     private readonly List<InputEvent> pending = new(64);
-    private readonly StringBuilder typed = new();
     private readonly int[] keysDown = new int[Enum.GetValues<Key>().Length];
     private readonly bool[] physicalDown = new bool[(int)ReadKeys.Max() + 1];
     private readonly bool hooked;
@@ -51,19 +50,6 @@ internal sealed class RaylibInput : IGlfwEventSink
         frame.PointerPosition = position;
         frame.ScrollDelta = hooked ? scroll : RL.GetMouseWheelMove();
         scroll = 0f;
-        typed.Clear();
-        Span<char> units = stackalloc char[2];
-        for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
-        {
-            if (c >= ' ' && Rune.IsValid(c))
-            {
-                typed.Append(units[..new Rune(c).EncodeToUtf16(units)]);
-            }
-        }
-        if (typed.Length > 0)
-        {
-            frame.TypedText = typed.ToString();
-        }
         return frame;
     }
 
@@ -73,6 +59,8 @@ internal sealed class RaylibInput : IGlfwEventSink
     void IGlfwEventSink.MouseButton(MouseButton button, bool down) => Button(button, down, RL.GetMousePosition());
 
     void IGlfwEventSink.Key(KeyboardKey key, bool down) => KeyEvent(key, down);
+
+    void IGlfwEventSink.Character(int codepoint) => Typed(codepoint);
 
     void IGlfwEventSink.Scroll(float steps) => scroll += steps;
 
@@ -88,6 +76,14 @@ internal sealed class RaylibInput : IGlfwEventSink
         held = down;
         var which = button == MouseButton.Left ? PointerButton.Primary : PointerButton.Secondary;
         pending.Add(down ? InputEvent.PointerDown(position, which) : InputEvent.PointerUp(position, which));
+    }
+
+    private void Typed(int codepoint)
+    {
+        if (codepoint >= ' ' && Rune.IsValid(codepoint))
+        {
+            pending.Add(InputEvent.Typed(new Rune(codepoint)));
+        }
     }
 
     /// <summary>A press that leaves the window ends there: the release, wherever it comes, is not a tap.</summary>
@@ -123,8 +119,8 @@ internal sealed class RaylibInput : IGlfwEventSink
         }
     }
 
-    /// <summary>Without the window's events: changes of Raylib's state since the previous frame, and the keys it
-    /// queued as pressed (a key tapped within a frame goes down and up).</summary>
+    /// <summary>Without the window's events: changes of Raylib's state since the previous frame, the keys it queued
+    /// as pressed (a key tapped within a frame goes down and up) and then the characters it queued.</summary>
     private void PollState(Vector2 position)
     {
         foreach (var button in (ReadOnlySpan<MouseButton>)[MouseButton.Left, MouseButton.Right])
@@ -152,6 +148,10 @@ internal sealed class RaylibInput : IGlfwEventSink
             {
                 KeyEvent(key, false);
             }
+        }
+        for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+        {
+            Typed(c);
         }
     }
 

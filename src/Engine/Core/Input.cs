@@ -24,7 +24,7 @@ public static class Input
 
     public static float ScrollDelta => State.ScrollDelta;
 
-    /// <summary>Characters typed this frame.</summary>
+    /// <summary>Characters typed this frame (the <see cref="InputEventType.Character"/> events, joined).</summary>
     public static string TypedText => State.TypedText;
 
     public static bool MultiTouchEnabled

@@ -17,4 +17,7 @@ public enum InputEventType
 
     /// <summary>A key went up.</summary>
     KeyUp,
+
+    /// <summary>A character was typed (after the keyboard layout and any input method).</summary>
+    Character,
 }

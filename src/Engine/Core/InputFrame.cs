@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Nocthelm.Engine;
 
 /// <summary>
-/// The input since the previous frame as a backend or a test gives it: every press and release in the order they
-/// happened, where the pointer is now, the wheel and the typed text. Screen pixels, origin top-left, y down.
+/// The input since the previous frame as a backend or a test gives it: every press, release and typed character in
+/// the order they happened, where the pointer is now, and the wheel. Screen pixels, origin top-left, y down.
 /// A backend may reuse one frame: <see cref="Clear"/> it after the host has stepped.
 /// </summary>
 public sealed class InputFrame
@@ -15,17 +15,13 @@ public sealed class InputFrame
     /// <summary>Wheel steps since the previous frame (positive: away from the user).</summary>
     public float ScrollDelta { get; set; }
 
-    /// <summary>Characters typed since the previous frame.</summary>
-    public string TypedText { get; set; } = "";
-
-    /// <summary>Presses and releases of buttons and keys, oldest first.</summary>
+    /// <summary>Presses and releases of buttons and keys and typed characters, oldest first.</summary>
     public List<InputEvent> Events { get; } = [];
 
-    /// <summary>Empties the events, wheel and text, keeping the pointer position.</summary>
+    /// <summary>Empties the events and the wheel, keeping the pointer position.</summary>
     public void Clear()
     {
         Events.Clear();
         ScrollDelta = 0f;
-        TypedText = "";
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 
 namespace Nocthelm.Engine;
 
@@ -11,6 +12,7 @@ internal sealed class InputState
     private readonly List<InputEvent> events = [];
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> pressed = [];
+    private readonly StringBuilder typed = new();
     private InputFrame? next;
 
     public Vector2 PointerPosition;
@@ -37,13 +39,14 @@ internal sealed class InputState
             TypedText = "";
             return;
         }
+        typed.Clear();
         foreach (var e in next.Events)
         {
             Apply(e);
         }
         PointerPosition = next.PointerPosition;
         ScrollDelta = next.ScrollDelta;
-        TypedText = next.TypedText;
+        TypedText = typed.Length > 0 ? typed.ToString() : "";
         next = null;
     }
 
@@ -70,6 +73,10 @@ internal sealed class InputState
                 break;
             case InputEventType.KeyUp:
                 held.Remove(e.Key);
+                break;
+            case InputEventType.Character:
+                Span<char> units = stackalloc char[2];
+                typed.Append(units[..e.Character.EncodeToUtf16(units)]);
                 break;
         }
     }

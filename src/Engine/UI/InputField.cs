@@ -23,6 +23,7 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
     [NonSerialized] private string? measuredText;
     [NonSerialized] private int measuredIndex = -1;
     [NonSerialized] private float measuredOffset;
+    [NonSerialized] private readonly StringBuilder typedRun = new();
     [NonSerialized] private Key repeatKey;
     [NonSerialized] private float repeatAt;
 
@@ -230,93 +231,114 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
         {
             return;
         }
+        // Keys and characters in the order they came, so "type, then Backspace" within one frame edits as typed.
         var control = Input.GetKey(Key.Control);
-        var shift = Input.GetKey(Key.Shift);
-        if (Input.GetKeyDown(Key.Escape))
+        var events = Input.Events;
+        Span<char> units = stackalloc char[2];
+        for (var i = 0; i < events.Count && focused; i++)
         {
-            SetText(originalText, true);
-            DeactivateInputField();
+            var e = events[i];
+            if (e.Type == InputEventType.Character && !control)
+            {
+                typedRun.Append(units[..e.Character.EncodeToUtf16(units)]);
+            }
+            else if (e.Type == InputEventType.KeyDown)
+            {
+                InsertTypedRun();
+                KeyDown(e.Key, control);
+            }
+        }
+        if (!focused)
+        {
+            typedRun.Clear();
             return;
         }
-        if (Input.GetKeyDown(Key.Enter))
+        InsertTypedRun();
+        if (Input.GetKey(repeatKey) && !Input.GetKeyDown(repeatKey) && Time.UnscaledElapsed >= repeatAt)
         {
-            if (LineType == InputLineType.MultiLineNewline)
-            {
-                Insert("\n");
-            }
-            else
-            {
-                OnSubmit.Invoke(text);
-                DeactivateInputField();
-                return;
-            }
-        }
-        if (control && Input.GetKeyDown(Key.A))
-        {
-            SelectAll();
-        }
-        if (control && Input.GetKeyDown(Key.C))
-        {
-            CopySelection();
-        }
-        if (control && Input.GetKeyDown(Key.X))
-        {
-            CopySelection();
-            if (!ReadOnly)
-            {
-                DeleteSelection();
-            }
-        }
-        if (control && Input.GetKeyDown(Key.V))
-        {
-            Insert(Clipboard.GetText());
-        }
-        if (Repeats(Key.Backspace))
-        {
-            DeleteBackward();
-        }
-        if (Repeats(Key.Delete))
-        {
-            DeleteForward();
-        }
-        if (Repeats(Key.Left))
-        {
-            MoveCaret(StepBack(caret), shift);
-        }
-        if (Repeats(Key.Right))
-        {
-            MoveCaret(StepForward(caret), shift);
-        }
-        if (Input.GetKeyDown(Key.Home))
-        {
-            MoveCaret(0, shift);
-        }
-        if (Input.GetKeyDown(Key.End))
-        {
-            MoveCaret(text.Length, shift);
-        }
-        var typed = Input.TypedText;
-        if (!control && typed.Length > 0)
-        {
-            Insert(typed);
+            repeatAt += RepeatInterval;
+            Edit(repeatKey);
         }
     }
 
-    /// <summary>True when the key went down this frame, and again every repeat interval while it is held after a first delay.</summary>
-    private bool Repeats(Key key)
+    private void InsertTypedRun()
     {
-        if (Input.GetKeyDown(key))
+        if (typedRun.Length > 0)
         {
-            repeatKey = key;
-            repeatAt = Time.UnscaledElapsed + RepeatDelay;
-            return true;
+            Insert(typedRun.ToString());
+            typedRun.Clear();
         }
-        if (repeatKey != key || !Input.GetKey(key) || Time.UnscaledElapsed < repeatAt)
+    }
+
+    /// <summary>One key press: Escape cancels, Enter submits (or breaks the line), the shortcuts with Control, and the
+    /// editing keys; Backspace, Delete, Left and Right then repeat while held, after a first delay.</summary>
+    private void KeyDown(Key key, bool control)
+    {
+        switch (key)
         {
-            return false;
+            case Key.Escape:
+                SetText(originalText, true);
+                DeactivateInputField();
+                break;
+            case Key.Enter when LineType == InputLineType.MultiLineNewline:
+                Insert("\n");
+                break;
+            case Key.Enter:
+                OnSubmit.Invoke(text);
+                DeactivateInputField();
+                break;
+            case Key.A when control:
+                SelectAll();
+                break;
+            case Key.C when control:
+                CopySelection();
+                break;
+            case Key.X when control:
+                CopySelection();
+                if (!ReadOnly)
+                {
+                    DeleteSelection();
+                }
+                break;
+            case Key.V when control:
+                Insert(Clipboard.GetText());
+                break;
+            case Key.Backspace or Key.Delete or Key.Left or Key.Right:
+                repeatKey = key;
+                repeatAt = Time.UnscaledElapsed + RepeatDelay;
+                Edit(key);
+                break;
+            default:
+                Edit(key);
+                break;
         }
-        repeatAt += RepeatInterval;
-        return true;
+    }
+
+    /// <summary>An editing key's action; other keys do nothing.</summary>
+    private void Edit(Key key)
+    {
+        var shift = Input.GetKey(Key.Shift);
+        switch (key)
+        {
+            case Key.Backspace:
+                DeleteBackward();
+                break;
+            case Key.Delete:
+                DeleteForward();
+                break;
+            case Key.Left:
+                MoveCaret(StepBack(caret), shift);
+                break;
+            case Key.Right:
+                MoveCaret(StepForward(caret), shift);
+                break;
+            case Key.Home:
+                MoveCaret(0, shift);
+                break;
+            case Key.End:
+                MoveCaret(text.Length, shift);
+                break;
+        }
     }
 
     private void StartEditing()

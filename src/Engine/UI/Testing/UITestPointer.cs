@@ -119,7 +119,8 @@ public sealed class UITestPointer
     /// <summary>Types text in one frame.</summary>
     public UITestPointer Type(string text)
     {
-        Frame(text: text);
+        ArgumentNullException.ThrowIfNull(text);
+        Frame(events: [.. text.EnumerateRunes().Select(InputEvent.Typed)]);
         return this;
     }
 
@@ -172,13 +173,12 @@ public sealed class UITestPointer
 
     private static bool IsModifier(Key key) => key is Key.Control or Key.Shift or Key.Alt;
 
-    private void Frame(float scroll = 0f, string text = "", InputEvent[]? events = null)
+    private void Frame(float scroll = 0f, InputEvent[]? events = null)
     {
         host.MakeCurrent();
         frame.Clear();
         frame.PointerPosition = Position;
         frame.ScrollDelta = scroll;
-        frame.TypedText = text;
         if (events is not null)
         {
             frame.Events.AddRange(events);
