@@ -97,6 +97,103 @@ public sealed class EventSystemTests : UIFixture
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void EveryPressAndReleaseWithinOneFrameIsAClickOnAButtonAndAToggle(int clicks)
+    {
+        var button = Panel("Button", Root, new Vector2(-300, 0), new Vector2(200, 100));
+        var clicked = 0;
+        button.GameObject.AddComponent<Button>().OnClick.AddListener(() => clicked++);
+        var log = new List<string>();
+        button.GameObject.AddComponent<PointerLog>().Entries = log;
+        var check = Panel("Check", Root, new Vector2(300, 0), new Vector2(100, 100));
+        var toggle = check.GameObject.AddComponent<Toggle>();
+        toggle.IsOn = false;
+
+        pointer.QuickClick(button.GameObject, clicks).QuickClick(check.GameObject, clicks);
+
+        Assert.Equal(clicks, clicked);
+        Assert.Equal(["Button:enter", .. Enumerable.Repeat<string[]>(["Button:down", "Button:up", "Button:click"], clicks).SelectMany(e => e), "Button:exit"], log);
+        Assert.Equal(clicks % 2 == 1, toggle.IsOn);
+    }
+
+    [Fact]
+    public void APressAndReleaseWithinOneFrameHappenWhereEachOneWas()
+    {
+        var start = Panel("Start", Root, new Vector2(-300, 0), new Vector2(200, 100));
+        var end = Panel("End", Root, new Vector2(300, 0), new Vector2(200, 100));
+        var clicked = 0;
+        start.GameObject.AddComponent<Button>().OnClick.AddListener(() => clicked++);
+        end.GameObject.AddComponent<Button>().OnClick.AddListener(() => clicked++);
+        var log = new List<string>();
+        start.GameObject.AddComponent<PointerLog>().Entries = log;
+        end.GameObject.AddComponent<PointerLog>().Entries = log;
+
+        pointer.Send(InputEvent.PointerDown(pointer.CenterOf(start.GameObject)), InputEvent.PointerUp(pointer.CenterOf(end.GameObject)));
+
+        Assert.Equal(0, clicked);
+        Assert.Equal(["Start:enter", "Start:down", "Start:exit", "End:enter", "Start:begin", "Start:drag", "Start:up", "Start:end"], log);
+    }
+
+    [Fact]
+    public void AHeldPressEndsWithItsReleaseFramesLater()
+    {
+        var button = Panel("Button", Root, Vector2.Zero, new Vector2(200, 100));
+        var clicked = 0;
+        button.GameObject.AddComponent<Button>().OnClick.AddListener(() => clicked++);
+        var log = new List<string>();
+        button.GameObject.AddComponent<PointerLog>().Entries = log;
+
+        pointer.MoveTo(button.GameObject).Press().Wait(3);
+        Assert.Equal(["Button:enter", "Button:down"], log);
+        Assert.True(Input.PointerHeld);
+        pointer.Release();
+
+        Assert.Equal(["Button:enter", "Button:down", "Button:up", "Button:click"], log);
+        Assert.Equal(1, clicked);
+        Assert.False(Input.PointerHeld);
+    }
+
+    [Fact]
+    public void LeavingTheWindowMidDragEndsTheDragAndTheLaterReleaseDoesNothing()
+    {
+        var log = new List<string>();
+        var view = Box("View", Root, Vector2.Zero, new Vector2(400, 400), typeof(Image), typeof(ScrollRect));
+        view.GetComponent<ScrollRect>()!.Content = Rect("Content", view, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 1000));
+        var row = Rect("Row", view, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(300, 80), typeof(Image));
+        var clicked = 0;
+        row.GameObject.AddComponent<Button>().OnClick.AddListener(() => clicked++);
+        view.GameObject.AddComponent<PointerLog>().Entries = log;
+
+        pointer.MoveTo(row.GameObject).Drag(new Vector2(0, 40), steps: 4, release: false);
+        pointer.Send(InputEvent.PointerCancel(pointer.Position));
+        Assert.Equal("View:end", log[^1]);
+        pointer.Release().Wait(2);
+
+        Assert.Equal(["View:begin", "View:drag", "View:end"], log.Where(e => !e.EndsWith("enter", StringComparison.Ordinal)).Distinct());
+        Assert.Single(log, "View:end");
+        Assert.Equal(0, clicked);
+        Assert.False(Input.PointerHeld);
+    }
+
+    [Fact]
+    public void TheSecondaryButtonGoesDownUpAndClicksWithoutPressingWidgets()
+    {
+        var rt = Panel("Button", Root, Vector2.Zero, new Vector2(200, 100));
+        var clicked = 0;
+        rt.GameObject.AddComponent<Button>().OnClick.AddListener(() => clicked++);
+        var buttons = new List<PointerButton>();
+        rt.GameObject.AddComponent<ButtonProbe>().Seen = buttons;
+        var at = pointer.CenterOf(rt.GameObject);
+
+        pointer.Send(InputEvent.PointerDown(at, PointerButton.Secondary), InputEvent.PointerUp(at, PointerButton.Secondary));
+
+        Assert.Equal(0, clicked);
+        Assert.Equal([PointerButton.Secondary, PointerButton.Secondary, PointerButton.Secondary], buttons);
+        Assert.False(Input.PointerHeld);
+    }
+
+    [Theory]
     [InlineData(9f, true)]
     [InlineData(12f, false)]
     public void PressOnAButtonInAScrollViewClicksUnlessItMovesPastTheThreshold(float move, bool clicks)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Nocthelm.Engine.Platform;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.UI;
@@ -57,6 +58,35 @@ public sealed class InputFieldTests : UIFixture
         Focus();
         pointer.Type(typed);
         Assert.Equal(expected, field.Text);
+    }
+
+    [Theory]
+    [InlineData("ab<", "xa")]
+    [InlineData("a<b", "xb")]
+    [InlineData("ab<<", "x")]
+    [InlineData("ab[<c", "xcb")]
+    public void KeysAndCharactersWithinOneFrameEditInTheOrderTheyCame(string script, string expected)
+    {
+        field.Text = "x";
+        Focus();
+        var events = new List<InputEvent>();
+        foreach (var c in script)
+        {
+            var key = c switch { '<' => Key.Backspace, '[' => Key.Left, _ => (Key?)null };
+            events.AddRange(key is { } k ? [InputEvent.KeyDown(k), InputEvent.KeyUp(k)] : [InputEvent.Typed(new Rune(c))]);
+        }
+
+        pointer.Send([.. events]);
+
+        Assert.Equal(expected, field.Text);
+    }
+
+    [Fact]
+    public void AShortcutTappedWithinOneFrameStillSeesItsModifier()
+    {
+        Focus();
+        pointer.Type("あいう").TapKeys(Key.Control, Key.A).Type("え");
+        Assert.Equal("え", field.Text);
     }
 
     [Fact]

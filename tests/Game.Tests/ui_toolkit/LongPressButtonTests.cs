@@ -37,6 +37,16 @@ public sealed class LongPressButtonTests : IDisposable
     }
 
     [Fact]
+    public void PressAndReleaseWithinOneFrameIsATapAndNeverALongPress()
+    {
+        var (button, log) = Make<LongPressButton>();
+        pointer.QuickClick(button.GameObject);
+        Hold(log, 0.6f);
+
+        Assert.Equal(["down 3 7", "up 3 7", .. Taps], log.Lines);
+    }
+
+    [Fact]
     public void HeldPastHalfASecondGivesOneLongPressAndNoTap()
     {
         var (button, log) = Make<LongPressButton>();
