@@ -8,20 +8,37 @@ namespace Nocthelm.App.Tests;
 /// <summary>Runs the built program under a virtual display and reads back its screenshots.</summary>
 internal static class ProgramRunner
 {
-    public static (int Code, string Output) RunUnderXvfb(params string[] args)
+    public static (int Code, string Output) RunUnderXvfb(params string[] args) => Xvfb([Dotnet(), Program(), .. args], []);
+
+    /// <summary>Runs a shell script under a virtual display, with $DOTNET and $PROGRAM set to start the built program
+    /// and the given variables in its environment (for scripts that drive the window with xdotool).</summary>
+    public static (int Code, string Output) RunScriptUnderXvfb(string script, params (string Name, string Value)[] variables)
+        => Xvfb(["sh", "-c", script], [("DOTNET", Dotnet()), ("PROGRAM", Program()), .. variables]);
+
+    private static string Program()
     {
         var program = Path.Combine(AppContext.BaseDirectory, "nocthelm.dll");
         Assert.True(File.Exists(program), $"{program} is missing");
+        return program;
+    }
+
+    private static string Dotnet() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+
+    private static (int Code, string Output) Xvfb(string[] command, (string Name, string Value)[] variables)
+    {
         var start = new ProcessStartInfo("xvfb-run")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        foreach (var a in (string[])["-a", "-s", "-screen 0 1920x1080x24", dotnet, program, .. args])
+        foreach (var a in (string[])["-a", "-s", "-screen 0 1920x1080x24", .. command])
         {
             start.ArgumentList.Add(a);
+        }
+        foreach (var (name, value) in variables)
+        {
+            start.Environment[name] = value;
         }
         Process process;
         try
