@@ -7,11 +7,11 @@ public class AppOptionsTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        string[] args = ["--data-dir", "/tmp/d", "--server", "http://127.0.0.1:5000/", "--log", "--screenshot", "s.png", "--frames", "12", "--scene", "battle"];
+        string[] args = ["--data-dir", "/tmp/d", "--server", "http://127.0.0.1:5000/", "--log", "--screenshot", "s.png", "--frames", "12", "--after-key", "--ready", "r", "--scene", "battle"];
 
         Assert.True(AppOptions.TryParse(args, out var options, out var error), error);
         Assert.Equal(
-            new AppOptions { DataDirectory = "/tmp/d", ServerUrl = new Uri("http://127.0.0.1:5000/"), Log = true, ScreenshotPath = "s.png", Frames = 12, Scene = "battle" },
+            new AppOptions { DataDirectory = "/tmp/d", ServerUrl = new Uri("http://127.0.0.1:5000/"), Log = true, ScreenshotPath = "s.png", Frames = 12, FramesAfterKey = true, ReadyPath = "r", Scene = "battle" },
             options);
     }
 
@@ -34,6 +34,7 @@ public class AppOptionsTests
     [InlineData("--frames needs a whole number of at least 1, not 'ten'", "--frames", "ten")]
     [InlineData("--server needs an http or https address, not 'file:///etc/passwd'", "--server", "file:///etc/passwd")]
     [InlineData("--server needs an http or https address, not 'localhost'", "--server", "localhost")]
+    [InlineData("--after-key needs --screenshot or --frames", "--after-key")]
     public void BadCommandLinesSayWhatIsWrong(string expected, params string[] args)
     {
         Assert.False(AppOptions.TryParse(args, out _, out var error));
