@@ -17,7 +17,7 @@ public class InputWindowTests
             kill -0 "$program" 2>/dev/null || { wait "$program"; exit 3; }
             sleep 0.05
         done
-        window=$(xdotool search --onlyvisible --name '^Nocthelm$' | head -n 1)
+        window=$(xdotool search --sync --onlyvisible --name '^Nocthelm$' | head -n 1)
         xdotool mousemove --window "$window" 1040 578 click 1
         xdotool type ab
         xdotool key BackSpace
