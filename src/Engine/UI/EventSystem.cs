@@ -6,7 +6,8 @@ namespace Nocthelm.Engine.UI;
 /// Turns the host's pointer into UI events each frame (in the input phase): every press and release of the frame
 /// in order, each where it happened (enter and exit, down, up and click, begin-drag, drag and end-drag past a
 /// threshold in pixels), then the move to where the pointer is now, and the wheel; the secondary button gives down,
-/// up and click with <see cref="PointerEventData.Button"/> set. Holds the keyboard focus. One per host.
+/// up and click with <see cref="PointerEventData.Button"/> set. Holds the keyboard focus, and hands the focused
+/// object the frame's keys and characters in their place among the presses. One per host.
 /// </summary>
 public sealed class EventSystem
 {
@@ -102,18 +103,22 @@ public sealed class EventSystem
 
     private void Process()
     {
-        if (!Enabled)
-        {
-            return;
-        }
         var events = Input.Events;
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
-            if (e.IsPointer)
+            if (!e.IsPointer)
+            {
+                SendToSelected(e);
+            }
+            else if (Enabled)
             {
                 Dispatch(e);
             }
+        }
+        if (!Enabled)
+        {
+            return;
         }
         var hit = MoveTo(Input.PointerPosition);
         if (held && !Input.PointerHeld)
@@ -132,6 +137,30 @@ public sealed class EventSystem
         else
         {
             pointer.ScrollDelta = Vector2.Zero;
+        }
+    }
+
+    /// <summary>A key or character event to the focused object's handlers.</summary>
+    private void SendToSelected(InputEvent e)
+    {
+        if (CurrentSelectedGameObject is not { } target)
+        {
+            return;
+        }
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ISelectedKeyHandler handler and Behaviour { IsActiveAndEnabled: true })
+            {
+                try
+                {
+                    handler.OnKeyEvent(e);
+                }
+                catch (Exception ex)
+                {
+                    Log.Exception(ex);
+                }
+            }
         }
     }
 

@@ -11,7 +11,7 @@ namespace Nocthelm.Engine.UI;
 /// Delete, arrows with Shift to select, Home, End, Ctrl+A/C/X/V through <see cref="Clipboard"/>, Enter to submit
 /// and Escape to cancel. The character limit counts UTF-16 units (0: no limit) and never splits a character.
 /// </summary>
-public class InputField : Selectable, ISelectHandler, IDeselectHandler
+public class InputField : Selectable, ISelectHandler, IDeselectHandler, ISelectedKeyHandler
 {
     private const float RepeatDelay = 0.5f;
     private const float RepeatInterval = 0.05f;
@@ -227,37 +227,33 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
     /// <inheritdoc />
     protected override void Update()
     {
-        if (!focused)
-        {
-            return;
-        }
-        // Keys and characters in the order they came, so "type, then Backspace" within one frame edits as typed.
-        var control = Input.GetKey(Key.Control);
-        var events = Input.Events;
-        Span<char> units = stackalloc char[2];
-        for (var i = 0; i < events.Count && focused; i++)
-        {
-            var e = events[i];
-            if (e.Type == InputEventType.Character && !control)
-            {
-                typedRun.Append(units[..e.Character.EncodeToUtf16(units)]);
-            }
-            else if (e.Type == InputEventType.KeyDown)
-            {
-                InsertTypedRun();
-                KeyDown(e.Key, control);
-            }
-        }
-        if (!focused)
-        {
-            typedRun.Clear();
-            return;
-        }
         InsertTypedRun();
-        if (Input.GetKey(repeatKey) && !Input.GetKeyDown(repeatKey) && Time.UnscaledElapsed >= repeatAt)
+        if (focused && Input.GetKey(repeatKey) && !Input.GetKeyDown(repeatKey) && Time.UnscaledElapsed >= repeatAt)
         {
             repeatAt += RepeatInterval;
             Edit(repeatKey);
+        }
+    }
+
+    /// <summary>Keys and characters in the order they came, so "type, then Backspace" within one frame edits as
+    /// typed; the event system hands them over while the field has the focus. Characters in a row go in as one
+    /// text, before the next key, the end of editing, or the frame's update.</summary>
+    void ISelectedKeyHandler.OnKeyEvent(InputEvent e)
+    {
+        if (!focused)
+        {
+            return;
+        }
+        var control = Input.GetKey(Key.Control);
+        if (e.Type == InputEventType.Character && !control)
+        {
+            Span<char> units = stackalloc char[2];
+            typedRun.Append(units[..e.Character.EncodeToUtf16(units)]);
+        }
+        else if (e.Type == InputEventType.KeyDown)
+        {
+            InsertTypedRun();
+            KeyDown(e.Key, control);
         }
     }
 
@@ -265,8 +261,12 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
     {
         if (typedRun.Length > 0)
         {
-            Insert(typedRun.ToString());
+            var run = typedRun.ToString();
             typedRun.Clear();
+            if (focused)
+            {
+                Insert(run);
+            }
         }
     }
 
@@ -357,6 +357,7 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
         {
             return;
         }
+        InsertTypedRun();
         focused = false;
         anchor = caret;
         OnEndEdit.Invoke(text);

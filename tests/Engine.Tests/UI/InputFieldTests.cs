@@ -81,6 +81,29 @@ public sealed class InputFieldTests : UIFixture
         Assert.Equal(expected, field.Text);
     }
 
+    [Theory]
+    [InlineData(true, "xa", false)]
+    [InlineData(false, "xc", true)]
+    public void KeysAndPressesWithinOneFrameReachTheFieldThatHadTheFocusThen(bool focusedFirst, string expected, bool focusedAfter)
+    {
+        field.Text = "x";
+        var onField = pointer.CenterOf(field.GameObject);
+        var elsewhere = new Vector2(5, 5);
+        if (focusedFirst)
+        {
+            Focus();
+            pointer.Send(InputEvent.Typed(new Rune('a')), InputEvent.Typed(new Rune('b')), InputEvent.KeyDown(Key.Backspace),
+                InputEvent.KeyUp(Key.Backspace), InputEvent.PointerDown(elsewhere), InputEvent.PointerUp(elsewhere));
+        }
+        else
+        {
+            pointer.Send(InputEvent.Typed(new Rune('z')), InputEvent.PointerDown(onField), InputEvent.PointerUp(onField), InputEvent.Typed(new Rune('c')));
+        }
+
+        Assert.Equal(expected, field.Text);
+        Assert.Equal(focusedAfter, field.IsFocused);
+    }
+
     [Fact]
     public void AShortcutTappedWithinOneFrameStillSeesItsModifier()
     {
