@@ -77,8 +77,9 @@ public sealed class UITestPointer
         return Send(events);
     }
 
-    /// <summary>Feeds one frame with these presses and releases in order; the pointer ends where the last pointer
-    /// event happened (or stays), and the primary button's hold follows the events.</summary>
+    /// <summary>Feeds one frame with these events (presses, releases, keys, characters) in order, as a window
+    /// delivers them; the pointer ends where the last pointer event happened (or stays), and the primary button's
+    /// hold follows the events.</summary>
     public UITestPointer Send(params InputEvent[] events)
     {
         ArgumentNullException.ThrowIfNull(events);
