@@ -37,11 +37,7 @@ public sealed class InputTests : HostFixture
     [Fact]
     public void AKeyTappedWithinOneFrameIsOnePressAndReadsAsHeldForThatFrameOnly()
     {
-        var probe = new GameObject("Probe").AddComponent<KeyProbe>();
-        probe.Key = Key.Space;
-        var pointer = new UITestPointer(Host);
-        pointer.Wait(1);
-        probe.Frames.Clear();
+        var (pointer, probe) = Probe(Key.Space);
 
         pointer.TapKeys(Key.Space).Wait(2);
 
@@ -51,14 +47,20 @@ public sealed class InputTests : HostFixture
     [Fact]
     public void AHeldKeyIsDownOnceAndHeldUntilItsRelease()
     {
-        var probe = new GameObject("Probe").AddComponent<KeyProbe>();
-        probe.Key = Key.PageDown;
-        var pointer = new UITestPointer(Host);
-        pointer.Wait(1);
-        probe.Frames.Clear();
+        var (pointer, probe) = Probe(Key.PageDown);
 
         pointer.HoldKeys(3, Key.PageDown);
 
         Assert.Equal([(true, true), (false, true), (false, true), (false, false)], probe.Frames);
+    }
+
+    private (UITestPointer Pointer, KeyProbe Probe) Probe(Key key)
+    {
+        var probe = new GameObject("Probe").AddComponent<KeyProbe>();
+        probe.Key = key;
+        var pointer = new UITestPointer(Host);
+        pointer.Wait(1);
+        probe.Frames.Clear();
+        return (pointer, probe);
     }
 }
