@@ -26,7 +26,7 @@ public sealed record AppOptions
     /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
-    /// <summary>Count <see cref="Frames"/> from the first press of F12 in the window (for scripted input).</summary>
+    /// <summary>Count <see cref="Frames"/> from the first press of F10 in the window (for scripted input).</summary>
     public bool FramesAfterKey { get; init; }
 
     /// <summary>A file to write once the window shows its first frame (for scripts that drive it).</summary>

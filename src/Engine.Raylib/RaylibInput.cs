@@ -31,7 +31,7 @@ internal sealed class RaylibInput : IGlfwEventSink
     }
 
     /// <summary>The key that starts the frame count of a scripted run (<see cref="WindowOptions.FramesAfterKey"/>).</summary>
-    public const KeyboardKey StartKey = KeyboardKey.F12;
+    public const KeyboardKey StartKey = KeyboardKey.F10;
 
     /// <summary>True once <see cref="StartKey"/> has gone down (seen by the <see cref="Read"/> that delivers its press).</summary>
     public bool StartKeyPressed { get; private set; }

@@ -18,8 +18,8 @@ public sealed class WindowOptions
     /// <summary>Frames to run before the screenshot (or before closing, without one); null runs until closed.</summary>
     public int? Frames { get; init; }
 
-    /// <summary>When true, <see cref="Frames"/> are counted from the first press of F12, so a script can send its
-    /// input, then F12, and get the screen as that input left it (the key comes after the input in the same queue).</summary>
+    /// <summary>When true, <see cref="Frames"/> are counted from the first press of F10, so a script can send its
+    /// input, then F10, and get the screen as that input left it (the key comes after the input in the same queue).</summary>
     public bool FramesAfterKey { get; init; }
 
     /// <summary>When set, this file is written once the first frame is on screen and input reaches the game.</summary>

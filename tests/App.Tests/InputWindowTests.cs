@@ -8,7 +8,7 @@ public class InputWindowTests
 {
     // Drives the gallery as a person would, with quick clicks (button down and up at once) and key taps. Nothing
     // waits on time: the script waits for the program's ready file, and the program counts its last frames from
-    // the F12 that follows the input in the same event queue, so every earlier event has reached it by then.
+    // the F10 that follows the input in the same event queue, so every earlier event has reached it by then.
     private const string Script = """
         command -v xdotool >/dev/null || { echo "xdotool is missing: run ./test, which installs it" >&2; exit 2; }
         "$DOTNET" "$PROGRAM" --scene gallery --screenshot "$SHOT" --frames 10 --after-key --ready "$READY" --data-dir "$DATA" &
@@ -23,7 +23,7 @@ public class InputWindowTests
         xdotool key BackSpace
         xdotool mousemove --window "$window" 352 378 click 1
         xdotool mousemove --window "$window" 87 428 click 1
-        xdotool key F12
+        xdotool key F10
         wait "$program"
         """;
 

@@ -31,6 +31,8 @@ internal static class ProgramRunner
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            // Nothing the program writes by a relative path lands in the checkout.
+            WorkingDirectory = Path.GetTempPath(),
         };
         foreach (var a in (string[])["-a", "-s", "-screen 0 1920x1080x24", .. command])
         {
