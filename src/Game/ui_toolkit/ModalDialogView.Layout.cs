@@ -13,10 +13,8 @@ public partial class ModalDialogView
     private static readonly Vector2 ButtonSize = new(360f, 100f);
     private const float ButtonRise = 96f;
     private const float DoubleButtonOffset = 215f;
-    private const float WellTop = 152f;
-    private const float WellBottom = 212f;
-    private const float WellSide = 64f;
     private const float ViewportInset = 14f;
+    private static readonly RectOffset WellInsets = new(64f, 64f, 152f, 212f);
 
     /// <summary>
     /// The information dialog template: a parchment body with gold trim and navy ink, which a tap outside may close.
@@ -65,7 +63,7 @@ public partial class ModalDialogView
         body.Node("Ornament").AnchorAt(new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -124f), new Vector2(720f, 24f))
             .Paint(sprites.Ornament, Color.White);
 
-        var well = body.Node("MessageArea").Stretch(WellSide, WellTop, WellSide, WellBottom);
+        var well = body.Node("MessageArea").Stretch(WellInsets.Left, WellInsets.Top, WellInsets.Right, WellInsets.Bottom);
         BuildMessageArea(well, look, dialog);
         var code = body.Node("Code").BottomStrip(162f, 40f, 60f).Write(string.Empty, TextStyles.Body.In(look.CodeInk).Aligned(TextAnchor.MiddleCenter));
 
@@ -95,7 +93,7 @@ public partial class ModalDialogView
     private static void BuildMessageArea(RectTransform well, DialogLook look, ModalDialogView dialog)
     {
         var sprites = PanelSprites.Current;
-        const float viewportHeight = BodyHeight - WellTop - WellBottom - 2f * ViewportInset;
+        var viewportHeight = BodyHeight - WellInsets.Vertical - 2f * ViewportInset;
         var scroll = well.Add<ScrollRect>();
         well.Paint(sprites.Well, look.Well, raycastTarget: true);
         var viewport = well.Node("Viewport").Stretch(24f, ViewportInset, 30f, ViewportInset).With<RectMask>();
