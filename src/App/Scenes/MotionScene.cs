@@ -65,7 +65,7 @@ public static class MotionScene
         {
             var y = 3.05f - i * 0.2f;
             var family = (i + 2) / 3;
-            var colour = Color.Lerp(new Color(0.45f, 0.75f, 1f), new Color(1f, 0.55f, 0.7f), family / 10f);
+            var colour = Color.Lerp(Palette.SkyBlue, Palette.Rose, family / 10f);
             Label(labels, eases[i].ToString(), new Vector2(-6.2f, y + 0.1f), TextStyles.Tag);
             Sprite2D("track " + eases[i], square, new Vector2(-3.375f, y), new Vector2(2.55f, 0.03f), Palette.Track, "UIFar", 0);
             var dot = Sprite2D("dot " + eases[i], disc, new Vector2(-4.65f, y), new Vector2(0.15f, 0.15f), colour, "UI", 0);
@@ -75,7 +75,7 @@ public static class MotionScene
 
     private static void BuildSequence(Sprite square, Sprite disc)
     {
-        var box = Sprite2D("sequence box", square, new Vector2(-0.8f, 2.05f), new Vector2(0.55f, 0.55f), new Color(0.45f, 0.75f, 1f), "Default", 0);
+        var box = Sprite2D("sequence box", square, new Vector2(-0.8f, 2.05f), new Vector2(0.55f, 0.55f), Palette.SkyBlue, "Default", 0);
         var t = box.Transform;
         Tweens.Sequence()
             .Append(t.TweenLocalMoveX(1.1f, 1f).SetEase(Ease.OutBack))
@@ -86,23 +86,23 @@ public static class MotionScene
             .Append(t.TweenLocalMoveX(-0.8f, 1f).SetEase(Ease.InOutSine))
             .Join(t.TweenLocalRotate(Vector3.Zero, 1f))
             .Join(t.TweenScale(0.55f, 1f))
-            .Join(box.TweenColor(new Color(0.45f, 0.75f, 1f), 1f))
+            .Join(box.TweenColor(Palette.SkyBlue, 1f))
             .AppendInterval(0.3f)
             .SetLoops(-1);
-        var ball = Sprite2D("jumping ball", disc, new Vector2(-0.8f, 1.1f), new Vector2(0.3f, 0.3f), new Color(1f, 0.55f, 0.7f), "Default", 1);
+        var ball = Sprite2D("jumping ball", disc, new Vector2(-0.8f, 1.1f), new Vector2(0.3f, 0.3f), Palette.Rose, "Default", 1);
         ball.Transform.TweenLocalJump(new Vector3(1.9f, 1.1f, 0f), 0.6f, 3, 1.8f).SetLoops(-1, LoopType.Yoyo);
     }
 
     private static void BuildSorting(Sprite square, Sprite disc)
     {
-        Sprite2D("front card (UIFront)", square, new Vector2(1.2f, -1.0f), new Vector2(1.1f, 1.4f), new Color(0.95f, 0.6f, 0.35f), "UIFront", 0);
-        Sprite2D("middle card (order 5)", square, new Vector2(0.55f, -1.35f), new Vector2(1.1f, 1.4f), new Color(0.4f, 0.7f, 0.5f), "Default", 5);
-        Sprite2D("back card (order 0)", square, new Vector2(-0.1f, -1.7f), new Vector2(1.1f, 1.4f), new Color(0.45f, 0.55f, 0.95f), "Default", 0);
+        Sprite2D("front card (UIFront)", square, new Vector2(1.2f, -1.0f), new Vector2(1.1f, 1.4f), Palette.Tangerine, "UIFront", 0);
+        Sprite2D("middle card (order 5)", square, new Vector2(0.55f, -1.35f), new Vector2(1.1f, 1.4f), Palette.Sage, "Default", 5);
+        Sprite2D("back card (order 0)", square, new Vector2(-0.1f, -1.7f), new Vector2(1.1f, 1.4f), Palette.Periwinkle, "Default", 0);
         var group = new GameObject("sorting group (order 2)").AddComponent<SortingGroup>();
         group.SortingOrder = 2;
         group.Transform.LocalPosition = new Vector3(-0.65f, -0.75f, 0f);
-        Sprite2D("group member (order 100)", disc, new Vector2(0.35f, -0.2f), new Vector2(0.6f, 0.6f), new Color(0.9f, 0.85f, 0.4f), "Default", 100).Transform.SetParent(group.Transform, false);
-        Sprite2D("group member (order -100)", disc, new Vector2(0.05f, 0.05f), new Vector2(0.75f, 0.75f), new Color(0.75f, 0.45f, 0.85f), "Default", -100).Transform.SetParent(group.Transform, false);
+        Sprite2D("group member (order 100)", disc, new Vector2(0.35f, -0.2f), new Vector2(0.6f, 0.6f), Palette.Lemon, "Default", 100).Transform.SetParent(group.Transform, false);
+        Sprite2D("group member (order -100)", disc, new Vector2(0.05f, 0.05f), new Vector2(0.75f, 0.75f), Palette.Orchid, "Default", -100).Transform.SetParent(group.Transform, false);
         var runner = Sprite2D("runner (UIFar)", disc, new Vector2(-1.1f, -1.3f), new Vector2(0.35f, 0.35f), Palette.SoftInk, "UIFar", 0);
         runner.Transform.TweenLocalMoveX(2.2f, 2.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
@@ -114,7 +114,7 @@ public static class MotionScene
         Sprite2D("mask frame", square, new Vector2(0.55f, -3.05f), new Vector2(3.3f, 0.8f), Palette.Track, "UIFar", 0);
         for (var i = 0; i < 4; i++)
         {
-            var stripe = Sprite2D("masked stripe " + i, square, new Vector2(-2.2f - i * 1.1f, -3.05f), new Vector2(0.35f, 1.4f), Color.Lerp(Palette.Gold, new Color(1f, 0.55f, 0.7f), i / 3f), "Default", 0);
+            var stripe = Sprite2D("masked stripe " + i, square, new Vector2(-2.2f - i * 1.1f, -3.05f), new Vector2(0.35f, 1.4f), Color.Lerp(Palette.Gold, Palette.Rose, i / 3f), "Default", 0);
             stripe.Transform.LocalEulerAngles = new Vector3(0f, 0f, 25f);
             stripe.Mask = mask;
             stripe.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
@@ -135,7 +135,7 @@ public static class MotionScene
             StartSize = 0.14f,
             EndSize = 0.04f,
             StartColor = Palette.Gold,
-            EndColor = new Color(1f, 0.4f, 0.55f, 0f),
+            EndColor = Palette.Coral.WithAlpha(0f),
             GravityY = -4f,
             Direction = 90f,
             Spread = 50f,
@@ -155,15 +155,15 @@ public static class MotionScene
             StartSpeed = 1.6f,
             StartSize = 0.1f,
             EndSize = 0.02f,
-            StartColor = new Color(0.7f, 0.9f, 1f),
-            EndColor = new Color(0.7f, 0.9f, 1f, 0f),
+            StartColor = Palette.Ice,
+            EndColor = Palette.Ice.WithAlpha(0f),
         };
     }
 
     private static void BuildSkeletons(Camera main, Canvas labels)
     {
-        var hero = Skeleton2D("hero", new Color(0.3f, 0.45f, 0.9f), new Vector2(3.5f, -1.35f), false);
-        var enemy = Skeleton2D("enemy", new Color(0.75f, 0.3f, 0.35f), new Vector2(5.4f, -1.35f), true);
+        var hero = Skeleton2D("hero", Palette.Cobalt, new Vector2(3.5f, -1.35f), false);
+        var enemy = Skeleton2D("enemy", Palette.Crimson, new Vector2(5.4f, -1.35f), true);
         var heroState = hero.AnimationState!;
         var enemyState = enemy.AnimationState!;
         heroState.DefaultMix = 0.15f;
@@ -224,7 +224,7 @@ public static class MotionScene
         closeUp.Depth = 1f;
         closeUp.Rect = new Rect(0.775f, 0.69f, 0.205f, 0.235f);
         closeUp.ClearMode = CameraClearMode.SolidColor;
-        closeUp.BackgroundColor = new Color(0.24f, 0.17f, 0.38f);
+        closeUp.BackgroundColor = Palette.Aubergine;
         LayerMask.Define(CharacterLayer, "Characters");
         closeUp.CullingMask = LayerMask.GetMask("Characters");
         closeUp.OrthographicSize = 1.35f;

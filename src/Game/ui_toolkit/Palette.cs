@@ -41,6 +41,7 @@ public static class Palette
     public static readonly Color NavyButtonBottom = "#1A2248".ToColor();
     public static readonly Color Outline = new(0.35f, 0.35f, 0.5f);
     public static readonly Color ButtonRim = "#FFFFFF99".ToColor();
+    public static readonly Color GoldButtonSheen = new(1f, 1f, 1f, 0.45f);
 
     // Violet panels of the lists.
     public static readonly Color Violet = "#1E1B3F".ToColor();
@@ -59,6 +60,20 @@ public static class Palette
     public static readonly Color GoldButtonBottom = "#C8963F".ToColor();
     public static readonly Color Bronze = "#B8913F".ToColor();
     public static readonly Color DeepGold = "#A37D35".ToColor();
+
+    // Bright accents of sprites, characters and effects.
+    public static readonly Color SkyBlue = new(0.45f, 0.75f, 1f);
+    public static readonly Color Ice = new(0.7f, 0.9f, 1f);
+    public static readonly Color Periwinkle = new(0.45f, 0.55f, 0.95f);
+    public static readonly Color Cobalt = new(0.3f, 0.45f, 0.9f);
+    public static readonly Color Orchid = new(0.75f, 0.45f, 0.85f);
+    public static readonly Color Aubergine = new(0.24f, 0.17f, 0.38f);
+    public static readonly Color Rose = new(1f, 0.55f, 0.7f);
+    public static readonly Color Coral = new(1f, 0.4f, 0.55f);
+    public static readonly Color Crimson = new(0.75f, 0.3f, 0.35f);
+    public static readonly Color Tangerine = new(0.95f, 0.6f, 0.35f);
+    public static readonly Color Lemon = new(0.9f, 0.85f, 0.4f);
+    public static readonly Color Sage = new(0.4f, 0.7f, 0.5f);
 
     // Inks.
     public static readonly Color Cream = "#F5ECD6".ToColor();

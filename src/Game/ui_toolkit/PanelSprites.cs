@@ -14,7 +14,7 @@ public sealed class PanelSprites
     {
         NavyFrame = Panel(128, 30f, Palette.NavyTop, Palette.NavyBottom, Palette.Gold, 3f, Palette.Gold.WithAlpha(0.45f), 11f, 46);
         ParchmentFrame = Panel(128, 30f, Palette.ParchmentTop, Palette.ParchmentBottom, Palette.DeepGold, 3f, Palette.Gold.WithAlpha(0.7f), 11f, 46);
-        GoldButton = Panel(96, 26f, Palette.GoldButtonTop, Palette.GoldButtonBottom, Palette.DeepGold, 2.5f, new Color(1f, 1f, 1f, 0.45f), 5f, 36);
+        GoldButton = Panel(96, 26f, Palette.GoldButtonTop, Palette.GoldButtonBottom, Palette.DeepGold, 2.5f, Palette.GoldButtonSheen, 5f, 36);
         NavyButton = Panel(96, 26f, Palette.NavyButtonTop, Palette.NavyButtonBottom, Palette.Gold, 2.5f, Palette.Gold.WithAlpha(0.25f), 5f, 36);
         Well = Panel(64, 16f, Color.White, Color.White, Color.Clear, 0f, Color.Clear, 0f, 20);
         Pill = Panel(40, 20f, Color.White, Color.White, Color.Clear, 0f, Color.Clear, 0f, 19);
