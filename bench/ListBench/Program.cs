@@ -104,10 +104,13 @@ static (ScrollRect Scroll, InfiniteScroll List) Build(bool withNumbers)
     view.Add<RectMask>();
     var scroll = view.Add<LongPressScrollRect>();
     var content = view.Node("Content").TopLeft(0, 0, 1060, 0);
-    content.GameObject.SetActive(false);
-    var list = content.Add<InfiniteScroll>();
-    var setup = content.Add<GridList>();
+    var setup = content.MakeList<GridList, ScrollRect>(scroll, canvas, Rows, c => Row(c, withNumbers), (list, _) => list.instantateItemCount = Pool);
+    return (scroll, setup.infiniteScroll);
+}
 
+// The row template: six framed icons with their art, and a number label under each when asked for.
+static GridRow Row(RectTransform content, bool withNumbers)
+{
     var texture = new Texture2D(64, 64);
     var sprites = Enumerable.Range(0, 16).Select(i => Sprite.Create(texture, new Rect(i % 4 * 16, i / 4 * 16, 16, 16), new Vector2(0.5f))).ToArray();
     var row = content.Node("Row").TopLeft(0, 0, 1060, 200);
@@ -128,15 +131,5 @@ static (ScrollRect Scroll, InfiniteScroll List) Build(bool withNumbers)
             grid.numbers[i] = icon.Node("No").TopLeft(0, 162, 160, 34).Add<Label>(label => label.FontSize = 24);
         }
     }
-
-    list.itemPrototype = grid;
-    list.instantateItemCount = Pool;
-    list.scrollSetups = [setup];
-    list.SetCanvasRectTransform(canvas);
-    setup.itemMaxCount = Rows;
-    setup.scrollRect = scroll;
-    setup.infiniteScroll = list;
-    setup.scrollContentRectTransform = content;
-    content.GameObject.SetActive(true);
-    return (scroll, list);
+    return grid;
 }

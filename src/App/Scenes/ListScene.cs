@@ -63,24 +63,14 @@ public static class ListScene
         view.Add<RectMask>();
         var scroll = view.Add<LongPressScrollRect>();
         var content = view.Node("Content").Anchor(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
-        content.GameObject.SetActive(false);
-        var list = content.Add<InfiniteScroll>();
-        var controller = content.Add<IconGridListController>();
-
-        var template = IconRow(content, box, status);
         var rows = (IconTotal + IconGridListNodeController.IconsPerRow - 1) / IconGridListNodeController.IconsPerRow;
-        list.itemPrototype = template;
-        list.instantateItemCount = 7;
-        list.Spacing = IconGap;
-        list.scrollSetups = [controller];
-        list.SetCanvasRectTransform(canvas);
-        controller.itemMaxCount = rows;
-        controller.scrollRect = scroll;
-        controller.infiniteScroll = list;
-        controller.scrollContentRectTransform = content;
-        var itemScale = RowHeight + IconGap;
-        controller.restoreNormalizedPosition = 1f - RestoreRow * itemScale / (rows * itemScale - GridViewHeight);
-        content.GameObject.SetActive(true);
+        content.MakeList<IconGridListController, ScrollRect>(scroll, canvas, rows, c => IconRow(c, box, status), (list, grid) =>
+        {
+            list.instantateItemCount = 7;
+            list.Spacing = IconGap;
+            var itemScale = RowHeight + IconGap;
+            grid.restoreNormalizedPosition = 1f - RestoreRow * itemScale / (rows * itemScale - GridViewHeight);
+        });
     }
 
     private static IconGridListNodeController IconRow(RectTransform content, Sprite box, Label status)
@@ -126,33 +116,12 @@ public static class ListScene
             carousel.autoScroll = true;
         });
         var content = view.Node("Content").TopLeft(0, 0, 0, PageHeight);
-        content.GameObject.SetActive(false);
-        var list = content.Add<InfiniteScroll>();
-        var carousel = content.Add<PrototypeCarouselInfiniteScrollSetup>();
-
-        // A page is one item scale wide and holds its banner with a margin, so neighbours never show at the edges;
-        // its own clear image is what the carousel's page search hits.
-        var page = content.Node("Page").TopLeft(0, 0, PageWidth + PageMargin * 2, PageHeight);
-        page.Add<Image>(image => image.Color = Color.Clear);
-        var banner = page.Add<BannerListNodeController>();
-        var art = page.Node("Banner").TopLeft(PageMargin, 0, PageWidth, PageHeight);
-        banner.art = Sliced(art, box, Color.White);
-        banner.art.RaycastTarget = false;
-        banner.colors = [.. Palette.BannerHues];
-        banner.headlines = Headlines;
-        Text(art, "Badge", "PICK UP", TextStyles.Body, 28, 24, 300, 40);
-        banner.title = Text(art, "Headline", "", TextStyles.Headline, 0, 120, PageWidth, 70, TextAnchor.UpperCenter);
-
-        list.itemPrototype = banner;
-        list.direction = Direction.Horizontal;
-        list.Spacing = 0f;
-        list.instantateItemCount = 5;
-        list.scrollSetups = [carousel];
-        list.SetCanvasRectTransform(canvas);
-        carousel.itemMaxCount = PageCount;
-        carousel.scrollRect = scroll;
-        carousel.infiniteScroll = list;
-        carousel.scrollContentRectTransform = content;
+        var carousel = content.MakeList<PrototypeCarouselInfiniteScrollSetup, CarouselScrollRect>(scroll, canvas, PageCount, c => BannerPage(c, box), (list, _) =>
+        {
+            list.direction = Direction.Horizontal;
+            list.Spacing = 0f;
+            list.instantateItemCount = 5;
+        });
 
         ArrowButton(panel, box, "Previous", "＜", 10, carousel.ScrollPreviewPage);
         ArrowButton(panel, box, "Next", "＞", 530, carousel.ScrollNextPage);
@@ -171,7 +140,25 @@ public static class ListScene
                 dots[i].Color = i == current ? Palette.OldGold : Palette.VioletDot;
             }
         });
-        content.GameObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// A page is one item scale wide and holds its banner with a margin, so neighbours never show at the edges;
+    /// its own clear image is what the carousel's page search hits.
+    /// </summary>
+    private static BannerListNodeController BannerPage(RectTransform content, Sprite box)
+    {
+        var page = content.Node("Page").TopLeft(0, 0, PageWidth + PageMargin * 2, PageHeight);
+        page.Add<Image>(image => image.Color = Color.Clear);
+        var banner = page.Add<BannerListNodeController>();
+        var art = page.Node("Banner").TopLeft(PageMargin, 0, PageWidth, PageHeight);
+        banner.art = Sliced(art, box, Color.White);
+        banner.art.RaycastTarget = false;
+        banner.colors = [.. Palette.BannerHues];
+        banner.headlines = Headlines;
+        Text(art, "Badge", "PICK UP", TextStyles.Body, 28, 24, 300, 40);
+        banner.title = Text(art, "Headline", "", TextStyles.Headline, 0, 120, PageWidth, 70, TextAnchor.UpperCenter);
+        return banner;
     }
 
     private static void ArrowButton(RectTransform parent, Sprite box, string name, string glyph, float x, Action onClick)

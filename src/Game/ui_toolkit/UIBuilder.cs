@@ -56,4 +56,30 @@ public static class UIBuilder
     /// <summary>A panel over the whole parent that catches every tap below it.</summary>
     public static Image Blocker(this RectTransform parent, string name, Color color)
         => parent.Node(name).Stretch().Paint(null, color, raycastTarget: true);
+
+    /// <summary>
+    /// Makes <paramref name="content"/> a recycled list of <paramref name="itemCount"/> items fed by a new
+    /// <typeparamref name="TSetup"/>: <paramref name="row"/> builds the row template under the content, the list and
+    /// the setup are wired to each other, to <paramref name="scroll"/>, the content and <paramref name="canvas"/>, and
+    /// <paramref name="configure"/> runs on both; the list sets itself up when the content is active again.
+    /// </summary>
+    public static TSetup MakeList<TSetup, TScrollRect>(this RectTransform content, TScrollRect scroll, RectTransform canvas, int itemCount,
+        Func<RectTransform, NodeController> row, Action<InfiniteScroll, TSetup>? configure = null)
+        where TSetup : InfiniteScrollSetup<TScrollRect>
+        where TScrollRect : ScrollRect
+    {
+        content.GameObject.SetActive(false);
+        var list = content.Add<InfiniteScroll>();
+        var setup = content.Add<TSetup>();
+        list.itemPrototype = row(content);
+        list.scrollSetups = [setup];
+        list.SetCanvasRectTransform(canvas);
+        setup.itemMaxCount = itemCount;
+        setup.scrollRect = scroll;
+        setup.infiniteScroll = list;
+        setup.scrollContentRectTransform = content;
+        configure?.Invoke(list, setup);
+        content.GameObject.SetActive(true);
+        return setup;
+    }
 }
