@@ -96,47 +96,40 @@ static void Line(string label, string value) => Console.WriteLine("  " + label.P
 
 static (ScrollRect Scroll, InfiniteScroll List) Build(bool withNumbers)
 {
-    var canvasObject = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
-    var canvas = (RectTransform)canvasObject.Transform;
-    var view = Rect("View", canvas, new Vector2(90, -175), new Vector2(1060, 820), typeof(Image), typeof(RectMask), typeof(LongPressScrollRect));
-    var scroll = view.GetComponent<LongPressScrollRect>()!;
-    var content = Rect("Content", view, Vector2.Zero, new Vector2(1060, 0));
-    content.GameObject.SetActive(false);
-    var list = content.GameObject.AddComponent<InfiniteScroll>();
-    var setup = content.GameObject.AddComponent<GridList>();
+    var canvas = UINode.Create("Canvas");
+    canvas.Add<Canvas>();
+    canvas.Add<CanvasScaler>();
+    var view = canvas.Node("View").TopLeft(90, 175, 1060, 820);
+    view.Add<Image>();
+    view.Add<RectMask>();
+    var scroll = view.Add<LongPressScrollRect>();
+    var content = view.Node("Content").TopLeft(0, 0, 1060, 0);
+    var setup = content.MakeList<GridList, ScrollRect>(scroll, canvas, Rows, c => Row(c, withNumbers), (list, _) => list.instantateItemCount = Pool);
+    return (scroll, setup.infiniteScroll);
+}
 
+// The row template: six framed icons with their art, and a number label under each when asked for.
+static GridRow Row(RectTransform content, bool withNumbers)
+{
     var texture = new Texture2D(64, 64);
     var sprites = Enumerable.Range(0, 16).Select(i => Sprite.Create(texture, new Rect(i % 4 * 16, i / 4 * 16, 16, 16), new Vector2(0.5f))).ToArray();
-    var row = Rect("Row", content, Vector2.Zero, new Vector2(1060, 200), typeof(GridRow));
-    var grid = row.GetComponent<GridRow>()!;
+    var row = content.Node("Row").TopLeft(0, 0, 1060, 200);
+    var grid = row.Add<GridRow>();
     grid.sprites = sprites;
     grid.numberTexts = Enumerable.Range(1, 600).Select(i => "No." + i.ToString(CultureInfo.InvariantCulture)).ToArray();
     grid.art = new Image[GridRow.IconsPerRow];
     grid.numbers = withNumbers ? new Label[GridRow.IconsPerRow] : [];
     for (var i = 0; i < GridRow.IconsPerRow; i++)
     {
-        var icon = Rect("Icon", row, new Vector2(i * 180, 0), new Vector2(160, 160), typeof(Image), typeof(Button), typeof(ScrollLongPressButton));
-        grid.art[i] = Rect("Art", icon, new Vector2(7, -7), new Vector2(146, 146), typeof(Image)).GetComponent<Image>()!;
+        var icon = row.Node("Icon").TopLeft(i * 180, 0, 160, 160);
+        icon.Add<Image>();
+        icon.Add<Button>();
+        icon.Add<ScrollLongPressButton>();
+        grid.art[i] = icon.Node("Art").TopLeft(7, 7, 146, 146).Add<Image>();
         if (withNumbers)
         {
-            var label = Rect("No", icon, new Vector2(0, -162), new Vector2(160, 34), typeof(Label)).GetComponent<Label>()!;
-            label.FontSize = 24;
-            grid.numbers[i] = label;
+            grid.numbers[i] = icon.Node("No").TopLeft(0, 162, 160, 34).Add<Label>(label => label.FontSize = 24);
         }
     }
-
-    list.itemPrototype = grid;
-    list.instantateItemCount = Pool;
-    list.scrollSetups = [setup];
-    list.SetCanvasRectTransform(canvas);
-    setup.itemMaxCount = Rows;
-    setup.scrollRect = scroll;
-    setup.infiniteScroll = list;
-    setup.scrollContentRectTransform = content;
-    content.GameObject.SetActive(true);
-    return (scroll, list);
+    return grid;
 }
-
-// A rectangle placed by its top-left corner, in canvas units from the parent's top-left.
-static RectTransform Rect(string name, RectTransform parent, Vector2 topLeft, Vector2 size, params Type[] components) =>
-    UIBuilder.Rect(name, parent, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), topLeft, size, components);

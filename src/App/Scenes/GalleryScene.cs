@@ -3,7 +3,6 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
-using Nocthelm.Foundation;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.App.Scenes;
@@ -14,20 +13,7 @@ namespace Nocthelm.App.Scenes;
 /// </summary>
 public static class GalleryScene
 {
-    private static readonly Color SkyTop = "#0B1128".ToColor();
-    private static readonly Color SkyBottom = "#1A2450".ToColor();
-    private static readonly Color PanelFill = "#17213FEE".ToColor();
-    private static readonly Color PanelEdge = "#3C4A7A".ToColor();
-    private static readonly Color Gold = "#E2BE6A".ToColor();
-    private static readonly Color GoldDeep = "#B8913F".ToColor();
-    private static readonly Color Ink = "#F3EAD3".ToColor();
-    private static readonly Color Muted = "#A3ADCB".ToColor();
-    private static readonly Color Control = "#2D3C6E".ToColor();
-    private static readonly Color ControlEdge = "#5A6BA3".ToColor();
-    private static readonly Color Well = "#0D1430".ToColor();
-    private static readonly Color Row = "#223060".ToColor();
-    private static readonly Color Link = "#8FC3FF".ToColor();
-    private static readonly Color Hp = "#6FD39B".ToColor();
+    private static readonly Color PanelFill = Palette.Panel.WithAlpha(0xEE / 255f);
 
     private static Sprite panelSprite = null!;
     private static Sprite buttonSprite = null!;
@@ -39,57 +25,61 @@ public static class GalleryScene
     /// <summary>Builds the gallery's canvas.</summary>
     public static void Build(Scene scene)
     {
-        panelSprite = GeneratedSprites.RoundedRect(64, 18, Color.White, PanelEdge, 2f);
-        buttonSprite = GeneratedSprites.RoundedRect(64, 16, Color.White, "#FFFFFF99".ToColor(), 2f);
+        panelSprite = GeneratedSprites.RoundedRect(64, 18, Color.White, Palette.PanelEdge, 2f);
+        buttonSprite = GeneratedSprites.RoundedRect(64, 16, Color.White, Palette.ButtonRim, 2f);
         pillSprite = GeneratedSprites.RoundedRect(32, 12, Color.White);
-        checkSprite = GeneratedSprites.RoundedRect(32, 8, Color.White, ControlEdge, 2f);
+        checkSprite = GeneratedSprites.RoundedRect(32, 8, Color.White, Palette.ControlEdge, 2f);
         discSprite = GeneratedSprites.Disc(128, Color.White);
-        knobSprite = GeneratedSprites.RoundedRect(64, 32, Ink, GoldDeep, 4f);
-        var canvas = new GameObject("GalleryCanvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
-        var root = (RectTransform)canvas.Transform;
-        canvas.GetComponent<CanvasScaler>()!.MatchWidthOrHeight = 0.5f;
+        knobSprite = GeneratedSprites.RoundedRect(64, 32, Palette.Cream, Palette.Bronze, 4f);
+        var root = UINode.Create("GalleryCanvas");
+        root.Add<Canvas>();
+        root.Add<CanvasScaler>(scaler => scaler.MatchWidthOrHeight = 0.5f);
 
-        var background = UIBuilder.Stretch("Background", root, components: typeof(Image));
-        background.GetComponent<Image>()!.Sprite = GeneratedSprites.VerticalGradient(256, SkyTop, SkyBottom);
+        root.Node("Background").Stretch().Add<Image>(image => image.Sprite = GeneratedSprites.VerticalGradient(256, Palette.NightSky, Palette.NavyTop));
 
         BuildHeader(root);
-        BuildButtons(Panel("ButtonsPanel", root, "ボタン・トグル", 80, 190, 560, 500));
-        BuildSliders(Panel("SlidersPanel", root, "スライダー・ゲージ", 680, 190, 560, 500));
-        BuildScrollView(Panel("ScrollPanel", root, "スクロールビュー", 1280, 190, 560, 500));
-        BuildTexts(Panel("TextPanel", root, "テキスト", 80, 730, 1160, 310));
-        BuildInputs(Panel("InputPanel", root, "入力欄", 1280, 730, 560, 310));
+        BuildButtons(Panel(root, "ButtonsPanel", "ボタン・トグル", 80, 190, 560, 500));
+        BuildSliders(Panel(root, "SlidersPanel", "スライダー・ゲージ", 680, 190, 560, 500));
+        BuildScrollView(Panel(root, "ScrollPanel", "スクロールビュー", 1280, 190, 560, 500));
+        BuildTexts(Panel(root, "TextPanel", "テキスト", 80, 730, 1160, 310));
+        BuildInputs(Panel(root, "InputPanel", "入力欄", 1280, 730, 560, 310));
     }
 
     private static void BuildHeader(RectTransform root)
     {
-        Text(root, "Title", "ウィジェット ギャラリー", 56, Ink, TextAnchor.MiddleLeft, 80, 40, 900, 80);
-        Text(root, "Subtitle", "夜の学園 ― 画面部品の見本帳", 26, Muted, TextAnchor.MiddleLeft, 84, 112, 900, 40);
-        Text(root, "Version", "<color=#E2BE6A>◆</color> 通常・押下・無効・スクロール", 24, Muted, TextAnchor.MiddleRight, 1040, 112, 800, 40);
-        UIBuilder.Paint(TopLeft("HeaderRule", root, 80, 160, 1760, 2), null, GoldDeep);
+        root.Node("Title").TopLeft(80, 40, 900, 80).Write("ウィジェット ギャラリー", TextStyles.Display);
+        root.Node("Subtitle").TopLeft(84, 112, 900, 40).Write("夜の学園 ― 画面部品の見本帳", TextStyles.Body.In(Palette.MutedInk));
+        root.Node("Version").TopLeft(1040, 112, 800, 40)
+            .Write("<color=#E2BE6A>◆</color> 通常・押下・無効・スクロール", TextStyles.Caption.Aligned(TextAnchor.MiddleRight));
+        root.Node("HeaderRule").TopLeft(80, 160, 1760, 2).Paint(null, Palette.Bronze);
     }
 
     private static void BuildButtons(RectTransform panel)
     {
-        var column = TopLeft("Buttons", panel, 30, 80, 500, 248, typeof(VerticalLayoutGroup));
-        var layout = column.GetComponent<VerticalLayoutGroup>()!;
-        layout.Spacing = 16;
-        layout.ChildControlWidth = true;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandHeight = false;
+        var column = panel.Node("Buttons").TopLeft(30, 80, 500, 248);
+        column.Add<VerticalLayoutGroup>(layout =>
+        {
+            layout.Spacing = 16;
+            layout.ChildControlWidth = true;
+            layout.ChildControlHeight = false;
+            layout.ChildForceExpandHeight = false;
+        });
 
-        ButtonWidget(column, "ConfirmButton", "決定", Gold, "#2A1D05".ToColor());
-        var pressed = ButtonWidget(column, "PressedButton", "押下中", Gold, "#2A1D05".ToColor());
+        ButtonWidget(column, "ConfirmButton", "決定", Palette.BrightGold, Palette.GoldInk);
+        var pressed = ButtonWidget(column, "PressedButton", "押下中", Palette.BrightGold, Palette.GoldInk);
         var colors = pressed.Colors;
         pressed.Colors = colors with { NormalColor = colors.PressedColor, HighlightedColor = colors.PressedColor };
-        var disabled = ButtonWidget(column, "DisabledButton", "使用不可", Control, Ink);
+        var disabled = ButtonWidget(column, "DisabledButton", "使用不可", Palette.Control, Palette.Cream);
         disabled.Interactable = false;
 
-        var tabs = TopLeft("Tabs", panel, 30, 348, 500, 60, typeof(HorizontalLayoutGroup), typeof(ToggleGroup));
-        var tabLayout = tabs.GetComponent<HorizontalLayoutGroup>()!;
-        tabLayout.Spacing = 8;
-        tabLayout.ChildControlWidth = true;
-        tabLayout.ChildControlHeight = true;
-        var group = tabs.GetComponent<ToggleGroup>()!;
+        var tabs = panel.Node("Tabs").TopLeft(30, 348, 500, 60);
+        tabs.Add<HorizontalLayoutGroup>(layout =>
+        {
+            layout.Spacing = 8;
+            layout.ChildControlWidth = true;
+            layout.ChildControlHeight = true;
+        });
+        var group = tabs.Add<ToggleGroup>();
         string[] names = ["全て", "武器", "防具"];
         for (var i = 0; i < names.Length; i++)
         {
@@ -102,83 +92,92 @@ public static class GalleryScene
 
     private static void BuildSliders(RectTransform panel)
     {
-        Text(panel, "BgmCaption", "BGM音量", 24, Muted, TextAnchor.MiddleLeft, 30, 80, 200, 36);
+        panel.Node("BgmCaption").TopLeft(30, 80, 200, 36).Write("BGM音量", TextStyles.Caption);
         var bgm = SliderWidget(panel, "BgmSlider", 30, 120, 500);
         bgm.Value = 0.7f;
-        Text(panel, "SeCaption", "SE音量（無効）", 24, Muted, TextAnchor.MiddleLeft, 30, 170, 300, 36);
+        panel.Node("SeCaption").TopLeft(30, 170, 300, 36).Write("SE音量（無効）", TextStyles.Caption);
         var se = SliderWidget(panel, "SeSlider", 30, 210, 500);
         se.Value = 0.4f;
         se.Interactable = false;
 
-        Text(panel, "DownloadCaption", "ダウンロード中… <color=#E2BE6A>64%</color>", 24, Muted, TextAnchor.MiddleLeft, 30, 260, 400, 36);
-        var bar = TopLeft("DownloadBar", panel, 30, 302, 500, 22, typeof(Image), typeof(Slider));
-        UIBuilder.Paint(bar, pillSprite, Well, raycastTarget: true);
-        var fill = UIBuilder.Stretch("Fill", bar, components: typeof(Image));
-        UIBuilder.Paint(fill, pillSprite, Gold, raycastTarget: true);
-        var download = bar.GetComponent<Slider>()!;
+        panel.Node("DownloadCaption").TopLeft(30, 260, 400, 36).Write("ダウンロード中… <color=#E2BE6A>64%</color>", TextStyles.Caption);
+        var bar = panel.Node("DownloadBar").TopLeft(30, 302, 500, 22);
+        bar.Paint(pillSprite, Palette.NavyBottom, raycastTarget: true);
+        var download = bar.Add<Slider>();
+        var fill = bar.Node("Fill").Stretch();
+        fill.Paint(pillSprite, Palette.BrightGold, raycastTarget: true);
         download.FillRect = fill;
         download.Interactable = false;
         download.Transition = Transition.None;
         download.Value = 0.64f;
 
-        var ring = TopLeft("Ring", panel, 40, 350, 120, 120, typeof(Image));
-        ring.GetComponent<Image>()!.Sprite = discSprite;
-        ring.GetComponent<Image>()!.Color = Well;
-        var gauge = UIBuilder.Stretch("Gauge", ring, components: typeof(Image));
-        var gaugeImage = gauge.GetComponent<Image>()!;
-        gaugeImage.Sprite = discSprite;
-        gaugeImage.Color = Gold;
-        gaugeImage.Type = ImageType.Filled;
-        gaugeImage.FillMethod = FillMethod.Radial360;
-        gaugeImage.FillOrigin = 2;
-        gaugeImage.FillAmount = 0.72f;
-        var hole = UIBuilder.Centred("Hole", ring, Vector2.Zero, new Vector2(88, 88), typeof(Image));
-        hole.GetComponent<Image>()!.Sprite = discSprite;
-        hole.GetComponent<Image>()!.Color = PanelFill.WithAlpha(1f);
-        var percent = UIBuilder.Stretch("Percent", ring, components: typeof(Label));
-        UIBuilder.Write(percent, "72<size=60%>%</size>", 32, Ink, TextAnchor.MiddleCenter);
+        var ring = panel.Node("Ring").TopLeft(40, 350, 120, 120);
+        ring.Add<Image>(image =>
+        {
+            image.Sprite = discSprite;
+            image.Color = Palette.NavyBottom;
+        });
+        ring.Node("Gauge").Stretch().Add<Image>(gauge =>
+        {
+            gauge.Sprite = discSprite;
+            gauge.Color = Palette.BrightGold;
+            gauge.Type = ImageType.Filled;
+            gauge.FillMethod = FillMethod.Radial360;
+            gauge.FillOrigin = 2;
+            gauge.FillAmount = 0.72f;
+        });
+        ring.Node("Hole").Centred(Vector2.Zero, new Vector2(88, 88)).Add<Image>(hole =>
+        {
+            hole.Sprite = discSprite;
+            hole.Color = Palette.Panel;
+        });
+        ring.Node("Percent").Stretch().Write("72<size=60%>%</size>", TextStyles.Lead);
 
-        Text(panel, "HpCaption", "HP  <b>1,280</b> / 1,800", 24, Muted, TextAnchor.MiddleLeft, 190, 366, 340, 36);
-        var hp = TopLeft("HpBack", panel, 190, 410, 340, 26, typeof(Image));
-        UIBuilder.Paint(hp, pillSprite, Well, raycastTarget: true);
-        var hpFill = UIBuilder.Stretch("HpFill", hp, 3, 3, 3, 3, typeof(Image));
-        var hpImage = hpFill.GetComponent<Image>()!;
-        hpImage.Color = Hp;
-        hpImage.Type = ImageType.Filled;
-        hpImage.FillMethod = FillMethod.Horizontal;
-        hpImage.FillAmount = 1280f / 1800f;
+        panel.Node("HpCaption").TopLeft(190, 366, 340, 36).Write("HP  <b>1,280</b> / 1,800", TextStyles.Caption);
+        var hp = panel.Node("HpBack").TopLeft(190, 410, 340, 26);
+        hp.Paint(pillSprite, Palette.NavyBottom, raycastTarget: true);
+        hp.Node("HpFill").Stretch(3, 3, 3, 3).Add<Image>(fillImage =>
+        {
+            fillImage.Color = Palette.Health;
+            fillImage.Type = ImageType.Filled;
+            fillImage.FillMethod = FillMethod.Horizontal;
+            fillImage.FillAmount = 1280f / 1800f;
+        });
     }
 
     private static void BuildScrollView(RectTransform panel)
     {
-        var view = TopLeft("QuestList", panel, 24, 76, 480, 400, typeof(Image), typeof(RectMask), typeof(ScrollRect));
-        UIBuilder.Paint(view, panelSprite, Well, raycastTarget: true);
-        var content = UIBuilder.Rect("Content", view, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 0),
-            typeof(VerticalLayoutGroup), typeof(ContentSizeFitter));
-        var list = content.GetComponent<VerticalLayoutGroup>()!;
-        list.Padding = RectOffset.All(12);
-        list.Spacing = 10;
-        list.ChildControlWidth = true;
-        list.ChildControlHeight = false;
-        list.ChildForceExpandHeight = false;
-        content.GetComponent<ContentSizeFitter>()!.VerticalFit = FitMode.PreferredSize;
+        var view = panel.Node("QuestList").TopLeft(24, 76, 480, 400);
+        view.Paint(panelSprite, Palette.NavyBottom, raycastTarget: true);
+        view.Add<RectMask>();
+        var scroll = view.Add<ScrollRect>();
+        var content = view.Node("Content").Anchor(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
+        content.Add<VerticalLayoutGroup>(list =>
+        {
+            list.Padding = RectOffset.All(12);
+            list.Spacing = 10;
+            list.ChildControlWidth = true;
+            list.ChildControlHeight = false;
+            list.ChildForceExpandHeight = false;
+        });
+        content.Add<ContentSizeFitter>(fitter => fitter.VerticalFit = FitMode.PreferredSize);
         string[] places = ["時計塔", "図書館", "中庭", "旧校舎", "地下水路", "屋上"];
         for (var i = 1; i <= 18; i++)
         {
-            var row = TopLeft("Row" + i, content, 0, 0, 456, 84, typeof(Image), typeof(Button));
-            UIBuilder.Paint(row, panelSprite, Row, raycastTarget: true);
-            Text(row, "Name", $"第{i}話　{places[i % places.Length]}の影", 28, Ink, TextAnchor.MiddleLeft, 24, 8, 420, 40);
-            Text(row, "Reward", $"報酬：金貨 ×{i * 150}　<color=#E2BE6A>★{1 + i % 3}</color>", 20, Muted, TextAnchor.MiddleLeft, 24, 46, 420, 30);
+            var row = content.Node("Row" + i).TopLeft(0, 0, 456, 84);
+            row.Paint(panelSprite, Palette.Row, raycastTarget: true);
+            row.Add<Button>();
+            row.Node("Name").TopLeft(24, 8, 420, 40).Write($"第{i}話　{places[i % places.Length]}の影", TextStyles.Entry);
+            row.Node("Reward").TopLeft(24, 46, 420, 30).Write($"報酬：金貨 ×{i * 150}　<color=#E2BE6A>★{1 + i % 3}</color>", TextStyles.Fine);
         }
-        var bar = TopLeft("QuestScrollbar", panel, 512, 76, 20, 400, typeof(Image), typeof(Scrollbar));
-        UIBuilder.Paint(bar, pillSprite, Well, raycastTarget: true);
-        var handle = UIBuilder.Stretch("Handle", bar, components: typeof(Image));
-        UIBuilder.Paint(handle, pillSprite, GoldDeep, raycastTarget: true);
-        var scrollbar = bar.GetComponent<Scrollbar>()!;
+        var bar = panel.Node("QuestScrollbar").TopLeft(512, 76, 20, 400);
+        bar.Paint(pillSprite, Palette.NavyBottom, raycastTarget: true);
+        var scrollbar = bar.Add<Scrollbar>();
+        var handle = bar.Node("Handle").Stretch();
+        handle.Paint(pillSprite, Palette.Bronze, raycastTarget: true);
         scrollbar.HandleRect = handle;
         scrollbar.Direction = SliderDirection.BottomToTop;
 
-        var scroll = view.GetComponent<ScrollRect>()!;
         scroll.Content = content;
         scroll.Horizontal = false;
         scroll.VerticalScrollbar = scrollbar;
@@ -188,116 +187,107 @@ public static class GalleryScene
 
     private static void BuildTexts(RectTransform panel)
     {
-        Text(panel, "Small", "小さな文字（22）：ステータスや説明文に。", 22, Muted, TextAnchor.UpperLeft, 30, 76, 540, 32);
-        Text(panel, "Rich", "<color=#E2BE6A>金色</color>の<b>太字</b>と<i>斜体</i>、<size=140%>大きく</size>も<size=80%>小さく</size>も。",
-            32, Ink, TextAnchor.UpperLeft, 30, 116, 560, 50);
-        Text(panel, "Heading", "見出しの文字（44）", 44, Gold, TextAnchor.UpperLeft, 30, 180, 560, 60);
-        var link = Text(panel, "Link", "下線つきのリンク：利用規約", 26, Link, TextAnchor.UpperLeft, 30, 252, 560, 40);
-        link.FontStyle = FontStyles.Underline;
+        var running = TextStyles.Body.Aligned(TextAnchor.UpperLeft);
+        panel.Node("Small").TopLeft(30, 76, 540, 32).Write("小さな文字（22）：ステータスや説明文に。", TextStyles.Small.Aligned(TextAnchor.UpperLeft));
+        panel.Node("Rich").TopLeft(30, 116, 560, 50)
+            .Write("<color=#E2BE6A>金色</color>の<b>太字</b>と<i>斜体</i>、<size=140%>大きく</size>も<size=80%>小さく</size>も。",
+                TextStyles.Lead.Aligned(TextAnchor.UpperLeft));
+        panel.Node("Heading").TopLeft(30, 180, 560, 60).Write("見出しの文字（44）", TextStyles.Headline.In(Palette.BrightGold));
+        panel.Node("Link").TopLeft(30, 252, 560, 40)
+            .Write("下線つきのリンク：利用規約", running with { Ink = Palette.LinkInk, Style = FontStyles.Underline });
 
-        UIBuilder.Paint(TopLeft("Divider", panel, 600, 76, 2, 206), null, PanelEdge);
-        Text(panel, "Story",
+        panel.Node("Divider").TopLeft(600, 76, 2, 206).Paint(null, Palette.PanelEdge);
+        panel.Node("Story").TopLeft(630, 76, 500, 210).Write(
             "夜の帳が下りると、学園の時計塔に灯りがともる。生徒たちは静かに寮へ戻り、やがて誰もいない廊下に、ひとつだけ足音が響いた。「……誰？」と問いかけても、返事はない。",
-            26, Ink, TextAnchor.UpperLeft, 630, 76, 500, 210).LineSpacing = 1.15f;
+            running with { LineSpacing = 1.15f });
     }
 
     private static void BuildInputs(RectTransform panel)
     {
-        Text(panel, "NameCaption", "名前（編集中）", 22, Muted, TextAnchor.MiddleLeft, 30, 72, 300, 32);
-        var name = InputWidget(panel, "NameField", 30, 106, "", "");
+        panel.Node("NameCaption").TopLeft(30, 72, 300, 32).Write("名前（編集中）", TextStyles.Small);
+        var name = InputWidget(panel, "NameField", 30, 106, "");
         name.Text = "ゆうしゃアルト";
         name.CharacterLimit = 12;
         name.ActivateInputField();
-        Text(panel, "IdCaption", "ユーザーID", 22, Muted, TextAnchor.MiddleLeft, 30, 180, 300, 32);
-        var id = InputWidget(panel, "IdField", 30, 214, "IDを入力してください", "");
+        panel.Node("IdCaption").TopLeft(30, 180, 300, 32).Write("ユーザーID", TextStyles.Small);
+        var id = InputWidget(panel, "IdField", 30, 214, "IDを入力してください");
         id.ContentType = InputContentType.Alphanumeric;
     }
 
     private static Button ButtonWidget(RectTransform parent, string name, string caption, Color fill, Color ink)
     {
-        var rt = TopLeft(name, parent, 0, 0, 500, 72, typeof(Image), typeof(Button));
-        UIBuilder.Paint(rt, buttonSprite, fill, raycastTarget: true);
-        var label = UIBuilder.Stretch("Caption", rt, components: typeof(Label));
-        UIBuilder.Write(label, caption, 30, ink, TextAnchor.MiddleCenter);
-        return rt.GetComponent<Button>()!;
+        var rt = parent.Node(name).TopLeft(0, 0, 500, 72);
+        rt.Paint(buttonSprite, fill, raycastTarget: true);
+        var button = rt.Add<Button>();
+        rt.Node("Caption").Stretch().Write(caption, TextStyles.Heading with { Ink = ink, Alignment = TextAnchor.MiddleCenter });
+        return button;
     }
 
     private static void TabWidget(RectTransform parent, ToggleGroup group, string caption, bool on)
     {
-        var rt = TopLeft("Tab" + caption, parent, 0, 0, 160, 64, typeof(Image), typeof(Toggle));
-        UIBuilder.Paint(rt, buttonSprite, Control, raycastTarget: true);
-        var mark = UIBuilder.Stretch("On", rt, components: typeof(Image));
-        UIBuilder.Paint(mark, buttonSprite, Gold, raycastTarget: true);
-        var label = UIBuilder.Stretch("Caption", rt, components: typeof(Label));
-        UIBuilder.Write(label, caption, 26, on ? "#2A1D05".ToColor() : Ink, TextAnchor.MiddleCenter);
-        var toggle = rt.GetComponent<Toggle>()!;
-        toggle.Graphic = mark.GetComponent<Image>();
+        var rt = parent.Node("Tab" + caption).TopLeft(0, 0, 160, 64);
+        rt.Paint(buttonSprite, Palette.Control, raycastTarget: true);
+        var toggle = rt.Add<Toggle>();
+        var mark = rt.Node("On").Stretch().Paint(buttonSprite, Palette.BrightGold, raycastTarget: true);
+        rt.Node("Caption").Stretch().Write(caption, TextStyles.Body with { Ink = on ? Palette.GoldInk : Palette.Cream, Alignment = TextAnchor.MiddleCenter });
+        toggle.Graphic = mark;
         toggle.SetIsOnWithoutNotify(on);
         toggle.Group = group;
     }
 
     private static Toggle CheckWidget(RectTransform parent, string name, string caption, float x, float y, bool on)
     {
-        var rt = TopLeft(name, parent, x, y, 250, 48, typeof(Toggle));
-        var box = TopLeft("Box", rt, 0, 4, 40, 40, typeof(Image));
-        UIBuilder.Paint(box, checkSprite, Well, raycastTarget: true);
-        var mark = UIBuilder.Centred("Mark", box, Vector2.Zero, new Vector2(22, 22), typeof(Image));
-        UIBuilder.Paint(mark, checkSprite, Gold, raycastTarget: true);
-        Text(rt, "Caption", caption, 24, Ink, TextAnchor.MiddleLeft, 54, 0, 200, 48);
-        var toggle = rt.GetComponent<Toggle>()!;
-        toggle.TargetGraphic = box.GetComponent<Image>();
-        toggle.Graphic = mark.GetComponent<Image>();
+        var rt = parent.Node(name).TopLeft(x, y, 250, 48);
+        var toggle = rt.Add<Toggle>();
+        var box = rt.Node("Box").TopLeft(0, 4, 40, 40);
+        var boxImage = box.Paint(checkSprite, Palette.NavyBottom, raycastTarget: true);
+        var mark = box.Node("Mark").Centred(Vector2.Zero, new Vector2(22, 22)).Paint(checkSprite, Palette.BrightGold, raycastTarget: true);
+        rt.Node("Caption").TopLeft(54, 0, 200, 48).Write(caption, TextStyles.Caption.In(Palette.Cream));
+        toggle.TargetGraphic = boxImage;
+        toggle.Graphic = mark;
         toggle.SetIsOnWithoutNotify(on);
         return toggle;
     }
 
     private static Slider SliderWidget(RectTransform parent, string name, float x, float y, float width)
     {
-        var rt = TopLeft(name, parent, x, y, width, 40, typeof(Slider));
-        var track = UIBuilder.Rect("Track", rt, new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(-20, 12), typeof(Image));
-        UIBuilder.Paint(track, pillSprite, Well, raycastTarget: true);
-        var fillArea = UIBuilder.Rect("FillArea", rt, new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(-20, 12));
-        var fill = UIBuilder.Stretch("Fill", fillArea, components: typeof(Image));
-        UIBuilder.Paint(fill, pillSprite, Gold, raycastTarget: true);
-        var handleArea = UIBuilder.Stretch("HandleArea", rt, 10, 0, 10, 0);
-        var handle = UIBuilder.Rect("Handle", handleArea, Vector2.Zero, new Vector2(0, 1), new Vector2(0.5f), Vector2.Zero, new Vector2(36, 0), typeof(Image));
-        handle.GetComponent<Image>()!.Sprite = knobSprite;
-        var slider = rt.GetComponent<Slider>()!;
+        var rt = parent.Node(name).TopLeft(x, y, width, 40);
+        var slider = rt.Add<Slider>();
+        var midLine = new Vector2(0, 0.5f);
+        rt.Node("Track").Anchor(midLine, new Vector2(1, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(-20, 12))
+            .Paint(pillSprite, Palette.NavyBottom, raycastTarget: true);
+        var fillArea = rt.Node("FillArea").Anchor(midLine, new Vector2(1, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(-20, 12));
+        var fill = fillArea.Node("Fill").Stretch();
+        fill.Paint(pillSprite, Palette.BrightGold, raycastTarget: true);
+        var handle = rt.Node("HandleArea").Stretch(10, 0, 10, 0).Node("Handle")
+            .Anchor(Vector2.Zero, new Vector2(0, 1), new Vector2(0.5f), Vector2.Zero, new Vector2(36, 0));
+        var knob = handle.Add<Image>(image => image.Sprite = knobSprite);
         slider.FillRect = fill;
         slider.HandleRect = handle;
-        slider.TargetGraphic = handle.GetComponent<Image>();
+        slider.TargetGraphic = knob;
         return slider;
     }
 
-    private static InputField InputWidget(RectTransform parent, string name, float x, float y, string placeholder, string text)
+    private static InputField InputWidget(RectTransform parent, string name, float x, float y, string placeholder)
     {
-        var rt = TopLeft(name, parent, x, y, 500, 64, typeof(Image), typeof(InputField));
-        UIBuilder.Paint(rt, checkSprite, Well, raycastTarget: true);
-        var hint = UIBuilder.Stretch("Placeholder", rt, 20, 6, 20, 6, typeof(Label));
-        UIBuilder.Write(hint, placeholder, 26, Muted.WithAlpha(0.6f), TextAnchor.MiddleLeft).FontStyle = FontStyles.Italic;
-        var value = UIBuilder.Stretch("Text", rt, 20, 6, 20, 6, typeof(Label));
-        UIBuilder.Write(value, text, 26, Ink, TextAnchor.MiddleLeft);
-        var field = rt.GetComponent<InputField>()!;
-        field.TextComponent = value.GetComponent<Label>();
-        field.Placeholder = hint.GetComponent<Label>();
-        field.Text = text;
+        var rt = parent.Node(name).TopLeft(x, y, 500, 64);
+        rt.Paint(checkSprite, Palette.NavyBottom, raycastTarget: true);
+        var field = rt.Add<InputField>();
+        var hint = rt.Node("Placeholder").Stretch(20, 6, 20, 6)
+            .Write(placeholder, TextStyles.Body with { Ink = Palette.MutedInk.WithAlpha(0.6f), Style = FontStyles.Italic });
+        var value = rt.Node("Text").Stretch(20, 6, 20, 6).Write("", TextStyles.Body);
+        field.TextComponent = value;
+        field.Placeholder = hint;
+        field.Text = "";
         return field;
     }
 
-    private static RectTransform Panel(string name, RectTransform root, string title, float x, float y, float width, float height)
+    private static RectTransform Panel(RectTransform root, string name, string title, float x, float y, float width, float height)
     {
-        var panel = TopLeft(name, root, x, y, width, height, typeof(Image));
-        UIBuilder.Paint(panel, panelSprite, PanelFill, raycastTarget: true);
-        UIBuilder.Paint(TopLeft("Accent", panel, 30, 56, 64, 3), null, Gold);
-        Text(panel, "Heading", title, 30, Gold, TextAnchor.MiddleLeft, 30, 10, width - 60, 44);
+        var panel = root.Node(name).TopLeft(x, y, width, height);
+        panel.Paint(panelSprite, PanelFill, raycastTarget: true);
+        panel.Node("Accent").TopLeft(30, 56, 64, 3).Paint(null, Palette.BrightGold);
+        panel.Node("Heading").TopLeft(30, 10, width - 60, 44).Write(title, TextStyles.Heading.In(Palette.BrightGold));
         return panel;
     }
-
-    private static Label Text(RectTransform parent, string name, string text, float size, Color color, TextAnchor alignment,
-        float x, float y, float width, float height)
-        => UIBuilder.Write(TopLeft(name, parent, x, y, width, height, typeof(Label)), text, size, color, alignment);
-
-    /// <summary>A rectangle placed from its parent's top-left corner, y downwards, in reference units.</summary>
-    private static RectTransform TopLeft(string name, RectTransform parent, float x, float y, float width, float height, params Type[] components)
-        => UIBuilder.Rect(name, parent, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(x, -y), new Vector2(width, height), components);
 }

@@ -7,6 +7,7 @@ using Nocthelm.Engine.Text;
 using Nocthelm.Engine.Tweening;
 using Nocthelm.Engine.UI;
 using Nocthelm.Engine.World;
+using Nocthelm.UIToolkit;
 
 namespace Nocthelm.App.Scenes;
 
@@ -20,11 +21,7 @@ public static class MotionScene
     private const float ReferencePixelsPerUnit = 150f;
     private const int CharacterLayer = 9;
 
-    private static readonly Color Night = new(0.05f, 0.07f, 0.16f);
-    private static readonly Color Panel = new(0.1f, 0.13f, 0.26f);
-    private static readonly Color Track = new(0.22f, 0.26f, 0.42f);
-    private static readonly Color Gold = new(0.86f, 0.72f, 0.42f);
-    private static readonly Color Ink = new(0.9f, 0.88f, 0.96f);
+    private static readonly TextStyle Heading = TextStyles.Entry with { Ink = Palette.Gold, Alignment = TextAnchor.UpperLeft, Wrap = false };
 
     private static readonly string[] HeroScript =
     {
@@ -41,7 +38,7 @@ public static class MotionScene
         main.GameObject.Tag = Camera.MainCameraTag;
         main.OrthographicSize = 3.6f;
         main.ClearMode = CameraClearMode.SolidColor;
-        main.BackgroundColor = Night;
+        main.BackgroundColor = Palette.NightSky;
         main.Transform.Position = new Vector3(0f, 0f, -10f);
         var labels = MakeCanvas();
 
@@ -49,10 +46,10 @@ public static class MotionScene
         Backdrop(square, new Vector2(0.55f, 2.1f), new Vector2(3.9f, 2.45f));
         Backdrop(square, new Vector2(0.55f, -1.55f), new Vector2(3.9f, 4.3f));
         Backdrop(square, new Vector2(4.45f, -0.2f), new Vector2(3.7f, 6.85f));
-        Label(labels, "Eases", new Vector2(-6.2f, 3.5f), 28f, Gold);
-        Label(labels, "Sequence and jump", new Vector2(-1.3f, 3.25f), 28f, Gold);
-        Label(labels, "Sorting layers, group and mask", new Vector2(-1.3f, 0.55f), 28f, Gold);
-        Label(labels, "Skeletons and particles", new Vector2(2.7f, 3.5f), 28f, Gold);
+        Label(labels, "Eases", new Vector2(-6.2f, 3.5f), Heading);
+        Label(labels, "Sequence and jump", new Vector2(-1.3f, 3.25f), Heading);
+        Label(labels, "Sorting layers, group and mask", new Vector2(-1.3f, 0.55f), Heading);
+        Label(labels, "Skeletons and particles", new Vector2(2.7f, 3.5f), Heading);
 
         BuildEases(labels, square, disc);
         BuildSequence(square, disc);
@@ -68,9 +65,9 @@ public static class MotionScene
         {
             var y = 3.05f - i * 0.2f;
             var family = (i + 2) / 3;
-            var colour = Color.Lerp(new Color(0.45f, 0.75f, 1f), new Color(1f, 0.55f, 0.7f), family / 10f);
-            Label(labels, eases[i].ToString(), new Vector2(-6.2f, y + 0.1f), 17f, Ink);
-            Sprite2D("track " + eases[i], square, new Vector2(-3.375f, y), new Vector2(2.55f, 0.03f), Track, "UIFar", 0);
+            var colour = Color.Lerp(Palette.SkyBlue, Palette.Rose, family / 10f);
+            Label(labels, eases[i].ToString(), new Vector2(-6.2f, y + 0.1f), TextStyles.Tag);
+            Sprite2D("track " + eases[i], square, new Vector2(-3.375f, y), new Vector2(2.55f, 0.03f), Palette.Track, "UIFar", 0);
             var dot = Sprite2D("dot " + eases[i], disc, new Vector2(-4.65f, y), new Vector2(0.15f, 0.15f), colour, "UI", 0);
             dot.Transform.TweenLocalMoveX(-2.1f, 1.6f).SetEase(eases[i]).SetDelay(0.2f).SetLoops(-1, LoopType.Yoyo);
         }
@@ -78,35 +75,35 @@ public static class MotionScene
 
     private static void BuildSequence(Sprite square, Sprite disc)
     {
-        var box = Sprite2D("sequence box", square, new Vector2(-0.8f, 2.05f), new Vector2(0.55f, 0.55f), new Color(0.45f, 0.75f, 1f), "Default", 0);
+        var box = Sprite2D("sequence box", square, new Vector2(-0.8f, 2.05f), new Vector2(0.55f, 0.55f), Palette.SkyBlue, "Default", 0);
         var t = box.Transform;
         Tweens.Sequence()
             .Append(t.TweenLocalMoveX(1.1f, 1f).SetEase(Ease.OutBack))
             .Append(t.TweenLocalRotate(new Vector3(0f, 0f, -180f), 0.5f).SetEase(Ease.InOutCubic))
             .Join(t.TweenScale(0.85f, 0.5f))
-            .Join(box.TweenColor(Gold, 0.5f))
+            .Join(box.TweenColor(Palette.Gold, 0.5f))
             .AppendInterval(0.3f)
             .Append(t.TweenLocalMoveX(-0.8f, 1f).SetEase(Ease.InOutSine))
             .Join(t.TweenLocalRotate(Vector3.Zero, 1f))
             .Join(t.TweenScale(0.55f, 1f))
-            .Join(box.TweenColor(new Color(0.45f, 0.75f, 1f), 1f))
+            .Join(box.TweenColor(Palette.SkyBlue, 1f))
             .AppendInterval(0.3f)
             .SetLoops(-1);
-        var ball = Sprite2D("jumping ball", disc, new Vector2(-0.8f, 1.1f), new Vector2(0.3f, 0.3f), new Color(1f, 0.55f, 0.7f), "Default", 1);
+        var ball = Sprite2D("jumping ball", disc, new Vector2(-0.8f, 1.1f), new Vector2(0.3f, 0.3f), Palette.Rose, "Default", 1);
         ball.Transform.TweenLocalJump(new Vector3(1.9f, 1.1f, 0f), 0.6f, 3, 1.8f).SetLoops(-1, LoopType.Yoyo);
     }
 
     private static void BuildSorting(Sprite square, Sprite disc)
     {
-        Sprite2D("front card (UIFront)", square, new Vector2(1.2f, -1.0f), new Vector2(1.1f, 1.4f), new Color(0.95f, 0.6f, 0.35f), "UIFront", 0);
-        Sprite2D("middle card (order 5)", square, new Vector2(0.55f, -1.35f), new Vector2(1.1f, 1.4f), new Color(0.4f, 0.7f, 0.5f), "Default", 5);
-        Sprite2D("back card (order 0)", square, new Vector2(-0.1f, -1.7f), new Vector2(1.1f, 1.4f), new Color(0.45f, 0.55f, 0.95f), "Default", 0);
+        Sprite2D("front card (UIFront)", square, new Vector2(1.2f, -1.0f), new Vector2(1.1f, 1.4f), Palette.Tangerine, "UIFront", 0);
+        Sprite2D("middle card (order 5)", square, new Vector2(0.55f, -1.35f), new Vector2(1.1f, 1.4f), Palette.Sage, "Default", 5);
+        Sprite2D("back card (order 0)", square, new Vector2(-0.1f, -1.7f), new Vector2(1.1f, 1.4f), Palette.Periwinkle, "Default", 0);
         var group = new GameObject("sorting group (order 2)").AddComponent<SortingGroup>();
         group.SortingOrder = 2;
         group.Transform.LocalPosition = new Vector3(-0.65f, -0.75f, 0f);
-        Sprite2D("group member (order 100)", disc, new Vector2(0.35f, -0.2f), new Vector2(0.6f, 0.6f), new Color(0.9f, 0.85f, 0.4f), "Default", 100).Transform.SetParent(group.Transform, false);
-        Sprite2D("group member (order -100)", disc, new Vector2(0.05f, 0.05f), new Vector2(0.75f, 0.75f), new Color(0.75f, 0.45f, 0.85f), "Default", -100).Transform.SetParent(group.Transform, false);
-        var runner = Sprite2D("runner (UIFar)", disc, new Vector2(-1.1f, -1.3f), new Vector2(0.35f, 0.35f), Ink, "UIFar", 0);
+        Sprite2D("group member (order 100)", disc, new Vector2(0.35f, -0.2f), new Vector2(0.6f, 0.6f), Palette.Lemon, "Default", 100).Transform.SetParent(group.Transform, false);
+        Sprite2D("group member (order -100)", disc, new Vector2(0.05f, 0.05f), new Vector2(0.75f, 0.75f), Palette.Orchid, "Default", -100).Transform.SetParent(group.Transform, false);
+        var runner = Sprite2D("runner (UIFar)", disc, new Vector2(-1.1f, -1.3f), new Vector2(0.35f, 0.35f), Palette.SoftInk, "UIFar", 0);
         runner.Transform.TweenLocalMoveX(2.2f, 2.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         var maskObject = new GameObject("mask window");
@@ -114,10 +111,10 @@ public static class MotionScene
         maskObject.Transform.LocalScale = new Vector3(3.2f, 0.7f, 1f);
         var mask = maskObject.AddComponent<SpriteMask>();
         mask.Sprite = square;
-        Sprite2D("mask frame", square, new Vector2(0.55f, -3.05f), new Vector2(3.3f, 0.8f), Track, "UIFar", 0);
+        Sprite2D("mask frame", square, new Vector2(0.55f, -3.05f), new Vector2(3.3f, 0.8f), Palette.Track, "UIFar", 0);
         for (var i = 0; i < 4; i++)
         {
-            var stripe = Sprite2D("masked stripe " + i, square, new Vector2(-2.2f - i * 1.1f, -3.05f), new Vector2(0.35f, 1.4f), Color.Lerp(Gold, new Color(1f, 0.55f, 0.7f), i / 3f), "Default", 0);
+            var stripe = Sprite2D("masked stripe " + i, square, new Vector2(-2.2f - i * 1.1f, -3.05f), new Vector2(0.35f, 1.4f), Color.Lerp(Palette.Gold, Palette.Rose, i / 3f), "Default", 0);
             stripe.Transform.LocalEulerAngles = new Vector3(0f, 0f, 25f);
             stripe.Mask = mask;
             stripe.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
@@ -137,8 +134,8 @@ public static class MotionScene
             StartSpeed = 3.4f,
             StartSize = 0.14f,
             EndSize = 0.04f,
-            StartColor = Gold,
-            EndColor = new Color(1f, 0.4f, 0.55f, 0f),
+            StartColor = Palette.Gold,
+            EndColor = Palette.Coral.WithAlpha(0f),
             GravityY = -4f,
             Direction = 90f,
             Spread = 50f,
@@ -158,15 +155,15 @@ public static class MotionScene
             StartSpeed = 1.6f,
             StartSize = 0.1f,
             EndSize = 0.02f,
-            StartColor = new Color(0.7f, 0.9f, 1f),
-            EndColor = new Color(0.7f, 0.9f, 1f, 0f),
+            StartColor = Palette.Ice,
+            EndColor = Palette.Ice.WithAlpha(0f),
         };
     }
 
     private static void BuildSkeletons(Camera main, Canvas labels)
     {
-        var hero = Skeleton2D("hero", new Color(0.3f, 0.45f, 0.9f), new Vector2(3.5f, -1.35f), false);
-        var enemy = Skeleton2D("enemy", new Color(0.75f, 0.3f, 0.35f), new Vector2(5.4f, -1.35f), true);
+        var hero = Skeleton2D("hero", Palette.Cobalt, new Vector2(3.5f, -1.35f), false);
+        var enemy = Skeleton2D("enemy", Palette.Crimson, new Vector2(5.4f, -1.35f), true);
         var heroState = hero.AnimationState!;
         var enemyState = enemy.AnimationState!;
         heroState.DefaultMix = 0.15f;
@@ -227,7 +224,7 @@ public static class MotionScene
         closeUp.Depth = 1f;
         closeUp.Rect = new Rect(0.775f, 0.69f, 0.205f, 0.235f);
         closeUp.ClearMode = CameraClearMode.SolidColor;
-        closeUp.BackgroundColor = new Color(0.24f, 0.17f, 0.38f);
+        closeUp.BackgroundColor = Palette.Aubergine;
         LayerMask.Define(CharacterLayer, "Characters");
         closeUp.CullingMask = LayerMask.GetMask("Characters");
         closeUp.OrthographicSize = 1.35f;
@@ -276,7 +273,7 @@ public static class MotionScene
     }
 
     private static void Backdrop(Sprite square, Vector2 centre, Vector2 size) =>
-        Sprite2D("panel", square, centre, size, Panel, "UIBack", 0);
+        Sprite2D("panel", square, centre, size, Palette.Panel, "UIBack", 0);
 
     private static void Frame(Canvas canvas, Rect viewport)
     {
@@ -293,17 +290,8 @@ public static class MotionScene
         Bar(canvas, new Vector2(right, bottom), new Vector2(thickness, top - bottom));
     }
 
-    private static void Bar(Canvas canvas, Vector2 bottomLeft, Vector2 size)
-    {
-        var rect = new GameObject("frame", typeof(RectTransform), typeof(Image)).GetComponent<RectTransform>()!;
-        rect.SetParent(canvas.RectTransform, false);
-        rect.AnchorMin = new Vector2(0.5f, 0.5f);
-        rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.Pivot = Vector2.Zero;
-        rect.AnchoredPosition = bottomLeft;
-        rect.SizeDelta = size;
-        rect.GetComponent<Image>()!.Color = Gold;
-    }
+    private static void Bar(Canvas canvas, Vector2 bottomLeft, Vector2 size) =>
+        canvas.RectTransform.Node("frame").AnchorAt(new Vector2(0.5f), Vector2.Zero, bottomLeft, size).Add<Image>(image => image.Color = Palette.Gold);
 
     private static Sprite MakeSquareSprite()
     {
@@ -315,25 +303,14 @@ public static class MotionScene
 
     private static Canvas MakeCanvas()
     {
-        var canvas = new GameObject("Labels", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler)).GetComponent<Canvas>()!;
-        canvas.GetComponent<CanvasScaler>()!.MatchWidthOrHeight = 1f;
+        var root = UINode.Create("Labels");
+        var canvas = root.Add<Canvas>();
+        root.Add<CanvasScaler>(scaler => scaler.MatchWidthOrHeight = 1f);
         return canvas;
     }
 
-    private static void Label(Canvas canvas, string text, Vector2 worldTopLeft, float size, Color colour)
-    {
-        var rect = new GameObject(text, typeof(RectTransform), typeof(Label)).GetComponent<RectTransform>()!;
-        rect.SetParent(canvas.RectTransform, false);
-        rect.AnchorMin = new Vector2(0.5f, 0.5f);
-        rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.Pivot = new Vector2(0f, 1f);
-        rect.AnchoredPosition = worldTopLeft * ReferencePixelsPerUnit;
-        rect.SizeDelta = new Vector2(600f, size * 1.5f);
-        var label = rect.GetComponent<Label>()!;
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = colour;
-        label.Wrap = false;
-        label.Alignment = TextAnchor.UpperLeft;
-    }
+    private static void Label(Canvas canvas, string text, Vector2 worldTopLeft, TextStyle style) =>
+        canvas.RectTransform.Node(text)
+            .AnchorAt(new Vector2(0.5f), new Vector2(0f, 1f), worldTopLeft * ReferencePixelsPerUnit, new Vector2(600f, style.Size * 1.5f))
+            .Write(text, style);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.Text;
+using Nocthelm.UIToolkit;
 
 namespace Nocthelm.App.Scenes;
 
@@ -11,10 +12,6 @@ namespace Nocthelm.App.Scenes;
 /// </summary>
 public sealed class TextShowcase : CanvasPainter
 {
-    private static readonly Color Paper = new(0.08f, 0.08f, 0.13f);
-    private static readonly Color Frame = new(0.35f, 0.35f, 0.5f);
-    private static readonly Color Ink = new(0.93f, 0.92f, 0.96f);
-
     private static readonly Sample[] Samples =
     [
         new(new Rect(60, 60, 560, 300), "<size=140%><b>リッチテキスト</b></size>\n<color=#2D9CCA>青</color>・<color=#EE5CB2>桃</color>・<color=red>赤</color>・<color=#FA62D0AA>半透明</color>\n<i>italic</i> <b>bold</b> <size=80%>small 80%</size>\n<u>未知のタグ</u>、<b>閉じないタグ", new TextSettings { FontSize = 40 }),
@@ -32,24 +29,24 @@ public sealed class TextShowcase : CanvasPainter
 
     protected override void Draw(DrawList list, Vector2 screen, Vector2 origin, float scale)
     {
-        list.AddRect(new Rect(0, 0, screen.X, screen.Y), Paper);
+        list.AddRect(new Rect(0, 0, screen.X, screen.Y), Palette.Paper);
         for (var i = 0; i < Samples.Length; i++)
         {
             var (box, text, style) = Samples[i];
             var topLeft = origin + new Vector2(box.X, box.Y) * scale;
             var size = new Vector2(box.Width, box.Height) * scale;
             Outline(list, topLeft, size);
-            var settings = style with { Width = box.Width, Height = box.Height, Color = Ink, RasterScale = scale };
+            var settings = style with { Width = box.Width, Height = box.Height, Color = Palette.LightInk, RasterScale = scale };
             generators[i].Generate(text, settings).Draw(list, topLeft, scale, Color.White);
         }
     }
 
     private static void Outline(DrawList list, Vector2 topLeft, Vector2 size)
     {
-        list.AddRect(new Rect(topLeft.X - 1, topLeft.Y - 1, size.X + 2, 1), Frame);
-        list.AddRect(new Rect(topLeft.X - 1, topLeft.Y + size.Y, size.X + 2, 1), Frame);
-        list.AddRect(new Rect(topLeft.X - 1, topLeft.Y, 1, size.Y), Frame);
-        list.AddRect(new Rect(topLeft.X + size.X, topLeft.Y, 1, size.Y), Frame);
+        list.AddRect(new Rect(topLeft.X - 1, topLeft.Y - 1, size.X + 2, 1), Palette.Outline);
+        list.AddRect(new Rect(topLeft.X - 1, topLeft.Y + size.Y, size.X + 2, 1), Palette.Outline);
+        list.AddRect(new Rect(topLeft.X - 1, topLeft.Y, 1, size.Y), Palette.Outline);
+        list.AddRect(new Rect(topLeft.X + size.X, topLeft.Y, 1, size.Y), Palette.Outline);
     }
 
     private readonly record struct Sample(Rect Box, string Text, TextSettings Style);

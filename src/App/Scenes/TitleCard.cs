@@ -2,7 +2,7 @@ using System.Numerics;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.Text;
-using Nocthelm.Foundation;
+using Nocthelm.UIToolkit;
 
 namespace Nocthelm.App.Scenes;
 
@@ -12,19 +12,6 @@ namespace Nocthelm.App.Scenes;
 /// </summary>
 public sealed class TitleCard : CanvasPainter
 {
-    private static readonly Color SkyTop = "#070B1F".ToColor();
-    private static readonly Color SkyMiddle = "#1A1A4B".ToColor();
-    private static readonly Color SkyBottom = "#4B2A6E".ToColor();
-    private static readonly Color Horizon = "#8A4F86".ToColor();
-    private static readonly Color MoonLight = "#F4EACB".ToColor();
-    private static readonly Color Crater = "#E2D5AE".ToColor();
-    private static readonly Color Silhouette = "#0A0818".ToColor();
-    private static readonly Color Hills = "#1B1436".ToColor();
-    private static readonly Color WindowLight = "#F2C46B".ToColor();
-    private static readonly Color Gold = "#CFAE6E".ToColor();
-    private static readonly Color TitleInk = "#F7EED8".ToColor();
-    private static readonly Color GreetingInk = "#DDD5F3".ToColor();
-
     private readonly TextGenerator title = new();
     private readonly TextGenerator greeting = new();
     private readonly TextGenerator version = new();
@@ -39,11 +26,11 @@ public sealed class TitleCard : CanvasPainter
         DrawMoon(list, At(1590, 215), 92 * scale);
         DrawAcademy(list, screen, origin, scale);
 
-        DrawText(list, title, "Nocthelm", 168, TitleInk, At(0, 250), scale, shadow: true);
+        DrawText(list, title, "Nocthelm", TextStyles.GameName, At(0, 250), scale, shadow: true);
         DrawOrnament(list, At(960, 500), scale);
-        DrawText(list, greeting, "ようこそ、夜の学園へ", 60, GreetingInk, At(0, 540), scale, shadow: true);
-        var versionInk = GreetingInk.WithAlpha(0.55f);
-        DrawText(list, version, $"ver. {Application.Version}", 26, versionInk, At(0, 1030), scale, shadow: false, TextAnchor.UpperRight, 1890);
+        DrawText(list, greeting, "ようこそ、夜の学園へ", TextStyles.Greeting, At(0, 540), scale, shadow: true);
+        var versionStyle = TextStyles.Greeting with { Size = TextStyles.Body.Size, Ink = TextStyles.Greeting.Ink.WithAlpha(0.55f), Alignment = TextAnchor.UpperRight };
+        DrawText(list, version, $"ver. {Application.Version}", versionStyle, At(0, 1030), scale, shadow: false, 1890);
     }
 
     private static void DrawSky(DrawList list, Vector2 screen)
@@ -53,8 +40,8 @@ public sealed class TitleCard : CanvasPainter
         {
             var t = (i + 0.5f) / bands;
             var color = t < 0.55f
-                ? Color.Lerp(SkyTop, SkyMiddle, t / 0.55f)
-                : t < 0.85f ? Color.Lerp(SkyMiddle, SkyBottom, (t - 0.55f) / 0.3f) : Color.Lerp(SkyBottom, Horizon, (t - 0.85f) / 0.15f);
+                ? Color.Lerp(Palette.Midnight, Palette.DuskSky, t / 0.55f)
+                : t < 0.85f ? Color.Lerp(Palette.DuskSky, Palette.TwilightSky, (t - 0.55f) / 0.3f) : Color.Lerp(Palette.TwilightSky, Palette.Horizon, (t - 0.85f) / 0.15f);
             var y0 = MathF.Floor(screen.Y * i / bands);
             var y1 = MathF.Floor(screen.Y * (i + 1) / bands);
             list.AddRect(new Rect(0, y0, screen.X, y1 - y0), color);
@@ -69,7 +56,7 @@ public sealed class TitleCard : CanvasPainter
             var twinkle = 0.45f + 0.3f * MathF.Sin(time * 1.7f + star.Z * 40f);
             var size = star.Z > 0.8f ? 3f : 2f;
             var p = new Vector2(star.X * screen.X, star.Y * screen.Y * 0.7f);
-            list.AddRect(new Rect(p.X, p.Y, size, size), new Color(0.9f, 0.9f, 1f, twinkle));
+            list.AddRect(new Rect(p.X, p.Y, size, size), Palette.Starlight.WithAlpha(twinkle));
         }
     }
 
@@ -78,12 +65,12 @@ public sealed class TitleCard : CanvasPainter
         const int haloRings = 14;
         for (var i = haloRings; i > 0; i--)
         {
-            DrawDisc(list, centre, radius * (1f + i * 0.09f), MoonLight.WithAlpha(0.022f));
+            DrawDisc(list, centre, radius * (1f + i * 0.09f), Palette.MoonLight.WithAlpha(0.022f));
         }
-        DrawDisc(list, centre, radius, MoonLight);
-        DrawDisc(list, centre + new Vector2(-radius * 0.3f, -radius * 0.2f), radius * 0.22f, Crater);
-        DrawDisc(list, centre + new Vector2(radius * 0.35f, radius * 0.25f), radius * 0.3f, Crater);
-        DrawDisc(list, centre + new Vector2(radius * 0.1f, -radius * 0.55f), radius * 0.12f, Crater);
+        DrawDisc(list, centre, radius, Palette.MoonLight);
+        DrawDisc(list, centre + new Vector2(-radius * 0.3f, -radius * 0.2f), radius * 0.22f, Palette.Crater);
+        DrawDisc(list, centre + new Vector2(radius * 0.35f, radius * 0.25f), radius * 0.3f, Palette.Crater);
+        DrawDisc(list, centre + new Vector2(radius * 0.1f, -radius * 0.55f), radius * 0.12f, Palette.Crater);
     }
 
     private static void DrawDisc(DrawList list, Vector2 centre, float radius, Color color)
@@ -111,19 +98,19 @@ public sealed class TitleCard : CanvasPainter
             var left = origin.X + (i * 320 - 60) * scale;
             var peak = hillTop - ((i * 37) % 3 + 1) * 28 * scale;
             list.AddQuad(null, new Vector2(left + 150 * scale, peak), new Vector2(left + 330 * scale, peak),
-                new Vector2(left + 520 * scale, hillTop + 90 * scale), new Vector2(left - 40 * scale, hillTop + 90 * scale), new Rect(0, 0, 1, 1), Hills);
+                new Vector2(left + 520 * scale, hillTop + 90 * scale), new Vector2(left - 40 * scale, hillTop + 90 * scale), new Rect(0, 0, 1, 1), Palette.Hills);
         }
         var groundTop = origin.Y + 930 * scale;
-        list.AddRect(new Rect(0, groundTop, screen.X, screen.Y - groundTop), Silhouette);
-        list.AddRect(R(180, 800, 1560, 140), Silhouette);
-        list.AddRect(R(360, 730, 420, 80), Silhouette);
-        list.AddRect(R(1140, 730, 420, 80), Silhouette);
-        list.AddRect(R(885, 700, 150, 120), Silhouette);
+        list.AddRect(new Rect(0, groundTop, screen.X, screen.Y - groundTop), Palette.Silhouette);
+        list.AddRect(R(180, 800, 1560, 140), Palette.Silhouette);
+        list.AddRect(R(360, 730, 420, 80), Palette.Silhouette);
+        list.AddRect(R(1140, 730, 420, 80), Palette.Silhouette);
+        list.AddRect(R(885, 700, 150, 120), Palette.Silhouette);
         var spireBase = origin + new Vector2(875, 702) * scale;
         var spireTip = origin + new Vector2(960, 625) * scale;
-        list.AddQuad(null, spireTip, spireTip, spireBase + new Vector2(170 * scale, 0), spireBase, new Rect(0, 0, 1, 1), Silhouette);
-        DrawDisc(list, origin + new Vector2(960, 752) * scale, 30 * scale, Gold.WithAlpha(0.85f));
-        DrawDisc(list, origin + new Vector2(960, 752) * scale, 24 * scale, Silhouette);
+        list.AddQuad(null, spireTip, spireTip, spireBase + new Vector2(170 * scale, 0), spireBase, new Rect(0, 0, 1, 1), Palette.Silhouette);
+        DrawDisc(list, origin + new Vector2(960, 752) * scale, 30 * scale, Palette.OldGold.WithAlpha(0.85f));
+        DrawDisc(list, origin + new Vector2(960, 752) * scale, 24 * scale, Palette.Silhouette);
 
         for (var row = 0; row < 2; row++)
         {
@@ -135,7 +122,7 @@ public sealed class TitleCard : CanvasPainter
                 }
                 var x = 230 + col * 68 + (col >= 11 ? 40 : 0);
                 var lit = (col * 13 + row * 5) % 4 != 0;
-                list.AddRect(R(x, 830 + row * 52, 24, 30), lit ? WindowLight.WithAlpha(0.8f) : "#2A2244".ToColor());
+                list.AddRect(R(x, 830 + row * 52, 24, 30), lit ? Palette.WindowLight.WithAlpha(0.8f) : Palette.WindowDark);
             }
         }
     }
@@ -144,30 +131,30 @@ public sealed class TitleCard : CanvasPainter
     {
         var half = 230 * scale;
         var thick = MathF.Max(1f, 2 * scale);
-        list.AddRect(new Rect(centre.X - half, centre.Y - thick / 2, half - 22 * scale, thick), Gold);
-        list.AddRect(new Rect(centre.X + 22 * scale, centre.Y - thick / 2, half - 22 * scale, thick), Gold);
+        list.AddRect(new Rect(centre.X - half, centre.Y - thick / 2, half - 22 * scale, thick), Palette.OldGold);
+        list.AddRect(new Rect(centre.X + 22 * scale, centre.Y - thick / 2, half - 22 * scale, thick), Palette.OldGold);
         var d = 10 * scale;
-        list.AddQuad(null, centre + new Vector2(0, -d), centre + new Vector2(d, 0), centre + new Vector2(0, d), centre + new Vector2(-d, 0), new Rect(0, 0, 1, 1), Gold);
+        list.AddQuad(null, centre + new Vector2(0, -d), centre + new Vector2(d, 0), centre + new Vector2(0, d), centre + new Vector2(-d, 0), new Rect(0, 0, 1, 1), Palette.OldGold);
     }
 
-    private static void DrawText(DrawList list, TextGenerator generator, string text, float size, Color ink, Vector2 topLeft,
-        float scale, bool shadow, TextAnchor alignment = TextAnchor.UpperCenter, float width = CanvasWidth)
+    private static void DrawText(DrawList list, TextGenerator generator, string text, TextStyle style, Vector2 topLeft, float scale, bool shadow,
+        float width = CanvasWidth)
     {
         var settings = new TextSettings
         {
-            FontSize = size,
+            FontSize = style.Size,
             Width = width,
-            Height = size * 1.6f,
-            Alignment = alignment,
-            Wrap = false,
+            Height = style.Size * 1.6f,
+            Alignment = style.Alignment,
+            Wrap = style.Wrap,
             RasterScale = scale,
         };
         var layout = generator.Generate(text, settings);
         if (shadow)
         {
-            layout.Draw(list, topLeft + new Vector2(0, size * 0.05f * scale), scale, new Color(0.02f, 0.01f, 0.08f, 0.7f));
+            layout.Draw(list, topLeft + new Vector2(0, style.Size * 0.05f * scale), scale, Palette.TextShadow);
         }
-        layout.Draw(list, topLeft, scale, ink);
+        layout.Draw(list, topLeft, scale, style.Ink);
     }
 
     private static Vector3[] MakeStars(int count)

@@ -5,29 +5,11 @@ using Nocthelm.Engine.UI;
 namespace Nocthelm.UIToolkit;
 
 /// <summary>A bounded list that snaps to one item; tapping another item glides it to the snap point.</summary>
-public class AdjustInfiniteScrollSetup : InfiniteScrollSetup
+public class AdjustInfiniteScrollSetup : InfiniteScrollSetup<AdjustScrollRect>
 {
-    public int itemMaxCount = 30;
-    public AdjustScrollRect? scrollRect;
-    public InfiniteScroll infiniteScroll = null!;
-    public RectTransform scrollContentRectTransform = null!;
-
-    public override void OnPostSetupItems()
-    {
-        infiniteScroll.onUpdateItem.AddListener(OnUpdateItem);
-        infiniteScroll.onSelectItem.AddListener(OnSelectItem);
-        SizeContent();
-    }
-
     public override void OnUpdateItem(int itemCount, NodeController node) => BindOrHide(itemCount, itemMaxCount, node);
 
-    public override void OnScrollListUpdate() => SizeContent();
-
-    public override void OnSetupCompleted()
-    {
-    }
-
-    public virtual void OnSelectItem(int itemCount, NodeController node)
+    public override void OnSelectItem(int itemCount, NodeController node)
     {
         if (scrollRect is null)
         {
@@ -43,7 +25,7 @@ public class AdjustInfiniteScrollSetup : InfiniteScrollSetup
         }
     }
 
-    private void SizeContent()
+    protected override void SizeContent()
     {
         ScrollContent.Fit(scrollRect, infiniteScroll, scrollContentRectTransform, itemMaxCount, MovementType.Elastic);
         if (scrollRect is not null)

@@ -9,51 +9,16 @@ namespace Nocthelm.UIToolkit;
 /// reports the page under its centre, and can scale rows by their distance from the snap point and highlight
 /// the current one.
 /// </summary>
-public class AdjustScrollRect : LongPressScrollRect
+public class AdjustScrollRect : PagedScrollRect
 {
-    public PageChangeEvent OnPageChange = new();
-    public float smooth = 10f;
     public float adjustVelocity = 200f;
     public bool isAdjustScale;
     public bool isCurrentItemHighlight;
-    public int currentPage;
-    public InfiniteScroll? _infinityScroll;
-    public float beforeAnchoredPosition;
-    public List<RaycastResult> tempRaycastResults = [];
     public bool isSetCurrentPage;
     public float adjustCurrentPageFromPosition;
     public float adjustCurrentPageToPosition;
     public float adjustFrame = 0.15f;
     public float frameCount;
-
-    public AdjustScrollRect()
-    {
-        pressLimitDrag = 5f;
-    }
-
-    public int CurrentPage => currentPage;
-
-    public InfiniteScroll? infinityScroll => _infinityScroll ??= GetComponentInChildren<InfiniteScroll>();
-
-    public bool isDrag { get; set; }
-
-    /// <summary>The scroll view's speed along the list's axis (negated y for a vertical list).</summary>
-    public float ScrollVelocity => ListAxis.Along(Velocity, direction);
-
-    /// <summary>The content's scroll position; writing it zeroes the other coordinate.</summary>
-    public float AnchoredPosition
-    {
-        get => Content is null ? 0f : ListAxis.Along(Content.AnchoredPosition, direction);
-        set
-        {
-            if (Content is not null)
-            {
-                Content.AnchoredPosition = ListAxis.PointAt(value, direction);
-            }
-        }
-    }
-
-    private float ItemScale => infinityScroll?.itemScale ?? -1f;
 
     /// <summary>Glides to a page over <see cref="adjustFrame"/> seconds; ignored while a glide runs.</summary>
     public void SetCurrentPage(int page)
@@ -79,18 +44,6 @@ public class AdjustScrollRect : LongPressScrollRect
         SetPage();
         beforeAnchoredPosition = AnchoredPosition;
         AdjustScale();
-    }
-
-    /// <summary>Looks for the row under the view's centre and reports a changed page.</summary>
-    public void SetPage()
-    {
-        var page = PageSearch.Find(this, tempRaycastResults, currentPage);
-        if (page != currentPage)
-        {
-            currentPage = page;
-            CurrentItemEnable(page);
-            OnPageChange.Invoke(page);
-        }
     }
 
     /// <summary>Scales each row from 1 at the snap point down to 0.8 two items away.</summary>
@@ -139,17 +92,7 @@ public class AdjustScrollRect : LongPressScrollRect
         CurrentItemEnable(currentPage);
     }
 
-    public override void OnBeginDrag(PointerEventData eventData)
-    {
-        base.OnBeginDrag(eventData);
-        isDrag = true;
-    }
-
-    public override void OnEndDrag(PointerEventData eventData)
-    {
-        base.OnEndDrag(eventData);
-        isDrag = false;
-    }
+    protected override void OnPageFound(int page) => CurrentItemEnable(page);
 
     protected override void Update()
     {

@@ -1,15 +1,14 @@
-using Nocthelm.Engine.UI;
 using Nocthelm.Foundation;
 
 namespace Nocthelm.UIToolkit;
 
 /// <summary>A carousel (banners, gacha, help, parties): pages with flicks, arrows and auto-advance; pages are numbered from 1.</summary>
-public class CarouselInfiniteScrollSetup : InfiniteScrollSetup
+public class CarouselInfiniteScrollSetup : InfiniteScrollSetup<CarouselScrollRect>
 {
-    public int itemMaxCount;
-    public CarouselScrollRect? scrollRect;
-    public InfiniteScroll infiniteScroll = null!;
-    public RectTransform scrollContentRectTransform = null!;
+    public CarouselInfiniteScrollSetup()
+    {
+        itemMaxCount = 0;
+    }
 
     public int CurrentPage => scrollRect is not null ? CalcPage(scrollRect.currentPage) : 0;
 
@@ -18,23 +17,13 @@ public class CarouselInfiniteScrollSetup : InfiniteScrollSetup
     public override void OnPostSetupItems()
     {
         scrollRect?.OnPageChange.AddListener(OnPageChange);
-        infiniteScroll.onUpdateItem.AddListener(OnUpdateItem);
-        infiniteScroll.onSelectItem.AddListener(OnSelectItem);
-        ScrollContent.Size(infiniteScroll, scrollContentRectTransform, itemMaxCount);
-    }
-
-    public override void OnUpdateItem(int itemCount, NodeController node)
-    {
+        base.OnPostSetupItems();
     }
 
     public override void OnScrollListUpdate()
     {
-        ScrollContent.Size(infiniteScroll, scrollContentRectTransform, itemMaxCount);
+        base.OnScrollListUpdate();
         scrollContentRectTransform.SetAnchoredPositionY(0f);
-    }
-
-    public override void OnSetupCompleted()
-    {
     }
 
     public virtual void ScrollPreviewPage() => scrollRect?.PageScroll(true);
@@ -49,7 +38,6 @@ public class CarouselInfiniteScrollSetup : InfiniteScrollSetup
     {
     }
 
-    public virtual void OnSelectItem(int itemCount, NodeController node)
-    {
-    }
+    // The carousel leaves the scroll view's movement as it was set.
+    protected override void SizeContent() => ScrollContent.Size(infiniteScroll, scrollContentRectTransform, itemMaxCount);
 }

@@ -9,60 +9,27 @@ namespace Nocthelm.UIToolkit;
 /// itself after a few idle seconds, and reports the page under its centre. Every move eases out with a floor of
 /// 5 units per frame and ends exactly on its snap point.
 /// </summary>
-public class CarouselScrollRect : LongPressScrollRect
+public class CarouselScrollRect : PagedScrollRect
 {
     private const float SnapVelocity = 200f;
     private const float MinimumStep = 5f;
     private const float ArrowNudge = 10f;
 
-    public PageChangeEvent OnPageChange = new();
     public float flickSignalTime = 0.3f;
     public float flickThreshold = 50f;
-    public float smooth = 10f;
     public bool autoScroll;
     public float autoScrollTime = 3f;
     public float autoScrollSmooth = 5f;
     public float autoScrollTimer;
     public float autoScrollAdjust;
     public bool isAutoScroll;
-    public int currentPage;
-    public InfiniteScroll? _infinityScroll;
-    public float beforeAnchoredPosition;
     public Vector2 startPos;
     public float flickTime;
     public bool isFlick;
     public Vector2 flickDirection;
     public float flickAdjust;
-    public List<RaycastResult> tempRaycastResults = [];
 
-    public CarouselScrollRect()
-    {
-        pressLimitDrag = 5f;
-    }
-
-    public int CurrentPage => currentPage;
-
-    public InfiniteScroll? infinityScroll => _infinityScroll ??= GetComponentInChildren<InfiniteScroll>(includeInactive: true);
-
-    public bool isDrag { get; set; }
-
-    /// <summary>The scroll view's speed along the list's axis (negated y for a vertical list).</summary>
-    public float ScrollVelocity => ListAxis.Along(Velocity, direction);
-
-    /// <summary>The content's scroll position; writing it zeroes the other coordinate.</summary>
-    public float AnchoredPosition
-    {
-        get => Content is null ? 0f : ListAxis.Along(Content.AnchoredPosition, direction);
-        set
-        {
-            if (Content is not null)
-            {
-                Content.AnchoredPosition = ListAxis.PointAt(value, direction);
-            }
-        }
-    }
-
-    private float ItemScale => infinityScroll?.itemScale ?? -1f;
+    protected override bool FindsInactiveList => true;
 
     /// <summary>Jumps to a page at once, without an event.</summary>
     public void SetCurrentPage(int page)
@@ -92,20 +59,9 @@ public class CarouselScrollRect : LongPressScrollRect
         flickAdjust = PageSearch.DistanceToNextSnap(AnchoredPosition, ItemScale, flickDirection.X > 0f);
     }
 
-    public void SetPage()
-    {
-        var page = PageSearch.Find(this, tempRaycastResults, currentPage);
-        if (page != currentPage)
-        {
-            currentPage = page;
-            OnPageChange.Invoke(page);
-        }
-    }
-
     public override void OnBeginDrag(PointerEventData eventData)
     {
         base.OnBeginDrag(eventData);
-        isDrag = true;
         CancelAutoScroll();
         isFlick = false;
         flickDirection = Vector2.Zero;
@@ -117,7 +73,6 @@ public class CarouselScrollRect : LongPressScrollRect
     public override void OnEndDrag(PointerEventData eventData)
     {
         base.OnEndDrag(eventData);
-        isDrag = false;
         autoScrollTimer = Time.Elapsed + autoScrollTime;
         if (flickTime >= Time.Elapsed)
         {

@@ -15,27 +15,32 @@ public partial class ModalDialog
     /// </summary>
     public static ModalDialog Create(IEnumerable<int>? illustrationNumbers = null)
     {
-        var root = UIBuilder.Rect("ModalDialog", null, Vector2.Zero, Vector2.Zero, new Vector2(0.5f), Vector2.Zero, Vector2.Zero,
-            typeof(Canvas), typeof(CanvasScaler), typeof(ModalDialog));
-        root.GetComponent<Canvas>()!.SortingOrder = SortingOrder;
-        var scaler = root.GetComponent<CanvasScaler>()!;
-        scaler.ReferenceResolution = new Vector2(1920f, 1080f);
-        scaler.MatchWidthOrHeight = 0.5f;
-        var service = root.GetComponent<ModalDialog>()!;
+        var root = UINode.Create("ModalDialog").AnchorAt(Vector2.Zero, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        root.Add<Canvas>(canvas => canvas.SortingOrder = SortingOrder);
+        root.Add<CanvasScaler>(scaler =>
+        {
+            scaler.ReferenceResolution = new Vector2(1920f, 1080f);
+            scaler.MatchWidthOrHeight = 0.5f;
+        });
+        var service = root.Add<ModalDialog>();
 
         service.loadingWindow = LoadingWindow.BuildLoading(root);
         service.illustrationWindow = IllustrationWindow.Build(root, illustrationNumbers ?? []);
         service.downloadWindow = AssetDownloadWindow.Build(root);
-        (service.webViewModalWindow, service.webViewWindow) = WebViewWindow.Build(root, service.CloseWebView);
+        var webView = root.Node("WebViewModalWindow").Stretch();
+        webView.Blocker("Back", Palette.WebViewBack);
+        service.webViewWindow = WebViewWindow.Build(webView, service.CloseWebView);
+        service.webViewModalWindow = webView.GameObject;
+        webView.GameObject.SetActive(false);
         service.connectingWindow = LoadingWindow.BuildConnecting(root);
-        service.Parent_DialogView = UIBuilder.Stretch("DialogView", root);
-        service.Parent_FloatingPanel = UIBuilder.Stretch("FloatingPanel", root);
+        service.Parent_DialogView = root.Node("DialogView").Stretch();
+        service.Parent_FloatingPanel = root.Node("FloatingPanel").Stretch();
 
-        var templates = UIBuilder.Stretch("Templates", root);
+        var templates = root.Node("Templates").Stretch();
         templates.GameObject.SetActive(false);
-        service.Prefab_InformationDialog = ModalDialogView.BuildInformationTemplate(templates);
-        service.Prefab_SystemDialog = ModalDialogView.BuildSystemTemplate(templates);
-        service.Prefab_FloatingPanel = FloatingController.BuildTemplate(templates);
+        service.Prefab_InformationDialog = ModalDialogView.BuildInformationTemplate(templates).GameObject;
+        service.Prefab_SystemDialog = ModalDialogView.BuildSystemTemplate(templates).GameObject;
+        service.Prefab_FloatingPanel = FloatingController.BuildTemplate(templates).GameObject;
         return service;
     }
 }

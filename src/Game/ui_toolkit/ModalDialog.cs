@@ -32,15 +32,9 @@ public partial class ModalDialog : QFSingleton<ModalDialog>, IAPIErrorDialogs
     public string copyrightURL = string.Empty;
     public string japaneseLawTranslationURL = string.Empty;
 
-    [NonSerialized] private string? getInformationURL;
-    [NonSerialized] private string? getHelpURL;
-    [NonSerialized] private string? getKiyakuURL;
-    [NonSerialized] private string? getPrivacyPolicyURL;
-    [NonSerialized] private string? getCopyrightURL;
-    [NonSerialized] private string? getJapaneseLawTranslationURL;
-
+    [NonSerialized] private WebPageTable pages = new();
     [NonSerialized] private UIEvent webViewClosed = new();
-    [NonSerialized] private Queue<FloatingInfo> floatingQueue = new();
+    [NonSerialized] private FloatingNoticeQueue floatingQueue = new();
 
     /// <summary>
     /// The remarks of a mission's master row, or null when the mission has no row; the mission-master lookup of
@@ -49,7 +43,7 @@ public partial class ModalDialog : QFSingleton<ModalDialog>, IAPIErrorDialogs
     public Func<uint, string?> MissionRemarksOfId { get; set; } = _ => null;
 
     /// <summary>Floating notices waiting to be shown, oldest first.</summary>
-    public IReadOnlyCollection<FloatingInfo> FloatingQueue => floatingQueue;
+    public IReadOnlyCollection<FloatingInfo> FloatingQueue => floatingQueue.Waiting;
 
     public ModalDialogView? CreateInformationDialog(string title, string message, bool enableOutSideClose, Transform? parent = null)
     {
@@ -153,13 +147,7 @@ public partial class ModalDialog : QFSingleton<ModalDialog>, IAPIErrorDialogs
         }
     }
 
-    public void StartSimpleLoading(float alpha)
-    {
-        if (loadingWindow != null)
-        {
-            loadingWindow.Show(alpha);
-        }
-    }
+    public void StartSimpleLoading(float alpha) => Live(loadingWindow)?.Show(alpha);
 
     public void StopLoading()
     {
@@ -173,57 +161,21 @@ public partial class ModalDialog : QFSingleton<ModalDialog>, IAPIErrorDialogs
 
     public void StopSimpleLoading() => StopLoading();
 
-    public void StartConnecting(float alpha)
-    {
-        if (connectingWindow != null)
-        {
-            connectingWindow.Show(alpha);
-        }
-    }
+    public void StartConnecting(float alpha) => Live(connectingWindow)?.Show(alpha);
 
     public void StartSimpleConnecting(float alpha) => StartConnecting(alpha);
 
-    public void StopConnecting()
-    {
-        if (connectingWindow != null)
-        {
-            connectingWindow.Hide();
-        }
-    }
+    public void StopConnecting() => Live(connectingWindow)?.Hide();
 
     public void StopSimpleConnecting() => StopConnecting();
 
-    public void StartDownloading()
-    {
-        if (downloadWindow != null)
-        {
-            downloadWindow.Show();
-        }
-    }
+    public void StartDownloading() => Live(downloadWindow)?.Show();
 
-    public void SetDownloadTitle(string title)
-    {
-        if (downloadWindow != null)
-        {
-            downloadWindow.SetTitle(title);
-        }
-    }
+    public void SetDownloadTitle(string title) => Live(downloadWindow)?.SetTitle(title);
 
-    public void SetDownloadFileCount(int totalCount, int loadCount)
-    {
-        if (downloadWindow != null)
-        {
-            downloadWindow.SetFileCount(totalCount, loadCount);
-        }
-    }
+    public void SetDownloadFileCount(int totalCount, int loadCount) => Live(downloadWindow)?.SetFileCount(totalCount, loadCount);
 
-    public void StopDownloading()
-    {
-        if (downloadWindow != null)
-        {
-            downloadWindow.Hide();
-        }
-    }
+    public void StopDownloading() => Live(downloadWindow)?.Hide();
 
     /// <summary>Shows the illustrations only at full opacity; any other alpha leaves a hidden window hidden.</summary>
     public void ShowIllustrationWindow(float alpha)
@@ -242,13 +194,7 @@ public partial class ModalDialog : QFSingleton<ModalDialog>, IAPIErrorDialogs
         }
     }
 
-    public void HideIllustrationWindow()
-    {
-        if (illustrationWindow != null)
-        {
-            illustrationWindow.Hide();
-        }
-    }
+    public void HideIllustrationWindow() => Live(illustrationWindow)?.Hide();
 
     /// <summary>Hides every window; the scene navigator calls it when a scene load begins.</summary>
     public void StopAllWindow()
@@ -263,23 +209,12 @@ public partial class ModalDialog : QFSingleton<ModalDialog>, IAPIErrorDialogs
 
     public void WebViewInitialized()
     {
-        if (webViewWindow != null)
-        {
-            webViewWindow.Initialized();
-        }
+        Live(webViewWindow)?.Initialized();
         SetWebViewURL(null);
     }
 
     /// <summary>Takes the page addresses of the server's domain information; none clears them.</summary>
-    public void SetWebViewURL(DomainInfoResponse? domainInfo)
-    {
-        getInformationURL = domainInfo?.InformationURL;
-        getHelpURL = domainInfo?.HelpURL;
-        getKiyakuURL = domainInfo?.KiyakuURL;
-        getCopyrightURL = domainInfo?.CopyrightURL;
-        getPrivacyPolicyURL = domainInfo?.PrivacyPolicyURL;
-        getJapaneseLawTranslationURL = domainInfo?.JapaneseLawTranslationURL;
-    }
+    public void SetWebViewURL(DomainInfoResponse? domainInfo) => pages.Take(domainInfo);
 
     public bool IsWebView() => webViewWindow != null && webViewModalWindow != null && webViewModalWindow.ActiveSelf;
 
@@ -292,17 +227,17 @@ public partial class ModalDialog : QFSingleton<ModalDialog>, IAPIErrorDialogs
         OpenPage(url);
     }
 
-    public void ShowInformationWebView() => OpenPage(PageAddress(getInformationURL, informationURL));
+    public void ShowInformationWebView() => OpenPage(pages.AddressOf(WebPage.Information, informationURL));
 
-    public void ShowHelpWebView() => OpenPage(PageAddress(getHelpURL, helpURL));
+    public void ShowHelpWebView() => OpenPage(pages.AddressOf(WebPage.Help, helpURL));
 
-    public void ShowKiyakuWebView() => OpenPage(PageAddress(getKiyakuURL, kiyakuURL));
+    public void ShowKiyakuWebView() => OpenPage(pages.AddressOf(WebPage.Kiyaku, kiyakuURL));
 
-    public void ShowPrivacyPolicyWebView() => OpenPage(PageAddress(getPrivacyPolicyURL, privacypolicyURL));
+    public void ShowPrivacyPolicyWebView() => OpenPage(pages.AddressOf(WebPage.PrivacyPolicy, privacypolicyURL));
 
-    public void ShowCopyrightWebView() => OpenPage(PageAddress(getCopyrightURL, copyrightURL));
+    public void ShowCopyrightWebView() => OpenPage(pages.AddressOf(WebPage.Copyright, copyrightURL));
 
-    public void ShowLawTranslationWebView() => OpenPage(PageAddress(getJapaneseLawTranslationURL, japaneseLawTranslationURL));
+    public void ShowLawTranslationWebView() => OpenPage(pages.AddressOf(WebPage.JapaneseLawTranslation, japaneseLawTranslationURL));
 
     public void CloseWebView()
     {
@@ -362,29 +297,7 @@ public partial class ModalDialog : QFSingleton<ModalDialog>, IAPIErrorDialogs
 
     protected override void Start() => InvokeRepeating(ShowNextFloating, 1f, 1f);
 
-    /// <summary>One tick of the notice watcher: the oldest notice goes up once the previous panel has gone.</summary>
-    private void ShowNextFloating()
-    {
-        if (floatingQueue.Count == 0 || (Parent_FloatingPanel != null && Parent_FloatingPanel.ChildCount > 0))
-        {
-            return;
-        }
-        var info = floatingQueue.Dequeue();
-        if (Prefab_FloatingPanel == null || Parent_FloatingPanel == null)
-        {
-            return;
-        }
-        var panel = Instantiate(Prefab_FloatingPanel, Parent_FloatingPanel, false);
-        panel.Transform.SetAsLastSibling();
-        var controller = panel.GetComponent<FloatingController>();
-        if (controller == null)
-        {
-            Destroy(panel);
-            return;
-        }
-        controller.SetController(info.Title, info.Message);
-        controller.Show();
-    }
+    private void ShowNextFloating() => floatingQueue.ShowNext(Parent_FloatingPanel, Prefab_FloatingPanel);
 
     private ModalDialogView? MakeDialog(GameObject? template, Transform? parent)
     {
@@ -408,12 +321,9 @@ public partial class ModalDialog : QFSingleton<ModalDialog>, IAPIErrorDialogs
         {
             webViewModalWindow.SetActive(true);
         }
-        if (webViewWindow != null)
-        {
-            webViewWindow.LoadURL(url);
-        }
+        Live(webViewWindow)?.LoadURL(url);
     }
 
-    /// <summary>The domain information's address of a page wins over the built-in one unless it is empty.</summary>
-    private static string PageAddress(string? fromServer, string fallback) => string.IsNullOrEmpty(fromServer) ? fallback : fromServer;
+    /// <summary>The object, or null when it is missing or destroyed, so a call on it can be skipped with <c>?.</c>.</summary>
+    private static T? Live<T>(T? obj) where T : EngineObject => obj != null ? obj : null;
 }

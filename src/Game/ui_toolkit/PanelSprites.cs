@@ -12,10 +12,10 @@ public sealed class PanelSprites
 {
     private PanelSprites()
     {
-        NavyFrame = Panel(128, 30f, DialogPalette.NavyTop, DialogPalette.NavyBottom, DialogPalette.Gold, 3f, DialogPalette.Gold.WithAlpha(0.45f), 11f, 46);
-        ParchmentFrame = Panel(128, 30f, DialogPalette.ParchmentTop, DialogPalette.ParchmentBottom, DialogPalette.DeepGold, 3f, DialogPalette.Gold.WithAlpha(0.7f), 11f, 46);
-        GoldButton = Panel(96, 26f, DialogPalette.GoldButtonTop, DialogPalette.GoldButtonBottom, DialogPalette.DeepGold, 2.5f, new Color(1f, 1f, 1f, 0.45f), 5f, 36);
-        NavyButton = Panel(96, 26f, DialogPalette.NavyButtonTop, DialogPalette.NavyButtonBottom, DialogPalette.Gold, 2.5f, DialogPalette.Gold.WithAlpha(0.25f), 5f, 36);
+        NavyFrame = Panel(128, 30f, Palette.NavyTop, Palette.NavyBottom, Palette.Gold, 3f, Palette.Gold.WithAlpha(0.45f), 11f, 46);
+        ParchmentFrame = Panel(128, 30f, Palette.ParchmentTop, Palette.ParchmentBottom, Palette.DeepGold, 3f, Palette.Gold.WithAlpha(0.7f), 11f, 46);
+        GoldButton = Panel(96, 26f, Palette.GoldButtonTop, Palette.GoldButtonBottom, Palette.DeepGold, 2.5f, Palette.GoldButtonSheen, 5f, 36);
+        NavyButton = Panel(96, 26f, Palette.NavyButtonTop, Palette.NavyButtonBottom, Palette.Gold, 2.5f, Palette.Gold.WithAlpha(0.25f), 5f, 36);
         Well = Panel(64, 16f, Color.White, Color.White, Color.Clear, 0f, Color.Clear, 0f, 20);
         Pill = Panel(40, 20f, Color.White, Color.White, Color.Clear, 0f, Color.Clear, 0f, 19);
         Shadow = SoftShadow(160, 34f, 30f, 64);
@@ -114,7 +114,7 @@ public sealed class PanelSprites
                 var diamond = Clamp01(8.5f - (MathF.Abs(p.X) + MathF.Abs(p.Y)));
                 var ring = Clamp01(1.2f - MathF.Abs(MathF.Abs(p.X) + MathF.Abs(p.Y) - 11f));
                 var alpha = MathF.Max(rule, MathF.Max(diamond, ring * 0.8f));
-                texture.SetPixel(x, y, DialogPalette.Gold.WithAlpha(alpha));
+                texture.SetPixel(x, y, Palette.Gold.WithAlpha(alpha));
             }
         }
         texture.Apply();
@@ -135,7 +135,7 @@ public sealed class PanelSprites
                 var r = p.Length();
                 var coverage = Clamp01(outer - r + 0.5f) * Clamp01(r - inner + 0.5f);
                 var angle = (MathF.Atan2(p.Y, p.X) / (2f * MathF.PI) + 1f) % 1f;
-                texture.SetPixel(x, y, DialogPalette.Gold.WithAlpha(coverage * (0.12f + 0.88f * angle * angle)));
+                texture.SetPixel(x, y, Palette.Gold.WithAlpha(coverage * (0.12f + 0.88f * angle * angle)));
             }
         }
         texture.Apply();

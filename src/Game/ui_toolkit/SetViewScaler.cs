@@ -15,19 +15,10 @@ public class SetViewScaler : Behaviour
     private const float kLogBase = 2f;
 
     public RectTransform? displayView;
-    public ScaleMode m_UiScaleMode = ScaleMode.ConstantPixelSize;
-    public float m_ReferencePixelsPerUnit = 100f;
-    public float m_ScaleFactor = 1f;
-    public Vector2 m_ReferenceResolution = new(800f, 600f);
-    public ScreenMatchMode m_ScreenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
-    public float m_MatchWidthOrHeight;
-    public Unit m_PhysicalUnit = Unit.Points;
-    public float m_FallbackScreenDPI = 96f;
-    public float m_DefaultSpriteDPI = 96f;
-    public float m_DynamicPixelsPerUnit = 1f;
-    public RectTransform? m_View;
-    public float m_PrevScaleFactor = 1f;
-    public float m_PrevReferencePixelsPerUnit = 100f;
+    private float m_ScaleFactor = 1f;
+    private Vector2 m_ReferenceResolution = new(800f, 600f);
+    private RectTransform? m_View;
+    private float m_PrevScaleFactor = 1f;
 
     public enum ScaleMode
     {
@@ -52,64 +43,30 @@ public class SetViewScaler : Behaviour
         Picas = 4,
     }
 
-    public ScaleMode uiScaleMode
-    {
-        get => m_UiScaleMode;
-        set => m_UiScaleMode = value;
-    }
+    public ScaleMode uiScaleMode { get; set; } = ScaleMode.ConstantPixelSize;
 
-    public float referencePixelsPerUnit
-    {
-        get => m_ReferencePixelsPerUnit;
-        set => m_ReferencePixelsPerUnit = value;
-    }
+    public ScreenMatchMode screenMatchMode { get; set; } = ScreenMatchMode.MatchWidthOrHeight;
 
+    /// <summary>0 matches the width, 1 the height; values outside are limited to that range when used.</summary>
+    public float matchWidthOrHeight { get; set; }
+
+    public Unit physicalUnit { get; set; } = Unit.Points;
+
+    /// <summary>The density used when the screen reports none, in dots per inch.</summary>
+    public float fallbackScreenDPI { get; set; } = 96f;
+
+    /// <summary>The factor of <see cref="ScaleMode.ConstantPixelSize"/>; never below 0.01.</summary>
     public float scaleFactor
     {
         get => m_ScaleFactor;
         set => m_ScaleFactor = MathF.Max(0.01f, value);
     }
 
+    /// <summary>The size the view is laid out for; a component nearer 0 than 0.00001 is kept at ±0.00001.</summary>
     public Vector2 referenceResolution
     {
         get => m_ReferenceResolution;
         set => m_ReferenceResolution = new Vector2(AwayFromZero(value.X), AwayFromZero(value.Y));
-    }
-
-    public ScreenMatchMode screenMatchMode
-    {
-        get => m_ScreenMatchMode;
-        set => m_ScreenMatchMode = value;
-    }
-
-    public float matchWidthOrHeight
-    {
-        get => m_MatchWidthOrHeight;
-        set => m_MatchWidthOrHeight = value;
-    }
-
-    public Unit physicalUnit
-    {
-        get => m_PhysicalUnit;
-        set => m_PhysicalUnit = value;
-    }
-
-    public float fallbackScreenDPI
-    {
-        get => m_FallbackScreenDPI;
-        set => m_FallbackScreenDPI = value;
-    }
-
-    public float defaultSpriteDPI
-    {
-        get => m_DefaultSpriteDPI;
-        set => m_DefaultSpriteDPI = MathF.Max(1f, value);
-    }
-
-    public float dynamicPixelsPerUnit
-    {
-        get => m_DynamicPixelsPerUnit;
-        set => m_DynamicPixelsPerUnit = value;
     }
 
     protected override void OnEnable()
@@ -128,10 +85,10 @@ public class SetViewScaler : Behaviour
         {
             return;
         }
-        switch (m_UiScaleMode)
+        switch (uiScaleMode)
         {
             case ScaleMode.ConstantPixelSize:
-                SetScaleFactor(m_ScaleFactor);
+                HandleConstantPixelSize();
                 break;
             case ScaleMode.ScaleWithScreenSize:
                 HandleScaleWithScreenSize();
@@ -148,12 +105,12 @@ public class SetViewScaler : Behaviour
     {
         var size = displayView is not null ? displayView.Rect.Size : new Vector2(Screen.Width, Screen.Height);
         var ratio = size / m_ReferenceResolution;
-        var scale = m_ScreenMatchMode switch
+        var scale = screenMatchMode switch
         {
             ScreenMatchMode.MatchWidthOrHeight => MathF.Pow(kLogBase, float.Lerp(
                 MathF.Log(ratio.X, kLogBase),
                 MathF.Log(ratio.Y, kLogBase),
-                Math.Clamp(m_MatchWidthOrHeight, 0f, 1f))),
+                Math.Clamp(matchWidthOrHeight, 0f, 1f))),
             ScreenMatchMode.Expand => MathF.Min(ratio.X, ratio.Y),
             ScreenMatchMode.Shrink => MathF.Max(ratio.X, ratio.Y),
             _ => 0f,
@@ -166,9 +123,9 @@ public class SetViewScaler : Behaviour
         var dpi = Screen.Dpi;
         if (dpi == 0f)
         {
-            dpi = m_FallbackScreenDPI;
+            dpi = fallbackScreenDPI;
         }
-        var divisor = m_PhysicalUnit switch
+        var divisor = physicalUnit switch
         {
             Unit.Centimeters => 2.54f,
             Unit.Millimeters => 25.4f,

@@ -1,103 +1,85 @@
-using System.Numerics;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Rendering;
-using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 
 namespace Nocthelm.UIToolkit;
 
-/// <summary>Small helpers for the layout code of the dialogs and windows: rectangles, images, labels and buttons.</summary>
+/// <summary>
+/// The game's widgets on top of the engine's <see cref="UINode"/> kit: painted panels, styled labels, buttons with
+/// captions and tap blockers, each returning the component it made.
+/// </summary>
 public static class UIBuilder
 {
-    private static readonly ColorBlock ButtonColors = new(Color.White, new Color(1.06f, 1.06f, 1.06f, 1f),
-        new Color(0.78f, 0.78f, 0.78f, 1f), new Color(0.6f, 0.6f, 0.6f, 0.7f), 1f);
-
-    /// <summary>A new object with a rectangle under <paramref name="parent"/>, placed by anchors, pivot, position and size.</summary>
-    public static RectTransform Rect(string name, Transform? parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot,
-        Vector2 position, Vector2 size, params Type[] components)
-    {
-        var rt = (RectTransform)new GameObject(name, [typeof(RectTransform), .. components]).Transform;
-        if (parent is not null)
+    /// <summary>Gives the node an image: sliced when the sprite has borders, tinted by <paramref name="color"/>.</summary>
+    public static Image Paint(this RectTransform node, Sprite? sprite, Color color, bool raycastTarget = false)
+        => node.Add<Image>(image =>
         {
-            rt.SetParent(parent, false);
-        }
-        rt.AnchorMin = anchorMin;
-        rt.AnchorMax = anchorMax;
-        rt.Pivot = pivot;
-        rt.AnchoredPosition = position;
-        rt.SizeDelta = size;
-        return rt;
-    }
+            image.Sprite = sprite;
+            image.Type = sprite is not null && sprite.Border != System.Numerics.Vector4.Zero ? ImageType.Sliced : ImageType.Simple;
+            image.Color = color;
+            image.RaycastTarget = raycastTarget;
+        });
 
-    /// <summary>A rectangle centred on its parent's centre, moved by <paramref name="position"/>.</summary>
-    public static RectTransform Centred(string name, Transform parent, Vector2 position, Vector2 size, params Type[] components)
-        => Rect(name, parent, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), position, size, components);
+    /// <summary>Gives the node a label in <paramref name="style"/> that does not catch taps.</summary>
+    public static Label Write(this RectTransform node, string text, TextStyle style)
+        => node.Add<Label>(label =>
+        {
+            label.Text = text;
+            label.FontSize = style.Size;
+            label.Color = style.Ink;
+            label.Alignment = style.Alignment;
+            label.FontStyle = style.Style;
+            label.Wrap = style.Wrap;
+            label.LineSpacing = style.LineSpacing;
+            label.RaycastTarget = false;
+        });
 
-    /// <summary>A rectangle filling its parent, inset by <paramref name="left"/>, <paramref name="top"/>, <paramref name="right"/> and <paramref name="bottom"/>.</summary>
-    public static RectTransform Stretch(string name, Transform? parent, float left = 0f, float top = 0f, float right = 0f, float bottom = 0f,
-        params Type[] components)
+    /// <summary>Makes the node a button of <paramref name="sprite"/> in the game's button tints, calling <paramref name="onClick"/> on a tap.</summary>
+    public static Button MakeButton(this RectTransform node, Sprite sprite, Action? onClick = null)
     {
-        var rt = Rect(name, parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, components);
-        rt.OffsetMin = new Vector2(left, bottom);
-        rt.OffsetMax = new Vector2(-right, -top);
-        return rt;
+        var image = node.Paint(sprite, Color.White, raycastTarget: true);
+        return node.Add<Button>(button =>
+        {
+            button.TargetGraphic = image;
+            button.Colors = Palette.ButtonColors;
+            if (onClick is not null)
+            {
+                button.OnClick.AddListener(onClick);
+            }
+        });
     }
 
-    /// <summary>A strip along the parent's top edge, <paramref name="top"/> below it, of the given height, inset at the sides.</summary>
-    public static RectTransform TopStrip(string name, Transform parent, float top, float height, float sideInset = 0f, params Type[] components)
-    {
-        var rt = Rect(name, parent, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -top),
-            new Vector2(-2f * sideInset, height), components);
-        return rt;
-    }
+    /// <summary>The button's centred caption in the button style and <paramref name="ink"/>, kept clear of the artwork's rim.</summary>
+    public static Label Caption(this Button button, string text, Color ink)
+        => button.RectTransform.Node("Label").Stretch(12f, 4f, 12f, 10f).Write(text, TextStyles.Button.In(ink));
 
-    /// <summary>A strip along the parent's bottom edge, <paramref name="bottom"/> above it, of the given height, inset at the sides.</summary>
-    public static RectTransform BottomStrip(string name, Transform parent, float bottom, float height, float sideInset = 0f, params Type[] components)
-        => Rect(name, parent, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, bottom),
-            new Vector2(-2f * sideInset, height), components);
-
-    /// <summary>Gives the rectangle an image: sliced when the sprite has borders, tinted by <paramref name="color"/>.</summary>
-    public static Image Paint(RectTransform rt, Sprite? sprite, Color color, bool raycastTarget = false)
-    {
-        var image = rt.GameObject.GetOrAddComponent<Image>();
-        image.Sprite = sprite;
-        image.Type = sprite is not null && sprite.Border != Vector4.Zero ? ImageType.Sliced : ImageType.Simple;
-        image.Color = color;
-        image.RaycastTarget = raycastTarget;
-        return image;
-    }
-
-    /// <summary>Gives the rectangle a label that does not catch taps.</summary>
-    public static Label Write(RectTransform rt, string text, float size, Color color, TextAnchor alignment, bool bold = false)
-    {
-        var label = rt.GameObject.GetOrAddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.FontStyle = bold ? FontStyles.Bold : FontStyles.Normal;
-        label.RaycastTarget = false;
-        return label;
-    }
+    /// <summary>A panel over the whole parent that catches every tap below it.</summary>
+    public static Image Blocker(this RectTransform parent, string name, Color color)
+        => parent.Node(name).Stretch().Paint(null, color, raycastTarget: true);
 
     /// <summary>
-    /// A button of <paramref name="sprite"/> with a centred caption; returns the button, its rectangle and the
-    /// caption label.
+    /// Makes <paramref name="content"/> a recycled list of <paramref name="itemCount"/> items fed by a new
+    /// <typeparamref name="TSetup"/>: <paramref name="row"/> builds the row template under the content, the list and
+    /// the setup are wired to each other, to <paramref name="scroll"/>, the content and <paramref name="canvas"/>, and
+    /// <paramref name="configure"/> runs on both; the list sets itself up when the content is active again.
     /// </summary>
-    public static (Button Button, RectTransform Rect, Label Caption) MakeButton(string name, Transform parent, Vector2 position, Vector2 size,
-        Sprite sprite, string caption, Color ink)
+    public static TSetup MakeList<TSetup, TScrollRect>(this RectTransform content, TScrollRect scroll, RectTransform canvas, int itemCount,
+        Func<RectTransform, NodeController> row, Action<InfiniteScroll, TSetup>? configure = null)
+        where TSetup : InfiniteScrollSetup<TScrollRect>
+        where TScrollRect : ScrollRect
     {
-        var rt = Centred(name, parent, position, size);
-        var image = Paint(rt, sprite, Color.White, raycastTarget: true);
-        var button = rt.GameObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.Colors = ButtonColors;
-        var captionRect = Stretch("Label", rt, 12f, 4f, 12f, 10f);
-        var label = Write(captionRect, caption, DialogPalette.ButtonSize, ink, TextAnchor.MiddleCenter, bold: true);
-        return (button, rt, label);
+        content.GameObject.SetActive(false);
+        var list = content.Add<InfiniteScroll>();
+        var setup = content.Add<TSetup>();
+        list.itemPrototype = row(content);
+        list.scrollSetups = [setup];
+        list.SetCanvasRectTransform(canvas);
+        setup.itemMaxCount = itemCount;
+        setup.scrollRect = scroll;
+        setup.infiniteScroll = list;
+        setup.scrollContentRectTransform = content;
+        configure?.Invoke(list, setup);
+        content.GameObject.SetActive(true);
+        return setup;
     }
-
-    /// <summary>A full-screen panel that catches every tap below it.</summary>
-    public static Image Blocker(string name, Transform parent, Color color)
-        => Paint(Stretch(name, parent), null, color, raycastTarget: true);
 }

@@ -24,14 +24,11 @@ public abstract class UIFixture : IDisposable
     protected static RectTransform Rect(string name, RectTransform parent, Vector2 anchorMin, Vector2 anchorMax,
         Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta, params Type[] components)
     {
-        var go = new GameObject(name, [typeof(RectTransform), .. components]);
-        var rt = (RectTransform)go.Transform;
-        rt.SetParent(parent, false);
-        rt.AnchorMin = anchorMin;
-        rt.AnchorMax = anchorMax;
-        rt.Pivot = pivot;
-        rt.AnchoredPosition = anchoredPosition;
-        rt.SizeDelta = sizeDelta;
+        var rt = parent.Node(name).Anchor(anchorMin, anchorMax, pivot, anchoredPosition, sizeDelta);
+        foreach (var type in components)
+        {
+            rt.GameObject.AddComponent(type);
+        }
         return rt;
     }
 

@@ -17,25 +17,28 @@ public class ListFixture<TSetup, TScroll> : IDisposable where TSetup : InfiniteS
     {
         Host = new EngineHost(new EngineHostOptions { ScreenSize = screen ?? new Vector2(1920, 1080) });
         Pointer = new UITestPointer(Host);
-        var canvas = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
-        CanvasRect = (RectTransform)canvas.Transform;
+        CanvasRect = UINode.Create("Canvas");
+        CanvasRect.Add<Canvas>();
+        CanvasRect.Add<CanvasScaler>();
         var horizontal = direction == Direction.Horizontal;
-        var viewSize = horizontal ? new Vector2(viewExtent, 300) : new Vector2(300, viewExtent);
-        View = UIBuilder.Rect("View", CanvasRect, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, viewSize, typeof(Image), typeof(RectMask), typeof(TScroll));
-        Scroll = View.GetComponent<TScroll>()!;
-        Content = UIBuilder.Rect("Content", View, new Vector2(0, 1), new Vector2(horizontal ? 0 : 1, 1), new Vector2(0, 1), Vector2.Zero,
+        View = CanvasRect.Node("View").Centred(Vector2.Zero, horizontal ? new Vector2(viewExtent, 300) : new Vector2(300, viewExtent));
+        View.Add<Image>();
+        View.Add<RectMask>();
+        Scroll = View.Add<TScroll>();
+        Content = View.Node("Content").Anchor(new Vector2(0, 1), new Vector2(horizontal ? 0 : 1, 1), new Vector2(0, 1), Vector2.Zero,
             horizontal ? new Vector2(0, 300) : Vector2.Zero);
         Content.GameObject.SetActive(false);
-        List = Content.GameObject.AddComponent<InfiniteScroll>();
-        Setup = Content.GameObject.AddComponent<TSetup>();
-        var rowSize = horizontal ? new Vector2(rowExtent - 20, 300) : new Vector2(300, rowExtent - 20);
-        var template = UIBuilder.Rect("Row", Content, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), Vector2.Zero, rowSize, typeof(Image), typeof(RecordingRow));
+        List = Content.Add<InfiniteScroll>();
+        Setup = Content.Add<TSetup>();
+        var template = Content.Node("Row").TopLeft(0, 0, horizontal ? rowExtent - 20 : 300, horizontal ? 300 : rowExtent - 20);
+        template.Add<Image>();
+        var row = template.Add<RecordingRow>();
         if (withButtons)
         {
-            template.GameObject.AddComponent<Button>();
-            template.GameObject.AddComponent<ScrollLongPressButton>();
+            template.Add<Button>();
+            template.Add<ScrollLongPressButton>();
         }
-        List.itemPrototype = template.GetComponent<RecordingRow>();
+        List.itemPrototype = row;
         List.direction = direction;
         List.instantateItemCount = pool;
         List.scrollSetups = [Setup];

@@ -86,10 +86,18 @@ public sealed class SetViewScalerTests : IDisposable
         var scaler = view.AddComponent<SetViewScaler>();
         scaler.scaleFactor = 0f;
         scaler.referenceResolution = new Vector2(0f, -0f);
-        scaler.defaultSpriteDPI = 0f;
 
         Assert.Equal(0.01f, scaler.scaleFactor);
         Assert.Equal(new Vector2(0.00001f, 0.00001f), scaler.referenceResolution);
-        Assert.Equal(1f, scaler.defaultSpriteDPI);
+    }
+
+    [Fact]
+    public void ConstantPixelSizeGoesThroughItsOverridableHandler()
+    {
+        var scaler = view.AddComponent<DoublingViewScaler>();
+        scaler.scaleFactor = 1.5f;
+        view.SetActive(true);
+
+        Assert.Equal(3f, view.Transform.LocalScale.X);
     }
 }
