@@ -50,8 +50,12 @@ public sealed class EngineHost : IDisposable
         processCurrent = this;
     }
 
-    /// <summary>The host the static facades use (the newest one on this thread; created on first use if none).</summary>
-    public static EngineHost Current => threadCurrent ?? processCurrent ?? new EngineHost();
+    /// <summary>
+    /// The host the static facades use: the newest one on this thread, else the newest one made. Reading it with no
+    /// host alive throws, so engine objects made before a host exists fail loudly instead of landing on a stray one.
+    /// </summary>
+    public static EngineHost Current => threadCurrent ?? processCurrent ?? throw new InvalidOperationException(
+        "No engine host is running: create an EngineHost before using engine objects, the static facades or the game's services.");
 
     internal static EngineHost? CurrentOrNull => threadCurrent ?? processCurrent;
 

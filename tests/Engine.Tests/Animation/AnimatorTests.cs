@@ -5,12 +5,13 @@ namespace Nocthelm.Engine.Tests.Animation;
 
 public sealed class AnimatorTests : HostFixture
 {
-    private readonly GameObject banner = new("banner");
+    private readonly GameObject banner;
     private readonly Animator animator;
     private readonly EventRecorder recorder;
 
     public AnimatorTests()
     {
+        banner = new GameObject("banner");
         var idle = new AnimationClip("idle", 1f, loop: true);
         idle.Curve("", ClipProperty.PositionX).Key(0f, 0f).Key(1f, 0f);
         idle.Event(new ClipEvent(0.5f, "Flash"));

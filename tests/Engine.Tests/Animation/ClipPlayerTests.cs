@@ -5,13 +5,15 @@ namespace Nocthelm.Engine.Tests.Animation;
 
 public sealed class ClipPlayerTests : HostFixture
 {
-    private readonly GameObject root = new("title");
-    private readonly GameObject logo = new("logo");
+    private readonly GameObject root;
+    private readonly GameObject logo;
     private readonly ClipPlayer player;
     private readonly EventRecorder recorder;
 
     public ClipPlayerTests()
     {
+        root = new GameObject("title");
+        logo = new GameObject("logo");
         logo.Transform.SetParent(root.Transform, false);
         var clip = new AnimationClip("open", 1f);
         clip.Curve("logo", ClipProperty.ScaleX).Key(0f, 0f).Key(1f, 2f);

@@ -8,12 +8,13 @@ namespace Nocthelm.Engine.Tests.Animation;
 
 public sealed class SpriteAnimationRootTests : HostFixture
 {
-    private readonly GameObject instance = new("effect");
+    private readonly GameObject instance;
     private readonly SpriteRenderer face;
     private readonly Sprite[] frames;
 
     public SpriteAnimationRootTests()
     {
+        instance = new GameObject("effect");
         var texture = new Texture2D(30, 10);
         frames = Enumerable.Range(0, 3).Select(i => Sprite.Create(texture, new Rect(i * 10f, 0f, 10f, 10f), new Vector2(0.5f, 0.5f))).ToArray();
         var holder = new GameObject("holder");

@@ -172,6 +172,17 @@ public sealed class LifecycleTests : HostFixture
     }
 
     [Fact]
+    public void AnObjectMadeWhileNoHostRunsFailsInsteadOfMakingAHost()
+    {
+        Host.Dispose();
+
+        var error = Assert.Throws<InvalidOperationException>(() => new GameObject("stray"));
+
+        Assert.StartsWith("No engine host is running", error.Message);
+        RestartHost();
+    }
+
+    [Fact]
     public void ADestroyedObjectComparesEqualToNull()
     {
         var go = new GameObject("gone");

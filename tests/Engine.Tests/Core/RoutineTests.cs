@@ -5,7 +5,12 @@ namespace Nocthelm.Engine.Tests.Core;
 
 public sealed class RoutineTests : HostFixture
 {
-    private readonly Recorder owner = new GameObject("owner").AddComponent<Recorder>();
+    private readonly Recorder owner;
+
+    public RoutineTests()
+    {
+        owner = new GameObject("owner").AddComponent<Recorder>();
+    }
 
     private static IEnumerator Child(List<string> log)
     {
