@@ -36,13 +36,14 @@ for (var i = 0; i < values.Length; i++)
     var index = i;
     Tweens.To(() => values[index], v => values[index] = v, 1f, 0.3f + i % 5 * 0.2f).SetEase((Ease)(i % 31)).SetLoops(-1, LoopType.Yoyo);
 }
-var data = SkeletonData.FromJson(SkeletonData.CreatePlaceholder("bench", new Color(0.3f, 0.5f, 0.9f)));
+var data = SkeletonData.FromJson(SkeletonData.CreatePlaceholder(
+    "bench", new Color(0.3f, 0.5f, 0.9f), [("idle", PlaceholderMotion.Idle), ("move", PlaceholderMotion.Move)], ["weapon"], "weapons"));
 for (var i = 0; i < skeletonCount; i++)
 {
     var skeleton = new GameObject("skeleton " + i).AddComponent<SkeletonAnimation>();
     skeleton.SkeletonData = data;
     skeleton.Initialize(true);
-    skeleton.AnimationState!.SetAnimation(0, i % 2 == 0 ? "idle" : "katana_move", true);
+    skeleton.AnimationState!.SetAnimation(0, i % 2 == 0 ? "idle" : "move", true);
 }
 for (var i = 0; i < 2; i++)
 {

@@ -7,6 +7,7 @@ using Nocthelm.Engine.Text;
 using Nocthelm.Engine.Tweening;
 using Nocthelm.Engine.UI;
 using Nocthelm.Engine.World;
+using Nocthelm.LocalServer.Assets;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.App.Scenes;
@@ -252,7 +253,7 @@ public static class MotionScene
         var skeleton = new GameObject(name).AddComponent<SkeletonAnimation>();
         skeleton.Transform.LocalPosition = new Vector3(position, 0f);
         skeleton.Transform.LocalScale = new Vector3(facingLeft ? -0.95f : 0.95f, 0.95f, 1f);
-        skeleton.SkeletonData = SkeletonData.FromJson(SkeletonData.CreatePlaceholder(name, colour));
+        skeleton.SkeletonData = SkeletonData.FromJson(PlaceholderCharacterSkeleton.Json(name, colour));
         skeleton.InitialSkinName = "mesh0";
         skeleton.SortingOrder = 5;
         skeleton.GameObject.Layer = CharacterLayer;

@@ -4,32 +4,17 @@ using System.Text.Json.Nodes;
 namespace Nocthelm.Engine.Skeleton;
 
 /// <summary>
-/// Builds the JSON of a stand-in character: a shadow, legs, body, arms, head with eyes and a weapon in each weapon
-/// slot, about 2.4 units tall with its feet at the origin, facing +x. Every animation is keyed by what its name
-/// says (idle bobs, move strides, attack lunges, skill flashes, damage flinches, dead falls, ...).
+/// Builds the JSON of a stand-in figure: a shadow, legs, body, arms, head with eyes and a weapon slot per given name
+/// on the hand, about 2.4 units tall with its feet at the origin, facing +x. Each animation moves as its
+/// <see cref="PlaceholderMotion"/> says.
 /// </summary>
 internal static class PlaceholderSkeleton
 {
-    /// <summary>Names every placeholder carries besides the prefixed battle names.</summary>
-    internal static readonly string[] BaseNames =
-    {
-        "idle", "move", "attack1", "skill1", "damage", "dead", "back1", "back2", "back3", "sleep", "paralysis", "victory",
-        "stand", "peep", "angry", "shy", "joy", "sad",
-    };
+    /// <summary>The attachment every weapon slot holds in the weapon skin.</summary>
+    internal const string WeaponAttachment = "weapon";
 
-    /// <summary>Battle names that also come with each weapon prefix.</summary>
-    internal static readonly string[] BattleNames =
-    {
-        "idle", "move", "attack1", "skill1", "damage", "dead", "back1", "back2", "back3", "sleep", "paralysis", "victory",
-    };
-
-    /// <summary>The weapon prefixes of the battle animation names.</summary>
-    internal static readonly string[] WeaponPrefixes = { "katana_", "largesword_", "handgun_", "sniper_", "assaultrifle_" };
-
-    /// <summary>Weapon slots, each holding the attachment "weapon" in the skin "mesh0".</summary>
-    internal static readonly string[] WeaponSlots = { "katana", "largesword", "handgun", "assaultrifle", "weapon" };
-
-    public static string Build(string name, Color main, IEnumerable<string> extraAnimations)
+    public static string Build(string name, Color main, IEnumerable<(string Name, PlaceholderMotion Motion)> animations,
+        IReadOnlyList<string> weaponSlots, string weaponSkin)
     {
         var dark = Shade(main, 0.6f);
         var skin = new Color(0.98f, 0.85f, 0.74f);
@@ -58,9 +43,9 @@ internal static class PlaceholderSkeleton
             Slot("hair", "head", hair),
             Slot("eye", "head", new Color(0.1f, 0.1f, 0.15f)),
         };
-        foreach (var weapon in WeaponSlots)
+        foreach (var weapon in weaponSlots)
         {
-            slots.Add(Slot(weapon, "hand", new Color(0.8f, 0.82f, 0.88f), "weapon"));
+            slots.Add(Slot(weapon, "hand", new Color(0.8f, 0.82f, 0.88f), WeaponAttachment));
         }
         slots.Add(Slot("armFront", "armFront", Shade(main, 0.85f)));
         var defaultSkin = new JsonObject
@@ -75,21 +60,19 @@ internal static class PlaceholderSkeleton
             ["eye"] = Attach("eye", "ellipse", 0.16f, 0.26f, 0.08f, 0.12f),
             ["armFront"] = Attach("armFront", "rect", 0f, -0.27f, 0.16f, 0.58f),
         };
-        var meshSkin = new JsonObject();
-        foreach (var weapon in WeaponSlots)
+        var weaponSkinAttachments = new JsonObject();
+        foreach (var weapon in weaponSlots)
         {
-            meshSkin[weapon] = Attach("weapon", "rect", 0.3f, 0f, 0.7f, 0.08f);
+            weaponSkinAttachments[weapon] = Attach(WeaponAttachment, "rect", 0.3f, 0f, 0.7f, 0.08f);
         }
-        var animations = new JsonArray();
-        var names = new List<string>(BaseNames);
-        foreach (var prefix in WeaponPrefixes)
+        var clips = new JsonArray();
+        var named = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (animation, motion) in animations)
         {
-            names.AddRange(BattleNames.Select(n => prefix + n));
-        }
-        names.AddRange(extraAnimations);
-        foreach (var animation in names.Distinct(StringComparer.Ordinal))
-        {
-            animations.Add(Motion(animation, main, skin));
+            if (named.Add(animation))
+            {
+                clips.Add(Motion(animation, motion, main, skin));
+            }
         }
         var root = new JsonObject
         {
@@ -99,39 +82,21 @@ internal static class PlaceholderSkeleton
             ["skins"] = new JsonArray
             {
                 new JsonObject { ["name"] = "default", ["attachments"] = defaultSkin },
-                new JsonObject { ["name"] = "mesh0", ["attachments"] = meshSkin },
+                new JsonObject { ["name"] = weaponSkin, ["attachments"] = weaponSkinAttachments },
             },
-            ["animations"] = animations,
+            ["animations"] = clips,
         };
         return root.ToJsonString();
     }
 
-    private static JsonObject Motion(string name, Color main, Color skin)
+    private static JsonObject Motion(string name, PlaceholderMotion motion, Color main, Color skin)
     {
-        var kind = name.Contains("attack", StringComparison.Ordinal) ? "attack"
-            : name.Contains("skill", StringComparison.Ordinal) ? "skill"
-            : name.Contains("move", StringComparison.Ordinal) ? "move"
-            : name.Contains("damage", StringComparison.Ordinal) ? "damage"
-            : name.Contains("dead", StringComparison.Ordinal) ? "dead"
-            : name.Contains("back1", StringComparison.Ordinal) ? "back1"
-            : name.Contains("back2", StringComparison.Ordinal) ? "back2"
-            : name.Contains("back3", StringComparison.Ordinal) ? "back3"
-            : name.Contains("sleep", StringComparison.Ordinal) ? "sleep"
-            : name.Contains("paralysis", StringComparison.Ordinal) ? "paralysis"
-            : name.Contains("victory", StringComparison.Ordinal) ? "victory"
-            : name.Contains("joy", StringComparison.Ordinal) ? "joy"
-            : name.Contains("angry", StringComparison.Ordinal) ? "angry"
-            : name.Contains("sad", StringComparison.Ordinal) ? "sad"
-            : name.Contains("shy", StringComparison.Ordinal) ? "shy"
-            : name.Contains("peep", StringComparison.Ordinal) ? "peep"
-            : name.Contains("stand", StringComparison.Ordinal) ? "stand"
-            : "idle";
         var timelines = new JsonArray();
         var events = new JsonArray();
         float duration;
-        switch (kind)
+        switch (motion)
         {
-            case "move":
+            case PlaceholderMotion.Move:
                 duration = 0.6f;
                 timelines.Add(Keys("hip", "y", (0f, 0f), (0.15f, 0.06f), (0.3f, 0f), (0.45f, 0.06f), (0.6f, 0f)));
                 timelines.Add(Keys("torso", "rotation", (0f, -12f), (0.6f, -12f)));
@@ -140,14 +105,14 @@ internal static class PlaceholderSkeleton
                 timelines.Add(Keys("armFront", "rotation", (0f, -25f), (0.3f, 25f), (0.6f, -25f)));
                 timelines.Add(Keys("armBack", "rotation", (0f, 25f), (0.3f, -25f), (0.6f, 25f)));
                 break;
-            case "attack":
+            case PlaceholderMotion.Attack:
                 duration = 0.8f;
                 timelines.Add(Keys("torso", "rotation", (0f, 0f), (0.25f, 12f), (0.4f, -22f), (0.8f, 0f)));
                 timelines.Add(Keys("armFront", "rotation", (0f, 0f), (0.25f, 150f), (0.4f, 40f), (0.8f, 0f)));
                 timelines.Add(Keys("hip", "x", (0f, 0f), (0.4f, 0.25f), (0.8f, 0f)));
                 events.Add(Event("hit", 0.4f));
                 break;
-            case "skill":
+            case PlaceholderMotion.Skill:
                 duration = 1.2f;
                 timelines.Add(Keys("armFront", "rotation", (0f, 0f), (0.4f, 170f), (0.9f, 170f), (1.2f, 0f)));
                 timelines.Add(Keys("armBack", "rotation", (0f, 0f), (0.4f, -150f), (0.9f, -150f), (1.2f, 0f)));
@@ -156,14 +121,14 @@ internal static class PlaceholderSkeleton
                 timelines.Add(Flash("head", skin, new Color(1f, 1f, 1f), (0.6f, 0.8f)));
                 events.Add(Event("hit", 0.7f));
                 break;
-            case "damage":
+            case PlaceholderMotion.Damage:
                 duration = 0.5f;
                 timelines.Add(Keys("torso", "rotation", (0f, 0f), (0.1f, 18f), (0.5f, 0f)));
                 timelines.Add(Keys("hip", "x", (0f, 0f), (0.1f, -0.15f), (0.5f, 0f)));
                 timelines.Add(Flash("torso", main, new Color(1f, 0.3f, 0.3f), (0.05f, 0.25f)));
                 timelines.Add(Flash("head", skin, new Color(1f, 0.3f, 0.3f), (0.05f, 0.25f)));
                 break;
-            case "dead":
+            case PlaceholderMotion.Fall:
                 duration = 0.8f;
                 timelines.Add(Keys("root", "rotation", (0f, 0f), (0.2f, 10f), (0.6f, 90f), (0.8f, 90f)));
                 timelines.Add(Keys("root", "x", (0f, 0f), (0.6f, -0.9f), (0.8f, -0.9f)));
@@ -172,69 +137,69 @@ internal static class PlaceholderSkeleton
                 timelines.Add(ColorKeys("head", (0f, skin), (0.8f, Shade(skin, 0.6f))));
                 timelines.Add(ColorKeys("shadow", (0f, new Color(0f, 0f, 0f, 0.35f)), (0.6f, Color.Clear)));
                 break;
-            case "back1":
+            case PlaceholderMotion.KnockBack:
                 duration = 0.3f;
                 timelines.Add(Keys("torso", "rotation", (0f, 0f), (0.3f, 15f)));
                 timelines.Add(Keys("hip", "y", (0f, 0f), (0.3f, -0.1f)));
                 break;
-            case "back2":
+            case PlaceholderMotion.KnockBackHold:
                 duration = 0.4f;
                 timelines.Add(Keys("torso", "rotation", (0f, 15f), (0.4f, 8f)));
                 timelines.Add(Keys("hip", "y", (0f, -0.1f), (0.2f, -0.2f), (0.4f, -0.05f)));
                 timelines.Add(Keys("legFront", "rotation", (0f, 20f), (0.4f, 10f)));
                 break;
-            case "back3":
+            case PlaceholderMotion.KnockBackRecover:
                 duration = 0.3f;
                 timelines.Add(Keys("torso", "rotation", (0f, 8f), (0.3f, 0f)));
                 timelines.Add(Keys("hip", "y", (0f, -0.05f), (0.3f, 0f)));
                 break;
-            case "sleep":
+            case PlaceholderMotion.Sleep:
                 duration = 2f;
                 timelines.Add(Keys("head", "rotation", (0f, -20f), (1f, -26f), (2f, -20f)));
                 timelines.Add(Keys("torso", "rotation", (0f, -6f), (1f, -9f), (2f, -6f)));
                 timelines.Add(Keys("hip", "y", (0f, -0.05f), (1f, -0.08f), (2f, -0.05f)));
                 timelines.Add(ColorKeys("torso", (0f, Shade(main, 0.75f)), (2f, Shade(main, 0.75f))));
                 break;
-            case "paralysis":
+            case PlaceholderMotion.Tremble:
                 duration = 0.6f;
                 timelines.Add(Keys("hip", "x", (0f, 0f), (0.05f, 0.04f), (0.1f, -0.04f), (0.15f, 0.04f), (0.2f, 0f), (0.6f, 0f)));
                 timelines.Add(Flash("torso", main, new Color(1f, 1f, 0.3f), (0f, 0.2f)));
                 break;
-            case "victory":
+            case PlaceholderMotion.Cheer:
                 duration = 1.5f;
                 timelines.Add(Keys("hip", "y", (0f, 0f), (0.3f, -0.1f), (0.6f, 0.45f), (0.9f, 0f), (1.5f, 0f)));
                 timelines.Add(Keys("armFront", "rotation", (0f, 0f), (0.6f, 160f), (1.5f, 160f)));
                 timelines.Add(Keys("armBack", "rotation", (0f, 0f), (0.6f, -140f), (1.5f, -140f)));
                 break;
-            case "joy":
+            case PlaceholderMotion.Hop:
                 duration = 0.8f;
                 timelines.Add(Keys("hip", "y", (0f, 0f), (0.2f, 0.2f), (0.4f, 0f), (0.6f, 0.2f), (0.8f, 0f)));
                 timelines.Add(Keys("armFront", "rotation", (0f, 120f), (0.8f, 120f)));
                 timelines.Add(Keys("armBack", "rotation", (0f, -120f), (0.8f, -120f)));
                 break;
-            case "angry":
+            case PlaceholderMotion.Shake:
                 duration = 0.8f;
                 timelines.Add(Keys("torso", "rotation", (0f, 0f), (0.1f, -6f), (0.2f, 6f), (0.3f, -6f), (0.4f, 0f), (0.8f, 0f)));
                 timelines.Add(Flash("head", skin, new Color(1f, 0.45f, 0.4f), (0f, 0.6f)));
                 break;
-            case "sad":
+            case PlaceholderMotion.Droop:
                 duration = 1.2f;
                 timelines.Add(Keys("head", "rotation", (0f, -10f), (0.6f, -18f), (1.2f, -10f)));
                 timelines.Add(Keys("hip", "y", (0f, -0.03f), (1.2f, -0.03f)));
                 timelines.Add(ColorKeys("torso", (0f, Shade(main, 0.7f)), (1.2f, Shade(main, 0.7f))));
                 break;
-            case "shy":
+            case PlaceholderMotion.Blush:
                 duration = 1f;
                 timelines.Add(Keys("head", "rotation", (0f, 8f), (0.5f, 14f), (1f, 8f)));
                 timelines.Add(Keys("torso", "rotation", (0f, 4f), (0.5f, 7f), (1f, 4f)));
                 timelines.Add(ColorKeys("head", (0f, new Color(1f, 0.75f, 0.72f)), (1f, new Color(1f, 0.75f, 0.72f))));
                 break;
-            case "peep":
+            case PlaceholderMotion.Lean:
                 duration = 1f;
                 timelines.Add(Keys("torso", "rotation", (0f, 0f), (0.4f, -18f), (0.7f, -18f), (1f, 0f)));
                 timelines.Add(Keys("head", "rotation", (0f, 0f), (0.4f, -10f), (0.7f, -10f), (1f, 0f)));
                 break;
-            case "stand":
+            case PlaceholderMotion.Breathe:
                 duration = 1f;
                 timelines.Add(Keys("hip", "y", (0f, 0f), (0.5f, 0.03f), (1f, 0f)));
                 break;

@@ -78,11 +78,14 @@ public sealed class SkeletonData : EngineObject
     }
 
     /// <summary>
-    /// JSON of a generated stand-in character in <paramref name="mainColour"/>: layered shapes with every battle and
-    /// home-figure animation name, plus <paramref name="extraAnimations"/> (moved by what their names suggest).
+    /// JSON of a generated stand-in figure in <paramref name="mainColour"/>: layered shapes with the named
+    /// <paramref name="animations"/>, each moving as its motion (a repeated name keeps its first motion), and one slot
+    /// per name of <paramref name="weaponSlots"/> on the hand, holding the attachment "weapon" in the skin
+    /// <paramref name="weaponSkin"/> only.
     /// </summary>
-    public static string CreatePlaceholder(string name, Color mainColour, IEnumerable<string>? extraAnimations = null) =>
-        PlaceholderSkeleton.Build(name, mainColour, extraAnimations ?? Array.Empty<string>());
+    public static string CreatePlaceholder(string name, Color mainColour, IEnumerable<(string Name, PlaceholderMotion Motion)> animations,
+        IReadOnlyList<string> weaponSlots, string weaponSkin) =>
+        PlaceholderSkeleton.Build(name, mainColour, animations, weaponSlots, weaponSkin);
 
     /// <summary>Index of the slot with that name, or -1.</summary>
     public int FindSlotIndex(string slotName) => Slots.FindIndex(s => s.Name == slotName);

@@ -7,41 +7,30 @@ namespace Nocthelm.Engine.Tests.Skeleton;
 
 public sealed class SkeletonDataTests : HostFixture
 {
-    private static readonly Lazy<SkeletonData> Placeholder = new(() => SkeletonData.FromJson(SkeletonData.CreatePlaceholder("hero", new Color(0.2f, 0.4f, 0.9f), new[] { "boss_roar" })));
-
-    public static TheoryData<string> RequiredNames()
-    {
-        var names = new TheoryData<string>();
-        var battle = new[] { "idle", "move", "attack1", "skill1", "damage", "dead", "back1", "back2", "back3", "sleep", "paralysis", "victory" };
-        foreach (var name in battle.Concat(new[] { "stand", "peep", "angry", "shy", "joy", "sad", "boss_roar" }))
-        {
-            names.Add(name);
-        }
-        foreach (var prefix in new[] { "katana_", "largesword_", "handgun_", "sniper_", "assaultrifle_" })
-        {
-            foreach (var name in battle)
-            {
-                names.Add(prefix + name);
-            }
-        }
-        return names;
-    }
+    private static readonly Lazy<SkeletonData> Placeholder = new(() => SkeletonData.FromJson(SkeletonData.CreatePlaceholder(
+        "hero", new Color(0.2f, 0.4f, 0.9f),
+        [("idle", PlaceholderMotion.Idle), ("attack1", PlaceholderMotion.Attack), ("attack1", PlaceholderMotion.Skill), ("roar", PlaceholderMotion.Shake)],
+        ["sword", "gun"], "arms")));
 
     [Theory]
-    [MemberData(nameof(RequiredNames))]
-    public void ThePlaceholderCarriesEveryAnimationTheGameAsksFor(string name)
+    [InlineData("idle", 1.2f, null)]
+    [InlineData("attack1", 0.8f, "hit")]
+    [InlineData("roar", 0.8f, null)]
+    [InlineData("move", 0f, null)]
+    public void ThePlaceholderCarriesTheNamedAnimationsEachMovingAsItsFirstMotion(string name, float seconds, string? firstEvent)
     {
-        Assert.True(Placeholder.Value.GetDuration(name) > 0f, name);
+        Assert.Equal(seconds, Placeholder.Value.GetDuration(name));
+        Assert.Equal(firstEvent, Placeholder.Value.FindAnimation(name)?.Events.FirstOrDefault()?.Name);
     }
 
     [Fact]
     public void AWeaponCloneOnACustomSkinShowsOnlyInItsSlot()
     {
         var skeleton = new Nocthelm.Engine.Skeleton.Skeleton(Placeholder.Value);
-        skeleton.SetSkin("mesh0");
+        skeleton.SetSkin("arms");
         skeleton.SetSlotsToSetupPose();
-        var slot = skeleton.FindSlotIndex("handgun");
-        var template = skeleton.Data.FindSkin("mesh0")!.GetAttachment(slot, "weapon");
+        var slot = skeleton.FindSlotIndex("gun");
+        var template = skeleton.Data.FindSkin("arms")!.GetAttachment(slot, "weapon");
         Assert.NotNull(template);
         var sprite = Sprite.Create(new Texture2D(50, 20), new Rect(0f, 0f, 50f, 20f), new System.Numerics.Vector2(0.5f, 0.5f));
         var clone = template.Clone(sprite);
@@ -51,7 +40,7 @@ public sealed class SkeletonDataTests : HostFixture
         skeleton.SetSkin(custom);
         skeleton.SetSlotsToSetupPose();
         Assert.Same(clone, skeleton.Slots[slot].Attachment);
-        Assert.Null(skeleton.FindSlot("katana")!.Attachment);
+        Assert.Null(skeleton.FindSlot("sword")!.Attachment);
         Assert.NotNull(skeleton.FindSlot("torso")!.Attachment);
     }
 
@@ -72,7 +61,7 @@ public sealed class SkeletonDataTests : HostFixture
               "SkeletonData": { "asset": "chara_1001" }, "InitialSkinName": "mesh0", "StartingAnimation": "idle" } } ] }
             """;
         var bundle = AssetBundle.LoadFromBytes(new BundleWriter()
-            .AddData("chara_1001", AssetKind.Skeleton, SkeletonData.CreatePlaceholder("hero", new Color(0.2f, 0.4f, 0.9f)))
+            .AddData("chara_1001", AssetKind.Skeleton, SkeletonData.CreatePlaceholder("hero", new Color(0.2f, 0.4f, 0.9f), [("idle", PlaceholderMotion.Idle)], ["weapon"], "mesh0"))
             .AddData("figure", AssetKind.Template, figure)
             .ToBytes(), "home")!;
 
