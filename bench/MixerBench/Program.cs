@@ -16,9 +16,9 @@ public static class Program
     {
         using var host = new EngineHost(new EngineHostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "nocthelm-mixer-bench") });
         var mixer = AudioMixer.Current;
+        var groups = new[] { mixer.DefineGroup("BGM", "BGMVolume"), mixer.DefineGroup("SE", "SEVolume"), mixer.DefineGroup("Voice", "VoiceVolume") };
         mixer.SetFloat("BGMVolume", -10f);
         mixer.SetFloat("SEVolume", -6f);
-        var groups = new[] { mixer.FindGroup("BGM"), mixer.FindGroup("SE"), mixer.FindGroup("Voice") };
         var clips = new[]
         {
             AudioClip.Decode("bgm_loop_48k_stereo", Stereo(WavWriter.Tone(220, 4.0, 48000)), "wav")!,

@@ -4,6 +4,7 @@ using Nocthelm.Engine.Raylib;
 using Nocthelm.Foundation;
 using Nocthelm.LocalServer;
 using Nocthelm.LocalServer.Players;
+using Nocthelm.Shell;
 
 namespace Nocthelm.App;
 
@@ -29,6 +30,7 @@ public static class Program
         {
             return RunServerOnly(options);
         }
+        SoundGroups.Define();
         SceneCatalog.RegisterAll();
         if (!SceneManager.IsRegistered(options.Scene))
         {

@@ -1,8 +1,8 @@
 namespace Nocthelm.Engine.Audio;
 
 /// <summary>
-/// The software mixer of a host: groups "BGM", "SE" and "Voice" with levels in dB exposed as "BGMVolume",
-/// "SEVolume" and "VoiceVolume", and every playing source mixed into one 48 kHz stereo stream. Its clock
+/// The software mixer of a host: the groups the game declares with <see cref="DefineGroup"/>, each with its level in
+/// dB exposed under a parameter name, and every playing source mixed into one 48 kHz stereo stream. Its clock
 /// (<see cref="DspTime"/>) counts the frames it has mixed. A sound backend pulls frames with <see cref="Render"/>;
 /// while none is attached the host mixes the real time that passed each frame, so timing holds without a device.
 /// </summary>
@@ -14,27 +14,21 @@ public sealed class AudioMixer
     /// <summary>Output channels (interleaved left, right).</summary>
     public const int Channels = 2;
 
-    private readonly List<AudioMixerGroup> groups;
+    private readonly List<AudioMixerGroup> groups = new();
     private readonly List<MixerVoice> voices = new();
     private float[] scratch = Array.Empty<float>();
     private double pendingFrames;
     private double lastRealtime = double.NaN;
 
-    /// <summary>A mixer that is driven only through <see cref="Render"/>.</summary>
+    /// <summary>A mixer without groups that is driven only through <see cref="Render"/>.</summary>
     public AudioMixer()
     {
-        groups = new List<AudioMixerGroup>
-        {
-            new("BGM", "BGMVolume"),
-            new("SE", "SEVolume"),
-            new("Voice", "VoiceVolume"),
-        };
     }
 
     /// <summary>The mixer of the current host (created on first use).</summary>
     public static AudioMixer Current => EngineHost.Current.GetService(CreateForHost);
 
-    /// <summary>The mixer groups, in the order music, effects, voice.</summary>
+    /// <summary>The mixer groups, in the order they were declared.</summary>
     public IReadOnlyList<AudioMixerGroup> Groups => groups;
 
     /// <summary>Frames mixed since the mixer started.</summary>
@@ -49,9 +43,24 @@ public sealed class AudioMixer
     /// <summary>Number of sources currently playing or scheduled.</summary>
     public int ActiveVoiceCount => voices.Count(v => v.IsActive);
 
-    /// <summary>Finds a group by name ("BGM", "SE", "Voice"), ignoring case.</summary>
+    /// <summary>Finds a group by name, ignoring case.</summary>
     public AudioMixerGroup? FindGroup(string name) =>
         groups.Find(g => string.Equals(g.Name, name, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>
+    /// Declares a group at 0 dB whose level is exposed as <paramref name="exposedParameter"/>. A name (ignoring case)
+    /// or a parameter that is already declared is refused.
+    /// </summary>
+    public AudioMixerGroup DefineGroup(string name, string exposedParameter)
+    {
+        if (FindGroup(name) is not null || groups.Exists(g => g.Parameter == exposedParameter))
+        {
+            throw new ArgumentException($"The mixer already has a group named {name} or a parameter named {exposedParameter}.");
+        }
+        var group = new AudioMixerGroup(name, exposedParameter);
+        groups.Add(group);
+        return group;
+    }
 
     /// <summary>Sets an exposed level parameter in dB; false when no group exposes that name.</summary>
     public bool SetFloat(string parameter, float decibels)

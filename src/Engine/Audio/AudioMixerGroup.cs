@@ -1,6 +1,6 @@
 namespace Nocthelm.Engine.Audio;
 
-/// <summary>A mixer bus that sources route to (named e.g. "BGM"); its level is the exposed parameter <see cref="Parameter"/>, in dB.</summary>
+/// <summary>A mixer bus that sources route to; its level is the exposed parameter <see cref="Parameter"/>, in dB.</summary>
 public sealed class AudioMixerGroup : EngineObject
 {
     private float level;
@@ -12,7 +12,7 @@ public sealed class AudioMixerGroup : EngineObject
         Gain = 1f;
     }
 
-    /// <summary>Name of the exposed volume parameter, e.g. "BGMVolume".</summary>
+    /// <summary>Name of the exposed volume parameter.</summary>
     public string Parameter { get; }
 
     /// <summary>Level in decibels; -80 and below is silence.</summary>

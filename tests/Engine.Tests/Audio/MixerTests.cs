@@ -5,6 +5,15 @@ namespace Nocthelm.Engine.Tests.Audio;
 
 public sealed class MixerTests : HostFixture
 {
+    private readonly AudioMixerGroup music;
+    private readonly AudioMixerGroup effects;
+
+    public MixerTests()
+    {
+        music = AudioMixer.Current.DefineGroup("Music", "MusicVolume");
+        effects = AudioMixer.Current.DefineGroup("Effects", "EffectsVolume");
+    }
+
     [Theory]
     [InlineData(0f, 1f)]
     [InlineData(-6.0206f, 0.5f)]
@@ -22,23 +31,33 @@ public sealed class MixerTests : HostFixture
     public void GroupLevelScalesTheSourceAndMinusEightyIsSilence()
     {
         var mixer = AudioMixer.Current;
-        var source = NewSource(Constant("dc", 0.5f, 4800, AudioMixer.SampleRate), mixer.FindGroup("SE"));
+        var source = NewSource(Constant("dc", 0.5f, 4800, AudioMixer.SampleRate), effects);
         source.Volume = 0.5f;
 
-        Assert.True(mixer.SetFloat("SEVolume", -6.0206f));
+        Assert.True(mixer.SetFloat("EffectsVolume", -6.0206f));
         source.Play();
         var block = new float[200];
         mixer.Render(block);
         Assert.All(block, s => Assert.Equal(0.125f, s, 1e-4f));
 
-        mixer.SetFloat("SEVolume", -80f);
+        mixer.SetFloat("EffectsVolume", -80f);
         mixer.Render(block);
         Assert.All(block, s => Assert.Equal(0f, s));
         Assert.True(source.IsPlaying);
 
-        Assert.True(mixer.GetFloat("SEVolume", out var level));
+        Assert.True(mixer.GetFloat("EffectsVolume", out var level));
         Assert.Equal(-80f, level);
         Assert.False(mixer.SetFloat("MasterVolume", 0f));
+    }
+
+    [Theory]
+    [InlineData("effects", "VoiceVolume")]
+    [InlineData("Voice", "MusicVolume")]
+    public void AGroupNameOrParameterIsDeclaredOnce(string name, string parameter)
+    {
+        Assert.Throws<ArgumentException>(() => AudioMixer.Current.DefineGroup(name, parameter));
+        Assert.Equal([music, effects], AudioMixer.Current.Groups);
+        Assert.Same(effects, AudioMixer.Current.FindGroup("EFFECTS"));
     }
 
     [Theory]
@@ -146,8 +165,7 @@ public sealed class MixerTests : HostFixture
     [Fact]
     public void SourcesAreSilentUntilPlayedAndStopWhenTheirObjectIsDeactivated()
     {
-        var mixer = AudioMixer.Current;
-        var source = NewSource(Constant("tone", 0.1f, 48000, 48000), mixer.FindGroup("BGM"));
+        var source = NewSource(Constant("tone", 0.1f, 48000, 48000), music);
         Assert.False(source.IsPlaying);
 
         source.Play();
@@ -162,7 +180,7 @@ public sealed class MixerTests : HostFixture
     public void ACloneOfAPlayingSourceHasItsOwnVoice()
     {
         var mixer = AudioMixer.Current;
-        var source = NewSource(Constant("tone", 0.25f, 48000, 48000), mixer.FindGroup("SE"));
+        var source = NewSource(Constant("tone", 0.25f, 48000, 48000), effects);
         source.Loop = true;
         source.Play();
 
