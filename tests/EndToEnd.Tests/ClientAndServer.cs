@@ -1,9 +1,11 @@
 using System.Collections;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Net;
 using Nocthelm.Foundation;
 using Nocthelm.LocalServer;
 using Nocthelm.Messages;
 using Nocthelm.Server;
+using Nocthelm.TestSupport;
 
 namespace Nocthelm.EndToEnd.Tests;
 
@@ -45,6 +47,9 @@ public sealed class ClientAndServer : IDisposable
 
     public List<string> Errors { get; } = [];
 
+    /// <summary>Requests a relay in front of the server holds open on purpose; none unless a test sets it.</summary>
+    public Func<int> HeldOpen { get; set; } = () => 0;
+
     public Routine Start(IEnumerator routine) => Manager.StartRoutine(routine);
 
     /// <summary>Runs a command routine to its end and returns the one result it yielded.</summary>
@@ -64,18 +69,11 @@ public sealed class ClientAndServer : IDisposable
     }
 
     /// <summary>
-    /// Steps frames of 1/60 s until the condition holds, giving the request tasks a moment of real time between
-    /// frames; fails after <see cref="FrameBudget"/> frames.
+    /// Steps frames of 1/60 s until the condition holds, each once every request in flight is answered or held open
+    /// by <see cref="HeldOpen"/>; fails after <see cref="FrameBudget"/> frames.
     /// </summary>
-    public void StepUntil(Func<bool> condition)
-    {
-        for (var frame = 0; !condition(); frame++)
-        {
-            Assert.True(frame < FrameBudget, "the routine did not finish within its frames");
-            Host.Step();
-            Thread.Sleep(2);
-        }
-    }
+    public void StepUntil(Func<bool> condition) =>
+        SettledFrames.StepUntil(condition, () => Host.Step(), () => HttpRequest.InFlightCount == HeldOpen(), FrameBudget);
 
     public void Dispose()
     {

@@ -29,6 +29,9 @@ public sealed class FirstAnswerHoldingRelay : IDisposable
 
     public IReadOnlyList<Exchange> Exchanges => exchanges.ToArray();
 
+    /// <summary>Requests held open without an answer, until their client hangs up.</summary>
+    public int HeldOpen => listener.HeldOpen;
+
     /// <summary>Waits until the server has answered the first request (which the client never gets); false on time-out.</summary>
     public bool WaitForFirstAnswer(TimeSpan timeout) => firstAnswered.Task.Wait(timeout);
 
@@ -49,7 +52,8 @@ public sealed class FirstAnswerHoldingRelay : IDisposable
         if (Interlocked.Increment(ref requests) == 1)
         {
             firstAnswered.SetResult();
-            await Task.Delay(Timeout.Infinite, stop);
+            await listener.HoldUntilHangUp(client, stop);
+            return;
         }
 
         await LoopbackHttpServer.WriteAnswer(client.GetStream(), (int)response.StatusCode, "Relayed", "application/json; charset=utf-8", answer, stop);

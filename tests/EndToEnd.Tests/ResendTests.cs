@@ -31,6 +31,7 @@ public sealed class ResendTests : IDisposable
     {
         using var relay = new FirstAnswerHoldingRelay(e2e.Server.BaseAddress);
         ClientSettings.Current.ApiBaseUrl = relay.BaseAddress;
+        e2e.HeldOpen = () => relay.HeldOpen;
         e2e.Dialogs.AutoTap = false;
 
         var entry = e2e.Start(e2e.Post<UserEntryResponse>(new UserEntryRequest("朝霧れん", (int)AgeTypes.Under20), "UserEntry", 129, timeout: 5f));

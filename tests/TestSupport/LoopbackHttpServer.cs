@@ -16,6 +16,7 @@ public sealed class LoopbackHttpServer : IDisposable
     private readonly Func<LoopbackRequest, TcpClient, CancellationToken, Task> handler;
     private readonly CancellationTokenSource stop = new();
     private readonly List<TcpClient> clients = new();
+    private int heldOpen;
 
     public LoopbackHttpServer(Func<LoopbackRequest, TcpClient, CancellationToken, Task> handler)
     {
@@ -26,6 +27,30 @@ public sealed class LoopbackHttpServer : IDisposable
 
     /// <summary>The port the server listens on.</summary>
     public int Port => ((IPEndPoint)listener.LocalEndpoint).Port;
+
+    /// <summary>Connections a handler is holding open without an answer (<see cref="HoldUntilHangUp"/>).</summary>
+    public int HeldOpen => Volatile.Read(ref heldOpen);
+
+    /// <summary>Keeps the connection open with no answer until the client hangs up or the server stops.</summary>
+    public async Task HoldUntilHangUp(TcpClient client, CancellationToken token)
+    {
+        Interlocked.Increment(ref heldOpen);
+        try
+        {
+            var buffer = new byte[256];
+            while (await client.GetStream().ReadAsync(buffer, token) > 0)
+            {
+            }
+        }
+        catch (Exception)
+        {
+            // The client reset the connection, or the server is stopping.
+        }
+        finally
+        {
+            Interlocked.Decrement(ref heldOpen);
+        }
+    }
 
     /// <summary>Writes a whole answer with its length and "Connection: close".</summary>
     public static async Task WriteAnswer(Stream stream, int status, string reason, string contentType, byte[] body, CancellationToken token = default)

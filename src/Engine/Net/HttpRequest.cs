@@ -83,6 +83,12 @@ public sealed class HttpRequest : IYieldInstruction, IDisposable
     /// <summary>Waiting on a request in a routine lasts until it is done.</summary>
     public bool KeepWaiting => !IsDone;
 
+    /// <summary>
+    /// The current host's sent requests whose exchange is still running (no answer or error yet, not disposed). A
+    /// test that steps a manual host waits for this to settle before a frame, so each answer lands in a known frame.
+    /// </summary>
+    public static int InFlightCount => EngineHost.Current.FindService<HttpRequestPump>()?.CountInFlight() ?? 0;
+
     /// <summary>A GET with no body.</summary>
     public static HttpRequest Get(string url) => new(HttpMethod.Get, url, null, null);
 
@@ -144,6 +150,18 @@ public sealed class HttpRequest : IYieldInstruction, IDisposable
         {
             cancel!.Cancel();
             HttpRequestPump.Current.Remove(this);
+        }
+    }
+
+    /// <summary>True once the exchange has ended on the thread pool; the next frame publishes it.</summary>
+    internal bool WorkerDone
+    {
+        get
+        {
+            lock (gate)
+            {
+                return workerDone;
+            }
         }
     }
 

@@ -11,6 +11,9 @@ internal sealed class HttpRequestPump
 
     public void Remove(HttpRequest request) => running.Remove(request);
 
+    /// <summary>Running requests whose exchange has not ended yet.</summary>
+    public int CountInFlight() => running.Count(r => !r.WorkerDone);
+
     private static HttpRequestPump Create()
     {
         var pump = new HttpRequestPump();

@@ -3,6 +3,7 @@ using System.Text;
 using Nocthelm.Engine.Net;
 using Nocthelm.Engine.Net.Testing;
 using Nocthelm.Engine.Tests.Core;
+using Nocthelm.TestSupport;
 
 namespace Nocthelm.Engine.Tests.Net;
 
@@ -147,8 +148,8 @@ public sealed class HttpRequestTests : HostFixture
         });
         using var request = HttpRequest.Get(server.Url + "/big.bundle").Send();
 
-        var midway = SpinUntil(() => request.Progress >= 0.5f);
-        Assert.True(midway, "progress never reached the first half");
+        // The half that arrives has no event of its own: frames run until it is published; the rest waits on the gate.
+        SettledFrames.StepUntil(() => request.Progress >= 0.5f, () => Host.Step(), () => true, int.MaxValue);
         Assert.InRange(request.Progress, 0.5f, 0.5f);
         Assert.False(request.IsDone);
         half.Release();
@@ -279,21 +280,9 @@ public sealed class HttpRequestTests : HostFixture
         done(request.ResponseText);
     }
 
-    private void WaitUntilDone(HttpRequest request) =>
-        Assert.True(SpinUntil(() => request.IsDone), "the request never finished");
+    private void WaitUntilDone(HttpRequest request) => StepUntil(() => request.IsDone);
 
-    private bool SpinUntil(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(10))
-            {
-                return false;
-            }
-            Thread.Sleep(2);
-            Host.Step();
-        }
-        return true;
-    }
+    // Each frame waits until no request is in flight, so an answer is published in the frame after it ended.
+    private void StepUntil(Func<bool> condition) =>
+        SettledFrames.StepUntil(condition, () => Host.Step(), () => HttpRequest.InFlightCount == 0, 1000);
 }

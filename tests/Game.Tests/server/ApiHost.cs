@@ -1,7 +1,9 @@
 using System.Collections;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Net;
 using Nocthelm.Messages;
 using Nocthelm.Server;
+using Nocthelm.TestSupport;
 
 namespace Nocthelm.Game.Tests.Server;
 
@@ -11,6 +13,9 @@ namespace Nocthelm.Game.Tests.Server;
 /// </summary>
 public sealed class ApiHost : IDisposable
 {
+    /// <summary>Frames a routine may take: past a 62-second time-out at 60 frames a second, with its resends.</summary>
+    public const int FrameBudget = 20000;
+
     public ApiHost()
     {
         Log.MessageReceived += CollectException;
@@ -39,17 +44,11 @@ public sealed class ApiHost : IDisposable
         return Assert.IsType<QFResponse<T>>(running.Result);
     }
 
-    /// <summary>Steps frames (giving the network a moment between them) until the condition holds.</summary>
-    public void StepUntil(Func<bool> condition, float frameSeconds = 1f / 60f)
-    {
-        var giveUp = DateTime.UtcNow.AddSeconds(30);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < giveUp, "the routine did not finish in time");
-            Wire.Host.Step(frameSeconds);
-            Thread.Sleep(1);
-        }
-    }
+    /// <summary>
+    /// Steps frames until the condition holds, each once every request in flight is answered or held by the server.
+    /// </summary>
+    public void StepUntil(Func<bool> condition, float frameSeconds = 1f / 60f) => SettledFrames.StepUntil(
+        condition, () => Wire.Host.Step(frameSeconds), () => HttpRequest.InFlightCount == Server.HeldOpen, FrameBudget);
 
     public void Dispose()
     {

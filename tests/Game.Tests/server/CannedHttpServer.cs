@@ -26,6 +26,9 @@ public sealed class CannedHttpServer : IDisposable
 
     public IReadOnlyList<Received> Requests => received.ToArray();
 
+    /// <summary>Requests held open without an answer, until their client hangs up.</summary>
+    public int HeldOpen => server.HeldOpen;
+
     public void Answer(params Answer[] next)
     {
         foreach (var answer in next)
@@ -51,7 +54,8 @@ public sealed class CannedHttpServer : IDisposable
         last = answer;
         if (answer.Hold)
         {
-            await Task.Delay(Timeout.Infinite, stop);
+            await server.HoldUntilHangUp(client, stop);
+            return;
         }
 
         if (answer.Drop)
