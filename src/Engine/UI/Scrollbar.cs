@@ -2,28 +2,14 @@ using System.Numerics;
 
 namespace Nocthelm.Engine.UI;
 
-/// <summary>A bar with a handle whose position is a value 0..1 (for a vertical bar going up, 1 is the top); drives a scroll view.</summary>
-public class Scrollbar : Selectable, IDragHandler, IInitializePotentialDragHandler
+/// <summary>
+/// A bar with a handle whose position is a value 0..1 (for a vertical bar going up, 1 is the top) and whose handle is
+/// <see cref="Size"/> of the bar; drives a scroll view.
+/// </summary>
+public class Scrollbar : ValueBar
 {
-    private float value;
     private float size = 0.2f;
     [NonSerialized] private Vector2 grabOffset;
-
-    /// <summary>The handle, placed and sized inside its parent rectangle.</summary>
-    public RectTransform? HandleRect { get; set; }
-
-    /// <summary>The direction the value grows in.</summary>
-    public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
-
-    /// <summary>Raised with the new value when it changes.</summary>
-    public UIEvent<float> OnValueChanged { get; set; } = new();
-
-    /// <summary>The position of the handle, 0..1.</summary>
-    public float Value
-    {
-        get => value;
-        set => Set(value, true);
-    }
 
     /// <summary>The handle's size as a fraction of the bar, 0..1.</summary>
     public float Size
@@ -35,12 +21,6 @@ public class Scrollbar : Selectable, IDragHandler, IInitializePotentialDragHandl
             UpdateVisuals();
         }
     }
-
-    /// <summary>Sets the value without raising <see cref="OnValueChanged"/>.</summary>
-    public void SetValueWithoutNotify(float newValue) => Set(newValue, false);
-
-    /// <inheritdoc />
-    public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
 
     /// <inheritdoc />
     public override void OnPointerDown(PointerEventData eventData)
@@ -63,26 +43,9 @@ public class Scrollbar : Selectable, IDragHandler, IInitializePotentialDragHandl
     }
 
     /// <inheritdoc />
-    public void OnDrag(PointerEventData eventData)
-    {
-        if (IsInteractable())
-        {
-            SetFromPointer(eventData.Position);
-        }
-    }
-
-    /// <inheritdoc />
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        UpdateVisuals();
-    }
+    protected override float Constrain(float requested) => Math.Clamp(requested, 0f, 1f);
 
     private RectTransform? Area => HandleRect?.Parent as RectTransform;
-
-    private bool Vertical => Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
-
-    private bool Reversed => Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
 
     private static Vector2 HandleCenter(RectTransform handle, RectTransform area)
     {
@@ -91,7 +54,8 @@ public class Scrollbar : Selectable, IDragHandler, IInitializePotentialDragHandl
         return new Vector2(local.X, local.Y);
     }
 
-    private void SetFromPointer(Vector2 screenPoint)
+    /// <inheritdoc />
+    protected override void SetFromPointer(Vector2 screenPoint)
     {
         if (Area is not { } area || !RectTransformUtility.ScreenPointToLocalPointInRectangle(area, screenPoint, out var local))
         {
@@ -111,29 +75,14 @@ public class Scrollbar : Selectable, IDragHandler, IInitializePotentialDragHandl
         Value = Reversed ? 1f - t : t;
     }
 
-    private void Set(float input, bool notify)
-    {
-        var next = Math.Clamp(input, 0f, 1f);
-        if (next == value)
-        {
-            UpdateVisuals();
-            return;
-        }
-        value = next;
-        UpdateVisuals();
-        if (notify)
-        {
-            OnValueChanged.Invoke(value);
-        }
-    }
-
-    private void UpdateVisuals()
+    /// <inheritdoc />
+    protected override void UpdateVisuals()
     {
         if (HandleRect is not { } handle || !handle.IsAlive)
         {
             return;
         }
-        var at = Reversed ? 1f - value : value;
+        var at = Reversed ? 1f - Value : Value;
         var from = at * (1f - size);
         var to = from + size;
         if (Vertical)

@@ -3,26 +3,16 @@ using System.Numerics;
 namespace Nocthelm.Engine.UI;
 
 /// <summary>A value between a minimum and a maximum, set by pressing or dragging along it; also a plain progress bar.</summary>
-public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
+public class Slider : ValueBar
 {
     private float minValue;
     private float maxValue = 1f;
-    private float value;
 
     /// <summary>The fill rectangle stretched from the start to the value.</summary>
     public RectTransform? FillRect { get; set; }
 
-    /// <summary>The handle rectangle placed at the value.</summary>
-    public RectTransform? HandleRect { get; set; }
-
-    /// <summary>The direction the value grows in.</summary>
-    public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
-
     /// <summary>Values are rounded to whole numbers.</summary>
     public bool WholeNumbers { get; set; }
-
-    /// <summary>Raised with the new value whenever it changes (continuously while dragging).</summary>
-    public UIEvent<float> OnValueChanged { get; set; } = new();
 
     /// <summary>The lowest value.</summary>
     public float MinValue
@@ -31,7 +21,7 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         set
         {
             minValue = value;
-            Set(this.value, true);
+            Reclamp();
         }
     }
 
@@ -42,26 +32,16 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         set
         {
             maxValue = value;
-            Set(this.value, true);
+            Reclamp();
         }
-    }
-
-    /// <summary>The value, kept between the minimum and maximum (and whole when asked).</summary>
-    public float Value
-    {
-        get => value;
-        set => Set(value, true);
     }
 
     /// <summary>The value as 0..1 between the minimum and the maximum.</summary>
     public float NormalizedValue
     {
-        get => maxValue == minValue ? 0f : Math.Clamp((value - minValue) / (maxValue - minValue), 0f, 1f);
+        get => maxValue == minValue ? 0f : Math.Clamp((Value - minValue) / (maxValue - minValue), 0f, 1f);
         set => Value = float.Lerp(minValue, maxValue, value);
     }
-
-    /// <summary>Sets the value without raising <see cref="OnValueChanged"/>.</summary>
-    public void SetValueWithoutNotify(float newValue) => Set(newValue, false);
 
     /// <inheritdoc />
     public override void OnPointerDown(PointerEventData eventData)
@@ -77,52 +57,15 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         }
     }
 
-    /// <inheritdoc />
-    public void OnDrag(PointerEventData eventData)
+    /// <summary>The value kept between the minimum and the maximum, and whole when asked.</summary>
+    protected override float Constrain(float requested)
     {
-        if (IsInteractable())
-        {
-            SetFromPointer(eventData.Position);
-        }
+        var next = Math.Clamp(requested, MathF.Min(minValue, maxValue), MathF.Max(minValue, maxValue));
+        return WholeNumbers ? MathF.Round(next, MidpointRounding.AwayFromZero) : next;
     }
 
     /// <inheritdoc />
-    public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
-
-    /// <inheritdoc />
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        UpdateVisuals();
-    }
-
-    private void Set(float input, bool notify)
-    {
-        var low = MathF.Min(minValue, maxValue);
-        var high = MathF.Max(minValue, maxValue);
-        var next = Math.Clamp(input, low, high);
-        if (WholeNumbers)
-        {
-            next = MathF.Round(next, MidpointRounding.AwayFromZero);
-        }
-        if (next == value)
-        {
-            UpdateVisuals();
-            return;
-        }
-        value = next;
-        UpdateVisuals();
-        if (notify)
-        {
-            OnValueChanged.Invoke(value);
-        }
-    }
-
-    private bool Vertical => Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
-
-    private bool Reversed => Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
-
-    private void SetFromPointer(Vector2 screenPoint)
+    protected override void SetFromPointer(Vector2 screenPoint)
     {
         var area = (HandleRect?.Parent ?? FillRect?.Parent) as RectTransform ?? RectTransform;
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(area, screenPoint, out var local))
@@ -137,7 +80,8 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         NormalizedValue = Reversed ? 1f - t : t;
     }
 
-    private void UpdateVisuals()
+    /// <inheritdoc />
+    protected override void UpdateVisuals()
     {
         var t = NormalizedValue;
         var axis = Vertical ? 1 : 0;
