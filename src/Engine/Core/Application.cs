@@ -9,6 +9,7 @@ public static class Application
     /// <summary>The program's own folder; bundled assets live in its assets/ folder.</summary>
     public static string BaseDirectory => AppContext.BaseDirectory;
 
+    /// <summary>The desktop platform the program runs on.</summary>
     public static RuntimePlatform Platform
         => OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
             : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer
@@ -33,6 +34,7 @@ public static class Application
     /// <summary>Set by <see cref="Quit"/>; the program loop ends when it sees it.</summary>
     public static bool IsQuitRequested => EngineHost.Current.QuitRequested;
 
+    /// <summary>Asks the host to end the program after the current frame.</summary>
     public static void Quit() => EngineHost.Current.QuitRequested = true;
 
     /// <summary>Opens an absolute http, https or mailto address; anything else is refused and logged.</summary>

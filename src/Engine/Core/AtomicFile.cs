@@ -7,8 +7,10 @@ public static class AtomicFile
 {
     private static readonly UTF8Encoding Utf8NoBom = new(false);
 
+    /// <summary>Writes <paramref name="text"/> as UTF-8 without a byte-order mark, replacing the file whole.</summary>
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Utf8NoBom.GetBytes(text));
 
+    /// <summary>Writes <paramref name="bytes"/>, replacing the file whole and making its folder when missing.</summary>
     public static void WriteAllBytes(string path, byte[] bytes)
     {
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));

@@ -48,12 +48,19 @@ public abstract class Behaviour : Component
     /// <summary>True when enabled and the object is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && !destroyed && gameObject.ActiveInHierarchy;
 
+    /// <summary>Called once, when the object first becomes active in the hierarchy, before OnEnable.</summary>
     protected virtual void Awake() { }
+    /// <summary>Called each time the behaviour becomes enabled and active.</summary>
     protected virtual void OnEnable() { }
+    /// <summary>Called once before the first Update after the behaviour is enabled.</summary>
     protected virtual void Start() { }
+    /// <summary>Called every frame while enabled, in creation order.</summary>
     protected virtual void Update() { }
+    /// <summary>Called every frame after the routines and delayed calls.</summary>
     protected virtual void LateUpdate() { }
+    /// <summary>Called when the behaviour is disabled or its object deactivated.</summary>
     protected virtual void OnDisable() { }
+    /// <summary>Called at the end-of-frame flush after the object was destroyed.</summary>
     protected virtual void OnDestroy() { }
 
     /// <summary>Called on every behaviour of an object whose parent changed (the object and its descendants).</summary>

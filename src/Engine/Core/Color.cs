@@ -5,11 +5,16 @@ namespace Nocthelm.Engine;
 /// <summary>An RGBA colour with float channels in 0..1.</summary>
 public struct Color : IEquatable<Color>
 {
+    /// <summary>Red, 0..1.</summary>
     public float R;
+    /// <summary>Green, 0..1.</summary>
     public float G;
+    /// <summary>Blue, 0..1.</summary>
     public float B;
+    /// <summary>Alpha (opacity), 0..1.</summary>
     public float A;
 
+    /// <summary>A colour from channels in 0..1; opaque unless <paramref name="a"/> is given.</summary>
     public Color(float r, float g, float b, float a = 1f)
     {
         R = r;
@@ -18,15 +23,25 @@ public struct Color : IEquatable<Color>
         A = a;
     }
 
+    /// <summary>Opaque white.</summary>
     public static Color White => new(1f, 1f, 1f);
+    /// <summary>Opaque black.</summary>
     public static Color Black => new(0f, 0f, 0f);
+    /// <summary>Fully transparent black.</summary>
     public static Color Clear => new(0f, 0f, 0f, 0f);
+    /// <summary>Opaque red.</summary>
     public static Color Red => new(1f, 0f, 0f);
+    /// <summary>Opaque green.</summary>
     public static Color Green => new(0f, 1f, 0f);
+    /// <summary>Opaque blue.</summary>
     public static Color Blue => new(0f, 0f, 1f);
+    /// <summary>Opaque yellow.</summary>
     public static Color Yellow => new(1f, 0.92156863f, 0.015686275f);
+    /// <summary>Opaque middle grey.</summary>
     public static Color Gray => new(0.5f, 0.5f, 0.5f);
+    /// <summary>Opaque cyan.</summary>
     public static Color Cyan => new(0f, 1f, 1f);
+    /// <summary>Opaque magenta.</summary>
     public static Color Magenta => new(1f, 0f, 1f);
 
     /// <summary>The same colour with another alpha.</summary>
@@ -39,27 +54,38 @@ public struct Color : IEquatable<Color>
         return LerpUnclamped(a, b, t);
     }
 
+    /// <summary>Blends each channel from <paramref name="a"/> to <paramref name="b"/> by <paramref name="t"/>, which may leave 0..1.</summary>
     public static Color LerpUnclamped(Color a, Color b, float t)
         => new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
+    /// <summary>Multiplies channel by channel (tinting).</summary>
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
+    /// <summary>Multiplies every channel, alpha included.</summary>
     public static Color operator *(Color a, float f) => new(a.R * f, a.G * f, a.B * f, a.A * f);
 
+    /// <summary>Adds channel by channel.</summary>
     public static Color operator +(Color a, Color b) => new(a.R + b.R, a.G + b.G, a.B + b.B, a.A + b.A);
 
+    /// <summary>Subtracts channel by channel.</summary>
     public static Color operator -(Color a, Color b) => new(a.R - b.R, a.G - b.G, a.B - b.B, a.A - b.A);
 
+    /// <summary>True when every channel is equal.</summary>
     public static bool operator ==(Color a, Color b) => a.Equals(b);
 
+    /// <summary>True when a channel differs.</summary>
     public static bool operator !=(Color a, Color b) => !a.Equals(b);
 
+    /// <summary>True when every channel is equal.</summary>
     public readonly bool Equals(Color other) => R == other.R && G == other.G && B == other.B && A == other.A;
 
+    /// <inheritdoc />
     public override readonly bool Equals(object? obj) => obj is Color other && Equals(other);
 
+    /// <inheritdoc />
     public override readonly int GetHashCode() => HashCode.Combine(R, G, B, A);
 
+    /// <inheritdoc />
     public override readonly string ToString()
         => string.Create(CultureInfo.InvariantCulture, $"RGBA({R:F3}, {G:F3}, {B:F3}, {A:F3})");
 

@@ -35,18 +35,24 @@ public abstract class Component : EngineObject
         set => gameObject.Tag = value;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object, or null.</summary>
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
 
+    /// <summary>Finds the first component of type <typeparamref name="T"/> on this object; false when there is none.</summary>
     public bool TryGetComponent<T>(out T component) where T : class => gameObject.TryGetComponent(out component);
 
+    /// <summary>Every component of type <typeparamref name="T"/> on this object, in order.</summary>
     public T[] GetComponents<T>() where T : class => gameObject.GetComponents<T>();
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or below it (depth first), or null.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
         => gameObject.GetComponentInChildren<T>(includeInactive);
 
+    /// <summary>Every component of type <typeparamref name="T"/> on this object and below it, depth first.</summary>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
         => gameObject.GetComponentsInChildren<T>(includeInactive);
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or above it, or null.</summary>
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
         => gameObject.GetComponentInParent<T>(includeInactive);
 }

@@ -35,6 +35,7 @@ public sealed class EngineHost : IDisposable
     private string? dataDirectory;
     private PreferenceStore? preferences;
 
+    /// <summary>Makes a host and makes it current on this thread and for the process.</summary>
     public EngineHost(EngineHostOptions? options = null)
     {
         this.options = options ?? new EngineHostOptions();
@@ -59,10 +60,13 @@ public sealed class EngineHost : IDisposable
 
     internal static EngineHost? CurrentOrNull => threadCurrent ?? processCurrent;
 
+    /// <summary>The wall clock behind <see cref="Clock"/>; replaceable for tests.</summary>
     public IWallClock WallClock { get; set; }
 
+    /// <summary>The random source behind the game's random numbers; replaceable for tests.</summary>
     public IRandomSource Random { get; set; }
 
+    /// <summary>Opens web addresses for the platform stand-ins; replaceable for tests.</summary>
     public IUrlOpener UrlOpener { get; set; }
 
     /// <summary>What carries this host's HTTP requests; a request uses the transport of the moment it is sent.</summary>
@@ -141,6 +145,7 @@ public sealed class EngineHost : IDisposable
         list.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
     }
 
+    /// <summary>Removes a callback added with <see cref="AddFrameCallback"/>.</summary>
     public void RemoveFrameCallback(FramePhase phase, Action callback)
     {
         if (callbacks.TryGetValue(phase, out var list))

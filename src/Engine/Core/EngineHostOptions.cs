@@ -12,10 +12,13 @@ public sealed class EngineHostOptions
     /// <summary>Persistent data folder; the platform's per-user folder when null.</summary>
     public string? DataDirectory { get; set; }
 
+    /// <summary>The wall clock to use; the system clock when null.</summary>
     public IWallClock? WallClock { get; set; }
 
+    /// <summary>The random source to use; an unseeded one when null.</summary>
     public IRandomSource? Random { get; set; }
 
+    /// <summary>Opens web addresses; the system browser when null.</summary>
     public IUrlOpener? UrlOpener { get; set; }
 
     /// <summary>What carries HTTP requests; the shared network transport when null.</summary>

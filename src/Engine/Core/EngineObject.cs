@@ -80,6 +80,7 @@ public abstract class EngineObject
     /// loads, is never found by <see cref="FindFirstObjectByType{T}"/>, and serves only as an original to clone.</summary>
     public static void KeepAsTemplate(GameObject obj) => EngineHost.Current.MakeTemplate(obj.Transform.Root.GameObject);
 
+    /// <summary>True when both are the same object, or both are null or destroyed.</summary>
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         var aDead = a is null || a.destroyed;
@@ -91,13 +92,16 @@ public abstract class EngineObject
         return ReferenceEquals(a, b);
     }
 
+    /// <summary>The negation of <c>==</c>.</summary>
     public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
 
     /// <summary>Identity, except that a destroyed object equals null; two different destroyed objects are not
     /// equal, so list removal always takes the object asked for.</summary>
     public override bool Equals(object? obj) => ReferenceEquals(this, obj) || (obj is null && destroyed);
 
+    /// <inheritdoc />
     public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
 
+    /// <inheritdoc />
     public override string ToString() => $"{Name} ({GetType().Name})";
 }

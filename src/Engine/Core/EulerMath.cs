@@ -8,6 +8,7 @@ public static class EulerMath
     private const float Deg = 180f / MathF.PI;
     private const float Rad = MathF.PI / 180f;
 
+    /// <summary>The rotation of Euler angles in degrees (about Z, then X, then Y).</summary>
     public static Quaternion FromEuler(Vector3 degrees)
         => Quaternion.CreateFromYawPitchRoll(degrees.Y * Rad, degrees.X * Rad, degrees.Z * Rad);
 

@@ -4,5 +4,6 @@ namespace Nocthelm.Engine;
 /// <c>remap</c> turns references into the template's tree into the clone's counterparts.</summary>
 public interface ICloneableField
 {
+    /// <summary>A copy of this value for the clone, with references passed through <paramref name="remap"/>.</summary>
     object CloneField(Func<object?, object?> remap);
 }

@@ -16,12 +16,16 @@ public static class Log
         remove => EngineHost.Current.LogMessageReceived -= value;
     }
 
+    /// <summary>Logs an information line (when logging is on).</summary>
     public static void Info(string text) => Write(text, "", LogLevel.Info);
 
+    /// <summary>Logs a warning (when logging is on).</summary>
     public static void Warning(string text) => Write(text, "", LogLevel.Warning);
 
+    /// <summary>Logs an error with the current stack trace (when logging is on).</summary>
     public static void Error(string text) => Write(text, Environment.StackTrace, LogLevel.Error);
 
+    /// <summary>Logs an exception with its own stack trace (when logging is on).</summary>
     public static void Exception(Exception exception)
         => Write($"{exception.GetType().Name}: {exception.Message}", exception.StackTrace ?? "", LogLevel.Exception);
 

@@ -22,8 +22,10 @@ public sealed class Routine : IYieldInstruction
     /// <summary>The behaviour that owns the routine.</summary>
     public Behaviour Owner { get; }
 
+    /// <summary>True until the routine has ended or was stopped.</summary>
     public bool IsRunning => !IsDone;
 
+    /// <summary>True once the routine has ended or was stopped.</summary>
     public bool IsDone { get; private set; }
 
     /// <summary>The last value the routine yielded (a nested routine's result is read the same way).</summary>

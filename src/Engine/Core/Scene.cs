@@ -11,8 +11,10 @@ public sealed class Scene
         IsPersistent = persistent;
     }
 
+    /// <summary>The name the scene was registered and loaded under.</summary>
     public string Name { get; }
 
+    /// <summary>True for the scene that keeps objects across loads.</summary>
     public bool IsPersistent { get; }
 
     /// <summary>Live root objects in order.</summary>

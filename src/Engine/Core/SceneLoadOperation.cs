@@ -5,6 +5,7 @@ public sealed class SceneLoadOperation : IYieldInstruction
 {
     internal SceneLoadOperation(string sceneName) => SceneName = sceneName;
 
+    /// <summary>The name of the scene being loaded.</summary>
     public string SceneName { get; }
 
     /// <summary>0..1; 0.9 means loaded and waiting for activation.</summary>
@@ -13,6 +14,7 @@ public sealed class SceneLoadOperation : IYieldInstruction
     /// <summary>When false the load stops at 0.9 until set to true.</summary>
     public bool AllowSceneActivation { get; set; } = true;
 
+    /// <summary>True once the scene has been activated.</summary>
     public bool IsDone { get; internal set; }
 
     bool IYieldInstruction.KeepWaiting => !IsDone;

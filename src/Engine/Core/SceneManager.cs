@@ -9,6 +9,7 @@ public static class SceneManager
     /// <summary>Registers (or replaces) the builder of a scene.</summary>
     public static void Register(string name, Action<Scene> build) => EngineHost.Current.Scenes.Register(name, build);
 
+    /// <summary>True when a scene builder is registered under the name (ignoring case).</summary>
     public static bool IsRegistered(string name) => EngineHost.Current.Scenes.IsRegistered(name);
 
     /// <summary>Loads a scene; inside a frame the switch happens at that frame's end. False (and an error logged)

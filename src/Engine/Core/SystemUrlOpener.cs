@@ -5,6 +5,7 @@ namespace Nocthelm.Engine;
 /// <summary>Opens an address with the desktop's handler, passing it as one argument (never through a shell).</summary>
 public sealed class SystemUrlOpener : IUrlOpener
 {
+    /// <inheritdoc />
     public void Open(Uri address)
     {
         var start = new ProcessStartInfo { UseShellExecute = false };

@@ -23,5 +23,6 @@ public sealed class TimerHandle
     /// <summary>True until the call has run (single calls) or the handle is cancelled.</summary>
     public bool IsActive { get; internal set; } = true;
 
+    /// <summary>Drops the remaining calls.</summary>
     public void Cancel() => IsActive = false;
 }

@@ -35,6 +35,7 @@ public class Transform : Component
         }
     }
 
+    /// <summary>The number of children, destroyed ones included until the end-of-frame flush.</summary>
     public int ChildCount => children.Count;
 
     internal List<Transform> ChildrenList => children;
@@ -42,6 +43,7 @@ public class Transform : Component
     /// <summary>The child at <paramref name="index"/> in sibling order.</summary>
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Position relative to the parent, in the parent's units.</summary>
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -52,6 +54,7 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => localRotation;
@@ -62,6 +65,7 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => localScale;
@@ -72,6 +76,7 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Local rotation as Euler angles in degrees (about Z, then X, then Y).</summary>
     public Vector3 LocalEulerAngles
     {
         get => EulerMath.ToEuler(localRotation);
@@ -92,6 +97,7 @@ public class Transform : Component
         set => LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
 
+    /// <summary>World rotation as Euler angles in degrees (about Z, then X, then Y).</summary>
     public Vector3 EulerAngles
     {
         get => EulerMath.ToEuler(Rotation);
@@ -105,13 +111,17 @@ public class Transform : Component
     public Matrix4x4 LocalMatrix
         => Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
+    /// <summary>The matrix from this object's space to the world.</summary>
     public Matrix4x4 LocalToWorldMatrix => parent is null ? LocalMatrix : LocalMatrix * parent.LocalToWorldMatrix;
 
+    /// <summary>The matrix from the world to this object's space.</summary>
     public Matrix4x4 WorldToLocalMatrix
         => Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
 
+    /// <summary>A point of this object's space in world space.</summary>
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorldMatrix);
 
+    /// <summary>A world point in this object's space.</summary>
     public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, WorldToLocalMatrix);
 
     /// <summary>Rotates by Euler angles (degrees) about the object's own axes or the world axes.</summary>
@@ -240,6 +250,7 @@ public class Transform : Component
     private List<Transform> Siblings()
         => parent?.children ?? EngineHost.Current.RootTransformsOf(GameObject);
 
+    /// <summary>The position among the parent's children (or the scene's roots), 0 first.</summary>
     public int GetSiblingIndex() => Siblings().IndexOf(this);
 
     /// <summary>Moves the object to <paramref name="index"/> among its siblings (clamped).</summary>
@@ -263,8 +274,10 @@ public class Transform : Component
         parent.NotifyChildrenChanged();
     }
 
+    /// <summary>Moves the object before its siblings (drawn first, under them).</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
+    /// <summary>Moves the object after its siblings (drawn last, on top).</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
     /// <summary>A direct child by name, or a descendant by a slash-separated path ("a/b/c"); inactive ones included.</summary>

@@ -5,7 +5,9 @@ public sealed class WaitWhile : IYieldInstruction
 {
     private readonly Func<bool> condition;
 
+    /// <summary>Waits while <paramref name="condition"/> is true, checked once a frame.</summary>
     public WaitWhile(Func<bool> condition) => this.condition = condition;
 
+    /// <inheritdoc />
     public bool KeepWaiting => condition();
 }
