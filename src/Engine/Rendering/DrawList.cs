@@ -30,8 +30,10 @@ public sealed class DrawList
         }
     }
 
+    /// <summary>The commands of this frame in drawing order.</summary>
     public IReadOnlyList<DrawCommand> Commands => commands;
 
+    /// <summary>Drops every command; the host does so before each frame's drawing.</summary>
     public void Clear()
     {
         commands.Clear();

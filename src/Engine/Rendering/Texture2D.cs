@@ -6,6 +6,7 @@ namespace Nocthelm.Engine.Rendering;
 /// <summary>An RGBA8 image in memory (top row first). Backends upload it and re-upload when <see cref="Version"/> changes.</summary>
 public sealed class Texture2D : EngineObject
 {
+    /// <summary>A transparent texture of the given size in pixels.</summary>
     public Texture2D(int width, int height)
     {
         if (width <= 0 || height <= 0)
@@ -17,8 +18,10 @@ public sealed class Texture2D : EngineObject
         Pixels = new byte[width * height * 4];
     }
 
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
 
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
     /// <summary>RGBA bytes, row by row from the top.</summary>
@@ -33,12 +36,14 @@ public sealed class Texture2D : EngineObject
     /// <summary>Marks the pixels changed so backends upload them again.</summary>
     public void Apply() => Version++;
 
+    /// <summary>The pixel at column <paramref name="x"/> and row <paramref name="y"/> (row 0 at the top).</summary>
     public Color32 GetPixel(int x, int y)
     {
         var i = (y * Width + x) * 4;
         return new Color32(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
     }
 
+    /// <summary>Sets the pixel at column <paramref name="x"/> and row <paramref name="y"/> (row 0 at the top); call <see cref="Apply"/> to upload.</summary>
     public void SetPixel(int x, int y, Color32 color)
     {
         var i = (y * Width + x) * 4;
