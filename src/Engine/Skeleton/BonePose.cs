@@ -3,10 +3,15 @@ namespace Nocthelm.Engine.Skeleton;
 /// <summary>A bone's local position, rotation (degrees) and scale.</summary>
 public struct BonePose
 {
+    /// <summary>Offset from the parent bone along x, in skeleton units.</summary>
     public float X;
+    /// <summary>Offset from the parent bone along y, in skeleton units.</summary>
     public float Y;
+    /// <summary>Rotation in degrees, counter-clockwise.</summary>
     public float Rotation;
+    /// <summary>Scale along x.</summary>
     public float ScaleX;
+    /// <summary>Scale along y.</summary>
     public float ScaleY;
 
     /// <summary>The pose a fraction <paramref name="t"/> of the way from <paramref name="a"/> to <paramref name="b"/>.</summary>
