@@ -4,7 +4,7 @@ namespace Nocthelm.Engine.World;
 
 /// <summary>
 /// Something the world cameras draw and sort: sprites, particles, skeletons, or a canvas rendered through a camera.
-/// Register it with <see cref="WorldRenderer.Register"/> while it should be drawn.
+/// Register it with <see cref="WorldRenderer.Register(IWorldDrawable)"/> while it should be drawn.
 /// </summary>
 public interface IWorldDrawable
 {
