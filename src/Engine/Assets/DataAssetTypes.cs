@@ -5,7 +5,7 @@ namespace Nocthelm.Engine.Assets;
 
 /// <summary>
 /// Lets other parts of the engine load their own asset types from data assets: register a conversion for a kind,
-/// and <c>LoadAssetAsync&lt;T&gt;</c> of bundles and resources then yields <typeparamref name="T"/> for assets of that kind.
+/// and <c>LoadAssetAsync&lt;T&gt;</c> of bundles and resources then yields <c>T</c> for assets of that kind.
 /// Skeleton data is known from the start, its sprite attachments taken from the skeleton's own bundle or folder.
 /// </summary>
 public static class DataAssetTypes
