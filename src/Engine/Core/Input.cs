@@ -8,6 +8,7 @@ public static class Input
 {
     private static InputState State => EngineHost.Current.InputInternal;
 
+    /// <summary>Where the pointer is at the end of the frame, in screen pixels (origin top-left, y down).</summary>
     public static Vector2 PointerPosition => State.PointerPosition;
 
     /// <summary>Whether the primary button is held at the end of the frame's events.</summary>
@@ -22,11 +23,13 @@ public static class Input
     /// <summary>This frame's presses and releases, in the order they happened.</summary>
     public static IReadOnlyList<InputEvent> Events => State.Events;
 
+    /// <summary>Wheel steps this frame (positive: away from the user).</summary>
     public static float ScrollDelta => State.ScrollDelta;
 
     /// <summary>Characters typed this frame (the <see cref="InputEventType.Character"/> events, joined).</summary>
     public static string TypedText => State.TypedText;
 
+    /// <summary>Whether several touches are read; the desktop has one pointer, so it changes nothing here.</summary>
     public static bool MultiTouchEnabled
     {
         get => State.MultiTouchEnabled;
