@@ -11,6 +11,10 @@ public class Transform : Component
     [NonSerialized] private Transform? parent;
     [NonSerialized] private readonly List<Transform> children = new();
     [NonSerialized] private int version;
+    [NonSerialized] private Matrix4x4 localToWorld;
+    [NonSerialized] private Matrix4x4 worldToLocal;
+    [NonSerialized] private bool worldKnown;
+    [NonSerialized] private bool inverseKnown;
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -111,12 +115,33 @@ public class Transform : Component
     public Matrix4x4 LocalMatrix
         => Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
-    /// <summary>The matrix from this object's space to the world.</summary>
-    public Matrix4x4 LocalToWorldMatrix => parent is null ? LocalMatrix : LocalMatrix * parent.LocalToWorldMatrix;
+    /// <summary>From local space to the world; kept until this transform or one above it changes.</summary>
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            if (!worldKnown)
+            {
+                localToWorld = parent is null ? LocalMatrix : LocalMatrix * parent.LocalToWorldMatrix;
+                worldKnown = true;
+            }
+            return localToWorld;
+        }
+    }
 
-    /// <summary>The matrix from the world to this object's space.</summary>
+    /// <summary>From the world to local space (identity when the placement cannot be inverted); kept as <see cref="LocalToWorldMatrix"/> is.</summary>
     public Matrix4x4 WorldToLocalMatrix
-        => Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    {
+        get
+        {
+            if (!inverseKnown || !worldKnown)
+            {
+                worldToLocal = Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+                inverseKnown = true;
+            }
+            return worldToLocal;
+        }
+    }
 
     /// <summary>A point of this object's space in world space.</summary>
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorldMatrix);
@@ -168,6 +193,7 @@ public class Transform : Component
             host.RemoveRoot(GameObject);
         }
         parent = newParent;
+        ForgetWorld();
         if (newParent is not null)
         {
             newParent.children.Add(this);
@@ -244,7 +270,24 @@ public class Transform : Component
     protected void Touch()
     {
         version++;
+        ForgetWorld();
         OnLocalChanged();
+    }
+
+    /// <summary>Drops the cached world matrices of this transform and everything below it. A transform whose matrix
+    /// is not known has no known matrix below it either, so the walk stops there.</summary>
+    private void ForgetWorld()
+    {
+        if (!worldKnown)
+        {
+            return;
+        }
+        worldKnown = false;
+        inverseKnown = false;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].ForgetWorld();
+        }
     }
 
     private List<Transform> Siblings()
@@ -346,6 +389,7 @@ public class Transform : Component
         foreach (var child in children)
         {
             child.parent = this;
+            child.ForgetWorld();
         }
         old.children.Clear();
         localPosition = old.localPosition;
@@ -359,6 +403,7 @@ public class Transform : Component
     {
         child.parent = this;
         children.Add(child);
+        child.ForgetWorld();
     }
 
     internal void DetachForDestroy()
@@ -368,6 +413,7 @@ public class Transform : Component
             parent.children.Remove(this);
             var oldParent = parent;
             parent = null;
+            ForgetWorld();
             if (oldParent.IsAlive)
             {
                 oldParent.NotifyChildrenChanged();

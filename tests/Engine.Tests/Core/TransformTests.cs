@@ -85,4 +85,41 @@ public sealed class TransformTests : HostFixture
 
         Assert.Null(a.Parent);
     }
+    public static TheoryData<string> WorldChanges => new() { "parent moved", "grandparent scaled", "parent rotated", "reparented", "unparented", "self moved" };
+
+    [Theory]
+    [MemberData(nameof(WorldChanges))]
+    public void AChangeAboveOrAtATransformReachesItsWorldMatrixOnTheNextRead(string change)
+    {
+        var grandparent = new GameObject("grandparent").Transform;
+        var parent = new GameObject("parent").Transform;
+        var other = new GameObject("other").Transform;
+        var child = new GameObject("child").Transform;
+        parent.SetParent(grandparent, false);
+        child.SetParent(parent, false);
+        parent.LocalPosition = new Vector3(10, 0, 0);
+        other.LocalPosition = new Vector3(0, 50, 0);
+        child.LocalPosition = new Vector3(1, 2, 0);
+        _ = child.LocalToWorldMatrix;
+        _ = child.WorldToLocalMatrix;
+
+        switch (change)
+        {
+            case "parent moved": parent.LocalPosition = new Vector3(20, 0, 0); break;
+            case "grandparent scaled": grandparent.LocalScale = new Vector3(3, 3, 1); break;
+            case "parent rotated": parent.LocalEulerAngles = new Vector3(0, 0, 90); break;
+            case "reparented": child.SetParent(other, false); break;
+            case "unparented": child.SetParent(null, false); break;
+            case "self moved": child.LocalPosition = new Vector3(5, 5, 0); break;
+        }
+
+        var expected = child.LocalMatrix;
+        for (var t = child.Parent; t is not null; t = t.Parent)
+        {
+            expected *= t.LocalMatrix;
+        }
+        Assert.Equal(expected, child.LocalToWorldMatrix);
+        Assert.Equal(new Vector3(expected.M41, expected.M42, expected.M43), child.Position);
+        Assert.Equal(Vector3.Zero, Vector3.Round(child.InverseTransformPoint(child.Position) * 1000f));
+    }
 }
