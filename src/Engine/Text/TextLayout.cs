@@ -26,6 +26,26 @@ public sealed class TextLayout(IReadOnlyList<TextQuad> quads, IReadOnlyList<Text
     /// <summary>Height of every line at the rectangle's width, truncation ignored.</summary>
     public float PreferredHeight { get; } = preferredHeight;
 
+    /// <summary>The box around every quad, in layout units from the rectangle's top-left, y down (empty without quads).</summary>
+    public Rect Bounds { get; } = BoundsOf(quads);
+
+    private static Rect BoundsOf(IReadOnlyList<TextQuad> quads)
+    {
+        if (quads.Count == 0)
+        {
+            return default;
+        }
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < quads.Count; i++)
+        {
+            var q = quads[i];
+            min = Vector2.Min(Vector2.Min(min, Vector2.Min(q.TopLeft, q.TopRight)), Vector2.Min(q.BottomLeft, q.BottomRight));
+            max = Vector2.Max(Vector2.Max(max, Vector2.Max(q.TopLeft, q.TopRight)), Vector2.Max(q.BottomLeft, q.BottomRight));
+        }
+        return Rect.MinMaxRect(min.X, min.Y, max.X, max.Y);
+    }
+
     /// <summary>
     /// Adds the quads to <paramref name="list"/>: each corner is scaled by <paramref name="scale"/> (screen pixels
     /// per layout unit) and moved by <paramref name="topLeft"/> (the rectangle's top-left on screen); each colour is

@@ -26,6 +26,12 @@ public abstract class Graphic : Behaviour
         return c.WithAlpha(c.A * context.Alpha);
     }
 
+    /// <summary>
+    /// The local rectangle (y up) that holds everything the graphic draws, so that a graphic wholly off the screen
+    /// or outside its masks makes no geometry; null (the default) when it may draw anywhere and is never skipped.
+    /// </summary>
+    protected internal virtual Rect? DrawBounds => null;
+
     /// <summary>Adds the graphic's quads to the draw list.</summary>
     protected internal abstract void Populate(in UIDrawContext context);
 

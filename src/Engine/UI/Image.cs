@@ -89,6 +89,9 @@ public class Image : Graphic, ILayoutElement
     }
 
     /// <inheritdoc />
+    protected internal override Rect? DrawBounds => RectTransform.Rect;
+
+    /// <inheritdoc />
     protected internal override void Populate(in UIDrawContext context)
     {
         var color = DrawColor(context);

@@ -92,6 +92,24 @@ public class Label : Graphic, ILayoutElement
     }
 
     /// <inheritdoc />
+    protected internal override Rect? DrawBounds
+    {
+        get
+        {
+            var rect = RectTransform.Rect;
+            var layout = Layout;
+            if (layout.Quads.Count == 0)
+            {
+                return rect;
+            }
+            // Quad bounds are from the rectangle's top-left, y down; lines may run past the rectangle.
+            var b = layout.Bounds;
+            return Rect.MinMaxRect(MathF.Min(rect.XMin, rect.XMin + b.XMin), MathF.Min(rect.YMin, rect.YMax - b.YMax),
+                MathF.Max(rect.XMax, rect.XMin + b.XMax), MathF.Max(rect.YMax, rect.YMax - b.YMin));
+        }
+    }
+
+    /// <inheritdoc />
     protected internal override void Populate(in UIDrawContext context)
     {
         if (string.IsNullOrEmpty(Text))

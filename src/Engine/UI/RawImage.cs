@@ -18,6 +18,9 @@ public class RawImage : Graphic
     public Rect UvRect { get; set; } = new(0f, 0f, 1f, 1f);
 
     /// <inheritdoc />
+    protected internal override Rect? DrawBounds => RectTransform.Rect;
+
+    /// <inheritdoc />
     protected internal override void Populate(in UIDrawContext context)
     {
         var rect = RectTransform.Rect;

@@ -218,13 +218,15 @@ public class RectTransform : Transform
     /// <summary>True when the screen point (pixels, y down) lies inside the rectangle.</summary>
     public bool ContainsScreenPoint(Vector2 screenPoint) => ContainsScreenPoint(screenPoint, LocalToScreenMatrix);
 
-    internal Rect ScreenRect(in Matrix4x4 localToScreen)
+    internal Rect ScreenRect(in Matrix4x4 localToScreen) => ScreenBounds(Rect, localToScreen);
+
+    /// <summary>The screen-space bounding box of a local rectangle.</summary>
+    internal static Rect ScreenBounds(Rect local, in Matrix4x4 localToScreen)
     {
-        var r = Rect;
-        var a = Vector3.Transform(new Vector3(r.XMin, r.YMin, 0f), localToScreen);
-        var b = Vector3.Transform(new Vector3(r.XMin, r.YMax, 0f), localToScreen);
-        var c = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0f), localToScreen);
-        var d = Vector3.Transform(new Vector3(r.XMax, r.YMin, 0f), localToScreen);
+        var a = Vector3.Transform(new Vector3(local.XMin, local.YMin, 0f), localToScreen);
+        var b = Vector3.Transform(new Vector3(local.XMin, local.YMax, 0f), localToScreen);
+        var c = Vector3.Transform(new Vector3(local.XMax, local.YMax, 0f), localToScreen);
+        var d = Vector3.Transform(new Vector3(local.XMax, local.YMin, 0f), localToScreen);
         var minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
         var maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
         var minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));

@@ -91,11 +91,11 @@ internal sealed class UISystem
             {
                 continue;
             }
-            RaycastNode(canvas.RectTransform, canvas, true, blocks, ParentToScreen(canvas), screenPoint, results, ref index);
+            RaycastNode(canvas.RectTransform, canvas, true, blocks, canvas.WorldToScreen, screenPoint, results, ref index);
         }
     }
 
-    private static void RaycastNode(RectTransform node, Canvas canvas, bool isRoot, bool blocks, in Matrix4x4 parentToScreen,
+    private static void RaycastNode(RectTransform node, Canvas canvas, bool isRoot, bool blocks, in Matrix4x4 worldToScreen,
         Vector2 point, List<RaycastResult> results, ref int index)
     {
         if (!node.GameObject.ActiveInHierarchy)
@@ -114,8 +114,7 @@ internal sealed class UISystem
         {
             blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
         }
-        var localToScreen = node.LocalMatrix * parentToScreen;
-        if (node.mask is { } m && m.Enabled && !node.ContainsScreenPoint(point, localToScreen))
+        if (node.mask is { } m && m.Enabled && !ContainsScreenPoint(node, point, worldToScreen))
         {
             return;
         }
@@ -123,11 +122,11 @@ internal sealed class UISystem
         {
             if (node.GetChild(i) is RectTransform child)
             {
-                RaycastNode(child, canvas, false, blocks, localToScreen, point, results, ref index);
+                RaycastNode(child, canvas, false, blocks, worldToScreen, point, results, ref index);
             }
         }
         if (blocks && node.graphic is { } graphic && graphic.Enabled && graphic.RaycastTarget
-            && node.ContainsScreenPoint(point, localToScreen) && graphic.Raycast(point))
+            && ContainsScreenPoint(node, point, worldToScreen) && graphic.Raycast(point))
         {
             results.Add(new RaycastResult(graphic.GameObject, graphic, canvas, index++, point));
         }
@@ -144,18 +143,24 @@ internal sealed class UISystem
     private void Render(int sortingOrder)
     {
         var list = DrawList.Current;
+        var screen = new Rect(Vector2.Zero, host.ScreenSize);
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             if (canvas.DrawsSeparately && canvas.SortingOrder == sortingOrder)
             {
                 var (alpha, _) = InheritedGroupState(canvas.RectTransform);
-                DrawNode(list, canvas.RectTransform, true, alpha, ParentToScreen(canvas));
+                DrawNode(list, canvas.RectTransform, true, alpha, canvas.WorldToScreen, screen);
             }
         }
     }
 
-    private static void DrawNode(DrawList list, RectTransform node, bool isRoot, float alpha, in Matrix4x4 parentToScreen)
+    /// <summary>
+    /// Draws a node and its subtree. <paramref name="visible"/> is the part of the screen that the masks above leave
+    /// open; a graphic whose drawn bounds lie wholly outside it makes no geometry (its children are still visited,
+    /// since they may reach outside their parent).
+    /// </summary>
+    private static void DrawNode(DrawList list, RectTransform node, bool isRoot, float alpha, in Matrix4x4 worldToScreen, Rect visible)
     {
         if (!node.GameObject.ActiveInHierarchy)
         {
@@ -173,21 +178,24 @@ internal sealed class UISystem
         {
             return;
         }
-        var localToScreen = node.LocalMatrix * parentToScreen;
-        if (node.graphic is { } graphic && graphic.Enabled)
+        var localToScreen = LocalToScreen(node, worldToScreen);
+        if (node.graphic is { } graphic && graphic.Enabled
+            && (graphic.DrawBounds is not { } bounds || Touches(RectTransform.ScreenBounds(bounds, localToScreen), visible)))
         {
             graphic.Populate(new UIDrawContext(list, localToScreen, alpha));
         }
         var masked = node.mask is { } m && m.Enabled;
         if (masked)
         {
-            list.PushClip(node.ScreenRect(localToScreen));
+            var clip = node.ScreenRect(localToScreen);
+            list.PushClip(clip);
+            visible = visible.Intersect(clip);
         }
         for (var i = 0; i < node.ChildCount; i++)
         {
             if (node.GetChild(i) is RectTransform child)
             {
-                DrawNode(list, child, false, alpha, localToScreen);
+                DrawNode(list, child, false, alpha, worldToScreen, visible);
             }
         }
         if (masked)
@@ -196,12 +204,23 @@ internal sealed class UISystem
         }
     }
 
-    /// <summary>From the space of the canvas's parent to the screen (the canvas's own world-to-screen for a root).</summary>
-    private static Matrix4x4 ParentToScreen(Canvas canvas)
+    /// <summary>The node's cached world matrix, carried on to the screen by the canvas's camera (nothing to do for an overlay).</summary>
+    private static Matrix4x4 LocalToScreen(RectTransform node, in Matrix4x4 worldToScreen)
+        => worldToScreen.IsIdentity ? node.LocalToWorldMatrix : node.LocalToWorldMatrix * worldToScreen;
+
+    private static bool ContainsScreenPoint(RectTransform node, Vector2 point, in Matrix4x4 worldToScreen)
     {
-        var parent = canvas.Transform.Parent;
-        return parent is null ? canvas.WorldToScreen : parent.LocalToWorldMatrix * canvas.WorldToScreen;
+        if (!worldToScreen.IsIdentity)
+        {
+            return node.ContainsScreenPoint(point, node.LocalToWorldMatrix * worldToScreen);
+        }
+        var local = Vector3.Transform(new Vector3(point, 0f), node.WorldToLocalMatrix);
+        var r = node.Rect;
+        return local.X >= r.XMin && local.X <= r.XMax && local.Y >= r.YMin && local.Y <= r.YMax;
     }
+
+    /// <summary>Overlap with the edges counted, so a graphic lying along the edge of the screen or a mask is kept.</summary>
+    private static bool Touches(Rect a, Rect b) => a.XMax >= b.XMin && a.XMin <= b.XMax && a.YMax >= b.YMin && a.YMin <= b.YMax;
 
     /// <summary>The alpha and raycast blocking that the groups above <paramref name="node"/> (itself excluded) pass down.</summary>
     private static (float Alpha, bool Blocks) InheritedGroupState(RectTransform node)

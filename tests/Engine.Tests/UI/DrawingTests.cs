@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nocthelm.Engine.Rendering;
+using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 
 namespace Nocthelm.Engine.Tests.UI;
@@ -94,5 +95,58 @@ public sealed class DrawingTests : UIFixture
         Assert.Equal(new Rect(0.75f, 0f, 0.25f, 1f), quads[0].Uv);
         Assert.Equal(25f, quads[0].BottomRight.X - quads[0].BottomLeft.X, 3);
         Assert.Equal(new Rect(0f, 0f, 0.75f, 1f), quads[1].Uv);
+    }
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(140f, true)]
+    [InlineData(160f, false)]
+    [InlineData(-160f, false)]
+    public void ARowOutsideItsMaskMakesNoGeometry(float rowY, bool drawn)
+    {
+        var view = Box("View", Root, Vector2.Zero, new Vector2(200, 200), typeof(RectMask));
+        Box("Row", view, new Vector2(0, rowY), new Vector2(200, 100), typeof(Image));
+        Host.Step();
+
+        Assert.Equal(drawn ? 1 : 0, Quads().Count);
+    }
+
+    [Theory]
+    [InlineData(1200f, false)]
+    [InlineData(-1200f, false)]
+    [InlineData(900f, true)]
+    public void AnImageOffTheScreenMakesNoGeometryUntilItComesBack(float x, bool drawn)
+    {
+        var rt = Box("Img", Root, new Vector2(x, 0), new Vector2(200, 100), typeof(Image));
+        Host.Step();
+        Assert.Equal(drawn ? 1 : 0, Quads().Count);
+
+        rt.AnchoredPosition = Vector2.Zero;
+        Host.Step();
+        Assert.Single(Quads());
+    }
+
+    [Fact]
+    public void ALabelWhoseLinesRunPastItsRectangleIsDrawnWhileTheyShow()
+    {
+        // A 10-unit wide label off the left edge whose one long line reaches back onto the screen.
+        var rt = Rect("Caption", Root, Vector2.Zero, Vector2.Zero, new Vector2(1, 0), new Vector2(-5, 500), new Vector2(10, 40), typeof(Label));
+        var label = rt.GetComponent<Label>()!;
+        label.Wrap = false;
+        label.Alignment = TextAnchor.UpperLeft;
+        label.Text = "とても長い一行のテキスト";
+        Host.Step();
+
+        Assert.NotEmpty(Quads());
+    }
+
+    [Fact]
+    public void AChildOfACulledParentThatReachesOntoTheScreenIsStillDrawn()
+    {
+        var parent = Box("Parent", Root, new Vector2(1200, 0), new Vector2(100, 100), typeof(Image));
+        Box("Child", parent, new Vector2(-1200, 0), new Vector2(50, 50), typeof(Image));
+        Host.Step();
+
+        var q = Assert.Single(Quads());
+        Assert.Equal(new Vector2(935, 515), q.TopLeft);
     }
 }

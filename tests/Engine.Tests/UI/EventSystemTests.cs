@@ -85,6 +85,23 @@ public sealed class EventSystemTests : UIFixture
     }
 
     [Fact]
+    public void ARowScrolledOutOfItsMaskAndBackIsHitAgainWhereItNowShows()
+    {
+        var viewport = Box("Viewport", Root, Vector2.Zero, new Vector2(200, 200), typeof(RectMask));
+        var content = Box("Content", viewport, Vector2.Zero, new Vector2(200, 200));
+        Panel("Row", content, Vector2.Zero, new Vector2(200, 50));
+        content.AnchoredPosition = new Vector2(0, 400);
+        Host.Step();
+        Assert.Empty(HitNames(new Vector2(960, 540)));
+
+        content.AnchoredPosition = new Vector2(0, 60);
+        Host.Step();
+
+        Assert.Equal(["Row"], HitNames(new Vector2(960, 480)));
+        Assert.Empty(HitNames(new Vector2(960, 540)));
+    }
+
+    [Fact]
     public void ShortPressGivesEnterDownUpClickAndLeavingGivesExit()
     {
         var log = new List<string>();
