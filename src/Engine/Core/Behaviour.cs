@@ -30,6 +30,7 @@ public abstract class Behaviour : Component
                 return;
             }
             enabled = value;
+            gameObject?.Transform.OnObjectStateChanged();
             if (gameObject is null || !gameObject.ActiveInHierarchy || !awoken || destroyed)
             {
                 return;

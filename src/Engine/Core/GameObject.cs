@@ -77,6 +77,7 @@ public sealed class GameObject : EngineObject
         {
             return;
         }
+        Transform.OnObjectStateChanged();
         var parent = Transform.Parent;
         RefreshActive(parent is null || parent.GameObject.activeInHierarchy);
     }
@@ -146,6 +147,10 @@ public sealed class GameObject : EngineObject
             {
                 behaviour.HandleActivated();
             }
+        }
+        if (!constructing)
+        {
+            Transform.OnObjectStateChanged();
         }
         return component;
     }
@@ -254,5 +259,11 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (components.Remove(component))
+        {
+            Transform.OnObjectStateChanged();
+        }
+    }
 }

@@ -266,6 +266,9 @@ public class Transform : Component
     /// <summary>Hook for subclasses: a local value changed.</summary>
     protected virtual void OnLocalChanged() { }
 
+    /// <summary>Hook for subclasses: a component of the object was added, removed, enabled or disabled, or the object was activated or deactivated.</summary>
+    internal virtual void OnObjectStateChanged() { }
+
     /// <summary>Marks the transform changed (subclasses call it when their own layout values change).</summary>
     protected void Touch()
     {

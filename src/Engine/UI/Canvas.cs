@@ -18,8 +18,10 @@ public class Canvas : Behaviour
     public const int BaseRenderOrder = 100;
 
     private int sortingOrder;
+    private float referencePixelsPerUnit = 100f;
     private bool overrideSorting;
     [NonSerialized] internal int registration;
+    [NonSerialized] private bool layoutDirty = true;
 
     [NonSerialized] private float scaleFactor = 1f;
     [NonSerialized] private Matrix4x4 worldToScreen = Matrix4x4.Identity;
@@ -62,7 +64,11 @@ public class Canvas : Behaviour
     }
 
     /// <summary>Pixels per unit of sprites at scale 1 (a sprite of 100 pixels per unit is drawn at its pixel size).</summary>
-    public float ReferencePixelsPerUnit { get; set; } = 100f;
+    public float ReferencePixelsPerUnit
+    {
+        get => referencePixelsPerUnit;
+        set => LayoutRebuilder.SetAndMark(this, ref referencePixelsPerUnit, value);
+    }
 
     /// <summary>The canvas's rectangle.</summary>
     public RectTransform RectTransform => (RectTransform)Transform;
@@ -196,15 +202,37 @@ public class Canvas : Behaviour
         rt.canvas = this;
     }
 
-    /// <inheritdoc />
-    protected override void OnEnable()
+    /// <summary>Asks for this canvas's tree to be laid out again at the end of the frame.</summary>
+    internal void MarkLayoutDirty() => layoutDirty = true;
+
+    /// <summary>Lays the tree out when something it depends on changed since the last time (a root canvas, once a frame).</summary>
+    internal void LayoutIfDirty()
     {
-        UISystem.Current.AddCanvas(this);
         RefreshRoot();
+        if (!layoutDirty)
+        {
+            return;
+        }
+        LayoutRebuilder.Rebuild(RectTransform);
+        layoutDirty = false;
     }
 
     /// <inheritdoc />
-    protected override void OnDisable() => UISystem.Current.RemoveCanvas(this);
+    protected override void OnEnable()
+    {
+        layoutDirty = true;
+        UISystem.Current.AddCanvas(this);
+        RefreshRoot();
+        // A canvas that was nested until now sends its root's tree through layout again.
+        RectTransform.MarkLayoutDirty();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        UISystem.Current.RemoveCanvas(this);
+        RectTransform.MarkLayoutDirty();
+    }
 
     /// <inheritdoc />
     protected override void OnDestroy()

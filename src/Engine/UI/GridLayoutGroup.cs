@@ -5,23 +5,54 @@ namespace Nocthelm.Engine.UI;
 /// <summary>Places its children in a grid of equal cells.</summary>
 public class GridLayoutGroup : LayoutGroup
 {
+    private Vector2 cellSize = new(100f, 100f);
+    private Vector2 spacing;
+    private GridCorner startCorner = GridCorner.UpperLeft;
+    private RectAxis startAxis = RectAxis.Horizontal;
+    private GridConstraint constraint = GridConstraint.Flexible;
+    private int constraintCount = 2;
+
     /// <summary>Size of each cell.</summary>
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    public Vector2 CellSize
+    {
+        get => cellSize;
+        set => LayoutRebuilder.SetAndMark(this, ref cellSize, value);
+    }
 
     /// <summary>Space between cells (x between columns, y between rows).</summary>
-    public Vector2 Spacing { get; set; }
+    public Vector2 Spacing
+    {
+        get => spacing;
+        set => LayoutRebuilder.SetAndMark(this, ref spacing, value);
+    }
 
     /// <summary>The corner the first child goes to.</summary>
-    public GridCorner StartCorner { get; set; } = GridCorner.UpperLeft;
+    public GridCorner StartCorner
+    {
+        get => startCorner;
+        set => LayoutRebuilder.SetAndMark(this, ref startCorner, value);
+    }
 
     /// <summary>Horizontal fills a row before the next; vertical a column.</summary>
-    public RectAxis StartAxis { get; set; } = RectAxis.Horizontal;
+    public RectAxis StartAxis
+    {
+        get => startAxis;
+        set => LayoutRebuilder.SetAndMark(this, ref startAxis, value);
+    }
 
     /// <summary>What fixes the grid's shape.</summary>
-    public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
+    public GridConstraint Constraint
+    {
+        get => constraint;
+        set => LayoutRebuilder.SetAndMark(this, ref constraint, value);
+    }
 
     /// <summary>The number of columns or rows for the fixed constraints.</summary>
-    public int ConstraintCount { get; set; } = 2;
+    public int ConstraintCount
+    {
+        get => constraintCount;
+        set => LayoutRebuilder.SetAndMark(this, ref constraintCount, value);
+    }
 
     /// <inheritdoc />
     public override void CalculateLayoutInputHorizontal()

@@ -3,20 +3,46 @@ namespace Nocthelm.Engine.UI;
 /// <summary>Places children in a row or a column with spacing, optionally sizing them and sharing out spare room.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
+    private float spacing;
+    private bool childForceExpandWidth = true;
+    private bool childForceExpandHeight = true;
+    private bool childControlWidth;
+    private bool childControlHeight;
+
     /// <summary>Space between neighbouring children.</summary>
-    public float Spacing { get; set; }
+    public float Spacing
+    {
+        get => spacing;
+        set => LayoutRebuilder.SetAndMark(this, ref spacing, value);
+    }
 
     /// <summary>Children with no flexible width still share spare width.</summary>
-    public bool ChildForceExpandWidth { get; set; } = true;
+    public bool ChildForceExpandWidth
+    {
+        get => childForceExpandWidth;
+        set => LayoutRebuilder.SetAndMark(this, ref childForceExpandWidth, value);
+    }
 
     /// <summary>Children with no flexible height still share spare height.</summary>
-    public bool ChildForceExpandHeight { get; set; } = true;
+    public bool ChildForceExpandHeight
+    {
+        get => childForceExpandHeight;
+        set => LayoutRebuilder.SetAndMark(this, ref childForceExpandHeight, value);
+    }
 
     /// <summary>The group sets its children's widths (else only their x positions).</summary>
-    public bool ChildControlWidth { get; set; }
+    public bool ChildControlWidth
+    {
+        get => childControlWidth;
+        set => LayoutRebuilder.SetAndMark(this, ref childControlWidth, value);
+    }
 
     /// <summary>The group sets its children's heights (else only their y positions).</summary>
-    public bool ChildControlHeight { get; set; }
+    public bool ChildControlHeight
+    {
+        get => childControlHeight;
+        set => LayoutRebuilder.SetAndMark(this, ref childControlHeight, value);
+    }
 
     /// <summary>Computes the group's sizes along an axis from its children.</summary>
     protected void CalculateAlongAxis(RectAxis axis, bool isVertical)

@@ -9,13 +9,24 @@ namespace Nocthelm.Engine.UI;
 public class Image : Graphic, ILayoutElement
 {
     private const int MaxTiles = 4096;
+    private Sprite? sprite;
+    private ImageType type = ImageType.Simple;
+    private float pixelsPerUnitMultiplier = 1f;
     private float fillAmount = 1f;
 
     /// <summary>The sprite drawn; null draws the colour alone.</summary>
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set => LayoutRebuilder.SetAndMark(this, ref sprite, value);
+    }
 
     /// <summary>How the sprite spreads over the rectangle.</summary>
-    public ImageType Type { get; set; } = ImageType.Simple;
+    public ImageType Type
+    {
+        get => type;
+        set => LayoutRebuilder.SetAndMark(this, ref type, value);
+    }
 
     /// <summary>How a filled image grows.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.Radial360;
@@ -40,7 +51,11 @@ public class Image : Graphic, ILayoutElement
     public bool PreserveAspect { get; set; }
 
     /// <summary>Scales the slice borders and tiles: 2 draws them at half size.</summary>
-    public float PixelsPerUnitMultiplier { get; set; } = 1f;
+    public float PixelsPerUnitMultiplier
+    {
+        get => pixelsPerUnitMultiplier;
+        set => LayoutRebuilder.SetAndMark(this, ref pixelsPerUnitMultiplier, value);
+    }
 
     /// <summary>The sprite's size in canvas units (its pixel size for a sprite of 100 pixels per unit).</summary>
     public Vector2 NaturalSize => Sprite is { } s ? s.Rect.Size * UnitsPerPixel(s) : Vector2.Zero;

@@ -11,44 +11,104 @@ namespace Nocthelm.Engine.UI;
 /// </summary>
 public class Label : Graphic, ILayoutElement
 {
+    private string text = "";
+    private FontFile? font;
+    private float fontSize = 32f;
+    private TextAnchor alignment = TextAnchor.UpperLeft;
+    private float lineSpacing = 1f;
+    private bool wrap = true;
+    private VerticalOverflow verticalOverflow = VerticalOverflow.Overflow;
+    private bool bestFit;
+    private int minSize = 10;
+    private int maxSize = 40;
+    private FontStyles fontStyle = FontStyles.Normal;
+    private bool richText = true;
     [NonSerialized] private TextGenerator generator = new();
     [NonSerialized] private TextSettings? settings;
 
     /// <summary>The text, rich-text tags included; "\n" breaks the line.</summary>
-    public string Text { get; set; } = "";
+    public string Text
+    {
+        get => text;
+        set => LayoutRebuilder.SetAndMark(this, ref text, value);
+    }
 
     /// <summary>The font (the bundled Japanese font when null).</summary>
-    public FontFile? Font { get; set; }
+    public FontFile? Font
+    {
+        get => font;
+        set => LayoutRebuilder.SetAndMark(this, ref font, value);
+    }
 
     /// <summary>Em size in canvas units.</summary>
-    public float FontSize { get; set; } = 32f;
+    public float FontSize
+    {
+        get => fontSize;
+        set => LayoutRebuilder.SetAndMark(this, ref fontSize, value);
+    }
 
     /// <summary>Vertical placement and line alignment.</summary>
-    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAnchor Alignment
+    {
+        get => alignment;
+        set => LayoutRebuilder.SetAndMark(this, ref alignment, value);
+    }
 
     /// <summary>Multiplier of the distance between lines.</summary>
-    public float LineSpacing { get; set; } = 1f;
+    public float LineSpacing
+    {
+        get => lineSpacing;
+        set => LayoutRebuilder.SetAndMark(this, ref lineSpacing, value);
+    }
 
     /// <summary>Wrap lines at the rectangle's width (false: lines run past the edges).</summary>
-    public bool Wrap { get; set; } = true;
+    public bool Wrap
+    {
+        get => wrap;
+        set => LayoutRebuilder.SetAndMark(this, ref wrap, value);
+    }
 
     /// <summary>What happens to lines below the rectangle.</summary>
-    public VerticalOverflow VerticalOverflow { get; set; } = VerticalOverflow.Overflow;
+    public VerticalOverflow VerticalOverflow
+    {
+        get => verticalOverflow;
+        set => LayoutRebuilder.SetAndMark(this, ref verticalOverflow, value);
+    }
 
     /// <summary>Shrinks or grows the size between <see cref="MinSize"/> and <see cref="MaxSize"/> to fit the rectangle.</summary>
-    public bool BestFit { get; set; }
+    public bool BestFit
+    {
+        get => bestFit;
+        set => LayoutRebuilder.SetAndMark(this, ref bestFit, value);
+    }
 
     /// <summary>Smallest size for best fit.</summary>
-    public int MinSize { get; set; } = 10;
+    public int MinSize
+    {
+        get => minSize;
+        set => LayoutRebuilder.SetAndMark(this, ref minSize, value);
+    }
 
     /// <summary>Largest size for best fit.</summary>
-    public int MaxSize { get; set; } = 40;
+    public int MaxSize
+    {
+        get => maxSize;
+        set => LayoutRebuilder.SetAndMark(this, ref maxSize, value);
+    }
 
     /// <summary>Bold, italic and underline for the whole label (underline is 4, normal 0).</summary>
-    public FontStyles FontStyle { get; set; } = FontStyles.Normal;
+    public FontStyles FontStyle
+    {
+        get => fontStyle;
+        set => LayoutRebuilder.SetAndMark(this, ref fontStyle, value);
+    }
 
     /// <summary>Whether tags are read (false shows them as text).</summary>
-    public bool RichText { get; set; } = true;
+    public bool RichText
+    {
+        get => richText;
+        set => LayoutRebuilder.SetAndMark(this, ref richText, value);
+    }
 
     /// <summary>The current layout (recomputed when something changed).</summary>
     public TextLayout Layout

@@ -9,16 +9,26 @@ namespace Nocthelm.Engine.UI;
 /// </summary>
 public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutController
 {
+    private RectOffset padding;
+    private TextAnchor childAlignment = TextAnchor.UpperLeft;
     [NonSerialized] private readonly List<RectTransform> rectChildren = [];
     [NonSerialized] private Vector2 totalMin;
     [NonSerialized] private Vector2 totalPreferred;
     [NonSerialized] private Vector2 totalFlexible;
 
     /// <summary>Space kept free inside the edges.</summary>
-    public RectOffset Padding { get; set; }
+    public RectOffset Padding
+    {
+        get => padding;
+        set => LayoutRebuilder.SetAndMark(this, ref padding, value);
+    }
 
     /// <summary>Where the children sit when they do not fill the group.</summary>
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAnchor ChildAlignment
+    {
+        get => childAlignment;
+        set => LayoutRebuilder.SetAndMark(this, ref childAlignment, value);
+    }
 
     /// <summary>The group's rectangle.</summary>
     public RectTransform RectTransform => (RectTransform)Transform;

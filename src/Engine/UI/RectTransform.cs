@@ -84,6 +84,7 @@ public class RectTransform : Transform
             sizeDelta -= offset;
             anchoredPosition += offset * (Vector2.One - pivot);
             Refresh();
+            MarkLayoutDirty();
         }
     }
 
@@ -97,6 +98,7 @@ public class RectTransform : Transform
             sizeDelta += offset;
             anchoredPosition += offset * pivot;
             Refresh();
+            MarkLayoutDirty();
         }
     }
 
@@ -156,11 +158,16 @@ public class RectTransform : Transform
             delta.X = size;
             position.X = end ? -inset - size * (1f - pivot.X) : inset + size * pivot.X;
         }
+        var resized = anchorMin != min || anchorMax != max || sizeDelta != delta;
         anchorMin = min;
         anchorMax = max;
         sizeDelta = delta;
         anchoredPosition = position;
         Refresh();
+        if (resized)
+        {
+            MarkLayoutDirty();
+        }
     }
 
     /// <summary>
@@ -271,7 +278,46 @@ public class RectTransform : Transform
         {
             field = value;
             Refresh();
+            MarkLayoutDirty();
         }
+    }
+
+    /// <summary>
+    /// Asks for the layout of the tree this rectangle is in to run again at the end of the frame: the root canvas
+    /// above it is marked (changes made while that layout runs are its own output and mark nothing).
+    /// </summary>
+    internal void MarkLayoutDirty()
+    {
+        Canvas? root = null;
+        for (Transform? t = this; t is not null; t = t.Parent)
+        {
+            if (t is RectTransform rt && rt.canvas is { } c && c.IsActiveAndEnabled)
+            {
+                root = c;
+            }
+        }
+        root?.MarkLayoutDirty();
+    }
+
+    /// <inheritdoc />
+    protected override void OnParentChanged()
+    {
+        base.OnParentChanged();
+        MarkLayoutDirty();
+    }
+
+    /// <inheritdoc />
+    protected override void OnChildrenChanged()
+    {
+        base.OnChildrenChanged();
+        MarkLayoutDirty();
+    }
+
+    /// <inheritdoc />
+    internal override void OnObjectStateChanged()
+    {
+        base.OnObjectStateChanged();
+        MarkLayoutDirty();
     }
 
     /// <summary>Recomputes the rectangle from the parent and pushes the change down to the children.</summary>

@@ -58,7 +58,7 @@ internal sealed class UISystem
         EnsureRenderOrder(canvas.SortingOrder);
     }
 
-    /// <summary>Lays out every root canvas (scaler, then layout controllers).</summary>
+    /// <summary>Fits every root canvas to the screen and lays out those whose tree changed (scaler, then layout controllers).</summary>
     public void LayoutAll()
     {
         for (var i = 0; i < canvases.Count; i++)
@@ -66,8 +66,7 @@ internal sealed class UISystem
             var canvas = canvases[i];
             if (canvas.IsRootCanvas)
             {
-                canvas.RefreshRoot();
-                LayoutRebuilder.Rebuild(canvas.RectTransform);
+                canvas.LayoutIfDirty();
             }
         }
     }
