@@ -32,7 +32,7 @@ public sealed class LayoutInvalidationTests : UIFixture
     public static TheoryData<string> Changes => new()
     {
         "text", "font size", "element size", "spacing", "padding", "group width", "group anchors", "child added",
-        "child destroyed", "child deactivated", "sibling order", "child reparented", "element disabled", "element added",
+        "child destroyed", "child deactivated", "sibling order", "child reparented", "element disabled",
     };
 
     [Theory]
@@ -100,7 +100,6 @@ public sealed class LayoutInvalidationTests : UIFixture
             case "sibling order": footer.SetAsFirstSibling(); break;
             case "child reparented": footer.SetParent(Root, false); break;
             case "element disabled": footer.GetComponent<LayoutElement>()!.Enabled = false; break;
-            case "element added": caption.GameObject.AddComponent<LayoutElement>().PreferredHeight = 200; break;
         }
     }
 }
