@@ -2,34 +2,42 @@ namespace Nocthelm.Engine.Text;
 
 /// <summary>
 /// Lays out text into glyph quads. Keep one generator per label: <see cref="Generate"/> returns the previous
-/// layout while the text and settings are unchanged, so a steady label costs a comparison per frame.
+/// layout while the text and settings are unchanged, so a steady label costs a comparison per frame, and lays a
+/// changed text into that same layout object, reusing its room.
 /// </summary>
 public sealed class TextGenerator
 {
+    private readonly TextLayoutBuilder builder = new();
+    private readonly TextLayout layout = new();
     private string? lastText;
     private TextSettings? lastSettings;
-    private TextLayout? lastLayout;
 
-    /// <summary>The layout of <paramref name="text"/>, reused from the last call when nothing changed.</summary>
+    /// <summary>
+    /// The layout of <paramref name="text"/>: the generator's own layout object, laid out again only when the text
+    /// or settings changed since the last call (its <see cref="TextLayout.Version"/> then moves on).
+    /// </summary>
     public TextLayout Generate(string text, TextSettings settings)
     {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(settings);
-        if (lastLayout is not null && string.Equals(text, lastText, StringComparison.Ordinal) && settings.Equals(lastSettings))
+        if (lastSettings is not null && string.Equals(text, lastText, StringComparison.Ordinal) && settings.Equals(lastSettings))
         {
-            return lastLayout;
+            return layout;
         }
-        lastLayout = Layout(text, settings);
+        lastSettings = null;
+        builder.Build(text, settings, layout);
         lastText = text;
         lastSettings = settings;
-        return lastLayout;
+        return layout;
     }
 
-    /// <summary>Lays out <paramref name="text"/> without caching.</summary>
+    /// <summary>Lays out <paramref name="text"/> into a new layout of its own, without caching.</summary>
     public static TextLayout Layout(string text, TextSettings settings)
     {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(settings);
-        return new TextLayoutBuilder(text, settings).Build();
+        var result = new TextLayout();
+        new TextLayoutBuilder().Build(text, settings, result);
+        return result;
     }
 }

@@ -3,50 +3,86 @@ using System.Text;
 
 namespace Nocthelm.Engine.Text;
 
-/// <summary>Lays out one text with one set of settings: shaping, line breaking, alignment and quads.</summary>
+/// <summary>
+/// Lays out texts: shaping, line breaking, alignment and quads. One builder is reused for layout after layout, its
+/// working lists kept, so laying out a changed text of plain characters allocates nothing once they have grown.
+/// </summary>
 internal sealed class TextLayoutBuilder
 {
     private const float ItalicSlant = 0.2f;
     private const float Epsilon = 0.001f;
 
-    private readonly TextSettings settings;
-    private readonly FontFile font;
-    private readonly IReadOnlyList<RichTextSpan> spans;
-    private readonly float rasterScale;
+    private readonly List<RichTextSpan> spans = [];
+    private readonly List<ShapedGlyph> glyphs = [];
+    private readonly List<ShapedGlyph> baseGlyphs = [];
+    private readonly List<LineRange> lines = [];
+    private readonly List<LineRange> baseLines = [];
+    private readonly List<LineRange> unwrappedLines = [];
+    private readonly List<float> baselines = [];
+    private readonly List<float> ascents = [];
+    private readonly List<float> descents = [];
+    private readonly StringBuilder visible = new();
+    private TextSettings settings = new();
+    private FontFile font = FontFile.Default;
+    private float rasterScale = 1f;
 
-    public TextLayoutBuilder(string text, TextSettings settings)
+    /// <summary>Lays out <paramref name="text"/> into <paramref name="layout"/>, replacing what it held.</summary>
+    public void Build(string text, TextSettings settings, TextLayout layout)
     {
         this.settings = settings;
         font = settings.Font;
         rasterScale = settings.RasterScale > 0 ? settings.RasterScale : 1f;
-        spans = settings.RichText ? RichText.Parse(text) : [new RichTextSpan(text, null, null, 1f, false, false)];
-    }
-
-    public TextLayout Build()
-    {
+        spans.Clear();
+        if (!settings.RichText)
+        {
+            spans.Add(new RichTextSpan(text, null, null, 1f, false, false));
+        }
+        else if (!text.Contains('<'))
+        {
+            if (text.Length > 0)
+            {
+                spans.Add(new RichTextSpan(text, null, null, 1f, false, false));
+            }
+        }
+        else
+        {
+            spans.AddRange(RichText.Parse(text));
+        }
+        layout.Begin();
         var baseSize = settings.FontSize;
         if (!(baseSize > 0f) || spans.Count == 0)
         {
-            return new TextLayout([], [], MathF.Max(0f, baseSize), 0f, 0f);
+            layout.End(MathF.Max(0f, baseSize), 0f, 0f);
+            return;
         }
         var size = settings.BestFit ? FitSize() : baseSize;
         var wrapWidth = settings.Wrap ? settings.Width : float.PositiveInfinity;
-        var (glyphs, visible) = Shape(size / baseSize);
-        var lines = BreakLines(glyphs, wrapWidth);
-        var placed = PlaceLines(glyphs, lines);
-        var (quads, shown) = Emit(glyphs, visible, lines, placed);
+        Shape(size / baseSize, glyphs);
+        BreakLines(glyphs, wrapWidth, lines);
+        var height = PlaceLines(glyphs, lines);
+        // A text of one plain run is its own visible text, so a line holding all of it needs no new string.
+        var visibleText = spans.Count == 1 && spans[0].Text.Length == visible.Length && ReferenceEquals(spans[0].Text, text)
+            ? text
+            : visible.ToString();
+        Emit(glyphs, visibleText, lines, layout);
 
-        var baseGlyphs = glyphs;
-        var baseLines = lines;
-        var baseHeight = placed.Height;
+        var shapedAtBase = glyphs;
+        var linesAtBase = lines;
+        var baseHeight = height;
         if (size != baseSize)
         {
-            baseGlyphs = Shape(1f).Glyphs;
-            baseLines = BreakLines(baseGlyphs, wrapWidth);
-            baseHeight = PlaceLines(baseGlyphs, baseLines).Height;
+            Shape(1f, baseGlyphs);
+            BreakLines(baseGlyphs, wrapWidth, baseLines);
+            baseHeight = PlaceLines(baseGlyphs, baseLines);
+            shapedAtBase = baseGlyphs;
+            linesAtBase = baseLines;
         }
-        var preferredWidth = MaxWidth(settings.Wrap ? BreakLines(baseGlyphs, float.PositiveInfinity) : baseLines);
-        return new TextLayout(quads, shown, size, preferredWidth, baseHeight);
+        if (settings.Wrap)
+        {
+            BreakLines(shapedAtBase, float.PositiveInfinity, unwrappedLines);
+            linesAtBase = unwrappedLines;
+        }
+        layout.End(size, MaxWidth(linesAtBase), baseHeight);
     }
 
     private float FitSize()
@@ -57,9 +93,9 @@ internal sealed class TextLayoutBuilder
         while (low <= high)
         {
             var mid = (low + high) / 2;
-            var (glyphs, _) = Shape(mid / settings.FontSize);
-            var lines = BreakLines(glyphs, settings.Wrap ? settings.Width : float.PositiveInfinity);
-            var fits = PlaceLines(glyphs, lines).Height <= settings.Height + Epsilon
+            Shape(mid / settings.FontSize, glyphs);
+            BreakLines(glyphs, settings.Wrap ? settings.Width : float.PositiveInfinity, lines);
+            var fits = PlaceLines(glyphs, lines) <= settings.Height + Epsilon
                 && (settings.Wrap || MaxWidth(lines) <= settings.Width + Epsilon);
             if (fits)
             {
@@ -74,10 +110,11 @@ internal sealed class TextLayoutBuilder
         return best;
     }
 
-    private (List<ShapedGlyph> Glyphs, string Visible) Shape(float sizeFactor)
+    private void Shape(float sizeFactor, List<ShapedGlyph> glyphs)
     {
-        var glyphs = new List<ShapedGlyph>();
-        var visible = new StringBuilder();
+        glyphs.Clear();
+        visible.Clear();
+        Span<char> units = stackalloc char[2];
         var styleBold = settings.Style.HasFlag(FontStyles.Bold);
         var styleItalic = settings.Style.HasFlag(FontStyles.Italic);
         foreach (var span in spans)
@@ -89,7 +126,7 @@ internal sealed class TextLayoutBuilder
             foreach (var rune in span.Text.EnumerateRunes())
             {
                 var index = visible.Length;
-                visible.Append(rune.ToString());
+                visible.Append(units[..rune.EncodeToUtf16(units)]);
                 var cp = rune.Value;
                 if (cp == '\r')
                 {
@@ -109,14 +146,13 @@ internal sealed class TextLayoutBuilder
                 glyphs.Add(new ShapedGlyph(cp, glyph, size, color, bold, span.Italic || styleItalic, advance, kern, index, rune.Utf16SequenceLength));
             }
         }
-        return (glyphs, visible.ToString());
     }
 
     private float BoldOffset(float size) => MathF.Max(1f / rasterScale, size * 0.04f);
 
-    private static List<LineRange> BreakLines(List<ShapedGlyph> glyphs, float maxWidth)
+    private static void BreakLines(List<ShapedGlyph> glyphs, float maxWidth, List<LineRange> lines)
     {
-        var lines = new List<LineRange>();
+        lines.Clear();
         var lineStart = 0;
         while (true)
         {
@@ -142,7 +178,7 @@ internal sealed class TextLayoutBuilder
                     lines.Add(Measure(glyphs, lineStart, at));
                     if (at >= glyphs.Count)
                     {
-                        return lines;
+                        return;
                     }
                     lineStart = glyphs[at].IsNewline ? at + 1 : at;
                     while (lineStart < glyphs.Count && glyphs[lineStart].IsSpace)
@@ -161,7 +197,7 @@ internal sealed class TextLayoutBuilder
             lines.Add(Measure(glyphs, lineStart, j));
             if (j >= glyphs.Count)
             {
-                return lines;
+                return;
             }
             lineStart = j + 1;
         }
@@ -208,18 +244,19 @@ internal sealed class TextLayoutBuilder
     private static float MaxWidth(List<LineRange> lines)
     {
         var max = 0f;
-        foreach (var line in lines)
+        for (var i = 0; i < lines.Count; i++)
         {
-            max = MathF.Max(max, line.Width);
+            max = MathF.Max(max, lines[i].Width);
         }
         return max;
     }
 
-    private Placement PlaceLines(List<ShapedGlyph> glyphs, List<LineRange> lines)
+    /// <summary>Fills the baselines, ascents and descents of the lines; gives the height of them all.</summary>
+    private float PlaceLines(List<ShapedGlyph> glyphs, List<LineRange> lines)
     {
-        var baselines = new float[lines.Count];
-        var ascents = new float[lines.Count];
-        var descents = new float[lines.Count];
+        baselines.Clear();
+        ascents.Clear();
+        descents.Clear();
         var baseline = 0f;
         for (var i = 0; i < lines.Count; i++)
         {
@@ -233,31 +270,29 @@ internal sealed class TextLayoutBuilder
                 size = lines[i].Start < glyphs.Count ? glyphs[lines[i].Start].Size : settings.FontSize;
             }
             var scale = font.ScaleForSize(size);
-            ascents[i] = font.Ascent * scale;
-            descents[i] = -font.Descent * scale;
+            ascents.Add(font.Ascent * scale);
+            descents.Add(-font.Descent * scale);
             baseline += i == 0
                 ? ascents[i]
                 : (descents[i - 1] + font.LineGap * font.ScaleForSize(MathF.Max(size, 1f)) + ascents[i]) * settings.LineSpacing;
-            baselines[i] = baseline;
+            baselines.Add(baseline);
         }
-        var height = lines.Count == 0 ? 0f : baselines[^1] + descents[^1];
-        return new Placement(baselines, ascents, descents, height);
+        return lines.Count == 0 ? 0f : baselines[^1] + descents[^1];
     }
 
-    private (List<TextQuad> Quads, List<TextLine> Lines) Emit(List<ShapedGlyph> glyphs, string visible, List<LineRange> lines, Placement placed)
+    private void Emit(List<ShapedGlyph> glyphs, string visible, List<LineRange> lines, TextLayout layout)
     {
-        var quads = new List<TextQuad>();
-        var shown = new List<TextLine>();
+        var quads = layout.QuadList;
         var shownCount = lines.Count;
         if (settings.Overflow == VerticalOverflow.Truncate)
         {
             shownCount = 0;
-            while (shownCount < lines.Count && placed.Baselines[shownCount] + placed.Descents[shownCount] <= settings.Height + Epsilon)
+            while (shownCount < lines.Count && baselines[shownCount] + descents[shownCount] <= settings.Height + Epsilon)
             {
                 shownCount++;
             }
         }
-        var shownHeight = shownCount == 0 ? 0f : placed.Baselines[shownCount - 1] + placed.Descents[shownCount - 1];
+        var shownHeight = shownCount == 0 ? 0f : baselines[shownCount - 1] + descents[shownCount - 1];
         var row = (int)settings.Alignment / 3;
         var column = (int)settings.Alignment % 3;
         var top = row switch
@@ -277,7 +312,7 @@ internal sealed class TextLayoutBuilder
                 1 => (settings.Width - line.Width) * 0.5f,
                 _ => settings.Width - line.Width,
             });
-            var baseline = Snap(top + placed.Baselines[i]);
+            var baseline = Snap(top + baselines[i]);
             var pen = x;
             for (var k = line.Start; k < line.End; k++)
             {
@@ -299,9 +334,8 @@ internal sealed class TextLayoutBuilder
             var text = line.End > line.Start
                 ? visible[glyphs[line.Start].TextIndex..(glyphs[line.End - 1].TextIndex + glyphs[line.End - 1].TextLength)]
                 : "";
-            shown.Add(new TextLine(text, x, baseline, line.Width, placed.Ascents[i] + placed.Descents[i]));
+            layout.LineList.Add(new TextLine(text, x, baseline, line.Width, ascents[i] + descents[i]));
         }
-        return (quads, shown);
     }
 
     private void AddGlyph(List<TextQuad> quads, GlyphAtlas atlas, ShapedGlyph g, float pen, float baseline)
@@ -364,6 +398,4 @@ internal sealed class TextLayoutBuilder
     private float Snap(float value) => MathF.Round(value * rasterScale) / rasterScale;
 
     private readonly record struct LineRange(int Start, int End, float Width);
-
-    private sealed record Placement(float[] Baselines, float[] Ascents, float[] Descents, float Height);
 }

@@ -194,11 +194,33 @@ public class TextLayoutTests
     public void GeneratorReusesTheLayoutUntilTextOrSettingsChange()
     {
         var generator = new TextGenerator();
-        var first = generator.Generate("夜", Settings());
+        var layout = generator.Generate("夜", Settings());
+        var version = layout.Version;
 
-        Assert.Same(first, generator.Generate(new string('夜', 1), Settings()));
-        Assert.NotSame(first, generator.Generate("夜", Settings() with { Color = Color.Red }));
-        Assert.NotSame(first, generator.Generate("昼", Settings() with { Color = Color.Red }));
+        Assert.Equal(version, generator.Generate(new string('夜', 1), Settings()).Version);
+        Assert.Equal(version + 1, generator.Generate("夜", Settings() with { Color = Color.Red }).Version);
+        Assert.Equal(version + 2, generator.Generate("昼", Settings() with { Color = Color.Red }).Version);
+        Assert.Same(layout, generator.Generate("昼", Settings() with { Color = Color.Red }));
+    }
+
+    [Theory]
+    [InlineData("No.1", "No.42", true)]
+    [InlineData("一行目\n二行目", "短い", true)]
+    [InlineData("<color=red>赤</color>と白", "白<b>太</b>", true)]
+    [InlineData("時計塔の影に隠れた古い鍵と消えた夜の手紙", "夜", false)]
+    public void ALayoutLaidOutAgainEqualsAFreshLayoutOfTheNewText(string first, string second, bool wrap)
+    {
+        var settings = Settings(200) with { Wrap = wrap, Style = FontStyles.Underline };
+        var generator = new TextGenerator();
+        generator.Generate(first, settings);
+
+        var reused = generator.Generate(second, settings);
+        var fresh = TextGenerator.Layout(second, settings);
+
+        Assert.Equal(fresh.Quads, reused.Quads);
+        Assert.Equal(fresh.Lines, reused.Lines);
+        Assert.Equal((fresh.FontSize, fresh.PreferredWidth, fresh.PreferredHeight, fresh.Bounds),
+            (reused.FontSize, reused.PreferredWidth, reused.PreferredHeight, reused.Bounds));
     }
 
     [Fact]
