@@ -1,3 +1,4 @@
+using Nocthelm.Engine.Rendering;
 using Raylib_cs;
 using EngineTexture = Nocthelm.Engine.Rendering.Texture2D;
 using RaylibTexture = Raylib_cs.Texture2D;
@@ -5,13 +6,20 @@ using RL = Raylib_cs.Raylib;
 
 namespace Nocthelm.Engine.Raylib;
 
-/// <summary>Uploads RGBA8 engine textures as device textures, filtered as the texture asks.</summary>
+/// <summary>
+/// Uploads engine textures as device textures, filtered as the texture asks: RGBA8 as they are, alpha-only ones as
+/// grey-and-alpha textures of white (the device's nearest format that samples as white with the alpha kept).
+/// </summary>
 internal sealed class RaylibTextureUploader : ITextureUploader<RaylibTexture>
 {
+    private byte[] staging = [];
+
     public unsafe RaylibTexture Upload(EngineTexture texture)
     {
         RaylibTexture handle;
-        fixed (byte* pixels = texture.Pixels)
+        var whole = new PixelRect(0, 0, texture.Width, texture.Height);
+        var alpha = texture.Format == TextureFormat.Alpha8;
+        fixed (byte* pixels = alpha ? Stage(texture, whole) : texture.Pixels)
         {
             var image = new Image
             {
@@ -19,7 +27,7 @@ internal sealed class RaylibTextureUploader : ITextureUploader<RaylibTexture>
                 Width = texture.Width,
                 Height = texture.Height,
                 Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
+                Format = alpha ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8,
             };
             handle = RL.LoadTextureFromImage(image);
         }
@@ -30,11 +38,48 @@ internal sealed class RaylibTextureUploader : ITextureUploader<RaylibTexture>
 
     public unsafe void Update(RaylibTexture handle, EngineTexture texture)
     {
-        fixed (byte* pixels = texture.Pixels)
+        fixed (byte* pixels = texture.Format == TextureFormat.Alpha8 ? Stage(texture, new PixelRect(0, 0, texture.Width, texture.Height)) : texture.Pixels)
         {
             RL.UpdateTexture(handle, pixels);
         }
     }
 
+    public unsafe void UpdateRegion(RaylibTexture handle, EngineTexture texture, PixelRect region)
+    {
+        fixed (byte* pixels = Stage(texture, region))
+        {
+            RL.UpdateTextureRec(handle, new Rectangle(region.X, region.Y, region.Width, region.Height), pixels);
+        }
+    }
+
     public void Release(RaylibTexture handle) => RL.UnloadTexture(handle);
+
+    /// <summary>The rows of <paramref name="region"/> packed one after the other in the device's format.</summary>
+    private byte[] Stage(EngineTexture texture, PixelRect region)
+    {
+        var alpha = texture.Format == TextureFormat.Alpha8;
+        var rowBytes = region.Width * (alpha ? 2 : 4);
+        var size = rowBytes * region.Height;
+        if (staging.Length < size)
+        {
+            staging = new byte[size];
+        }
+        var source = texture.Pixels;
+        for (var row = 0; row < region.Height; row++)
+        {
+            var from = (region.Y + row) * texture.Width + region.X;
+            var to = row * rowBytes;
+            if (!alpha)
+            {
+                Buffer.BlockCopy(source, from * 4, staging, to, rowBytes);
+                continue;
+            }
+            for (var x = 0; x < region.Width; x++)
+            {
+                staging[to + x * 2] = 255;
+                staging[to + x * 2 + 1] = source[from + x];
+            }
+        }
+        return staging;
+    }
 }

@@ -3,8 +3,8 @@ using Nocthelm.Engine.Rendering;
 namespace Nocthelm.Engine.Raylib;
 
 /// <summary>
-/// Device copies of engine textures: uploaded on first draw, uploaded again when the texture's version changes,
-/// released once the texture is destroyed or has not been drawn for <see cref="KeepFrames"/> frames.
+/// Device copies of engine textures: uploaded on first draw; when the texture's version changes, its changed
+/// rectangles are uploaded (the whole image when the texture cannot say what changed); released once the texture is destroyed or has not been drawn for <see cref="KeepFrames"/> frames.
 /// </summary>
 internal sealed class TextureCache<THandle>(ITextureUploader<THandle> uploader)
 {
@@ -12,6 +12,7 @@ internal sealed class TextureCache<THandle>(ITextureUploader<THandle> uploader)
 
     private readonly Dictionary<Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture2D> expired = [];
+    private readonly List<PixelRect> changed = [];
 
     public int Count => entries.Count;
 
@@ -24,7 +25,17 @@ internal sealed class TextureCache<THandle>(ITextureUploader<THandle> uploader)
         }
         else if (entry.Version != texture.Version)
         {
-            uploader.Update(entry.Handle, texture);
+            if (texture.TryGetChangesSince(entry.Version, changed))
+            {
+                foreach (var region in changed)
+                {
+                    uploader.UpdateRegion(entry.Handle, texture, region);
+                }
+            }
+            else
+            {
+                uploader.Update(entry.Handle, texture);
+            }
             entry.Version = texture.Version;
         }
         entry.LastUsed = frame;

@@ -23,6 +23,24 @@ public class TextureCacheTests
     }
 
     [Fact]
+    public void UploadsOnlyTheRectanglesChangedSinceItsCopyUnlessTheWholeImageChanged()
+    {
+        var cache = new TextureCache<int>(device);
+        var texture = new Texture2D(64, 64, TextureFormat.Alpha8);
+        cache.Get(texture, 1);
+
+        texture.Apply(new PixelRect(0, 0, 8, 10));
+        texture.Apply(new PixelRect(8, 0, 4, 10));
+        texture.Apply(new PixelRect(0, 10, 5, 12));
+        cache.Get(texture, 2);
+        texture.Apply();
+        texture.Apply(new PixelRect(1, 1, 2, 2));
+        cache.Get(texture, 3);
+
+        Assert.Equal(["upload 1", "region 1 (0,0 12x10)", "region 1 (0,10 5x12)", "update 1"], device.Calls);
+    }
+
+    [Fact]
     public void ReleasesDestroyedAndLongUnusedTexturesOnly()
     {
         using var host = new EngineHost();
@@ -57,6 +75,9 @@ public class TextureCacheTests
         }
 
         public void Update(int handle, Texture2D texture) => Calls.Add($"update {handle}");
+
+        public void UpdateRegion(int handle, Texture2D texture, PixelRect region)
+            => Calls.Add($"region {handle} ({region.X},{region.Y} {region.Width}x{region.Height})");
 
         public void Release(int handle) => Calls.Add($"release {handle}");
     }

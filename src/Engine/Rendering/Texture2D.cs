@@ -3,11 +3,23 @@ using StbImageWriteSharp;
 
 namespace Nocthelm.Engine.Rendering;
 
-/// <summary>An RGBA8 image in memory (top row first). Backends upload it and re-upload when <see cref="Version"/> changes.</summary>
+/// <summary>
+/// An image in memory (top row first), RGBA8 or one alpha byte a pixel. Backends upload it and, when
+/// <see cref="Version"/> changes, upload again what changed: the rectangles given to <see cref="Apply(PixelRect)"/>,
+/// or the whole image after <see cref="Apply()"/>.
+/// </summary>
 public sealed class Texture2D : EngineObject
 {
-    /// <summary>A transparent texture of the given size in pixels.</summary>
-    public Texture2D(int width, int height)
+    /// <summary>How many recent changed rectangles are remembered; a copy further behind is uploaded whole.</summary>
+    public const int RememberedChanges = 64;
+
+    private readonly Change[] changes = new Change[RememberedChanges];
+    private int changeCount;
+    private int newestChange = -1;
+    private int wholeVersion;
+
+    /// <summary>A transparent texture of the given size in pixels, kept as <paramref name="format"/>.</summary>
+    public Texture2D(int width, int height, TextureFormat format = TextureFormat.Rgba32)
     {
         if (width <= 0 || height <= 0)
         {
@@ -15,7 +27,8 @@ public sealed class Texture2D : EngineObject
         }
         Width = width;
         Height = height;
-        Pixels = new byte[width * height * 4];
+        Format = format;
+        Pixels = new byte[width * height * BytesPerPixel];
     }
 
     /// <summary>Width in pixels.</summary>
@@ -24,28 +37,101 @@ public sealed class Texture2D : EngineObject
     /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
-    /// <summary>RGBA bytes, row by row from the top.</summary>
+    /// <summary>How the pixels are kept.</summary>
+    public TextureFormat Format { get; }
+
+    /// <summary>Bytes per pixel in <see cref="Pixels"/>: 4 for RGBA, 1 for alpha.</summary>
+    public int BytesPerPixel => Format == TextureFormat.Alpha8 ? 1 : 4;
+
+    /// <summary>The pixel bytes, row by row from the top (RGBA, or one alpha byte for <see cref="TextureFormat.Alpha8"/>).</summary>
     public byte[] Pixels { get; }
 
-    /// <summary>Bumped by <see cref="Apply"/>.</summary>
+    /// <summary>Bumped by each change marked with an Apply.</summary>
     public int Version { get; private set; }
 
     /// <summary>Smooth (bilinear) sampling when true, nearest otherwise.</summary>
     public bool Smooth { get; set; } = true;
 
-    /// <summary>Marks the pixels changed so backends upload them again.</summary>
-    public void Apply() => Version++;
+    /// <summary>Marks every pixel changed so backends upload the whole image again.</summary>
+    public void Apply()
+    {
+        Version++;
+        wholeVersion = Version;
+    }
+
+    /// <summary>
+    /// Marks the pixels of <paramref name="changed"/> changed so backends upload only that part again. A rectangle
+    /// that continues the last one along the same row band is merged with it.
+    /// </summary>
+    public void Apply(PixelRect changed)
+    {
+        if (changed.X < 0 || changed.Y < 0 || changed.Width <= 0 || changed.Height <= 0 || changed.XMax > Width || changed.Y + changed.Height > Height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(changed), "The rectangle must lie inside the texture");
+        }
+        Version++;
+        if (changeCount > 0 && changes[newestChange] is var last && last.Rect.Y == changed.Y && last.Rect.Height == changed.Height
+            && last.Rect.XMax == changed.X)
+        {
+            changes[newestChange] = new Change(last.Rect with { Width = last.Rect.Width + changed.Width }, last.FirstVersion, Version);
+            return;
+        }
+        newestChange = (newestChange + 1) % RememberedChanges;
+        changes[newestChange] = new Change(changed, Version, Version);
+        changeCount = Math.Min(changeCount + 1, RememberedChanges);
+    }
+
+    /// <summary>
+    /// Fills <paramref name="changed"/> with the rectangles that bring a copy made at <paramref name="version"/> up to
+    /// date, oldest first; false when the whole image must be uploaded (a whole change, or a copy too far behind).
+    /// </summary>
+    public bool TryGetChangesSince(int version, List<PixelRect> changed)
+    {
+        ArgumentNullException.ThrowIfNull(changed);
+        changed.Clear();
+        if (version == Version)
+        {
+            return true;
+        }
+        if (version < wholeVersion || version > Version || changeCount == 0)
+        {
+            return false;
+        }
+        var oldest = (newestChange - changeCount + 1 + RememberedChanges) % RememberedChanges;
+        if (changes[oldest].FirstVersion > version + 1)
+        {
+            return false;
+        }
+        for (var i = 0; i < changeCount; i++)
+        {
+            var change = changes[(oldest + i) % RememberedChanges];
+            if (change.LastVersion > version)
+            {
+                changed.Add(change.Rect);
+            }
+        }
+        return true;
+    }
 
     /// <summary>The pixel at column <paramref name="x"/> and row <paramref name="y"/> (row 0 at the top).</summary>
     public Color32 GetPixel(int x, int y)
     {
+        if (Format == TextureFormat.Alpha8)
+        {
+            return new Color32(255, 255, 255, Pixels[y * Width + x]);
+        }
         var i = (y * Width + x) * 4;
         return new Color32(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
     }
 
-    /// <summary>Sets the pixel at column <paramref name="x"/> and row <paramref name="y"/> (row 0 at the top); call <see cref="Apply"/> to upload.</summary>
+    /// <summary>Sets the pixel at column <paramref name="x"/> and row <paramref name="y"/> (row 0 at the top; only its alpha for <see cref="TextureFormat.Alpha8"/>); call an Apply to upload.</summary>
     public void SetPixel(int x, int y, Color32 color)
     {
+        if (Format == TextureFormat.Alpha8)
+        {
+            Pixels[y * Width + x] = color.A;
+            return;
+        }
         var i = (y * Width + x) * 4;
         Pixels[i] = color.R;
         Pixels[i + 1] = color.G;
@@ -78,7 +164,23 @@ public sealed class Texture2D : EngineObject
     public byte[] EncodeToPng()
     {
         using var stream = new MemoryStream();
-        new ImageWriter().WritePng(Pixels, Width, Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
+        new ImageWriter().WritePng(Format == TextureFormat.Alpha8 ? ToRgba() : Pixels, Width, Height,
+            StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
         return stream.ToArray();
     }
+
+    private byte[] ToRgba()
+    {
+        var rgba = new byte[Width * Height * 4];
+        for (var i = 0; i < Pixels.Length; i++)
+        {
+            rgba[i * 4] = 255;
+            rgba[i * 4 + 1] = 255;
+            rgba[i * 4 + 2] = 255;
+            rgba[i * 4 + 3] = Pixels[i];
+        }
+        return rgba;
+    }
+
+    private readonly record struct Change(PixelRect Rect, int FirstVersion, int LastVersion);
 }

@@ -4,10 +4,10 @@ using Nocthelm.Engine.Rendering;
 namespace Nocthelm.Engine.Text;
 
 /// <summary>
-/// Glyphs of one font rasterised on demand into square texture pages (white, coverage in alpha), keyed by glyph
-/// and whole pixel size. A page that fills up is followed by a new one; nothing is evicted, so an
-/// <see cref="AtlasGlyph"/> stays valid for the atlas's life. Each new glyph calls <see cref="Texture2D.Apply"/>
-/// on its page, so backends see the changed version and upload again.
+/// Glyphs of one font rasterised on demand into square one-channel texture pages (<see cref="TextureFormat.Alpha8"/>:
+/// white, coverage in alpha), keyed by glyph and whole pixel size. A page that fills up is followed by a new one;
+/// nothing is evicted, so an <see cref="AtlasGlyph"/> stays valid for the atlas's life. Each new glyph marks its
+/// place on the page changed (<see cref="Texture2D.Apply(PixelRect)"/>), so backends upload just that part again.
 /// </summary>
 public sealed class GlyphAtlas
 {
@@ -73,7 +73,8 @@ public sealed class GlyphAtlas
         shelf.X += w;
         var page = pages[^1];
         Blit(page, bitmap, x + Padding, shelf.Y + Padding);
-        page.Apply();
+        // The whole height of the shelf, so the glyphs placed along it in one frame merge into one upload.
+        page.Apply(new PixelRect(x, shelf.Y, w, shelf.Height));
         var inv = 1f / PageSize;
         var uv = new Rect((x + Padding) * inv, (shelf.Y + Padding) * inv, bitmap.Width * inv, bitmap.Height * inv);
         return new AtlasGlyph(page, uv, bitmap.Width, bitmap.Height, bitmap.OffsetX, bitmap.OffsetY);
@@ -101,20 +102,8 @@ public sealed class GlyphAtlas
         return AddShelf(h);
     }
 
-    private Texture2D NewPage()
-    {
-        // Empty texels are white at alpha 0 so filtering at glyph edges fades alpha only, never darkens.
-        var page = new Texture2D(PageSize, PageSize) { Name = $"GlyphAtlas page {pages.Count}" };
-        var pixels = page.Pixels;
-        for (var i = 0; i < pixels.Length; i += 4)
-        {
-            pixels[i] = 255;
-            pixels[i + 1] = 255;
-            pixels[i + 2] = 255;
-            pixels[i + 3] = 0;
-        }
-        return page;
-    }
+    // Every texel is white, so filtering at glyph edges fades alpha only, never darkens.
+    private Texture2D NewPage() => new(PageSize, PageSize, TextureFormat.Alpha8) { Name = $"GlyphAtlas page {pages.Count}" };
 
     private Shelf AddShelf(int h)
     {
@@ -129,12 +118,7 @@ public sealed class GlyphAtlas
         var pixels = page.Pixels;
         for (var row = 0; row < bitmap.Height; row++)
         {
-            var dst = ((top + row) * page.Width + left) * 4 + 3;
-            var src = row * bitmap.Width;
-            for (var col = 0; col < bitmap.Width; col++, dst += 4)
-            {
-                pixels[dst] = bitmap.Coverage[src + col];
-            }
+            Array.Copy(bitmap.Coverage, row * bitmap.Width, pixels, (top + row) * page.Width + left, bitmap.Width);
         }
     }
 

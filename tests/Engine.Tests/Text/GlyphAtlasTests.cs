@@ -1,3 +1,4 @@
+using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.Text;
 
 namespace Nocthelm.Engine.Tests.Text;
@@ -57,11 +58,34 @@ public class GlyphAtlasTests
         {
             for (var x = 0; x < bitmap.Width; x++)
             {
-                var texel = ((top + y) * page.Width + left + x) * 4;
-                Assert.Equal(bitmap.Coverage[y * bitmap.Width + x], page.Pixels[texel + 3]);
-                Assert.Equal(255, page.Pixels[texel]);
+                var texel = page.GetPixel(left + x, top + y);
+                Assert.Equal(bitmap.Coverage[y * bitmap.Width + x], texel.A);
+                Assert.Equal(255, texel.R);
             }
         }
+    }
+
+    [Fact]
+    public void NewGlyphsMarkOnlyTheirPlaceOnThePageChanged()
+    {
+        var font = FontFile.Default;
+        var atlas = new GlyphAtlas(font, 512);
+        var first = atlas.GetGlyph(font.GlyphIndex('鐘'), 30);
+        var page = first.Texture!;
+        var version = page.Version;
+        var changed = new List<PixelRect>();
+
+        var second = atlas.GetGlyph(font.GlyphIndex('塔'), 30);
+        var third = atlas.GetGlyph(font.GlyphIndex('影'), 30);
+
+        Assert.True(page.TryGetChangesSince(version, changed));
+        foreach (var glyph in new[] { second, third })
+        {
+            var left = (int)MathF.Round(glyph.Uv.X * page.Width);
+            var top = (int)MathF.Round(glyph.Uv.Y * page.Height);
+            Assert.Contains(changed, r => left >= r.X && left + glyph.Width <= r.XMax && top >= r.Y && top + glyph.Height <= r.Y + r.Height);
+        }
+        Assert.True(changed.Sum(r => r.Width * r.Height) < page.Width * page.Height / 100);
     }
 
     [Fact]
