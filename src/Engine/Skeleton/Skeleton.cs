@@ -114,8 +114,10 @@ public sealed class Skeleton
     /// <summary>Every slot back to its setup colour and setup attachment (looked up through the current skin).</summary>
     public void SetSlotsToSetupPose()
     {
-        foreach (var slot in Slots)
+        var slots = Slots;
+        for (var i = 0; i < slots.Count; i++)
         {
+            var slot = slots[i];
             slot.Color = slot.Data.Color;
             slot.Attachment = slot.Data.AttachmentName is { } name ? GetAttachment(slot.Data.Index, name) : null;
         }
@@ -124,9 +126,10 @@ public sealed class Skeleton
     /// <summary>Every bone back to its setup pose.</summary>
     public void SetBonesToSetupPose()
     {
-        foreach (var bone in Bones)
+        var bones = Bones;
+        for (var i = 0; i < bones.Count; i++)
         {
-            bone.SetToSetupPose();
+            bones[i].SetToSetupPose();
         }
     }
 
@@ -140,9 +143,10 @@ public sealed class Skeleton
     /// <summary>Recomputes every bone's skeleton-space transform from the current poses.</summary>
     public void UpdateWorldTransform()
     {
-        foreach (var bone in Bones)
+        var bones = Bones;
+        for (var i = 0; i < bones.Count; i++)
         {
-            bone.UpdateWorldMatrix();
+            bones[i].UpdateWorldMatrix();
         }
     }
 }
