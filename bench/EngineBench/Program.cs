@@ -25,7 +25,7 @@ for (var i = 0; i < 200; i++)
     owners[i * 10].StartRoutine(Pulse());
 }
 
-var timing = FrameTimer.Run(host, 120, 2000);
-Console.WriteLine($"objects: 2000 updating, routines: 200, frames measured: {timing.Frames}");
+var timing = FrameTimer.Run(host, 2000);
+Console.WriteLine($"objects: 2000 updating, routines: 200, frames measured: {timing.Frames} after {timing.WarmUpFrames} warm-up frames (until two 250-frame medians in a row agree within 5 %)");
 Console.WriteLine($"engine cost per frame (update + routines): median {timing.MedianMicroseconds:F1} us, p95 {timing.P95Microseconds:F1} us");
 Console.WriteLine($"allocated per frame: {timing.AllocatedPerFrame} bytes");

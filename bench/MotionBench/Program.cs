@@ -50,8 +50,10 @@ for (var i = 0; i < 2; i++)
     new GameObject("particles " + i).AddComponent<ParticleSystem>().Settings = new ParticleEmitterSettings { RateOverTime = 100f };
 }
 
-var timing = FrameTimer.Run(host, 120, 2000);
-Console.WriteLine($"tweens: {tweenCount}, sprites: {spriteCount}, skeletons: {skeletonCount}, particle systems: 2, frames measured: {timing.Frames}");
+// The first 2,000 frames as they come (the runtime still optimising), then 2,000 warm ones.
+var cold = FrameTimer.Run(host, 2000, warm: false);
+var timing = FrameTimer.Run(host, 2000);
+Console.WriteLine($"tweens: {tweenCount}, sprites: {spriteCount}, skeletons: {skeletonCount}, particle systems: 2");
 Console.WriteLine($"draw commands per frame: {DrawList.Current.Commands.Count}");
-Console.WriteLine($"frame cost (update + tweens + world render): median {timing.MedianMicroseconds:F1} us, p95 {timing.P95Microseconds:F1} us");
-Console.WriteLine($"allocated per frame: {timing.AllocatedPerFrame} bytes");
+Console.WriteLine($"frame cost (update + tweens + world render), first {cold.Frames} frames: median {cold.MedianMicroseconds:F1} us, p95 {cold.P95Microseconds:F1} us, allocated per frame: {cold.AllocatedPerFrame} bytes");
+Console.WriteLine($"frame cost (update + tweens + world render), {timing.Frames} warm frames after {timing.WarmUpFrames} warm-up frames (until two 250-frame medians in a row agree within 5 %): median {timing.MedianMicroseconds:F1} us, p95 {timing.P95Microseconds:F1} us, allocated per frame: {timing.AllocatedPerFrame} bytes");
