@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Nocthelm.Engine.Rendering;
 
@@ -32,6 +33,15 @@ public sealed class DrawList
 
     /// <summary>The commands of this frame in drawing order.</summary>
     public IReadOnlyList<DrawCommand> Commands => commands;
+
+    /// <summary>True while a clip is in force (quads added now are clipped).</summary>
+    internal bool HasClip => clips.Count > 0;
+
+    /// <summary>The commands from <paramref name="start"/> on, as they stand.</summary>
+    internal ReadOnlySpan<DrawCommand> CommandsFrom(int start) => CollectionsMarshal.AsSpan(commands)[start..];
+
+    /// <summary>Adds commands made earlier under the same clip state.</summary>
+    internal void AddCommands(ReadOnlySpan<DrawCommand> made) => commands.AddRange(made);
 
     /// <summary>Drops every command; the host does so before each frame's drawing.</summary>
     public void Clear()

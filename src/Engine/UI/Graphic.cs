@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nocthelm.Engine.Rendering;
 
 namespace Nocthelm.Engine.UI;
 
@@ -6,6 +7,11 @@ namespace Nocthelm.Engine.UI;
 public abstract class Graphic : Behaviour
 {
     [NonSerialized] internal Color transitionTint = Color.White;
+    [NonSerialized] private DrawCommand[] geometry = [];
+    [NonSerialized] private int geometryCount = -1;
+    [NonSerialized] private Matrix4x4 geometryMatrix;
+    [NonSerialized] private float geometryAlpha;
+    [NonSerialized] private bool geometryClipped;
 
     /// <summary>The tint (and alpha) of the graphic.</summary>
     public Color Color { get; set; } = Color.White;
@@ -34,6 +40,44 @@ public abstract class Graphic : Behaviour
 
     /// <summary>Adds the graphic's quads to the draw list.</summary>
     protected internal abstract void Populate(in UIDrawContext context);
+
+    /// <summary>True for graphics that keep their geometry between frames (see <see cref="GeometryInputsUnchanged"/>); false populates every frame.</summary>
+    protected internal virtual bool KeepsGeometry => false;
+
+    /// <summary>
+    /// For graphics that keep their geometry: compares every input <see cref="Populate"/> reads besides the
+    /// transform, the group alpha and the clip with those of the last call, remembers the new ones, and says whether
+    /// they were all the same.
+    /// </summary>
+    protected internal virtual bool GeometryInputsUnchanged() => false;
+
+    /// <summary>Adds the graphic's quads, reusing those of the last frame when nothing they depend on changed.</summary>
+    internal void Draw(DrawList list, in Matrix4x4 localToScreen, float alpha)
+    {
+        if (!KeepsGeometry)
+        {
+            Populate(new UIDrawContext(list, localToScreen, alpha));
+            return;
+        }
+        var clipped = list.HasClip;
+        if (GeometryInputsUnchanged() && geometryCount >= 0 && geometryMatrix == localToScreen && geometryAlpha == alpha && geometryClipped == clipped)
+        {
+            list.AddCommands(geometry.AsSpan(0, geometryCount));
+            return;
+        }
+        var start = list.Commands.Count;
+        Populate(new UIDrawContext(list, localToScreen, alpha));
+        var made = list.CommandsFrom(start);
+        if (geometry.Length < made.Length)
+        {
+            geometry = new DrawCommand[Math.Max(made.Length, Math.Max(8, geometry.Length * 2))];
+        }
+        made.CopyTo(geometry);
+        geometryCount = made.Length;
+        geometryMatrix = localToScreen;
+        geometryAlpha = alpha;
+        geometryClipped = clipped;
+    }
 
     /// <summary>
     /// True when a screen point over the rectangle counts as a hit: every raycast filter on the object must agree.

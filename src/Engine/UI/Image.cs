@@ -13,6 +13,7 @@ public class Image : Graphic, ILayoutElement
     private ImageType type = ImageType.Simple;
     private float pixelsPerUnitMultiplier = 1f;
     private float fillAmount = 1f;
+    [NonSerialized] private GeometryInputs drawnWith;
 
     /// <summary>The sprite drawn; null draws the colour alone.</summary>
     public Sprite? Sprite
@@ -105,6 +106,20 @@ public class Image : Graphic, ILayoutElement
 
     /// <inheritdoc />
     protected internal override Rect? DrawBounds => RectTransform.Rect;
+
+    /// <inheritdoc />
+    protected internal override bool KeepsGeometry => true;
+
+    /// <inheritdoc />
+    protected internal override bool GeometryInputsUnchanged()
+    {
+        var rt = RectTransform;
+        var now = new GeometryInputs(Sprite, Type, FillMethod, FillOrigin, fillAmount, FillClockwise, FillCenter, PreserveAspect,
+            PixelsPerUnitMultiplier, Sprite is null ? 0f : Canvas?.ReferencePixelsPerUnit ?? 100f, Color * transitionTint, rt.Rect, rt.Pivot);
+        var same = now.Matches(drawnWith);
+        drawnWith = now;
+        return same;
+    }
 
     /// <inheritdoc />
     protected internal override void Populate(in UIDrawContext context)
@@ -283,5 +298,13 @@ public class Image : Graphic, ILayoutElement
                 RadialFill.Draw(context, texture, rect, uv, color, FillMethod, FillOrigin, amount, FillClockwise);
                 break;
         }
+    }
+
+    private readonly record struct GeometryInputs(Sprite? Sprite, ImageType Type, FillMethod FillMethod, int FillOrigin, float FillAmount,
+        bool FillClockwise, bool FillCenter, bool PreserveAspect, float PixelsPerUnitMultiplier, float ReferencePixelsPerUnit, Color Color,
+        Rect Rect, Vector2 Pivot)
+    {
+        // The sprite by identity: a destroyed sprite must not pass for none.
+        public bool Matches(in GeometryInputs other) => ReferenceEquals(Sprite, other.Sprite) && this with { Sprite = null } == other with { Sprite = null };
     }
 }

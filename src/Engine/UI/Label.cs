@@ -25,6 +25,7 @@ public class Label : Graphic, ILayoutElement
     private bool richText = true;
     [NonSerialized] private TextGenerator generator = new();
     [NonSerialized] private TextSettings? settings;
+    [NonSerialized] private (TextLayout? Layout, int Version, Rect Rect, Color Color, Color Tint) drawnWith;
 
     /// <summary>The text, rich-text tags included; "\n" breaks the line.</summary>
     public string Text
@@ -167,6 +168,20 @@ public class Label : Graphic, ILayoutElement
             return Rect.MinMaxRect(MathF.Min(rect.XMin, rect.XMin + b.XMin), MathF.Min(rect.YMin, rect.YMax - b.YMax),
                 MathF.Max(rect.XMax, rect.XMin + b.XMax), MathF.Max(rect.YMax, rect.YMax - b.YMin));
         }
+    }
+
+    /// <inheritdoc />
+    protected internal override bool KeepsGeometry => true;
+
+    /// <inheritdoc />
+    protected internal override bool GeometryInputsUnchanged()
+    {
+        var layout = Layout;
+        (TextLayout? Layout, int Version, Rect Rect, Color Color, Color Tint) now = (layout, layout.Version, RectTransform.Rect, Color, transitionTint);
+        var same = ReferenceEquals(now.Layout, drawnWith.Layout) && now.Version == drawnWith.Version && now.Rect == drawnWith.Rect
+            && now.Color == drawnWith.Color && now.Tint == drawnWith.Tint;
+        drawnWith = now;
+        return same;
     }
 
     /// <inheritdoc />

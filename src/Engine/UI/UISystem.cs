@@ -181,7 +181,7 @@ internal sealed class UISystem
         if (node.graphic is { } graphic && graphic.Enabled
             && (graphic.DrawBounds is not { } bounds || Touches(RectTransform.ScreenBounds(bounds, localToScreen), visible)))
         {
-            graphic.Populate(new UIDrawContext(list, localToScreen, alpha));
+            graphic.Draw(list, localToScreen, alpha);
         }
         var masked = node.mask is { } m && m.Enabled;
         if (masked)
