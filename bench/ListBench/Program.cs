@@ -14,7 +14,6 @@ using Nocthelm.UIToolkit;
 const int Rows = 5000;
 const int Pool = 7;
 const int MeasuredFrames = 2000;
-const int WarmUpFrames = 1500;
 
 Console.WriteLine("List benchmark: 5,000-row grid, 6 icons a row, pool of " + Pool + " rows, frames of 1/60 s");
 Run(withNumbers: false);
@@ -37,13 +36,20 @@ static void Run(bool withNumbers)
     var fling = Measure(host, () => Flicks(pointer, 6));
     Report("fling", fling, (list.currentItemNo - flingFrom).ToString(CultureInfo.InvariantCulture) + " rows in " + fling.Frames.ToString(CultureInfo.InvariantCulture) + " frames");
 
-    // Constant speed: no deceleration, 3,000 canvas units a second (about 14 rows a second), warmed up first.
+    // Constant speed: no deceleration, 3,000 canvas units a second (about 14 rows a second), warmed up until steady
+    // (two 250-frame medians in a row within 5 %, at least 1,000 frames).
     scroll.DecelerationRate = 1f;
     scroll.Velocity = new Vector2(0, 3000f);
-    host.StepFrames(WarmUpFrames);
+    var warmUp = SteadyWarmUp.Run(() =>
+    {
+        var start = Stopwatch.GetTimestamp();
+        host.Step(1f / 60f);
+        return Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+    });
     var steadyFrom = list.currentItemNo;
     var steady = Measure(host, () => host.StepFrames(MeasuredFrames));
-    Report("constant speed", steady, (list.currentItemNo - steadyFrom).ToString(CultureInfo.InvariantCulture) + " rows in " + steady.Frames.ToString(CultureInfo.InvariantCulture) + " frames");
+    Report("constant speed", steady, (list.currentItemNo - steadyFrom).ToString(CultureInfo.InvariantCulture) + " rows in " + steady.Frames.ToString(CultureInfo.InvariantCulture)
+        + " frames after " + warmUp.ToString(CultureInfo.InvariantCulture) + " warm-up frames");
 
     Line("rows created", GridRow.Created.ToString(CultureInfo.InvariantCulture) + " (template 1 + pool " + Pool + "), pool still "
         + list.fixedItemList.Count.ToString(CultureInfo.InvariantCulture) + " rows at row " + list.currentItemNo.ToString(CultureInfo.InvariantCulture));
@@ -80,7 +86,7 @@ static PhaseFigures Measure(EngineHost host, Action phase)
     host.RemoveFrameCallback(FramePhase.Render, end);
     times.Sort();
     return new PhaseFigures(times.Count, allocated, framesWithAllocation, GC.CollectionCount(0) - collections,
-        times.Average(), times[times.Count / 2], times[times.Count * 99 / 100], times[^1]);
+        times.Average(), times[times.Count / 2], times[times.Count * 95 / 100], times[times.Count * 99 / 100], times[^1]);
 }
 
 static void Report(string phase, PhaseFigures f, string distance)
@@ -89,7 +95,7 @@ static void Report(string phase, PhaseFigures f, string distance)
     Line("  allocated per frame", (f.Bytes / (double)f.Frames).ToString("F1", CultureInfo.InvariantCulture) + " bytes ("
         + f.FramesWithAllocation.ToString(CultureInfo.InvariantCulture) + " frames allocated, " + f.Collections.ToString(CultureInfo.InvariantCulture) + " gen-0 collections)");
     Line("  frame time mean", (f.Mean * 1000).ToString("F1", CultureInfo.InvariantCulture) + " µs");
-    Line("  frame time p50 / p99 / max", string.Join(" / ", new[] { f.P50, f.P99, f.Max }.Select(t => (t * 1000).ToString("F1", CultureInfo.InvariantCulture))) + " µs");
+    Line("  frame time p50/p95/p99/max", string.Join(" / ", new[] { f.P50, f.P95, f.P99, f.Max }.Select(t => (t * 1000).ToString("F1", CultureInfo.InvariantCulture))) + " µs");
 }
 
 static void Line(string label, string value) => Console.WriteLine("  " + label.PadRight(32) + value);

@@ -32,7 +32,7 @@ static void Measure(int rows, bool scrolling)
     var input = new InputFrame();
     var frame = 0;
     var position = 0.5f;
-    var step = 0.25f / rows;
+    var step = 1f / rows;
     double Step()
     {
         frame++;
@@ -40,7 +40,8 @@ static void Measure(int rows, bool scrolling)
         Input.Feed(input);
         if (scrolling)
         {
-            // Back and forth over the middle half of the list, a quarter of a row a frame.
+            // Back and forth over the middle half of the list, about a row a frame, so the warm-up has shown every
+            // row the measured frames show.
             if (position + step is > 0.75f or < 0.25f)
             {
                 step = -step;
