@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
+using Nocthelm.Bench;
 using Nocthelm.Engine.Text;
 
-// Text engine costs: rasterising kanji into the atlas, laying out a wrapped Japanese paragraph, and a steady
-// label asking its generator for the same layout every frame.
+// Text engine costs: rasterising kanji into the atlas, laying out a wrapped Japanese paragraph (warmed up until two
+// 250-layout medians in a row agree within 5 %), a number label whose text changes every call, and a steady label
+// asking its generator for the same layout every frame.
 const string paragraph =
     "ようこそ、夜の学園へ。「星の鐘」が鳴るとき、扉はひらく。きみの名前を教えてほしい……ゆっくりでいいよ。"
     + "今日の授業は『古代魔法の基礎』（第三章）です！準備はいい？さあ、はじめよう。<color=#EE5CB2>ちょっと待って</color>、ノートがないっ！";
@@ -23,8 +25,25 @@ var cold = Stopwatch.StartNew();
 var first = TextGenerator.Layout(paragraph, settings);
 cold.Stop();
 
-Measure(3000, () => TextGenerator.Layout(paragraph, settings));
+var warmUp = SteadyWarmUp.Run(() => Measure(1, () => TextGenerator.Layout(paragraph, settings))[0]);
 var layoutSamples = Measure(1000, () => TextGenerator.Layout(paragraph, settings));
+
+var numbers = Enumerable.Range(1, 600).Select(i => "No." + i.ToString(CultureInfo.InvariantCulture)).ToArray();
+var numberSettings = new TextSettings { FontSize = 24, Width = 160, Height = 34 };
+var numberLabel = new TextGenerator();
+var next = 0;
+SteadyWarmUp.Run(() => Measure(1, () => numberLabel.Generate(numbers[next++ % numbers.Length], numberSettings))[0]);
+const int changes = 100_000;
+var changeSamples = new double[changes];
+var changedBefore = GC.GetAllocatedBytesForCurrentThread();
+for (var i = 0; i < changes; i++)
+{
+    var start = Stopwatch.GetTimestamp();
+    numberLabel.Generate(numbers[next++ % numbers.Length], numberSettings);
+    changeSamples[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+}
+var changedAllocated = GC.GetAllocatedBytesForCurrentThread() - changedBefore;
+Array.Sort(changeSamples);
 var generator = new TextGenerator();
 generator.Generate(paragraph, settings);
 const int steadyCalls = 1_000_000;
@@ -39,7 +58,8 @@ var steadyAllocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
 Print("atlas: 3000 kanji at 32 px", fill.Elapsed.TotalMilliseconds, "ms", $"{atlas.Pages.Count} pages of {atlas.PageSize}x{atlas.PageSize}");
 Print("first layout (JIT, glyphs rasterised)", cold.Elapsed.TotalMicroseconds, "us", $"{paragraph.Length} chars, {first.Lines.Count} lines, {first.Quads.Count} quads");
-Print("layout, atlas warm (median)", layoutSamples[layoutSamples.Length / 2], "us", $"p95 {F(layoutSamples[layoutSamples.Length * 95 / 100])} us");
+Print("layout, atlas warm (median)", layoutSamples[layoutSamples.Length / 2], "us", $"p95 {F(layoutSamples[layoutSamples.Length * 95 / 100])} us after {warmUp} warm-up layouts");
+Print("number label, new text (median)", changeSamples[changes / 2], "us", $"p95 {F(changeSamples[changes * 95 / 100])} us, {changedAllocated / (double)changes:F1} bytes a change");
 Print("steady label, cached (mean)", steady.Elapsed.TotalNanoseconds / steadyCalls, "ns", $"{steadyAllocated} bytes allocated in {steadyCalls} calls");
 
 static double[] Measure(int count, Action action)

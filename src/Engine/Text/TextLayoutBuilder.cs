@@ -115,8 +115,8 @@ internal sealed class TextLayoutBuilder
         glyphs.Clear();
         visible.Clear();
         Span<char> units = stackalloc char[2];
-        var styleBold = settings.Style.HasFlag(FontStyles.Bold);
-        var styleItalic = settings.Style.HasFlag(FontStyles.Italic);
+        var styleBold = (settings.Style & FontStyles.Bold) != 0;
+        var styleItalic = (settings.Style & FontStyles.Italic) != 0;
         foreach (var span in spans)
         {
             var size = Math.Max(1f, span.ResolveSize(settings.FontSize) * sizeFactor);
@@ -302,7 +302,7 @@ internal sealed class TextLayoutBuilder
             _ => settings.Height - shownHeight,
         };
         var atlas = GlyphAtlas.For(font);
-        var underline = settings.Style.HasFlag(FontStyles.Underline);
+        var underline = (settings.Style & FontStyles.Underline) != 0;
         for (var i = 0; i < shownCount; i++)
         {
             var line = lines[i];
