@@ -208,7 +208,10 @@ public class Canvas : Behaviour
     /// <summary>Lays the tree out when something it depends on changed since the last time (a root canvas, once a frame).</summary>
     internal void LayoutIfDirty()
     {
+        var scale = scaleFactor;
         RefreshRoot();
+        // Labels measure their text at the canvas scale (a world-space canvas's scale follows its camera).
+        layoutDirty |= scaleFactor != scale;
         if (!layoutDirty)
         {
             return;

@@ -35,13 +35,17 @@ public abstract class Graphic : Behaviour
     /// <summary>
     /// The local rectangle (y up) that holds everything the graphic draws, so that a graphic wholly off the screen
     /// or outside its masks makes no geometry; null (the default) when it may draw anywhere and is never skipped.
+    /// The engine's graphics give it for themselves only: a subclass that draws otherwise gives its own.
     /// </summary>
     protected internal virtual Rect? DrawBounds => null;
 
     /// <summary>Adds the graphic's quads to the draw list.</summary>
     protected internal abstract void Populate(in UIDrawContext context);
 
-    /// <summary>True for graphics that keep their geometry between frames (see <see cref="GeometryInputsUnchanged"/>); false populates every frame.</summary>
+    /// <summary>
+    /// True for graphics that keep their geometry between frames (see <see cref="GeometryInputsUnchanged"/>); false
+    /// populates every frame. The engine's graphics keep it for themselves only, not for subclasses.
+    /// </summary>
     protected internal virtual bool KeepsGeometry => false;
 
     /// <summary>

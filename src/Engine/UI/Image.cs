@@ -105,10 +105,10 @@ public class Image : Graphic, ILayoutElement
     }
 
     /// <inheritdoc />
-    protected internal override Rect? DrawBounds => RectTransform.Rect;
+    protected internal override Rect? DrawBounds => GetType() == typeof(Image) ? RectTransform.Rect : null;
 
     /// <inheritdoc />
-    protected internal override bool KeepsGeometry => true;
+    protected internal override bool KeepsGeometry => GetType() == typeof(Image);
 
     /// <inheritdoc />
     protected internal override bool GeometryInputsUnchanged()

@@ -157,6 +157,11 @@ public class Label : Graphic, ILayoutElement
     {
         get
         {
+            if (GetType() != typeof(Label))
+            {
+                // A subclass may draw more than the text: it says so itself.
+                return null;
+            }
             var rect = RectTransform.Rect;
             var layout = Layout;
             if (layout.Quads.Count == 0)
@@ -171,7 +176,7 @@ public class Label : Graphic, ILayoutElement
     }
 
     /// <inheritdoc />
-    protected internal override bool KeepsGeometry => true;
+    protected internal override bool KeepsGeometry => GetType() == typeof(Label);
 
     /// <inheritdoc />
     protected internal override bool GeometryInputsUnchanged()

@@ -18,7 +18,7 @@ public class RawImage : Graphic
     public Rect UvRect { get; set; } = new(0f, 0f, 1f, 1f);
 
     /// <inheritdoc />
-    protected internal override Rect? DrawBounds => RectTransform.Rect;
+    protected internal override Rect? DrawBounds => GetType() == typeof(RawImage) ? RectTransform.Rect : null;
 
     /// <inheritdoc />
     protected internal override void Populate(in UIDrawContext context)
