@@ -171,6 +171,37 @@ public sealed class LifecycleTests : HostFixture
         Assert.Single(recorder.Journal, "OnDestroy");
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(10)]
+    public void AfterDestroysTheOthersUpdateInCreationOrderAndNewOnesStartNextFrame(int destroyed)
+    {
+        var journal = new List<string>();
+        var units = Enumerable.Range(0, 20).Select(i => Unit(journal, $"u{i}")).ToList();
+        Host.Step();
+        for (var i = 0; i < destroyed; i++)
+        {
+            EngineObject.Destroy(units[i * 2].GameObject);
+        }
+        units[1].OnUpdate = () => units.Add(Unit(journal, "late"));
+        Host.Step();
+        units[1].OnUpdate = null;
+        journal.Clear();
+
+        Host.Step();
+
+        var updated = units.Where((_, i) => i >= 20 || i % 2 == 1 || i / 2 >= destroyed).Select(u => u.Label + ".Update");
+        Assert.Equal(["late.Start", .. updated], journal.Where(e => !e.EndsWith(".LateUpdate")));
+    }
+
+    private static Recorder Unit(List<string> journal, string label)
+    {
+        var unit = new GameObject(label).AddComponent<Recorder>();
+        unit.Journal = journal;
+        unit.Label = label;
+        return unit;
+    }
+
     [Fact]
     public void AnObjectMadeWhileNoHostRunsFailsInsteadOfMakingAHost()
     {
