@@ -160,7 +160,9 @@ public sealed class LocalServerHost : IAsyncDisposable
 
         using var body = new MemoryStream();
         await http.Request.Body.CopyToAsync(body, http.RequestAborted).ConfigureAwait(false);
-        var answer = router.Handle(path, http.Request.Query["ts"].FirstOrDefault(), body.GetBuffer().AsMemory(0, (int)body.Length));
+        // A query with two time stamps matches no request's own.
+        var timeStamps = http.Request.Query["ts"];
+        var answer = router.Handle(path, timeStamps.Count == 1 ? timeStamps[0] : null, body.GetBuffer().AsMemory(0, (int)body.Length));
         http.Response.ContentType = "application/json; charset=utf-8";
         http.Response.ContentLength = answer.Length;
         await http.Response.Body.WriteAsync(answer, http.RequestAborted).ConfigureAwait(false);

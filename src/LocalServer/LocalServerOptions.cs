@@ -34,13 +34,16 @@ public sealed class LocalServerOptions
     /// <summary>The server's clock: its local time is the time of every answer, game day, stamina and expiry.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
-    /// <summary>How long an answer is kept for an identical resend.</summary>
+    /// <summary>How long an answer of a command that changed the store is kept in the player store for an identical resend.</summary>
+    public TimeSpan ReplayRetention { get; init; } = TimeSpan.FromDays(1);
+
+    /// <summary>How long an answer is also kept in memory, where a resend finds it without the store.</summary>
     public TimeSpan ReplayLifetime { get; init; } = TimeSpan.FromMinutes(10);
 
-    /// <summary>How many answers are kept for resends at most.</summary>
+    /// <summary>How many answers are kept in memory at most.</summary>
     public int ReplayCapacity { get; init; } = 4096;
 
-    /// <summary>How many bytes of answers are kept for resends at most.</summary>
+    /// <summary>How many bytes of answers are kept in memory at most.</summary>
     public long ReplayCapacityBytes { get; init; } = 16L << 20;
 
     /// <summary>When true every command is answered with <see cref="ResultCode.Maintenance"/>.</summary>

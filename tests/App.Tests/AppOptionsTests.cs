@@ -63,15 +63,17 @@ public class AppOptionsTests
     [Theory]
     [InlineData("not a database")]
     [InlineData("another schema version")]
+    [InlineData("in use by another server")]
     public void AServerThatCannotOpenItsPlayerStoreEndsTheProgramWith1(string store)
     {
         var folder = Directory.CreateTempSubdirectory("nocthelm-store-");
         var file = Path.Combine(folder.FullName, "localserver.db");
+        var other = store == "in use by another server" ? Nocthelm.LocalServer.Players.PlayerStore.Open(file) : null;
         if (store == "not a database")
         {
             File.WriteAllText(file, new string('x', 4096));
         }
-        else
+        else if (store == "another schema version")
         {
             using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Pooling=False");
             connection.Open();
@@ -89,9 +91,14 @@ public class AppOptionsTests
         finally
         {
             Console.SetError(previous);
+            other?.Dispose();
             folder.Delete(true);
         }
         Assert.Contains("the local server could not start", errors.ToString());
+        if (other is not null)
+        {
+            Assert.Equal($"nocthelm: the local server could not start: The data folder {folder.FullName} is in use by another local server.", errors.ToString().TrimEnd());
+        }
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
-using Microsoft.Data.Sqlite;
 using Nocthelm.Foundation;
 using Nocthelm.LocalServer;
+using Nocthelm.LocalServer.Players;
 using Nocthelm.Messages;
 using Nocthelm.Server;
 
@@ -22,7 +22,6 @@ public sealed class ResendTests : IDisposable
     public void Dispose()
     {
         e2e.Dispose();
-        SqliteConnection.ClearAllPools();
         Directory.Delete(storeFolder, recursive: true);
     }
 
@@ -49,15 +48,6 @@ public sealed class ResendTests : IDisposable
         Assert.Equal((first.Target, first.Body), (resend.Target, resend.Body));
         Assert.Equal(first.Answer, resend.Answer);
         Assert.Equal(JsonNode.Parse(first.Answer)!["user_id"]!.GetValue<string>(), result.Data!.UserId);
-        Assert.Equal(1L, PlayerCount());
-    }
-
-    private long PlayerCount()
-    {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = StoreFile, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT COUNT(*) FROM users";
-        return (long)command.ExecuteScalar()!;
+        Assert.Equal(1L, e2e.Server.Store.Read(Users.Count));
     }
 }

@@ -16,6 +16,8 @@ public sealed class AppInfoCommand : ICommand
 
     public bool ForPlayer => false;
 
+    public bool ReadOnly => true;
+
     public CommandResult Execute(CommandContext context)
     {
         var versions = new JsonObject();

@@ -5,18 +5,23 @@ using Nocthelm.LocalServer.Wire;
 namespace Nocthelm.LocalServer.Commands;
 
 /// <summary>
-/// Answers one command: maintenance first, then the envelope and its signature, then an identical resend from the
-/// replay cache, then a forced result, else the command itself in one store transaction. An error result rolls its transaction back; a
-/// store failure is answered with DB and not remembered, so a resend may succeed.
+/// Answers one command: maintenance first, then the envelope and its signature, then a forced result. A command that
+/// only reads runs on a snapshot of the store beside the others. One that may change the store is answered for an
+/// identical resend from the replay cache or from the answers the store recorded, else run in one store transaction
+/// that records its answer. An error result rolls its transaction back; a store failure is answered with DB and not remembered, so a
+/// resend may succeed.
 /// </summary>
 public sealed class CommandRouter
 {
+    private static readonly TimeSpan PruneInterval = TimeSpan.FromHours(1);
+
     private readonly Dictionary<string, ICommand> commands;
     private readonly PlayerStore store;
     private readonly GameRules rules;
     private readonly LocalServerOptions options;
     private readonly ReplayCache replays;
     private readonly ApiRequestReader reader;
+    private DateTimeOffset lastPrune = DateTimeOffset.MinValue;
 
     public CommandRouter(IEnumerable<ICommand> commands, PlayerStore store, GameRules rules, LocalServerOptions options, ReplayCache replays)
     {
@@ -28,7 +33,7 @@ public sealed class CommandRouter
         reader = new ApiRequestReader(new RequestSignature(options.HashKey));
     }
 
-    /// <summary>The results forced on commands; checked after the envelope, so a forced answer is kept for resends too.</summary>
+    /// <summary>The results forced on commands; checked after the envelope, so a forced answer to a command that may change the store is kept for its resends too.</summary>
     public ForcedResults Forced { get; } = new();
 
     public bool Knows(string path) => commands.ContainsKey(path);
@@ -53,44 +58,86 @@ public sealed class CommandRouter
             return Answer(CommandResult.Error(read), null);
         }
 
-        return replays.GetOrRun(ReplayCache.KeyOf(request!), () =>
+        if (command.ReadOnly)
         {
-            var result = Forced.TryTake(path, out var forced) ? CommandResult.Error(forced) : Run(command, request!);
-            return (Answer(result, null), result.Code != ResultCode.DB);
-        });
+            return Forced.TryTake(path, out var forcedRead) ? Answer(CommandResult.Error(forcedRead), null) : RunReading(command, request!);
+        }
+
+        return replays.GetOrRun(ReplayCache.KeyOf(request!), () =>
+            Forced.TryTake(path, out var forced) ? (Answer(CommandResult.Error(forced), null), forced != ResultCode.DB) : RunRecorded(command, request!));
     }
 
-    private CommandResult Run(ICommand command, ApiRequest request)
+    /// <summary>
+    /// Runs a command that may change the store, unless the store recorded its answer already; a successful answer is
+    /// recorded in the same transaction as its change. Answers older than the retention are pruned now and then.
+    /// </summary>
+    private (byte[] Answer, bool Keep) RunRecorded(ICommand command, ApiRequest request)
     {
         try
         {
-            return store.Run(
+            var (code, answer) = store.Run<(ResultCode Code, byte[] Answer)>(
                 db =>
                 {
-                    var playerId = 0u;
-                    if (command.ForPlayer)
+                    if (Replays.Find(db, request) is { } recorded)
                     {
-                        if (request.PlayerId is not { } id)
-                        {
-                            return CommandResult.Error(ResultCode.Parameter);
-                        }
-
-                        if (!Users.Exists(db, id))
-                        {
-                            return CommandResult.Error(ResultCode.InvalidPlayerId);
-                        }
-
-                        playerId = id;
+                        return (ResultCode.None, recorded);
                     }
 
-                    return command.Execute(new CommandContext(request, db, rules, options, playerId));
+                    var result = Execute(command, request, db);
+                    var answer = Answer(result, null);
+                    if (result.IsOk)
+                    {
+                        var now = options.Clock.GetUtcNow();
+                        Replays.Record(db, request, answer, now);
+                        if (now - lastPrune >= PruneInterval)
+                        {
+                            Replays.Prune(db, now - options.ReplayRetention);
+                            lastPrune = now;
+                        }
+                    }
+
+                    return (result.Code, answer);
                 },
-                result => result.IsOk);
+                outcome => outcome.Code == ResultCode.None);
+            return (answer, code != ResultCode.DB);
         }
         catch (SqliteException)
         {
-            return CommandResult.Error(ResultCode.DB);
+            return (Answer(CommandResult.Error(ResultCode.DB), null), false);
         }
+    }
+
+    private byte[] RunReading(ICommand command, ApiRequest request)
+    {
+        try
+        {
+            return Answer(store.Read(db => Execute(command, request, db)), null);
+        }
+        catch (SqliteException)
+        {
+            return Answer(CommandResult.Error(ResultCode.DB), null);
+        }
+    }
+
+    private CommandResult Execute(ICommand command, ApiRequest request, PlayerDb db)
+    {
+        var playerId = 0u;
+        if (command.ForPlayer)
+        {
+            if (request.PlayerId is not { } id)
+            {
+                return CommandResult.Error(ResultCode.Parameter);
+            }
+
+            if (!Users.Exists(db, id))
+            {
+                return CommandResult.Error(ResultCode.InvalidPlayerId);
+            }
+
+            playerId = id;
+        }
+
+        return command.Execute(new CommandContext(request, db, rules, options, playerId));
     }
 
     private byte[] Answer(CommandResult result, MaintenanceNotice? notice)

@@ -16,6 +16,8 @@ public sealed class DomainInfoCommand : ICommand
 
     public bool ForPlayer => false;
 
+    public bool ReadOnly => true;
+
     public CommandResult Execute(CommandContext context) => CommandResult.Ok(new JsonObject
     {
         ["ab_url"] = baseAddress(),

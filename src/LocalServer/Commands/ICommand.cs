@@ -9,5 +9,11 @@ public interface ICommand
     /// <summary>True when the request must carry the id of a known player.</summary>
     bool ForPlayer { get; }
 
+    /// <summary>
+    /// True when the command never changes the store: it runs beside the others without the write lock, and its answer
+    /// is not kept for resends (a resend simply runs it again).
+    /// </summary>
+    bool ReadOnly => false;
+
     CommandResult Execute(CommandContext context);
 }

@@ -29,6 +29,8 @@ public sealed class MasterTableCommand : ICommand
 
     public bool ForPlayer => false;
 
+    public bool ReadOnly => true;
+
     /// <summary>The table's rows after its <c>version</c>, which follows the options' version for the table.</summary>
     public CommandResult Execute(CommandContext context)
     {

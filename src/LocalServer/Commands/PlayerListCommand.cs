@@ -18,6 +18,8 @@ public sealed class PlayerListCommand : ICommand
 
     public bool ForPlayer => true;
 
+    public bool ReadOnly => true;
+
     public CommandResult Execute(CommandContext context) => CommandResult.Ok(answer(context));
 
     /// <summary>The read-only player commands of the start-up road and the home screen.</summary>

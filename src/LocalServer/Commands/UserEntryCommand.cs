@@ -5,7 +5,8 @@ using Nocthelm.LocalServer.Wire;
 namespace Nocthelm.LocalServer.Commands;
 
 /// <summary>
-/// UserEntry: creates a player with the chosen nickname (at most 8 UTF-16 units, no surrogates) and age group, gives
+/// UserEntry: creates a player with the chosen nickname (at most 8 UTF-16 units; no surrogates, control characters or
+/// text-direction embeddings, overrides and isolates, which would garble where the name is shown) and age group, gives
 /// it the welcome present and answers its new user id.
 /// </summary>
 public sealed class UserEntryCommand : ICommand
@@ -20,7 +21,7 @@ public sealed class UserEntryCommand : ICommand
     public CommandResult Execute(CommandContext context)
     {
         if (!context.TryString("nnm", out var nickName) || string.IsNullOrWhiteSpace(nickName)
-            || nickName.Length > NickNameLength || nickName.Any(char.IsSurrogate)
+            || nickName.Length > NickNameLength || nickName.Any(c => char.IsSurrogate(c) || IsHidden(c))
             || !context.TryInt("age", out var age) || age is < 0 or > 2)
         {
             return CommandResult.Error(ResultCode.Parameter);
@@ -35,4 +36,6 @@ public sealed class UserEntryCommand : ICommand
         Presents.Give(context.Db, playerId, welcome, (string?)welcome["msg"] ?? string.Empty, Presents.OtherType, now);
         return CommandResult.Ok(new JsonObject { ["user_id"] = userId });
     }
+
+    private static bool IsHidden(char c) => char.IsControl(c) || c is (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069');
 }

@@ -2,34 +2,30 @@ using Microsoft.Data.Sqlite;
 
 namespace Nocthelm.LocalServer.Players;
 
-/// <summary>The open transaction of one command. Every statement takes its values as parameters.</summary>
-public sealed class PlayerDb
+/// <summary>
+/// One connection to the store, used by one command at a time inside its transaction. Every statement takes its values
+/// as parameters and is prepared once per connection, then reused.
+/// </summary>
+public sealed class PlayerDb : IDisposable
 {
     private readonly SqliteConnection connection;
-    private readonly SqliteTransaction transaction;
+    private readonly Dictionary<string, SqliteCommand> statements = new(StringComparer.Ordinal);
+    private SqliteTransaction? transaction;
 
-    internal PlayerDb(SqliteConnection connection, SqliteTransaction transaction)
+    internal PlayerDb(SqliteConnection connection)
     {
         this.connection = connection;
-        this.transaction = transaction;
     }
 
-    public int Execute(string sql, params (string Name, object? Value)[] parameters)
-    {
-        using var command = Prepare(sql, parameters);
-        return command.ExecuteNonQuery();
-    }
+    public int Execute(string sql, params (string Name, object? Value)[] parameters) =>
+        Prepare(sql, parameters).ExecuteNonQuery();
 
-    public long Scalar(string sql, params (string Name, object? Value)[] parameters)
-    {
-        using var command = Prepare(sql, parameters);
-        return command.ExecuteScalar() is { } value and not DBNull ? Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture) : 0;
-    }
+    public long Scalar(string sql, params (string Name, object? Value)[] parameters) =>
+        Prepare(sql, parameters).ExecuteScalar() is { } value and not DBNull ? Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture) : 0;
 
     public List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params (string Name, object? Value)[] parameters)
     {
-        using var command = Prepare(sql, parameters);
-        using var reader = command.ExecuteReader();
+        using var reader = Prepare(sql, parameters).ExecuteReader();
         var rows = new List<T>();
         while (reader.Read())
         {
@@ -39,11 +35,65 @@ public sealed class PlayerDb
         return rows;
     }
 
+    /// <summary>Runs <paramref name="sql"/> outside any transaction (settings of the connection such as its journal mode).</summary>
+    internal void Configure(string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> in one transaction: committed when it returns and <paramref name="keep"/> (when
+    /// given) accepts its result; rolled back when it throws or its result is refused. A deferred transaction reads one
+    /// snapshot of the store and takes the write lock only at its first write.
+    /// </summary>
+    internal T InTransaction<T>(bool deferred, Func<PlayerDb, T> work, Predicate<T>? keep)
+    {
+        using var open = connection.BeginTransaction(deferred);
+        transaction = open;
+        try
+        {
+            var result = work(this);
+            if (keep is null || keep(result))
+            {
+                open.Commit();
+            }
+            else
+            {
+                open.Rollback();
+            }
+
+            return result;
+        }
+        finally
+        {
+            transaction = null;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var statement in statements.Values)
+        {
+            statement.Dispose();
+        }
+
+        statements.Clear();
+        connection.Dispose();
+    }
+
     private SqliteCommand Prepare(string sql, (string Name, object? Value)[] parameters)
     {
-        var command = connection.CreateCommand();
+        if (!statements.TryGetValue(sql, out var command))
+        {
+            command = connection.CreateCommand();
+            command.CommandText = sql;
+            statements[sql] = command;
+        }
+
         command.Transaction = transaction;
-        command.CommandText = sql;
+        command.Parameters.Clear();
         foreach (var (name, value) in parameters)
         {
             command.Parameters.AddWithValue(name, value ?? DBNull.Value);

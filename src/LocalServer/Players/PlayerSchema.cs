@@ -52,6 +52,15 @@ public static class PlayerSchema
             PRIMARY KEY (player_id, qid));
         """;
 
+    // Answers of the commands that changed the store, by request, for identical resends (player_id -1: no player).
+    private const string ReplayTable = """
+        CREATE TABLE replays (
+            path TEXT NOT NULL, player_id INTEGER NOT NULL, ts TEXT NOT NULL, hash_key TEXT NOT NULL,
+            answer BLOB NOT NULL, created INTEGER NOT NULL,
+            PRIMARY KEY (path, player_id, ts, hash_key));
+        CREATE INDEX replays_created ON replays (created);
+        """;
+
     /// <summary>
     /// The steps from an empty store to today's: step n turns a store of version n - 1 into version n. A change of the
     /// tables is a new step at the end; a step once shipped never changes, since stores of its version exist.
@@ -60,6 +69,7 @@ public static class PlayerSchema
     [
         new(1, db => db.Execute(FirstTables)),
         new(2, HomeAndAccountTables.Apply),
+        new(3, db => db.Execute(ReplayTable)),
     ];
 
     /// <summary>The version of a store after every step.</summary>

@@ -1,45 +1,64 @@
+using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 
 namespace Nocthelm.LocalServer.Players;
 
 /// <summary>
-/// The players' state in one SQLite database (a file, or memory for tests). Every command runs in one transaction
-/// through <see cref="Run{T}"/>, one at a time, so it happens whole or not at all.
+/// The players' state in one SQLite database (a file, or memory for tests). A command that changes the store runs in
+/// one transaction through <see cref="Run{T}"/>, one at a time, so it happens whole or not at all; a command that only
+/// reads runs through <see cref="Read{T}"/> beside them on a snapshot of its own (a file store keeps a write-ahead log,
+/// so readers never wait for the writer). The file's folder belongs to one server at a time.
 /// </summary>
 public sealed class PlayerStore : IDisposable
 {
-    private readonly SqliteConnection connection;
+    private readonly PlayerDb writer;
+    private readonly string? readerConnection;
+    private readonly FileStream? folderLock;
+    private readonly ConcurrentBag<PlayerDb> readers = [];
     private readonly object gate = new();
+    private bool disposed;
 
-    private PlayerStore(SqliteConnection connection)
+    private PlayerStore(PlayerDb writer, string? readerConnection, FileStream? folderLock)
     {
-        this.connection = connection;
+        this.writer = writer;
+        this.readerConnection = readerConnection;
+        this.folderLock = folderLock;
     }
 
-    /// <summary>Opens (and on first start creates) the store in <paramref name="file"/>, or in memory when it is null.</summary>
+    /// <summary>
+    /// Opens (and on first start creates, or migrates to today's tables) the store in <paramref name="file"/>, or in
+    /// memory when it is null. Throws <see cref="IOException"/> when another server has the file's folder.
+    /// </summary>
     public static PlayerStore Open(string? file) => Open(file, PlayerSchema.Version);
 
     /// <summary>As <see cref="Open(string?)"/>, building or migrating the tables only up to <paramref name="schemaVersion"/>.</summary>
     internal static PlayerStore Open(string? file, int schemaVersion)
     {
-        var builder = new SqliteConnectionStringBuilder();
+        var builder = new SqliteConnectionStringBuilder { Pooling = false };
+        FileStream? folderLock = null;
+        string? readerConnection = null;
         if (file is null)
         {
             builder.DataSource = ":memory:";
         }
         else
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+            folderLock = LockFolderOf(Path.GetFullPath(file));
             builder.DataSource = file;
             builder.Mode = SqliteOpenMode.ReadWriteCreate;
+            readerConnection = new SqliteConnectionStringBuilder(builder.ToString()) { Mode = SqliteOpenMode.ReadOnly }.ToString();
         }
 
-        builder.Pooling = false;
         var connection = new SqliteConnection(builder.ToString());
-        var store = new PlayerStore(connection);
+        var store = new PlayerStore(new PlayerDb(connection), readerConnection, folderLock);
         try
         {
             connection.Open();
+            if (file is not null)
+            {
+                store.writer.Configure("PRAGMA journal_mode = WAL");
+            }
+
             store.Run(db =>
             {
                 PlayerSchema.Migrate(db, schemaVersion);
@@ -62,18 +81,37 @@ public sealed class PlayerStore : IDisposable
     {
         lock (gate)
         {
-            using var transaction = connection.BeginTransaction();
-            var result = work(new PlayerDb(connection, transaction));
-            if (keep is null || keep(result))
-            {
-                transaction.Commit();
-            }
-            else
-            {
-                transaction.Rollback();
-            }
+            ObjectDisposedException.ThrowIf(disposed, this);
+            return writer.InTransaction(false, work, keep);
+        }
+    }
 
-            return result;
+    /// <summary>Runs <paramref name="work"/>, which must not write, on one consistent snapshot of the store, beside other readers and the writer.</summary>
+    public T Read<T>(Func<PlayerDb, T> work)
+    {
+        if (readerConnection is null)
+        {
+            lock (gate)
+            {
+                ObjectDisposedException.ThrowIf(disposed, this);
+                return writer.InTransaction(true, work, _ => false);
+            }
+        }
+
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var reader = readers.TryTake(out var idle) ? idle : OpenReader(readerConnection);
+
+        try
+        {
+            return reader.InTransaction(true, work, _ => false);
+        }
+        finally
+        {
+            readers.Add(reader);
+            if (disposed)
+            {
+                DisposeReaders();
+            }
         }
     }
 
@@ -81,7 +119,49 @@ public sealed class PlayerStore : IDisposable
     {
         lock (gate)
         {
-            connection.Dispose();
+            disposed = true;
+            writer.Dispose();
+            DisposeReaders();
+            folderLock?.Dispose();
+        }
+    }
+
+    private static PlayerDb OpenReader(string connectionString)
+    {
+        var connection = new SqliteConnection(connectionString);
+        var reader = new PlayerDb(connection);
+        try
+        {
+            connection.Open();
+            return reader;
+        }
+        catch
+        {
+            reader.Dispose();
+            throw;
+        }
+    }
+
+    private void DisposeReaders()
+    {
+        while (readers.TryTake(out var reader))
+        {
+            reader.Dispose();
+        }
+    }
+
+    /// <summary>Holds the lock file beside the store; a second server on the same folder is refused at once.</summary>
+    private static FileStream LockFolderOf(string file)
+    {
+        var folder = Path.GetDirectoryName(file)!;
+        Directory.CreateDirectory(folder);
+        try
+        {
+            return new FileStream(file + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException e) when (e is not FileNotFoundException and not DirectoryNotFoundException)
+        {
+            throw new IOException($"The data folder {folder} is in use by another local server.", e);
         }
     }
 }

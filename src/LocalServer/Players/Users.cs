@@ -31,6 +31,8 @@ public static class Users
         return (uint)db.Scalar("SELECT last_insert_rowid()");
     }
 
+    public static long Count(PlayerDb db) => db.Scalar("SELECT COUNT(*) FROM users");
+
     /// <summary>A new user id that no player has.</summary>
     public static string NewUserId(PlayerDb db)
     {

@@ -6,6 +6,11 @@ namespace Nocthelm.LocalServer.Wire;
 /// <summary>Reads and checks the envelope <c>{"data":{...},"hash_key":"..."}</c> of a command.</summary>
 public sealed class ApiRequestReader
 {
+    /// <summary>The <c>device_type</c> of every client but Android's.</summary>
+    public const int DeviceOther = 1;
+
+    public const int DeviceAndroid = 2;
+
     private readonly RequestSignature signature;
 
     public ApiRequestReader(RequestSignature signature)
@@ -16,7 +21,8 @@ public sealed class ApiRequestReader
     /// <summary>
     /// Parses <paramref name="body"/>. A body that is not an envelope around a request object gives
     /// <see cref="ResultCode.Parameter"/>; a missing or wrong signature gives <see cref="ResultCode.Hash"/>;
-    /// a request whose <c>ts</c> differs from the query's gives <see cref="ResultCode.Parameter"/>.
+    /// a request whose <c>ts</c> differs from the query's (or the query's is null: none or two) or whose
+    /// <c>device_type</c> is not a known device gives <see cref="ResultCode.Parameter"/>.
     /// </summary>
     public ResultCode Read(string path, string? queryTimeStamp, ReadOnlyMemory<byte> body, out ApiRequest? request)
     {
@@ -53,7 +59,9 @@ public sealed class ApiRequestReader
             || !timeStamp.All(char.IsAsciiDigit)
             || timeStamp != queryTimeStamp
             || !data.TryGetProperty("device_type", out var deviceType)
-            || deviceType.ValueKind != JsonValueKind.Number)
+            || deviceType.ValueKind != JsonValueKind.Number
+            || !deviceType.TryGetInt32(out var device)
+            || device is not (DeviceOther or DeviceAndroid))
         {
             return ResultCode.Parameter;
         }

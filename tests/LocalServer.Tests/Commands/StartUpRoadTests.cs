@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Nocthelm.LocalServer.Master;
+using Nocthelm.LocalServer.Players;
 using Nocthelm.LocalServer.Tests.Fixtures;
 
 namespace Nocthelm.LocalServer.Tests.Commands;
@@ -111,6 +112,26 @@ public sealed class StartUpRoadTests
         await using var server = await ServerFixture.StartAsync();
 
         Assert.Equal(2, (await server.Client.PostAsync(path, null, (key1, value1), (key2, value2)))["result"]!.GetValue<int>());
+    }
+
+    [Theory]
+    [InlineData("春野いろは", 0)]
+    [InlineData("12345678", 0)]
+    [InlineData("123456789", 2)]
+    [InlineData("名前\u0000", 2)]
+    [InlineData("\u001b[31m赤", 2)]
+    [InlineData("a\nb", 2)]
+    [InlineData("abc\u202Edef", 2)]
+    [InlineData("abc\u2067d", 2)]
+    [InlineData(" \u3000 ", 2)]
+    public async Task UserEntryTakesOnlyANickNameTheClientCouldSend(string nickName, int expected)
+    {
+        await using var server = await ServerFixture.StartAsync();
+
+        var answer = await server.Client.PostAsync("UserEntry", null, ("nnm", nickName), ("age", 1));
+
+        Assert.Equal(expected, answer["result"]!.GetValue<int>());
+        Assert.Equal(expected == 0 ? 1 : 0, server.Host.Store.Read(Users.Count));
     }
 
     [Theory]

@@ -68,6 +68,68 @@ public sealed class PlayerStoreTests : IDisposable
         }
     }
 
+    public static TheoryData<int> EarlierVersions => new(Enumerable.Range(1, PlayerSchema.Version - 1));
+
+    [Theory]
+    [MemberData(nameof(EarlierVersions))]
+    public void AStoreOfAnEarlierVersionIsMigratedInPlaceToTodaysTablesKeepingItsRows(int version)
+    {
+        var file = Path.Combine(folder, "earlier.db");
+        using (var earlier = PlayerStore.Open(file, version))
+        {
+            earlier.Run(db => db.Execute("INSERT INTO items (player_id, iid, cnt) VALUES (7, 99, 3)"));
+        }
+
+        using var migrated = PlayerStore.Open(file);
+        using var fresh = PlayerStore.Open(Path.Combine(folder, "fresh", "fresh.db"));
+
+        Assert.Equal(3, migrated.Read(db => db.Scalar("SELECT cnt FROM items WHERE player_id = 7 AND iid = 99")));
+        Assert.Equal(Tables(fresh), Tables(migrated));
+    }
+
+    [Fact]
+    public void ASecondStoreOnTheSameFolderIsRefusedUntilTheFirstCloses()
+    {
+        var file = Path.Combine(folder, "players.db");
+        var first = PlayerStore.Open(file);
+
+        var refused = Assert.Throws<IOException>(() => PlayerStore.Open(Path.Combine(folder, "players.db")));
+        first.Dispose();
+        using var second = PlayerStore.Open(file);
+
+        Assert.Equal($"The data folder {folder} is in use by another local server.", refused.Message);
+    }
+
+    [Fact]
+    public async Task ReadersNeitherWaitForAWriterInsideItsTransactionNorSeeItsWork()
+    {
+        using var store = PlayerStore.Open(Path.Combine(folder, "players.db"));
+        store.Run(db => Users.Create(db, "444", "先客", 1, "now"));
+        var inside = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var release = new TaskCompletionSource();
+        var write = Task.Run(() => store.Run(db =>
+        {
+            Users.Create(db, "555", "途中", 1, "now");
+            inside.SetResult();
+            release.Task.Wait();
+            return 0;
+        }));
+        long seenDuringWrite;
+        try
+        {
+            await inside.Task.WaitAsync(TimeSpan.FromSeconds(30));
+            seenDuringWrite = await Task.Run(() => store.Read(Users.Count)).WaitAsync(TimeSpan.FromSeconds(30));
+        }
+        finally
+        {
+            release.SetResult();
+            await write;
+        }
+
+        Assert.Equal(1, seenDuringWrite);
+        Assert.Equal(2, store.Read(Users.Count));
+    }
+
     [Fact]
     public async Task AStoreOfTheFirstVersionIsMigratedInPlaceWithItsUserIdsHashed()
     {
@@ -101,6 +163,10 @@ public sealed class PlayerStoreTests : IDisposable
 
         Assert.Equal(name, store.Run(db => Users.UserInfo(db, playerId, GameSettings.From(new FixtureMasters()), DateTimeOffset.UnixEpoch))["nnm"]!.GetValue<string>());
     }
+
+    private static List<string> Tables(PlayerStore store) => store.Read(db => db.Query(
+        "SELECT type || ' ' || name || ' ' || COALESCE(sql, '') FROM sqlite_master ORDER BY type, name",
+        r => r.GetString(0)).Append($"version {db.Scalar("SELECT value FROM meta WHERE key = 'schema_version'")}").ToList());
 
     public void Dispose()
     {

@@ -76,7 +76,13 @@ public sealed class EnvelopeTests
     [InlineData("{\"device_type\":1,\"ts\":\"5\"}", "")]
     [InlineData("{\"device_type\":1,\"ts\":5}", "?ts=5")]
     [InlineData("{\"device_type\":1,\"ts\":\"5a\"}", "?ts=5a")]
+    [InlineData("{\"device_type\":1,\"ts\":\"5\"}", "?ts=5&ts=5")]
+    [InlineData("{\"device_type\":1,\"ts\":\"5\"}", "?ts=5&ts=6")]
     [InlineData("{\"ts\":\"5\"}", "?ts=5")]
+    [InlineData("{\"device_type\":1e400,\"ts\":\"5\"}", "?ts=5")]
+    [InlineData("{\"device_type\":1.5,\"ts\":\"5\"}", "?ts=5")]
+    [InlineData("{\"device_type\":3,\"ts\":\"5\"}", "?ts=5")]
+    [InlineData("{\"device_type\":\"1\",\"ts\":\"5\"}", "?ts=5")]
     public async Task ASignedRequestWithoutAMatchingTimeStampOrDeviceTypeIsAParameterError(string data, string query)
     {
         await using var server = await ServerFixture.StartAsync();

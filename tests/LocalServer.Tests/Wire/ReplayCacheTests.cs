@@ -38,21 +38,22 @@ public sealed class ReplayCacheTests
     [Fact]
     public async Task ConcurrentIdenticalRequestsRunTheCommandOnce()
     {
-        var cache = new ReplayCache(new ManualClock(), TimeSpan.FromMinutes(1), 16);
+        const int Requests = 8;
+        using var inside = new CountdownEvent(Requests);
+        var cache = new ReplayCache(new EntryCountingClock(inside), TimeSpan.FromMinutes(1), 16);
         var runs = 0;
-        using var gate = new ManualResetEventSlim();
 
-        var answers = Enumerable.Range(0, 8)
+        // The run ends only once every request is inside the call, and its answer is not kept: a request that did
+        // not wait for this very run would run again.
+        var answers = Enumerable.Range(0, Requests)
             .Select(_ => Task.Run(() => cache.GetOrRun("k", () =>
             {
                 Interlocked.Increment(ref runs);
-                gate.Wait();
-                return [1, 2, 3];
+                inside.Wait();
+                return ([1, 2, 3], false);
             })))
             .ToArray();
-        await Task.Delay(50);
-        gate.Set();
-        var results = await Task.WhenAll(answers);
+        var results = await Task.WhenAll(answers).WaitAsync(TimeSpan.FromSeconds(30));
 
         Assert.Equal(1, runs);
         Assert.All(results, a => Assert.Equal([1, 2, 3], a));
@@ -110,5 +111,15 @@ public sealed class ReplayCacheTests
         Assert.Equal([6], cache.GetOrRun("k", () => ([6], false)));
         Assert.Equal([7], cache.GetOrRun("k", () => [7]));
         Assert.Equal([7], cache.GetOrRun("k", () => [8]));
+    }
+
+    /// <summary>A clock that counts the calls it is read in: the cache reads it once as each call comes in.</summary>
+    private sealed class EntryCountingClock(CountdownEvent entered) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow()
+        {
+            entered.Signal();
+            return DateTimeOffset.UnixEpoch;
+        }
     }
 }
