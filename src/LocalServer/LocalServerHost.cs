@@ -22,15 +22,13 @@ public sealed class LocalServerHost : IAsyncDisposable
     private readonly WebApplication app;
     private readonly PlayerStore store;
     private readonly CommandRouter router;
-    private readonly string? temporaryAssetFolder;
     private readonly Task assetBuild;
 
-    private LocalServerHost(WebApplication app, PlayerStore store, CommandRouter router, LocalServerOptions options, string baseAddress, string? temporaryAssetFolder, Task assetBuild)
+    private LocalServerHost(WebApplication app, PlayerStore store, CommandRouter router, LocalServerOptions options, string baseAddress, Task assetBuild)
     {
         this.app = app;
         this.store = store;
         this.router = router;
-        this.temporaryAssetFolder = temporaryAssetFolder;
         this.assetBuild = assetBuild;
         Options = options;
         BaseAddress = baseAddress;
@@ -50,7 +48,6 @@ public sealed class LocalServerHost : IAsyncDisposable
         var masters = options.Masters ?? BuiltInMasters.Instance;
         var rules = GameRules.Of(masters, options.Schedule ?? Schedule.BuiltIn);
         var store = PlayerStore.Open(options.DataFile);
-        string? temporaryAssetFolder = null;
         WebApplication? app = null;
         try
         {
@@ -65,8 +62,7 @@ public sealed class LocalServerHost : IAsyncDisposable
                 kestrel.AddServerHeader = false;
             });
             app = builder.Build();
-            temporaryAssetFolder = options.AssetFolder is null ? Directory.CreateTempSubdirectory("nocthelm-bundles-").FullName : null;
-            var assetFolder = Path.GetFullPath(options.AssetFolder ?? temporaryAssetFolder!);
+            var assetFolder = options.AssetFolder is null ? null : Path.GetFullPath(options.AssetFolder);
             var assets = new Lazy<AssetCatalog>(
                 () => AssetCatalog.Build(assetFolder, PlaceholderBundles.For(masters)),
                 LazyThreadSafetyMode.ExecutionAndPublication);
@@ -94,7 +90,7 @@ public sealed class LocalServerHost : IAsyncDisposable
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
             baseAddress = new Uri(address).GetLeftPart(UriPartial.Authority) + "/";
             var assetBuild = options.BuildAssetsAtStart ? Task.Run(() => assets.Value, CancellationToken.None) : Task.CompletedTask;
-            return new LocalServerHost(app, store, router, options, baseAddress, temporaryAssetFolder, assetBuild);
+            return new LocalServerHost(app, store, router, options, baseAddress, assetBuild);
         }
         catch
         {
@@ -104,11 +100,6 @@ public sealed class LocalServerHost : IAsyncDisposable
             }
 
             store.Dispose();
-            if (temporaryAssetFolder is not null)
-            {
-                Directory.Delete(temporaryAssetFolder, true);
-            }
-
             throw;
         }
     }
@@ -129,10 +120,6 @@ public sealed class LocalServerHost : IAsyncDisposable
         await app.DisposeAsync().ConfigureAwait(false);
         store.Dispose();
         await assetBuild.ContinueWith(_ => { }, TaskScheduler.Default).ConfigureAwait(false);
-        if (temporaryAssetFolder is not null)
-        {
-            Directory.Delete(temporaryAssetFolder, true);
-        }
     }
 
     private static IResult ServeAsset(AssetCatalog assets, int version, string folder, string name)
@@ -142,9 +129,9 @@ public sealed class LocalServerHost : IAsyncDisposable
             return Results.Bytes(assets.Manifest(version), "application/json; charset=utf-8");
         }
 
-        if (AssetCatalog.BundleFolders.Contains(folder) && assets.TryGetFile(name, out var path))
+        if (AssetCatalog.BundleFolders.Contains(folder) && assets.TryGetBundle(name, out var bundle))
         {
-            return Results.File(path, "application/octet-stream");
+            return Results.Bytes(bundle, "application/octet-stream");
         }
 
         return Results.NotFound();

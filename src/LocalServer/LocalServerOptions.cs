@@ -22,7 +22,10 @@ public sealed class LocalServerOptions
     /// <summary>The master tables served; null serves the built-in ones.</summary>
     public IMasterSource? Masters { get; init; }
 
-    /// <summary>Folder where the placeholder asset bundles are built; null uses a fresh temporary folder.</summary>
+    /// <summary>
+    /// Folder where the placeholder asset bundles are also written as files, to look at; null writes none. They are
+    /// served from memory either way, so a server killed in its work leaves nothing behind.
+    /// </summary>
     public string? AssetFolder { get; init; }
 
     /// <summary>When true the bundles are drawn in the background right after start, not at the first asset request.</summary>

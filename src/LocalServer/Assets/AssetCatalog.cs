@@ -4,9 +4,9 @@ using Nocthelm.LocalServer.Wire;
 namespace Nocthelm.LocalServer.Assets;
 
 /// <summary>
-/// The published bundles: each written under a folder as a file named by its bundle name, and the manifest
-/// (<c>m_keyList</c>, <c>m_valueList</c> with <c>ver</c>, <c>crc</c> and <c>fileSize</c> true to the files).
-/// Only names in the manifest are ever served.
+/// The published bundles, served from memory (and, when a folder is given, also written under it as files named by
+/// their bundle names), and the manifest (<c>m_keyList</c>, <c>m_valueList</c> with <c>ver</c>, <c>crc</c> and
+/// <c>fileSize</c> true to the bundles). Only names in the manifest are ever served.
 /// </summary>
 public sealed class AssetCatalog
 {
@@ -21,11 +21,11 @@ public sealed class AssetCatalog
 
     public const string ManifestName = "AssetVersionList";
 
-    private readonly Dictionary<string, string> files;
+    private readonly Dictionary<string, byte[]> files;
     private readonly JsonObject manifest;
     private readonly System.Collections.Concurrent.ConcurrentDictionary<int, byte[]> manifests = new();
 
-    private AssetCatalog(Dictionary<string, string> files, JsonObject manifest)
+    private AssetCatalog(Dictionary<string, byte[]> files, JsonObject manifest)
     {
         this.files = files;
         this.manifest = manifest;
@@ -43,10 +43,10 @@ public sealed class AssetCatalog
         return System.Text.Encoding.UTF8.GetBytes(copy.ToJsonString(ResponseWriter.Json));
     });
 
-    /// <summary>Writes <paramref name="bundles"/> under <paramref name="folder"/> and builds the manifest over the written files.</summary>
-    public static AssetCatalog Build(string folder, IEnumerable<(string Name, byte[] Bundle)> bundles)
+    /// <summary>Builds the manifest over <paramref name="bundles"/>, writing them under <paramref name="folder"/> unless it is null.</summary>
+    public static AssetCatalog Build(string? folder, IEnumerable<(string Name, byte[] Bundle)> bundles)
     {
-        var files = new Dictionary<string, string>(StringComparer.Ordinal);
+        var files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
         var names = new JsonArray();
         var values = new JsonArray();
         foreach (var (name, bundle) in bundles)
@@ -56,23 +56,26 @@ public sealed class AssetCatalog
                 throw new ArgumentException($"Bundle name {name} is not a unique relative path.", nameof(bundles));
             }
 
-            var path = Path.Combine(folder, name.Replace('/', Path.DirectorySeparatorChar));
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, bundle);
-            var written = File.ReadAllBytes(path);
-            files[name] = path;
+            if (folder is not null)
+            {
+                var path = Path.Combine(folder, name.Replace('/', Path.DirectorySeparatorChar));
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.WriteAllBytes(path, bundle);
+            }
+
+            files[name] = bundle;
             names.Add(name);
-            values.Add(new JsonObject { ["ver"] = ContentVersion, ["crc"] = Crc32.Of(written), ["fileSize"] = (long)written.Length });
+            values.Add(new JsonObject { ["ver"] = ContentVersion, ["crc"] = Crc32.Of(bundle), ["fileSize"] = (long)bundle.Length });
         }
 
         return new AssetCatalog(files, new JsonObject { ["m_keyList"] = names, ["m_valueList"] = values });
     }
 
-    /// <summary>The file of a bundle the manifest lists; false for any other name.</summary>
-    public bool TryGetFile(string name, out string path)
+    /// <summary>The bytes of a bundle the manifest lists; false for any other name.</summary>
+    public bool TryGetBundle(string name, out byte[] bundle)
     {
-        path = string.Empty;
-        return IsSafeName(name) && files.TryGetValue(name, out path!);
+        bundle = [];
+        return IsSafeName(name) && files.TryGetValue(name, out bundle!);
     }
 
     /// <summary>A relative path of plain segments: no "..", ".", empty segment, back-slash, drive or leading "/".</summary>
