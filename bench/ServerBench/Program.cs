@@ -1,72 +1,83 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
 using Nocthelm.LocalServer;
+using Nocthelm.LocalServer.Master;
 using Nocthelm.LocalServer.Wire;
+using Nocthelm.ServerBench;
 
-// Load test of the local server: concurrent clients sending signed UserInfo requests to the in-process server on
-// 127.0.0.1 for a fixed time (and at most a fixed number of requests), then requests per second and latencies.
+// Load test of the local server as the program runs it (player store in a file): concurrent clients each walk the
+// start-up road's commands, reads and writes, over and over, signed, on 127.0.0.1. Beside it, in the same run, a
+// bare web host answers a fixed JSON text to the same clients: the floor of the web host and the client themselves.
+// Each side is warmed up in one-second windows until two windows in a row differ by under 5 % in requests per
+// second, then measured for the full duration.
 var clients = Argument("--clients", 8);
 var seconds = Argument("--seconds", 10);
-const int MaxRequests = 5_000_000;
 
-await using var host = await LocalServerHost.StartAsync(new LocalServerOptions());
-var signature = new RequestSignature(host.Options.HashKey);
-using var http = new HttpClient { BaseAddress = new Uri(host.BaseAddress) };
-long ticks = DateTime.Now.Ticks;
-
-string Sign(string path, string fields, out string url)
+var folder = Directory.CreateTempSubdirectory("nocthelm-serverbench-").FullName;
+try
 {
-    var ts = Interlocked.Increment(ref ticks).ToString(CultureInfo.InvariantCulture);
-    var data = $"{{\"device_type\":1,\"ts\":\"{ts}\"{fields}}}";
-    url = $"1.0.0/{path}?ts={ts}";
-    return $"{{\"data\":{data},\"hash_key\":\"{signature.Sign(data)}\"}}";
-}
+    await using var host = await LocalServerHost.StartAsync(new LocalServerOptions { DataFile = Path.Combine(folder, "localserver.db") });
+    await using var bare = await BareEndpoint.StartAsync();
+    using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients });
+    var signature = new RequestSignature(host.Options.HashKey);
+    var ticks = DateTime.Now.Ticks;
 
-async Task<JsonObject> PostAsync(string path, string fields)
-{
-    var body = Sign(path, fields, out var url);
-    using var response = await http.PostAsync(url, new StringContent(body, Encoding.UTF8, "application/json"));
-    return JsonNode.Parse(await response.Content.ReadAsStringAsync())!.AsObject();
-}
-
-var userId = (await PostAsync("UserEntry", ",\"nnm\":\"負荷試験\",\"age\":2"))["user_id"]!.GetValue<string>();
-var playerId = (await PostAsync("Login", $",\"uid\":\"{userId}\""))["player_id"]!.GetValue<uint>();
-var playerField = $",\"id\":{playerId}";
-
-var total = 0L;
-var failures = 0L;
-var stop = Stopwatch.StartNew();
-var deadline = TimeSpan.FromSeconds(seconds);
-var latencies = await Task.WhenAll(Enumerable.Range(0, clients).Select(_ => Task.Run(async () =>
-{
-    var mine = new List<double>();
-    var watch = new Stopwatch();
-    while (stop.Elapsed < deadline && Interlocked.Increment(ref total) <= MaxRequests)
+    HttpRequestMessage Signed(string baseAddress, string path, string fields)
     {
-        var body = Sign("UserInfo", playerField, out var url);
-        watch.Restart();
-        using var response = await http.PostAsync(url, new StringContent(body, Encoding.UTF8, "application/json"));
-        var text = await response.Content.ReadAsStringAsync();
-        watch.Stop();
-        mine.Add(watch.Elapsed.TotalMilliseconds);
-        if (!response.IsSuccessStatusCode || !text.StartsWith("{\"result\":0,", StringComparison.Ordinal))
+        var ts = Interlocked.Increment(ref ticks).ToString(CultureInfo.InvariantCulture);
+        var data = $"{{\"device_type\":1,\"ts\":\"{ts}\"{fields}}}";
+        return new HttpRequestMessage(HttpMethod.Post, $"{baseAddress}1.0.0/{path}?ts={ts}")
         {
-            Interlocked.Increment(ref failures);
-        }
+            Content = new StringContent($"{{\"data\":{data},\"hash_key\":\"{signature.Sign(data)}\"}}", Encoding.UTF8, "application/json"),
+        };
     }
 
-    return mine;
-})));
-var elapsed = stop.Elapsed.TotalSeconds;
-var all = latencies.SelectMany(l => l).Order().ToArray();
+    async Task<JsonObject> PostAsync(string path, string fields)
+    {
+        using var response = await http.SendAsync(Signed(host.BaseAddress, path, fields));
+        return JsonNode.Parse(await response.Content.ReadAsStringAsync())!.AsObject();
+    }
 
-double Percentile(double p) => all.Length == 0 ? 0 : all[Math.Min(all.Length - 1, (int)Math.Ceiling(p * all.Length) - 1)];
+    // One player per client, so the writes of one client never wait on another's player.
+    var players = new List<(string UserId, uint PlayerId)>();
+    for (var i = 0; i < clients; i++)
+    {
+        var userId = (await PostAsync("UserEntry", ",\"nnm\":\"負荷試験\",\"age\":2"))["user_id"]!.GetValue<string>();
+        players.Add((userId, (await PostAsync("Login", $",\"uid\":\"{userId}\""))["player_id"]!.GetValue<uint>()));
+    }
 
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"clients: {clients}, duration: {elapsed:F1} s, requests: {all.Length}, failures: {failures}"));
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"requests per second: {all.Length / elapsed:F0}"));
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"latency p50: {Percentile(0.50):F2} ms, p99: {Percentile(0.99):F2} ms, max: {(all.Length == 0 ? 0 : all[^1]):F2} ms"));
+    string[] reads = ["UserInfo", "GameStart", "InfoList", "CampaignInfo", "BadgeInfo", "CharaList", "EquipList", "ItemList", "DeckList", "ShopList", "ProcurementInfo", "QuestAll"];
+    var masters = MasterTables.All.Select(t => t.Command).ToArray();
+
+    // The road of one client: AppInfo, a master table (in turn), Login, the player's lists, a tutorial step.
+    HttpRequestMessage Road(int client, long step)
+    {
+        var (userId, playerId) = players[client];
+        var player = $",\"id\":{playerId}";
+        var at = (int)(step % (reads.Length + 4));
+        return at switch
+        {
+            0 => Signed(host.BaseAddress, "AppInfo", string.Empty),
+            1 => Signed(host.BaseAddress, masters[(int)(step / (reads.Length + 4) % masters.Length)], string.Empty),
+            2 => Signed(host.BaseAddress, "Login", $",\"uid\":\"{userId}\""),
+            3 => Signed(host.BaseAddress, "TutorialUpdate", $"{player},\"tutorial\":{step % 100 + 1}"),
+            _ => Signed(host.BaseAddress, reads[at - 4], player),
+        };
+    }
+
+    HttpRequestMessage Bare(int client, long step) => Signed(bare.BaseAddress, "AppInfo", string.Empty);
+
+    var load = new LoadRun(http, clients);
+    var server = await load.MeasureAsync("local server, start-up road", Road, seconds);
+    var floor = await load.MeasureAsync("bare web host, fixed JSON", Bare, seconds);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"local server / bare web host: {server.PerSecond / floor.PerSecond:P1} of the requests per second"));
+}
+finally
+{
+    Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+    Directory.Delete(folder, true);
+}
 
 int Argument(string name, int fallback)
 {

@@ -57,8 +57,7 @@ public static class PlayerSchema
         CREATE TABLE replays (
             path TEXT NOT NULL, player_id INTEGER NOT NULL, ts TEXT NOT NULL, hash_key TEXT NOT NULL,
             answer BLOB NOT NULL, created INTEGER NOT NULL,
-            PRIMARY KEY (path, player_id, ts, hash_key));
-        CREATE INDEX replays_created ON replays (created);
+            PRIMARY KEY (hash_key, path, player_id, ts)) WITHOUT ROWID;
         """;
 
     /// <summary>

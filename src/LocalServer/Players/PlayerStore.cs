@@ -11,16 +11,23 @@ namespace Nocthelm.LocalServer.Players;
 /// </summary>
 public sealed class PlayerStore : IDisposable
 {
+    // The log is copied back into the file beside the commands, never inside one: a copy waits for the disk.
+    private const int CommitsPerCheckpoint = 500;
+
     private readonly PlayerDb writer;
+    private readonly string writerConnection;
     private readonly string? readerConnection;
     private readonly FileStream? folderLock;
     private readonly ConcurrentBag<PlayerDb> readers = [];
     private readonly object gate = new();
     private bool disposed;
+    private int commitsSinceCheckpoint;
+    private Task checkpoint = Task.CompletedTask;
 
-    private PlayerStore(PlayerDb writer, string? readerConnection, FileStream? folderLock)
+    private PlayerStore(PlayerDb writer, string writerConnection, string? readerConnection, FileStream? folderLock)
     {
         this.writer = writer;
+        this.writerConnection = writerConnection;
         this.readerConnection = readerConnection;
         this.folderLock = folderLock;
     }
@@ -50,13 +57,17 @@ public sealed class PlayerStore : IDisposable
         }
 
         var connection = new SqliteConnection(builder.ToString());
-        var store = new PlayerStore(new PlayerDb(connection), readerConnection, folderLock);
+        var store = new PlayerStore(new PlayerDb(connection), builder.ToString(), readerConnection, folderLock);
         try
         {
             connection.Open();
             if (file is not null)
             {
+                // With the log, a commit is safe from a killed process without waiting for the disk; only a
+                // crash of the machine itself may take back the last commits.
                 store.writer.Configure("PRAGMA journal_mode = WAL");
+                store.writer.Configure("PRAGMA synchronous = NORMAL");
+                store.writer.Configure("PRAGMA wal_autocheckpoint = 0");
             }
 
             store.Run(db =>
@@ -82,7 +93,14 @@ public sealed class PlayerStore : IDisposable
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
-            return writer.InTransaction(false, work, keep);
+            var result = writer.InTransaction(false, work, keep);
+            if (readerConnection is not null && ++commitsSinceCheckpoint >= CommitsPerCheckpoint && checkpoint.IsCompleted)
+            {
+                commitsSinceCheckpoint = 0;
+                checkpoint = Task.Run(Checkpoint, CancellationToken.None);
+            }
+
+            return result;
         }
     }
 
@@ -120,9 +138,26 @@ public sealed class PlayerStore : IDisposable
         lock (gate)
         {
             disposed = true;
+            checkpoint.Wait();
             writer.Dispose();
             DisposeReaders();
             folderLock?.Dispose();
+        }
+    }
+
+    /// <summary>Copies what the log holds back into the file, beside readers and the writer; one that fails is tried again later.</summary>
+    private void Checkpoint()
+    {
+        try
+        {
+            using var connection = new SqliteConnection(writerConnection);
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
         }
     }
 

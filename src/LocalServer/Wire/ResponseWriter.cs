@@ -26,12 +26,13 @@ public static class ResponseWriter
     }
 
     /// <summary>
-    /// The whole answer. <paramref name="members"/> is the command's own keys as JSON member text without braces
-    /// (empty for none); <paramref name="notice"/> fills <c>mainte_info</c> during maintenance.
+    /// The whole answer. The command's own keys are <paramref name="fields"/>, or (when it is null)
+    /// <paramref name="members"/>, JSON member text without braces (empty for none); <paramref name="notice"/> fills
+    /// <c>mainte_info</c> during maintenance.
     /// </summary>
-    public static byte[] Write(ResultCode result, string serverTime, string version, string nextVersion, MaintenanceNotice? notice, string members)
+    public static byte[] Write(ResultCode result, string serverTime, string version, string nextVersion, MaintenanceNotice? notice, string members, JsonObject? fields = null)
     {
-        var buffer = new ArrayBufferWriter<byte>(256 + members.Length * 2);
+        var buffer = new ArrayBufferWriter<byte>(512);
         using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
         {
             writer.WriteStartObject();
@@ -44,14 +45,38 @@ public static class ResponseWriter
             writer.WriteString("ver", version);
             writer.WriteString("next_ver", nextVersion);
             writer.WriteEndObject();
+            foreach (var (key, value) in fields ?? [])
+            {
+                writer.WritePropertyName(key);
+                if (value is null)
+                {
+                    writer.WriteNullValue();
+                }
+                else
+                {
+                    value.WriteTo(writer, Json);
+                }
+            }
+
+            if (fields is not null || members.Length == 0)
+            {
+                writer.WriteEndObject();
+            }
+
             writer.Flush();
         }
 
-        var extra = members.Length == 0 ? "}" : "," + members + "}";
-        var tail = Encoding.UTF8.GetBytes(extra);
-        var answer = new byte[buffer.WrittenCount + tail.Length];
+        if (fields is not null || members.Length == 0)
+        {
+            return buffer.WrittenSpan.ToArray();
+        }
+
+        var head = buffer.WrittenCount;
+        var answer = new byte[head + 1 + Encoding.UTF8.GetByteCount(members) + 1];
         buffer.WrittenSpan.CopyTo(answer);
-        tail.CopyTo(answer, buffer.WrittenCount);
+        answer[head] = (byte)',';
+        Encoding.UTF8.GetBytes(members, answer.AsSpan(head + 1));
+        answer[^1] = (byte)'}';
         return answer;
     }
 }

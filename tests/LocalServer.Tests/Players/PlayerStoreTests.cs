@@ -154,6 +154,23 @@ public sealed class PlayerStoreTests : IDisposable
     }
 
     [Fact]
+    public void ManyCommitsCopiedBackFromTheLogAllSurviveAReopen()
+    {
+        var file = Path.Combine(folder, "players.db");
+        using (var store = PlayerStore.Open(file))
+        {
+            for (var i = 0; i < 1200; i++)
+            {
+                store.Run(db => Users.Create(db, $"u{i}", "多数", 1, "now"));
+            }
+        }
+
+        using var reopened = PlayerStore.Open(file);
+
+        Assert.Equal(1200, reopened.Read(Users.Count));
+    }
+
+    [Fact]
     public void TextFromRequestsIsStoredAsDataNotAsSql()
     {
         using var store = PlayerStore.Open(null);

@@ -1,0 +1,13 @@
+namespace Nocthelm.ServerBench;
+
+/// <summary>The latencies of one timed run, sorted, in milliseconds.</summary>
+public sealed record LoadResult(double[] SortedMilliseconds, double Seconds, long Failures)
+{
+    public int Requests => SortedMilliseconds.Length;
+
+    public double PerSecond => Requests / Seconds;
+
+    /// <summary>The latency under which a share <paramref name="p"/> (0 to 1) of the requests finished.</summary>
+    public double Percentile(double p) =>
+        Requests == 0 ? 0 : SortedMilliseconds[Math.Clamp((int)Math.Ceiling(p * Requests) - 1, 0, Requests - 1)];
+}
