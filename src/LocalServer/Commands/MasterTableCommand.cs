@@ -11,6 +11,9 @@ public sealed class MasterTableCommand : ICommand
     private readonly IMasterSource masters;
     private readonly string rows;
 
+    // The answer keys of the version last served: tables run to tens of kilobytes and their version seldom changes.
+    private Tuple<int, string>? answered;
+
     public MasterTableCommand(int tableNumber, IMasterSource masters)
     {
         this.tableNumber = tableNumber;
@@ -34,8 +37,16 @@ public sealed class MasterTableCommand : ICommand
     /// <summary>The table's rows after its <c>version</c>, which follows the options' version for the table.</summary>
     public CommandResult Execute(CommandContext context)
     {
-        var version = "\"version\":" + context.Options.MasterVersion(masters, tableNumber).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return new(ResultCode.None, rows.Length == 0 ? version : version + "," + rows);
+        var version = context.Options.MasterVersion(masters, tableNumber);
+        var last = answered;
+        if (last is null || last.Item1 != version)
+        {
+            var head = "\"version\":" + version.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            last = Tuple.Create(version, rows.Length == 0 ? head : head + "," + rows);
+            answered = last;
+        }
+
+        return new(ResultCode.None, last.Item2);
     }
 
     public static IEnumerable<ICommand> All(IMasterSource masters) =>

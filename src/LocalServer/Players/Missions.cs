@@ -13,6 +13,8 @@ public static class Missions
     /// <summary>The daily mission that the first login of each game day achieves.</summary>
     public const uint DailyLoginMissionId = 102;
 
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<IMasterSource, (uint Id, int Kind)[]> Known = new();
+
     private const int Achieved = 1;
     private const int NotAchieved = 2;
     private const int Daily = 2;
@@ -68,8 +70,9 @@ public static class Missions
         return achieved;
     }
 
-    private static IEnumerable<(uint Id, int Kind)> Masters(IMasterSource masters) =>
-        masters.Rows("Mission").OfType<JsonObject>().Select(m => ((uint?)m["mid"] ?? 0, (int?)m["mcg"] ?? 0)).Where(m => m.Item1 != 0);
+    // Read once per master set: the badge counts ask for them on every GameStart and BadgeInfo.
+    private static (uint Id, int Kind)[] Masters(IMasterSource masters) =>
+        Known.GetValue(masters, m => [.. m.Rows("Mission").OfType<JsonObject>().Select(r => ((uint?)r["mid"] ?? 0, (int?)r["mcg"] ?? 0)).Where(r => r.Item1 != 0)]);
 
     // The stored state while it belongs to the mission's current period; a fresh one once that period has passed.
     private static (int Progress, int Flag, long PresentId, string Expires) State(
