@@ -1,0 +1,113 @@
+using System.Collections;
+using System.Text.Json.Nodes;
+using Nocthelm.Foundation;
+using Nocthelm.Messages;
+using Nocthelm.Server;
+
+namespace Nocthelm.EndToEnd.Tests;
+
+public sealed class PlayerAssetRoadTests : IDisposable
+{
+    private readonly ClientAndServer e2e = new();
+    private readonly RecordingRelay relay;
+
+    public PlayerAssetRoadTests()
+    {
+        relay = new RecordingRelay(e2e.Server.BaseAddress);
+        ClientSettings.Current.ApiBaseUrl = relay.BaseAddress;
+    }
+
+    public void Dispose()
+    {
+        relay.Dispose();
+        e2e.Dispose();
+    }
+
+    public static TheoryData<int> MasterTables => [2, 3, 4, 5, 6, 7, 8, 24, 25];
+
+    [Theory]
+    [MemberData(nameof(MasterTables))]
+    public void MasterTableIsAcceptedWithEveryKeyKept(int table)
+    {
+        var manager = e2e.Manager;
+        var received = table switch
+        {
+            2 => Fetch<WeaponMasterResponse>(manager.RetryRequestWeaponMaster(APIManager.TIMEOUT)),
+            3 => Fetch<SkillMasterResponse>(manager.RetryRequestSkillMaster(APIManager.TIMEOUT)),
+            4 => Fetch<WeaponEvolutionMasterResponse>(manager.RetryRequestWeaponEvolutionMaster(APIManager.TIMEOUT)),
+            5 => Fetch<AccessoryMasterResponse>(manager.RetryRequestAccessoryMaster(APIManager.TIMEOUT)),
+            6 => Fetch<LearnConditionMasterResponse>(manager.RetryRequestLearnConditionMaster(APIManager.TIMEOUT)),
+            7 => Fetch<SpecialAbilityMasterResponse>(manager.RetryRequestSpecialAbilityMaster(APIManager.TIMEOUT)),
+            8 => Fetch<ItemMasterResponse>(manager.RetryRequestItemMaster(APIManager.TIMEOUT)),
+            24 => Fetch<CharacterLevelMasterResponse>(manager.RetryRequestCharacterLevelMaster(APIManager.TIMEOUT)),
+            _ => (APIResponse)Fetch<WeaponLevelMasterResponse>(manager.RetryRequestWeaponLevelMaster(APIManager.TIMEOUT)),
+        };
+
+        var sent = LastAnswer();
+        Assert.Contains(sent, p => p.Value is JsonArray { Count: > 0 } or JsonObject);
+        KeptKeys.AssertClientKeptEveryKey(RewrittenAsTheClientDoes(sent, table), received);
+        AssertQuiet();
+    }
+
+    [Fact]
+    public void NewPlayersEquipmentAndItemListsAreAcceptedWithEveryKeyKept()
+    {
+        var entry = e2e.Run<UserEntryResponse>(e2e.Post<UserEntryResponse>(new UserEntryRequest("星野るり", 2), "UserEntry", 129));
+        var login = e2e.Run<LoginResponse>(e2e.Manager.RetryRequestLogin(entry.Data!.UserId!, APIManager.TIMEOUT));
+        var playerId = login.Data!.PlayerId;
+
+        var equipment = Fetch<EquipmentListResponse>(e2e.Manager.RetryRequestEquipmentList(playerId, APIManager.TIMEOUT));
+        KeptKeys.AssertClientKeptEveryKey(LastAnswer(), equipment);
+        var weapons = Fetch<WeaponListResponse>(e2e.Manager.RetryRequestWeaponList(playerId, APIManager.TIMEOUT));
+        KeptKeys.AssertClientKeptEveryKey(LastAnswer(), weapons);
+        var accessories = Fetch<AccessoryListResponse>(e2e.Manager.RetryRequestaAccessoryList(playerId, APIManager.TIMEOUT));
+        KeptKeys.AssertClientKeptEveryKey(LastAnswer(), accessories);
+        var items = Fetch<ItemListResponse>(e2e.Manager.RetryRequestItemList(playerId, APIManager.TIMEOUT));
+        KeptKeys.AssertClientKeptEveryKey(LastAnswer(), items);
+        Assert.NotEmpty(equipment.WeaponList.Concat<object>(equipment.AccessoryList).Concat(items.ItemList));
+        AssertQuiet();
+    }
+
+    private T Fetch<T>(IEnumerator routine) where T : APIResponse, new()
+    {
+        var result = e2e.Run<T>(routine);
+        Assert.False(result.IsError, result.DebugErrorMessage());
+        return result.Data!;
+    }
+
+    private JsonObject LastAnswer() => JsonNode.Parse(relay.Exchanges[^1].Answer)!.AsObject();
+
+    private void AssertQuiet()
+    {
+        Assert.Empty(e2e.Dialogs.Shown);
+        Assert.Empty(e2e.Warnings);
+        Assert.Empty(e2e.Errors);
+    }
+
+    // The remarks that validation rewrites: weapon and accessory remarks lose their line breaks, the other texts
+    // turn backslash-n into line breaks.
+    private static JsonObject RewrittenAsTheClientDoes(JsonObject sent, int table)
+    {
+        var (list, key, rewrite) = table switch
+        {
+            2 => ("ls", "wrm", (Func<string, string>)StringExtensions.RemoveNewLine),
+            5 => ("ls", "rm", StringExtensions.RemoveNewLine),
+            3 or 8 => ("ls", "rm", StringExtensions.ReplaceNewLine),
+            7 => ("spls", "rm", StringExtensions.ReplaceNewLine),
+            6 => ("ls", "str", StringExtensions.ReplaceNewLine),
+            _ => (null, null, null),
+        };
+        if (list is not null && sent[list] is JsonArray rows)
+        {
+            foreach (var row in rows.OfType<JsonObject>())
+            {
+                if (row[key!] is JsonValue text && text.GetValue<string>() is { Length: > 0 } value)
+                {
+                    row[key!] = rewrite!(value);
+                }
+            }
+        }
+
+        return sent;
+    }
+}
