@@ -19,12 +19,12 @@ public class SpecialAbilityInfo : IRecord
     {
     }
 
-    /// <summary>An entry of the ability with that value, linked at once when the masters are loaded.</summary>
+    /// <summary>An entry of the ability with that value, linked at once when the ability table is loaded.</summary>
     public SpecialAbilityInfo(uint id, double value)
     {
         spid = id;
         spvl = value;
-        specialAbilityMaster = RecordLinks.LoadedMasters?.GetSpecialAbilityOfId(id);
+        specialAbilityMaster = RecordLinks.Masters?.GetSpecialAbilityOfId(id);
     }
 
     public uint SpecialAbilityID => spid;
@@ -64,7 +64,7 @@ public class SpecialAbilityInfo : IRecord
             return false;
         }
 
-        specialAbilityMaster = RecordLinks.LoadedMasters?.GetSpecialAbilityOfId(spid);
+        specialAbilityMaster = RecordLinks.Masters?.GetSpecialAbilityOfId(spid);
         return true;
     }
 
