@@ -23,7 +23,7 @@ public sealed class PlayerAssetRoadTests : IDisposable
         e2e.Dispose();
     }
 
-    public static TheoryData<int> MasterTables => [2, 3, 4, 5, 6, 7, 8, 24, 25];
+    public static TheoryData<int> MasterTables => [1, 2, 3, 4, 5, 6, 7, 8, 24, 25];
 
     [Theory]
     [MemberData(nameof(MasterTables))]
@@ -32,6 +32,7 @@ public sealed class PlayerAssetRoadTests : IDisposable
         var manager = e2e.Manager;
         var received = table switch
         {
+            1 => Fetch<CharacterMasterResponse>(manager.RetryRequestCharacterMaster(APIManager.TIMEOUT)),
             2 => Fetch<WeaponMasterResponse>(manager.RetryRequestWeaponMaster(APIManager.TIMEOUT)),
             3 => Fetch<SkillMasterResponse>(manager.RetryRequestSkillMaster(APIManager.TIMEOUT)),
             4 => Fetch<WeaponEvolutionMasterResponse>(manager.RetryRequestWeaponEvolutionMaster(APIManager.TIMEOUT)),
@@ -84,26 +85,34 @@ public sealed class PlayerAssetRoadTests : IDisposable
         Assert.Empty(e2e.Errors);
     }
 
-    // The remarks that validation rewrites: weapon and accessory remarks lose their line breaks, the other texts
-    // turn backslash-n into line breaks.
+    // The texts that validation rewrites: weapon and accessory remarks lose their line breaks, the other texts
+    // turn backslash-n into line breaks. Each rewrite names the row list, an optional list inside each row, and the key.
     private static JsonObject RewrittenAsTheClientDoes(JsonObject sent, int table)
     {
-        var (list, key, rewrite) = table switch
+        Func<string, string> remove = StringExtensions.RemoveNewLine, replace = StringExtensions.ReplaceNewLine;
+        (string Rows, string? Inner, string Key, Func<string, string> Rewrite)[] rewrites = table switch
         {
-            2 => ("ls", "wrm", (Func<string, string>)StringExtensions.RemoveNewLine),
-            5 => ("ls", "rm", StringExtensions.RemoveNewLine),
-            3 or 8 => ("ls", "rm", StringExtensions.ReplaceNewLine),
-            7 => ("spls", "rm", StringExtensions.ReplaceNewLine),
-            6 => ("ls", "str", StringExtensions.ReplaceNewLine),
-            _ => (null, null, null),
+            1 => [("ls", null, "cmt", replace), ("ls", "abtls", "abtnm", replace), ("ls", "abtls", "abtrm", replace)],
+            2 => [("ls", null, "wrm", remove)],
+            5 => [("ls", null, "rm", remove)],
+            3 or 8 => [("ls", null, "rm", replace)],
+            7 => [("spls", null, "rm", replace)],
+            6 => [("ls", null, "str", replace)],
+            _ => [],
         };
-        if (list is not null && sent[list] is JsonArray rows)
+        foreach (var (rows, inner, key, rewrite) in rewrites)
         {
-            foreach (var row in rows.OfType<JsonObject>())
+            var targets = (sent[rows] as JsonArray ?? []).OfType<JsonObject>();
+            if (inner is not null)
             {
-                if (row[key!] is JsonValue text && text.GetValue<string>() is { Length: > 0 } value)
+                targets = targets.SelectMany(row => (row[inner] as JsonArray ?? []).OfType<JsonObject>());
+            }
+
+            foreach (var target in targets.ToList())
+            {
+                if (target[key] is JsonValue text && text.GetValue<string>() is { Length: > 0 } value)
                 {
-                    row[key!] = rewrite!(value);
+                    target[key] = rewrite(value);
                 }
             }
         }

@@ -6,6 +6,8 @@ public interface IMasterLinks
     /// <summary>True once every master table is loaded; records look their rows up only then.</summary>
     bool IsMasterLoadCompleted { get; }
 
+    double SubWeaponBonusRatio { get; }
+
     double WeaponExpRatio { get; }
 
     double WeaponExpBonusRatio { get; }

@@ -40,7 +40,7 @@ public class ParameterInfo : IRecord
             return false;
         }
 
-        return (lvls is { Count: > 0 } || RecordChecks.Fail("level list count 0")) && RecordChecks.AllRowsValid(lvls);
+        return RecordChecks.NotEmpty(lvls, "level list count 0") && RecordChecks.AllRowsValid(lvls);
     }
 
     /// <summary>

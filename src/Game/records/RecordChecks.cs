@@ -30,6 +30,31 @@ internal static class RecordChecks
     public static bool TryReadDefined<TEnum>(uint raw, string notDefinedWarning, out TEnum value)
         where TEnum : struct, Enum => TryReadDefined(raw, raw.ToString(CultureInfo.InvariantCulture), notDefinedWarning, out value);
 
+    /// <summary>
+    /// Reads a group of enumeration values as one check: first every value's membership in order (the first that
+    /// is not a member logs its warning followed by the number), then all copies are set, then the first empty
+    /// member fails. The warnings hold {0} for the value's place in the group, counted from 1.
+    /// </summary>
+    public static bool TryReadEnumGroup<TEnum>(int[] raws, string notDefinedWarning, string emptyWarning, TEnum[] copies)
+        where TEnum : struct, Enum
+    {
+        for (var i = 0; i < raws.Length; i++)
+        {
+            if (!Enum.IsDefined(typeof(TEnum), raws[i]))
+            {
+                return Fail(Numbered(notDefinedWarning, i) + raws[i].ToString(CultureInfo.InvariantCulture));
+            }
+        }
+
+        for (var i = 0; i < raws.Length; i++)
+        {
+            copies[i] = (TEnum)Enum.ToObject(typeof(TEnum), raws[i]);
+        }
+
+        var empty = Array.IndexOf(raws, 0);
+        return empty < 0 || Fail(Numbered(emptyWarning, empty));
+    }
+
     /// <summary>Logs the warning and fails.</summary>
     public static bool Fail(string warning)
     {
@@ -45,6 +70,9 @@ internal static class RecordChecks
 
     /// <inheritdoc cref="NotZero(uint, string)"/>
     public static bool NotZero(long id, string warning) => id != 0 || Fail(warning);
+
+    /// <summary>A list that must hold something: a missing or empty one logs the warning and fails.</summary>
+    public static bool NotEmpty<T>(List<T>? list, string warning) => list is { Count: > 0 } || Fail(warning);
 
     /// <summary>A list of ids in which 0 is a fault; a missing list passes.</summary>
     public static bool NoZero(List<uint>? ids, string warning) => ids is null || !ids.Contains(0) || Fail(warning);
@@ -114,6 +142,9 @@ internal static class RecordChecks
     /// <inheritdoc cref="AllRowsValidInOrder{TRow}(List{TRow}?, Func{TRow, bool})"/>
     public static bool AllRowsValidInOrder<TRow>(List<TRow>? rows) where TRow : IRecord =>
         AllRowsValidInOrder(rows, r => r.Validation());
+
+    private static string Numbered(string warning, int index) =>
+        warning.Replace("{0}", (index + 1).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     private static bool RowValid<TRow>(TRow row, Func<TRow, bool> validation) =>
         row is null ? Fail("row is null") : validation(row);

@@ -9,6 +9,28 @@ namespace Nocthelm.Records;
 public static class StatusCalculation
 {
     /// <summary>
+    /// A character parameter after a number of gauge points: the maximum at the full gauge of 20; below it the
+    /// base plus one rounded-up increment per point, growing with the point, which may pass the maximum early;
+    /// points above 20 go on adding increments.
+    /// </summary>
+    public static int CalculationCharacterParameter(int initValue, int maxValue, int point)
+    {
+        if (point == 20)
+        {
+            return maxValue;
+        }
+
+        var step = (maxValue - initValue) / 20.0 / 21.0;
+        var value = initValue;
+        for (var i = 1; i <= point; i++)
+        {
+            value += QFNumericUtility.Ceiling(2.0 * (step * i));
+        }
+
+        return value;
+    }
+
+    /// <summary>
     /// A weapon's attack at a level: the initial value up to level 1, the maximum at the maximum level, rounded-up
     /// linear steps between (the step is divided before it is multiplied).
     /// </summary>
@@ -27,6 +49,9 @@ public static class StatusCalculation
 
         return initValue;
     }
+
+    /// <summary>The part of the sub weapons' total attack that counts, by the sub-weapon bonus ratio.</summary>
+    public static int CalculationSubWeaponBonusAttack(int totalAttack, double ratio) => QFNumericUtility.Ceiling(totalAttack * ratio);
 
     /// <summary>A weapon's attack raised by the ratio of its holder's aptitude grade.</summary>
     public static int CalculationAptitudeWeaponAttack(int weaponAttack, double ratio) =>

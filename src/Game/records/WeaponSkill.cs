@@ -41,12 +41,7 @@ public class WeaponSkill : IRecord
             return false;
         }
 
-        if (atkidls is null || atkidls.Count == 0)
-        {
-            return RecordChecks.Fail("attack id list is count 0");
-        }
-
-        if (!RecordChecks.NoZero(atkidls, "attack id list id is 0"))
+        if (!RecordChecks.NotEmpty(atkidls, "attack id list is count 0") || !RecordChecks.NoZero(atkidls, "attack id list id is 0"))
         {
             return false;
         }

@@ -3,6 +3,7 @@ namespace Nocthelm.Server;
 /// <summary>The command paths of the server API: the last segment of a command's address before its query.</summary>
 public static class APICommandURL
 {
+    public const string CharacterMaster = "CharacterMst";
     public const string WeaponMaster = "WeaponMst";
     public const string SkillMaster = "SkillMst";
     public const string WeaponEvolutionMaster = "WeaponevolutionMst";

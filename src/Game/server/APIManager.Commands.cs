@@ -8,6 +8,9 @@ namespace Nocthelm.Server;
 // returns the retry loop, which the caller runs.
 public partial class APIManager
 {
+    public IEnumerator RetryRequestCharacterMaster(float timeout) =>
+        RequestAPI<CharacterMasterResponse>(APICommandURL.CharacterMaster, 1, timeout);
+
     public IEnumerator RetryRequestWeaponMaster(float timeout) =>
         RequestAPI<WeaponMasterResponse>(APICommandURL.WeaponMaster, 2, timeout);
 

@@ -20,6 +20,10 @@ public class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerLinks
 
     public int EquipmentCount => WeaponCount + AccessoryCount;
 
+    /// <summary>A character parameter after a number of growth-gauge points.</summary>
+    public static int CalculationCharacterParameter(int initValue, int maxValue, int point) =>
+        StatusCalculation.CalculationCharacterParameter(initValue, maxValue, point);
+
     /// <summary>A weapon's attack at a level on its rarity's curve.</summary>
     public static int CalculationWeaponAttack(int initValue, int maxValue, int level, int maxLevel) =>
         StatusCalculation.CalculationWeaponAttack(initValue, maxValue, level, maxLevel);
@@ -27,6 +31,10 @@ public class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerLinks
     /// <summary>A weapon's attack in the hands of a holder of that grade, by the settings ratio of the grade.</summary>
     public int CalculationAptitudeWeaponAttack(int weaponAttack, WeaponAptitudeTypes aptitudeType) =>
         StatusCalculation.CalculationAptitudeWeaponAttack(weaponAttack, RecordLinks.RequireMasters().GetWeaponAptitudeRatio(aptitudeType));
+
+    /// <summary>The part of the sub weapons' total attack that counts, by the settings' sub-weapon bonus ratio.</summary>
+    public int CalculationSubWeaponBonusAttack(int totalAttack) =>
+        StatusCalculation.CalculationSubWeaponBonusAttack(totalAttack, RecordLinks.RequireMasters().SubWeaponBonusRatio);
 
     public void UpdateEquipmentListResponse(EquipmentListResponse? response)
     {

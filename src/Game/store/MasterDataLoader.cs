@@ -11,6 +11,8 @@ namespace Nocthelm.Store;
 /// </summary>
 public class MasterDataLoader : QFSingletonDontDestroy<MasterDataLoader>, IMasterLinks
 {
+    private CharacterMasterResponse? characterMaster;
+
     private WeaponMasterResponse? weaponMaster;
 
     private SkillMasterResponse? skillMaster;
@@ -100,6 +102,11 @@ public class MasterDataLoader : QFSingletonDontDestroy<MasterDataLoader>, IMaste
 
     public WeaponCategoryInfo? GetWeaponCategoryInfo(WeaponCategoryTypes weaponCategory) => settingMaster?.GetWeaponCategoryInfo(weaponCategory);
 
+    public Character? GetCharacterOfId(uint id) => characterMaster?.CharacterList.Find(r => r.CharacterID == id);
+
+    /// <summary>A new list of the characters in table order; empty while the table is not loaded.</summary>
+    public List<Character> GetCharacterList() => characterMaster?.GetCharacterList() ?? [];
+
     public Weapon? GetWeaponOfId(uint id) => weaponMaster?.WeaponList.Find(r => r.WeaponID == id);
 
     public WeaponSkill? GetWeaponSkillOfId(uint id) => skillMaster?.SkillList.Find(r => r.WeaponSkillID == id);
@@ -138,6 +145,9 @@ public class MasterDataLoader : QFSingletonDontDestroy<MasterDataLoader>, IMaste
     {
         switch (master)
         {
+            case CharacterMasterResponse m:
+                characterMaster = m;
+                break;
             case WeaponMasterResponse m:
                 weaponMaster = m;
                 break;
