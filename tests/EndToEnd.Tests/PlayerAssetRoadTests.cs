@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Text.Json.Nodes;
+using Nocthelm.Engine;
 using Nocthelm.Foundation;
 using Nocthelm.Messages;
 using Nocthelm.Server;
+using Nocthelm.Store;
 
 namespace Nocthelm.EndToEnd.Tests;
 
@@ -66,6 +68,36 @@ public sealed class PlayerAssetRoadTests : IDisposable
         var items = Fetch<ItemListResponse>(e2e.Manager.RetryRequestItemList(playerId, APIManager.TIMEOUT));
         KeptKeys.AssertClientKeptEveryKey(LastAnswer(), items);
         Assert.NotEmpty(equipment.WeaponList.Concat<object>(equipment.AccessoryList).Concat(items.ItemList));
+        AssertQuiet();
+    }
+
+    [Fact]
+    public void NewPlayersCharactersAreAcceptedAndTheirStatusTakesTheDefaultWeaponOnceTheBoxIsStored()
+    {
+        var loader = new GameObject("MasterDataLoader").AddComponent<MasterDataLoader>();
+        var store = new GameObject("DataManager").AddComponent<DataManager>();
+        loader.InstallMaster(Fetch<SettingMasterResponse>(e2e.Manager.RetryRequestSettingMaster(APIManager.TIMEOUT)));
+        loader.InstallMaster(Fetch<WeaponMasterResponse>(e2e.Manager.RetryRequestWeaponMaster(APIManager.TIMEOUT)));
+        loader.InstallMaster(Fetch<CharacterMasterResponse>(e2e.Manager.RetryRequestCharacterMaster(APIManager.TIMEOUT)));
+        loader.IsMasterLoadCompleted = true;
+        var entry = e2e.Run<UserEntryResponse>(e2e.Post<UserEntryResponse>(new UserEntryRequest("月城あかり", 2), "UserEntry", 129));
+        var playerId = e2e.Run<LoginResponse>(e2e.Manager.RetryRequestLogin(entry.Data!.UserId!, APIManager.TIMEOUT)).Data!.PlayerId;
+
+        var characters = Fetch<CharacterListResponse>(e2e.Manager.RetryRequestCharacterList(playerId, APIManager.TIMEOUT));
+        KeptKeys.AssertClientKeptEveryKey(LastAnswer(), characters);
+        store.UpdateCharacterListResponse(characters);
+        Assert.All(characters.CharacterList, c => Assert.Equal(0, c.MainWeaponAttack));
+        store.UpdateEquipmentListResponse(Fetch<EquipmentListResponse>(e2e.Manager.RetryRequestEquipmentList(playerId, APIManager.TIMEOUT)));
+
+        Assert.Equal(3, characters.CharacterList.Count);
+        Assert.All(characters.CharacterList, c =>
+        {
+            var weapon = c.MainWeaponData!;
+            Assert.Equal(c.CharacterMaster!.DefaultWeaponID, weapon.WeaponID);
+            Assert.Equal(weapon.AptitudeAttack(c.GetWeaponAptitudeOfCategory(weapon.WeaponMaster!.WeaponCategoryType)), c.MainWeaponAttack);
+            Assert.True(c.MainWeaponAttack >= weapon.ATK);
+            Assert.Equal(c.CalculationTotalPower() + c.MainWeaponAttack + c.SubWeaponBonusAttack, c.TotalPower);
+        });
         AssertQuiet();
     }
 

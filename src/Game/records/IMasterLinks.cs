@@ -14,6 +14,8 @@ public interface IMasterLinks
 
     int MaxWeaponLimitCount { get; }
 
+    Character? GetCharacterOfId(uint id);
+
     Weapon? GetWeaponOfId(uint id);
 
     WeaponSkill? GetWeaponSkillOfId(uint id);
@@ -33,4 +35,6 @@ public interface IMasterLinks
     ItemRarityInfo? GetItemRarityInfo(RarityTypes type);
 
     double GetWeaponAptitudeRatio(WeaponAptitudeTypes type);
+
+    int GetWeaponAptitudeImproveCostCount(WeaponAptitudeTypes type);
 }

@@ -8,4 +8,6 @@ public interface IPlayerLinks
     bool IsAccessoryLock(long id);
 
     WeaponData? GetWeaponDataOfId(long id);
+
+    AccessoryData? GetAccessoryDataOfId(long id);
 }

@@ -17,6 +17,7 @@ public static class APICommandURL
     public const string AppInfo = "AppInfo";
     public const string Login = "Login";
     public const string UserInfo = "UserInfo";
+    public const string CharacterList = "CharaList";
     public const string EquipmentList = "EquipList";
     public const string WeaponList = "WeaponList";
     public const string AccessoryList = "AccessoryList";

@@ -50,6 +50,9 @@ public partial class APIManager
     public IEnumerator RetryRequestUserInfo(uint playerId, float timeout) =>
         RequestPlayerAPI<UserInfoResponse>(APICommandURL.UserInfo, 103, timeout, playerId);
 
+    public IEnumerator RetryRequestCharacterList(uint playerId, float timeout) =>
+        RequestPlayerAPI<CharacterListResponse>(APICommandURL.CharacterList, 108, timeout, playerId);
+
     public IEnumerator RetryRequestEquipmentList(uint playerId, float timeout) =>
         RequestPlayerAPI<EquipmentListResponse>(APICommandURL.EquipmentList, 109, timeout, playerId);
 

@@ -10,6 +10,8 @@ namespace Nocthelm.Store;
 /// </summary>
 public class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerLinks
 {
+    private CharacterListResponse? characterListResponse;
+
     private EquipmentListResponse? equipmentListResponse;
 
     private ItemListResponse? itemListResponse;
@@ -36,19 +38,45 @@ public class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerLinks
     public int CalculationSubWeaponBonusAttack(int totalAttack) =>
         StatusCalculation.CalculationSubWeaponBonusAttack(totalAttack, RecordLinks.RequireMasters().SubWeaponBonusRatio);
 
+    public void UpdateCharacterListResponse(CharacterListResponse? response)
+    {
+        if (response is not null)
+        {
+            characterListResponse = response;
+        }
+    }
+
+    /// <summary>Stores the equipment box; every owned character then re-links its equipment to the new records.</summary>
     public void UpdateEquipmentListResponse(EquipmentListResponse? response)
     {
         if (response is not null)
         {
             equipmentListResponse = response;
+            UpdateCharacterEquipmentList();
         }
     }
 
-    /// <summary>Replaces the weapons of the stored equipment box; nothing while none is stored.</summary>
-    public void UpdateWeaponListResponse(WeaponListResponse? response) => equipmentListResponse?.UpdateWeaponList(response);
+    /// <summary>Replaces the weapons of the stored equipment box and re-links the characters; nothing while no box is stored.</summary>
+    public void UpdateWeaponListResponse(WeaponListResponse? response)
+    {
+        if (equipmentListResponse is not null)
+        {
+            equipmentListResponse.UpdateWeaponList(response);
+            UpdateCharacterEquipmentList();
+        }
+    }
 
-    /// <summary>Replaces the accessories of the stored equipment box; nothing while none is stored.</summary>
-    public void UpdateAccessoryListResponse(AccessoryListResponse? response) => equipmentListResponse?.UpdateAccessoryList(response);
+    /// <summary>Replaces the accessories of the stored equipment box and re-links the characters; nothing while no box is stored.</summary>
+    public void UpdateAccessoryListResponse(AccessoryListResponse? response)
+    {
+        if (equipmentListResponse is not null)
+        {
+            equipmentListResponse.UpdateAccessoryList(response);
+            UpdateCharacterEquipmentList();
+        }
+    }
+
+    public CharacterData? GetCharacterDataOfId(long id) => characterListResponse?.CharacterList.Find(c => c.ID == id);
 
     public void UpdateItemListResponse(ItemListResponse? response)
     {
@@ -112,6 +140,14 @@ public class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerLinks
 
     /// <summary>Whether the player holds an accessory of that master id.</summary>
     public bool ExistsAccessoryId(uint accessoryId) => equipmentListResponse?.AccessoryList.Exists(a => a.AccessoryID == accessoryId) ?? false;
+
+    private void UpdateCharacterEquipmentList()
+    {
+        foreach (var character in characterListResponse?.CharacterList ?? [])
+        {
+            character.UpdateEquipmentList();
+        }
+    }
 
     /// <summary>Locks live in the device's lock file, which is not read yet: nothing is locked.</summary>
     public bool IsWeaponLock(long id) => false;

@@ -90,6 +90,16 @@ public static class SampleRows
          "acc3iid":3004,"acc3cnt":1,"acc4iid":3004,"acc4cnt":2,"acc5iid":3004,"acc5cnt":3,"waiid":3005}
         """);
 
+    /// <summary>A player's character of the sample character: grade E for swords, S for hand guns, F elsewhere.</summary>
+    public static JsonObject CharacterData(long dataId = 1, long mainWeapon = 5) => Parse(
+        $$"""
+        {"cid":10130001,"rk":3,"lv":10,"hp":1234,"str":100,"vit":100,"dex":100,"agi":100,"mnd":100,
+         "wa1":2,"wa2":1,"wa3":1,"wa4":1,"wa5":1,"wa6":1,"wa7":7,"wa8":1,"wa9":1,"abtlv":1,
+         "tcid":{{dataId}},"hpp":0,"strp":0,"vitp":0,"dexp":0,"agip":0,"mndp":0,"mtwid":{{mainWeapon}},"spwids":[{"no":1,"wid":6},{"no":2,"wid":7}],
+         "taid1":8,"taid2":0,"taid3":9,"taid4":0,"taid5":0,"love":1,"ct_love":0,"nt_love":10,"ttllove":0,"btl":0,"win":0,"dead":0,"kill":0,
+         "epls":[{"epid":1,"flg1":1,"flg2":2,"flg3":1,"flg4":1,"flg5":1,"flg6":2,"flg":2}],"msgls":[3],"acc3flg":1,"acc4flg":2,"acc5flg":2}
+        """);
+
     /// <summary>A copy of the row with the patch's keys set.</summary>
     public static JsonObject With(this JsonObject row, string patch)
     {
