@@ -212,5 +212,26 @@ public class CharacterCoreData : IRecord
         return true;
     }
 
+    public static int CompareByCharacterIdDesc(CharacterCoreData? x, CharacterCoreData? y) =>
+        RecordComparison.Absent(x, y) ?? y!.cid.CompareTo(x!.cid);
+
+    public static int CompareByCharacterIdAsc(CharacterCoreData? x, CharacterCoreData? y) =>
+        RecordComparison.Absent(x, y) ?? x!.cid.CompareTo(y!.cid);
+
+    /// <summary>Rank descending, then character id descending: the end of every character comparer's chain.</summary>
+    public static int CompareByRarityDesc(CharacterCoreData? x, CharacterCoreData? y) =>
+        RecordComparison.ByValue(x, y, c => (int)c.rankType, CompareByCharacterIdDesc);
+
+    /// <summary>Absent records first, then those without master, then the master's attribute descending.</summary>
+    public static int CompareByAttributeDesc(CharacterCoreData? x, CharacterCoreData? y) =>
+        RecordComparison.Absent(x, y)
+        ?? RecordComparison.Absent(x!.CharacterMaster, y!.CharacterMaster)
+        ?? RecordComparison.Then(
+            RecordComparison.Descending((int)x.CharacterMaster!.AttributeType, (int)y.CharacterMaster!.AttributeType),
+            () => CompareByRarityDesc(x, y));
+
+    public static int CompareByLevelDesc(CharacterCoreData? x, CharacterCoreData? y) => RecordComparison.ByValue(x, y, c => c.lv, CompareByRarityDesc);
+
+
     private static bool IsCategory(WeaponCategoryTypes category) => category is >= WeaponCategoryTypes.Sword and <= WeaponCategoryTypes.MachineGun;
 }

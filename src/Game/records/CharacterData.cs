@@ -430,6 +430,25 @@ public class CharacterData : CharacterCoreData
         return totalLuck;
     }
 
+    /// <summary>Total power as last calculated, descending; sorting never recalculates.</summary>
+    public static int CompareByTotalPowerDesc(CharacterData? x, CharacterData? y) => RecordComparison.ByValue(x, y, c => c.TotalPower, CompareByRarityDesc);
+
+    public static int CompareByLoveDesc(CharacterData? x, CharacterData? y) => RecordComparison.ByValue(x, y, c => c.love, CompareByRarityDesc);
+
+    public static int CompareByLuckDesc(CharacterData? x, CharacterData? y) => RecordComparison.ByValue(x, y, c => c.TotalLuck, CompareByRarityDesc);
+
+    public static int CompareByHpDesc(CharacterData? x, CharacterData? y) => RecordComparison.ByValue(x, y, c => c.EffectHP, CompareByRarityDesc);
+
+    public static int CompareByStrDesc(CharacterData? x, CharacterData? y) => RecordComparison.ByValue(x, y, c => c.EffectSTR, CompareByRarityDesc);
+
+    public static int CompareByVitDesc(CharacterData? x, CharacterData? y) => RecordComparison.ByValue(x, y, c => c.EffectVIT, CompareByRarityDesc);
+
+    public static int CompareByDexDesc(CharacterData? x, CharacterData? y) => RecordComparison.ByValue(x, y, c => c.EffectDEX, CompareByRarityDesc);
+
+    public static int CompareByAgiDesc(CharacterData? x, CharacterData? y) => RecordComparison.ByValue(x, y, c => c.EffectAGI, CompareByRarityDesc);
+
+    public static int CompareByMndDesc(CharacterData? x, CharacterData? y) => RecordComparison.ByValue(x, y, c => c.EffectMND, CompareByRarityDesc);
+
     private int Effective(int parameter, Func<SpecialAbilityEffectValue, int> delta) =>
         effectValue is null ? parameter : Math.Max(0, parameter + delta(effectValue));
 }

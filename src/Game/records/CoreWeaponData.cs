@@ -95,16 +95,16 @@ public class CoreWeaponData : IRecord
         ByMaster(x, y, AttributeDescending, CompareByRarityDesc);
 
     public static int CompareByLevelDesc(CoreWeaponData? x, CoreWeaponData? y) =>
-        ByValue(x, y, w => w.lv, CompareByRarityDesc);
+        RecordComparison.ByValue(x, y, w => w.lv, CompareByRarityDesc);
 
     public static int CompareByWeaponCategoryDesc(CoreWeaponData? x, CoreWeaponData? y) =>
         ByMaster(x, y, CategoryDescending, CompareByRarityDesc);
 
     public static int CompareByAttackDesc(CoreWeaponData? x, CoreWeaponData? y) =>
-        ByValue(x, y, w => w.atk, CompareByRarityDesc);
+        RecordComparison.ByValue(x, y, w => w.atk, CompareByRarityDesc);
 
     public static int CompareByLimitBreakDesc(CoreWeaponData? x, CoreWeaponData? y) =>
-        ByValue(x, y, w => w.rk, CompareByRarityDesc);
+        RecordComparison.ByValue(x, y, w => w.rk, CompareByRarityDesc);
 
     /// <summary>Absent records first, then records without master, then the masters' key, then the tie-break.</summary>
     protected static int ByMaster<T>(T? x, T? y, Func<Weapon, Weapon, int> key, Func<T, T, int> tieBreak) where T : CoreWeaponData =>
@@ -112,7 +112,4 @@ public class CoreWeaponData : IRecord
         ?? RecordComparison.Absent(x!.WeaponMaster, y!.WeaponMaster)
         ?? RecordComparison.Then(key(x.WeaponMaster!, y.WeaponMaster!), () => tieBreak(x, y));
 
-    /// <summary>Absent records first, then the record's own key descending, then the tie-break.</summary>
-    protected static int ByValue<T>(T? x, T? y, Func<T, int> key, Func<T, T, int> tieBreak) where T : CoreWeaponData =>
-        RecordComparison.Absent(x, y) ?? RecordComparison.Then(RecordComparison.Descending(key(x!), key(y!)), () => tieBreak(x!, y!));
 }

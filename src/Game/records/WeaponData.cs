@@ -58,13 +58,13 @@ public class WeaponData : CoreWeaponData
 
     public static int CompareByAttributeDesc(WeaponData? x, WeaponData? y) => ByMaster(x, y, AttributeDescending, CompareByRarityDesc);
 
-    public static int CompareByLevelDesc(WeaponData? x, WeaponData? y) => ByValue(x, y, w => w.lv, CompareByRarityDesc);
+    public static int CompareByLevelDesc(WeaponData? x, WeaponData? y) => RecordComparison.ByValue(x, y, w => w.lv, CompareByRarityDesc);
 
     public static int CompareByWeaponCategoryDesc(WeaponData? x, WeaponData? y) => ByMaster(x, y, CategoryDescending, CompareByRarityDesc);
 
-    public static int CompareByAttackDesc(WeaponData? x, WeaponData? y) => ByValue(x, y, w => w.atk, CompareByRarityDesc);
+    public static int CompareByAttackDesc(WeaponData? x, WeaponData? y) => RecordComparison.ByValue(x, y, w => w.atk, CompareByRarityDesc);
 
-    public static int CompareByLimitBreakDesc(WeaponData? x, WeaponData? y) => ByValue(x, y, w => w.rk, CompareByRarityDesc);
+    public static int CompareByLimitBreakDesc(WeaponData? x, WeaponData? y) => RecordComparison.ByValue(x, y, w => w.rk, CompareByRarityDesc);
 
-    public static int CompareByTotalExpDesc(WeaponData? x, WeaponData? y) => ByValue(x, y, w => w.exp, CompareByRarityDesc);
+    public static int CompareByTotalExpDesc(WeaponData? x, WeaponData? y) => RecordComparison.ByValue(x, y, w => w.exp, CompareByRarityDesc);
 }
