@@ -78,6 +78,20 @@ public class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerLinks
 
     public CharacterData? GetCharacterDataOfId(long id) => characterListResponse?.CharacterList.Find(c => c.ID == id);
 
+    /// <summary>Replaces or adds the character; false while no character list is stored.</summary>
+    public bool UpdateCharacterData(CharacterData? data) => characterListResponse?.UpdateCharacterData(data) ?? false;
+
+    /// <summary>Adds a character new to the list; false while no character list is stored.</summary>
+    public bool AddCharacterData(CharacterData? data) => characterListResponse?.AddCharacterData(data) ?? false;
+
+    /// <summary>The data ids of the owned weapons no owned character holds as main or sub weapon, in box order.</summary>
+    public List<long> GetFreeWeaponDataIdList() =>
+        FreeIds(GetWeaponDataList().Select(w => w.ID), characterListResponse?.GetCharacterEquipmentWeaponDataIdList());
+
+    /// <summary>The data ids of the owned accessories no owned character wears, in box order.</summary>
+    public List<long> GetFreeAccessoryDataIdList() =>
+        FreeIds(GetAccessoryDataList().Select(a => a.ID), characterListResponse?.GetCharacterEquipmentAccessoryDataIdList());
+
     public void UpdateItemListResponse(ItemListResponse? response)
     {
         if (response is not null)
@@ -141,13 +155,13 @@ public class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerLinks
     /// <summary>Whether the player holds an accessory of that master id.</summary>
     public bool ExistsAccessoryId(uint accessoryId) => equipmentListResponse?.AccessoryList.Exists(a => a.AccessoryID == accessoryId) ?? false;
 
-    private void UpdateCharacterEquipmentList()
+    private static List<long> FreeIds(IEnumerable<long> owned, List<long>? equipped)
     {
-        foreach (var character in characterListResponse?.CharacterList ?? [])
-        {
-            character.UpdateEquipmentList();
-        }
+        var held = new HashSet<long>(equipped ?? []);
+        return [.. owned.Where(id => !held.Contains(id))];
     }
+
+    private void UpdateCharacterEquipmentList() => characterListResponse?.UpdateEquipmentList();
 
     /// <summary>Locks live in the device's lock file, which is not read yet: nothing is locked.</summary>
     public bool IsWeaponLock(long id) => false;

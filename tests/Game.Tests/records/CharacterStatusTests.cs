@@ -120,6 +120,43 @@ public sealed class CharacterStatusTests : IDisposable
         Assert.Equal((true, true, false, 2), (character.Accessory3Unlocked, character.Accessory4Unlocked, character.Accessory5Unlocked, character.acc4flg));
     }
 
+    [Fact]
+    public void AddingACharacterKeepsTheHigherRankedCopyAndOnlyANewOneCountsAsNew()
+    {
+        var list = host.Decode<CharacterListResponse>(RecordHost.Table("ls", SampleRows.CharacterData(dataId: 1).With("""{"rk":4}"""), SampleRows.CharacterData(dataId: 2)));
+        var lower = CharacterOf("""{"tcid":1,"rk":3}""");
+        var higher = CharacterOf("""{"tcid":1,"rk":5}""");
+
+        Assert.Equal((false, false, false), (list.AddCharacterData(lower), list.AddCharacterData(null), list.AddCharacterData(new CharacterData())));
+        Assert.False(list.AddCharacterData(higher));
+        Assert.True(list.AddCharacterData(CharacterOf("""{"tcid":3}""")));
+        Assert.True(list.UpdateCharacterData(CharacterOf("""{"tcid":2,"lv":40}""")));
+
+        Assert.Equal([(1L, RankTypes.S), (3L, RankTypes.B), (2L, RankTypes.B)], list.GetCharacterDataList().Select(c => (c.ID, c.RankType)));
+        Assert.Same(higher, list.CharacterList[0]);
+        Assert.Equal(40, list.CharacterList[2].Level);
+    }
+
+    [Fact]
+    public void TheListNamesTheEquippedPiecesAndTheStoreTheFreeOnes()
+    {
+        host.Store.UpdateCharacterListResponse(host.Decode<CharacterListResponse>(RecordHost.Table(
+            "ls", SampleRows.CharacterData(dataId: 1), SampleRows.CharacterData(dataId: 2, mainWeapon: 6).With("""{"spwids":[],"taid1":0,"taid3":0,"taid5":8}"""))));
+        var list = host.Decode<CharacterListResponse>(RecordHost.Table(
+            "ls", SampleRows.CharacterData(dataId: 1), SampleRows.CharacterData(dataId: 2, mainWeapon: 6).With("""{"spwids":[],"taid1":0,"taid3":0,"taid5":8}""")));
+
+        Assert.Equal([5L, 6L, 7L, 6L], list.GetCharacterEquipmentWeaponDataIdList());
+        Assert.Equal([8L, 9L, 8L], list.GetCharacterEquipmentAccessoryDataIdList());
+        Assert.Equal((1L, 1L, (long?)null), (list.GetCharacterOfEquipmentWeaponId(7)!.ID, list.GetCharacterOfEquipmentAccessoryId(8)!.ID, list.GetCharacterOfEquipmentWeaponId(9)?.ID));
+        Assert.Empty(host.Store.GetFreeWeaponDataIdList());
+        host.Store.UpdateCharacterData(CharacterOf("""{"tcid":1,"spwids":[],"taid3":0}"""));
+        Assert.Equal([7L], host.Store.GetFreeWeaponDataIdList());
+        Assert.Equal([9L], host.Store.GetFreeAccessoryDataIdList());
+    }
+
+    private CharacterData CharacterOf(string patch) =>
+        host.Decode<CharacterListResponse>(RecordHost.Table("ls", SampleRows.CharacterData().With(patch))).CharacterList[0];
+
     private CharacterData Character() => host.Decode<CharacterListResponse>(RecordHost.Table("ls", SampleRows.CharacterData())).CharacterList[0];
 
     // Weapons 5 (sword, main), 6 (hand gun) and 7 (sword) for the two sub slots; accessories 8 and 9 in slots 1 and 3.
