@@ -28,7 +28,7 @@ public sealed class ResendTests : IDisposable
     [Fact]
     public void ResendAfterATimeOutGetsTheFirstAnswerAndEntersNoSecondPlayer()
     {
-        using var relay = new FirstAnswerHoldingRelay(e2e.Server.BaseAddress);
+        using var relay = new RecordingRelay(e2e.Server.BaseAddress, holdFirstAnswer: true);
         ClientSettings.Current.ApiBaseUrl = relay.BaseAddress;
         e2e.HeldOpen = () => relay.HeldOpen;
         e2e.Dialogs.AutoTap = false;

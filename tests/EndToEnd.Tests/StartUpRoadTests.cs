@@ -38,7 +38,7 @@ public sealed class StartUpRoadTests : IDisposable
         var setting = e2e.Run<SettingMasterResponse>(e2e.Manager.RetryRequestSettingMaster(APIManager.TIMEOUT));
         Assert.False(setting.IsError, setting.DebugErrorMessage());
         Assert.Equal(appInfo.Data.Master_Version!.SettingMasterVersion, setting.Data!.Version);
-        AssertClientKeptEveryKey(JsonNode.Parse(masters.TableJson(26))!.AsObject(), setting.Data);
+        KeptKeys.AssertClientKeptEveryKey(JsonNode.Parse(masters.TableJson(26))!.AsObject(), setting.Data);
 
         var entry = e2e.Run<UserEntryResponse>(e2e.Post<UserEntryResponse>(new UserEntryRequest("宵森みお", (int)AgeTypes.Over20), "UserEntry", 129));
         Assert.False(entry.IsError, entry.DebugErrorMessage());
@@ -63,16 +63,5 @@ public sealed class StartUpRoadTests : IDisposable
         Assert.Empty(e2e.Dialogs.Shown);
         Assert.Empty(e2e.Warnings);
         Assert.Empty(e2e.Errors);
-    }
-
-    /// <summary>Every key the server sent reads back from the client's record with the same value: none was dropped or misnamed.</summary>
-    private static void AssertClientKeptEveryKey(JsonObject sent, APIResponse received)
-    {
-        var kept = JsonNode.Parse(WireJson.Serialize(received))!.AsObject();
-        Assert.All(sent, pair =>
-        {
-            Assert.True(kept.ContainsKey(pair.Key), $"the client has no field {pair.Key}");
-            Assert.True(JsonNode.DeepEquals(pair.Value, kept[pair.Key]), $"{pair.Key}: sent {pair.Value?.ToJsonString()}, kept {kept[pair.Key]?.ToJsonString()}");
-        });
     }
 }

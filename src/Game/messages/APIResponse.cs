@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Nocthelm.Engine;
+using Nocthelm.Records;
 
 namespace Nocthelm.Messages;
 
@@ -9,7 +10,7 @@ namespace Nocthelm.Messages;
 /// Base of every answer of the game server: the result code, the server's clock and an optional maintenance
 /// notice. An answer validates itself once after decoding and fills its typed copies.
 /// </summary>
-public class APIResponse
+public class APIResponse : IRecord
 {
     [JsonInclude, JsonPropertyName("result")]
     public int result;

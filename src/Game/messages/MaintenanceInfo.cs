@@ -1,10 +1,11 @@
 using System.Text.Json.Serialization;
 using Nocthelm.Foundation;
+using Nocthelm.Records;
 
 namespace Nocthelm.Messages;
 
 /// <summary>The maintenance notice an answer may carry.</summary>
-public class MaintenanceInfo
+public class MaintenanceInfo : IRecord
 {
     [JsonInclude, JsonPropertyName("msg")]
     public string? msg;

@@ -4,7 +4,7 @@ using Nocthelm.Engine;
 namespace Nocthelm.Records;
 
 /// <summary>A login-bonus step reached by this day's login.</summary>
-public class AchieveLoginBonus
+public class AchieveLoginBonus : IRecord
 {
     [JsonInclude, JsonPropertyName("lbid")]
     public uint lbid;

@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace Nocthelm.Records;
 
 /// <summary>Settings row of one character rank: its level and gauge caps and the duplication item count.</summary>
-public class CharacterRankInfo
+public class CharacterRankInfo : IRecord
 {
     [JsonInclude, JsonPropertyName("rk")]
     public int rk;

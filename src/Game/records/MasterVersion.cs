@@ -4,7 +4,7 @@ using Nocthelm.Engine;
 namespace Nocthelm.Records;
 
 /// <summary>The server's current version of each of the 30 master tables, in the order of their API numbers.</summary>
-public class MasterVersion
+public class MasterVersion : IRecord
 {
     [JsonInclude, JsonPropertyName("chara")]
     public int chara;

@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace Nocthelm.Records;
 
 /// <summary>The party last sent on one kind of quest: leader, member 1 and member 2 as character data ids.</summary>
-public class QuestMemberInfo
+public class QuestMemberInfo : IRecord
 {
     [JsonInclude, JsonPropertyName("main")]
     public long main;

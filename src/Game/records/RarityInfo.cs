@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace Nocthelm.Records;
 
 /// <summary>Base of the per-rarity rows of the settings master: the rarity and its typed copy.</summary>
-public abstract class RarityInfo
+public abstract class RarityInfo : IRecord
 {
     [JsonInclude, JsonPropertyName("rare")]
     public int rare;

@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace Nocthelm.Records;
 
 /// <summary>Settings row of one weapon-aptitude grade: its attack ratio and the cost of improving at it.</summary>
-public class WeaponAptitudeInfo
+public class WeaponAptitudeInfo : IRecord
 {
     [JsonInclude, JsonPropertyName("wa")]
     public int wa;

@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace Nocthelm.Records;
 
 /// <summary>Settings row of one weapon category: the two character statuses the category draws on.</summary>
-public class WeaponCategoryInfo
+public class WeaponCategoryInfo : IRecord
 {
     [JsonInclude, JsonPropertyName("wcg")]
     public int wcg;

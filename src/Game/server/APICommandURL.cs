@@ -3,9 +3,24 @@ namespace Nocthelm.Server;
 /// <summary>The command paths of the server API: the last segment of a command's address before its query.</summary>
 public static class APICommandURL
 {
+    public const string CharacterMaster = "CharacterMst";
+    public const string WeaponMaster = "WeaponMst";
+    public const string SkillMaster = "SkillMst";
+    public const string WeaponEvolutionMaster = "WeaponevolutionMst";
+    public const string AccessoryMaster = "AccessoryMst";
+    public const string LearnConditionMaster = "LearnconditionMst";
+    public const string SpecialAbilityMaster = "SpecialabilityMst";
+    public const string ItemMaster = "ItemMst";
+    public const string CharacterLevelMaster = "CharacterlevelMst";
+    public const string WeaponLevelMaster = "WeaponlevelMst";
     public const string SettingMaster = "SettingMst";
     public const string AppInfo = "AppInfo";
     public const string Login = "Login";
     public const string UserInfo = "UserInfo";
+    public const string CharacterList = "CharaList";
+    public const string EquipmentList = "EquipList";
+    public const string WeaponList = "WeaponList";
+    public const string AccessoryList = "AccessoryList";
+    public const string ItemList = "ItemList";
     public const string DomainInfo = "DomainInfo";
 }

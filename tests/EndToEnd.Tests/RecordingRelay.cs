@@ -8,19 +8,22 @@ using Nocthelm.TestSupport;
 namespace Nocthelm.EndToEnd.Tests;
 
 /// <summary>
-/// An HTTP relay on 127.0.0.1 in front of the server: it passes every request on and records what came back, but
-/// keeps the first answer from the client, as a connection that drops after the server has done its work would.
+/// An HTTP relay on 127.0.0.1 in front of the server: it passes every request on and records what came back. When
+/// it holds the first answer, it keeps that one from the client, as a connection that drops after the server has
+/// done its work would.
 /// </summary>
-public sealed class FirstAnswerHoldingRelay : IDisposable
+public sealed class RecordingRelay : IDisposable
 {
     private readonly LoopbackHttpServer listener;
     private readonly HttpClient server;
     private readonly ConcurrentQueue<Exchange> exchanges = new();
     private readonly TaskCompletionSource firstAnswered = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly bool holdFirstAnswer;
     private int requests;
 
-    public FirstAnswerHoldingRelay(string serverAddress)
+    public RecordingRelay(string serverAddress, bool holdFirstAnswer = false)
     {
+        this.holdFirstAnswer = holdFirstAnswer;
         server = new HttpClient { BaseAddress = new Uri(serverAddress) };
         listener = new LoopbackHttpServer(Relay);
     }
@@ -32,7 +35,7 @@ public sealed class FirstAnswerHoldingRelay : IDisposable
     /// <summary>Requests held open without an answer, until their client hangs up.</summary>
     public int HeldOpen => listener.HeldOpen;
 
-    /// <summary>Waits until the server has answered the first request (which the client never gets); false on time-out.</summary>
+    /// <summary>Waits until the server has answered the first request (which a holding relay keeps from the client); false on time-out.</summary>
     public bool WaitForFirstAnswer(TimeSpan timeout) => firstAnswered.Task.Wait(timeout);
 
     public void Dispose()
@@ -49,7 +52,7 @@ public sealed class FirstAnswerHoldingRelay : IDisposable
         using var response = await server.PostAsync(request.Path.TrimStart('/'), content, stop);
         var answer = await response.Content.ReadAsByteArrayAsync(stop);
         exchanges.Enqueue(new Exchange(request.Path, body, answer));
-        if (Interlocked.Increment(ref requests) == 1)
+        if (Interlocked.Increment(ref requests) == 1 && holdFirstAnswer)
         {
             firstAnswered.SetResult();
             await listener.HoldUntilHangUp(client, stop);

@@ -1,0 +1,454 @@
+using System.Text.Json.Serialization;
+using Nocthelm.Foundation;
+
+namespace Nocthelm.Records;
+
+/// <summary>
+/// A character the player owns: the shared character values plus its data id, gauge points, equipment, affection,
+/// battle counts, episode states, unlocked messages and accessory slots, and the status derived from them. After
+/// validation the typed copies are the truth: equipment changes and slot unlocks change them, not the received keys.
+/// </summary>
+public class CharacterData : CharacterCoreData
+{
+    [JsonInclude, JsonPropertyName("tcid")]
+    public long tcid;
+
+    [JsonInclude, JsonPropertyName("hpp")]
+    public int hpp;
+
+    [JsonInclude, JsonPropertyName("strp")]
+    public int strp;
+
+    [JsonInclude, JsonPropertyName("vitp")]
+    public int vitp;
+
+    [JsonInclude, JsonPropertyName("dexp")]
+    public int dexp;
+
+    [JsonInclude, JsonPropertyName("agip")]
+    public int agip;
+
+    [JsonInclude, JsonPropertyName("mndp")]
+    public int mndp;
+
+    [JsonInclude, JsonPropertyName("mtwid")]
+    public long mtwid;
+
+    [JsonInclude, JsonPropertyName("spwids")]
+    public List<SubWeapon> spwids = [];
+
+    [JsonInclude, JsonPropertyName("taid1")]
+    public long taid1;
+
+    [JsonInclude, JsonPropertyName("taid2")]
+    public long taid2;
+
+    [JsonInclude, JsonPropertyName("taid3")]
+    public long taid3;
+
+    [JsonInclude, JsonPropertyName("taid4")]
+    public long taid4;
+
+    [JsonInclude, JsonPropertyName("taid5")]
+    public long taid5;
+
+    // The typed slot ids (none for an empty slot) and their cached records; slot n reads index n - 1.
+    private readonly long?[] accessoryDataIds = new long?[5];
+
+    private readonly AccessoryData?[] accessoryData = new AccessoryData?[5];
+
+    [JsonInclude, JsonPropertyName("love")]
+    public int love;
+
+    [JsonInclude, JsonPropertyName("ct_love")]
+    public int ct_love;
+
+    [JsonInclude, JsonPropertyName("nt_love")]
+    public int nt_love;
+
+    [JsonInclude, JsonPropertyName("ttllove")]
+    public uint ttllove;
+
+    [JsonInclude, JsonPropertyName("btl")]
+    public int btl;
+
+    [JsonInclude, JsonPropertyName("win")]
+    public int win;
+
+    [JsonInclude, JsonPropertyName("dead")]
+    public int dead;
+
+    [JsonInclude, JsonPropertyName("kill")]
+    public int kill;
+
+    [JsonInclude, JsonPropertyName("epls")]
+    public List<EpisodeStatus> epls = [];
+
+    [JsonInclude, JsonPropertyName("msgls")]
+    public List<uint> msgls = [];
+
+    [JsonInclude, JsonPropertyName("acc3flg")]
+    public int acc3flg;
+
+    private FlgTypes accessory3Unlock;
+
+    [JsonInclude, JsonPropertyName("acc4flg")]
+    public int acc4flg;
+
+    private FlgTypes accessory4Unlock;
+
+    [JsonInclude, JsonPropertyName("acc5flg")]
+    public int acc5flg;
+
+    private FlgTypes accessory5Unlock;
+
+    private readonly OrderedDictionary<uint, SpecialAbilityInfo> specialAbilityMergeDictionary = [];
+
+    private SpecialAbilityEffectValue? effectValue;
+
+    private int totalPower;
+
+    private int totalLuck;
+
+    private int mainWeaponAttack;
+
+    private int subWeaponTotalAttack;
+
+    private int subWeaponBonusAttack;
+
+    private WeaponData? mainWeaponData;
+
+    public long ID => tcid;
+
+    public int HP_Point => hpp;
+
+    public int STR_Point => strp;
+
+    public int VIT_Point => vitp;
+
+    public int DEX_Point => dexp;
+
+    public int AGI_Point => agip;
+
+    public int MND_Point => mndp;
+
+    public long MainWeaponDataID => mtwid;
+
+    public List<SubWeapon> SubWeaponList => spwids;
+
+    public long? Accessory1DataID => accessoryDataIds[0];
+
+    public AccessoryData? Accessory1Data => GetAccessoryDataOfNo(1);
+
+    public long? Accessory2DataID => accessoryDataIds[1];
+
+    public AccessoryData? Accessory2Data => GetAccessoryDataOfNo(2);
+
+    public long? Accessory3DataID => accessoryDataIds[2];
+
+    public AccessoryData? Accessory3Data => GetAccessoryDataOfNo(3);
+
+    public long? Accessory4DataID => accessoryDataIds[3];
+
+    public AccessoryData? Accessory4Data => GetAccessoryDataOfNo(4);
+
+    public long? Accessory5DataID => accessoryDataIds[4];
+
+    public AccessoryData? Accessory5Data => GetAccessoryDataOfNo(5);
+
+    public int LoveLevel => love;
+
+    public int Love_Exp => ct_love;
+
+    public int Love_NextExp => nt_love;
+
+    public uint TotalLove => ttllove;
+
+    public int BattleCount => btl;
+
+    public int WinCount => win;
+
+    public int DeadCount => dead;
+
+    public int KillCount => kill;
+
+    public List<EpisodeStatus> EpisodeList => epls;
+
+    public List<uint> UnlockMessageIDList => msgls;
+
+    public bool Accessory3Unlocked => accessory3Unlock == FlgTypes.Yes;
+
+    public bool Accessory4Unlocked => accessory4Unlock == FlgTypes.Yes;
+
+    public bool Accessory5Unlocked => accessory5Unlock == FlgTypes.Yes;
+
+    public WeaponData? MainWeaponData => mainWeaponData ??= RecordLinks.Player?.GetWeaponDataOfId(mtwid);
+
+    /// <summary>The merged always-active and other abilities of the worn accessories, one entry per ability, in slot order.</summary>
+    public OrderedDictionary<uint, SpecialAbilityInfo> SpecialAbilityMergeDictionary => specialAbilityMergeDictionary;
+
+    /// <summary>The effect of the merged abilities; none before the first calculation.</summary>
+    public SpecialAbilityEffectValue? EffectValue => effectValue;
+
+    /// <summary>Parameter power plus the main weapon's attack and the sub weapons' bonus.</summary>
+    public int TotalPower => totalPower + mainWeaponAttack + subWeaponBonusAttack;
+
+    public int MainWeaponAttack => mainWeaponAttack;
+
+    public int SubWeaponTotalAttack => subWeaponTotalAttack;
+
+    public int SubWeaponBonusAttack => subWeaponBonusAttack;
+
+    public int MainWeaponAttackWithEffect => mainWeaponAttack + subWeaponBonusAttack;
+
+    public int TotalLuck => totalLuck;
+
+    public int EffectHP => Effective(HP, e => e.effectHpValue);
+
+    public int EffectSTR => Effective(STR, e => e.effectStrValue);
+
+    public int EffectVIT => Effective(VIT, e => e.effectVitValue);
+
+    public int EffectDEX => Effective(DEX, e => e.effectDexValue);
+
+    public int EffectAGI => Effective(AGI, e => e.effectAgiValue);
+
+    public int EffectMND => Effective(MND, e => e.effectMndValue);
+
+    /// <summary>The accessory in slot 1 to 5, looked up in the data store once and kept; none for an empty slot.</summary>
+    public AccessoryData? GetAccessoryDataOfNo(int no)
+    {
+        if (no is < 1 or > 5 || accessoryDataIds[no - 1] is not { } id)
+        {
+            return null;
+        }
+
+        return accessoryData[no - 1] ??= RecordLinks.Player?.GetAccessoryDataOfId(id);
+    }
+
+    /// <summary>The first slot that holds the accessory; 0 when none does.</summary>
+    public int GetAccessoryNoOfId(long id) => Array.IndexOf(accessoryDataIds, id) + 1;
+
+    public bool IsEquipmentAccessoryDataId(long id) => GetAccessoryNoOfId(id) != 0;
+
+    public SubWeapon? GetSubWeaponDataOfNo(int no) => spwids.Find(s => s.No == no);
+
+    /// <summary>The number of the first sub weapon that is the weapon; 0 when none is.</summary>
+    public int GetSubWeaponNoOfId(long id) => spwids.Find(s => s.SubWeaponId == id)?.No ?? 0;
+
+    public EquipmentWeaponTypes EquipmentWeaponTypeOfDataId(long id) =>
+        mtwid == id ? EquipmentWeaponTypes.Main : spwids.Exists(s => s.SubWeaponId == id) ? EquipmentWeaponTypes.Sub : EquipmentWeaponTypes.Undefined;
+
+    /// <summary>The four sub-weapon slots as an equipment request sends them, an empty slot with 0.</summary>
+    public List<SubWeaponData> RequestParameterSubWeaponList =>
+        [.. Enumerable.Range(1, 4).Select(no => new SubWeaponData(no, GetSubWeaponDataOfNo(no)?.SubWeaponId ?? 0))];
+
+    /// <summary>The items unlocking slot 3, 4 or 5 costs; none for other slots or without master.</summary>
+    public ItemInfo? GetAccessoryExtendCostItem(int accessoryNo) => (CharacterMaster, accessoryNo) switch
+    {
+        ({ } master, 3) => new ItemInfo(master.Accessory3CostItemId, master.Accessory3CostCount),
+        ({ } master, 4) => new ItemInfo(master.Accessory4CostItemId, master.Accessory4CostCount),
+        ({ } master, 5) => new ItemInfo(master.Accessory5CostItemId, master.Accessory5CostCount),
+        _ => null,
+    };
+
+    /// <summary>Marks slot 3, 4 or 5 unlocked after the server unlocked it; the received flag stays as it was.</summary>
+    public void ExtendAccessory(int accessoryNo)
+    {
+        switch (accessoryNo)
+        {
+            case 3:
+                accessory3Unlock = FlgTypes.Yes;
+                break;
+            case 4:
+                accessory4Unlock = FlgTypes.Yes;
+                break;
+            case 5:
+                accessory5Unlock = FlgTypes.Yes;
+                break;
+        }
+    }
+
+    public override void UpdateWeaponAptitude(WeaponCategoryTypes weaponCategory, WeaponAptitudeTypes weaponAptitude)
+    {
+        base.UpdateWeaponAptitude(weaponCategory, weaponAptitude);
+        Recalculate(CharacterStatusParts.MainWeaponAttack | CharacterStatusParts.SubWeaponAttack);
+    }
+
+    /// <summary>Forgets every cached weapon and accessory and recalculates the whole status, after a new equipment list.</summary>
+    public virtual void UpdateEquipmentList()
+    {
+        mainWeaponData = null;
+        foreach (var sub in spwids)
+        {
+            sub.ClearWeaponData();
+        }
+
+        Array.Clear(accessoryData);
+        CalculationCharacterStatus();
+    }
+
+    public override bool Validation()
+    {
+        if (!base.Validation()
+            || !RecordChecks.NotZero(tcid, "character data id is 0")
+            || !RecordChecks.NotZero(mtwid, "main weapon data id is 0"))
+        {
+            return false;
+        }
+
+        mainWeaponData = RecordLinks.Player?.GetWeaponDataOfId(mtwid);
+        if (!RecordChecks.AllRowsValidInOrder(spwids))
+        {
+            return false;
+        }
+
+        long[] slots = [taid1, taid2, taid3, taid4, taid5];
+        for (var i = 0; i < slots.Length; i++)
+        {
+            accessoryDataIds[i] = slots[i] != 0 ? slots[i] : null;
+            accessoryData[i] = slots[i] != 0 ? RecordLinks.Player?.GetAccessoryDataOfId(slots[i]) : null;
+        }
+
+        if (!RecordChecks.AllRowsValidInOrder(epls)
+            || !RecordChecks.NoZero(msgls, "message id is 0")
+            || !RecordChecks.TryReadEnum(acc3flg, "accessory3 unlock flg is not defined acc3flg:", "accessory3 unlock flg is empty or 0", out accessory3Unlock)
+            || !RecordChecks.TryReadEnum(acc4flg, "accessory4 unlock flg is not defined acc4flg:", "accessory4 unlock flg is empty or 0", out accessory4Unlock)
+            || !RecordChecks.TryReadEnum(acc5flg, "accessory5 unlock flg is not defined acc5flg:", "accessory5 unlock flg is empty or 0", out accessory5Unlock))
+        {
+            return false;
+        }
+
+        CalculationCharacterStatus();
+        return true;
+    }
+
+    /// <summary>Recalculates everything: main weapon, sub weapons, special abilities with effect and power, luck.</summary>
+    public void CalculationCharacterStatus() => Recalculate(CharacterStatusParts.All);
+
+    /// <summary>The one way the derived status is refreshed: the named parts, in the order main, sub, abilities, luck.</summary>
+    public void Recalculate(CharacterStatusParts parts)
+    {
+        if (parts.HasFlag(CharacterStatusParts.MainWeaponAttack))
+        {
+            CalculationMainWeaponAttack();
+        }
+
+        if (parts.HasFlag(CharacterStatusParts.SubWeaponAttack))
+        {
+            CalculationSubWeaponAttack();
+        }
+
+        if (parts.HasFlag(CharacterStatusParts.SpecialAbility))
+        {
+            MergeSpecialAbility();
+        }
+
+        if (parts.HasFlag(CharacterStatusParts.Luck))
+        {
+            CalculationTotalLuck();
+        }
+    }
+
+    /// <summary>The main weapon's attack in this character's hands; 0 without a main weapon.</summary>
+    public void CalculationMainWeaponAttack() => mainWeaponAttack = GetWeaponAptitudeAttack(MainWeaponData);
+
+    /// <summary>The sub weapons' attacks in this character's hands, summed, and the share of it that counts.</summary>
+    public void CalculationSubWeaponAttack()
+    {
+        var total = 0;
+        foreach (var sub in spwids)
+        {
+            if (sub.SubWeaponData is { } weapon)
+            {
+                total += GetWeaponAptitudeAttack(weapon);
+            }
+        }
+
+        subWeaponTotalAttack = total;
+        subWeaponBonusAttack = StatusCalculation.CalculationSubWeaponBonusAttack(total, RecordLinks.RequireMasters().SubWeaponBonusRatio);
+    }
+
+    /// <summary>Merges the unlocked abilities of the accessories in slots 1 to 5, then their effect and the parameter power.</summary>
+    public void MergeSpecialAbility()
+    {
+        specialAbilityMergeDictionary.Clear();
+        for (var no = 1; no <= 5; no++)
+        {
+            if (GetAccessoryDataOfNo(no) is { } accessory)
+            {
+                MergeSpecialAbilityList(accessory.GetUnlockSpecialAbilityInfoList());
+            }
+        }
+
+        CalculationEffectAbility();
+        CalculationTotalPower();
+    }
+
+    /// <summary>Merges each entry with a master row into the held entry of its ability, or stores a new entry for it.</summary>
+    public void MergeSpecialAbilityList(IEnumerable<SpecialAbilityInfo> abilityList)
+    {
+        foreach (var ability in abilityList)
+        {
+            if (ability.SpecialAbilityMaster is null)
+            {
+                continue;
+            }
+
+            if (specialAbilityMergeDictionary.TryGetValue(ability.SpecialAbilityID, out var held))
+            {
+                held.MergeAbilityValue(ability);
+            }
+            else
+            {
+                specialAbilityMergeDictionary.Add(ability.SpecialAbilityID, new SpecialAbilityInfo(ability.SpecialAbilityID, ability.SpecialAbilityValue));
+            }
+        }
+    }
+
+    public void CalculationEffectAbility() => effectValue = SpecialAbilityEffectValue.CalculationEffectAbility(specialAbilityMergeDictionary);
+
+    /// <summary>A tenth of HP, rounded up, plus the other five parameters, each with its effect; the terms are not clamped.</summary>
+    public int CalculationTotalPower()
+    {
+        var e = effectValue ?? new SpecialAbilityEffectValue();
+        totalPower = QFNumericUtility.Ceiling((HP + e.effectHpValue) / 10.0)
+            + (STR + e.effectStrValue) + (VIT + e.effectVitValue) + (DEX + e.effectDexValue) + (AGI + e.effectAgiValue) + (MND + e.effectMndValue);
+        return totalPower;
+    }
+
+    /// <summary>The luck of the accessories in slots 1 to 5.</summary>
+    public int CalculationTotalLuck()
+    {
+        var luck = 0;
+        for (var no = 1; no <= 5; no++)
+        {
+            luck += GetAccessoryDataOfNo(no)?.Luck ?? 0;
+        }
+
+        totalLuck = luck;
+        return totalLuck;
+    }
+
+    /// <summary>Total power as last calculated, descending; sorting never recalculates.</summary>
+    public static int CompareByTotalPowerDesc(CharacterData? x, CharacterData? y) => RecordComparison.ByValue(x, y, c => c.TotalPower, CompareByRarityDesc);
+
+    public static int CompareByLoveDesc(CharacterData? x, CharacterData? y) => RecordComparison.ByValue(x, y, c => c.love, CompareByRarityDesc);
+
+    public static int CompareByLuckDesc(CharacterData? x, CharacterData? y) => RecordComparison.ByValue(x, y, c => c.TotalLuck, CompareByRarityDesc);
+
+    public static int CompareByHpDesc(CharacterData? x, CharacterData? y) => RecordComparison.ByValue(x, y, c => c.EffectHP, CompareByRarityDesc);
+
+    public static int CompareByStrDesc(CharacterData? x, CharacterData? y) => RecordComparison.ByValue(x, y, c => c.EffectSTR, CompareByRarityDesc);
+
+    public static int CompareByVitDesc(CharacterData? x, CharacterData? y) => RecordComparison.ByValue(x, y, c => c.EffectVIT, CompareByRarityDesc);
+
+    public static int CompareByDexDesc(CharacterData? x, CharacterData? y) => RecordComparison.ByValue(x, y, c => c.EffectDEX, CompareByRarityDesc);
+
+    public static int CompareByAgiDesc(CharacterData? x, CharacterData? y) => RecordComparison.ByValue(x, y, c => c.EffectAGI, CompareByRarityDesc);
+
+    public static int CompareByMndDesc(CharacterData? x, CharacterData? y) => RecordComparison.ByValue(x, y, c => c.EffectMND, CompareByRarityDesc);
+
+    private int Effective(int parameter, Func<SpecialAbilityEffectValue, int> delta) =>
+        effectValue is null ? parameter : Math.Max(0, parameter + delta(effectValue));
+}

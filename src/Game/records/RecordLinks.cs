@@ -1,0 +1,21 @@
+using Nocthelm.Engine;
+
+namespace Nocthelm.Records;
+
+/// <summary>
+/// How records reach the master-data loader and the player data store, which are built on top of them: each side
+/// is the running manager that offers it.
+/// </summary>
+public static class RecordLinks
+{
+    public static IMasterLinks? Masters => EngineObject.FindFirstObjectByType<IMasterLinks>();
+
+    public static IPlayerLinks? Player => EngineObject.FindFirstObjectByType<IPlayerLinks>();
+
+    /// <summary>The loader once every master table is loaded; none before, so a link read early looks nothing up.</summary>
+    public static IMasterLinks? LoadedMasters => Masters is { IsMasterLoadCompleted: true } masters ? masters : null;
+
+    /// <summary>The loader for the settings values, which it answers with defaults before the settings master arrives.</summary>
+    public static IMasterLinks RequireMasters() =>
+        Masters ?? throw new InvalidOperationException("the master-data loader is not running");
+}

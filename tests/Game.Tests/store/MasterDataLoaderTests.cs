@@ -1,0 +1,72 @@
+using System.Text.Json.Nodes;
+using Nocthelm.Game.Tests.Records;
+using Nocthelm.Messages;
+using Nocthelm.Records;
+
+namespace Nocthelm.Game.Tests.Store;
+
+public sealed class MasterDataLoaderTests : IDisposable
+{
+    private readonly RecordHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void SettingsValuesHaveTheirDefaultsUntilTheSettingsMasterArrives()
+    {
+        var loader = host.Masters;
+
+        Assert.Equal(
+            [4, 5, 180, 10, 200, 10, 10, 20, 10, 5, 20000, 99999, 3, 5, 10, 10, 10, 20, 7200, 10, 10, 10, 0, 60, 10],
+            Ints());
+        Assert.Equal((0.1, 1.2, 0.5, 1.0), (loader.SubWeaponBonusRatio, loader.WeaponExpBonusRatio, loader.WeaponExpRatio, loader.GetWeaponAptitudeRatio(WeaponAptitudeTypes.S)));
+        Assert.Null(loader.GetWeaponRarityInfo(RarityTypes.C));
+
+        host.Install<SettingMasterResponse>(RecordHost.Answer(SampleRows.Settings(expRatio: 0.75, bonusRatio: 2)));
+
+        Assert.Equal(
+            [4, 5, 180, 10, 200, 10, 10, 20, 10, 5, 20000, 99999, 3, 5, 10, 10, 10, 20, 7200, 10, 10, 10, 3, 60, 10],
+            Ints());
+        Assert.Equal((0.75, 2.0, 0.25, 0.0), (loader.WeaponExpRatio, loader.WeaponExpBonusRatio, loader.GetWeaponAptitudeRatio(WeaponAptitudeTypes.S), loader.GetWeaponAptitudeRatio(WeaponAptitudeTypes.A)));
+        Assert.Equal((50, 40, 5), (loader.GetWeaponRarityInfo(RarityTypes.C)!.MaxLevel, loader.GetAccessoryRarityInfo(RarityTypes.C)!.SellPrice, loader.GetItemRarityInfo(RarityTypes.B)!.Cost));
+        Assert.Equal(CharacterStatusTypes.DEX, loader.GetWeaponCategoryInfo(WeaponCategoryTypes.Sword)!.StatusType2);
+
+        int[] Ints() =>
+        [
+            loader.ChangeHour, loader.ChangeMinute, loader.StaminaUpdateTime, loader.StaminaRecoveryCost, loader.BoxExtendMaxCount,
+            loader.BoxExtendCost, loader.BoxExtendFrameCount, loader.FollowExtendMaxCount, loader.FollowExtendCost, loader.FollowExtendFrameCount,
+            loader.MaxBillingAmount, loader.MaxPaidItemCount, loader.MaxWeaponLimitCount, loader.WeaponLimitBreakUpLevel, loader.ProcurementShortcutCost,
+            loader.ProcurementDropupCost, loader.ProcurementDefaultCount, loader.ProcurementBonusCount, loader.ProcurementTime, loader.QuestDropupCost,
+            loader.QuestAgMaxCost, loader.QuestContinueCost, loader.GetWeaponAptitudeImproveCostCount(WeaponAptitudeTypes.S),
+            loader.GetCharacterRankMaxLevel(RankTypes.SS), loader.GetCharacterRankMaxGauge(RankTypes.SS),
+        ];
+    }
+
+    [Fact]
+    public void LookupsFindTheFirstMatchingRowAndNoneWithoutTheTable()
+    {
+        var loader = host.Masters;
+        Assert.Null(loader.GetWeaponOfId(101));
+        Assert.Null(loader.GetSpecialAbilityGroupList());
+        Assert.Null(loader.GetNextWeaponLevelInfo(0));
+
+        host.Install<WeaponMasterResponse>(RecordHost.Table("ls", SampleRows.Weapon(skill: 11), SampleRows.Weapon(skill: 12)));
+        host.Install<WeaponEvolutionMasterResponse>(RecordHost.Table("ls", SampleRows.Evolution()));
+        host.Install<SpecialAbilityMasterResponse>(RecordHost.Answer(new()
+        {
+            ["spls"] = new JsonArray(SampleRows.Ability(id: 3, type: 7)),
+            ["gpls"] = new JsonArray(SampleRows.Group(4)),
+        }));
+        host.Install<CharacterLevelMasterResponse>(RecordHost.Answer(SampleRows.CharacterLevel()));
+        host.Install<WeaponLevelMasterResponse>(RecordHost.Table("ls", SampleRows.WeaponLevel(1, 0), SampleRows.WeaponLevel(2, 50)));
+
+        Assert.Equal(11u, loader.GetWeaponOfId(101)!.WeaponSkillID);
+        Assert.Equal((103u, (uint?)null), (loader.GetWeaponEvolutionOfBeforeWeaponId(101)!.AfterWeaponID, loader.GetWeaponEvolutionOfId(2)?.WeaponEvolutionID));
+        Assert.Equal(3u, loader.GetSpecialAbilityOfType(SpecialAbilityTypes.FireAttackUp)!.SpecialAbilityID);
+        Assert.NotSame(loader.GetSpecialAbilityGroupList(), loader.GetSpecialAbilityGroupList());
+        Assert.Equal(4u, loader.GetSpecialAbilityGroupList()!.Single().SpecialAbilityGroupID);
+        Assert.Equal(2001u, loader.GetCharacterParameterInfo(CharacterParameterTypes.MND)!.Cost1ItemId);
+        Assert.Equal([null, null], new[] { loader.GetCharacterParameterInfo(CharacterParameterTypes.Undefined), loader.GetCharacterParameterInfo((CharacterParameterTypes)7) });
+        Assert.Equal((2, (int?)null), (loader.GetNextWeaponLevelInfo(0)!.Level, loader.GetNextWeaponLevelInfo(50)?.Level));
+    }
+}
