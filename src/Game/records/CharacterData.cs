@@ -323,6 +323,205 @@ public class CharacterData : CharacterCoreData
         return true;
     }
 
+    /// <summary>
+    /// Equips the strongest usable weapons that are free or this character's own: the best as main weapon, the next
+    /// up to four as sub weapons 1 to 4 (equal attacks by data id). Nothing changes when no weapon qualifies.
+    /// </summary>
+    public void AutoEquipmentWeapon()
+    {
+        var owned = RecordLinks.Player?.GetWeaponDataList() ?? [];
+        if (owned.Count == 0)
+        {
+            return;
+        }
+
+        var free = new HashSet<long>(RecordLinks.Player!.GetFreeWeaponDataIdList()) { mtwid };
+        free.UnionWith(spwids.Select(s => s.SubWeaponId).Where(id => id != 0));
+        var candidates = owned
+            .Where(w => free.Contains(w.ID) && w.WeaponMaster is { } master && master.IsEquipmentOfCharacterId(CharacterID))
+            .Select(w => (Weapon: w, Score: GetWeaponAptitudeAttack(w)))
+            .OrderByDescending(c => c.Score).ThenBy(c => c.Weapon.ID)
+            .ToList();
+        if (candidates.Count == 0)
+        {
+            return;
+        }
+
+        spwids.Clear();
+        mtwid = candidates[0].Weapon.ID;
+        mainWeaponData = null;
+        for (var i = 1; i < candidates.Count && i <= 4; i++)
+        {
+            spwids.Add(new SubWeapon(i, candidates[i].Weapon.ID));
+        }
+
+        Recalculate(CharacterStatusParts.MainWeaponAttack | CharacterStatusParts.SubWeaponAttack);
+    }
+
+    /// <summary>Sets (or with no id empties) one sub-weapon slot, or sets the main weapon.</summary>
+    public void EquipmentChangeWeapon(EquipmentWeaponTypes weaponType, int? no, long? id)
+    {
+        if (weaponType == EquipmentWeaponTypes.Sub && no is { } number)
+        {
+            if (id is { } weaponId)
+            {
+                if (GetSubWeaponDataOfNo(number) is { } slot)
+                {
+                    slot.EquipmentChangeWeapon(weaponId);
+                }
+                else
+                {
+                    spwids.Add(new SubWeapon(number, weaponId));
+                }
+            }
+            else
+            {
+                spwids.RemoveAll(s => s.No == number);
+            }
+
+            Recalculate(CharacterStatusParts.SubWeaponAttack);
+        }
+        else if (weaponType == EquipmentWeaponTypes.Main && id is { } mainId)
+        {
+            mtwid = mainId;
+            mainWeaponData = null;
+            Recalculate(CharacterStatusParts.MainWeaponAttack);
+        }
+    }
+
+    /// <summary>Moves the slot holding one weapon to another (also to the same id, which re-reads the weapon); nothing for id 0.</summary>
+    public void EquipmentChangeWeapon(long beforeId, long afterId)
+    {
+        if (beforeId == 0 || afterId == 0)
+        {
+            return;
+        }
+
+        switch (EquipmentWeaponTypeOfDataId(beforeId))
+        {
+            case EquipmentWeaponTypes.Sub:
+                spwids.Find(s => s.SubWeaponId == beforeId)!.EquipmentChangeWeapon(afterId);
+                Recalculate(CharacterStatusParts.SubWeaponAttack);
+                break;
+            case EquipmentWeaponTypes.Main:
+                mtwid = afterId;
+                mainWeaponData = null;
+                Recalculate(CharacterStatusParts.MainWeaponAttack);
+                break;
+        }
+
+        Recalculate(CharacterStatusParts.SpecialAbility);
+    }
+
+    public void RemoveAllSubWeapon()
+    {
+        spwids.Clear();
+        Recalculate(CharacterStatusParts.SubWeaponAttack);
+    }
+
+    /// <summary>
+    /// Wears the luckiest usable accessories that are free or this character's own, slots 1 and 2 first, then the
+    /// unlocked ones of 3 to 5. Every slot is emptied first, so with nothing usable the character wears nothing.
+    /// </summary>
+    public void AutoEquipmentAccessory()
+    {
+        var owned = RecordLinks.Player?.GetAccessoryDataList() ?? [];
+        if (owned.Count == 0)
+        {
+            return;
+        }
+
+        var free = new HashSet<long>(RecordLinks.Player!.GetFreeAccessoryDataIdList());
+        free.UnionWith(accessoryDataIds.OfType<long>());
+        var candidates = owned
+            .Where(a => free.Contains(a.ID) && a.AccessoryMaster is { } master && master.IsEquipmentOfCharacterId(CharacterID))
+            .Order(Comparer<AccessoryData>.Create(AccessoryData.CompareByAutoEquipment))
+            .ToList();
+        RemoveAllAccessory(calculate: false);
+        var slot = 1;
+        foreach (var accessory in candidates)
+        {
+            while (slot is >= 3 and <= 5 && !IsUnlockedSlot(slot))
+            {
+                slot++;
+            }
+
+            if (slot > 5)
+            {
+                break;
+            }
+
+            EquipmentChangeAccessory(slot++, accessory.ID);
+        }
+
+        Recalculate(CharacterStatusParts.SpecialAbility | CharacterStatusParts.Luck);
+    }
+
+    /// <summary>Sets or empties one slot; a locked slot 3 to 5 stays empty. The abilities and luck are recalculated in any case.</summary>
+    public void EquipmentChangeAccessory(int no, long? id)
+    {
+        if (no is >= 1 and <= 5)
+        {
+            accessoryDataIds[no - 1] = no <= 2 || IsUnlockedSlot(no) ? id : null;
+            accessoryData[no - 1] = null;
+        }
+
+        Recalculate(CharacterStatusParts.SpecialAbility | CharacterStatusParts.Luck);
+    }
+
+    public void RemoveAllAccessory(bool calculate)
+    {
+        Array.Clear(accessoryDataIds);
+        Array.Clear(accessoryData);
+        if (calculate)
+        {
+            Recalculate(CharacterStatusParts.SpecialAbility | CharacterStatusParts.Luck);
+        }
+    }
+
+    /// <summary>Re-reads an accessory that changed (after a mix) in every slot that holds it.</summary>
+    public void UpdateEquipmentAccessory(long id)
+    {
+        for (var i = 0; i < accessoryDataIds.Length; i++)
+        {
+            if (accessoryDataIds[i] == id)
+            {
+                accessoryData[i] = null;
+            }
+        }
+
+        Recalculate(CharacterStatusParts.SpecialAbility | CharacterStatusParts.Luck);
+    }
+
+    /// <summary>Puts a snapshot's equipment back, whatever the slots' unlock flags say, and recalculates everything.</summary>
+    public void UndoEquipment(CharacterEquipmentInfo? equipmentInfo)
+    {
+        if (equipmentInfo is null)
+        {
+            return;
+        }
+
+        if (mtwid != equipmentInfo.mainWeaponId)
+        {
+            mtwid = equipmentInfo.mainWeaponId;
+            mainWeaponData = null;
+        }
+
+        spwids.Clear();
+        spwids.AddRange(equipmentInfo.subWeaponList.Select(s => new SubWeapon(s.No, s.SubWeaponId)));
+        long?[] snapshot = [equipmentInfo.accessory1Id, equipmentInfo.accessory2Id, equipmentInfo.accessory3Id, equipmentInfo.accessory4Id, equipmentInfo.accessory5Id];
+        for (var i = 0; i < snapshot.Length; i++)
+        {
+            if (accessoryDataIds[i] != snapshot[i])
+            {
+                accessoryDataIds[i] = snapshot[i];
+                accessoryData[i] = null;
+            }
+        }
+
+        CalculationCharacterStatus();
+    }
+
     /// <summary>Recalculates everything: main weapon, sub weapons, special abilities with effect and power, luck.</summary>
     public void CalculationCharacterStatus() => Recalculate(CharacterStatusParts.All);
 
@@ -448,6 +647,14 @@ public class CharacterData : CharacterCoreData
     public static int CompareByAgiDesc(CharacterData? x, CharacterData? y) => RecordComparison.ByValue(x, y, c => c.EffectAGI, CompareByRarityDesc);
 
     public static int CompareByMndDesc(CharacterData? x, CharacterData? y) => RecordComparison.ByValue(x, y, c => c.EffectMND, CompareByRarityDesc);
+
+    private bool IsUnlockedSlot(int no) => no switch
+    {
+        3 => Accessory3Unlocked,
+        4 => Accessory4Unlocked,
+        5 => Accessory5Unlocked,
+        _ => true,
+    };
 
     private int Effective(int parameter, Func<SpecialAbilityEffectValue, int> delta) =>
         effectValue is null ? parameter : Math.Max(0, parameter + delta(effectValue));

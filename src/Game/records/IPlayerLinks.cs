@@ -1,6 +1,6 @@
 namespace Nocthelm.Records;
 
-/// <summary>What records ask of the player data store: the device-only locks and the player's weapons by data id.</summary>
+/// <summary>What records ask of the player data store: the device-only locks and the player's equipment.</summary>
 public interface IPlayerLinks
 {
     bool IsWeaponLock(long id);
@@ -10,4 +10,12 @@ public interface IPlayerLinks
     WeaponData? GetWeaponDataOfId(long id);
 
     AccessoryData? GetAccessoryDataOfId(long id);
+
+    List<WeaponData> GetWeaponDataList();
+
+    List<AccessoryData> GetAccessoryDataList();
+
+    List<long> GetFreeWeaponDataIdList();
+
+    List<long> GetFreeAccessoryDataIdList();
 }

@@ -84,6 +84,24 @@ public class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerLinks
     /// <summary>Adds a character new to the list; false while no character list is stored.</summary>
     public bool AddCharacterData(CharacterData? data) => characterListResponse?.AddCharacterData(data) ?? false;
 
+    /// <summary>One equipment snapshot per owned character, in list order.</summary>
+    public List<CharacterEquipmentInfo> GetCharacterEquipmentInfoList() =>
+        [.. (characterListResponse?.CharacterList ?? []).Select(c => new CharacterEquipmentInfo(c))];
+
+    /// <summary>The owned characters whose equipment differs from their snapshot, or that have none; empty without snapshots.</summary>
+    public List<CharacterData> GetEquipmentChangeCharacterList(List<CharacterEquipmentInfo>? beforeList) => beforeList is null
+        ? []
+        : [.. (characterListResponse?.CharacterList ?? []).Where(c => beforeList.Find(s => s.characterDataId == c.ID) is not { } before || !before.EqualCharacterEquipment(c))];
+
+    /// <summary>Each snapshot's character, when owned, puts its snapshot's equipment back.</summary>
+    public void UndoCharacterEquipment(List<CharacterEquipmentInfo>? undoList)
+    {
+        foreach (var info in undoList ?? [])
+        {
+            GetCharacterDataOfId(info.characterDataId)?.UndoEquipment(info);
+        }
+    }
+
     /// <summary>The data ids of the owned weapons no owned character holds as main or sub weapon, in box order.</summary>
     public List<long> GetFreeWeaponDataIdList() =>
         FreeIds(GetWeaponDataList().Select(w => w.ID), characterListResponse?.GetCharacterEquipmentWeaponDataIdList());
