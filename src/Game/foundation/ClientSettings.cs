@@ -37,6 +37,9 @@ public sealed class ClientSettings
     /// <summary>Address of the asset server; empty when the address comes from the server's domain info.</summary>
     public string AssetBaseUrl { get; set; } = string.Empty;
 
+    /// <summary>The largest game-server answer taken, in bytes; a longer one ends its command as a request error.</summary>
+    public long ApiMaxResponseBytes { get; set; } = 16L * 1024 * 1024;
+
     /// <summary>The settings of the current host, loaded on first use from the data folder or the program folder.</summary>
     public static ClientSettings Current =>
         EngineHost.Current.GetService(() => Load(Application.PersistentDataPath, Application.BaseDirectory));

@@ -120,6 +120,7 @@ public partial class APIManager : QFSingletonDontDestroy<APIManager>
         }
 
         var request = HttpRequest.Post(QFFileUtility.Combine(RequestURL, api), Encoding.UTF8.GetBytes(jsonString), JsonContentType);
+        request.MaxResponseBytes = ClientSettings.Current.ApiMaxResponseBytes;
         try
         {
             request.Send();

@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Serialization;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Net.Testing;
 using Nocthelm.Foundation;
 using Nocthelm.Messages;
 using Nocthelm.Server;
@@ -165,16 +166,64 @@ public sealed class APIManagerTests : IDisposable
     [Fact]
     public void ResendAfterADroppedConnectionWaitsOneRealSecondEvenWhilePaused()
     {
-        api.Server.Answer(Answer.Dropped(), Answer.Dropped(), Answer.Json(UserInfo));
+        var transport = new TestHttpTransport();
+        api.Wire.Host.HttpTransport = transport;
+        transport.AnswerNext(e => e.Drop());
+        transport.AnswerNext(e => e.Drop());
+        transport.AnswerNext(e => e.Answer(200, UserInfo));
         Time.TimeScale = 0;
 
         var result = api.Run<UserInfoResponse>(api.Manager.RetryRequestUserInfo(7, APIManager.TIMEOUT));
 
         Assert.False(result.IsError);
         Assert.Equal(2, api.Dialogs.Shown.Count);
-        Assert.Equal(3, api.Server.Requests.Select(r => (r.Target, r.Body)).Count(r => r == (api.Server.Requests[0].Target, api.Server.Requests[0].Body)));
+        var first = transport.Exchanges[0];
+        Assert.Equal(3, transport.Exchanges.Count(e => (e.Url, e.BodyText) == (first.Url, first.BodyText)));
+        // The resend goes out on the first frame a real second after the tap; its failure shows a frame later.
+        const float frame = 1f / 60f;
         var gap = api.Dialogs.OpenedAt[1] - api.Dialogs.ClosedAt[0];
-        Assert.InRange(gap, 1f, 2.5f);
+        Assert.InRange(gap, 1f, 1f + (3 * frame));
+    }
+
+    [Theory]
+    [InlineData("announces 2,000,000,000 bytes, sends a few", "The answer is larger than 1048576 bytes.")]
+    [InlineData("chunked without end", "The answer is larger than 1048576 bytes.")]
+    [InlineData("redirect to another server", "302")]
+    [InlineData("resend the signed body to another server", "307")]
+    public void AHostileAnswerEndsAsARequestErrorWithItsDialog(string answer, string error)
+    {
+        using var elsewhere = new CannedHttpServer();
+        ClientSettings.Current.ApiMaxResponseBytes = 1024 * 1024;
+        api.Manager.RetryCount = 0;
+        var filler = new byte[64 * 1024];
+        api.Server.Answer(Answer.Written(async (s, stop) =>
+        {
+            switch (answer)
+            {
+                case "announces 2,000,000,000 bytes, sends a few":
+                    await s.WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 2000000000\r\n\r\n{}"u8.ToArray(), stop);
+                    break;
+                case "chunked without end":
+                    await s.WriteAsync("HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\n"u8.ToArray(), stop);
+                    while (true)
+                    {
+                        await s.WriteAsync("10000\r\n"u8.ToArray(), stop);
+                        await s.WriteAsync(filler, stop);
+                        await s.WriteAsync("\r\n"u8.ToArray(), stop);
+                    }
+                default:
+                    await s.WriteAsync(Encoding.ASCII.GetBytes(
+                        $"HTTP/1.1 {error} Moved\r\nLocation: {elsewhere.BaseUrl}1.0.0/UserInfo\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"), stop);
+                    break;
+            }
+        }));
+
+        var result = api.Run<UserInfoResponse>(api.Manager.RetryRequestUserInfo(7, APIManager.TIMEOUT));
+
+        Assert.Equal(QFRequestError.Request, result.RequestError);
+        Assert.Equal(error, result.ErrorMessage);
+        Assert.Equal([new ShownDialog("通信エラー", GiveUpMessage, "[2]", "OK")], api.Dialogs.Shown);
+        Assert.Empty(elsewhere.Requests);
     }
 
     [Fact]

@@ -58,6 +58,12 @@ public sealed class CannedHttpServer : IDisposable
             return;
         }
 
+        if (answer.Raw is not null)
+        {
+            await answer.Raw(client.GetStream(), stop);
+            return;
+        }
+
         if (answer.Drop)
         {
             client.Client.LingerState = new LingerOption(true, 0);
