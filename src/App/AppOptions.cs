@@ -89,7 +89,7 @@ public sealed record AppOptions
                     options = options with { DataDirectory = value };
                     break;
                 case "--server":
-                    if (!Uri.TryCreate(value, UriKind.Absolute, out var url) || (url.Scheme != Uri.UriSchemeHttp && url.Scheme != Uri.UriSchemeHttps))
+                    if (!TryReadServerAddress(value, out var url))
                     {
                         error = $"--server needs an http or https address, not '{value}'";
                         return false;
@@ -139,4 +139,11 @@ public sealed record AppOptions
         }
         return true;
     }
+
+    /// <summary>True when <paramref name="value"/> is an absolute http or https address, the only kind a server has.</summary>
+    public static bool TryReadServerAddress(string value, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Uri? url) =>
+        Uri.TryCreate(value, UriKind.Absolute, out url) && (url.Scheme == Uri.UriSchemeHttp || url.Scheme == Uri.UriSchemeHttps);
+
+    /// <summary>A server address as it may be logged: scheme, host and port only, never a user name or password.</summary>
+    public static string ForLog(Uri url) => url.GetComponents(UriComponents.SchemeAndServer, UriFormat.UriEscaped);
 }

@@ -30,6 +30,11 @@ public static class Program
         {
             return RunServerOnly(options);
         }
+        if (BadAddressSetting(ClientSettings.Current) is { } setting)
+        {
+            Console.Error.WriteLine($"nocthelm: {setting} in {ClientSettings.FileName} needs an http or https address");
+            return 2;
+        }
         SoundGroups.Define();
         SceneCatalog.RegisterAll();
         if (!SceneManager.IsRegistered(options.Scene))
@@ -70,6 +75,14 @@ public static class Program
         }
         return 0;
     }
+
+    /// <summary>The name of the first server address in the settings that is set but is no http or https address, or null.</summary>
+    private static string? BadAddressSetting(ClientSettings settings) =>
+        IsBadAddress(settings.ApiBaseUrl) ? nameof(settings.ApiBaseUrl)
+        : IsBadAddress(settings.AssetBaseUrl) ? nameof(settings.AssetBaseUrl)
+        : null;
+
+    private static bool IsBadAddress(string value) => value.Length > 0 && !AppOptions.TryReadServerAddress(value, out _);
 
     private static LocalServerOptions ServerOptions(AppOptions options) => new()
     {
@@ -119,7 +132,7 @@ public static class Program
         }
         if (settings.ApiBaseUrl.Length > 0)
         {
-            Log.Info($"Game server: {new Uri(settings.ApiBaseUrl).GetLeftPart(UriPartial.Authority)}");
+            Log.Info($"Game server: {AppOptions.ForLog(new Uri(settings.ApiBaseUrl))}");
             return null;
         }
         var server = LocalServerHost.StartAsync(ServerOptions(options)).GetAwaiter().GetResult();

@@ -61,6 +61,49 @@ public class AppOptionsTests
     }
 
     [Theory]
+    [InlineData("""{"ApiBaseUrl":"not a url","ApiHashKey":"neighbourkey"}""", "ApiBaseUrl")]
+    [InlineData("""{"ApiBaseUrl":"http://127.0.0.1:9/","AssetBaseUrl":"ftp://cdn.example/","FilePassword":"neighbourkey"}""", "AssetBaseUrl")]
+    [InlineData("""{"ApiBaseUrl":"localhost:8080","AssetBaseUrl":"also bad"}""", "ApiBaseUrl")]
+    public void ABadServerAddressInTheSettingsEndsTheProgramWith2NamingTheSetting(string settings, string name)
+    {
+        var folder = Directory.CreateTempSubdirectory("nocthelm-settings-");
+        File.WriteAllText(Path.Combine(folder.FullName, "nocthelm.json"), settings);
+        var errors = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(errors);
+        try
+        {
+            Assert.Equal(2, Program.Main(["--data-dir", folder.FullName]));
+        }
+        finally
+        {
+            Console.SetError(previous);
+            folder.Delete(true);
+        }
+        Assert.Equal($"nocthelm: {name} in nocthelm.json needs an http or https address" + Environment.NewLine, errors.ToString());
+    }
+
+    [Fact]
+    public void TheLoggedServerAddressHoldsNoUserInformation()
+    {
+        var folder = Directory.CreateTempSubdirectory("nocthelm-server-log-");
+        try
+        {
+            var (code, output) = ProgramRunner.RunUnderXvfb("--server", "http://player:hunter2@127.0.0.1:9/", "--log",
+                "--screenshot", Path.Combine(folder.FullName, "shot.png"), "--frames", "1", "--data-dir", folder.FullName);
+
+            Assert.True(code == 0, output);
+            Assert.Contains("Game server: http://127.0.0.1:9", output);
+            Assert.DoesNotContain("player", output);
+            Assert.DoesNotContain("hunter2", output);
+        }
+        finally
+        {
+            folder.Delete(true);
+        }
+    }
+
+    [Theory]
     [InlineData("not a database")]
     [InlineData("another schema version")]
     [InlineData("in use by another server")]

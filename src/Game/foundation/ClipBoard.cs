@@ -9,6 +9,7 @@ public static class ClipBoard
     public static void SetString(string? value)
     {
         Clipboard.SetText(value ?? string.Empty);
-        Log.Info("clipboard copy text=" + value);
+        // What was copied stays out of the log: it can be a player id or anything the player typed.
+        Log.Info("clipboard copy");
     }
 }

@@ -22,15 +22,14 @@ public sealed class SceneHelpersTests : FoundationHost
     }
 
     [Fact]
-    public void TheClipboardReceivesTheTextAndTheCopyIsLogged()
+    public void TheClipboardReceivesTheTextAndTheCopyIsLoggedWithoutIt()
     {
         ClipBoard.SetString("123456789");
         Assert.Equal("123456789", Clipboard.GetText());
-        Assert.Contains((LogLevel.Info, "clipboard copy text=123456789"), Logged);
+        Assert.Equal([(LogLevel.Info, "clipboard copy")], Logged);
 
         ClipBoard.SetString(null);
         Assert.Equal("", Clipboard.GetText());
-        Assert.Contains((LogLevel.Info, "clipboard copy text="), Logged);
     }
 
     [Theory]
