@@ -86,7 +86,7 @@ public static class Program
 
     private static LocalServerOptions ServerOptions(AppOptions options) => new()
     {
-        DataFile = Path.Combine(Application.PersistentDataPath, "localserver.db"),
+        DataFile = PrivateFile(Path.Combine(Application.PersistentDataPath, "localserver.db")),
         Port = options.Port,
         HashKey = ClientSettings.Current.ApiHashKey,
         // Bundles are drawn in the background after start; a screenshot run exits too soon to need them.
@@ -95,6 +95,19 @@ public static class Program
         NewPlayerTutorialProgress = Users.TutorialDone,
         LoginBonus = false,
     };
+
+    /// <summary>
+    /// Creates the file empty when it is missing, on Unix as the user's alone: the player store holds the login
+    /// credential, and SQLite gives its journal files the mode of the store.
+    /// </summary>
+    private static string PrivateFile(string path)
+    {
+        if (!OperatingSystem.IsWindows() && !File.Exists(path))
+        {
+            using var _ = new FileStream(path, new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = AtomicFile.PrivateFileMode });
+        }
+        return path;
+    }
 
     /// <summary>The stand-in server alone: its base address on the first line of output, served until Ctrl+C.</summary>
     private static int RunServerOnly(AppOptions options)

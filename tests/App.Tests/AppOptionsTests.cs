@@ -103,6 +103,29 @@ public class AppOptionsTests
         }
     }
 
+    [Fact]
+    public void OnUnixTheDataFolderAndThePlayerStoreAreTheUsersAlone()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        var folder = Directory.CreateTempSubdirectory("nocthelm-modes-");
+        try
+        {
+            var data = Path.Combine(folder.FullName, "data");
+            var (code, output) = ProgramRunner.RunUnderXvfb("--screenshot", Path.Combine(folder.FullName, "shot.png"), "--frames", "1", "--data-dir", data);
+
+            Assert.True(code == 0, output);
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(data));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(data, "localserver.db")));
+        }
+        finally
+        {
+            folder.Delete(true);
+        }
+    }
+
     [Theory]
     [InlineData("not a database")]
     [InlineData("another schema version")]

@@ -102,7 +102,7 @@ public sealed class EngineHost : IDisposable
             if (dataDirectory is null)
             {
                 dataDirectory = Path.GetFullPath(options.DataDirectory ?? Application.DefaultDataDirectory());
-                Directory.CreateDirectory(dataDirectory);
+                AtomicFile.CreatePrivateDirectory(dataDirectory);
             }
             return dataDirectory;
         }
