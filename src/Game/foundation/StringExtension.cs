@@ -14,7 +14,7 @@ public static class StringExtension
         {
             return color;
         }
-        Log.Warning("Unknown color code... " + str);
+        Log.Warning("Unknown color code... " + str.Shorten(Logging.ValueLength));
         return new Color(0, 0, 0, 0);
     }
 }

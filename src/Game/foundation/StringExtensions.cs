@@ -45,6 +45,20 @@ public static class StringExtensions
     /// <summary>Turns the two characters backslash and n, as stored in master texts, into line feeds.</summary>
     public static string ReplaceNewLine(this string str) => str.Replace("\\n", "\n", StringComparison.Ordinal);
 
+    /// <summary>
+    /// The text cut to at most <paramref name="maxLength"/> characters and an ellipsis (a surrogate pair is never
+    /// split); a text that fits is returned as it is.
+    /// </summary>
+    public static string Shorten(this string str, int maxLength)
+    {
+        if (str.Length <= maxLength)
+        {
+            return str;
+        }
+        var cut = char.IsHighSurrogate(str[maxLength - 1]) ? maxLength - 1 : maxLength;
+        return string.Concat(str.AsSpan(0, cut), "…");
+    }
+
     public static string RemoveNewLine(this string str) =>
         str.Replace("\n", string.Empty, StringComparison.Ordinal).Replace("\r", string.Empty, StringComparison.Ordinal);
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Nocthelm.Foundation;
 
 namespace Nocthelm.Messages;
 
@@ -13,6 +14,12 @@ public static class APIErrorDialogs
     public const string RetryButton = "リトライ";
     public const string OkButton = "OK";
     public const string TitleButton = "タイトルへ";
+
+    /// <summary>Characters of the server's maintenance notice a dialog shows; the rest is cut.</summary>
+    public const int NoticeLength = 300;
+
+    /// <summary>Characters of each maintenance time a dialog shows.</summary>
+    public const int NoticeTimeLength = 40;
 
     public static IAPIErrorDialogs? Service
     {
@@ -67,7 +74,12 @@ public static class APIErrorDialogs
         var info = response?.Maintenance_Info;
         var message = info is null
             ? "只今、メンテナンス中です"
-            : string.Format(CultureInfo.InvariantCulture, "{0}\n開始時刻:{1}\n予定終了時刻:{2}", info.Message, info.StartTime, info.EndTime);
+            : string.Format(
+                CultureInfo.InvariantCulture,
+                "{0}\n開始時刻:{1}\n予定終了時刻:{2}",
+                info.Message?.Shorten(NoticeLength),
+                info.StartTime?.Shorten(NoticeTimeLength),
+                info.EndTime?.Shorten(NoticeTimeLength));
         return show("メンテナンス", message, string.Empty, TitleButton);
     }
 

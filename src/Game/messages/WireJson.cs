@@ -3,6 +3,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using Nocthelm.Foundation;
 
 namespace Nocthelm.Messages;
 
@@ -42,7 +43,7 @@ public static class WireJson
     }
 
     internal static void ReportRangeFault(string key, string rawNumber) =>
-        rangeFault ??= string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{key} is out of range:{rawNumber}");
+        rangeFault ??= string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{key} is out of range:{rawNumber.Shorten(Logging.ValueLength)}");
 
     private static JsonSerializerOptions CreateOptions()
     {

@@ -58,4 +58,12 @@ public class StringExtensionsTests
         Assert.True("ab\uDC00".IsSurrogate());
         Assert.True("\uD800".IsSurrogate());
     }
+
+    [Theory]
+    [InlineData("定期点検", 4, "定期点検")]
+    [InlineData("定期点検です", 4, "定期点検…")]
+    [InlineData("ab\U0001F600cd", 3, "ab…")]
+    [InlineData("ab\U0001F600cd", 4, "ab\U0001F600…")]
+    public void ShortenCutsLongTextsWithAnEllipsisWithoutSplittingAPair(string text, int maxLength, string expected) =>
+        Assert.Equal(expected, text.Shorten(maxLength));
 }

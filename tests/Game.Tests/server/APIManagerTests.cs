@@ -97,6 +97,19 @@ public sealed class APIManagerTests : IDisposable
     }
 
     [Fact]
+    public void AnOversizedMaintenanceNoticeIsCutToWhatADialogShows()
+    {
+        var notice = new string('点', 5_000_000);
+        var time = new string('9', 1000);
+        api.Server.Answer(Answer.Json($"{{\"result\":99,\"mainte_info\":{{\"msg\":\"{notice}\",\"start\":\"{time}\",\"end\":\"12:00\"}}}}"));
+
+        api.Run<UserInfoResponse>(api.Manager.RetryRequestUserInfo(7, APIManager.TIMEOUT));
+
+        var expected = notice[..APIErrorDialogs.NoticeLength] + "…\n開始時刻:" + time[..APIErrorDialogs.NoticeTimeLength] + "…\n予定終了時刻:12:00";
+        Assert.Equal([new ShownDialog("メンテナンス", expected, "", "タイトルへ")], api.Dialogs.Shown);
+    }
+
+    [Fact]
     public void ResultErrorIsLeftToTheAnswerWhoseDefaultIsTheDataErrorDialog()
     {
         api.Server.Answer(Answer.Json("{\"result\":16}"));

@@ -61,6 +61,17 @@ public sealed class ResponseDecodingTests : IDisposable
     }
 
     [Fact]
+    public void AMegabyteOfDigitsIsQuotedShortInTheWarning()
+    {
+        var response = new QFResponse<LoginResponse>();
+
+        response.FromJsonResponse("{" + Ok + ",\"player_id\":" + new string('9', 1_000_000) + "}");
+
+        Assert.Equal(QFRequestError.ValidationError, response.RequestError);
+        Assert.Equal(["player_id is out of range:" + new string('9', Nocthelm.Foundation.Logging.ValueLength) + "…"], wire.Warnings);
+    }
+
+    [Fact]
     public void NullListsReadAsEmptyLists()
     {
         var response = new QFResponse<LoginResponse>();
