@@ -44,18 +44,12 @@ public static class Program
             return 2;
         }
 
-        LocalServerHost? server;
-        try
-        {
-            server = StartServer(options);
-        }
-        catch (Exception e) when (IsServerStartFault(e))
-        {
-            return ServerStartFailed(e);
-        }
+        var server = GameServer.Start(options.ServerUrl, () => ServerOptions(options));
         try
         {
             SceneManager.LoadScene(options.Scene);
+            host.AddFrameCallback(FramePhase.Input, server.Watch);
+            host.AddFrameCallback(FramePhase.Input, LogFirstFrame());
             RaylibWindow.Run(host, new WindowOptions
             {
                 ScreenshotPath = options.ScreenshotPath,
@@ -71,9 +65,30 @@ public static class Program
         }
         finally
         {
-            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            server.Stop();
         }
-        return 0;
+        if (server.StartFault is not { } fault)
+        {
+            return 0;
+        }
+        if (!IsServerStartFault(fault))
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(fault);
+        }
+        return ServerStartFailed(fault);
+    }
+
+    // The second frame's input comes after the first frame was drawn and shown; the start-up bench waits for this line.
+    private static Action LogFirstFrame()
+    {
+        var frames = 0;
+        return () =>
+        {
+            if (++frames == 2)
+            {
+                Log.Info("First frame drawn");
+            }
+        };
     }
 
     /// <summary>The name of the first server address in the settings that is set but is no http or https address, or null.</summary>
@@ -130,27 +145,5 @@ public static class Program
     {
         Console.Error.WriteLine($"nocthelm: the local server could not start: {e.Message}");
         return 1;
-    }
-
-    /// <summary>
-    /// Where the game gets its server: the --server address when one is given (or one set in nocthelm.json);
-    /// otherwise the local stand-in server is started here on loopback before the first scene loads.
-    /// </summary>
-    private static LocalServerHost? StartServer(AppOptions options)
-    {
-        var settings = ClientSettings.Current;
-        if (options.ServerUrl is not null)
-        {
-            settings.ApiBaseUrl = options.ServerUrl.AbsoluteUri;
-        }
-        if (settings.ApiBaseUrl.Length > 0)
-        {
-            Log.Info($"Game server: {AppOptions.ForLog(new Uri(settings.ApiBaseUrl))}");
-            return null;
-        }
-        var server = LocalServerHost.StartAsync(ServerOptions(options)).GetAwaiter().GetResult();
-        settings.ApiBaseUrl = server.BaseAddress;
-        Log.Info($"Local server: {settings.ApiBaseUrl}");
-        return server;
     }
 }

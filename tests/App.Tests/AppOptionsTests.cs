@@ -168,6 +168,25 @@ public class AppOptionsTests
     }
 
     [Fact]
+    public void AServerThatFailsToStartBesideTheWindowEndsTheProgramWith1()
+    {
+        var folder = Directory.CreateTempSubdirectory("nocthelm-store-");
+        try
+        {
+            File.WriteAllText(Path.Combine(folder.FullName, "localserver.db"), new string('x', 4096));
+
+            var (code, output) = ProgramRunner.RunUnderXvfb("--data-dir", folder.FullName);
+
+            Assert.Equal(1, code);
+            Assert.Contains("nocthelm: the local server could not start", output);
+        }
+        finally
+        {
+            folder.Delete(true);
+        }
+    }
+
+    [Fact]
     public async Task TheServerListensOnLoopbackOnlyWhateverTheEnvironmentConfigures()
     {
         var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Nocthelm.Engine;
 
 namespace Nocthelm.Foundation;
@@ -39,6 +40,13 @@ public sealed class ClientSettings
 
     /// <summary>The largest game-server answer taken, in bytes; a longer one ends its command as a request error.</summary>
     public long ApiMaxResponseBytes { get; set; } = 16L * 1024 * 1024;
+
+    /// <summary>
+    /// Completes once <see cref="ApiBaseUrl"/> can be used: at once, unless the local server is still starting
+    /// beside the first frames. Not a setting of the file.
+    /// </summary>
+    [JsonIgnore]
+    public Task ServerReady { get; set; } = Task.CompletedTask;
 
     /// <summary>The settings of the current host, loaded on first use from the data folder or the program folder.</summary>
     public static ClientSettings Current =>

@@ -119,6 +119,16 @@ public partial class APIManager : QFSingletonDontDestroy<APIManager>
             yield break;
         }
 
+        if (string.IsNullOrEmpty(BaseURL))
+        {
+            // The local server may still be starting when the first command goes out.
+            var ready = ClientSettings.Current.ServerReady;
+            while (!ready.IsCompleted)
+            {
+                yield return null;
+            }
+        }
+
         var request = HttpRequest.Post(QFFileUtility.Combine(RequestURL, api), Encoding.UTF8.GetBytes(jsonString), JsonContentType);
         request.MaxResponseBytes = ClientSettings.Current.ApiMaxResponseBytes;
         try

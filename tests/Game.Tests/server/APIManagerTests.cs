@@ -62,6 +62,29 @@ public sealed class APIManagerTests : IDisposable
         Assert.StartsWith("/1.0.0/UserInfo?ts=", api.Server.Requests[0].Target);
     }
 
+    [Fact]
+    public void TheFirstCommandWaitsForTheLocalServerToStart()
+    {
+        var transport = new TestHttpTransport();
+        api.Wire.Host.HttpTransport = transport;
+        transport.AnswerNext(e => e.Answer(200, UserInfo));
+        var starting = new TaskCompletionSource();
+        api.Manager.BaseURL = string.Empty;
+        ClientSettings.Current.ApiBaseUrl = string.Empty;
+        ClientSettings.Current.ServerReady = starting.Task;
+
+        var running = api.Start(api.Manager.RetryRequestUserInfo(7, APIManager.TIMEOUT));
+        api.Wire.Host.StepFrames(10, 1f / 60f);
+        Assert.Empty(transport.Exchanges);
+
+        ClientSettings.Current.ApiBaseUrl = "http://127.0.0.1:9";
+        starting.SetResult();
+        api.StepUntil(() => running.IsDone);
+
+        Assert.StartsWith("http://127.0.0.1:9/1.0.0/UserInfo?ts=", Assert.Single(transport.Exchanges).Url);
+        Assert.False(Assert.IsType<QFResponse<UserInfoResponse>>(running.Result).IsError);
+    }
+
     public static TheoryData<string, string, string, string, string> FatalAnswers => new()
     {
         { "", "通信エラー", "通信エラーが発生しました", "[4-0-103]", "タイトルへ" },
