@@ -1,6 +1,7 @@
 using Nocthelm.App.Scenes;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Raylib;
+using Nocthelm.Engine.Text;
 using Nocthelm.Foundation;
 using Nocthelm.LocalServer;
 using Nocthelm.LocalServer.Players;
@@ -30,6 +31,8 @@ public static class Program
         {
             return RunServerOnly(options);
         }
+        // The UI font is read and parsed on the thread pool while the window opens; the first label waits for it.
+        _ = Task.Run(() => FontFile.Default);
         if (BadAddressSetting(ClientSettings.Current) is { } setting)
         {
             Console.Error.WriteLine($"nocthelm: {setting} in {ClientSettings.FileName} needs an http or https address");
