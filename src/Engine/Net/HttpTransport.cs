@@ -7,7 +7,8 @@ namespace Nocthelm.Engine.Net;
 /// </summary>
 public sealed class HttpTransport : IHttpTransport
 {
-    private static readonly HttpClient Client = new(new SocketsHttpHandler
+    // Made on the first request, so a host that sends none never loads the HTTP stack (the program starts sooner).
+    private static readonly Lazy<HttpClient> Client = new(() => new HttpClient(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(2),
         UseCookies = false,
@@ -16,7 +17,7 @@ public sealed class HttpTransport : IHttpTransport
     })
     {
         Timeout = Timeout.InfiniteTimeSpan,
-    };
+    });
 
     private HttpTransport()
     {
@@ -27,5 +28,5 @@ public sealed class HttpTransport : IHttpTransport
 
     /// <inheritdoc />
     public Task<HttpResponseMessage> SendAsync(HttpRequestMessage message, CancellationToken token) =>
-        Task.Run(() => Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token), token);
+        Task.Run(() => Client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token), token);
 }
