@@ -177,8 +177,7 @@ public class AppOptionsTests
 
             var (code, output) = ProgramRunner.RunUnderXvfb("--data-dir", folder.FullName);
 
-            Assert.Equal(1, code);
-            Assert.Contains("nocthelm: the local server could not start", output);
+            Assert.True(code == 1 && output.Contains("nocthelm: the local server could not start", StringComparison.Ordinal), $"exit code {code}: {output}");
         }
         finally
         {
