@@ -129,6 +129,16 @@ public static class NewPlayer
         ["exp"] = 0,
     };
 
+    /// <summary>An accessory fresh from the master: its default luck, the special-ability slots that need no condition unlocked.</summary>
+    public static JsonObject NewAccessory(uint accessoryId, JsonObject master) => new()
+    {
+        ["aid"] = accessoryId,
+        ["luck"] = Int(master, "luck"),
+        ["spls"] = new JsonArray((master["spls"] as JsonArray ?? [])
+            .OfType<JsonObject>().Where(slot => Int(slot, "lcid") == 0).Select(slot => (JsonNode)Int(slot, "no")).ToArray()),
+        ["taid"] = 0,
+    };
+
     private const int LowestRank = 3;
 
     private const int FlagNo = 2;

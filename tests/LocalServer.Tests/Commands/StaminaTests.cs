@@ -59,7 +59,7 @@ public sealed class StaminaTests
         server.Host.Store.Run(db =>
         {
             Users.SetDiamonds(db, playerId, free, paid);
-            Stamina.Set(db, playerId, stamina, Settings, clock.GetLocalNow());
+            PointClock.Stamina.Set(db, playerId, stamina, Settings, clock.GetLocalNow());
             return 0;
         });
 
@@ -96,7 +96,7 @@ public sealed class StaminaTests
     private static void SetStamina(ServerFixture server, uint playerId, int value, ManualClock clock) =>
         server.Host.Store.Run(db =>
         {
-            Stamina.Set(db, playerId, value, Settings, clock.GetLocalNow());
+            PointClock.Stamina.Set(db, playerId, value, Settings, clock.GetLocalNow());
             return 0;
         });
 }

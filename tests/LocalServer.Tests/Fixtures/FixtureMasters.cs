@@ -45,7 +45,7 @@ public sealed class FixtureMasters : IMasterSource
         var name = MasterTables.OfNumber(tableNumber).Name;
         if (name == "Setting")
         {
-            return $$"""{"version":{{Version(tableNumber)}},"hour":4,"minute":0,"aptime":180,"apcost":10}""";
+            return $$"""{"version":{{Version(tableNumber)}},"hour":4,"minute":0,"aptime":180,"apcost":10,"bptime":600,"bpcost":5,"qdrop":10,"qap":10,"qcontinue":10}""";
         }
 
         var rows = tables.TryGetValue(name, out var found) ? found.DeepClone() : new JsonArray();

@@ -1,0 +1,87 @@
+using System.Text.Json.Nodes;
+
+namespace Nocthelm.LocalServer.Players;
+
+/// <summary>
+/// One reward block of a won quest (<c>mols</c>, <c>ptls</c>, <c>fpls</c>, <c>wls</c>, <c>als</c>, <c>ils</c>): each
+/// reward is granted to the player as it is added. Weapons and accessories are made from their masters as a new
+/// player's are; kinds a quest cannot give (characters, guild and paid points) are not granted.
+/// </summary>
+public sealed class RewardBlock(PlayerDb db, IMasterSource masters, uint playerId)
+{
+    public const int FreePoint = 1;
+    public const int Money = 2;
+    public const int FriendPoint = 3;
+    public const int Weapon = 6;
+    public const int Accessory = 7;
+    public const int Item = 8;
+
+    private readonly JsonArray money = [];
+    private readonly JsonArray freePoints = [];
+    private readonly JsonArray friendPoints = [];
+    private readonly JsonArray weapons = [];
+    private readonly JsonArray accessories = [];
+    private readonly JsonArray items = [];
+
+    public bool IsEmpty => money.Count + freePoints.Count + friendPoints.Count + weapons.Count + accessories.Count + items.Count == 0;
+
+    /// <summary>Grants <paramref name="count"/> of a reward of <paramref name="type"/> (a weapon or accessory <paramref name="count"/> times).</summary>
+    public void Add(int type, uint id, int count)
+    {
+        if (count < 1)
+        {
+            return;
+        }
+
+        switch (type)
+        {
+            case FreePoint:
+                Users.Add(db, playerId, 0, count, 0);
+                freePoints.Add(count);
+                break;
+            case Money:
+                Users.Add(db, playerId, count, 0, 0);
+                money.Add(count);
+                break;
+            case FriendPoint:
+                Users.Add(db, playerId, 0, 0, count);
+                friendPoints.Add(count);
+                break;
+            case Weapon:
+                var weaponMaster = masters.Rows("Weapon").OfType<JsonObject>().FirstOrDefault(w => (uint?)w["wid"] == id);
+                for (var i = 0; i < count && weaponMaster is not null; i++)
+                {
+                    var weapon = NewPlayer.NewWeapon(id, weaponMaster);
+                    Inventory.AddWeapon(db, playerId, weapon);
+                    weapons.Add(new JsonObject { ["wpn"] = weapon.DeepClone(), ["qid"] = 0 });
+                }
+
+                break;
+            case Accessory:
+                var accessoryMaster = masters.Rows("Accessory").OfType<JsonObject>().FirstOrDefault(a => (uint?)a["aid"] == id);
+                for (var i = 0; i < count && accessoryMaster is not null; i++)
+                {
+                    var accessory = NewPlayer.NewAccessory(id, accessoryMaster);
+                    Inventory.AddAccessory(db, playerId, accessory);
+                    accessories.Add(accessory.DeepClone());
+                }
+
+                break;
+            case Item:
+                Inventory.AddItem(db, playerId, id, count);
+                items.Add(new JsonObject { ["iid"] = id, ["cnt"] = count });
+                break;
+        }
+    }
+
+    /// <summary>The block as the answer carries it; null when nothing was granted, so the answer leaves it out.</summary>
+    public JsonObject? ToJson() => IsEmpty ? null : new JsonObject
+    {
+        ["mols"] = money.DeepClone(),
+        ["ptls"] = freePoints.DeepClone(),
+        ["fpls"] = friendPoints.DeepClone(),
+        ["wls"] = weapons.DeepClone(),
+        ["als"] = accessories.DeepClone(),
+        ["ils"] = items.DeepClone(),
+    };
+}
