@@ -80,6 +80,8 @@ public sealed class LocalServerHost : IAsyncDisposable
                 new QuestStartCommand(),
                 new QuestContinueCommand(),
                 new QuestEndCommand(),
+                new HelperEditCommand(),
+                new FollowAddCommand(),
                 new DeckEditCommand(),
                 new EquipEditCommand(),
                 new TransferPasswordCommand(),

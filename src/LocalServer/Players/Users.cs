@@ -128,6 +128,10 @@ public static class Users
     public static (int Rank, int Exp) RankAndExp(PlayerDb db, uint playerId) =>
         db.Query("SELECT rank, exp FROM users WHERE player_id = $pid", r => (r.GetInt32(0), r.GetInt32(1)), ("$pid", playerId))[0];
 
+    /// <summary>How many players the player may follow.</summary>
+    public static int FollowCount(PlayerDb db, uint playerId) =>
+        (int)db.Scalar("SELECT follow_count FROM users WHERE player_id = $pid", ("$pid", playerId));
+
     public static int Tutorial(PlayerDb db, uint playerId) =>
         (int)db.Scalar("SELECT tutorial FROM users WHERE player_id = $pid", ("$pid", playerId));
 
