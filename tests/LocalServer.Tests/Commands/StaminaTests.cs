@@ -4,7 +4,10 @@ using Nocthelm.LocalServer.Tests.Fixtures;
 
 namespace Nocthelm.LocalServer.Tests.Commands;
 
-/// <summary>Stamina on the server clock (one point per 180 s up to 20) and its recovery for 10 diamonds.</summary>
+/// <summary>
+/// Stamina on the server clock (one point per 180 s up to 20) and its recovery for 10 diamonds; battle points (one per
+/// 600 s up to 3) and their recovery for 5.
+/// </summary>
 public sealed class StaminaTests
 {
     private static readonly GameSettings Settings = GameSettings.From(new FixtureMasters());
@@ -75,6 +78,55 @@ public sealed class StaminaTests
 
         Assert.Equal((freeAfter, paidAfter), (user["free_pt"]!.GetValue<int>(), user["paid_pt"]!.GetValue<int>()));
         Assert.Equal(code == 0 ? staminaAfter : Math.Min(20, stamina + 3), user["st"]!.GetValue<int>());
+    }
+
+    [Theory]
+    [InlineData(3, 300, 0, 13, 300, 0, 3, 3)]
+    [InlineData(1, 4, 0, 16, 4, 0, 1, 2)]
+    [InlineData(0, 2, 3, 0, 0, 0, 3, 3)]
+    [InlineData(2, 300, 0, 0, 295, 0, 5, 5)]
+    public async Task BpRecoveryRefusesAFullOrUnaffordableRecoveryElseAddsAMaximum(
+        int points, int free, int paid, int code, int freeAfter, int paidAfter, int pointsAfter, int pointsLater)
+    {
+        var clock = new ManualClock();
+        await using var server = await ServerFixture.StartAsync(clock);
+        var (_, playerId) = await server.NewPlayerAsync();
+        server.Host.Store.Run(db =>
+        {
+            Users.SetDiamonds(db, playerId, free, paid);
+            PointClock.BattlePoints.Set(db, playerId, points, Settings, clock.GetLocalNow());
+            return 0;
+        });
+
+        var answer = await server.Client.PostAsync("BpRecovery", playerId);
+        clock.Advance(TimeSpan.FromSeconds(600));
+        var user = await server.OkAsync("UserInfo", playerId);
+
+        Assert.Equal(code, answer["result"]!.GetValue<int>());
+        if (code == 0)
+        {
+            Assert.Equal((freeAfter, paidAfter, pointsAfter), (answer["free_pt"]!.GetValue<int>(), answer["paid_pt"]!.GetValue<int>(), answer["bp"]!.GetValue<int>()));
+        }
+
+        Assert.Equal((freeAfter, paidAfter, pointsLater), (user["free_pt"]!.GetValue<int>(), user["paid_pt"]!.GetValue<int>(), user["bp"]!.GetValue<int>()));
+    }
+
+    [Fact]
+    public async Task BattlePointsComeBackOnePointPerIntervalAndUserInfoSendsTheSecondsUntilFull()
+    {
+        var clock = new ManualClock();
+        await using var server = await ServerFixture.StartAsync(clock);
+        var (_, playerId) = await server.NewPlayerAsync();
+        server.Host.Store.Run(db =>
+        {
+            PointClock.BattlePoints.Set(db, playerId, 0, Settings, clock.GetLocalNow());
+            return 0;
+        });
+
+        clock.Advance(TimeSpan.FromSeconds(700));
+        var user = await server.OkAsync("UserInfo", playerId);
+
+        Assert.Equal((1, 1100), (user["bp"]!.GetValue<int>(), user["bp_sec"]!.GetValue<int>()));
     }
 
     [Fact]
