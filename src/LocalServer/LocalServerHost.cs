@@ -82,6 +82,8 @@ public sealed class LocalServerHost : IAsyncDisposable
                 new QuestEndCommand(),
                 new HelperEditCommand(),
                 new FollowAddCommand(),
+                new EpisodeUnlockCommand(),
+                new EpisodeRewardCommand(),
                 new DeckEditCommand(),
                 new EquipEditCommand(),
                 new TransferPasswordCommand(),

@@ -150,6 +150,14 @@ public sealed class QuestEndCommand : ICommand
             QuestTree.SetStatus(db, playerId, questId, achieved.Count >= 3 ? QuestTree.ProgressComplete : QuestTree.ProgressClear, achieved);
         }
 
+        foreach (var (member, unlocked) in Episodes.Refresh(db, masters, playerId))
+        {
+            if (characters.OfType<JsonObject>().FirstOrDefault(c => (long)c["tcid"]! == member) is { } entry)
+            {
+                entry["epls"] = Ids(unlocked);
+            }
+        }
+
         var drops = new RewardBlock(db, masters, playerId);
         foreach (var dropId in run.Drops.Select(d => (uint)d!))
         {

@@ -49,6 +49,7 @@ public static class NewPlayer
         }
 
         QuestTree.OpenFirstQuest(db, masters, playerId);
+        Episodes.Refresh(db, masters, playerId);
     }
 
     /// <summary>

@@ -74,6 +74,30 @@ public sealed class RewardBlock(PlayerDb db, IMasterSource masters, uint playerI
         }
     }
 
+    /// <summary>
+    /// What was granted as a received-goods record (<c>cls</c>, <c>wls</c>, <c>als</c>, then the amounts <c>money</c>,
+    /// <c>free_pt</c>, <c>paid_pt</c>, <c>fd_pt</c> and, when an item came, <c>item</c>).
+    /// </summary>
+    public JsonObject ToReceive()
+    {
+        var receive = new JsonObject
+        {
+            ["cls"] = new JsonArray(),
+            ["wls"] = weapons.DeepClone(),
+            ["als"] = accessories.DeepClone(),
+            ["money"] = money.Sum(m => (int)m!),
+            ["free_pt"] = freePoints.Sum(p => (int)p!),
+            ["paid_pt"] = 0,
+            ["fd_pt"] = friendPoints.Sum(p => (int)p!),
+        };
+        if (items.Count > 0)
+        {
+            receive["item"] = items[0]!.DeepClone();
+        }
+
+        return receive;
+    }
+
     /// <summary>The block as the answer carries it; null when nothing was granted, so the answer leaves it out.</summary>
     public JsonObject? ToJson() => IsEmpty ? null : new JsonObject
     {

@@ -227,7 +227,7 @@ public sealed class QuestTests
         Assert.Equal(
             "{\"result\":0,\"misls\":[1],\"qexp\":80,\"qmo\":160,\"rk\":1,\"exp\":80,\"next_exp\":20,\"rkpt\":0,\"total_rkpt\":0," +
             "\"tcls\":[" +
-            "{\"tcid\":1,\"role\":1,\"love\":1,\"get_love\":8,\"ct_love\":8,\"nt_love\":92,\"ttllove\":8,\"epls\":[],\"msgls\":[101]}," +
+            "{\"tcid\":1,\"role\":1,\"love\":1,\"get_love\":8,\"ct_love\":8,\"nt_love\":92,\"ttllove\":8,\"epls\":[5],\"msgls\":[101]}," +
             "{\"tcid\":2,\"role\":2,\"love\":1,\"get_love\":8,\"ct_love\":8,\"nt_love\":92,\"ttllove\":8,\"epls\":[],\"msgls\":[]}," +
             "{\"tcid\":3,\"role\":3,\"love\":1,\"get_love\":8,\"ct_love\":8,\"nt_love\":92,\"ttllove\":8,\"epls\":[],\"msgls\":[]}]," +
             "\"first\":{\"mols\":[],\"ptls\":[5],\"fpls\":[],\"wls\":[],\"als\":[],\"ils\":[]}," +

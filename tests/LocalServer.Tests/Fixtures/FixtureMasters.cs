@@ -7,7 +7,7 @@ namespace Nocthelm.LocalServer.Tests.Fixtures;
 /// <summary>
 /// A tiny master set: the three starters with their weapons, two chapters of stages, the tutorial, three main-story
 /// quests and an event quest with their layout (waves for the first quest and the tutorial), three battle drops (wood
-/// money, a silver item, a gold weapon), three quest missions, two message lines,
+/// money, a silver item, a gold weapon), three quest missions, five episodes, two message lines,
 /// the settings (day change 4:00, one stamina point per 180 s, recovery for 10 diamonds), a normal login bonus of
 /// three days and a continuity one of two, and a daily (the login), a weekly and a normal mission.
 /// </summary>
@@ -48,6 +48,12 @@ public sealed class FixtureMasters : IMasterSource
             """{"rwcg":1,"rwcnt":5,"rwid":0,"rwrk":0,"rwlv":0,"qmid":1,"qmcid":1}""",
             """{"rwcg":2,"rwcnt":1000,"rwid":0,"rwrk":0,"rwlv":0,"qmid":2,"qmcid":2}""",
             """{"rwcg":8,"rwcnt":2,"rwid":4010,"rwrk":0,"rwlv":0,"qmid":3,"qmcid":3}"""),
+        ["Episode"] = Rows(
+            """{"epid":1,"cid":10130001,"ucrk":0,"ulove":0,"uepid":0,"uqid":0,"ucls":[],"item":{"iid":0,"cnt":0},"fcg":2,"fid":0,"fcnt":500}""",
+            """{"epid":2,"cid":10130001,"ucrk":3,"ulove":1,"uepid":1,"uqid":9010101,"ucls":[10050001],"item":{"iid":3007,"cnt":1},"fcg":8,"fid":9002,"fcnt":1}""",
+            """{"epid":3,"cid":10130001,"ucrk":0,"ulove":2,"uepid":2,"uqid":0,"ucls":[],"item":{"iid":0,"cnt":0},"fcg":1,"fid":0,"fcnt":10}""",
+            """{"epid":5,"cid":10130001,"ucrk":0,"ulove":0,"uepid":0,"uqid":9010101,"ucls":[],"item":{"iid":0,"cnt":0},"fcg":0,"fid":0,"fcnt":0}""",
+            """{"epid":4,"cid":10050001,"ucrk":0,"ulove":0,"uepid":0,"uqid":0,"ucls":[10990001],"item":{"iid":0,"cnt":0},"fcg":3,"fid":0,"fcnt":50}"""),
         ["Message"] = Rows(
             """{"cid":10130001,"msgls":[{"msgid":101,"ulove":0},{"msgid":102,"ulove":2}]}"""),
     };
