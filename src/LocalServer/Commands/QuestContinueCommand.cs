@@ -13,12 +13,12 @@ public sealed class QuestContinueCommand : ICommand
 
     public CommandResult Execute(CommandContext context)
     {
-        if (!context.TryInt("qid", out var id) || id <= 0 || QuestTree.Quest(context.Masters, (uint)id) is not { } quest)
+        if (!context.TryQuest(out var questId, out var quest))
         {
             return CommandResult.Error(ResultCode.InvalidQuestId);
         }
 
-        if (!context.TryString("qtid", out var runId) || QuestRuns.Find(context.Db, context.PlayerId, (uint)id, runId) is null)
+        if (!context.TryString("qtid", out var runId) || QuestRuns.Find(context.Db, context.PlayerId, questId, runId) is null)
         {
             return CommandResult.Error(ResultCode.InvalidQuestTransactionId);
         }

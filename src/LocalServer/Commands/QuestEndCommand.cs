@@ -31,12 +31,11 @@ public sealed class QuestEndCommand : ICommand
     {
         var db = context.Db;
         var playerId = context.PlayerId;
-        if (!context.TryInt("qid", out var id) || id <= 0 || QuestTree.Quest(context.Masters, (uint)id) is not { } quest)
+        if (!context.TryQuest(out var questId, out var quest))
         {
             return CommandResult.Error(ResultCode.InvalidQuestId);
         }
 
-        var questId = (uint)id;
         if (!context.TryString("qtid", out var runId) || QuestRuns.Find(db, playerId, questId, runId) is not { } run)
         {
             return CommandResult.Error(ResultCode.InvalidQuestTransactionId);

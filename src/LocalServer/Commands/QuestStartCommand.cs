@@ -30,12 +30,11 @@ public sealed class QuestStartCommand : ICommand
     {
         var db = context.Db;
         var playerId = context.PlayerId;
-        if (!context.TryInt("qid", out var id) || id <= 0 || QuestTree.Quest(context.Masters, (uint)id) is not { } quest)
+        if (!context.TryQuest(out var questId, out var quest))
         {
             return CommandResult.Error(ResultCode.InvalidQuestId);
         }
 
-        var questId = (uint)id;
         var type = (int?)quest["qcg"] ?? 0;
         if (!context.TryInt("qcg", out var sentType) || sentType != type)
         {

@@ -48,24 +48,20 @@ public sealed class RewardBlock(PlayerDb db, IMasterSource masters, uint playerI
                 friendPoints.Add(count);
                 break;
             case Weapon:
-                var weaponMaster = masters.Rows("Weapon").OfType<JsonObject>().FirstOrDefault(w => (uint?)w["wid"] == id);
-                for (var i = 0; i < count && weaponMaster is not null; i++)
+                Equipment(count, "Weapon", "wid", id, master =>
                 {
-                    var weapon = NewPlayer.NewWeapon(id, weaponMaster);
+                    var weapon = NewPlayer.NewWeapon(id, master);
                     Inventory.AddWeapon(db, playerId, weapon);
                     weapons.Add(new JsonObject { ["wpn"] = weapon.DeepClone(), ["qid"] = 0 });
-                }
-
+                });
                 break;
             case Accessory:
-                var accessoryMaster = masters.Rows("Accessory").OfType<JsonObject>().FirstOrDefault(a => (uint?)a["aid"] == id);
-                for (var i = 0; i < count && accessoryMaster is not null; i++)
+                Equipment(count, "Accessory", "aid", id, master =>
                 {
-                    var accessory = NewPlayer.NewAccessory(id, accessoryMaster);
+                    var accessory = NewPlayer.NewAccessory(id, master);
                     Inventory.AddAccessory(db, playerId, accessory);
                     accessories.Add(accessory.DeepClone());
-                }
-
+                });
                 break;
             case Item:
                 Inventory.AddItem(db, playerId, id, count);
@@ -108,4 +104,14 @@ public sealed class RewardBlock(PlayerDb db, IMasterSource masters, uint playerI
         ["als"] = accessories.DeepClone(),
         ["ils"] = items.DeepClone(),
     };
+
+    // Makes count pieces of equipment from the master row of id; none when there is no such row.
+    private void Equipment(int count, string table, string idKey, uint id, Action<JsonObject> make)
+    {
+        var master = masters.Rows(table).OfType<JsonObject>().FirstOrDefault(row => (uint?)row[idKey] == id);
+        for (var i = 0; i < count && master is not null; i++)
+        {
+            make(master);
+        }
+    }
 }
