@@ -217,6 +217,7 @@ public sealed class QuestTests
         var resent = await (await quest.Server.Client.SendRawAsync(url, body)).Content.ReadAsByteArrayAsync();
 
         Assert.Equal(first, resent);
+        Assert.Equal(49, await quest.Server.ResultAsync("QuestEnd", quest.PlayerId, quest.Win(runId)));
         Assert.Equal(
             "[{\"wno\":1,\"enls\":[{\"enid\":1,\"enemylv\":2,\"gridid\":1,\"drops\":[1]},{\"enid\":2,\"enemylv\":2,\"gridid\":2,\"drops\":[]}]}," +
             "{\"wno\":2,\"enls\":[{\"enid\":3,\"enemylv\":5,\"gridid\":2,\"drops\":[]}]}]",
