@@ -207,13 +207,7 @@ public sealed class QuestEndCommand : ICommand
             var (level, within, toNext) = LoveLevel(total);
             var lines = (record["msgls"] as JsonArray ?? []).Select(m => (uint)m!).ToList();
             var cid = (uint)record["cid"]!;
-            var unlocked = masters.Rows("Message").OfType<JsonObject>()
-                .Where(m => (uint?)m["cid"] == cid)
-                .SelectMany(m => m["msgls"] as JsonArray ?? [])
-                .OfType<JsonObject>()
-                .Where(line => ((int?)line["ulove"] ?? 0) <= level && !lines.Contains((uint?)line["msgid"] ?? 0))
-                .Select(line => (uint?)line["msgid"] ?? 0)
-                .ToList();
+            var unlocked = MessageLines.Reached(masters, cid, level).Where(line => !lines.Contains(line)).ToList();
             lines.AddRange(unlocked);
             record["love"] = level;
             record["ct_love"] = within;

@@ -4,7 +4,8 @@ namespace Nocthelm.LocalServer.Players;
 
 /// <summary>
 /// What a newly entered player owns: the three starter characters offered by the tutorial's pick, each with its
-/// default weapon; all five decks and the quest parties hold the three starters; the first main-story quest is open.
+/// default weapon and the message lines of affection level 1; all five decks and the quest parties hold the three
+/// starters; the first main-story quest is open.
 /// </summary>
 public static class NewPlayer
 {
@@ -29,7 +30,9 @@ public static class NewPlayer
             var weaponId = (uint?)master["dwid"] ?? 0;
             var weaponMaster = weapons.OfType<JsonObject>().FirstOrDefault(row => (uint?)row["wid"] == weaponId);
             var weaponDataId = Inventory.AddWeapon(db, playerId, NewWeapon(weaponId, weaponMaster));
-            starters.Add(Inventory.AddCharacter(db, playerId, NewCharacter(characterId, master, weaponDataId)));
+            var character = NewCharacter(characterId, master, weaponDataId);
+            character["msgls"] = new JsonArray(MessageLines.Reached(masters, characterId, (int)character["love"]!).Select(m => (JsonNode)m).ToArray());
+            starters.Add(Inventory.AddCharacter(db, playerId, character));
         }
 
         if (starters.Count == 0)

@@ -228,7 +228,7 @@ public sealed class QuestTests
         Assert.Equal(
             "{\"result\":0,\"misls\":[1],\"qexp\":80,\"qmo\":160,\"rk\":1,\"exp\":80,\"next_exp\":20,\"rkpt\":0,\"total_rkpt\":0," +
             "\"tcls\":[" +
-            "{\"tcid\":1,\"role\":1,\"love\":1,\"get_love\":8,\"ct_love\":8,\"nt_love\":92,\"ttllove\":8,\"epls\":[5],\"msgls\":[101]}," +
+            "{\"tcid\":1,\"role\":1,\"love\":1,\"get_love\":8,\"ct_love\":8,\"nt_love\":92,\"ttllove\":8,\"epls\":[5],\"msgls\":[]}," +
             "{\"tcid\":2,\"role\":2,\"love\":1,\"get_love\":8,\"ct_love\":8,\"nt_love\":92,\"ttllove\":8,\"epls\":[],\"msgls\":[]}," +
             "{\"tcid\":3,\"role\":3,\"love\":1,\"get_love\":8,\"ct_love\":8,\"nt_love\":92,\"ttllove\":8,\"epls\":[],\"msgls\":[]}]," +
             "\"first\":{\"mols\":[],\"ptls\":[5],\"fpls\":[],\"wls\":[],\"als\":[],\"ils\":[]}," +
@@ -268,6 +268,23 @@ public sealed class QuestTests
 
         Assert.Equal((0u, 102u, 9010201u), (end["chid"]!.GetValue<uint>(), end["stgid"]!.GetValue<uint>(), end["qid"]!.GetValue<uint>()));
         Assert.Equal("{\"mols\":[],\"ptls\":[],\"fpls\":[],\"wls\":[],\"als\":[],\"ils\":[{\"iid\":4010,\"cnt\":2}]}", end["first"]!.ToJsonString());
+    }
+
+    [Fact]
+    public async Task AnAffectionLevelReachedUnlocksTheMessageLinesOfThatLevel()
+    {
+        await using var quest = await QuestFixture.StartAsync();
+        Assert.Equal("[101]", (await quest.Server.OkAsync("CharaList", quest.PlayerId))["ls"]![0]!["msgls"]!.ToJsonString());
+        quest.Server.Host.Store.Run(db => db.Execute(
+            "UPDATE characters SET body = json_set(body, '$.ttllove', 95, '$.ct_love', 95, '$.nt_love', 5) WHERE tcid = $id", ("$id", quest.Characters[0])));
+        var runId = (await quest.StartRunAsync())["qtid"]!.GetValue<string>();
+
+        var end = await quest.Server.OkAsync("QuestEnd", quest.PlayerId, quest.Win(runId));
+
+        Assert.Equal(
+            "{\"tcid\":1,\"role\":1,\"love\":2,\"get_love\":8,\"ct_love\":3,\"nt_love\":197,\"ttllove\":103,\"epls\":[5],\"msgls\":[102]}",
+            end["tcls"]![0]!.ToJsonString());
+        Assert.Equal("[101,102]", (await quest.Server.OkAsync("CharaList", quest.PlayerId))["ls"]![0]!["msgls"]!.ToJsonString());
     }
 
     [Theory]
