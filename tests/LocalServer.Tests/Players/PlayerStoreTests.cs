@@ -156,6 +156,7 @@ public sealed class PlayerStoreTests : IDisposable
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
     public async Task AStoreOfEachEarlierVersionIsMigratedInPlaceKeepingItsPlayers(int version)
     {
         var file = Path.Combine(folder, $"v{version}.db");
