@@ -37,6 +37,12 @@ public sealed class LocalServerOptions
     /// <summary>The server's clock: its local time is the time of every answer, game day, stamina and expiry.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>Seed of the default <see cref="Random"/>.</summary>
+    public const int DefaultRandomSeed = 1;
+
+    /// <summary>The server's random source: run ids and the drops that fall. Used only inside a command's transaction.</summary>
+    public Random Random { get; init; } = new(DefaultRandomSeed);
+
     /// <summary>How long an answer of a command that changed the store is kept in the player store for an identical resend.</summary>
     public TimeSpan ReplayRetention { get; init; } = TimeSpan.FromDays(1);
 

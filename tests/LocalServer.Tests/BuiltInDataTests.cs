@@ -58,5 +58,33 @@ public sealed class BuiltInDataTests
         }
     }
 
+    [Fact]
+    public async Task OnTheShippedDataTheFirstQuestIsWonWithASupportPlayerAndAchievesTheFirstMission()
+    {
+        await using var server = await ServerFixture.StartAsync(new LocalServerOptions { NewPlayerTutorialProgress = 99, Random = new Random(5) });
+        var (_, playerId) = await server.NewPlayerAsync();
+        var masters = BuiltInMasters.Instance;
+        var helpers = (await server.OkAsync("HelperList", playerId))["ls"]!.AsArray();
+        Assert.Equal(5, helpers.Count);
+        Assert.All(helpers, h =>
+        {
+            Assert.Contains(masters.Rows("Character"), c => Id(c!, "cid") == Id(h!["chara"]!, "cid"));
+            Assert.Contains(masters.Rows("Weapon"), w => Id(w!, "wid") == Id(h!["equip"]!["mwpn"]!, "wid"));
+        });
+        var leader = (long)(await server.OkAsync("CharaList", playerId))["ls"]![0]!["tcid"]!;
+
+        var start = await server.OkAsync(
+            "QuestStart", playerId, ("qid", 9010101), ("qcg", 9), ("main", leader), ("m1", 0), ("m2", 0), ("dflg", 2), ("aflg", 2),
+            ("helper", new { pid = 900001, luck = 0 }));
+        var enemies = start["waves"]!.AsArray().Sum(w => w!["enls"]!.AsArray().Count);
+        var end = await server.OkAsync(
+            "QuestEnd", playerId, ("qid", 9010101), ("qtid", start["qtid"]!.GetValue<string>()), ("qrt", 1), ("turn", 6), ("kill", enemies), ("chain", 2),
+            ("ccnt", 0), ("cbreak", 0), ("cls", new[] { new { tcid = leader, leader = 1, dead = 0, abt = 0, kill = 0, mwpn = new { twid = 1, skl = 0 }, spwls = Array.Empty<object>() } }),
+            ("helpabt", 1));
+
+        Assert.Equal(("[1]", 9010102u), (end["misls"]!.ToJsonString(), end["qid"]!.GetValue<uint>()));
+        Assert.Equal(1, (await server.OkAsync("MissionList", playerId))["normal"]![0]!["flg"]!.GetValue<int>());
+    }
+
     private static string Id(JsonNode row, string key) => row[key]!.GetValue<long>().ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Nocthelm.LocalServer.Master;
 using Nocthelm.LocalServer.Players;
 using Nocthelm.LocalServer.Wire;
@@ -48,6 +49,20 @@ public sealed class CommandContext
     {
         value = 0;
         return Data.TryGetProperty(key, out var node) && node.ValueKind == JsonValueKind.Number && node.TryGetInt32(out value);
+    }
+
+    /// <summary>The quest of the request's <c>qid</c> and its master row; false when there is no such quest.</summary>
+    public bool TryQuest(out uint questId, out JsonObject quest)
+    {
+        questId = 0;
+        quest = null!;
+        if (!TryInt("qid", out var id) || id <= 0 || QuestTree.Quest(Masters, (uint)id) is not { } found)
+        {
+            return false;
+        }
+
+        (questId, quest) = ((uint)id, found);
+        return true;
     }
 
     /// <summary>A data id of <paramref name="node"/> (an object): a number from 0 up; false when missing, negative or no whole number.</summary>

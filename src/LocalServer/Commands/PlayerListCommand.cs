@@ -74,6 +74,7 @@ public sealed class PlayerListCommand : ICommand
             ["gprocid"] = 0,
             ["gsec"] = 0,
         }),
+        new PlayerListCommand("HelperList", c => new JsonObject { ["ls"] = SupportPlayers.Helpers(c.Db, c.PlayerId) }),
         new PlayerListCommand("QuestAll", c => new JsonObject
         {
             ["chls"] = QuestTree.MainChapters(c.Db, c.Masters, c.PlayerId),

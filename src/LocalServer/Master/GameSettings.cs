@@ -4,9 +4,19 @@ namespace Nocthelm.LocalServer.Master;
 
 /// <summary>
 /// The values of the settings master the server's rules run on: the day-change time, the seconds one stamina point
-/// takes to come back and the diamonds a full stamina recovery costs.
+/// (one battle point) takes to come back, the diamonds a full stamina (battle-point) recovery costs, and the diamonds
+/// of the drop-up boost, the stamina boost and a continue.
 /// </summary>
-public sealed record GameSettings(int ChangeHour, int ChangeMinute, int StaminaSeconds, int StaminaRecoveryCost)
+public sealed record GameSettings(
+    int ChangeHour,
+    int ChangeMinute,
+    int StaminaSeconds,
+    int StaminaRecoveryCost,
+    int BattlePointSeconds,
+    int BattlePointRecoveryCost,
+    int DropBoostCost,
+    int ApBoostCost,
+    int ContinueCost)
 {
     /// <summary>Reads the settings master of <paramref name="masters"/>; throws <see cref="InvalidDataException"/> when a value is missing or out of range.</summary>
     public static GameSettings From(IMasterSource masters)
@@ -16,7 +26,16 @@ public sealed record GameSettings(int ChangeHour, int ChangeMinute, int StaminaS
             setting?[key] is JsonValue value && value.TryGetValue<int>(out var number) && number >= min && number <= max
                 ? number
                 : throw new InvalidDataException($"The settings master needs '{key}' from {min} to {max}.");
-        return new GameSettings(Value("hour", 0, 23), Value("minute", 0, 59), Value("aptime", 1, int.MaxValue), Value("apcost", 0, int.MaxValue));
+        return new GameSettings(
+            Value("hour", 0, 23),
+            Value("minute", 0, 59),
+            Value("aptime", 1, int.MaxValue),
+            Value("apcost", 0, int.MaxValue),
+            Value("bptime", 1, int.MaxValue),
+            Value("bpcost", 0, int.MaxValue),
+            Value("qdrop", 0, int.MaxValue),
+            Value("qap", 0, int.MaxValue),
+            Value("qcontinue", 0, int.MaxValue));
     }
 
     public TimeSpan ChangeTime => new(ChangeHour, ChangeMinute, 0);

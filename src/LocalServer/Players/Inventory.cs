@@ -14,6 +14,29 @@ public static class Inventory
     public static long AddWeapon(PlayerDb db, uint playerId, JsonObject record) =>
         Add(db, "weapons", "twid", "wid", playerId, (uint)record["wid"]!, record);
 
+    /// <summary>Stores a new accessory; its data id <c>taid</c> is given here and returned.</summary>
+    public static long AddAccessory(PlayerDb db, uint playerId, JsonObject record) =>
+        Add(db, "accessories", "taid", "aid", playerId, (uint)record["aid"]!, record);
+
+    /// <summary>Adds <paramref name="count"/> to the player's stock of an item (negative to spend).</summary>
+    public static void AddItem(PlayerDb db, uint playerId, uint itemId, int count) =>
+        db.Execute(
+            "INSERT INTO items (player_id, iid, cnt) VALUES ($pid, $iid, $cnt) ON CONFLICT (player_id, iid) DO UPDATE SET cnt = cnt + excluded.cnt",
+            ("$pid", playerId), ("$iid", itemId), ("$cnt", count));
+
+    public static int ItemCount(PlayerDb db, uint playerId, uint itemId) =>
+        (int)db.Scalar("SELECT cnt FROM items WHERE player_id = $pid AND iid = $iid", ("$pid", playerId), ("$iid", itemId));
+
+    /// <summary>The stored record of one of the player's characters, or null.</summary>
+    public static JsonObject? Character(PlayerDb db, uint playerId, long characterDataId)
+    {
+        var rows = db.Query(
+            "SELECT body FROM characters WHERE player_id = $pid AND tcid = $id",
+            r => (JsonObject)JsonNode.Parse(r.GetString(0))!,
+            ("$pid", playerId), ("$id", characterDataId));
+        return rows.Count == 0 ? null : rows[0];
+    }
+
     public static HashSet<long> CharacterIds(PlayerDb db, uint playerId) => Ids(db, "characters", "tcid", playerId);
 
     public static HashSet<long> WeaponIds(PlayerDb db, uint playerId) => Ids(db, "weapons", "twid", playerId);

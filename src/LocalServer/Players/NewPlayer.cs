@@ -4,7 +4,8 @@ namespace Nocthelm.LocalServer.Players;
 
 /// <summary>
 /// What a newly entered player owns: the three starter characters offered by the tutorial's pick, each with its
-/// default weapon; all five decks and the quest parties hold the three starters; the first main-story quest is open.
+/// default weapon and the message lines of affection level 1; all five decks and the quest parties hold the three
+/// starters; the first main-story quest is open.
 /// </summary>
 public static class NewPlayer
 {
@@ -29,7 +30,9 @@ public static class NewPlayer
             var weaponId = (uint?)master["dwid"] ?? 0;
             var weaponMaster = weapons.OfType<JsonObject>().FirstOrDefault(row => (uint?)row["wid"] == weaponId);
             var weaponDataId = Inventory.AddWeapon(db, playerId, NewWeapon(weaponId, weaponMaster));
-            starters.Add(Inventory.AddCharacter(db, playerId, NewCharacter(characterId, master, weaponDataId)));
+            var character = NewCharacter(characterId, master, weaponDataId);
+            character["msgls"] = new JsonArray(MessageLines.Reached(masters, characterId, (int)character["love"]!).Select(m => (JsonNode)m).ToArray());
+            starters.Add(Inventory.AddCharacter(db, playerId, character));
         }
 
         if (starters.Count == 0)
@@ -49,6 +52,7 @@ public static class NewPlayer
         }
 
         QuestTree.OpenFirstQuest(db, masters, playerId);
+        Episodes.Refresh(db, masters, playerId);
     }
 
     /// <summary>
@@ -127,6 +131,16 @@ public static class NewPlayer
         ["atk"] = master is null ? 0 : Int(master, "datk"),
         ["twid"] = 0,
         ["exp"] = 0,
+    };
+
+    /// <summary>An accessory fresh from the master: its default luck, the special-ability slots that need no condition unlocked.</summary>
+    public static JsonObject NewAccessory(uint accessoryId, JsonObject master) => new()
+    {
+        ["aid"] = accessoryId,
+        ["luck"] = Int(master, "luck"),
+        ["spls"] = new JsonArray((master["spls"] as JsonArray ?? [])
+            .OfType<JsonObject>().Where(slot => Int(slot, "lcid") == 0).Select(slot => (JsonNode)Int(slot, "no")).ToArray()),
+        ["taid"] = 0,
     };
 
     private const int LowestRank = 3;

@@ -69,6 +69,7 @@ public static class PlayerSchema
         new(1, db => db.Execute(FirstTables)),
         new(2, HomeAndAccountTables.Apply),
         new(3, db => db.Execute(ReplayTable)),
+        new(4, QuestAndFriendTables.Apply),
     ];
 
     /// <summary>The version of a store after every step.</summary>

@@ -10,9 +10,6 @@ public static class Users
     /// <summary>Tutorial progress of a newly entered player: the starter pick comes first.</summary>
     public const int TutorialStart = 1;
 
-    /// <summary>Seconds one battle point takes to come back.</summary>
-    public const int BattlePointSeconds = 1200;
-
     private const string Columns =
         "nickname, comment, age, rank, exp, money, free_pt, paid_pt, friend_pt, stamina, max_stamina, battle_point, max_battle_point, " +
         "box_count, box_paid, follow_count, follow_paid, total_pay, deck_no, tutorial, favorite_tcid, helper_tcid";
@@ -101,24 +98,85 @@ public static class Users
     public static void SetDiamonds(PlayerDb db, uint playerId, int free, int paid) =>
         db.Execute("UPDATE users SET free_pt = $free, paid_pt = $paid WHERE player_id = $pid", ("$free", free), ("$paid", paid), ("$pid", playerId));
 
+    /// <summary>Spends <paramref name="cost"/> diamonds, free ones first, then paid; false (nothing spent) when they do not reach it.</summary>
+    public static bool SpendDiamonds(PlayerDb db, uint playerId, int cost)
+    {
+        var (free, paid) = Diamonds(db, playerId);
+        if ((long)free + paid < cost)
+        {
+            return false;
+        }
+
+        var fromFree = Math.Min(free, cost);
+        SetDiamonds(db, playerId, free - fromFree, paid - (cost - fromFree));
+        return true;
+    }
+
+    /// <summary>Adds money, free diamonds and friend points.</summary>
+    public static void Add(PlayerDb db, uint playerId, long money, long freePoints, long friendPoints) =>
+        db.Execute(
+            "UPDATE users SET money = money + $mo, free_pt = free_pt + $pt, friend_pt = friend_pt + $fp WHERE player_id = $pid",
+            ("$mo", money), ("$pt", freePoints), ("$fp", friendPoints), ("$pid", playerId));
+
+    /// <summary>The player's money, free and paid diamonds and friend points.</summary>
+    public static (int Money, int Free, int Paid, int FriendPoints) Wallet(PlayerDb db, uint playerId) =>
+        db.Query(
+            "SELECT money, free_pt, paid_pt, friend_pt FROM users WHERE player_id = $pid",
+            r => (r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3)),
+            ("$pid", playerId))[0];
+
+    public static (int Rank, int Exp) RankAndExp(PlayerDb db, uint playerId) =>
+        db.Query("SELECT rank, exp FROM users WHERE player_id = $pid", r => (r.GetInt32(0), r.GetInt32(1)), ("$pid", playerId))[0];
+
+    /// <summary>How many players the player may follow.</summary>
+    public static int FollowCount(PlayerDb db, uint playerId) =>
+        (int)db.Scalar("SELECT follow_count FROM users WHERE player_id = $pid", ("$pid", playerId));
+
+    public static int Tutorial(PlayerDb db, uint playerId) =>
+        (int)db.Scalar("SELECT tutorial FROM users WHERE player_id = $pid", ("$pid", playerId));
+
+    /// <summary>
+    /// Adds rank experience: rank r needs 100 × r to reach r + 1, and each rank-up raises the maximum stamina to
+    /// 19 + rank and adds that new maximum to the current stamina. Answers the rank and the experience within it.
+    /// </summary>
+    public static (int Rank, int Exp) AddExp(PlayerDb db, uint playerId, int gained, GameSettings settings, DateTimeOffset now)
+    {
+        var (rank, exp) = RankAndExp(db, playerId);
+        exp += gained;
+        while (exp >= NextExp(rank))
+        {
+            exp -= (int)NextExp(rank);
+            rank++;
+            var stamina = PointClock.Stamina.Now(db, playerId, settings, now).Value;
+            db.Execute("UPDATE users SET rank = $rk, max_stamina = $max WHERE player_id = $pid", ("$rk", rank), ("$max", MaxStaminaOf(rank)), ("$pid", playerId));
+            PointClock.Stamina.Set(db, playerId, stamina + MaxStaminaOf(rank), settings, now);
+        }
+
+        db.Execute("UPDATE users SET exp = $exp WHERE player_id = $pid", ("$exp", exp), ("$pid", playerId));
+        return (rank, exp);
+    }
+
+    /// <summary>The maximum stamina of a rank.</summary>
+    public static int MaxStaminaOf(int rank) => 19 + rank;
+
     /// <summary>The keys of the UserInfo answer, in their wire order, with the stamina of <paramref name="now"/>.</summary>
     public static JsonObject UserInfo(PlayerDb db, uint playerId, GameSettings settings, DateTimeOffset now)
     {
-        var stamina = Stamina.Now(db, playerId, settings, now);
+        var stamina = PointClock.Stamina.Now(db, playerId, settings, now);
+        var battlePoints = PointClock.BattlePoints.Now(db, playerId, settings, now);
         var info = db.Query(
             $"SELECT {Columns} FROM users WHERE player_id = $pid",
             r =>
             {
                 var rank = r.GetInt64(3);
-                var battlePoint = r.GetInt32(11);
-                var maxBattlePoint = r.GetInt32(12);
+                var exp = r.GetInt32(4);
                 return new JsonObject
                 {
                     ["nnm"] = r.GetString(0),
                     ["cmt"] = r.GetString(1),
                     ["rk"] = rank,
-                    ["exp"] = r.GetInt32(4),
-                    ["next_exp"] = NextExp(rank),
+                    ["exp"] = exp,
+                    ["next_exp"] = NextExp(rank) - exp,
                     ["money"] = r.GetInt32(5),
                     ["free_pt"] = r.GetInt32(6),
                     ["paid_pt"] = r.GetInt32(7),
@@ -126,9 +184,9 @@ public static class Users
                     ["st"] = stamina.Value,
                     ["st_sec"] = stamina.SecondsToFull,
                     ["max_st"] = stamina.Max,
-                    ["bp"] = battlePoint,
-                    ["bp_sec"] = Math.Max(0, maxBattlePoint - battlePoint) * BattlePointSeconds,
-                    ["max_bp"] = maxBattlePoint,
+                    ["bp"] = battlePoints.Value,
+                    ["bp_sec"] = battlePoints.SecondsToFull,
+                    ["max_bp"] = battlePoints.Max,
                     ["box_cnt"] = r.GetInt32(13),
                     ["add_box"] = r.GetInt32(14),
                     ["follow_cnt"] = r.GetInt32(15),
@@ -153,6 +211,6 @@ public static class Users
         return info;
     }
 
-    /// <summary>Rank experience needed for the next rank.</summary>
+    /// <summary>Rank experience a rank needs in all to reach the next.</summary>
     public static long NextExp(long rank) => 100 * rank;
 }

@@ -4,7 +4,10 @@ using Nocthelm.LocalServer.Tests.Fixtures;
 
 namespace Nocthelm.LocalServer.Tests.Commands;
 
-/// <summary>Stamina on the server clock (one point per 180 s up to 20) and its recovery for 10 diamonds.</summary>
+/// <summary>
+/// Stamina on the server clock (one point per 180 s up to 20) and its recovery for 10 diamonds; battle points (one per
+/// 600 s up to 3) and their recovery for 5.
+/// </summary>
 public sealed class StaminaTests
 {
     private static readonly GameSettings Settings = GameSettings.From(new FixtureMasters());
@@ -45,36 +48,58 @@ public sealed class StaminaTests
     }
 
     [Theory]
-    [InlineData(20, 300, 0, 12, 300, 0, 20)]
-    [InlineData(5, 5, 4, 16, 5, 4, 5)]
-    [InlineData(5, 5, 5, 0, 0, 0, 25)]
-    [InlineData(5, 300, 7, 0, 290, 7, 25)]
-    [InlineData(19, 0, 10, 0, 0, 0, 39)]
-    public async Task StRecoveryRefusesAFullOrUnaffordableRecoveryElseAddsAMaximum(
-        int stamina, int free, int paid, int code, int freeAfter, int paidAfter, int staminaAfter)
+    [InlineData("StRecovery", 20, 300, 0, 12, 300, 0, 20, 20)]
+    [InlineData("StRecovery", 5, 5, 4, 16, 5, 4, 5, 8)]
+    [InlineData("StRecovery", 5, 5, 5, 0, 0, 0, 25, 25)]
+    [InlineData("StRecovery", 5, 300, 7, 0, 290, 7, 25, 25)]
+    [InlineData("StRecovery", 19, 0, 10, 0, 0, 0, 39, 39)]
+    [InlineData("BpRecovery", 3, 300, 0, 13, 300, 0, 3, 3)]
+    [InlineData("BpRecovery", 1, 4, 0, 16, 4, 0, 1, 2)]
+    [InlineData("BpRecovery", 0, 2, 3, 0, 0, 0, 3, 3)]
+    [InlineData("BpRecovery", 2, 300, 0, 0, 295, 0, 5, 5)]
+    public async Task RecoveryRefusesAFullOrUnaffordableRecoveryElseAddsAMaximum(
+        string path, int value, int free, int paid, int code, int freeAfter, int paidAfter, int valueAfter, int valueLater)
     {
         var clock = new ManualClock();
         await using var server = await ServerFixture.StartAsync(clock);
         var (_, playerId) = await server.NewPlayerAsync();
+        var (points, key) = path == "StRecovery" ? (PointClock.Stamina, "st") : (PointClock.BattlePoints, "bp");
         server.Host.Store.Run(db =>
         {
             Users.SetDiamonds(db, playerId, free, paid);
-            Stamina.Set(db, playerId, stamina, Settings, clock.GetLocalNow());
+            points.Set(db, playerId, value, Settings, clock.GetLocalNow());
             return 0;
         });
 
-        var answer = await server.Client.PostAsync("StRecovery", playerId);
+        var answer = await server.Client.PostAsync(path, playerId);
         clock.Advance(TimeSpan.FromSeconds(600));
         var user = await server.OkAsync("UserInfo", playerId);
 
         Assert.Equal(code, answer["result"]!.GetValue<int>());
         if (code == 0)
         {
-            Assert.Equal((freeAfter, paidAfter, staminaAfter), (answer["free_pt"]!.GetValue<int>(), answer["paid_pt"]!.GetValue<int>(), answer["st"]!.GetValue<int>()));
+            Assert.Equal((freeAfter, paidAfter, valueAfter), (answer["free_pt"]!.GetValue<int>(), answer["paid_pt"]!.GetValue<int>(), answer[key]!.GetValue<int>()));
         }
 
-        Assert.Equal((freeAfter, paidAfter), (user["free_pt"]!.GetValue<int>(), user["paid_pt"]!.GetValue<int>()));
-        Assert.Equal(code == 0 ? staminaAfter : Math.Min(20, stamina + 3), user["st"]!.GetValue<int>());
+        Assert.Equal((freeAfter, paidAfter, valueLater), (user["free_pt"]!.GetValue<int>(), user["paid_pt"]!.GetValue<int>(), user[key]!.GetValue<int>()));
+    }
+
+    [Fact]
+    public async Task BattlePointsComeBackOnePointPerIntervalAndUserInfoSendsTheSecondsUntilFull()
+    {
+        var clock = new ManualClock();
+        await using var server = await ServerFixture.StartAsync(clock);
+        var (_, playerId) = await server.NewPlayerAsync();
+        server.Host.Store.Run(db =>
+        {
+            PointClock.BattlePoints.Set(db, playerId, 0, Settings, clock.GetLocalNow());
+            return 0;
+        });
+
+        clock.Advance(TimeSpan.FromSeconds(700));
+        var user = await server.OkAsync("UserInfo", playerId);
+
+        Assert.Equal((1, 1100), (user["bp"]!.GetValue<int>(), user["bp_sec"]!.GetValue<int>()));
     }
 
     [Fact]
@@ -96,7 +121,7 @@ public sealed class StaminaTests
     private static void SetStamina(ServerFixture server, uint playerId, int value, ManualClock clock) =>
         server.Host.Store.Run(db =>
         {
-            Stamina.Set(db, playerId, value, Settings, clock.GetLocalNow());
+            PointClock.Stamina.Set(db, playerId, value, Settings, clock.GetLocalNow());
             return 0;
         });
 }

@@ -61,7 +61,7 @@ public sealed class StartUpRoadTests
         Assert.Equal(1u, chapter["chid"]!.GetValue<uint>());
         var stage = Assert.Single(chapter["stgls"]!.AsArray())!;
         Assert.Equal(101u, stage["stgid"]!.GetValue<uint>());
-        Assert.Equal("[{\"qid\":10101,\"prg\":1,\"mls\":[]}]", stage["qls"]!.ToJsonString());
+        Assert.Equal("[{\"qid\":9010101,\"prg\":1,\"mls\":[]}]", stage["qls"]!.ToJsonString());
     }
 
     [Fact]

@@ -5,7 +5,9 @@ using Nocthelm.LocalServer.Master;
 namespace Nocthelm.LocalServer.Tests.Fixtures;
 
 /// <summary>
-/// A tiny master set: the three starters with their weapons, two chapters of stages, three quests and their layout,
+/// A tiny master set: the three starters with their weapons, two chapters of stages, the tutorial, three main-story
+/// quests and an event quest with their layout (waves for the first quest and the tutorial), three battle drops (wood
+/// money, a silver item, a gold weapon), three quest missions, five episodes, two message lines,
 /// the settings (day change 4:00, one stamina point per 180 s, recovery for 10 diamonds), a normal login bonus of
 /// three days and a continuity one of two, and a daily (the login), a weekly and a normal mission.
 /// </summary>
@@ -33,9 +35,27 @@ public sealed class FixtureMasters : IMasterSource
             """{"rwcg":1,"rwcnt":5,"rwid":0,"rwrk":0,"rwlv":0,"mid":102,"mrm":"ログインしよう","mcg":2,"bf":2,"umid":0,"ctid":100,"sctid":0,"prg":1}""",
             """{"rwcg":1,"rwcnt":30,"rwid":0,"rwrk":0,"rwlv":0,"mid":201,"mrm":"週間","mcg":3,"bf":2,"umid":0,"ctid":200,"sctid":0,"prg":20}"""),
         ["Quest"] = Rows(
-            """{"qid":1000000,"qcg":1}""",
-            """{"qid":10102,"qcg":9}""",
-            """{"qid":10101,"qcg":9}"""),
+            """{"qid":1000000,"qcg":1,"hflg":2,"cflg":2,"dflg":2,"aflg":2,"qm1id":0,"qm2id":0,"qm3id":0,"fcg":0,"fid":0,"fcnt":0,"st":0,"bsid":1,"asid":0}""",
+            """{"qid":9010102,"qcg":9,"hflg":2,"cflg":2,"dflg":2,"aflg":1,"qm1id":1,"qm2id":2,"qm3id":3,"fcg":8,"fid":4010,"fcnt":2,"st":10,"bsid":0,"asid":0}""",
+            """{"qid":9010101,"qcg":9,"hflg":1,"cflg":1,"dflg":1,"aflg":2,"qm1id":1,"qm2id":2,"qm3id":3,"fcg":1,"fid":0,"fcnt":5,"st":8,"bsid":101,"asid":7}""",
+            """{"qid":9010201,"qcg":9,"hflg":1,"cflg":1,"dflg":1,"aflg":1,"qm1id":1,"qm2id":2,"qm3id":3,"fcg":2,"fid":0,"fcnt":300,"st":8,"bsid":0,"asid":0}""",
+            """{"qid":2010001,"qcg":2,"hflg":1,"cflg":1,"dflg":1,"aflg":1,"qm1id":1,"qm2id":2,"qm3id":3,"fcg":2,"fid":0,"fcnt":300,"st":8,"bsid":0,"asid":0}"""),
+        ["BattleDrop"] = Rows(
+            """{"dpid":1,"itp":2,"itpid":0,"cnt":100,"rare":1}""",
+            """{"dpid":2,"itp":8,"itpid":2001,"cnt":1,"rare":2}""",
+            """{"dpid":3,"itp":6,"itpid":1002,"cnt":1,"rare":3}"""),
+        ["QuestMission"] = Rows(
+            """{"rwcg":1,"rwcnt":5,"rwid":0,"rwrk":0,"rwlv":0,"qmid":1,"qmcid":1}""",
+            """{"rwcg":2,"rwcnt":1000,"rwid":0,"rwrk":0,"rwlv":0,"qmid":2,"qmcid":2}""",
+            """{"rwcg":8,"rwcnt":2,"rwid":4010,"rwrk":0,"rwlv":0,"qmid":3,"qmcid":3}"""),
+        ["Episode"] = Rows(
+            """{"epid":1,"cid":10130001,"ucrk":0,"ulove":0,"uepid":0,"uqid":0,"ucls":[],"item":{"iid":0,"cnt":0},"fcg":2,"fid":0,"fcnt":500}""",
+            """{"epid":2,"cid":10130001,"ucrk":3,"ulove":1,"uepid":1,"uqid":9010101,"ucls":[10050001],"item":{"iid":3007,"cnt":1},"fcg":8,"fid":9002,"fcnt":1}""",
+            """{"epid":3,"cid":10130001,"ucrk":0,"ulove":2,"uepid":2,"uqid":0,"ucls":[],"item":{"iid":0,"cnt":0},"fcg":1,"fid":0,"fcnt":10}""",
+            """{"epid":5,"cid":10130001,"ucrk":0,"ulove":0,"uepid":0,"uqid":9010101,"ucls":[],"item":{"iid":0,"cnt":0},"fcg":0,"fid":0,"fcnt":0}""",
+            """{"epid":4,"cid":10050001,"ucrk":0,"ulove":0,"uepid":0,"uqid":0,"ucls":[10990001],"item":{"iid":0,"cnt":0},"fcg":3,"fid":0,"fcnt":50}"""),
+        ["Message"] = Rows(
+            """{"cid":10130001,"msgls":[{"msgid":101,"ulove":0},{"msgid":102,"ulove":2}]}"""),
     };
 
     public int Version(int tableNumber) => 100 + tableNumber;
@@ -45,7 +65,7 @@ public sealed class FixtureMasters : IMasterSource
         var name = MasterTables.OfNumber(tableNumber).Name;
         if (name == "Setting")
         {
-            return $$"""{"version":{{Version(tableNumber)}},"hour":4,"minute":0,"aptime":180,"apcost":10}""";
+            return $$"""{"version":{{Version(tableNumber)}},"hour":4,"minute":0,"aptime":180,"apcost":10,"bptime":600,"bpcost":5,"qdrop":10,"qap":10,"qcontinue":10}""";
         }
 
         var rows = tables.TryGetValue(name, out var found) ? found.DeepClone() : new JsonArray();
@@ -56,7 +76,12 @@ public sealed class FixtureMasters : IMasterSource
         tables.TryGetValue(tableName, out var rows) ? (JsonArray)rows.DeepClone() : new JsonArray();
 
     public JsonObject QuestLayout() => JsonNode.Parse(
-        """{"tutorial":1000000,"chapters":[{"chid":1,"stages":[{"stgid":101,"quests":[10101,10102]},{"stgid":102,"quests":[]}]},{"chid":2,"stages":[{"stgid":201,"quests":[]}]}]}""")!.AsObject();
+        """
+        {"tutorial":1000000,
+         "chapters":[{"chid":1,"stages":[{"stgid":101,"quests":[9010101,9010102]},{"stgid":102,"quests":[9010201]}]},{"chid":2,"stages":[{"stgid":201,"quests":[]}]}],
+         "waves":{"9010101":[[{"enid":1,"lv":2,"gridid":1,"drops":[1,2]},{"enid":2,"lv":2,"gridid":2,"drops":[]}],[{"enid":3,"lv":5,"gridid":2,"drops":[3]}]],
+                  "1000000":[[{"enid":1,"lv":1,"gridid":1,"drops":[1]}]]}}
+        """)!.AsObject();
 
     private static JsonArray Rows(params string[] rows) => new(rows.Select(r => JsonNode.Parse(r)).ToArray());
 }

@@ -153,6 +153,34 @@ public sealed class PlayerStoreTests : IDisposable
         Assert.Equal(PlayerSchema.Version, server.Host.Store.Run(db => db.Scalar("SELECT CAST(value AS INTEGER) FROM meta WHERE key = 'schema_version'")));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public async Task AStoreOfEachEarlierVersionIsMigratedInPlaceKeepingItsPlayers(int version)
+    {
+        var file = Path.Combine(folder, $"v{version}.db");
+        using (var old = PlayerStore.Open(file, version))
+        {
+            old.Run(db => db.Execute(
+                "INSERT INTO users VALUES (7, $uid, '古参', '', 1, 3, 0, 500, 40, 0, 0, 20, 20, 3, 3, 100, 0, 20, 0, 0, 1, 99, 0, 0, 4, 2, " +
+                "'2026-12-25', '2026/12/01 09:00:00'" + (version >= 2 ? ", 0)" : ")"),
+                ("$uid", version >= 2 ? UserIds.Hash("123456789") : "123456789")));
+            old.Run(db => db.Execute(
+                """INSERT INTO characters VALUES (1, 7, 10130001, '{"cid":10130001,"rk":3,"lv":1,"tcid":1,"love":1,"epls":[]}')"""));
+        }
+
+        await using var server = await ServerFixture.StartAsync(new LocalServerOptions { Masters = new FixtureMasters(), Clock = new ManualClock(), DataFile = file });
+        Assert.Equal(7u, (await server.OkAsync("Login", null, ("uid", "123456789")))["player_id"]!.GetValue<uint>());
+        var user = await server.OkAsync("UserInfo", 7);
+
+        Assert.Equal(("古参", 3, 0), (user["nnm"]!.GetValue<string>(), user["bp"]!.GetValue<int>(), user["bp_sec"]!.GetValue<int>()));
+        Assert.Equal(5, (await server.OkAsync("HelperList", 7))["ls"]!.AsArray().Count);
+        Assert.Equal(0, await server.ResultAsync("FollowAdd", 7, ("add_pid", 900001)));
+        Assert.Equal(4, (await server.OkAsync("CharaList", 7))["ls"]![0]!["epls"]!.AsArray().Count);
+        Assert.Equal(PlayerSchema.Version, server.Host.Store.Run(db => db.Scalar("SELECT CAST(value AS INTEGER) FROM meta WHERE key = 'schema_version'")));
+    }
+
     [Fact]
     public void ManyCommitsCopiedBackFromTheLogAllSurviveAReopen()
     {

@@ -1,0 +1,14 @@
+namespace Nocthelm.LocalServer.Players;
+
+/// <summary>The players a player follows.</summary>
+public static class Follows
+{
+    public static bool IsFollowing(PlayerDb db, uint playerId, uint followedId) =>
+        db.Scalar("SELECT COUNT(*) FROM follows WHERE player_id = $pid AND follow_pid = $fid", ("$pid", playerId), ("$fid", followedId)) > 0;
+
+    public static int Count(PlayerDb db, uint playerId) =>
+        (int)db.Scalar("SELECT COUNT(*) FROM follows WHERE player_id = $pid", ("$pid", playerId));
+
+    public static void Add(PlayerDb db, uint playerId, uint followedId) =>
+        db.Execute("INSERT OR IGNORE INTO follows (player_id, follow_pid) VALUES ($pid, $fid)", ("$pid", playerId), ("$fid", followedId));
+}
