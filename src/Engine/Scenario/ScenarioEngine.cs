@@ -225,7 +225,7 @@ public sealed class ScenarioEngine : Behaviour
     protected override void Awake()
     {
         view = ScenarioView.Build(this);
-        view.GameObject.SetActive(false);
+        ResetView();
         Log.Changed += () => view.ShowLog(Log);
         music = new ScenarioSoundLoop(Source("Music"));
         ambience = new ScenarioSoundLoop(Source("Ambience"));
