@@ -40,7 +40,10 @@ public sealed class ScenarioDemo : Behaviour
         {
             yield return null;
         }
-        engine.OnEndScenario += _ => engine.JumpScenario(StartLabel);
-        engine.JumpScenario(StartLabel);
+        if (engine.HasScenario(StartLabel))
+        {
+            engine.OnEndScenario += _ => engine.JumpScenario(StartLabel);
+            engine.JumpScenario(StartLabel);
+        }
     }
 }
