@@ -97,8 +97,8 @@ public sealed class ScenarioPlaybackTests : ScenarioFixture
     {
         Play("*start\n一ページ目です。\n@wait 5\n@bg hall fade=2\n二ページ目です。\n三ページ目です。\n四ページ目です。");
 
-        Engine.SkipMode = true;
-        Host.Step();
+        Pointer.Click(Engine.View.SkipButton.GameObject);
+        Assert.True(Engine.SkipMode);
         Assert.Equal("一ページ目です。", Shown);
         Host.StepFrames(3);
         Assert.Equal("二ページ目です。", Shown);
@@ -110,6 +110,44 @@ public sealed class ScenarioPlaybackTests : ScenarioFixture
         Assert.False(Engine.SkipMode);
         Host.StepFrames(30);
         Assert.Equal("三ページ目です。", Shown);
+
+        Pointer.Click(Engine.View.SkipButton.GameObject);
+        Host.StepFrames(6);
+        Assert.True(Engine.IsEndScenario);
+        Assert.False(Engine.SkipMode);
+    }
+
+    [Fact]
+    public void ATapEndsAWaitAndAFade()
+    {
+        Play("*start\n一。\n@wait 30\n@bg hall fade=30\n二。");
+        Engine.Advance();
+        Engine.Advance();
+        Host.StepFrames(5);
+        Assert.Equal("一。", Shown);
+
+        Engine.Advance();
+        Host.StepFrames(5);
+        Assert.False(Engine.View.Background.GameObject.ActiveSelf);
+        Engine.Advance();
+
+        Assert.Equal((true, 1f), (Engine.View.Background.GameObject.ActiveSelf, Engine.View.Background.Color.A));
+        Assert.Equal("begin 二。", Events[^1]);
+    }
+
+    [Fact]
+    public void TheLogKeepsTheLast200Pages()
+    {
+        Assert.Equal("", Engine.Parameters["username"]);
+        Play("*start\n" + string.Join("\n", Enumerable.Range(1, 201).Select(i => "頁" + i)));
+        for (var i = 0; i < 201; i++)
+        {
+            Engine.Advance();
+            Engine.Advance();
+        }
+
+        Assert.Equal(ScenarioLog.Capacity, Engine.Log.Entries.Count);
+        Assert.Equal(("頁2", "頁201"), (Engine.Log.Entries[0].Text, Engine.Log.Entries[^1].Text));
     }
 
     [Fact]
