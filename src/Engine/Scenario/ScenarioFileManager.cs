@@ -95,12 +95,21 @@ public sealed class ScenarioFileManager
 
     private static IEnumerator Run(ScenarioAssetFile file, IEnumerator load)
     {
-        yield return load;
-        if (file.State == ScenarioFileState.Loading)
+        var finished = false;
+        try
         {
-            file.State = ScenarioFileState.Loaded;
+            yield return load;
+            finished = true;
         }
-        file.Loading = null;
+        finally
+        {
+            // A load stopped half-way (its engine switched off) starts again at the next request.
+            if (file.State == ScenarioFileState.Loading)
+            {
+                file.State = finished ? ScenarioFileState.Loaded : ScenarioFileState.Unloaded;
+            }
+            file.Loading = null;
+        }
     }
 
     private static void Complete(ScenarioAssetFile file)
