@@ -14,5 +14,6 @@ public static class SceneCatalog
         SceneManager.Register("motion", MotionScene.Build);
         DialogScene.Register();
         SceneManager.Register("lists", ListScene.Build);
+        SceneManager.Register("scenario-demo", ScenarioDemoScene.Build);
     }
 }

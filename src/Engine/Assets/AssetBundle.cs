@@ -182,6 +182,7 @@ public sealed class AssetBundle
             : null,
         AssetKind.Atlas => LoadTexture(entry.Texture) is { } page ? AssetFactory.Atlas(entry.Name, page, entry.Sprites) : null,
         AssetKind.Audio => AudioClip.Decode(entry.Name, ReadFile(entry), entry.Format ?? ""),
+        AssetKind.Text => new TextAsset(entry.Name, ReadText(entry)),
         AssetKind.Template => TemplateBuilder.Build(entry.Name, ReadText(entry), Load),
         _ => AssetFactory.Data(entry.Name, entry.Type, ReadText(entry), type, Load),
     };

@@ -10,6 +10,7 @@ internal static class AssetKind
     public const string Sprite = "sprite";
     public const string Atlas = "atlas";
     public const string Audio = "audio";
+    public const string Text = "text";
     public const string Template = "template";
     public const string Json = "json";
     public const string Skeleton = "skeleton";
@@ -24,6 +25,7 @@ internal static class AssetKind
         Sprite => typeof(Rendering.Sprite),
         Atlas => typeof(SpriteAtlas),
         Audio => typeof(AudioClip),
+        Text => typeof(TextAsset),
         Template => typeof(GameObject),
         _ => typeof(DataAsset),
     };

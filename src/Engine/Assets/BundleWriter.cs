@@ -57,6 +57,13 @@ public sealed class BundleWriter
         return this;
     }
 
+    /// <summary>Adds a text file (UTF-8), loaded as a text asset.</summary>
+    public BundleWriter AddText(string name, string text)
+    {
+        Add(new BundleEntry { Name = name, Type = AssetKind.Text, File = AddFile(Encoding.UTF8.GetBytes(text), ".txt") });
+        return this;
+    }
+
     /// <summary>Adds a JSON record of a kind: "json" (data asset), "template", "skeleton", "scenario" or "material".</summary>
     public BundleWriter AddData(string name, string kind, string json)
     {

@@ -8,7 +8,7 @@ namespace Nocthelm.Engine.Assets;
 /// <summary>
 /// Assets shipped with the program, under assets/ in its folder, loaded by path without extension:
 /// "x.png" (texture, or a whole-image sprite; "x.sprite.json" may give its rect, pivot and border),
-/// "x.atlas.json" (atlas), "x.wav" / "x.ogg" (clip), "x.template.json" (template), "x.json",
+/// "x.atlas.json" (atlas), "x.wav" / "x.ogg" (clip), "x.txt" (text), "x.template.json" (template), "x.json",
 /// "x.skeleton.json", "x.scenario.json" (data assets). A folder path, an unsafe path or a type mismatch gives nothing.
 /// </summary>
 public static class Resources
@@ -20,6 +20,7 @@ public static class Resources
         (AssetKind.Atlas, ".atlas.json"),
         (AssetKind.Audio, ".wav"),
         (AssetKind.Audio, ".ogg"),
+        (AssetKind.Text, ".txt"),
         (AssetKind.Template, ".template.json"),
         (AssetKind.Skeleton, ".skeleton.json"),
         (AssetKind.Scenario, ".scenario.json"),
@@ -113,6 +114,7 @@ public static class Resources
                 AssetKind.Sprite => AssetFactory.Texture(name, File.ReadAllBytes(file)) is { } texture ? WholeSprite(name, texture, file) : null,
                 AssetKind.Atlas => Atlas(name, file),
                 AssetKind.Audio => AudioClip.Decode(name, File.ReadAllBytes(file), Path.GetExtension(file).TrimStart('.')),
+                AssetKind.Text => new TextAsset(name, File.ReadAllText(file)),
                 AssetKind.Template => TemplateBuilder.Build(name, File.ReadAllText(file), Load),
                 _ => AssetFactory.Data(name, kind, File.ReadAllText(file), type, Load),
             };
