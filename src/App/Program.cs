@@ -1,11 +1,11 @@
 using Nocthelm.App.Scenes;
+using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Raylib;
 using Nocthelm.Engine.Text;
 using Nocthelm.Foundation;
 using Nocthelm.LocalServer;
 using Nocthelm.LocalServer.Players;
-using Nocthelm.Shell;
 
 namespace Nocthelm.App;
 

@@ -1,10 +1,10 @@
+using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI.Testing;
 using Nocthelm.Foundation;
 using Nocthelm.LocalServer;
 using Nocthelm.Messages;
 using Nocthelm.Server;
-using Nocthelm.Shell;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.EndToEnd.Tests;

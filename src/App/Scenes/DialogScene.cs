@@ -1,5 +1,5 @@
+using Nocthelm.Audio;
 using Nocthelm.Engine;
-using Nocthelm.Shell;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.App.Scenes;
@@ -30,7 +30,7 @@ public sealed class DialogScene : Behaviour
     private static void Build(int first)
     {
         new GameObject("TitleCard", typeof(TitleCard));
-        new GameObject("AudioManager", typeof(AudioManager));
+        AudioManager.Create();
         var dialogs = ModalDialog.Create();
         dialogs.MissionRemarksOfId = id => id == 1 ? "クエストを3回クリアする" : null;
         var scene = new GameObject("DialogScene", typeof(DialogScene)).GetComponent<DialogScene>()!;

@@ -1,6 +1,6 @@
+using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Audio;
-using Nocthelm.Shell;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Game.Tests.UIToolkit;
