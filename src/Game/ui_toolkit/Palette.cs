@@ -93,6 +93,7 @@ public static class Palette
     public static readonly Color BackPanel = new(0.02f, 0.02f, 0.06f, 0.62f);
     public static readonly Color DownloadBack = new(0.02f, 0.02f, 0.06f, 0.7f);
     public static readonly Color WebViewBack = new(0.02f, 0.02f, 0.06f, 0.75f);
+    public static readonly Color FadeCover = "#000000".ToColor();
     public static readonly Color LoadingVeil = new(0.03f, 0.04f, 0.11f, 0.94f);
     public static readonly Color ConnectingVeil = new(0f, 0f, 0f, 0.35f);
     public static readonly Color IllustrationStage = new(0.02f, 0.02f, 0.05f, 1f);
