@@ -122,14 +122,8 @@ public class SceneContentsManager : QFSingleton<SceneContentsManager>
             yield return HideDialogEnumerator(null, true);
         }
         var next = GetContent(contentType);
-        if (next is not null && next == currentContent)
+        if (!CanShow(next, contentType))
         {
-            Log.Warning("【Warning】 currentContent == nextContent");
-            yield break;
-        }
-        if (next is null && IsHeldNowhere(contentType))
-        {
-            ShowNotReady();
             yield break;
         }
         ClearContentsArgument();
@@ -149,14 +143,8 @@ public class SceneContentsManager : QFSingleton<SceneContentsManager>
     public virtual IEnumerator ShowContentsEnumerator(BaseContentsArgument? senderArg, ContentTypes contentType, BaseContentsArgument? arg)
     {
         var next = GetContent(contentType);
-        if (next is not null && next == currentContent)
+        if (!CanShow(next, contentType))
         {
-            Log.Warning("【Warning】 currentContent == nextContent");
-            yield break;
-        }
-        if (next is null && IsHeldNowhere(contentType))
-        {
-            ShowNotReady();
             yield break;
         }
         PushContentsArgument(senderArg);
@@ -204,14 +192,7 @@ public class SceneContentsManager : QFSingleton<SceneContentsManager>
         }
         if (previous != null && previous != next)
         {
-            if (deactiveSkip && previous.IsDeactiveSkip)
-            {
-                previous.DeactiveSkipTransition();
-            }
-            else
-            {
-                yield return previous.DeactiveTransitionProcess();
-            }
+            yield return Leave(previous, deactiveSkip && previous.IsDeactiveSkip);
         }
         currentContent = next;
         PopContentsArgument();
@@ -257,14 +238,7 @@ public class SceneContentsManager : QFSingleton<SceneContentsManager>
         dialog.DialogActive(arg);
         if (previous != null)
         {
-            if (previous.IsDeactiveSkip)
-            {
-                previous.DeactiveSkipTransition();
-            }
-            else
-            {
-                yield return previous.DeactiveTransitionProcess();
-            }
+            yield return Leave(previous, previous.IsDeactiveSkip);
         }
         currentDialog = dialog;
     }
@@ -285,14 +259,7 @@ public class SceneContentsManager : QFSingleton<SceneContentsManager>
         {
             yield return currentContent.CooperationActiveBeforeProcess(arg);
         }
-        if (deactiveSkip && dialog.IsDeactiveSkip)
-        {
-            dialog.DeactiveSkipTransition();
-        }
-        else
-        {
-            yield return dialog.DeactiveTransitionProcess();
-        }
+        yield return Leave(dialog, deactiveSkip && dialog.IsDeactiveSkip);
         currentDialog = null;
         currentContent?.CooperationContentActive(arg);
     }
@@ -389,6 +356,22 @@ public class SceneContentsManager : QFSingleton<SceneContentsManager>
         return copy.GetComponent<T>();
     }
 
+    /// <summary>False, with its warning or notice, for the current screen and for a screen no scene holds.</summary>
+    private bool CanShow(BaseContents? next, ContentTypes contentType)
+    {
+        if (next is not null && next == currentContent)
+        {
+            Log.Warning("【Warning】 currentContent == nextContent");
+            return false;
+        }
+        if (next is null && IsHeldNowhere(contentType))
+        {
+            ShowNotReady();
+            return false;
+        }
+        return true;
+    }
+
     /// <summary>Whether no scene of the scene table holds the screen: then nothing can show it.</summary>
     private static bool IsHeldNowhere(ContentTypes contentType) => Navigator?.GetSceneContentDataOfType(contentType) is null;
 
@@ -400,14 +383,7 @@ public class SceneContentsManager : QFSingleton<SceneContentsManager>
         yield return next.ActiveTransitionProcess(arg);
         if (previous != null)
         {
-            if (previous.IsDeactiveSkip)
-            {
-                previous.DeactiveSkipTransition();
-            }
-            else
-            {
-                yield return previous.DeactiveTransitionProcess();
-            }
+            yield return Leave(previous, previous.IsDeactiveSkip);
         }
         currentContent = next;
         next.ContentActive(arg);
@@ -419,16 +395,29 @@ public class SceneContentsManager : QFSingleton<SceneContentsManager>
         if (previous != null)
         {
             previous.ContentDeactive(null);
-            if (previous.IsDeactiveSkip)
-            {
-                previous.DeactiveSkipTransition();
-            }
-            else
-            {
-                yield return previous.DeactiveTransitionProcess();
-            }
+            yield return Leave(previous, previous.IsDeactiveSkip);
         }
         Log.Info("content notfound in scene...");
+    }
+
+    private static IEnumerator Leave(BaseContents screen, bool skip)
+    {
+        if (skip)
+        {
+            screen.DeactiveSkipTransition();
+            yield break;
+        }
+        yield return screen.DeactiveTransitionProcess();
+    }
+
+    private static IEnumerator Leave(BaseDialog dialog, bool skip)
+    {
+        if (skip)
+        {
+            dialog.DeactiveSkipTransition();
+            yield break;
+        }
+        yield return dialog.DeactiveTransitionProcess();
     }
 
     /// <summary>A screen no scene holds (server data can name any): the current screen stays, and the player is told.</summary>

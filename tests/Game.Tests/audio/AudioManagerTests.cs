@@ -2,23 +2,18 @@ using System.Collections;
 using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Audio;
-using Nocthelm.Game.Tests.Foundation;
 
 namespace Nocthelm.Game.Tests.Audio;
 
-public sealed class AudioManagerTests : FoundationHost
+public sealed class AudioManagerTests : AudioHost
 {
     private readonly AudioManager audio;
     private readonly AudioMixer mixer;
-    private readonly List<string> bundlesAsked = [];
 
     public AudioManagerTests()
     {
-        SoundGroups.Define();
-        audio = AudioManager.Create();
-        mixer = audio.audioMixer!;
-        mixer.AttachOutput();
-        audio.clipLoader = Load;
+        audio = Audio;
+        mixer = Mixer;
         Host.Step();
     }
 
@@ -69,10 +64,16 @@ public sealed class AudioManagerTests : FoundationHost
         Assert.Equal(factor, audio.GetAdvVoiceVolume(), 1e-6f);
     }
 
-    [Fact]
-    public void CrossFadingWithNothingPlayingFadesTheMusicInWithoutTheCallback()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CrossFadingWithNothingElsePlayingJustLeavesTheMusicPlayingWithoutTheCallback(bool alreadyPlaying)
     {
         audio.RegistBgm(Clip("home"));
+        if (alreadyPlaying)
+        {
+            audio.BGMPlay("home", false);
+        }
         var stopped = new List<string>();
 
         audio.BGMPlayCrossFade("home", 1f, stopped.Add);
@@ -100,21 +101,6 @@ public sealed class AudioManagerTests : FoundationHost
         Assert.False(Music("title").IsPlaying);
         Assert.Equal(1f, Music("home").Volume);
         Assert.Equal(["title"], stopped);
-    }
-
-    [Fact]
-    public void CrossFadingToTheMusicThatPlaysChangesNothing()
-    {
-        audio.RegistBgm(Clip("home"));
-        audio.BGMPlay("home", false);
-        var stopped = new List<string>();
-
-        audio.BGMPlayCrossFade("home", 1f, stopped.Add);
-        Host.StepFrames(90);
-
-        Assert.True(Music("home").IsPlaying);
-        Assert.Equal(1f, Music("home").Volume);
-        Assert.Empty(stopped);
     }
 
     [Fact]
@@ -175,7 +161,7 @@ public sealed class AudioManagerTests : FoundationHost
         var missing = Routine(audio.RegistBgm("missing"));
         Host.RunUntil(() => missing.IsDone);
 
-        Assert.Equal(["audio/bgm/home", "audio/bgm/missing"], bundlesAsked);
+        Assert.Equal(["audio/bgm/home", "audio/bgm/missing"], BundlesAsked);
         Assert.True(audio.ExistsBGM("home"));
         Assert.False(audio.ExistsBGM("missing"));
         Assert.Contains(Logged, m => m.Level == LogLevel.Warning && m.Text == "AssetBundle not found bgm:missing");
@@ -237,21 +223,5 @@ public sealed class AudioManagerTests : FoundationHost
             }
         }
         return left;
-    }
-
-    private IEnumerator Load(string bundle, string asset)
-    {
-        bundlesAsked.Add(bundle);
-        yield return null;
-        yield return asset == "missing" ? null : Clip(asset);
-    }
-
-    private static AudioClip Clip(string name) => Constant(name, 0.1f, 4800, AudioMixer.SampleRate);
-
-    private static AudioClip Constant(string name, float value, int samples, int rate)
-    {
-        var data = new float[samples];
-        Array.Fill(data, value);
-        return AudioClip.Create(name, data, 1, rate);
     }
 }

@@ -1,23 +1,17 @@
-using System.Collections;
 using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Audio;
-using Nocthelm.Game.Tests.Foundation;
 
 namespace Nocthelm.Game.Tests.Audio;
 
-public sealed class CharacterVoiceManagerTests : FoundationHost
+public sealed class CharacterVoiceManagerTests : AudioHost
 {
     private readonly AudioManager audio;
     private readonly CharacterVoiceManager voices;
-    private readonly List<string> bundlesAsked = [];
 
     public CharacterVoiceManagerTests()
     {
-        SoundGroups.Define();
-        audio = AudioManager.Create();
-        audio.audioMixer!.AttachOutput();
-        audio.clipLoader = Load;
+        audio = Audio;
         voices = new GameObject("CharacterVoiceManager").AddComponent<CharacterVoiceManager>();
         Host.Step();
     }
@@ -37,7 +31,7 @@ public sealed class CharacterVoiceManagerTests : FoundationHost
 
         Assert.Equal(heldAfter, audio.GetRegistVoiceCount());
         Assert.True(audio.ExistsVoice("chr3_5"));
-        Assert.Equal(["audio/voice/chr3_5"], bundlesAsked);
+        Assert.Equal(["audio/voice/chr3_5"], BundlesAsked);
     }
 
     [Fact]
@@ -75,6 +69,7 @@ public sealed class CharacterVoiceManagerTests : FoundationHost
     [Fact]
     public void AVoiceThatFailsToLoadPlaysNothingAndCleanUpEmptiesTheRegistry()
     {
+        Missing.Add("chr3_404");
         voices.PlayVoice(3, 404, false);
         Host.StepFrames(3);
         Assert.Equal(0, audio.GetRegistVoiceCount());
@@ -90,19 +85,5 @@ public sealed class CharacterVoiceManagerTests : FoundationHost
         var parent = audio.parentVoice!.Transform;
         return Enumerable.Range(0, parent.ChildCount).Select(i => parent.GetChild(i).GameObject)
             .Single(c => c.Name == name).GetComponent<AudioSource>()!;
-    }
-
-    private IEnumerator Load(string bundle, string asset)
-    {
-        bundlesAsked.Add(bundle);
-        yield return null;
-        yield return asset.EndsWith("_404", StringComparison.Ordinal) ? null : Clip(asset);
-    }
-
-    private static AudioClip Clip(string name)
-    {
-        var data = new float[48000];
-        Array.Fill(data, 0.1f);
-        return AudioClip.Create(name, data, 1, AudioMixer.SampleRate);
     }
 }
