@@ -72,9 +72,15 @@ public sealed class AssetBundle
     /// <summary>Opens a bundle file; null when it is missing or not a bundle.</summary>
     public static AssetBundle? LoadFromFile(string path)
     {
+        var bytes = ReadBundleFile(path);
+        return bytes is null ? null : LoadFromBytes(bytes, Path.GetFileName(path));
+    }
+
+    private static byte[]? ReadBundleFile(string path)
+    {
         try
         {
-            return LoadFromBytes(File.ReadAllBytes(path), Path.GetFileName(path));
+            return File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -96,6 +102,33 @@ public sealed class AssetBundle
         }
         return LoadFromFile(path);
     }
+
+    /// <summary>
+    /// Opens the bundle <paramref name="bundleName"/> of the cache folder <paramref name="root"/> without holding up a
+    /// frame: the file is read off the main thread and opened at the start of a later frame. An unsafe name is refused
+    /// before the disk is touched; the request then ends with no bundle on the next frame.
+    /// </summary>
+    public static AssetBundleCreateRequest LoadFromFileAsync(string root, string bundleName)
+    {
+        Task<byte[]>? read = null;
+        if (BundleName.TryResolve(root, bundleName, out var path))
+        {
+            read = Task.Run(() => File.ReadAllBytes(path));
+        }
+        else
+        {
+            Log.Warning("Refused an unsafe asset bundle name");
+        }
+        var request = new AssetBundleCreateRequest(Path.GetFileName(path), read);
+        BundleReadPump.Current.Add(request);
+        return request;
+    }
+
+    /// <summary>
+    /// Bundle files of the current host still being read off the main thread. A test that steps a manual host waits
+    /// for this to reach 0 before a frame, so each bundle opens in a known frame.
+    /// </summary>
+    public static int ReadsInFlight => EngineHost.Current.FindService<BundleReadPump>()?.CountInFlight() ?? 0;
 
     /// <summary>Names of all assets, in index order (a name used by several types appears once).</summary>
     public IReadOnlyList<string> GetAllAssetNames() => entries.Keys.ToList();

@@ -19,6 +19,7 @@ public sealed class HttpRequest : IYieldInstruction, IDisposable
     private readonly List<KeyValuePair<string, string>> headers = new();
     private readonly object gate = new();
     private CancellationTokenSource? cancel;
+    private CancellationTokenSource? idle;
     private bool sent;
     private bool disposed;
 
@@ -46,6 +47,12 @@ public sealed class HttpRequest : IYieldInstruction, IDisposable
 
     /// <summary>Time-out in real seconds, counted from <see cref="Send"/>; 0 means none. Set it before sending.</summary>
     public float TimeoutSeconds { get; set; }
+
+    /// <summary>
+    /// Idle time-out in real seconds: the exchange fails as a time-out once no byte of the answer has arrived for
+    /// this long (counted from <see cref="Send"/>, then from each block received); 0 means none. Set it before sending.
+    /// </summary>
+    public float IdleTimeoutSeconds { get; set; }
 
     /// <summary>
     /// The largest answer body taken, in bytes; a longer one (by its announced length or by what arrives) ends the
@@ -119,8 +126,11 @@ public sealed class HttpRequest : IYieldInstruction, IDisposable
         {
             cancel.CancelAfter(TimeSpan.FromSeconds(TimeoutSeconds));
         }
+        idle = new CancellationTokenSource();
+        RestartIdleClock();
         HttpRequestPump.Current.Add(this);
-        _ = RunAsync(EngineHost.Current.HttpTransport, cancel.Token);
+        var token = CancellationTokenSource.CreateLinkedTokenSource(cancel.Token, idle.Token).Token;
+        _ = RunAsync(EngineHost.Current.HttpTransport, token);
         return this;
     }
 
@@ -209,6 +219,7 @@ public sealed class HttpRequest : IYieldInstruction, IDisposable
                 }
             }
             using var response = await transport.SendAsync(message, token).ConfigureAwait(false);
+            RestartIdleClock();
             var expected = response.Content.Headers.ContentLength ?? -1;
             if (expected > MaxResponseBytes)
             {
@@ -242,6 +253,14 @@ public sealed class HttpRequest : IYieldInstruction, IDisposable
         }
     }
 
+    private void RestartIdleClock()
+    {
+        if (IdleTimeoutSeconds > 0)
+        {
+            idle!.CancelAfter(TimeSpan.FromSeconds(IdleTimeoutSeconds));
+        }
+    }
+
     private async Task<byte[]> ReadBodyAsync(HttpResponseMessage response, long expected, CancellationToken token)
     {
         await using var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
@@ -256,6 +275,7 @@ public sealed class HttpRequest : IYieldInstruction, IDisposable
                 throw new AnswerTooLargeException(MaxResponseBytes);
             }
             buffer.Write(chunk, 0, read);
+            RestartIdleClock();
             lock (gate)
             {
                 workerReceived = buffer.Length;

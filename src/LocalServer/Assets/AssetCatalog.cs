@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Nocthelm.Engine;
 using Nocthelm.LocalServer.Wire;
 
 namespace Nocthelm.LocalServer.Assets;

@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Audio;
+using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.Text;
 
 namespace Nocthelm.LocalServer.Assets;

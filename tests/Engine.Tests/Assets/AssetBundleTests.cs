@@ -247,6 +247,27 @@ public sealed class AssetBundleTests : HostFixture
         Assert.Null(AssetBundle.LoadFromFile(cache, "missing.bundle"));
     }
 
+    [Theory]
+    [InlineData("ui/icons.bundle", true)]
+    [InlineData("missing.bundle", false)]
+    [InlineData("damaged.bundle", false)]
+    [InlineData("../outside.bundle", false)]
+    public void ABundleFileOpensOffTheMainThreadAtTheStartOfAFrame(string name, bool opens)
+    {
+        var cache = Path.Combine(DataDirectory, "cache");
+        new BundleWriter().AddTexture("t", BundleFixture.Png(2, 2)).Save(Path.Combine(cache, "ui", "icons.bundle"));
+        File.WriteAllBytes(Path.Combine(cache, "damaged.bundle"), new byte[] { 1, 2, 3 });
+        File.Copy(Path.Combine(cache, "ui", "icons.bundle"), Path.Combine(DataDirectory, "outside.bundle"));
+
+        var request = AssetBundle.LoadFromFileAsync(cache, name);
+        SpinWait.SpinUntil(() => AssetBundle.ReadsInFlight == 0);
+
+        Assert.False(request.IsDone);
+        Host.Step();
+        Assert.True(request.IsDone);
+        Assert.Equal(opens, request.AssetBundle?.LoadAsset<Texture2D>("t") is { Width: 2 });
+    }
+
     [Fact]
     public void TheWriterRefusesWhatCouldNotLoad()
     {

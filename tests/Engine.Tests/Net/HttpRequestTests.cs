@@ -75,6 +75,29 @@ public sealed class HttpRequestTests : HostFixture
         Assert.Equal((0L, true, "Request timeout"), (request.StatusCode, request.IsNetworkError, request.Error));
     }
 
+    [Theory]
+    [InlineData("no answer")]
+    [InlineData("stalls in the body")]
+    public void AnExchangeThatReceivesNothingForTheIdleTimeOutFails(string stall)
+    {
+        using var server = new LoopbackServer(async (_, s) =>
+        {
+            if (stall == "stalls in the body")
+            {
+                await s.WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 100\r\n\r\nfirst bytes"u8.ToArray());
+            }
+            await Task.Delay(TimeSpan.FromSeconds(20));
+        });
+        using var request = HttpRequest.Get(server.Url + "/stalled");
+        request.IdleTimeoutSeconds = 0.4f;
+        request.Send();
+
+        WaitUntilDone(request);
+
+        Assert.Equal((0L, true, "Request timeout"), (request.StatusCode, request.IsNetworkError, request.Error));
+        Assert.Empty(request.ResponseBytes);
+    }
+
     [Fact]
     public void AbortEndsTheRequestOnTheNextFrame()
     {

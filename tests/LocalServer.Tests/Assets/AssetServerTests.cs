@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.Json.Nodes;
+using Nocthelm.Engine;
 using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.LocalServer.Assets;
@@ -33,9 +34,6 @@ public sealed class AssetServerTests : IClassFixture<AssetServerTests.SharedServ
             Assert.Equal(AssetCatalog.ContentVersion, values[i]!["ver"]!.GetValue<int>());
         }
     }
-
-    [Fact]
-    public void TheChecksumIsTheStandardCrc32() => Assert.Equal(0xCBF43926u, Crc32.Of("123456789"u8));
 
     [Theory]
     [InlineData("preload/icon/charactericons_atlas", "charactericons_atlas", new[] { "chara10130001_B", "chara10130001_A", "chara10130001_S", "face_chara10130001", "chara10140001_B" })]

@@ -1,10 +1,11 @@
-namespace Nocthelm.LocalServer.Assets;
+namespace Nocthelm.Engine;
 
 /// <summary>CRC-32 (the zip and PNG polynomial, reflected 0xEDB88320) of a byte sequence.</summary>
 public static class Crc32
 {
     private static readonly uint[] Table = BuildTable();
 
+    /// <summary>The checksum of <paramref name="data"/>, as zip archives and bundle manifests carry it.</summary>
     public static uint Of(ReadOnlySpan<byte> data)
     {
         var crc = 0xFFFFFFFFu;

@@ -1,22 +1,26 @@
 using System.Numerics;
-using Nocthelm.Engine;
-using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.Text;
 
-namespace Nocthelm.LocalServer.Assets;
+namespace Nocthelm.Engine.Rendering;
 
-/// <summary>A small painter for generated placeholder pictures: gradients, shapes and text, blended over RGBA pixels.</summary>
+/// <summary>
+/// A small painter for generated placeholder pictures: gradients, shapes and text, blended over RGBA pixels. Used
+/// for art drawn in code, where no bundle provides a picture.
+/// </summary>
 public sealed class PlaceholderCanvas
 {
     private readonly Texture2D texture;
 
+    /// <summary>A transparent canvas of the given size in pixels.</summary>
     public PlaceholderCanvas(int width, int height)
     {
         texture = new Texture2D(width, height);
     }
 
+    /// <summary>Width in pixels.</summary>
     public int Width => texture.Width;
 
+    /// <summary>Height in pixels.</summary>
     public int Height => texture.Height;
 
     /// <summary>Fills a rectangle with a vertical gradient from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
@@ -33,8 +37,10 @@ public sealed class PlaceholderCanvas
         }
     }
 
+    /// <summary>Fills a rectangle with one colour.</summary>
     public void FillRect(int x, int y, int width, int height, Color32 color) => Gradient(x, y, width, height, color, color);
 
+    /// <summary>Fills an ellipse with soft edges.</summary>
     public void FillEllipse(float centerX, float centerY, float radiusX, float radiusY, Color32 color)
     {
         for (var y = (int)(centerY - radiusY); y <= (int)(centerY + radiusY) + 1; y++)
@@ -153,6 +159,7 @@ public sealed class PlaceholderCanvas
         }
     }
 
+    /// <summary>The picture encoded as PNG.</summary>
     public byte[] ToPng() => texture.EncodeToPng();
 
     private void Blend(int x, int y, Color32 color, float coverage)
