@@ -15,5 +15,6 @@ public static class SceneCatalog
         DialogScene.Register();
         SceneManager.Register("lists", ListScene.Build);
         SceneManager.Register("scenario-demo", ScenarioDemoScene.Build);
+        SceneManager.Register("assets", AssetSyncScene.Build);
     }
 }
