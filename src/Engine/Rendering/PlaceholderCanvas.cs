@@ -159,6 +159,15 @@ public sealed class PlaceholderCanvas
         }
     }
 
+    /// <summary>The picture as a new texture of its own (later painting does not change it).</summary>
+    public Texture2D ToTexture()
+    {
+        var copy = new Texture2D(Width, Height);
+        Array.Copy(texture.Pixels, copy.Pixels, copy.Pixels.Length);
+        copy.Apply();
+        return copy;
+    }
+
     /// <summary>The picture encoded as PNG.</summary>
     public byte[] ToPng() => texture.EncodeToPng();
 

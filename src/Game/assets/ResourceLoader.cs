@@ -1,0 +1,228 @@
+using System.Collections;
+using System.Globalization;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Assets;
+using Nocthelm.Engine.Rendering;
+using Nocthelm.Foundation;
+using Nocthelm.Records;
+
+namespace Nocthelm.Assets;
+
+/// <summary>
+/// The one place that knows how the game's art, sound and data assets are named. Icons come at once from the five
+/// atlases preloaded after the asset download (or a no-image sprite of their kind); larger pictures, sounds,
+/// skeletons and data assets are typed loads of the local asset loader whose response record the caller reads.
+/// </summary>
+public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoader>
+{
+    private bool resourceLoadCompleted;
+    private SpriteAtlas? characterIcons;
+    private SpriteAtlas? weaponIcons;
+    private SpriteAtlas? accessoryIcons;
+    private SpriteAtlas? specialAbilityIcons;
+    private SpriteAtlas? itemIcons;
+
+    /// <summary>True once all five icon atlases were loaded.</summary>
+    public bool ResourceLoadCompleted => resourceLoadCompleted;
+
+    public void Initialize() => resourceLoadCompleted = false;
+
+    /// <summary>Routine: loads the five icon atlases in order and stops at the first that does not load.</summary>
+    public IEnumerator InitialResourceLoad()
+    {
+        resourceLoadCompleted = false;
+        var atlases = new (string Name, Action<SpriteAtlas> Store, string Error)[]
+        {
+            ("charactericons_atlas", a => characterIcons = a, "character icon atlas load error"),
+            ("weaponicons_atlas", a => weaponIcons = a, "weapon icon atlas load error"),
+            ("accessoryicons_atlas", a => accessoryIcons = a, "accessory icon atlas load error"),
+            ("abilityicons_atlas", a => specialAbilityIcons = a, "ability icon atlas load error"),
+            ("itemicons_atlas", a => itemIcons = a, "item icon atlas load error"),
+        };
+        foreach (var (name, store, error) in atlases)
+        {
+            var load = StartRoutine(LocalAssetLoader.SpriteAtlasLoadAsset("preload/icon/" + name, name, null));
+            yield return load;
+            if (load.Result is not AssetLoadSpriteAtlas { LoadCompleted: true, LoadSpriteAtlas: { } atlas })
+            {
+                Log.Info(error);
+                yield break;
+            }
+            store(atlas);
+        }
+        resourceLoadCompleted = true;
+    }
+
+    public Sprite? GetAttributeIcon(AttributeTypes type) => type switch
+    {
+        AttributeTypes.Fire => fireAttributeIcon,
+        AttributeTypes.Water => waterAttributeIcon,
+        AttributeTypes.Wind => windAttributeIcon,
+        AttributeTypes.Thunder => thunderAttributeIcon,
+        AttributeTypes.None => noneAttributeIcon,
+        _ => null,
+    };
+
+    public Sprite? GetWeaponCategoryIcon(WeaponCategoryTypes type) => type switch
+    {
+        WeaponCategoryTypes.Sword => weaponCategory1Icon,
+        WeaponCategoryTypes.GreatSword => weaponCategory2Icon,
+        WeaponCategoryTypes.Axe => weaponCategory3Icon,
+        WeaponCategoryTypes.GreatAxe => weaponCategory4Icon,
+        WeaponCategoryTypes.Hammer => weaponCategory5Icon,
+        WeaponCategoryTypes.GreatHammer => weaponCategory6Icon,
+        WeaponCategoryTypes.HandGun => weaponCategory7Icon,
+        WeaponCategoryTypes.Rifle => weaponCategory8Icon,
+        WeaponCategoryTypes.MachineGun => weaponCategory9Icon,
+        _ => null,
+    };
+
+    public Sprite? GetCharacterStatusIcon(CharacterStatusTypes type) => type switch
+    {
+        CharacterStatusTypes.STR => characterStatusStrIcon,
+        CharacterStatusTypes.VIT => characterStatusVitIcon,
+        CharacterStatusTypes.DEX => characterStatusDexIcon,
+        CharacterStatusTypes.AGI => characterStatusAgiIcon,
+        CharacterStatusTypes.MND => characterStatusMndIcon,
+        _ => null,
+    };
+
+    public Sprite? GetWeaponAttackTypeIcon(AttackTypes type) => type switch
+    {
+        AttackTypes.Slash => attackTypeSlash,
+        AttackTypes.Blow => attackTypeBlow,
+        AttackTypes.Shooting => attackTypeShooting,
+        _ => null,
+    };
+
+    public Sprite? GetWeaponRarityIcon(RarityTypes type) => type switch
+    {
+        RarityTypes.C => rankImage_C,
+        RarityTypes.B => rankImage_B,
+        RarityTypes.A => rankImage_A,
+        RarityTypes.S => rankImage_S,
+        RarityTypes.SS => rankImage_SS,
+        _ => null,
+    };
+
+    public Sprite? GetCharacterRankIcon(RankTypes type) => type switch
+    {
+        RankTypes.B => rankImage_B,
+        RankTypes.A => rankImage_A,
+        RankTypes.S => rankImage_S,
+        RankTypes.SS => rankImage_SS,
+        _ => null,
+    };
+
+    public Sprite? GetQualityIcon(QualityTypes type) => type switch
+    {
+        QualityTypes.HQ => hqIcon,
+        QualityTypes.SHQ => shqIcon,
+        _ => null,
+    };
+
+    public Sprite? GetSkillIcon(WeaponSkillTypes type) => type switch
+    {
+        WeaponSkillTypes.Attack => skillAttackSprite,
+        WeaponSkillTypes.Buff => skillBuffSprite,
+        WeaponSkillTypes.Debuff => skillDebuffSprite,
+        WeaponSkillTypes.Repair => skillRepairSprite,
+        _ => null,
+    };
+
+    /// <summary>"chara{id}_{rank}" of the character atlas; an undefined rank gives an empty rank name.</summary>
+    public Sprite? GetCharacterIcon(uint characterId, RankTypes rank) =>
+        Icon(characterIcons, Format("chara{0}_{1}", characterId, Enum.IsDefined(rank) && rank != RankTypes.Undefined ? rank.ToString() : ""),
+            noImageCharacterIcon);
+
+    public Sprite? GetCharacterFaceIcon(uint characterId) => Icon(characterIcons, Format("face_chara{0}", characterId), noImageFaceIcon);
+
+    public Sprite? GetWeaponIcon(int iconId) => Icon(weaponIcons, Format("wpn{0}", iconId), noImageWeaponIcon);
+
+    public Sprite? GetAccessoryIcon(int iconId) => Icon(accessoryIcons, Format("acc{0}", iconId), noImageAccessoryIcon);
+
+    public Sprite? GetSpecialAbilityIcon(uint specialAbilityId) => Icon(specialAbilityIcons, Format("sp{0}", specialAbilityId), noImageAbilityIcon);
+
+    public Sprite? GetItemIcon(int iconId) => Icon(itemIcons, Format("item{0}", iconId), noImageItemIcon);
+
+    public IEnumerator HomeCharacterSkeletonTemplate(int skeletonId) =>
+        LocalAssetLoader.TemplateLoadAsset(Format("spine/home/character{0}", skeletonId), Format("character{0}", skeletonId), null);
+
+    public IEnumerator GetCharacterStanding(uint characterId) => Picture("textures/character/standing/", "standing{0}", characterId);
+
+    public IEnumerator GetCharacterSD(uint characterId) => Picture("textures/character/sd/", "sd{0}", characterId);
+
+    public IEnumerator GetCharacterBustShot(uint characterId) => Picture("textures/character/bustshot/", "bustshot{0}", characterId);
+
+    public IEnumerator GetCharacterCutIn(uint characterId) => Picture("textures/character/cutin/", "cutin{0}", characterId);
+
+    public IEnumerator GetWeaponGachaImage(int imageId) => Picture("textures/weapon/gacha/", "wpngacha{0}", imageId);
+
+    public IEnumerator GetWeaponBattleImage(int imageId) => Picture("textures/weapon/battle/", "wpnbtl{0}", imageId);
+
+    public IEnumerator GetWeaponBattleIconImage(int imageId) =>
+        Picture("textures/weapon/battleicon/", "wpnbicon{0}", imageId, noImageBattleWeaponIcon);
+
+    public IEnumerator GetStageThumbnailImage(int thumbnailId) => Picture("textures/quest/stagethumbnail/", "stg_thumbnail{0}", thumbnailId);
+
+    public IEnumerator GetStageIconImage(int iconId) => Picture("textures/quest/stageicon/", "stage_icon{0}", iconId);
+
+    public IEnumerator GetBGM(string musicName) => LocalAssetLoader.AudioClipLoadAsset("audio/bgm/" + musicName, musicName);
+
+    public IEnumerator GetBattleCharacterSkeletonData(int inGameSkeletonId) =>
+        LocalAssetLoader.SkeletonDataLoadAsset(Format("spine/battle/player/chr{0}", inGameSkeletonId), Format("chr{0}", inGameSkeletonId), null);
+
+    public IEnumerator GetBattleEnemySkeletonData(int enemySkeletonId) =>
+        LocalAssetLoader.SkeletonDataLoadAsset(Format("spine/battle/enemy/enemy{0}", enemySkeletonId), Format("enemy{0}", enemySkeletonId), null);
+
+    public IEnumerator GetBackgroundSprite(string backgroundName, Sprite? defaultSprite) =>
+        LocalAssetLoader.SpriteLoadAsset("textures/bg/" + backgroundName, backgroundName, defaultSprite);
+
+    public IEnumerator GetEventBannerSprite(int bannerId) => Picture("textures/quest/eventbanner/", "eventbanner{0}", bannerId);
+
+    public IEnumerator GetEventHomeSprite(int imageId) => Picture("textures/quest/eventhome/", "eventhome{0}", imageId);
+
+    public IEnumerator GetRankingQuestBannerSprite(int bannerId) => Picture("textures/quest/rankingbanner/", "ranking_banner{0}", bannerId);
+
+    public IEnumerator GetRankingQuestThumbnailSprite(int thumbnailId) =>
+        Picture("textures/quest/rankingthumbnail/", "ranking_thumbnail{0}", thumbnailId);
+
+    public IEnumerator GetInformationBannerSprite(int bannerId) => Picture("textures/info/", "info_banner{0}", bannerId);
+
+    public IEnumerator GetGachaBannerSprite(int bannerId) => Picture("textures/gacha/gachabanner/", "gacha_banner{0}", bannerId);
+
+    public IEnumerator GetGachaThumbnailSprite(int thumbnailId) => Picture("textures/gacha/gachathumbnail/", "gacha_thumbnail{0}", thumbnailId);
+
+    public IEnumerator GetGachaTitleSprite(int titleId) => Picture("textures/gacha/gachatitle/", "gacha_title{0}", titleId);
+
+    public IEnumerator GetProductIconSprite(int iconId) => Picture("textures/purchase/", "product{0}", iconId);
+
+    public IEnumerator GetGachaCharacterDataAsset(uint characterId) => Data("gacha/character/", Format("chr{0}", characterId));
+
+    public IEnumerator GetGachaWeaponDataAsset(uint weaponId) => Data("gacha/weapon/", Format("wpn{0}", weaponId));
+
+    public IEnumerator GetHelpDataAsset(string helpName) => Data("help/", helpName);
+
+    public IEnumerator GetCharacterAbilityDataAsset(uint characterId) => Data("characterability/", Format("ca{0}", characterId));
+
+    public IEnumerator GetBossEffectTemplate(string effectName) => LocalAssetLoader.TemplateLoadAsset("boss/" + effectName, effectName, null);
+
+    public IEnumerator GetBattleBackgroundTemplate(int backgroundId) =>
+        LocalAssetLoader.TemplateLoadAsset(Format("battlebg/{0}", backgroundId), Format("{0}", backgroundId), null);
+
+    /// <summary>Whether the help pages of that name are stored on this device.</summary>
+    public static bool ExistsHelpDataAsset(string helpName) => LocalAssetLoader.ExistsAssetBundleFile("help/" + helpName);
+
+    private static string Format(string format, params object[] values) => string.Format(CultureInfo.InvariantCulture, format, values);
+
+    private static Sprite? Icon(SpriteAtlas? atlas, string name, Sprite? fallback) => atlas?.GetSprite(name) ?? fallback;
+
+    /// <summary>A sprite whose bundle is the folder followed by the asset's own name.</summary>
+    private static IEnumerator Picture(string folder, string assetFormat, object id, Sprite? defaultSprite = null)
+    {
+        var asset = Format(assetFormat, id);
+        return LocalAssetLoader.SpriteLoadAsset(folder + asset, asset, defaultSprite);
+    }
+
+    private static IEnumerator Data(string folder, string asset) => LocalAssetLoader.DataAssetLoadAsset(folder + asset, asset, null);
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Nocthelm.Assets;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Assets;
+using Nocthelm.Engine.Rendering;
+using Nocthelm.Game.Tests.UIToolkit;
+using Nocthelm.Records;
+using Nocthelm.TestSupport;
+
+namespace Nocthelm.Game.Tests.Assets;
+
+public sealed class ResourceLoaderTests : CanvasHost
+{
+    private static readonly (string Atlas, string Sprite)[] Atlases =
+    [
+        ("charactericons_atlas", "chara1001_S"), ("weaponicons_atlas", "wpn7"), ("accessoryicons_atlas", "acc8"),
+        ("abilityicons_atlas", "sp9"), ("itemicons_atlas", "item10"),
+    ];
+
+    private readonly LocalBundleFolder folder = new();
+    private readonly RoutineRunner runner;
+    private readonly ResourceLoader loader;
+
+    public ResourceLoaderTests()
+    {
+        _ = new GameObject("LocalAssetLoader", typeof(LocalAssetLoader));
+        runner = new GameObject("Runner", typeof(RoutineRunner)).GetComponent<RoutineRunner>()!;
+        LocalAssetLoader.BaseDownloadingURL = folder.Root;
+        loader = ResourceLoader.Create();
+    }
+
+    [Fact]
+    public void IconsComeFromThePreloadedAtlasesByTheirNames()
+    {
+        WriteAtlases(Atlases.Length);
+
+        Preload();
+
+        Assert.True(loader.ResourceLoadCompleted);
+        Assert.Equal("chara1001_S", loader.GetCharacterIcon(1001, RankTypes.S)!.Name);
+        Assert.Equal("wpn7", loader.GetWeaponIcon(7)!.Name);
+        Assert.Equal("acc8", loader.GetAccessoryIcon(8)!.Name);
+        Assert.Equal("sp9", loader.GetSpecialAbilityIcon(9)!.Name);
+        Assert.Equal("item10", loader.GetItemIcon(10)!.Name);
+        Assert.Same(loader.NoImageFaceIcon, loader.GetCharacterFaceIcon(1001));
+        Assert.Same(loader.NoImageCharacterIcon, loader.GetCharacterIcon(1001, RankTypes.A));
+    }
+
+    [Fact]
+    public void BeforeThePreloadEveryIconIsTheNoImageSpriteOfItsKind()
+    {
+        Assert.False(loader.ResourceLoadCompleted);
+        Assert.Same(loader.NoImageCharacterIcon, loader.GetCharacterIcon(1001, RankTypes.S));
+        Assert.Same(loader.NoImageWeaponIcon, loader.GetWeaponIcon(7));
+        Assert.Same(loader.NoImageAccessoryIcon, loader.GetAccessoryIcon(8));
+        Assert.Same(loader.NoImageAbilityIcon, loader.GetSpecialAbilityIcon(9));
+        Assert.Same(loader.NoImageItemIcon, loader.GetItemIcon(10));
+        Assert.NotSame(loader.NoImageWeaponIcon, loader.NoImageItemIcon);
+    }
+
+    [Fact]
+    public void AFailedItemAtlasKeepsTheOthersAndLeavesTheLoadIncomplete()
+    {
+        WriteAtlases(Atlases.Length - 1);
+
+        Preload();
+
+        Assert.False(loader.ResourceLoadCompleted);
+        Assert.Equal("sp9", loader.GetSpecialAbilityIcon(9)!.Name);
+        Assert.Same(loader.NoImageItemIcon, loader.GetItemIcon(10));
+        Assert.Contains(Logged, l => l.Text == "item icon atlas load error");
+    }
+
+    public static TheoryData<string, string> BundleNames => new()
+    {
+        { "stage thumbnail 7", "textures/quest/stagethumbnail/stg_thumbnail7" },
+        { "standing 10130001", "textures/character/standing/standing10130001" },
+        { "battle icon 3", "textures/weapon/battleicon/wpnbicon3" },
+        { "bgm home", "audio/bgm/home" },
+        { "background bg_home", "textures/bg/bg_home" },
+        { "information banner 2", "textures/info/info_banner2" },
+        { "event home 4", "textures/quest/eventhome/eventhome4" },
+        { "battle skeleton 12", "spine/battle/player/chr12" },
+        { "battle background 5", "battlebg/5" },
+        { "help quest", "help/quest" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BundleNames))]
+    public void EachLoadReadsTheBundleItsNameRuleGives(string load, string bundle)
+    {
+        var routine = runner.StartRoutine(load switch
+        {
+            "stage thumbnail 7" => loader.GetStageThumbnailImage(7),
+            "standing 10130001" => loader.GetCharacterStanding(10130001),
+            "battle icon 3" => loader.GetWeaponBattleIconImage(3),
+            "bgm home" => loader.GetBGM("home"),
+            "background bg_home" => loader.GetBackgroundSprite("bg_home", null),
+            "information banner 2" => loader.GetInformationBannerSprite(2),
+            "event home 4" => loader.GetEventHomeSprite(4),
+            "battle skeleton 12" => loader.GetBattleCharacterSkeletonData(12),
+            "battle background 5" => loader.GetBattleBackgroundTemplate(5),
+            _ => loader.GetHelpDataAsset("quest"),
+        });
+
+        StepUntil(routine);
+
+        Assert.Contains(Logged, l => l.Text == "download asset local pass:" + folder.Root + "/" + bundle);
+        Assert.False(((AssetLoadResponse)routine.Result!).LoadCompleted);
+    }
+
+    [Fact]
+    public void AFailedBattleIconLoadHandsBackTheNoImageBattleWeaponIcon()
+    {
+        var routine = runner.StartRoutine(loader.GetWeaponBattleIconImage(3));
+
+        StepUntil(routine);
+
+        Assert.Same(loader.NoImageBattleWeaponIconImage, ((AssetLoadSprite)routine.Result!).LoadSprite);
+    }
+
+    [Fact]
+    public void ValuesOutsideTheTablesGiveNoSprite()
+    {
+        Assert.Null(loader.GetQualityIcon(QualityTypes.NQ));
+        Assert.Null(loader.GetAttributeIcon((AttributeTypes)5));
+        Assert.Null(loader.GetCharacterStatusIcon(CharacterStatusTypes.HP));
+        Assert.Null(loader.GetCharacterRankIcon(RankTypes.Undefined));
+        Assert.Null(loader.GuildPointIcon);
+    }
+
+    [Fact]
+    public void TheCommonSpritesAreDrawnOncePerLabelAndDifferWhereTheirLabelsDo()
+    {
+        var byValue = new Sprite?[]
+        {
+            loader.GetAttributeIcon(AttributeTypes.Fire), loader.GetAttributeIcon(AttributeTypes.Water),
+            loader.GetWeaponCategoryIcon(WeaponCategoryTypes.Sword), loader.GetWeaponCategoryIcon(WeaponCategoryTypes.MachineGun),
+            loader.GetCharacterStatusIcon(CharacterStatusTypes.STR), loader.GetWeaponAttackTypeIcon(AttackTypes.Blow),
+            loader.GetWeaponRarityIcon(RarityTypes.C), loader.GetCharacterRankIcon(RankTypes.SS), loader.GetQualityIcon(QualityTypes.SHQ),
+            loader.GetSkillIcon(WeaponSkillTypes.Repair), loader.PaidItemIcon, loader.PaidItemRewardIcon, loader.MoneyIcon, loader.HQIcon,
+        };
+
+        Assert.All(byValue, Assert.NotNull);
+        Assert.Equal(byValue.Length, byValue.Distinct().Count());
+        Assert.Same(loader.GetWeaponRarityIcon(RarityTypes.S), loader.GetCharacterRankIcon(RankTypes.S));
+        Assert.Same(loader.GetAttributeIcon(AttributeTypes.Fire), ResourceSprites.Current.Badge("火", ResourceSprites.Fire));
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        folder.Dispose();
+    }
+
+    private void WriteAtlases(int count)
+    {
+        foreach (var (atlas, sprite) in Atlases.Take(count))
+        {
+            folder.Write("preload/icon/" + atlas, new BundleWriter()
+                .AddTexture("sheet", new Texture2D(8, 8).EncodeToPng())
+                .AddAtlas(atlas, "sheet", new[] { (sprite, new Rect(0, 0, 8, 8), new Vector2(0.5f, 0.5f)) })
+                .ToBytes());
+        }
+    }
+
+    private void Preload() => StepUntil(runner.StartRoutine(loader.InitialResourceLoad()));
+
+    private void StepUntil(Routine routine) =>
+        SettledFrames.StepUntil(() => routine.IsDone, () => Host.Step(), () => AssetBundle.ReadsInFlight == 0, 120);
+}
