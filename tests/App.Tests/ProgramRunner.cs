@@ -26,6 +26,27 @@ internal static class ProgramRunner
 
     private static (int Code, string Output) Xvfb(string[] command, (string Name, string Value)[] variables)
     {
+        // The virtual screen's authority file lives in a folder of the test's own, so xvfb-run has no temporary
+        // folder of its own to clean up (its clean-up could fail on a busy machine and turn a passing run into exit 5).
+        var auth = Directory.CreateTempSubdirectory("nocthelm-xauth-");
+        try
+        {
+            return Xvfb(command, variables, Path.Combine(auth.FullName, "Xauthority"));
+        }
+        finally
+        {
+            try
+            {
+                auth.Delete(recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    private static (int Code, string Output) Xvfb(string[] command, (string Name, string Value)[] variables, string authFile)
+    {
         var start = new ProcessStartInfo("xvfb-run")
         {
             RedirectStandardOutput = true,
@@ -34,7 +55,7 @@ internal static class ProgramRunner
             // Nothing the program writes by a relative path lands in the checkout.
             WorkingDirectory = Path.GetTempPath(),
         };
-        foreach (var a in (string[])["-a", "-s", "-screen 0 1920x1080x24", .. command])
+        foreach (var a in (string[])["-a", "-f", authFile, "-s", "-screen 0 1920x1080x24", .. command])
         {
             start.ArgumentList.Add(a);
         }
