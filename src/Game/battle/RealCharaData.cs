@@ -1,0 +1,73 @@
+using Nocthelm.Records;
+
+namespace Nocthelm.Battle;
+
+/// <summary>The battle state of one party character (the support character has <see cref="charaDataId"/> 0).</summary>
+public class RealCharaData
+{
+    public long characterId;
+
+    public long charaDataId;
+
+    public string? charaName;
+
+    public AttributeTypes attributeTypes;
+
+    public CharacterData? characterData;
+
+    public int str;
+
+    public int dex;
+
+    public float vit;
+
+    public float agi;
+
+    public int mnd;
+
+    public int realMaxHp;
+
+    public int realHp;
+
+    public int realMaxAp;
+
+    public int realAp;
+
+    public bool liveFlag = true;
+
+    public List<TurnValueSettingData>? turnValueSettingDataList;
+
+    public int abilityEffectId;
+
+    public List<uint>? abilityAttackIdList;
+
+    public WeaponData? mainWeaponInfo;
+
+    public List<WeaponData>? subWeaponAsWaponDataList;
+
+    public List<SubWeapon>? subWeaponAsSubWeaponList;
+
+    public List<WeaponData>? allWeaponList;
+
+    public List<TurnValueSettingData>? specialAbilityList;
+
+    public int charaSortId;
+
+    public int leaderFlag;
+
+    public CharacterAbility? characterAbilityData;
+
+    public List<int>? specificIdList;
+
+    public Dictionary<WeaponCategoryTypes, string>? weponRevisionList;
+
+    public int mainWeaponAttackWithEffect;
+
+    public int totalWeaponPower;
+
+    public int subWeaponTotalAttack;
+
+    public RankTypes rankTypes;
+
+    public int GetMainWeaponATK() => mainWeaponAttackWithEffect;
+}
