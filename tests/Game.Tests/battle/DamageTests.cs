@@ -131,7 +131,11 @@ public sealed class DamageTests : IDisposable
     {
         chara.realCharaData = new RealCharaData
         {
-            charaDataId = 1, str = 100, agi = 100f, attributeTypes = AttributeTypes.Fire, characterAbilityData = new CharacterAbility { pw = 1.0 },
+            charaDataId = 1,
+            str = 100,
+            agi = 100f,
+            attributeTypes = AttributeTypes.Fire,
+            characterAbilityData = new CharacterAbility { pw = 1.0 },
         };
         chara.turnValueController!.turnValueDataList.Add(host.Effect(BattleAttackTypes.WaterAttackUp, 2.0));
         chara.turnValueController.turnValueDataList.Add(host.Effect(BattleAttackTypes.FireAttackUp, 3.0));
