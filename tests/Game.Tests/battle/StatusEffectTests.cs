@@ -202,4 +202,26 @@ public sealed class StatusEffectTests : IDisposable
         Assert.All(icons, t => Assert.Equal((20f, -10f, true), (t.LocalPosition.Y, t.LocalPosition.Z, t.GameObject.ActiveSelf)));
         Assert.False(template.ActiveSelf);
     }
+
+    [Fact]
+    public void TheStatusWidgetSetsUpItsControllerAndMovesItsGaugesOverHalfASecond()
+    {
+        var widget = new GameObject("Status").AddComponent<StatusUIController>();
+        widget.turnValueController = unit;
+        widget.hpValue = new GameObject("Hp").AddComponent<Nocthelm.Engine.UI.Image>();
+        widget.hpValue.FillAmount = 1f;
+        List<TurnValueSettingData> abilities = [BattleHost.Ability(SpecialAbilityTypes.GuardUp, 0.2)];
+
+        widget.InitializeTurnValue(77, null, abilities);
+        widget.SetHPgauge(0.25f);
+        widget.SetAGgauge(0.5f);
+        host.Host.Step(0.25f);
+        var halfway = widget.hpValue.FillAmount;
+        host.Host.Step(0.3f);
+
+        Assert.Equal((77L, abilities), (unit.charaId, unit.specialAbilitylist));
+        Assert.Equal(["prefabBase is null"], host.Warnings);
+        Assert.InRange(halfway, 0.26f, 0.99f);
+        Assert.Equal(0.25f, widget.hpValue.FillAmount);
+    }
 }
