@@ -37,4 +37,8 @@ public interface IMasterLinks
     double GetWeaponAptitudeRatio(WeaponAptitudeTypes type);
 
     int GetWeaponAptitudeImproveCostCount(WeaponAptitudeTypes type);
+
+    QuestMission? GetQuestMissionOfId(uint id);
+
+    QuestMissionContentInfo? GetQuestMissionContentOfId(uint id);
 }

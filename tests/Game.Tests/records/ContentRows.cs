@@ -1,0 +1,36 @@
+using System.Text.Json.Nodes;
+
+namespace Nocthelm.Game.Tests.Records;
+
+/// <summary>Small valid rows of the quest, story and reward families, as the server writes them.</summary>
+public static class ContentRows
+{
+    public static JsonObject Quest(uint id = 1001) => Parse(
+        $$"""
+        {"qid":{{id}},"qnm":"はじまりの路地","qrm":"夜の\\n見回り","qcg":9,"mode":0,"epcid":0,"epwid":0,"bgid":1,"nbgm":2,"bbgm":0,
+         "dpwls":[101],"dpals":[],"dpils":[1001],"eatr":[1],"pw":1200,"bossflg":0,"hflg":1,"cflg":1,"dflg":2,"aflg":2,
+         "qm1id":1,"qm2id":2,"qm3id":0,"fcg":1,"fid":0,"frk":0,"flv":0,"fcnt":50,"st":5,"wid":0,"wfg":0,"cid":0,"cfg":0,
+         "iid":0,"icnt":0,"bsid":0,"asid":0}
+        """);
+
+    public static JsonObject QuestMission(uint id = 1, uint content = 1) =>
+        Parse($$"""{"rwcg":2,"rwcnt":500,"rwid":0,"rwrk":0,"rwlv":0,"qmid":{{id}},"qmcid":{{content}}}""");
+
+    public static JsonObject QuestMissionContent(uint id = 1) => Parse($$"""{"qmcid":{{id}},"mrm":"HPを半分以上残してクリア"}""");
+
+    public static JsonObject QuestMissionTable() => new()
+    {
+        ["qmls"] = new JsonArray(QuestMission(1, 1), QuestMission(2, 2)),
+        ["qmcls"] = new JsonArray(QuestMissionContent(1), QuestMissionContent(2)),
+    };
+
+    public static JsonObject Stage(uint id = 101) =>
+        Parse($$"""{"stgid":{{id}},"stgnm":"旧市街","ttl":"第一話","msg":"月が\\n昇る","iimg":1,"timg":1,"bossflg":1}""");
+
+    public static JsonObject Chapter(uint id = 1) => Parse($$"""{"chid":{{id}},"cno":1,"ttl":"序章\\n灯","stgls":[101,102]}""");
+
+    public static JsonObject Scenario(uint id = 1, int category = 1, uint eventId = 0) =>
+        Parse($$"""{"sid":{{id}},"ttl":"出会い","rm":"夜の\\n街で","scg":{{category}},"cpt":"chapter01","lbl":"start","eid":{{eventId}}}""");
+
+    private static JsonObject Parse(string json) => JsonNode.Parse(json)!.AsObject();
+}
