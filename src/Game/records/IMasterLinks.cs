@@ -41,4 +41,10 @@ public interface IMasterLinks
     QuestMission? GetQuestMissionOfId(uint id);
 
     QuestMissionContentInfo? GetQuestMissionContentOfId(uint id);
+
+    Quest? GetQuestOfId(uint id);
+
+    Stage? GetStageOfId(uint id);
+
+    Chapter? GetChapterOfId(uint id);
 }

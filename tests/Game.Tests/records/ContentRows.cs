@@ -32,5 +32,24 @@ public static class ContentRows
     public static JsonObject Scenario(uint id = 1, int category = 1, uint eventId = 0) =>
         Parse($$"""{"sid":{{id}},"ttl":"出会い","rm":"夜の\\n街で","scg":{{category}},"cpt":"chapter01","lbl":"start","eid":{{eventId}}}""");
 
+    public static JsonObject QuestStatus(uint id = 1001, int progress = 3) => Parse($$"""{"qid":{{id}},"prg":{{progress}},"mls":[1]}""");
+
+    /// <summary>A chapter of two stages, the second with a hard quest.</summary>
+    public static JsonObject QuestChapter() => Parse(
+        """
+        {"chid":1,"stgls":[{"stgid":101,"qls":[{"qid":1001,"prg":4,"mls":[1,2]}],"hqls":[]},
+                           {"stgid":102,"qls":[{"qid":1002,"prg":1,"mls":[]}],"hqls":[{"qid":2002,"prg":1,"mls":[]}]}]}
+        """);
+
+    public static JsonObject Enemy(uint id = 1) => Parse(
+        $$"""
+        {"enid":{{id}},"nm":"","entp":1,"encg":1,"spid":1,"atr":1,"wcg":1,"atktp":1,"mihp":100,"mahp":1000,"miatk":10,"maatk":100,
+         "dacr":0.0,"cri":0.05,"potp":0.5,"pomc":0,"butp":0.5,"bumc":-1,"patp":0.5,"pamc":3,"sltp":0.5,"slmc":-2,"sttp":0.5,"stmc":1,
+         "spls":[{"spid":1,"spvl":100}],"stmsgid":0,"deadmsgid":0,"enboidls":[1]}
+        """);
+
+    public static JsonObject EnemyBehaviour(uint id = 1) =>
+        Parse($$"""{"eboid":{{id}},"tt":1,"an":"噛みつき","atkls":[{"atkid":1,"eftp":1,"efab":"","anim":"attack"}],"emidls":[]}""");
+
     private static JsonObject Parse(string json) => JsonNode.Parse(json)!.AsObject();
 }
