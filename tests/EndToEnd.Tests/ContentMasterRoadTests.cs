@@ -23,7 +23,7 @@ public sealed class ContentMasterRoadTests : IDisposable
         e2e.Dispose();
     }
 
-    public static TheoryData<int> MasterTables => [12, 13, 14, 15, 18, 28, 29];
+    public static TheoryData<int> MasterTables => [12, 13, 14, 15, 17, 18, 28, 29];
 
     [Theory]
     [MemberData(nameof(MasterTables))]
@@ -35,6 +35,7 @@ public sealed class ContentMasterRoadTests : IDisposable
             13 => Fetch<StageMasterResponse>("StageMst", table),
             14 => Fetch<QuestMasterResponse>("QuestMst", table),
             15 => Fetch<QuestMissionMasterResponse>("QuestmissionMst", table),
+            17 => Fetch<RankingEventMasterResponse>("RankingeventMst", table),
             18 => Fetch<ScenarioMasterResponse>("ScenarioMst", table),
             28 => Fetch<EnemyMasterResponse>("EnemyMst", table),
             _ => (APIResponse)Fetch<EnemybehavioralorderMasterResponse>("EnemybehavioralorderMst", table),

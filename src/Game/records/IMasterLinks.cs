@@ -47,4 +47,6 @@ public interface IMasterLinks
     Stage? GetStageOfId(uint id);
 
     Chapter? GetChapterOfId(uint id);
+
+    RankingEvent? GetRankingEventOfId(uint id);
 }

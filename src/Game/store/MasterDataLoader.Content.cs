@@ -16,6 +16,8 @@ public partial class MasterDataLoader
 
     private ScenarioMasterResponse? scenarioMaster;
 
+    private RankingEventMasterResponse? rankingEventMaster;
+
     public Quest? GetQuestOfId(uint id) => questMaster?.QuestList.Find(r => r.QuestID == id);
 
     public QuestMission? GetQuestMissionOfId(uint id) => questMissionMaster?.QuestMissionList.Find(r => r.QuestMissionID == id);
@@ -28,6 +30,8 @@ public partial class MasterDataLoader
     public Chapter? GetChapterOfId(uint id) => chapterMaster?.ChapterList.Find(r => r.ChapterID == id);
 
     public Scenario? GetScenarioOfId(uint id) => scenarioMaster?.ScenarioList.Find(r => r.ScenarioID == id);
+
+    public RankingEvent? GetRankingEventOfId(uint id) => rankingEventMaster?.RankingEventList.Find(r => r.RankingEventID == id);
 
     private void InstallContentMaster(MasterResponse master)
     {
@@ -47,6 +51,9 @@ public partial class MasterDataLoader
                 break;
             case ScenarioMasterResponse m:
                 scenarioMaster = m;
+                break;
+            case RankingEventMasterResponse m:
+                rankingEventMaster = m;
                 break;
         }
     }
