@@ -1,0 +1,93 @@
+using System.Collections;
+using Nocthelm.Engine;
+using Nocthelm.Messages;
+using Nocthelm.Server;
+using Nocthelm.Store;
+
+namespace Nocthelm.Game.Tests.Server;
+
+public sealed class ResultErrorRoadTests : IDisposable
+{
+    private const string UserInfo =
+        """{"result":0,"server_time":"2026/12/26 09:30:00","nnm":"灯","cmt":"","rk":3,"st":10,"st_sec":60,"max_st":30,"bp":5,"bp_sec":0,"max_bp":5,"box_cnt":100,"follow_cnt":20,"age":1,"tutorial":99}""";
+
+    private const string ItemList = """{"result":0,"server_time":"2026/12/26 09:30:00","ls":[{"iid":1001,"cnt":4}]}""";
+
+    private readonly ApiHost api = new();
+    private readonly DataManager store;
+
+    public ResultErrorRoadTests()
+    {
+        store = new GameObject("DataManager").AddComponent<DataManager>();
+        store.PlayerId = 7;
+    }
+
+    public void Dispose() => api.Dispose();
+
+    public static TheoryData<int, string, string, bool> TransferCodes => new()
+    {
+        { 25, "データ引き継ぎエラー", "無効な引き継ぎIDです", false },
+        { 26, "データ引き継ぎエラー", "無効なパスワードです", false },
+        { 21, "データ引き継ぎエラー", "引き継ぎデータの有効期限がきれています", false },
+        { 7, "データエラー", "データエラーが発生しました。", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(TransferCodes))]
+    public void ATransferShowsItsOwnTextForTheCodesItKnowsAndTheDataErrorOtherwise(int code, string title, string message, bool toTitle)
+    {
+        var result = Handle<TransferResponse>(code, api.Manager.RequestCommand<TransferResponse>(new TransferRequest("T-1", "pw"), "Transfer", 143, APIManager.TIMEOUT));
+
+        Assert.Equal([new ShownDialog(title, message, $"[9-{code}-143]", toTitle ? "タイトルへ" : "OK")], api.Dialogs.Shown);
+        Assert.Equal(toTitle, result.IsReturnTitle);
+        Assert.Equal($"Transfer Error[{(APIResultCode)code}]", api.Wire.Warnings[0]);
+        Assert.Single(api.Server.Requests);
+    }
+
+    [Fact]
+    public void TheStaleListsAreFetchedInOrderAndStored()
+    {
+        var result = Handle<RefetchingFixture>(RefetchingFixture.Stale, Send(), Answer.Json(UserInfo), Answer.Json(ItemList));
+
+        Assert.Equal([new ShownDialog("テストエラー", "古い", "[9-16-900]", "OK")], api.Dialogs.Shown);
+        Assert.Equal(["/1.0.0/Fixture", "/1.0.0/UserInfo", "/1.0.0/ItemList"], api.Server.Requests.Select(r => r.Target.Split('?')[0]));
+        Assert.All(api.Server.Requests.Skip(1), r => Assert.Contains("\"id\":7", r.Body));
+        Assert.Equal(3u, store.UserInfo!.Rank);
+        Assert.Equal(4, store.GetItemInfoOfId(1001)!.Count);
+        Assert.False(result.IsReturnTitle);
+    }
+
+    [Fact]
+    public void AFailedFetchRunsItsOwnHandlingSendsToTheTitleAndStopsTheLaterFetches()
+    {
+        var result = Handle<RefetchingFixture>(RefetchingFixture.Stale, Send(), Answer.Json("""{"result":16}"""));
+
+        Assert.Equal(["OK", "タイトルへ"], api.Dialogs.Shown.Select(d => d.Button));
+        Assert.Equal("[9-16-103]", api.Dialogs.Shown[1].Code);
+        Assert.Equal(2, api.Server.Requests.Count);
+        Assert.Null(store.UserInfo);
+        Assert.True(result.IsReturnTitle);
+    }
+
+    [Fact]
+    public void ACodeThatSendsToTheTitleFetchesNothing()
+    {
+        var result = Handle<RefetchingFixture>(RefetchingFixture.ToTitle, Send());
+
+        Assert.Equal([new ShownDialog("テストエラー", "終わり", "[9-48-900]", "タイトルへ")], api.Dialogs.Shown);
+        Assert.Single(api.Server.Requests);
+        Assert.True(result.IsReturnTitle);
+    }
+
+    private IEnumerator Send() => api.Manager.RequestCommand<RefetchingFixture>(new PlayerPostRequest(7), "Fixture", 900, APIManager.TIMEOUT);
+
+    /// <summary>Answers the command with the result code and the re-fetches with the later answers, then runs the answer's result-error handling to its end.</summary>
+    private QFResponse<T> Handle<T>(int code, IEnumerator command, params Answer[] later) where T : APIResponse, new()
+    {
+        api.Server.Answer([Answer.Json($$"""{"result":{{code}}}"""), .. later]);
+        var result = api.Run<T>(command);
+        var handling = api.Start(result.ResultErrorHandling());
+        api.StepUntil(() => handling.IsDone);
+        return result;
+    }
+}
