@@ -44,6 +44,31 @@ public sealed class ResultErrorRoadTests : IDisposable
         Assert.Single(api.Server.Requests);
     }
 
+    // Each command's error road: the answer's code, the dialog's title, message and button, and the lists fetched after it.
+    public static TheoryData<string, int, string, string, bool, string> CommandCodes => new()
+    {
+        { "StRecovery", 16, "AP回復エラー", "ダイヤが不足しています", false, "UserInfo" },
+        { "StRecovery", 12, "AP回復エラー", "すでに回復済みです", false, "UserInfo" },
+        { "StRecovery", 13, "データエラー", "データエラーが発生しました。", true, "" },
+        { "BpRecovery", 13, "BP回復エラー", "すでに回復済みです", false, "UserInfo" },
+        { "BpRecovery", 16, "BP回復エラー", "ダイヤが不足しています", false, "UserInfo" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CommandCodes))]
+    public void ACommandsKnownCodeShowsItsDialogAndFetchesWhatItMadeStale(string command, int code, string title, string message, bool toTitle, string fetched)
+    {
+        var (number, handle) = Commands[command];
+        var lists = fetched.Split(',', StringSplitOptions.RemoveEmptyEntries);
+
+        var returnTitle = handle(code, [.. lists.Select(l => Answer.Json(StoredAnswers[l]))]);
+
+        Assert.Equal([new ShownDialog(title, message, $"[9-{code}-{number}]", toTitle ? "タイトルへ" : "OK")], api.Dialogs.Shown);
+        Assert.Equal([command, .. lists], api.Server.Requests.Select(r => r.Target.Split('?')[0].Split('/')[^1]));
+        Assert.Equal(toTitle, returnTitle);
+        Assert.Equal(lists.Contains("UserInfo"), store.UserInfo is not null);
+    }
+
     [Fact]
     public void TheStaleListsAreFetchedInOrderAndStored()
     {
@@ -78,6 +103,18 @@ public sealed class ResultErrorRoadTests : IDisposable
         Assert.Single(api.Server.Requests);
         Assert.True(result.IsReturnTitle);
     }
+
+    // Each command: its API number, and how it is sent with a result code and handled, giving the return-to-title flag.
+    private Dictionary<string, (int Number, Func<int, Answer[], bool> Handle)> Commands => new()
+    {
+        ["StRecovery"] = (135, (code, later) => Handle<StaminaRecoveryResponse>(code, Player<StaminaRecoveryResponse>(new PlayerPostRequest(7), "StRecovery", 135), later).IsReturnTitle),
+        ["BpRecovery"] = (136, (code, later) => Handle<BattlePointRecoveryResponse>(code, Player<BattlePointRecoveryResponse>(new PlayerPostRequest(7), "BpRecovery", 136), later).IsReturnTitle),
+    };
+
+    private static Dictionary<string, string> StoredAnswers => new() { ["UserInfo"] = UserInfo, ["ItemList"] = ItemList };
+
+    private IEnumerator Player<T>(APIPostRequest request, string command, int number) where T : APIResponse, new() =>
+        api.Manager.RequestCommand<T>(request, command, number, APIManager.TIMEOUT);
 
     private IEnumerator Send() => api.Manager.RequestCommand<RefetchingFixture>(new PlayerPostRequest(7), "Fixture", 900, APIManager.TIMEOUT);
 
