@@ -52,6 +52,17 @@ public sealed class ResultErrorRoadTests : IDisposable
         { "StRecovery", 13, "データエラー", "データエラーが発生しました。", true, "" },
         { "BpRecovery", 13, "BP回復エラー", "すでに回復済みです", false, "UserInfo" },
         { "BpRecovery", 16, "BP回復エラー", "ダイヤが不足しています", false, "UserInfo" },
+        { "QuestStart", 48, "クエスト開始エラー", "無効なクエストデータです", true, "" },
+        { "QuestStart", 47, "クエスト開始エラー", "APが不足しています", false, "UserInfo" },
+        { "QuestStart", 20, "クエスト開始エラー", "アイテムが不足しています", false, "ItemList" },
+        { "QuestStart", 52, "クエスト開始エラー", "サポートプレイヤーが無効です", false, "" },
+        { "QuestStart", 49, "データエラー", "データエラーが発生しました。", true, "" },
+        { "QuestContinue", 16, "コンティニューエラー", "ダイヤが不足しています", false, "UserInfo" },
+        { "QuestContinue", 49, "コンティニューエラー", "無効なクエストデータです\nコンティニューできません", false, "" },
+        { "QuestContinue", 47, "データエラー", "データエラーが発生しました。", true, "" },
+        { "QuestEnd", 50, "データエラー", "無効なクエストデータです", true, "" },
+        { "QuestEnd", 51, "データエラー", "データエラーが発生しました。", true, "" },
+        { "QuestFailed", 48, "データエラー", "無効なクエストデータです", true, "" },
     };
 
     [Theory]
@@ -64,7 +75,7 @@ public sealed class ResultErrorRoadTests : IDisposable
         var returnTitle = handle(code, [.. lists.Select(l => Answer.Json(StoredAnswers[l]))]);
 
         Assert.Equal([new ShownDialog(title, message, $"[9-{code}-{number}]", toTitle ? "タイトルへ" : "OK")], api.Dialogs.Shown);
-        Assert.Equal([command, .. lists], api.Server.Requests.Select(r => r.Target.Split('?')[0].Split('/')[^1]));
+        Assert.Equal([command == "QuestFailed" ? "QuestEnd" : command, .. lists], api.Server.Requests.Select(r => r.Target.Split('?')[0].Split('/')[^1]));
         Assert.Equal(toTitle, returnTitle);
         Assert.Equal(lists.Contains("UserInfo"), store.UserInfo is not null);
     }
@@ -109,6 +120,10 @@ public sealed class ResultErrorRoadTests : IDisposable
     {
         ["StRecovery"] = (135, (code, later) => Handle<StaminaRecoveryResponse>(code, Player<StaminaRecoveryResponse>(new PlayerPostRequest(7), "StRecovery", 135), later).IsReturnTitle),
         ["BpRecovery"] = (136, (code, later) => Handle<BattlePointRecoveryResponse>(code, Player<BattlePointRecoveryResponse>(new PlayerPostRequest(7), "BpRecovery", 136), later).IsReturnTitle),
+        ["QuestStart"] = (162, (code, later) => Handle<QuestStartResponse>(code, Player<QuestStartResponse>(new QuestStartRequest(7, 1001, 9, 1, null, null, 1, 2, 0, 0), "QuestStart", 162), later).IsReturnTitle),
+        ["QuestContinue"] = (161, (code, later) => Handle<QuestContinueResponse>(code, Player<QuestContinueResponse>(new QuestContinueRequest(7, 1001, "run-1"), "QuestContinue", 161), later).IsReturnTitle),
+        ["QuestEnd"] = (163, (code, later) => Handle<QuestEndResponse>(code, Player<QuestEndResponse>(new QuestEndRequest(7, 1001, "run-1", 1), "QuestEnd", 163), later).IsReturnTitle),
+        ["QuestFailed"] = (163, (code, later) => Handle<QuestFailedResponse>(code, Player<QuestFailedResponse>(new QuestEndRequest(7, 1001, "run-1", 2), "QuestEnd", 163), later).IsReturnTitle),
     };
 
     private static Dictionary<string, string> StoredAnswers => new() { ["UserInfo"] = UserInfo, ["ItemList"] = ItemList };
