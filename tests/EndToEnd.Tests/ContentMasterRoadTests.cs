@@ -49,6 +49,19 @@ public sealed class ContentMasterRoadTests : IDisposable
         Assert.Empty(e2e.Errors);
     }
 
+    [Fact]
+    public void NewPlayersShopListIsAcceptedWithEveryKeyKept()
+    {
+        var entry = e2e.Run<UserEntryResponse>(e2e.Post<UserEntryResponse>(new UserEntryRequest("白川ゆき", AgeTypes.Over20), "UserEntry", 129));
+        var login = e2e.Run<LoginResponse>(e2e.Manager.RetryRequestLogin(entry.Data!.UserId!, APIManager.TIMEOUT));
+
+        var shop = e2e.Run<ShopListResponse>(e2e.Manager.RetryRequestShopList(login.Data!.PlayerId, APIManager.TIMEOUT));
+
+        Assert.False(shop.IsError, shop.DebugErrorMessage());
+        KeptKeys.AssertClientKeptEveryKey(JsonNode.Parse(relay.Exchanges[^1].Answer)!.AsObject(), shop.Data!);
+        Assert.Empty(e2e.Warnings);
+    }
+
     private T Fetch<T>(string command, int table) where T : APIResponse, new()
     {
         var result = e2e.Run<T>(e2e.Manager.RequestAPI<T>(command, table, APIManager.TIMEOUT));

@@ -5,4 +5,5 @@ public enum RefetchTypes
 {
     UserInfo,
     ItemList,
+    ShopList,
 }

@@ -4,10 +4,12 @@ using Nocthelm.Server;
 
 namespace Nocthelm.Store;
 
-// The player's profile and the lists a command's result error makes the store fetch again.
+// The player's profile, the exchange lists and the lists a command's result error makes the store fetch again.
 public partial class DataManager : IResultErrorRefetch
 {
     private UserInfoResponse? userInfoResponse;
+
+    private ShopListResponse? shopListResponse;
 
     /// <summary>The logged-in player's id, which every player command carries.</summary>
     public uint PlayerId { get; internal set; }
@@ -22,13 +24,24 @@ public partial class DataManager : IResultErrorRefetch
         }
     }
 
+    public ShopListResponse? ShopList => shopListResponse;
+
+    public void UpdateShopListResponse(ShopListResponse? response)
+    {
+        if (response is not null)
+        {
+            shopListResponse = response;
+        }
+    }
+
     public IEnumerator RefetchList(RefetchTypes list)
     {
         var api = APIManager.Instance ?? throw new InvalidOperationException("the API client is not running");
         return list switch
         {
             RefetchTypes.UserInfo => Refetch<UserInfoResponse>(api.RetryRequestUserInfo(PlayerId, APIManager.TIMEOUT), UpdateUserInfoResponse),
-            _ => Refetch<ItemListResponse>(api.RetryRequestItemList(PlayerId, APIManager.TIMEOUT), UpdateItemListResponse),
+            RefetchTypes.ItemList => Refetch<ItemListResponse>(api.RetryRequestItemList(PlayerId, APIManager.TIMEOUT), UpdateItemListResponse),
+            _ => Refetch<ShopListResponse>(api.RetryRequestShopList(PlayerId, APIManager.TIMEOUT), UpdateShopListResponse),
         };
     }
 

@@ -13,6 +13,8 @@ public sealed class ResultErrorRoadTests : IDisposable
 
     private const string ItemList = """{"result":0,"server_time":"2026/12/26 09:30:00","ls":[{"iid":1001,"cnt":4}]}""";
 
+    private const string ShopList = """{"result":0,"server_time":"2026/12/26 09:30:00","shop":{"ls":[]},"evels":[]}""";
+
     private readonly ApiHost api = new();
     private readonly DataManager store;
 
@@ -62,6 +64,10 @@ public sealed class ResultErrorRoadTests : IDisposable
         { "QuestContinue", 47, "データエラー", "データエラーが発生しました。", true, "" },
         { "QuestEnd", 50, "データエラー", "無効なクエストデータです", true, "" },
         { "QuestEnd", 51, "データエラー", "データエラーが発生しました。", true, "" },
+        { "ShopGet", 17, "交換エラー", "交換に必要な所持Gが不足しています", false, "UserInfo" },
+        { "ShopGet", 20, "交換エラー", "交換に必要な素材が不足しています", false, "ItemList" },
+        { "ShopGet", 21, "交換エラー", "交換品の有効期限がきれています", false, "ShopList" },
+        { "ShopGet", 47, "データエラー", "データエラーが発生しました。", true, "" },
         { "QuestFailed", 48, "データエラー", "無効なクエストデータです", true, "" },
     };
 
@@ -78,6 +84,8 @@ public sealed class ResultErrorRoadTests : IDisposable
         Assert.Equal([command == "QuestFailed" ? "QuestEnd" : command, .. lists], api.Server.Requests.Select(r => r.Target.Split('?')[0].Split('/')[^1]));
         Assert.Equal(toTitle, returnTitle);
         Assert.Equal(lists.Contains("UserInfo"), store.UserInfo is not null);
+        Assert.Equal(lists.Contains("ShopList"), store.ShopList is not null);
+        Assert.Equal(lists.Contains("ItemList"), store.GetItemInfoOfId(1001) is not null);
     }
 
     [Fact]
@@ -123,10 +131,11 @@ public sealed class ResultErrorRoadTests : IDisposable
         ["QuestStart"] = (162, (code, later) => Handle<QuestStartResponse>(code, Player<QuestStartResponse>(new QuestStartRequest(7, 1001, 9, 1, null, null, 1, 2, 0, 0), "QuestStart", 162), later).IsReturnTitle),
         ["QuestContinue"] = (161, (code, later) => Handle<QuestContinueResponse>(code, Player<QuestContinueResponse>(new QuestContinueRequest(7, 1001, "run-1"), "QuestContinue", 161), later).IsReturnTitle),
         ["QuestEnd"] = (163, (code, later) => Handle<QuestEndResponse>(code, Player<QuestEndResponse>(new QuestEndRequest(7, 1001, "run-1", 1), "QuestEnd", 163), later).IsReturnTitle),
+        ["ShopGet"] = (140, (code, later) => Handle<ShopGetResponse>(code, Player<ShopGetResponse>(new ShopGetRequest(7, 3, 1), "ShopGet", 140), later).IsReturnTitle),
         ["QuestFailed"] = (163, (code, later) => Handle<QuestFailedResponse>(code, Player<QuestFailedResponse>(new QuestEndRequest(7, 1001, "run-1", 2), "QuestEnd", 163), later).IsReturnTitle),
     };
 
-    private static Dictionary<string, string> StoredAnswers => new() { ["UserInfo"] = UserInfo, ["ItemList"] = ItemList };
+    private static Dictionary<string, string> StoredAnswers => new() { ["UserInfo"] = UserInfo, ["ItemList"] = ItemList, ["ShopList"] = ShopList };
 
     private IEnumerator Player<T>(APIPostRequest request, string command, int number) where T : APIResponse, new() =>
         api.Manager.RequestCommand<T>(request, command, number, APIManager.TIMEOUT);
