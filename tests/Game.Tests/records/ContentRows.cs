@@ -5,6 +5,13 @@ namespace Nocthelm.Game.Tests.Records;
 /// <summary>Small valid rows of the quest, story and reward families, as the server writes them.</summary>
 public static class ContentRows
 {
+    public const string RankingEventRow = """{"rkgid":1,"enm":"月下杯","rule":1,"bimg":1,"timg":1,"hpls":[1],"wpnls":[{"wid":101,"coef":1.5}]}""";
+
+    public const string PointRewardRow = """{"rwcg":2,"rwcnt":100,"id":1,"pt":100,"flg":2}""";
+
+    /// <summary>A live ranking state whose hard quest has no id.</summary>
+    public const string RankingQuestRow = """{"rkgid":1,"sdt":"","edt":"","phase":2,"beginner":{"qid":1,"prg":1},"normal":null,"hard":{"qid":0,"prg":9}}""";
+
     public static JsonObject Quest(uint id = 1001) => Parse(
         $$"""
         {"qid":{{id}},"qnm":"はじまりの路地","qrm":"夜の\\n見回り","qcg":9,"mode":0,"epcid":0,"epwid":0,"bgid":1,"nbgm":2,"bbgm":0,

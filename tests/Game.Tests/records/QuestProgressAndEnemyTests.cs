@@ -11,65 +11,6 @@ public sealed class QuestProgressAndEnemyTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private static readonly Dictionary<string, (Func<JsonObject> Row, Func<JsonObject, JsonObject> Answer, Func<JsonObject, QFRequestError> Read)> Families = new()
-    {
-        ["episode quest"] = (() => ContentRows.QuestStatus().With("""{"flg":1}"""), r => RecordHost.Table("epqls", r), Read<EpisodeQuestResponse>),
-        ["enemy"] = (() => ContentRows.Enemy(), r => RecordHost.Table("ls", r), Read<EnemyMasterResponse>),
-        ["behaviour"] = (() => ContentRows.EnemyBehaviour(), r => RecordHost.Table("ls", r), Read<EnemybehavioralorderMasterResponse>),
-    };
-
-    public static TheoryData<string> FamilyNames => [.. Families.Keys];
-
-    public static TheoryData<string, string, string> Faults => new()
-    {
-        { "episode quest", """{"qid":0}""", "quest id is null or 0" },
-        { "episode quest", """{"prg":5}""", "quest progress type is not defined prg:5" },
-        { "episode quest", """{"prg":0}""", "quest progress type is empty or 0" },
-        { "episode quest", """{"mls":[1,0]}""", "quest mission id is 0" },
-        { "episode quest", """{"flg":3}""", "limit type is not defined flg:3" },
-        { "episode quest", """{"flg":0}""", "limit type is empty or 0" },
-        { "enemy", """{"enid":0}""", "enemy id is 0" },
-        { "enemy", """{"entp":6}""", "enemy type is not defined entp:6" },
-        { "enemy", """{"entp":0}""", "enemy type is empty" },
-        { "enemy", """{"encg":3}""", "enemy category type is not defined encg:3" },
-        { "enemy", """{"encg":2,"nm":null}""", "boss name is empty" },
-        { "enemy", """{"encg":0}""", "enemy category type is empty" },
-        { "enemy", """{"atr":5}""", "attribute type is not defined atr:5" },
-        { "enemy", """{"atr":0}""", "attribute type is empty" },
-        { "enemy", """{"wcg":10}""", "weapon category type is not defined wcg:10" },
-        { "enemy", """{"wcg":0}""", "weapon category type is empty" },
-        { "enemy", """{"atktp":4}""", "attack type is not defined atktp:4" },
-        { "enemy", """{"atktp":0}""", "attack type is empty or 0" },
-        { "enemy", """{"spls":[{"spid":1},{"spid":0}]}""", "special ability id is empty or 0" },
-        { "enemy", """{"enboidls":[1,0]}""", "enemy behavioralorder list id is 0" },
-        { "behaviour", """{"eboid":0}""", "enemy behavioral order id is 0" },
-        { "behaviour", """{"tt":4}""", "target condition type is not defined tgtp:4" },
-        { "behaviour", """{"atkls":[{"atkid":0}]}""", "attack id is 0" },
-        { "behaviour", """{"atkls":[{"atkid":1,"eftp":3}]}""", "effect type is not defined eftp:3" },
-        { "behaviour", """{"atkls":[{"atkid":1,"eftp":2,"efab":""}]}""", "assetbundle name is empty" },
-        { "behaviour", """{"emidls":[0]}""", "enemy message id list id is 0" },
-    };
-
-    [Theory]
-    [MemberData(nameof(Faults))]
-    public void ARowWithOneBrokenKeyFailsItsAnswerWithTheOneWarning(string family, string patch, string warning)
-    {
-        var (row, answer, read) = Families[family];
-
-        Assert.Equal(QFRequestError.ValidationError, read(answer(row().With(patch))));
-        Assert.Equal([warning], host.Warnings);
-    }
-
-    [Theory]
-    [MemberData(nameof(FamilyNames))]
-    public void EveryValidSampleRowPasses(string family)
-    {
-        var (row, answer, read) = Families[family];
-
-        Assert.Equal(QFRequestError.None, read(answer(row())));
-        Assert.Empty(host.Warnings);
-    }
-
     [Theory]
     [InlineData("3,2,1", QuestProgressTypes.NotClear)]
     [InlineData("4,3,4", QuestProgressTypes.Clear)]
@@ -108,7 +49,7 @@ public sealed class QuestProgressAndEnemyTests : IDisposable
         var chapter = ContentRows.QuestChapter();
         chapter["stgls"]![1]!["hqls"]![0]!["qid"] = 0;
 
-        Assert.Equal(QFRequestError.ValidationError, Read<QuestListFixture>(RecordHost.Table("chls", chapter)));
+        Assert.Equal(QFRequestError.ValidationError, RecordHost.Read<QuestListFixture>(RecordHost.Table("chls", chapter)).RequestError);
         Assert.Equal(["quest id is null or 0"], host.Warnings);
     }
 
@@ -163,5 +104,4 @@ public sealed class QuestProgressAndEnemyTests : IDisposable
         return stage;
     }
 
-    private static QFRequestError Read<T>(JsonObject answer) where T : APIResponse, new() => RecordHost.Read<T>(answer).RequestError;
 }

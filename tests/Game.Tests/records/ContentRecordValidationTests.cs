@@ -5,8 +5,10 @@ using Nocthelm.Server;
 
 namespace Nocthelm.Game.Tests.Records;
 
-public sealed class QuestRecordTests : IDisposable
+public sealed class ContentRecordValidationTests : IDisposable
 {
+    private const string RankingInfo = """{"pos":3,"love":10,"topls":[{"pid":1,"uid":"u1","nnm":"灯","rk":1,"cmt":"","pos":1,"love":20}]}""";
+
     private readonly RecordHost host = new();
 
     public void Dispose() => host.Dispose();
@@ -20,6 +22,16 @@ public sealed class QuestRecordTests : IDisposable
         ["stage"] = (() => ContentRows.Stage(), r => RecordHost.Table("ls", r), Read<StageMasterResponse>),
         ["chapter"] = (() => ContentRows.Chapter(), r => RecordHost.Table("ls", r), Read<ChapterMasterResponse>),
         ["scenario"] = (() => ContentRows.Scenario(), r => RecordHost.Table("ls", r), Read<ScenarioMasterResponse>),
+        ["episode quest"] = (() => ContentRows.QuestStatus().With("""{"flg":1}"""), r => RecordHost.Table("epqls", r), Read<EpisodeQuestResponse>),
+        ["enemy"] = (() => ContentRows.Enemy(), r => RecordHost.Table("ls", r), Read<EnemyMasterResponse>),
+        ["behaviour"] = (() => ContentRows.EnemyBehaviour(), r => RecordHost.Table("ls", r), Read<EnemybehavioralorderMasterResponse>),
+        ["ranking event"] = (() => Row(ContentRows.RankingEventRow), r => RecordHost.Table("ls", r), Read<RankingEventMasterResponse>),
+        ["ranking quest"] = (() => Row(ContentRows.RankingQuestRow), r => RecordHost.Answer(new JsonObject { ["info"] = r }), Read<RankingQuestResponse>),
+        ["point reward"] = (() => Row(ContentRows.PointRewardRow), r => RecordHost.Table("reward", r), Read<RankingPointRewardResponse>),
+        ["weapon category"] = (() => Row("""{"wcg":1,"wcgnm":"片手剣","atkls":[1,2],"catk":0,"ct":0}"""), r => RecordHost.Table("ls", r), Read<WeaponCategoryMasterResponse>),
+        ["love ranking"] = (() => Row($$"""{"cid":1,"ttlinfo":{{RankingInfo}},"moninfo":{{RankingInfo}},"prdinfo":{{RankingInfo}}}"""), r => r, Valid<CharacterLoveRanking>),
+        ["border player"] = (() => Row("""{"pid":1,"nnm":"灯","pt":100}"""), r => r, Valid<BorderPlayerInfo>),
+        ["quest drop"] = (() => Row("""{"cg":3,"id":1001}"""), r => r, Valid<QuestDrop>),
     };
 
     public static TheoryData<string> FamilyNames => [.. Families.Keys];
@@ -63,6 +75,58 @@ public sealed class QuestRecordTests : IDisposable
         { "scenario", """{"cpt":""}""", "chapter name is null or empty" },
         { "scenario", """{"lbl":null}""", "scenario label name is null or empty" },
         { "scenario", """{"scg":2,"eid":0}""", "event id is 0" },
+        { "episode quest", """{"qid":0}""", "quest id is null or 0" },
+        { "episode quest", """{"prg":5}""", "quest progress type is not defined prg:5" },
+        { "episode quest", """{"prg":0}""", "quest progress type is empty or 0" },
+        { "episode quest", """{"mls":[1,0]}""", "quest mission id is 0" },
+        { "episode quest", """{"flg":3}""", "limit type is not defined flg:3" },
+        { "episode quest", """{"flg":0}""", "limit type is empty or 0" },
+        { "enemy", """{"enid":0}""", "enemy id is 0" },
+        { "enemy", """{"entp":6}""", "enemy type is not defined entp:6" },
+        { "enemy", """{"entp":0}""", "enemy type is empty" },
+        { "enemy", """{"encg":3}""", "enemy category type is not defined encg:3" },
+        { "enemy", """{"encg":2,"nm":null}""", "boss name is empty" },
+        { "enemy", """{"encg":0}""", "enemy category type is empty" },
+        { "enemy", """{"atr":5}""", "attribute type is not defined atr:5" },
+        { "enemy", """{"atr":0}""", "attribute type is empty" },
+        { "enemy", """{"wcg":10}""", "weapon category type is not defined wcg:10" },
+        { "enemy", """{"wcg":0}""", "weapon category type is empty" },
+        { "enemy", """{"atktp":4}""", "attack type is not defined atktp:4" },
+        { "enemy", """{"atktp":0}""", "attack type is empty or 0" },
+        { "enemy", """{"spls":[{"spid":1},{"spid":0}]}""", "special ability id is empty or 0" },
+        { "enemy", """{"enboidls":[1,0]}""", "enemy behavioralorder list id is 0" },
+        { "behaviour", """{"eboid":0}""", "enemy behavioral order id is 0" },
+        { "behaviour", """{"tt":4}""", "target condition type is not defined tgtp:4" },
+        { "behaviour", """{"atkls":[{"atkid":0}]}""", "attack id is 0" },
+        { "behaviour", """{"atkls":[{"atkid":1,"eftp":3}]}""", "effect type is not defined eftp:3" },
+        { "behaviour", """{"atkls":[{"atkid":1,"eftp":2,"efab":""}]}""", "assetbundle name is empty" },
+        { "behaviour", """{"emidls":[0]}""", "enemy message id list id is 0" },
+        { "ranking event", """{"rkgid":0}""", "ranking event id is 0" },
+        { "ranking event", """{"rule":3}""", "ranking rule type is not defined rule:3" },
+        { "ranking event", """{"rule":0}""", "ranking rule type is empty or 0" },
+        { "ranking event", """{"wpnls":[{"wid":0},{"wid":5}]}""", "weapon id is 0" },
+        { "ranking quest", """{"phase":5}""", "ranking event phase type is not defined phase:5" },
+        { "ranking quest", """{"phase":0}""", "ranking event phase type is empty or 0" },
+        { "ranking quest", """{"normal":{"qid":2,"prg":7}}""", "quest progress type is not defined prg:7" },
+        { "point reward", """{"rwcnt":0}""", "reward count is 0" },
+        { "point reward", """{"rwcg":99}""", "reward type is paid point" },
+        { "point reward", """{"id":0}""", "point reward id is null or 0" },
+        { "point reward", """{"pt":0}""", "target event score is null or 0" },
+        { "point reward", """{"flg":3}""", "achievement type is not defined flg:3" },
+        { "point reward", """{"flg":0}""", "achievement type is null or 0" },
+        { "weapon category", """{"wcg":10}""", "weapon category type is not defined wcg:10" },
+        { "weapon category", """{"wcg":0}""", "weapon category type is empty or 0" },
+        { "weapon category", """{"atkls":[1,0]}""", "attack id is 0" },
+        { "love ranking", """{"cid":0}""", "character id is null or 0" },
+        { "love ranking", """{"ttlinfo":null}""", "total ranking is null key:ttlinfo" },
+        { "love ranking", """{"moninfo":null}""", "month ranking is null key:moninfo" },
+        { "love ranking", """{"prdinfo":null}""", "period ranking is null key:prdinfo" },
+        { "love ranking", """{"prdinfo":{"topls":[{"pid":0,"uid":"u"}]}}""", "player id is null or 0" },
+        { "love ranking", """{"ttlinfo":{"topls":[{"pid":3,"uid":""}]}}""", "user id is null or empty" },
+        { "border player", """{"pid":0}""", "player id is 0" },
+        { "quest drop", """{"cg":4}""", "quest drop type is not defined cg:4" },
+        { "quest drop", """{"cg":0}""", "quest drop type is empty or 0" },
+        { "quest drop", """{"id":0}""", "drop id is 0" },
     };
 
     [Theory]
@@ -170,6 +234,11 @@ public sealed class QuestRecordTests : IDisposable
         Assert.NotSame(first, quest.QuestList[0].QuestMission1);
         Assert.Same(reloaded.QuestMissionList[0], quest.QuestList[0].QuestMission1);
     }
+
+    private static JsonObject Row(string json) => JsonNode.Parse(json)!.AsObject();
+
+    private static QFRequestError Valid<T>(JsonObject row) where T : class, IRecord =>
+        WireJson.Deserialize<T>(row.ToJsonString(), out _)!.Validation() ? QFRequestError.None : QFRequestError.ValidationError;
 
     private static QFRequestError Read<T>(JsonObject answer) where T : APIResponse, new() => RecordHost.Read<T>(answer).RequestError;
 }
