@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using Nocthelm.Engine;
 using Nocthelm.Records;
@@ -10,7 +11,7 @@ namespace Nocthelm.Messages;
 /// Base of every answer of the game server: the result code, the server's clock and an optional maintenance
 /// notice. An answer validates itself once after decoding and fills its typed copies.
 /// </summary>
-public class APIResponse : IRecord
+public partial class APIResponse : IRecord
 {
     [JsonInclude, JsonPropertyName("result")]
     public int result;
@@ -64,11 +65,8 @@ public class APIResponse : IRecord
     /// Handles a result error that the client's own dialogs left to this answer. The default shows the
     /// data-error dialog and sends the player to the title.
     /// </summary>
-    public virtual IEnumerator ResultErrorHandling(QFRequestError requestError, APIResultCode resultCode, int apiNumber)
-    {
-        yield return APIErrorDialogs.ShowResultErrorDialog(requestError, resultCode, apiNumber, true);
-        IsReturnTitle = true;
-    }
+    public virtual IEnumerator ResultErrorHandling(QFRequestError requestError, APIResultCode resultCode, int apiNumber) =>
+        ResultErrors is { } table ? TableResultErrorHandling(table, requestError, resultCode, apiNumber) : DataErrorHandling(requestError, resultCode, apiNumber);
 
     /// <summary>Fills a locally made answer in debug mode; nothing in the base.</summary>
     public virtual void DebugResponse()
@@ -76,6 +74,21 @@ public class APIResponse : IRecord
     }
 
     public virtual string ToDebugString() => WireJson.Serialize(this);
+
+    /// <summary>The debug text with the values of the keys hidden: credentials and hand-over keys never reach a log.</summary>
+    protected string ToMaskedDebugString(params string[] keys)
+    {
+        var text = JsonNode.Parse(WireJson.Serialize(this))!.AsObject();
+        foreach (var key in keys)
+        {
+            if (text.ContainsKey(key))
+            {
+                text[key] = "***";
+            }
+        }
+
+        return text.ToJsonString(WireJson.Options);
+    }
 
     /// <summary>Called after a failed re-fetch: the player goes to the title, whatever the flag says.</summary>
     public void AfterRequestError(bool flag)

@@ -68,21 +68,11 @@ public class LoginResponse : NoticeAPIResponse
         return true;
     }
 
-    public override IEnumerator ResultErrorHandling(QFRequestError requestError, APIResultCode resultCode, int apiNumber)
-    {
-        Log.Warning("Login Error[" + ResultCode + "]");
-        var message = ResultCode switch
-        {
-            APIResultCode.InvalidUserId => "無効なユーザーです",
-            APIResultCode.Login => "ログインに失敗しました",
-            _ => null,
-        };
-        if (message is null)
-        {
-            yield return base.ResultErrorHandling(requestError, resultCode, apiNumber);
-            yield break;
-        }
+    private static readonly ResultErrorTable Errors = new(
+        "Login Error[",
+        "ログインエラー",
+        new(APIResultCode.InvalidUserId, "無効なユーザーです"),
+        new(APIResultCode.Login, "ログインに失敗しました"));
 
-        yield return APIErrorDialogs.ShowResultErrorDialog("ログインエラー", message, requestError, resultCode, apiNumber, false);
-    }
+    protected override ResultErrorTable ResultErrors => Errors;
 }

@@ -37,4 +37,16 @@ public interface IMasterLinks
     double GetWeaponAptitudeRatio(WeaponAptitudeTypes type);
 
     int GetWeaponAptitudeImproveCostCount(WeaponAptitudeTypes type);
+
+    QuestMission? GetQuestMissionOfId(uint id);
+
+    QuestMissionContentInfo? GetQuestMissionContentOfId(uint id);
+
+    Quest? GetQuestOfId(uint id);
+
+    Stage? GetStageOfId(uint id);
+
+    Chapter? GetChapterOfId(uint id);
+
+    RankingEvent? GetRankingEventOfId(uint id);
 }

@@ -23,4 +23,5 @@ public static class APICommandURL
     public const string AccessoryList = "AccessoryList";
     public const string ItemList = "ItemList";
     public const string DomainInfo = "DomainInfo";
+    public const string ShopList = "ShopList";
 }

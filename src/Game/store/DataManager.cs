@@ -8,7 +8,7 @@ namespace Nocthelm.Store;
 /// The persistent player data store: keeps the player's list answers whole, patches them through the records' own
 /// operations after each command, answers the screens' queries and offers the status formulas.
 /// </summary>
-public class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerLinks
+public partial class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerLinks
 {
     private CharacterListResponse? characterListResponse;
 

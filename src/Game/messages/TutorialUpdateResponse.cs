@@ -1,0 +1,6 @@
+namespace Nocthelm.Messages;
+
+/// <summary>Answer of TutorialUpdate: nothing beyond the envelope.</summary>
+public class TutorialUpdateResponse : APIResponse
+{
+}

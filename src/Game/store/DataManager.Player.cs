@@ -1,0 +1,62 @@
+using System.Collections;
+using Nocthelm.Messages;
+using Nocthelm.Server;
+
+namespace Nocthelm.Store;
+
+// The player's profile, the exchange lists and the lists a command's result error makes the store fetch again.
+public partial class DataManager : IResultErrorRefetch
+{
+    private UserInfoResponse? userInfoResponse;
+
+    private ShopListResponse? shopListResponse;
+
+    /// <summary>The logged-in player's id, which every player command carries.</summary>
+    public uint PlayerId { get; internal set; }
+
+    public UserInfoResponse? UserInfo => userInfoResponse;
+
+    public void UpdateUserInfoResponse(UserInfoResponse? response)
+    {
+        if (response is not null)
+        {
+            userInfoResponse = response;
+        }
+    }
+
+    public ShopListResponse? ShopList => shopListResponse;
+
+    public void UpdateShopListResponse(ShopListResponse? response)
+    {
+        if (response is not null)
+        {
+            shopListResponse = response;
+        }
+    }
+
+    public IEnumerator RefetchList(RefetchTypes list)
+    {
+        var api = APIManager.Instance ?? throw new InvalidOperationException("the API client is not running");
+        return list switch
+        {
+            RefetchTypes.UserInfo => Refetch<UserInfoResponse>(api.RetryRequestUserInfo(PlayerId, APIManager.TIMEOUT), UpdateUserInfoResponse),
+            RefetchTypes.ItemList => Refetch<ItemListResponse>(api.RetryRequestItemList(PlayerId, APIManager.TIMEOUT), UpdateItemListResponse),
+            _ => Refetch<ShopListResponse>(api.RetryRequestShopList(PlayerId, APIManager.TIMEOUT), UpdateShopListResponse),
+        };
+    }
+
+    private static IEnumerator Refetch<T>(IEnumerator call, Action<T> store) where T : APIResponse, new()
+    {
+        yield return call;
+        var result = (QFResponse<T>)call.Current!;
+        if (result.IsError)
+        {
+            yield return result.ResultErrorHandling();
+            yield return false;
+            yield break;
+        }
+
+        store(result.Data!);
+        yield return true;
+    }
+}

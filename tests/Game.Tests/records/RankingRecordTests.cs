@@ -1,0 +1,85 @@
+using System.Text.Json.Nodes;
+using Nocthelm.Messages;
+using Nocthelm.Records;
+using Nocthelm.Server;
+
+namespace Nocthelm.Game.Tests.Records;
+
+public sealed class RankingRecordTests : IDisposable
+{
+    private readonly RecordHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData("100:1,300:2,200:2,200:2", 3)]
+    [InlineData("100:1,300:1,200:1,300:1", 2)]
+    [InlineData("", null)]
+    public void TheNextRewardIsTheLowestOpenTargetOrTheHighestOnceAllAreReached(string targets, int? expectedId)
+    {
+        var rows = targets.Split(',', StringSplitOptions.RemoveEmptyEntries).Select((t, i) =>
+            (JsonNode)Row(ContentRows.PointRewardRow).With($$"""{"id":{{i + 1}},"pt":{{t.Split(':')[0]}},"flg":{{t.Split(':')[1]}}}"""));
+
+        var rewards = host.Decode<RankingPointRewardResponse>(RecordHost.Table("reward", [.. rows]));
+
+        Assert.Equal(expectedId, (int?)rewards.GetNextReward()?.PointRewardId);
+        Assert.NotSame(rewards.PointRewardList, rewards.GetPointRewardList());
+    }
+
+    [Theory]
+    [InlineData("""{}""", true)]
+    [InlineData("""{"rkgid":5,"phase":0}""", false)]
+    public void AStateWithoutAnEventIsDroppedButAnEventsBrokenStateFails(string info, bool passes)
+    {
+        var response = RecordHost.Read<RankingQuestResponse>(RecordHost.Answer(new JsonObject { ["info"] = Row(info) }));
+
+        Assert.Equal(passes, !response.IsError);
+        if (passes)
+        {
+            Assert.Null(response.Data!.RankingQuestInfo);
+            Assert.Equal(RankingQuestPhaseTypes.Undefined, response.Data.Phase);
+            Assert.Null(response.Data.GetQuestStatusOfId(0));
+        }
+    }
+
+    [Fact]
+    public void AQuestWithoutIdIsDroppedAndTheEventFoundOnceLoaded()
+    {
+        var ranking = host.Decode<RankingQuestResponse>(RecordHost.Answer(new JsonObject { ["info"] = Row(ContentRows.RankingQuestRow).With("""{"pos":4,"pt":1200}""") }));
+        host.Install<RankingEventMasterResponse>(RecordHost.Table("ls", Row(ContentRows.RankingEventRow)));
+
+        var info = ranking.RankingQuestInfo!;
+        Assert.Null(info.HardQuestStatus);
+        Assert.Null(ranking.GetQuestStatusOfId(0));
+        Assert.Same(info.BeginnerQuestStatus, ranking.GetQuestStatusOfId(1));
+        Assert.Equal((RankingQuestPhaseTypes.Live, 4, 1200), (ranking.Phase, info.Ranking, info.ScorePoint));
+        Assert.Null(info.RankingEventMaster);
+        host.CompleteLoading();
+        Assert.Equal(RankingRuleTypes.BestScore, info.RankingEventMaster!.RuleType);
+    }
+
+    [Theory]
+    [InlineData(0, 2.5, null, null, new string[0])]
+    [InlineData(7, 0, 7u, 0.0, new[] { "charge time is 0" })]
+    [InlineData(7, 1.5, 7u, 1.5, new string[0])]
+    public void AChargeAttackBringsItsChargeTime(uint attack, double time, uint? attackId, double? chargeTime, string[] warnings)
+    {
+        var category = host.Decode<WeaponCategoryMasterResponse>(RecordHost.Table("ls", Row($$"""{"wcg":2,"atkls":[],"catk":{{attack}},"ct":{{time}}}"""))).WeaponCategoryList[0];
+
+        Assert.Equal((attackId, chargeTime, WeaponCategoryTypes.GreatSword), (category.ChargeAttackId, category.ChargeTime, category.Category));
+        Assert.Equal(warnings, host.Warnings);
+    }
+
+    [Fact]
+    public void ALoveRankingMarksAnUnrankedPlayerAndCleansComments()
+    {
+        var ranking = WireJson.Deserialize<LoveRankingInfo>("""{"pos":0,"topls":[{"pid":1,"uid":"u","cmt":"a\r\nb"}]}""", out _)!;
+
+        Assert.True(ranking.Validation());
+        Assert.Null(ranking.Ranking);
+        Assert.Equal("ab", ranking.Top50List[0].Comment);
+    }
+
+    private static JsonObject Row(string json) => JsonNode.Parse(json)!.AsObject();
+
+}

@@ -1,0 +1,154 @@
+using System.Collections;
+using Nocthelm.Engine;
+using Nocthelm.Messages;
+using Nocthelm.Server;
+using Nocthelm.Store;
+
+namespace Nocthelm.Game.Tests.Server;
+
+public sealed class ResultErrorRoadTests : IDisposable
+{
+    private const string UserInfo =
+        """{"result":0,"server_time":"2026/12/26 09:30:00","nnm":"灯","cmt":"","rk":3,"st":10,"st_sec":60,"max_st":30,"bp":5,"bp_sec":0,"max_bp":5,"box_cnt":100,"follow_cnt":20,"age":1,"tutorial":99}""";
+
+    private const string ItemList = """{"result":0,"server_time":"2026/12/26 09:30:00","ls":[{"iid":1001,"cnt":4}]}""";
+
+    private const string ShopList = """{"result":0,"server_time":"2026/12/26 09:30:00","shop":{"ls":[]},"evels":[]}""";
+
+    private readonly ApiHost api = new();
+    private readonly DataManager store;
+
+    public ResultErrorRoadTests()
+    {
+        store = new GameObject("DataManager").AddComponent<DataManager>();
+        store.PlayerId = 7;
+    }
+
+    public void Dispose() => api.Dispose();
+
+    public static TheoryData<int, string, string, bool> TransferCodes => new()
+    {
+        { 25, "データ引き継ぎエラー", "無効な引き継ぎIDです", false },
+        { 26, "データ引き継ぎエラー", "無効なパスワードです", false },
+        { 21, "データ引き継ぎエラー", "引き継ぎデータの有効期限がきれています", false },
+        { 7, "データエラー", "データエラーが発生しました。", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(TransferCodes))]
+    public void ATransferShowsItsOwnTextForTheCodesItKnowsAndTheDataErrorOtherwise(int code, string title, string message, bool toTitle)
+    {
+        var result = Handle<TransferResponse>(code, api.Manager.RequestCommand<TransferResponse>(new TransferRequest("T-1", "pw"), "Transfer", 143, APIManager.TIMEOUT));
+
+        Assert.Equal([new ShownDialog(title, message, $"[9-{code}-143]", toTitle ? "タイトルへ" : "OK")], api.Dialogs.Shown);
+        Assert.Equal(toTitle, result.IsReturnTitle);
+        Assert.Equal($"Transfer Error[{(APIResultCode)code}]", api.Wire.Warnings[0]);
+        Assert.Single(api.Server.Requests);
+    }
+
+    // Each command's error road: the answer's code, the dialog's title, message and button, and the lists fetched after it.
+    public static TheoryData<string, int, string, string, bool, string> CommandCodes => new()
+    {
+        { "StRecovery", 16, "AP回復エラー", "ダイヤが不足しています", false, "UserInfo" },
+        { "StRecovery", 12, "AP回復エラー", "すでに回復済みです", false, "UserInfo" },
+        { "StRecovery", 13, "データエラー", "データエラーが発生しました。", true, "" },
+        { "BpRecovery", 13, "BP回復エラー", "すでに回復済みです", false, "UserInfo" },
+        { "BpRecovery", 16, "BP回復エラー", "ダイヤが不足しています", false, "UserInfo" },
+        { "QuestStart", 48, "クエスト開始エラー", "無効なクエストデータです", true, "" },
+        { "QuestStart", 47, "クエスト開始エラー", "APが不足しています", false, "UserInfo" },
+        { "QuestStart", 20, "クエスト開始エラー", "アイテムが不足しています", false, "ItemList" },
+        { "QuestStart", 52, "クエスト開始エラー", "サポートプレイヤーが無効です", false, "" },
+        { "QuestStart", 49, "データエラー", "データエラーが発生しました。", true, "" },
+        { "QuestContinue", 16, "コンティニューエラー", "ダイヤが不足しています", false, "UserInfo" },
+        { "QuestContinue", 49, "コンティニューエラー", "無効なクエストデータです\nコンティニューできません", false, "" },
+        { "QuestContinue", 47, "データエラー", "データエラーが発生しました。", true, "" },
+        { "QuestEnd", 50, "データエラー", "無効なクエストデータです", true, "" },
+        { "QuestEnd", 51, "データエラー", "データエラーが発生しました。", true, "" },
+        { "ShopGet", 17, "交換エラー", "交換に必要な所持Gが不足しています", false, "UserInfo" },
+        { "ShopGet", 20, "交換エラー", "交換に必要な素材が不足しています", false, "ItemList" },
+        { "ShopGet", 21, "交換エラー", "交換品の有効期限がきれています", false, "ShopList" },
+        { "ShopGet", 47, "データエラー", "データエラーが発生しました。", true, "" },
+        { "QuestFailed", 48, "データエラー", "無効なクエストデータです", true, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CommandCodes))]
+    public void ACommandsKnownCodeShowsItsDialogAndFetchesWhatItMadeStale(string command, int code, string title, string message, bool toTitle, string fetched)
+    {
+        var (number, handle) = Commands[command];
+        var lists = fetched.Split(',', StringSplitOptions.RemoveEmptyEntries);
+
+        var returnTitle = handle(code, [.. lists.Select(l => Answer.Json(StoredAnswers[l]))]);
+
+        Assert.Equal([new ShownDialog(title, message, $"[9-{code}-{number}]", toTitle ? "タイトルへ" : "OK")], api.Dialogs.Shown);
+        Assert.Equal([command == "QuestFailed" ? "QuestEnd" : command, .. lists], api.Server.Requests.Select(r => r.Target.Split('?')[0].Split('/')[^1]));
+        Assert.Equal(toTitle, returnTitle);
+        Assert.Equal(lists.Contains("UserInfo"), store.UserInfo is not null);
+        Assert.Equal(lists.Contains("ShopList"), store.ShopList is not null);
+        Assert.Equal(lists.Contains("ItemList"), store.GetItemInfoOfId(1001) is not null);
+    }
+
+    [Fact]
+    public void TheStaleListsAreFetchedInOrderAndStored()
+    {
+        var result = Handle<RefetchingFixture>(RefetchingFixture.Stale, Send(), Answer.Json(UserInfo), Answer.Json(ItemList));
+
+        Assert.Equal([new ShownDialog("テストエラー", "古い", "[9-16-900]", "OK")], api.Dialogs.Shown);
+        Assert.Equal(["/1.0.0/Fixture", "/1.0.0/UserInfo", "/1.0.0/ItemList"], api.Server.Requests.Select(r => r.Target.Split('?')[0]));
+        Assert.All(api.Server.Requests.Skip(1), r => Assert.Contains("\"id\":7", r.Body));
+        Assert.Equal(3u, store.UserInfo!.Rank);
+        Assert.Equal(4, store.GetItemInfoOfId(1001)!.Count);
+        Assert.False(result.IsReturnTitle);
+    }
+
+    [Fact]
+    public void AFailedFetchRunsItsOwnHandlingSendsToTheTitleAndStopsTheLaterFetches()
+    {
+        var result = Handle<RefetchingFixture>(RefetchingFixture.Stale, Send(), Answer.Json("""{"result":16}"""));
+
+        Assert.Equal(["OK", "タイトルへ"], api.Dialogs.Shown.Select(d => d.Button));
+        Assert.Equal("[9-16-103]", api.Dialogs.Shown[1].Code);
+        Assert.Equal(2, api.Server.Requests.Count);
+        Assert.Null(store.UserInfo);
+        Assert.True(result.IsReturnTitle);
+    }
+
+    [Fact]
+    public void ACodeThatSendsToTheTitleFetchesNothing()
+    {
+        var result = Handle<RefetchingFixture>(RefetchingFixture.ToTitle, Send());
+
+        Assert.Equal([new ShownDialog("テストエラー", "終わり", "[9-48-900]", "タイトルへ")], api.Dialogs.Shown);
+        Assert.Single(api.Server.Requests);
+        Assert.True(result.IsReturnTitle);
+    }
+
+    // Each command: its API number, and how it is sent with a result code and handled, giving the return-to-title flag.
+    private Dictionary<string, (int Number, Func<int, Answer[], bool> Handle)> Commands => new()
+    {
+        ["StRecovery"] = (135, (code, later) => Handle<StaminaRecoveryResponse>(code, Player<StaminaRecoveryResponse>(new PlayerPostRequest(7), "StRecovery", 135), later).IsReturnTitle),
+        ["BpRecovery"] = (136, (code, later) => Handle<BattlePointRecoveryResponse>(code, Player<BattlePointRecoveryResponse>(new PlayerPostRequest(7), "BpRecovery", 136), later).IsReturnTitle),
+        ["QuestStart"] = (162, (code, later) => Handle<QuestStartResponse>(code, Player<QuestStartResponse>(new QuestStartRequest(7, 1001, 9, 1, null, null, 1, 2, 0, 0), "QuestStart", 162), later).IsReturnTitle),
+        ["QuestContinue"] = (161, (code, later) => Handle<QuestContinueResponse>(code, Player<QuestContinueResponse>(new QuestContinueRequest(7, 1001, "run-1"), "QuestContinue", 161), later).IsReturnTitle),
+        ["QuestEnd"] = (163, (code, later) => Handle<QuestEndResponse>(code, Player<QuestEndResponse>(new QuestEndRequest(7, 1001, "run-1", 1), "QuestEnd", 163), later).IsReturnTitle),
+        ["ShopGet"] = (140, (code, later) => Handle<ShopGetResponse>(code, Player<ShopGetResponse>(new ShopGetRequest(7, 3, 1), "ShopGet", 140), later).IsReturnTitle),
+        ["QuestFailed"] = (163, (code, later) => Handle<QuestFailedResponse>(code, Player<QuestFailedResponse>(new QuestEndRequest(7, 1001, "run-1", 2), "QuestEnd", 163), later).IsReturnTitle),
+    };
+
+    private static Dictionary<string, string> StoredAnswers => new() { ["UserInfo"] = UserInfo, ["ItemList"] = ItemList, ["ShopList"] = ShopList };
+
+    private IEnumerator Player<T>(APIPostRequest request, string command, int number) where T : APIResponse, new() =>
+        api.Manager.RequestCommand<T>(request, command, number, APIManager.TIMEOUT);
+
+    private IEnumerator Send() => api.Manager.RequestCommand<RefetchingFixture>(new PlayerPostRequest(7), "Fixture", 900, APIManager.TIMEOUT);
+
+    /// <summary>Answers the command with the result code and the re-fetches with the later answers, then runs the answer's result-error handling to its end.</summary>
+    private QFResponse<T> Handle<T>(int code, IEnumerator command, params Answer[] later) where T : APIResponse, new()
+    {
+        api.Server.Answer([Answer.Json($$"""{"result":{{code}}}"""), .. later]);
+        var result = api.Run<T>(command);
+        var handling = api.Start(result.ResultErrorHandling());
+        api.StepUntil(() => handling.IsDone);
+        return result;
+    }
+}
