@@ -8,7 +8,7 @@ namespace Nocthelm.Store;
 /// The persistent player data store: keeps the player's list answers whole, patches them through the records' own
 /// operations after each command, answers the screens' queries and offers the status formulas.
 /// </summary>
-public class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerLinks
+public partial class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerLinks
 {
     private CharacterListResponse? characterListResponse;
 
@@ -180,10 +180,4 @@ public class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerLinks
     }
 
     private void UpdateCharacterEquipmentList() => characterListResponse?.UpdateEquipmentList();
-
-    /// <summary>Locks live in the device's lock file, which is not read yet: nothing is locked.</summary>
-    public bool IsWeaponLock(long id) => false;
-
-    /// <summary>Locks live in the device's lock file, which is not read yet: nothing is locked.</summary>
-    public bool IsAccessoryLock(long id) => false;
 }
