@@ -53,7 +53,7 @@ public sealed class PlayerAssetRoadTests : IDisposable
     }
 
     [Fact]
-    public void NewPlayersEquipmentAndItemListsAreAcceptedWithEveryKeyKept()
+    public void NewPlayersEquipmentItemAndDeckListsAreAcceptedWithEveryKeyKept()
     {
         var entry = e2e.Run<UserEntryResponse>(e2e.Post<UserEntryResponse>(new UserEntryRequest("星野るり", 2), "UserEntry", 129));
         var login = e2e.Run<LoginResponse>(e2e.Manager.RetryRequestLogin(entry.Data!.UserId!, APIManager.TIMEOUT));
@@ -67,7 +67,9 @@ public sealed class PlayerAssetRoadTests : IDisposable
         KeptKeys.AssertClientKeptEveryKey(LastAnswer(), accessories);
         var items = Fetch<ItemListResponse>(e2e.Manager.RetryRequestItemList(playerId, APIManager.TIMEOUT));
         KeptKeys.AssertClientKeptEveryKey(LastAnswer(), items);
-        Assert.NotEmpty(equipment.WeaponList.Concat<object>(equipment.AccessoryList).Concat(items.ItemList));
+        var decks = Fetch<DeckListResponse>(e2e.Manager.RetryRequestDeckList(playerId, APIManager.TIMEOUT));
+        KeptKeys.AssertClientKeptEveryKey(LastAnswer(), decks);
+        Assert.NotEmpty(equipment.WeaponList.Concat<object>(equipment.AccessoryList).Concat(items.ItemList).Concat(decks.DeckList));
         AssertQuiet();
     }
 

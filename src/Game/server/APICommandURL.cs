@@ -22,5 +22,6 @@ public static class APICommandURL
     public const string WeaponList = "WeaponList";
     public const string AccessoryList = "AccessoryList";
     public const string ItemList = "ItemList";
+    public const string DeckList = "DeckList";
     public const string DomainInfo = "DomainInfo";
 }
