@@ -25,7 +25,7 @@ public sealed class PlayerAssetRoadTests : IDisposable
         e2e.Dispose();
     }
 
-    public static TheoryData<int> MasterTables => [1, 2, 3, 4, 5, 6, 7, 8, 24, 25];
+    public static TheoryData<int> MasterTables => [1, 2, 3, 4, 5, 6, 7, 8, 9, 20, 24, 25];
 
     [Theory]
     [MemberData(nameof(MasterTables))]
@@ -42,6 +42,8 @@ public sealed class PlayerAssetRoadTests : IDisposable
             6 => Fetch<LearnConditionMasterResponse>(manager.RetryRequestLearnConditionMaster(APIManager.TIMEOUT)),
             7 => Fetch<SpecialAbilityMasterResponse>(manager.RetryRequestSpecialAbilityMaster(APIManager.TIMEOUT)),
             8 => Fetch<ItemMasterResponse>(manager.RetryRequestItemMaster(APIManager.TIMEOUT)),
+            9 => Fetch<RecipeMasterResponse>(manager.RetryRequestRecipeMaster(APIManager.TIMEOUT)),
+            20 => Fetch<MessageMasterResponse>(manager.RetryRequestMessageMaster(APIManager.TIMEOUT)),
             24 => Fetch<CharacterLevelMasterResponse>(manager.RetryRequestCharacterLevelMaster(APIManager.TIMEOUT)),
             _ => (APIResponse)Fetch<WeaponLevelMasterResponse>(manager.RetryRequestWeaponLevelMaster(APIManager.TIMEOUT)),
         };
@@ -132,6 +134,7 @@ public sealed class PlayerAssetRoadTests : IDisposable
             3 or 8 => [("ls", null, "rm", replace)],
             7 => [("spls", null, "rm", replace)],
             6 => [("ls", null, "str", replace)],
+            20 => [("ls", "msgls", "msg", replace), ("enls", null, "msg", replace)],
             _ => [],
         };
         foreach (var (rows, inner, key, rewrite) in rewrites)

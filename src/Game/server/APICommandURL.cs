@@ -11,6 +11,8 @@ public static class APICommandURL
     public const string LearnConditionMaster = "LearnconditionMst";
     public const string SpecialAbilityMaster = "SpecialabilityMst";
     public const string ItemMaster = "ItemMst";
+    public const string RecipeMaster = "RecipeMst";
+    public const string MessageMaster = "MessageMst";
     public const string CharacterLevelMaster = "CharacterlevelMst";
     public const string WeaponLevelMaster = "WeaponlevelMst";
     public const string SettingMaster = "SettingMst";

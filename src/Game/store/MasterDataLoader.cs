@@ -9,7 +9,7 @@ namespace Nocthelm.Store;
 /// type that records and screens use, and the game's settings values, each with its coded default while the
 /// settings master is not in memory. Every lookup is a scan in table order; the first match wins.
 /// </summary>
-public class MasterDataLoader : QFSingletonDontDestroy<MasterDataLoader>, IMasterLinks
+public partial class MasterDataLoader : QFSingletonDontDestroy<MasterDataLoader>, IMasterLinks
 {
     private CharacterMasterResponse? characterMaster;
 
@@ -168,6 +168,12 @@ public class MasterDataLoader : QFSingletonDontDestroy<MasterDataLoader>, IMaste
                 break;
             case ItemMasterResponse m:
                 itemMaster = m;
+                break;
+            case RecipeMasterResponse m:
+                recipeMaster = m;
+                break;
+            case MessageMasterResponse m:
+                messageMaster = m;
                 break;
             case CharacterLevelMasterResponse m:
                 characterLevelMaster = m;
