@@ -12,6 +12,7 @@ public static class APICommandURL
     public const string SpecialAbilityMaster = "SpecialabilityMst";
     public const string ItemMaster = "ItemMst";
     public const string RecipeMaster = "RecipeMst";
+    public const string EpisodeMaster = "EpisodeMst";
     public const string MessageMaster = "MessageMst";
     public const string CharacterLevelMaster = "CharacterlevelMst";
     public const string WeaponLevelMaster = "WeaponlevelMst";

@@ -9,6 +9,9 @@ public partial class APIManager
     public IEnumerator RetryRequestRecipeMaster(float timeout) =>
         RequestAPI<RecipeMasterResponse>(APICommandURL.RecipeMaster, 9, timeout);
 
+    public IEnumerator RetryRequestEpisodeMaster(float timeout) =>
+        RequestAPI<EpisodeMasterResponse>(APICommandURL.EpisodeMaster, 19, timeout);
+
     public IEnumerator RetryRequestMessageMaster(float timeout) =>
         RequestAPI<MessageMasterResponse>(APICommandURL.MessageMaster, 20, timeout);
 

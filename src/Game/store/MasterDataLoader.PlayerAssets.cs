@@ -3,14 +3,18 @@ using Nocthelm.Records;
 
 namespace Nocthelm.Store;
 
-// The recipe and message masters and their lookups.
+// The recipe, episode and message masters and their lookups.
 public partial class MasterDataLoader
 {
     private RecipeMasterResponse? recipeMaster;
 
+    private EpisodeMasterResponse? episodeMaster;
+
     private MessageMasterResponse? messageMaster;
 
     public Recipe? GetRecipeOfId(uint id) => recipeMaster?.RecipeList.Find(r => r.RecipeID == id);
+
+    public Episode? GetEpisodeOfId(uint id) => episodeMaster?.EpisodeList.Find(r => r.EpisodeID == id);
 
     /// <summary>A new list of the character's lines; a new empty list for a character not in the master or before it is loaded.</summary>
     public List<CharacterMessageInfo> GetMessageMasterOfCharacterId(uint id) => messageMaster?.GetMessageOfCharacterId(id) ?? [];

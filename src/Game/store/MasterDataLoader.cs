@@ -172,6 +172,9 @@ public partial class MasterDataLoader : QFSingletonDontDestroy<MasterDataLoader>
             case RecipeMasterResponse m:
                 recipeMaster = m;
                 break;
+            case EpisodeMasterResponse m:
+                episodeMaster = m;
+                break;
             case MessageMasterResponse m:
                 messageMaster = m;
                 break;
