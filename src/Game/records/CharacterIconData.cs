@@ -4,28 +4,19 @@ namespace Nocthelm.Records;
 
 /// <summary>
 /// What a character icon of a list draws: the owned character (none for an empty or remove icon), its list kind,
-/// selection number and party role, flags and the text under it. Setters raise <see cref="IsUpdate"/>, which the
-/// icon reads each frame, redraws and clears.
+/// selection number and party role, flags and the text under it.
 /// </summary>
-public class CharacterIconData
+public class CharacterIconData : IconData
 {
     private readonly CharacterIconDataTypes iconDataType;
 
-    private bool isUpdate;
-
-    private bool disable;
-
     private bool isBaseCharacter;
-
-    private bool selectOver;
 
     private int? selectNumber;
 
     private PartyRoleTypes partyRoleType;
 
     private readonly CharacterData? data;
-
-    private CharacterBottomTextDataTypes bottomTextDataType = CharacterBottomTextDataTypes.Name;
 
     public CharacterIconData(CharacterData? character)
         : this(character, CharacterIconDataTypes.Undefined)
@@ -52,28 +43,10 @@ public class CharacterIconData
 
     public CharacterIconDataTypes IconDataType => iconDataType;
 
-    public bool IsUpdate
-    {
-        get => isUpdate;
-        set => isUpdate = value;
-    }
-
-    public bool Disable
-    {
-        get => disable;
-        set => IconRedraw.OnChange(ref disable, value, ref isUpdate);
-    }
-
     public bool IsBaseCharacter
     {
         get => isBaseCharacter;
-        set => IconRedraw.OnChange(ref isBaseCharacter, value, ref isUpdate);
-    }
-
-    public bool SelectOver
-    {
-        get => selectOver;
-        set => IconRedraw.Always(ref selectOver, value, ref isUpdate);
+        set => SetOnChange(ref isBaseCharacter, value);
     }
 
     /// <summary>The selection number, which in the party selection is also the role: 1 leader, 2 and 3 members.</summary>
@@ -82,7 +55,7 @@ public class CharacterIconData
         get => selectNumber;
         set
         {
-            selectNumber = value;
+            SetAlways(ref selectNumber, value);
             partyRoleType = value switch
             {
                 1 => PartyRoleTypes.Leader,
@@ -90,23 +63,18 @@ public class CharacterIconData
                 3 => PartyRoleTypes.Member2,
                 _ => PartyRoleTypes.Undefined,
             };
-            isUpdate = true;
         }
     }
 
     public PartyRoleTypes PartyRoleType
     {
         get => partyRoleType;
-        set => IconRedraw.Always(ref partyRoleType, value, ref isUpdate);
+        set => SetAlways(ref partyRoleType, value);
     }
 
     public CharacterData? Data => data;
 
-    public CharacterBottomTextDataTypes BottomTextDataType
-    {
-        get => bottomTextDataType;
-        set => bottomTextDataType = value;
-    }
+    public CharacterBottomTextDataTypes BottomTextDataType { get; set; } = CharacterBottomTextDataTypes.Name;
 
     public bool FindCharacterOfDataId(long id) => data is not null && data.ID == id;
 
@@ -115,7 +83,7 @@ public class CharacterIconData
         data?.CharacterMaster is { } master && attributes is { Count: > 0 } && attributes.Contains(master.AttributeType);
 
     /// <summary>The text under the icon for its bottom text kind; numbers are plain, without separators.</summary>
-    public string GetBottomText() => data is null ? string.Empty : bottomTextDataType switch
+    public string GetBottomText() => data is null ? string.Empty : BottomTextDataType switch
     {
         CharacterBottomTextDataTypes.Level => "Lv." + Plain(data.Level),
         CharacterBottomTextDataTypes.TotalPower => Plain(data.TotalPower),

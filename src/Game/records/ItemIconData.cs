@@ -1,20 +1,13 @@
 namespace Nocthelm.Records;
 
 /// <summary>
-/// What an item icon of a list draws: the held item, its list kind, how many pieces are chosen and flags. Setters
-/// raise <see cref="IsUpdate"/>, which the icon reads each frame, redraws and clears.
+/// What an item icon of a list draws: the held item, its list kind, how many pieces are chosen and flags.
 /// </summary>
-public class ItemIconData
+public class ItemIconData : IconData
 {
-    private bool selectOver;
-
     private bool expOver;
 
     private readonly ItemIconDataTypes iconDataType;
-
-    private bool isUpdate;
-
-    private bool disable;
 
     private readonly ItemInfo? data;
 
@@ -26,31 +19,13 @@ public class ItemIconData
         data = item;
     }
 
-    public bool SelectOver
-    {
-        get => selectOver;
-        set => IconRedraw.Always(ref selectOver, value, ref isUpdate);
-    }
-
     public bool ExpOver
     {
         get => expOver;
-        set => IconRedraw.Always(ref expOver, value, ref isUpdate);
+        set => SetAlways(ref expOver, value);
     }
 
     public ItemIconDataTypes IconDataType => iconDataType;
-
-    public bool IsUpdate
-    {
-        get => isUpdate;
-        set => isUpdate = value;
-    }
-
-    public bool Disable
-    {
-        get => disable;
-        set => IconRedraw.OnChange(ref disable, value, ref isUpdate);
-    }
 
     public ItemInfo? Data => data;
 
@@ -59,7 +34,7 @@ public class ItemIconData
     public int SelectedCount
     {
         get => selectedCount;
-        set => IconRedraw.Always(ref selectedCount, value, ref isUpdate);
+        set => SetAlways(ref selectedCount, value);
     }
 
     public bool FindItemOfId(uint id) => data is not null && data.ItemID == id;

@@ -4,46 +4,17 @@ namespace Nocthelm.Records;
 
 /// <summary>
 /// What a weapon icon of a list draws: the owned weapon (none for an empty or remove icon), its list kind, selection
-/// number, flags, the character whose aptitude sets the attack shown, and the text under it. Setters raise
-/// <see cref="IsUpdate"/>, which the icon reads each frame, redraws and clears.
+/// number, flags, the character whose aptitude sets the attack shown, and the text under it.
 /// </summary>
-public class WeaponIconData : ISelectedIconData
+public class WeaponIconData : EquipmentIconData
 {
-    private int? selectNumber;
-
-    private bool selectOver;
-
     private readonly WeaponIconDataTypes iconDataType;
-
-    private bool isUpdate;
-
-    private bool disable;
-
-    private bool isLock;
-
-    private bool isLevelMax;
-
-    private bool isBaseWeapon;
-
-    private bool isEquipment;
-
-    private uint? equipmentCharacterId;
-
-    private EquipmentWeaponTypes equipmentWeaponType;
-
-    private EquipmentWeaponTypes changeEquipmentWeaponType;
-
-    private bool equipmentDisabled;
-
-    private bool isLimitBreak;
 
     private bool isBaseMaxLimitBreak;
 
     private bool expOver;
 
     private readonly WeaponData? data;
-
-    private WeaponBottomTextDataTypes bottomTextDataType = WeaponBottomTextDataTypes.Name;
 
     private readonly CharacterCoreData? equipmentCharacter;
 
@@ -66,7 +37,7 @@ public class WeaponIconData : ISelectedIconData
     public WeaponIconData(WeaponData? weapon, WeaponIconDataTypes kind, WeaponBottomTextDataTypes bottomTextKind)
         : this(weapon, kind)
     {
-        bottomTextDataType = bottomTextKind;
+        BottomTextDataType = bottomTextKind;
     }
 
     /// <summary>An icon of the equipment change list, showing the attack in the hands of <paramref name="characterCore"/>.</summary>
@@ -75,119 +46,47 @@ public class WeaponIconData : ISelectedIconData
         bool equipmentDisabled, EquipmentWeaponTypes changeEquipmentWeaponType, CharacterCoreData? characterCore)
         : this(weapon, WeaponIconDataTypes.Change)
     {
-        isLock = locked;
-        isBaseWeapon = baseWeapon;
-        isEquipment = ownEquipment;
-        this.equipmentCharacterId = equipmentCharacterId;
-        this.equipmentWeaponType = equipmentWeaponType;
-        this.equipmentDisabled = equipmentDisabled;
-        this.changeEquipmentWeaponType = changeEquipmentWeaponType;
+        BuildLocked(locked);
+        IsBaseWeapon = baseWeapon;
+        IsEquipment = ownEquipment;
+        EquipmentCharacterId = equipmentCharacterId;
+        EquipmentWeaponType = equipmentWeaponType;
+        EquipmentDisabled = equipmentDisabled;
+        ChangeEquipmentWeaponType = changeEquipmentWeaponType;
         equipmentCharacter = characterCore;
     }
 
-    public IconDataTypes DataType => IconDataTypes.Weapon;
+    public override IconDataTypes DataType => IconDataTypes.Weapon;
 
-    public long? DataId => data?.ID;
-
-    public int? SelectNumber
-    {
-        get => selectNumber;
-        set => IconRedraw.Always(ref selectNumber, value, ref isUpdate);
-    }
-
-    public bool SelectOver
-    {
-        get => selectOver;
-        set => IconRedraw.Always(ref selectOver, value, ref isUpdate);
-    }
+    public override long? DataId => data?.ID;
 
     public WeaponIconDataTypes IconDataType => iconDataType;
 
-    public bool IsUpdate
-    {
-        get => isUpdate;
-        set => isUpdate = value;
-    }
+    public bool IsLevelMax { get; set; }
 
-    public bool Disable
-    {
-        get => disable;
-        set => IconRedraw.OnChange(ref disable, value, ref isUpdate);
-    }
+    public bool IsBaseWeapon { get; set; }
 
-    public bool IsLock
-    {
-        get => isLock;
-        set => IconRedraw.OnChange(ref isLock, value, ref isUpdate);
-    }
+    public EquipmentWeaponTypes EquipmentWeaponType { get; set; }
 
-    public bool IsLevelMax
-    {
-        get => isLevelMax;
-        set => isLevelMax = value;
-    }
+    public EquipmentWeaponTypes ChangeEquipmentWeaponType { get; set; }
 
-    public bool IsBaseWeapon
-    {
-        get => isBaseWeapon;
-        set => isBaseWeapon = value;
-    }
-
-    public bool IsEquipment
-    {
-        get => isEquipment;
-        set => isEquipment = value;
-    }
-
-    public uint? EquipmentCharacterId
-    {
-        get => equipmentCharacterId;
-        set => equipmentCharacterId = value;
-    }
-
-    public EquipmentWeaponTypes EquipmentWeaponType
-    {
-        get => equipmentWeaponType;
-        set => equipmentWeaponType = value;
-    }
-
-    public EquipmentWeaponTypes ChangeEquipmentWeaponType
-    {
-        get => changeEquipmentWeaponType;
-        set => changeEquipmentWeaponType = value;
-    }
-
-    public bool EquipmentDisabled
-    {
-        get => equipmentDisabled;
-        set => equipmentDisabled = value;
-    }
-
-    public bool IsLimitBreak
-    {
-        get => isLimitBreak;
-        set => isLimitBreak = value;
-    }
+    public bool IsLimitBreak { get; set; }
 
     public bool IsBaseMaxLimitBreak
     {
         get => isBaseMaxLimitBreak;
-        set => IconRedraw.Always(ref isBaseMaxLimitBreak, value, ref isUpdate);
+        set => SetAlways(ref isBaseMaxLimitBreak, value);
     }
 
     public bool ExpOver
     {
         get => expOver;
-        set => IconRedraw.Always(ref expOver, value, ref isUpdate);
+        set => SetAlways(ref expOver, value);
     }
 
     public WeaponData? Data => data;
 
-    public WeaponBottomTextDataTypes BottomTextDataType
-    {
-        get => bottomTextDataType;
-        set => bottomTextDataType = value;
-    }
+    public WeaponBottomTextDataTypes BottomTextDataType { get; set; } = WeaponBottomTextDataTypes.Name;
 
     public CharacterCoreData? EquipmentCharacter => equipmentCharacter;
 
@@ -205,7 +104,7 @@ public class WeaponIconData : ISelectedIconData
         data?.WeaponMaster is { } master && weaponCategories is { Count: > 0 } && weaponCategories.Contains(master.WeaponCategoryType);
 
     /// <summary>The text under the icon: attack and experience with thousands separators, the limit-break rank plain, else the name.</summary>
-    public string GetBottomText() => data is null ? string.Empty : bottomTextDataType switch
+    public string GetBottomText() => data is null ? string.Empty : BottomTextDataType switch
     {
         WeaponBottomTextDataTypes.Attack => AptitudeAttack.ToString("N0", CultureInfo.InvariantCulture),
         WeaponBottomTextDataTypes.LimitBreak => data.Rank.ToString(CultureInfo.InvariantCulture),
@@ -241,9 +140,6 @@ public class WeaponIconData : ISelectedIconData
     public static int CompareByLimitBreakDesc(WeaponIconData? x, WeaponIconData? y) => ByRecord(x, y, WeaponData.CompareByLimitBreakDesc);
 
     public static int CompareByExpDesc(WeaponIconData? x, WeaponIconData? y) => ByRecord(x, y, WeaponData.CompareByTotalExpDesc);
-
-    /// <summary>The order of choice in a break or sell list: icons without a number first, then the numbers ascending.</summary>
-    public static int CompareBySelectNumber(ISelectedIconData? x, ISelectedIconData? y) => IconComparison.BySelectNumber(x, y, i => i.SelectNumber);
 
     private static Comparison<WeaponIconData>? GetComparison(WeaponSortTypes sortType) => sortType switch
     {

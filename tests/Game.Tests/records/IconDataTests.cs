@@ -79,6 +79,15 @@ public sealed class IconDataTests : IDisposable
     }
 
     [Fact]
+    public void ANewIconBuiltLockedIsNotMarkedForRedraw()
+    {
+        var weapon = new WeaponIconData(new WeaponData { twid = 1 }, true, true, true, 7, EquipmentWeaponTypes.Main, true, EquipmentWeaponTypes.Sub, null);
+        var ability = new CharacterSpecialAbilityIconData(null, true, true, 2);
+
+        Assert.Equal((true, false, true, false), (weapon.IsLock, weapon.IsUpdate, ability.IsLock, ability.IsUpdate));
+    }
+
+    [Fact]
     public void AscendingIsTheExactReverseOfDescendingAndEqualIconsKeepTheirOrder()
     {
         var emptyA = new CharacterIconData(CharacterIconDataTypes.Remove);
