@@ -25,7 +25,7 @@ public sealed class PlayerAssetRoadTests : IDisposable
         e2e.Dispose();
     }
 
-    public static TheoryData<int> MasterTables => [1, 2, 3, 4, 5, 6, 7, 8, 24, 25];
+    public static TheoryData<int> MasterTables => [1, 2, 3, 4, 5, 6, 7, 8, 9, 19, 20, 24, 25];
 
     [Theory]
     [MemberData(nameof(MasterTables))]
@@ -42,6 +42,9 @@ public sealed class PlayerAssetRoadTests : IDisposable
             6 => Fetch<LearnConditionMasterResponse>(manager.RetryRequestLearnConditionMaster(APIManager.TIMEOUT)),
             7 => Fetch<SpecialAbilityMasterResponse>(manager.RetryRequestSpecialAbilityMaster(APIManager.TIMEOUT)),
             8 => Fetch<ItemMasterResponse>(manager.RetryRequestItemMaster(APIManager.TIMEOUT)),
+            9 => Fetch<RecipeMasterResponse>(manager.RetryRequestRecipeMaster(APIManager.TIMEOUT)),
+            19 => Fetch<EpisodeMasterResponse>(manager.RetryRequestEpisodeMaster(APIManager.TIMEOUT)),
+            20 => Fetch<MessageMasterResponse>(manager.RetryRequestMessageMaster(APIManager.TIMEOUT)),
             24 => Fetch<CharacterLevelMasterResponse>(manager.RetryRequestCharacterLevelMaster(APIManager.TIMEOUT)),
             _ => (APIResponse)Fetch<WeaponLevelMasterResponse>(manager.RetryRequestWeaponLevelMaster(APIManager.TIMEOUT)),
         };
@@ -53,7 +56,7 @@ public sealed class PlayerAssetRoadTests : IDisposable
     }
 
     [Fact]
-    public void NewPlayersEquipmentAndItemListsAreAcceptedWithEveryKeyKept()
+    public void NewPlayersEquipmentItemAndDeckListsAreAcceptedWithEveryKeyKept()
     {
         var entry = e2e.Run<UserEntryResponse>(e2e.Post<UserEntryResponse>(new UserEntryRequest("星野るり", AgeTypes.Over20), "UserEntry", 129));
         var login = e2e.Run<LoginResponse>(e2e.Manager.RetryRequestLogin(entry.Data!.UserId!, APIManager.TIMEOUT));
@@ -67,7 +70,9 @@ public sealed class PlayerAssetRoadTests : IDisposable
         KeptKeys.AssertClientKeptEveryKey(LastAnswer(), accessories);
         var items = Fetch<ItemListResponse>(e2e.Manager.RetryRequestItemList(playerId, APIManager.TIMEOUT));
         KeptKeys.AssertClientKeptEveryKey(LastAnswer(), items);
-        Assert.NotEmpty(equipment.WeaponList.Concat<object>(equipment.AccessoryList).Concat(items.ItemList));
+        var decks = Fetch<DeckListResponse>(e2e.Manager.RetryRequestDeckList(playerId, APIManager.TIMEOUT));
+        KeptKeys.AssertClientKeptEveryKey(LastAnswer(), decks);
+        Assert.NotEmpty(equipment.WeaponList.Concat<object>(equipment.AccessoryList).Concat(items.ItemList).Concat(decks.DeckList));
         AssertQuiet();
     }
 
@@ -117,8 +122,8 @@ public sealed class PlayerAssetRoadTests : IDisposable
         Assert.Empty(e2e.Errors);
     }
 
-    // The texts that validation rewrites: weapon and accessory remarks lose their line breaks, the other texts
-    // turn backslash-n into line breaks. Each rewrite names the row list, an optional list inside each row, and the key.
+    // What validation rewrites: weapon and accessory remarks lose their line breaks, the other texts turn
+    // backslash-n into line breaks. Each rewrite names the row list, an optional list inside each row, and the key.
     private static JsonObject RewrittenAsTheClientDoes(JsonObject sent, int table)
     {
         Func<string, string> remove = StringExtensions.RemoveNewLine, replace = StringExtensions.ReplaceNewLine;
@@ -130,6 +135,7 @@ public sealed class PlayerAssetRoadTests : IDisposable
             3 or 8 => [("ls", null, "rm", replace)],
             7 => [("spls", null, "rm", replace)],
             6 => [("ls", null, "str", replace)],
+            20 => [("ls", "msgls", "msg", replace), ("enls", null, "msg", replace)],
             _ => [],
         };
         foreach (var (rows, inner, key, rewrite) in rewrites)
@@ -145,6 +151,18 @@ public sealed class PlayerAssetRoadTests : IDisposable
                 if (target[key] is JsonValue text && text.GetValue<string>() is { Length: > 0 } value)
                 {
                     target[key] = rewrite(value);
+                }
+            }
+        }
+
+        // An episode's unlock item of id 0 means none: the client drops it.
+        if (table == 19)
+        {
+            foreach (var row in (sent["ls"] as JsonArray ?? []).OfType<JsonObject>())
+            {
+                if (row["item"] is JsonObject { } item && (int?)item["iid"] == 0)
+                {
+                    row["item"] = null;
                 }
             }
         }

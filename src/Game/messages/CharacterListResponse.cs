@@ -74,6 +74,15 @@ public class CharacterListResponse : APIResponse
         return true;
     }
 
+    /// <summary>Every character meets the item condition of those of its episodes whose ids are listed.</summary>
+    public void UnlockCharacterEpisodeItemAchieve(List<uint>? episodeIds)
+    {
+        foreach (var character in ls)
+        {
+            character.UnlockItemAchieve(episodeIds);
+        }
+    }
+
     /// <summary>Every character re-links its equipment and recalculates its status.</summary>
     public void UpdateEquipmentList()
     {

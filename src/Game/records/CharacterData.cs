@@ -8,7 +8,7 @@ namespace Nocthelm.Records;
 /// battle counts, episode states, unlocked messages and accessory slots, and the status derived from them. After
 /// validation the typed copies are the truth: equipment changes and slot unlocks change them, not the received keys.
 /// </summary>
-public class CharacterData : CharacterCoreData
+public partial class CharacterData : CharacterCoreData
 {
     [JsonInclude, JsonPropertyName("tcid")]
     public long tcid;

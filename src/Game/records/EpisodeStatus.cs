@@ -43,6 +43,8 @@ public class EpisodeStatus : IRecord
 
     private ReadTypes readType;
 
+    private Episode? episodeMaster;
+
     public uint EpisodeID => epid;
 
     public bool RankUnlocked => rankAchieveType == AchievementTypes.Yes;
@@ -64,6 +66,31 @@ public class EpisodeStatus : IRecord
 
     /// <summary>True when only the unlock item is missing.</summary>
     public bool IsReadingReady => RankUnlocked && LoveUnlocked && EpisodeUnlocked && QuestUnlocked && CharacterUnlocked && !ItemUnlocked;
+
+    public Episode? EpisodeMaster => episodeMaster ??= RecordLinks.LoadedMasters?.GetEpisodeOfId(epid);
+
+    public virtual void UpdateMaster()
+    {
+        if (RecordLinks.LoadedMasters is { } masters)
+        {
+            episodeMaster = masters.GetEpisodeOfId(epid);
+        }
+    }
+
+    // The client only ever sets a condition or the read flag to met; the next list from the server is the truth.
+    public void SetReadOn() => readType = ReadTypes.Yes;
+
+    /// <summary>Meets all six conditions.</summary>
+    public void UnlockEpisode()
+    {
+        rankAchieveType = loveAchieveType = episodeAchieveType = questAchieveType = characterAchieveType = itemAchieveType = AchievementTypes.Yes;
+    }
+
+    public void UnlockEpisodeAchieve() => episodeAchieveType = AchievementTypes.Yes;
+
+    public void UnlockItemAchieve() => itemAchieveType = AchievementTypes.Yes;
+
+    public void UnlockCharacterAchieve() => characterAchieveType = AchievementTypes.Yes;
 
     public virtual bool Validation() =>
         RecordChecks.NotZero(epid, "episode id is 0")

@@ -24,6 +24,8 @@ public interface IMasterLinks
 
     Item? GetItemOfId(uint id);
 
+    Episode? GetEpisodeOfId(uint id);
+
     SpecialAbility? GetSpecialAbilityOfId(uint id);
 
     LearnCondition? GetLearnConditionOfType(LearnConditionTypes learnConditionType);

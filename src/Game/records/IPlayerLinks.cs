@@ -1,8 +1,10 @@
 namespace Nocthelm.Records;
 
-/// <summary>What records ask of the player data store: the device-only locks and the player's equipment.</summary>
+/// <summary>What records ask of the player data store: the device-only locks, the player's characters and equipment.</summary>
 public interface IPlayerLinks
 {
+    CharacterData? GetCharacterDataOfId(long id);
+
     bool IsWeaponLock(long id);
 
     bool IsAccessoryLock(long id);

@@ -1,6 +1,6 @@
 namespace Nocthelm.Records;
 
-/// <summary>A character's place in the party.</summary>
+/// <summary>A character's place in a party.</summary>
 public enum PartyRoleTypes
 {
     Undefined = 0,

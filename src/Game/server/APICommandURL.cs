@@ -11,6 +11,9 @@ public static class APICommandURL
     public const string LearnConditionMaster = "LearnconditionMst";
     public const string SpecialAbilityMaster = "SpecialabilityMst";
     public const string ItemMaster = "ItemMst";
+    public const string RecipeMaster = "RecipeMst";
+    public const string EpisodeMaster = "EpisodeMst";
+    public const string MessageMaster = "MessageMst";
     public const string CharacterLevelMaster = "CharacterlevelMst";
     public const string WeaponLevelMaster = "WeaponlevelMst";
     public const string SettingMaster = "SettingMst";
@@ -22,6 +25,7 @@ public static class APICommandURL
     public const string WeaponList = "WeaponList";
     public const string AccessoryList = "AccessoryList";
     public const string ItemList = "ItemList";
+    public const string DeckList = "DeckList";
     public const string DomainInfo = "DomainInfo";
     public const string ShopList = "ShopList";
 }

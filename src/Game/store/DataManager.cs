@@ -84,6 +84,9 @@ public partial class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerL
     /// <summary>Adds a character new to the list; false while no character list is stored.</summary>
     public bool AddCharacterData(CharacterData? data) => characterListResponse?.AddCharacterData(data) ?? false;
 
+    /// <summary>Every owned character meets the item condition of the listed episodes; nothing while no character list is stored.</summary>
+    public void UnlockCharacterEpisodeItemAchieve(List<uint>? episodeIds) => characterListResponse?.UnlockCharacterEpisodeItemAchieve(episodeIds);
+
     /// <summary>One equipment snapshot per owned character, in list order.</summary>
     public List<CharacterEquipmentInfo> GetCharacterEquipmentInfoList() =>
         [.. (characterListResponse?.CharacterList ?? []).Select(c => new CharacterEquipmentInfo(c))];
@@ -180,10 +183,4 @@ public partial class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerL
     }
 
     private void UpdateCharacterEquipmentList() => characterListResponse?.UpdateEquipmentList();
-
-    /// <summary>Locks live in the device's lock file, which is not read yet: nothing is locked.</summary>
-    public bool IsWeaponLock(long id) => false;
-
-    /// <summary>Locks live in the device's lock file, which is not read yet: nothing is locked.</summary>
-    public bool IsAccessoryLock(long id) => false;
 }

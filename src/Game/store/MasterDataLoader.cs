@@ -169,6 +169,15 @@ public partial class MasterDataLoader : QFSingletonDontDestroy<MasterDataLoader>
             case ItemMasterResponse m:
                 itemMaster = m;
                 break;
+            case RecipeMasterResponse m:
+                recipeMaster = m;
+                break;
+            case EpisodeMasterResponse m:
+                episodeMaster = m;
+                break;
+            case MessageMasterResponse m:
+                messageMaster = m;
+                break;
             case CharacterLevelMasterResponse m:
                 characterLevelMaster = m;
                 break;

@@ -27,6 +27,9 @@ public sealed class RecordHost : IDisposable
 
     public List<string> Warnings => wire.Warnings;
 
+    /// <summary>The temporary persistent data folder, deleted with the host.</summary>
+    public string DataDirectory => wire.DataDirectory;
+
     /// <summary>An answer body with the envelope keys of a success and the given keys.</summary>
     public static JsonObject Answer(JsonObject keys)
     {

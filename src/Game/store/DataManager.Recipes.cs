@@ -1,0 +1,47 @@
+using Nocthelm.Records;
+
+namespace Nocthelm.Store;
+
+// The recipes the player can use, from the recipe items held.
+public partial class DataManager
+{
+    /// <summary>
+    /// The recipes named by the held recipe items, in holding order, grouped by product: weapons, accessories and
+    /// recipe materials sorted by recipe id, consumables and the other items as held. A recipe named by two items
+    /// appears twice; an item or recipe without its master row is skipped.
+    /// </summary>
+    public RecipeProductInfo GetRecipeProductInfo()
+    {
+        List<Recipe> weapons = [], accessories = [], consumables = [], materials = [], others = [];
+        var masters = MasterDataLoader.Instance;
+        foreach (var item in GetItemDataList(ItemTypes.Recipe))
+        {
+            if (item.ItemMaster?.RecipeID is not { } recipeId || masters?.GetRecipeOfId(recipeId) is not { } recipe)
+            {
+                continue;
+            }
+
+            switch (recipe.RecipeProductType)
+            {
+                case RecipeProductTypes.Weapon:
+                    weapons.Add(recipe);
+                    break;
+                case RecipeProductTypes.Accessory:
+                    accessories.Add(recipe);
+                    break;
+                case RecipeProductTypes.Item when masters.GetItemOfId(recipe.NQ_ID) is { } product:
+                    (product.ItemType switch
+                    {
+                        ItemTypes.Consumable => consumables,
+                        ItemTypes.RecipeMaterial => materials,
+                        _ => others,
+                    }).Add(recipe);
+                    break;
+            }
+        }
+
+        return new RecipeProductInfo(ByRecipeId(weapons), ByRecipeId(accessories), consumables, ByRecipeId(materials), others);
+    }
+
+    private static List<Recipe> ByRecipeId(List<Recipe> recipes) => [.. recipes.Order(Comparer<Recipe>.Create(Recipe.CompareByRecipeId))];
+}
