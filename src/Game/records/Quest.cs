@@ -270,7 +270,7 @@ public class Quest : IRecord
             || !RecordChecks.TryReadEnum(cflg, "continue flg is not defined cflg:", "continue flg is empty or 0", out continueFlg)
             || !RecordChecks.TryReadEnum(dflg, "boost drop flg is not defined dflg:", "boost drop flg is empty or 0", out dropBoostFlg)
             || !RecordChecks.TryReadEnum(aflg, "boost ap flg is not defined aflg:", "boost ap flg is empty or 0", out apBoostFlg)
-            || !RecordChecks.TryReadDefined(fcg, "first clear reward type is not defined fcg:", out firstClearRewardType)
+            || !RecordChecks.TryReadDefined(fcg, "first clear reward type is not defined fcg:", out RewardTypes _)
             || (fcnt < 1 && !RecordChecks.Fail("first clear reward count is 0"))
             || !FirstClearRewardValid())
         {
@@ -309,6 +309,7 @@ public class Quest : IRecord
     // Paid diamonds and characters are never a first-clear reward; goods carry an id, weapons and accessories a level.
     private bool FirstClearRewardValid()
     {
+        firstClearRewardType = (RewardTypes)fcg;
         if (firstClearRewardType is RewardTypes.PaidPoint or RewardTypes.Character)
         {
             return RecordChecks.Fail("first clear reward type is paid or character");

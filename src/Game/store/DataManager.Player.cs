@@ -14,7 +14,7 @@ public partial class DataManager : IResultErrorRefetch
     /// <summary>The logged-in player's id, which every player command carries.</summary>
     public uint PlayerId { get; internal set; }
 
-    public UserInfoResponse? UserInfo => userInfoResponse;
+    public uint PlayerRank => userInfoResponse?.Rank ?? 0;
 
     public void UpdateUserInfoResponse(UserInfoResponse? response)
     {
@@ -24,7 +24,7 @@ public partial class DataManager : IResultErrorRefetch
         }
     }
 
-    public ShopListResponse? ShopList => shopListResponse;
+    public SwapInfo? GetSwapInfoOfId(uint id) => shopListResponse?.GetSwapInfoOfId(id);
 
     public void UpdateShopListResponse(ShopListResponse? response)
     {

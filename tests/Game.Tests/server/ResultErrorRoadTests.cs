@@ -13,7 +13,7 @@ public sealed class ResultErrorRoadTests : IDisposable
 
     private const string ItemList = """{"result":0,"server_time":"2026/12/26 09:30:00","ls":[{"iid":1001,"cnt":4}]}""";
 
-    private const string ShopList = """{"result":0,"server_time":"2026/12/26 09:30:00","shop":{"ls":[]},"evels":[]}""";
+    private const string ShopList = """{"result":0,"server_time":"2026/12/26 09:30:00","shop":{"ls":[{"swid":1,"rpcg":2,"rpcnt":100,"stk":1,"mstk":1,"ctcg":2,"ctv":10,"rt":""}]},"evels":[]}""";
 
     private readonly ApiHost api = new();
     private readonly DataManager store;
@@ -83,8 +83,8 @@ public sealed class ResultErrorRoadTests : IDisposable
         Assert.Equal([new ShownDialog(title, message, $"[9-{code}-{number}]", toTitle ? "タイトルへ" : "OK")], api.Dialogs.Shown);
         Assert.Equal([command == "QuestFailed" ? "QuestEnd" : command, .. lists], api.Server.Requests.Select(r => r.Target.Split('?')[0].Split('/')[^1]));
         Assert.Equal(toTitle, returnTitle);
-        Assert.Equal(lists.Contains("UserInfo"), store.UserInfo is not null);
-        Assert.Equal(lists.Contains("ShopList"), store.ShopList is not null);
+        Assert.Equal(lists.Contains("UserInfo"), store.PlayerRank != 0);
+        Assert.Equal(lists.Contains("ShopList"), store.GetSwapInfoOfId(1) is not null);
         Assert.Equal(lists.Contains("ItemList"), store.GetItemInfoOfId(1001) is not null);
     }
 
@@ -96,7 +96,7 @@ public sealed class ResultErrorRoadTests : IDisposable
         Assert.Equal([new ShownDialog("テストエラー", "古い", "[9-16-900]", "OK")], api.Dialogs.Shown);
         Assert.Equal(["/1.0.0/Fixture", "/1.0.0/UserInfo", "/1.0.0/ItemList"], api.Server.Requests.Select(r => r.Target.Split('?')[0]));
         Assert.All(api.Server.Requests.Skip(1), r => Assert.Contains("\"id\":7", r.Body));
-        Assert.Equal(3u, store.UserInfo!.Rank);
+        Assert.Equal(3u, store.PlayerRank);
         Assert.Equal(4, store.GetItemInfoOfId(1001)!.Count);
         Assert.False(result.IsReturnTitle);
     }
@@ -109,7 +109,7 @@ public sealed class ResultErrorRoadTests : IDisposable
         Assert.Equal(["OK", "タイトルへ"], api.Dialogs.Shown.Select(d => d.Button));
         Assert.Equal("[9-16-103]", api.Dialogs.Shown[1].Code);
         Assert.Equal(2, api.Server.Requests.Count);
-        Assert.Null(store.UserInfo);
+        Assert.Equal(0u, store.PlayerRank);
         Assert.True(result.IsReturnTitle);
     }
 
