@@ -63,6 +63,8 @@ public class Episode : IRecord
     [JsonInclude, JsonPropertyName("fcnt")]
     public int fcnt;
 
+    private Scenario? scenarioMaster;
+
     public uint EpisodeID => epid;
 
     public uint CharacterID => cid;
@@ -96,6 +98,16 @@ public class Episode : IRecord
     public int FirstReadRewardLevel => flv;
 
     public int FirstReadRewardCount => fcnt;
+
+    public Scenario? ScenarioMaster => scenarioMaster ??= RecordLinks.LoadedMasters?.GetScenarioOfId(sid);
+
+    public virtual void UpdateMaster()
+    {
+        if (RecordLinks.LoadedMasters is { } masters)
+        {
+            scenarioMaster = masters.GetScenarioOfId(sid);
+        }
+    }
 
     /// <summary>
     /// Ids and the rank condition must hold; an unlock item of id 0 is dropped. A first-read reward is never paid

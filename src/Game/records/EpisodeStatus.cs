@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using System.Text.Json.Serialization;
 
 namespace Nocthelm.Records;
@@ -92,6 +94,55 @@ public class EpisodeStatus : IRecord
 
     public void UnlockCharacterAchieve() => characterAchieveType = AchievementTypes.Yes;
 
+    /// <summary>
+    /// The conditions still missing, one line each ending in a line break: the prerequisite episode (by its title
+    /// once the character has met all but its item, hidden before, by id without its rows), the rank, the affection
+    /// level, the characters to own and the quest to clear. The unlock item has no line; empty without the episode row.
+    /// </summary>
+    public string GetUnlockConditionText(CharacterData? characterData)
+    {
+        if (EpisodeMaster is not { } episode)
+        {
+            return string.Empty;
+        }
+
+        var masters = RecordLinks.LoadedMasters;
+        var text = new StringBuilder();
+        if (!EpisodeUnlocked && episode.UnlockEpisodeID is { } before)
+        {
+            text.Append(masters?.GetEpisodeOfId(before) is not { ScenarioMaster: { } scenario }
+                ? Line("「エピソード{0}」の解放", before)
+                : characterData?.GetEpisodeStatus(before) is { RankUnlocked: true, LoveUnlocked: true, EpisodeUnlocked: true, QuestUnlocked: true, CharacterUnlocked: true }
+                    ? Line("「{0}」の解放", scenario.Title)
+                    : Line("「？？？」の解放"));
+        }
+
+        if (!RankUnlocked && episode.UnlockCharacterRankType != RankTypes.Undefined)
+        {
+            text.Append(Line("生徒ランク {0}", episode.UnlockCharacterRankType));
+        }
+
+        if (!LoveUnlocked && episode.UnlockCharacterLove is { } love)
+        {
+            text.Append(Line("親愛度Lv.{0}", love));
+        }
+
+        if (!CharacterUnlocked)
+        {
+            foreach (var id in episode.UnlockCharacterList)
+            {
+                text.Append(masters?.GetCharacterOfId(id) is { } character ? Line("{0}の所属", character.Name) : Line("生徒No.{0}の所属", id));
+            }
+        }
+
+        if (!QuestUnlocked && episode.UnlockQuestID is { } questId)
+        {
+            text.Append(masters?.GetQuestOfId(questId) is { } quest ? Line("「{0}」をクリア", quest.QuestName) : Line("「クエスト{0}」をクリア", questId));
+        }
+
+        return text.ToString();
+    }
+
     public virtual bool Validation() =>
         RecordChecks.NotZero(epid, "episode id is 0")
         && RecordChecks.TryReadEnum(flg1, "rank achivement flg is not defined flg1:", "rank achivement flg is empty or 0", out rankAchieveType)
@@ -101,4 +152,6 @@ public class EpisodeStatus : IRecord
         && RecordChecks.TryReadEnum(flg5, "character achivement flg is not defined flg5:", "character achivement flg is empty or 0", out characterAchieveType)
         && RecordChecks.TryReadEnum(flg6, "item achivement flg is not defined flg6:", "item achivement flg is empty or 0", out itemAchieveType)
         && RecordChecks.TryReadEnum(flg, "read flg is not defined flg:", "read flg is empty or 0", out readType);
+
+    private static string Line(string format, object? value = null) => string.Format(CultureInfo.InvariantCulture, format, value) + "\n";
 }

@@ -26,6 +26,8 @@ public interface IMasterLinks
 
     Episode? GetEpisodeOfId(uint id);
 
+    Scenario? GetScenarioOfId(uint id);
+
     SpecialAbility? GetSpecialAbilityOfId(uint id);
 
     LearnCondition? GetLearnConditionOfType(LearnConditionTypes learnConditionType);

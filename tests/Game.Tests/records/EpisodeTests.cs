@@ -10,9 +10,9 @@ public sealed class EpisodeTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private static JsonObject Row(uint id = 1, uint prerequisite = 0, string characters = "[]") => JsonNode.Parse(
+    private static JsonObject Row(uint id = 1, uint prerequisite = 0, string characters = "[]", uint quest = 0) => JsonNode.Parse(
         $$"""
-        {"epid":{{id}},"cid":10130001,"sid":500,"sort":1,"ucrk":5,"ulove":5,"uepid":{{prerequisite}},"uqid":0,"ucls":{{characters}},
+        {"epid":{{id}},"cid":10130001,"sid":500,"sort":1,"ucrk":5,"ulove":5,"uepid":{{prerequisite}},"uqid":{{quest}},"ucls":{{characters}},
          "item":{"iid":3001,"cnt":1},"fcg":2,"fid":0,"frk":0,"flv":0,"fcnt":1000}
         """)!.AsObject();
 
@@ -85,18 +85,40 @@ public sealed class EpisodeTests : IDisposable
         Assert.Equal([true, true, false, false], new uint[] { 13, 14, 15, 99 }.Select(id => character.GetEpisodeStatus(id)!.CharacterUnlocked));
     }
 
+    [Theory]
+    [InlineData(7u, "2,2,1,1,1,2", "", "生徒ランク S\n親愛度Lv.5\n")]
+    [InlineData(7u, "1,1,1,1,1,2", "", "")]
+    [InlineData(8u, "1,1,2,1,1,2", "1,1,1,1,1,2", "「出会い」の解放\n")]
+    [InlineData(8u, "1,1,2,1,1,2", "2,1,1,1,1,2", "「？？？」の解放\n")]
+    [InlineData(8u, "1,1,2,1,1,2", null, "「？？？」の解放\n")]
+    [InlineData(16u, "1,1,2,1,1,2", "1,1,1,1,1,2", "「エピソード99」の解放\n")]
+    [InlineData(17u, "1,1,1,1,2,2", "", "月城 灯の所属\n生徒No.77の所属\n")]
+    [InlineData(18u, "1,1,1,2,1,2", "", "「はじまりの路地」をクリア\n")]
+    [InlineData(19u, "1,1,1,2,1,2", "", "「クエスト5」をクリア\n")]
+    public void TheConditionTextListsTheMissingConditionsOneLineEach(uint episode, string flags, string? prerequisiteFlags, string expected)
+    {
+        host.Install<ScenarioMasterResponse>(RecordHost.Table("ls", ContentRows.Scenario(500)));
+        host.Install<CharacterMasterResponse>(RecordHost.Table("ls", SampleRows.Character()));
+        host.Install<QuestMasterResponse>(RecordHost.Table("ls", ContentRows.Quest(1001)));
+        var character = prerequisiteFlags is { Length: > 0 } ? Character(Status(episode, flags), Status(7, prerequisiteFlags)) : Character(Status(episode, flags));
+
+        Assert.Equal(expected, character.GetEpisodeStatus(episode)!.GetUnlockConditionText(prerequisiteFlags is null ? null : character));
+    }
+
     private static JsonObject Status(uint id, string flags)
     {
         var f = flags.Split(',');
         return JsonNode.Parse($$"""{"epid":{{id}},"flg1":{{f[0]}},"flg2":{{f[1]}},"flg3":{{f[2]}},"flg4":{{f[3]}},"flg5":{{f[4]}},"flg6":{{f[5]}},"flg":2}""")!.AsObject();
     }
 
-    // Episodes 8 and 9 follow 7, 12 follows 11, 10 follows 8; 13 asks for character 2, 14 for none, 15 for 2 and 3.
+    // Episodes 8 and 9 follow 7, 12 follows 11, 10 follows 8, 16 follows a missing 99; 13 asks for character 2, 14 for
+    // none, 15 for 2 and 3, 17 for the sample character and a missing 77; 18 and 19 for quests 1001 and a missing 5.
     private CharacterData Character(params JsonObject[] statuses)
     {
         host.Install<EpisodeMasterResponse>(RecordHost.Table(
             "ls", Row(7), Row(8, prerequisite: 7), Row(9, prerequisite: 7), Row(10, prerequisite: 8), Row(11), Row(12, prerequisite: 11),
-            Row(13, characters: "[2]"), Row(14), Row(15, characters: "[2,3]")));
+            Row(13, characters: "[2]"), Row(14), Row(15, characters: "[2,3]"), Row(16, prerequisite: 99),
+            Row(17, characters: "[10130001,77]"), Row(18, quest: 1001), Row(19, quest: 5)));
         host.CompleteLoading();
         var row = SampleRows.CharacterData();
         row["epls"] = new JsonArray(statuses);
