@@ -50,7 +50,8 @@ try
     string[] reads = ["UserInfo", "GameStart", "InfoList", "CampaignInfo", "BadgeInfo", "CharaList", "EquipList", "ItemList", "DeckList", "ShopList", "ProcurementInfo", "QuestAll"];
     var masters = MasterTables.All.Select(t => t.Command).ToArray();
 
-    // The road of one client: AppInfo, a master table (in turn), Login, the player's lists, a tutorial step.
+    // The road of one client: AppInfo, a master table (in turn), Login, the player's lists, the tutorial's first step
+    // (a write the server accepts again and again).
     HttpRequestMessage Road(int client, long step)
     {
         var (userId, playerId) = players[client];
@@ -61,7 +62,7 @@ try
             0 => Signed(host.BaseAddress, "AppInfo", string.Empty),
             1 => Signed(host.BaseAddress, masters[(int)(step / (reads.Length + 4) % masters.Length)], string.Empty),
             2 => Signed(host.BaseAddress, "Login", $",\"uid\":\"{userId}\""),
-            3 => Signed(host.BaseAddress, "TutorialUpdate", $"{player},\"tutorial\":{step % 100 + 1}"),
+            3 => Signed(host.BaseAddress, "TutorialUpdate", $"{player},\"tutorial\":10"),
             _ => Signed(host.BaseAddress, reads[at - 4], player),
         };
     }
