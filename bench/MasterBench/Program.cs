@@ -27,6 +27,9 @@ Dictionary<string, Type> records = new()
     [MasterDataLoader.LEARNCONDITION_MASTER_FILENAME] = typeof(LearnConditionMasterResponse),
     [MasterDataLoader.SPECIALABILITY_MASTER_FILENAME] = typeof(SpecialAbilityMasterResponse),
     [MasterDataLoader.ITEM_MASTER_FILENAME] = typeof(ItemMasterResponse),
+    [MasterDataLoader.RECIPE_MASTER_FILENAME] = typeof(RecipeMasterResponse),
+    [MasterDataLoader.EPISODE_MASTER_FILENAME] = typeof(EpisodeMasterResponse),
+    [MasterDataLoader.MESSAGE_MASTER_FILENAME] = typeof(MessageMasterResponse),
     [MasterDataLoader.CHARACTERLEVEL_MASTER_FILENAME] = typeof(CharacterLevelMasterResponse),
     [MasterDataLoader.WEAPONLEVEL_MASTER_FILENAME] = typeof(WeaponLevelMasterResponse),
 };

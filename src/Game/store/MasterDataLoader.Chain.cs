@@ -19,6 +19,9 @@ public partial class MasterDataLoader
     public const string LEARNCONDITION_MASTER_FILENAME = "lc";
     public const string SPECIALABILITY_MASTER_FILENAME = "sa";
     public const string ITEM_MASTER_FILENAME = "itm";
+    public const string RECIPE_MASTER_FILENAME = "rp";
+    public const string EPISODE_MASTER_FILENAME = "epi";
+    public const string MESSAGE_MASTER_FILENAME = "msg";
     public const string CHARACTERLEVEL_MASTER_FILENAME = "chlv";
     public const string WEAPONLEVEL_MASTER_FILENAME = "wpnlv";
 
@@ -48,6 +51,12 @@ public partial class MasterDataLoader
             GameSettings.SPECIALABILITY_MASTER_KEY, v => v.SpecialAbilityMasterVersion, l => l.specialAbilityMaster, (l, m) => l.specialAbilityMaster = m),
         MasterTableRow.Of<ItemMasterResponse>(8, (a, t) => a.RetryRequestItemMaster(t), ITEM_MASTER_FILENAME,
             GameSettings.ITEM_MASTER_KEY, v => v.ItemMasterVersion, l => l.itemMaster, (l, m) => l.itemMaster = m),
+        MasterTableRow.Of<RecipeMasterResponse>(9, (a, t) => a.RetryRequestRecipeMaster(t), RECIPE_MASTER_FILENAME,
+            GameSettings.RECIPE_MASTER_KEY, v => v.RecipeMasterVersion, l => l.recipeMaster, (l, m) => l.recipeMaster = m),
+        MasterTableRow.Of<EpisodeMasterResponse>(19, (a, t) => a.RetryRequestEpisodeMaster(t), EPISODE_MASTER_FILENAME,
+            GameSettings.EPISODE_MASTER_KEY, v => v.EpisodeMasterVersion, l => l.episodeMaster, (l, m) => l.episodeMaster = m),
+        MasterTableRow.Of<MessageMasterResponse>(20, (a, t) => a.RetryRequestMessageMaster(t), MESSAGE_MASTER_FILENAME,
+            GameSettings.MESSAGE_MASTER_KEY, v => v.MessageMasterVersion, l => l.messageMaster, (l, m) => l.messageMaster = m),
         MasterTableRow.Of<CharacterLevelMasterResponse>(24, (a, t) => a.RetryRequestCharacterLevelMaster(t), CHARACTERLEVEL_MASTER_FILENAME,
             GameSettings.CHARACTERLEVEL_MASTER_KEY, v => v.CharacterLevelMasterVersion, l => l.characterLevelMaster, (l, m) => l.characterLevelMaster = m),
         MasterTableRow.Of<WeaponLevelMasterResponse>(25, (a, t) => a.RetryRequestWeaponLevelMaster(t), WEAPONLEVEL_MASTER_FILENAME,
@@ -81,6 +90,12 @@ public partial class MasterDataLoader
     public int SpecialAbilityMasterVersion => RecordedVersion(GameSettings.SPECIALABILITY_MASTER_KEY);
 
     public int ItemMasterVersion => RecordedVersion(GameSettings.ITEM_MASTER_KEY);
+
+    public int RecipeMasterVersion => RecordedVersion(GameSettings.RECIPE_MASTER_KEY);
+
+    public int EpisodeMasterVersion => RecordedVersion(GameSettings.EPISODE_MASTER_KEY);
+
+    public int MessageMasterVersion => RecordedVersion(GameSettings.MESSAGE_MASTER_KEY);
 
     public int CharacterLevelMasterVersion => RecordedVersion(GameSettings.CHARACTERLEVEL_MASTER_KEY);
 

@@ -10,12 +10,12 @@ public sealed class MasterChainTests : IDisposable
     private static readonly string[] ChainOrder =
     [
         "SettingMst", "CharacterMst", "WeaponMst", "SkillMst", "WeaponevolutionMst", "AccessoryMst", "LearnconditionMst",
-        "SpecialabilityMst", "ItemMst", "CharacterlevelMst", "WeaponlevelMst",
+        "SpecialabilityMst", "ItemMst", "RecipeMst", "EpisodeMst", "MessageMst", "CharacterlevelMst", "WeaponlevelMst",
     ];
 
-    private static readonly string[] Files = ["setting", "chara", "wpn", "skl", "wpnev", "acc", "lc", "sa", "itm", "chlv", "wpnlv"];
+    private static readonly string[] Files = ["setting", "chara", "wpn", "skl", "wpnev", "acc", "lc", "sa", "itm", "rp", "epi", "msg", "chlv", "wpnlv"];
 
-    private static readonly string[] Keys = ["setmk", "cmk", "wmk", "wsmk", "wemk", "amk", "lcmk", "samk", "imk", "clmk", "wlmk"];
+    private static readonly string[] Keys = ["setmk", "cmk", "wmk", "wsmk", "wemk", "amk", "lcmk", "samk", "imk", "rmk", "epmk", "bmmk", "clmk", "wlmk"];
 
     private readonly MasterChainHost host = new();
 
