@@ -69,4 +69,19 @@ public sealed class MasterDataLoaderTests : IDisposable
         Assert.Equal([null, null], new[] { loader.GetCharacterParameterInfo(CharacterParameterTypes.Undefined), loader.GetCharacterParameterInfo((CharacterParameterTypes)7) });
         Assert.Equal((2, (int?)null), (loader.GetNextWeaponLevelInfo(0)!.Level, loader.GetNextWeaponLevelInfo(50)?.Level));
     }
+
+    [Fact]
+    public void EnemyLookupsTakeTheFirstRowOfAnIdAndNoneWithoutTheTable()
+    {
+        var loader = host.Masters;
+        Assert.Null(loader.GetEnemyInfoOfEnemyId(1));
+        Assert.Null(loader.GetEnemybehavioralorderOfId(1));
+
+        host.Install<EnemyMasterResponse>(RecordHost.Table("ls", ContentRows.Enemy(2), ContentRows.Enemy(1), ContentRows.Enemy(1).With("""{"mihp":300}""")));
+        host.Install<EnemybehavioralorderMasterResponse>(RecordHost.Table(
+            "ls", ContentRows.EnemyBehaviour(1), ContentRows.EnemyBehaviour(1).With("""{"an":"体当たり"}""")));
+
+        Assert.Equal((100, (int?)null), (loader.GetEnemyInfoOfEnemyId(1)!.MinimumHP, loader.GetEnemyInfoOfEnemyId(3)?.MinimumHP));
+        Assert.Equal("噛みつき", loader.GetEnemybehavioralorderOfId(1)!.AttackName);
+    }
 }
