@@ -18,6 +18,10 @@ public partial class MasterDataLoader
 
     private RankingEventMasterResponse? rankingEventMaster;
 
+    private EnemyMasterResponse? enemyMaster;
+
+    private EnemybehavioralorderMasterResponse? enemybehavioralorderMaster;
+
     public Quest? GetQuestOfId(uint id) => questMaster?.QuestList.Find(r => r.QuestID == id);
 
     public QuestMission? GetQuestMissionOfId(uint id) => questMissionMaster?.QuestMissionList.Find(r => r.QuestMissionID == id);
@@ -32,6 +36,11 @@ public partial class MasterDataLoader
     public Scenario? GetScenarioOfId(uint id) => scenarioMaster?.ScenarioList.Find(r => r.ScenarioID == id);
 
     public RankingEvent? GetRankingEventOfId(uint id) => rankingEventMaster?.RankingEventList.Find(r => r.RankingEventID == id);
+
+    public EnemyInfo? GetEnemyInfoOfEnemyId(uint id) => enemyMaster?.EnemyList.Find(r => r.EnemyID == id);
+
+    public Enemybehavioralorder? GetEnemybehavioralorderOfId(uint id) =>
+        enemybehavioralorderMaster?.EnemybehavioralorderList.Find(r => r.EnemyBehavioralOrderID == id);
 
     private void InstallContentMaster(MasterResponse master)
     {
@@ -54,6 +63,12 @@ public partial class MasterDataLoader
                 break;
             case RankingEventMasterResponse m:
                 rankingEventMaster = m;
+                break;
+            case EnemyMasterResponse m:
+                enemyMaster = m;
+                break;
+            case EnemybehavioralorderMasterResponse m:
+                enemybehavioralorderMaster = m;
                 break;
         }
     }
