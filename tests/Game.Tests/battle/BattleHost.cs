@@ -99,7 +99,7 @@ public sealed class BattleHost : IDisposable
         foreach (var master in masters)
         {
             master.server_time ??= "2026/12/26 09:30:00";
-            Assert.True(master.Validation());
+            Assert.True(master.Validation(), string.Join("; ", Warnings));
             Masters.InstallMaster(master);
         }
     }

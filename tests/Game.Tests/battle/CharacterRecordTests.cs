@@ -11,6 +11,7 @@ public sealed class CharacterRecordTests : IDisposable
 {
     private readonly RecordHost host = new();
     private readonly CharaDataSetting party;
+    private readonly BattleSetting setting;
 
     public CharacterRecordTests()
     {
@@ -19,6 +20,7 @@ public sealed class CharacterRecordTests : IDisposable
         host.Install<WeaponMasterResponse>(RecordHost.Table("ls", SampleRows.Weapon(id: 101, category: 1), SampleRows.Weapon(id: 201, category: 7)));
         host.Install<AccessoryMasterResponse>(RecordHost.Table("ls", SampleRows.Accessory(id: 1)));
         host.Install<SpecialAbilityMasterResponse>(RecordHost.Table("spls", SampleRows.Ability(id: 1, type: (int)SpecialAbilityTypes.HPMaxUp, max: 250)));
+        host.Install<QuestMasterResponse>(RecordHost.Table("ls", ContentRows.Quest(1001)));
         host.CompleteLoading();
         host.Store.UpdateEquipmentListResponse(host.Decode<EquipmentListResponse>(RecordHost.Answer(new()
         {
@@ -29,10 +31,16 @@ public sealed class CharacterRecordTests : IDisposable
             ["accls"] = new JsonArray(SampleRows.AccessoryData(dataId: 8, id: 1, luck: 3, slots: "[1]")),
         })));
         host.Store.UpdateCharacterListResponse(host.Decode<CharacterListResponse>(RecordHost.Table(
-            "ls", SampleRows.CharacterData().With("""{"taid3":0,"spwids":[{"no":1,"wid":6},{"no":2,"wid":7},{"no":3,"wid":44}]}"""))));
+            "ls",
+            SampleRows.CharacterData().With("""{"taid3":0,"spwids":[{"no":1,"wid":6},{"no":2,"wid":7},{"no":3,"wid":44}]}"""),
+            SampleRows.CharacterData(dataId: 2).With("""{"taid1":0,"taid3":0,"spwids":[]}"""),
+            SampleRows.CharacterData(dataId: 3).With("""{"taid1":0,"taid3":0,"spwids":[]}"""))));
         var scene = new GameObject("Party");
         party = scene.AddComponent<CharaDataSetting>();
         party.specialAbilitySetting = scene.AddComponent<SpecialAbilitySetting>();
+        setting = scene.AddComponent<BattleSetting>();
+        setting.battleDataManager = scene.AddComponent<BattleDataManager>();
+        setting.battleDataManager.charaDataSetting = party;
     }
 
     public void Dispose() => host.Dispose();
@@ -74,4 +82,23 @@ public sealed class CharacterRecordTests : IDisposable
 
     [Fact]
     public void ACharacterTheStoreLacksGivesNoRecord() => Assert.Null(party.GetRealCharaData(99));
+
+    [Theory]
+    [InlineData(2L, 3L, "1:1:1|2:2:0|3:3:0")]
+    [InlineData(2L, null, "2:1:1|3:2:0")]
+    [InlineData(null, 3L, "2:1:1")]
+    [InlineData(99L, 3L, "1:1:1|3:3:0")]
+    public void ThePartyStandsByItsSize(long? member1, long? member2, string positions)
+    {
+        var arg = new BattleContentArgument { mainCharacterDataId = 1, member1CharacterDataId = member1, member2CharacterDataId = member2, questStartData = new QuestStartResponse { qid = 1001 } };
+
+        var table = setting.GetMyCharacterData(arg);
+
+        Assert.Equal(positions, string.Join("|", table.Select(p => $"{p.Key}:{p.Value.charaSortId}:{p.Value.leaderFlag}")));
+        Assert.Equal(1L, table.Values.First().charaDataId);
+        Assert.Equal(1001u, setting.questMaster!.QuestID);
+    }
+
+    [Fact]
+    public void NoArgumentGivesAnEmptyParty() => Assert.Empty(setting.GetMyCharacterData(null));
 }

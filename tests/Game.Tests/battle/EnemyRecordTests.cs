@@ -22,6 +22,7 @@ public sealed class EnemyRecordTests : IDisposable
                 ContentRows.Enemy(1),
                 ContentRows.Enemy(2).With("""{"encg":2,"nm":"黒犬","entp":3,"enboidls":[1,999],"dacr":0.8,"stmsgid":4,"deadmsgid":5}""")),
             Master<EnemybehavioralorderMasterResponse>(ContentRows.EnemyBehaviour(1)));
+        host.Setting.enemySetting = enemies;
     }
 
     public void Dispose() => host.Dispose();
@@ -74,6 +75,51 @@ public sealed class EnemyRecordTests : IDisposable
 
         Assert.Equal(["GetEnemyData is null", "", "GetEnemyInfoOfEnemyIdMaster is null：42", ""], host.Errors);
     }
+
+    [Theory]
+    [InlineData("""["boss_fire","boss_fire"]""", "7_boss_fire|7_boss_fire", 0)]
+    [InlineData("""["Fire01",""]""", "7_Fire01", 0)]
+    [InlineData("""["../x","ｂｏｓｓ","a b","ok_1"]""", "7_ok_1", 3)]
+    public void ABossWaveCollectsOnlyPlainEffectNames(string names, string collected, int skipped)
+    {
+        var steps = string.Join(",", JsonSerializer.Deserialize<string[]>(names)!.Select(n => $$"""{"atkid":1,"eftp":{{(n == "" ? 1 : 2)}},"efab":"{{n}}","anim":""}"""));
+        host.Install(
+            Master<EnemyMasterResponse>(ContentRows.Enemy(3).With("""{"encg":2,"nm":"番犬","spid":7,"enboidls":[3]}""")),
+            Master<EnemybehavioralorderMasterResponse>(ContentRows.EnemyBehaviour(1), ContentRows.EnemyBehaviour(3).With($$"""{"atkls":[{{steps}}]}""")));
+
+        host.Setting.GetEnemyData(Start(Wave(1, (3, 5))));
+
+        Assert.Equal(collected, string.Join("|", host.Setting.bossEffect));
+        Assert.Equal(skipped, host.Warnings.Count(w => w.StartsWith("boss effect name skipped: ")));
+    }
+
+    [Fact]
+    public void WavesMapTheirCellsAndEveryEnemyIsListed()
+    {
+        var waves = host.Setting.GetEnemyData(Start(Wave(1, (1, 4), (42, 5), (1, 6)), Wave(2, (2, 5), (1, 5))));
+
+        Assert.Equal([4u, 6u], waves[1].Keys.Order());
+        Assert.Same(waves[2][5], host.Setting.realEnemyDatasForData[3]);
+        Assert.Equal([1u, 1u, 2u, 1u], host.Setting.realEnemyDatasForData.Select(e => e.enemyId));
+        Assert.Equal([1, 1, 1, 1], host.Setting.enemySpineIdList);
+        Assert.Empty(host.Setting.bossEffect);
+        Assert.Contains("GetEnemyInfoOfEnemyIdMaster is null：42", host.Errors);
+    }
+
+    [Fact]
+    public void NoQuestStartReplyIsReportedWithNoWaves()
+    {
+        Assert.Empty(host.Setting.GetEnemyData(null));
+        Assert.Equal(["GetEnemyData is null", "GetEnemyData is null"], host.Errors);
+    }
+
+    private static QuestStartResponse Start(params BattleWaveInfo[] waves) => new() { qid = 1001, waves = [.. waves] };
+
+    private static BattleWaveInfo Wave(uint number, params (uint Enemy, uint Cell)[] enemies) => new()
+    {
+        wno = number,
+        enls = enemies.Select(e => new Nocthelm.Records.BattleEnemyInfo { enid = e.Enemy, enemylv = 1, gridid = e.Cell }).ToList(),
+    };
 
     private static T Master<T>(params System.Text.Json.Nodes.JsonObject[] rows) =>
         JsonSerializer.Deserialize<T>(RecordHost.Table("ls", rows).ToJsonString())!;
