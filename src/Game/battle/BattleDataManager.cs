@@ -9,9 +9,13 @@ public class BattleDataManager : Behaviour
 
     public BattleSetting? battleSetting;
 
+    public EnemySetting? enemySetting;
+
     public AttackSetting? attackSetting;
 
     public AttackTypeSetting? attackTypeSetting;
+
+    public CharaDataSetting? charaDataSetting;
 
     public EnemyActionSetting? enemyActionSetting;
 
@@ -25,9 +29,13 @@ public class BattleDataManager : Behaviour
 
     public BattleSetting? GetBattleSetting() => battleSetting;
 
+    public EnemySetting? GetEnemySetting() => enemySetting;
+
     public AttackSetting? GetAttackSettingg() => attackSetting;
 
     public AttackTypeSetting? GetAttackTypeSetting() => attackTypeSetting;
+
+    public CharaDataSetting? GetCharaDataSetting() => charaDataSetting;
 
     public EnemyActionSetting? GetEnemyActionSetting() => enemyActionSetting;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Nocthelm.Engine;
+using Nocthelm.Messages;
 using Nocthelm.Records;
+using Nocthelm.Store;
 
 namespace Nocthelm.Battle;
 
@@ -36,6 +38,8 @@ public class BattleSetting : Behaviour
 
     public BattleDataManager? battleDataManager;
 
+    public EnemySetting? enemySetting;
+
     public BattleGameManager? battleGameManager;
 
     /// <summary>Wave number, then grid cell, to enemy record.</summary>
@@ -55,6 +59,9 @@ public class BattleSetting : Behaviour
         [2] = new Vector3(411, -252, 0),
         [3] = new Vector3(628, -79, 0),
     };
+
+    /// <summary>The master row of the quest being fought.</summary>
+    public Quest? questMaster;
 
     public float CRITICALMAGFINICATION = 1.5f;
 
@@ -298,6 +305,87 @@ public class BattleSetting : Behaviour
         return row.Size ? row.Text + BuffdebuffAmount(turnValueSettingData.amount) : row.Text;
     }
 
+    /// <summary>Builds the battle's enemy tables from the QuestStart reply, then its party table.</summary>
+    public void DataClearCreate(BattleContentArgument arg)
+    {
+        enemyCharaIdList.Clear();
+        enemyCharaIdList = GetEnemyData(arg.QuestStartData);
+        myCharaIdList = GetMyCharacterData(arg);
+    }
+
+    /// <summary>
+    /// Wave number to grid cell to enemy record, collecting every record, its skeleton id and a boss's effect names
+    /// on the way. An enemy the master lacks is not placed; an effect name of other than ASCII letters, digits and
+    /// underscores is logged and skipped, so master text never names what gets loaded.
+    /// </summary>
+    public Dictionary<uint, Dictionary<uint, RealEnemyData>> GetEnemyData(QuestStartResponse? response)
+    {
+        var waves = new Dictionary<uint, Dictionary<uint, RealEnemyData>>();
+        if (response is null)
+        {
+            Log.Error("GetEnemyData is null");
+            BattleGameManager.ErrorAction("GetEnemyData is null");
+            return waves;
+        }
+
+        enemySpineIdList.Clear();
+        foreach (var wave in response.WaveList)
+        {
+            var cells = new Dictionary<uint, RealEnemyData>();
+            foreach (var enemy in wave.EnemyList)
+            {
+                if (enemySetting!.GetEnemyData(enemy.EnemyId, enemy.Level, enemy.DropList) is not { } record)
+                {
+                    continue;
+                }
+
+                cells[enemy.GridId] = record;
+                enemySpineIdList.Add(record.spineId);
+                realEnemyDatasForData.Add(record);
+                if (record.enemyCategoryTypes == EnemyCategoryTypes.Boss)
+                {
+                    CollectBossEffects(record);
+                }
+            }
+
+            waves[wave.WaveNo] = cells;
+        }
+
+        return waves;
+    }
+
+    /// <summary>Party position to character record: a leader alone or with one member stands from position 2; a character the store lacks is left out.</summary>
+    public SortedDictionary<uint, RealCharaData> GetMyCharacterData(BattleContentArgument? arg)
+    {
+        var party = new SortedDictionary<uint, RealCharaData>();
+        if (arg is null)
+        {
+            return party;
+        }
+
+        var (leaderPosition, slots) = (arg.Member1CharacterDataID, arg.Member2CharacterDataID) switch
+        {
+            ({ } member1, { } member2) => (1u, new[] { arg.MainCharacterDataID, member1, member2 }),
+            ({ } member1, null) => (2u, new[] { arg.MainCharacterDataID, member1 }),
+            _ => (2u, new[] { arg.MainCharacterDataID }),
+        };
+        var builder = battleDataManager!.GetCharaDataSetting()!;
+        for (var i = 0; i < slots.Length; i++)
+        {
+            if (builder.GetRealCharaData(slots[i]) is not { } record)
+            {
+                continue;
+            }
+
+            record.charaSortId = i + 1;
+            record.leaderFlag = i == 0 ? 1 : 0;
+            party[leaderPosition + (uint)i] = record;
+        }
+
+        questMaster = arg.QuestStartData is { } start ? MasterDataLoader.Instance?.GetQuestOfId(start.QuestId) : null;
+        return party;
+    }
+
     /// <summary>Puts the object and its direct children (not deeper descendants) on the named render layer.</summary>
     public void ChangeLayer(GameObject baseObject, string layerName)
     {
@@ -317,4 +405,24 @@ public class BattleSetting : Behaviour
         AttributeTypes.Water => AttributeTypes.Fire,
         _ => AttributeTypes.Undefined,
     };
+
+    private void CollectBossEffects(RealEnemyData record)
+    {
+        foreach (var unit in record.enemyAttackList!.SelectMany(b => b.enemyActionUnitList))
+        {
+            var name = unit.effectAssetBundlrName;
+            if (string.IsNullOrEmpty(name))
+            {
+                continue;
+            }
+
+            if (!name.All(c => char.IsAsciiLetterOrDigit(c) || c == '_'))
+            {
+                Log.Warning("boss effect name skipped: " + name);
+                continue;
+            }
+
+            bossEffect.Add(record.spineId + "_" + name);
+        }
+    }
 }

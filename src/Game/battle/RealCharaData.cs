@@ -70,4 +70,7 @@ public class RealCharaData
     public RankTypes rankTypes;
 
     public int GetMainWeaponATK() => mainWeaponAttackWithEffect;
+
+    /// <summary>The weapon master row of the main weapon.</summary>
+    public Weapon? GetMainWeaponMaster() => mainWeaponInfo?.WeaponMaster;
 }

@@ -292,6 +292,24 @@ public class TurnValueController : Behaviour
         _ => 0.0,
     };
 
+    /// <summary>The attacker's damage factor against an enemy race; 1.0 without the ability, 0.0 for a race without one.</summary>
+    public double EnemyTypeDamage(EnemyTypes enemyTypes) => enemyTypes switch
+    {
+        EnemyTypes.Undead => GetAmountBySpecialAbility(SpecialAbilityTypes.UndeadAttackUp, false),
+        EnemyTypes.Beast => GetAmountBySpecialAbility(SpecialAbilityTypes.BeastAttackUp, false),
+        EnemyTypes.Machine => GetAmountBySpecialAbility(SpecialAbilityTypes.MachineAttackUp, false),
+        EnemyTypes.Human => GetAmountBySpecialAbility(SpecialAbilityTypes.HumanAttackUp, false),
+        _ => 0.0,
+    };
+
+    /// <summary>The target's guard factor against an enemy race; 1.0 without the ability, 0.0 for a race without one.</summary>
+    public double EnemyTypeGuard(EnemyTypes enemyTypes) => enemyTypes switch
+    {
+        EnemyTypes.Undead => GetAmountBySpecialAbility(SpecialAbilityTypes.UndeadGuardUp, false),
+        EnemyTypes.Beast => GetAmountBySpecialAbility(SpecialAbilityTypes.BeastGuardUp, false),
+        _ => 0.0,
+    };
+
     /// <summary>1.0, the neutral factor, in place of 0.</summary>
     public double ReturnValue(double value) => value == 0.0 ? 1.0 : value;
 

@@ -1,6 +1,8 @@
 using Nocthelm.Battle;
 using Nocthelm.Engine;
+using Nocthelm.Messages;
 using Nocthelm.Records;
+using Nocthelm.Store;
 
 namespace Nocthelm.Game.Tests.Battle;
 
@@ -30,6 +32,7 @@ public sealed class BattleHost : IDisposable
         Data.attackTypeSetting = AttackTypes;
         Data.turnValueSetting = TurnValues;
         Calculation.battleDataManager = Data;
+        Masters = new GameObject("MasterDataLoader").AddComponent<MasterDataLoader>();
     }
 
     public EngineHost Host { get; }
@@ -49,6 +52,8 @@ public sealed class BattleHost : IDisposable
     public TurnValueSetting TurnValues { get; }
 
     public CalculationManager Calculation { get; }
+
+    public MasterDataLoader Masters { get; }
 
     public List<(LogLevel Level, string Text)> Logs { get; } = [];
 
@@ -86,6 +91,17 @@ public sealed class BattleHost : IDisposable
             endTurn = turns,
         };
         return TurnValues.ConvertTurnValueSettingData(1, endTurn, amount, step);
+    }
+
+    /// <summary>Puts master tables into the loader, each row checked as the load checks it.</summary>
+    public void Install(params MasterResponse[] masters)
+    {
+        foreach (var master in masters)
+        {
+            master.server_time ??= "2026/12/26 09:30:00";
+            Assert.True(master.Validation(), string.Join("; ", Warnings));
+            Masters.InstallMaster(master);
+        }
     }
 
     public static TurnValueSettingData Ability(SpecialAbilityTypes kind, double amount) => new() { specialAbilityTypes = kind, amount = amount };

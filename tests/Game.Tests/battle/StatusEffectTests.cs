@@ -77,6 +77,25 @@ public sealed class StatusEffectTests : IDisposable
     }
 
     [Theory]
+    [InlineData(EnemyTypes.Undead, 1.4, 1.2)]
+    [InlineData(EnemyTypes.Beast, 1.0, 1.0)]
+    [InlineData(EnemyTypes.Machine, 1.3, 0.0)]
+    [InlineData(EnemyTypes.Human, 1.0, 0.0)]
+    [InlineData(EnemyTypes.Normal, 0.0, 0.0)]
+    public void EnemyRaceLookupsReadTheirAbilities(EnemyTypes race, double damage, double guard)
+    {
+        unit.specialAbilitylist =
+        [
+            BattleHost.Ability(SpecialAbilityTypes.UndeadAttackUp, 1.4),
+            BattleHost.Ability(SpecialAbilityTypes.UndeadGuardUp, 1.2),
+            BattleHost.Ability(SpecialAbilityTypes.MachineAttackUp, 1.3),
+            BattleHost.Ability(SpecialAbilityTypes.MachineGuardUp, 1.1),
+        ];
+
+        Assert.Equal((damage, guard), (unit.EnemyTypeDamage(race), unit.EnemyTypeGuard(race)));
+    }
+
+    [Theory]
     [InlineData(BattleAttackTypes.AttackUp, "upStatusBuff")]
     [InlineData(BattleAttackTypes.GuardDown, "downStatusBuff")]
     [InlineData(BattleAttackTypes.HpRecovery, null)]

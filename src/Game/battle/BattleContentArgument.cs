@@ -1,0 +1,52 @@
+using Nocthelm.Messages;
+using Nocthelm.Shell;
+
+namespace Nocthelm.Battle;
+
+/// <summary>What the battle screen is shown with: the run's QuestStart reply and the party's character data ids.</summary>
+public class BattleContentArgument : BaseContentsArgument
+{
+    public QuestStartResponse? questStartData;
+
+    public long mainCharacterDataId;
+
+    public long? member1CharacterDataId;
+
+    public long? member2CharacterDataId;
+
+    public BattleContentArgument()
+        : base(ContentTypes.Battle, ContentTypes.None, ContentTypes.Home)
+    {
+    }
+
+    public QuestStartResponse? QuestStartData => questStartData;
+
+    public long MainCharacterDataID => mainCharacterDataId;
+
+    public long? Member1CharacterDataID => member1CharacterDataId;
+
+    public long? Member2CharacterDataID => member2CharacterDataId;
+
+    /// <summary>The screen's starting values with every own field cleared.</summary>
+    public override void SetDefault()
+    {
+        contentType = ContentTypes.Battle;
+        senderContentType = ContentTypes.None;
+        returnContentType = ContentTypes.Home;
+        questStartData = null;
+        mainCharacterDataId = 0;
+        member1CharacterDataId = null;
+        member2CharacterDataId = null;
+    }
+
+    /// <summary>A copy sharing the QuestStart reply.</summary>
+    public override BaseContentsArgument Copy() => new BattleContentArgument
+    {
+        senderContentType = senderContentType,
+        returnContentType = returnContentType,
+        questStartData = questStartData,
+        mainCharacterDataId = mainCharacterDataId,
+        member1CharacterDataId = member1CharacterDataId,
+        member2CharacterDataId = member2CharacterDataId,
+    };
+}

@@ -1,0 +1,20 @@
+using Nocthelm.Messages;
+
+namespace Nocthelm.Battle;
+
+/// <summary>The end record handed to the battle screen; only a won battle fills more than <see cref="endPaturn"/>.</summary>
+public class RealBattleResultData
+{
+    /// <summary>1 won, 2 lost or retired, 3 a continue asked for.</summary>
+    public int endPaturn;
+
+    public int clearTurn;
+
+    public int totalKill;
+
+    public int continueCount;
+
+    public List<BattleCharacterInfo>? battleCharacterInfos;
+
+    public int helperAbilityCount;
+}
