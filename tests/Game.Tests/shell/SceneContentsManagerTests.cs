@@ -182,5 +182,32 @@ public sealed class SceneContentsManagerTests : DialogHost
         Assert.Equal("Home:7", Assert.IsType<StepArgument>(presents.Activations[^1]).Label);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void HomeOrProcurementChosenInTheMenuOfTheHomeScreenOnlyClosesTheMenu(bool procurement)
+    {
+        manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(Root).GameObject;
+        var activations = home.Activations.Count;
+        manager.ShowDialog(DialogTypes.Menu, new CommonMenuDialogArgument(ContentTypes.Home));
+        Settle();
+        var menu = Assert.IsType<CommonMenuDialog>(manager.CurrentDialog);
+
+        if (procurement)
+        {
+            menu.ProcurementButtonTapped();
+        }
+        else
+        {
+            menu.HomeButtonTapped();
+        }
+        Settle();
+
+        Assert.Null(manager.CurrentDialog);
+        Assert.False(menu.View!.ActiveSelf);
+        Assert.Same(home, manager.CurrentContent);
+        Assert.Equal(activations, home.Activations.Count);
+    }
+
     private void Settle() => Host.StepFrames(60);
 }

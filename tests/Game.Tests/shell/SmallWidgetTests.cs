@@ -4,6 +4,7 @@ using Nocthelm.Engine.UI;
 using Nocthelm.Game.Tests.UIToolkit;
 using Nocthelm.Records;
 using Nocthelm.Shell;
+using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Game.Tests.Shell;
 
@@ -142,4 +143,30 @@ public sealed class SmallWidgetTests : CanvasHost
 
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void AMenuPanelEntersOnceBothAnimationsAreReadyAndLeavesItselfInactive()
+    {
+        var panel = Box("MenuPanel", Root, Vector2.Zero, new Vector2(600f, 400f));
+        panel.GameObject.SetActive(false);
+        var menu = panel.GameObject.AddComponent<MenuDialog>();
+        menu.WindowAnimation = Animated(Box("Window", panel, Vector2.Zero, new Vector2(600f, 400f)));
+        menu.ViewAnimation = Animated(Box("View", panel, Vector2.Zero, new Vector2(500f, 300f)));
+        menu.ViewAnimation.OnOutAnimationFinished.AddListener(menu.FinishOutAnimation);
+
+        menu.Show();
+        StepUntil(() => menu.WindowAnimation.IsPlayInAnimation() && menu.ViewAnimation.IsPlayInAnimation());
+        Host.StepFrames(30);
+        menu.Hide();
+        StepUntil(() => !panel.GameObject.ActiveSelf);
+
+        Assert.Contains((LogLevel.Info, "FinishOutAnimation"), Logged);
+    }
+
+    private static UIAnimationBehaviour Animated(RectTransform rect) => rect.Add<UIAnimationBehaviour>(animation =>
+    {
+        animation.playOnStart = false;
+        animation.inFadeAnimation = new FadeAnimation { active = true, startAlpha = 0f, endAlpha = 1f, duration = 0.2f };
+        animation.outFadeAnimation = new FadeAnimation { active = true, startAlpha = 1f, endAlpha = 0f, duration = 0.2f };
+    });
 }

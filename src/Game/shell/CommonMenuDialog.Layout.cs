@@ -1,0 +1,89 @@
+using System.Numerics;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Text;
+using Nocthelm.Engine.UI;
+using Nocthelm.UIToolkit;
+
+namespace Nocthelm.Shell;
+
+public partial class CommonMenuDialog
+{
+    private const int Columns = 6;
+    private static readonly Vector2 WindowSize = new(1640f, 820f);
+    private static readonly Vector2 CellSize = new(236f, 104f);
+    private static readonly Vector2 CellGap = new(16f, 22f);
+    private const float GridTop = 150f;
+
+    /// <summary>
+    /// The menu template: a dark back panel and a navy window with a grid of shortcut buttons, the screens first
+    /// and the purchase-like dialogs last, and a close button under the grid.
+    /// </summary>
+    public static CommonMenuDialog BuildTemplate(Transform holder)
+    {
+        var sprites = PanelSprites.Current;
+        var root = UINode.Create("CommonMenuDialog", holder).Stretch();
+        var dialog = root.Add<CommonMenuDialog>();
+        dialog.dialogType = DialogTypes.Menu;
+        dialog.dialogName = "Menu";
+        dialog.backViewCanvasGroup = root.Add<CanvasGroup>();
+        root.Blocker("BackPanel", Palette.BackPanel).RectTransform.Add<Button>(button =>
+        {
+            button.Transition = Transition.None;
+            button.OnClick.AddListener(dialog.OutSideTapped);
+        });
+
+        var window = root.Node("Window").Centred(Vector2.Zero, WindowSize);
+        dialog.view = window.GameObject;
+        dialog.viewCanvasGroup = window.Add<CanvasGroup>();
+        dialog.viewRectTransform = window;
+        window.Node("Shadow").Stretch(-34f, -26f, -34f, -46f).Paint(sprites.Shadow, Palette.Shadow);
+        window.Node("Frame").Stretch().Paint(sprites.NavyFrame, Color.White, raycastTarget: true);
+        window.Node("Title").TopStrip(36f, 70f, 60f).Write("メニュー", TextStyles.DialogTitle.In(Palette.Gold));
+        window.Node("Ornament").AnchorAt(new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -122f), new Vector2(720f, 24f))
+            .Paint(sprites.Ornament, Color.White);
+
+        (string Name, string Text, Action Tapped, bool Dialog)[] entries =
+        [
+            ("Home", "ホーム", dialog.HomeButtonTapped, false),
+            ("MainStory", "メインストーリー", dialog.MainStoryButtonTapped, false),
+            ("EventQuest", "イベント", dialog.EventQuestButtonTapped, false),
+            ("RankingQuest", "ランキング", dialog.RankingQuestButtonTapped, false),
+            ("EquipmentChange", "装備変更", dialog.EquipmentChangeButtonTapped, false),
+            ("SupportOrganize", "サポート編成", dialog.SupportOrganizeButtonTapped, false),
+            ("WeaponMix", "武器合成", dialog.WeaponMixButtonTapped, false),
+            ("WeaponEvolution", "武器進化", dialog.WeaponEvolutionButtonTapped, false),
+            ("AccessoryMix", "アクセサリ合成", dialog.AccessoryMixButtonTapped, false),
+            ("BreakEquipment", "装備分解", dialog.BreakEquipmentButtonTapped, false),
+            ("SellEquipment", "装備売却", dialog.SellEquipmentButtonTapped, false),
+            ("Recipe", "レシピ", dialog.RecipeButtonTapped, false),
+            ("Procurement", "調達", dialog.ProcurementButtonTapped, false),
+            ("ItemList", "アイテム", dialog.ItemListButtonTapped, false),
+            ("TraningCharacter", "育成", dialog.TraningCharacterButtonTapped, false),
+            ("StudentList", "生徒一覧", dialog.StudentListButtonTapped, false),
+            ("ShopGacha", "ガチャ", dialog.ShopGachaButtonTapped, false),
+            ("ShopExchange", "交換所", dialog.ShopExchangeButtonTapped, false),
+            ("Purchase", "ダイヤ購入", dialog.PurchaseButtonTapped, true),
+            ("StaminaRecovery", "AP回復", dialog.StaminaRecoveryButtonTapped, true),
+            ("BoxExtend", "BOX拡張", dialog.BoxExtendButtonTapped, true),
+            ("FollowExtend", "フォロー拡張", dialog.FollowExtendButtonTapped, true),
+        ];
+        var gridWidth = (Columns * CellSize.X) + ((Columns - 1) * CellGap.X);
+        var left = (WindowSize.X - gridWidth) / 2f;
+        for (var i = 0; i < entries.Length; i++)
+        {
+            var (name, text, tapped, isDialog) = entries[i];
+            var cell = window.Node(name + "Button")
+                .TopLeft(left + (i % Columns * (CellSize.X + CellGap.X)), GridTop + (i / Columns * (CellSize.Y + CellGap.Y)), CellSize.X, CellSize.Y)
+                .MakeButton(isDialog ? sprites.GoldButton : sprites.NavyButton, tapped);
+            cell.RectTransform.Node("Label").Stretch(10f, 4f, 10f, 10f)
+                .Write(text, TextStyles.Entry.In(isDialog ? Palette.ButtonInk : Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
+        }
+
+        var close = window.Node("CloseButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0f, 90f), new Vector2(320f, 100f))
+            .MakeButton(sprites.GoldButton, dialog.CloseButtonTapped);
+        close.Caption("閉じる", Palette.ButtonInk);
+
+        root.GameObject.SetActive(false);
+        return dialog;
+    }
+}
