@@ -16,5 +16,6 @@ public static class SceneCatalog
         SceneManager.Register("lists", ListScene.Build);
         SceneManager.Register("scenario-demo", ScenarioDemoScene.Build);
         SceneManager.Register("assets", AssetSyncScene.Build);
+        SceneManager.Register("shell", ShellScene.Build);
     }
 }

@@ -5,7 +5,7 @@ using Nocthelm.Engine.UI;
 namespace Nocthelm.Shell;
 
 /// <summary>A count badge: hidden at zero, "99+" from a hundred.</summary>
-public class BadgeController : Behaviour
+public partial class BadgeController : Behaviour
 {
     public const int MaxShownCount = 99;
 

@@ -13,7 +13,7 @@ public partial class CommonIconController
 
     /// <summary>
     /// A common icon at <paramref name="position"/> (its top-left corner, y down) under <paramref name="parent"/>:
-    /// the picture as the button, the quality frame over it and the caption under it.
+    /// the picture as the button, the quality mark on its top-left corner and the caption under it.
     /// </summary>
     public static CommonIconController Build(RectTransform parent, string name, Vector2 position)
     {
@@ -28,7 +28,7 @@ public partial class CommonIconController
         button.OnClick.AddListener(icon.OnClick);
         icon.button = button;
         icon.buttonImage = picture;
-        icon.qualityIconImage = root.Node("Quality").Stretch().Paint(null, Color.White);
+        icon.qualityIconImage = root.Node("Quality").TopLeft(-10f, -10f, 64f, 64f).Paint(null, Color.White);
         icon.qualityIconImage.Enabled = false;
         icon.bottomText = root.Node("BottomText").Anchor(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(0f, 40f))
             .Write(string.Empty, TextStyles.Body.Aligned(TextAnchor.UpperCenter) with { Wrap = false });

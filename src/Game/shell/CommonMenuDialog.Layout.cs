@@ -9,10 +9,10 @@ namespace Nocthelm.Shell;
 public partial class CommonMenuDialog
 {
     private const int Columns = 6;
-    private static readonly Vector2 WindowSize = new(1640f, 820f);
-    private static readonly Vector2 CellSize = new(236f, 104f);
-    private static readonly Vector2 CellGap = new(16f, 22f);
-    private const float GridTop = 150f;
+    private static readonly Vector2 WindowSize = new(1420f, 700f);
+    private static readonly Vector2 CellSize = new(210f, 84f);
+    private static readonly Vector2 CellGap = new(14f, 14f);
+    private const float GridTop = 146f;
 
     /// <summary>
     /// The menu template: a dark back panel and a navy window with a grid of shortcut buttons, the screens first
@@ -79,7 +79,7 @@ public partial class CommonMenuDialog
                 .Write(text, TextStyles.Entry.In(isDialog ? Palette.ButtonInk : Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         }
 
-        var close = window.Node("CloseButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0f, 90f), new Vector2(320f, 100f))
+        var close = window.Node("CloseButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0f, 78f), new Vector2(300f, 96f))
             .MakeButton(sprites.GoldButton, dialog.CloseButtonTapped);
         close.Caption("閉じる", Palette.ButtonInk);
 
