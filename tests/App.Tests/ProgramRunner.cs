@@ -15,6 +15,36 @@ internal static class ProgramRunner
     public static (int Code, string Output) RunScriptUnderXvfb(string script, params (string Name, string Value)[] variables)
         => Xvfb(["sh", "-c", script], [("DOTNET", Dotnet()), ("PROGRAM", Program()), .. variables]);
 
+    /// <summary>
+    /// Starts the program in a scene, drives its window with the xdotool lines of <paramref name="input"/> (where
+    /// $window is the program's window) and returns the screenshot of the <paramref name="frames"/> frames after.
+    /// Nothing waits on time: the script waits for the program's ready file, and the program counts its last frames
+    /// from the F10 that follows the input in the same event queue, so every earlier event has reached it by then.
+    /// </summary>
+    public static Texture2D Drive(DirectoryInfo folder, string scene, int frames, string input)
+    {
+        var script = $$"""
+            command -v xdotool >/dev/null || { echo "xdotool is missing: run ./test, which installs it" >&2; exit 2; }
+            "$DOTNET" "$PROGRAM" --scene {{scene}} --screenshot "$SHOT" --frames {{frames}} --after-key --ready "$READY" --data-dir "$DATA" &
+            program=$!
+            while [ ! -e "$READY" ]; do
+                kill -0 "$program" 2>/dev/null || { wait "$program"; exit 3; }
+                sleep 0.05
+            done
+            window=$(xdotool search --sync --onlyvisible --name '^Nocthelm$' | head -n 1)
+            {{input}}
+            xdotool key F10
+            wait "$program"
+            """;
+        var shot = Path.Combine(folder.FullName, $"{scene}-driven.png");
+        var (code, output) = RunScriptUnderXvfb(script, ("SHOT", shot), ("READY", Path.Combine(folder.FullName, "ready")),
+            ("DATA", Path.Combine(folder.FullName, "data")));
+        Assert.True(code == 0, $"exit code {code}: {output}");
+        var image = Texture2D.FromPng(File.ReadAllBytes(shot));
+        Assert.NotNull(image);
+        return image;
+    }
+
     private static string Program()
     {
         var program = Path.Combine(AppContext.BaseDirectory, "nocthelm.dll");

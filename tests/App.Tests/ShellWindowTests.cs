@@ -6,20 +6,8 @@ namespace Nocthelm.App.Tests;
 
 public class ShellWindowTests
 {
-    // A quick click on the menu button; the frames are counted from the F10 that follows it.
-    private const string MenuScript = """
-        command -v xdotool >/dev/null || { echo "xdotool is missing: run ./test, which installs it" >&2; exit 2; }
-        "$DOTNET" "$PROGRAM" --scene shell --screenshot "$SHOT" --frames 60 --after-key --ready "$READY" --data-dir "$DATA" &
-        program=$!
-        while [ ! -e "$READY" ]; do
-            kill -0 "$program" 2>/dev/null || { wait "$program"; exit 3; }
-            sleep 0.05
-        done
-        window=$(xdotool search --sync --onlyvisible --name '^Nocthelm$' | head -n 1)
-        xdotool mousemove --window "$window" 1165 658 click 1
-        xdotool key F10
-        wait "$program"
-        """;
+    // A quick click on the menu button.
+    private const string MenuClick = """xdotool mousemove --window "$window" 1165 658 click 1""";
 
     // Under the menu's back panel the screen is drawn at about two fifths of its brightness.
     private static bool IsStaminaGreen(Color32 p, bool dimmed) => p.G > (dimmed ? 65 : 170) && p.G - p.R > (dimmed ? 25 : 70) && p.G > p.B;
@@ -57,12 +45,7 @@ public class ShellWindowTests
         var folder = Directory.CreateTempSubdirectory("nocthelm-shell-menu-");
         try
         {
-            var shot = Path.Combine(folder.FullName, "menu.png");
-            var (code, output) = RunScriptUnderXvfb(MenuScript, ("SHOT", shot), ("READY", Path.Combine(folder.FullName, "ready")),
-                ("DATA", Path.Combine(folder.FullName, "data")));
-            Assert.True(code == 0, $"exit code {code}: {output}");
-            var image = Texture2D.FromPng(File.ReadAllBytes(shot));
-            Assert.NotNull(image);
+            var image = Drive(folder, "shell", 60, MenuClick);
 
             AssertScreen(image, dimmed: true);
             // The menu: its four gold dialog shortcuts in the last row and its gold close button; under the window

@@ -50,51 +50,15 @@ public partial class CommonIconController : LongPressButton
         }
     }
 
-    public virtual void SetupIcon(CharacterData? characterData)
-    {
-        if (characterData is null)
-        {
-            SetEmpty();
-            return;
-        }
-        SetEnabledIcon(characterData.ID, characterData.CharacterID, Loader?.GetCharacterIcon(characterData.CharacterID, characterData.RankType), null);
-    }
+    public virtual void SetupIcon(CharacterData? characterData) => Setup(null, IconFaces.Of(characterData));
 
-    public virtual void SetupIcon(Character? character, int? number = null, RankTypes? rankTypes = null)
-    {
-        Store(number);
-        if (character is null)
-        {
-            SetEmpty();
-            return;
-        }
-        SetEnabledIcon(character.CharacterID, character.CharacterID, Loader?.GetCharacterIcon(character.CharacterID, rankTypes ?? IconRank(character)), null);
-    }
+    public virtual void SetupIcon(Character? character, int? number = null, RankTypes? rankTypes = null) =>
+        Setup(number, IconFaces.Of(character, rankTypes));
 
-    public virtual void SetupIcon(AccessoryData? accessoryData, int? number = null)
-    {
-        Store(number);
-        if (accessoryData is null)
-        {
-            SetEmpty();
-            return;
-        }
-        var master = accessoryData.AccessoryMaster;
-        SetEnabledIcon(accessoryData.ID, accessoryData.AccessoryID,
-            master is null ? emptyIconImage ?? Loader?.NoImageAccessoryIcon : Loader?.GetAccessoryIcon(master.IconID),
-            master is null ? null : Loader?.GetQualityIcon(master.QualityType));
-    }
+    public virtual void SetupIcon(AccessoryData? accessoryData, int? number = null) =>
+        Setup(number, IconFaces.Of(accessoryData, emptyIconImage ?? Loader?.NoImageAccessoryIcon));
 
-    public virtual void SetupIcon(Accessory? accessory, int? number = null)
-    {
-        Store(number);
-        if (accessory is null)
-        {
-            SetEmpty();
-            return;
-        }
-        SetEnabledIcon(accessory.AccessoryID, accessory.AccessoryID, Loader?.GetAccessoryIcon(accessory.IconID), Loader?.GetQualityIcon(accessory.QualityType));
-    }
+    public virtual void SetupIcon(Accessory? accessory, int? number = null) => Setup(number, IconFaces.Of(accessory));
 
     public virtual void SetupIconWithLevel(WeaponData? weaponData, int? number = null)
     {
@@ -105,53 +69,15 @@ public partial class CommonIconController : LongPressButton
         }
     }
 
-    public virtual void SetupIcon(WeaponData? weaponData, int? number = null)
-    {
-        Store(number);
-        if (weaponData is null)
-        {
-            SetEmpty();
-            return;
-        }
-        var master = weaponData.WeaponMaster;
-        SetEnabledIcon(weaponData.ID, weaponData.WeaponID,
-            master is null ? emptyIconImage ?? Loader?.NoImageWeaponIcon : Loader?.GetWeaponIcon(master.IconImageId),
-            master is null ? null : Loader?.GetQualityIcon(master.QualityType));
-    }
+    public virtual void SetupIcon(WeaponData? weaponData, int? number = null) =>
+        Setup(number, IconFaces.Of(weaponData, emptyIconImage ?? Loader?.NoImageWeaponIcon));
 
-    public virtual void SetupIcon(Weapon? weapon, int? number = null)
-    {
-        Store(number);
-        if (weapon is null)
-        {
-            SetEmpty();
-            return;
-        }
-        SetEnabledIcon(weapon.WeaponID, weapon.WeaponID, Loader?.GetWeaponIcon(weapon.IconImageId), Loader?.GetQualityIcon(weapon.QualityType));
-    }
+    public virtual void SetupIcon(Weapon? weapon, int? number = null) => Setup(number, IconFaces.Of(weapon));
 
-    public virtual void SetupIcon(ItemInfo? itemInfo, int? number = null)
-    {
-        Store(number);
-        if (itemInfo is null)
-        {
-            SetEmpty();
-            return;
-        }
-        var master = itemInfo.ItemMaster;
-        SetEnabledIcon(itemInfo.ItemID, itemInfo.ItemID, master is null ? emptyIconImage ?? Loader?.NoImageItemIcon : Loader?.GetItemIcon(master.IconID), null);
-    }
+    public virtual void SetupIcon(ItemInfo? itemInfo, int? number = null) =>
+        Setup(number, IconFaces.Of(itemInfo, emptyIconImage ?? Loader?.NoImageItemIcon));
 
-    public virtual void SetupIcon(Item? item, int? number = null)
-    {
-        Store(number);
-        if (item is null)
-        {
-            SetEmpty();
-            return;
-        }
-        SetEnabledIcon(item.ItemID, item.ItemID, Loader?.GetItemIcon(item.IconID), null);
-    }
+    public virtual void SetupIcon(Item? item, int? number = null) => Setup(number, IconFaces.Of(item));
 
     public virtual void SetupIconItemCount(ItemInfo? itemInfo, int? number = null)
     {
@@ -166,26 +92,24 @@ public partial class CommonIconController : LongPressButton
     public void SetQualityImage(Sprite? image) =>
         IconPictures.SetQualityImage(qualityIconImage, image);
 
-    /// <summary>The rank a character master is shown at: its first rank row's, else SS.</summary>
-    internal static RankTypes IconRank(Character character) =>
-        character.RankParameterList.Count > 0 ? character.RankParameterList[0].RankType : RankTypes.SS;
+    private static ResourceLoader? Loader => IconFaces.Loader;
 
-    internal static ResourceLoader? Loader => ResourceLoader.Instance;
-
-    private void Store(int? number)
+    /// <summary>The number first, so that an icon that turns out empty keeps it too.</summary>
+    private void Setup(int? number, IconFace? face)
     {
         if (number is { } value)
         {
             no = value;
         }
-    }
-
-    private void SetEnabledIcon(long longId, uint uintId, Sprite? picture, Sprite? quality)
-    {
-        id = longId;
-        id_uint = uintId;
-        SetPicture(picture);
-        SetQualityImage(quality);
+        if (face is not { } shown)
+        {
+            SetEmpty();
+            return;
+        }
+        id = shown.Id;
+        id_uint = shown.Uid;
+        SetPicture(shown.Picture);
+        SetQualityImage(shown.Quality);
         ClearCaption();
         tapDisabled = false;
         if (button != null)

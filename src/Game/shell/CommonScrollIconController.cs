@@ -20,7 +20,7 @@ public class CommonScrollIconController : ScrollLongPressButton
     {
         id = 0;
         id_uint = 0;
-        SetPicture(CommonIconController.Loader?.NoImageIcon, Color.White);
+        SetPicture(IconFaces.Loader?.NoImageIcon, Color.White);
         SetQualityImage(null);
         tapDisabled = false;
         pressed = false;
@@ -53,101 +53,21 @@ public class CommonScrollIconController : ScrollLongPressButton
         SetQualityImage(qualityImage);
     }
 
-    public void SetupIcon(CharacterData? characterData)
-    {
-        if (characterData is null)
-        {
-            SetEmpty();
-            return;
-        }
-        SetEnabledIcon(characterData.ID, characterData.CharacterID, Loader?.GetCharacterIcon(characterData.CharacterID, characterData.RankType), null);
-    }
+    public void SetupIcon(CharacterData? characterData) => Setup(null, IconFaces.Of(characterData));
 
-    public void SetupIcon(Character? character, int? number = null)
-    {
-        Store(number);
-        if (character is null)
-        {
-            SetEmpty();
-            return;
-        }
-        SetEnabledIcon(character.CharacterID, character.CharacterID, Loader?.GetCharacterIcon(character.CharacterID, CommonIconController.IconRank(character)), null);
-    }
+    public void SetupIcon(Character? character, int? number = null) => Setup(number, IconFaces.Of(character, null));
 
-    public void SetupIcon(AccessoryData? accessoryData, int? number = null)
-    {
-        Store(number);
-        if (accessoryData is null)
-        {
-            SetEmpty();
-            return;
-        }
-        var master = accessoryData.AccessoryMaster;
-        SetEnabledIcon(accessoryData.ID, accessoryData.AccessoryID,
-            master is null ? Loader?.NoImageAccessoryIcon : Loader?.GetAccessoryIcon(master.IconID),
-            master is null ? null : Loader?.GetQualityIcon(master.QualityType));
-    }
+    public void SetupIcon(AccessoryData? accessoryData, int? number = null) => Setup(number, IconFaces.Of(accessoryData, IconFaces.Loader?.NoImageAccessoryIcon));
 
-    public void SetupIcon(Accessory? accessory, int? number = null)
-    {
-        Store(number);
-        if (accessory is null)
-        {
-            SetEmpty();
-            return;
-        }
-        SetEnabledIcon(accessory.AccessoryID, accessory.AccessoryID, Loader?.GetAccessoryIcon(accessory.IconID), Loader?.GetQualityIcon(accessory.QualityType));
-    }
+    public void SetupIcon(Accessory? accessory, int? number = null) => Setup(number, IconFaces.Of(accessory));
 
-    public void SetupIcon(WeaponData? weaponData, int? number = null)
-    {
-        Store(number);
-        if (weaponData is null)
-        {
-            SetEmpty();
-            return;
-        }
-        var master = weaponData.WeaponMaster;
-        SetEnabledIcon(weaponData.ID, weaponData.WeaponID,
-            master is null ? Loader?.NoImageWeaponIcon : Loader?.GetWeaponIcon(master.IconImageId),
-            master is null ? null : Loader?.GetQualityIcon(master.QualityType));
-    }
+    public void SetupIcon(WeaponData? weaponData, int? number = null) => Setup(number, IconFaces.Of(weaponData, IconFaces.Loader?.NoImageWeaponIcon));
 
-    public void SetupIcon(Weapon? weapon, int? number = null)
-    {
-        Store(number);
-        if (weapon is null)
-        {
-            SetEmpty();
-            return;
-        }
-        SetEnabledIcon(weapon.WeaponID, weapon.WeaponID, Loader?.GetWeaponIcon(weapon.IconImageId), Loader?.GetQualityIcon(weapon.QualityType));
-    }
+    public void SetupIcon(Weapon? weapon, int? number = null) => Setup(number, IconFaces.Of(weapon));
 
-    public void SetupIcon(ItemInfo? itemInfo, int? number = null)
-    {
-        Store(number);
-        if (itemInfo is null)
-        {
-            SetEmpty();
-            return;
-        }
-        var master = itemInfo.ItemMaster;
-        SetEnabledIcon(itemInfo.ItemID, itemInfo.ItemID, master is null ? Loader?.NoImageItemIcon : Loader?.GetItemIcon(master.IconID), null);
-    }
+    public void SetupIcon(ItemInfo? itemInfo, int? number = null) => Setup(number, IconFaces.Of(itemInfo, IconFaces.Loader?.NoImageItemIcon));
 
-    public void SetupIcon(Item? item, int? number = null)
-    {
-        Store(number);
-        if (item is null)
-        {
-            SetEmpty();
-            return;
-        }
-        SetEnabledIcon(item.ItemID, item.ItemID, Loader?.GetItemIcon(item.IconID), null);
-    }
-
-    private static Nocthelm.Assets.ResourceLoader? Loader => CommonIconController.Loader;
+    public void SetupIcon(Item? item, int? number = null) => Setup(number, IconFaces.Of(item));
 
     private void Store(int? number)
     {
@@ -157,12 +77,19 @@ public class CommonScrollIconController : ScrollLongPressButton
         }
     }
 
-    private void SetEnabledIcon(long longId, uint uintId, Sprite? picture, Sprite? quality)
+    /// <summary>The number first, so that an icon that turns out empty keeps it too.</summary>
+    private void Setup(int? number, IconFace? face)
     {
-        id = longId;
-        id_uint = uintId;
-        SetPicture(picture, Color.White);
-        SetQualityImage(quality);
+        Store(number);
+        if (face is not { } shown)
+        {
+            SetEmpty();
+            return;
+        }
+        id = shown.Id;
+        id_uint = shown.Uid;
+        SetPicture(shown.Picture, Color.White);
+        SetQualityImage(shown.Quality);
         tapDisabled = false;
         SetInteractable(true);
     }

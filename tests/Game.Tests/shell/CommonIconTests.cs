@@ -61,7 +61,7 @@ public sealed class CommonIconTests : CanvasHost
     public void ACharacterMasterWithoutRanksShowsRankSSKeepsTheNumberAndReportsItsIdTwice()
     {
         var character = masters.GetCharacterOfId(CharacterId)!;
-        Assert.Equal(RankTypes.B, CommonIconController.IconRank(character));
+        Assert.Equal(RankTypes.B, IconFaces.IconRank(character));
         icon.SetupIcon(character, 3);
         Assert.Equal($"chara{CharacterId}_B", icon.buttonImage!.Sprite!.Name);
 
