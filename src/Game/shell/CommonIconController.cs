@@ -1,9 +1,9 @@
 using System.Globalization;
+using Nocthelm.Assets;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
-using Nocthelm.Assets;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Shell;
