@@ -28,10 +28,18 @@ Dictionary<string, Type> records = new()
     [MasterDataLoader.SPECIALABILITY_MASTER_FILENAME] = typeof(SpecialAbilityMasterResponse),
     [MasterDataLoader.ITEM_MASTER_FILENAME] = typeof(ItemMasterResponse),
     [MasterDataLoader.RECIPE_MASTER_FILENAME] = typeof(RecipeMasterResponse),
+    [MasterDataLoader.CHAPTER_MASTER_FILENAME] = typeof(ChapterMasterResponse),
+    [MasterDataLoader.STAGE_MASTER_FILENAME] = typeof(StageMasterResponse),
+    [MasterDataLoader.QUEST_MASTER_FILENAME] = typeof(QuestMasterResponse),
+    [MasterDataLoader.QUESTMISSION_MASTER_FILENAME] = typeof(QuestMissionMasterResponse),
+    [MasterDataLoader.RANKINGEVENT_MASTER_FILENAME] = typeof(RankingEventMasterResponse),
+    [MasterDataLoader.SCENARIO_MASTER_FILENAME] = typeof(ScenarioMasterResponse),
     [MasterDataLoader.EPISODE_MASTER_FILENAME] = typeof(EpisodeMasterResponse),
     [MasterDataLoader.MESSAGE_MASTER_FILENAME] = typeof(MessageMasterResponse),
     [MasterDataLoader.CHARACTERLEVEL_MASTER_FILENAME] = typeof(CharacterLevelMasterResponse),
     [MasterDataLoader.WEAPONLEVEL_MASTER_FILENAME] = typeof(WeaponLevelMasterResponse),
+    [MasterDataLoader.ENEMY_MASTER_FILENAME] = typeof(EnemyMasterResponse),
+    [MasterDataLoader.ENEMYBEHAVIORALORDER_MASTER_FILENAME] = typeof(EnemybehavioralorderMasterResponse),
 };
 
 var folder = Directory.CreateTempSubdirectory("nocthelm-masterbench-").FullName;

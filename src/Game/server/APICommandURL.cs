@@ -14,6 +14,14 @@ public static class APICommandURL
     public const string RecipeMaster = "RecipeMst";
     public const string EpisodeMaster = "EpisodeMst";
     public const string MessageMaster = "MessageMst";
+    public const string ChapterMaster = "ChapterMst";
+    public const string StageMaster = "StageMst";
+    public const string QuestMaster = "QuestMst";
+    public const string QuestMissionMaster = "QuestmissionMst";
+    public const string RankingEventMaster = "RankingeventMst";
+    public const string ScenarioMaster = "ScenarioMst";
+    public const string EnemyMaster = "EnemyMst";
+    public const string EnemybehavioralorderMaster = "EnemybehavioralorderMst";
     public const string CharacterLevelMaster = "CharacterlevelMst";
     public const string WeaponLevelMaster = "WeaponlevelMst";
     public const string SettingMaster = "SettingMst";

@@ -20,10 +20,18 @@ public partial class MasterDataLoader
     public const string SPECIALABILITY_MASTER_FILENAME = "sa";
     public const string ITEM_MASTER_FILENAME = "itm";
     public const string RECIPE_MASTER_FILENAME = "rp";
+    public const string CHAPTER_MASTER_FILENAME = "cpt";
+    public const string STAGE_MASTER_FILENAME = "stg";
+    public const string QUEST_MASTER_FILENAME = "qst";
+    public const string QUESTMISSION_MASTER_FILENAME = "qstms";
+    public const string RANKINGEVENT_MASTER_FILENAME = "rkgev";
+    public const string SCENARIO_MASTER_FILENAME = "sce";
     public const string EPISODE_MASTER_FILENAME = "epi";
     public const string MESSAGE_MASTER_FILENAME = "msg";
     public const string CHARACTERLEVEL_MASTER_FILENAME = "chlv";
     public const string WEAPONLEVEL_MASTER_FILENAME = "wpnlv";
+    public const string ENEMY_MASTER_FILENAME = "enemy";
+    public const string ENEMYBEHAVIORALORDER_MASTER_FILENAME = "enemybo";
 
     private const string MasterFolder = "Master";
 
@@ -53,6 +61,18 @@ public partial class MasterDataLoader
             GameSettings.ITEM_MASTER_KEY, v => v.ItemMasterVersion, l => l.itemMaster, (l, m) => l.itemMaster = m),
         MasterTableRow.Of<RecipeMasterResponse>(9, (a, t) => a.RetryRequestRecipeMaster(t), RECIPE_MASTER_FILENAME,
             GameSettings.RECIPE_MASTER_KEY, v => v.RecipeMasterVersion, l => l.recipeMaster, (l, m) => l.recipeMaster = m),
+        MasterTableRow.Of<ChapterMasterResponse>(12, (a, t) => a.RetryRequestChapterMaster(t), CHAPTER_MASTER_FILENAME,
+            GameSettings.CHAPTER_MASTER_KEY, v => v.ChapterMasterVersion, l => l.chapterMaster, (l, m) => l.chapterMaster = m),
+        MasterTableRow.Of<StageMasterResponse>(13, (a, t) => a.RetryRequestStageMaster(t), STAGE_MASTER_FILENAME,
+            GameSettings.STAGE_MASTER_KEY, v => v.StageMasterVersion, l => l.stageMaster, (l, m) => l.stageMaster = m),
+        MasterTableRow.Of<QuestMasterResponse>(14, (a, t) => a.RetryRequestQuestMaster(t), QUEST_MASTER_FILENAME,
+            GameSettings.QUEST_MASTER_KEY, v => v.QuestMasterVersion, l => l.questMaster, (l, m) => l.questMaster = m),
+        MasterTableRow.Of<QuestMissionMasterResponse>(15, (a, t) => a.RetryRequestQuestMissionMaster(t), QUESTMISSION_MASTER_FILENAME,
+            GameSettings.QUESTMISSION_MASTER_KEY, v => v.QuestMissionMasterVersion, l => l.questMissionMaster, (l, m) => l.questMissionMaster = m),
+        MasterTableRow.Of<RankingEventMasterResponse>(17, (a, t) => a.RetryRequestRankingEventMaster(t), RANKINGEVENT_MASTER_FILENAME,
+            GameSettings.RANKINGEVENT_MASTER_KEY, v => v.RankingEventMasterVersion, l => l.rankingEventMaster, (l, m) => l.rankingEventMaster = m),
+        MasterTableRow.Of<ScenarioMasterResponse>(18, (a, t) => a.RetryRequestScenarioMaster(t), SCENARIO_MASTER_FILENAME,
+            GameSettings.SCENARIO_MASTER_KEY, v => v.ScenarioMasterVersion, l => l.scenarioMaster, (l, m) => l.scenarioMaster = m),
         MasterTableRow.Of<EpisodeMasterResponse>(19, (a, t) => a.RetryRequestEpisodeMaster(t), EPISODE_MASTER_FILENAME,
             GameSettings.EPISODE_MASTER_KEY, v => v.EpisodeMasterVersion, l => l.episodeMaster, (l, m) => l.episodeMaster = m),
         MasterTableRow.Of<MessageMasterResponse>(20, (a, t) => a.RetryRequestMessageMaster(t), MESSAGE_MASTER_FILENAME,
@@ -61,6 +81,10 @@ public partial class MasterDataLoader
             GameSettings.CHARACTERLEVEL_MASTER_KEY, v => v.CharacterLevelMasterVersion, l => l.characterLevelMaster, (l, m) => l.characterLevelMaster = m),
         MasterTableRow.Of<WeaponLevelMasterResponse>(25, (a, t) => a.RetryRequestWeaponLevelMaster(t), WEAPONLEVEL_MASTER_FILENAME,
             GameSettings.WEAPONLEVEL_MASTER_KEY, v => v.WeaponLevelMasterVersion, l => l.weaponLevelMaster, (l, m) => l.weaponLevelMaster = m),
+        MasterTableRow.Of<EnemyMasterResponse>(28, (a, t) => a.RetryRequestEnemyMaster(t), ENEMY_MASTER_FILENAME,
+            GameSettings.ENEMY_MASTER_KEY, v => v.EnemyMasterVersion, l => l.enemyMaster, (l, m) => l.enemyMaster = m),
+        MasterTableRow.Of<EnemybehavioralorderMasterResponse>(29, (a, t) => a.RetryRequestEnemybehavioralorderMaster(t), ENEMYBEHAVIORALORDER_MASTER_FILENAME,
+            GameSettings.ENEMY_BEHAIORALORDER_MASTER_KEY, v => v.EnemyBehavioralorderMasterVersion, l => l.enemybehavioralorderMaster, (l, m) => l.enemybehavioralorderMaster = m),
     ];
 
     private string masterLocalPath = string.Empty;
@@ -93,6 +117,18 @@ public partial class MasterDataLoader
 
     public int RecipeMasterVersion => RecordedVersion(GameSettings.RECIPE_MASTER_KEY);
 
+    public int ChapterMasterVersion => RecordedVersion(GameSettings.CHAPTER_MASTER_KEY);
+
+    public int StageMasterVersion => RecordedVersion(GameSettings.STAGE_MASTER_KEY);
+
+    public int QuestMasterVersion => RecordedVersion(GameSettings.QUEST_MASTER_KEY);
+
+    public int QuestMissionMasterVersion => RecordedVersion(GameSettings.QUESTMISSION_MASTER_KEY);
+
+    public int RankingEventMasterVersion => RecordedVersion(GameSettings.RANKINGEVENT_MASTER_KEY);
+
+    public int ScenarioMasterVersion => RecordedVersion(GameSettings.SCENARIO_MASTER_KEY);
+
     public int EpisodeMasterVersion => RecordedVersion(GameSettings.EPISODE_MASTER_KEY);
 
     public int MessageMasterVersion => RecordedVersion(GameSettings.MESSAGE_MASTER_KEY);
@@ -100,6 +136,10 @@ public partial class MasterDataLoader
     public int CharacterLevelMasterVersion => RecordedVersion(GameSettings.CHARACTERLEVEL_MASTER_KEY);
 
     public int WeaponLevelMasterVersion => RecordedVersion(GameSettings.WEAPONLEVEL_MASTER_KEY);
+
+    public int EnemyMasterVersion => RecordedVersion(GameSettings.ENEMY_MASTER_KEY);
+
+    public int EnemybehavioralorderMasterVersion => RecordedVersion(GameSettings.ENEMY_BEHAIORALORDER_MASTER_KEY);
 
     /// <summary>One-time set-up: the cache folder and the versions recorded in the preference store; later calls do nothing.</summary>
     public void Initialize()

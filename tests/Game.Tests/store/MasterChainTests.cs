@@ -10,12 +10,21 @@ public sealed class MasterChainTests : IDisposable
     private static readonly string[] ChainOrder =
     [
         "SettingMst", "CharacterMst", "WeaponMst", "SkillMst", "WeaponevolutionMst", "AccessoryMst", "LearnconditionMst",
-        "SpecialabilityMst", "ItemMst", "RecipeMst", "EpisodeMst", "MessageMst", "CharacterlevelMst", "WeaponlevelMst",
+        "SpecialabilityMst", "ItemMst", "RecipeMst", "ChapterMst", "StageMst", "QuestMst", "QuestmissionMst", "RankingeventMst",
+        "ScenarioMst", "EpisodeMst", "MessageMst", "CharacterlevelMst", "WeaponlevelMst", "EnemyMst", "EnemybehavioralorderMst",
     ];
 
-    private static readonly string[] Files = ["setting", "chara", "wpn", "skl", "wpnev", "acc", "lc", "sa", "itm", "rp", "epi", "msg", "chlv", "wpnlv"];
+    private static readonly string[] Files = 
+    [
+        "setting", "chara", "wpn", "skl", "wpnev", "acc", "lc", "sa", "itm", "rp", "cpt", "stg", "qst", "qstms", "rkgev", "sce", "epi", "msg",
+        "chlv", "wpnlv", "enemy", "enemybo",
+    ];
 
-    private static readonly string[] Keys = ["setmk", "cmk", "wmk", "wsmk", "wemk", "amk", "lcmk", "samk", "imk", "rmk", "epmk", "bmmk", "clmk", "wlmk"];
+    private static readonly string[] Keys = 
+    [
+        "setmk", "cmk", "wmk", "wsmk", "wemk", "amk", "lcmk", "samk", "imk", "rmk", "chmk", "stgmk", "qmk", "qmmk", "remk", "smk", "epmk",
+        "bmmk", "clmk", "wlmk", "enemymk", "enemybomk",
+    ];
 
     private readonly MasterChainHost host = new();
 
