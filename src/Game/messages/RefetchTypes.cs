@@ -6,4 +6,9 @@ public enum RefetchTypes
     UserInfo,
     ItemList,
     ShopList,
+    CharaList,
+    EquipList,
+    WeaponList,
+    AccessoryList,
+    CharacterGiftInfo,
 }

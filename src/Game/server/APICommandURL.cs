@@ -36,4 +36,23 @@ public static class APICommandURL
     public const string DeckList = "DeckList";
     public const string DomainInfo = "DomainInfo";
     public const string ShopList = "ShopList";
+    public const string CharacterMix = "CharacterMix";
+    public const string CharacterEvolution = "CharacterEvolution";
+    public const string CharacterAbility = "CharacterAbility";
+    public const string CharacterSpUnlock = "CharacterSpUnlock";
+    public const string WeaponMix = "WeaponMix";
+    public const string WeaponEvolution = "WeaponEvolution";
+    public const string AccessoryMix = "AccessoryMix";
+    public const string AccessoryExtend = "AccessoryExtend";
+    public const string WeaponAptitudeImprove = "WeaponAptitudeImprove";
+    public const string EquipmentEdit = "EquipEdit";
+    public const string BoxExtend = "BoxExtend";
+    public const string EquipmentBreak = "EquipBreak";
+    public const string EquipmentSell = "EquipSell";
+    public const string DeckEdit = "DeckEdit";
+    public const string EpisodeUnlock = "EpisodeUnlock";
+    public const string EpisodeReward = "EpisodeReward";
+    public const string RecipeCreate = "RecipeCreate";
+    public const string CharacterGift = "CharacterGift";
+    public const string CharacterGiftInfo = "CharacterGiftInfo";
 }

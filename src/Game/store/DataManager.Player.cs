@@ -41,7 +41,12 @@ public partial class DataManager : IResultErrorRefetch
         {
             RefetchTypes.UserInfo => Refetch<UserInfoResponse>(api.RetryRequestUserInfo(PlayerId, APIManager.TIMEOUT), UpdateUserInfoResponse),
             RefetchTypes.ItemList => Refetch<ItemListResponse>(api.RetryRequestItemList(PlayerId, APIManager.TIMEOUT), UpdateItemListResponse),
-            _ => Refetch<ShopListResponse>(api.RetryRequestShopList(PlayerId, APIManager.TIMEOUT), UpdateShopListResponse),
+            RefetchTypes.ShopList => Refetch<ShopListResponse>(api.RetryRequestShopList(PlayerId, APIManager.TIMEOUT), UpdateShopListResponse),
+            RefetchTypes.CharaList => Refetch<CharacterListResponse>(api.RetryRequestCharacterList(PlayerId, APIManager.TIMEOUT), UpdateCharacterListResponse),
+            RefetchTypes.EquipList => Refetch<EquipmentListResponse>(api.RetryRequestEquipmentList(PlayerId, APIManager.TIMEOUT), UpdateEquipmentListResponse),
+            RefetchTypes.WeaponList => Refetch<WeaponListResponse>(api.RetryRequestWeaponList(PlayerId, APIManager.TIMEOUT), UpdateWeaponListResponse),
+            RefetchTypes.AccessoryList => Refetch<AccessoryListResponse>(api.RetryRequestaAccessoryList(PlayerId, APIManager.TIMEOUT), UpdateAccessoryListResponse),
+            _ => throw new ArgumentOutOfRangeException(nameof(list), list, "not a list the store fetches again"),
         };
     }
 

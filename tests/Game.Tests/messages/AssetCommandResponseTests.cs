@@ -1,0 +1,57 @@
+using System.Text.Json.Nodes;
+using Nocthelm.Game.Tests.Records;
+using Nocthelm.Messages;
+using Nocthelm.Server;
+
+namespace Nocthelm.Game.Tests.Messages;
+
+public sealed class AssetCommandResponseTests : IDisposable
+{
+    private readonly RecordHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    private static JsonObject Keys(string json) => JsonNode.Parse(json)!.AsObject();
+
+    private static string Chara => SampleRows.CharacterData(11).ToJsonString();
+
+    // An answer's keys and the warning its check gives, none where it passes.
+    public static TheoryData<string, string, string?> Cases => new()
+    {
+        { "mix", $$"""{"chara":{{Chara}},"money":5,"ils":[{"iid":1,"cnt":2}]}""", null },
+        { "mix", """{"ils":[]}""", "character is null or empty" },
+        { "mix", $$"""{"chara":{{Chara}},"ils":[{"iid":0,"cnt":2},{"iid":0,"cnt":1}]}""", "item id is 0" },
+        { "ability", """{"ils":[]}""", "character is null or empty" },
+        { "evolution", """{"epls":[]}""", "character is null or empty" },
+        { "spunlock", """{"spno":0}""", "unlock special ability no null or 0" },
+        { "spunlock", """{"spno":2,"ils":[{"iid":0,"cnt":1}]}""", "item id is 0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void ACharacterCommandAnswerChecksItsKeys(string answer, string keys, string? warning)
+    {
+        var body = RecordHost.Answer(Keys(keys));
+
+        var error = answer switch
+        {
+            "mix" => RecordHost.Read<CharacterMixResponse>(body).RequestError,
+            "ability" => RecordHost.Read<CharacterAbilityResponse>(body).RequestError,
+            "evolution" => RecordHost.Read<CharacterEvolutionResponse>(body).RequestError,
+            _ => RecordHost.Read<CharacterSpUnlockResponse>(body).RequestError,
+        };
+
+        Assert.Equal(warning is null ? QFRequestError.None : QFRequestError.ValidationError, error);
+        Assert.Equal(warning is null ? [] : [warning], host.Warnings);
+    }
+
+    [Fact]
+    public void ARankUpDropsTheZerosOfItsUnlockedQuestsAndEpisodesKeepingTheOrder()
+    {
+        var answer = host.Decode<CharacterEvolutionResponse>(RecordHost.Answer(Keys($$"""{"chara":{{Chara}},"qls":[0,12,0,9],"epls":[0],"money":3}""")));
+
+        Assert.Equal([12u, 9u], answer.UnlockQuestIDList);
+        Assert.Empty(answer.UnlockEpisodeIDList);
+        Assert.Equal(11, answer.Character!.tcid);
+    }
+}

@@ -1,0 +1,127 @@
+using System.Collections;
+using Nocthelm.Engine;
+using Nocthelm.Messages;
+using Nocthelm.Server;
+using Nocthelm.Store;
+
+namespace Nocthelm.Game.Tests.Server;
+
+public sealed class AssetCommandRoadTests : IDisposable
+{
+    private const string Empty = """{"result":0,"server_time":"2026/12/26 09:30:00"}""";
+
+    private const string UserInfo =
+        """{"result":0,"server_time":"2026/12/26 09:30:00","nnm":"灯","cmt":"","rk":3,"st":10,"st_sec":60,"max_st":30,"bp":5,"bp_sec":0,"max_bp":5,"box_cnt":100,"follow_cnt":20,"age":1,"tutorial":99}""";
+
+    private const string ItemList = """{"result":0,"server_time":"2026/12/26 09:30:00","ls":[{"iid":1001,"cnt":4}]}""";
+
+    private readonly ApiHost api = new();
+
+    public AssetCommandRoadTests()
+    {
+        new GameObject("DataManager").AddComponent<DataManager>().PlayerId = 7;
+    }
+
+    public void Dispose() => api.Dispose();
+
+    // Every code a command knows: its message and the lists fetched after the dialog, in order; then one code it
+    // does not know per command, which gets the data error (empty message) and fetches nothing.
+    public static TheoryData<string, int, string, string> KnownCodes => new()
+    {
+        { "CharacterMix", 17, "レベルアップに必要な所持Gが不足しています", "UserInfo" },
+        { "CharacterMix", 20, "レベルアップに必要な素材が不足しています", "ItemList" },
+        { "CharacterMix", 30, "無効な生徒データです", "CharaList" },
+        { "CharacterMix", 34, "レベルアップに必要なランクに達していません", "CharaList" },
+        { "CharacterMix", 65, "これ以上、レベルアップできません", "CharaList" },
+        { "CharacterMix", 18, "", "" },
+        { "CharacterEvolution", 17, "ランクアップに必要な所持Gが不足しています", "UserInfo" },
+        { "CharacterEvolution", 20, "ランクアップに必要な素材が不足しています", "ItemList" },
+        { "CharacterEvolution", 30, "無効な生徒データです", "CharaList" },
+        { "CharacterEvolution", 33, "ランクアップに必要なレベルに達していません", "CharaList" },
+        { "CharacterEvolution", 70, "これ以上、ランクアップできません", "CharaList" },
+        { "CharacterEvolution", 31, "", "" },
+        { "CharacterAbility", 20, "強化に必要なアイテムが不足しています", "ItemList" },
+        { "CharacterAbility", 30, "無効な生徒データです", "CharaList" },
+        { "CharacterAbility", 65, "これ以上、アビリティ強化できません", "CharaList" },
+        { "CharacterAbility", 17, "", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(KnownCodes))]
+    public void AKnownCodeShowsTheCommandsDialogAndFetchesTheListsItNamesInOrder(string command, int code, string message, string fetched)
+    {
+        var (number, logWords, title, send) = Commands[command];
+        var lists = fetched.Split(',', StringSplitOptions.RemoveEmptyEntries);
+        var known = message.Length > 0;
+
+        var returnTitle = send(code, [.. lists.Select(l => Answer.Json(l switch { "UserInfo" => UserInfo, "ItemList" => ItemList, _ => Empty }))]);
+
+        var dialog = known
+            ? new ShownDialog(title, message, $"[9-{code}-{number}]", "OK")
+            : new ShownDialog("データエラー", "データエラーが発生しました。", $"[9-{code}-{number}]", "タイトルへ");
+        Assert.Equal([dialog], api.Dialogs.Shown);
+        Assert.Equal([command, .. lists], Paths());
+        Assert.Equal($"{logWords}{(APIResultCode)code}]", api.Wire.Warnings[0]);
+        Assert.Equal(!known, returnTitle);
+    }
+
+    // One failing fetch per list kind, placed before a later fetch where the code names two lists.
+    public static TheoryData<string, int, string> FailingFetches => new()
+    {
+        { "CharacterMix", 17, "UserInfo" },
+        { "CharacterMix", 20, "ItemList" },
+        { "CharacterMix", 30, "CharaList" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FailingFetches))]
+    public void AFailedFetchRunsItsOwnHandlingSendsToTheTitleAndFetchesNothingMore(string command, int code, string list)
+    {
+        var (number, _, _, send) = Commands[command];
+
+        var returnTitle = send(code, [Answer.Json("""{"result":4}""")]);
+
+        Assert.Equal(["OK", "タイトルへ"], api.Dialogs.Shown.Select(d => d.Button));
+        Assert.Equal($"[9-{code}-{number}]", api.Dialogs.Shown[0].Code);
+        Assert.Equal("[9-4-", api.Dialogs.Shown[1].Code[..5]);
+        Assert.Equal([command, list], Paths());
+        Assert.True(returnTitle);
+    }
+
+    [Theory]
+    [InlineData(20, "Accessory Extend Error[ShortageOfItem]")]
+    [InlineData(30, "Accessory Extend Error[InvalidCharacterDataId]")]
+    [InlineData(35, "Accessory Extend Error[Unlocked]")]
+    [InlineData(72, "Accessory Extend Error[InvalidSpecialAbilityNo]")]
+    [InlineData(17, null)]
+    public void ASpecialAbilityUnlockWarnsOfItsFourCodesAndLeavesEveryCodeToTheDataError(int code, string? warning)
+    {
+        var returnTitle = Commands["CharacterSpUnlock"].Send(code, []);
+
+        Assert.Equal([new ShownDialog("データエラー", "データエラーが発生しました。", $"[9-{code}-166]", "タイトルへ")], api.Dialogs.Shown);
+        Assert.Equal(warning is null ? [] : [warning], api.Wire.Warnings.Where(w => w.StartsWith("Accessory", StringComparison.Ordinal)));
+        Assert.Equal(["CharacterSpUnlock"], Paths());
+        Assert.True(returnTitle);
+    }
+
+    // Each command: its API number, the words its warning starts with, its dialog title and how it is sent and handled.
+    private Dictionary<string, (int Number, string LogWords, string Title, Func<int, Answer[], bool> Send)> Commands => new()
+    {
+        ["CharacterMix"] = (152, "Character Mix Error[", "レベルアップエラー", Road<CharacterMixResponse>(m => m.RetryRequestCharacterMix(7, 11, 1, 2, 3, 4, 5, 6, APIManager.TIMEOUT))),
+        ["CharacterEvolution"] = (153, "Character Evolution Error[", "ランクアップエラー", Road<CharacterEvolutionResponse>(m => m.RetryRequestCharacterEvolution(7, 11, 5, APIManager.TIMEOUT))),
+        ["CharacterAbility"] = (154, "Character Ability Error[", "アビリティ強化エラー", Road<CharacterAbilityResponse>(m => m.RetryRequestCharacterAbility(7, 11, 2, APIManager.TIMEOUT))),
+        ["CharacterSpUnlock"] = (166, "Accessory Extend Error[", "", Road<CharacterSpUnlockResponse>(m => m.RetryRequestCharacterSpUnlock(7, 11, 1, APIManager.TIMEOUT))),
+    };
+
+    private string[] Paths() => [.. api.Server.Requests.Select(r => r.Target.Split('?')[0].Split('/')[^1])];
+
+    /// <summary>Answers the command with the result code and the fetches with the later answers, runs the answer's result-error handling to its end and gives the return-to-title flag.</summary>
+    private Func<int, Answer[], bool> Road<T>(Func<APIManager, IEnumerator> send) where T : APIResponse, new() => (code, later) =>
+    {
+        api.Server.Answer([Answer.Json($$"""{"result":{{code}}}"""), .. later]);
+        var result = api.Run<T>(send(api.Manager));
+        var handling = api.Start(result.ResultErrorHandling());
+        api.StepUntil(() => handling.IsDone);
+        return result.IsReturnTitle;
+    };
+}
