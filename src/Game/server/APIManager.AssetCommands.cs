@@ -1,5 +1,6 @@
 using System.Collections;
 using Nocthelm.Messages;
+using Nocthelm.Records;
 
 namespace Nocthelm.Server;
 
@@ -17,4 +18,19 @@ public partial class APIManager
 
     public IEnumerator RetryRequestCharacterSpUnlock(uint playerId, long characterDataId, int specialAbilityNo, float timeout) =>
         RequestCommand<CharacterSpUnlockResponse>(new CharacterSpUnlockRequest(playerId, characterDataId, specialAbilityNo), APICommandURL.CharacterSpUnlock, 166, timeout);
+
+    public IEnumerator RetryRequestWeaponMix(uint playerId, long weaponDataId, List<long>? weaponDataIdList, List<ItemInfo> itemList, float timeout) =>
+        RequestCommand<WeaponMixResponse>(new WeaponMixRequest(playerId, weaponDataId, weaponDataIdList, itemList), APICommandURL.WeaponMix, 146, timeout);
+
+    public IEnumerator RetryRequestWeaponEvolution(uint playerId, uint weaponEvolutionId, long weaponDataId, float timeout) =>
+        RequestCommand<WeaponEvolutionResponse>(new WeaponEvolutionRequest(playerId, weaponEvolutionId, weaponDataId), APICommandURL.WeaponEvolution, 147, timeout);
+
+    public IEnumerator RetryRequestAccessoryMix(uint playerId, long accessoryDataId, List<long>? accessoryDataIdList, float timeout) =>
+        RequestCommand<AccessoryMixResponse>(new AccessoryMixRequest(playerId, accessoryDataId, accessoryDataIdList), APICommandURL.AccessoryMix, 148, timeout);
+
+    public IEnumerator RetryRequestAccessoryExtend(uint playerId, long characterDataId, int accessoryNo, float timeout) =>
+        RequestCommand<AccessoryExtendResponse>(new AccessoryExtendRequest(playerId, characterDataId, accessoryNo), APICommandURL.AccessoryExtend, 164, timeout);
+
+    public IEnumerator RetryRequestWeaponAptitudeImprove(uint playerId, long characterDataId, int weaponCategory, int weaponAptitude, float timeout) =>
+        RequestCommand<WeaponAptitudeImproveResponse>(new WeaponAptitudeImproveRequest(playerId, characterDataId, weaponCategory, weaponAptitude), APICommandURL.WeaponAptitudeImprove, 165, timeout);
 }

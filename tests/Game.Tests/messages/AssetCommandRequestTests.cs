@@ -1,6 +1,7 @@
 using System.Globalization;
 using Nocthelm.Game.Tests.Server;
 using Nocthelm.Messages;
+using Nocthelm.Records;
 
 namespace Nocthelm.Game.Tests.Messages;
 
@@ -17,6 +18,12 @@ public sealed class AssetCommandRequestTests : IDisposable
         { "CharacterEvolution", "\"tcid\":11,\"rk\":6" },
         { "CharacterAbility", "\"tcid\":11,\"lv\":3" },
         { "CharacterSpUnlock", "\"tcid\":11,\"spno\":2" },
+        { "WeaponMix", "\"twid\":11,\"twls\":[],\"ils\":[{\"iid\":5,\"cnt\":2},{\"iid\":5,\"cnt\":1}]" },
+        { "WeaponEvolution", "\"weid\":3,\"twid\":11" },
+        { "AccessoryMix", "\"taid\":11,\"tals\":[12,13]" },
+        { "AccessoryMixWithoutMaterials", "\"taid\":11,\"tals\":[]" },
+        { "AccessoryExtend", "\"tcid\":11,\"no\":4" },
+        { "WeaponAptitudeImprove", "\"tcid\":11,\"wcg\":2,\"wa\":5" },
     };
 
     [Theory]
@@ -34,5 +41,11 @@ public sealed class AssetCommandRequestTests : IDisposable
         ["CharacterEvolution"] = () => new CharacterEvolutionRequest(7, 11, 6),
         ["CharacterAbility"] = () => new CharacterAbilityRequest(7, 11, 3),
         ["CharacterSpUnlock"] = () => new CharacterSpUnlockRequest(7, 11, 2),
+        ["WeaponMix"] = () => new WeaponMixRequest(7, 11, null, [new ItemInfo(5, 2), new ItemInfo(5, 0), new ItemInfo(0, 3), new ItemInfo(5, 1)]),
+        ["WeaponEvolution"] = () => new WeaponEvolutionRequest(7, 3, 11),
+        ["AccessoryMix"] = () => new AccessoryMixRequest(7, 11, [12, 13]),
+        ["AccessoryMixWithoutMaterials"] = () => new AccessoryMixRequest(7, 11, null),
+        ["AccessoryExtend"] = () => new AccessoryExtendRequest(7, 11, 4),
+        ["WeaponAptitudeImprove"] = () => new WeaponAptitudeImproveRequest(7, 11, 2, 5),
     };
 }

@@ -25,11 +25,16 @@ public sealed class AssetCommandResponseTests : IDisposable
         { "evolution", """{"epls":[]}""", "character is null or empty" },
         { "spunlock", """{"spno":0}""", "unlock special ability no null or 0" },
         { "spunlock", """{"spno":2,"ils":[{"iid":0,"cnt":1}]}""", "item id is 0" },
+        { "weaponmix", """{"money":5}""", "weapon is null or empty" },
+        { "weaponevolution", """{"qid":4}""", "weapon is null or empty" },
+        { "accessorymix", """{"money":5}""", "accessory is null or empty" },
+        { "accessoryextend", """{"ils":[{"iid":1,"cnt":2},{"iid":0,"cnt":2}]}""", "item id is 0" },
+        { "aptitude", """{"ils":[{"iid":0,"cnt":2}]}""", "item id is 0" },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void ACharacterCommandAnswerChecksItsKeys(string answer, string keys, string? warning)
+    public void ACommandAnswerChecksItsKeys(string answer, string keys, string? warning)
     {
         var body = RecordHost.Answer(Keys(keys));
 
@@ -38,7 +43,12 @@ public sealed class AssetCommandResponseTests : IDisposable
             "mix" => RecordHost.Read<CharacterMixResponse>(body).RequestError,
             "ability" => RecordHost.Read<CharacterAbilityResponse>(body).RequestError,
             "evolution" => RecordHost.Read<CharacterEvolutionResponse>(body).RequestError,
-            _ => RecordHost.Read<CharacterSpUnlockResponse>(body).RequestError,
+            "spunlock" => RecordHost.Read<CharacterSpUnlockResponse>(body).RequestError,
+            "weaponmix" => RecordHost.Read<WeaponMixResponse>(body).RequestError,
+            "weaponevolution" => RecordHost.Read<WeaponEvolutionResponse>(body).RequestError,
+            "accessorymix" => RecordHost.Read<AccessoryMixResponse>(body).RequestError,
+            "accessoryextend" => RecordHost.Read<AccessoryExtendResponse>(body).RequestError,
+            _ => RecordHost.Read<WeaponAptitudeImproveResponse>(body).RequestError,
         };
 
         Assert.Equal(warning is null ? QFRequestError.None : QFRequestError.ValidationError, error);
@@ -53,5 +63,19 @@ public sealed class AssetCommandResponseTests : IDisposable
         Assert.Equal([12u, 9u], answer.UnlockQuestIDList);
         Assert.Empty(answer.UnlockEpisodeIDList);
         Assert.Equal(11, answer.Character!.tcid);
+    }
+
+    [Theory]
+    [InlineData(1, 0, true, null)]
+    [InlineData(2, 3, false, 3u)]
+    public void AWeaponAnswerReadsItsCampaignMarksAndUnlockedQuest(int mark, uint quest, bool campaign, uint? unlocked)
+    {
+        var weapon = SampleRows.WeaponData(11).ToJsonString();
+
+        var mix = host.Decode<WeaponMixResponse>(RecordHost.Answer(Keys($$"""{"wpn":{{weapon}},"expup":{{mark}},"prhalf":{{mark}},"money":9}""")));
+        var evolution = host.Decode<WeaponEvolutionResponse>(RecordHost.Answer(Keys($$"""{"wpn":{{weapon}},"qid":{{quest}},"money":9}""")));
+
+        Assert.Equal((campaign, campaign, 9), (mix.IsExpup, mix.IsPriceHalf, mix.Money));
+        Assert.Equal(unlocked, evolution.UnlockQuestID);
     }
 }

@@ -44,6 +44,31 @@ public sealed class AssetCommandRoadTests : IDisposable
         { "CharacterAbility", 30, "無効な生徒データです", "CharaList" },
         { "CharacterAbility", 65, "これ以上、アビリティ強化できません", "CharaList" },
         { "CharacterAbility", 17, "", "" },
+        { "WeaponMix", 17, "強化に必要な所持Gが不足しています", "UserInfo" },
+        { "WeaponMix", 20, "選択した強化素材が不足しています", "ItemList" },
+        { "WeaponMix", 28, "無効な武器データが含まれています", "WeaponList" },
+        { "WeaponMix", 34, "レベル上限です\n限界突破でレベル上限をあげることができます", "WeaponList" },
+        { "WeaponMix", 61, "無効な強化素材です", "ItemList" },
+        { "WeaponMix", 65, "これ以上、強化できません", "WeaponList" },
+        { "WeaponMix", 68, "無効なデータが含まれています", "ItemList,WeaponList" },
+        { "WeaponMix", 36, "", "" },
+        { "WeaponEvolution", 17, "進化に必要な所持Gが不足しています", "UserInfo" },
+        { "WeaponEvolution", 20, "進化に必要な素材が不足しています", "ItemList" },
+        { "WeaponEvolution", 28, "無効な武器データが含まれています", "WeaponList" },
+        { "WeaponEvolution", 33, "進化に必要なレベルに達していません", "WeaponList" },
+        { "WeaponEvolution", 36, "", "" },
+        { "AccessoryMix", 17, "合成に必要な所持Gが不足しています", "UserInfo" },
+        { "AccessoryMix", 29, "無効なアクセサリーデータです", "AccessoryList" },
+        { "AccessoryMix", 66, "すでにラック上限です", "AccessoryList" },
+        { "AccessoryMix", 68, "無効な合成アクセサリーデータです", "AccessoryList" },
+        { "AccessoryMix", 36, "", "" },
+        { "AccessoryExtend", 20, "解放に必要なアイテムが不足しています", "ItemList" },
+        { "AccessoryExtend", 30, "無効な生徒データです", "CharaList" },
+        { "AccessoryExtend", 35, "すでに解放済みです", "CharaList" },
+        { "AccessoryExtend", 36, "", "" },
+        { "WeaponAptitudeImprove", 20, "強化に必要な素材が不足しています", "ItemList" },
+        { "WeaponAptitudeImprove", 30, "無効な生徒データです", "CharaList" },
+        { "WeaponAptitudeImprove", 36, "", "" },
     };
 
     [Theory]
@@ -71,6 +96,9 @@ public sealed class AssetCommandRoadTests : IDisposable
         { "CharacterMix", 17, "UserInfo" },
         { "CharacterMix", 20, "ItemList" },
         { "CharacterMix", 30, "CharaList" },
+        { "WeaponMix", 68, "ItemList" },
+        { "WeaponMix", 28, "WeaponList" },
+        { "AccessoryMix", 29, "AccessoryList" },
     };
 
     [Theory]
@@ -111,6 +139,11 @@ public sealed class AssetCommandRoadTests : IDisposable
         ["CharacterEvolution"] = (153, "Character Evolution Error[", "ランクアップエラー", Road<CharacterEvolutionResponse>(m => m.RetryRequestCharacterEvolution(7, 11, 5, APIManager.TIMEOUT))),
         ["CharacterAbility"] = (154, "Character Ability Error[", "アビリティ強化エラー", Road<CharacterAbilityResponse>(m => m.RetryRequestCharacterAbility(7, 11, 2, APIManager.TIMEOUT))),
         ["CharacterSpUnlock"] = (166, "Accessory Extend Error[", "", Road<CharacterSpUnlockResponse>(m => m.RetryRequestCharacterSpUnlock(7, 11, 1, APIManager.TIMEOUT))),
+        ["WeaponMix"] = (146, "Weapon Mix Error[", "武器強化エラー", Road<WeaponMixResponse>(m => m.RetryRequestWeaponMix(7, 11, null, [], APIManager.TIMEOUT))),
+        ["WeaponEvolution"] = (147, "Weapon Evolution Error[", "武器進化エラー", Road<WeaponEvolutionResponse>(m => m.RetryRequestWeaponEvolution(7, 3, 11, APIManager.TIMEOUT))),
+        ["AccessoryMix"] = (148, "Accessory Mix Error[", "アクセサリー合成エラー", Road<AccessoryMixResponse>(m => m.RetryRequestAccessoryMix(7, 11, null, APIManager.TIMEOUT))),
+        ["AccessoryExtend"] = (164, "Accessory Extend Error[", "アクセサリー枠解放エラー", Road<AccessoryExtendResponse>(m => m.RetryRequestAccessoryExtend(7, 11, 3, APIManager.TIMEOUT))),
+        ["WeaponAptitudeImprove"] = (165, "Weapon Aptitude Improve Error[", "熟練度強化エラー", Road<WeaponAptitudeImproveResponse>(m => m.RetryRequestWeaponAptitudeImprove(7, 11, 2, 5, APIManager.TIMEOUT))),
     };
 
     private string[] Paths() => [.. api.Server.Requests.Select(r => r.Target.Split('?')[0].Split('/')[^1])];
