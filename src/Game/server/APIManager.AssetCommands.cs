@@ -33,4 +33,19 @@ public partial class APIManager
 
     public IEnumerator RetryRequestWeaponAptitudeImprove(uint playerId, long characterDataId, int weaponCategory, int weaponAptitude, float timeout) =>
         RequestCommand<WeaponAptitudeImproveResponse>(new WeaponAptitudeImproveRequest(playerId, characterDataId, weaponCategory, weaponAptitude), APICommandURL.WeaponAptitudeImprove, 165, timeout);
+
+    public IEnumerator RetryRequestDeckEdit(uint playerId, PartyData? deck1, PartyData? deck2, PartyData? deck3, PartyData? deck4, PartyData? deck5, int deckNo, float timeout) =>
+        RequestCommand<DeckEditResponse>(new DeckEditRequest(playerId, deck1, deck2, deck3, deck4, deck5, deckNo), APICommandURL.DeckEdit, 132, timeout);
+
+    public IEnumerator RetryRequestEquipmentEdit(uint playerId, List<CharacterData> characterList, float timeout) =>
+        RequestCommand<EquipmentEditResponse>(new EquipmentEditRequest(playerId, characterList), APICommandURL.EquipmentEdit, 134, timeout);
+
+    public IEnumerator RetryRequestBoxExtend(uint playerId, float timeout) =>
+        RequestPlayerAPI<BoxExtendResponse>(APICommandURL.BoxExtend, 137, timeout, playerId);
+
+    public IEnumerator RetryRequestEquipmentBreak(uint playerId, List<long>? weaponDataIdList, List<long>? accessoryDataIdList, float timeout) =>
+        RequestCommand<EquipmentBreakResponse>(new EquipmentBreakRequest(playerId, weaponDataIdList, accessoryDataIdList), APICommandURL.EquipmentBreak, 149, timeout);
+
+    public IEnumerator RetryRequestEquipmentSell(uint playerId, List<long>? weaponDataIdList, List<long>? accessoryDataIdList, float timeout) =>
+        RequestCommand<EquipmentSellResponse>(new EquipmentSellRequest(playerId, weaponDataIdList, accessoryDataIdList), APICommandURL.EquipmentSell, 150, timeout);
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Nocthelm.Game.Tests.Records;
 using Nocthelm.Game.Tests.Server;
 using Nocthelm.Messages;
 using Nocthelm.Records;
@@ -7,9 +8,9 @@ namespace Nocthelm.Game.Tests.Messages;
 
 public sealed class AssetCommandRequestTests : IDisposable
 {
-    private readonly WireHost wire = new();
+    private readonly RecordHost host = new();
 
-    public void Dispose() => wire.Dispose();
+    public void Dispose() => host.Dispose();
 
     // Each request as built by its constructor, and the text after the base fields it is signed and sent as.
     public static TheoryData<string, string> Requests => new()
@@ -24,6 +25,11 @@ public sealed class AssetCommandRequestTests : IDisposable
         { "AccessoryMixWithoutMaterials", "\"taid\":11,\"tals\":[]" },
         { "AccessoryExtend", "\"tcid\":11,\"no\":4" },
         { "WeaponAptitudeImprove", "\"tcid\":11,\"wcg\":2,\"wa\":5" },
+        { "EquipBreak", "\"twls\":[],\"tals\":[4]" },
+        { "EquipSell", "\"twls\":[3],\"tals\":[]" },
+        { "BoxExtend", "" },
+        { "DeckEdit", "\"deck1\":{\"main\":1,\"m1\":0,\"m2\":5},\"deck2\":{\"main\":0,\"m1\":0,\"m2\":0},\"deck3\":{\"main\":0,\"m1\":0,\"m2\":0},"
+            + "\"deck4\":{\"main\":0,\"m1\":0,\"m2\":0},\"deck5\":{\"main\":2,\"m1\":3,\"m2\":0},\"deck_no\":9" },
     };
 
     [Theory]
@@ -32,7 +38,23 @@ public sealed class AssetCommandRequestTests : IDisposable
     {
         var ticks = WireHost.Start.Ticks.ToString(CultureInfo.InvariantCulture);
 
-        Assert.Equal($"{{\"device_type\":1,\"ts\":\"{ticks}\",\"id\":7,{keys}}}", Build[command]().ToJSON());
+        Assert.Equal($"{{\"device_type\":1,\"ts\":\"{ticks}\",\"id\":7{(keys.Length > 0 ? "," : "")}{keys}}}", Build[command]().ToJSON());
+    }
+
+    [Fact]
+    public void AnEquipmentEditSendsTheEquipmentAsChangedNotAsReceived()
+    {
+        var character = host.Decode<CharacterListResponse>(RecordHost.Table("ls", SampleRows.CharacterData(dataId: 4))).CharacterList[0];
+        character.EquipmentChangeAccessory(1, null);
+        character.EquipmentChangeAccessory(2, 12);
+        character.EquipmentChangeWeapon(EquipmentWeaponTypes.Sub, 2, null);
+
+        var keys = new EquipmentEditRequest(7, [character]).ToJSON().Split("\"id\":7,")[1];
+
+        Assert.Equal(
+            "\"eqls\":[{\"tcid\":4,\"mtwid\":5,\"spwids\":[{\"no\":1,\"wid\":6},{\"no\":2,\"wid\":0},{\"no\":3,\"wid\":0},{\"no\":4,\"wid\":0}],"
+            + "\"taid1\":0,\"taid2\":12,\"taid3\":9,\"taid4\":0,\"taid5\":0}]}",
+            keys);
     }
 
     private static Dictionary<string, Func<APIPostRequest>> Build => new()
@@ -47,5 +69,9 @@ public sealed class AssetCommandRequestTests : IDisposable
         ["AccessoryMixWithoutMaterials"] = () => new AccessoryMixRequest(7, 11, null),
         ["AccessoryExtend"] = () => new AccessoryExtendRequest(7, 11, 4),
         ["WeaponAptitudeImprove"] = () => new WeaponAptitudeImproveRequest(7, 11, 2, 5),
+        ["EquipBreak"] = () => new EquipmentBreakRequest(7, null, [4]),
+        ["EquipSell"] = () => new EquipmentSellRequest(7, [3], null),
+        ["BoxExtend"] = () => new PlayerPostRequest(7),
+        ["DeckEdit"] = () => new DeckEditRequest(7, new PartyData(1, 1, null, 5), null, null, null, new PartyData(5, 2, 3, null), 9),
     };
 }

@@ -30,6 +30,14 @@ public sealed class AssetCommandResponseTests : IDisposable
         { "accessorymix", """{"money":5}""", "accessory is null or empty" },
         { "accessoryextend", """{"ils":[{"iid":1,"cnt":2},{"iid":0,"cnt":2}]}""", "item id is 0" },
         { "aptitude", """{"ils":[{"iid":0,"cnt":2}]}""", "item id is 0" },
+        { "break", """{"receive":[]}""", null },
+        { "break", """{"receive":[{"iid":0,"cnt":2},{"iid":3,"cnt":1}]}""", "item id is 0" },
+        { "break", """{"receive":[{"iid":3,"cnt":0}]}""", "" },
+        { "sell", """{"sell":0,"money":9}""", "sell price is null or 0" },
+        { "sell", """{"sell":1}""", null },
+        { "box", """{"box_cnt":0,"add_box":0}""", "box count is null or 0" },
+        { "box", """{"box_cnt":110,"add_box":0}""", "add box count is null or 0" },
+        { "box", """{"box_cnt":110,"add_box":10}""", null },
     };
 
     [Theory]
@@ -48,11 +56,23 @@ public sealed class AssetCommandResponseTests : IDisposable
             "weaponevolution" => RecordHost.Read<WeaponEvolutionResponse>(body).RequestError,
             "accessorymix" => RecordHost.Read<AccessoryMixResponse>(body).RequestError,
             "accessoryextend" => RecordHost.Read<AccessoryExtendResponse>(body).RequestError,
-            _ => RecordHost.Read<WeaponAptitudeImproveResponse>(body).RequestError,
+            "aptitude" => RecordHost.Read<WeaponAptitudeImproveResponse>(body).RequestError,
+            "break" => RecordHost.Read<EquipmentBreakResponse>(body).RequestError,
+            "sell" => RecordHost.Read<EquipmentSellResponse>(body).RequestError,
+            _ => RecordHost.Read<BoxExtendResponse>(body).RequestError,
         };
 
         Assert.Equal(warning is null ? QFRequestError.None : QFRequestError.ValidationError, error);
-        Assert.Equal(warning is null ? [] : [warning], host.Warnings);
+        Assert.Equal(warning is null or "" ? [] : [warning], host.Warnings);
+    }
+
+    [Fact]
+    public void ABreakMergesEqualItemsIntoOneRewardInOrderOfFirstAppearance()
+    {
+        var answer = host.Decode<EquipmentBreakResponse>(RecordHost.Answer(Keys("""{"receive":[{"iid":3,"cnt":3},{"iid":4,"cnt":1},{"iid":3,"cnt":2}]}""")));
+
+        Assert.Equal([((uint?)3, 5), (4, 1)], answer.Rewards.Select(r => (r.RewardID, r.RewardCount)));
+        Assert.Equal(3, answer.ReceiveList.Count);
     }
 
     [Fact]

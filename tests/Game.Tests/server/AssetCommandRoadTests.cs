@@ -69,6 +69,25 @@ public sealed class AssetCommandRoadTests : IDisposable
         { "WeaponAptitudeImprove", 20, "強化に必要な素材が不足しています", "ItemList" },
         { "WeaponAptitudeImprove", 30, "無効な生徒データです", "CharaList" },
         { "WeaponAptitudeImprove", 36, "", "" },
+        { "EquipEdit", 28, "無効な武器データが含まれています", "EquipList,CharaList" },
+        { "EquipEdit", 29, "無効なアクセサリーデータが含まれています", "EquipList,CharaList" },
+        { "EquipEdit", 30, "無効な生徒データです", "EquipList,CharaList" },
+        { "EquipEdit", 59, "装備が重複して設定されました", "EquipList,CharaList" },
+        { "EquipEdit", 61, "", "" },
+        { "BoxExtend", 14, "これ以上、装備枠を拡張できません", "UserInfo" },
+        { "BoxExtend", 16, "ダイヤが不足しています", "UserInfo" },
+        { "BoxExtend", 17, "", "" },
+        { "EquipBreak", 28, "無効な武器データが含まれています", "WeaponList" },
+        { "EquipBreak", 29, "無効なアクセサリーデータが含まれています", "AccessoryList" },
+        { "EquipBreak", 62, "装備中の武器が含まれています", "CharaList" },
+        { "EquipBreak", 63, "装備中のアクセサリーが含まれています", "CharaList" },
+        { "EquipBreak", 68, "無効なデータが含まれています", "" },
+        { "EquipBreak", 30, "", "" },
+        { "EquipSell", 28, "無効な武器データが含まれています", "WeaponList" },
+        { "EquipSell", 29, "無効なアクセサリーデータが含まれています", "AccessoryList" },
+        { "EquipSell", 62, "装備中の武器が含まれています", "CharaList" },
+        { "EquipSell", 63, "装備中のアクセサリーが含まれています", "CharaList" },
+        { "EquipSell", 68, "", "" },
     };
 
     [Theory]
@@ -99,6 +118,7 @@ public sealed class AssetCommandRoadTests : IDisposable
         { "WeaponMix", 68, "ItemList" },
         { "WeaponMix", 28, "WeaponList" },
         { "AccessoryMix", 29, "AccessoryList" },
+        { "EquipEdit", 59, "EquipList" },
     };
 
     [Theory]
@@ -132,6 +152,19 @@ public sealed class AssetCommandRoadTests : IDisposable
         Assert.True(returnTitle);
     }
 
+    [Theory]
+    [InlineData(30, "Deck Edit Error[InvalidCharacterDataId]")]
+    [InlineData(28, null)]
+    public void ADeckEditWarnsOfAnUnknownCharacterAndLeavesEveryCodeToTheDataError(int code, string? warning)
+    {
+        var returnTitle = Road<DeckEditResponse>(m => m.RetryRequestDeckEdit(7, null, null, null, null, null, 1, APIManager.TIMEOUT))(code, []);
+
+        Assert.Equal([new ShownDialog("データエラー", "データエラーが発生しました。", $"[9-{code}-132]", "タイトルへ")], api.Dialogs.Shown);
+        Assert.Equal(warning is null ? [] : [warning], api.Wire.Warnings.Where(w => w.StartsWith("Deck", StringComparison.Ordinal)));
+        Assert.Equal(["DeckEdit"], Paths());
+        Assert.True(returnTitle);
+    }
+
     // Each command: its API number, the words its warning starts with, its dialog title and how it is sent and handled.
     private Dictionary<string, (int Number, string LogWords, string Title, Func<int, Answer[], bool> Send)> Commands => new()
     {
@@ -144,6 +177,10 @@ public sealed class AssetCommandRoadTests : IDisposable
         ["AccessoryMix"] = (148, "Accessory Mix Error[", "アクセサリー合成エラー", Road<AccessoryMixResponse>(m => m.RetryRequestAccessoryMix(7, 11, null, APIManager.TIMEOUT))),
         ["AccessoryExtend"] = (164, "Accessory Extend Error[", "アクセサリー枠解放エラー", Road<AccessoryExtendResponse>(m => m.RetryRequestAccessoryExtend(7, 11, 3, APIManager.TIMEOUT))),
         ["WeaponAptitudeImprove"] = (165, "Weapon Aptitude Improve Error[", "熟練度強化エラー", Road<WeaponAptitudeImproveResponse>(m => m.RetryRequestWeaponAptitudeImprove(7, 11, 2, 5, APIManager.TIMEOUT))),
+        ["EquipEdit"] = (134, "Equipment Edit Error[", "装備変更エラー", Road<EquipmentEditResponse>(m => m.RetryRequestEquipmentEdit(7, [], APIManager.TIMEOUT))),
+        ["BoxExtend"] = (137, "Box Extend Error[", "装備枠拡張エラー", Road<BoxExtendResponse>(m => m.RetryRequestBoxExtend(7, APIManager.TIMEOUT))),
+        ["EquipBreak"] = (149, "Equipment Break Error[", "分解エラー", Road<EquipmentBreakResponse>(m => m.RetryRequestEquipmentBreak(7, [11], null, APIManager.TIMEOUT))),
+        ["EquipSell"] = (150, "Equipment Sell Error[", "売却エラー", Road<EquipmentSellResponse>(m => m.RetryRequestEquipmentSell(7, null, [12], APIManager.TIMEOUT))),
     };
 
     private string[] Paths() => [.. api.Server.Requests.Select(r => r.Target.Split('?')[0].Split('/')[^1])];
