@@ -14,15 +14,17 @@ public sealed class AssetCommandRoadTests : IDisposable
     private readonly RecordingRelay relay;
     private readonly uint playerId;
     private readonly List<CharacterData> characters;
+    private readonly DataManager store;
 
     public AssetCommandRoadTests()
     {
         relay = new RecordingRelay(e2e.Server.BaseAddress);
         ClientSettings.Current.ApiBaseUrl = relay.BaseAddress;
         new GameObject("MasterDataLoader").AddComponent<MasterDataLoader>();
-        new GameObject("DataManager").AddComponent<DataManager>();
+        store = new GameObject("DataManager").AddComponent<DataManager>();
         var entry = e2e.Run<UserEntryResponse>(e2e.Post<UserEntryResponse>(new UserEntryRequest("朝倉ひな", AgeTypes.Over20), "UserEntry", 129));
         playerId = e2e.Run<LoginResponse>(e2e.Manager.RetryRequestLogin(entry.Data!.UserId!, APIManager.TIMEOUT)).Data!.PlayerId;
+        store.PlayerId = playerId;
         characters = Fetch<CharacterListResponse>(e2e.Manager.RetryRequestCharacterList(playerId, APIManager.TIMEOUT)).CharacterList;
     }
 
@@ -69,6 +71,32 @@ public sealed class AssetCommandRoadTests : IDisposable
 
         Assert.Contains("\"spwids\":[{\"no\":1,", relay.Exchanges[^1].Body);
         AssertQuiet();
+    }
+
+    [Fact]
+    public void AnUnknownEpisodeIsRefusedWithTheUnlockDialogAndTheCharactersAreFetchedAgain()
+    {
+        var result = e2e.Run<EpisodeUnlockResponse>(e2e.Manager.RetryRequestEpisodeUnlock(playerId, 999999, APIManager.TIMEOUT));
+        var handling = e2e.Start(result.ResultErrorHandling());
+        e2e.StepUntil(() => handling.IsDone);
+
+        Assert.Equal([new ShownDialog("エピソード解放エラー", "無効なエピソードです", "[9-37-155]", "OK")], e2e.Dialogs.Shown);
+        Assert.EndsWith("CharaList", relay.Exchanges[^1].Target.Split('?')[0], StringComparison.Ordinal);
+        Assert.Equal(["Episode Unlock Error[InvalidEpisodeId]"], e2e.Warnings);
+        Assert.False(result.IsReturnTitle);
+    }
+
+    [Fact]
+    public void AnUnreadableEpisodeIsRefusedWithTheRewardDialog()
+    {
+        var result = e2e.Run<EpisodeRewardResponse>(e2e.Manager.RetryRequestEpisodeReward(playerId, 999999, APIManager.TIMEOUT));
+        var handling = e2e.Start(result.ResultErrorHandling());
+        e2e.StepUntil(() => handling.IsDone);
+
+        Assert.Equal([new ShownDialog("エピソード閲覧報酬エラー", "無効なエピソードです", "[9-37-156]", "OK")], e2e.Dialogs.Shown);
+        Assert.EndsWith("CharaList", relay.Exchanges[^1].Target.Split('?')[0], StringComparison.Ordinal);
+        Assert.Equal(["Episode Reward Error[InvalidEpisodeId]"], e2e.Warnings);
+        Assert.False(result.IsReturnTitle);
     }
 
     private T Fetch<T>(IEnumerator routine) where T : APIResponse, new()

@@ -48,4 +48,10 @@ public partial class APIManager
 
     public IEnumerator RetryRequestEquipmentSell(uint playerId, List<long>? weaponDataIdList, List<long>? accessoryDataIdList, float timeout) =>
         RequestCommand<EquipmentSellResponse>(new EquipmentSellRequest(playerId, weaponDataIdList, accessoryDataIdList), APICommandURL.EquipmentSell, 150, timeout);
+
+    public IEnumerator RetryRequestEpisodeUnlock(uint playerId, uint episodeId, float timeout) =>
+        RequestCommand<EpisodeUnlockResponse>(new EpisodeUnlockRequest(playerId, episodeId), APICommandURL.EpisodeUnlock, 155, timeout);
+
+    public IEnumerator RetryRequestEpisodeReward(uint playerId, uint episodeId, float timeout) =>
+        RequestCommand<EpisodeRewardResponse>(new EpisodeRewardRequest(playerId, episodeId), APICommandURL.EpisodeReward, 156, timeout);
 }

@@ -30,6 +30,8 @@ public sealed class AssetCommandRequestTests : IDisposable
         { "BoxExtend", "" },
         { "DeckEdit", "\"deck1\":{\"main\":1,\"m1\":0,\"m2\":5},\"deck2\":{\"main\":0,\"m1\":0,\"m2\":0},\"deck3\":{\"main\":0,\"m1\":0,\"m2\":0},"
             + "\"deck4\":{\"main\":0,\"m1\":0,\"m2\":0},\"deck5\":{\"main\":2,\"m1\":3,\"m2\":0},\"deck_no\":9" },
+        { "EpisodeUnlock", "\"epid\":4" },
+        { "EpisodeReward", "\"epid\":5" },
     };
 
     [Theory]
@@ -72,6 +74,8 @@ public sealed class AssetCommandRequestTests : IDisposable
         ["EquipBreak"] = () => new EquipmentBreakRequest(7, null, [4]),
         ["EquipSell"] = () => new EquipmentSellRequest(7, [3], null),
         ["BoxExtend"] = () => new PlayerPostRequest(7),
+        ["EpisodeUnlock"] = () => new EpisodeUnlockRequest(7, 4),
+        ["EpisodeReward"] = () => new EpisodeRewardRequest(7, 5),
         ["DeckEdit"] = () => new DeckEditRequest(7, new PartyData(1, 1, null, 5), null, null, null, new PartyData(5, 2, 3, null), 9),
     };
 }

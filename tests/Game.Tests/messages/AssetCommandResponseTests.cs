@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Nocthelm.Game.Tests.Records;
 using Nocthelm.Messages;
+using Nocthelm.Records;
 using Nocthelm.Server;
 
 namespace Nocthelm.Game.Tests.Messages;
@@ -38,6 +39,12 @@ public sealed class AssetCommandResponseTests : IDisposable
         { "box", """{"box_cnt":0,"add_box":0}""", "box count is null or 0" },
         { "box", """{"box_cnt":110,"add_box":0}""", "add box count is null or 0" },
         { "box", """{"box_cnt":110,"add_box":10}""", null },
+        { "unlock", """{"epls":[3,0],"iid":5,"cnt":1}""", "unlock episode list contains episodeId == 0" },
+        { "unlock", """{"epls":[3],"iid":0,"cnt":1}""", "item id is 0" },
+        { "unlock", """{"epls":[],"iid":5,"cnt":0}""", null },
+        { "reward", """{"money":10}""", null },
+        { "reward", """{"receive":{"item":{"iid":0,"cnt":0}}}""", null },
+        { "reward", """{"receive":{"als":[{"aid":0,"taid":1}]}}""", "accessory id is 0" },
     };
 
     [Theory]
@@ -59,7 +66,9 @@ public sealed class AssetCommandResponseTests : IDisposable
             "aptitude" => RecordHost.Read<WeaponAptitudeImproveResponse>(body).RequestError,
             "break" => RecordHost.Read<EquipmentBreakResponse>(body).RequestError,
             "sell" => RecordHost.Read<EquipmentSellResponse>(body).RequestError,
-            _ => RecordHost.Read<BoxExtendResponse>(body).RequestError,
+            "box" => RecordHost.Read<BoxExtendResponse>(body).RequestError,
+            "unlock" => RecordHost.Read<EpisodeUnlockResponse>(body).RequestError,
+            _ => RecordHost.Read<EpisodeRewardResponse>(body).RequestError,
         };
 
         Assert.Equal(warning is null ? QFRequestError.None : QFRequestError.ValidationError, error);
@@ -97,5 +106,27 @@ public sealed class AssetCommandResponseTests : IDisposable
 
         Assert.Equal((campaign, campaign, 9), (mix.IsExpup, mix.IsPriceHalf, mix.Money));
         Assert.Equal(unlocked, evolution.UnlockQuestID);
+    }
+
+    [Theory]
+    [InlineData(0, 0, null, null, null)]
+    [InlineData(3, 0, 3, 3, null)]
+    [InlineData(2, 4, 6, 2, 4)]
+    public void AnEpisodeRewardHasATotalOnlyWhenTheDiamondsComeToOne(int free, int paid, int? total, int? freeCopy, int? paidCopy)
+    {
+        var answer = host.Decode<EpisodeRewardResponse>(RecordHost.Answer(Keys($$$"""{"receive":{"free_pt":{{{free}}},"paid_pt":{{{paid}}}}}""")));
+
+        Assert.Equal((total, freeCopy, paidCopy), (answer.ReceiveInfo!.TotalPoint, answer.ReceiveInfo.FreePoint, answer.ReceiveInfo.PaidPoint));
+    }
+
+    [Fact]
+    public void AnEpisodeRewardListsGoldDiamondsAndFriendPointsInOrderAndMergesItsItem()
+    {
+        var answer = host.Decode<EpisodeRewardResponse>(RecordHost.Answer(Keys(
+            """{"receive":{"cls":[{"cg":3,"cid":10130001,"rk":3,"iid":8,"cnt":2}],"money":100,"free_pt":0,"paid_pt":5,"fd_pt":7,"item":{"iid":8,"cnt":3}}}""")));
+
+        Assert.Equal(
+            [(RewardTypes.Item, 8u, 5), (RewardTypes.Money, 0u, 100), (RewardTypes.PaidPoint, 0u, 5), (RewardTypes.FriendPoint, 0u, 7)],
+            answer.ReceiveInfo!.Rewards.Select(r => ((RewardTypes)r.RewardTypeValue, r.RewardID ?? 0, r.RewardCount)));
     }
 }

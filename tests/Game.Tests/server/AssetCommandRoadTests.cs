@@ -88,6 +88,13 @@ public sealed class AssetCommandRoadTests : IDisposable
         { "EquipSell", 62, "装備中の武器が含まれています", "CharaList" },
         { "EquipSell", 63, "装備中のアクセサリーが含まれています", "CharaList" },
         { "EquipSell", 68, "", "" },
+        { "EpisodeUnlock", 20, "解放に必要な素材が不足しています", "ItemList" },
+        { "EpisodeUnlock", 35, "すでに解放済みです", "CharaList" },
+        { "EpisodeUnlock", 37, "無効なエピソードです", "CharaList" },
+        { "EpisodeUnlock", 36, "", "" },
+        { "EpisodeReward", 36, "未解放のエピソードのため、\n報酬を受け取ることはできません", "CharaList" },
+        { "EpisodeReward", 37, "無効なエピソードです", "CharaList" },
+        { "EpisodeReward", 35, "", "" },
     };
 
     [Theory]
@@ -181,6 +188,8 @@ public sealed class AssetCommandRoadTests : IDisposable
         ["BoxExtend"] = (137, "Box Extend Error[", "装備枠拡張エラー", Road<BoxExtendResponse>(m => m.RetryRequestBoxExtend(7, APIManager.TIMEOUT))),
         ["EquipBreak"] = (149, "Equipment Break Error[", "分解エラー", Road<EquipmentBreakResponse>(m => m.RetryRequestEquipmentBreak(7, [11], null, APIManager.TIMEOUT))),
         ["EquipSell"] = (150, "Equipment Sell Error[", "売却エラー", Road<EquipmentSellResponse>(m => m.RetryRequestEquipmentSell(7, null, [12], APIManager.TIMEOUT))),
+        ["EpisodeUnlock"] = (155, "Episode Unlock Error[", "エピソード解放エラー", Road<EpisodeUnlockResponse>(m => m.RetryRequestEpisodeUnlock(7, 4, APIManager.TIMEOUT))),
+        ["EpisodeReward"] = (156, "Episode Reward Error[", "エピソード閲覧報酬エラー", Road<EpisodeRewardResponse>(m => m.RetryRequestEpisodeReward(7, 4, APIManager.TIMEOUT))),
     };
 
     private string[] Paths() => [.. api.Server.Requests.Select(r => r.Target.Split('?')[0].Split('/')[^1])];
