@@ -54,4 +54,7 @@ public partial class APIManager
 
     public IEnumerator RetryRequestEpisodeReward(uint playerId, uint episodeId, float timeout) =>
         RequestCommand<EpisodeRewardResponse>(new EpisodeRewardRequest(playerId, episodeId), APICommandURL.EpisodeReward, 156, timeout);
+
+    public IEnumerator RetryRequestRecipeCreate(uint playerId, uint recipeId, int count, List<long>? weaponDataIdList, List<long>? accessoryDataIdList, float timeout) =>
+        RequestCommand<RecipeCreateResponse>(new RecipeCreateRequest(playerId, recipeId, count, weaponDataIdList, accessoryDataIdList), APICommandURL.RecipeCreate, 151, timeout);
 }

@@ -45,6 +45,9 @@ public sealed class AssetCommandResponseTests : IDisposable
         { "reward", """{"money":10}""", null },
         { "reward", """{"receive":{"item":{"iid":0,"cnt":0}}}""", null },
         { "reward", """{"receive":{"als":[{"aid":0,"taid":1}]}}""", "accessory id is 0" },
+        { "create", """{"wls":[],"als":[],"ils":[],"money":4}""", "recipe create receive is null or empty" },
+        { "create", """{"ils":[{"iid":3,"cnt":1}]}""", null },
+        { "create", """{"ils":[{"iid":3,"cnt":1},{"iid":0,"cnt":1}]}""", "item id is 0" },
     };
 
     [Theory]
@@ -68,7 +71,8 @@ public sealed class AssetCommandResponseTests : IDisposable
             "sell" => RecordHost.Read<EquipmentSellResponse>(body).RequestError,
             "box" => RecordHost.Read<BoxExtendResponse>(body).RequestError,
             "unlock" => RecordHost.Read<EpisodeUnlockResponse>(body).RequestError,
-            _ => RecordHost.Read<EpisodeRewardResponse>(body).RequestError,
+            "reward" => RecordHost.Read<EpisodeRewardResponse>(body).RequestError,
+            _ => RecordHost.Read<RecipeCreateResponse>(body).RequestError,
         };
 
         Assert.Equal(warning is null ? QFRequestError.None : QFRequestError.ValidationError, error);

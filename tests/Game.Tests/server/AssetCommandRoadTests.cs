@@ -95,6 +95,16 @@ public sealed class AssetCommandRoadTests : IDisposable
         { "EpisodeReward", 36, "未解放のエピソードのため、\n報酬を受け取ることはできません", "CharaList" },
         { "EpisodeReward", 37, "無効なエピソードです", "CharaList" },
         { "EpisodeReward", 35, "", "" },
+        { "RecipeCreate", 17, "製作に必要な所持Gが不足しています", "UserInfo" },
+        { "RecipeCreate", 20, "製作に必要な素材が不足しています", "ItemList" },
+        { "RecipeCreate", 28, "無効な武器データが含まれています", "WeaponList" },
+        { "RecipeCreate", 29, "無効なアクセサリーデータが含まれています", "AccessoryList" },
+        { "RecipeCreate", 31, "無効なレシピです", "ItemList" },
+        { "RecipeCreate", 32, "レシピを入手していません", "ItemList" },
+        { "RecipeCreate", 33, "素材武器が必要なレベルに達していません", "WeaponList" },
+        { "RecipeCreate", 68, "無効なデータが含まれています", "ItemList,EquipList" },
+        { "RecipeCreate", 69, "素材アクセが必要なラックに達していません", "AccessoryList" },
+        { "RecipeCreate", 34, "", "" },
     };
 
     [Theory]
@@ -190,6 +200,7 @@ public sealed class AssetCommandRoadTests : IDisposable
         ["EquipSell"] = (150, "Equipment Sell Error[", "売却エラー", Road<EquipmentSellResponse>(m => m.RetryRequestEquipmentSell(7, null, [12], APIManager.TIMEOUT))),
         ["EpisodeUnlock"] = (155, "Episode Unlock Error[", "エピソード解放エラー", Road<EpisodeUnlockResponse>(m => m.RetryRequestEpisodeUnlock(7, 4, APIManager.TIMEOUT))),
         ["EpisodeReward"] = (156, "Episode Reward Error[", "エピソード閲覧報酬エラー", Road<EpisodeRewardResponse>(m => m.RetryRequestEpisodeReward(7, 4, APIManager.TIMEOUT))),
+        ["RecipeCreate"] = (151, "Recipe Create Error[", "レシピ製作エラー", Road<RecipeCreateResponse>(m => m.RetryRequestRecipeCreate(7, 2, 1, null, null, APIManager.TIMEOUT))),
     };
 
     private string[] Paths() => [.. api.Server.Requests.Select(r => r.Target.Split('?')[0].Split('/')[^1])];
