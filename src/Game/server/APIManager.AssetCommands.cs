@@ -57,4 +57,10 @@ public partial class APIManager
 
     public IEnumerator RetryRequestRecipeCreate(uint playerId, uint recipeId, int count, List<long>? weaponDataIdList, List<long>? accessoryDataIdList, float timeout) =>
         RequestCommand<RecipeCreateResponse>(new RecipeCreateRequest(playerId, recipeId, count, weaponDataIdList, accessoryDataIdList), APICommandURL.RecipeCreate, 151, timeout);
+
+    public IEnumerator RetryRequestCharacterGift(uint playerId, long characterDataId, List<ItemInfo> itemList, float timeout) =>
+        RequestCommand<CharacterGiftResponse>(new CharacterGiftRequest(playerId, characterDataId, itemList), APICommandURL.CharacterGift, 169, timeout);
+
+    public IEnumerator RetryRequestCharacterGiftInfo(uint playerId, float timeout) =>
+        RequestPlayerAPI<CharacterGiftInfoResponse>(APICommandURL.CharacterGiftInfo, 170, timeout, playerId);
 }

@@ -46,6 +46,7 @@ public partial class DataManager : IResultErrorRefetch
             RefetchTypes.EquipList => Refetch<EquipmentListResponse>(api.RetryRequestEquipmentList(PlayerId, APIManager.TIMEOUT), UpdateEquipmentListResponse),
             RefetchTypes.WeaponList => Refetch<WeaponListResponse>(api.RetryRequestWeaponList(PlayerId, APIManager.TIMEOUT), UpdateWeaponListResponse),
             RefetchTypes.AccessoryList => Refetch<AccessoryListResponse>(api.RetryRequestaAccessoryList(PlayerId, APIManager.TIMEOUT), UpdateAccessoryListResponse),
+            RefetchTypes.CharacterGiftInfo => Refetch<CharacterGiftInfoResponse>(api.RetryRequestCharacterGiftInfo(PlayerId, APIManager.TIMEOUT), UpdateCharacterGiftInfoResponse),
             _ => throw new ArgumentOutOfRangeException(nameof(list), list, "not a list the store fetches again"),
         };
     }

@@ -32,6 +32,7 @@ public sealed class AssetCommandRequestTests : IDisposable
             + "\"deck4\":{\"main\":0,\"m1\":0,\"m2\":0},\"deck5\":{\"main\":2,\"m1\":3,\"m2\":0},\"deck_no\":9" },
         { "EpisodeUnlock", "\"epid\":4" },
         { "EpisodeReward", "\"epid\":5" },
+        { "CharacterGift", "\"tcid\":11,\"ils\":[{\"iid\":5,\"cnt\":2},{\"iid\":7,\"cnt\":1},{\"iid\":5,\"cnt\":1}]" },
         { "RecipeCreate", "\"rid\":2,\"cnt\":3,\"twls\":[],\"tals\":[8]" },
     };
 
@@ -78,6 +79,7 @@ public sealed class AssetCommandRequestTests : IDisposable
         ["EpisodeUnlock"] = () => new EpisodeUnlockRequest(7, 4),
         ["EpisodeReward"] = () => new EpisodeRewardRequest(7, 5),
         ["RecipeCreate"] = () => new RecipeCreateRequest(7, 2, 3, null, [8]),
+        ["CharacterGift"] = () => new CharacterGiftRequest(7, 11, [new ItemInfo(5, 2), new ItemInfo(0, 3), new ItemInfo(6, 0), new ItemInfo(7, 1), new ItemInfo(5, 1)]),
         ["DeckEdit"] = () => new DeckEditRequest(7, new PartyData(1, 1, null, 5), null, null, null, new PartyData(5, 2, 3, null), 9),
     };
 }

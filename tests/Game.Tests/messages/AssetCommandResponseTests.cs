@@ -48,6 +48,10 @@ public sealed class AssetCommandResponseTests : IDisposable
         { "create", """{"wls":[],"als":[],"ils":[],"money":4}""", "recipe create receive is null or empty" },
         { "create", """{"ils":[{"iid":3,"cnt":1}]}""", null },
         { "create", """{"ils":[{"iid":3,"cnt":1},{"iid":0,"cnt":1}]}""", "item id is 0" },
+        { "gift", """{"epls":[4]}""", "character is null or empty" },
+        { "gift", $$"""{"chara":{{Chara}},"ils":[{"iid":0,"cnt":1}]}""", "item id is 0" },
+        { "giftinfo", """{"rrt":60,"cls":[{"cid":0,"cnt":1},{"cid":3,"cnt":1}]}""", "character id is 0" },
+        { "giftinfo", """{"rrt":60,"cls":[{"cid":3,"cnt":0}]}""", null },
     };
 
     [Theory]
@@ -72,7 +76,9 @@ public sealed class AssetCommandResponseTests : IDisposable
             "box" => RecordHost.Read<BoxExtendResponse>(body).RequestError,
             "unlock" => RecordHost.Read<EpisodeUnlockResponse>(body).RequestError,
             "reward" => RecordHost.Read<EpisodeRewardResponse>(body).RequestError,
-            _ => RecordHost.Read<RecipeCreateResponse>(body).RequestError,
+            "create" => RecordHost.Read<RecipeCreateResponse>(body).RequestError,
+            "gift" => RecordHost.Read<CharacterGiftResponse>(body).RequestError,
+            _ => RecordHost.Read<CharacterGiftInfoResponse>(body).RequestError,
         };
 
         Assert.Equal(warning is null ? QFRequestError.None : QFRequestError.ValidationError, error);
@@ -86,6 +92,15 @@ public sealed class AssetCommandResponseTests : IDisposable
 
         Assert.Equal([((uint?)3, 5), (4, 1)], answer.Rewards.Select(r => (r.RewardID, r.RewardCount)));
         Assert.Equal(3, answer.ReceiveList.Count);
+    }
+
+    [Fact]
+    public void AGiftDropsTheZerosOfItsUnlockedEpisodesAndMessages()
+    {
+        var answer = host.Decode<CharacterGiftResponse>(RecordHost.Answer(Keys($$"""{"chara":{{Chara}},"epls":[0,4],"msgls":[0],"giftcnt":2}""")));
+
+        Assert.Equal([4u], answer.UnlockEpisodeIDList);
+        Assert.Empty(answer.UnlockMessageIDList);
     }
 
     [Fact]

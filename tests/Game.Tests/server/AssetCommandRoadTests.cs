@@ -16,10 +16,12 @@ public sealed class AssetCommandRoadTests : IDisposable
     private const string ItemList = """{"result":0,"server_time":"2026/12/26 09:30:00","ls":[{"iid":1001,"cnt":4}]}""";
 
     private readonly ApiHost api = new();
+    private readonly DataManager store;
 
     public AssetCommandRoadTests()
     {
-        new GameObject("DataManager").AddComponent<DataManager>().PlayerId = 7;
+        store = new GameObject("DataManager").AddComponent<DataManager>();
+        store.PlayerId = 7;
     }
 
     public void Dispose() => api.Dispose();
@@ -105,6 +107,11 @@ public sealed class AssetCommandRoadTests : IDisposable
         { "RecipeCreate", 68, "無効なデータが含まれています", "ItemList,EquipList" },
         { "RecipeCreate", 69, "素材アクセが必要なラックに達していません", "AccessoryList" },
         { "RecipeCreate", 34, "", "" },
+        { "CharacterGift", 20, "ギフトアイテムが不足しています", "ItemList" },
+        { "CharacterGift", 22, "これ以上、ギフトを送れません", "CharacterGiftInfo" },
+        { "CharacterGift", 30, "無効な生徒データです", "CharaList" },
+        { "CharacterGift", 61, "無効なアイテムデータです", "ItemList" },
+        { "CharacterGift", 21, "", "" },
     };
 
     [Theory]
@@ -136,6 +143,7 @@ public sealed class AssetCommandRoadTests : IDisposable
         { "WeaponMix", 28, "WeaponList" },
         { "AccessoryMix", 29, "AccessoryList" },
         { "EquipEdit", 59, "EquipList" },
+        { "CharacterGift", 22, "CharacterGiftInfo" },
     };
 
     [Theory]
@@ -151,6 +159,14 @@ public sealed class AssetCommandRoadTests : IDisposable
         Assert.Equal("[9-4-", api.Dialogs.Shown[1].Code[..5]);
         Assert.Equal([command, list], Paths());
         Assert.True(returnTitle);
+    }
+
+    [Fact]
+    public void TheGiftStateFetchedAfterAGiftLimitIsKept()
+    {
+        Commands["CharacterGift"].Send(22, [Answer.Json("""{"result":0,"server_time":"2026/12/26 09:30:00","rrt":60,"cls":[{"cid":10130001,"cnt":2}]}""")]);
+
+        Assert.Equal(2, store.CharacterGiftInfo!.CharacterRemainingInfoList[0].RemainingNumberOfTimes);
     }
 
     [Theory]
@@ -201,6 +217,7 @@ public sealed class AssetCommandRoadTests : IDisposable
         ["EpisodeUnlock"] = (155, "Episode Unlock Error[", "エピソード解放エラー", Road<EpisodeUnlockResponse>(m => m.RetryRequestEpisodeUnlock(7, 4, APIManager.TIMEOUT))),
         ["EpisodeReward"] = (156, "Episode Reward Error[", "エピソード閲覧報酬エラー", Road<EpisodeRewardResponse>(m => m.RetryRequestEpisodeReward(7, 4, APIManager.TIMEOUT))),
         ["RecipeCreate"] = (151, "Recipe Create Error[", "レシピ製作エラー", Road<RecipeCreateResponse>(m => m.RetryRequestRecipeCreate(7, 2, 1, null, null, APIManager.TIMEOUT))),
+        ["CharacterGift"] = (169, "Character Gift Error[", "ギフトエラー", Road<CharacterGiftResponse>(m => m.RetryRequestCharacterGift(7, 11, [], APIManager.TIMEOUT))),
     };
 
     private string[] Paths() => [.. api.Server.Requests.Select(r => r.Target.Split('?')[0].Split('/')[^1])];
