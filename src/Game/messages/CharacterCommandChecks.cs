@@ -2,7 +2,7 @@ using Nocthelm.Records;
 
 namespace Nocthelm.Messages;
 
-/// <summary>The checks the answers of the character training commands share.</summary>
+/// <summary>The checks the answers of the commands that change one character share.</summary>
 internal static class CharacterCommandChecks
 {
     /// <summary>The trained character must be present and valid, then every changed item from the first.</summary>

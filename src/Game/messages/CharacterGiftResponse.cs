@@ -53,18 +53,13 @@ public class CharacterGiftResponse : NoticeAPIResponse
             return true;
         }
 
-        if (chara is null)
-        {
-            return RecordChecks.Fail("character is null or empty");
-        }
-
-        if (!chara.Validation())
+        if (!CharacterCommandChecks.CharacterAndItems(chara, ils))
         {
             return false;
         }
 
         epls?.RemoveAll(id => id == 0);
         msgls?.RemoveAll(id => id == 0);
-        return RecordChecks.AllRowsValidInOrder(ils);
+        return true;
     }
 }

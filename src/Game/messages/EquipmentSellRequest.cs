@@ -1,20 +1,10 @@
-using System.Text.Json.Serialization;
-
 namespace Nocthelm.Messages;
 
 /// <summary>Request of EquipSell: the weapons and accessories to sell, an empty list for none.</summary>
-public class EquipmentSellRequest : PlayerPostRequest
+public class EquipmentSellRequest : EquipmentIdListRequest
 {
-    [JsonInclude, JsonPropertyName("twls")]
-    public List<long> twls;
-
-    [JsonInclude, JsonPropertyName("tals")]
-    public List<long> tals;
-
     public EquipmentSellRequest(uint playerID, List<long>? weaponDataIdList, List<long>? accessoryDataIdList)
-        : base(playerID)
+        : base(playerID, weaponDataIdList, accessoryDataIdList)
     {
-        twls = weaponDataIdList ?? [];
-        tals = accessoryDataIdList ?? [];
     }
 }
