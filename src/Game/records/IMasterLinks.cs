@@ -53,4 +53,6 @@ public interface IMasterLinks
     Chapter? GetChapterOfId(uint id);
 
     RankingEvent? GetRankingEventOfId(uint id);
+
+    EventInfo? GetEventOfId(uint id);
 }

@@ -55,4 +55,8 @@ public static class APICommandURL
     public const string RecipeCreate = "RecipeCreate";
     public const string CharacterGift = "CharacterGift";
     public const string CharacterGiftInfo = "CharacterGiftInfo";
+    public const string QuestAll = "QuestAll";
+    public const string QuestMain = "QuestMain";
+    public const string QuestEvent = "QuestEvent";
+    public const string QuestLock = "QuestLock";
 }

@@ -70,6 +70,9 @@ public partial class MasterDataLoader
             case EnemybehavioralorderMasterResponse m:
                 enemybehavioralorderMaster = m;
                 break;
+            default:
+                InstallEventAndBattleMaster(master);
+                break;
         }
     }
 }

@@ -1,0 +1,36 @@
+using Nocthelm.Messages;
+using Nocthelm.Records;
+
+namespace Nocthelm.Store;
+
+/// <summary>The event, attack and battle-drop tables and their lookups.</summary>
+public partial class MasterDataLoader
+{
+    private EventMasterResponse? eventMaster;
+
+    private AttackMasterResponse? attackMaster;
+
+    private BattleDropMasterResponse? battleDropMaster;
+
+    public EventInfo? GetEventOfId(uint id) => eventMaster?.EventList.Find(r => r.EventID == id);
+
+    public AttackInfo? GetAttackMasterOfAttackId(uint id) => attackMaster?.AttackList.Find(r => r.AttackID == id);
+
+    public BattleDrop? GetBattleDropInfoOfId(uint id) => battleDropMaster?.BattleDropList.Find(r => r.DropID == id);
+
+    private void InstallEventAndBattleMaster(MasterResponse master)
+    {
+        switch (master)
+        {
+            case EventMasterResponse m:
+                eventMaster = m;
+                break;
+            case AttackMasterResponse m:
+                attackMaster = m;
+                break;
+            case BattleDropMasterResponse m:
+                battleDropMaster = m;
+                break;
+        }
+    }
+}

@@ -1,0 +1,96 @@
+using System.Text.Json.Nodes;
+using Nocthelm.Foundation;
+using Nocthelm.Messages;
+using Nocthelm.Server;
+
+namespace Nocthelm.EndToEnd.Tests;
+
+public sealed class QuestAndBattleRoadTests : IDisposable
+{
+    private readonly ClientAndServer e2e = new();
+    private readonly RecordingRelay relay;
+
+    public QuestAndBattleRoadTests()
+    {
+        relay = new RecordingRelay(e2e.Server.BaseAddress);
+        ClientSettings.Current.ApiBaseUrl = relay.BaseAddress;
+    }
+
+    public void Dispose()
+    {
+        relay.Dispose();
+        e2e.Dispose();
+    }
+
+    public static TheoryData<int> MasterTables => [16, 27, 30];
+
+    [Theory]
+    [MemberData(nameof(MasterTables))]
+    public void MasterTableIsAcceptedWithEveryKeyKept(int table)
+    {
+        var received = table switch
+        {
+            16 => Fetch<EventMasterResponse>("EventMst", table),
+            27 => Fetch<AttackMasterResponse>("AttackMst", table),
+            _ => (APIResponse)Fetch<BattleDropMasterResponse>("BattledropMst", table),
+        };
+
+        var sent = LastAnswer();
+        Assert.Contains(sent, p => p.Value is JsonArray { Count: > 0 });
+        KeptKeys.AssertClientKeptEveryKey(RewrittenAsTheClientDoes(sent, table), received);
+        AssertQuiet();
+    }
+
+    [Fact]
+    public void NewPlayersQuestListsAreAcceptedWithEveryKeyKept()
+    {
+        var entry = e2e.Run<UserEntryResponse>(e2e.Post<UserEntryResponse>(new UserEntryRequest("夜野しずく", AgeTypes.Over20), "UserEntry", 129));
+        var playerId = e2e.Run<LoginResponse>(e2e.Manager.RetryRequestLogin(entry.Data!.UserId!, APIManager.TIMEOUT)).Data!.PlayerId;
+
+        var quests = e2e.Run<AllQuestResponse>(e2e.Manager.RetryRequestQuestAll(playerId, APIManager.TIMEOUT));
+
+        Assert.False(quests.IsError, quests.DebugErrorMessage());
+        Assert.NotEmpty(quests.Data!.ChapterList);
+        KeptKeys.AssertClientKeptEveryKey(LastAnswer(), quests.Data);
+        AssertQuiet();
+    }
+
+    private T Fetch<T>(string command, int table) where T : APIResponse, new()
+    {
+        var result = e2e.Run<T>(e2e.Manager.RequestAPI<T>(command, table, APIManager.TIMEOUT));
+        Assert.False(result.IsError, result.DebugErrorMessage());
+        return result.Data!;
+    }
+
+    private JsonObject LastAnswer() => JsonNode.Parse(relay.Exchanges[^1].Answer)!.AsObject();
+
+    private void AssertQuiet()
+    {
+        Assert.Empty(e2e.Dialogs.Shown);
+        Assert.Empty(e2e.Warnings);
+        Assert.Empty(e2e.Errors);
+    }
+
+    // What validation rewrites: an event's remarks turn backslash-n into line breaks, and an attack drops its empty
+    // later steps.
+    private static JsonObject RewrittenAsTheClientDoes(JsonObject sent, int table)
+    {
+        foreach (var row in (sent["ls"] as JsonArray ?? []).OfType<JsonObject>())
+        {
+            if (table == 16 && row["rm"] is JsonValue text && text.GetValue<string>() is { Length: > 0 } remarks)
+            {
+                row["rm"] = StringExtensions.ReplaceNewLine(remarks);
+            }
+
+            foreach (var step in new[] { "attack2", "attack3" })
+            {
+                if (table == 27 && row[step] is JsonObject { } attack && (int?)attack["acttp"] == 0)
+                {
+                    row[step] = null;
+                }
+            }
+        }
+
+        return sent;
+    }
+}
