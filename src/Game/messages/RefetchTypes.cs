@@ -11,4 +11,5 @@ public enum RefetchTypes
     WeaponList,
     AccessoryList,
     CharacterGiftInfo,
+    GachaList,
 }

@@ -55,4 +55,6 @@ public interface IMasterLinks
     RankingEvent? GetRankingEventOfId(uint id);
 
     EventInfo? GetEventOfId(uint id);
+
+    Gacha? GetGachaOfId(uint id);
 }

@@ -20,4 +20,10 @@ public interface IPlayerLinks
     List<long> GetFreeWeaponDataIdList();
 
     List<long> GetFreeAccessoryDataIdList();
+
+    bool ExistsWeaponId(uint weaponId);
+
+    bool ExistsAccessoryId(uint accessoryId);
+
+    bool ExistsItemId(uint itemId);
 }

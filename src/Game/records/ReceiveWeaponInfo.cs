@@ -19,7 +19,9 @@ public class ReceiveWeaponInfo : IRecord
 
     public virtual bool Validation()
     {
-        unlockQuestId = RecordChecks.OptionalId(qid);
+        SetUnlockQuest();
         return wpn is null ? RecordChecks.Fail("weapon empty") : wpn.Validation();
     }
+
+    protected void SetUnlockQuest() => unlockQuestId = RecordChecks.OptionalId(qid);
 }

@@ -59,4 +59,6 @@ public static class APICommandURL
     public const string QuestMain = "QuestMain";
     public const string QuestEvent = "QuestEvent";
     public const string QuestLock = "QuestLock";
+    public const string GachaList = "GachaList";
+    public const string GachaPlay = "GachaPlay";
 }

@@ -5,7 +5,7 @@ using Nocthelm.Server;
 
 namespace Nocthelm.Game.Tests.Records;
 
-public sealed class ContentRecordValidationTests : IDisposable
+public sealed partial class ContentRecordValidationTests : IDisposable
 {
     private const string RankingInfo = """{"pos":3,"love":10,"topls":[{"pid":1,"uid":"u1","nnm":"灯","rk":1,"cmt":"","pos":1,"love":20}]}""";
 
@@ -13,7 +13,7 @@ public sealed class ContentRecordValidationTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private static readonly Dictionary<string, (Func<JsonObject> Row, Func<JsonObject, JsonObject> Answer, Func<JsonObject, QFRequestError> Read)> Families = new()
+    private static readonly Dictionary<string, (Func<JsonObject> Row, Func<JsonObject, JsonObject> Answer, Func<JsonObject, QFRequestError> Read)> QuestStoryFamilies = new()
     {
         ["quest"] = (() => ContentRows.Quest(), r => RecordHost.Table("ls", r), Read<QuestMasterResponse>),
         ["quest mission"] = (() => ContentRows.QuestMission(), r => RecordHost.Table("qmls", r), Read<QuestMissionMasterResponse>),
@@ -34,9 +34,14 @@ public sealed class ContentRecordValidationTests : IDisposable
         ["quest drop"] = (() => Row("""{"cg":3,"id":1001}"""), r => r, Valid<QuestDrop>),
     };
 
+    private static readonly Dictionary<string, (Func<JsonObject> Row, Func<JsonObject, JsonObject> Answer, Func<JsonObject, QFRequestError> Read)> Families =
+        new[] { QuestStoryFamilies, QuestListFamilies, GachaFamilies }.SelectMany(f => f).ToDictionary();
+
     public static TheoryData<string> FamilyNames => [.. Families.Keys];
 
-    public static TheoryData<string, string, string> Faults => new()
+    public static IEnumerable<object[]> Faults => QuestStoryFaults.Concat(QuestListFaults).Concat(GachaFaults);
+
+    public static TheoryData<string, string, string> QuestStoryFaults => new()
     {
         { "quest", """{"qid":0}""", "quest id is 0" },
         { "quest", """{"qcg":3}""", "quest type is not defined qcg:3" },

@@ -15,6 +15,8 @@ public sealed class ResultErrorRoadTests : IDisposable
 
     private const string ShopList = """{"result":0,"server_time":"2026/12/26 09:30:00","shop":{"ls":[{"swid":1,"rpcg":2,"rpcnt":100,"stk":1,"mstk":1,"ctcg":2,"ctv":10,"rt":""}]},"evels":[]}""";
 
+    private const string GachaList = """{"result":0,"server_time":"2026/12/26 09:30:00","ls":[{"gid":5,"stno":0,"dt":"","puls":[],"lots":[]}],"btnid":1}""";
+
     private readonly ApiHost api = new();
     private readonly DataManager store;
 
@@ -69,6 +71,10 @@ public sealed class ResultErrorRoadTests : IDisposable
         { "ShopGet", 21, "交換エラー", "交換品の有効期限がきれています", false, "ShopList" },
         { "ShopGet", 47, "データエラー", "データエラーが発生しました。", true, "" },
         { "QuestFailed", 48, "データエラー", "無効なクエストデータです", true, "" },
+        { "GachaPlay", 16, "ガチャエラー", "ダイヤが不足しています", false, "UserInfo,GachaList" },
+        { "GachaPlay", 20, "ガチャエラー", "チケットが不足しています", false, "ItemList,GachaList" },
+        { "GachaPlay", 53, "ガチャエラー", "無効なガチャデータです", false, "GachaList" },
+        { "GachaPlay", 17, "データエラー", "データエラーが発生しました。", true, "" },
     };
 
     [Theory]
@@ -86,6 +92,18 @@ public sealed class ResultErrorRoadTests : IDisposable
         Assert.Equal(lists.Contains("UserInfo"), store.PlayerRank != 0);
         Assert.Equal(lists.Contains("ShopList"), store.GetSwapInfoOfId(1) is not null);
         Assert.Equal(lists.Contains("ItemList"), store.GetItemInfoOfId(1001) is not null);
+        Assert.Equal(lists.Contains("GachaList"), store.GetGachaDataOfId(5) is not null);
+    }
+
+    [Fact]
+    public void AGachaPlayWhoseItemFetchFailsLeavesTheGachaListUnfetchedAndGoesToTheTitle()
+    {
+        var result = Handle<GachaPlayResponse>(20, api.Manager.RetryRequestGachaPlay(7, 5, 2, APIManager.TIMEOUT), Answer.Json("""{"result":16}"""));
+
+        Assert.Equal(["GachaPlay", "ItemList"], api.Server.Requests.Select(r => r.Target.Split('?')[0].Split('/')[^1]));
+        Assert.Equal(["OK", "タイトルへ"], api.Dialogs.Shown.Select(d => d.Button));
+        Assert.Null(store.GetGachaDataOfId(5));
+        Assert.True(result.IsReturnTitle);
     }
 
     [Fact]
@@ -132,10 +150,11 @@ public sealed class ResultErrorRoadTests : IDisposable
         ["QuestContinue"] = (161, (code, later) => Handle<QuestContinueResponse>(code, Player<QuestContinueResponse>(new QuestContinueRequest(7, 1001, "run-1"), "QuestContinue", 161), later).IsReturnTitle),
         ["QuestEnd"] = (163, (code, later) => Handle<QuestEndResponse>(code, Player<QuestEndResponse>(new QuestEndRequest(7, 1001, "run-1", 1), "QuestEnd", 163), later).IsReturnTitle),
         ["ShopGet"] = (140, (code, later) => Handle<ShopGetResponse>(code, Player<ShopGetResponse>(new ShopGetRequest(7, 3, 1), "ShopGet", 140), later).IsReturnTitle),
+        ["GachaPlay"] = (139, (code, later) => Handle<GachaPlayResponse>(code, api.Manager.RetryRequestGachaPlay(7, 5, 2, APIManager.TIMEOUT), later).IsReturnTitle),
         ["QuestFailed"] = (163, (code, later) => Handle<QuestFailedResponse>(code, Player<QuestFailedResponse>(new QuestEndRequest(7, 1001, "run-1", 2), "QuestEnd", 163), later).IsReturnTitle),
     };
 
-    private static Dictionary<string, string> StoredAnswers => new() { ["UserInfo"] = UserInfo, ["ItemList"] = ItemList, ["ShopList"] = ShopList };
+    private static Dictionary<string, string> StoredAnswers => new() { ["UserInfo"] = UserInfo, ["ItemList"] = ItemList, ["ShopList"] = ShopList, ["GachaList"] = GachaList };
 
     private IEnumerator Player<T>(APIPostRequest request, string command, int number) where T : APIResponse, new() =>
         api.Manager.RequestCommand<T>(request, command, number, APIManager.TIMEOUT);

@@ -5,15 +5,11 @@ using Nocthelm.Server;
 
 namespace Nocthelm.Game.Tests.Records;
 
-public sealed class QuestListAndBattleMasterTests : IDisposable
+public sealed partial class ContentRecordValidationTests
 {
     private const string Step = """{"acttp":1,"effv":1.0,"sap":1.5,"cotp":5,"efftc":0}""";
 
     private const string EmptyStep = """{"acttp":0,"effv":0,"sap":0,"cotp":99,"efftc":0}""";
-
-    private readonly RecordHost host = new();
-
-    public void Dispose() => host.Dispose();
 
     private static JsonObject Attack() => Row($$"""{"atkid":1,"cmrtp":1,"attack1":{{Step}},"attack2":{{EmptyStep}},"attack3":null}""");
 
@@ -24,7 +20,7 @@ public sealed class QuestListAndBattleMasterTests : IDisposable
     private static JsonObject EventQuest(string quests = """[{"qid":1001,"prg":1,"mls":[],"flg":1}]""") =>
         Row($$"""{"eid":1,"sdt":"2026/12/20 00:00:00","edt":"2027/01/05 23:59:59","rt":60,"qls":{{quests}}}""");
 
-    private static readonly Dictionary<string, (Func<JsonObject> Row, Func<JsonObject, JsonObject> Answer, Func<JsonObject, QFRequestError> Read)> Families = new()
+    private static Dictionary<string, (Func<JsonObject> Row, Func<JsonObject, JsonObject> Answer, Func<JsonObject, QFRequestError> Read)> QuestListFamilies => new()
     {
         ["attack"] = (Attack, r => RecordHost.Table("ls", r), Read<AttackMasterResponse>),
         ["drop"] = (Drop, r => RecordHost.Table("ls", r), Read<BattleDropMasterResponse>),
@@ -33,9 +29,7 @@ public sealed class QuestListAndBattleMasterTests : IDisposable
         ["all quests"] = (() => EventQuest(), r => RecordHost.Answer(new JsonObject { ["chls"] = new JsonArray(ContentRows.QuestChapter()), ["els"] = new JsonArray(r) }), Read<AllQuestResponse>),
     };
 
-    public static TheoryData<string> FamilyNames => [.. Families.Keys];
-
-    public static TheoryData<string, string, string> Faults => new()
+    public static TheoryData<string, string, string> QuestListFaults => new()
     {
         { "attack", """{"atkid":0}""", "attack id is 0" },
         { "attack", """{"cmrtp":9}""", "camera work type is not defined cmrtp:9" },
@@ -60,26 +54,6 @@ public sealed class QuestListAndBattleMasterTests : IDisposable
         { "event quest", """{"qls":[{"qid":1,"prg":1,"flg":0}]}""", "limit type is empty or 0" },
         { "all quests", """{"qls":[{"qid":1,"prg":1,"flg":3}]}""", "limit type is not defined flg:3" },
     };
-
-    [Theory]
-    [MemberData(nameof(Faults))]
-    public void ARowWithOneBrokenKeyFailsItsAnswerWithTheOneWarning(string family, string patch, string warning)
-    {
-        var (row, answer, read) = Families[family];
-
-        Assert.Equal(QFRequestError.ValidationError, read(answer(row().With(patch))));
-        Assert.Equal([warning], host.Warnings);
-    }
-
-    [Theory]
-    [MemberData(nameof(FamilyNames))]
-    public void EveryValidSampleRowPasses(string family)
-    {
-        var (row, answer, read) = Families[family];
-
-        Assert.Equal(QFRequestError.None, read(answer(row())));
-        Assert.Empty(host.Warnings);
-    }
 
     [Theory]
     [InlineData("""{"itp":2,"itpid":0}""", BattleDropItemTypes.Money, null, BattleDropRarityTypes.Silver)]
@@ -168,8 +142,4 @@ public sealed class QuestListAndBattleMasterTests : IDisposable
         Assert.Equal(3, host.Masters.GetBattleDropInfoOfId(2)!.Count);
         Assert.Null(host.Masters.GetBattleDropInfoOfId(3));
     }
-
-    private static JsonObject Row(string json) => JsonNode.Parse(json)!.AsObject();
-
-    private static QFRequestError Read<T>(JsonObject answer) where T : APIResponse, new() => RecordHost.Read<T>(answer).RequestError;
 }

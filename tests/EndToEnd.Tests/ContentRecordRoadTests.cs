@@ -5,12 +5,12 @@ using Nocthelm.Server;
 
 namespace Nocthelm.EndToEnd.Tests;
 
-public sealed class QuestAndBattleRoadTests : IDisposable
+public sealed class ContentRecordRoadTests : IDisposable
 {
     private readonly ClientAndServer e2e = new();
     private readonly RecordingRelay relay;
 
-    public QuestAndBattleRoadTests()
+    public ContentRecordRoadTests()
     {
         relay = new RecordingRelay(e2e.Server.BaseAddress);
         ClientSettings.Current.ApiBaseUrl = relay.BaseAddress;
@@ -22,7 +22,7 @@ public sealed class QuestAndBattleRoadTests : IDisposable
         e2e.Dispose();
     }
 
-    public static TheoryData<int> MasterTables => [16, 27, 30];
+    public static TheoryData<int> MasterTables => [16, 21, 27, 30];
 
     [Theory]
     [MemberData(nameof(MasterTables))]
@@ -31,6 +31,7 @@ public sealed class QuestAndBattleRoadTests : IDisposable
         var received = table switch
         {
             16 => Fetch<EventMasterResponse>("EventMst", table),
+            21 => Fetch<GachaMasterResponse>("GachaMst", table),
             27 => Fetch<AttackMasterResponse>("AttackMst", table),
             _ => (APIResponse)Fetch<BattleDropMasterResponse>("BattledropMst", table),
         };
@@ -71,15 +72,23 @@ public sealed class QuestAndBattleRoadTests : IDisposable
         Assert.Empty(e2e.Errors);
     }
 
-    // What validation rewrites: an event's remarks turn backslash-n into line breaks, and an attack drops its empty
+    // What validation rewrites: an event's and a gacha's remarks and a gacha step's comment turn backslash-n into line breaks, and an attack drops its empty
     // later steps.
     private static JsonObject RewrittenAsTheClientDoes(JsonObject sent, int table)
     {
         foreach (var row in (sent["ls"] as JsonArray ?? []).OfType<JsonObject>())
         {
-            if (table == 16 && row["rm"] is JsonValue text && text.GetValue<string>() is { Length: > 0 } remarks)
+            if (table is 16 or 21 && row["rm"] is JsonValue text && text.GetValue<string>() is { Length: > 0 } remarks)
             {
                 row["rm"] = StringExtensions.ReplaceNewLine(remarks);
+            }
+
+            foreach (var step in (table == 21 ? row["steps"] as JsonArray ?? [] : []).OfType<JsonObject>())
+            {
+                if (step["cmt"] is JsonValue stepText && stepText.GetValue<string>() is { Length: > 0 } comment)
+                {
+                    step["cmt"] = StringExtensions.ReplaceNewLine(comment);
+                }
             }
 
             foreach (var step in new[] { "attack2", "attack3" })

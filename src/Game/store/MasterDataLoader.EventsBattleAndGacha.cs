@@ -3,7 +3,7 @@ using Nocthelm.Records;
 
 namespace Nocthelm.Store;
 
-/// <summary>The event, attack and battle-drop tables and their lookups.</summary>
+/// <summary>The event, attack, battle-drop and gacha tables and their lookups.</summary>
 public partial class MasterDataLoader
 {
     private EventMasterResponse? eventMaster;
@@ -12,11 +12,15 @@ public partial class MasterDataLoader
 
     private BattleDropMasterResponse? battleDropMaster;
 
+    private GachaMasterResponse? gachaMaster;
+
     public EventInfo? GetEventOfId(uint id) => eventMaster?.EventList.Find(r => r.EventID == id);
 
     public AttackInfo? GetAttackMasterOfAttackId(uint id) => attackMaster?.AttackList.Find(r => r.AttackID == id);
 
     public BattleDrop? GetBattleDropInfoOfId(uint id) => battleDropMaster?.BattleDropList.Find(r => r.DropID == id);
+
+    public Gacha? GetGachaOfId(uint id) => gachaMaster?.GachaList.Find(r => r.GachaID == id);
 
     private void InstallEventAndBattleMaster(MasterResponse master)
     {
@@ -30,6 +34,9 @@ public partial class MasterDataLoader
                 break;
             case BattleDropMasterResponse m:
                 battleDropMaster = m;
+                break;
+            case GachaMasterResponse m:
+                gachaMaster = m;
                 break;
         }
     }
