@@ -2,6 +2,7 @@ using System.Numerics;
 using Nocthelm.App.Scenes;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
+using Nocthelm.Records;
 using Nocthelm.Shell;
 
 namespace Nocthelm.App.Tests;

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Text.Json.Nodes;
 using Nocthelm.Foundation;
 using Nocthelm.Messages;
@@ -45,15 +46,44 @@ public sealed class ContentRecordRoadTests : IDisposable
     [Fact]
     public void NewPlayersQuestListsAreAcceptedWithEveryKeyKept()
     {
-        var entry = e2e.Run<UserEntryResponse>(e2e.Post<UserEntryResponse>(new UserEntryRequest("夜野しずく", AgeTypes.Over20), "UserEntry", 129));
-        var playerId = e2e.Run<LoginResponse>(e2e.Manager.RetryRequestLogin(entry.Data!.UserId!, APIManager.TIMEOUT)).Data!.PlayerId;
+        var playerId = NewPlayer("夜野しずく");
 
-        var quests = e2e.Run<AllQuestResponse>(e2e.Manager.RetryRequestQuestAll(playerId, APIManager.TIMEOUT));
+        Fetch(e2e.Manager.RetryRequestQuestAll(playerId, APIManager.TIMEOUT), out AllQuestResponse quests);
 
-        Assert.False(quests.IsError, quests.DebugErrorMessage());
-        Assert.NotEmpty(quests.Data!.ChapterList);
-        KeptKeys.AssertClientKeptEveryKey(LastAnswer(), quests.Data);
+        Assert.NotEmpty(quests.ChapterList);
         AssertQuiet();
+    }
+
+    [Fact]
+    public void NewPlayersGameStartNoticesAndBadgesAreAcceptedWithEveryKeyKept()
+    {
+        var playerId = NewPlayer("朝霧みお");
+
+        var start = Fetch(e2e.Manager.RetryRequestGameStart(playerId, APIManager.TIMEOUT), out GameStartResponse _);
+        var notices = Fetch(e2e.Manager.RetryRequestInfoList(playerId, APIManager.TIMEOUT), out InfoListResponse _);
+        var badges = Fetch(e2e.Manager.RetryRequestBadgeInfo(playerId, APIManager.TIMEOUT), out BadgeInfoResponse _);
+
+        Assert.Contains(start, p => p.Key == "infols");
+        Assert.Contains(notices, p => p.Key == "ls");
+        Assert.Contains(badges, p => p.Key == "pcnt");
+        AssertQuiet();
+    }
+
+    private uint NewPlayer(string name)
+    {
+        var entry = e2e.Run<UserEntryResponse>(e2e.Post<UserEntryResponse>(new UserEntryRequest(name, AgeTypes.Over20), "UserEntry", 129));
+        return e2e.Run<LoginResponse>(e2e.Manager.RetryRequestLogin(entry.Data!.UserId!, APIManager.TIMEOUT)).Data!.PlayerId;
+    }
+
+    // Fetches a player answer, checks it kept every key the server sent and gives what the server sent.
+    private JsonObject Fetch<T>(IEnumerator routine, out T received) where T : APIResponse, new()
+    {
+        var result = e2e.Run<T>(routine);
+        Assert.False(result.IsError, result.DebugErrorMessage());
+        received = result.Data!;
+        var sent = LastAnswer();
+        KeptKeys.AssertClientKeptEveryKey(sent, received);
+        return sent;
     }
 
     private T Fetch<T>(string command, int table) where T : APIResponse, new()

@@ -1,4 +1,5 @@
 using Nocthelm.Messages;
+using Nocthelm.Records;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Battle;

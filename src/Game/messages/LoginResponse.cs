@@ -56,15 +56,7 @@ public class LoginResponse : NoticeAPIResponse
         friendPoint = fd_pt < 1 ? null : fd_pt;
 
         // A bad login-bonus entry is dropped; it never fails the login.
-        for (var i = lbls.Count - 1; i >= 0; i--)
-        {
-            if (lbls[i] is null || !lbls[i].Validation())
-            {
-                Log.Warning("login bonus list validation error remove row...");
-                lbls.RemoveAt(i);
-            }
-        }
-
+        RecordChecks.DropInvalidRows(lbls, "login bonus list validation error remove row...");
         return true;
     }
 

@@ -143,6 +143,22 @@ internal static class RecordChecks
     public static bool AllRowsValidInOrder<TRow>(List<TRow>? rows) where TRow : IRecord =>
         AllRowsValidInOrder(rows, r => r.Validation());
 
+    /// <summary>
+    /// Runs the rows' checks from the last row to the first and removes each row that fails (a null row too),
+    /// logging the warning for it; the list itself never fails.
+    /// </summary>
+    public static void DropInvalidRows<TRow>(List<TRow> rows, string warning) where TRow : IRecord
+    {
+        for (var i = rows.Count - 1; i >= 0; i--)
+        {
+            if (rows[i] is null || !rows[i].Validation())
+            {
+                Log.Warning(warning);
+                rows.RemoveAt(i);
+            }
+        }
+    }
+
     private static string Numbered(string warning, int index) =>
         warning.Replace("{0}", (index + 1).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 

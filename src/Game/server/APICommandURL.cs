@@ -61,4 +61,7 @@ public static class APICommandURL
     public const string QuestLock = "QuestLock";
     public const string GachaList = "GachaList";
     public const string GachaPlay = "GachaPlay";
+    public const string GameStart = "GameStart";
+    public const string BadgeInfo = "BadgeInfo";
+    public const string InfoList = "InfoList";
 }

@@ -5,6 +5,7 @@ using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Tweening;
 using Nocthelm.Engine.UI;
 using Nocthelm.Foundation;
+using Nocthelm.Records;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Shell;

@@ -4,6 +4,7 @@ using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Tweening;
 using Nocthelm.Engine.UI;
+using Nocthelm.Records;
 
 namespace Nocthelm.Shell;
 

@@ -1,3 +1,5 @@
+using Nocthelm.Records;
+
 namespace Nocthelm.Shell;
 
 /// <summary>What a dialog is shown with; result flags a dialog sets here are read by the screen that opened it.</summary>

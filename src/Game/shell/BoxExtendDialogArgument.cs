@@ -1,3 +1,5 @@
+using Nocthelm.Records;
+
 namespace Nocthelm.Shell;
 
 /// <summary>The box-extension dialog's argument: the screen it was opened from.</summary>

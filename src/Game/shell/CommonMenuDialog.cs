@@ -1,5 +1,6 @@
 using System.Collections;
 using Nocthelm.Audio;
+using Nocthelm.Records;
 
 namespace Nocthelm.Shell;
 

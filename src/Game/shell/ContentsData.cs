@@ -1,3 +1,5 @@
+using Nocthelm.Records;
+
 namespace Nocthelm.Shell;
 
 /// <summary>A screen and the argument it was shown with.</summary>

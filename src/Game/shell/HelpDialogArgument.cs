@@ -1,3 +1,5 @@
+using Nocthelm.Records;
+
 namespace Nocthelm.Shell;
 
 /// <summary>The help dialog's argument: the screen that asks and the name of its help pages.</summary>

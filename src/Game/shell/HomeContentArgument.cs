@@ -1,3 +1,5 @@
+using Nocthelm.Records;
+
 namespace Nocthelm.Shell;
 
 /// <summary>The home screen's argument: the panel it opens, whether the character keeps quiet, and whether the notices show at once.</summary>

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Nocthelm.Engine;
+using Nocthelm.Records;
 
 namespace Nocthelm.Shell;
 

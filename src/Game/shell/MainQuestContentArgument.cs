@@ -1,3 +1,5 @@
+using Nocthelm.Records;
+
 namespace Nocthelm.Shell;
 
 /// <summary>The main-quest screen's argument: the list's scroll position (1 is the top).</summary>

@@ -1,3 +1,5 @@
+using Nocthelm.Records;
+
 namespace Nocthelm.Shell;
 
 /// <summary>One row of the scene table: a scene, the screens it holds, and what to release on the way in.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Foundation;
+using Nocthelm.Records;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Shell;

@@ -1,4 +1,5 @@
 using Nocthelm.Engine;
+using Nocthelm.Records;
 
 namespace Nocthelm.Shell;
 

@@ -1,3 +1,5 @@
+using Nocthelm.Records;
+
 namespace Nocthelm.Shell;
 
 /// <summary>The stamina-recovery dialog's argument: the screen it was opened from.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Nocthelm.Engine;
 using Nocthelm.Game.Tests.UIToolkit;
 using Nocthelm.Shell;
+using ContentTypes = Nocthelm.Records.ContentTypes;
 
 namespace Nocthelm.Game.Tests.Shell;
 

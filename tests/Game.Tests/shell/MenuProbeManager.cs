@@ -1,3 +1,4 @@
+using Nocthelm.Records;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Game.Tests.Shell;

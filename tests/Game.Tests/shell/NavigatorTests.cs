@@ -6,6 +6,7 @@ using Nocthelm.Engine.Audio;
 using Nocthelm.Engine.UI;
 using Nocthelm.Engine.UI.Testing;
 using Nocthelm.Game.Tests.Foundation;
+using Nocthelm.Records;
 using Nocthelm.Shell;
 using Nocthelm.UIToolkit;
 

@@ -1,5 +1,6 @@
 using Nocthelm.Engine;
 using Nocthelm.Game.Tests.UIToolkit;
+using Nocthelm.Records;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Game.Tests.Shell;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
+using Nocthelm.Records;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Game.Tests.Shell;

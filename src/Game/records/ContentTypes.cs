@@ -1,4 +1,4 @@
-namespace Nocthelm.Shell;
+namespace Nocthelm.Records;
 
 /// <summary>
 /// The screens. Values go by feature in steps of 100; a value also names the screen's help pages (its member name
