@@ -4,35 +4,11 @@ using Nocthelm.Records;
 namespace Nocthelm.Messages;
 
 /// <summary>
-/// Answer of GameStart: the four running campaigns with the minutes each still runs, the notices of the home
-/// banner carousel (a bad notice is dropped) and the present and mission badge counts.
+/// Answer of GameStart: the four campaigns as CampaignInfo sends them, then the notices of the home banner carousel
+/// (a bad notice is dropped) and the present and mission badge counts.
 /// </summary>
-public class GameStartResponse : APIResponse
+public class GameStartResponse : CampaignInfoResponse
 {
-    [JsonInclude, JsonPropertyName("wpnmix")]
-    public int wpnmix;
-
-    [JsonInclude, JsonPropertyName("wpnmix_min")]
-    public uint wpnmix_min;
-
-    [JsonInclude, JsonPropertyName("wpnpr")]
-    public int wpnpr;
-
-    [JsonInclude, JsonPropertyName("wpnpr_min")]
-    public uint wpnpr_min;
-
-    [JsonInclude, JsonPropertyName("qst")]
-    public int qst;
-
-    [JsonInclude, JsonPropertyName("qst_min")]
-    public uint qst_min;
-
-    [JsonInclude, JsonPropertyName("qexp")]
-    public int qexp;
-
-    [JsonInclude, JsonPropertyName("qexp_min")]
-    public uint qexp_min;
-
     [JsonInclude, JsonPropertyName("infols")]
     public List<Info> infols = [];
 
@@ -41,22 +17,6 @@ public class GameStartResponse : APIResponse
 
     [JsonInclude, JsonPropertyName("mcnt")]
     public int mcnt;
-
-    public bool WeaponMixExpUp => wpnmix == 1;
-
-    public uint WeaponMixExpUpTime => wpnmix_min;
-
-    public bool WeaponMixPriceDiscount => wpnpr == 1;
-
-    public uint WeaponMixPriceDiscountTime => wpnpr_min;
-
-    public bool MainQuestStaminaHalf => qst == 1;
-
-    public uint MainQuestStaminaHalfTime => qst_min;
-
-    public bool MainQuestExpUp => qexp == 1;
-
-    public uint MainQuestExpUpTime => qexp_min;
 
     public List<Info> InformationList => infols;
 
