@@ -12,4 +12,5 @@ public enum RefetchTypes
     AccessoryList,
     CharacterGiftInfo,
     GachaList,
+    PresentList,
 }

@@ -80,6 +80,10 @@ internal static class RecordChecks
     /// <summary>The typed copy of an id where 0 means none.</summary>
     public static uint? OptionalId(uint raw) => raw != 0 ? raw : null;
 
+    /// <summary>A server date text read as the server time is read; none when it is empty or no date.</summary>
+    public static DateTime? OptionalDate(string? text) =>
+        !string.IsNullOrEmpty(text) && DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out var parsed) ? parsed : null;
+
     /// <summary>Logs the warning of the first value below 1 and fails; passes when all are at least 1.</summary>
     public static bool AllAtLeastOne(params (int Value, string Warning)[] checks)
     {

@@ -64,4 +64,6 @@ public static class APICommandURL
     public const string GameStart = "GameStart";
     public const string BadgeInfo = "BadgeInfo";
     public const string InfoList = "InfoList";
+    public const string PresentList = "PresentList";
+    public const string PresentGet = "PresentGet";
 }

@@ -17,6 +17,8 @@ public sealed class ResultErrorRoadTests : IDisposable
 
     private const string GachaList = """{"result":0,"server_time":"2026/12/26 09:30:00","ls":[{"gid":5,"stno":0,"dt":"","puls":[],"lots":[]}],"btnid":1}""";
 
+    private const string PresentList = """{"result":0,"server_time":"2026/12/26 09:30:00","prls":[{"rwcg":2,"rwcnt":100,"prid":3,"dt":"2026/12/20 10:00:00","prcg":1}],"archives":[]}""";
+
     private readonly ApiHost api = new();
     private readonly DataManager store;
 
@@ -75,6 +77,9 @@ public sealed class ResultErrorRoadTests : IDisposable
         { "GachaPlay", 20, "ガチャエラー", "チケットが不足しています", false, "ItemList,GachaList" },
         { "GachaPlay", 53, "ガチャエラー", "無効なガチャデータです", false, "GachaList" },
         { "GachaPlay", 17, "データエラー", "データエラーが発生しました。", true, "" },
+        { "PresentGet", 57, "プレゼント受取エラー", "不正なプレゼントです", false, "PresentList" },
+        { "PresentGet", 21, "プレゼント受取エラー", "プレゼントの有効期限がきれています", false, "PresentList" },
+        { "PresentGet", 51, "プレゼント受取エラー", "装備枠上限のため受け取れませんでした", false, "" },
     };
 
     [Theory]
@@ -93,6 +98,20 @@ public sealed class ResultErrorRoadTests : IDisposable
         Assert.Equal(lists.Contains("ShopList"), store.GetSwapInfoOfId(1) is not null);
         Assert.Equal(lists.Contains("ItemList"), store.GetItemInfoOfId(1001) is not null);
         Assert.Equal(lists.Contains("GachaList"), store.GetGachaDataOfId(5) is not null);
+        Assert.Equal(lists.Contains("PresentList"), store.PresentListResponse is not null);
+    }
+
+    [Theory]
+    [InlineData(0u, 1, "[0]")]
+    [InlineData(42u, 2, "[42]")]
+    public void TakingOneOrEveryPresentNamesItsCategoryAndIds(uint presentId, int category, string ids)
+    {
+        api.Server.Answer([Answer.Json("""{"result":0,"server_time":"2026/12/26 09:30:00","receive":{"pridls":[],"dt":""},"sum_result":0}""")]);
+
+        var result = api.Run<PresentGetResponse>(api.Manager.RetryRequestPresentGet(7, presentId, APIManager.TIMEOUT));
+
+        Assert.False(result.IsError);
+        Assert.Contains($"\"id\":7,\"ptp\":1,\"rcg\":{category},\"pridls\":{ids}}}", api.Server.Requests[0].Body);
     }
 
     [Fact]
@@ -151,10 +170,11 @@ public sealed class ResultErrorRoadTests : IDisposable
         ["QuestEnd"] = (163, (code, later) => Handle<QuestEndResponse>(code, Player<QuestEndResponse>(new QuestEndRequest(7, 1001, "run-1", 1), "QuestEnd", 163), later).IsReturnTitle),
         ["ShopGet"] = (140, (code, later) => Handle<ShopGetResponse>(code, Player<ShopGetResponse>(new ShopGetRequest(7, 3, 1), "ShopGet", 140), later).IsReturnTitle),
         ["GachaPlay"] = (139, (code, later) => Handle<GachaPlayResponse>(code, api.Manager.RetryRequestGachaPlay(7, 5, 2, APIManager.TIMEOUT), later).IsReturnTitle),
+        ["PresentGet"] = (131, (code, later) => Handle<PresentGetResponse>(code, api.Manager.RetryRequestPresentGet(7, 3, APIManager.TIMEOUT), later).IsReturnTitle),
         ["QuestFailed"] = (163, (code, later) => Handle<QuestFailedResponse>(code, Player<QuestFailedResponse>(new QuestEndRequest(7, 1001, "run-1", 2), "QuestEnd", 163), later).IsReturnTitle),
     };
 
-    private static Dictionary<string, string> StoredAnswers => new() { ["UserInfo"] = UserInfo, ["ItemList"] = ItemList, ["ShopList"] = ShopList, ["GachaList"] = GachaList };
+    private static Dictionary<string, string> StoredAnswers => new() { ["UserInfo"] = UserInfo, ["ItemList"] = ItemList, ["ShopList"] = ShopList, ["GachaList"] = GachaList, ["PresentList"] = PresentList };
 
     private IEnumerator Player<T>(APIPostRequest request, string command, int number) where T : APIResponse, new() =>
         api.Manager.RequestCommand<T>(request, command, number, APIManager.TIMEOUT);
