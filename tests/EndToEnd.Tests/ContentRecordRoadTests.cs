@@ -2,6 +2,7 @@ using System.Collections;
 using System.Text.Json.Nodes;
 using Nocthelm.Foundation;
 using Nocthelm.Messages;
+using Nocthelm.Records;
 using Nocthelm.Server;
 
 namespace Nocthelm.EndToEnd.Tests;
@@ -23,7 +24,7 @@ public sealed class ContentRecordRoadTests : IDisposable
         e2e.Dispose();
     }
 
-    public static TheoryData<int> MasterTables => [16, 21, 27, 30];
+    public static TheoryData<int> MasterTables => [16, 21, 23, 27, 30];
 
     [Theory]
     [MemberData(nameof(MasterTables))]
@@ -33,6 +34,7 @@ public sealed class ContentRecordRoadTests : IDisposable
         {
             16 => Fetch<EventMasterResponse>("EventMst", table),
             21 => Fetch<GachaMasterResponse>("GachaMst", table),
+            23 => Fetch<ProcurementMasterResponse>("ProcurementMst", table),
             27 => Fetch<AttackMasterResponse>("AttackMst", table),
             _ => (APIResponse)Fetch<BattleDropMasterResponse>("BattledropMst", table),
         };
@@ -55,17 +57,19 @@ public sealed class ContentRecordRoadTests : IDisposable
     }
 
     [Fact]
-    public void NewPlayersGameStartNoticesAndBadgesAreAcceptedWithEveryKeyKept()
+    public void NewPlayersGameStartNoticesBadgesAndProcurementAreAcceptedWithEveryKeyKept()
     {
         var playerId = NewPlayer("朝霧みお");
 
         var start = Fetch(e2e.Manager.RetryRequestGameStart(playerId, APIManager.TIMEOUT), out GameStartResponse _);
         var notices = Fetch(e2e.Manager.RetryRequestInfoList(playerId, APIManager.TIMEOUT), out InfoListResponse _);
         var badges = Fetch(e2e.Manager.RetryRequestBadgeInfo(playerId, APIManager.TIMEOUT), out BadgeInfoResponse _);
+        Fetch(e2e.Manager.RetryRequestProcurementInfo(playerId, APIManager.TIMEOUT), out ProcurementInfoResponse procurement);
 
         Assert.Contains(start, p => p.Key == "infols");
         Assert.Contains(notices, p => p.Key == "ls");
         Assert.Contains(badges, p => p.Key == "pcnt");
+        Assert.Equal(ProcurementPhaseTypes.Waiting, procurement.ProcurementPhaseType);
         AssertQuiet();
     }
 

@@ -13,4 +13,5 @@ public enum RefetchTypes
     CharacterGiftInfo,
     GachaList,
     PresentList,
+    ProcurementInfo,
 }

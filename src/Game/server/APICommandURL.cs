@@ -66,4 +66,7 @@ public static class APICommandURL
     public const string InfoList = "InfoList";
     public const string PresentList = "PresentList";
     public const string PresentGet = "PresentGet";
+    public const string ProcurementInfo = "ProcurementInfo";
+    public const string ProcurementStart = "ProcStart";
+    public const string ProcurementResult = "ProcResult";
 }

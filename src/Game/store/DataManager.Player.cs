@@ -47,6 +47,7 @@ public partial class DataManager : IResultErrorRefetch
             RefetchTypes.WeaponList => Refetch<WeaponListResponse>(api.RetryRequestWeaponList(PlayerId, APIManager.TIMEOUT), UpdateWeaponListResponse),
             RefetchTypes.AccessoryList => Refetch<AccessoryListResponse>(api.RetryRequestaAccessoryList(PlayerId, APIManager.TIMEOUT), UpdateAccessoryListResponse),
             RefetchTypes.CharacterGiftInfo => Refetch<CharacterGiftInfoResponse>(api.RetryRequestCharacterGiftInfo(PlayerId, APIManager.TIMEOUT), UpdateCharacterGiftInfoResponse),
+            RefetchTypes.ProcurementInfo => Refetch<ProcurementInfoResponse>(api.RetryRequestProcurementInfo(PlayerId, APIManager.TIMEOUT), UpdateProcurementInfoResponse),
             RefetchTypes.PresentList => Refetch<PresentListResponse>(api.RetryRequestPresentList(PlayerId, APIManager.TIMEOUT), UpdatePresentListResponse),
             RefetchTypes.GachaList => Refetch<GachaListResponse>(api.RetryRequestGachaList(PlayerId, APIManager.TIMEOUT), UpdateGachaListResponse),
             _ => throw new ArgumentOutOfRangeException(nameof(list), list, "not a list the store fetches again"),

@@ -3,7 +3,7 @@ using Nocthelm.Records;
 
 namespace Nocthelm.Store;
 
-/// <summary>The event, attack, battle-drop and gacha tables and their lookups.</summary>
+/// <summary>The event, attack, battle-drop, gacha and procurement tables and their lookups.</summary>
 public partial class MasterDataLoader
 {
     private EventMasterResponse? eventMaster;
@@ -14,6 +14,8 @@ public partial class MasterDataLoader
 
     private GachaMasterResponse? gachaMaster;
 
+    private ProcurementMasterResponse? procurementMaster;
+
     public EventInfo? GetEventOfId(uint id) => eventMaster?.EventList.Find(r => r.EventID == id);
 
     public AttackInfo? GetAttackMasterOfAttackId(uint id) => attackMaster?.AttackList.Find(r => r.AttackID == id);
@@ -21,6 +23,8 @@ public partial class MasterDataLoader
     public BattleDrop? GetBattleDropInfoOfId(uint id) => battleDropMaster?.BattleDropList.Find(r => r.DropID == id);
 
     public Gacha? GetGachaOfId(uint id) => gachaMaster?.GachaList.Find(r => r.GachaID == id);
+
+    public ProcurementItemInfo? GetProcurementItemInfo(uint id) => procurementMaster?.ProcurementItemList.Find(r => r.ProcurementID == id);
 
     private void InstallEventAndBattleMaster(MasterResponse master)
     {
@@ -37,6 +41,9 @@ public partial class MasterDataLoader
                 break;
             case GachaMasterResponse m:
                 gachaMaster = m;
+                break;
+            case ProcurementMasterResponse m:
+                procurementMaster = m;
                 break;
         }
     }

@@ -19,6 +19,8 @@ public sealed class ResultErrorRoadTests : IDisposable
 
     private const string PresentList = """{"result":0,"server_time":"2026/12/26 09:30:00","prls":[{"rwcg":2,"rwcnt":100,"prid":3,"dt":"2026/12/20 10:00:00","prcg":1}],"archives":[]}""";
 
+    private const string ProcurementInfo = """{"result":0,"server_time":"2026/12/26 09:30:00","procflg":3,"procid":0,"proc_sec":0,"dropup":2,"gflg":2,"gprocid":0,"gsec":0}""";
+
     private readonly ApiHost api = new();
     private readonly DataManager store;
 
@@ -79,6 +81,9 @@ public sealed class ResultErrorRoadTests : IDisposable
         { "GachaPlay", 17, "データエラー", "データエラーが発生しました。", true, "" },
         { "PresentGet", 57, "プレゼント受取エラー", "不正なプレゼントです", false, "PresentList" },
         { "PresentGet", 21, "プレゼント受取エラー", "プレゼントの有効期限がきれています", false, "PresentList" },
+        { "ProcStart", 16, "調達開始エラー", "ダイヤが不足しています", false, "UserInfo" },
+        { "ProcStart", 27, "調達開始エラー", "調達中の為、調達開始できません", false, "ProcurementInfo" },
+        { "ProcResult", 60, "調達報酬受取エラー", "報酬を受け取れません", false, "ProcurementInfo" },
         { "PresentGet", 51, "プレゼント受取エラー", "装備枠上限のため受け取れませんでした", false, "" },
     };
 
@@ -99,6 +104,7 @@ public sealed class ResultErrorRoadTests : IDisposable
         Assert.Equal(lists.Contains("ItemList"), store.GetItemInfoOfId(1001) is not null);
         Assert.Equal(lists.Contains("GachaList"), store.GetGachaDataOfId(5) is not null);
         Assert.Equal(lists.Contains("PresentList"), store.PresentListResponse is not null);
+        Assert.Equal(lists.Contains("ProcurementInfo"), store.ProcurementInfoResponse is not null);
     }
 
     [Theory]
@@ -170,11 +176,13 @@ public sealed class ResultErrorRoadTests : IDisposable
         ["QuestEnd"] = (163, (code, later) => Handle<QuestEndResponse>(code, Player<QuestEndResponse>(new QuestEndRequest(7, 1001, "run-1", 1), "QuestEnd", 163), later).IsReturnTitle),
         ["ShopGet"] = (140, (code, later) => Handle<ShopGetResponse>(code, Player<ShopGetResponse>(new ShopGetRequest(7, 3, 1), "ShopGet", 140), later).IsReturnTitle),
         ["GachaPlay"] = (139, (code, later) => Handle<GachaPlayResponse>(code, api.Manager.RetryRequestGachaPlay(7, 5, 2, APIManager.TIMEOUT), later).IsReturnTitle),
+        ["ProcStart"] = (144, (code, later) => Handle<ProcurementStartResponse>(code, api.Manager.RetryRequestProcurementStart(7, 3, 1, 2, APIManager.TIMEOUT), later).IsReturnTitle),
+        ["ProcResult"] = (145, (code, later) => Handle<ProcurementResultResponse>(code, api.Manager.RetryRequestProcurementResult(7, 1, APIManager.TIMEOUT), later).IsReturnTitle),
         ["PresentGet"] = (131, (code, later) => Handle<PresentGetResponse>(code, api.Manager.RetryRequestPresentGet(7, 3, APIManager.TIMEOUT), later).IsReturnTitle),
         ["QuestFailed"] = (163, (code, later) => Handle<QuestFailedResponse>(code, Player<QuestFailedResponse>(new QuestEndRequest(7, 1001, "run-1", 2), "QuestEnd", 163), later).IsReturnTitle),
     };
 
-    private static Dictionary<string, string> StoredAnswers => new() { ["UserInfo"] = UserInfo, ["ItemList"] = ItemList, ["ShopList"] = ShopList, ["GachaList"] = GachaList, ["PresentList"] = PresentList };
+    private static Dictionary<string, string> StoredAnswers => new() { ["UserInfo"] = UserInfo, ["ItemList"] = ItemList, ["ShopList"] = ShopList, ["GachaList"] = GachaList, ["PresentList"] = PresentList, ["ProcurementInfo"] = ProcurementInfo };
 
     private IEnumerator Player<T>(APIPostRequest request, string command, int number) where T : APIResponse, new() =>
         api.Manager.RequestCommand<T>(request, command, number, APIManager.TIMEOUT);
