@@ -24,7 +24,7 @@ public sealed class ContentRecordRoadTests : IDisposable
         e2e.Dispose();
     }
 
-    public static TheoryData<int> MasterTables => [16, 21, 23, 27, 30];
+    public static TheoryData<int> MasterTables => [16, 21, 22, 23, 27, 30];
 
     [Theory]
     [MemberData(nameof(MasterTables))]
@@ -34,6 +34,7 @@ public sealed class ContentRecordRoadTests : IDisposable
         {
             16 => Fetch<EventMasterResponse>("EventMst", table),
             21 => Fetch<GachaMasterResponse>("GachaMst", table),
+            22 => Fetch<LoginBonusMasterResponse>("LoginbonusMst", table),
             23 => Fetch<ProcurementMasterResponse>("ProcurementMst", table),
             27 => Fetch<AttackMasterResponse>("AttackMst", table),
             _ => (APIResponse)Fetch<BattleDropMasterResponse>("BattledropMst", table),
@@ -106,7 +107,7 @@ public sealed class ContentRecordRoadTests : IDisposable
         Assert.Empty(e2e.Errors);
     }
 
-    // What validation rewrites: an event's and a gacha's remarks and a gacha step's comment turn backslash-n into line breaks, and an attack drops its empty
+    // What validation rewrites: an event's and a gacha's remarks, a gacha step's comment and a login-bonus step's text turn backslash-n into line breaks, and an attack drops its empty
     // later steps.
     private static JsonObject RewrittenAsTheClientDoes(JsonObject sent, int table)
     {
@@ -117,11 +118,12 @@ public sealed class ContentRecordRoadTests : IDisposable
                 row["rm"] = StringExtensions.ReplaceNewLine(remarks);
             }
 
-            foreach (var step in (table == 21 ? row["steps"] as JsonArray ?? [] : []).OfType<JsonObject>())
+            var (steps, key) = table == 21 ? ("steps", "cmt") : ("infos", "mmsg");
+            foreach (var step in (table is 21 or 22 ? row[steps] as JsonArray ?? [] : []).OfType<JsonObject>())
             {
-                if (step["cmt"] is JsonValue stepText && stepText.GetValue<string>() is { Length: > 0 } comment)
+                if (step[key] is JsonValue stepText && stepText.GetValue<string>() is { Length: > 0 } comment)
                 {
-                    step["cmt"] = StringExtensions.ReplaceNewLine(comment);
+                    step[key] = StringExtensions.ReplaceNewLine(comment);
                 }
             }
 

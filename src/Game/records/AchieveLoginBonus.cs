@@ -1,9 +1,8 @@
 using System.Text.Json.Serialization;
-using Nocthelm.Engine;
 
 namespace Nocthelm.Records;
 
-/// <summary>A login-bonus step reached by this day's login.</summary>
+/// <summary>A login-bonus step reached by this day's login, linked to its login bonus once the masters are loaded.</summary>
 public class AchieveLoginBonus : IRecord
 {
     [JsonInclude, JsonPropertyName("lbid")]
@@ -12,24 +11,21 @@ public class AchieveLoginBonus : IRecord
     [JsonInclude, JsonPropertyName("no")]
     public int no;
 
+    private LoginBonus? loginBonusMaster;
+
     public uint LoginBonusID => lbid;
 
     public int BonusNo => no;
 
-    public virtual bool Validation()
+    public LoginBonus? LoginBonusMaster => loginBonusMaster ??= RecordLinks.LoadedMasters?.GetLoginBonusOfId(lbid);
+
+    public virtual void UpdateMaster()
     {
-        if (lbid == 0)
+        if (RecordLinks.LoadedMasters is { } masters)
         {
-            Log.Warning("login bonus id is 0");
-            return false;
+            loginBonusMaster = masters.GetLoginBonusOfId(lbid);
         }
-
-        if (no == 0)
-        {
-            Log.Warning("bonus no is 0");
-            return false;
-        }
-
-        return true;
     }
+
+    public virtual bool Validation() => RecordChecks.NotZero(lbid, "login bonus id is 0") && RecordChecks.NotZero(no, "bonus no is 0");
 }

@@ -57,4 +57,6 @@ public interface IMasterLinks
     EventInfo? GetEventOfId(uint id);
 
     Gacha? GetGachaOfId(uint id);
+
+    LoginBonus? GetLoginBonusOfId(uint id);
 }

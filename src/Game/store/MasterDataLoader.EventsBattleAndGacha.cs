@@ -3,7 +3,7 @@ using Nocthelm.Records;
 
 namespace Nocthelm.Store;
 
-/// <summary>The event, attack, battle-drop, gacha and procurement tables and their lookups.</summary>
+/// <summary>The event, attack, battle-drop, gacha, procurement and login-bonus tables and their lookups.</summary>
 public partial class MasterDataLoader
 {
     private EventMasterResponse? eventMaster;
@@ -16,6 +16,8 @@ public partial class MasterDataLoader
 
     private ProcurementMasterResponse? procurementMaster;
 
+    private LoginBonusMasterResponse? loginBonusMaster;
+
     public EventInfo? GetEventOfId(uint id) => eventMaster?.EventList.Find(r => r.EventID == id);
 
     public AttackInfo? GetAttackMasterOfAttackId(uint id) => attackMaster?.AttackList.Find(r => r.AttackID == id);
@@ -25,6 +27,8 @@ public partial class MasterDataLoader
     public Gacha? GetGachaOfId(uint id) => gachaMaster?.GachaList.Find(r => r.GachaID == id);
 
     public ProcurementItemInfo? GetProcurementItemInfo(uint id) => procurementMaster?.ProcurementItemList.Find(r => r.ProcurementID == id);
+
+    public LoginBonus? GetLoginBonusOfId(uint id) => loginBonusMaster?.LoginBonusList.Find(r => r.LoginBonusID == id);
 
     private void InstallEventAndBattleMaster(MasterResponse master)
     {
@@ -44,6 +48,9 @@ public partial class MasterDataLoader
                 break;
             case ProcurementMasterResponse m:
                 procurementMaster = m;
+                break;
+            case LoginBonusMasterResponse m:
+                loginBonusMaster = m;
                 break;
         }
     }
