@@ -22,6 +22,12 @@ public static class APICommandURL
     public const string ScenarioMaster = "ScenarioMst";
     public const string EnemyMaster = "EnemyMst";
     public const string EnemybehavioralorderMaster = "EnemybehavioralorderMst";
+    public const string EventMaster = "EventMst";
+    public const string GachaMaster = "GachaMst";
+    public const string LoginBonusMaster = "LoginbonusMst";
+    public const string ProcurementMaster = "ProcurementMst";
+    public const string AttackMaster = "AttackMst";
+    public const string BattleDropMaster = "BattledropMst";
     public const string CharacterLevelMaster = "CharacterlevelMst";
     public const string WeaponLevelMaster = "WeaponlevelMst";
     public const string SettingMaster = "SettingMst";

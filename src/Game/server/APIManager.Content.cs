@@ -24,6 +24,24 @@ public partial class APIManager
     public IEnumerator RetryRequestScenarioMaster(float timeout) =>
         RequestAPI<ScenarioMasterResponse>(APICommandURL.ScenarioMaster, 18, timeout);
 
+    public IEnumerator RetryRequestEventMaster(float timeout) =>
+        RequestAPI<EventMasterResponse>(APICommandURL.EventMaster, 16, timeout);
+
+    public IEnumerator RetryRequestGachaMaster(float timeout) =>
+        RequestAPI<GachaMasterResponse>(APICommandURL.GachaMaster, 21, timeout);
+
+    public IEnumerator RetryRequestLoginBonusMaster(float timeout) =>
+        RequestAPI<LoginBonusMasterResponse>(APICommandURL.LoginBonusMaster, 22, timeout);
+
+    public IEnumerator RetryRequestProcurementMaster(float timeout) =>
+        RequestAPI<ProcurementMasterResponse>(APICommandURL.ProcurementMaster, 23, timeout);
+
+    public IEnumerator RetryRequestAttackMaster(float timeout) =>
+        RequestAPI<AttackMasterResponse>(APICommandURL.AttackMaster, 27, timeout);
+
+    public IEnumerator RetryRequestBattleDropMaster(float timeout) =>
+        RequestAPI<BattleDropMasterResponse>(APICommandURL.BattleDropMaster, 30, timeout);
+
     public IEnumerator RetryRequestEnemyMaster(float timeout) =>
         RequestAPI<EnemyMasterResponse>(APICommandURL.EnemyMaster, 28, timeout);
 

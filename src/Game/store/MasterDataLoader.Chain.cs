@@ -26,6 +26,12 @@ public partial class MasterDataLoader
     public const string QUESTMISSION_MASTER_FILENAME = "qstms";
     public const string RANKINGEVENT_MASTER_FILENAME = "rkgev";
     public const string SCENARIO_MASTER_FILENAME = "sce";
+    public const string EVENT_MASTER_FILENAME = "ev";
+    public const string GACHA_MASTER_FILENAME = "gacha";
+    public const string LOGINBONUS_MASTER_FILENAME = "lb";
+    public const string PROCUREMENT_MASTER_FILENAME = "proc";
+    public const string ATTACK_MASTER_FILENAME = "atk";
+    public const string BATTLEDROP_MASTER_FILENAME = "btldp";
     public const string EPISODE_MASTER_FILENAME = "epi";
     public const string MESSAGE_MASTER_FILENAME = "msg";
     public const string CHARACTERLEVEL_MASTER_FILENAME = "chlv";
@@ -69,6 +75,8 @@ public partial class MasterDataLoader
             GameSettings.QUEST_MASTER_KEY, v => v.QuestMasterVersion, l => l.questMaster, (l, m) => l.questMaster = m),
         MasterTableRow.Of<QuestMissionMasterResponse>(15, (a, t) => a.RetryRequestQuestMissionMaster(t), QUESTMISSION_MASTER_FILENAME,
             GameSettings.QUESTMISSION_MASTER_KEY, v => v.QuestMissionMasterVersion, l => l.questMissionMaster, (l, m) => l.questMissionMaster = m),
+        MasterTableRow.Of<EventMasterResponse>(16, (a, t) => a.RetryRequestEventMaster(t), EVENT_MASTER_FILENAME,
+            GameSettings.EVENT_MASTER_KEY, v => v.EventMasterVersion, l => l.eventMaster, (l, m) => l.eventMaster = m),
         MasterTableRow.Of<RankingEventMasterResponse>(17, (a, t) => a.RetryRequestRankingEventMaster(t), RANKINGEVENT_MASTER_FILENAME,
             GameSettings.RANKINGEVENT_MASTER_KEY, v => v.RankingEventMasterVersion, l => l.rankingEventMaster, (l, m) => l.rankingEventMaster = m),
         MasterTableRow.Of<ScenarioMasterResponse>(18, (a, t) => a.RetryRequestScenarioMaster(t), SCENARIO_MASTER_FILENAME,
@@ -77,14 +85,24 @@ public partial class MasterDataLoader
             GameSettings.EPISODE_MASTER_KEY, v => v.EpisodeMasterVersion, l => l.episodeMaster, (l, m) => l.episodeMaster = m),
         MasterTableRow.Of<MessageMasterResponse>(20, (a, t) => a.RetryRequestMessageMaster(t), MESSAGE_MASTER_FILENAME,
             GameSettings.MESSAGE_MASTER_KEY, v => v.MessageMasterVersion, l => l.messageMaster, (l, m) => l.messageMaster = m),
+        MasterTableRow.Of<GachaMasterResponse>(21, (a, t) => a.RetryRequestGachaMaster(t), GACHA_MASTER_FILENAME,
+            GameSettings.GACHA_MASTER_KEY, v => v.GachaMasterVersion, l => l.gachaMaster, (l, m) => l.gachaMaster = m),
+        MasterTableRow.Of<LoginBonusMasterResponse>(22, (a, t) => a.RetryRequestLoginBonusMaster(t), LOGINBONUS_MASTER_FILENAME,
+            GameSettings.LOGINBONUS_MASTER_KEY, v => v.LoginBonusMasterVersion, l => l.loginBonusMaster, (l, m) => l.loginBonusMaster = m),
+        MasterTableRow.Of<ProcurementMasterResponse>(23, (a, t) => a.RetryRequestProcurementMaster(t), PROCUREMENT_MASTER_FILENAME,
+            GameSettings.PROCUREMENT_MASTER_KEY, v => v.ProcurementMasterVersion, l => l.procurementMaster, (l, m) => l.procurementMaster = m),
         MasterTableRow.Of<CharacterLevelMasterResponse>(24, (a, t) => a.RetryRequestCharacterLevelMaster(t), CHARACTERLEVEL_MASTER_FILENAME,
             GameSettings.CHARACTERLEVEL_MASTER_KEY, v => v.CharacterLevelMasterVersion, l => l.characterLevelMaster, (l, m) => l.characterLevelMaster = m),
         MasterTableRow.Of<WeaponLevelMasterResponse>(25, (a, t) => a.RetryRequestWeaponLevelMaster(t), WEAPONLEVEL_MASTER_FILENAME,
             GameSettings.WEAPONLEVEL_MASTER_KEY, v => v.WeaponLevelMasterVersion, l => l.weaponLevelMaster, (l, m) => l.weaponLevelMaster = m),
+        MasterTableRow.Of<AttackMasterResponse>(27, (a, t) => a.RetryRequestAttackMaster(t), ATTACK_MASTER_FILENAME,
+            GameSettings.ATTACK_MASTER_KEY, v => v.AttackMasterVersion, l => l.attackMaster, (l, m) => l.attackMaster = m),
         MasterTableRow.Of<EnemyMasterResponse>(28, (a, t) => a.RetryRequestEnemyMaster(t), ENEMY_MASTER_FILENAME,
             GameSettings.ENEMY_MASTER_KEY, v => v.EnemyMasterVersion, l => l.enemyMaster, (l, m) => l.enemyMaster = m),
         MasterTableRow.Of<EnemybehavioralorderMasterResponse>(29, (a, t) => a.RetryRequestEnemybehavioralorderMaster(t), ENEMYBEHAVIORALORDER_MASTER_FILENAME,
             GameSettings.ENEMY_BEHAIORALORDER_MASTER_KEY, v => v.EnemyBehavioralorderMasterVersion, l => l.enemybehavioralorderMaster, (l, m) => l.enemybehavioralorderMaster = m),
+        MasterTableRow.Of<BattleDropMasterResponse>(30, (a, t) => a.RetryRequestBattleDropMaster(t), BATTLEDROP_MASTER_FILENAME,
+            GameSettings.BATTLEDROP_MASTER_KEY, v => v.BattleDropMasterVersion, l => l.battleDropMaster, (l, m) => l.battleDropMaster = m),
     ];
 
     private string masterLocalPath = string.Empty;
@@ -125,6 +143,8 @@ public partial class MasterDataLoader
 
     public int QuestMissionMasterVersion => RecordedVersion(GameSettings.QUESTMISSION_MASTER_KEY);
 
+    public int EventMasterVersion => RecordedVersion(GameSettings.EVENT_MASTER_KEY);
+
     public int RankingEventMasterVersion => RecordedVersion(GameSettings.RANKINGEVENT_MASTER_KEY);
 
     public int ScenarioMasterVersion => RecordedVersion(GameSettings.SCENARIO_MASTER_KEY);
@@ -133,13 +153,23 @@ public partial class MasterDataLoader
 
     public int MessageMasterVersion => RecordedVersion(GameSettings.MESSAGE_MASTER_KEY);
 
+    public int GachaMasterVersion => RecordedVersion(GameSettings.GACHA_MASTER_KEY);
+
+    public int LoginBonusMasterVersion => RecordedVersion(GameSettings.LOGINBONUS_MASTER_KEY);
+
+    public int ProcurementMasterVersion => RecordedVersion(GameSettings.PROCUREMENT_MASTER_KEY);
+
     public int CharacterLevelMasterVersion => RecordedVersion(GameSettings.CHARACTERLEVEL_MASTER_KEY);
 
     public int WeaponLevelMasterVersion => RecordedVersion(GameSettings.WEAPONLEVEL_MASTER_KEY);
 
+    public int AttackMasterVersion => RecordedVersion(GameSettings.ATTACK_MASTER_KEY);
+
     public int EnemyMasterVersion => RecordedVersion(GameSettings.ENEMY_MASTER_KEY);
 
     public int EnemybehavioralorderMasterVersion => RecordedVersion(GameSettings.ENEMY_BEHAIORALORDER_MASTER_KEY);
+
+    public int BattleDropMasterVersion => RecordedVersion(GameSettings.BATTLEDROP_MASTER_KEY);
 
     /// <summary>One-time set-up: the cache folder and the versions recorded in the preference store; later calls do nothing.</summary>
     public void Initialize()
