@@ -1,3 +1,4 @@
+using Nocthelm.Engine;
 using Nocthelm.Foundation;
 using Nocthelm.Messages;
 using Nocthelm.Records;
@@ -6,21 +7,162 @@ namespace Nocthelm.Store;
 
 /// <summary>
 /// The persistent player data store: keeps the player's list answers whole, patches them through the records' own
-/// operations after each command, answers the screens' queries and offers the status formulas.
+/// operations after each command, answers the screens' queries and offers the status formulas. Beside the server's
+/// state it keeps the device's own: the account file, the stored settings and the lock file.
 /// </summary>
 public partial class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerLinks
 {
+    private static readonly BackedUpFile<PlayerAccount> AccountFile = new("Players/account", "account file", "no account on this device");
+
+    private PlayerAccount account = new();
+
+    private int assetBundleVersion = -1;
+
+    private uint? homeCharacterId;
+
+    private int? homeCharacterOutGameSkeletonId;
+
+    public CharacterSortTypes SortCharacter { get; set; } = CharacterSortTypes.ID;
+
+    public OrderTypes OrderCharacter { get; set; } = OrderTypes.Desc;
+
+    public WeaponSortTypes SortWeapon { get; set; } = WeaponSortTypes.Rank;
+
+    public OrderTypes OrderWeapon { get; set; } = OrderTypes.Desc;
+
+    public AccessorySortTypes SortAccessory { get; set; } = AccessorySortTypes.Rank;
+
+    public OrderTypes OrderAccessory { get; set; } = OrderTypes.Desc;
+
     private CharacterListResponse? characterListResponse;
 
     private EquipmentListResponse? equipmentListResponse;
 
     private ItemListResponse? itemListResponse;
 
+    /// <summary>True when this device's account holds a user id (an account was created or taken over here).</summary>
+    public bool IsUserEntry => !string.IsNullOrEmpty(account.uid);
+
+    /// <summary>The login credential of this device's account; empty without one. Never log or show it.</summary>
+    public string UserId => account.uid;
+
+    /// <summary>The player id of the last login on this device, kept with the account; 0 before any.</summary>
+    public uint AccountPlayerId => account.pid;
+
+    public bool IsTermsOfService =>
+        PlayerPrefs.HasKey(GameSettings.TermsOfService_Key) && PlayerPrefs.GetInt(GameSettings.TermsOfService_Key) == GameSettings.TermsOfService_VersionNo;
+
+    public int AssetBundleVersion => assetBundleVersion;
+
+    public uint? HomeCharacterId => homeCharacterId;
+
+    /// <summary>The home character's out-game skeleton id from its master, remembered until the home character changes.</summary>
+    public int? HomeCharacterOutGameSkeletonId => homeCharacterOutGameSkeletonId ??=
+        homeCharacterId is { } id ? Masters.GetCharacterOfId(id)?.OutGameModelID : null;
+
     public int WeaponCount => equipmentListResponse?.WeaponList.Count ?? 0;
 
     public int AccessoryCount => equipmentListResponse?.AccessoryList.Count ?? 0;
 
     public int EquipmentCount => WeaponCount + AccessoryCount;
+
+    /// <summary>
+    /// Run each time the title screen starts: forgets the login and the day change, reads the settings and the
+    /// device's files again, and drops what <see cref="DataClear"/> drops.
+    /// </summary>
+    public void Initialize()
+    {
+        PlayerId = 0;
+        userInfoLoadCompleted = false;
+        reLoginDateTime = null;
+        LoadSetting();
+        DataClear();
+    }
+
+    /// <summary>Reads the account file, the stored settings and the lock file.</summary>
+    public void LoadSetting()
+    {
+        account = AccountFile.Read() ?? new PlayerAccount();
+        assetBundleVersion = PlayerPrefs.HasKey(GameSettings.ASSETBUNDLE_VERSION_KEY) ? PlayerPrefs.GetInt(GameSettings.ASSETBUNDLE_VERSION_KEY) : -1;
+        homeCharacterId = PlayerPrefs.GetInt(GameSettings.FAVORITE_CHARACTER_ID) is var home and not 0 ? (uint)home : null;
+        homeCharacterOutGameSkeletonId = null;
+        LoadSortSetting();
+        ReadLockStatus();
+    }
+
+    /// <summary>Each sort key and order as stored when it is one of its kind, the default otherwise.</summary>
+    public void LoadSortSetting()
+    {
+        SortCharacter = StoredMember(GameSettings.SORT_CHARACTER, CharacterSortTypes.ID);
+        OrderCharacter = StoredMember(GameSettings.ORDER_CHARACTER, OrderTypes.Desc);
+        SortWeapon = StoredMember(GameSettings.SORT_WEAPON, WeaponSortTypes.Rank);
+        OrderWeapon = StoredMember(GameSettings.ORDER_WEAPON, OrderTypes.Desc);
+        SortAccessory = StoredMember(GameSettings.SORT_ACCESSORY, AccessorySortTypes.Rank);
+        OrderAccessory = StoredMember(GameSettings.ORDER_ACCESSORY, OrderTypes.Desc);
+    }
+
+    /// <summary>Drops the session's lists and deadlines without reading the settings again.</summary>
+    public void DataClear()
+    {
+        EndDeckEdit();
+        presentListResponse = null;
+    }
+
+    public void UpdateTermsOfService(int no) => WritePreference(GameSettings.TermsOfService_Key, no);
+
+    /// <summary>Keeps the user id with the player id of the last login in the account file (encrypted, with a backup).</summary>
+    public void UpdateUserId(string newId)
+    {
+        account.uid = newId ?? "";
+        AccountFile.Save(account);
+    }
+
+    public void UpdateAssetBundleVersion(int ver)
+    {
+        assetBundleVersion = ver;
+        WritePreference(GameSettings.ASSETBUNDLE_VERSION_KEY, ver);
+    }
+
+    /// <summary>True when the server's asset version is not the installed one.</summary>
+    public bool CheckAssetBundleVersion(int assetVersion) => assetVersion != assetBundleVersion;
+
+    /// <summary>Sets and stores the home character; 0 is ignored.</summary>
+    public void UpdateHomeCharacterId(uint id)
+    {
+        if (id == 0)
+        {
+            return;
+        }
+
+        homeCharacterId = id;
+        homeCharacterOutGameSkeletonId = null;
+        WritePreference(GameSettings.FAVORITE_CHARACTER_ID, unchecked((int)id));
+    }
+
+    /// <summary>Sets and stores the character sort key; false, storing nothing, when it is the current one.</summary>
+    public bool UpdateSortCharacter(CharacterSortTypes sortType) => UpdateSort(SortCharacter, sortType, GameSettings.SORT_CHARACTER, v => SortCharacter = v);
+
+    public bool UpdateSortWeapon(WeaponSortTypes sortType) => UpdateSort(SortWeapon, sortType, GameSettings.SORT_WEAPON, v => SortWeapon = v);
+
+    public bool UpdateSortAccessory(AccessorySortTypes sortType) => UpdateSort(SortAccessory, sortType, GameSettings.SORT_ACCESSORY, v => SortAccessory = v);
+
+    public void UpdateOrderCharacter(OrderTypes orderType)
+    {
+        OrderCharacter = orderType;
+        WritePreference(GameSettings.ORDER_CHARACTER, (int)orderType);
+    }
+
+    public void UpdateOrderWeapon(OrderTypes orderType)
+    {
+        OrderWeapon = orderType;
+        WritePreference(GameSettings.ORDER_WEAPON, (int)orderType);
+    }
+
+    public void UpdateOrderAccessory(OrderTypes orderType)
+    {
+        OrderAccessory = orderType;
+        WritePreference(GameSettings.ORDER_ACCESSORY, (int)orderType);
+    }
 
     /// <summary>A character parameter after a number of growth-gauge points.</summary>
     public static int CalculationCharacterParameter(int initValue, int maxValue, int point) =>
@@ -175,6 +317,32 @@ public partial class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerL
 
     /// <summary>Whether the player holds an accessory of that master id.</summary>
     public bool ExistsAccessoryId(uint accessoryId) => equipmentListResponse?.AccessoryList.Exists(a => a.AccessoryID == accessoryId) ?? false;
+
+    private static MasterDataLoader Masters =>
+        MasterDataLoader.Instance ?? throw new InvalidOperationException("the master-data loader is not running");
+
+    private static TEnum StoredMember<TEnum>(string key, TEnum defaultValue) where TEnum : struct, Enum =>
+        PlayerPrefs.HasKey(key) && PlayerPrefs.GetInt(key) is var stored && Enum.IsDefined(typeof(TEnum), stored)
+            ? (TEnum)Enum.ToObject(typeof(TEnum), stored)
+            : defaultValue;
+
+    private static void WritePreference(string key, int value)
+    {
+        PlayerPrefs.SetInt(key, value);
+        PlayerPrefs.Save();
+    }
+
+    private static bool UpdateSort<TEnum>(TEnum current, TEnum value, string key, Action<TEnum> set) where TEnum : struct, Enum
+    {
+        if (EqualityComparer<TEnum>.Default.Equals(current, value))
+        {
+            return false;
+        }
+
+        set(value);
+        WritePreference(key, Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture));
+        return true;
+    }
 
     private static List<long> FreeIds(IEnumerable<long> owned, List<long>? equipped)
     {

@@ -1,0 +1,79 @@
+using Nocthelm.Engine;
+using Nocthelm.Foundation;
+using Nocthelm.Game.Tests.Records;
+using Nocthelm.Messages;
+using Nocthelm.Store;
+
+namespace Nocthelm.Game.Tests.Store;
+
+/// <summary>The device's account in its encrypted file: reading the folder again is what a restart does.</summary>
+public sealed class AccountFileTests : IDisposable
+{
+    private const string SecretId = "U7x9credential";
+
+    private readonly RecordHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    private string AccountFile => Path.Combine(host.DataDirectory, "Players", "account");
+
+    private static LoginResponse Login(uint playerId) =>
+        RecordHost.Read<LoginResponse>(RecordHost.Answer(new() { ["player_id"] = playerId, ["tl_login"] = 3, ["co_login"] = 2 })).Data!;
+
+    [Fact]
+    public void WithoutAnAccountNoUserIsEnteredAndNothingIsWrittenOrReported()
+    {
+        host.Store.Initialize();
+
+        Assert.Equal((false, "", 0u), (host.Store.IsUserEntry, host.Store.UserId, host.Store.AccountPlayerId));
+        Assert.False(File.Exists(AccountFile));
+        Assert.Empty(host.Warnings);
+    }
+
+    [Fact]
+    public void TheAccountReadsBackAfterARestartFromTheEncryptedFileAndNeverFromThePreferences()
+    {
+        host.Store.UpdateUserId(SecretId);
+        host.Store.UpdateLoginResponse(Login(42));
+
+        host.Store.Initialize();
+
+        Assert.Equal((true, SecretId, 42u), (host.Store.IsUserEntry, host.Store.UserId, host.Store.AccountPlayerId));
+        const string text = $$"""{"uid":"{{SecretId}}","pid":42}""";
+        Assert.Equal(text, QFFileUtility.Read(AccountFile, true));
+        Assert.Equal(text, QFFileUtility.Read(AccountFile + ".bak", true));
+        Assert.DoesNotContain(SecretId, File.ReadAllText(AccountFile), StringComparison.Ordinal);
+        Assert.False(PlayerPrefs.HasKey(GameSettings.USERID_KEY));
+        Assert.DoesNotContain(SecretId, string.Join("\n", host.Warnings), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("not base64 at all", false)]
+    [InlineData("{\"uid\":\"U7x9cre", true)]
+    [InlineData("null", true)]
+    public void ADamagedAccountFileIsMovedAsideAndTheAccountComesBackFromTheBackup(string text, bool encrypted)
+    {
+        var damaged = encrypted ? QFFileUtility.Encrypt(text) : text;
+        host.Store.UpdateUserId(SecretId);
+        File.WriteAllText(AccountFile, damaged);
+
+        host.Store.Initialize();
+
+        Assert.Equal((true, SecretId), (host.Store.IsUserEntry, host.Store.UserId));
+        Assert.Equal(damaged, File.ReadAllText(AccountFile + ".damaged"));
+        Assert.Single(host.Warnings, w => w.StartsWith("account file cannot be read: moved aside", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void WhenTheBackupIsDamagedTooNoUserIsEnteredAndAWarningSaysSo()
+    {
+        host.Store.UpdateUserId(SecretId);
+        File.WriteAllText(AccountFile, "damaged");
+        File.WriteAllText(AccountFile + ".bak", "damaged");
+
+        host.Store.Initialize();
+
+        Assert.False(host.Store.IsUserEntry);
+        Assert.Contains(host.Warnings, w => w.Contains("account file backup cannot be read: no account on this device", StringComparison.Ordinal));
+    }
+}
