@@ -110,10 +110,18 @@ public partial class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerL
 
     public void UpdateTermsOfService(int no) => WritePreference(GameSettings.TermsOfService_Key, no);
 
-    /// <summary>Keeps the user id with the player id of the last login in the account file (encrypted, with a backup).</summary>
+    /// <summary>
+    /// Keeps the user id in the account file (encrypted, with a backup); another account's user id forgets the
+    /// player id of the last login, which was not this account's.
+    /// </summary>
     public void UpdateUserId(string newId)
     {
-        account.uid = newId ?? "";
+        var userId = newId ?? "";
+        if (userId != account.uid)
+        {
+            account = new PlayerAccount { uid = userId };
+        }
+
         AccountFile.Save(account);
     }
 

@@ -47,6 +47,20 @@ public sealed class AccountFileTests : IDisposable
         Assert.DoesNotContain(SecretId, string.Join("\n", host.Warnings), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void AnotherAccountsUserIdForgetsThePlayerIdOfTheLastLogin()
+    {
+        host.Store.UpdateUserId(SecretId);
+        host.Store.UpdateLoginResponse(Login(42));
+        host.Store.UpdateUserId(SecretId);
+        Assert.Equal(42u, host.Store.AccountPlayerId);
+
+        host.Store.UpdateUserId("U8taken-over");
+        host.Store.Initialize();
+
+        Assert.Equal(("U8taken-over", 0u), (host.Store.UserId, host.Store.AccountPlayerId));
+    }
+
     [Theory]
     [InlineData("not base64 at all", false)]
     [InlineData("{\"uid\":\"U7x9cre", true)]
