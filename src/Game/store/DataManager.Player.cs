@@ -21,6 +21,7 @@ public partial class DataManager : IResultErrorRefetch
         if (response is not null)
         {
             userInfoResponse = response;
+            ReflectUserInfoStamina(response);
         }
     }
 
