@@ -51,7 +51,7 @@ public sealed class ContentRecordRoadTests : IDisposable
     {
         var playerId = NewPlayer("夜野しずく");
 
-        Fetch(e2e.Manager.RetryRequestQuestAll(playerId, APIManager.TIMEOUT), out AllQuestResponse quests);
+        Fetch(e2e.Manager.RetryRequestAllQuestList(playerId, APIManager.TIMEOUT), out AllQuestResponse quests);
 
         Assert.NotEmpty(quests.ChapterList);
         AssertQuiet();

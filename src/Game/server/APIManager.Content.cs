@@ -50,4 +50,7 @@ public partial class APIManager
 
     public IEnumerator RetryRequestShopList(uint playerId, float timeout) =>
         RequestPlayerAPI<ShopListResponse>(APICommandURL.ShopList, 117, timeout, playerId);
+
+    public IEnumerator RetryRequestShopGet(uint playerId, uint swapId, int swapCount, float timeout) =>
+        RequestCommand<ShopGetResponse>(new ShopGetRequest(playerId, swapId, swapCount), APICommandURL.ShopGet, 140, timeout);
 }

@@ -3,7 +3,7 @@ using Nocthelm.Messages;
 
 namespace Nocthelm.Server;
 
-// The commands of the game start and the home screen's counters.
+// The commands of the game start, the home screen's counters and the running campaigns.
 public partial class APIManager
 {
     public IEnumerator RetryRequestGameStart(uint playerId, float timeout) =>
@@ -14,4 +14,7 @@ public partial class APIManager
 
     public IEnumerator RetryRequestInfoList(uint playerId, float timeout) =>
         RequestPlayerAPI<InfoListResponse>(APICommandURL.InfoList, 104, timeout, playerId);
+
+    public IEnumerator RetryRequestCampaignInfo(uint playerId, float timeout) =>
+        RequestPlayerAPI<CampaignInfoResponse>(APICommandURL.CampaignInfo, 105, timeout, playerId);
 }

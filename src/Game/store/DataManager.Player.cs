@@ -148,6 +148,7 @@ public partial class DataManager : IResultErrorRefetch
         if (response is not null)
         {
             userInfoResponse = response;
+            ReflectUserInfoStamina(response);
             userInfoLoadCompleted = true;
             isUpdateUserInfo = true;
         }

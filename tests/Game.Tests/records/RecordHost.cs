@@ -23,6 +23,9 @@ public sealed class RecordHost : IDisposable
 
     public MasterDataLoader Masters { get; }
 
+    /// <summary>The engine host with its manual clock and the wall clock the store's timers read.</summary>
+    public WireHost Wire => wire;
+
     public DataManager Store { get; }
 
     public List<string> Warnings => wire.Warnings;
