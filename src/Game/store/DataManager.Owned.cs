@@ -38,39 +38,30 @@ public partial class DataManager
     /// Whether a selection of weapons holds one with limit breaks or one of high quality (HQ or SHQ), each told
     /// apart through the out values; ids not in the box are skipped.
     /// </summary>
-    public bool GetWeaponLimitBreakAndQuality(List<long>? weaponIds, out bool limitBreak, out bool highQuality)
-    {
-        limitBreak = highQuality = false;
-        foreach (var id in weaponIds ?? [])
-        {
-            if (GetWeaponDataOfId(id) is { } weapon)
-            {
-                limitBreak |= weapon.Rank > 0;
-                highQuality |= IsHighQuality(weapon.WeaponMaster?.QualityType);
-            }
-        }
-
-        return limitBreak || highQuality;
-    }
+    public bool GetWeaponLimitBreakAndQuality(List<long>? weaponIds, out bool limitBreak, out bool highQuality) =>
+        SelectionWarnings(weaponIds, GetWeaponDataOfId, w => w.Rank > 0, w => w.WeaponMaster?.QualityType, out limitBreak, out highQuality);
 
     /// <summary>
     /// Whether a selection of accessories holds one of luck 2 or more or one of high quality (HQ or SHQ), each told
     /// apart through the out values; ids not in the box are skipped.
     /// </summary>
-    public bool GetAccessoryLuckAndQuality(List<long>? accessoryIds, out bool luck, out bool highQuality)
+    public bool GetAccessoryLuckAndQuality(List<long>? accessoryIds, out bool luck, out bool highQuality) =>
+        SelectionWarnings(accessoryIds, GetAccessoryDataOfId, a => a.Luck > 1, a => a.AccessoryMaster?.QualityType, out luck, out highQuality);
+
+    private static bool SelectionWarnings<T>(
+        List<long>? ids, Func<long, T?> find, Func<T, bool> raised, Func<T, QualityTypes?> quality, out bool anyRaised, out bool highQuality)
+        where T : class
     {
-        luck = highQuality = false;
-        foreach (var id in accessoryIds ?? [])
+        anyRaised = highQuality = false;
+        foreach (var id in ids ?? [])
         {
-            if (GetAccessoryDataOfId(id) is { } accessory)
+            if (find(id) is { } record)
             {
-                luck |= accessory.Luck > 1;
-                highQuality |= IsHighQuality(accessory.AccessoryMaster?.QualityType);
+                anyRaised |= raised(record);
+                highQuality |= quality(record) is QualityTypes.HQ or QualityTypes.SHQ;
             }
         }
 
-        return luck || highQuality;
+        return anyRaised || highQuality;
     }
-
-    private static bool IsHighQuality(QualityTypes? quality) => quality is QualityTypes.HQ or QualityTypes.SHQ;
 }
