@@ -6,6 +6,7 @@ using Nocthelm.Engine.Tweening;
 using Nocthelm.Engine.UI;
 using Nocthelm.Foundation;
 using Nocthelm.Records;
+using Nocthelm.Store;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Shell;
@@ -14,7 +15,7 @@ namespace Nocthelm.Shell;
 /// The persistent scene navigator: the scene table, the scene history (one record per scene left going forward),
 /// the fade cover, and the change of scene with its leave and arrival hooks, memory release and music.
 /// </summary>
-public partial class AppContentsManager : QFSingletonDontDestroy<AppContentsManager>
+public partial class AppContentsManager : QFSingletonDontDestroy<AppContentsManager>, ITitleReturn
 {
     public const string TitleSceneName = "Title";
     public const string TitleMusic = "title";

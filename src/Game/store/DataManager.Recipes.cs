@@ -6,21 +6,35 @@ namespace Nocthelm.Store;
 public partial class DataManager
 {
     /// <summary>
-    /// The recipes named by the held recipe items, in holding order, grouped by product: weapons, accessories and
-    /// recipe materials sorted by recipe id, consumables and the other items as held. A recipe named by two items
-    /// appears twice; an item or recipe without its master row is skipped.
+    /// A new list of the recipes named by the held recipe items, in holding order; a recipe named by two items
+    /// appears twice, and an item or recipe without its master row is skipped.
+    /// </summary>
+    public List<Recipe> GetRecipeList()
+    {
+        var masters = MasterDataLoader.Instance;
+        List<Recipe> recipes = [];
+        foreach (var item in GetItemDataList(ItemTypes.Recipe))
+        {
+            if (item.ItemMaster?.RecipeID is { } recipeId && masters?.GetRecipeOfId(recipeId) is { } recipe)
+            {
+                recipes.Add(recipe);
+            }
+        }
+
+        return recipes;
+    }
+
+    /// <summary>
+    /// The recipes of <see cref="GetRecipeList"/> grouped by product: weapons, accessories and recipe materials
+    /// sorted by recipe id (stable), consumables and the other items as held; an item product without its master
+    /// row is left out.
     /// </summary>
     public RecipeProductInfo GetRecipeProductInfo()
     {
         List<Recipe> weapons = [], accessories = [], consumables = [], materials = [], others = [];
         var masters = MasterDataLoader.Instance;
-        foreach (var item in GetItemDataList(ItemTypes.Recipe))
+        foreach (var recipe in GetRecipeList())
         {
-            if (item.ItemMaster?.RecipeID is not { } recipeId || masters?.GetRecipeOfId(recipeId) is not { } recipe)
-            {
-                continue;
-            }
-
             switch (recipe.RecipeProductType)
             {
                 case RecipeProductTypes.Weapon:
@@ -29,7 +43,7 @@ public partial class DataManager
                 case RecipeProductTypes.Accessory:
                     accessories.Add(recipe);
                     break;
-                case RecipeProductTypes.Item when masters.GetItemOfId(recipe.NQ_ID) is { } product:
+                case RecipeProductTypes.Item when masters?.GetItemOfId(recipe.NQ_ID) is { } product:
                     (product.ItemType switch
                     {
                         ItemTypes.Consumable => consumables,

@@ -358,5 +358,6 @@ public partial class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerL
         return [.. owned.Where(id => !held.Contains(id))];
     }
 
-    private void UpdateCharacterEquipmentList() => characterListResponse?.UpdateEquipmentList();
+    /// <summary>Every owned character re-links its equipment records and recalculates its derived values.</summary>
+    public void UpdateCharacterEquipmentList() => characterListResponse?.UpdateEquipmentList();
 }

@@ -69,6 +69,8 @@ public sealed class RecipeAndMessageTests : IDisposable
 
         var groups = host.Store.GetRecipeProductInfo();
 
+        Assert.Equal([3u, 4u, 5u, 1u, 2u, 7u, 1u, 6u], host.Store.GetRecipeList().Select(r => r.RecipeID));
+
         Assert.Equal([1u, 1u, 3u], groups.WeaponRecipeList.Select(r => r.RecipeID));
         Assert.Equal([5u], groups.ConsumableRecipeList.Select(r => r.RecipeID));
         Assert.Equal([6u, 7u], groups.RecipeMaterialRecipeList.Select(r => r.RecipeID));

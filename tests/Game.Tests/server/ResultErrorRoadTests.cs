@@ -102,7 +102,7 @@ public sealed class ResultErrorRoadTests : IDisposable
         Assert.Equal(lists.Contains("UserInfo"), store.PlayerRank != 0);
         Assert.Equal(lists.Contains("ShopList"), store.GetSwapInfoOfId(1) is not null);
         Assert.Equal(lists.Contains("ItemList"), store.GetItemInfoOfId(1001) is not null);
-        Assert.Equal(lists.Contains("GachaList"), store.GetGachaDataOfId(5) is not null);
+        Assert.Equal(lists.Contains("GachaList"), store.GetGachaOfId(5) is not null);
         Assert.Equal(lists.Contains("PresentList"), store.PresentListResponse is not null);
         Assert.Equal(lists.Contains("ProcurementInfo"), store.ProcurementInfoResponse is not null);
     }
@@ -127,7 +127,7 @@ public sealed class ResultErrorRoadTests : IDisposable
 
         Assert.Equal(["GachaPlay", "ItemList"], api.Server.Requests.Select(r => r.Target.Split('?')[0].Split('/')[^1]));
         Assert.Equal(["OK", "タイトルへ"], api.Dialogs.Shown.Select(d => d.Button));
-        Assert.Null(store.GetGachaDataOfId(5));
+        Assert.Null(store.GetGachaOfId(5));
         Assert.True(result.IsReturnTitle);
     }
 
