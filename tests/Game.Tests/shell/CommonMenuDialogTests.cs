@@ -54,7 +54,7 @@ public sealed class CommonMenuDialogTests : DialogHost
         var (content, arg) = Assert.Single(probe.Forced);
         Assert.Equal(ContentTypes.MainQuest, content);
         var main = Assert.IsType<MainQuestContentArgument>(arg);
-        Assert.Equal((ContentTypes.MainQuest, ContentTypes.None, ContentTypes.Home, 1f), (main.OwnerContent, main.SenderContent, main.ReturnContent, main.scrollPosition));
+        Assert.Equal((ContentTypes.MainQuest, ContentTypes.None, ContentTypes.Home, 1f), (main.OwnerContent, main.SenderContent, main.ReturnContent, main.ScrollBarPosition));
     }
 
     [Fact]
