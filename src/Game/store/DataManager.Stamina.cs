@@ -21,9 +21,6 @@ public partial class DataManager
     /// <summary>Raised on the main thread when stamina is found full.</summary>
     public event Action? StaminaRecovered;
 
-    /// <summary>Redraw flag of the player header: set by every change of the user info, cleared by its reader.</summary>
-    public bool IsUpdateUserInfo { get; set; }
-
     public int Stamina => stamina;
 
     public int MaxStamina => maxStamina;
