@@ -23,6 +23,8 @@ public sealed class RecordHost : IDisposable
 
     public MasterDataLoader Masters { get; }
 
+    public EngineHost Host => wire.Host;
+
     public DataManager Store { get; }
 
     public List<string> Warnings => wire.Warnings;
