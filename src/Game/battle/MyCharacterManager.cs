@@ -1,5 +1,6 @@
 using System.Collections;
 using Nocthelm.Engine;
+using Nocthelm.Records;
 
 namespace Nocthelm.Battle;
 
@@ -39,6 +40,30 @@ public class MyCharacterManager : Behaviour
     /// <summary>A new list of the live units with a character data id, in party order.</summary>
     public List<MyCharacterController> LiveCharaList() =>
         myCharacterControllerList.Values.Where(u => u.realCharaData is { liveFlag: true, charaDataId: not 0 }).ToList();
+
+    /// <summary>The first live unit, or none.</summary>
+    public MyCharacterController? LivingFirstChara() => LiveCharaList().FirstOrDefault();
+
+    /// <summary>The first live unit under provocation, or none.</summary>
+    public MyCharacterController? GetProvocationCharacter() =>
+        LiveCharaList().Find(u => u.turnValueController?.IncludeTurnValue(BattleAttackTypes.Provocation) is not null);
+
+    /// <summary>The live unit with the lowest HP; among equals the latest in party order. Asked only while a unit lives.</summary>
+    public MyCharacterController GetLeastHPChara() => LeastHp(LiveCharaList(), u => u.realCharaData!.realHp);
+
+    /// <summary>The first placed unit of that character data id, alive or not, or none.</summary>
+    public MyCharacterController? GetMyCharacterControllerByCharaDataId(long charaDataId) =>
+        myCharacterControllerList.Values.FirstOrDefault(u => u.realCharaData?.charaDataId == charaDataId);
+
+    /// <summary>The placed unit on that field slot, alive or not, or none.</summary>
+    public MyCharacterController? GetMyCharacterInfomationBySelectNumber(uint selectNumber) =>
+        myCharacterControllerList.Values.FirstOrDefault(u => u.positionNumber == selectNumber);
+
+    /// <summary>
+    /// The last of the units sorted by HP from high to low in a stable sort: the lowest HP, and among equal lowest
+    /// HPs the latest in the given order.
+    /// </summary>
+    public static T LeastHp<T>(List<T> units, Func<T, int> hp) => units.OrderByDescending(hp).Last();
 
     public void TurnInit()
     {
