@@ -489,6 +489,21 @@ public class BattleGameManager : Behaviour
         enemyCharacterManager.NextWave();
     }
 
+    /// <summary>The damage a party attack step deals the enemy, from the damage calculator.</summary>
+    public RealDamageData GetPlayerForEnemyDamageAmount(AttackSettingBase attackSettingBase, EnemyCharacterController enemyCharacterController, int amount, AttackTypeDataBase attackTypeDataBase) =>
+        calculationmanager!.GetPlayerForEnemyDamageAmount(attackSettingBase, enemyCharacterController, amount, attackTypeDataBase);
+
+    /// <summary>The damage an enemy attack step deals the party unit, from the damage calculator.</summary>
+    public RealDamageData GetEnemyForPlayerDamageAmount(MyCharacterController myCharacterController, EnemyCharacterController enemyCharacterController, AttackTypeDataBase attackTypeDataBase) =>
+        calculationmanager!.GetEnemyForPlayerDamageAmount(myCharacterController, enemyCharacterController, attackTypeDataBase);
+
+    /// <summary>The value cut toward zero at that many decimals.</summary>
+    public static double ToRoundDown(double value, int digits)
+    {
+        var factor = Math.Pow(10, digits);
+        return value > 0 ? Math.Floor(value * factor) / factor : Math.Ceiling(value * factor) / factor;
+    }
+
     private IEnumerator WinBanner()
     {
         yield return new WaitForSecondsRealtime(3f);

@@ -1,6 +1,8 @@
 using Nocthelm.Battle;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Audio;
+using Nocthelm.Engine.Rendering;
 using Nocthelm.Records;
 
 namespace Nocthelm.Game.Tests.Battle;
@@ -31,6 +33,38 @@ public sealed class BattleDataManagerTests : IDisposable
         Assert.Equal([1L, 2L, 3L], host.Data.charaIconImageDictionary.Keys);
         Assert.Equal(1001u, host.Data.questMaster!.QuestID);
         Assert.Null(host.Data.loadImageCoroutine);
+    }
+
+    [Fact]
+    public void TheTutorialTakesItsBuiltInResourcesInOneStepAndNoBundle()
+    {
+        var root = Directory.CreateTempSubdirectory("nocthelm-tutorial-").FullName;
+        try
+        {
+            Resources.Root = root;
+            var folder = Path.Combine(root, "BattleGame", "TutorialAssets");
+            Directory.CreateDirectory(Path.Combine(folder, "BustShot"));
+            Directory.CreateDirectory(Path.Combine(folder, "Voice"));
+            File.WriteAllBytes(Path.Combine(folder, "BustShot", "bustshot10130001.png"), new Texture2D(4, 4).EncodeToPng());
+            File.WriteAllBytes(Path.Combine(folder, "Voice", "chr10130001_17.wav"), WavWriter.Tone(440, 0.05, 8000));
+
+            host.Data.Initialize(BattleFlowHost.Argument(1002, [1]), host.Ends.Add);
+            host.Host.Step(BattleFlowHost.Frame);
+
+            Assert.True(host.Data.startflag);
+            Assert.Empty(host.Loads);
+            Assert.Equal(["chr10130001_17"], host.Data.voiceList.Keys);
+            Assert.Equal([1L, 2L, 3L], host.Data.charaBottomUIImageDictionary.Keys);
+            Assert.Empty(host.Data.weaponImageDictionary);
+            Assert.Equal((true, null), (host.Data.enemySkeltonDataAssetDic.ContainsKey(1), host.Data.enemySkeltonDataAssetDic[1]));
+            Assert.Equal(3, host.Errors.Count(e => e == "weaponImage is error:101"));
+            Assert.Equal(3, host.Errors.Count(e => e == "weaponIcon is error:101"));
+            Assert.Equal(3, host.Errors.Count(e => e == "月城 灯のアビリティデータが不正です"));
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
     }
 
     [Fact]

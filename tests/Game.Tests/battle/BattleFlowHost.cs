@@ -33,7 +33,7 @@ public sealed class BattleFlowHost : IDisposable
         records.Install<CharacterMasterResponse>(RecordHost.Table("ls", SampleRows.Character()));
         records.Install<WeaponMasterResponse>(RecordHost.Table("ls", SampleRows.Weapon(id: 101, category: 1)));
         records.Install<AccessoryMasterResponse>(RecordHost.Table("ls", SampleRows.Accessory(id: 1)));
-        records.Install<QuestMasterResponse>(RecordHost.Table("ls", ContentRows.Quest(1001)));
+        records.Install<QuestMasterResponse>(RecordHost.Table("ls", ContentRows.Quest(1001), ContentRows.Quest(1002).With("""{"qcg":1}""")));
         records.Install<EnemyMasterResponse>(RecordHost.Table("ls", ContentRows.Enemy(1), ContentRows.Enemy(2).With("""{"encg":2,"nm":"黒犬"}""")));
         records.Install<EnemybehavioralorderMasterResponse>(RecordHost.Table("ls", ContentRows.EnemyBehaviour(1)));
         records.CompleteLoading();
@@ -129,15 +129,18 @@ public sealed class BattleFlowHost : IDisposable
 
     public float FlowTime { get; private set; }
 
-    /// <summary>A quest of the given waves, each a list of enemy ids on cells 1, 2, ...</summary>
-    public static BattleContentArgument Argument(params uint[][] waves) => new()
+    /// <summary>Quest 1001 of the given waves, each a list of enemy ids on cells 1, 2, ...</summary>
+    public static BattleContentArgument Argument(params uint[][] waves) => Argument(1001, waves);
+
+    /// <summary>The quest (1002 is the tutorial) of the given waves, each a list of enemy ids on cells 1, 2, ...</summary>
+    public static BattleContentArgument Argument(uint questId, params uint[][] waves) => new()
     {
         mainCharacterDataId = 1,
         member1CharacterDataId = 2,
         member2CharacterDataId = 3,
         questStartData = new QuestStartResponse
         {
-            qid = 1001,
+            qid = questId,
             waves = [.. waves.Select((enemies, i) => new BattleWaveInfo
             {
                 wno = (uint)i + 1,

@@ -113,4 +113,12 @@ public sealed class BattleFlowTests : IDisposable
         host.Data.CleanUp();
         Assert.Equal(1f, Time.TimeScale);
     }
+
+    [Theory]
+    [InlineData(1.239, 2, 1.23)]
+    [InlineData(-1.239, 2, -1.23)]
+    [InlineData(5.5, 0, 5.0)]
+    [InlineData(0.0, 1, 0.0)]
+    public void RoundingDownCutsTowardZero(double value, int digits, double expected) =>
+        Assert.Equal(expected, BattleGameManager.ToRoundDown(value, digits), 12);
 }
