@@ -5,6 +5,7 @@ using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Foundation;
 using Nocthelm.Records;
+using Nocthelm.Store;
 
 namespace Nocthelm.Assets;
 
@@ -172,6 +173,12 @@ public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoad
     public IEnumerator GetBattleCharacterSkeletonData(int inGameSkeletonId) =>
         LocalAssetLoader.SkeletonDataLoadAsset(Format("spine/battle/player/chr{0}", inGameSkeletonId), Format("chr{0}", inGameSkeletonId), null);
 
+    /// <summary>The battle skeleton of the character's in-game model; a character the master lacks gives a load that does not complete.</summary>
+    public IEnumerator GetBattleCharacterSkeletonDataByCharacterId(uint characterId) =>
+        MasterDataLoader.Instance?.GetCharacterOfId(characterId) is { } character
+            ? GetBattleCharacterSkeletonData(character.InGameModelID)
+            : NoSkeleton();
+
     public IEnumerator GetBattleEnemySkeletonData(int enemySkeletonId) =>
         LocalAssetLoader.SkeletonDataLoadAsset(Format("spine/battle/enemy/enemy{0}", enemySkeletonId), Format("enemy{0}", enemySkeletonId), null);
 
@@ -212,6 +219,11 @@ public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoad
 
     /// <summary>Whether the help pages of that name are stored on this device.</summary>
     public static bool ExistsHelpDataAsset(string helpName) => LocalAssetLoader.ExistsAssetBundleFile("help/" + helpName);
+
+    private static IEnumerator NoSkeleton()
+    {
+        yield return new AssetLoadSkeletonData();
+    }
 
     private static string Format(string format, params object[] values) => string.Format(CultureInfo.InvariantCulture, format, values);
 

@@ -46,6 +46,9 @@ public class AttackSettingBase
 
     public MyCharacterController? targetMyCharacterController;
 
+    /// <summary>The disc the attack belongs to; its recast starts when the attack is carried out.</summary>
+    public DiscSettingBase? keyDisc;
+
     public Dictionary<MyCharacterController, RealDamageData> realDamageDataByMychara = [];
 
     public Dictionary<EnemyCharacterController, RealDamageData> realDamageDataByEnemy = [];

@@ -24,6 +24,71 @@ public class AttackTypeSetting : Behaviour
 
     public List<BattleAttackTypes> skillType = Kinds(76, 77);
 
+    /// <summary>The master attack's present steps in order (an empty second step does not stop the third), then the mixed-kinds check.</summary>
+    public List<AttackTypeDataBase> CreateAttackTypeDataBase(AttackInfo? attackInfo, int disctypeId)
+    {
+        var steps = new List<AttackTypeDataBase>();
+        if (attackInfo is null)
+        {
+            Log.Error("AttackInfo is null");
+            BattleGameManager.ErrorAction();
+            return steps;
+        }
+
+        foreach (var step in new[] { attackInfo.Attack1, attackInfo.Attack2, attackInfo.Attack3 })
+        {
+            if (step is null)
+            {
+                continue;
+            }
+
+            steps.Add(new AttackTypeDataBase
+            {
+                battleAttackType = step.BattleAttackType,
+                endTurn = step.EffectTurn,
+                rangePattern = step.TargetGroupType,
+                amount = step.EffectValue,
+                skillAttackPower = step.SkillAttackPower,
+                categoryId = GetCategoryId(step.BattleAttackType),
+                attackTypeId = (int)step.BattleAttackType,
+            });
+        }
+
+        ListErrorCheack(steps, attackInfo, disctypeId);
+        return steps;
+    }
+
+    /// <summary>
+    /// Warns when a weapon disc's attack mixes an attack step with a step other than an ailment, naming the last such
+    /// step's kind; nothing else changes.
+    /// </summary>
+    public void ListErrorCheack(List<AttackTypeDataBase> attackTypeDataBases, AttackInfo attackInfo, int disctypeId)
+    {
+        var attackFlag = false;
+        var otherFlag = false;
+        var otherKind = BattleAttackTypes.Undefined;
+        foreach (var step in attackTypeDataBases)
+        {
+            switch (step.categoryId)
+            {
+                case 1:
+                    attackFlag = true;
+                    break;
+                case 5:
+                    break;
+                default:
+                    otherFlag = true;
+                    otherKind = step.battleAttackType;
+                    break;
+            }
+        }
+
+        if (disctypeId == 1 && attackFlag && otherFlag)
+        {
+            Log.Warning("攻撃と状態異常以外の攻撃種別が混合しています " + otherKind + " AttackID:" + attackInfo.AttackID);
+        }
+    }
+
     /// <summary>A single step of the kind with amount 0.3 (single precision) and its category, for the simulator.</summary>
     public AttackTypeDataBase CreateAttackTypeDataBaseForSimulator(BattleAttackTypes battleAttackTypes) => new()
     {

@@ -4,7 +4,7 @@ using Nocthelm.Shell;
 
 namespace Nocthelm.Battle;
 
-/// <summary>What the battle screen is shown with: the run's QuestStart reply and the party's character data ids.</summary>
+/// <summary>What the battle screen is shown with: the run's QuestStart reply, the party's character data ids and the start options.</summary>
 public class BattleContentArgument : BaseContentsArgument
 {
     public QuestStartResponse? questStartData;
@@ -14,6 +14,12 @@ public class BattleContentArgument : BaseContentsArgument
     public long? member1CharacterDataId;
 
     public long? member2CharacterDataId;
+
+    /// <summary>The battle starts in auto mode.</summary>
+    public bool isAutoBattle;
+
+    /// <summary>Every party member starts with full AP.</summary>
+    public bool isAgMax;
 
     public BattleContentArgument()
         : base(ContentTypes.Battle, ContentTypes.None, ContentTypes.Home)
@@ -28,6 +34,10 @@ public class BattleContentArgument : BaseContentsArgument
 
     public long? Member2CharacterDataID => member2CharacterDataId;
 
+    public bool IsAutoBattle => isAutoBattle;
+
+    public bool IsAgMax => isAgMax;
+
     /// <summary>The screen's starting values with every own field cleared.</summary>
     public override void SetDefault()
     {
@@ -38,6 +48,8 @@ public class BattleContentArgument : BaseContentsArgument
         mainCharacterDataId = 0;
         member1CharacterDataId = null;
         member2CharacterDataId = null;
+        isAutoBattle = false;
+        isAgMax = false;
     }
 
     /// <summary>A copy sharing the QuestStart reply.</summary>
@@ -49,5 +61,7 @@ public class BattleContentArgument : BaseContentsArgument
         mainCharacterDataId = mainCharacterDataId,
         member1CharacterDataId = member1CharacterDataId,
         member2CharacterDataId = member2CharacterDataId,
+        isAutoBattle = isAutoBattle,
+        isAgMax = isAgMax,
     };
 }

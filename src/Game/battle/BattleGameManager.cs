@@ -1,14 +1,512 @@
+using System.Collections;
 using Nocthelm.Engine;
+using Nocthelm.Messages;
+using Nocthelm.Records;
 
 namespace Nocthelm.Battle;
 
-/// <summary>The battle flow: the turn counter, the simulator switch and the error report every table uses.</summary>
+/// <summary>
+/// The battle flow: set-up and the start banner, turn start and end, the wave change and the boss wave, the end
+/// record of a won battle, defeat, retire and continue, and the victory staging. Every wait is in scaled game
+/// seconds but the victory's 3 s of real time.
+/// </summary>
 public class BattleGameManager : Behaviour
 {
+    public BattleLayoutManager? battleLayoutManager;
+
+    public MyCharacterManager? myCharacterManager;
+
+    public EnemyCharacterManager? enemyCharacterManager;
+
+    public SelectDiscManager? selectDiscManager;
+
+    public DropItemIconManager? dropItemIconManager;
+
+    public CameraSetting? cameraSetting;
+
+    public TurnValueManager? turnValueManager;
+
+    public BattleDebugManager? battleDebugManager;
+
+    public GameOverDialogDisplay? gameOverDialogDisplay;
+
+    public BattleDataManager? battleDataManager;
+
+    public AutoActionManager? autoActionManager;
+
+    public ActionManager? actionManager;
+
+    public TurnValueSetting? turnValueSetting;
+
+    public SpecialAbilitySetting? specialAbilitySetting;
+
+    public CalculationManager? calculationmanager;
+
+    public TutorialManager? tutorialManager;
+
+    public BattleSoundManager? battleSoundManager;
+
+    /// <summary>No party member is alive; set by the party, cleared by a continue.</summary>
+    public bool gameOverFlag;
+
+    /// <summary>The current turn; raised at every turn start, so the first turn is 1.</summary>
     public int turnNumber;
+
+    /// <summary>The current wave, the key of the per-wave enemy table.</summary>
+    public uint waveNumber = 1;
+
+    public int endWaveNumber;
+
+    public bool existFrindFlag;
+
+    public RealCharaData? friendRealCharaData;
+
+    public DiscSettingBase? friendDiscSetting;
+
+    public int useFriendEnableCount = 1;
+
+    public int useFriendCount;
+
+    /// <summary>The battle screen's end callback, called once with the end record.</summary>
+    public Action<RealBattleResultData>? battleEndAction;
+
+    public uint selectMyCharaNumber;
+
+    public int selectEnemyNumber;
+
+    /// <summary>A wave change has begun this turn.</summary>
+    public bool waveBattleEndFlag;
+
+    /// <summary>The player action phase of this turn has begun.</summary>
+    public bool actionFlag;
+
+    public int continueCount;
+
+    public bool continueEnableFlag = true;
+
+    public MyCharacterController? selectingMyCharacterController;
+
+    public Dictionary<MyCharacterController, List<DiscSettingBase>> charaWeapnDiscList = [];
+
+    public Dictionary<MyCharacterController, DiscSettingBase> charaAbilityDisc = [];
+
+    public Dictionary<MyCharacterController, DiscSettingBase> charaNormalDisc = [];
+
+    /// <summary>The party's attack records of this turn by timing group.</summary>
+    public Dictionary<int, List<AttackSettingBase>> actionDic = [];
+
+    public Dictionary<int, List<DiscSettingBase>> abilityDic = [];
+
+    public Dictionary<int, List<AttackSettingBase>> ememyActionDic = [];
 
     public bool SimulatorMode;
 
+    /// <summary>False while a turn, wave or boss banner stands; auto battle waits for it.</summary>
+    public bool autoGoFlag = true;
+
+    public bool friendSetflag;
+
+    public bool charaUImoveEnable = true;
+
+    /// <summary>The player action phase routine of the current turn.</summary>
+    public Routine? coroutine;
+
+    /// <summary>Game over has been handled for the current defeat.</summary>
+    public bool gameOverActionFlag;
+
+    private bool IsTutorial => battleDataManager!.questMaster?.QuestType == QuestTypes.Tutorial;
+
     /// <summary>Bad battle data is logged and the battle goes on; the in-battle error dialog shows nothing.</summary>
     public static void ErrorAction(string text = "") => Log.Error(text);
+
+    /// <summary>Sets up the field and plays the start banner, whose close starts the first turn.</summary>
+    public void Initialize()
+    {
+        var setting = battleDataManager!.GetBattleSetting()!;
+        myCharacterManager!.Initialize(setting.myCharaIdList);
+        enemyCharacterManager!.Initialize(setting.enemyCharaIdList.GetValueOrDefault(waveNumber));
+        selectingMyCharacterController = myCharacterManager.LiveCharaList().FirstOrDefault();
+        battleSoundManager!.GetAllSeDatas(battleDataManager);
+        if (existFrindFlag)
+        {
+            battleLayoutManager!.SetFriendButton(true, friendRealCharaData?.characterId ?? -1);
+        }
+        else
+        {
+            battleLayoutManager!.SetFriendButtonActive(false);
+        }
+
+        actionManager!.SetInfo(selectingMyCharacterController);
+        selectDiscManager!.Initialize();
+        cameraSetting!.Initialize();
+        battleLayoutManager.Initialize();
+        battleLayoutManager.CanvasBlockActive(false);
+        dropItemIconManager!.Initialize();
+        turnValueManager!.Init();
+        battleDebugManager!.Initialize();
+        tutorialManager!.Initialize();
+        actionManager.SetInfoTurnInit();
+        battleDebugManager.myCharacterController = selectingMyCharacterController;
+        endWaveNumber = setting.enemyCharaIdList.Count;
+        if (IsTutorial)
+        {
+            battleLayoutManager.TutorialObjectActive(false);
+        }
+
+        battleLayoutManager.OpenBattleStart(2f, () =>
+        {
+            if (myCharacterManager.LiveCharaList().FirstOrDefault()?.realCharaData is { } first)
+            {
+                battleSoundManager.PlayVoice(first.characterId, SituationTypes.BattleStart, true);
+            }
+
+            if (IsTutorial)
+            {
+                battleLayoutManager.tutorialManager?.Open();
+            }
+            else
+            {
+                InitOptionExecution();
+            }
+
+            TurnInit();
+            battleLayoutManager.CanvasBlockActive(true);
+        });
+    }
+
+    /// <summary>Auto battle and full AP as the battle argument asks; no continue where the quest allows none.</summary>
+    public void InitOptionExecution()
+    {
+        var arg = battleDataManager!.battleContentArgument;
+        if (arg?.IsAutoBattle == true)
+        {
+            autoActionManager!.PushEvent();
+        }
+
+        if (arg?.IsAgMax == true)
+        {
+            myCharacterManager!.AllAgMax();
+        }
+
+        if (battleDataManager.questStatus?.QuestMaster?.ContinueFlg == FlgTypes.No)
+        {
+            continueEnableFlag = false;
+        }
+    }
+
+    /// <summary>Starts a turn: the next turn number, expiry of effects, the units' turn start and, in auto mode, the auto choice.</summary>
+    public void TurnInit()
+    {
+        StopRoutine(coroutine);
+        coroutine = null;
+        if (gameOverFlag)
+        {
+            return;
+        }
+
+        cameraSetting!.CameraClear(true, 0.2f);
+        ActionDicInit();
+        turnNumber++;
+        selectingMyCharacterController = myCharacterManager!.LiveCharaList().FirstOrDefault();
+        actionManager!.SetInfoTurnInit();
+        battleLayoutManager!.ActiveUI(true);
+        UpdateBuffDebuffImage();
+        selectDiscManager!.Clear();
+        actionFlag = false;
+        actionManager.FrinedAbilityButtonStatusUpdate(false);
+        friendSetflag = false;
+        waveBattleEndFlag = false;
+        myCharacterManager.TurnInit();
+        enemyCharacterManager!.TurnInit();
+        if (autoActionManager!.AUTOFLAG)
+        {
+            StartRoutine(AutoOn(1f));
+        }
+        else
+        {
+            battleLayoutManager.MoveUnderUI(true);
+            battleLayoutManager.AllButtonEffective(true);
+        }
+
+        if (useFriendEnableCount == 0)
+        {
+            battleLayoutManager.SetFriendButtonActive(false);
+        }
+    }
+
+    /// <summary>Routine: after the given scaled seconds the auto manager chooses the discs.</summary>
+    public IEnumerator AutoOn(float second)
+    {
+        yield return new WaitForSeconds(second);
+        StartRoutine(autoActionManager!.SetAutoDisc());
+    }
+
+    /// <summary>Effect expiry, then every unit's effect icons.</summary>
+    public void UpdateBuffDebuffImage()
+    {
+        turnValueManager!.TurnCheack();
+        foreach (var unit in myCharacterManager!.myCharacterControllerList.Values)
+        {
+            unit.SetBuffDebuffImage();
+        }
+
+        foreach (var unit in enemyCharacterManager!.enemyCharacterControllerList.Values)
+        {
+            unit.SetBuffDebuffImage();
+        }
+    }
+
+    /// <summary>An empty list under each timing group 1, 2 and 3 of the three action tables.</summary>
+    public void ActionDicInit()
+    {
+        foreach (var table in new[] { actionDic, ememyActionDic })
+        {
+            table.Clear();
+            for (var group = 1; group <= 3; group++)
+            {
+                table[group] = [];
+            }
+        }
+
+        abilityDic.Clear();
+        for (var group = 1; group <= 3; group++)
+        {
+            abilityDic[group] = [];
+        }
+    }
+
+    /// <summary>The turn end: every live party member gains 4 AP, then the next turn.</summary>
+    public void EndTurn()
+    {
+        myCharacterManager!.AllSetAGgaugeNumber(4);
+        InitForNextTurn();
+    }
+
+    /// <summary>The next turn is set up, then its banner shows (none after a defeat).</summary>
+    public void InitForNextTurn()
+    {
+        TurnInit();
+        if (!gameOverFlag)
+        {
+            battleLayoutManager!.OpenBattleTurn(2f, null);
+        }
+    }
+
+    /// <summary>Starts the wave change.</summary>
+    public void WaveInit() => StartRoutine(WaveInitOn());
+
+    /// <summary>
+    /// Routine: after 1 s the next wave with its banner (the boss wave with its music and a 4 s banner), or, after the
+    /// last wave, 0.5 s more and the won battle. Once per turn, however many callbacks find the wave dead.
+    /// </summary>
+    public IEnumerator WaveInitOn()
+    {
+        yield return new WaitForSeconds(1f);
+        StopRoutine(coroutine);
+        coroutine = null;
+        if (waveBattleEndFlag)
+        {
+            yield break;
+        }
+
+        waveBattleEndFlag = true;
+        ActionDicInit();
+        waveNumber++;
+        var waves = battleDataManager!.GetBattleSetting()!.enemyCharaIdList;
+        if (waveNumber > waves.Count)
+        {
+            yield return new WaitForSeconds(0.5f);
+            EndBattle();
+            yield break;
+        }
+
+        enemyCharacterManager!.SetImage(waves.GetValueOrDefault(waveNumber));
+        if (enemyCharacterManager.bossBattleFlag)
+        {
+            battleSoundManager!.PlayBattleSe(SeType.bossApproach);
+            if (battleDataManager.bgmList.TryGetValue("battle2", out var clip))
+            {
+                var audio = Audio.AudioManager.Instance;
+                audio?.BattleBGMStop();
+                audio?.RegistBattleBgmAudioSource(clip, true);
+                audio?.BattleBGMPlay("battle2");
+            }
+            else
+            {
+                Log.Error("ボスBGMがありません");
+            }
+
+            battleLayoutManager!.OpenBattleBoss(4f, TurnInit);
+        }
+        else
+        {
+            battleLayoutManager!.OpenBattleWave(2f, () =>
+            {
+                TurnInit();
+                if (IsTutorial)
+                {
+                    tutorialManager!.Open();
+                }
+            });
+        }
+    }
+
+    /// <summary>The won battle: touches blocked, normal speed, and the end record to the battle screen.</summary>
+    public void EndBattle()
+    {
+        battleLayoutManager!.CanvasBlockActive(false);
+        battleLayoutManager.BaisokuInit();
+        EndBattleOn();
+    }
+
+    /// <summary>A developer hook: the won battle at once.</summary>
+    public void BattleWin() => EndBattle();
+
+    /// <summary>Builds the won record and reports it.</summary>
+    public void EndBattleOn()
+    {
+        var members = new List<BattleCharacterInfo>();
+        foreach (var unit in myCharacterManager!.myCharacterControllerList.Values)
+        {
+            var record = unit.realCharaData!;
+            var main = new BattleWeaponInfo(record.mainWeaponInfo?.ID ?? 0, unit.mainBattleWeaponInfoCount);
+            var subs = unit.subBattleWeaponInfoUseCounts.Select(s => new BattleWeaponInfo(s.Key, s.Value)).ToList();
+            members.Add(new BattleCharacterInfo(record.charaDataId, record.leaderFlag, unit.deadCount, unit.abilityCount, unit.killCount, main, subs));
+        }
+
+        battleEndAction?.Invoke(new RealBattleResultData
+        {
+            endPaturn = 1,
+            clearTurn = turnNumber,
+            totalKill = enemyCharacterManager!.totalKill,
+            continueCount = continueCount,
+            battleCharacterInfos = members,
+            helperAbilityCount = useFriendCount,
+        });
+    }
+
+    /// <summary>Victory staging: the victory music and poses, then after 3 s of real time the win banner. Returns 5.</summary>
+    public float WinBattleAnimation()
+    {
+        battleSoundManager!.PlayBattleSe(SeType.winBgmIntro);
+        var audio = Audio.AudioManager.Instance;
+        audio?.BattleBGMStop();
+        if (battleDataManager!.bgmList.TryGetValue("bgm1_5_loop", out var clip))
+        {
+            audio?.RegistBattleBgmAudioSource(clip, true);
+            audio?.BattleBGMPlay("bgm1_5_loop");
+        }
+        else
+        {
+            Log.Error("bgm1_5_loop is null");
+        }
+
+        myCharacterManager!.AllVictoryAnimation();
+        if (myCharacterManager.LiveCharaList().FirstOrDefault()?.realCharaData is { } first)
+        {
+            battleSoundManager.PlayVoice(first.characterId, SituationTypes.BattleWin, true);
+        }
+
+        StartRoutine(WinBanner());
+        return 5f;
+    }
+
+    public float LoseBattleAnimation() => 2f;
+
+    /// <summary>The defeat, handled once: the continue dialog after the lose banner, or the lost battle where no continue is allowed.</summary>
+    public void GameOverCheack()
+    {
+        if (!gameOverFlag || gameOverActionFlag)
+        {
+            return;
+        }
+
+        gameOverActionFlag = true;
+        battleLayoutManager!.BaisokuInit();
+        if (!continueEnableFlag)
+        {
+            ReitireProcess();
+            return;
+        }
+
+        battleLayoutManager.OpenBattleLose(2f, () => battleLayoutManager.continueDialog?.Open());
+    }
+
+    /// <summary>The lost or retired battle: reported first, then the lose banner.</summary>
+    public void ReitireProcess()
+    {
+        battleLayoutManager!.BaisokuInit();
+        battleEndAction?.Invoke(new RealBattleResultData { endPaturn = 2 });
+        battleLayoutManager.OpenBattleLose(2f, null);
+    }
+
+    /// <summary>Asks the battle screen for a continue; the server's answer comes back as <see cref="Continue"/>.</summary>
+    public void ContinueProcess() => battleEndAction?.Invoke(new RealBattleResultData { endPaturn = 3 });
+
+    /// <summary>The continue granted: auto off, the party revived, and the next turn of the same wave.</summary>
+    public void Continue()
+    {
+        battleLayoutManager!.battleLose?.SetActive(false);
+        if (autoActionManager!.AUTOFLAG)
+        {
+            autoActionManager.PushEvent();
+        }
+
+        gameOverFlag = false;
+        gameOverActionFlag = false;
+        battleLayoutManager.CanvasBlockActive(false);
+        battleLayoutManager.GameOverLayout(false);
+        myCharacterManager!.Continue();
+        continueCount++;
+        InitForNextTurn();
+    }
+
+    /// <summary>Normal speed again.</summary>
+    public void CleanUp() => battleLayoutManager?.BaisokuInit();
+
+    /// <summary>Routine: the damage over time of the party (pattern 1) or of the enemies, ending a frame later.</summary>
+    public IEnumerator SlipDamage(int slipPaturn, Action? action)
+    {
+        StartRoutine(slipPaturn == 1 ? myCharacterManager!.SlipDmageAction(action) : enemyCharacterManager!.SlipDmageAction(action));
+        yield return null;
+    }
+
+    public void SlipDamageOnStart(int paturn, Action? action) => StartRoutine(SlipDamage(paturn, () => action?.Invoke()));
+
+    public void SlipdamageOn(int paturn, Action? action) => StartRoutine(SlipDamage(paturn, action));
+
+    /// <summary>The party's damage over time, then the defeat check once every death has played.</summary>
+    public void SlipEffect() => StartRoutine(SlipDamage(1, GameOverCheack));
+
+    /// <summary>A developer hook: every live enemy dies and the wave changes.</summary>
+    public void AllDeath()
+    {
+        foreach (var unit in enemyCharacterManager!.LiveCharaList())
+        {
+            unit.realEnemyData!.liveFlag = false;
+        }
+
+        enemyCharacterManager.NextWave();
+    }
+
+    /// <summary>The damage a party attack step deals the enemy, from the damage calculator.</summary>
+    public RealDamageData GetPlayerForEnemyDamageAmount(AttackSettingBase attackSettingBase, EnemyCharacterController enemyCharacterController, int amount, AttackTypeDataBase attackTypeDataBase) =>
+        calculationmanager!.GetPlayerForEnemyDamageAmount(attackSettingBase, enemyCharacterController, amount, attackTypeDataBase);
+
+    /// <summary>The damage an enemy attack step deals the party unit, from the damage calculator.</summary>
+    public RealDamageData GetEnemyForPlayerDamageAmount(MyCharacterController myCharacterController, EnemyCharacterController enemyCharacterController, AttackTypeDataBase attackTypeDataBase) =>
+        calculationmanager!.GetEnemyForPlayerDamageAmount(myCharacterController, enemyCharacterController, attackTypeDataBase);
+
+    /// <summary>The value cut toward zero at that many decimals.</summary>
+    public static double ToRoundDown(double value, int digits)
+    {
+        var factor = Math.Pow(10, digits);
+        return value > 0 ? Math.Floor(value * factor) / factor : Math.Ceiling(value * factor) / factor;
+    }
+
+    private IEnumerator WinBanner()
+    {
+        yield return new WaitForSecondsRealtime(3f);
+        battleLayoutManager!.OpenBattleWin(2f, null);
+    }
 }

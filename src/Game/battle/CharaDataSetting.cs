@@ -13,6 +13,8 @@ public class CharaDataSetting : Behaviour
 
     public BattleGameManager? battleGameManager;
 
+    public DiscSetting? discSetting;
+
     public SpecialAbilitySetting? specialAbilitySetting;
 
     public int TESTATTACkAJUST = 1;

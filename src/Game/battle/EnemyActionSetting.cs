@@ -48,4 +48,9 @@ public class EnemyActionSetting : Behaviour
             BattleGameManager.ErrorAction();
         }
     }
+
+    /// <summary>Nothing to prepare: behaviours are built on demand.</summary>
+    public void DataClearAndCreate(BattleContentArgument argument)
+    {
+    }
 }

@@ -71,6 +71,7 @@ public class EnemySetting : Behaviour
         record.startMessageId = (int)master.WaveStartMessageId;
         record.endMessageId = (int)master.DeadMessageId;
 
+        record.battleDrops = (dropIdList ?? []).Select(id => MasterDataLoader.Instance!.GetBattleDropInfoOfId(id)).ToList();
         record.actionIdList = master.EnemyBehavioralOrderList;
         record.enemyAttackList = [];
         foreach (var actionId in record.actionIdList)

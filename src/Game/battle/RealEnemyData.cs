@@ -89,6 +89,9 @@ public class RealEnemyData
     /// <summary>One behaviour record per id of <see cref="actionIdList"/>, in the same order.</summary>
     public List<EnemyActionSettingBase>? enemyAttackList;
 
+    /// <summary>One drop master row per drop id of the QuestStart reply, in its order; an id the master lacks stands as null.</summary>
+    public List<BattleDrop?>? battleDrops;
+
     public List<TurnValueSettingData>? specialAbilityList;
 
     public bool liveFlag = true;

@@ -25,4 +25,9 @@ public class SkillSetting : Behaviour
             attackIDlist = weaponSkill.AttackIdList,
         };
     }
+
+    /// <summary>Nothing to prepare: skills are built on demand.</summary>
+    public void DataClearAndCreate(BattleContentArgument argument)
+    {
+    }
 }

@@ -61,4 +61,9 @@ public class SpecificSetting : Behaviour
         triggerType = 1,
         settingTurn = turns,
     };
+
+    /// <summary>Nothing to prepare: the table stays as built.</summary>
+    public void DataClearAndCreate(BattleContentArgument argument)
+    {
+    }
 }

@@ -1,4 +1,5 @@
 using Nocthelm.Battle;
+using Nocthelm.Messages;
 using Nocthelm.Records;
 
 namespace Nocthelm.Game.Tests.Battle;
@@ -101,5 +102,70 @@ public sealed class AttackTableTests : IDisposable
         Assert.Same(master.AttackIdList, skill.attackIDlist);
         Assert.Null(skills.GetSkillData(null));
         Assert.Equal(["weaponSkill is null", ""], host.Errors);
+    }
+
+    [Theory]
+    [InlineData("1,0,22", 1, "NormalAttack,PoisonGive", 2, "")]
+    [InlineData("1,2,0", 1, "NormalAttack,AttackUp", 2, "攻撃と状態異常以外の攻撃種別が混合しています AttackUp AttackID:7")]
+    [InlineData("1,2,4", 1, "NormalAttack,AttackUp,GuardUp", 2, "攻撃と状態異常以外の攻撃種別が混合しています GuardUp AttackID:7")]
+    [InlineData("1,2,0", 2, "NormalAttack,AttackUp", 2, "")]
+    [InlineData("2,1,0", 1, "AttackUp,NormalAttack", 1, "攻撃と状態異常以外の攻撃種別が混合しています AttackUp AttackID:7")]
+    [InlineData("38,0,0", 1, "AbnormalStateRecovery", 3, "")]
+    [InlineData("76,0,0", 1, "NotAction", 0, "")]
+    public void AMasterAttackBecomesItsPresentStepsWithTheirTimingGroup(string kinds, int discType, string steps, int group, string warning)
+    {
+        host.Install(Attacks(Attack(7, kinds.Split(',').Select(int.Parse).ToArray())));
+
+        var attack = Table().GetAttackDataBase(7, discType);
+
+        Assert.Equal(steps, string.Join(",", attack.attackTypeDataBaseList.Select(s => s.battleAttackType)));
+        Assert.Equal(group, attack.timingTypeId);
+        Assert.Equal(warning == "" ? [] : [warning], host.Warnings);
+        Assert.Equal(group == 0 ? ["タイミングが含まれていません:NotAction"] : [], host.Errors);
+    }
+
+    [Fact]
+    public void EveryStepCarriesItsMasterValuesAndEveryCallBuildsAfresh()
+    {
+        host.Install(Attacks(Attack(7, 1, 0, 22)));
+        var table = Table();
+
+        var attack = table.GetAttackDataBase(7, 1);
+        var again = table.GetAttackDataBase(7, 1);
+
+        Assert.Equal((7u, CameraWorkTypes.AttackAll), (attack.attackId, attack.cameraType));
+        Assert.Equal(
+            "1:1:1.25:0.5:EnemyAll:3|22:5:1.25:0.5:EnemyAll:3",
+            string.Join("|", attack.attackTypeDataBaseList.Select(s => $"{s.attackTypeId}:{s.categoryId}:{s.amount}:{s.skillAttackPower}:{s.rangePattern}:{s.endTurn}")));
+        Assert.NotSame(attack, again);
+        Assert.NotSame(attack.attackTypeDataBaseList[0], again.attackTypeDataBaseList[0]);
+    }
+
+    [Fact]
+    public void AnAttackTheMasterLacksIsReportedAndHasNoSteps()
+    {
+        host.Install(Attacks(Attack(7, 1, 0, 0)));
+
+        var attack = Table().GetAttackDataBase(9, 1);
+
+        Assert.Equal((9u, 0, 0, CameraWorkTypes.Undefined), (attack.attackId, attack.attackTypeDataBaseList.Count, attack.timingTypeId, attack.cameraType));
+        Assert.Equal(["attackId is null9", ""], host.Errors);
+        Assert.Empty(host.AttackTypes.CreateAttackTypeDataBase(null, 1));
+        Assert.Equal(["attackId is null9", "", "AttackInfo is null", ""], host.Errors);
+    }
+
+    private AttackSetting Table()
+    {
+        var table = new Nocthelm.Engine.GameObject().AddComponent<AttackSetting>();
+        table.attackTypeSetting = host.AttackTypes;
+        return table;
+    }
+
+    private static AttackMasterResponse Attacks(params AttackInfo[] rows) => new() { ls = [.. rows] };
+
+    private static AttackInfo Attack(uint id, params int[] kinds)
+    {
+        BattleAttackInfo? Step(int i) => i < kinds.Length ? new BattleAttackInfo { acttp = kinds[i], effv = 1.25, sap = 0.5, cotp = (int)TargetGroupTypes.EnemyAll, efftc = 3 } : null;
+        return new AttackInfo { atkid = id, cmrtp = (int)CameraWorkTypes.AttackAll, attack1 = Step(0), attack2 = Step(1), attack3 = Step(2) };
     }
 }

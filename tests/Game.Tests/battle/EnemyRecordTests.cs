@@ -21,7 +21,9 @@ public sealed class EnemyRecordTests : IDisposable
             Master<EnemyMasterResponse>(
                 ContentRows.Enemy(1),
                 ContentRows.Enemy(2).With("""{"encg":2,"nm":"黒犬","entp":3,"enboidls":[1,999],"dacr":0.8,"stmsgid":4,"deadmsgid":5}""")),
-            Master<EnemybehavioralorderMasterResponse>(ContentRows.EnemyBehaviour(1)));
+            Master<EnemybehavioralorderMasterResponse>(ContentRows.EnemyBehaviour(1)),
+            Master<BattleDropMasterResponse>(
+                System.Text.Json.Nodes.JsonNode.Parse("""{"dpid":5,"itp":6,"itpid":101,"cnt":1,"rare":2}""")!.AsObject()));
         host.Setting.enemySetting = enemies;
     }
 
@@ -66,6 +68,15 @@ public sealed class EnemyRecordTests : IDisposable
         Assert.Equal([1, 999], record.enemyAttackList!.Select(b => b.enemyActionId));
         Assert.All(record.enemyAttackList!, b => Assert.Equal("噛みつき", b.actionName));
         Assert.Equal(2, host.Errors.Count(e => e == "武器固有spineNameあります attack"));
+    }
+
+    [Fact]
+    public void EveryDropIdGivesItsMasterRowInOrderAndAMissingOneStandsAsNull()
+    {
+        var record = enemies.GetEnemyData(1, 1, [5, 9, 5])!;
+
+        Assert.Equal([5u, null, 5u], record.battleDrops!.Select(d => d?.DropID));
+        Assert.Empty(enemies.GetEnemyData(1, 1, null)!.battleDrops!);
     }
 
     [Fact]

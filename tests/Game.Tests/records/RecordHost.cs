@@ -26,6 +26,8 @@ public sealed class RecordHost : IDisposable
     /// <summary>The engine host with its manual clock and the wall clock the store's timers read.</summary>
     public WireHost Wire => wire;
 
+    public EngineHost Host => wire.Host;
+
     public DataManager Store { get; }
 
     public List<string> Warnings => wire.Warnings;

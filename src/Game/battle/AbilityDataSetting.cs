@@ -1,0 +1,8 @@
+using Nocthelm.Engine;
+
+namespace Nocthelm.Battle;
+
+/// <summary>The ability staging table.</summary>
+public class AbilityDataSetting : Behaviour
+{
+}

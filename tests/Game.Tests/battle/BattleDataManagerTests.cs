@@ -1,0 +1,105 @@
+using Nocthelm.Battle;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Assets;
+using Nocthelm.Engine.Audio;
+using Nocthelm.Engine.Rendering;
+using Nocthelm.Records;
+
+namespace Nocthelm.Game.Tests.Battle;
+
+public sealed class BattleDataManagerTests : IDisposable
+{
+    private readonly BattleFlowHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void AnOrdinaryQuestLoadsOneAssetAtATimeInOrderAndKeepsTheFailedOnesItMust()
+    {
+        host.Start(BattleFlowHost.Argument([1, 1]));
+
+        string[] member = ["textures/weapon/battle/wpnbtl1", "textures/weapon/battleicon/wpnbicon1", "spine/battle/player/chr1", "characterability/ca10130001", "textures/character/bustshot/bustshot10130001", "textures/character/cutin/cutin10130001"];
+        Assert.Equal(
+            [.. member, .. member, .. member, "spine/battle/enemy/enemy1", "spine/battle/enemy/enemy1", "battlebg/1", "audio/bgm/battle2", "audio/bgm/bgm1_5_int", "audio/bgm/bgm1_5_loop"],
+            host.Loads);
+        Assert.Equal([1L, 2L, 3L], host.Data.realCharaDatasForDataSetting.Select(r => r.charaDataId));
+        Assert.Equal((true, null), (host.Data.weaponImageDictionary.ContainsKey(101), host.Data.weaponImageDictionary[101]));
+        Assert.Equal((true, null), (host.Data.weaponIconDictionary.ContainsKey(101), host.Data.weaponIconDictionary[101]));
+        Assert.Equal((true, null), (host.Data.enemySkeltonDataAssetDic.ContainsKey(1), host.Data.enemySkeltonDataAssetDic[1]));
+        Assert.Single(host.Data.enemySkeltonDataAssetDic);
+        Assert.Empty(host.Data.myCharaSkeltonDataAssetDic);
+        Assert.Empty(host.Data.charaCutinImageDictionary);
+        Assert.Empty(host.Data.bgmList);
+        Assert.Equal([1L, 2L, 3L], host.Data.charaIconImageDictionary.Keys);
+        Assert.Equal(1001u, host.Data.questMaster!.QuestID);
+        Assert.Null(host.Data.loadImageCoroutine);
+    }
+
+    [Fact]
+    public void TheTutorialTakesItsBuiltInResourcesInOneStepAndNoBundle()
+    {
+        var root = Directory.CreateTempSubdirectory("nocthelm-tutorial-").FullName;
+        try
+        {
+            Resources.Root = root;
+            var folder = Path.Combine(root, "BattleGame", "TutorialAssets");
+            Directory.CreateDirectory(Path.Combine(folder, "BustShot"));
+            Directory.CreateDirectory(Path.Combine(folder, "Voice"));
+            File.WriteAllBytes(Path.Combine(folder, "BustShot", "bustshot10130001.png"), new Texture2D(4, 4).EncodeToPng());
+            File.WriteAllBytes(Path.Combine(folder, "Voice", "chr10130001_17.wav"), WavWriter.Tone(440, 0.05, 8000));
+
+            host.Data.Initialize(BattleFlowHost.Argument(1002, [1]), host.Ends.Add);
+            host.Host.Step(BattleFlowHost.Frame);
+
+            Assert.True(host.Data.startflag);
+            Assert.Empty(host.Loads);
+            Assert.Equal(["chr10130001_17"], host.Data.voiceList.Keys);
+            Assert.Equal([1L, 2L, 3L], host.Data.charaBottomUIImageDictionary.Keys);
+            Assert.Empty(host.Data.weaponImageDictionary);
+            Assert.Equal((true, null), (host.Data.enemySkeltonDataAssetDic.ContainsKey(1), host.Data.enemySkeltonDataAssetDic[1]));
+            Assert.Equal(3, host.Errors.Count(e => e == "weaponImage is error:101"));
+            Assert.Equal(3, host.Errors.Count(e => e == "weaponIcon is error:101"));
+            Assert.Equal(3, host.Errors.Count(e => e == "月城 灯のアビリティデータが不正です"));
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
+    [Fact]
+    public void ASecondStartWhileTheBattleRunsIsIgnored()
+    {
+        var arg = BattleFlowHost.Argument([1]);
+        host.Start(arg);
+        var loads = host.Loads.Count;
+
+        host.Data.Initialize(arg, host.Ends.Add);
+        host.Run(1);
+
+        Assert.Equal(loads, host.Loads.Count);
+        Assert.Equal(3, host.Game.myCharacterManager!.myCharacterControllerList.Count);
+    }
+
+    [Theory]
+    [InlineData("", true, "")]
+    [InlineData("audio_Before", false, "audio_Before is null ")]
+    [InlineData("effect_Before,effect_Front,audio_After", false, "prefab_Before is null |prefab_Front is null |audio_After is null ")]
+    public void AbilityStagingNeedsAllFiveParts(string missing, bool valid, string errors)
+    {
+        var gone = missing.Split(',', StringSplitOptions.RemoveEmptyEntries);
+        var clip = AudioClip.Create("a", new float[8], 1, 8000);
+        var staging = new CharacterAbilityPresentation
+        {
+            effect_Before = gone.Contains("effect_Before") ? null : new GameObject("before"),
+            effect_Back = gone.Contains("effect_Back") ? null : new GameObject("back"),
+            effect_Front = gone.Contains("effect_Front") ? null : new GameObject("front"),
+            audio_After = gone.Contains("audio_After") ? null : clip,
+            audio_Before = gone.Contains("audio_Before") ? null : clip,
+        };
+
+        Assert.Equal(valid, host.Data.AbilityCheack(staging));
+        Assert.Equal(errors, string.Join("|", host.Errors));
+        Assert.False(host.Data.AbilityCheack(null));
+    }
+}

@@ -1,0 +1,237 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Nocthelm.Assets;
+using Nocthelm.Battle;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Assets;
+using Nocthelm.Engine.UI;
+using Nocthelm.Game.Tests.Records;
+using Nocthelm.Messages;
+using Nocthelm.Records;
+using Nocthelm.TestSupport;
+
+namespace Nocthelm.Game.Tests.Battle;
+
+/// <summary>
+/// A battle scene wired as the battle screen's scene is, on a manual host stepped a quarter second at a time (the
+/// bundle reads settled before each frame of the load), with
+/// a party of three from the store, an empty bundle folder (every load fails, the battle starts all the same) and
+/// a timeline of what shows: banners, touch blocking, the auto hold, the turn and wave, the continue dialog and the
+/// end records reported.
+/// </summary>
+public sealed class BattleFlowHost : IDisposable
+{
+    public const float Frame = 0.25f;
+
+    private readonly RecordHost records = new();
+    private readonly string bundles;
+    private HashSet<string> shown = [];
+
+    public BattleFlowHost()
+    {
+        records.Install<SettingMasterResponse>(RecordHost.Answer(SampleRows.Settings()));
+        records.Install<CharacterMasterResponse>(RecordHost.Table("ls", SampleRows.Character()));
+        records.Install<WeaponMasterResponse>(RecordHost.Table("ls", SampleRows.Weapon(id: 101, category: 1)));
+        records.Install<AccessoryMasterResponse>(RecordHost.Table("ls", SampleRows.Accessory(id: 1)));
+        records.Install<QuestMasterResponse>(RecordHost.Table("ls", ContentRows.Quest(1001), ContentRows.Quest(1002).With("""{"qcg":1}""")));
+        records.Install<EnemyMasterResponse>(RecordHost.Table("ls", ContentRows.Enemy(1), ContentRows.Enemy(2).With("""{"encg":2,"nm":"黒犬"}""")));
+        records.Install<EnemybehavioralorderMasterResponse>(RecordHost.Table("ls", ContentRows.EnemyBehaviour(1)));
+        records.CompleteLoading();
+        records.Store.UpdateEquipmentListResponse(records.Decode<EquipmentListResponse>(RecordHost.Answer(new()
+        {
+            ["wpnls"] = new JsonArray(SampleRows.WeaponData(dataId: 5, id: 101, attack: 100)),
+            ["accls"] = new JsonArray(),
+        })));
+        records.Store.UpdateCharacterListResponse(records.Decode<CharacterListResponse>(RecordHost.Table(
+            "ls",
+            [.. new long[] { 1, 2, 3 }.Select(id => SampleRows.CharacterData(dataId: id).With("""{"taid1":0,"taid3":0,"spwids":[]}"""))])));
+
+        Log.MessageReceived += Collect;
+        bundles = Path.Combine(records.DataDirectory, "bundles");
+        _ = new GameObject("LocalAssetLoader", typeof(LocalAssetLoader));
+        LocalAssetLoader.BaseDownloadingURL = bundles;
+        ResourceLoader.Create();
+
+        var scene = new GameObject("Battle");
+        Game = scene.AddComponent<BattleGameManager>();
+        Data = scene.AddComponent<BattleDataManager>();
+        Layout = scene.AddComponent<BattleLayoutManager>();
+        var setting = scene.AddComponent<BattleSetting>();
+        var enemies = scene.AddComponent<EnemySetting>();
+        var party = scene.AddComponent<CharaDataSetting>();
+        var abilities = scene.AddComponent<SpecialAbilitySetting>();
+        enemies.enemyActionSetting = scene.AddComponent<EnemyActionSetting>();
+        enemies.specialAbilitySetting = abilities;
+        party.specialAbilitySetting = abilities;
+        setting.battleDataManager = Data;
+        setting.enemySetting = enemies;
+        Data.battleGameManager = Game;
+        Data.battleSetting = setting;
+        Data.enemySetting = enemies;
+        Data.charaDataSetting = party;
+        Data.enemyActionSetting = enemies.enemyActionSetting;
+        Data.dropItemDataSetting = scene.AddComponent<DropItemDataSetting>();
+        Data.skillSetting = scene.AddComponent<SkillSetting>();
+        Data.specificSetting = scene.AddComponent<SpecificSetting>();
+        Data.turnValueSetting = scene.AddComponent<TurnValueSetting>();
+
+        Game.battleLayoutManager = Layout;
+        Game.battleDataManager = Data;
+        Game.myCharacterManager = scene.AddComponent<MyCharacterManager>();
+        Game.myCharacterManager.battleGameManager = Game;
+        Game.myCharacterManager.battleDataManager = Data;
+        Game.enemyCharacterManager = scene.AddComponent<EnemyCharacterManager>();
+        Game.enemyCharacterManager.battleGameManager = Game;
+        Game.turnValueManager = scene.AddComponent<TurnValueManager>();
+        Game.turnValueManager.battleGameManager = Game;
+        Game.turnValueManager.myCharacterManager = Game.myCharacterManager;
+        Game.turnValueManager.enemyCharacterManager = Game.enemyCharacterManager;
+        Game.selectDiscManager = scene.AddComponent<SelectDiscManager>();
+        Game.dropItemIconManager = scene.AddComponent<DropItemIconManager>();
+        Game.cameraSetting = scene.AddComponent<CameraSetting>();
+        Game.battleDebugManager = scene.AddComponent<BattleDebugManager>();
+        Game.autoActionManager = scene.AddComponent<AutoActionManager>();
+        Game.actionManager = scene.AddComponent<ActionManager>();
+        Game.tutorialManager = scene.AddComponent<TutorialManager>();
+        Game.battleSoundManager = scene.AddComponent<BattleSoundManager>();
+        Game.turnValueSetting = Data.turnValueSetting;
+        Game.specialAbilitySetting = abilities;
+
+        Layout.battleGameManager = Game;
+        Layout.battleDataManager = Data;
+        Layout.canvasGroup.Add(new GameObject("BattleCanvas").AddComponent<CanvasGroup>());
+        Layout.battleStart = Banner("start");
+        Layout.battleWave = Banner("wave");
+        Layout.battleBoss = Banner("boss");
+        Layout.battleTurn = Banner("turn");
+        Layout.battleWin = Banner("win");
+        Layout.battleLose = Banner("lose");
+        Layout.continueDialog = Banner("continue").AddComponent<GameOverDialogDisplay>();
+    }
+
+    public EngineHost Host => records.Host;
+
+    public BattleGameManager Game { get; }
+
+    public BattleDataManager Data { get; }
+
+    public BattleLayoutManager Layout { get; }
+
+    public List<RealBattleResultData> Ends { get; } = [];
+
+    /// <summary>The bundles read, in order.</summary>
+    public List<string> Loads { get; } = [];
+
+    public List<string> Errors { get; } = [];
+
+    /// <summary>Seconds of game time since the flow was set up, with what appeared ("+x") or went ("-x").</summary>
+    public List<string> Timeline { get; } = [];
+
+    public float FlowTime { get; private set; }
+
+    /// <summary>Quest 1001 of the given waves, each a list of enemy ids on cells 1, 2, ...</summary>
+    public static BattleContentArgument Argument(params uint[][] waves) => Argument(1001, waves);
+
+    /// <summary>The quest (1002 is the tutorial) of the given waves, each a list of enemy ids on cells 1, 2, ...</summary>
+    public static BattleContentArgument Argument(uint questId, params uint[][] waves) => new()
+    {
+        mainCharacterDataId = 1,
+        member1CharacterDataId = 2,
+        member2CharacterDataId = 3,
+        questStartData = new QuestStartResponse
+        {
+            qid = questId,
+            waves = [.. waves.Select((enemies, i) => new BattleWaveInfo
+            {
+                wno = (uint)i + 1,
+                enls = [.. enemies.Select((id, cell) => new BattleEnemyInfo { enid = id, enemylv = 1, gridid = (uint)cell + 1, drops = [] })],
+            })],
+        },
+    };
+
+    /// <summary>Starts the battle and steps until the flow is set up; the timeline counts from there.</summary>
+    public void Start(BattleContentArgument arg)
+    {
+        Data.Initialize(arg, Ends.Add);
+        SettledFrames.StepUntil(() => Data.startflag, () => Host.Step(Frame), () => AssetBundle.ReadsInFlight == 0, 1000);
+        FlowTime = 0;
+        Timeline.Clear();
+        shown = Snapshot();
+    }
+
+    /// <summary>Steps the host for that many seconds of game time, noting every change.</summary>
+    public void Run(float seconds)
+    {
+        for (var left = seconds; left > Frame / 2; left -= Frame)
+        {
+            Host.Step(Frame);
+            FlowTime += Frame;
+            Note();
+        }
+    }
+
+    /// <summary>Notes what changed by a call made between frames, at the current time.</summary>
+    public void Note()
+    {
+        var now = Snapshot();
+        var at = FlowTime.ToString("0.##", CultureInfo.InvariantCulture);
+        Timeline.AddRange(shown.Except(now).Order().Select(s => at + " -" + s));
+        Timeline.AddRange(now.Except(shown).Order().Select(s => at + " +" + s));
+        shown = now;
+    }
+
+    public void Dispose()
+    {
+        Log.MessageReceived -= Collect;
+        records.Dispose();
+    }
+
+    private HashSet<string> Snapshot()
+    {
+        var now = new HashSet<string>
+        {
+            "turn" + Game.turnNumber,
+            "wave" + Game.waveNumber,
+        };
+        foreach (var banner in new[] { Layout.battleStart, Layout.battleWave, Layout.battleBoss, Layout.battleTurn, Layout.battleWin, Layout.battleLose, Layout.continueDialog!.GameObject })
+        {
+            if (banner!.ActiveSelf)
+            {
+                now.Add(banner.Name);
+            }
+        }
+
+        if (!Layout.canvasGroup[0].BlocksRaycasts)
+        {
+            now.Add("blocked");
+        }
+
+        if (!Game.autoGoFlag)
+        {
+            now.Add("hold");
+        }
+
+        now.UnionWith(Ends.Select((e, i) => $"end{i + 1}:{e.endPaturn}"));
+        return now;
+    }
+
+    private void Collect(string text, string stackTrace, LogLevel level)
+    {
+        const string read = "download asset local pass:";
+        if (text.StartsWith(read, StringComparison.Ordinal))
+        {
+            Loads.Add(Path.GetRelativePath(bundles, text[read.Length..]));
+        }
+        else if (level == LogLevel.Error && !text.StartsWith("Failed downloading bundle", StringComparison.Ordinal))
+        {
+            Errors.Add(text);
+        }
+    }
+
+    private static GameObject Banner(string name)
+    {
+        var banner = new GameObject(name);
+        banner.SetActive(false);
+        return banner;
+    }
+}
