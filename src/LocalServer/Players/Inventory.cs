@@ -49,6 +49,10 @@ public static class Inventory
             "UPDATE characters SET body = $body WHERE tcid = $id AND player_id = $pid",
             ("$body", record.ToJsonString(ResponseWriter.Json)), ("$id", (long)record["tcid"]!), ("$pid", playerId));
 
+    /// <summary>The stored records of the player's characters as JSON text, in data id order.</summary>
+    public static List<string> CharacterBodies(PlayerDb db, uint playerId) =>
+        db.Query("SELECT body FROM characters WHERE player_id = $pid ORDER BY tcid", r => r.GetString(0), ("$pid", playerId));
+
     public static JsonArray Characters(PlayerDb db, uint playerId) => Records(db, "characters", "tcid", playerId);
 
     public static JsonArray Weapons(PlayerDb db, uint playerId) => Records(db, "weapons", "twid", playerId);

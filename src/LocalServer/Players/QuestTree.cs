@@ -30,6 +30,13 @@ public static class QuestTree
         return rows.Count == 0 ? null : rows[0];
     }
 
+    /// <summary>The quests the player has cleared (progress clear or complete).</summary>
+    public static HashSet<uint> ClearedQuests(PlayerDb db, uint playerId) =>
+        db.Query(
+            "SELECT qid FROM quest_status WHERE player_id = $pid AND prg >= $clear",
+            r => (uint)r.GetInt64(0),
+            ("$pid", playerId), ("$clear", ProgressClear)).ToHashSet();
+
     public static void SetStatus(PlayerDb db, uint playerId, uint questId, int progress, IEnumerable<uint> missions) =>
         db.Execute(
             "UPDATE quest_status SET prg = $prg, missions = $m WHERE player_id = $pid AND qid = $qid",
