@@ -8,6 +8,8 @@ namespace Nocthelm.LocalServer.Players;
 /// </summary>
 public static class QuestTree
 {
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<IMasterSource, (uint Id, List<uint> Stages)[]> KnownChapters = new();
+
     public const int ProgressNew = 1;
 
     public const int ProgressNotClear = 2;
@@ -130,10 +132,11 @@ public static class QuestTree
         return chapters;
     }
 
-    private static IEnumerable<(uint Id, List<uint> Stages)> Chapters(IMasterSource masters) =>
-        masters.Rows("Chapter").OfType<JsonObject>()
+    // Read once per master set: every QuestAll walks them.
+    private static (uint Id, List<uint> Stages)[] Chapters(IMasterSource masters) =>
+        KnownChapters.GetValue(masters, m => [.. m.Rows("Chapter").OfType<JsonObject>()
             .OrderBy(c => (int?)c["cno"] ?? 0)
             .Select(c => (
                 Id: (uint?)c["chid"] ?? 0,
-                Stages: (c["stgls"] as JsonArray)?.Select(s => (uint?)s ?? 0).Where(s => s != 0).ToList() ?? []));
+                Stages: (c["stgls"] as JsonArray)?.Select(s => (uint?)s ?? 0).Where(s => s != 0).ToList() ?? []))]);
 }
