@@ -35,11 +35,11 @@ public static class ResponseWriter
     private static Utf8JsonWriter? writer;
 
     /// <summary>
-    /// The whole answer. The command's own keys are <paramref name="fields"/>, or (when it is null)
-    /// <paramref name="members"/>, UTF-8 JSON member text without braces (empty for none); <paramref name="notice"/>
-    /// fills <c>mainte_info</c> during maintenance.
+    /// The whole answer. The command's own keys are <paramref name="fields"/>, or what <paramref name="writeFields"/>
+    /// writes, or (when both are null) <paramref name="members"/>, UTF-8 JSON member text without braces (empty for
+    /// none); <paramref name="notice"/> fills <c>mainte_info</c> during maintenance.
     /// </summary>
-    public static byte[] Write(ResultCode result, string serverTime, string version, string nextVersion, MaintenanceNotice? notice, ReadOnlySpan<byte> members, JsonObject? fields = null)
+    public static byte[] Write(ResultCode result, string serverTime, string version, string nextVersion, MaintenanceNotice? notice, ReadOnlySpan<byte> members, JsonObject? fields = null, Action<Utf8JsonWriter>? writeFields = null)
     {
         var output = buffer ??= new ArrayBufferWriter<byte>(4096);
         output.ResetWrittenCount();
@@ -55,8 +55,9 @@ public static class ResponseWriter
         json.WriteString("ver", version);
         json.WriteString("next_ver", nextVersion);
         json.WriteEndObject();
-        if (fields is not null || members.IsEmpty)
+        if (fields is not null || writeFields is not null || members.IsEmpty)
         {
+            writeFields?.Invoke(json);
             foreach (var (key, value) in fields ?? [])
             {
                 json.WritePropertyName(key);
