@@ -4,16 +4,49 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Audio;
 using Nocthelm.Foundation;
+using Nocthelm.Records;
+using Nocthelm.Store;
 
 namespace Nocthelm.Audio;
 
 /// <summary>
-/// The scene's character voices: loads a voice file on demand and plays it through the sound manager's voice
-/// registry, which it keeps small (idle voices are dropped once more than ten are held).
+/// The scene's character voices: picks a voiced line of a character for a situation at random, loads its voice file
+/// on demand and plays it through the sound manager's voice registry, which it keeps small (idle voices are dropped
+/// once more than ten are held).
 /// </summary>
 public class CharacterVoiceManager : QFSingleton<CharacterVoiceManager>
 {
     private const int MaxIdleVoices = 10;
+
+    /// <summary>
+    /// Plays one of the character's voiced lines for the situation (a <see cref="SituationTypes"/> value), chosen
+    /// at random from the message master; nothing for situation 0, a character not in the master or no voiced line.
+    /// Returns at once.
+    /// </summary>
+    public void PlayVoice(uint characterId, uint situationTypes, bool stopOthers)
+    {
+        if (situationTypes == 0 || MasterDataLoader.Instance is not { } masters || masters.GetCharacterOfId(characterId) is not { } character)
+        {
+            return;
+        }
+
+        PlayRandomVoice(character.CharacterVoiceID, masters.GetCharacterMessageOfSituationType(characterId, situationTypes), null, stopOthers);
+    }
+
+    /// <summary>
+    /// As <see cref="PlayVoice(uint, uint, bool)"/>, from the lines the player's character has unlocked; nothing for a
+    /// character without its master record or without unlocked lines.
+    /// </summary>
+    public void PlayVoice(CharacterData? characterData, uint situationTypes, bool stopOthers)
+    {
+        if (situationTypes == 0 || characterData?.CharacterMaster is not { } character
+            || characterData.UnlockMessageIDList is not { Count: > 0 } unlocked || MasterDataLoader.Instance is not { } masters)
+        {
+            return;
+        }
+
+        PlayRandomVoice(character.CharacterVoiceID, masters.GetCharacterMessageOfSituationType(characterData.CharacterID, situationTypes), unlocked, stopOthers);
+    }
 
     /// <summary>Plays voice file <paramref name="voiceId"/> of the character voice <paramref name="characterVoiceId"/>; returns at once.</summary>
     public void PlayVoice(int characterVoiceId, uint voiceId, bool stopOthers) =>
@@ -28,6 +61,16 @@ public class CharacterVoiceManager : QFSingleton<CharacterVoiceManager>
         if (audio != null && audio.ClearVoice())
         {
             Resources.UnloadUnusedAssets();
+        }
+    }
+
+    // A line without a voice file, or (when a list is given) not unlocked, is never picked.
+    private void PlayRandomVoice(int characterVoiceId, List<CharacterMessageInfo> messages, List<uint>? unlocked, bool stopOthers)
+    {
+        messages.RemoveAll(m => m.FileID is null || (unlocked is not null && !unlocked.Contains(m.MessageId)));
+        if (messages.GetRandom() is { FileID: { } fileId })
+        {
+            PlayVoice(characterVoiceId, fileId, stopOthers);
         }
     }
 

@@ -1,5 +1,7 @@
+using System.Text;
 using System.Text.Json.Nodes;
 using Nocthelm.LocalServer.Master;
+using Nocthelm.LocalServer.Wire;
 
 namespace Nocthelm.LocalServer.Commands;
 
@@ -18,24 +20,48 @@ public sealed class AppInfoCommand : ICommand
 
     public bool ReadOnly => true;
 
+    // The versions and switches last answered (the table versions, the asset version, the new-version switch) and the answer keys they gave.
+    private Tuple<int[], byte[]>? answered;
+
     public CommandResult Execute(CommandContext context)
+    {
+        // Every client asks first: the answer keys are kept as UTF-8 until a version or switch they show changes.
+        Span<int> state = stackalloc int[MasterTables.All.Count + 2];
+        foreach (var table in MasterTables.All)
+        {
+            state[table.Number - 1] = context.Options.MasterVersion(context.Masters, table.Number);
+        }
+
+        state[^2] = context.Options.AssetVersion;
+        state[^1] = context.Options.NewVersion ? 1 : 0;
+        var last = answered;
+        if (last is null || !state.SequenceEqual(last.Item1))
+        {
+            last = Tuple.Create(state.ToArray(), Encoding.UTF8.GetBytes(ResponseWriter.Members(Fields(context.Options, state))));
+            answered = last;
+        }
+
+        return new(ResultCode.None, last.Item2);
+    }
+
+    private static JsonObject Fields(LocalServerOptions options, ReadOnlySpan<int> state)
     {
         var versions = new JsonObject();
         foreach (var table in MasterTables.All)
         {
-            versions[table.VersionKey] = context.Options.MasterVersion(context.Masters, table.Number);
+            versions[table.VersionKey] = state[table.Number - 1];
         }
 
-        var version = AcceptedVersion(context.Options);
-        return CommandResult.Ok(new JsonObject
+        var version = AcceptedVersion(options);
+        return new JsonObject
         {
             ["ver"] = version,
             ["next_ver"] = version,
             ["mst"] = versions,
-            ["asset_ver"] = context.Options.AssetVersion,
+            ["asset_ver"] = state[^2],
             ["gacha"] = 1,
             ["purchase"] = 1,
-        });
+        };
     }
 
     public static string AcceptedVersion(LocalServerOptions options) => options.NewVersion ? NewerAppVersion : AppVersion;

@@ -143,6 +143,6 @@ public sealed class CommandRouter
     private byte[] Answer(CommandResult result, MaintenanceNotice? notice)
     {
         var version = AppInfoCommand.AcceptedVersion(options);
-        return ResponseWriter.Write(result.Code, ServerTime.Now(options.Clock), version, version, notice, result.Members, result.Fields);
+        return ResponseWriter.Write(result.Code, ServerTime.Now(options.Clock), version, version, notice, result.Members.Span, result.Fields, result.WriteFields);
     }
 }

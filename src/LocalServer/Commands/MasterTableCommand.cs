@@ -11,8 +11,8 @@ public sealed class MasterTableCommand : ICommand
     private readonly IMasterSource masters;
     private readonly string rows;
 
-    // The answer keys of the version last served: tables run to tens of kilobytes and their version seldom changes.
-    private Tuple<int, string>? answered;
+    // The answer keys of the version last served, as UTF-8: tables run to tens of kilobytes and their version seldom changes.
+    private Tuple<int, byte[]>? answered;
 
     public MasterTableCommand(int tableNumber, IMasterSource masters)
     {
@@ -42,7 +42,7 @@ public sealed class MasterTableCommand : ICommand
         if (last is null || last.Item1 != version)
         {
             var head = "\"version\":" + version.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            last = Tuple.Create(version, rows.Length == 0 ? head : head + "," + rows);
+            last = Tuple.Create(version, System.Text.Encoding.UTF8.GetBytes(rows.Length == 0 ? head : head + "," + rows));
             answered = last;
         }
 

@@ -6,9 +6,14 @@ namespace Nocthelm.LocalServer.Commands;
 /// <summary>A player command that only reads: its answer keys are built from the player's state.</summary>
 public sealed class PlayerListCommand : ICommand
 {
-    private readonly Func<CommandContext, JsonObject> answer;
+    private readonly Func<CommandContext, CommandResult> answer;
 
     public PlayerListCommand(string path, Func<CommandContext, JsonObject> answer)
+        : this(path, c => CommandResult.Ok(answer(c)))
+    {
+    }
+
+    private PlayerListCommand(string path, Func<CommandContext, CommandResult> answer)
     {
         Path = path;
         this.answer = answer;
@@ -20,7 +25,7 @@ public sealed class PlayerListCommand : ICommand
 
     public bool ReadOnly => true;
 
-    public CommandResult Execute(CommandContext context) => CommandResult.Ok(answer(context));
+    public CommandResult Execute(CommandContext context) => answer(context);
 
     /// <summary>The read-only player commands of the start-up road and the home screen.</summary>
     public static IEnumerable<ICommand> StartUpLists() =>
@@ -43,14 +48,10 @@ public sealed class PlayerListCommand : ICommand
         }),
         new PlayerListCommand("PresentList", c => Presents.List(c.Db, c.PlayerId, c.Now)),
         new PlayerListCommand("MissionList", c => Missions.List(c.Db, c.Masters, c.Settings, c.PlayerId, c.Now)),
-        new PlayerListCommand("CharaList", c => new JsonObject { ["ls"] = Inventory.Characters(c.Db, c.PlayerId) }),
-        new PlayerListCommand("EquipList", c => new JsonObject
-        {
-            ["wpnls"] = Inventory.Weapons(c.Db, c.PlayerId),
-            ["accls"] = Inventory.Accessories(c.Db, c.PlayerId),
-        }),
-        new PlayerListCommand("WeaponList", c => new JsonObject { ["wpnls"] = Inventory.Weapons(c.Db, c.PlayerId) }),
-        new PlayerListCommand("AccessoryList", c => new JsonObject { ["accls"] = Inventory.Accessories(c.Db, c.PlayerId) }),
+        new PlayerListCommand("CharaList", c => Stored(("ls", Inventory.CharacterBodies(c.Db, c.PlayerId)))),
+        new PlayerListCommand("EquipList", c => Stored(("wpnls", Inventory.WeaponBodies(c.Db, c.PlayerId)), ("accls", Inventory.AccessoryBodies(c.Db, c.PlayerId)))),
+        new PlayerListCommand("WeaponList", c => Stored(("wpnls", Inventory.WeaponBodies(c.Db, c.PlayerId)))),
+        new PlayerListCommand("AccessoryList", c => Stored(("accls", Inventory.AccessoryBodies(c.Db, c.PlayerId)))),
         new PlayerListCommand("ItemList", c => new JsonObject { ["ls"] = Inventory.Items(c.Db, c.PlayerId) }),
         new PlayerListCommand("DeckList", c => new JsonObject
         {
@@ -84,6 +85,22 @@ public sealed class PlayerListCommand : ICommand
             ["epqls"] = new JsonArray(),
         }),
     ];
+
+    // Lists of stored records, written as they are kept: they were written as compact wire records in the first place.
+    private static CommandResult Stored(params (string Key, List<string> Records)[] lists) =>
+        CommandResult.Ok(writer =>
+        {
+            foreach (var (key, records) in lists)
+            {
+                writer.WriteStartArray(key);
+                foreach (var record in records)
+                {
+                    writer.WriteRawValue(record);
+                }
+
+                writer.WriteEndArray();
+            }
+        });
 
     private const int ProcurementWaiting = 3;
 

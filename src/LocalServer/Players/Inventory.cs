@@ -49,11 +49,16 @@ public static class Inventory
             "UPDATE characters SET body = $body WHERE tcid = $id AND player_id = $pid",
             ("$body", record.ToJsonString(ResponseWriter.Json)), ("$id", (long)record["tcid"]!), ("$pid", playerId));
 
-    public static JsonArray Characters(PlayerDb db, uint playerId) => Records(db, "characters", "tcid", playerId);
+    /// <summary>The stored records of the player's characters as JSON text, in data id order.</summary>
+    public static List<string> CharacterBodies(PlayerDb db, uint playerId) => Bodies(db, "characters", "tcid", playerId);
 
-    public static JsonArray Weapons(PlayerDb db, uint playerId) => Records(db, "weapons", "twid", playerId);
+    /// <summary>The stored records of the player's weapons as JSON text, in data id order.</summary>
+    public static List<string> WeaponBodies(PlayerDb db, uint playerId) => Bodies(db, "weapons", "twid", playerId);
 
-    public static JsonArray Accessories(PlayerDb db, uint playerId) => Records(db, "accessories", "taid", playerId);
+    /// <summary>The stored records of the player's accessories as JSON text, in data id order.</summary>
+    public static List<string> AccessoryBodies(PlayerDb db, uint playerId) => Bodies(db, "accessories", "taid", playerId);
+
+    public static JsonArray Characters(PlayerDb db, uint playerId) => new([.. CharacterBodies(db, playerId).Select(body => JsonNode.Parse(body))]);
 
     public static JsonArray Items(PlayerDb db, uint playerId) =>
         new(db.Query(
@@ -89,9 +94,6 @@ public static class Inventory
     private static HashSet<long> Ids(PlayerDb db, string table, string idKey, uint playerId) =>
         db.Query($"SELECT {idKey} FROM {table} WHERE player_id = $pid", r => r.GetInt64(0), ("$pid", playerId)).ToHashSet();
 
-    private static JsonArray Records(PlayerDb db, string table, string idKey, uint playerId) =>
-        new(db.Query(
-            $"SELECT body FROM {table} WHERE player_id = $pid ORDER BY {idKey}",
-            r => JsonNode.Parse(r.GetString(0)),
-            ("$pid", playerId)).ToArray());
+    private static List<string> Bodies(PlayerDb db, string table, string idKey, uint playerId) =>
+        db.Query($"SELECT body FROM {table} WHERE player_id = $pid ORDER BY {idKey}", r => r.GetString(0), ("$pid", playerId));
 }

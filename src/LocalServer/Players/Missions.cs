@@ -40,8 +40,37 @@ public static class Missions
     }
 
     /// <summary>The number of achieved missions whose prize is not yet taken.</summary>
-    public static int AchievedCount(PlayerDb db, IMasterSource masters, GameSettings settings, uint playerId, DateTimeOffset now) =>
-        Masters(masters).Count(m => State(db, settings, playerId, m.Id, m.Kind, now).Flag == Achieved);
+    public static int AchievedCount(PlayerDb db, IMasterSource masters, GameSettings settings, uint playerId, DateTimeOffset now)
+    {
+        // One read of the player's achieved rows; a row counts while it belongs to its mission's current period.
+        var achieved = db.Query(
+            "SELECT mid, expires FROM missions WHERE player_id = $pid AND flg = $flg",
+            r => ((uint)r.GetInt64(0), r.GetString(1)),
+            ("$pid", playerId), ("$flg", Achieved));
+        if (achieved.Count == 0)
+        {
+            return 0;
+        }
+
+        var daily = ServerTime.ToText(settings.NextDayChange(now));
+        var weekly = ServerTime.ToText(settings.NextWeekStart(now));
+        var count = 0;
+        foreach (var (id, kind) in Masters(masters))
+        {
+            var expires = kind switch
+            {
+                Daily => daily,
+                Weekly => weekly,
+                _ => string.Empty,
+            };
+            if (achieved.Contains((id, expires)))
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
 
     /// <summary>Adds <paramref name="amount"/> to a mission's progress; true when this achieves it.</summary>
     public static bool Advance(PlayerDb db, IMasterSource masters, GameSettings settings, uint playerId, uint missionId, int amount, DateTimeOffset now)

@@ -10,7 +10,6 @@ public sealed class PlayerDb : IDisposable
 {
     private readonly SqliteConnection connection;
     private readonly Dictionary<string, SqliteCommand> statements = new(StringComparer.Ordinal);
-    private SqliteTransaction? transaction;
 
     internal PlayerDb(SqliteConnection connection)
     {
@@ -50,25 +49,21 @@ public sealed class PlayerDb : IDisposable
     /// </summary>
     internal T InTransaction<T>(bool deferred, Func<PlayerDb, T> work, Predicate<T>? keep)
     {
-        using var open = connection.BeginTransaction(deferred);
-        transaction = open;
+        // The statements that open and end a transaction are prepared once like any other.
+        Prepare(deferred ? "BEGIN DEFERRED" : "BEGIN IMMEDIATE", []).ExecuteNonQuery();
         try
         {
             var result = work(this);
-            if (keep is null || keep(result))
-            {
-                open.Commit();
-            }
-            else
-            {
-                open.Rollback();
-            }
-
+            Prepare(keep is null || keep(result) ? "COMMIT" : "ROLLBACK", []).ExecuteNonQuery();
             return result;
         }
         finally
         {
-            transaction = null;
+            // Still open when the work or the commit threw (SQLite may have ended it already).
+            if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
+            {
+                Prepare("ROLLBACK", []).ExecuteNonQuery();
+            }
         }
     }
 
@@ -92,13 +87,35 @@ public sealed class PlayerDb : IDisposable
             statements[sql] = command;
         }
 
-        command.Transaction = transaction;
-        command.Parameters.Clear();
-        foreach (var (name, value) in parameters)
+        // A statement is called with the same names each time: its parameters are kept and given new values.
+        var kept = command.Parameters;
+        if (kept.Count != parameters.Length || !SameNames(kept, parameters))
         {
-            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+            kept.Clear();
+            foreach (var (name, _) in parameters)
+            {
+                kept.Add(new SqliteParameter { ParameterName = name });
+            }
+        }
+
+        for (var i = 0; i < parameters.Length; i++)
+        {
+            kept[i].Value = parameters[i].Value ?? DBNull.Value;
         }
 
         return command;
+    }
+
+    private static bool SameNames(SqliteParameterCollection kept, (string Name, object? Value)[] parameters)
+    {
+        for (var i = 0; i < parameters.Length; i++)
+        {
+            if (kept[i].ParameterName != parameters[i].Name)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 }

@@ -8,6 +8,8 @@ namespace Nocthelm.LocalServer.Players;
 /// </summary>
 public static class QuestTree
 {
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<IMasterSource, (uint Id, List<uint> Stages)[]> KnownChapters = new();
+
     public const int ProgressNew = 1;
 
     public const int ProgressNotClear = 2;
@@ -29,6 +31,13 @@ public static class QuestTree
             ("$pid", playerId), ("$qid", questId));
         return rows.Count == 0 ? null : rows[0];
     }
+
+    /// <summary>The quests the player has cleared (progress clear or complete).</summary>
+    public static HashSet<uint> ClearedQuests(PlayerDb db, uint playerId) =>
+        db.Query(
+            "SELECT qid FROM quest_status WHERE player_id = $pid AND prg >= $clear",
+            r => (uint)r.GetInt64(0),
+            ("$pid", playerId), ("$clear", ProgressClear)).ToHashSet();
 
     public static void SetStatus(PlayerDb db, uint playerId, uint questId, int progress, IEnumerable<uint> missions) =>
         db.Execute(
@@ -123,10 +132,11 @@ public static class QuestTree
         return chapters;
     }
 
-    private static IEnumerable<(uint Id, List<uint> Stages)> Chapters(IMasterSource masters) =>
-        masters.Rows("Chapter").OfType<JsonObject>()
+    // Read once per master set: every QuestAll walks them.
+    private static (uint Id, List<uint> Stages)[] Chapters(IMasterSource masters) =>
+        KnownChapters.GetValue(masters, m => [.. m.Rows("Chapter").OfType<JsonObject>()
             .OrderBy(c => (int?)c["cno"] ?? 0)
             .Select(c => (
                 Id: (uint?)c["chid"] ?? 0,
-                Stages: (c["stgls"] as JsonArray)?.Select(s => (uint?)s ?? 0).Where(s => s != 0).ToList() ?? []));
+                Stages: (c["stgls"] as JsonArray)?.Select(s => (uint?)s ?? 0).Where(s => s != 0).ToList() ?? []))]);
 }

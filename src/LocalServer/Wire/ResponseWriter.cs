@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -18,6 +17,9 @@ public static class ResponseWriter
 
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    // A thread keeps its buffer up to this size; a larger answer's buffer is let go after it.
+    private const int MaxKeptBytes = 256 * 1024;
+
     /// <summary>The members of <paramref name="fields"/> as text without the enclosing braces.</summary>
     public static string Members(JsonObject fields)
     {
@@ -25,58 +27,70 @@ public static class ResponseWriter
         return text.Substring(1, text.Length - 2);
     }
 
+    // One buffer and writer per thread, reused answer after answer: only the answer's own bytes are new.
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? buffer;
+
+    [ThreadStatic]
+    private static Utf8JsonWriter? writer;
+
     /// <summary>
-    /// The whole answer. The command's own keys are <paramref name="fields"/>, or (when it is null)
-    /// <paramref name="members"/>, JSON member text without braces (empty for none); <paramref name="notice"/> fills
-    /// <c>mainte_info</c> during maintenance.
+    /// The whole answer. The command's own keys are <paramref name="fields"/>, or what <paramref name="writeFields"/>
+    /// writes, or (when both are null) <paramref name="members"/>, UTF-8 JSON member text without braces (empty for
+    /// none); <paramref name="notice"/> fills <c>mainte_info</c> during maintenance.
     /// </summary>
-    public static byte[] Write(ResultCode result, string serverTime, string version, string nextVersion, MaintenanceNotice? notice, string members, JsonObject? fields = null)
+    public static byte[] Write(ResultCode result, string serverTime, string version, string nextVersion, MaintenanceNotice? notice, ReadOnlySpan<byte> members, JsonObject? fields = null, Action<Utf8JsonWriter>? writeFields = null)
     {
-        var buffer = new ArrayBufferWriter<byte>(512);
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        var output = buffer ??= new ArrayBufferWriter<byte>(4096);
+        output.ResetWrittenCount();
+        var json = writer ??= new Utf8JsonWriter(output, WriterOptions);
+        json.Reset(output);
+        json.WriteStartObject();
+        json.WriteNumber("result", (int)result);
+        json.WriteString("server_time", serverTime);
+        json.WriteStartObject("mainte_info");
+        json.WriteString("msg", notice?.Message ?? string.Empty);
+        json.WriteString("start", notice?.Start ?? string.Empty);
+        json.WriteString("end", notice?.End ?? string.Empty);
+        json.WriteString("ver", version);
+        json.WriteString("next_ver", nextVersion);
+        json.WriteEndObject();
+        if (fields is not null || writeFields is not null || members.IsEmpty)
         {
-            writer.WriteStartObject();
-            writer.WriteNumber("result", (int)result);
-            writer.WriteString("server_time", serverTime);
-            writer.WriteStartObject("mainte_info");
-            writer.WriteString("msg", notice?.Message ?? string.Empty);
-            writer.WriteString("start", notice?.Start ?? string.Empty);
-            writer.WriteString("end", notice?.End ?? string.Empty);
-            writer.WriteString("ver", version);
-            writer.WriteString("next_ver", nextVersion);
-            writer.WriteEndObject();
+            writeFields?.Invoke(json);
             foreach (var (key, value) in fields ?? [])
             {
-                writer.WritePropertyName(key);
+                json.WritePropertyName(key);
                 if (value is null)
                 {
-                    writer.WriteNullValue();
+                    json.WriteNullValue();
                 }
                 else
                 {
-                    value.WriteTo(writer, Json);
+                    value.WriteTo(json, Json);
                 }
             }
 
-            if (fields is not null || members.Length == 0)
-            {
-                writer.WriteEndObject();
-            }
-
-            writer.Flush();
+            json.WriteEndObject();
+            json.Flush();
         }
-
-        if (fields is not null || members.Length == 0)
+        else
         {
-            return buffer.WrittenSpan.ToArray();
+            json.Flush();
+            var tail = output.GetSpan(members.Length + 2);
+            tail[0] = (byte)',';
+            members.CopyTo(tail[1..]);
+            tail[members.Length + 1] = (byte)'}';
+            output.Advance(members.Length + 2);
         }
 
-        var head = buffer.WrittenCount;
-        var answer = new byte[head + 1 + Encoding.UTF8.GetByteCount(members) + 1];
-        buffer.WrittenSpan.CopyTo(answer);
-        answer[head] = (byte)',';
-        Encoding.UTF8.GetBytes(members, answer.AsSpan(head + 1));
-        answer[^1] = (byte)'}';
+        var answer = output.WrittenSpan.ToArray();
+        if (output.Capacity > MaxKeptBytes)
+        {
+            buffer = null;
+            writer = null;
+        }
+
         return answer;
     }
 }
