@@ -41,7 +41,7 @@ public class OthersEquipmentInfo : IRecord
     public OthersAccessoryInfo? AccessoryData5 => acc5;
 
     /// <summary>The accessory slots 1 to 5 in slot order, an empty slot as none.</summary>
-    public IEnumerable<OthersAccessoryInfo?> AccessorySlots => [acc1, acc2, acc3, acc4, acc5];
+    internal IEnumerable<OthersAccessoryInfo?> AccessorySlots => [acc1, acc2, acc3, acc4, acc5];
 
     /// <summary>The first sub weapon of that slot number; none when there is none.</summary>
     public OthersSubWeaponInfo? GetOthersSubWeaponInfoOfNo(int no) => spwls?.Find(s => s is not null && s.No == no);
