@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Text.Json.Nodes;
+using Nocthelm.Engine;
 using Nocthelm.Foundation;
 using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Server;
+using Nocthelm.Store;
 
 namespace Nocthelm.EndToEnd.Tests;
 
@@ -24,7 +26,7 @@ public sealed class ContentRecordRoadTests : IDisposable
         e2e.Dispose();
     }
 
-    public static TheoryData<int> MasterTables => [16, 21, 22, 23, 27, 30];
+    public static TheoryData<int> MasterTables => [10, 11, 16, 21, 22, 23, 27, 30];
 
     [Theory]
     [MemberData(nameof(MasterTables))]
@@ -32,6 +34,8 @@ public sealed class ContentRecordRoadTests : IDisposable
     {
         var received = table switch
         {
+            10 => Fetch<MissionMasterResponse>("MissionMst", table),
+            11 => Fetch<ProductMasterResponse>("ProductMst", table),
             16 => Fetch<EventMasterResponse>("EventMst", table),
             21 => Fetch<GachaMasterResponse>("GachaMst", table),
             22 => Fetch<LoginBonusMasterResponse>("LoginbonusMst", table),
@@ -74,6 +78,25 @@ public sealed class ContentRecordRoadTests : IDisposable
         AssertQuiet();
     }
 
+    [Fact]
+    public void NewPlayersMissionsSupportPlayersAFollowAndASupportChangeAreAcceptedWithEveryKeyKept()
+    {
+        var playerId = NewPlayer("星見ゆら");
+        new GameObject("MasterDataLoader").AddComponent<MasterDataLoader>();
+
+        Fetch(e2e.Manager.RetryRequestMissionList(playerId, APIManager.TIMEOUT), out MissionListResponse missions);
+        Fetch(e2e.Manager.RetryRequestHelperList(playerId, APIManager.TIMEOUT), out HelperListResponse helpers);
+        var support = helpers.HelperList[0];
+        Fetch(e2e.Manager.RetryRequestFollowAdd(playerId, support.UserInfo!.PlayerId, APIManager.TIMEOUT), out FollowAddResponse followed);
+        Fetch(e2e.Manager.RetryRequestHelperEdit(playerId, null, APIManager.TIMEOUT), out HelperEditResponse _);
+
+        Assert.NotEmpty(missions.NormalList);
+        Assert.All(helpers.HelperList, h => Assert.True(h.TotalPower > 0));
+        Assert.True(followed.Receive!.IsFollow);
+        Assert.Equal(support.TotalPower, followed.Receive.TotalPower);
+        AssertQuiet();
+    }
+
     private uint NewPlayer(string name)
     {
         var entry = e2e.Run<UserEntryResponse>(e2e.Post<UserEntryResponse>(new UserEntryRequest(name, AgeTypes.Over20), "UserEntry", 129));
@@ -107,15 +130,16 @@ public sealed class ContentRecordRoadTests : IDisposable
         Assert.Empty(e2e.Errors);
     }
 
-    // What validation rewrites: an event's and a gacha's remarks, a gacha step's comment and a login-bonus step's text turn backslash-n into line breaks, and an attack drops its empty
+    // What validation rewrites: a product's, an event's and a gacha's remarks, a gacha step's comment and a login-bonus step's text turn backslash-n into line breaks, and an attack drops its empty
     // later steps.
     private static JsonObject RewrittenAsTheClientDoes(JsonObject sent, int table)
     {
         foreach (var row in (sent["ls"] as JsonArray ?? []).OfType<JsonObject>())
         {
-            if (table is 16 or 21 && row["rm"] is JsonValue text && text.GetValue<string>() is { Length: > 0 } remarks)
+            var remarksKey = table == 11 ? "pdrm" : "rm";
+            if (table is 11 or 16 or 21 && row[remarksKey] is JsonValue text && text.GetValue<string>() is { Length: > 0 } remarks)
             {
-                row["rm"] = StringExtensions.ReplaceNewLine(remarks);
+                row[remarksKey] = StringExtensions.ReplaceNewLine(remarks);
             }
 
             var (steps, key) = table == 21 ? ("steps", "cmt") : ("infos", "mmsg");

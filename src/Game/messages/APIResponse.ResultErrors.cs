@@ -41,7 +41,11 @@ public partial class APIResponse
         IsReturnTitle = true;
     }
 
-    private IEnumerator TableResultErrorHandling(ResultErrorTable table, QFRequestError requestError, APIResultCode resultCode, int apiNumber)
+    /// <summary>
+    /// Resumable routine: the warning, the table's dialog for a known code (the data-error dialog otherwise), then
+    /// the re-fetch of what the code made stale.
+    /// </summary>
+    protected IEnumerator TableResultErrorHandling(ResultErrorTable table, QFRequestError requestError, APIResultCode resultCode, int apiNumber)
     {
         Log.Warning(table.LogWords + ResultCode + "]");
         if (table.Find(ResultCode) is { } row)

@@ -48,6 +48,9 @@ public class PresentGetResponse : NoticeAPIResponse
 
     protected override ResultErrorTable ResultErrors => Errors;
 
+    /// <summary>The present box's codes, which the mission prizes fall back on for codes they do not know.</summary>
+    protected static ResultErrorTable PresentGetErrors => Errors;
+
     public override bool Validation()
     {
         if (!base.Validation())

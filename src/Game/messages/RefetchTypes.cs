@@ -14,4 +14,6 @@ public enum RefetchTypes
     GachaList,
     PresentList,
     ProcurementInfo,
+    FriendList,
+    MissionList,
 }

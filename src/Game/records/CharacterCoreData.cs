@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Nocthelm.Foundation;
 
 namespace Nocthelm.Records;
 
@@ -165,6 +166,11 @@ public class CharacterCoreData : IRecord
         ? 0
         : coreWeaponData.AptitudeAttack(coreWeaponData.WeaponMaster is { } weapon ? GetWeaponAptitudeOfCategory(weapon.WeaponCategoryType) : WeaponAptitudeTypes.Undefined);
 
+    /// <summary>A tenth of HP, rounded up, plus the other five parameters, each with its effect; the terms are not clamped.</summary>
+    public int CalculationParameterPower(SpecialAbilityEffectValue e) =>
+        QFNumericUtility.Ceiling((HP + e.effectHpValue) / 10.0)
+        + (STR + e.effectStrValue) + (VIT + e.effectVitValue) + (DEX + e.effectDexValue) + (AGI + e.effectAgiValue) + (MND + e.effectMndValue);
+
     /// <summary>The items that improving to the grade costs; none without master or when the settings ask for none.</summary>
     public ItemInfo? GetWeaponAptitudeImproveCostItem(WeaponAptitudeTypes weaponAptitude)
     {
@@ -196,6 +202,17 @@ public class CharacterCoreData : IRecord
         {
             weaponAptitudeTypes[(int)weaponCategory - 1] = weaponAptitude;
         }
+    }
+
+    /// <summary>Reads the unlock flags of accessory slots 3, 4 and 5, in that order; each must be 1 or 2.</summary>
+    protected static bool TryReadAccessoryUnlocks(
+        int acc3flg, int acc4flg, int acc5flg, out FlgTypes accessory3Unlock, out FlgTypes accessory4Unlock, out FlgTypes accessory5Unlock)
+    {
+        accessory4Unlock = FlgTypes.Undefined;
+        accessory5Unlock = FlgTypes.Undefined;
+        return RecordChecks.TryReadEnum(acc3flg, "accessory3 unlock flg is not defined acc3flg:", "accessory3 unlock flg is empty or 0", out accessory3Unlock)
+            && RecordChecks.TryReadEnum(acc4flg, "accessory4 unlock flg is not defined acc4flg:", "accessory4 unlock flg is empty or 0", out accessory4Unlock)
+            && RecordChecks.TryReadEnum(acc5flg, "accessory5 unlock flg is not defined acc5flg:", "accessory5 unlock flg is empty or 0", out accessory5Unlock);
     }
 
     public virtual bool Validation()

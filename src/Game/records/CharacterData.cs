@@ -312,9 +312,7 @@ public partial class CharacterData : CharacterCoreData
 
         if (!RecordChecks.AllRowsValidInOrder(epls)
             || !RecordChecks.NoZero(msgls, "message id is 0")
-            || !RecordChecks.TryReadEnum(acc3flg, "accessory3 unlock flg is not defined acc3flg:", "accessory3 unlock flg is empty or 0", out accessory3Unlock)
-            || !RecordChecks.TryReadEnum(acc4flg, "accessory4 unlock flg is not defined acc4flg:", "accessory4 unlock flg is empty or 0", out accessory4Unlock)
-            || !RecordChecks.TryReadEnum(acc5flg, "accessory5 unlock flg is not defined acc5flg:", "accessory5 unlock flg is empty or 0", out accessory5Unlock))
+            || !TryReadAccessoryUnlocks(acc3flg, acc4flg, acc5flg, out accessory3Unlock, out accessory4Unlock, out accessory5Unlock))
         {
             return false;
         }
@@ -585,34 +583,15 @@ public partial class CharacterData : CharacterCoreData
     }
 
     /// <summary>Merges each entry with a master row into the held entry of its ability, or stores a new entry for it.</summary>
-    public void MergeSpecialAbilityList(IEnumerable<SpecialAbilityInfo> abilityList)
-    {
-        foreach (var ability in abilityList)
-        {
-            if (ability.SpecialAbilityMaster is null)
-            {
-                continue;
-            }
-
-            if (specialAbilityMergeDictionary.TryGetValue(ability.SpecialAbilityID, out var held))
-            {
-                held.MergeAbilityValue(ability);
-            }
-            else
-            {
-                specialAbilityMergeDictionary.Add(ability.SpecialAbilityID, new SpecialAbilityInfo(ability.SpecialAbilityID, ability.SpecialAbilityValue));
-            }
-        }
-    }
+    public void MergeSpecialAbilityList(IEnumerable<SpecialAbilityInfo> abilityList) =>
+        SpecialAbilityInfo.MergeInto(specialAbilityMergeDictionary, abilityList);
 
     public void CalculationEffectAbility() => effectValue = SpecialAbilityEffectValue.CalculationEffectAbility(specialAbilityMergeDictionary);
 
-    /// <summary>A tenth of HP, rounded up, plus the other five parameters, each with its effect; the terms are not clamped.</summary>
+    /// <summary>The parameter power with the merged abilities' effect, kept for <see cref="TotalPower"/>.</summary>
     public int CalculationTotalPower()
     {
-        var e = effectValue ?? new SpecialAbilityEffectValue();
-        totalPower = QFNumericUtility.Ceiling((HP + e.effectHpValue) / 10.0)
-            + (STR + e.effectStrValue) + (VIT + e.effectVitValue) + (DEX + e.effectDexValue) + (AGI + e.effectAgiValue) + (MND + e.effectMndValue);
+        totalPower = CalculationParameterPower(effectValue ?? new SpecialAbilityEffectValue());
         return totalPower;
     }
 

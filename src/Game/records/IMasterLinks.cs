@@ -59,4 +59,8 @@ public interface IMasterLinks
     Gacha? GetGachaOfId(uint id);
 
     LoginBonus? GetLoginBonusOfId(uint id);
+
+    Mission? GetMissionOfId(uint id);
+
+    ProductData? GetProductDataOfId(uint id);
 }

@@ -22,6 +22,24 @@ public class PointReward : Reward
 
     public bool Completed => achievementType == AchievementTypes.Yes;
 
+    /// <summary>Fills the target from values in the wire keys; it counts as reached when <paramref name="completed"/> is 1.</summary>
+    public void SetData(int rewardType, int rewardCount, uint rewardID, int rewardRank, int rewardLevel, int targetScore, int completed)
+    {
+        rwcg = rewardType;
+        rwcnt = rewardCount;
+        rwid = rewardID;
+        rwrk = rewardRank;
+        rwlv = rewardLevel;
+        SetTarget(targetScore, completed);
+    }
+
+    /// <summary>Fills the target from values in the typed copies; it counts as reached when <paramref name="completed"/> is 1.</summary>
+    public void SetData(RewardTypes rewardType, int rewardCount, uint rewardID, int rewardRank, int rewardLevel, int targetScore, int completed)
+    {
+        SetRewardCopies(rewardType, rewardCount, rewardID, rewardRank, rewardLevel);
+        SetTarget(targetScore, completed);
+    }
+
     public override bool Validation()
     {
         if (!base.Validation())
@@ -37,5 +55,12 @@ public class PointReward : Reward
         return RecordChecks.NotZero(id, "point reward id is null or 0")
             && (pt >= 1 || RecordChecks.Fail("target event score is null or 0"))
             && RecordChecks.TryReadEnum(flg, "achievement type is not defined flg:", "achievement type is null or 0", out achievementType);
+    }
+
+    private void SetTarget(int targetScore, int completed)
+    {
+        pt = targetScore;
+        flg = completed;
+        achievementType = completed == 1 ? AchievementTypes.Yes : AchievementTypes.No;
     }
 }

@@ -99,6 +99,16 @@ public class Reward : IRecord
 
     public static Reward CreateItemReward(uint id, int count) => new(RewardTypes.Item, count, id);
 
+    /// <summary>Sets the kind and count with the id, rank and level as present typed values; the received keys of those three stay.</summary>
+    protected void SetRewardCopies(RewardTypes type, int count, uint id, int rank, int level)
+    {
+        rewardType = type;
+        rwcnt = count;
+        rewardId = id;
+        rewardRank = rank;
+        rewardLevel = level;
+    }
+
     /// <summary>Absent rewards first, then by the raw kind number, so paid diamonds come after items.</summary>
     public static int CompareByRewardType(Reward? x, Reward? y) => RecordComparison.Absent(x, y) ?? x!.rwcg.CompareTo(y!.rwcg);
 

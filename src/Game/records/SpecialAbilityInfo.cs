@@ -92,6 +92,30 @@ public class SpecialAbilityInfo : IRecord
         }
     }
 
+    /// <summary>
+    /// Merges each entry with a master row into the held entry of its ability, or stores a new entry for it; the
+    /// held entries are copies, so the merge never changes the wearer's own records.
+    /// </summary>
+    public static void MergeInto(OrderedDictionary<uint, SpecialAbilityInfo> merged, IEnumerable<SpecialAbilityInfo> abilityList)
+    {
+        foreach (var ability in abilityList)
+        {
+            if (ability.SpecialAbilityMaster is null)
+            {
+                continue;
+            }
+
+            if (merged.TryGetValue(ability.SpecialAbilityID, out var held))
+            {
+                held.MergeAbilityValue(ability);
+            }
+            else
+            {
+                merged.Add(ability.SpecialAbilityID, new SpecialAbilityInfo(ability.SpecialAbilityID, ability.SpecialAbilityValue));
+            }
+        }
+    }
+
     private static string WholeNumber(double value) =>
         QFNumericUtility.Round(value, MidpointRounding.AwayFromZero).ToString("N0", CultureInfo.InvariantCulture);
 }

@@ -251,6 +251,8 @@ public partial class DataManager : IResultErrorRefetch
             RefetchTypes.ProcurementInfo => Refetch<ProcurementInfoResponse>(api.RetryRequestProcurementInfo(PlayerId, APIManager.TIMEOUT), UpdateProcurementInfoResponse),
             RefetchTypes.PresentList => Refetch<PresentListResponse>(api.RetryRequestPresentList(PlayerId, APIManager.TIMEOUT), UpdatePresentListResponse),
             RefetchTypes.GachaList => Refetch<GachaListResponse>(api.RetryRequestGachaList(PlayerId, APIManager.TIMEOUT), UpdateGachaListResponse),
+            RefetchTypes.FriendList => Refetch<FriendListResponse>(api.RetryRequestFriendList(PlayerId, APIManager.TIMEOUT), UpdateFriendListResponse),
+            RefetchTypes.MissionList => Refetch<MissionListResponse>(api.RetryRequestMissionList(PlayerId, APIManager.TIMEOUT), UpdateMissionListResponse),
             _ => throw new ArgumentOutOfRangeException(nameof(list), list, "not a list the store fetches again"),
         };
     }

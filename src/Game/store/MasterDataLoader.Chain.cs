@@ -20,6 +20,8 @@ public partial class MasterDataLoader
     public const string SPECIALABILITY_MASTER_FILENAME = "sa";
     public const string ITEM_MASTER_FILENAME = "itm";
     public const string RECIPE_MASTER_FILENAME = "rp";
+    public const string MISSION_MASTER_FILENAME = "ms";
+    public const string PRODUCT_MASTER_FILENAME = "pd";
     public const string CHAPTER_MASTER_FILENAME = "cpt";
     public const string STAGE_MASTER_FILENAME = "stg";
     public const string QUEST_MASTER_FILENAME = "qst";
@@ -67,6 +69,10 @@ public partial class MasterDataLoader
             GameSettings.ITEM_MASTER_KEY, v => v.ItemMasterVersion, l => l.itemMaster, (l, m) => l.itemMaster = m),
         MasterTableRow.Of<RecipeMasterResponse>(9, (a, t) => a.RetryRequestRecipeMaster(t), RECIPE_MASTER_FILENAME,
             GameSettings.RECIPE_MASTER_KEY, v => v.RecipeMasterVersion, l => l.recipeMaster, (l, m) => l.recipeMaster = m),
+        MasterTableRow.Of<MissionMasterResponse>(10, (a, t) => a.RetryRequestMissionMaster(t), MISSION_MASTER_FILENAME,
+            GameSettings.MISSION_MASTER_KEY, v => v.MissionMasterVersion, l => l.missionMaster, (l, m) => l.missionMaster = m),
+        MasterTableRow.Of<ProductMasterResponse>(11, (a, t) => a.RetryRequestProductMaster(t), PRODUCT_MASTER_FILENAME,
+            GameSettings.PRODUCT_MASTER_KEY, v => v.ProductMasterVersion, l => l.productMaster, (l, m) => l.productMaster = m),
         MasterTableRow.Of<ChapterMasterResponse>(12, (a, t) => a.RetryRequestChapterMaster(t), CHAPTER_MASTER_FILENAME,
             GameSettings.CHAPTER_MASTER_KEY, v => v.ChapterMasterVersion, l => l.chapterMaster, (l, m) => l.chapterMaster = m),
         MasterTableRow.Of<StageMasterResponse>(13, (a, t) => a.RetryRequestStageMaster(t), STAGE_MASTER_FILENAME,
@@ -134,6 +140,10 @@ public partial class MasterDataLoader
     public int ItemMasterVersion => RecordedVersion(GameSettings.ITEM_MASTER_KEY);
 
     public int RecipeMasterVersion => RecordedVersion(GameSettings.RECIPE_MASTER_KEY);
+
+    public int MissionMasterVersion => RecordedVersion(GameSettings.MISSION_MASTER_KEY);
+
+    public int ProductMasterVersion => RecordedVersion(GameSettings.PRODUCT_MASTER_KEY);
 
     public int ChapterMasterVersion => RecordedVersion(GameSettings.CHAPTER_MASTER_KEY);
 

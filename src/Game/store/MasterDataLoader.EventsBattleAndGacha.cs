@@ -3,7 +3,7 @@ using Nocthelm.Records;
 
 namespace Nocthelm.Store;
 
-/// <summary>The event, attack, battle-drop, gacha, procurement and login-bonus tables and their lookups.</summary>
+/// <summary>The event, attack, battle-drop, gacha, procurement, login-bonus, mission and product tables and their lookups.</summary>
 public partial class MasterDataLoader
 {
     private EventMasterResponse? eventMaster;
@@ -18,6 +18,10 @@ public partial class MasterDataLoader
 
     private LoginBonusMasterResponse? loginBonusMaster;
 
+    private MissionMasterResponse? missionMaster;
+
+    private ProductMasterResponse? productMaster;
+
     public EventInfo? GetEventOfId(uint id) => eventMaster?.EventList.Find(r => r.EventID == id);
 
     public AttackInfo? GetAttackMasterOfAttackId(uint id) => attackMaster?.AttackList.Find(r => r.AttackID == id);
@@ -29,6 +33,10 @@ public partial class MasterDataLoader
     public ProcurementItemInfo? GetProcurementItemInfo(uint id) => procurementMaster?.ProcurementItemList.Find(r => r.ProcurementID == id);
 
     public LoginBonus? GetLoginBonusOfId(uint id) => loginBonusMaster?.LoginBonusList.Find(r => r.LoginBonusID == id);
+
+    public Mission? GetMissionOfId(uint id) => missionMaster?.MissionList.Find(r => r.MissionID == id);
+
+    public ProductData? GetProductDataOfId(uint id) => productMaster?.ProductList.Find(r => r.ProductID == id);
 
     private void InstallEventAndBattleMaster(MasterResponse master)
     {
@@ -51,6 +59,12 @@ public partial class MasterDataLoader
                 break;
             case LoginBonusMasterResponse m:
                 loginBonusMaster = m;
+                break;
+            case MissionMasterResponse m:
+                missionMaster = m;
+                break;
+            case ProductMasterResponse m:
+                productMaster = m;
                 break;
         }
     }

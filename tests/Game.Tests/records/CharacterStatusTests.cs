@@ -157,6 +157,23 @@ public sealed class CharacterStatusTests : IDisposable
     private CharacterData CharacterOf(string patch) =>
         host.Decode<CharacterListResponse>(RecordHost.Table("ls", SampleRows.CharacterData().With(patch))).CharacterList[0];
 
+    [Fact]
+    public void AnOtherPlayersCharacterHasTheStatusOfAnOwnCharacterWithTheSameEquipment()
+    {
+        var own = Character();
+
+        var other = host.Decode<HelperListResponse>(RecordHost.Table("ls", OtherPlayerRows.Helper())).HelperList[0];
+
+        Assert.Equal(
+            (own.MainWeaponAttack, own.SubWeaponTotalAttack, own.SubWeaponBonusAttack, own.TotalPower, own.MainWeaponAttackWithEffect, own.TotalLuck),
+            (other.MainWeaponAttack, other.SubWeaponTotalAttack, other.SubWeaponBonusAttack, other.TotalPower, other.MainWeaponAttackWithEffect, other.TotalLuck));
+        Assert.Equal(
+            own.SpecialAbilityMergeDictionary.Select(p => (p.Key, p.Value.SpecialAbilityValue)),
+            other.SpecialAbilityMergeDictionary.Select(p => (p.Key, p.Value.SpecialAbilityValue)));
+        Assert.Equal((own.EffectValue!.effectHpValue, own.EffectValue.effectStrValue), (other.EffectValue.effectHpValue, other.EffectValue.effectStrValue));
+        Assert.Equal(800, other.TotalPower);
+    }
+
     private CharacterData Character() => host.Decode<CharacterListResponse>(RecordHost.Table("ls", SampleRows.CharacterData())).CharacterList[0];
 
     // Weapons 5 (sword, main), 6 (hand gun) and 7 (sword) for the two sub slots; accessories 8 and 9 in slots 1 and 3.

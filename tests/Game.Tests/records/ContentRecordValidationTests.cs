@@ -35,11 +35,11 @@ public sealed partial class ContentRecordValidationTests : IDisposable
     };
 
     private static readonly Dictionary<string, (Func<JsonObject> Row, Func<JsonObject, JsonObject> Answer, Func<JsonObject, QFRequestError> Read)> Families =
-        new[] { QuestStoryFamilies, QuestListFamilies, GachaFamilies, PresentFamilies, ProcurementFamilies, LoginBonusFamilies }.SelectMany(f => f).ToDictionary();
+        new[] { QuestStoryFamilies, QuestListFamilies, GachaFamilies, PresentFamilies, ProcurementFamilies, LoginBonusFamilies, MissionFamilies, ProductFamilies, RankingFamilies }.SelectMany(f => f).ToDictionary();
 
     public static TheoryData<string> FamilyNames => [.. Families.Keys];
 
-    public static IEnumerable<object[]> Faults => QuestStoryFaults.Concat(QuestListFaults).Concat(GachaFaults).Concat(PresentFaults).Concat(ProcurementFaults).Concat(LoginBonusFaults);
+    public static IEnumerable<object[]> Faults => QuestStoryFaults.Concat(QuestListFaults).Concat(GachaFaults).Concat(PresentFaults).Concat(ProcurementFaults).Concat(LoginBonusFaults).Concat(MissionFaults).Concat(ProductFaults).Concat(RankingFaults);
 
     public static TheoryData<string, string, string> QuestStoryFaults => new()
     {

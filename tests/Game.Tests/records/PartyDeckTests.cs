@@ -19,7 +19,7 @@ public sealed class PartyDeckTests : IDisposable
         var party = new PartyData(1, 1, 2, 3);
 
         var own = party.TotalPower;
-        party.SetSupportPlayer(new PlayerInfo(600, 200, 100));
+        party.SetSupportPlayer(host.Decode<HelperListResponse>(RecordHost.Table("ls", OtherPlayerRows.Player(str: 250))).HelperList[0]);
 
         Assert.Equal((2500, 2700), (own, party.TotalPower));
         Assert.Equal(1000, new PartyData(2, 1, null, 99).TotalPower);

@@ -80,6 +80,21 @@ public sealed class RankingRecordTests : IDisposable
         Assert.Equal("ab", ranking.Top50List[0].Comment);
     }
 
+    [Fact]
+    public void APointTargetFilledFromWireValuesReadsBackAsIfReceivedAndFromTypedValuesKeepsItsKeys()
+    {
+        var wire = new PointReward();
+        var typed = new PointReward();
+
+        wire.SetData(3, 1, 101, 2, 5, 400, 1);
+        typed.SetData(RewardTypes.Weapon, 1, 101, 2, 5, 400, 2);
+
+        Assert.Equal("""{"rwcg":3,"rwcnt":1,"rwid":101,"rwrk":2,"rwlv":5,"id":0,"pt":400,"flg":1}""", WireJson.Serialize(wire));
+        Assert.True(wire.Completed);
+        Assert.Equal((RewardTypes.Weapon, (uint?)101, (int?)2, (int?)5, 400, false), (typed.RewardType, typed.RewardID, typed.RewardRank, typed.RewardLevel, typed.TargetScore, typed.Completed));
+        Assert.Equal("""{"rwcg":0,"rwcnt":1,"rwid":0,"rwrk":0,"rwlv":0,"id":0,"pt":400,"flg":2}""", WireJson.Serialize(typed));
+    }
+
     private static JsonObject Row(string json) => JsonNode.Parse(json)!.AsObject();
 
 }

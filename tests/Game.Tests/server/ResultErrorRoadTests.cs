@@ -19,6 +19,12 @@ public sealed class ResultErrorRoadTests : IDisposable
 
     private const string PresentList = """{"result":0,"server_time":"2026/12/26 09:30:00","prls":[{"rwcg":2,"rwcnt":100,"prid":3,"dt":"2026/12/20 10:00:00","prcg":1}],"archives":[]}""";
 
+    private const string FriendList = """{"result":0,"server_time":"2026/12/26 09:30:00","follow":[],"follower":2}""";
+
+    private const string CharaList = """{"result":0,"server_time":"2026/12/26 09:30:00","ls":[]}""";
+
+    private const string MissionList = """{"result":0,"server_time":"2026/12/26 09:30:00","daily":[],"weekly":[],"normal":[{"mid":4,"prg":5,"flg":1,"prid":40}]}""";
+
     private const string ProcurementInfo = """{"result":0,"server_time":"2026/12/26 09:30:00","procflg":3,"procid":0,"proc_sec":0,"dropup":2,"gflg":2,"gprocid":0,"gsec":0}""";
 
     private readonly ApiHost api = new();
@@ -85,6 +91,18 @@ public sealed class ResultErrorRoadTests : IDisposable
         { "ProcStart", 27, "調達開始エラー", "調達中の為、調達開始できません", false, "ProcurementInfo" },
         { "ProcResult", 60, "調達報酬受取エラー", "報酬を受け取れません", false, "ProcurementInfo" },
         { "PresentGet", 51, "プレゼント受取エラー", "装備枠上限のため受け取れませんでした", false, "" },
+        { "FollowAdd", 52, "フォローエラー", "無効なプレイヤーデータです", false, "" },
+        { "FollowAdd", 38, "フォローエラー", "これ以上、フォローできません", false, "UserInfo,FriendList" },
+        { "FollowAdd", 16, "データエラー", "データエラーが発生しました。", true, "" },
+        { "FollowRelease", 52, "フォロー解除エラー", "無効なプレイヤーデータです", false, "UserInfo,FriendList" },
+        { "FollowExtend", 16, "フォロー枠拡張エラー", "ダイヤが不足しています", false, "UserInfo" },
+        { "FollowExtend", 14, "フォロー枠拡張エラー", "これ以上、フォロー枠を拡張できません", false, "UserInfo" },
+        { "HelperEdit", 30, "サポート編成エラー", "無効な生徒データです", false, "UserInfo,CharaList" },
+        { "HelperList", 30, "データエラー", "データエラーが発生しました。", true, "" },
+        { "MissionRewardGet", 11, "ミッション報酬エラー", "無効な報酬データです", false, "MissionList" },
+        { "MissionRewardGet", 21, "ミッション報酬エラー", "報酬の有効期限がきれています", false, "MissionList" },
+        { "MissionRewardGet", 57, "ミッション報酬エラー", "不正な報酬データです", false, "MissionList" },
+        { "MissionRewardGet", 51, "ミッション報酬エラー", "装備枠上限のため受け取れませんでした", false, "" },
     };
 
     [Theory]
@@ -97,7 +115,7 @@ public sealed class ResultErrorRoadTests : IDisposable
         var returnTitle = handle(code, [.. lists.Select(l => Answer.Json(StoredAnswers[l]))]);
 
         Assert.Equal([new ShownDialog(title, message, $"[9-{code}-{number}]", toTitle ? "タイトルへ" : "OK")], api.Dialogs.Shown);
-        Assert.Equal([command == "QuestFailed" ? "QuestEnd" : command, .. lists], api.Server.Requests.Select(r => r.Target.Split('?')[0].Split('/')[^1]));
+        Assert.Equal([command switch { "QuestFailed" => "QuestEnd", "MissionRewardGet" => "PresentGet", _ => command }, .. lists], api.Server.Requests.Select(r => r.Target.Split('?')[0].Split('/')[^1]));
         Assert.Equal(toTitle, returnTitle);
         Assert.Equal(lists.Contains("UserInfo"), store.PlayerRank != 0);
         Assert.Equal(lists.Contains("ShopList"), store.GetSwapInfoOfId(1) is not null);
@@ -105,6 +123,32 @@ public sealed class ResultErrorRoadTests : IDisposable
         Assert.Equal(lists.Contains("GachaList"), store.GetGachaOfId(5) is not null);
         Assert.Equal(lists.Contains("PresentList"), store.PresentListResponse is not null);
         Assert.Equal(lists.Contains("ProcurementInfo"), store.ProcurementInfoResponse is not null);
+        Assert.Equal(lists.Contains("FriendList"), store.FriendListResponse is not null);
+        Assert.Equal(lists.Contains("MissionList"), store.MissionListResponse?.GetAchievedCount() == 1);
+    }
+
+    [Fact]
+    public void AMissionRewardCodeOutsideItsTableFallsToThePresentBoxHandlingAndFetchesNothing()
+    {
+        var result = Handle<MissionRewardGetResponse>(16, api.Manager.RetryRequestMissionRewardGet(7, true, [], APIManager.TIMEOUT));
+
+        Assert.Equal(["Mission Reward Get Error[ShortageOfPoint]", "Present Get Error[ShortageOfPoint]"], api.Wire.Warnings);
+        Assert.Equal([new ShownDialog("データエラー", "データエラーが発生しました。", "[9-16-131]", "タイトルへ")], api.Dialogs.Shown);
+        Assert.Single(api.Server.Requests);
+        Assert.True(result.IsReturnTitle);
+    }
+
+    [Theory]
+    [InlineData(16)]
+    [InlineData(55)]
+    public void AFailedPurchaseOnlyLogsAndLeavesThePlayerWhereTheyAre(int code)
+    {
+        var result = Handle<ProductBuyResponse>(code, api.Manager.RetryRequestProductBuy(7, 3, "T-9", "receipt", "signature", APIManager.TIMEOUT));
+
+        Assert.Equal([$"Product Buy Error[{(APIResultCode)code}]"], api.Wire.Warnings);
+        Assert.Empty(api.Dialogs.Shown);
+        Assert.Single(api.Server.Requests);
+        Assert.False(result.IsReturnTitle);
     }
 
     [Theory]
@@ -118,6 +162,20 @@ public sealed class ResultErrorRoadTests : IDisposable
 
         Assert.False(result.IsError);
         Assert.Contains($"\"id\":7,\"ptp\":1,\"rcg\":{category},\"pridls\":{ids}}}", api.Server.Requests[0].Body);
+    }
+
+    [Theory]
+    [InlineData(true, 1, "[]")]
+    [InlineData(false, 2, "[40,41]")]
+    public void TakingMissionPrizesSendsTheMissionProcessWithAllOrTheListedIds(bool isAll, int category, string ids)
+    {
+        api.Server.Answer([Answer.Json("""{"result":0,"server_time":"2026/12/26 09:30:00","receive":{"pridls":[],"dt":""},"sum_result":0}""")]);
+
+        var result = api.Run<MissionRewardGetResponse>(api.Manager.RetryRequestMissionRewardGet(7, isAll, isAll ? [] : [40, 41], APIManager.TIMEOUT));
+
+        Assert.False(result.IsError, result.DebugErrorMessage());
+        Assert.EndsWith("/PresentGet", api.Server.Requests[0].Target.Split('?')[0]);
+        Assert.Contains($"\"id\":7,\"ptp\":2,\"rcg\":{category},\"pridls\":{ids}}}", api.Server.Requests[0].Body);
     }
 
     [Fact]
@@ -179,10 +237,16 @@ public sealed class ResultErrorRoadTests : IDisposable
         ["ProcStart"] = (144, (code, later) => Handle<ProcurementStartResponse>(code, api.Manager.RetryRequestProcurementStart(7, 3, 1, 2, APIManager.TIMEOUT), later).IsReturnTitle),
         ["ProcResult"] = (145, (code, later) => Handle<ProcurementResultResponse>(code, api.Manager.RetryRequestProcurementResult(7, 1, APIManager.TIMEOUT), later).IsReturnTitle),
         ["PresentGet"] = (131, (code, later) => Handle<PresentGetResponse>(code, api.Manager.RetryRequestPresentGet(7, 3, APIManager.TIMEOUT), later).IsReturnTitle),
+        ["FollowAdd"] = (159, (code, later) => Handle<FollowAddResponse>(code, api.Manager.RetryRequestFollowAdd(7, 501, APIManager.TIMEOUT), later).IsReturnTitle),
+        ["FollowRelease"] = (160, (code, later) => Handle<FollowReleaseResponse>(code, api.Manager.RetryRequestFollowRelease(7, 501, APIManager.TIMEOUT), later).IsReturnTitle),
+        ["FollowExtend"] = (138, (code, later) => Handle<FollowExtendResponse>(code, api.Manager.RetryRequestFollowExtend(7, APIManager.TIMEOUT), later).IsReturnTitle),
+        ["HelperEdit"] = (133, (code, later) => Handle<HelperEditResponse>(code, api.Manager.RetryRequestHelperEdit(7, 12, APIManager.TIMEOUT), later).IsReturnTitle),
+        ["HelperList"] = (115, (code, later) => Handle<HelperListResponse>(code, api.Manager.RetryRequestHelperList(7, APIManager.TIMEOUT), later).IsReturnTitle),
+        ["MissionRewardGet"] = (131, (code, later) => Handle<MissionRewardGetResponse>(code, api.Manager.RetryRequestMissionRewardGet(7, false, [40], APIManager.TIMEOUT), later).IsReturnTitle),
         ["QuestFailed"] = (163, (code, later) => Handle<QuestFailedResponse>(code, Player<QuestFailedResponse>(new QuestEndRequest(7, 1001, "run-1", 2), "QuestEnd", 163), later).IsReturnTitle),
     };
 
-    private static Dictionary<string, string> StoredAnswers => new() { ["UserInfo"] = UserInfo, ["ItemList"] = ItemList, ["ShopList"] = ShopList, ["GachaList"] = GachaList, ["PresentList"] = PresentList, ["ProcurementInfo"] = ProcurementInfo };
+    private static Dictionary<string, string> StoredAnswers => new() { ["UserInfo"] = UserInfo, ["ItemList"] = ItemList, ["ShopList"] = ShopList, ["GachaList"] = GachaList, ["PresentList"] = PresentList, ["ProcurementInfo"] = ProcurementInfo, ["FriendList"] = FriendList, ["CharaList"] = CharaList, ["MissionList"] = MissionList };
 
     private IEnumerator Player<T>(APIPostRequest request, string command, int number) where T : APIResponse, new() =>
         api.Manager.RequestCommand<T>(request, command, number, APIManager.TIMEOUT);

@@ -27,6 +27,28 @@ public sealed class WireFormatTests : IDisposable
         Assert.Equal($"{{\"device_type\":1,\"ts\":\"{Ticks}\",\"uid\":\"ゆうしゃ<&>\"}}", new LoginRequest("ゆうしゃ<&>").ToJSON());
     }
 
+    // The requests of friends, support players, mission prizes and purchases, by name, with their own keys after the player id.
+    private static readonly Dictionary<string, (Func<APIPostRequest> Build, string Keys)> PlayerRequests = new()
+    {
+        ["support character"] = (() => new HelperEditRequest(42, 5_000_000_001), "\"et\":1,\"tcid\":5000000001"),
+        ["no support character"] = (() => new HelperEditRequest(42, null), "\"et\":0,\"tcid\":0"),
+        ["search"] = (() => new FriendSearchRequest(42, "A1B2"), "\"s_uid\":\"A1B2\""),
+        ["follow"] = (() => new FollowAddRequest(42, 501), "\"add_pid\":501"),
+        ["unfollow"] = (() => new FollowReleaseRequest(42, 501), "\"release_pid\":501"),
+        ["purchase"] = (() => new ProductBuyRequest(42, 4_294_967_295, "T-1", "r", "s"), "\"pdid\":4294967295,\"tid\":\"T-1\",\"receipt\":\"r\",\"signature\":\"s\""),
+    };
+
+    public static TheoryData<string> PlayerRequestNames => [.. PlayerRequests.Keys];
+
+    [Theory]
+    [MemberData(nameof(PlayerRequestNames))]
+    public void APlayerRequestWritesItsOwnKeysAfterThePlayerId(string name)
+    {
+        var (build, keys) = PlayerRequests[name];
+
+        Assert.Equal($"{{\"device_type\":1,\"ts\":\"{Ticks}\",\"id\":42,{keys}}}", build().ToJSON());
+    }
+
     [Fact]
     public void EnvelopeCarriesTheSignedTextItselfAndItsSignature()
     {

@@ -10,21 +10,22 @@ public sealed class MasterChainTests : IDisposable
     private static readonly string[] ChainOrder =
     [
         "SettingMst", "CharacterMst", "WeaponMst", "SkillMst", "WeaponevolutionMst", "AccessoryMst", "LearnconditionMst",
-        "SpecialabilityMst", "ItemMst", "RecipeMst", "ChapterMst", "StageMst", "QuestMst", "QuestmissionMst", "EventMst",
-        "RankingeventMst", "ScenarioMst", "EpisodeMst", "MessageMst", "GachaMst", "LoginbonusMst", "ProcurementMst",
-        "CharacterlevelMst", "WeaponlevelMst", "AttackMst", "EnemyMst", "EnemybehavioralorderMst", "BattledropMst",
+        "SpecialabilityMst", "ItemMst", "RecipeMst", "MissionMst", "ProductMst", "ChapterMst", "StageMst", "QuestMst",
+        "QuestmissionMst", "EventMst", "RankingeventMst", "ScenarioMst", "EpisodeMst", "MessageMst", "GachaMst", "LoginbonusMst",
+        "ProcurementMst", "CharacterlevelMst", "WeaponlevelMst", "AttackMst", "EnemyMst", "EnemybehavioralorderMst",
+        "BattledropMst",
     ];
 
-    private static readonly string[] Files = 
+    private static readonly string[] Files =
     [
-        "setting", "chara", "wpn", "skl", "wpnev", "acc", "lc", "sa", "itm", "rp", "cpt", "stg", "qst", "qstms", "ev", "rkgev", "sce", "epi",
-        "msg", "gacha", "lb", "proc", "chlv", "wpnlv", "atk", "enemy", "enemybo", "btldp",
+        "setting", "chara", "wpn", "skl", "wpnev", "acc", "lc", "sa", "itm", "rp", "ms", "pd", "cpt", "stg", "qst", "qstms", "ev",
+        "rkgev", "sce", "epi", "msg", "gacha", "lb", "proc", "chlv", "wpnlv", "atk", "enemy", "enemybo", "btldp",
     ];
 
-    private static readonly string[] Keys = 
+    private static readonly string[] Keys =
     [
-        "setmk", "cmk", "wmk", "wsmk", "wemk", "amk", "lcmk", "samk", "imk", "rmk", "chmk", "stgmk", "qmk", "qmmk", "emk", "remk", "smk",
-        "epmk", "bmmk", "gmk", "lbmk", "procmk", "clmk", "wlmk", "atkmk", "enemymk", "enemybomk", "bdmk",
+        "setmk", "cmk", "wmk", "wsmk", "wemk", "amk", "lcmk", "samk", "imk", "rmk", "mmk", "pdmk", "chmk", "stgmk", "qmk", "qmmk",
+        "emk", "remk", "smk", "epmk", "bmmk", "gmk", "lbmk", "procmk", "clmk", "wlmk", "atkmk", "enemymk", "enemybomk", "bdmk",
     ];
 
     private readonly MasterChainHost host = new();

@@ -1,0 +1,6 @@
+namespace Nocthelm.Messages;
+
+/// <summary>Answer held ready for the guilds: nothing beyond the result.</summary>
+public class GuildMemberPermitResponse : APIResponse
+{
+}

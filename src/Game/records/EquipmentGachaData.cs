@@ -1,0 +1,6 @@
+namespace Nocthelm.Records;
+
+/// <summary>A gacha of the equipment gacha list.</summary>
+public class EquipmentGachaData : GachaData
+{
+}

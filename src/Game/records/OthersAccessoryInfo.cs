@@ -1,0 +1,6 @@
+namespace Nocthelm.Records;
+
+/// <summary>An accessory another player's support character wears.</summary>
+public class OthersAccessoryInfo : CoreAccessoryData
+{
+}
