@@ -17,5 +17,6 @@ public static class SceneCatalog
         SceneManager.Register("scenario-demo", ScenarioDemoScene.Build);
         SceneManager.Register("assets", AssetSyncScene.Build);
         SceneManager.Register("shell", ShellScene.Build);
+        SceneManager.Register("title", TitleScene.Build);
     }
 }

@@ -157,6 +157,10 @@ public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoad
 
     public IEnumerator GetCharacterCutIn(uint characterId) => Picture("textures/character/cutin/", "cutin{0}", characterId);
 
+    /// <summary>Voice file <paramref name="voiceId"/> of the character voice <paramref name="characterVoiceId"/> (the character master's voice id).</summary>
+    public IEnumerator GetCharacterVoice(int characterVoiceId, uint voiceId) =>
+        LocalAssetLoader.AudioClipLoadAsset(Format("audio/voice/chr{0}_{1}", characterVoiceId, voiceId), Format("chr{0}_{1}", characterVoiceId, voiceId));
+
     public IEnumerator GetWeaponGachaImage(int imageId) => Picture("textures/weapon/gacha/", "wpngacha{0}", imageId);
 
     public IEnumerator GetWeaponBattleImage(int imageId) => Picture("textures/weapon/battle/", "wpnbtl{0}", imageId);

@@ -1,0 +1,48 @@
+using Nocthelm.Audio;
+using Nocthelm.Engine;
+using Nocthelm.Shell;
+
+namespace Nocthelm.Screens.Home;
+
+/// <summary>
+/// The title screen behind which the start-up sequence waits for the player's tap; its two buttons open the title
+/// menu and the game's official social-media page.
+/// </summary>
+public partial class TitleContent : BaseContents
+{
+    /// <summary>The official social-media page; its button is hidden while this is empty.</summary>
+    public string officialPageUrl = string.Empty;
+
+    private TitleContentArgument? contentArg = TitleContentArgument.GetDefault();
+
+    public TitleContentArgument? ContentArg => contentArg;
+
+    public void TitleMenuButtonTapped()
+    {
+        if (!IsActive)
+        {
+            return;
+        }
+        AudioManager.Instance?.PlayTap();
+        SceneContentsManager.Instance?.ShowDialog(DialogTypes.TitleMenu, null);
+    }
+
+    public void TwitterButtonTapped()
+    {
+        if (!IsActive)
+        {
+            return;
+        }
+        AudioManager.Instance?.PlayTap();
+        if (!string.IsNullOrEmpty(officialPageUrl))
+        {
+            Application.OpenUrl(officialPageUrl);
+        }
+    }
+
+    public override void CleanUp()
+    {
+        base.CleanUp();
+        contentArg = null;
+    }
+}

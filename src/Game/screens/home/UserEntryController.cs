@@ -1,0 +1,154 @@
+using System.Collections;
+using Nocthelm.Audio;
+using Nocthelm.Engine;
+using Nocthelm.Engine.UI;
+using Nocthelm.Foundation;
+using Nocthelm.Messages;
+using Nocthelm.Server;
+using Nocthelm.UIToolkit;
+
+namespace Nocthelm.Screens.Home;
+
+/// <summary>
+/// The user-entry window of the first play: nickname and age group, then the UserEntry command. The start-up
+/// sequence polls <see cref="IsDone"/>, reads <see cref="UserEntryCompleted"/> and disposes it. Refusals show in
+/// the window's label, never as dialogs.
+/// </summary>
+public partial class UserEntryController : Behaviour, IDisposable
+{
+    public const string NameEmptyText = "名前を入力してください";
+    public const string NameSurrogateText = "特殊文字は使用できません";
+    public const string AgeUnselectedText = "年齢区分を選択してください";
+    public const float RequestTimeout = 62.0f;
+
+    public InputField? nameInputField;
+    public Toggle? adultToggle;
+    public Toggle? minorityToggle;
+    public Label? exceptionLabel;
+    public Button? entryButton;
+    public int playerNameLength = 8;
+    public IFirstPlayService? firstPlay;
+
+    private bool isDone;
+    private bool userEntryCompleted;
+
+    public bool IsDone => isDone;
+
+    public bool UserEntryCompleted => userEntryCompleted;
+
+    public void NameInputFieldEndEdit()
+    {
+        var name = nameInputField?.Text;
+        if (name is not null)
+        {
+            name = Cut(name.Trim());
+            nameInputField!.SetTextWithoutNotify(name);
+        }
+        SetEntryInteractable(IsValidName(name));
+    }
+
+    public void ToggleOnValueChanged() => SetEntryInteractable(true);
+
+    public void EntryButtonTapped()
+    {
+        AudioManager.Instance?.PlayTap();
+        SetEntryInteractable(false);
+        var name = (nameInputField?.Text ?? string.Empty).Trim();
+        if (name.Length > 0)
+        {
+            name = Cut(name);
+        }
+        nameInputField?.SetTextWithoutNotify(name);
+        if (!IsValidName(name) || !IsValidAge())
+        {
+            return;
+        }
+        var age = adultToggle is { IsOn: true } ? AgeTypes.Over20 : AgeTypes.Under20;
+        StartRoutine(RequestUserEntry(name, (int)age));
+    }
+
+    public void CancelButtonTapped()
+    {
+        AudioManager.Instance?.PlayTap();
+        isDone = true;
+        userEntryCompleted = false;
+    }
+
+    public IEnumerator RequestUserEntry(string userName, int age)
+    {
+        userEntryCompleted = false;
+        var dialogs = ModalDialog.Instance;
+        dialogs?.StartSimpleConnecting(0f);
+        QFResponse<UserEntryResponse>? response = null;
+        if (firstPlay is not null)
+        {
+            var request = firstPlay.RetryRequestUserEntry(userName, (AgeTypes)age, RequestTimeout);
+            yield return request;
+            response = request.Current as QFResponse<UserEntryResponse>;
+        }
+        dialogs?.StopSimpleConnecting();
+        if (response is null || response.IsError)
+        {
+            if (response is not null)
+            {
+                yield return response.ResultErrorHandling();
+            }
+            isDone = true;
+            yield break;
+        }
+        firstPlay!.UpdateUserId(response.Data?.UserId);
+        userEntryCompleted = true;
+        isDone = true;
+    }
+
+    public void Dispose()
+    {
+        Destroy(GameObject);
+        GC.SuppressFinalize(this);
+    }
+
+    internal bool IsValidName(string? userName)
+    {
+        SetException(string.Empty);
+        if (string.IsNullOrEmpty(userName))
+        {
+            SetException(NameEmptyText);
+            return false;
+        }
+        if (userName.IsSurrogate())
+        {
+            SetException(NameSurrogateText);
+            return false;
+        }
+        return true;
+    }
+
+    internal bool IsValidAge()
+    {
+        SetException(string.Empty);
+        if (minorityToggle is { IsOn: true } || adultToggle is { IsOn: true })
+        {
+            return true;
+        }
+        SetException(AgeUnselectedText);
+        return false;
+    }
+
+    private string Cut(string name) => name.Length > playerNameLength ? name[..playerNameLength] : name;
+
+    private void SetException(string text)
+    {
+        if (exceptionLabel != null)
+        {
+            exceptionLabel.Text = text;
+        }
+    }
+
+    private void SetEntryInteractable(bool interactable)
+    {
+        if (entryButton != null)
+        {
+            entryButton.Interactable = interactable;
+        }
+    }
+}
