@@ -1,0 +1,66 @@
+using Nocthelm.Foundation;
+using Nocthelm.Messages;
+
+namespace Nocthelm.Store;
+
+// The four campaigns of the game start and of CampaignInfo, each running until an instant on the store's clock.
+public partial class DataManager
+{
+    private CampaignInfoResponse? campaignInfo;
+
+    private float campaignWeaponMixExpUpLimitTime;
+
+    private float campaignWeaponMixPriceDiscountLimitTime;
+
+    private float campaignMainQuestStaminaHalfLimitTime;
+
+    private float campaignMainQuestExpUpLimitTime;
+
+    public CampaignInfoResponse? CampaignInfo => campaignInfo;
+
+    public bool IsWeaponMixExpUpCampaign => QFTime.realtimeSinceStartup <= campaignWeaponMixExpUpLimitTime;
+
+    public bool IsWeaponMixPriceDiscountCampaign => QFTime.realtimeSinceStartup <= campaignWeaponMixPriceDiscountLimitTime;
+
+    public bool IsMainQuestStaminaHalf => QFTime.realtimeSinceStartup <= campaignMainQuestStaminaHalfLimitTime;
+
+    public bool IsMainQuestExpUp => QFTime.realtimeSinceStartup <= campaignMainQuestExpUpLimitTime;
+
+    public bool IsCampaign => IsWeaponMixExpUpCampaign || IsWeaponMixPriceDiscountCampaign || IsMainQuestStaminaHalf || IsMainQuestExpUp;
+
+    /// <summary>Each campaign that is on runs for its minutes from now; one that is off ends at once.</summary>
+    public void UpdateCampaignInfo(
+        bool weaponMixExpUp, uint weaponMixExpUpTime, bool weaponMixPriceDiscount, uint weaponMixPriceDiscountTime,
+        bool mainQuestExpUp, uint mainQuestExpUpTime, bool mainQuestStaminaHalf, uint mainQuestStaminaHalfTime)
+    {
+        var now = QFTime.realtimeSinceStartup;
+        campaignWeaponMixExpUpLimitTime = CampaignEnd(weaponMixExpUp, weaponMixExpUpTime, now);
+        campaignWeaponMixPriceDiscountLimitTime = CampaignEnd(weaponMixPriceDiscount, weaponMixPriceDiscountTime, now);
+        campaignMainQuestExpUpLimitTime = CampaignEnd(mainQuestExpUp, mainQuestExpUpTime, now);
+        campaignMainQuestStaminaHalfLimitTime = CampaignEnd(mainQuestStaminaHalf, mainQuestStaminaHalfTime, now);
+    }
+
+    public void UpdateCampaignInfoResponse(CampaignInfoResponse? response)
+    {
+        if (response is not null)
+        {
+            campaignInfo = response;
+            ApplyCampaignWindows(response);
+        }
+    }
+
+    public void ResetCampaignTime()
+    {
+        campaignWeaponMixExpUpLimitTime = 0f;
+        campaignWeaponMixPriceDiscountLimitTime = 0f;
+        campaignMainQuestStaminaHalfLimitTime = 0f;
+        campaignMainQuestExpUpLimitTime = 0f;
+    }
+
+    // The answer carries half stamina before main-quest experience; the update takes them the other way round.
+    private void ApplyCampaignWindows(CampaignInfoResponse values) => UpdateCampaignInfo(
+        values.WeaponMixExpUp, values.WeaponMixExpUpTime, values.WeaponMixPriceDiscount, values.WeaponMixPriceDiscountTime,
+        values.MainQuestExpUp, values.MainQuestExpUpTime, values.MainQuestStaminaHalf, values.MainQuestStaminaHalfTime);
+
+    private static float CampaignEnd(bool on, uint minutes, float now) => on ? ((float)minutes * 60f) + now : 0f;
+}

@@ -1,0 +1,75 @@
+using System.Text.Json.Nodes;
+using Nocthelm.Foundation;
+using Nocthelm.Game.Tests.Records;
+using Nocthelm.Messages;
+
+namespace Nocthelm.Game.Tests.Store;
+
+public sealed class CampaignWindowTests : IDisposable
+{
+    private readonly RecordHost host = new();
+
+    public CampaignWindowTests()
+    {
+        _ = QFTime.realtimeSinceStartup;
+        Later(100);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    // The answer's flags and minutes, the seconds after storage the store is asked, and which campaigns it calls
+    // running: weapon-mix experience, weapon-mix discount, half stamina, main-quest experience, any.
+    [Theory]
+    [InlineData("0 5 0 5 0 5 0 5", 0, "- - - - -")]
+    [InlineData("1 2 0 0 0 0 0 0", 120, "E - - - C")]
+    [InlineData("1 2 0 0 0 0 0 0", 121, "- - - - -")]
+    [InlineData("0 0 1 3 0 0 0 0", 180, "- D - - C")]
+    [InlineData("0 0 0 0 1 1 1 2", 90, "- - - X C")]
+    [InlineData("0 0 0 0 1 2 1 1", 90, "- - H - C")]
+    [InlineData("2 5 2 5 2 5 2 5", 0, "- - - - -")]
+    [InlineData("0 0 0 0 1 0 0 0", 0, "- - H - C")]
+    [InlineData("0 0 0 0 1 0 0 0", 1, "- - - - -")]
+    public void ACampaignRunsFromStorageForItsMinutesOnlyWhenItsFlagIsOne(string values, int seconds, string running)
+    {
+        var v = values.Split(' ').Select(int.Parse).ToArray();
+        host.Store.UpdateCampaignInfoResponse(Campaigns(v));
+        Later(seconds);
+
+        Assert.Equal(running, Running());
+    }
+
+    [Fact]
+    public void ResettingEndsEveryCampaignAndAMissingAnswerChangesNothing()
+    {
+        var info = Campaigns([1, 10, 1, 10, 1, 10, 1, 10]);
+        host.Store.UpdateCampaignInfoResponse(info);
+        host.Store.UpdateCampaignInfoResponse(null);
+        var before = Running();
+
+        host.Store.ResetCampaignTime();
+
+        Assert.Equal(("E D H X C", "- - - - -"), (before, Running()));
+        Assert.Same(info, host.Store.CampaignInfo);
+    }
+
+    private void Later(int seconds) => host.Wire.Clock.Now = host.Wire.Clock.Now.AddSeconds(seconds);
+
+    private string Running()
+    {
+        var store = host.Store;
+        return string.Join(' ', store.IsWeaponMixExpUpCampaign ? "E" : "-", store.IsWeaponMixPriceDiscountCampaign ? "D" : "-", store.IsMainQuestStaminaHalf ? "H" : "-", store.IsMainQuestExpUp ? "X" : "-", store.IsCampaign ? "C" : "-");
+    }
+
+    // In the answer's order: weapon-mix experience, discount, half stamina, then main-quest experience.
+    private CampaignInfoResponse Campaigns(int[] v) => host.Decode<CampaignInfoResponse>(RecordHost.Answer(new JsonObject
+    {
+        ["wpnmix"] = v[0],
+        ["wpnmix_min"] = v[1],
+        ["wpnpr"] = v[2],
+        ["wpnpr_min"] = v[3],
+        ["qst"] = v[4],
+        ["qst_min"] = v[5],
+        ["qexp"] = v[6],
+        ["qexp_min"] = v[7],
+    }));
+}
