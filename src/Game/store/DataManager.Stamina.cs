@@ -31,7 +31,7 @@ public partial class DataManager
     public bool IsStaminaRecovery => stamina >= maxStamina;
 
     /// <summary>Seconds per stamina point, from the settings master.</summary>
-    public int StaminaUpdateTime => MasterDataLoader.Instance?.StaminaUpdateTime ?? 180;
+    public int StaminaUpdateTime => Masters.StaminaUpdateTime;
 
     /// <summary>Seconds until stamina is full; meaningful only below the maximum.</summary>
     public float StaminaRecoveryTime => nextStaminaRepair + ((maxStamina - stamina - 1) * StaminaUpdateTime);

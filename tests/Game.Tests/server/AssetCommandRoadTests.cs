@@ -20,6 +20,7 @@ public sealed class AssetCommandRoadTests : IDisposable
 
     public AssetCommandRoadTests()
     {
+        new GameObject("MasterDataLoader").AddComponent<MasterDataLoader>();
         store = new GameObject("DataManager").AddComponent<DataManager>();
         store.PlayerId = 7;
     }

@@ -32,6 +32,7 @@ public sealed class ResultErrorRoadTests : IDisposable
 
     public ResultErrorRoadTests()
     {
+        new GameObject("MasterDataLoader").AddComponent<MasterDataLoader>();
         store = new GameObject("DataManager").AddComponent<DataManager>();
         store.PlayerId = 7;
     }
