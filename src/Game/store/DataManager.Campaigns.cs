@@ -57,6 +57,12 @@ public partial class DataManager
         campaignMainQuestExpUpLimitTime = 0f;
     }
 
+    private void ClearCampaigns()
+    {
+        campaignInfo = null;
+        ResetCampaignTime();
+    }
+
     // The answer carries half stamina before main-quest experience; the update takes them the other way round.
     private void ApplyCampaignWindows(CampaignInfoResponse values) => UpdateCampaignInfo(
         values.WeaponMixExpUp, values.WeaponMixExpUpTime, values.WeaponMixPriceDiscount, values.WeaponMixPriceDiscountTime,

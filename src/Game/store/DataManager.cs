@@ -106,6 +106,8 @@ public partial class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerL
     {
         EndDeckEdit();
         presentListResponse = null;
+        ResetListDeadlines();
+        ClearCampaigns();
     }
 
     public void UpdateTermsOfService(int no) => WritePreference(GameSettings.TermsOfService_Key, no);

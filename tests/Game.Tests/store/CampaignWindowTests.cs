@@ -52,6 +52,20 @@ public sealed class CampaignWindowTests : IDisposable
         Assert.Same(info, host.Store.CampaignInfo);
     }
 
+    [Fact]
+    public void AGameStartRunsItsCampaignsWithoutStoringThemAsCampaignInfoAndAClearEndsThem()
+    {
+        var info = Campaigns([0, 0, 0, 0, 0, 0, 0, 0]);
+        host.Store.UpdateCampaignInfoResponse(info);
+        host.Store.UpdateGameStartResponse(host.Decode<GameStartResponse>(RecordHost.Answer(new JsonObject { ["wpnpr"] = 1, ["wpnpr_min"] = 5, ["qst"] = 1, ["qst_min"] = 5 })));
+        var started = (Running(), host.Store.CampaignInfo);
+
+        host.Store.DataClear();
+
+        Assert.Equal(("- D H - C", info), started);
+        Assert.Equal(("- - - - -", null), (Running(), host.Store.CampaignInfo));
+    }
+
     private void Later(int seconds) => host.Wire.Clock.Now = host.Wire.Clock.Now.AddSeconds(seconds);
 
     private string Running()

@@ -1,0 +1,34 @@
+using Nocthelm.Foundation;
+
+namespace Nocthelm.Store;
+
+// When the lists that screens fetch on demand are due again. Storing a list sets its deadline on the store's clock;
+// a reset makes it due at once, so a screen or a failed command can force the next fetch.
+public partial class DataManager
+{
+    public bool IsGetGachaList => gachaListResponse is null || gachaListNextTime < QFTime.realtimeSinceStartup;
+
+    public bool IsGetProcurementInfo => procurementInfoResponse is null || procurementNextTime < QFTime.realtimeSinceStartup;
+
+    /// <summary>True when the event list's deadline has passed; a list never fetched has the deadline 0.</summary>
+    public bool IsGetEventQuestList => eventQuestNextTime < QFTime.realtimeSinceStartup;
+
+    /// <summary>True when the ranking quest's deadline has passed; a quest never fetched has the deadline 0.</summary>
+    public bool IsGetRankingQuest => rankingQuestNextTime < QFTime.realtimeSinceStartup;
+
+    public void ResetTimeGetGachaList() => gachaListNextTime = 0f;
+
+    public void ResetTimeGetProcurementInfo() => procurementNextTime = 0f;
+
+    public void ResetTimeGetEventQuest() => eventQuestNextTime = 0f;
+
+    public void ResetTimeGetRankingQuest() => rankingQuestNextTime = 0f;
+
+    private void ResetListDeadlines()
+    {
+        ResetTimeGetGachaList();
+        ResetTimeGetProcurementInfo();
+        ResetTimeGetEventQuest();
+        ResetTimeGetRankingQuest();
+    }
+}
