@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Nocthelm.Engine;
+using Nocthelm.Foundation;
 using Nocthelm.Game.Tests.Server;
 using Nocthelm.Messages;
 using Nocthelm.Server;
@@ -72,6 +73,16 @@ public sealed class RecordHost : IDisposable
         Masters.InstallMaster(master);
         return master;
     }
+
+    /// <summary>Starts the store's seconds clock and moves the wall clock 100 s on, so a deadline of 0 lies in the past.</summary>
+    public void StartStoreClock()
+    {
+        _ = QFTime.realtimeSinceStartup;
+        Later(100);
+    }
+
+    /// <summary>Moves the wall clock, which the store's seconds clock reads, by that many seconds.</summary>
+    public void Later(double seconds) => wire.Clock.Now = wire.Clock.Now.AddSeconds(seconds);
 
     /// <summary>Marks every master table loaded, so records start looking their rows up.</summary>
     public void CompleteLoading() => Masters.IsMasterLoadCompleted = true;

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Nocthelm.Foundation;
 using Nocthelm.Game.Tests.Records;
 using Nocthelm.Messages;
 
@@ -9,11 +8,7 @@ public sealed class CampaignWindowTests : IDisposable
 {
     private readonly RecordHost host = new();
 
-    public CampaignWindowTests()
-    {
-        _ = QFTime.realtimeSinceStartup;
-        Later(100);
-    }
+    public CampaignWindowTests() => host.StartStoreClock();
 
     public void Dispose() => host.Dispose();
 
@@ -33,7 +28,7 @@ public sealed class CampaignWindowTests : IDisposable
     {
         var v = values.Split(' ').Select(int.Parse).ToArray();
         host.Store.UpdateCampaignInfoResponse(Campaigns(v));
-        Later(seconds);
+        host.Later(seconds);
 
         Assert.Equal(running, Running());
     }
@@ -66,7 +61,6 @@ public sealed class CampaignWindowTests : IDisposable
         Assert.Equal(("- - - - -", null), (Running(), host.Store.CampaignInfo));
     }
 
-    private void Later(int seconds) => host.Wire.Clock.Now = host.Wire.Clock.Now.AddSeconds(seconds);
 
     private string Running()
     {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Nocthelm.Foundation;
 using Nocthelm.Game.Tests.Records;
 using Nocthelm.Messages;
 using Nocthelm.Store;
@@ -10,11 +9,7 @@ public sealed class RefreshRuleTests : IDisposable
 {
     private readonly RecordHost host = new();
 
-    public RefreshRuleTests()
-    {
-        _ = QFTime.realtimeSinceStartup;
-        Later(100);
-    }
+    public RefreshRuleTests() => host.StartStoreClock();
 
     public void Dispose() => host.Dispose();
 
@@ -61,7 +56,7 @@ public sealed class RefreshRuleTests : IDisposable
                     host.Store.UpdateAllQuestResponse(new AllQuestResponse());
                     break;
                 case "wait":
-                    Later(int.Parse(words[1], CultureInfo.InvariantCulture));
+                    host.Later(int.Parse(words[1], CultureInfo.InvariantCulture));
                     break;
                 case "reset":
                     reset(host.Store);
@@ -82,6 +77,4 @@ public sealed class RefreshRuleTests : IDisposable
         ["event"] = ((s, some) => s.UpdateEventQuestResponse(some ? new EventQuestResponse() : null), s => s.ResetTimeGetEventQuest(), s => s.IsGetEventQuestList),
         ["ranking"] = ((s, some) => s.UpdateRankingQuestResponse(some ? new RankingQuestResponse() : null), s => s.ResetTimeGetRankingQuest(), s => s.IsGetRankingQuest),
     };
-
-    private void Later(int seconds) => host.Wire.Clock.Now = host.Wire.Clock.Now.AddSeconds(seconds);
 }

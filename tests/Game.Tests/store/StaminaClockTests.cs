@@ -48,13 +48,13 @@ public sealed class StaminaClockTests : IDisposable
                 case "wait":
                     for (var i = 0; i < seconds; i++)
                     {
-                        host.Wire.Clock.Now = host.Wire.Clock.Now.AddSeconds(1);
+                        host.Later(1);
                         host.Wire.Host.Step(1f);
                     }
 
                     break;
                 case "away" or "back":
-                    host.Wire.Clock.Now = host.Wire.Clock.Now.AddSeconds(words[0] == "away" ? seconds : -seconds);
+                    host.Later(words[0] == "away" ? seconds : -seconds);
                     host.Wire.Host.Step(1f);
                     break;
                 case "pause":
@@ -98,7 +98,7 @@ public sealed class StaminaClockTests : IDisposable
         host.Store.StaminaConsumption(25);
         for (var i = 0; i < 180; i++)
         {
-            host.Wire.Clock.Now = host.Wire.Clock.Now.AddSeconds(1);
+            host.Later(1);
             host.Wire.Host.Step(1f);
         }
 
