@@ -1,3 +1,4 @@
+using Nocthelm.Engine;
 using Nocthelm.Foundation;
 using Nocthelm.Messages;
 using Nocthelm.Records;
@@ -15,6 +16,14 @@ public partial class DataManager
 
     private RankingPointRewardResponse? rankingPointRewardResponse;
 
+    private readonly TimeSpan individualRankkingRequestInterval = new(0, 10, 0);
+
+    private DateTime? individualRankingQuestRequestDateTime;
+
+    private IndividualRankingResponse? individualRankingResponse;
+
+    public IndividualRankingResponse? IndividualRankingResponse => individualRankingResponse;
+
     /// <summary>Stores the ranking quest and sets its refresh deadline; a missing answer is ignored.</summary>
     public void UpdateRankingQuestResponse(RankingQuestResponse? response)
     {
@@ -22,6 +31,19 @@ public partial class DataManager
         {
             rankingQuestInfo = response;
             rankingQuestNextTime = QFTime.realtimeSinceStartup + rankingQuestIntervalTime;
+        }
+    }
+
+    /// <summary>
+    /// Stores the individual ranking; the next fetch is allowed from the next whole ten minutes of the device's
+    /// local time. A missing answer is ignored.
+    /// </summary>
+    public void UpdateIndividualRanking(IndividualRankingResponse? response)
+    {
+        if (response is not null)
+        {
+            individualRankingResponse = response;
+            individualRankingQuestRequestDateTime = Clock.Now.IntervalCeiling(individualRankkingRequestInterval);
         }
     }
 

@@ -1,3 +1,4 @@
+using Nocthelm.Engine;
 using Nocthelm.Foundation;
 
 namespace Nocthelm.Store;
@@ -6,6 +7,16 @@ namespace Nocthelm.Store;
 // a reset makes it due at once, so a screen or a failed command can force the next fetch.
 public partial class DataManager
 {
+    /// <summary>True when the follows' deadline has passed; follows never fetched have the deadline 0.</summary>
+    public bool IsGetFriendList => friendListNextTime < QFTime.realtimeSinceStartup;
+
+    public bool IsGetProductList => productList is null || productListNextTime < QFTime.realtimeSinceStartup;
+
+    public bool IsGetHelperList => helperList is null || helperListNextTime < QFTime.realtimeSinceStartup;
+
+    /// <summary>True before any individual ranking, and from the allowed instant on, on the device's local time.</summary>
+    public bool IsGetRankingInfo => individualRankingQuestRequestDateTime is not { } allowed || allowed <= Clock.Now;
+
     public bool IsGetGachaList => gachaListResponse is null || gachaListNextTime < QFTime.realtimeSinceStartup;
 
     public bool IsGetProcurementInfo => procurementInfoResponse is null || procurementNextTime < QFTime.realtimeSinceStartup;
@@ -15,6 +26,14 @@ public partial class DataManager
 
     /// <summary>True when the ranking quest's deadline has passed; a quest never fetched has the deadline 0.</summary>
     public bool IsGetRankingQuest => rankingQuestNextTime < QFTime.realtimeSinceStartup;
+
+    public void ResetTimeGetFriendList() => friendListNextTime = 0f;
+
+    public void ResetTimeGetProductList() => productListNextTime = 0f;
+
+    public void ResetTimeGetHelper() => helperListNextTime = 0f;
+
+    public void ResetTimeGetRankingInfo() => individualRankingQuestRequestDateTime = null;
 
     public void ResetTimeGetGachaList() => gachaListNextTime = 0f;
 
@@ -26,6 +45,10 @@ public partial class DataManager
 
     private void ResetListDeadlines()
     {
+        ResetTimeGetHelper();
+        ResetTimeGetFriendList();
+        ResetTimeGetProductList();
+        ResetTimeGetRankingInfo();
         ResetTimeGetGachaList();
         ResetTimeGetProcurementInfo();
         ResetTimeGetEventQuest();
