@@ -22,7 +22,7 @@ public sealed class AssetCommandRoadTests : IDisposable
         ClientSettings.Current.ApiBaseUrl = relay.BaseAddress;
         new GameObject("MasterDataLoader").AddComponent<MasterDataLoader>();
         store = new GameObject("DataManager").AddComponent<DataManager>();
-        var entry = e2e.Run<UserEntryResponse>(e2e.Post<UserEntryResponse>(new UserEntryRequest("朝倉ひな", AgeTypes.Over20), "UserEntry", 129));
+        var entry = e2e.Run<UserEntryResponse>(e2e.Manager.RetryRequestUserEntry("朝倉ひな", AgeTypes.Over20, APIManager.TIMEOUT));
         playerId = e2e.Run<LoginResponse>(e2e.Manager.RetryRequestLogin(entry.Data!.UserId!, APIManager.TIMEOUT)).Data!.PlayerId;
         store.PlayerId = playerId;
         characters = Fetch<CharacterListResponse>(e2e.Manager.RetryRequestCharacterList(playerId, APIManager.TIMEOUT)).CharacterList;

@@ -60,14 +60,6 @@ public sealed class ClientAndServer : IDisposable
         return Assert.IsType<QFResponse<T>>(running.Result);
     }
 
-    /// <summary>Sends a request the client has no routine for: the client's own envelope and query, through its retry loop.</summary>
-    public IEnumerator Post<T>(APIPostRequest request, string commandURL, int apiNumber, float timeout = APIManager.TIMEOUT)
-        where T : APIResponse, new()
-    {
-        var body = new PostRequestBody<APIPostRequest>(request).ToJSON();
-        return Manager.RetryPOSTRequest<T>(QFNetworkUtility.AppenTimestampPostApi(commandURL, request.TimeStamp), body, timeout, apiNumber);
-    }
-
     /// <summary>
     /// Steps frames of 1/60 s until the condition holds, each once every request in flight is answered or held open
     /// by <see cref="HeldOpen"/>; fails after <see cref="FrameBudget"/> frames.

@@ -52,7 +52,7 @@ public sealed class ContentMasterRoadTests : IDisposable
     [Fact]
     public void NewPlayersShopListIsAcceptedWithEveryKeyKept()
     {
-        var entry = e2e.Run<UserEntryResponse>(e2e.Post<UserEntryResponse>(new UserEntryRequest("白川ゆき", AgeTypes.Over20), "UserEntry", 129));
+        var entry = e2e.Run<UserEntryResponse>(e2e.Manager.RetryRequestUserEntry("白川ゆき", AgeTypes.Over20, APIManager.TIMEOUT));
         var login = e2e.Run<LoginResponse>(e2e.Manager.RetryRequestLogin(entry.Data!.UserId!, APIManager.TIMEOUT));
 
         var shop = e2e.Run<ShopListResponse>(e2e.Manager.RetryRequestShopList(login.Data!.PlayerId, APIManager.TIMEOUT));

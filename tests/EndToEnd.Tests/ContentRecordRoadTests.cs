@@ -99,7 +99,7 @@ public sealed class ContentRecordRoadTests : IDisposable
 
     private uint NewPlayer(string name)
     {
-        var entry = e2e.Run<UserEntryResponse>(e2e.Post<UserEntryResponse>(new UserEntryRequest(name, AgeTypes.Over20), "UserEntry", 129));
+        var entry = e2e.Run<UserEntryResponse>(e2e.Manager.RetryRequestUserEntry(name, AgeTypes.Over20, APIManager.TIMEOUT));
         return e2e.Run<LoginResponse>(e2e.Manager.RetryRequestLogin(entry.Data!.UserId!, APIManager.TIMEOUT)).Data!.PlayerId;
     }
 

@@ -58,7 +58,7 @@ public sealed class PlayerAssetRoadTests : IDisposable
     [Fact]
     public void NewPlayersEquipmentItemAndDeckListsAreAcceptedWithEveryKeyKept()
     {
-        var entry = e2e.Run<UserEntryResponse>(e2e.Post<UserEntryResponse>(new UserEntryRequest("星野るり", AgeTypes.Over20), "UserEntry", 129));
+        var entry = e2e.Run<UserEntryResponse>(e2e.Manager.RetryRequestUserEntry("星野るり", AgeTypes.Over20, APIManager.TIMEOUT));
         var login = e2e.Run<LoginResponse>(e2e.Manager.RetryRequestLogin(entry.Data!.UserId!, APIManager.TIMEOUT));
         var playerId = login.Data!.PlayerId;
 
@@ -85,7 +85,7 @@ public sealed class PlayerAssetRoadTests : IDisposable
         loader.InstallMaster(Fetch<WeaponMasterResponse>(e2e.Manager.RetryRequestWeaponMaster(APIManager.TIMEOUT)));
         loader.InstallMaster(Fetch<CharacterMasterResponse>(e2e.Manager.RetryRequestCharacterMaster(APIManager.TIMEOUT)));
         loader.IsMasterLoadCompleted = true;
-        var entry = e2e.Run<UserEntryResponse>(e2e.Post<UserEntryResponse>(new UserEntryRequest("月城あかり", AgeTypes.Over20), "UserEntry", 129));
+        var entry = e2e.Run<UserEntryResponse>(e2e.Manager.RetryRequestUserEntry("月城あかり", AgeTypes.Over20, APIManager.TIMEOUT));
         var playerId = e2e.Run<LoginResponse>(e2e.Manager.RetryRequestLogin(entry.Data!.UserId!, APIManager.TIMEOUT)).Data!.PlayerId;
 
         var characters = Fetch<CharacterListResponse>(e2e.Manager.RetryRequestCharacterList(playerId, APIManager.TIMEOUT));

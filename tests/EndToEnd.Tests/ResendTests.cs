@@ -33,7 +33,7 @@ public sealed class ResendTests : IDisposable
         e2e.HeldOpen = () => relay.HeldOpen;
         e2e.Dialogs.AutoTap = false;
 
-        var entry = e2e.Start(e2e.Post<UserEntryResponse>(new UserEntryRequest("朝霧れん", AgeTypes.Under20), "UserEntry", 129, timeout: 5f));
+        var entry = e2e.Start(e2e.Manager.RetryRequestUserEntry("朝霧れん", AgeTypes.Under20, 5f));
         e2e.StepUntil(() => e2e.Dialogs.IsOpen);
         Assert.True(relay.WaitForFirstAnswer(TimeSpan.FromSeconds(10)), "the first request never reached the server");
         e2e.Dialogs.Tap();

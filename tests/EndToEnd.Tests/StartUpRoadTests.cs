@@ -40,7 +40,7 @@ public sealed class StartUpRoadTests : IDisposable
         Assert.Equal(appInfo.Data.Master_Version!.SettingMasterVersion, setting.Data!.Version);
         KeptKeys.AssertClientKeptEveryKey(JsonNode.Parse(masters.TableJson(26))!.AsObject(), setting.Data);
 
-        var entry = e2e.Run<UserEntryResponse>(e2e.Post<UserEntryResponse>(new UserEntryRequest("宵森みお", AgeTypes.Over20), "UserEntry", 129));
+        var entry = e2e.Run<UserEntryResponse>(e2e.Manager.RetryRequestUserEntry("宵森みお", AgeTypes.Over20, APIManager.TIMEOUT));
         Assert.False(entry.IsError, entry.DebugErrorMessage());
         Assert.Matches("^[0-9a-f]{32}$", entry.Data!.UserId);
 
