@@ -2,7 +2,7 @@ namespace Nocthelm.Shell;
 
 /// <summary>
 /// What the header reads of the player's user information and stamina clock, under the store's own names. The
-/// scene hands the header its source; until the data store holds the user information, scenes give a stand-in.
+/// header reads the running data store (<see cref="StoreUserInfo"/>) unless its scene hands it another source.
 /// </summary>
 public interface IUserInfoStore
 {

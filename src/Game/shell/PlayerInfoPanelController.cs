@@ -2,6 +2,7 @@ using System.Globalization;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Foundation;
+using Nocthelm.Store;
 
 namespace Nocthelm.Shell;
 
@@ -24,7 +25,7 @@ public partial class PlayerInfoPanelController : Behaviour
     public Label? expText;
     public Slider? expSlider;
 
-    /// <summary>Where the header reads the user information.</summary>
+    /// <summary>Where the header reads the user information; the running data store when the scene hands none.</summary>
     public IUserInfoStore? userInfo;
 
     /// <summary>The per-second refresh: stamina always, the rest when flagged; nothing while hidden or before the user information.</summary>
@@ -103,6 +104,10 @@ public partial class PlayerInfoPanelController : Behaviour
 
     protected override void Start()
     {
+        if (userInfo is null && FindFirstObjectByType<DataManager>() is { } store)
+        {
+            userInfo = new StoreUserInfo(store);
+        }
         foreach (var gauge in new[] { apSlider, expSlider })
         {
             if (gauge != null)

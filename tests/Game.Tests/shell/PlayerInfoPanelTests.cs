@@ -1,5 +1,10 @@
+using System.Text.Json.Nodes;
+using Nocthelm.Engine;
+using Nocthelm.Game.Tests.Records;
 using Nocthelm.Game.Tests.UIToolkit;
+using Nocthelm.Messages;
 using Nocthelm.Shell;
+using Nocthelm.Store;
 
 namespace Nocthelm.Game.Tests.Shell;
 
@@ -110,5 +115,24 @@ public sealed class PlayerInfoPanelTests : CanvasHost
         Host.StepFrames(120);
 
         Assert.True(info.IsUpdateUserInfo);
+    }
+
+    [Fact]
+    public void AHeaderHandedNoSourceShowsTheRunningStoreAndClearsItsFlag()
+    {
+        new GameObject("MasterDataLoader").AddComponent<MasterDataLoader>();
+        var store = new GameObject("DataManager").AddComponent<DataManager>();
+        var own = PlayerInfoPanelController.Build(Root);
+        store.UpdateUserInfoResponse(RecordHost.Read<UserInfoResponse>(RecordHost.Answer(JsonNode.Parse("""
+            {"nnm":"紬","cmt":"","rk":8,"exp":30,"next_exp":70,"money":4200,"free_pt":20,"paid_pt":5,"fd_pt":0,"st":30,"st_sec":0,"max_st":30,
+             "bp":5,"bp_sec":0,"max_bp":5,"box_cnt":100,"follow_cnt":20,"age":1,"tutorial":99}
+            """)!.AsObject())).Data);
+        store.UpdateMoney(4300);
+
+        Host.StepFrames(8);
+
+        Assert.Equal(("紬", "8", "4,300", "25"), (own.playerNameText!.Text, own.playerRankText!.Text, own.moneyText!.Text, own.diaText!.Text));
+        Assert.Equal(("30/30", ""), (own.apText!.Text, own.apTimerText!.Text));
+        Assert.False(store.IsUpdateUserInfo);
     }
 }
