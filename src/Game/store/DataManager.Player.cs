@@ -177,6 +177,14 @@ public partial class DataManager : IResultErrorRefetch
         }
     }
 
+    public void UpdateFollowExtend(FollowExtendResponse? response)
+    {
+        if (response is not null)
+        {
+            PatchUserInfo(u => u.UpdateFollowExtend(response.FollowCount, response.FollowPaidCount, response.PaidPoint, response.FreePoint), true);
+        }
+    }
+
     public void UpdateSupportCharacter(long? id) => PatchUserInfo(u => u.UpdateSupportCharacter(id), false);
 
     public void UpdateTotalPay(int totalPay) => PatchUserInfo(u => u.UpdateTotalPay(totalPay), false);

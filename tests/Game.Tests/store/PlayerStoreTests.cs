@@ -132,6 +132,7 @@ public sealed class PlayerStoreTests : IDisposable
         { s => s.UpdateMoney(800), (800, 20, 0, 5), true },
         { s => s.UpdateBoxExtend(new BoxExtendResponse { box_cnt = 110, add_box = 10, free_pt = 2, paid_pt = 8 }), (500, 2, 8, 5), true },
         { s => s.UpdateBoxExtend(null), (500, 20, 0, 5), false },
+        { s => s.UpdateFollowExtend(new FollowExtendResponse { follow_cnt = 25, add_follow = 5, free_pt = 4, paid_pt = 9 }), (500, 4, 9, 5), true },
         { s => s.UpdateTutorialProgress(50), (500, 20, 0, 5), false },
         { s => s.UpdateTotalPay(3000), (500, 20, 0, 5), false },
     };
@@ -159,9 +160,10 @@ public sealed class PlayerStoreTests : IDisposable
         Store.UpdateSupportCharacter(77);
         Store.UpdateTutorialProgress(50);
         Store.UpdateBoxExtend(new BoxExtendResponse { box_cnt = 110, add_box = 10 });
+        Store.UpdateFollowExtend(new FollowExtendResponse { follow_cnt = 25, add_follow = 5 });
 
         Assert.Equal(("紬", "よろしく", AgeTypes.Over20, 77L, true), (Store.NickName, Store.PlayerComment, Store.AgeType, Store.SupportCharacterDataId, Store.IsTutorial));
-        Assert.Equal((110, 10), (Store.BoxCount, Store.BoxPaidCount));
+        Assert.Equal((110, 10, 25, 5), (Store.BoxCount, Store.BoxPaidCount, Store.FollowCount, Store.FollowPaidCount));
     }
 
     [Fact]
