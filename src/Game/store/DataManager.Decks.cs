@@ -32,6 +32,21 @@ public partial class DataManager
     public Deck? GetSelectDeckData() => GetDeckData(selectDeckNumber);
 
     /// <summary>
+    /// New parties of the stored decks for a quest's departure, in stored order, each with the support player of that
+    /// id from the held support players (none for 0 or one not held); empty while no decks are stored.
+    /// </summary>
+    public List<PartyData> GetPartyDataList(uint supportPlayerId)
+    {
+        if (deckListResponse is null)
+        {
+            return [];
+        }
+
+        var support = supportPlayerId != 0 ? HelperListResponse?.GetHelperInfoOfId(supportPlayerId) : null;
+        return [.. deckListResponse.DeckList.Select(d => CopyParty(d, support))];
+    }
+
+    /// <summary>
     /// Starts editing with a copy of the stored decks and the selected number, or gives the copy already under edit;
     /// null, not editing, while no decks are stored.
     /// </summary>
@@ -47,8 +62,7 @@ public partial class DataManager
             return null;
         }
 
-        var parties = deckListResponse.DeckList.Select(d => new PartyData(d.DeckNo, d.MainCharacterDataID, d.Member1CharacterDataID, d.Member2CharacterDataID));
-        editPartyOrganizeData = new PartyOrganizeData([.. parties], selectDeckNumber);
+        editPartyOrganizeData = new PartyOrganizeData([.. deckListResponse.DeckList.Select(d => CopyParty(d, null))], selectDeckNumber);
         isPartyOrganizeEdit = true;
         return editPartyOrganizeData;
     }
@@ -112,5 +126,12 @@ public partial class DataManager
     {
         editPartyOrganizeData = null;
         isPartyOrganizeEdit = false;
+    }
+
+    private static PartyData CopyParty(Deck deck, PlayerInfo? support)
+    {
+        var party = new PartyData(deck.DeckNo, deck.MainCharacterDataID, deck.Member1CharacterDataID, deck.Member2CharacterDataID);
+        party.SetSupportPlayer(support);
+        return party;
     }
 }

@@ -92,4 +92,24 @@ public sealed class DeckEditTests : IDisposable
         Assert.Equal((99L, (long?)null, (long?)null), Members(Store.GetDeckData(5)!));
         Assert.True(Store.IsChangeDeck(1));
     }
+
+    // The support player asked for: none, one held, one not held.
+    [Theory]
+    [InlineData(0u, null)]
+    [InlineData(77u, 77u)]
+    [InlineData(78u, null)]
+    public void TheDepartingPartiesAreNewCopiesOfTheDecksWithTheHeldSupportPlayer(uint supportPlayerId, uint? support)
+    {
+        Assert.Empty(Store.GetPartyDataList(77));
+        StoreDecks();
+        Store.UpdateHelperListResponse(new HelperListResponse { ls = [new HelperInfo(new OthersUserInfo { pid = 77 }, null, null)] });
+
+        var parties = Store.GetPartyDataList(supportPlayerId);
+        parties[3].UpdateCharacterData(PartyRoleTypes.Member2, null);
+
+        Assert.Equal([1, 2, 3, 4, 5], parties.Select(p => p.DeckNo));
+        Assert.All(parties, p => Assert.Equal(support, p.SupportPlayer?.UserInfo?.PlayerId));
+        Assert.Equal((4L, (long?)5L, (long?)6L), Members(Store.GetDeckData(4)!));
+        Assert.Null(Store.StartPartyOrganizeEdit()!.PartyList[0].SupportPlayer);
+    }
 }
