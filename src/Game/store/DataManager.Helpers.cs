@@ -1,5 +1,6 @@
 using Nocthelm.Foundation;
 using Nocthelm.Messages;
+using Nocthelm.Records;
 
 namespace Nocthelm.Store;
 
@@ -23,4 +24,10 @@ public partial class DataManager
             helperListNextTime = QFTime.realtimeSinceStartup + helperListIntervalTime;
         }
     }
+
+    /// <summary>A new list of the support players.</summary>
+    public List<HelperInfo> GetHelperList() => helperList?.GetHelperList() ?? [];
+
+    /// <summary>The first support player whose profile has that player id.</summary>
+    public HelperInfo? GetHelperInfoOfId(uint playerId) => helperList?.GetHelperInfoOfId(playerId);
 }

@@ -1,5 +1,6 @@
 using Nocthelm.Foundation;
 using Nocthelm.Messages;
+using Nocthelm.Records;
 
 namespace Nocthelm.Store;
 
@@ -23,4 +24,9 @@ public partial class DataManager
             productListNextTime = QFTime.realtimeSinceStartup + productListIntervalTime;
         }
     }
+
+    /// <summary>A new list of the products on sale.</summary>
+    public List<ProductInfo> GetProductInfos() => productList?.GetProductInfoList() ?? [];
+
+    public bool ExistsProductId(uint productId) => productList?.ProductList.Exists(p => p.ProductID == productId) ?? false;
 }

@@ -5,7 +5,7 @@ using Nocthelm.Records;
 
 namespace Nocthelm.Store;
 
-// The ranking quest with the player's standing and its point rewards.
+// The ranking quest with the player's standing and its point rewards, and the individual ranking tables.
 public partial class DataManager
 {
     private readonly float rankingQuestIntervalTime = 60f;
@@ -75,4 +75,13 @@ public partial class DataManager
 
     /// <summary>The lowest point reward not yet reached, or the highest once all are reached; none before they arrive.</summary>
     public PointReward? GetNextPointReward() => rankingPointRewardResponse?.GetNextReward();
+
+    /// <summary>A new list of the leading players of the individual ranking.</summary>
+    public List<PlayerInfo> GetTop30RankingInfoList() => individualRankingResponse?.GetTop30List() ?? [];
+
+    /// <summary>A new list of the players around this player in the individual ranking.</summary>
+    public List<PlayerInfo> GetMyRankingInfoList() => individualRankingResponse?.GetMyRankingList() ?? [];
+
+    /// <summary>A new list of the individual ranking's prize bands.</summary>
+    public List<IndividualRankingReward> GetRankingRewardList() => individualRankingResponse?.GetRankingRewardList() ?? [];
 }

@@ -4,7 +4,7 @@ using Nocthelm.Messages;
 
 namespace Nocthelm.Game.Tests.Store;
 
-public sealed class PresentBoxTests : IDisposable
+public sealed class PresentsBadgesAndNoticesTests : IDisposable
 {
     private readonly RecordHost host = new();
 
