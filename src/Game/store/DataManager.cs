@@ -108,6 +108,7 @@ public partial class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerL
         presentListResponse = null;
         ResetListDeadlines();
         ClearCampaigns();
+        missionListResponse = null;
     }
 
     public void UpdateTermsOfService(int no) => WritePreference(GameSettings.TermsOfService_Key, no);

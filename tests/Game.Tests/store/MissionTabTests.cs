@@ -85,4 +85,16 @@ public sealed class MissionTabTests : IDisposable
         Assert.Empty(store.GetMissionRewardList());
         Assert.False(store.ExistsNormalAchieved());
     }
+
+    [Fact]
+    public void ClearingTheSessionDropsTheMissionsAndKeepsTheBadge()
+    {
+        StoreMissions();
+
+        host.Store.DataClear();
+
+        Assert.Empty(host.Store.GetMissionRewardList());
+        Assert.False(host.Store.ExistsDailyAchieved());
+        Assert.Equal(6, host.Store.MissionRewardCount);
+    }
 }
