@@ -133,13 +133,16 @@ public partial class DataManager : IResultErrorRefetch
     /// <summary>True when the day has changed by the server's <paramref name="time"/>, or no login set a day change yet.</summary>
     public bool CheckChangeDate(DateTime time) => reLoginDateTime is not { } change || change <= time;
 
-    /// <summary>Stores the game-start answer and runs its campaigns; a missing one is ignored.</summary>
+    /// <summary>Stores the game-start answer, runs its campaigns and takes its notices and both badge counts; a missing one is ignored.</summary>
     public void UpdateGameStartResponse(GameStartResponse? response)
     {
         if (response is not null)
         {
             gameStartResponse = response;
             ApplyCampaignWindows(response);
+            infoList = response.GetInfomationList();
+            presentCount = response.PresentCount;
+            missionRewardCount = response.MissionCompleteCount;
         }
     }
 

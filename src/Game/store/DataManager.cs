@@ -109,6 +109,7 @@ public partial class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerL
         ResetListDeadlines();
         ClearCampaigns();
         missionListResponse = null;
+        rankingPointRewardResponse = null;
     }
 
     public void UpdateTermsOfService(int no) => WritePreference(GameSettings.TermsOfService_Key, no);

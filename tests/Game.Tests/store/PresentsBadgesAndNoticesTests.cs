@@ -72,6 +72,24 @@ public sealed class PresentsBadgesAndNoticesTests : IDisposable
     }
 
     [Fact]
+    public void TheGameStartGivesTheBadgesAndACopyOfItsNotices()
+    {
+        var start = host.Decode<GameStartResponse>(RecordHost.Answer(new JsonObject
+        {
+            ["infols"] = new JsonArray(JsonNode.Parse("""{"bimg":4,"cont":100,"scont":0,"url":""}""")),
+            ["pcnt"] = 6,
+            ["mcnt"] = 3,
+        }));
+
+        host.Store.UpdateGameStartResponse(start);
+        start.InformationList.Clear();
+        host.Store.UpdateGameStartResponse(null);
+
+        Assert.Equal((6, 3), (host.Store.PresentCount, host.Store.MissionRewardCount));
+        Assert.Equal([4], host.Store.GetInfomationList().Select(i => i.BannerID));
+    }
+
+    [Fact]
     public void NoticesAreACopyOfTheAnswersList()
     {
         var store = host.Store;

@@ -91,6 +91,18 @@ public sealed class QuestListTests : IDisposable
     }
 
     [Fact]
+    public void ClearingTheSessionDropsThePointRewardsSoTheyAreDueAgain()
+    {
+        host.Store.UpdateRankingQuestResponse(Ranking(2));
+        host.Store.UpdateRankingPointReward(host.Decode<RankingPointRewardResponse>(RecordHost.Table("reward", Row(ContentRows.PointRewardRow))));
+
+        host.Store.DataClear();
+
+        Assert.True(host.Store.IsGetRankingPointReward());
+        Assert.Empty(host.Store.GetPointRewardList());
+    }
+
+    [Fact]
     public void TheRankingStandingAndRewardsReadZeroAndEmptyUntilTheyArrive()
     {
         var store = host.Store;
