@@ -46,6 +46,18 @@ public static class Resources
     }
 
     /// <summary>
+    /// Loads on the next frame as <paramref name="type"/> (an engine object type chosen at run time); the request's
+    /// asset is null when nothing of that path and type exists.
+    /// </summary>
+    public static AssetRequest<object> LoadAsync(string path, Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        var request = new AssetRequest<object>();
+        NextFrame.Run(() => request.Finish(Load(path, type)));
+        return request;
+    }
+
+    /// <summary>
     /// Lets go of every loaded resource that nothing else references; done on the next frame. Assets still in use
     /// stay the same objects when loaded again.
     /// </summary>
