@@ -11,10 +11,10 @@ namespace Nocthelm.LocalServer.Assets;
 
 /// <summary>
 /// Builds the placeholder bundles from the master tables: the five preloaded icon atlases, character standing
-/// pictures, the title and home backgrounds and short tones for the music. Every picture is drawn here (shapes,
+/// pictures, the title and home backgrounds, short tones for the music and the story files. Every picture is drawn here (shapes,
 /// gradients, its asset name and a Japanese label); each character has its own colour and silhouette.
 /// </summary>
-public sealed class PlaceholderArt
+public sealed partial class PlaceholderArt
 {
     public const int IconSize = 128;
 
@@ -75,6 +75,11 @@ public sealed class PlaceholderArt
         foreach (var (name, hz, seconds) in Music)
         {
             yield return ("audio/bgm/" + name, new BundleWriter().AddAudio(name, WavWriter.Tone(hz, seconds), "wav").ToBytes());
+        }
+
+        foreach (var story in StoryBundles(characters))
+        {
+            yield return story;
         }
     }
 
@@ -287,6 +292,17 @@ public sealed class PlaceholderArt
 
     private byte[] Background(string name, string label, Color32 top, Color32 bottom)
     {
+        var canvas = BackgroundPicture(name, label, top, bottom);
+        var texture = name + "_texture";
+        return new BundleWriter()
+            .AddTexture(texture, canvas.ToPng())
+            .AddSprite(name, texture, new Rect(0, 0, 960, 540), new Vector2(0.5f, 0.5f))
+            .ToBytes();
+    }
+
+    /// <summary>A scene: a gradient sky, a moon, two buildings, its Japanese label and its asset name.</summary>
+    private PlaceholderCanvas BackgroundPicture(string name, string label, Color32 top, Color32 bottom)
+    {
         var canvas = new PlaceholderCanvas(960, 540);
         canvas.Gradient(0, 0, 960, 540, top, bottom);
         canvas.FillEllipse(760, 120, 70, 70, new Color32(255, 250, 230, 150));
@@ -294,11 +310,7 @@ public sealed class PlaceholderArt
         canvas.FillPolygon(new Color32(40, 40, 60, 150), new(460, 540), new(460, 300), new(620, 240), new(840, 300), new(840, 540));
         canvas.CenteredText(font, label, 64, 480, 250, new Color32(255, 255, 255, 255));
         canvas.CenteredText(font, name, 26, 480, 330, new Color32(240, 240, 240, 255));
-        var texture = name + "_texture";
-        return new BundleWriter()
-            .AddTexture(texture, canvas.ToPng())
-            .AddSprite(name, texture, new Rect(0, 0, 960, 540), new Vector2(0.5f, 0.5f))
-            .ToBytes();
+        return canvas;
     }
 
     private byte[] Atlas(string atlasName, IEnumerable<JsonObject> rows, string idKey, string prefix, string nameKey, Func<JsonObject, int, PlaceholderCanvas> draw)
