@@ -16,6 +16,7 @@ public static class SceneCatalog
         SceneManager.Register("lists", ListScene.Build);
         SceneManager.Register("scenario-demo", ScenarioDemoScene.Build);
         SceneManager.Register("assets", AssetSyncScene.Build);
+        AdvBrowserScene.Register();
         SceneManager.Register("shell", ShellScene.Build);
         SceneManager.Register("title", TitleScene.Build);
     }
