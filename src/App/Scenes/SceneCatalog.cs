@@ -17,6 +17,7 @@ public static class SceneCatalog
         SceneManager.Register("scenario-demo", ScenarioDemoScene.Build);
         SceneManager.Register("assets", AssetSyncScene.Build);
         AdvBrowserScene.Register();
+        SceneManager.Register("prologue", PrologueScene.Build);
         SceneManager.Register("shell", ShellScene.Build);
         SceneManager.Register("title", TitleScene.Build);
     }

@@ -175,10 +175,7 @@ public partial class AdvContent : StoryContent
 
     private void SetReady(bool ready)
     {
-        if (advReadyPanel != null)
-        {
-            advReadyPanel.SetActive(ready);
-        }
+        Show(advReadyPanel, ready);
         SetPlaying(!ready);
     }
 }

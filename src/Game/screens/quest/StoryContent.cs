@@ -3,6 +3,7 @@ using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Scenario;
 using Nocthelm.Shell;
+using Nocthelm.Store;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Quest;
@@ -22,9 +23,6 @@ public abstract class StoryContent : BaseContents
 
     public ScenarioEngine? engine;
     public GameObject? advPlayingPanel;
-
-    /// <summary>Where the player's name comes from; an empty name without one.</summary>
-    public IUserInfoStore? userInfo;
 
     protected bool isAdvReady;
     protected bool isError;
@@ -130,8 +128,8 @@ public abstract class StoryContent : BaseContents
         Log.Info("Adv Engine Boot Loaded");
     }
 
-    /// <summary>The player's name for the scenario texts.</summary>
-    protected void SetUserName(ScenarioEngine scenario) => scenario.Parameters[UserNameParameter] = userInfo?.NickName ?? string.Empty;
+    /// <summary>The player's name for the scenario texts; empty while no player is logged in.</summary>
+    protected static void SetUserName(ScenarioEngine scenario) => scenario.Parameters[UserNameParameter] = DataManager.Instance?.NickName ?? string.Empty;
 
     /// <summary>The engine's volumes from the player's sound settings, when a configuration is given.</summary>
     protected static void ApplyVolumes(ScenarioConfig? config)
@@ -148,11 +146,13 @@ public abstract class StoryContent : BaseContents
         Log.Info(FormattableString.Invariant($"Adv volume bgm:{config.BgmVolume} se:{config.SeVolume} voice:{config.VoiceVolume}"));
     }
 
-    protected void SetPlaying(bool playing)
+    protected void SetPlaying(bool playing) => Show(advPlayingPanel, playing);
+
+    protected static void Show(GameObject? panel, bool shown)
     {
-        if (advPlayingPanel != null)
+        if (panel != null)
         {
-            advPlayingPanel.SetActive(playing);
+            panel.SetActive(shown);
         }
     }
 }

@@ -1,0 +1,50 @@
+using Nocthelm.Audio;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Scenario;
+using Nocthelm.Engine.UI;
+using Nocthelm.Records;
+using Nocthelm.Screens.Quest;
+using Nocthelm.Server;
+using Nocthelm.Shell;
+using Nocthelm.Store;
+using Nocthelm.UIToolkit;
+
+namespace Nocthelm.App.Scenes;
+
+/// <summary>
+/// The developer start "prologue": the tutorial prologue at once, from its built-in chapters. No player is logged
+/// in, so the step it records at its end is refused and the road ends at the title card.
+/// </summary>
+public sealed class PrologueScene : Behaviour, ITitleReturn
+{
+    /// <summary>Builds the scene's objects.</summary>
+    public static void Build(Scene scene)
+    {
+        AudioManager.Create();
+        ModalDialog.Create();
+        new GameObject(nameof(APIManager), typeof(APIManager));
+        new GameObject(nameof(DataManager), typeof(DataManager));
+        new GameObject(nameof(PrologueScene), typeof(PrologueScene));
+
+        var engine = new GameObject("ScenarioEngine", typeof(ScenarioEngine), typeof(ScenarioConfig)).GetComponent<ScenarioEngine>()!;
+        engine.View.Canvas.SortingOrder = -10;
+        engine.View.AutoCaption = "オート";
+        engine.View.SkipCaption = "スキップ";
+        engine.View.LogCaption = "ログ";
+
+        var canvas = UINode.Create("Canvas");
+        canvas.Add<Canvas>();
+        canvas.Add<CanvasScaler>(scaler => scaler.ScreenMatchMode = ScreenMatchMode.Expand);
+        var view = canvas.Node("View").Stretch();
+        var manager = new GameObject(nameof(SceneContentsManager)).AddComponent<SceneContentsManager>();
+        manager.Parent_View = view;
+        manager.ViewCanvas = canvas;
+        manager.contents = [TutorialAdvContent.Build(view, engine)];
+        manager.firstContentType = ContentTypes.TutorialAdv;
+    }
+
+    /// <summary>The title of this start is the title card.</summary>
+    public void ShowTitleScene() => SceneManager.LoadScene("start");
+
+    protected override void Start() => SceneContentsManager.Instance?.ForceShowContents(ContentTypes.TutorialAdv, null);
+}
