@@ -84,7 +84,7 @@ public partial class AdvContent : StoryContent
         contentArg = null;
     }
 
-    public void ReturnButtonTapped()
+    public override void ReturnButtonTapped()
     {
         if (IsActive)
         {
@@ -102,7 +102,7 @@ public partial class AdvContent : StoryContent
         }
     }
 
-    public void SkipButtonTapped()
+    public override void SkipButtonTapped()
     {
         var scenario = Engine;
         if (IsActive && isAdvReady && scenario != null)
@@ -111,7 +111,7 @@ public partial class AdvContent : StoryContent
         }
     }
 
-    public void OnBeginPage(ScenarioPage page)
+    public override void OnBeginPage(ScenarioPage page)
     {
         if (IsActive)
         {
@@ -119,7 +119,7 @@ public partial class AdvContent : StoryContent
         }
     }
 
-    public void OnEndPage(ScenarioPage page)
+    public override void OnEndPage(ScenarioPage page)
     {
         if (IsActive)
         {
@@ -127,7 +127,7 @@ public partial class AdvContent : StoryContent
         }
     }
 
-    public void OnEndScenario(ScenarioEngine player)
+    public override void OnEndScenario(ScenarioEngine player)
     {
         if (IsActive)
         {

@@ -14,7 +14,7 @@ namespace Nocthelm.Screens.Quest;
 /// per showing. A chapter whose file fails does not hold the screen: the wait ends on the error, the screen enters
 /// with nothing to play, and the window's OK takes the screen's normal way out.
 /// </summary>
-public abstract class StoryContent : BaseContents
+public abstract partial class StoryContent : BaseContents
 {
     public const string UserNameParameter = "username";
     public const string ChapterFolder = "adv/chapter";
@@ -41,6 +41,16 @@ public abstract class StoryContent : BaseContents
 
     /// <summary>The file of a chapter named by the scenario master: "adv/chapter/" + name + ".chapter.asset".</summary>
     public static string ChapterFileName(string chapterName) => ChapterFolder + "/" + chapterName + ChapterExtension;
+
+    public abstract void ReturnButtonTapped();
+
+    public abstract void SkipButtonTapped();
+
+    public abstract void OnBeginPage(ScenarioPage page);
+
+    public abstract void OnEndPage(ScenarioPage page);
+
+    public abstract void OnEndScenario(ScenarioEngine player);
 
     /// <summary>The engine's find-asset hook: every file this screen's stories need.</summary>
     public abstract void FindAsset(ScenarioFileManager manager, ScenarioFileInfo fileInfo, ScenarioSettingData settingData, out ScenarioAssetFile? file);

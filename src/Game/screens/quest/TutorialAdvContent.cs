@@ -104,7 +104,7 @@ public partial class TutorialAdvContent : StoryContent
     }
 
     /// <summary>Leaves the tutorial for the title; the progress stays as it was.</summary>
-    public void ReturnButtonTapped()
+    public override void ReturnButtonTapped()
     {
         if (IsActive)
         {
@@ -112,7 +112,7 @@ public partial class TutorialAdvContent : StoryContent
         }
     }
 
-    public void SkipButtonTapped()
+    public override void SkipButtonTapped()
     {
         var scenario = Engine;
         if (IsActive && scenario != null)
@@ -121,7 +121,7 @@ public partial class TutorialAdvContent : StoryContent
         }
     }
 
-    public void OnBeginPage(ScenarioPage page)
+    public override void OnBeginPage(ScenarioPage page)
     {
         if (IsActive)
         {
@@ -129,7 +129,7 @@ public partial class TutorialAdvContent : StoryContent
         }
     }
 
-    public void OnEndPage(ScenarioPage page)
+    public override void OnEndPage(ScenarioPage page)
     {
         if (IsActive)
         {
@@ -137,7 +137,7 @@ public partial class TutorialAdvContent : StoryContent
         }
     }
 
-    public void OnEndScenario(ScenarioEngine player)
+    public override void OnEndScenario(ScenarioEngine player)
     {
         if (IsActive)
         {

@@ -112,7 +112,7 @@ public sealed class StoryAssetFileTests : CanvasHost
         engine.FileManager.FindAsset += loader.FindAsset;
 
         var file = engine.FileManager.Load("adv/chapter/common.chapter.asset", this);
-        StepUntil(() => file.IsLoadEnd || file.IsLoadError);
+        Settle(() => file.IsLoadEnd || file.IsLoadError);
 
         Assert.IsType<AssetFileCustom>(file);
         Assert.True(ScenarioChapter.TryFrom(file.Object, out var chapter), file.LoadErrorMsg);
@@ -131,7 +131,7 @@ public sealed class StoryAssetFileTests : CanvasHost
         engine.FileManager.FindAsset += loader.FindAsset;
 
         var file = engine.FileManager.Load(fileName, this);
-        StepUntil(() => file.IsLoadError);
+        Settle(() => file.IsLoadError);
         Host.StepFrames(3);
 
         Assert.Same(file, Assert.Single(failed));
@@ -147,7 +147,7 @@ public sealed class StoryAssetFileTests : CanvasHost
 
         var file = engine.FileManager.Load("adv/chapter/tutorial.chapter.asset", this);
         var missing = engine.FileManager.Load("adv/chapter/tutorialcommon.chapter.asset", this);
-        StepUntil(() => file.IsLoadEnd && missing.IsLoadError);
+        Settle(() => file.IsLoadEnd && missing.IsLoadError);
 
         Assert.True(ScenarioChapter.TryFrom(file.Object, out _));
         Assert.Equal("LoadResource Error : load from adv/chapter/tutorialcommon.chapter", missing.LoadErrorMsg);
@@ -162,7 +162,7 @@ public sealed class StoryAssetFileTests : CanvasHost
 
     private static DataAsset DataAsset() => new("d", "json", "{}");
 
-    private void StepUntil(Func<bool> condition) =>
+    private void Settle(Func<bool> condition) =>
         SettledFrames.StepUntil(condition, () => Host.Step(), () => AssetBundle.ReadsInFlight == 0, 120);
 
     private void Write(string path, byte[] bytes)

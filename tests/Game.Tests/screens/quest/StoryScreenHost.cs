@@ -39,6 +39,8 @@ public abstract class StoryScreenHost : DialogHost
 
     protected ScenarioEngine Engine { get; }
 
+    protected string LocalBundleRoot => root;
+
     protected StepSceneManager Manager { get; }
 
     protected StepScreen Title { get; }
