@@ -79,20 +79,9 @@ public sealed class AdvBrowserScene : SceneContentsManager
         new GameObject(nameof(LocalAssetLoader), typeof(LocalAssetLoader));
         AssetBatchLoader.Create().Initialize();
 
-        var engine = new GameObject("ScenarioEngine", typeof(ScenarioEngine), typeof(ScenarioConfig)).GetComponent<ScenarioEngine>()!;
-        engine.View.Canvas.SortingOrder = -10;
-        engine.View.AutoCaption = "オート";
-        engine.View.SkipCaption = "スキップ";
-        engine.View.LogCaption = "ログ";
-
-        var canvas = UINode.Create("Canvas");
-        canvas.Add<Canvas>();
-        canvas.Add<CanvasScaler>(scaler => scaler.ScreenMatchMode = ScreenMatchMode.Expand);
-        var view = canvas.Node("View").Stretch();
         var manager = new GameObject(nameof(AdvBrowserScene)).AddComponent<AdvBrowserScene>();
-        manager.Parent_View = view;
-        manager.ViewCanvas = canvas;
-        manager.contents = [AdvContent.Build(view, engine, [])];
+        var view = StorySceneParts.CreateView(manager);
+        manager.contents = [AdvContent.Build(view, StorySceneParts.CreateEngine(), [])];
         manager.firstContentType = ContentTypes.Adv;
         manager.playStory = playStory;
     }

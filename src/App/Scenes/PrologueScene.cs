@@ -26,20 +26,9 @@ public sealed class PrologueScene : Behaviour, ITitleReturn
         new GameObject(nameof(DataManager), typeof(DataManager));
         new GameObject(nameof(PrologueScene), typeof(PrologueScene));
 
-        var engine = new GameObject("ScenarioEngine", typeof(ScenarioEngine), typeof(ScenarioConfig)).GetComponent<ScenarioEngine>()!;
-        engine.View.Canvas.SortingOrder = -10;
-        engine.View.AutoCaption = "オート";
-        engine.View.SkipCaption = "スキップ";
-        engine.View.LogCaption = "ログ";
-
-        var canvas = UINode.Create("Canvas");
-        canvas.Add<Canvas>();
-        canvas.Add<CanvasScaler>(scaler => scaler.ScreenMatchMode = ScreenMatchMode.Expand);
-        var view = canvas.Node("View").Stretch();
         var manager = new GameObject(nameof(SceneContentsManager)).AddComponent<SceneContentsManager>();
-        manager.Parent_View = view;
-        manager.ViewCanvas = canvas;
-        manager.contents = [TutorialAdvContent.Build(view, engine)];
+        var view = StorySceneParts.CreateView(manager);
+        manager.contents = [TutorialAdvContent.Build(view, StorySceneParts.CreateEngine())];
         manager.firstContentType = ContentTypes.TutorialAdv;
     }
 

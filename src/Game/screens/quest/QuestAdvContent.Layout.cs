@@ -6,12 +6,7 @@ namespace Nocthelm.Screens.Quest;
 
 public partial class QuestAdvContent
 {
-    /// <summary>The quest story under <paramref name="parent"/>, its empty panel the story screens' idle panel.</summary>
-    public static QuestAdvContent Build(RectTransform parent, ScenarioEngine engine)
-    {
-        var screen = BuildStory<QuestAdvContent>(parent, engine, ContentTypes.QuestAdv, "QuestAdv", out var empty);
-        screen.advConfig = engine.GetComponent<ScenarioConfig>();
-        screen.emptyPanel = empty.GameObject;
-        return screen;
-    }
+    /// <summary>The quest story under <paramref name="parent"/>.</summary>
+    public static QuestAdvContent Build(RectTransform parent, ScenarioEngine engine) =>
+        BuildPlayer<QuestAdvContent>(parent, engine, ContentTypes.QuestAdv, "QuestAdv");
 }

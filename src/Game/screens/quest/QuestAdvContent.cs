@@ -13,25 +13,13 @@ namespace Nocthelm.Screens.Quest;
 /// played from its label. Played, skipped, left or unloadable, it moves on the same way: to the battle for a story
 /// before it, back to the quest screen the player came from for a story after it.
 /// </summary>
-public partial class QuestAdvContent : StoryContent
+public partial class QuestAdvContent : StoryPlayerContent
 {
     public const string CommonChapterFile = "adv/chapter/common.chapter.asset";
-    public const string LoadErrorTitleText = "ロードエラー";
-    public const string LoadErrorMessageText = "シナリオの読み込みに失敗しました。";
-
-    public ScenarioConfig? advConfig;
-    public GameObject? emptyPanel;
 
     private QuestAdvContentArgument? contentArg = QuestAdvContentArgument.GetDefault();
-    private string? scenarioLabel;
 
     public QuestAdvContentArgument? ContentArg => contentArg;
-
-    protected override string LoadErrorTitle => LoadErrorTitleText;
-
-    protected override string LoadErrorMessage => LoadErrorMessageText;
-
-    protected override bool ShouldEndOnLeave => !string.IsNullOrEmpty(scenarioLabel);
 
     public override IEnumerator ActiveTransitionProcess(BaseContentsArgument? arg)
     {
@@ -42,14 +30,8 @@ public partial class QuestAdvContent : StoryContent
     /// <summary>Loads the common and the story's own chapter, boots the engine and finds the label; the story starts when the screen is active.</summary>
     public IEnumerator ActiveProcess(QuestAdvContentArgument? arg)
     {
-        isAdvReady = false;
-        isError = false;
         var scenario = Engine;
-        if (scenario != null)
-        {
-            InstallEngineHandlers(scenario, ScenarioFileLoadType.Server);
-        }
-        Show(emptyPanel, false);
+        BeginLoading(scenario, ScenarioFileLoadType.Server);
         scenarioLabel = string.Empty;
         if (arg is not null)
         {
@@ -75,34 +57,11 @@ public partial class QuestAdvContent : StoryContent
         {
             yield break;
         }
-        var imports = new ScenarioImports();
-        yield return LoadChapters(scenario, [CommonChapterFile, ChapterFileName(row.ChapterName)], " is not chapter file", imports);
-        if (!chaptersLoaded)
-        {
-            yield break;
-        }
-        Log.Info("Adv Engine Boot Loading...");
-        yield return BootEngine(scenario, imports);
-        ApplyVolumes(advConfig);
-        isAdvReady = true;
-        SetUserName(scenario);
-        if (row.LabelName is { } label && scenario.HasScenario(label))
+        yield return BootFrom(scenario, [CommonChapterFile, ChapterFileName(row.ChapterName)]);
+        if (isAdvReady && row.LabelName is { } label && scenario.HasScenario(label))
         {
             scenarioLabel = label;
         }
-    }
-
-    public override void ContentActive(BaseContentsArgument? arg)
-    {
-        base.ContentActive(arg);
-        var scenario = Engine;
-        if (isAdvReady && !string.IsNullOrEmpty(scenarioLabel) && scenario != null)
-        {
-            Show(emptyPanel, false);
-            scenario.JumpScenario(scenarioLabel);
-            return;
-        }
-        Show(emptyPanel, true);
     }
 
     public override void CleanUp()
@@ -121,56 +80,8 @@ public partial class QuestAdvContent : StoryContent
         }
     }
 
-    /// <summary>Ends the story; its end moves on.</summary>
-    public override void SkipButtonTapped()
-    {
-        var scenario = Engine;
-        if (IsActive && scenario != null)
-        {
-            scenario.EndScenario();
-        }
-    }
-
-    public override void OnBeginPage(ScenarioPage page)
-    {
-        if (IsActive)
-        {
-            SetPlaying(true);
-        }
-    }
-
-    public override void OnEndPage(ScenarioPage page)
-    {
-        if (IsActive)
-        {
-            SetPlaying(false);
-        }
-    }
-
-    public override void OnEndScenario(ScenarioEngine player)
-    {
-        if (IsActive)
-        {
-            SetPlaying(false);
-            NextScene();
-        }
-    }
-
     public override void FindAsset(ScenarioFileManager manager, ScenarioFileInfo fileInfo, ScenarioSettingData settingData, out ScenarioAssetFile? file) =>
         file = new AssetFileCustom(manager, fileInfo, settingData);
-
-    /// <summary>After the window: a story still playing ends (its end moves on), else the screen moves on now.</summary>
-    public override void FinishLoadError()
-    {
-        scenarioLabel = string.Empty;
-        var scenario = Engine;
-        if (scenario != null && !scenario.IsEndScenario)
-        {
-            scenario.EndScenario();
-            return;
-        }
-        NextScene();
-    }
 
     /// <summary>
     /// Leaves the story: before a battle to the battle; after one back by the quest's kind (the main story on the
@@ -217,4 +128,6 @@ public partial class QuestAdvContent : StoryContent
                 break;
         }
     }
+
+    protected override void Leave() => NextScene();
 }
