@@ -32,6 +32,8 @@ public partial class AdvContent : StoryContent
 
     protected override bool ShouldEndOnLeave => isAdvReady;
 
+    protected override bool CanSkip => isAdvReady;
+
     public override IEnumerator ActiveTransitionProcess(BaseContentsArgument? arg)
     {
         if (arg is AdvContentArgument given)
@@ -102,39 +104,6 @@ public partial class AdvContent : StoryContent
         }
     }
 
-    public override void SkipButtonTapped()
-    {
-        var scenario = Engine;
-        if (IsActive && isAdvReady && scenario != null)
-        {
-            scenario.EndScenario();
-        }
-    }
-
-    public override void OnBeginPage(ScenarioPage page)
-    {
-        if (IsActive)
-        {
-            SetReady(false);
-        }
-    }
-
-    public override void OnEndPage(ScenarioPage page)
-    {
-        if (IsActive)
-        {
-            SetReady(true);
-        }
-    }
-
-    public override void OnEndScenario(ScenarioEngine player)
-    {
-        if (IsActive)
-        {
-            SetReady(true);
-        }
-    }
-
     public override void FindAsset(ScenarioFileManager manager, ScenarioFileInfo fileInfo, ScenarioSettingData settingData, out ScenarioAssetFile? file) =>
         file = new AssetFileCustom(manager, fileInfo, settingData);
 
@@ -173,9 +142,10 @@ public partial class AdvContent : StoryContent
         }
     }
 
-    private void SetReady(bool ready)
+    /// <summary>The label buttons show while no page is on screen.</summary>
+    protected override void ShowPage(bool playing)
     {
-        Show(advReadyPanel, ready);
-        SetPlaying(!ready);
+        Show(advReadyPanel, !playing);
+        base.ShowPage(playing);
     }
 }

@@ -44,13 +44,40 @@ public abstract partial class StoryContent : BaseContents
 
     public abstract void ReturnButtonTapped();
 
-    public abstract void SkipButtonTapped();
+    /// <summary>Ends the story playing; what follows comes from the engine's end event.</summary>
+    public void SkipButtonTapped()
+    {
+        var scenario = Engine;
+        if (IsActive && CanSkip && scenario != null)
+        {
+            scenario.EndScenario();
+        }
+    }
 
-    public abstract void OnBeginPage(ScenarioPage page);
+    public void OnBeginPage(ScenarioPage page)
+    {
+        if (IsActive)
+        {
+            ShowPage(true);
+        }
+    }
 
-    public abstract void OnEndPage(ScenarioPage page);
+    public void OnEndPage(ScenarioPage page)
+    {
+        if (IsActive)
+        {
+            ShowPage(false);
+        }
+    }
 
-    public abstract void OnEndScenario(ScenarioEngine player);
+    public void OnEndScenario(ScenarioEngine player)
+    {
+        if (IsActive)
+        {
+            ShowPage(false);
+            ScenarioEnded();
+        }
+    }
 
     /// <summary>The engine's find-asset hook: every file this screen's stories need.</summary>
     public abstract void FindAsset(ScenarioFileManager manager, ScenarioFileInfo fileInfo, ScenarioSettingData settingData, out ScenarioAssetFile? file);
@@ -156,7 +183,16 @@ public abstract partial class StoryContent : BaseContents
         Log.Info(FormattableString.Invariant($"Adv volume bgm:{config.BgmVolume} se:{config.SeVolume} voice:{config.VoiceVolume}"));
     }
 
-    protected void SetPlaying(bool playing) => Show(advPlayingPanel, playing);
+    /// <summary>Whether the skip button may end the story now.</summary>
+    protected virtual bool CanSkip => true;
+
+    /// <summary>The panels while a page is on screen, and while none is.</summary>
+    protected virtual void ShowPage(bool playing) => Show(advPlayingPanel, playing);
+
+    /// <summary>What the screen does when its story has ended while it is active.</summary>
+    protected virtual void ScenarioEnded()
+    {
+    }
 
     protected static void Show(GameObject? panel, bool shown)
     {

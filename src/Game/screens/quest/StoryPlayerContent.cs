@@ -41,40 +41,8 @@ public abstract class StoryPlayerContent : StoryContent
         Show(emptyPanel, true);
     }
 
-    /// <summary>Ends the story; its end takes the screen's way out.</summary>
-    public override void SkipButtonTapped()
-    {
-        var scenario = Engine;
-        if (IsActive && scenario != null)
-        {
-            scenario.EndScenario();
-        }
-    }
-
-    public override void OnBeginPage(ScenarioPage page)
-    {
-        if (IsActive)
-        {
-            SetPlaying(true);
-        }
-    }
-
-    public override void OnEndPage(ScenarioPage page)
-    {
-        if (IsActive)
-        {
-            SetPlaying(false);
-        }
-    }
-
-    public override void OnEndScenario(ScenarioEngine player)
-    {
-        if (IsActive)
-        {
-            SetPlaying(false);
-            Leave();
-        }
-    }
+    /// <summary>The story's end takes the screen's way out.</summary>
+    protected override void ScenarioEnded() => Leave();
 
     /// <summary>After the window: a story still playing ends (its end leaves), else the screen leaves now.</summary>
     public override void FinishLoadError()
