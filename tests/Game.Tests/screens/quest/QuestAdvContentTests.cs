@@ -117,17 +117,27 @@ public sealed class QuestAdvContentTests : StoryScreenHost
         Assert.Same(Battle, battle.Activations[^1]);
     }
 
-    [Fact]
-    public void AFailingChapterAfterTheBattleStillLeadsBackToTheQuestList()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFailingChapterStillLeadsToTheBattleOrBackToTheQuestList(bool beforeBattle)
     {
-        var mainQuest = StepScreenOf(ContentTypes.MainQuest);
+        var next = StepScreenOf(beforeBattle ? ContentTypes.Battle : ContentTypes.MainQuest);
         File.Delete(Path.Combine(LocalBundleRoot, "adv", "chapter", "main_01.chapter"));
-        Show(screen, new QuestAdvContentArgument(ContentTypes.BattleResult, ContentTypes.Home, 101, Result(QuestTypes.MainStory, 102)));
+        Show(screen, beforeBattle ? Before(101) : new QuestAdvContentArgument(ContentTypes.BattleResult, ContentTypes.Home, 101, Result(QuestTypes.MainStory, 102)));
 
         Assert.True(screen.emptyPanel!.ActiveSelf);
+        Assert.Equal(1, DialogCount);
         TapOk(TopDialog);
-        Settle(() => mainQuest.IsActive);
-        Assert.Equal(102u, Assert.IsType<MainQuestContentArgument>(mainQuest.Activations[^1]).StageId);
+        Settle(() => next.IsActive);
+        if (beforeBattle)
+        {
+            Assert.Same(Battle, next.Activations[^1]);
+        }
+        else
+        {
+            Assert.Equal(102u, Assert.IsType<MainQuestContentArgument>(next.Activations[^1]).StageId);
+        }
     }
 
     private static JsonObject Row(uint id, string chapter, string label) =>
