@@ -78,6 +78,20 @@ public sealed class TutorialAdvContentTests : StoryScreenHost
     }
 
     [Fact]
+    public void ThePlayersVolumesReachTheEngine()
+    {
+        Audio.SaveBGMVolume(-20f);
+        Audio.SaveSEVolume(-6f);
+        Audio.SaveVoiceVolume(-12f);
+        ShowPrologue();
+
+        var config = screen.advConfig!;
+        Assert.Equal((Audio.GetAdvBgmVolume(), Audio.GetAdvBgmVolume(), Audio.GetAdvSEVolume(), Audio.GetAdvVoiceVolume()),
+            (config.BgmVolume, config.AmbienceVolume, config.SeVolume, config.VoiceVolume));
+        Assert.InRange(config.BgmVolume, 0.01f, config.SeVolume - 0.01f);
+    }
+
+    [Fact]
     public void ARefusedUpdateEndsAtTheTitle()
     {
         server.Answer(Answer.Json("""{"result":8,"server_time":"2026/12/26 09:30:00"}"""));
