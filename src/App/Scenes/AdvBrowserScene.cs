@@ -10,6 +10,7 @@ using Nocthelm.Records;
 using Nocthelm.Screens.Quest;
 using Nocthelm.Server;
 using Nocthelm.Shell;
+using Nocthelm.Store;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.App.Scenes;
@@ -76,6 +77,7 @@ public sealed class AdvBrowserScene : SceneContentsManager
             AppContentsManager.Create(Table);
         }
         new GameObject(nameof(APIManager), typeof(APIManager));
+        new GameObject(nameof(DataManager), typeof(DataManager));
         new GameObject(nameof(LocalAssetLoader), typeof(LocalAssetLoader));
         AssetBatchLoader.Create().Initialize();
 

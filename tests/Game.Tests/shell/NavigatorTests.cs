@@ -77,6 +77,23 @@ public sealed class NavigatorTests : FoundationHost
     }
 
     [Fact]
+    public void ADepartureArgumentComingBackFromAnotherSceneHandsTheQuestScreenItsOptions()
+    {
+        Manager.ForceShowContents(ContentTypes.MainQuest, null);
+        Settle("MainQuest");
+        var main = new MainQuestContentArgument(ContentTypes.Home, ContentTypes.Home, 101, null, 0.4f);
+        var departure = new QuestPartySelectContentArgument(ContentTypes.QuestPartySelect, ContentTypes.MainQuest, ContentTypes.MainQuest, 9010101, main, 0.25f, true, true, false, false);
+
+        Manager.ShowContents(main, ContentTypes.PartyOrganize, departure);
+        Settle("Party");
+        Manager.ReturnContents(ContentTypes.MainQuest, departure);
+        Settle("MainQuest");
+
+        Assert.Same(main, ((StepScreen)Manager.CurrentContent!).Activations[^1]);
+        Assert.Equal((0.25f, true, true, false, false, (uint?)101, 0.4f), (main.PartyScrollbarPosition, main.AutoBattle, main.DropUp, main.AgMax, main.IsSkip, main.StageId, main.ScrollBarPosition));
+    }
+
+    [Fact]
     public void AReturnIntoAnotherScenesRecordPutsTheRecordBackAndStartsAfresh()
     {
         GoHome();

@@ -33,6 +33,7 @@ public sealed class TutorialAdvContentTests : StoryScreenHost
         Resources.Root = resources;
         new GameObject("APIManager").AddComponent<APIManager>().BaseURL = server.BaseUrl;
         APIErrorDialogs.Service = errors;
+        new GameObject("MasterDataLoader").AddComponent<MasterDataLoader>();
         store = new GameObject("DataManager").AddComponent<DataManager>();
         store.PlayerId = 7;
         store.UpdateUserInfoResponse(new UserInfoResponse { nnm = "<b>灯</b>", tutorial = GameSettings.TUTORIAL_START });
