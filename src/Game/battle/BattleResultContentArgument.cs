@@ -15,7 +15,7 @@ public class BattleResultContentArgument : BaseContentsArgument
     protected uint qid;
     protected QuestTypes qcg;
     protected string? questIdentifier;
-    protected PlayerInfo? supportPlayerData;
+    protected HelperInfo? supportPlayerData;
     protected bool isDropup;
     protected bool isSkip;
     protected QuestResultCodeTypes questResultCodeType;
@@ -40,7 +40,7 @@ public class BattleResultContentArgument : BaseContentsArgument
         uint questId,
         QuestTypes questType,
         string? identifier,
-        PlayerInfo? supportPlayer,
+        HelperInfo? supportPlayer,
         bool dropup,
         bool skip,
         QuestResultCodeTypes resultCode)
@@ -63,7 +63,7 @@ public class BattleResultContentArgument : BaseContentsArgument
         uint questId,
         QuestTypes questType,
         string? identifier,
-        PlayerInfo? supportPlayer,
+        HelperInfo? supportPlayer,
         bool dropup,
         bool skip,
         QuestResultCodeTypes resultCode,
@@ -84,7 +84,7 @@ public class BattleResultContentArgument : BaseContentsArgument
         uint questId,
         QuestTypes questType,
         string? identifier,
-        PlayerInfo? supportPlayer,
+        HelperInfo? supportPlayer,
         bool dropup,
         bool skip,
         QuestResultCodeTypes resultCode,
@@ -114,7 +114,7 @@ public class BattleResultContentArgument : BaseContentsArgument
 
     public string? QuestIdenTifier => questIdentifier;
 
-    public PlayerInfo? SupportPlayerData => supportPlayerData;
+    public HelperInfo? SupportPlayerData => supportPlayerData;
 
     public bool IsDropup => isDropup;
 
