@@ -18,5 +18,6 @@ public static class SceneCatalog
         SceneManager.Register("assets", AssetSyncScene.Build);
         SceneManager.Register("shell", ShellScene.Build);
         SceneManager.Register("title", TitleScene.Build);
+        SceneManager.Register("home", HomeScene.Build);
     }
 }

@@ -57,7 +57,11 @@ public partial class InformationBannerController : Behaviour
             return;
         }
         view.SetActive(true);
-        uIAnimationBehaviour?.InAnimationStart();
+        // The first time the strip shows, its enter animation starts by itself.
+        if (uIAnimationBehaviour is { ReadyAnimation: true } animation)
+        {
+            animation.InAnimationStart();
+        }
     }
 
     public void Hide() => view?.SetActive(false);
