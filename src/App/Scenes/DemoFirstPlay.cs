@@ -19,7 +19,7 @@ public sealed class DemoFirstPlay : Behaviour, IFirstPlayService
 
     public void UpdateTermsOfService(int versionNo) => TermsAccepted = versionNo == 1;
 
-    public IEnumerator RetryRequestUserEntry(string userName, AgeTypes age, float timeout)
+    public IEnumerator RetryRequestUserEntry(string? nickName, AgeTypes age, float timeout)
     {
         yield return new WaitForSecondsRealtime(0.6f);
         var response = new QFResponse<UserEntryResponse>();
@@ -27,5 +27,5 @@ public sealed class DemoFirstPlay : Behaviour, IFirstPlayService
         yield return response;
     }
 
-    public void UpdateUserId(string? userId) => UserId = userId;
+    public void UpdateUserId(string newId) => UserId = newId;
 }

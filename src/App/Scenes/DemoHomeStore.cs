@@ -8,7 +8,7 @@ namespace Nocthelm.App.Scenes;
 /// The "home" demo's player: three notices (the second with no picture), the main-story campaigns running,
 /// presents and missions waiting, and home character 1 with figure 1.
 /// </summary>
-public sealed class DemoHomeStore : Behaviour, IHomeStore
+public sealed class DemoHomeStore : Behaviour, IHomeStore, ICampaignState
 {
     public int PresentCount => 3;
 
@@ -16,7 +16,7 @@ public sealed class DemoHomeStore : Behaviour, IHomeStore
 
     public uint? HomeCharacterId => 1;
 
-    public int? HomeCharacterOutGameSpineId => 1;
+    public int? HomeCharacterOutGameSkeletonId => 1;
 
     public uint? HomeEventId => null;
 

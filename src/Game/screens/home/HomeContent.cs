@@ -207,7 +207,7 @@ public partial class HomeContent : BaseContents
             spineObject.SetActive(true);
             yield break;
         }
-        if (store?.HomeCharacterOutGameSpineId is not { } spineId)
+        if (store?.HomeCharacterOutGameSkeletonId is not { } spineId)
         {
             yield break;
         }

@@ -14,8 +14,8 @@ public interface IFirstPlayService
     void UpdateTermsOfService(int versionNo);
 
     /// <summary>Sends UserEntry; the routine's last value is the command's <c>QFResponse&lt;UserEntryResponse&gt;</c>.</summary>
-    IEnumerator RetryRequestUserEntry(string userName, AgeTypes age, float timeout);
+    IEnumerator RetryRequestUserEntry(string? nickName, AgeTypes age, float timeout);
 
     /// <summary>Stores the new user id under "uid" and saves the preferences at once.</summary>
-    void UpdateUserId(string? userId);
+    void UpdateUserId(string newId);
 }

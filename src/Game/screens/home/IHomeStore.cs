@@ -4,9 +4,9 @@ namespace Nocthelm.Screens.Home;
 
 /// <summary>
 /// What the home screen reads of the player data store, under the store's names: the badges' counts, the home
-/// character and its figure, the home event, the notices and the campaigns. The scene hands the screen its source.
+/// character and its figure, the home event and the notices. The scene hands the screen its source.
 /// </summary>
-public interface IHomeStore : IInformationList, ICampaignState
+public interface IHomeStore : IInformationList
 {
     int PresentCount { get; }
 
@@ -16,7 +16,7 @@ public interface IHomeStore : IInformationList, ICampaignState
     uint? HomeCharacterId { get; }
 
     /// <summary>The out-game figure id of the home character; none when it has no figure.</summary>
-    int? HomeCharacterOutGameSpineId { get; }
+    int? HomeCharacterOutGameSkeletonId { get; }
 
     /// <summary>The event shown on the home screen; none when there is none.</summary>
     uint? HomeEventId { get; }

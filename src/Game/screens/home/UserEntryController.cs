@@ -96,7 +96,7 @@ public partial class UserEntryController : Behaviour, IDisposable
             isDone = true;
             yield break;
         }
-        firstPlay!.UpdateUserId(response.Data?.UserId);
+        firstPlay!.UpdateUserId(response.Data?.UserId ?? string.Empty);
         userEntryCompleted = true;
         isDone = true;
     }

@@ -15,18 +15,18 @@ public sealed class FirstPlayStub : Behaviour, IFirstPlayService
 
     public List<(string Name, AgeTypes Age, float Timeout)> Entries { get; } = [];
 
-    public List<string?> UserIds { get; } = [];
+    public List<string> UserIds { get; } = [];
 
     public void UpdateTermsOfService(int versionNo) => Terms.Add(versionNo);
 
-    public IEnumerator RetryRequestUserEntry(string userName, AgeTypes age, float timeout)
+    public IEnumerator RetryRequestUserEntry(string? nickName, AgeTypes age, float timeout)
     {
-        Entries.Add((userName, age, timeout));
+        Entries.Add((nickName ?? string.Empty, age, timeout));
         yield return null;
         var response = new QFResponse<UserEntryResponse>();
         response.FromJsonResponse(Answer);
         yield return response;
     }
 
-    public void UpdateUserId(string? userId) => UserIds.Add(userId);
+    public void UpdateUserId(string newId) => UserIds.Add(newId);
 }

@@ -33,19 +33,9 @@ public sealed class HomeStub : Behaviour, IHomeStore, IHomeAssets
 
     public uint? HomeCharacterId => null;
 
-    public int? HomeCharacterOutGameSpineId => SpineId;
+    public int? HomeCharacterOutGameSkeletonId => SpineId;
 
     public uint? HomeEventId => null;
-
-    public bool IsCampaign => false;
-
-    public bool IsWeaponMixExpUpCampaign => false;
-
-    public bool IsWeaponMixPriceDiscountCampaign => false;
-
-    public bool IsMainQuestExpUp => false;
-
-    public bool IsMainQuestStaminaHalf => false;
 
     public bool AssetBundlesLoadCompleted => BundlesLoaded;
 
