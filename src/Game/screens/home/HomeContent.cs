@@ -45,10 +45,10 @@ public partial class HomeContent : BaseContents
     public ShowPanelTypes panelType;
     public bool runAnimation;
 
-    /// <summary>Where the screen reads the player's state; the scene sets it.</summary>
+    /// <summary>Where the screen reads the player's state; the running data store when the scene hands none.</summary>
     public IHomeStore? store;
 
-    /// <summary>Where the screen loads its pictures and figure; the scene sets it.</summary>
+    /// <summary>Where the screen loads its pictures and figure; the device's bundles when the scene hands none.</summary>
     public IHomeAssets? assets;
 
     private HomeContentArgument? contentArg = HomeContentArgument.GetDefault();
@@ -65,6 +65,10 @@ public partial class HomeContent : BaseContents
     }
 
     public HomeContentArgument? ContentArg => contentArg;
+
+    private IHomeStore? Store => store ??= StoreHome.Running();
+
+    private IHomeAssets Assets => assets ??= new LoadedHomeAssets();
 
     public GameObject? SpineObject => spineObject;
 
@@ -159,14 +163,14 @@ public partial class HomeContent : BaseContents
         campaignPanelController?.Show();
         normalModeView?.SetActive(true);
         homeEventObject?.SetActive(false);
-        presentBadgeController?.SetController(store?.PresentCount ?? 0);
-        missionBadgeController?.SetController(store?.MissionRewardCount ?? 0);
+        presentBadgeController?.SetController(Store?.PresentCount ?? 0);
+        missionBadgeController?.SetController(Store?.MissionRewardCount ?? 0);
         homeCharacterData = null;
-        if (store?.HomeCharacterId is { } characterId)
+        if (Store is { HomeCharacterId: { } characterId } player)
         {
-            homeCharacterData = store.GetCharacterDataOfCharacterId(characterId);
+            homeCharacterData = player.GetCharacterDataOfCharacterId(characterId);
         }
-        if (assets is not { AssetBundlesLoadCompleted: true } loader)
+        if (Assets is not { AssetBundlesLoadCompleted: true } loader)
         {
             Log.Warning(AssetBundleDownloadFailed);
             yield break;
@@ -207,7 +211,7 @@ public partial class HomeContent : BaseContents
             spineObject.SetActive(true);
             yield break;
         }
-        if (store?.HomeCharacterOutGameSkeletonId is not { } spineId)
+        if (Store?.HomeCharacterOutGameSkeletonId is not { } spineId)
         {
             yield break;
         }
@@ -233,7 +237,7 @@ public partial class HomeContent : BaseContents
 
     private IEnumerator HomeEvent(IHomeAssets loader)
     {
-        if (store?.HomeEventId is not { } eventId || MasterDataLoader.Instance?.GetEventOfId(eventId)?.HomeImageId is not { } imageId)
+        if (Store?.HomeEventId is not { } eventId || MasterDataLoader.Instance?.GetEventOfId(eventId)?.HomeImageId is not { } imageId)
         {
             yield break;
         }

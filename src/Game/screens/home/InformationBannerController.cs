@@ -18,7 +18,7 @@ public partial class InformationBannerController : Behaviour
     public BannerListController? bannerListController;
     public UIAnimationBehaviour? uIAnimationBehaviour;
 
-    /// <summary>Where the notices come from; the scene sets it.</summary>
+    /// <summary>Where the notices come from; the running data store when the scene hands none.</summary>
     public IInformationList? information;
 
     /// <summary>Loads a banner picture by id, a routine whose last value is an <see cref="AssetLoadSprite"/>; the resource loader's when not set.</summary>
@@ -75,6 +75,7 @@ public partial class InformationBannerController : Behaviour
             Show();
             yield break;
         }
+        information ??= StoreHome.Running();
         var notices = information?.GetInfomationList() ?? [];
         bannerListController?.Deactive();
         bannerListNodeDatas.Clear();

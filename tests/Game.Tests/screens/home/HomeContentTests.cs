@@ -1,10 +1,14 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Nocthelm.Engine;
+using Nocthelm.Game.Tests.Records;
 using Nocthelm.Game.Tests.Server;
 using Nocthelm.Game.Tests.UIToolkit;
+using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Screens.Home;
 using Nocthelm.Shell;
+using Nocthelm.Store;
 
 namespace Nocthelm.Game.Tests.Screens.Home;
 
@@ -107,6 +111,23 @@ public sealed class HomeContentTests : DialogHost
         Assert.Same(figure, home.SpineObject);
         Assert.True(figure.ActiveSelf);
         Assert.Equal(["banner1", "figure5", "banner1"], stub.Loads);
+    }
+
+    [Fact]
+    public void HandedNoSourceTheScreenReadsTheRunningStore()
+    {
+        var running = new GameObject("DataManager").AddComponent<DataManager>();
+        running.UpdatePresentCount(6);
+        running.UpdateMissionRewardCount(2);
+        running.UpdateInfoListResponse(RecordHost.Read<InfoListResponse>(RecordHost.Answer(JsonNode.Parse("""{"ls":[{"bimg":8,"cont":220,"scont":3,"url":""}]}""")!.AsObject())).Data);
+        home.store = null;
+        home.informationBannerController!.information = null;
+
+        Arrive(null);
+        Host.StepFrames(5);
+
+        Assert.Equal(["6", "2"], new[] { home.presentBadgeController!, home.missionBadgeController! }.Select(b => b.countText!.Text));
+        Assert.Equal([(8, ContentTypes.EventQuest, (uint?)3)], home.informationBannerController.BannerListNodeDatas.Select(d => (d.BannerId, d.ContentType, d.SubContentId)));
     }
 
     [Theory]
