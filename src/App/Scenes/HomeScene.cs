@@ -11,7 +11,7 @@ namespace Nocthelm.App.Scenes;
 
 /// <summary>
 /// The "home" demo: the home screen built from demo data (header, campaigns, banners, badges, the home character
-/// with a line in its balloon), with the background of the device clock's hour.
+/// with a line in its balloon), with the background of the device clock's hour; "メニュー" opens the common menu.
 /// </summary>
 public static class HomeScene
 {
@@ -41,6 +41,9 @@ public static class HomeScene
         manager.Parent_Dialog = dialogLayer;
         manager.DialogCanvas = canvas;
         manager.contents = [home];
+        var holder = new GameObject("Templates");
+        manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
+        EngineObject.KeepAsTemplate(holder);
         manager.StartRoutine(Arrive(manager, home));
     }
 
