@@ -8,7 +8,7 @@ public sealed record AppOptions
     /// <summary>The usage text shown for <c>--help</c> and after a command-line error.</summary>
     public const string Usage =
         "usage: nocthelm [--data-dir DIR] [--server URL] [--log] [--screenshot FILE --frames N [--after-key]]\n" +
-        "                [--ready FILE] [--scene NAME]\n" +
+        "                [--ready FILE] [--scene NAME] [--clock YYYY-MM-DDTHH:MM:SS]\n" +
         "       nocthelm --server-only [--port N] [--data-dir DIR]";
 
     /// <summary>Where saved data lives; null for the per-user default.</summary>
@@ -34,6 +34,9 @@ public sealed record AppOptions
 
     /// <summary>The scene to start in.</summary>
     public string Scene { get; init; } = "start";
+
+    /// <summary>The local time the device clock starts at (it runs on from there); null for the system clock.</summary>
+    public DateTime? Clock { get; init; }
 
     /// <summary>Run only the local server (no window) until stopped.</summary>
     public bool ServerOnly { get; init; }
@@ -72,7 +75,7 @@ public sealed record AppOptions
                 options = options with { Help = true };
                 continue;
             }
-            if (name is not ("--data-dir" or "--server" or "--screenshot" or "--frames" or "--scene" or "--port" or "--ready"))
+            if (name is not ("--data-dir" or "--server" or "--screenshot" or "--frames" or "--scene" or "--port" or "--ready" or "--clock"))
             {
                 error = $"unknown option '{name}'";
                 return false;
@@ -117,6 +120,14 @@ public sealed record AppOptions
                         return false;
                     }
                     options = options with { Port = port };
+                    break;
+                case "--clock":
+                    if (!DateTime.TryParseExact(value, "yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.None, out var clock))
+                    {
+                        error = $"--clock needs a local time written YYYY-MM-DDTHH:MM:SS, not '{value}'";
+                        return false;
+                    }
+                    options = options with { Clock = clock };
                     break;
                 default:
                     options = options with { Scene = value };

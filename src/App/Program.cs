@@ -25,7 +25,12 @@ public static class Program
             return 0;
         }
 
-        using var host = new EngineHost(new EngineHostOptions { RealTime = true, DataDirectory = options.DataDirectory });
+        using var host = new EngineHost(new EngineHostOptions
+        {
+            RealTime = true,
+            DataDirectory = options.DataDirectory,
+            WallClock = options.Clock is { } start ? new StartedWallClock(start) : null,
+        });
         Log.Enabled = options.Log;
         if (options.ServerOnly)
         {

@@ -7,11 +7,13 @@ public class AppOptionsTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        string[] args = ["--data-dir", "/tmp/d", "--server", "http://127.0.0.1:5000/", "--log", "--screenshot", "s.png", "--frames", "12", "--after-key", "--ready", "r", "--scene", "battle"];
+        string[] args = ["--data-dir", "/tmp/d", "--server", "http://127.0.0.1:5000/", "--log", "--screenshot", "s.png", "--frames", "12", "--after-key", "--ready", "r", "--scene", "battle", "--clock", "2026-12-26T21:00:00"];
 
         Assert.True(AppOptions.TryParse(args, out var options, out var error), error);
         Assert.Equal(
-            new AppOptions { DataDirectory = "/tmp/d", ServerUrl = new Uri("http://127.0.0.1:5000/"), Log = true, ScreenshotPath = "s.png", Frames = 12, FramesAfterKey = true, ReadyPath = "r", Scene = "battle" },
+            new AppOptions { DataDirectory = "/tmp/d", ServerUrl = new Uri("http://127.0.0.1:5000/"), Log = true, ScreenshotPath = "s.png", Frames = 12, FramesAfterKey = true, ReadyPath = "r", Scene = "battle",
+                Clock = new DateTime(2026, 12, 26, 21, 0, 0),
+            },
             options);
     }
 
@@ -35,6 +37,8 @@ public class AppOptionsTests
     [InlineData("--server needs an http or https address, not 'file:///etc/passwd'", "--server", "file:///etc/passwd")]
     [InlineData("--server needs an http or https address, not 'localhost'", "--server", "localhost")]
     [InlineData("--after-key needs --screenshot or --frames", "--after-key")]
+    [InlineData("--clock needs a local time written YYYY-MM-DDTHH:MM:SS, not '2026-12-26 21:00'", "--clock", "2026-12-26 21:00")]
+    [InlineData("--clock needs a local time written YYYY-MM-DDTHH:MM:SS, not '2026-13-01T00:00:00'", "--clock", "2026-13-01T00:00:00")]
     public void BadCommandLinesSayWhatIsWrong(string expected, params string[] args)
     {
         Assert.False(AppOptions.TryParse(args, out _, out var error));

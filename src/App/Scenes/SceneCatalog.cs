@@ -20,5 +20,6 @@ public static class SceneCatalog
         SceneManager.Register("prologue", PrologueScene.Build);
         SceneManager.Register("shell", ShellScene.Build);
         SceneManager.Register("title", TitleScene.Build);
+        SceneManager.Register("home", HomeScene.Build);
     }
 }

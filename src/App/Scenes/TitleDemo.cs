@@ -2,20 +2,18 @@ using System.Collections;
 using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Screens.Home;
+using Nocthelm.Store;
 
 namespace Nocthelm.App.Scenes;
 
 /// <summary>
 /// Drives the "title" demo as the start-up sequence will: the title animation, then a tap opens the terms window
-/// and the user-entry window while they are still needed; a declined or cancelled window waits for the next tap,
-/// and a finished entry shows the demo player's id on the ID line.
+/// and the user-entry window while the data store says they are still needed (the entry goes to the game server);
+/// a declined, cancelled or failed window waits for the next tap. The ID line shows the player id of the last login.
 /// </summary>
 public sealed class TitleDemo : Behaviour
 {
-    private const uint DemoPlayerId = 10001;
-
     public TitleView? view;
-    public DemoFirstPlay? firstPlay;
     public TermsOfServiceController? termsTemplate;
     public UserEntryController? entryTemplate;
 
@@ -25,7 +23,7 @@ public sealed class TitleDemo : Behaviour
     protected override void Start()
     {
         view!.Prepare(Application.Version);
-        view.ShowPlayerId(null);
+        view.ShowPlayerId(DataManager.Instance!.AccountPlayerId is var id and not 0 ? id : null);
         view.tapArea?.OnClick.AddListener(TapToStart);
         StartRoutine(Intro());
     }
@@ -49,7 +47,8 @@ public sealed class TitleDemo : Behaviour
 
     private IEnumerator FirstPlay()
     {
-        if (!firstPlay!.TermsAccepted)
+        var store = DataManager.Instance!;
+        if (!store.IsTermsOfService)
         {
             var terms = Open(termsTemplate!);
             while (!terms.IsDone)
@@ -64,7 +63,7 @@ public sealed class TitleDemo : Behaviour
                 yield break;
             }
         }
-        if (firstPlay.UserId is null)
+        if (!store.IsUserEntry)
         {
             var entry = Open(entryTemplate!);
             while (!entry.IsDone)
@@ -72,10 +71,6 @@ public sealed class TitleDemo : Behaviour
                 yield return null;
             }
             entry.Dispose();
-        }
-        if (firstPlay.UserId is not null)
-        {
-            view!.ShowPlayerId(DemoPlayerId);
         }
         readyStart = true;
     }

@@ -2,14 +2,17 @@ using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Screens.Home;
+using Nocthelm.Server;
 using Nocthelm.Shell;
+using Nocthelm.Store;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.App.Scenes;
 
 /// <summary>
 /// The "title" demo: the title screen with its animation and prompt; a click opens the terms window and then the
-/// user-entry window, whose entry is answered in memory. The title-menu button meets the "準備中" notice.
+/// user-entry window, whose entry the game server answers and the data store keeps. The title-menu button meets the
+/// "準備中" notice.
 /// </summary>
 public static class TitleScene
 {
@@ -34,13 +37,13 @@ public static class TitleScene
         manager.firstContentType = title.ContentType;
         manager.StartRoutine(manager.FirstView(title.ContentType, null, null));
 
-        var firstPlay = new GameObject("FirstPlay").AddComponent<DemoFirstPlay>();
+        new GameObject(nameof(APIManager)).AddComponent<APIManager>();
+        new GameObject(nameof(DataManager)).AddComponent<DataManager>().Initialize();
         var holder = new GameObject("Templates");
         var demo = new GameObject("TitleDemo").AddComponent<TitleDemo>();
         demo.view = title.GetComponent<TitleView>();
-        demo.firstPlay = firstPlay;
-        demo.termsTemplate = TermsOfServiceController.BuildTemplate(holder.Transform, firstPlay);
-        demo.entryTemplate = UserEntryController.BuildTemplate(holder.Transform, firstPlay);
+        demo.termsTemplate = TermsOfServiceController.BuildTemplate(holder.Transform);
+        demo.entryTemplate = UserEntryController.BuildTemplate(holder.Transform);
         EngineObject.KeepAsTemplate(holder);
     }
 }

@@ -9,6 +9,12 @@ public class HomeContentArgument : BaseContentsArgument
     public bool characterMessageDisable;
     public bool informationForceShow;
 
+    /// <summary>For home, from nobody, returning to the title; no panel, the character greets, no notices forced.</summary>
+    public HomeContentArgument()
+        : this(ContentTypes.None, ContentTypes.Title, HomeContentTypes.None, false, false)
+    {
+    }
+
     public HomeContentArgument(ContentTypes senderContent, ContentTypes returnContent, HomeContentTypes homeContent, bool messageDisable, bool information)
         : base(ContentTypes.Home, senderContent, returnContent)
     {
@@ -23,7 +29,35 @@ public class HomeContentArgument : BaseContentsArgument
         set => homeContentType = value;
     }
 
-    public static HomeContentArgument GetDefault() => new(ContentTypes.None, ContentTypes.Title, HomeContentTypes.None, false, false);
+    public bool CharacterMessageDisable
+    {
+        get => characterMessageDisable;
+        set => characterMessageDisable = value;
+    }
+
+    public bool InformationForceShow
+    {
+        get => informationForceShow;
+        set => informationForceShow = value;
+    }
+
+    public static HomeContentArgument GetDefault()
+    {
+        var argument = new HomeContentArgument();
+        argument.SetDefault();
+        return argument;
+    }
+
+    public override void SetDefault()
+    {
+        base.SetDefault();
+        contentType = ContentTypes.Home;
+        senderContentType = ContentTypes.None;
+        returnContentType = ContentTypes.Title;
+        homeContentType = HomeContentTypes.None;
+        characterMessageDisable = false;
+        informationForceShow = false;
+    }
 
     public override BaseContentsArgument Copy() =>
         new HomeContentArgument(senderContentType, returnContentType, homeContentType, characterMessageDisable, informationForceShow);

@@ -21,6 +21,21 @@ public static class Palette
     public static readonly Color Plum = "#12102A".ToColor();
     public static readonly Color Paper = new(0.08f, 0.08f, 0.13f);
 
+    // The courtyard by day: sky, lawn, path, the academy's walls, roofs and windows, and its trees.
+    public static readonly Color DaySky = "#6FA8E8".ToColor();
+    public static readonly Color DayHaze = "#BFDDF5".ToColor();
+    public static readonly Color DayHorizon = "#E8F2F8".ToColor();
+    public static readonly Color FarLawn = "#8DBF8A".ToColor();
+    public static readonly Color Lawn = "#7DB36F".ToColor();
+    public static readonly Color LawnEdge = "#6A9E5E".ToColor();
+    public static readonly Color Path = "#D8C7A6".ToColor();
+    public static readonly Color Wall = "#E9DCC6".ToColor();
+    public static readonly Color WallShade = "#C9B99E".ToColor();
+    public static readonly Color Roof = "#5B6FA8".ToColor();
+    public static readonly Color Glass = "#9CC7E8".ToColor();
+    public static readonly Color Leaves = "#5F9E6E".ToColor();
+    public static readonly Color Bark = "#6E5238".ToColor();
+
     // Moon, stars and lit windows.
     public static readonly Color MoonLight = "#F4EACB".ToColor();
     public static readonly Color Crater = "#E2D5AE".ToColor();

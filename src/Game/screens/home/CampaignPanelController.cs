@@ -13,11 +13,12 @@ public partial class CampaignPanelController : Behaviour
     public GameObject? logoMainStoryExpUp;
     public GameObject? logoMainStoryAp;
 
-    /// <summary>Where the campaigns are read; the scene sets it.</summary>
+    /// <summary>Where the campaigns are read; the running data store when the scene hands none.</summary>
     public ICampaignState? campaigns;
 
     public void Show()
     {
+        campaigns ??= StoreHome.Running();
         if (campaigns is not { IsCampaign: true } running)
         {
             Hide();

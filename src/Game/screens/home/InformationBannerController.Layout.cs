@@ -32,7 +32,6 @@ public partial class InformationBannerController
         root.Node("Frame").Stretch().Paint(sprites.NavyFrame, Color.White);
         strip.uIAnimationBehaviour = root.Add<UIAnimationBehaviour>(animation =>
         {
-            animation.playOnStart = false;
             animation.inFadeAnimation = new FadeAnimation { active = true, startAlpha = 0f, endAlpha = 1f, duration = 0.3f };
         });
 

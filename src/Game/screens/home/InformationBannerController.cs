@@ -18,7 +18,7 @@ public partial class InformationBannerController : Behaviour
     public BannerListController? bannerListController;
     public UIAnimationBehaviour? uIAnimationBehaviour;
 
-    /// <summary>Where the notices come from; the scene sets it.</summary>
+    /// <summary>Where the notices come from; the running data store when the scene hands none.</summary>
     public IInformationList? information;
 
     /// <summary>Loads a banner picture by id, a routine whose last value is an <see cref="AssetLoadSprite"/>; the resource loader's when not set.</summary>
@@ -57,7 +57,11 @@ public partial class InformationBannerController : Behaviour
             return;
         }
         view.SetActive(true);
-        uIAnimationBehaviour?.InAnimationStart();
+        // The first time the strip shows, its enter animation starts by itself.
+        if (uIAnimationBehaviour is { ReadyAnimation: true } animation)
+        {
+            animation.InAnimationStart();
+        }
     }
 
     public void Hide() => view?.SetActive(false);
@@ -71,6 +75,7 @@ public partial class InformationBannerController : Behaviour
             Show();
             yield break;
         }
+        information ??= StoreHome.Running();
         var notices = information?.GetInfomationList() ?? [];
         bannerListController?.Deactive();
         bannerListNodeDatas.Clear();

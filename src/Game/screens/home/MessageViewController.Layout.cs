@@ -9,7 +9,7 @@ namespace Nocthelm.Screens.Home;
 public partial class MessageViewController
 {
     /// <summary>The balloon's size on the reference canvas.</summary>
-    public static readonly Vector2 BalloonSize = new(760f, 250f);
+    public static readonly Vector2 BalloonSize = new(640f, 230f);
 
     /// <summary>
     /// The balloon under <paramref name="parent"/>, its tail's tip at <paramref name="tip"/> (from the parent's centre,

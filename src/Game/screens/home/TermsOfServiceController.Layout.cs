@@ -14,12 +14,11 @@ public partial class TermsOfServiceController
     /// The terms window template under <paramref name="holder"/>: a dark back panel and a parchment window with the
     /// request to read the terms, a link that opens them, and the decline and accept buttons.
     /// </summary>
-    public static TermsOfServiceController BuildTemplate(Transform holder, IFirstPlayService? firstPlay)
+    public static TermsOfServiceController BuildTemplate(Transform holder)
     {
         var sprites = PanelSprites.Current;
         var root = UINode.Create("TermsOfServiceWindow", holder).Stretch();
         var controller = root.Add<TermsOfServiceController>();
-        controller.firstPlay = firstPlay;
         var window = FirstPlayWindowLayout.Window(root, WindowSize, sprites.ParchmentFrame, "利用規約", Palette.NavyInk);
         window.Node("Message").TopStrip(170f, 220f, 90f).Write(
             "ゲームを始める前に、利用規約をお読みください。\n内容に同意いただける場合は「同意する」を押してください。",

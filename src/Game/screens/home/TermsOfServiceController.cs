@@ -11,8 +11,6 @@ namespace Nocthelm.Screens.Home;
 /// </summary>
 public partial class TermsOfServiceController : Behaviour, IDisposable
 {
-    public IFirstPlayService? firstPlay;
-
     private bool isDone;
     private bool confirmCompleted;
 
@@ -29,7 +27,7 @@ public partial class TermsOfServiceController : Behaviour, IDisposable
     public void OkButtonTapped()
     {
         AudioManager.Instance?.PlayTap();
-        firstPlay?.UpdateTermsOfService(GameSettings.TermsOfService_VersionNo);
+        DataManager.Instance?.UpdateTermsOfService(GameSettings.TermsOfService_VersionNo);
         isDone = true;
         confirmCompleted = true;
     }

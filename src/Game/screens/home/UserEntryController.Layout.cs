@@ -14,12 +14,11 @@ public partial class UserEntryController
     /// The user-entry window template under <paramref name="holder"/>: a navy window with the nickname field, the
     /// two age-group toggles (one at most, neither at first), the refusal line, and the cancel and entry buttons.
     /// </summary>
-    public static UserEntryController BuildTemplate(Transform holder, IFirstPlayService? firstPlay)
+    public static UserEntryController BuildTemplate(Transform holder)
     {
         var sprites = PanelSprites.Current;
         var root = UINode.Create("UserEntryWindow", holder).Stretch();
         var controller = root.Add<UserEntryController>();
-        controller.firstPlay = firstPlay;
         var window = FirstPlayWindowLayout.Window(root, WindowSize, sprites.NavyFrame, "ユーザー登録", Palette.Gold);
 
         window.Node("NameCaption").TopLeft(140f, 166f, 880f, 44f).Write("ニックネーム（8文字まで）", TextStyles.Heading.In(Palette.SoftInk));

@@ -5,6 +5,7 @@ using Nocthelm.Engine.UI;
 using Nocthelm.Foundation;
 using Nocthelm.Messages;
 using Nocthelm.Server;
+using Nocthelm.Store;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Home;
@@ -27,7 +28,6 @@ public partial class UserEntryController : Behaviour, IDisposable
     public Label? exceptionLabel;
     public Button? entryButton;
     public int playerNameLength = 8;
-    public IFirstPlayService? firstPlay;
 
     private bool isDone;
     private bool userEntryCompleted;
@@ -80,14 +80,15 @@ public partial class UserEntryController : Behaviour, IDisposable
         var dialogs = ModalDialog.Instance;
         dialogs?.StartSimpleConnecting(0f);
         QFResponse<UserEntryResponse>? response = null;
-        if (firstPlay is not null)
+        if (APIManager.Instance is { } api)
         {
-            var request = firstPlay.RetryRequestUserEntry(userName, (AgeTypes)age, RequestTimeout);
+            var request = api.RetryRequestUserEntry(userName, (AgeTypes)age, RequestTimeout);
             yield return request;
             response = request.Current as QFResponse<UserEntryResponse>;
         }
         dialogs?.StopSimpleConnecting();
-        if (response is null || response.IsError)
+        var store = DataManager.Instance;
+        if (store is null || response is not { IsError: false, Data.UserId: { } userId })
         {
             if (response is not null)
             {
@@ -96,7 +97,7 @@ public partial class UserEntryController : Behaviour, IDisposable
             isDone = true;
             yield break;
         }
-        firstPlay!.UpdateUserId(response.Data?.UserId);
+        store.UpdateUserId(userId);
         userEntryCompleted = true;
         isDone = true;
     }

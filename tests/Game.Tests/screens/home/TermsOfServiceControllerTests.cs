@@ -1,32 +1,38 @@
 using Nocthelm.Engine;
-using Nocthelm.Game.Tests.UIToolkit;
+using Nocthelm.Engine.UI;
+using Nocthelm.Game.Tests.Server;
 using Nocthelm.Screens.Home;
+using Nocthelm.Store;
 
 namespace Nocthelm.Game.Tests.Screens.Home;
 
-public sealed class TermsOfServiceControllerTests : DialogHost
+public sealed class TermsOfServiceControllerTests : IDisposable
 {
-    private readonly FirstPlayStub store;
+    private readonly WireHost wire = new();
+    private readonly DataManager store;
     private readonly TermsOfServiceController window;
 
     public TermsOfServiceControllerTests()
     {
-        store = new GameObject("Store").AddComponent<FirstPlayStub>();
-        window = TermsOfServiceController.BuildTemplate(Root, store);
-        Host.Step();
+        store = new GameObject("DataManager").AddComponent<DataManager>();
+        window = TermsOfServiceController.BuildTemplate(new GameObject("Windows").Transform);
+        wire.Host.Step();
     }
 
+    public void Dispose() => wire.Dispose();
+
     [Theory]
-    [InlineData("OkButton", true, new[] { 1 })]
-    [InlineData("CancelButton", false, new int[0])]
-    public void AnAnswerFinishesTheWindowAndOnlyAcceptingStoresTheTerms(string button, bool confirmed, int[] stored)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnAnswerFinishesTheWindowAndOnlyAcceptingStoresTheTerms(bool accept)
     {
         Assert.False(window.IsDone);
 
-        Pointer.Click(window.Transform.Find("Window/" + button)!.GameObject);
+        window.Transform.Find(accept ? "Window/OkButton" : "Window/CancelButton")!.GetComponent<Button>()!.OnClick.Invoke();
 
         Assert.True(window.IsDone);
-        Assert.Equal(confirmed, window.ConfirmCompleted);
-        Assert.Equal(stored, store.Terms);
+        Assert.Equal(accept, window.ConfirmCompleted);
+        Assert.Equal(accept, store.IsTermsOfService);
+        Assert.Equal(accept, File.Exists(Path.Combine(wire.DataDirectory, "prefs.json")));
     }
 }

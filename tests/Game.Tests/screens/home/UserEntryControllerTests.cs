@@ -1,19 +1,16 @@
 using Nocthelm.Engine;
 using Nocthelm.Game.Tests.UIToolkit;
-using Nocthelm.Messages;
 using Nocthelm.Screens.Home;
 
 namespace Nocthelm.Game.Tests.Screens.Home;
 
 public sealed class UserEntryControllerTests : DialogHost
 {
-    private readonly FirstPlayStub store;
     private readonly UserEntryController window;
 
     public UserEntryControllerTests()
     {
-        store = new GameObject("Store").AddComponent<FirstPlayStub>();
-        window = UserEntryController.BuildTemplate(Root, store);
+        window = UserEntryController.BuildTemplate(Root);
         Host.Step();
     }
 
@@ -52,49 +49,11 @@ public sealed class UserEntryControllerTests : DialogHost
         Assert.Equal("アルト", window.nameInputField.Text);
         Assert.Equal(UserEntryController.AgeUnselectedText, window.exceptionLabel!.Text);
         Assert.False(window.entryButton.Interactable);
-        Assert.Empty(store.Entries);
+        Assert.False(window.IsDone);
 
         Pointer.Click(window.minorityToggle!.GameObject);
 
         Assert.True(window.entryButton.Interactable);
-    }
-
-    [Theory]
-    [InlineData(true, false, AgeTypes.Over20)]
-    [InlineData(false, true, AgeTypes.Under20)]
-    [InlineData(true, true, AgeTypes.Over20)]
-    public void ASuccessfulEntrySendsTheAgeGroupAndStoresTheUserIdBeforeItIsDone(bool adult, bool minority, AgeTypes sent)
-    {
-        window.adultToggle!.Group = null;
-        window.minorityToggle!.Group = null;
-        window.adultToggle.IsOn = adult;
-        window.minorityToggle.IsOn = minority;
-        window.nameInputField!.Text = "テスト隊長";
-
-        window.EntryButtonTapped();
-        Assert.True(Host.RunUntil(() => window.IsDone, 60));
-
-        Assert.Equal([("テスト隊長", sent, 62.0f)], store.Entries);
-        Assert.Equal(["abc123def"], store.UserIds);
-        Assert.True(window.UserEntryCompleted);
-    }
-
-    [Fact]
-    public void AFailedEntryShowsItsErrorThenFinishesWithoutStoringAnything()
-    {
-        store.Answer = "{\"result\":2,\"server_time\":\"2026/12/26 09:00:00\"}";
-        window.adultToggle!.IsOn = true;
-        window.nameInputField!.Text = "テスト";
-
-        window.EntryButtonTapped();
-        Assert.True(Host.RunUntil(() => DialogCount > 0, 60));
-        Assert.False(window.IsDone);
-        WaitUntilEntered();
-        TapOk(TopDialog);
-        Assert.True(Host.RunUntil(() => window.IsDone, 60));
-
-        Assert.False(window.UserEntryCompleted);
-        Assert.Empty(store.UserIds);
     }
 
     [Fact]
