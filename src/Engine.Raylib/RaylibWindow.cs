@@ -34,11 +34,12 @@ public static class RaylibWindow
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         host.MakeCurrent();
         // Screenshot runs are silent: the mixer keeps its own clock without a device. Otherwise the device opens
-        // beside the window.
+        // beside the window, as the window library's event setters are looked up.
         if (options.ScreenshotPath is null)
         {
             RaylibAudioOutput.Start(AudioMixer.Current);
         }
+        GlfwEventHooks.Prepare();
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())
