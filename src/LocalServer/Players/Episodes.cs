@@ -140,7 +140,7 @@ public static class Episodes
     {
         private readonly List<(uint Id, int[] Flags, bool Plain)>? statuses;
 
-        private StoredCharacter(string body, long dataId, uint characterId, int rank, int love, List<(uint Id, int[] Flags, bool Plain)>? statuses)
+        private StoredCharacter(byte[] body, long dataId, uint characterId, int rank, int love, List<(uint Id, int[] Flags, bool Plain)>? statuses)
         {
             Body = body;
             DataId = dataId;
@@ -151,7 +151,7 @@ public static class Episodes
             UnlockedBefore = statuses is null ? [] : [.. statuses.Where(s => Unlocked(s.Flags)).Select(s => s.Id)];
         }
 
-        public string Body { get; }
+        public byte[] Body { get; }
 
         public long DataId { get; }
 
@@ -163,7 +163,7 @@ public static class Episodes
 
         public HashSet<uint> UnlockedBefore { get; }
 
-        public static StoredCharacter Read(string body)
+        public static StoredCharacter Read(byte[] body)
         {
             using var document = JsonDocument.Parse(body);
             var root = document.RootElement;
