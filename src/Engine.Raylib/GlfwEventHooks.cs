@@ -30,37 +30,22 @@ internal static unsafe class GlfwEventHooks
     private static delegate* unmanaged[Cdecl]<nint, uint, void> nextCharacter;
     private static IGlfwEventSink? sink;
 
+    private static Task<Dictionary<string, nint>?>? located;
+
+    /// <summary>Starts finding the window library's setters on a worker thread (no window needed); <see cref="Install"/> waits for it.</summary>
+    public static void Prepare() => located ??= Task.Run(Locate);
+
     /// <summary>Hooks the open window's callbacks to <paramref name="target"/>; false where the window library
     /// cannot be reached (nothing is hooked then).</summary>
     public static bool Install(IGlfwEventSink target)
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("raylib", typeof(RL).Assembly, null, out var library)
-            || !NativeLibrary.TryGetExport(library, "InitWindow", out var initWindow)
-            || !NativeLibrary.TryGetExport(library, "CloseWindow", out var closeWindow)
-            || MappedFile(initWindow) is not { } path)
+        var setters = (located ?? Task.Run(Locate)).GetAwaiter().GetResult();
+        located = null;
+        if (setters is null)
         {
             return false;
         }
-        Dictionary<string, ulong> symbols;
-        try
-        {
-            symbols = ElfSymbols.Find(File.ReadAllBytes(path), Setters);
-        }
-        catch (IOException)
-        {
-            return false;
-        }
-        if (symbols.Count != Setters.Length)
-        {
-            return false;
-        }
-        // The file on disk must be the one loaded: two exported functions give the same load address.
-        var loadAddress = (nuint)initWindow - (nuint)symbols["InitWindow"];
-        if ((nuint)closeWindow - (nuint)symbols["CloseWindow"] != loadAddress)
-        {
-            return false;
-        }
-        nint At(string name) => (nint)(loadAddress + (nuint)symbols[name]);
+        nint At(string name) => setters[name];
 
         var window = ((delegate* unmanaged[Cdecl]<nint>)At("glfwGetCurrentContext"))();
         if (window == 0)
@@ -74,6 +59,38 @@ internal static unsafe class GlfwEventHooks
         nextCursorEnter = ((delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, void>, delegate* unmanaged[Cdecl]<nint, int, void>>)At("glfwSetCursorEnterCallback"))(window, &OnCursorEnter);
         nextCharacter = ((delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, uint, void>, delegate* unmanaged[Cdecl]<nint, uint, void>>)At("glfwSetCharCallback"))(window, &OnCharacter);
         return true;
+    }
+
+    // The addresses of the setters in the loaded library; null where they cannot be found.
+    private static Dictionary<string, nint>? Locate()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("raylib", typeof(RL).Assembly, null, out var library)
+            || !NativeLibrary.TryGetExport(library, "InitWindow", out var initWindow)
+            || !NativeLibrary.TryGetExport(library, "CloseWindow", out var closeWindow)
+            || MappedFile(initWindow) is not { } path)
+        {
+            return null;
+        }
+        Dictionary<string, ulong> symbols;
+        try
+        {
+            symbols = ElfSymbols.Find(File.ReadAllBytes(path), Setters);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        if (symbols.Count != Setters.Length)
+        {
+            return null;
+        }
+        // The file on disk must be the one loaded: two exported functions give the same load address.
+        var loadAddress = (nuint)initWindow - (nuint)symbols["InitWindow"];
+        if ((nuint)closeWindow - (nuint)symbols["CloseWindow"] != loadAddress)
+        {
+            return null;
+        }
+        return symbols.ToDictionary(s => s.Key, s => (nint)(loadAddress + (nuint)s.Value));
     }
 
     /// <summary>Stops passing events on (the window is closing; its callbacks go with it).</summary>

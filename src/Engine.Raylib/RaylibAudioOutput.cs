@@ -5,8 +5,9 @@ namespace Nocthelm.Engine.Raylib;
 
 /// <summary>
 /// Feeds the engine's mixer into one Raylib float stream. The program loop calls <see cref="Start"/> once,
-/// <see cref="Pump"/> every frame (on the main thread) and <see cref="Stop"/> at exit. Without a sound device
-/// Start returns false and the mixer keeps running on the host's clock.
+/// <see cref="Pump"/> every frame (on the main thread) and <see cref="Stop"/> at exit. The sound device opens on a
+/// worker thread while the window opens and the first frames are drawn; the first <see cref="Pump"/> after it is
+/// open attaches the stream. Without a sound device the mixer keeps running on the host's clock.
 /// </summary>
 public static class RaylibAudioOutput
 {
@@ -14,21 +15,43 @@ public static class RaylibAudioOutput
     public const int BufferFrames = 2048;
 
     private static AudioMixer? attached;
+    private static AudioMixer? waiting;
+    private static Task<bool>? opening;
     private static AudioStream stream;
     private static float[] buffer = Array.Empty<float>();
 
-    /// <summary>Opens the sound device and a stream for <paramref name="mixer"/>; false when no device is available.</summary>
-    public static bool Start(AudioMixer mixer)
+    /// <summary>
+    /// Starts opening the sound device for <paramref name="mixer"/> and returns at once. No other Raylib sound call may
+    /// run until <see cref="Pump"/> or <see cref="Stop"/> has seen the device open.
+    /// </summary>
+    public static void Start(AudioMixer mixer)
     {
-        if (attached is not null)
+        if (attached is not null || opening is not null)
         {
-            return true;
+            return;
         }
-        Raylib_cs.Raylib.InitAudioDevice();
-        if (!Raylib_cs.Raylib.IsAudioDeviceReady())
+        waiting = mixer;
+        opening = Task.Run(() =>
+        {
+            Raylib_cs.Raylib.InitAudioDevice();
+            return (bool)Raylib_cs.Raylib.IsAudioDeviceReady();
+        });
+    }
+
+    // Once the device has opened: the stream for the waiting mixer; nothing while it is still opening.
+    private static void Attach()
+    {
+        if (opening is not { IsCompleted: true } opened)
+        {
+            return;
+        }
+        opening = null;
+        var mixer = waiting!;
+        waiting = null;
+        if (!opened.IsCompletedSuccessfully || !opened.Result)
         {
             Log.Warning("No sound device; sound is mixed silently");
-            return false;
+            return;
         }
         Raylib_cs.Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
         stream = Raylib_cs.Raylib.LoadAudioStream(AudioMixer.SampleRate, 32, AudioMixer.Channels);
@@ -36,14 +59,13 @@ public static class RaylibAudioOutput
         {
             Raylib_cs.Raylib.CloseAudioDevice();
             Log.Warning("The sound stream could not be opened; sound is mixed silently");
-            return false;
+            return;
         }
         buffer = new float[BufferFrames * AudioMixer.Channels];
         attached = mixer;
         mixer.AttachOutput();
         Pump();
         Raylib_cs.Raylib.PlayAudioStream(stream);
-        return true;
     }
 
     /// <summary>Refills the stream's buffers that the device has played since the last call.</summary>
@@ -51,6 +73,7 @@ public static class RaylibAudioOutput
     {
         if (attached is null)
         {
+            Attach();
             return;
         }
         for (var i = 0; i < 2 && Raylib_cs.Raylib.IsAudioStreamProcessed(stream); i++)
@@ -66,6 +89,11 @@ public static class RaylibAudioOutput
     /// <summary>Closes the stream and the device; the mixer goes back to its own clock.</summary>
     public static void Stop()
     {
+        if (opening is { } stillOpening)
+        {
+            Task.WhenAny(stillOpening).Wait();
+            Attach();
+        }
         if (attached is null)
         {
             return;

@@ -32,15 +32,23 @@ public static class RaylibWindow
             throw new InvalidOperationException("The game window could not be opened: there is no display (run under xvfb-run for a virtual one).");
         }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        host.MakeCurrent();
+        // Screenshot runs are silent: the mixer keeps its own clock without a device. Otherwise the device opens
+        // beside the window, as the window library's event setters are looked up.
+        if (options.ScreenshotPath is null)
+        {
+            RaylibAudioOutput.Start(AudioMixer.Current);
+        }
+        GlfwEventHooks.Prepare();
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())
         {
+            RaylibAudioOutput.Stop();
             throw new InvalidOperationException("The game window could not be opened.");
         }
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 180);
-        host.MakeCurrent();
         if (MonitorDpi() is > MinPlausibleDpi and < MaxPlausibleDpi and var dpi)
         {
             Screen.Dpi = dpi;
@@ -48,11 +56,6 @@ public static class RaylibWindow
         var renderer = new RaylibRenderer();
         var input = new RaylibInput();
         Clipboard.Backend = new RaylibClipboard();
-        // Screenshot runs are silent: the mixer keeps its own clock without a device.
-        if (options.ScreenshotPath is null)
-        {
-            RaylibAudioOutput.Start(AudioMixer.Current);
-        }
         try
         {
             Loop(host, options, renderer, input);

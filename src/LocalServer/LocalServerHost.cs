@@ -153,7 +153,8 @@ public sealed class LocalServerHost : IAsyncDisposable
             return;
         }
 
-        using var body = new MemoryStream();
+        // Sized for the body at once when its length is given (Kestrel refuses one above the limit).
+        using var body = new MemoryStream((int)Math.Clamp(http.Request.ContentLength ?? 0, 0, MaxBodyBytes));
         await http.Request.Body.CopyToAsync(body, http.RequestAborted).ConfigureAwait(false);
         // A query with two time stamps matches no request's own.
         var timeStamps = http.Request.Query["ts"];

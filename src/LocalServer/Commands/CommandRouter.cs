@@ -21,6 +21,8 @@ public sealed class CommandRouter
     private readonly LocalServerOptions options;
     private readonly ReplayCache replays;
     private readonly ApiRequestReader reader;
+    // Players are never removed from the store: one found there once is not looked up again.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<uint, byte> knownPlayers = new();
     private DateTimeOffset lastPrune = DateTimeOffset.MinValue;
 
     public CommandRouter(IEnumerable<ICommand> commands, PlayerStore store, GameRules rules, LocalServerOptions options, ReplayCache replays)
@@ -58,13 +60,16 @@ public sealed class CommandRouter
             return Answer(CommandResult.Error(read), null);
         }
 
-        if (command.ReadOnly)
+        using (request)
         {
-            return Forced.TryTake(path, out var forcedRead) ? Answer(CommandResult.Error(forcedRead), null) : RunReading(command, request!);
-        }
+            if (command.ReadOnly)
+            {
+                return Forced.TryTake(path, out var forcedRead) ? Answer(CommandResult.Error(forcedRead), null) : RunReading(command, request!);
+            }
 
-        return replays.GetOrRun(ReplayCache.KeyOf(request!), () =>
-            Forced.TryTake(path, out var forced) ? (Answer(CommandResult.Error(forced), null), forced != ResultCode.DB) : RunRecorded(command, request!));
+            return replays.GetOrRun(ReplayCache.KeyOf(request!), () =>
+                Forced.TryTake(path, out var forced) ? (Answer(CommandResult.Error(forced), null), forced != ResultCode.DB) : RunRecorded(command, request!));
+        }
     }
 
     /// <summary>
@@ -129,9 +134,14 @@ public sealed class CommandRouter
                 return CommandResult.Error(ResultCode.Parameter);
             }
 
-            if (!Users.Exists(db, id))
+            if (!knownPlayers.ContainsKey(id))
             {
-                return CommandResult.Error(ResultCode.InvalidPlayerId);
+                if (!Users.Exists(db, id))
+                {
+                    return CommandResult.Error(ResultCode.InvalidPlayerId);
+                }
+
+                knownPlayers.TryAdd(id, 0);
             }
 
             playerId = id;

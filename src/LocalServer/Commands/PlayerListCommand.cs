@@ -87,7 +87,7 @@ public sealed class PlayerListCommand : ICommand
     ];
 
     // Lists of stored records, written as they are kept: they were written as compact wire records in the first place.
-    private static CommandResult Stored(params (string Key, List<string> Records)[] lists) =>
+    private static CommandResult Stored(params (string Key, List<byte[]> Records)[] lists) =>
         CommandResult.Ok(writer =>
         {
             foreach (var (key, records) in lists)

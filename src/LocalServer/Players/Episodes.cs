@@ -62,7 +62,7 @@ public static class Episodes
                     Met(1, character.Love >= episode.Love),
                     Met(2, episode.Prerequisite == 0),
                     Met(3, questCleared),
-                    Met(4, episode.Characters.All(owned.Contains)),
+                    Met(4, Array.TrueForAll(episode.Characters, owned.Contains)),
                     Met(5, episode.Item == 0),
                     stored?[6] ?? No,
                 ];
@@ -140,7 +140,7 @@ public static class Episodes
     {
         private readonly List<(uint Id, int[] Flags, bool Plain)>? statuses;
 
-        private StoredCharacter(string body, long dataId, uint characterId, int rank, int love, List<(uint Id, int[] Flags, bool Plain)>? statuses)
+        private StoredCharacter(byte[] body, long dataId, uint characterId, int rank, int love, List<(uint Id, int[] Flags, bool Plain)>? statuses)
         {
             Body = body;
             DataId = dataId;
@@ -151,7 +151,7 @@ public static class Episodes
             UnlockedBefore = statuses is null ? [] : [.. statuses.Where(s => Unlocked(s.Flags)).Select(s => s.Id)];
         }
 
-        public string Body { get; }
+        public byte[] Body { get; }
 
         public long DataId { get; }
 
@@ -163,7 +163,7 @@ public static class Episodes
 
         public HashSet<uint> UnlockedBefore { get; }
 
-        public static StoredCharacter Read(string body)
+        public static StoredCharacter Read(byte[] body)
         {
             using var document = JsonDocument.Parse(body);
             var root = document.RootElement;
@@ -196,7 +196,18 @@ public static class Episodes
         }
 
         /// <summary>The stored flags of an episode (a missing flag reads No), or null when the record has no status for it.</summary>
-        public int[]? Status(uint episodeId) => statuses?.FirstOrDefault(s => s.Id == episodeId && s.Flags.Length > 0).Flags;
+        public int[]? Status(uint episodeId)
+        {
+            foreach (var (id, flags, _) in statuses ?? [])
+            {
+                if (id == episodeId && flags.Length > 0)
+                {
+                    return flags;
+                }
+            }
+
+            return null;
+        }
 
         /// <summary>True when the record holds exactly these statuses, in this order, as Refresh writes them.</summary>
         public bool Holds(EpisodeRule[] episodes, int[][] flags)
@@ -232,7 +243,7 @@ public static class Episodes
                 {
                     plain &= at == 0 && number && property.Value.TryGetUInt32(out id);
                 }
-                else if (Array.IndexOf(StatusKeys, property.Name) is var flag and >= 0)
+                else if (FlagOf(property) is var flag and >= 0)
                 {
                     plain &= at == flag + 1;
                     if (number && property.Value.TryGetInt32(out var value))
@@ -253,6 +264,20 @@ public static class Episodes
             }
 
             return (id, flags, plain && at == StatusKeys.Length + 1);
+        }
+
+        // The index of the status key a property names, compared without making a string of the name; -1 for none.
+        private static int FlagOf(JsonProperty property)
+        {
+            for (var i = 0; i < StatusKeys.Length; i++)
+            {
+                if (property.NameEquals(StatusKeys[i]))
+                {
+                    return i;
+                }
+            }
+
+            return -1;
         }
     }
 }

@@ -49,14 +49,14 @@ public static class Inventory
             "UPDATE characters SET body = $body WHERE tcid = $id AND player_id = $pid",
             ("$body", record.ToJsonString(ResponseWriter.Json)), ("$id", (long)record["tcid"]!), ("$pid", playerId));
 
-    /// <summary>The stored records of the player's characters as JSON text, in data id order.</summary>
-    public static List<string> CharacterBodies(PlayerDb db, uint playerId) => Bodies(db, "characters", "tcid", playerId);
+    /// <summary>The stored records of the player's characters as UTF-8 JSON text, in data id order.</summary>
+    public static List<byte[]> CharacterBodies(PlayerDb db, uint playerId) => Bodies(db, "characters", "tcid", playerId);
 
-    /// <summary>The stored records of the player's weapons as JSON text, in data id order.</summary>
-    public static List<string> WeaponBodies(PlayerDb db, uint playerId) => Bodies(db, "weapons", "twid", playerId);
+    /// <summary>The stored records of the player's weapons as UTF-8 JSON text, in data id order.</summary>
+    public static List<byte[]> WeaponBodies(PlayerDb db, uint playerId) => Bodies(db, "weapons", "twid", playerId);
 
-    /// <summary>The stored records of the player's accessories as JSON text, in data id order.</summary>
-    public static List<string> AccessoryBodies(PlayerDb db, uint playerId) => Bodies(db, "accessories", "taid", playerId);
+    /// <summary>The stored records of the player's accessories as UTF-8 JSON text, in data id order.</summary>
+    public static List<byte[]> AccessoryBodies(PlayerDb db, uint playerId) => Bodies(db, "accessories", "taid", playerId);
 
     public static JsonArray Characters(PlayerDb db, uint playerId) => new([.. CharacterBodies(db, playerId).Select(body => JsonNode.Parse(body))]);
 
@@ -94,6 +94,7 @@ public static class Inventory
     private static HashSet<long> Ids(PlayerDb db, string table, string idKey, uint playerId) =>
         db.Query($"SELECT {idKey} FROM {table} WHERE player_id = $pid", r => r.GetInt64(0), ("$pid", playerId)).ToHashSet();
 
-    private static List<string> Bodies(PlayerDb db, string table, string idKey, uint playerId) =>
-        db.Query($"SELECT body FROM {table} WHERE player_id = $pid ORDER BY {idKey}", r => r.GetString(0), ("$pid", playerId));
+    // The text's own UTF-8 bytes as the store keeps them: no string is made of them.
+    private static List<byte[]> Bodies(PlayerDb db, string table, string idKey, uint playerId) =>
+        db.Query($"SELECT body FROM {table} WHERE player_id = $pid ORDER BY {idKey}", r => r.GetFieldValue<byte[]>(0), ("$pid", playerId));
 }

@@ -2,15 +2,21 @@ using System.Text.Json;
 
 namespace Nocthelm.LocalServer.Wire;
 
-/// <summary>One signed command as received: its path, the request object and the signature it came with.</summary>
-public sealed class ApiRequest
+/// <summary>
+/// One signed command as received: its path, the request object and the signature it came with. It owns the parsed
+/// body: <see cref="Data"/> may be read until the request is disposed, at the end of the command.
+/// </summary>
+public sealed class ApiRequest : IDisposable
 {
-    public ApiRequest(string path, string timeStamp, string hashKey, JsonElement data)
+    private readonly JsonDocument? document;
+
+    public ApiRequest(string path, string timeStamp, string hashKey, JsonElement data, JsonDocument? document = null)
     {
         Path = path;
         TimeStamp = timeStamp;
         HashKey = hashKey;
         Data = data;
+        this.document = document;
     }
 
     public string Path { get; }
@@ -27,4 +33,6 @@ public sealed class ApiRequest
         Data.TryGetProperty("id", out var id) && id.ValueKind == JsonValueKind.Number && id.TryGetUInt32(out var value)
             ? value
             : null;
+
+    public void Dispose() => document?.Dispose();
 }

@@ -22,41 +22,55 @@ public sealed class ApiRequestReader
     /// Parses <paramref name="body"/>. A body that is not an envelope around a request object gives
     /// <see cref="ResultCode.Parameter"/>; a missing or wrong signature gives <see cref="ResultCode.Hash"/>;
     /// a request whose <c>ts</c> differs from the query's (or the query's is null: none or two) or whose
-    /// <c>device_type</c> is not a known device gives <see cref="ResultCode.Parameter"/>.
+    /// <c>device_type</c> is not a known device gives <see cref="ResultCode.Parameter"/>. The request reads
+    /// <paramref name="body"/> in place: it must stay unchanged until the request is disposed.
     /// </summary>
     public ResultCode Read(string path, string? queryTimeStamp, ReadOnlyMemory<byte> body, out ApiRequest? request)
     {
         request = null;
-        JsonDocument parsed;
+        JsonDocument document;
         try
         {
-            parsed = JsonDocument.Parse(body);
+            document = JsonDocument.Parse(body);
         }
         catch (JsonException)
         {
             return ResultCode.Parameter;
         }
 
-        using var document = parsed;
-        var root = document.RootElement;
+        var read = Check(document.RootElement, queryTimeStamp, out var data, out var timeStamp, out var hashKey);
+        if (read != ResultCode.None)
+        {
+            document.Dispose();
+            return read;
+        }
+
+        request = new ApiRequest(path, timeStamp, hashKey, data, document);
+        return ResultCode.None;
+    }
+
+    private ResultCode Check(JsonElement root, string? queryTimeStamp, out JsonElement data, out string timeStamp, out string hashKey)
+    {
+        timeStamp = hashKey = string.Empty;
         if (root.ValueKind != JsonValueKind.Object
-            || !root.TryGetProperty("data", out var data)
+            || !root.TryGetProperty("data", out data)
             || data.ValueKind != JsonValueKind.Object)
         {
+            data = default;
             return ResultCode.Parameter;
         }
 
         if (!root.TryGetProperty("hash_key", out var hashKeyNode)
-            || !TryGetText(hashKeyNode, out var hashKey)
+            || !TryGetText(hashKeyNode, out hashKey)
             || !signature.Verify(JsonMarshal.GetRawUtf8Value(data), hashKey))
         {
             return ResultCode.Hash;
         }
 
         if (!data.TryGetProperty("ts", out var ts)
-            || !TryGetText(ts, out var timeStamp)
+            || !TryGetText(ts, out timeStamp)
             || timeStamp.Length == 0
-            || !timeStamp.All(char.IsAsciiDigit)
+            || timeStamp.AsSpan().ContainsAnyExceptInRange('0', '9')
             || timeStamp != queryTimeStamp
             || !data.TryGetProperty("device_type", out var deviceType)
             || deviceType.ValueKind != JsonValueKind.Number
@@ -66,7 +80,6 @@ public sealed class ApiRequestReader
             return ResultCode.Parameter;
         }
 
-        request = new ApiRequest(path, timeStamp, hashKey, data.Clone());
         return ResultCode.None;
     }
 

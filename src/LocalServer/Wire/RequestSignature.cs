@@ -6,6 +6,8 @@ namespace Nocthelm.LocalServer.Wire;
 /// <summary>The request signature: HMAC-SHA256 of the request object's UTF-8 text, as 64 lower-case hex digits.</summary>
 public sealed class RequestSignature
 {
+    private static readonly System.Buffers.SearchValues<char> LowerHexDigits = System.Buffers.SearchValues.Create("0123456789abcdef");
+
     private readonly byte[] key;
 
     public RequestSignature(string key)
@@ -20,7 +22,7 @@ public sealed class RequestSignature
     /// <summary>True when <paramref name="hashKey"/> is the signature of <paramref name="text"/>; compared in constant time.</summary>
     public bool Verify(ReadOnlySpan<byte> text, string hashKey)
     {
-        if (hashKey.Length != 64 || !hashKey.All(char.IsAsciiHexDigitLower))
+        if (hashKey.Length != 64 || hashKey.AsSpan().ContainsAnyExcept(LowerHexDigits))
         {
             return false;
         }
