@@ -68,6 +68,31 @@ public sealed class BattleDataManagerTests : IDisposable
     }
 
     [Fact]
+    public void TheCommittedTutorialResourcesLoadWhole()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, "Nocthelm.slnx")))
+        {
+            folder = folder.Parent!;
+        }
+
+        Resources.Root = Path.Combine(folder.FullName, "assets");
+        host.Data.Initialize(BattleFlowHost.Argument(1002, [1]), host.Ends.Add);
+        host.Host.Step(BattleFlowHost.Frame);
+
+        var staging = host.Data.abiltyScriptableObject[10130001];
+        Assert.True(host.Data.AbilityCheack(staging));
+        Assert.Equal("ca10130001_before", staging.audio_Before!.Name);
+        Assert.NotNull(host.Data.myCharaSkeltonDataAssetDic[10130001].FindAnimation("katana_attack1"));
+        Assert.NotNull(host.Data.enemySkeltonDataAssetDic[1]);
+        Assert.NotNull(host.Data.backGroundImage);
+        Assert.Equal(["bgm1_5_loop", "bgm1_5_int"], host.Data.bgmList.Keys);
+        Assert.Equal(6, host.Data.voiceList.Count);
+        Assert.Equal([1L, 2L, 3L], host.Data.charaCutinImageDictionary.Keys);
+        Assert.NotNull(Resources.Load<Sprite>("BattleGame/Image/TurnValueIcon/79"));
+    }
+
+    [Fact]
     public void ASecondStartWhileTheBattleRunsIsIgnored()
     {
         var arg = BattleFlowHost.Argument([1]);
