@@ -143,6 +143,7 @@ public class BattleDataManager : Behaviour
         battleGameManager!.battleEndAction = action;
         battleContentArgument = arg;
         questMaster = arg.QuestStartData is { } start ? MasterDataLoader.Instance?.GetQuestOfId(start.QuestId) : null;
+        questStatus = questMaster is null ? null : DataManager.Instance?.GetQuestStatus(questMaster.QuestType, questMaster.QuestID);
         dropItemDataSetting!.DataClearAndCreate(arg);
         enemyActionSetting!.DataClearAndCreate(arg);
         skillSetting!.DataClearAndCreate(arg);

@@ -33,7 +33,7 @@ public sealed class BattleFlowHost : IDisposable
         records.Install<CharacterMasterResponse>(RecordHost.Table("ls", SampleRows.Character()));
         records.Install<WeaponMasterResponse>(RecordHost.Table("ls", SampleRows.Weapon(id: 101, category: 1)));
         records.Install<AccessoryMasterResponse>(RecordHost.Table("ls", SampleRows.Accessory(id: 1)));
-        records.Install<QuestMasterResponse>(RecordHost.Table("ls", ContentRows.Quest(1001), ContentRows.Quest(1002).With("""{"qcg":1}""")));
+        records.Install<QuestMasterResponse>(RecordHost.Table("ls", ContentRows.Quest(1001), ContentRows.Quest(1002).With("""{"qcg":1}"""), ContentRows.Quest(1003).With("""{"cflg":2}""")));
         records.Install<EnemyMasterResponse>(RecordHost.Table("ls", ContentRows.Enemy(1), ContentRows.Enemy(2).With("""{"encg":2,"nm":"黒犬"}""")));
         records.Install<EnemybehavioralorderMasterResponse>(RecordHost.Table("ls", ContentRows.EnemyBehaviour(1)));
         records.CompleteLoading();
@@ -47,6 +47,10 @@ public sealed class BattleFlowHost : IDisposable
             [.. new long[] { 1, 2, 3 }.Select(id => SampleRows.CharacterData(dataId: id).With("""{"taid1":0,"taid3":0,"spwids":[]}"""))])));
 
         Log.MessageReceived += Collect;
+        records.Store.UpdateAllQuestResponse(records.Decode<AllQuestResponse>(RecordHost.Answer(new()
+        {
+            ["chls"] = new JsonArray(JsonNode.Parse("""{"chid":1,"stgls":[{"stgid":101,"qls":[{"qid":1001,"prg":1,"mls":[]},{"qid":1003,"prg":1,"mls":[]}],"hqls":[]}]}""")),
+        })));
         bundles = Path.Combine(records.DataDirectory, "bundles");
         _ = new GameObject("LocalAssetLoader", typeof(LocalAssetLoader));
         LocalAssetLoader.BaseDownloadingURL = bundles;
@@ -132,7 +136,7 @@ public sealed class BattleFlowHost : IDisposable
     /// <summary>Quest 1001 of the given waves, each a list of enemy ids on cells 1, 2, ...</summary>
     public static BattleContentArgument Argument(params uint[][] waves) => Argument(1001, waves);
 
-    /// <summary>The quest (1002 is the tutorial) of the given waves, each a list of enemy ids on cells 1, 2, ...</summary>
+    /// <summary>The quest (1002 is the tutorial, 1003 allows no continue) of the given waves, each a list of enemy ids on cells 1, 2, ...</summary>
     public static BattleContentArgument Argument(uint questId, params uint[][] waves) => new()
     {
         mainCharacterDataId = 1,

@@ -29,9 +29,9 @@ public sealed class BattleFlowTests : IDisposable
         {
             "wave" or "wave twice in a turn" => BattleFlowHost.Argument([1], [1]),
             "boss" => BattleFlowHost.Argument([1], [2]),
+            "defeat without continue" => BattleFlowHost.Argument(1003, [1]),
             _ => BattleFlowHost.Argument([1]),
         });
-        host.Game.continueEnableFlag = situation != "defeat without continue";
         host.Run(4);
         Assert.Equal("1 +start|3 -blocked|3 -start|3 -turn0|3 +turn1", string.Join("|", host.Timeline));
         host.Timeline.Clear();
