@@ -16,17 +16,23 @@ public class MyCharacterManager : Behaviour
     /// <summary>The support character's unit; none without a support character.</summary>
     public MyCharacterController? friendMyCharacterController;
 
-    /// <summary>One unit per party record, each on its field slot, with an empty effect list.</summary>
+    /// <summary>One unit per party record, each on its field slot with an empty effect list; the first live one is selected.</summary>
     public void Initialize(SortedDictionary<uint, RealCharaData> party)
     {
         myCharacterControllerList.Clear();
+        var positions = battleDataManager!.GetBattleSetting()!.myCharacterPosition;
         foreach (var (position, record) in party)
         {
-            var slot = new GameObject("MyCharacter" + position);
+            var slot = new GameObject(record.charaDataId.ToString(System.Globalization.CultureInfo.InvariantCulture));
             slot.Transform.SetParent(Transform, false);
+            slot.Transform.LocalPosition = positions.GetValueOrDefault(position);
             var unit = slot.AddComponent<MyCharacterController>();
             unit.realCharaData = record;
             unit.positionNumber = position;
+            unit.HPstatusUI = record.realHp;
+            unit.myCharacterManager = this;
+            unit.battleGameManager = battleGameManager;
+            unit.battleDataManager = battleDataManager;
             unit.turnValueController = slot.AddComponent<TurnValueController>();
             unit.turnValueController.battleGameManager = battleGameManager;
             unit.turnValueController.battleDataManager = battleDataManager;
@@ -35,7 +41,30 @@ public class MyCharacterManager : Behaviour
             unit.turnValueController.turnValueSetting = battleGameManager.turnValueSetting;
             myCharacterControllerList[record.charaSortId] = unit;
         }
+
+        SetSelect();
     }
+
+    /// <summary>The first live unit becomes the selected character.</summary>
+    public void SetSelect()
+    {
+        if (LivingFirstChara() is { } first)
+        {
+            battleGameManager!.selectMyCharaNumber = first.positionNumber;
+        }
+    }
+
+    /// <summary>With no live unit left the battle is over for the party.</summary>
+    public void GameOverCheck()
+    {
+        if (LiveCharaList().Count == 0 && !battleGameManager!.gameOverFlag)
+        {
+            battleGameManager.gameOverFlag = true;
+        }
+    }
+
+    /// <summary>Every placed unit's death sequence has started.</summary>
+    public bool MycharaAllDeadAnimaationCompleteFlag() => myCharacterControllerList.Values.All(u => u.deadFlag);
 
     /// <summary>A new list of the live units with a character data id, in party order.</summary>
     public List<MyCharacterController> LiveCharaList() =>
@@ -88,10 +117,143 @@ public class MyCharacterManager : Behaviour
     {
     }
 
-    /// <summary>Routine: the damage over time of the live party members, then the callback.</summary>
+    /// <summary>
+    /// The party character's chosen action. Damage and effects on enemies are worked out and written into the
+    /// records step by step before anything moves, against the target (a fallen one replaced by the first live
+    /// enemy, and any provoking enemy taking its place); an attack without camera work reports its end next frame.
+    /// </summary>
+    public void StartAtion(AttackSettingBase? attackSettingBase, Action? action)
+    {
+        if (attackSettingBase is null)
+        {
+            Log.Error("attackSettingBase is null ");
+            BattleGameManager.ErrorAction();
+            StartRoutine(UnitEffects.NextFrame(action));
+            return;
+        }
+
+        var unit = attackSettingBase.myCharacterController!;
+        switch (attackSettingBase.cameraType)
+        {
+            case CameraWorkTypes.Repair or CameraWorkTypes.Buff or CameraWorkTypes.RepairAll or CameraWorkTypes.BuffAll:
+                unit.StartRepairAction(attackSettingBase, attackSettingBase.targetMyCharacterController, action);
+                return;
+            case CameraWorkTypes.Attack or CameraWorkTypes.Debuff or CameraWorkTypes.AttackAll or CameraWorkTypes.DebuffAll:
+                break;
+            default:
+                Log.Info("cameraTypeが設定されていません　　" + attackSettingBase.cameraType);
+                StartRoutine(UnitEffects.NextFrame(action));
+                return;
+        }
+
+        var enemies = battleGameManager!.enemyCharacterManager!;
+        if (attackSettingBase.targetEnemyCharacterController?.realEnemyData is not { liveFlag: true })
+        {
+            attackSettingBase.targetEnemyCharacterController = enemies.LivingFirstChara();
+        }
+
+        if (enemies.GetProvocationCharacter() is { } provoker)
+        {
+            attackSettingBase.targetEnemyCharacterController = provoker;
+        }
+
+        foreach (var step in attackSettingBase.attackTypeDataBaseList)
+        {
+            step.myCharacterController = unit;
+            if (enemies.LiveCharaList().Count == 0)
+            {
+                break;
+            }
+
+            switch (step.categoryId)
+            {
+                case 4 or 5:
+                    foreach (var enemy in Targets(step, attackSettingBase, enemies))
+                    {
+                        attackSettingBase.realEffectByEnemy[enemy] = enemy.TurnValueAction(step);
+                    }
+
+                    break;
+                case 1:
+                    foreach (var enemy in Targets(step, attackSettingBase, enemies))
+                    {
+                        attackSettingBase.targetEnemyCharacterController = enemy;
+                        var amount = unit.GetAttackAmount(attackSettingBase.discTypeId, attackSettingBase.weaponData);
+                        attackSettingBase.realDamageDataByEnemy[enemy] = battleGameManager.GetPlayerForEnemyDamageAmount(attackSettingBase, enemy, amount, step);
+                        TargetEnemyDamaged(attackSettingBase, step);
+                    }
+
+                    break;
+                default:
+                    Log.Warning("categoryId不正:" + step.categoryId);
+                    break;
+            }
+        }
+
+        unit.StartAttackAction(attackSettingBase, action);
+    }
+
+    /// <summary>The damage worked out for the attack's current target enters that enemy's record.</summary>
+    public void TargetEnemyDamaged(AttackSettingBase? attackSettingBase, AttackTypeDataBase? attackTypeDataBase)
+    {
+        if (attackSettingBase?.targetEnemyCharacterController is not { } target || attackTypeDataBase is null)
+        {
+            Log.Error("attackSettingBase is null ");
+            BattleGameManager.ErrorAction();
+            return;
+        }
+
+        target.Damaged(attackSettingBase.realDamageDataByEnemy[target].amount);
+    }
+
+    /// <summary>
+    /// Routine: the party's damage over time. Regeneration first, then poison and burn in each unit's list order,
+    /// 0.1 s apart, then 0.3 s and the callback; with no ailment or regeneration at all the callback at once. A
+    /// unit dying of poison still takes its burn tick; its death runs once.
+    /// </summary>
     public IEnumerator SlipDmageAction(Action? action)
     {
+        if (!LiveCharaList().Any(u => u.turnValueController!.SlipEffectFlag()))
+        {
+            action?.Invoke();
+            yield return null;
+            yield break;
+        }
+
+        foreach (var unit in LiveCharaList())
+        {
+            foreach (var effect in unit.turnValueController!.turnValueDataList.Where(e => e.attackTypeDataBase?.battleAttackType == BattleAttackTypes.HpRecoveryObserve).ToList())
+            {
+                unit.SlipEffect((int)BattleAttackTypes.HpRecoveryObserve);
+                yield return new WaitForSeconds(0.1f);
+            }
+        }
+
+        foreach (var unit in LiveCharaList())
+        {
+            foreach (var effect in unit.turnValueController!.turnValueDataList.Where(e => e.attackTypeDataBase?.battleAttackType is BattleAttackTypes.PoisonGive or BattleAttackTypes.BurnGive).ToList())
+            {
+                unit.SlipDamageMotion((int)effect.attackTypeDataBase!.battleAttackType);
+                yield return new WaitForSeconds(0.1f);
+            }
+        }
+
+        yield return new WaitForSeconds(0.3f);
         action?.Invoke();
-        yield break;
+        yield return null;
+    }
+
+    private static List<EnemyCharacterController> Targets(AttackTypeDataBase step, AttackSettingBase attack, EnemyCharacterManager enemies)
+    {
+        switch (step.rangePattern)
+        {
+            case TargetGroupTypes.EnemySingle:
+                return attack.targetEnemyCharacterController is { } target ? [target] : [];
+            case TargetGroupTypes.EnemyAll:
+                return enemies.LiveCharaList();
+            default:
+                Log.Info("カメラタイプが不正です " + step.rangePattern);
+                return [];
+        }
     }
 }

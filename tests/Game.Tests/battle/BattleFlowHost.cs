@@ -78,6 +78,7 @@ public sealed class BattleFlowHost : IDisposable
         Data.skillSetting = scene.AddComponent<SkillSetting>();
         Data.specificSetting = scene.AddComponent<SpecificSetting>();
         Data.turnValueSetting = scene.AddComponent<TurnValueSetting>();
+        Data.attackTypeSetting = scene.AddComponent<AttackTypeSetting>();
 
         Game.battleLayoutManager = Layout;
         Game.battleDataManager = Data;
@@ -100,6 +101,9 @@ public sealed class BattleFlowHost : IDisposable
         Game.battleSoundManager = scene.AddComponent<BattleSoundManager>();
         Game.turnValueSetting = Data.turnValueSetting;
         Game.specialAbilitySetting = abilities;
+        Game.calculationmanager = scene.AddComponent<CalculationManager>();
+        Game.calculationmanager.battleDataManager = Data;
+        Game.enemyCharacterManager.myCharacterManager = Game.myCharacterManager;
 
         Layout.battleGameManager = Game;
         Layout.battleDataManager = Data;

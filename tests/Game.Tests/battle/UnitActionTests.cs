@@ -1,0 +1,239 @@
+using Nocthelm.Battle;
+using Nocthelm.Records;
+
+namespace Nocthelm.Game.Tests.Battle;
+
+public sealed class UnitActionTests : IDisposable
+{
+    private readonly BattleFlowHost host = new();
+    private readonly StubRandom random = new();
+    private int ends;
+
+    public UnitActionTests() => host.Host.Random = random;
+
+    public void Dispose() => host.Dispose();
+
+    private MyCharacterManager Party => host.Game.myCharacterManager!;
+
+    private EnemyCharacterManager Enemies => host.Game.enemyCharacterManager!;
+
+    [Fact]
+    public void AWaveStandsOnItsCellsOfTheGrid()
+    {
+        host.Start(BattleFlowHost.Argument(1001, [1, 0, 0, 0, 1, 0, 0, 0, 1]));
+
+        Assert.Equal([1, 5, 9], Enemies.enemyCharacterControllerList.Keys);
+        Assert.Equal(
+            "<0, 0, -100>|<-400, -120, -500>|<-800, -240, -900>",
+            string.Join("|", Enemies.enemyCharacterControllerList.Values.Select(u => u.Transform.LocalPosition.ToString("0", System.Globalization.CultureInfo.InvariantCulture))));
+        Assert.Equal(1, host.Game.selectEnemyNumber);
+    }
+
+    [Fact]
+    public void AnAllEnemyAttackOfTwoStepsWorksOutAndAppliesEveryHitBeforeAnythingMoves()
+    {
+        host.Start(BattleFlowHost.Argument([1, 1, 1]));
+        var attack = Attack(CameraWorkTypes.AttackAll, (BattleAttackTypes.NormalAttack, TargetGroupTypes.EnemyAll), (BattleAttackTypes.NormalAttack, TargetGroupTypes.EnemyAll));
+        foreach (var enemy in Enemies.enemyCharacterControllerList.Values)
+        {
+            enemy.realEnemyData!.realHp = enemy.realEnemyData.realMaxHp = 100000;
+        }
+
+        Party.StartAtion(attack, () => ends++);
+
+        Assert.Equal(3, attack.realDamageDataByEnemy.Count);
+        Assert.All(Enemies.enemyCharacterControllerList.Values, e =>
+        {
+            Assert.True(attack.realDamageDataByEnemy[e].amount > 0);
+            Assert.Equal(100000 - 2 * attack.realDamageDataByEnemy[e].amount, e.realEnemyData!.realHp);
+        });
+        Assert.Same(Enemies.enemyCharacterControllerList[3], attack.targetEnemyCharacterController);
+        Assert.Equal(0, ends);
+        host.Run(BattleFlowHost.Frame);
+        Assert.Equal(1, ends);
+    }
+
+    [Theory]
+    [InlineData(false, 0, 1)]
+    [InlineData(true, 0, 2)]
+    [InlineData(true, 3, 3)]
+    [InlineData(false, 3, 3)]
+    public void ASingleAttackOnAFallenEnemyTurnsToTheFirstLiveOneAndThenToAProvoker(bool firstDown, int provoker, int hit)
+    {
+        host.Start(BattleFlowHost.Argument([1, 1, 1]));
+        var cells = Enemies.enemyCharacterControllerList;
+        cells[1].realEnemyData!.liveFlag = !firstDown;
+        if (provoker != 0)
+        {
+            Give(cells[provoker].turnValueController!, BattleAttackTypes.Provocation);
+        }
+
+        var attack = Attack(CameraWorkTypes.Attack, (BattleAttackTypes.NormalAttack, TargetGroupTypes.EnemySingle));
+        attack.targetEnemyCharacterController = cells[1];
+
+        Party.StartAtion(attack, () => ends++);
+
+        Assert.Equal([hit], attack.realDamageDataByEnemy.Keys.Select(e => (int)e.realEnemyData!.positionNumber));
+    }
+
+    [Theory]
+    [InlineData(CameraWorkTypes.Undefined, "party")]
+    [InlineData(CameraWorkTypes.Attack, "party, attack record missing")]
+    [InlineData(CameraWorkTypes.Undefined, "enemy")]
+    [InlineData(CameraWorkTypes.Attack, "enemy, party down")]
+    public void AnActionWithNothingToPlayReportsItsEndOnceOnTheNextFrame(CameraWorkTypes camera, string situation)
+    {
+        host.Start(BattleFlowHost.Argument([1]));
+        var attack = Attack(camera, (BattleAttackTypes.NormalAttack, TargetGroupTypes.EnemySingle));
+        attack.enemyCharacterController = Enemies.enemyCharacterControllerList[1];
+        switch (situation)
+        {
+            case "party":
+                Party.StartAtion(attack, () => ends++);
+                break;
+            case "party, attack record missing":
+                Party.StartAtion(null, () => ends++);
+                break;
+            case "enemy":
+                Enemies.StartAtion(attack, () => ends++);
+                break;
+            default:
+                foreach (var unit in Party.myCharacterControllerList.Values)
+                {
+                    unit.realCharaData!.liveFlag = false;
+                }
+
+                Enemies.StartAtion(attack, () => ends++);
+                break;
+        }
+
+        Assert.Equal(0, ends);
+        host.Run(BattleFlowHost.Frame * 4);
+        Assert.Equal(1, ends);
+    }
+
+    [Fact]
+    public void AnEnemyHitOnAFallenTargetGoesToTheFirstLiveCharacterAndCanEndTheParty()
+    {
+        host.Start(BattleFlowHost.Argument([1]));
+        var units = Party.myCharacterControllerList.Values.ToList();
+        units[0].realCharaData!.liveFlag = false;
+        units[2].realCharaData!.liveFlag = false;
+        Give(units[1].turnValueController!, BattleAttackTypes.SleepGive);
+        var step = Attack(CameraWorkTypes.Attack, (BattleAttackTypes.NormalAttack, TargetGroupTypes.EnemySingle));
+        step.enemyCharacterController = Enemies.enemyCharacterControllerList[1];
+        step.enemyCharacterController.realEnemyData!.realAttack = 100000;
+        step.actionTargetId = (int)SelectTargetConditionTypes.LeastHpPlayer;
+
+        Enemies.StartAtion(step, () => ends++);
+
+        Assert.Same(units[1], step.targetMyCharacterController);
+        Assert.Equal((0, false), (units[1].realCharaData!.realHp, units[1].realCharaData.liveFlag));
+        Assert.Null(units[1].turnValueController!.IncludeTurnValue(BattleAttackTypes.SleepGive));
+        Assert.True(host.Game.gameOverFlag);
+    }
+
+    [Theory]
+    [InlineData("poison,burn", "0:-120|0.1:-60|0.5:end")]
+    [InlineData("burn,poison", "0:-60|0.1:-120|0.5:end")]
+    [InlineData("sleep", "0.3:end")]
+    [InlineData("", "0:end")]
+    public void ThePartysDamageOverTimeTicksInListOrderTenthsOfASecondApart(string kinds, string ticks)
+    {
+        host.Start(BattleFlowHost.Argument([1]));
+        var unit = Party.myCharacterControllerList[1];
+        unit.realCharaData!.realHp = unit.realCharaData.realMaxHp = unit.HPstatusUI = 1200;
+        foreach (var kind in kinds.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Give(unit.turnValueController!, kind switch { "poison" => BattleAttackTypes.PoisonGive, "burn" => BattleAttackTypes.BurnGive, _ => BattleAttackTypes.SleepGive });
+        }
+
+        var seen = new List<string>();
+        var hp = 1200;
+        var time = 0f;
+        host.Game.StartRoutine(Party.SlipDmageAction(() => seen.Add($"{time:0.##}:end")));
+        for (var i = 0; i < 12; i++)
+        {
+            if (unit.realCharaData.realHp != hp)
+            {
+                seen.Add($"{time:0.##}:{unit.realCharaData.realHp - hp}");
+                hp = unit.realCharaData.realHp;
+            }
+
+            host.Host.Step(0.05f);
+            time += 0.05f;
+        }
+
+        Assert.Equal(ticks, string.Join("|", seen));
+    }
+
+    [Fact]
+    public void ACharacterDyingOfPoisonStillTakesItsBurnAndDiesOnce()
+    {
+        host.Start(BattleFlowHost.Argument([1]));
+        var unit = Party.myCharacterControllerList[1];
+        unit.realCharaData!.realMaxHp = 1000;
+        unit.realCharaData.realHp = unit.HPstatusUI = 100;
+        Give(unit.turnValueController!, BattleAttackTypes.PoisonGive);
+        Give(unit.turnValueController!, BattleAttackTypes.BurnGive);
+
+        host.Game.StartRoutine(Party.SlipDmageAction(() => ends++));
+        host.Run(2);
+
+        Assert.Equal((-50, false, 1, 1), (unit.realCharaData.realHp, unit.realCharaData.liveFlag, unit.deadCount, ends));
+        Assert.Equal(2u, host.Game.selectMyCharaNumber);
+    }
+
+    [Fact]
+    public void EnemiesRegenerateOnlyInATurnInWhichOneIsPoisonedOrBurning()
+    {
+        host.Start(BattleFlowHost.Argument([1, 1]));
+        var cells = Enemies.enemyCharacterControllerList;
+        foreach (var enemy in cells.Values)
+        {
+            enemy.realEnemyData!.realMaxHp = 1000;
+            enemy.realEnemyData.realHp = enemy.HPstatusUI = 500;
+            Give(enemy.turnValueController!, BattleAttackTypes.HpRecoveryObserve, 0.1);
+        }
+
+        host.Game.StartRoutine(Enemies.SlipDmageAction(() => ends++));
+        host.Run(BattleFlowHost.Frame);
+        Assert.Equal((1, 500), (ends, cells[1].realEnemyData!.realHp));
+
+        Give(cells[2].turnValueController!, BattleAttackTypes.BurnGive);
+        host.Game.StartRoutine(Enemies.SlipDmageAction(() => ends++));
+        host.Run(2);
+        Assert.Equal((2, 600, 550, 550), (ends, cells[1].realEnemyData!.realHp, cells[2].realEnemyData!.realHp, cells[2].HPstatusUI));
+    }
+
+    private AttackSettingBase Attack(CameraWorkTypes camera, params (BattleAttackTypes Kind, TargetGroupTypes Range)[] steps)
+    {
+        var attack = new AttackSettingBase
+        {
+            cameraType = camera,
+            discTypeId = 3,
+            myCharacterController = Party.myCharacterControllerList[1],
+            weapon = Party.myCharacterControllerList[1].realCharaData!.GetMainWeaponMaster(),
+        };
+        foreach (var (kind, range) in steps)
+        {
+            attack.attackTypeDataBaseList.Add(new AttackTypeDataBase
+            {
+                attackTypeId = (int)kind,
+                battleAttackType = kind,
+                categoryId = host.Data.attackTypeSetting!.GetCategoryId(kind),
+                rangePattern = range,
+                amount = 1,
+                skillAttackPower = 1,
+            });
+        }
+
+        return attack;
+    }
+
+    private void Give(TurnValueController controller, BattleAttackTypes kind, double amount = 1)
+    {
+        var step = new AttackTypeDataBase { attackTypeId = (int)kind, battleAttackType = kind, categoryId = host.Data.attackTypeSetting!.GetCategoryId(kind), amount = amount, endTurn = 3 };
+        controller.turnValueDataList.Add(host.Data.turnValueSetting!.ConvertTurnValueSettingData(1, 4, amount, step));
+    }
+}
