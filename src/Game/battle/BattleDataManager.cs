@@ -131,7 +131,7 @@ public class BattleDataManager : Behaviour
     /// Builds the battle's tables from the argument, then loads its assets and starts the flow. A second call while
     /// a battle of this scene loads or runs is logged and ignored.
     /// </summary>
-    public void Initialize(BattleContentArgument arg, Action<RealBattleResultData> action)
+    public void Initialize(BattleContentArgument arg, Action<RealBattleResultData?> action)
     {
         if (loadImageCoroutine is not null || startflag)
         {

@@ -67,8 +67,8 @@ public class BattleGameManager : Behaviour
 
     public int useFriendCount;
 
-    /// <summary>The battle screen's end callback, called once with the end record.</summary>
-    public Action<RealBattleResultData>? battleEndAction;
+    /// <summary>The battle screen's end callback, called with the end record; null when no battle could be set up.</summary>
+    public Action<RealBattleResultData?>? battleEndAction;
 
     public uint selectMyCharaNumber;
 
@@ -119,10 +119,20 @@ public class BattleGameManager : Behaviour
     /// <summary>Bad battle data is logged and the battle goes on; the in-battle error dialog shows nothing.</summary>
     public static void ErrorAction(string text = "") => Log.Error(text);
 
-    /// <summary>Sets up the field and plays the start banner, whose close starts the first turn.</summary>
+    /// <summary>
+    /// Sets up the field and plays the start banner, whose close starts the first turn. Without a QuestStart reply
+    /// or without a party to field, the battle screen is told at once with a null end record.
+    /// </summary>
     public void Initialize()
     {
         var setting = battleDataManager!.GetBattleSetting()!;
+        if (battleDataManager.battleContentArgument?.QuestStartData is null || setting.myCharaIdList.Count == 0)
+        {
+            ErrorAction("battle cannot start: no QuestStart reply or no party");
+            battleEndAction?.Invoke(null);
+            return;
+        }
+
         myCharacterManager!.Initialize(setting.myCharaIdList);
         enemyCharacterManager!.Initialize(setting.enemyCharaIdList.GetValueOrDefault(waveNumber));
         selectingMyCharacterController = myCharacterManager.LiveCharaList().FirstOrDefault();

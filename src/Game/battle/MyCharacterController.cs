@@ -119,6 +119,39 @@ public class MyCharacterController : CharacterBaseSystem
         }
     }
 
+    /// <summary>
+    /// AP gain: n times (1 + the first ApGetUp's amount - the first ApGetDown's), cut toward zero, capped at the
+    /// maximum with no lower bound. The support character gains none.
+    /// </summary>
+    public void SetAGgaugeNumber(int n)
+    {
+        if (positionNumber == 9)
+        {
+            return;
+        }
+
+        var record = realCharaData!;
+        var up = turnValueController!.IncludeTurnValue(BattleAttackTypes.ApGetUp)?.amount ?? 0.0;
+        var down = turnValueController.IncludeTurnValue(BattleAttackTypes.ApGetDown)?.amount ?? 0.0;
+        record.realAp += (int)(n * (1 + up - down));
+        if (record.realAp >= record.realMaxAp)
+        {
+            record.realAp = record.realMaxAp;
+        }
+    }
+
+    /// <summary>The revival after a continue: alive with full HP and AP and no timed effect; the counters stay.</summary>
+    public void ReviveByContinue()
+    {
+        var record = realCharaData!;
+        record.liveFlag = true;
+        deadFlag = false;
+        record.realHp = record.realMaxHp;
+        record.realAp = record.realMaxAp;
+        HPstatusUI = record.realHp;
+        turnValueController!.turnValueDataList = [];
+    }
+
     /// <summary>Plays the attack on the enemies and shows its worked-out results; reports its end once.</summary>
     public void StartAttackAction(AttackSettingBase attackSettingBase, Action? action) => StartRoutine(UnitEffects.NextFrame(action));
 

@@ -98,19 +98,36 @@ public class MyCharacterManager : Behaviour
     {
     }
 
-    /// <summary>Every live party member gains AP at the turn end.</summary>
+    /// <summary>Every live party member gains that AP (with its AP effects and cap); the turn end gives 4.</summary>
     public void AllSetAGgaugeNumber(int number)
     {
+        foreach (var unit in LiveCharaList())
+        {
+            unit.SetAGgaugeNumber(number);
+        }
     }
 
-    /// <summary>Every party member's AP to its maximum.</summary>
+    public void UnitSetAGgaugeNumber(MyCharacterController myCharacterController, int number) => myCharacterController.SetAGgaugeNumber(number);
+
+    /// <summary>The unit stored under that sort key gains the AP.</summary>
+    public void UnitSetAGgaugeNumber(int charaId, int number) => myCharacterControllerList[charaId].SetAGgaugeNumber(number);
+
+    /// <summary>Every live party member's AP to its maximum.</summary>
     public void AllAgMax()
     {
+        foreach (var unit in LiveCharaList())
+        {
+            unit.SetAGgaugeNumber(unit.realCharaData!.realMaxAp);
+        }
     }
 
-    /// <summary>The revival after a continue.</summary>
+    /// <summary>Every placed party member, alive or down, revives; the support character does not.</summary>
     public void Continue()
     {
+        foreach (var unit in myCharacterControllerList.Values)
+        {
+            unit.ReviveByContinue();
+        }
     }
 
     public void AllVictoryAnimation()

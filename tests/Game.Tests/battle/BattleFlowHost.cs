@@ -125,7 +125,7 @@ public sealed class BattleFlowHost : IDisposable
 
     public BattleLayoutManager Layout { get; }
 
-    public List<RealBattleResultData> Ends { get; } = [];
+    public List<RealBattleResultData?> Ends { get; } = [];
 
     /// <summary>The bundles read, in order.</summary>
     public List<string> Loads { get; } = [];
@@ -219,7 +219,7 @@ public sealed class BattleFlowHost : IDisposable
             now.Add("hold");
         }
 
-        now.UnionWith(Ends.Select((e, i) => $"end{i + 1}:{e.endPaturn}"));
+        now.UnionWith(Ends.Select((e, i) => $"end{i + 1}:{e?.endPaturn}"));
         return now;
     }
 

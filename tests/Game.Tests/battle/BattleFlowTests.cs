@@ -121,4 +121,27 @@ public sealed class BattleFlowTests : IDisposable
     [InlineData(0.0, 1, 0.0)]
     public void RoundingDownCutsTowardZero(double value, int digits, double expected) =>
         Assert.Equal(expected, BattleGameManager.ToRoundDown(value, digits), 12);
+
+    [Theory]
+    [InlineData("no reply")]
+    [InlineData("no party")]
+    public void ABattleThatCannotBeSetUpEndsAtOnceWithANullRecord(string situation)
+    {
+        var arg = BattleFlowHost.Argument([1]);
+        if (situation == "no reply")
+        {
+            arg.questStartData = null;
+        }
+        else
+        {
+            (arg.mainCharacterDataId, arg.member1CharacterDataId, arg.member2CharacterDataId) = (97, 98, 99);
+        }
+
+        host.Start(arg);
+        host.Run(4);
+
+        Assert.Equal([null], host.Ends);
+        Assert.Equal(0, host.Game.turnNumber);
+        Assert.Empty(host.Timeline);
+    }
 }

@@ -206,6 +206,52 @@ public sealed class UnitActionTests : IDisposable
         Assert.Equal((2, 600, 550, 550), (ends, cells[1].realEnemyData!.realHp, cells[2].realEnemyData!.realHp, cells[2].HPstatusUI));
     }
 
+    [Theory]
+    [InlineData(0, 5, 0.0, 0.0, 1, 5)]
+    [InlineData(0, 5, 0.5, 0.0, 1, 7)]
+    [InlineData(0, 5, 0.0, 0.5, 1, 2)]
+    [InlineData(95, 7, 0.0, 0.0, 1, 100)]
+    [InlineData(0, 5, 0.0, 1.5, 1, -2)]
+    [InlineData(10, 5, 0.0, 0.0, 9, 10)]
+    public void APGainFollowsTheFirstAPEffectsAndStopsAtTheMaximum(int ap, int gain, double up, double down, uint slot, int expected)
+    {
+        host.Start(BattleFlowHost.Argument([1]));
+        var unit = Party.myCharacterControllerList[1];
+        unit.positionNumber = slot;
+        (unit.realCharaData!.realAp, unit.realCharaData.realMaxAp) = (ap, 100);
+        if (up != 0)
+        {
+            Give(unit.turnValueController!, BattleAttackTypes.ApGetUp, up);
+            Give(unit.turnValueController!, BattleAttackTypes.ApGetUp, 5);
+        }
+
+        if (down != 0)
+        {
+            Give(unit.turnValueController!, BattleAttackTypes.ApGetDown, down);
+        }
+
+        unit.SetAGgaugeNumber(gain);
+
+        Assert.Equal(expected, unit.realCharaData.realAp);
+    }
+
+    [Fact]
+    public void AContinueRevivesEveryPartyMemberWholeAndKeepsTheCounters()
+    {
+        host.Start(BattleFlowHost.Argument([1]));
+        var unit = Party.myCharacterControllerList[2];
+        unit.realCharaData!.realHp = unit.realCharaData.realAp = 0;
+        unit.SetDeadActionOn();
+        Give(unit.turnValueController!, BattleAttackTypes.PoisonGive);
+
+        Party.Continue();
+
+        var record = unit.realCharaData;
+        Assert.Equal((true, false, record.realMaxHp, record.realMaxHp, record.realMaxAp, 1), (record.liveFlag, unit.deadFlag, record.realHp, unit.HPstatusUI, record.realAp, unit.deadCount));
+        Assert.Empty(unit.turnValueController!.turnValueDataList);
+        Assert.Equal(3, Party.LiveCharaList().Count);
+    }
+
     private AttackSettingBase Attack(CameraWorkTypes camera, params (BattleAttackTypes Kind, TargetGroupTypes Range)[] steps)
     {
         var attack = new AttackSettingBase
