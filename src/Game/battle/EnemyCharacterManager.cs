@@ -171,7 +171,7 @@ public class EnemyCharacterManager : Behaviour
                     entry.enemyCharacterController = enemy;
                     if (entry.categoryId is 4 or 5)
                     {
-                        foreach (var unit in Targets(entry, attackSettingBase, party))
+                        foreach (var unit in UnitEffects.Targets(entry.rangePattern, attackSettingBase.targetMyCharacterController, party.LiveCharaList))
                         {
                             attackSettingBase.realEffectByMychara[unit] = unit.TurnValueAction(entry);
                         }
@@ -183,7 +183,7 @@ public class EnemyCharacterManager : Behaviour
                             attackSettingBase.targetMyCharacterController = party.LivingFirstChara();
                         }
 
-                        foreach (var unit in Targets(entry, attackSettingBase, party))
+                        foreach (var unit in UnitEffects.Targets(entry.rangePattern, attackSettingBase.targetMyCharacterController, party.LiveCharaList))
                         {
                             attackSettingBase.targetMyCharacterController = unit;
                             attackSettingBase.realDamageDataByMychara[unit] = battleGameManager!.GetEnemyForPlayerDamageAmount(unit, enemy, entry);
@@ -226,46 +226,13 @@ public class EnemyCharacterManager : Behaviour
         static bool Hurting(TurnValueSettingData e) =>
             e.categoryId == 5 && e.attackTypeDataBase?.battleAttackType is BattleAttackTypes.PoisonGive or BattleAttackTypes.BurnGive;
 
-        if (!LiveCharaList().Any(u => u.turnValueController!.turnValueDataList.Exists(Hurting)))
+        if (LiveCharaList().Any(u => u.turnValueController!.turnValueDataList.Exists(Hurting)))
         {
-            action?.Invoke();
-            yield return null;
-            yield break;
-        }
-
-        foreach (var unit in LiveCharaList())
-        {
-            foreach (var effect in unit.turnValueController!.turnValueDataList.Where(e => e.attackTypeDataBase?.battleAttackType == BattleAttackTypes.HpRecoveryObserve).ToList())
-            {
-                unit.SlipEffect((int)BattleAttackTypes.HpRecoveryObserve);
-                yield return new WaitForSeconds(0.1f);
-            }
-        }
-
-        foreach (var unit in LiveCharaList())
-        {
-            foreach (var effect in unit.turnValueController!.turnValueDataList.Where(Hurting).ToList())
-            {
-                unit.SlipDamageMotion((int)effect.attackTypeDataBase!.battleAttackType);
-                yield return new WaitForSeconds(0.1f);
-            }
+            yield return StartRoutine(UnitEffects.Ticks(
+                LiveCharaList, u => u.turnValueController!, u => u.SlipEffect((int)BattleAttackTypes.HpRecoveryObserve), (u, kind) => u.SlipDamageMotion(kind)));
         }
 
         action?.Invoke();
         yield return null;
-    }
-
-    private static List<MyCharacterController> Targets(AttackTypeDataBase entry, AttackSettingBase step, MyCharacterManager party)
-    {
-        switch (entry.rangePattern)
-        {
-            case TargetGroupTypes.EnemySingle:
-                return step.targetMyCharacterController is { } target ? [target] : [];
-            case TargetGroupTypes.EnemyAll:
-                return party.LiveCharaList();
-            default:
-                Log.Info("カメラタイプが不正です " + entry.rangePattern);
-                return [];
-        }
     }
 }

@@ -26,23 +26,24 @@ public class MyCharacterManager : Behaviour
             var slot = new GameObject(record.charaDataId.ToString(System.Globalization.CultureInfo.InvariantCulture));
             slot.Transform.SetParent(Transform, false);
             slot.Transform.LocalPosition = positions.GetValueOrDefault(position);
-            var unit = slot.AddComponent<MyCharacterController>();
-            unit.realCharaData = record;
-            unit.positionNumber = position;
-            unit.HPstatusUI = record.realHp;
-            unit.myCharacterManager = this;
-            unit.battleGameManager = battleGameManager;
-            unit.battleDataManager = battleDataManager;
-            unit.turnValueController = slot.AddComponent<TurnValueController>();
-            unit.turnValueController.battleGameManager = battleGameManager;
-            unit.turnValueController.battleDataManager = battleDataManager;
-            unit.turnValueController.turnValueManager = battleGameManager!.turnValueManager;
-            unit.turnValueController.specialAbilitySetting = battleGameManager.specialAbilitySetting;
-            unit.turnValueController.turnValueSetting = battleGameManager.turnValueSetting;
-            myCharacterControllerList[record.charaSortId] = unit;
+            myCharacterControllerList[record.charaSortId] = Unit(slot, record, position);
+        }
+
+        if (battleGameManager!.existFrindFlag)
+        {
+            FriendCharaSet();
         }
 
         SetSelect();
+    }
+
+    /// <summary>The support character on slot 9, apart from the party: never in the live list, never a target.</summary>
+    public void FriendCharaSet()
+    {
+        var record = battleDataManager!.GetCharaDataSetting()!.GetRealCharaData(0)!;
+        var slot = new GameObject(record.charaDataId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        slot.Transform.SetParent(Transform, false);
+        friendMyCharacterController = Unit(slot, record, 9);
     }
 
     /// <summary>The first live unit becomes the selected character.</summary>
@@ -87,6 +88,24 @@ public class MyCharacterManager : Behaviour
     /// <summary>The placed unit on that field slot, alive or not, or none.</summary>
     public MyCharacterController? GetMyCharacterInfomationBySelectNumber(uint selectNumber) =>
         myCharacterControllerList.Values.FirstOrDefault(u => u.positionNumber == selectNumber);
+
+    private MyCharacterController Unit(GameObject slot, RealCharaData record, uint position)
+    {
+        var unit = slot.AddComponent<MyCharacterController>();
+        unit.realCharaData = record;
+        unit.positionNumber = position;
+        unit.HPstatusUI = record.realHp;
+        unit.myCharacterManager = this;
+        unit.battleGameManager = battleGameManager;
+        unit.battleDataManager = battleDataManager;
+        unit.turnValueController = slot.AddComponent<TurnValueController>();
+        unit.turnValueController.battleGameManager = battleGameManager;
+        unit.turnValueController.battleDataManager = battleDataManager;
+        unit.turnValueController.turnValueManager = battleGameManager!.turnValueManager;
+        unit.turnValueController.specialAbilitySetting = battleGameManager.specialAbilitySetting;
+        unit.turnValueController.turnValueSetting = battleGameManager.turnValueSetting;
+        return unit;
+    }
 
     /// <summary>
     /// The last of the units sorted by HP from high to low in a stable sort: the lowest HP, and among equal lowest
@@ -185,14 +204,14 @@ public class MyCharacterManager : Behaviour
             switch (step.categoryId)
             {
                 case 4 or 5:
-                    foreach (var enemy in Targets(step, attackSettingBase, enemies))
+                    foreach (var enemy in UnitEffects.Targets(step.rangePattern, attackSettingBase.targetEnemyCharacterController, enemies.LiveCharaList))
                     {
                         attackSettingBase.realEffectByEnemy[enemy] = enemy.TurnValueAction(step);
                     }
 
                     break;
                 case 1:
-                    foreach (var enemy in Targets(step, attackSettingBase, enemies))
+                    foreach (var enemy in UnitEffects.Targets(step.rangePattern, attackSettingBase.targetEnemyCharacterController, enemies.LiveCharaList))
                     {
                         attackSettingBase.targetEnemyCharacterController = enemy;
                         var amount = unit.GetAttackAmount(attackSettingBase.discTypeId, attackSettingBase.weaponData);
@@ -230,47 +249,14 @@ public class MyCharacterManager : Behaviour
     /// </summary>
     public IEnumerator SlipDmageAction(Action? action)
     {
-        if (!LiveCharaList().Any(u => u.turnValueController!.SlipEffectFlag()))
+        if (LiveCharaList().Any(u => u.turnValueController!.SlipEffectFlag()))
         {
-            action?.Invoke();
-            yield return null;
-            yield break;
+            yield return StartRoutine(UnitEffects.Ticks(
+                LiveCharaList, u => u.turnValueController!, u => u.SlipEffect((int)BattleAttackTypes.HpRecoveryObserve), (u, kind) => u.SlipDamageMotion(kind)));
+            yield return new WaitForSeconds(0.3f);
         }
 
-        foreach (var unit in LiveCharaList())
-        {
-            foreach (var effect in unit.turnValueController!.turnValueDataList.Where(e => e.attackTypeDataBase?.battleAttackType == BattleAttackTypes.HpRecoveryObserve).ToList())
-            {
-                unit.SlipEffect((int)BattleAttackTypes.HpRecoveryObserve);
-                yield return new WaitForSeconds(0.1f);
-            }
-        }
-
-        foreach (var unit in LiveCharaList())
-        {
-            foreach (var effect in unit.turnValueController!.turnValueDataList.Where(e => e.attackTypeDataBase?.battleAttackType is BattleAttackTypes.PoisonGive or BattleAttackTypes.BurnGive).ToList())
-            {
-                unit.SlipDamageMotion((int)effect.attackTypeDataBase!.battleAttackType);
-                yield return new WaitForSeconds(0.1f);
-            }
-        }
-
-        yield return new WaitForSeconds(0.3f);
         action?.Invoke();
         yield return null;
-    }
-
-    private static List<EnemyCharacterController> Targets(AttackTypeDataBase step, AttackSettingBase attack, EnemyCharacterManager enemies)
-    {
-        switch (step.rangePattern)
-        {
-            case TargetGroupTypes.EnemySingle:
-                return attack.targetEnemyCharacterController is { } target ? [target] : [];
-            case TargetGroupTypes.EnemyAll:
-                return enemies.LiveCharaList();
-            default:
-                Log.Info("カメラタイプが不正です " + step.rangePattern);
-                return [];
-        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Nocthelm.Engine;
 using Nocthelm.Records;
 
 namespace Nocthelm.Battle;
@@ -53,6 +54,52 @@ public static class UnitEffects
         controller.IncludeTurnValue((BattleAttackTypes)battleAttackType) is { attackTypeDataBase.battleAttackType: BattleAttackTypes.HpRecoveryObserve } effect
             ? (int)(realMaxHp * effect.amount)
             : null;
+
+    /// <summary>
+    /// Routine: the damage over time of one side's live units, 0.1 s apart: first a regeneration tick for every
+    /// regeneration record, then a tick for every poison or burn record in each unit's list order. The live list is
+    /// taken once per pass, so a unit dying of poison still takes its burn tick.
+    /// </summary>
+    public static IEnumerator Ticks<T>(Func<List<T>> live, Func<T, TurnValueController> effects, Action<T> regenerate, Action<T, int> hurt)
+    {
+        foreach (var unit in live())
+        {
+            var regenerations = effects(unit).turnValueDataList.Count(e => e.attackTypeDataBase?.battleAttackType == BattleAttackTypes.HpRecoveryObserve);
+            for (var i = 0; i < regenerations; i++)
+            {
+                regenerate(unit);
+                yield return new WaitForSeconds(0.1f);
+            }
+        }
+
+        foreach (var unit in live())
+        {
+            var hurting = effects(unit).turnValueDataList
+                .Select(e => e.attackTypeDataBase?.battleAttackType)
+                .Where(k => k is BattleAttackTypes.PoisonGive or BattleAttackTypes.BurnGive)
+                .ToList();
+            foreach (var kind in hurting)
+            {
+                hurt(unit, (int)kind!);
+                yield return new WaitForSeconds(0.1f);
+            }
+        }
+    }
+
+    /// <summary>The units an entry reaches: the chosen one for a single range, the live list for all; none, logged, for another range.</summary>
+    public static List<T> Targets<T>(TargetGroupTypes rangePattern, T? single, Func<List<T>> live) where T : class
+    {
+        switch (rangePattern)
+        {
+            case TargetGroupTypes.EnemySingle:
+                return single is not null ? [single] : [];
+            case TargetGroupTypes.EnemyAll:
+                return live();
+            default:
+                Log.Info("カメラタイプが不正です " + rangePattern);
+                return [];
+        }
+    }
 
     /// <summary>Routine: the callback on the next frame, for an action with nothing to show yet.</summary>
     public static IEnumerator NextFrame(Action? action)

@@ -31,7 +31,7 @@ public sealed class BattleFlowHost : IDisposable
     {
         records.Install<SettingMasterResponse>(RecordHost.Answer(SampleRows.Settings()));
         records.Install<CharacterMasterResponse>(RecordHost.Table("ls", SampleRows.Character()));
-        records.Install<WeaponMasterResponse>(RecordHost.Table("ls", SampleRows.Weapon(id: 101, category: 1)));
+        records.Install<WeaponMasterResponse>(RecordHost.Table("ls", SampleRows.Weapon(id: 101, category: 1), SampleRows.Weapon(id: 201, category: 7).With("""{"bimg":2,"biimg":2}""")));
         records.Install<AccessoryMasterResponse>(RecordHost.Table("ls", SampleRows.Accessory(id: 1)));
         records.Install<QuestMasterResponse>(RecordHost.Table("ls", ContentRows.Quest(1001), ContentRows.Quest(1002).With("""{"qcg":1}"""), ContentRows.Quest(1003).With("""{"cflg":2}""")));
         records.Install<EnemyMasterResponse>(RecordHost.Table("ls", ContentRows.Enemy(1), ContentRows.Enemy(2).With("""{"encg":2,"nm":"黒犬"}""")));
@@ -115,6 +115,9 @@ public sealed class BattleFlowHost : IDisposable
         Layout.battleWin = Banner("win");
         Layout.battleLose = Banner("lose");
         Layout.continueDialog = Banner("continue").AddComponent<GameOverDialogDisplay>();
+        Layout.friendButton = Banner("support");
+        setting.battleGameManager = Game;
+        party.battleGameManager = Game;
     }
 
     public EngineHost Host => records.Host;
@@ -156,6 +159,9 @@ public sealed class BattleFlowHost : IDisposable
             })],
         },
     };
+
+    /// <summary>A support player lending the sample character with weapons 101, 201 and 101.</summary>
+    public HelperInfo Helper() => records.Decode<HelperListResponse>(RecordHost.Table("ls", OtherPlayerRows.Helper())).HelperList[0];
 
     /// <summary>Starts the battle and steps until the flow is set up; the timeline counts from there.</summary>
     public void Start(BattleContentArgument arg)
@@ -201,7 +207,7 @@ public sealed class BattleFlowHost : IDisposable
             "turn" + Game.turnNumber,
             "wave" + Game.waveNumber,
         };
-        foreach (var banner in new[] { Layout.battleStart, Layout.battleWave, Layout.battleBoss, Layout.battleTurn, Layout.battleWin, Layout.battleLose, Layout.continueDialog!.GameObject })
+        foreach (var banner in new[] { Layout.battleStart, Layout.battleWave, Layout.battleBoss, Layout.battleTurn, Layout.battleWin, Layout.battleLose, Layout.continueDialog!.GameObject, Layout.friendButton })
         {
             if (banner!.ActiveSelf)
             {

@@ -144,4 +144,22 @@ public sealed class BattleFlowTests : IDisposable
         Assert.Equal(0, host.Game.turnNumber);
         Assert.Empty(host.Timeline);
     }
+
+    [Fact]
+    public void ASupportCharacterStandsApartOnSlotNineAndShowsItsButton()
+    {
+        var arg = BattleFlowHost.Argument([1]);
+        arg.supportPlayerData = host.Helper();
+
+        host.Start(arg);
+
+        var friend = host.Game.myCharacterManager!.friendMyCharacterController!;
+        Assert.True(host.Game.existFrindFlag);
+        Assert.Equal((9u, 0L, 10130001L), (friend.positionNumber, friend.realCharaData!.charaDataId, friend.realCharaData.characterId));
+        Assert.Same(friend.realCharaData, host.Game.friendRealCharaData);
+        Assert.DoesNotContain(friend, host.Game.myCharacterManager.LiveCharaList());
+        Assert.True(host.Layout.friendButton!.ActiveSelf);
+        friend.SetAGgaugeNumber(5);
+        Assert.Equal(0, friend.realCharaData.realAp);
+    }
 }
