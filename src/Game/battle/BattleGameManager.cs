@@ -1,5 +1,6 @@
 using System.Collections;
 using Nocthelm.Engine;
+using Nocthelm.Foundation;
 using Nocthelm.Messages;
 using Nocthelm.Records;
 
@@ -499,6 +500,148 @@ public class BattleGameManager : Behaviour
         enemyCharacterManager.NextWave();
     }
 
+    /// <summary>
+    /// Routine: the enemy action phase. Live bosses act first, one step at a time; then the other live enemies, in
+    /// a new random order, choose their next behaviour and their attack records play by timing group 1, 2, 3,
+    /// ATTACKTIMMING apart; then the enemies' damage over time and the turn end, or the wave change when that cleared
+    /// the wave. An enemy that cannot act chooses nothing and keeps its behaviour index; a record whose enemy can no
+    /// longer act when its turn comes counts as completed.
+    /// </summary>
+    public IEnumerator EnemyAttackStartOn()
+    {
+        var enemies = enemyCharacterManager!;
+        var party = myCharacterManager!;
+        var attacks = battleDataManager!.GetAttackSettingg()!;
+        var roopGoOKFlag = true;
+        void Completed()
+        {
+            roopGoOKFlag = true;
+            if (party.MycharaAllDeadAnimaationCompleteFlag())
+            {
+                roopGoOKFlag = false;
+                GameOverCheack();
+            }
+        }
+
+        foreach (var boss in enemies.LiveCharaUnitList(true))
+        {
+            if (!boss.realEnemyData!.bossFlag || !CanAct(boss))
+            {
+                continue;
+            }
+
+            var behaviour = boss.GetActionData();
+            boss.actionListNumber++;
+            foreach (var step in behaviour.enemyActionUnitList)
+            {
+                var record = attacks.GetAttackDataBase(step.enemyAttackId, 1);
+                record.enemyCharacterController = boss;
+                record.actionTargetId = behaviour.actionTargetId;
+                record.spineAniamitonName = PlainName(step.spineName);
+                record.effectImageName = PlainName(step.effectAssetBundlrName);
+                record.targetEnemyCharacterController = boss;
+                roopGoOKFlag = false;
+                enemies.StartAtion(record, Completed);
+                while (!roopGoOKFlag)
+                {
+                    yield return null;
+                }
+            }
+        }
+
+        var others = enemies.LiveCharaUnitList(false).Shuffle();
+        roopGoOKFlag = true;
+        ActionDicInit();
+        foreach (var enemy in others.Where(CanAct))
+        {
+            var behaviour = enemy.GetActionData();
+            enemy.actionListNumber++;
+            foreach (var step in behaviour.enemyActionUnitList)
+            {
+                var record = attacks.GetAttackDataBase(step.enemyAttackId, 1);
+                record.enemyCharacterController = enemy;
+                record.actionTargetId = behaviour.actionTargetId;
+                if (ememyActionDic.TryGetValue(record.timingTypeId, out var group))
+                {
+                    group.Add(record);
+                }
+            }
+        }
+
+        var wait = battleDataManager.GetBattleSetting()!.ATTACKTIMMING;
+        for (var timing = 1; timing <= 3; timing++)
+        {
+            if (!ememyActionDic.TryGetValue(timing, out var group))
+            {
+                Log.Error("ememyActionDic is null ");
+                ErrorAction();
+                continue;
+            }
+
+            if (party.LiveCharaList().Count == 0)
+            {
+                break;
+            }
+
+            if (group.Count > 0)
+            {
+                roopGoOKFlag = false;
+                var endCount = 0;
+                void GroupCompleted()
+                {
+                    if (++endCount == group.Count)
+                    {
+                        Completed();
+                    }
+                }
+
+                foreach (var record in group)
+                {
+                    if (!CanAct(record.enemyCharacterController!))
+                    {
+                        GroupCompleted();
+                        continue;
+                    }
+
+                    enemies.StartAtion(record, GroupCompleted);
+                    yield return new WaitForSeconds(wait);
+                }
+            }
+
+            if (party.LiveCharaList().Count == 0)
+            {
+                roopGoOKFlag = false;
+            }
+
+            while (!roopGoOKFlag)
+            {
+                yield return null;
+            }
+
+            yield return new WaitForSeconds(0.3f);
+        }
+
+        yield return new WaitForSeconds(0.5f);
+        roopGoOKFlag = false;
+        StartRoutine(SlipDamage(2, () =>
+        {
+            if (enemies.EnemyAllDeadAnimationCompleteFlag())
+            {
+                StartRoutine(WaveInitOn());
+            }
+            else
+            {
+                roopGoOKFlag = true;
+            }
+        }));
+        while (!roopGoOKFlag)
+        {
+            yield return null;
+        }
+
+        EndTurn();
+    }
+
     /// <summary>The damage a party attack step deals the enemy, from the damage calculator.</summary>
     public RealDamageData GetPlayerForEnemyDamageAmount(AttackSettingBase attackSettingBase, EnemyCharacterController enemyCharacterController, int amount, AttackTypeDataBase attackTypeDataBase) =>
         calculationmanager!.GetPlayerForEnemyDamageAmount(attackSettingBase, enemyCharacterController, amount, attackTypeDataBase);
@@ -512,6 +655,20 @@ public class BattleGameManager : Behaviour
     {
         var factor = Math.Pow(10, digits);
         return value > 0 ? Math.Floor(value * factor) / factor : Math.Ceiling(value * factor) / factor;
+    }
+
+    private static bool CanAct(EnemyCharacterController enemy) => enemy.turnValueController!.EnableAction() == BattleAttackTypes.Undefined;
+
+    // Master text names an animation or an effect only when made of ASCII letters, digits and "_".
+    private static string PlainName(string? name)
+    {
+        if (string.IsNullOrEmpty(name) || name.All(c => char.IsAsciiLetterOrDigit(c) || c == '_'))
+        {
+            return name ?? "";
+        }
+
+        Log.Warning("step name skipped: " + name);
+        return "";
     }
 
     private IEnumerator WinBanner()

@@ -19,11 +19,26 @@ public class EnemyCharacterController : CharacterBaseSystem
 
     public BattleGameManager? battleGameManager;
 
+    /// <summary>Position in the enemy's behaviour list of the behaviour it performs next.</summary>
+    public int actionListNumber;
+
     /// <summary>The death routine has started.</summary>
     public bool deadFlag;
 
     /// <summary>Shown HP; it lags behind the record's HP until a hit is shown.</summary>
     public int HPstatusUI;
+
+    /// <summary>The behaviour at the behaviour index, the index first wrapping to 0 past the last; the caller advances it.</summary>
+    public EnemyActionSettingBase GetActionData()
+    {
+        var record = realEnemyData!;
+        if (actionListNumber >= (record.actionIdList?.Count ?? 0))
+        {
+            actionListNumber = 0;
+        }
+
+        return record.enemyAttackList![actionListNumber];
+    }
 
     /// <summary>Rebuilds the enemy's effect icons.</summary>
     public void SetBuffDebuffImage() => turnValueController?.SetImage();

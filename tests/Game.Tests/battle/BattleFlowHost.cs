@@ -15,7 +15,7 @@ namespace Nocthelm.Game.Tests.Battle;
 /// <summary>
 /// A battle scene wired as the battle screen's scene is, on a manual host stepped a quarter second at a time (the
 /// bundle reads settled before each frame of the load), with
-/// a party of three from the store, an empty bundle folder (every load fails, the battle starts all the same) and
+/// a party of three from the store, enemies 1 (biting), 2 (a biting boss), 3 (weakening) and 4 (a boss whose step names are not plain), an empty bundle folder (every load fails, the battle starts all the same) and
 /// a timeline of what shows: banners, touch blocking, the auto hold, the turn and wave, the continue dialog and the
 /// end records reported.
 /// </summary>
@@ -34,8 +34,16 @@ public sealed class BattleFlowHost : IDisposable
         records.Install<WeaponMasterResponse>(RecordHost.Table("ls", SampleRows.Weapon(id: 101, category: 1), SampleRows.Weapon(id: 201, category: 7).With("""{"bimg":2,"biimg":2}""")));
         records.Install<AccessoryMasterResponse>(RecordHost.Table("ls", SampleRows.Accessory(id: 1)));
         records.Install<QuestMasterResponse>(RecordHost.Table("ls", ContentRows.Quest(1001), ContentRows.Quest(1002).With("""{"qcg":1}"""), ContentRows.Quest(1003).With("""{"cflg":2}""")));
-        records.Install<EnemyMasterResponse>(RecordHost.Table("ls", ContentRows.Enemy(1), ContentRows.Enemy(2).With("""{"encg":2,"nm":"黒犬"}""")));
-        records.Install<EnemybehavioralorderMasterResponse>(RecordHost.Table("ls", ContentRows.EnemyBehaviour(1)));
+        records.Install<EnemyMasterResponse>(RecordHost.Table(
+            "ls", ContentRows.Enemy(1), ContentRows.Enemy(2).With("""{"encg":2,"nm":"黒犬"}"""), ContentRows.Enemy(3).With("""{"enboidls":[2]}"""),
+            ContentRows.Enemy(4).With("""{"encg":2,"nm":"影","enboidls":[3]}""")));
+        records.Install<EnemybehavioralorderMasterResponse>(RecordHost.Table(
+            "ls", ContentRows.EnemyBehaviour(1), ContentRows.EnemyBehaviour(2).With("""{"atkls":[{"atkid":2,"eftp":1,"efab":"","anim":"skill"}]}"""),
+            ContentRows.EnemyBehaviour(3).With("""{"atkls":[{"atkid":1,"eftp":1,"efab":"fx one","anim":"../bite"}]}""")));
+        records.Install<AttackMasterResponse>(RecordHost.Table(
+            "ls",
+            JsonNode.Parse("""{"atkid":1,"cmrtp":1,"attack1":{"acttp":1,"effv":1.0,"sap":1.0,"cotp":5,"efftc":0}}""")!,
+            JsonNode.Parse("""{"atkid":2,"cmrtp":4,"attack1":{"acttp":3,"effv":-0.1,"sap":0.0,"cotp":5,"efftc":3}}""")!));
         records.CompleteLoading();
         records.Store.UpdateEquipmentListResponse(records.Decode<EquipmentListResponse>(RecordHost.Answer(new()
         {
@@ -79,6 +87,8 @@ public sealed class BattleFlowHost : IDisposable
         Data.specificSetting = scene.AddComponent<SpecificSetting>();
         Data.turnValueSetting = scene.AddComponent<TurnValueSetting>();
         Data.attackTypeSetting = scene.AddComponent<AttackTypeSetting>();
+        Data.attackSetting = scene.AddComponent<AttackSetting>();
+        Data.attackSetting.attackTypeSetting = Data.attackTypeSetting;
 
         Game.battleLayoutManager = Layout;
         Game.battleDataManager = Data;
@@ -134,6 +144,8 @@ public sealed class BattleFlowHost : IDisposable
     public List<string> Loads { get; } = [];
 
     public List<string> Errors { get; } = [];
+
+    public List<string> Warnings { get; } = [];
 
     /// <summary>Seconds of game time since the flow was set up, with what appeared ("+x") or went ("-x").</summary>
     public List<string> Timeline { get; } = [];
@@ -239,6 +251,10 @@ public sealed class BattleFlowHost : IDisposable
         else if (level == LogLevel.Error && !text.StartsWith("Failed downloading bundle", StringComparison.Ordinal))
         {
             Errors.Add(text);
+        }
+        else if (level == LogLevel.Warning)
+        {
+            Warnings.Add(text);
         }
     }
 

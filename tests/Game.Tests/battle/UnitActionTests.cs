@@ -252,6 +252,51 @@ public sealed class UnitActionTests : IDisposable
         Assert.Equal(3, Party.LiveCharaList().Count);
     }
 
+    [Theory]
+    [InlineData(false, "hp|effect|hp|turn2", 1)]
+    [InlineData(true, "effect|hp|turn2", 0)]
+    public void TheEnemyPhasePlaysBossesFirstThenTheOthersByTimingGroupThenEndsTheTurn(bool bossAsleep, string order, int bossIndex)
+    {
+        host.Start(BattleFlowHost.Argument([1, 2, 3]));
+        host.Run(3);
+        var cells = Enemies.enemyCharacterControllerList;
+        if (bossAsleep)
+        {
+            Give(cells[2].turnValueController!, BattleAttackTypes.SleepGive);
+        }
+
+        var seen = new List<string>();
+        var (hp, effects, turn) = PartyState();
+        host.Game.StartRoutine(host.Game.EnemyAttackStartOn());
+        for (var i = 0; i < 40 && turn == 1; i++)
+        {
+            var now = PartyState();
+            seen.AddRange(new[] { (now.Hp < hp, "hp"), (now.Effects > effects, "effect"), (now.Turn > turn, "turn" + now.Turn) }.Where(c => c.Item1).Select(c => c.Item2));
+            (hp, effects, turn) = now;
+            host.Run(BattleFlowHost.Frame);
+        }
+
+        Assert.Equal(order, string.Join("|", seen));
+        Assert.Equal((bossIndex, 1, 1), (cells[2].actionListNumber, cells[1].actionListNumber, cells[3].actionListNumber));
+    }
+
+    [Fact]
+    public void ABossStepsNamesThatAreNotPlainAreSkipped()
+    {
+        host.Start(BattleFlowHost.Argument([4]));
+        host.Run(3);
+
+        host.Game.StartRoutine(host.Game.EnemyAttackStartOn());
+        host.Run(BattleFlowHost.Frame);
+
+        Assert.Equal(["step name skipped: ../bite", "step name skipped: fx one"], host.Warnings.Where(w => w.StartsWith("step name", StringComparison.Ordinal)));
+    }
+
+    private (int Hp, int Effects, int Turn) PartyState() =>
+        (Party.myCharacterControllerList.Values.Sum(u => u.realCharaData!.realHp),
+         Party.myCharacterControllerList.Values.Sum(u => u.turnValueController!.turnValueDataList.Count),
+         host.Game.turnNumber);
+
     private AttackSettingBase Attack(CameraWorkTypes camera, params (BattleAttackTypes Kind, TargetGroupTypes Range)[] steps)
     {
         var attack = new AttackSettingBase
