@@ -500,6 +500,256 @@ public class BattleGameManager : Behaviour
         enemyCharacterManager.NextWave();
     }
 
+    /// <summary>The player action phase with the chosen discs, one per party member in sort-id order; the next turn start or wave change stops it.</summary>
+    public void StartAction(List<DiscSettingBase>? selectCardList)
+    {
+        StopRoutine(coroutine);
+        coroutine = StartRoutine(StartActionOn(selectCardList));
+    }
+
+    /// <summary>
+    /// Routine: the player action phase. The discs of characters able to act are sorted into timing groups 1, 2,
+    /// 3; in each group the attacks start ATTACKTIMMING apart, then, when all have ended, the abilities one after
+    /// another (the support ability first). Then the party's damage over time and, a second later, the enemy
+    /// phase, or the wave change when no enemy is left. A record whose owner can no longer act counts as completed.
+    /// </summary>
+    public IEnumerator StartActionOn(List<DiscSettingBase>? selectCardList)
+    {
+        if (selectCardList is null)
+        {
+            Log.Error(" selectCardList is null ");
+            ErrorAction();
+            yield break;
+        }
+
+        var enemies = enemyCharacterManager!;
+        var party = myCharacterManager!;
+        actionFlag = true;
+        cameraSetting!.CameraClear(false, 0f);
+        battleLayoutManager!.MoveUnderUI(false);
+        battleLayoutManager.ActiveUI(false);
+        battleLayoutManager.AllButtonEffective(false);
+        ActionDicInit();
+        if (friendDiscSetting is { } friendDisc)
+        {
+            abilityDic[friendDisc.timingTypeIdForAbility].Add(friendDisc);
+            friendDiscSetting = null;
+        }
+
+        foreach (var disc in selectCardList)
+        {
+            var owner = disc.myCharacterController;
+            if (owner?.realCharaData is not { liveFlag: true } || !CanAct(owner))
+            {
+                continue;
+            }
+
+            foreach (var record in disc.attackSettingBaseList)
+            {
+                record.myCharacterController = party.GetMyCharacterControllerByCharaDataId(disc.charaDataId);
+                record.discTypeId = disc.discTypeId;
+                record.charaId = disc.charaId;
+                record.targetMyCharacterController = disc.targetMyCharacterController;
+                record.targetEnemyCharacterController = disc.targetEnemyCharacterController;
+                record.keyDisc = disc;
+            }
+
+            if (disc.discTypeId == 2)
+            {
+                abilityDic[disc.timingTypeIdForAbility].Add(disc);
+            }
+            else
+            {
+                foreach (var record in disc.attackSettingBaseList.Where(r => actionDic.ContainsKey(r.timingTypeId)))
+                {
+                    actionDic[record.timingTypeId].Add(record);
+                }
+            }
+        }
+
+        var roopGoOKFlag = false;
+        var abiliryGoFlag = false;
+        bool NoEnemy() => enemies.LiveCharaList().Count == 0;
+        var wait = battleDataManager!.GetBattleSetting()!.ATTACKTIMMING;
+        for (var timing = 1; timing <= 3; timing++)
+        {
+            if (NoEnemy())
+            {
+                yield break;
+            }
+
+            var attacks = actionDic[timing];
+            if (attacks.Count > 0)
+            {
+                roopGoOKFlag = abiliryGoFlag = false;
+                var endCount = 0;
+                void AttackCompleted(AttackSettingBase record)
+                {
+                    endCount++;
+                    if (record.discTypeId == 1 && record.myCharacterController is { } user && record.weaponData is { } weapon)
+                    {
+                        if (weapon.ID == user.realCharaData!.mainWeaponInfo?.ID)
+                        {
+                            user.mainBattleWeaponInfoCount++;
+                        }
+                        else
+                        {
+                            user.subBattleWeaponInfoUseCounts[weapon.ID] = user.subBattleWeaponInfoUseCounts.GetValueOrDefault(weapon.ID) + 1;
+                        }
+                    }
+
+                    if (endCount == attacks.Count)
+                    {
+                        roopGoOKFlag = abiliryGoFlag = true;
+                    }
+
+                    if (enemies.EnemyAllDeadAnimationCompleteFlag())
+                    {
+                        SlipDamageOnStart(1, () => StartRoutine(WaveInitOn()));
+                    }
+                }
+
+                foreach (var record in attacks)
+                {
+                    if (NoEnemy())
+                    {
+                        break;
+                    }
+
+                    if (!CanAct(record.myCharacterController!))
+                    {
+                        endCount++;
+                        continue;
+                    }
+
+                    record.keyDisc!.realRecastEndTurn = record.keyDisc.recastTurn + turnNumber + 1;
+                    party.StartAtion(record, () => AttackCompleted(record));
+                    yield return new WaitForSeconds(wait);
+                }
+
+                if (endCount == attacks.Count)
+                {
+                    roopGoOKFlag = abiliryGoFlag = true;
+                }
+
+                while (!roopGoOKFlag && enemies.EnemyAllDeadAnimationCompleteFlag())
+                {
+                    yield return null;
+                }
+
+                if (NoEnemy())
+                {
+                    yield break;
+                }
+
+                yield return new WaitForSeconds(0.5f);
+                while (!abiliryGoFlag)
+                {
+                    yield return null;
+                }
+            }
+            else
+            {
+                abiliryGoFlag = true;
+            }
+
+            if (NoEnemy())
+            {
+                yield break;
+            }
+
+            var abilities = abilityDic[timing];
+            if (abilities.Count == 0)
+            {
+                continue;
+            }
+
+            yield return new WaitForSeconds(0.3f);
+            foreach (var disc in abilities)
+            {
+                var user = disc.myCharacterController!;
+                if (!CanAct(user))
+                {
+                    continue;
+                }
+
+                if (NoEnemy())
+                {
+                    yield break;
+                }
+
+                abiliryGoFlag = false;
+                user.SetForceAgnumber(0);
+                user.StartAbilityAttackAction(disc, () =>
+                {
+                    abiliryGoFlag = true;
+                    if (disc.friendDisc)
+                    {
+                        useFriendEnableCount--;
+                        useFriendCount++;
+                    }
+                    else
+                    {
+                        user.abilityCount++;
+                    }
+
+                    if (enemies.EnemyAllDeadAnimationCompleteFlag())
+                    {
+                        abiliryGoFlag = false;
+                        SlipDamageOnStart(1, () =>
+                        {
+                            StartRoutine(WaveInitOn());
+                            abiliryGoFlag = true;
+                        });
+                    }
+                });
+                while (!abiliryGoFlag)
+                {
+                    yield return null;
+                }
+
+                if (NoEnemy())
+                {
+                    yield break;
+                }
+            }
+        }
+
+        if (NoEnemy())
+        {
+            yield break;
+        }
+
+        yield return new WaitForSeconds(0.5f);
+        roopGoOKFlag = false;
+        SlipDamageOnStart(1, () =>
+        {
+            if (party.MycharaAllDeadAnimaationCompleteFlag())
+            {
+                GameOverCheack();
+            }
+            else
+            {
+                roopGoOKFlag = true;
+            }
+        });
+        while (!roopGoOKFlag)
+        {
+            yield return null;
+        }
+
+        cameraSetting.CameraClear(false, 0f);
+        if (NoEnemy())
+        {
+            StartRoutine(WaveInitOn());
+            yield break;
+        }
+
+        yield return new WaitForSeconds(1f);
+        StartRoutine(EnemyAttackStartOn());
+        yield return null;
+    }
+
     /// <summary>
     /// Routine: the enemy action phase. Live bosses act first, one step at a time; then the other live enemies, in
     /// a new random order, choose their next behaviour and their attack records play by timing group 1, 2, 3,
@@ -657,7 +907,9 @@ public class BattleGameManager : Behaviour
         return value > 0 ? Math.Floor(value * factor) / factor : Math.Ceiling(value * factor) / factor;
     }
 
-    private static bool CanAct(EnemyCharacterController enemy) => enemy.turnValueController!.EnableAction() == BattleAttackTypes.Undefined;
+    private static bool CanAct(MyCharacterController unit) => unit.turnValueController!.EnableAction() == BattleAttackTypes.Undefined;
+
+    private static bool CanAct(EnemyCharacterController unit) => unit.turnValueController!.EnableAction() == BattleAttackTypes.Undefined;
 
     // Master text names an animation or an effect only when made of ASCII letters, digits and "_".
     private static string PlainName(string? name)

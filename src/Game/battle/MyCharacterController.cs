@@ -140,6 +140,9 @@ public class MyCharacterController : CharacterBaseSystem
         }
     }
 
+    /// <summary>AP set outright (an ability empties it).</summary>
+    public void SetForceAgnumber(int number) => realCharaData!.realAp = number;
+
     /// <summary>The revival after a continue: alive with full HP and AP and no timed effect; the counters stay.</summary>
     public void ReviveByContinue()
     {
@@ -158,6 +161,9 @@ public class MyCharacterController : CharacterBaseSystem
     /// <summary>Plays a recovery or buff on the party; reports its end once.</summary>
     public void StartRepairAction(AttackSettingBase attackSettingBase, MyCharacterController? target, Action? action) =>
         StartRoutine(UnitEffects.NextFrame(action));
+
+    /// <summary>Plays the ability's staging and applies it; reports its end once.</summary>
+    public void StartAbilityAttackAction(DiscSettingBase discSettingBase, Action? action) => StartRoutine(UnitEffects.NextFrame(action));
 
     // A hit wakes the character: its first sleep ends.
     private void SleepEndByDmage()

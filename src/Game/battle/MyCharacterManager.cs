@@ -95,6 +95,11 @@ public class MyCharacterManager : Behaviour
         unit.realCharaData = record;
         unit.positionNumber = position;
         unit.HPstatusUI = record.realHp;
+        foreach (var weapon in record.subWeaponAsWaponDataList ?? [])
+        {
+            unit.subBattleWeaponInfoUseCounts[weapon.ID] = 0;
+        }
+
         unit.myCharacterManager = this;
         unit.battleGameManager = battleGameManager;
         unit.battleDataManager = battleDataManager;

@@ -280,6 +280,39 @@ public sealed class UnitActionTests : IDisposable
         Assert.Equal((bossIndex, 1, 1), (cells[2].actionListNumber, cells[1].actionListNumber, cells[3].actionListNumber));
     }
 
+    [Theory]
+    [InlineData(false, "effect|hp|ability|turn2", 5, 1)]
+    [InlineData(true, "effect|ability|turn2", 0, 0)]
+    public void ThePlayerPhasePlaysItsGroupsInOrderAttacksBeforeAbilitiesThenTheEnemyPhase(bool leaderAsleep, string order, int recastEnd, int mainUses)
+    {
+        host.Start(BattleFlowHost.Argument([1]));
+        host.Run(3);
+        var enemy = Enemies.enemyCharacterControllerList[1];
+        enemy.realEnemyData!.realHp = enemy.realEnemyData.realMaxHp = enemy.HPstatusUI = 100000;
+        var (leader, member1, member2) = (Party.myCharacterControllerList[1], Party.myCharacterControllerList[2], Party.myCharacterControllerList[3]);
+        if (leaderAsleep)
+        {
+            Give(leader.turnValueController!, BattleAttackTypes.SleepGive);
+        }
+
+        var ability = new DiscSettingBase { discTypeId = 2, charaDataId = 3, myCharacterController = member2, timingTypeIdForAbility = 2 };
+        List<DiscSettingBase> discs = [WeaponDisc(leader, 1, enemy), WeaponDisc(member1, 2, enemy), ability];
+        var seen = new List<string>();
+        var (hp, effects, uses, turn) = (enemy.realEnemyData.realHp, 0, 0, 1);
+        host.Game.StartAction(discs);
+        for (var i = 0; i < 60 && turn == 1; i++)
+        {
+            var now = (Hp: enemy.realEnemyData.realHp, Effects: enemy.turnValueController!.turnValueDataList.Count, Uses: member2.abilityCount, Turn: host.Game.turnNumber);
+            seen.AddRange(new[] { (now.Effects > effects, "effect"), (now.Hp < hp, "hp"), (now.Uses > uses, "ability"), (now.Turn > turn, "turn" + now.Turn) }.Where(c => c.Item1).Select(c => c.Item2));
+            (hp, effects, uses, turn) = now;
+            host.Run(BattleFlowHost.Frame);
+        }
+
+        Assert.Equal(order, string.Join("|", seen));
+        Assert.Equal((recastEnd, mainUses), (discs[0].realRecastEndTurn, leader.mainBattleWeaponInfoCount));
+        Assert.Equal(4, member2.realCharaData!.realAp);
+    }
+
     [Fact]
     public void ABossStepsNamesThatAreNotPlainAreSkipped()
     {
@@ -290,6 +323,22 @@ public sealed class UnitActionTests : IDisposable
         host.Run(BattleFlowHost.Frame);
 
         Assert.Equal(["step name skipped: ../bite", "step name skipped: fx one"], host.Warnings.Where(w => w.StartsWith("step name", StringComparison.Ordinal)));
+    }
+
+    private DiscSettingBase WeaponDisc(MyCharacterController owner, uint attackId, EnemyCharacterController target)
+    {
+        var record = host.Data.attackSetting!.GetAttackDataBase(attackId, 1);
+        record.weapon = owner.realCharaData!.GetMainWeaponMaster();
+        record.weaponData = owner.realCharaData.mainWeaponInfo;
+        return new DiscSettingBase
+        {
+            discTypeId = 1,
+            charaDataId = owner.realCharaData.charaDataId,
+            myCharacterController = owner,
+            recastTurn = 3,
+            targetEnemyCharacterController = target,
+            attackSettingBaseList = [record],
+        };
     }
 
     private (int Hp, int Effects, int Turn) PartyState() =>
