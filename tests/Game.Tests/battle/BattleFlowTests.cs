@@ -162,4 +162,20 @@ public sealed class BattleFlowTests : IDisposable
         friend.SetAGgaugeNumber(5);
         Assert.Equal(0, friend.realCharaData.realAp);
     }
+
+    [Fact]
+    public void AnAutoBattleStartsInAutoModeAndAContinueSwitchesItOff()
+    {
+        var arg = BattleFlowHost.Argument([1]);
+        arg.isAutoBattle = true;
+        host.Start(arg);
+
+        Assert.False(host.Game.autoActionManager!.AUTOFLAG);
+        host.Run(3);
+        Assert.True(host.Game.autoActionManager.AUTOFLAG);
+
+        host.Game.gameOverFlag = true;
+        host.Game.Continue();
+        Assert.False(host.Game.autoActionManager.AUTOFLAG);
+    }
 }
