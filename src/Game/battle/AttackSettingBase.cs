@@ -53,9 +53,9 @@ public class AttackSettingBase
 
     public Dictionary<EnemyCharacterController, RealDamageData> realDamageDataByEnemy = [];
 
-    public Dictionary<MyCharacterController, string> realEffectByMychara = [];
+    public Dictionary<MyCharacterController, string?> realEffectByMychara = [];
 
-    public Dictionary<EnemyCharacterController, string> realEffectByEnemy = [];
+    public Dictionary<EnemyCharacterController, string?> realEffectByEnemy = [];
 
     public string? type;
 

@@ -4,7 +4,7 @@ using Nocthelm.Shell;
 
 namespace Nocthelm.Battle;
 
-/// <summary>What the battle screen is shown with: the run's QuestStart reply, the party's character data ids and the start options.</summary>
+/// <summary>What the battle screen is shown with: the run's QuestStart reply, the party's character data ids, the support player and the start options.</summary>
 public class BattleContentArgument : BaseContentsArgument
 {
     public QuestStartResponse? questStartData;
@@ -14,6 +14,9 @@ public class BattleContentArgument : BaseContentsArgument
     public long? member1CharacterDataId;
 
     public long? member2CharacterDataId;
+
+    /// <summary>The support player chosen at departure, or none.</summary>
+    public HelperInfo? supportPlayerData;
 
     /// <summary>The battle starts in auto mode.</summary>
     public bool isAutoBattle;
@@ -34,6 +37,8 @@ public class BattleContentArgument : BaseContentsArgument
 
     public long? Member2CharacterDataID => member2CharacterDataId;
 
+    public HelperInfo? SupportPlayerData => supportPlayerData;
+
     public bool IsAutoBattle => isAutoBattle;
 
     public bool IsAgMax => isAgMax;
@@ -48,11 +53,12 @@ public class BattleContentArgument : BaseContentsArgument
         mainCharacterDataId = 0;
         member1CharacterDataId = null;
         member2CharacterDataId = null;
+        supportPlayerData = null;
         isAutoBattle = false;
         isAgMax = false;
     }
 
-    /// <summary>A copy sharing the QuestStart reply.</summary>
+    /// <summary>A copy sharing the QuestStart reply and the support player.</summary>
     public override BaseContentsArgument Copy() => new BattleContentArgument
     {
         senderContentType = senderContentType,
@@ -61,6 +67,7 @@ public class BattleContentArgument : BaseContentsArgument
         mainCharacterDataId = mainCharacterDataId,
         member1CharacterDataId = member1CharacterDataId,
         member2CharacterDataId = member2CharacterDataId,
+        supportPlayerData = supportPlayerData,
         isAutoBattle = isAutoBattle,
         isAgMax = isAgMax,
     };

@@ -131,7 +131,7 @@ public class BattleDataManager : Behaviour
     /// Builds the battle's tables from the argument, then loads its assets and starts the flow. A second call while
     /// a battle of this scene loads or runs is logged and ignored.
     /// </summary>
-    public void Initialize(BattleContentArgument arg, Action<RealBattleResultData> action)
+    public void Initialize(BattleContentArgument arg, Action<RealBattleResultData?> action)
     {
         if (loadImageCoroutine is not null || startflag)
         {
@@ -143,6 +143,8 @@ public class BattleDataManager : Behaviour
         battleGameManager!.battleEndAction = action;
         battleContentArgument = arg;
         questMaster = arg.QuestStartData is { } start ? MasterDataLoader.Instance?.GetQuestOfId(start.QuestId) : null;
+        questStatus = questMaster is null ? null : DataManager.Instance?.GetQuestStatus(questMaster.QuestType, questMaster.QuestID);
+        charaDataSetting!.DataClearAndCreate(arg);
         dropItemDataSetting!.DataClearAndCreate(arg);
         enemyActionSetting!.DataClearAndCreate(arg);
         skillSetting!.DataClearAndCreate(arg);
@@ -155,6 +157,11 @@ public class BattleDataManager : Behaviour
     {
         var loader = ResourceLoader.Instance!;
         realCharaDatasForDataSetting.AddRange(battleSetting!.myCharaIdList.Values);
+        if (battleGameManager!.existFrindFlag && charaDataSetting!.GetRealCharaData(0) is { } friend)
+        {
+            realCharaDatasForDataSetting.Add(friend);
+        }
+
         weaponImageDictionary.Clear();
         weaponIconDictionary.Clear();
         foreach (var record in realCharaDatasForDataSetting)
@@ -179,18 +186,7 @@ public class BattleDataManager : Behaviour
 
             var staging = StartRoutine(loader.GetCharacterAbilityDataAsset(characterId));
             yield return staging;
-            if (staging.Result is AssetLoadDataAsset { LoadCompleted: true, LoadDataAsset: { } asset }
-                && asset.ToObject<CharacterAbilityPresentation>() is { } presentation)
-            {
-                abiltyScriptableObject[record.characterId] = presentation;
-                if (!AbilityCheack(presentation))
-                {
-                    Log.Error(record.charaName + "のアビリティデータが不正です");
-                }
-
-                AudioManager.Instance?.RegistBattleSeAudioSource(presentation.audio_Before);
-                AudioManager.Instance?.RegistBattleSeAudioSource(presentation.audio_After);
-            }
+            StoreStaging(staging.Result, record.characterId, record.charaName + "のアビリティデータが不正です");
 
             charaIconImageDictionary[record.charaDataId] = loader.GetCharacterIcon(characterId, record.rankTypes);
             var bust = StartRoutine(loader.GetCharacterBustShot(characterId));
@@ -215,6 +211,18 @@ public class BattleDataManager : Behaviour
                 Log.Info("cutin load error");
             }
         }
+
+        var friendCharacterId = battleSetting.friendCharacterId;
+        var friendSkeleton = StartRoutine(loader.GetBattleCharacterSkeletonDataByCharacterId(friendCharacterId));
+        yield return friendSkeleton;
+        if (friendSkeleton.Result is AssetLoadSkeletonData { LoadCompleted: true, LoadSkeletonData: { } friendData })
+        {
+            myCharaSkeltonDataAssetDic[friendCharacterId] = friendData;
+        }
+
+        var friendStaging = StartRoutine(loader.GetCharacterAbilityDataAsset(friendCharacterId));
+        yield return friendStaging;
+        StoreStaging(friendStaging.Result, friendCharacterId, "フレンドのアビリティデータが不正です");
 
         foreach (var spineId in battleSetting.enemySpineIdList)
         {
@@ -396,9 +404,32 @@ public class BattleDataManager : Behaviour
         return valid;
     }
 
-    // The weapon masters of the record's weapons, main weapon first; a weapon without master row is skipped.
-    private static IEnumerable<Weapon> Weapons(RealCharaData record) =>
-        (record.allWeaponList ?? []).Select(w => w.WeaponMaster).OfType<Weapon>();
+    // A loaded staging asset is kept (an incomplete one after its error) and its two sounds registered.
+    private void StoreStaging(object? result, long characterId, string invalidText)
+    {
+        if (result is not AssetLoadDataAsset { LoadCompleted: true, LoadDataAsset: { } asset }
+            || asset.ToObject<CharacterAbilityPresentation>() is not { } presentation)
+        {
+            return;
+        }
+
+        abiltyScriptableObject[characterId] = presentation;
+        if (!AbilityCheack(presentation))
+        {
+            Log.Error(invalidText);
+        }
+
+        AudioManager.Instance?.RegistBattleSeAudioSource(presentation.audio_Before);
+        AudioManager.Instance?.RegistBattleSeAudioSource(presentation.audio_After);
+    }
+
+    // The weapon masters of the record's weapons (the lender's for the support character), main weapon first; a
+    // weapon without master row is skipped.
+    private static IEnumerable<Weapon> Weapons(RealCharaData record)
+    {
+        IEnumerable<CoreWeaponData> weapons = record.charaDataId != 0 ? record.allWeaponList ?? [] : record.othersAllWeaponList ?? [];
+        return weapons.Select(w => w.WeaponMaster).OfType<Weapon>();
+    }
 
     private void Ready()
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Nocthelm.Engine;
+using Nocthelm.Foundation;
 using Nocthelm.Messages;
 using Nocthelm.Records;
 
@@ -67,8 +68,8 @@ public class BattleGameManager : Behaviour
 
     public int useFriendCount;
 
-    /// <summary>The battle screen's end callback, called once with the end record.</summary>
-    public Action<RealBattleResultData>? battleEndAction;
+    /// <summary>The battle screen's end callback, called with the end record; null when no battle could be set up.</summary>
+    public Action<RealBattleResultData?>? battleEndAction;
 
     public uint selectMyCharaNumber;
 
@@ -119,10 +120,20 @@ public class BattleGameManager : Behaviour
     /// <summary>Bad battle data is logged and the battle goes on; the in-battle error dialog shows nothing.</summary>
     public static void ErrorAction(string text = "") => Log.Error(text);
 
-    /// <summary>Sets up the field and plays the start banner, whose close starts the first turn.</summary>
+    /// <summary>
+    /// Sets up the field and plays the start banner, whose close starts the first turn. Without a QuestStart reply
+    /// or without a party to field, the battle screen is told at once with a null end record.
+    /// </summary>
     public void Initialize()
     {
         var setting = battleDataManager!.GetBattleSetting()!;
+        if (battleDataManager.battleContentArgument?.QuestStartData is null || setting.myCharaIdList.Count == 0)
+        {
+            ErrorAction("battle cannot start: no QuestStart reply or no party");
+            battleEndAction?.Invoke(null);
+            return;
+        }
+
         myCharacterManager!.Initialize(setting.myCharaIdList);
         enemyCharacterManager!.Initialize(setting.enemyCharaIdList.GetValueOrDefault(waveNumber));
         selectingMyCharacterController = myCharacterManager.LiveCharaList().FirstOrDefault();
@@ -489,6 +500,398 @@ public class BattleGameManager : Behaviour
         enemyCharacterManager.NextWave();
     }
 
+    /// <summary>The player action phase with the chosen discs, one per party member in sort-id order; the next turn start or wave change stops it.</summary>
+    public void StartAction(List<DiscSettingBase>? selectCardList)
+    {
+        StopRoutine(coroutine);
+        coroutine = StartRoutine(StartActionOn(selectCardList));
+    }
+
+    /// <summary>
+    /// Routine: the player action phase. The discs of characters able to act are sorted into timing groups 1, 2,
+    /// 3; in each group the attacks start ATTACKTIMMING apart, then, when all have ended, the abilities one after
+    /// another (the support ability first). Then the party's damage over time and, a second later, the enemy
+    /// phase, or the wave change when no enemy is left. A record whose owner can no longer act counts as completed.
+    /// </summary>
+    public IEnumerator StartActionOn(List<DiscSettingBase>? selectCardList)
+    {
+        if (selectCardList is null)
+        {
+            Log.Error(" selectCardList is null ");
+            ErrorAction();
+            yield break;
+        }
+
+        var enemies = enemyCharacterManager!;
+        var party = myCharacterManager!;
+        actionFlag = true;
+        cameraSetting!.CameraClear(false, 0f);
+        battleLayoutManager!.MoveUnderUI(false);
+        battleLayoutManager.ActiveUI(false);
+        battleLayoutManager.AllButtonEffective(false);
+        ActionDicInit();
+        if (friendDiscSetting is { } friendDisc)
+        {
+            abilityDic[friendDisc.timingTypeIdForAbility].Add(friendDisc);
+            friendDiscSetting = null;
+        }
+
+        foreach (var disc in selectCardList)
+        {
+            var owner = disc.myCharacterController;
+            if (owner?.realCharaData is not { liveFlag: true } || !CanAct(owner))
+            {
+                continue;
+            }
+
+            foreach (var record in disc.attackSettingBaseList)
+            {
+                record.myCharacterController = party.GetMyCharacterControllerByCharaDataId(disc.charaDataId);
+                record.discTypeId = disc.discTypeId;
+                record.charaId = disc.charaId;
+                record.targetMyCharacterController = disc.targetMyCharacterController;
+                record.targetEnemyCharacterController = disc.targetEnemyCharacterController;
+                record.keyDisc = disc;
+            }
+
+            if (disc.discTypeId == 2)
+            {
+                abilityDic[disc.timingTypeIdForAbility].Add(disc);
+            }
+            else
+            {
+                foreach (var record in disc.attackSettingBaseList.Where(r => actionDic.ContainsKey(r.timingTypeId)))
+                {
+                    actionDic[record.timingTypeId].Add(record);
+                }
+            }
+        }
+
+        var roopGoOKFlag = false;
+        var abiliryGoFlag = false;
+        bool NoEnemy() => enemies.LiveCharaList().Count == 0;
+        var wait = battleDataManager!.GetBattleSetting()!.ATTACKTIMMING;
+        for (var timing = 1; timing <= 3; timing++)
+        {
+            if (NoEnemy())
+            {
+                yield break;
+            }
+
+            var attacks = actionDic[timing];
+            if (attacks.Count > 0)
+            {
+                roopGoOKFlag = abiliryGoFlag = false;
+                var endCount = 0;
+                void AttackCompleted(AttackSettingBase record)
+                {
+                    endCount++;
+                    if (record.discTypeId == 1 && record.myCharacterController is { } user && record.weaponData is { } weapon)
+                    {
+                        if (weapon.ID == user.realCharaData!.mainWeaponInfo?.ID)
+                        {
+                            user.mainBattleWeaponInfoCount++;
+                        }
+                        else
+                        {
+                            user.subBattleWeaponInfoUseCounts[weapon.ID] = user.subBattleWeaponInfoUseCounts.GetValueOrDefault(weapon.ID) + 1;
+                        }
+                    }
+
+                    if (endCount == attacks.Count)
+                    {
+                        roopGoOKFlag = abiliryGoFlag = true;
+                    }
+
+                    if (enemies.EnemyAllDeadAnimationCompleteFlag())
+                    {
+                        SlipDamageOnStart(1, () => StartRoutine(WaveInitOn()));
+                    }
+                }
+
+                foreach (var record in attacks)
+                {
+                    if (NoEnemy())
+                    {
+                        break;
+                    }
+
+                    if (!CanAct(record.myCharacterController!))
+                    {
+                        endCount++;
+                        continue;
+                    }
+
+                    record.keyDisc!.realRecastEndTurn = record.keyDisc.recastTurn + turnNumber + 1;
+                    party.StartAtion(record, () => AttackCompleted(record));
+                    yield return new WaitForSeconds(wait);
+                }
+
+                if (endCount == attacks.Count)
+                {
+                    roopGoOKFlag = abiliryGoFlag = true;
+                }
+
+                while (!roopGoOKFlag && enemies.EnemyAllDeadAnimationCompleteFlag())
+                {
+                    yield return null;
+                }
+
+                if (NoEnemy())
+                {
+                    yield break;
+                }
+
+                yield return new WaitForSeconds(0.5f);
+                while (!abiliryGoFlag)
+                {
+                    yield return null;
+                }
+            }
+            else
+            {
+                abiliryGoFlag = true;
+            }
+
+            if (NoEnemy())
+            {
+                yield break;
+            }
+
+            var abilities = abilityDic[timing];
+            if (abilities.Count == 0)
+            {
+                continue;
+            }
+
+            yield return new WaitForSeconds(0.3f);
+            foreach (var disc in abilities)
+            {
+                var user = disc.myCharacterController!;
+                if (!CanAct(user))
+                {
+                    continue;
+                }
+
+                if (NoEnemy())
+                {
+                    yield break;
+                }
+
+                abiliryGoFlag = false;
+                user.SetForceAgnumber(0);
+                user.StartAbilityAttackAction(disc, () =>
+                {
+                    abiliryGoFlag = true;
+                    if (disc.friendDisc)
+                    {
+                        useFriendEnableCount--;
+                        useFriendCount++;
+                    }
+                    else
+                    {
+                        user.abilityCount++;
+                    }
+
+                    if (enemies.EnemyAllDeadAnimationCompleteFlag())
+                    {
+                        abiliryGoFlag = false;
+                        SlipDamageOnStart(1, () =>
+                        {
+                            StartRoutine(WaveInitOn());
+                            abiliryGoFlag = true;
+                        });
+                    }
+                });
+                while (!abiliryGoFlag)
+                {
+                    yield return null;
+                }
+
+                if (NoEnemy())
+                {
+                    yield break;
+                }
+            }
+        }
+
+        if (NoEnemy())
+        {
+            yield break;
+        }
+
+        yield return new WaitForSeconds(0.5f);
+        roopGoOKFlag = false;
+        SlipDamageOnStart(1, () =>
+        {
+            if (party.MycharaAllDeadAnimaationCompleteFlag())
+            {
+                GameOverCheack();
+            }
+            else
+            {
+                roopGoOKFlag = true;
+            }
+        });
+        while (!roopGoOKFlag)
+        {
+            yield return null;
+        }
+
+        cameraSetting.CameraClear(false, 0f);
+        if (NoEnemy())
+        {
+            StartRoutine(WaveInitOn());
+            yield break;
+        }
+
+        yield return new WaitForSeconds(1f);
+        StartRoutine(EnemyAttackStartOn());
+        yield return null;
+    }
+
+    /// <summary>
+    /// Routine: the enemy action phase. Live bosses act first, one step at a time; then the other live enemies, in
+    /// a new random order, choose their next behaviour and their attack records play by timing group 1, 2, 3,
+    /// ATTACKTIMMING apart; then the enemies' damage over time and the turn end, or the wave change when that cleared
+    /// the wave. An enemy that cannot act chooses nothing and keeps its behaviour index; a record whose enemy can no
+    /// longer act when its turn comes counts as completed.
+    /// </summary>
+    public IEnumerator EnemyAttackStartOn()
+    {
+        var enemies = enemyCharacterManager!;
+        var party = myCharacterManager!;
+        var attacks = battleDataManager!.GetAttackSettingg()!;
+        var roopGoOKFlag = true;
+        void Completed()
+        {
+            roopGoOKFlag = true;
+            if (party.MycharaAllDeadAnimaationCompleteFlag())
+            {
+                roopGoOKFlag = false;
+                GameOverCheack();
+            }
+        }
+
+        foreach (var boss in enemies.LiveCharaUnitList(true))
+        {
+            if (!boss.realEnemyData!.bossFlag || !CanAct(boss))
+            {
+                continue;
+            }
+
+            var behaviour = boss.GetActionData();
+            boss.actionListNumber++;
+            foreach (var step in behaviour.enemyActionUnitList)
+            {
+                var record = attacks.GetAttackDataBase(step.enemyAttackId, 1);
+                record.enemyCharacterController = boss;
+                record.actionTargetId = behaviour.actionTargetId;
+                record.spineAniamitonName = PlainName(step.spineName);
+                record.effectImageName = PlainName(step.effectAssetBundlrName);
+                record.targetEnemyCharacterController = boss;
+                roopGoOKFlag = false;
+                enemies.StartAtion(record, Completed);
+                while (!roopGoOKFlag)
+                {
+                    yield return null;
+                }
+            }
+        }
+
+        var others = enemies.LiveCharaUnitList(false).Shuffle();
+        roopGoOKFlag = true;
+        ActionDicInit();
+        foreach (var enemy in others.Where(CanAct))
+        {
+            var behaviour = enemy.GetActionData();
+            enemy.actionListNumber++;
+            foreach (var step in behaviour.enemyActionUnitList)
+            {
+                var record = attacks.GetAttackDataBase(step.enemyAttackId, 1);
+                record.enemyCharacterController = enemy;
+                record.actionTargetId = behaviour.actionTargetId;
+                if (ememyActionDic.TryGetValue(record.timingTypeId, out var group))
+                {
+                    group.Add(record);
+                }
+            }
+        }
+
+        var wait = battleDataManager.GetBattleSetting()!.ATTACKTIMMING;
+        for (var timing = 1; timing <= 3; timing++)
+        {
+            if (!ememyActionDic.TryGetValue(timing, out var group))
+            {
+                Log.Error("ememyActionDic is null ");
+                ErrorAction();
+                continue;
+            }
+
+            if (party.LiveCharaList().Count == 0)
+            {
+                break;
+            }
+
+            if (group.Count > 0)
+            {
+                roopGoOKFlag = false;
+                var endCount = 0;
+                void GroupCompleted()
+                {
+                    if (++endCount == group.Count)
+                    {
+                        Completed();
+                    }
+                }
+
+                foreach (var record in group)
+                {
+                    if (!CanAct(record.enemyCharacterController!))
+                    {
+                        GroupCompleted();
+                        continue;
+                    }
+
+                    enemies.StartAtion(record, GroupCompleted);
+                    yield return new WaitForSeconds(wait);
+                }
+            }
+
+            if (party.LiveCharaList().Count == 0)
+            {
+                roopGoOKFlag = false;
+            }
+
+            while (!roopGoOKFlag)
+            {
+                yield return null;
+            }
+
+            yield return new WaitForSeconds(0.3f);
+        }
+
+        yield return new WaitForSeconds(0.5f);
+        roopGoOKFlag = false;
+        StartRoutine(SlipDamage(2, () =>
+        {
+            if (enemies.EnemyAllDeadAnimationCompleteFlag())
+            {
+                StartRoutine(WaveInitOn());
+            }
+            else
+            {
+                roopGoOKFlag = true;
+            }
+        }));
+        while (!roopGoOKFlag)
+        {
+            yield return null;
+        }
+
+        EndTurn();
+    }
+
     /// <summary>The damage a party attack step deals the enemy, from the damage calculator.</summary>
     public RealDamageData GetPlayerForEnemyDamageAmount(AttackSettingBase attackSettingBase, EnemyCharacterController enemyCharacterController, int amount, AttackTypeDataBase attackTypeDataBase) =>
         calculationmanager!.GetPlayerForEnemyDamageAmount(attackSettingBase, enemyCharacterController, amount, attackTypeDataBase);
@@ -502,6 +905,22 @@ public class BattleGameManager : Behaviour
     {
         var factor = Math.Pow(10, digits);
         return value > 0 ? Math.Floor(value * factor) / factor : Math.Ceiling(value * factor) / factor;
+    }
+
+    private static bool CanAct(MyCharacterController unit) => unit.turnValueController!.EnableAction() == BattleAttackTypes.Undefined;
+
+    private static bool CanAct(EnemyCharacterController unit) => unit.turnValueController!.EnableAction() == BattleAttackTypes.Undefined;
+
+    // Master text names an animation or an effect only when made of ASCII letters, digits and "_".
+    private static string PlainName(string? name)
+    {
+        if (string.IsNullOrEmpty(name) || name.All(c => char.IsAsciiLetterOrDigit(c) || c == '_'))
+        {
+            return name ?? "";
+        }
+
+        Log.Warning("step name skipped: " + name);
+        return "";
     }
 
     private IEnumerator WinBanner()

@@ -354,7 +354,10 @@ public class BattleSetting : Behaviour
         return waves;
     }
 
-    /// <summary>Party position to character record: a leader alone or with one member stands from position 2; a character the store lacks is left out.</summary>
+    /// <summary>
+    /// Party position to character record: a leader alone or with one member stands from position 2; a character the
+    /// store lacks is left out. A support player marks the battle as having a support character.
+    /// </summary>
     public SortedDictionary<uint, RealCharaData> GetMyCharacterData(BattleContentArgument? arg)
     {
         var party = new SortedDictionary<uint, RealCharaData>();
@@ -380,6 +383,12 @@ public class BattleSetting : Behaviour
             record.charaSortId = i + 1;
             record.leaderFlag = i == 0 ? 1 : 0;
             party[leaderPosition + (uint)i] = record;
+        }
+
+        if (arg.SupportPlayerData is { } supportPlayer)
+        {
+            battleGameManager!.existFrindFlag = true;
+            friendCharacterId = supportPlayer.CharacterInfo?.CharacterID ?? 0;
         }
 
         questMaster = arg.QuestStartData is { } start ? MasterDataLoader.Instance?.GetQuestOfId(start.QuestId) : null;

@@ -17,13 +17,33 @@ public class CharaDataSetting : Behaviour
 
     public SpecialAbilitySetting? specialAbilitySetting;
 
+    /// <summary>The support player of the battle, kept from the battle argument.</summary>
+    public HelperInfo? helperInfo;
+
     public int TESTATTACkAJUST = 1;
 
     public int TESTHPAJUST = 1;
 
-    /// <summary>A new record of the player's owned character; a character the store lacks is reported and gives no record.</summary>
+    /// <summary>Keeps the argument's support player; without one the kept player stays.</summary>
+    public void DataClearAndCreate(BattleContentArgument arg)
+    {
+        if (arg.SupportPlayerData is { } supportPlayer)
+        {
+            helperInfo = supportPlayer;
+        }
+    }
+
+    /// <summary>
+    /// A new record of the player's owned character, or of the support character for id 0 (also kept as the flow's
+    /// support record); a character the store lacks is reported and gives no record.
+    /// </summary>
     public RealCharaData? GetRealCharaData(long charaDataId)
     {
+        if (charaDataId == 0)
+        {
+            return GetFriendRealCharaData();
+        }
+
         var record = new RealCharaData();
         var character = DataManager.Instance?.GetCharacterDataOfId(charaDataId);
         if (character is null)
@@ -68,6 +88,19 @@ public class CharaDataSetting : Behaviour
         return record;
     }
 
+    /// <summary>The support character's main weapon followed by its sub weapons.</summary>
+    public List<OthersWeaponInfo> OtherAllweaponList(RealCharaData realCharaData)
+    {
+        var list = new List<OthersWeaponInfo>();
+        if (realCharaData.otherMainWeaponData is { } main)
+        {
+            list.Add(main);
+        }
+
+        list.AddRange(realCharaData.othersSubWeaponList ?? []);
+        return list;
+    }
+
     /// <summary>A weapon disc's attack: the weapon's attack in the character's hands plus the sub-weapon bonus.</summary>
     public int WeaponAttack(WeaponData? weaponData, RealCharaData realCharaData)
     {
@@ -107,6 +140,50 @@ public class CharaDataSetting : Behaviour
 
         list.AddRange(realCharaData.subWeaponAsWaponDataList ?? []);
         return list;
+    }
+
+    // The support character from the kept support player: its plain stats, no AP, and the lender's weapons.
+    private RealCharaData GetFriendRealCharaData()
+    {
+        var record = new RealCharaData { helperInfo = helperInfo };
+        if (TESTATTACkAJUST != 1 || TESTHPAJUST != 1)
+        {
+            Log.Error("CharaDataSetting テスト補正しています");
+        }
+
+        if (helperInfo?.CharacterInfo is { } character)
+        {
+            var ability = character.CharacterAbilityData;
+            record.characterId = character.CharacterID;
+            record.charaName = character.CharacterMaster?.Name;
+            record.attributeTypes = character.CharacterMaster?.AttributeType ?? AttributeTypes.Undefined;
+            record.vit = character.VIT;
+            record.str = character.STR;
+            record.dex = character.DEX;
+            record.agi = character.AGI;
+            record.mnd = character.MND;
+            record.realMaxHp = record.realHp = character.HP * TESTHPAJUST;
+            record.abilityEffectId = (int)(ability?.AbilityEffectID ?? 0);
+            record.characterAbilityData = ability;
+            record.abilityAttackIdList = ability?.AttackIdList;
+            record.rankTypes = character.RankType;
+        }
+
+        record.realAp = 0;
+        record.otherMainWeaponData = helperInfo?.EquipmentInfo?.MainWeaponData;
+        record.othersSubWeaponList = helperInfo?.EquipmentInfo?.SubWeaponDataList;
+        record.othersAllWeaponList = OtherAllweaponList(record);
+        record.mainWeaponAttackWithEffect = helperInfo?.MainWeaponAttackWithEffect ?? 0;
+        record.specialAbilityList = (helperInfo?.SpecialAbilityMergeDictionary.Values ?? Enumerable.Empty<SpecialAbilityInfo>())
+            .Select(a => specialAbilitySetting!.ConvertTurnValueSettingData(0, a))
+            .ToList();
+        if (battleGameManager is not null)
+        {
+            battleGameManager.friendRealCharaData = record;
+        }
+
+        ErrorCheack(record);
+        return record;
     }
 
     /// <summary>An own character without ability attacks or weapon lists is reported; the record is used all the same.</summary>

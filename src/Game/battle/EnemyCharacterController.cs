@@ -1,6 +1,12 @@
+using Nocthelm.Records;
+
 namespace Nocthelm.Battle;
 
-/// <summary>One enemy on the field: its record and its status widget.</summary>
+/// <summary>
+/// One enemy on the field: its record, its effect list and the record side of what befalls it (damage, effects,
+/// damage over time, death). Its sequences on screen come with the units' presentation; until then an action
+/// reports its end on the next frame.
+/// </summary>
 public class EnemyCharacterController : CharacterBaseSystem
 {
     public StatusUIController? statusUIController;
@@ -9,6 +15,31 @@ public class EnemyCharacterController : CharacterBaseSystem
 
     public TurnValueController? turnValueController;
 
+    public EnemyCharacterManager? enemyCharacterManager;
+
+    public BattleGameManager? battleGameManager;
+
+    /// <summary>Position in the enemy's behaviour list of the behaviour it performs next.</summary>
+    public int actionListNumber;
+
+    /// <summary>The death routine has started.</summary>
+    public bool deadFlag;
+
+    /// <summary>Shown HP; it lags behind the record's HP until a hit is shown.</summary>
+    public int HPstatusUI;
+
+    /// <summary>The behaviour at the behaviour index, the index first wrapping to 0 past the last; the caller advances it.</summary>
+    public EnemyActionSettingBase GetActionData()
+    {
+        var record = realEnemyData!;
+        if (actionListNumber >= (record.actionIdList?.Count ?? 0))
+        {
+            actionListNumber = 0;
+        }
+
+        return record.enemyAttackList![actionListNumber];
+    }
+
     /// <summary>Rebuilds the enemy's effect icons.</summary>
     public void SetBuffDebuffImage() => turnValueController?.SetImage();
 
@@ -16,4 +47,79 @@ public class EnemyCharacterController : CharacterBaseSystem
     public void MotionIdleChange()
     {
     }
+
+    /// <summary>The damage enters the record at once: sleep ends first, then HP falls; below 1 the enemy is down.</summary>
+    public void Damaged(int amount)
+    {
+        if (turnValueController!.IncludeTurnValue(BattleAttackTypes.SleepGive) is { } sleep)
+        {
+            turnValueController.turnValueDataList.Remove(sleep);
+            turnValueController.RemoveBadParticleOn(BattleAttackTypes.SleepGive, 0.2f);
+            SetBuffDebuffImage();
+        }
+
+        var record = realEnemyData!;
+        record.realHp -= amount;
+        if (record.realHp < 1)
+        {
+            record.realHp = 0;
+            record.liveFlag = false;
+        }
+    }
+
+    /// <summary>
+    /// One buff, debuff or ailment of a party action: the effect's name to show, "" when an ailment was shown here,
+    /// or null when nothing was applied.
+    /// </summary>
+    public string? TurnValueAction(AttackTypeDataBase entry) =>
+        UnitEffects.Give(turnValueController!, entry, realEnemyData!.enemyId, battleGameManager!, entry.myCharacterController?.turnValueController);
+
+    /// <summary>One tick of poison or burn on the record and the shown HP (no floor); below 1 shown HP the enemy dies, credited to no one.</summary>
+    public void SlipDamageMotion(int battleAttackType)
+    {
+        var record = realEnemyData!;
+        var amount = UnitEffects.Tick(record.realMaxHp, battleAttackType);
+        record.realHp -= amount;
+        HPstatusUI -= amount;
+        if (HPstatusUI < 1)
+        {
+            record.liveFlag = false;
+            SetDeadActionOn();
+        }
+    }
+
+    /// <summary>One regeneration tick by the enemy's first effect of that kind, on the record and the shown HP.</summary>
+    public void SlipEffect(int battleAttackType)
+    {
+        var record = realEnemyData!;
+        if (UnitEffects.Regeneration(turnValueController!, record.realMaxHp, battleAttackType) is { } heal)
+        {
+            record.realHp = Math.Min(record.realHp + heal, record.realMaxHp);
+            HPstatusUI = Math.Min(HPstatusUI + heal, record.realMaxHp);
+        }
+    }
+
+    /// <summary>The death, once: counted in the battle's kills, and the party's target moved on when it was this enemy.</summary>
+    public void SetDeadActionOn()
+    {
+        if (deadFlag)
+        {
+            return;
+        }
+
+        enemyCharacterManager!.totalKill++;
+        deadFlag = true;
+        if (enemyCharacterManager.LiveCharaList().Count > 0 && battleGameManager!.selectEnemyNumber == (int)realEnemyData!.positionNumber)
+        {
+            enemyCharacterManager.SetSelect();
+        }
+    }
+
+    /// <summary>Plays an attack step on the party and shows its worked-out results; reports its end once.</summary>
+    public void StartAction(MyCharacterController? target, AttackSettingBase attackSettingBase, Action? action) =>
+        StartRoutine(UnitEffects.NextFrame(action));
+
+    /// <summary>Plays a recovery or buff step on the enemies; reports its end once.</summary>
+    public void StartRecoveryAction(EnemyCharacterController? target, AttackSettingBase attackSettingBase, Action? action) =>
+        StartRoutine(UnitEffects.NextFrame(action));
 }

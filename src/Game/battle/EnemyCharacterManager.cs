@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Nocthelm.Engine;
 using Nocthelm.Records;
 
@@ -22,7 +23,10 @@ public class EnemyCharacterManager : Behaviour
     /// <summary>Places the first wave.</summary>
     public void Initialize(Dictionary<uint, RealEnemyData>? wave) => SetImage(wave);
 
-    /// <summary>Replaces the field's enemies with the wave's, one unit per cell; the wave is a boss wave when any of them is a boss.</summary>
+    /// <summary>
+    /// Replaces the field's enemies with the wave's, one unit per occupied cell of the 3 by 3 grid (column 0 nearest
+    /// the party, each row lower and further left); the wave is a boss wave when any of them is a boss.
+    /// </summary>
     public void SetImage(Dictionary<uint, RealEnemyData>? wave)
     {
         foreach (var unit in enemyCharacterControllerList.Values)
@@ -32,15 +36,30 @@ public class EnemyCharacterManager : Behaviour
 
         enemyCharacterControllerList.Clear();
         bossBattleFlag = false;
-        foreach (var (cell, record) in (wave ?? []).OrderBy(e => e.Key))
+        var setting = battleGameManager!.battleDataManager!.GetBattleSetting()!;
+        for (var k = 0; k < 9; k++)
         {
+            var cell = (uint)k + 1;
+            if (wave?.GetValueOrDefault(cell) is not { } record)
+            {
+                continue;
+            }
+
+            var (row, column) = (k % 3, k / 3);
             var slot = new GameObject("Enemy" + cell);
             slot.Transform.SetParent(Transform, false);
+            slot.Transform.LocalPosition = new Vector3(
+                -(setting.enemyXajust * row + setting.columInterval * column),
+                -(setting.lineIntaerval * row),
+                -100 * (k + 1));
             var unit = slot.AddComponent<EnemyCharacterController>();
             unit.realEnemyData = record;
+            unit.HPstatusUI = record.realHp;
+            unit.enemyCharacterManager = this;
+            unit.battleGameManager = battleGameManager;
             unit.turnValueController = slot.AddComponent<TurnValueController>();
             unit.turnValueController.battleGameManager = battleGameManager;
-            unit.turnValueController.battleDataManager = battleGameManager!.battleDataManager;
+            unit.turnValueController.battleDataManager = battleGameManager.battleDataManager;
             unit.turnValueController.turnValueManager = battleGameManager.turnValueManager;
             unit.turnValueController.specialAbilitySetting = battleGameManager.specialAbilitySetting;
             unit.turnValueController.turnValueSetting = battleGameManager.turnValueSetting;
@@ -122,13 +141,98 @@ public class EnemyCharacterManager : Behaviour
     {
     }
 
+    /// <summary>Every unit of the wave has started its death routine; true for a wave without units.</summary>
+    public bool EnemyAllDeadAnimationCompleteFlag() => enemyCharacterControllerList.Values.All(u => u.deadFlag);
+
     /// <summary>The wave is over: the flow changes the wave.</summary>
     public void NextWave() => battleGameManager!.WaveInit();
 
-    /// <summary>Routine: the damage over time of the live enemies, then the callback.</summary>
+    /// <summary>
+    /// One step of an enemy's behaviour. Its target is chosen, its damage and effects on the party are worked out and
+    /// written into the records before the enemy moves; recovery and buff steps go to the weakest enemy. The
+    /// callback comes once, on the next frame when there is nothing to play (no live party unit, no camera work).
+    /// </summary>
+    public void StartAtion(AttackSettingBase attackSettingBase, Action? action)
+    {
+        var party = myCharacterManager!;
+        var enemy = attackSettingBase.enemyCharacterController!;
+        if (party.LiveCharaList().Count == 0)
+        {
+            StartRoutine(UnitEffects.NextFrame(action));
+            return;
+        }
+
+        attackSettingBase.targetMyCharacterController = GetMyCharaTarget(attackSettingBase.actionTargetId);
+        switch (attackSettingBase.cameraType)
+        {
+            case CameraWorkTypes.Attack or CameraWorkTypes.Debuff or CameraWorkTypes.AttackAll or CameraWorkTypes.DebuffAll:
+                foreach (var entry in attackSettingBase.attackTypeDataBaseList)
+                {
+                    entry.enemyCharacterController = enemy;
+                    if (entry.categoryId is 4 or 5)
+                    {
+                        foreach (var unit in UnitEffects.Targets(entry.rangePattern, attackSettingBase.targetMyCharacterController, party.LiveCharaList))
+                        {
+                            attackSettingBase.realEffectByMychara[unit] = unit.TurnValueAction(entry);
+                        }
+                    }
+                    else if (entry.categoryId == 1)
+                    {
+                        if (entry.rangePattern == TargetGroupTypes.EnemySingle && attackSettingBase.targetMyCharacterController?.realCharaData is not { liveFlag: true })
+                        {
+                            attackSettingBase.targetMyCharacterController = party.LivingFirstChara();
+                        }
+
+                        foreach (var unit in UnitEffects.Targets(entry.rangePattern, attackSettingBase.targetMyCharacterController, party.LiveCharaList))
+                        {
+                            attackSettingBase.targetMyCharacterController = unit;
+                            attackSettingBase.realDamageDataByMychara[unit] = battleGameManager!.GetEnemyForPlayerDamageAmount(unit, enemy, entry);
+                            TartgetMyCaharaDamaged(attackSettingBase, entry);
+                        }
+                    }
+                }
+
+                enemy.StartAction(attackSettingBase.targetMyCharacterController, attackSettingBase, action);
+                break;
+            case CameraWorkTypes.Repair or CameraWorkTypes.Buff or CameraWorkTypes.RepairAll or CameraWorkTypes.BuffAll:
+                enemy.StartRecoveryAction(GetLeastHPChara(), attackSettingBase, action);
+                break;
+            default:
+                Log.Info(" cameraType error " + attackSettingBase.cameraType);
+                StartRoutine(UnitEffects.NextFrame(action));
+                break;
+        }
+    }
+
+    /// <summary>The damage worked out for the step's current target enters that party unit's record.</summary>
+    public void TartgetMyCaharaDamaged(AttackSettingBase? attackSettingBase, AttackTypeDataBase? attackTypeDataBase)
+    {
+        if (attackSettingBase?.targetMyCharacterController is not { } target || attackTypeDataBase is null)
+        {
+            Log.Error("attackSettingBase is null ");
+            BattleGameManager.ErrorAction();
+            return;
+        }
+
+        target.Damaged(attackSettingBase.realDamageDataByMychara[target].amount);
+    }
+
+    /// <summary>
+    /// Routine: the enemies' damage over time, only in a turn in which some live enemy is poisoned or burning:
+    /// regeneration first, then poison and burn in each enemy's list order, 0.1 s apart; then the callback.
+    /// </summary>
     public IEnumerator SlipDmageAction(Action? action)
     {
+        static bool Hurting(TurnValueSettingData e) =>
+            e.categoryId == 5 && e.attackTypeDataBase?.battleAttackType is BattleAttackTypes.PoisonGive or BattleAttackTypes.BurnGive;
+
+        if (LiveCharaList().Any(u => u.turnValueController!.turnValueDataList.Exists(Hurting)))
+        {
+            yield return StartRoutine(UnitEffects.Ticks(
+                LiveCharaList, u => u.turnValueController!, u => u.SlipEffect((int)BattleAttackTypes.HpRecoveryObserve), (u, kind) => u.SlipDamageMotion(kind)));
+        }
+
         action?.Invoke();
-        yield break;
+        yield return null;
     }
 }

@@ -16,26 +16,56 @@ public class MyCharacterManager : Behaviour
     /// <summary>The support character's unit; none without a support character.</summary>
     public MyCharacterController? friendMyCharacterController;
 
-    /// <summary>One unit per party record, each on its field slot, with an empty effect list.</summary>
+    /// <summary>One unit per party record, each on its field slot with an empty effect list; the first live one is selected.</summary>
     public void Initialize(SortedDictionary<uint, RealCharaData> party)
     {
         myCharacterControllerList.Clear();
+        var positions = battleDataManager!.GetBattleSetting()!.myCharacterPosition;
         foreach (var (position, record) in party)
         {
-            var slot = new GameObject("MyCharacter" + position);
+            var slot = new GameObject(record.charaDataId.ToString(System.Globalization.CultureInfo.InvariantCulture));
             slot.Transform.SetParent(Transform, false);
-            var unit = slot.AddComponent<MyCharacterController>();
-            unit.realCharaData = record;
-            unit.positionNumber = position;
-            unit.turnValueController = slot.AddComponent<TurnValueController>();
-            unit.turnValueController.battleGameManager = battleGameManager;
-            unit.turnValueController.battleDataManager = battleDataManager;
-            unit.turnValueController.turnValueManager = battleGameManager!.turnValueManager;
-            unit.turnValueController.specialAbilitySetting = battleGameManager.specialAbilitySetting;
-            unit.turnValueController.turnValueSetting = battleGameManager.turnValueSetting;
-            myCharacterControllerList[record.charaSortId] = unit;
+            slot.Transform.LocalPosition = positions.GetValueOrDefault(position);
+            myCharacterControllerList[record.charaSortId] = Unit(slot, record, position);
+        }
+
+        if (battleGameManager!.existFrindFlag)
+        {
+            FriendCharaSet();
+        }
+
+        SetSelect();
+    }
+
+    /// <summary>The support character on slot 9, apart from the party: never in the live list, never a target.</summary>
+    public void FriendCharaSet()
+    {
+        var record = battleDataManager!.GetCharaDataSetting()!.GetRealCharaData(0)!;
+        var slot = new GameObject(record.charaDataId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        slot.Transform.SetParent(Transform, false);
+        friendMyCharacterController = Unit(slot, record, 9);
+    }
+
+    /// <summary>The first live unit becomes the selected character.</summary>
+    public void SetSelect()
+    {
+        if (LivingFirstChara() is { } first)
+        {
+            battleGameManager!.selectMyCharaNumber = first.positionNumber;
         }
     }
+
+    /// <summary>With no live unit left the battle is over for the party.</summary>
+    public void GameOverCheck()
+    {
+        if (LiveCharaList().Count == 0 && !battleGameManager!.gameOverFlag)
+        {
+            battleGameManager.gameOverFlag = true;
+        }
+    }
+
+    /// <summary>Every placed unit's death sequence has started.</summary>
+    public bool MycharaAllDeadAnimaationCompleteFlag() => myCharacterControllerList.Values.All(u => u.deadFlag);
 
     /// <summary>A new list of the live units with a character data id, in party order.</summary>
     public List<MyCharacterController> LiveCharaList() =>
@@ -59,6 +89,29 @@ public class MyCharacterManager : Behaviour
     public MyCharacterController? GetMyCharacterInfomationBySelectNumber(uint selectNumber) =>
         myCharacterControllerList.Values.FirstOrDefault(u => u.positionNumber == selectNumber);
 
+    private MyCharacterController Unit(GameObject slot, RealCharaData record, uint position)
+    {
+        var unit = slot.AddComponent<MyCharacterController>();
+        unit.realCharaData = record;
+        unit.positionNumber = position;
+        unit.HPstatusUI = record.realHp;
+        foreach (var weapon in record.subWeaponAsWaponDataList ?? [])
+        {
+            unit.subBattleWeaponInfoUseCounts[weapon.ID] = 0;
+        }
+
+        unit.myCharacterManager = this;
+        unit.battleGameManager = battleGameManager;
+        unit.battleDataManager = battleDataManager;
+        unit.turnValueController = slot.AddComponent<TurnValueController>();
+        unit.turnValueController.battleGameManager = battleGameManager;
+        unit.turnValueController.battleDataManager = battleDataManager;
+        unit.turnValueController.turnValueManager = battleGameManager!.turnValueManager;
+        unit.turnValueController.specialAbilitySetting = battleGameManager.specialAbilitySetting;
+        unit.turnValueController.turnValueSetting = battleGameManager.turnValueSetting;
+        return unit;
+    }
+
     /// <summary>
     /// The last of the units sorted by HP from high to low in a stable sort: the lowest HP, and among equal lowest
     /// HPs the latest in the given order.
@@ -69,29 +122,146 @@ public class MyCharacterManager : Behaviour
     {
     }
 
-    /// <summary>Every live party member gains AP at the turn end.</summary>
+    /// <summary>Every live party member gains that AP (with its AP effects and cap); the turn end gives 4.</summary>
     public void AllSetAGgaugeNumber(int number)
     {
+        foreach (var unit in LiveCharaList())
+        {
+            unit.SetAGgaugeNumber(number);
+        }
     }
 
-    /// <summary>Every party member's AP to its maximum.</summary>
+    public void UnitSetAGgaugeNumber(MyCharacterController myCharacterController, int number) => myCharacterController.SetAGgaugeNumber(number);
+
+    /// <summary>The unit stored under that sort key gains the AP.</summary>
+    public void UnitSetAGgaugeNumber(int charaId, int number) => myCharacterControllerList[charaId].SetAGgaugeNumber(number);
+
+    /// <summary>Every live party member's AP to its maximum.</summary>
     public void AllAgMax()
     {
+        foreach (var unit in LiveCharaList())
+        {
+            unit.SetAGgaugeNumber(unit.realCharaData!.realMaxAp);
+        }
     }
 
-    /// <summary>The revival after a continue.</summary>
+    /// <summary>Every placed party member, alive or down, revives; the support character does not.</summary>
     public void Continue()
     {
+        foreach (var unit in myCharacterControllerList.Values)
+        {
+            unit.ReviveByContinue();
+        }
     }
 
     public void AllVictoryAnimation()
     {
     }
 
-    /// <summary>Routine: the damage over time of the live party members, then the callback.</summary>
+    /// <summary>
+    /// The party character's chosen action. Damage and effects on enemies are worked out and written into the
+    /// records step by step before anything moves, against the target (a fallen one replaced by the first live
+    /// enemy, and any provoking enemy taking its place); an attack without camera work reports its end next frame.
+    /// </summary>
+    public void StartAtion(AttackSettingBase? attackSettingBase, Action? action)
+    {
+        if (attackSettingBase is null)
+        {
+            Log.Error("attackSettingBase is null ");
+            BattleGameManager.ErrorAction();
+            StartRoutine(UnitEffects.NextFrame(action));
+            return;
+        }
+
+        var unit = attackSettingBase.myCharacterController!;
+        switch (attackSettingBase.cameraType)
+        {
+            case CameraWorkTypes.Repair or CameraWorkTypes.Buff or CameraWorkTypes.RepairAll or CameraWorkTypes.BuffAll:
+                unit.StartRepairAction(attackSettingBase, attackSettingBase.targetMyCharacterController, action);
+                return;
+            case CameraWorkTypes.Attack or CameraWorkTypes.Debuff or CameraWorkTypes.AttackAll or CameraWorkTypes.DebuffAll:
+                break;
+            default:
+                Log.Info("cameraTypeが設定されていません　　" + attackSettingBase.cameraType);
+                StartRoutine(UnitEffects.NextFrame(action));
+                return;
+        }
+
+        var enemies = battleGameManager!.enemyCharacterManager!;
+        if (attackSettingBase.targetEnemyCharacterController?.realEnemyData is not { liveFlag: true })
+        {
+            attackSettingBase.targetEnemyCharacterController = enemies.LivingFirstChara();
+        }
+
+        if (enemies.GetProvocationCharacter() is { } provoker)
+        {
+            attackSettingBase.targetEnemyCharacterController = provoker;
+        }
+
+        foreach (var step in attackSettingBase.attackTypeDataBaseList)
+        {
+            step.myCharacterController = unit;
+            if (enemies.LiveCharaList().Count == 0)
+            {
+                break;
+            }
+
+            switch (step.categoryId)
+            {
+                case 4 or 5:
+                    foreach (var enemy in UnitEffects.Targets(step.rangePattern, attackSettingBase.targetEnemyCharacterController, enemies.LiveCharaList))
+                    {
+                        attackSettingBase.realEffectByEnemy[enemy] = enemy.TurnValueAction(step);
+                    }
+
+                    break;
+                case 1:
+                    foreach (var enemy in UnitEffects.Targets(step.rangePattern, attackSettingBase.targetEnemyCharacterController, enemies.LiveCharaList))
+                    {
+                        attackSettingBase.targetEnemyCharacterController = enemy;
+                        var amount = unit.GetAttackAmount(attackSettingBase.discTypeId, attackSettingBase.weaponData);
+                        attackSettingBase.realDamageDataByEnemy[enemy] = battleGameManager.GetPlayerForEnemyDamageAmount(attackSettingBase, enemy, amount, step);
+                        TargetEnemyDamaged(attackSettingBase, step);
+                    }
+
+                    break;
+                default:
+                    Log.Warning("categoryId不正:" + step.categoryId);
+                    break;
+            }
+        }
+
+        unit.StartAttackAction(attackSettingBase, action);
+    }
+
+    /// <summary>The damage worked out for the attack's current target enters that enemy's record.</summary>
+    public void TargetEnemyDamaged(AttackSettingBase? attackSettingBase, AttackTypeDataBase? attackTypeDataBase)
+    {
+        if (attackSettingBase?.targetEnemyCharacterController is not { } target || attackTypeDataBase is null)
+        {
+            Log.Error("attackSettingBase is null ");
+            BattleGameManager.ErrorAction();
+            return;
+        }
+
+        target.Damaged(attackSettingBase.realDamageDataByEnemy[target].amount);
+    }
+
+    /// <summary>
+    /// Routine: the party's damage over time. Regeneration first, then poison and burn in each unit's list order,
+    /// 0.1 s apart, then 0.3 s and the callback; with no ailment or regeneration at all the callback at once. A
+    /// unit dying of poison still takes its burn tick; its death runs once.
+    /// </summary>
     public IEnumerator SlipDmageAction(Action? action)
     {
+        if (LiveCharaList().Any(u => u.turnValueController!.SlipEffectFlag()))
+        {
+            yield return StartRoutine(UnitEffects.Ticks(
+                LiveCharaList, u => u.turnValueController!, u => u.SlipEffect((int)BattleAttackTypes.HpRecoveryObserve), (u, kind) => u.SlipDamageMotion(kind)));
+            yield return new WaitForSeconds(0.3f);
+        }
+
         action?.Invoke();
-        yield break;
+        yield return null;
     }
 }

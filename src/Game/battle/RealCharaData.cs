@@ -15,6 +15,9 @@ public class RealCharaData
 
     public CharacterData? characterData;
 
+    /// <summary>The support player whose character this is; null for an own character.</summary>
+    public HelperInfo? helperInfo;
+
     public int str;
 
     public int dex;
@@ -49,6 +52,14 @@ public class RealCharaData
 
     public List<WeaponData>? allWeaponList;
 
+    /// <summary>The support character's main weapon.</summary>
+    public OthersWeaponInfo? otherMainWeaponData;
+
+    public List<OthersSubWeaponInfo>? othersSubWeaponList;
+
+    /// <summary>The support character's main weapon, then its sub weapons in order.</summary>
+    public List<OthersWeaponInfo>? othersAllWeaponList;
+
     public List<TurnValueSettingData>? specialAbilityList;
 
     public int charaSortId;
@@ -71,6 +82,6 @@ public class RealCharaData
 
     public int GetMainWeaponATK() => mainWeaponAttackWithEffect;
 
-    /// <summary>The weapon master row of the main weapon.</summary>
-    public Weapon? GetMainWeaponMaster() => mainWeaponInfo?.WeaponMaster;
+    /// <summary>The weapon master row of the main weapon, the support character's own for the support record.</summary>
+    public Weapon? GetMainWeaponMaster() => charaDataId != 0 ? mainWeaponInfo?.WeaponMaster : otherMainWeaponData?.WeaponMaster;
 }

@@ -11,8 +11,9 @@ namespace Nocthelm.LocalServer.Assets;
 
 /// <summary>
 /// Builds the placeholder bundles from the master tables: the five preloaded icon atlases, character standing
-/// pictures, the title and home backgrounds, short tones for the music and the story files. Every picture is drawn here (shapes,
-/// gradients, its asset name and a Japanese label); each character has its own colour and silhouette.
+/// pictures, the title and home backgrounds, short tones for the music, the story files, and the battle's pictures,
+/// skeletons and staging. Every picture is drawn here (shapes, gradients, its asset name and a Japanese label); each
+/// character has its own colour and silhouette.
 /// </summary>
 public sealed partial class PlaceholderArt
 {
@@ -80,6 +81,11 @@ public sealed partial class PlaceholderArt
         foreach (var story in StoryBundles(characters))
         {
             yield return story;
+        }
+
+        foreach (var bundle in BattleBundles())
+        {
+            yield return bundle;
         }
     }
 

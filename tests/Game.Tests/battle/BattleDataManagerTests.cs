@@ -20,7 +20,7 @@ public sealed class BattleDataManagerTests : IDisposable
 
         string[] member = ["textures/weapon/battle/wpnbtl1", "textures/weapon/battleicon/wpnbicon1", "spine/battle/player/chr1", "characterability/ca10130001", "textures/character/bustshot/bustshot10130001", "textures/character/cutin/cutin10130001"];
         Assert.Equal(
-            [.. member, .. member, .. member, "spine/battle/enemy/enemy1", "spine/battle/enemy/enemy1", "battlebg/1", "audio/bgm/battle2", "audio/bgm/bgm1_5_int", "audio/bgm/bgm1_5_loop"],
+            [.. member, .. member, .. member, "characterability/ca0", "spine/battle/enemy/enemy1", "spine/battle/enemy/enemy1", "battlebg/1", "audio/bgm/battle2", "audio/bgm/bgm1_5_int", "audio/bgm/bgm1_5_loop"],
             host.Loads);
         Assert.Equal([1L, 2L, 3L], host.Data.realCharaDatasForDataSetting.Select(r => r.charaDataId));
         Assert.Equal((true, null), (host.Data.weaponImageDictionary.ContainsKey(101), host.Data.weaponImageDictionary[101]));
@@ -65,6 +65,48 @@ public sealed class BattleDataManagerTests : IDisposable
         {
             Directory.Delete(root, true);
         }
+    }
+
+    [Fact]
+    public void TheCommittedTutorialResourcesLoadWhole()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, "Nocthelm.slnx")))
+        {
+            folder = folder.Parent!;
+        }
+
+        Resources.Root = Path.Combine(folder.FullName, "assets");
+        host.Data.Initialize(BattleFlowHost.Argument(1002, [1]), host.Ends.Add);
+        host.Host.Step(BattleFlowHost.Frame);
+
+        var staging = host.Data.abiltyScriptableObject[10130001];
+        Assert.True(host.Data.AbilityCheack(staging));
+        Assert.Equal("ca10130001_before", staging.audio_Before!.Name);
+        Assert.NotNull(host.Data.myCharaSkeltonDataAssetDic[10130001].FindAnimation("katana_attack1"));
+        Assert.NotNull(host.Data.enemySkeltonDataAssetDic[1]);
+        Assert.NotNull(host.Data.backGroundImage);
+        Assert.Equal(["bgm1_5_loop", "bgm1_5_int"], host.Data.bgmList.Keys);
+        Assert.Equal(6, host.Data.voiceList.Count);
+        Assert.Equal([1L, 2L, 3L], host.Data.charaCutinImageDictionary.Keys);
+        Assert.NotNull(Resources.Load<Sprite>("BattleGame/Image/TurnValueIcon/79"));
+    }
+
+    [Fact]
+    public void ASupportCharacterLoadsAfterThePartyWithTheLendersWeaponsAndAgainByItsCharacter()
+    {
+        var arg = BattleFlowHost.Argument([1]);
+        arg.supportPlayerData = host.Helper();
+
+        host.Start(arg);
+
+        string[] own = ["spine/battle/player/chr1", "characterability/ca10130001", "textures/character/bustshot/bustshot10130001", "textures/character/cutin/cutin10130001"];
+        Assert.Equal(
+            ["textures/weapon/battle/wpnbtl1", "textures/weapon/battleicon/wpnbicon1", "textures/weapon/battle/wpnbtl2", "textures/weapon/battleicon/wpnbicon2", "textures/weapon/battle/wpnbtl1", "textures/weapon/battleicon/wpnbicon1", .. own, "spine/battle/player/chr1", "characterability/ca10130001"],
+            host.Loads.Skip(18).Take(12));
+        Assert.Equal([1L, 2L, 3L, 0L], host.Data.realCharaDatasForDataSetting.Select(r => r.charaDataId));
+        Assert.Equal([101u, 201u], host.Data.weaponImageDictionary.Keys);
+        Assert.Equal(10130001u, host.Data.GetBattleSetting()!.friendCharacterId);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ namespace Nocthelm.Game.Tests.Battle;
 /// <summary>
 /// A battle scene wired as the battle screen's scene is, on a manual host stepped a quarter second at a time (the
 /// bundle reads settled before each frame of the load), with
-/// a party of three from the store, an empty bundle folder (every load fails, the battle starts all the same) and
+/// a party of three from the store, enemies 1 (biting), 2 (a biting boss), 3 (weakening) and 4 (a boss whose step names are not plain), an empty bundle folder (every load fails, the battle starts all the same) and
 /// a timeline of what shows: banners, touch blocking, the auto hold, the turn and wave, the continue dialog and the
 /// end records reported.
 /// </summary>
@@ -31,11 +31,19 @@ public sealed class BattleFlowHost : IDisposable
     {
         records.Install<SettingMasterResponse>(RecordHost.Answer(SampleRows.Settings()));
         records.Install<CharacterMasterResponse>(RecordHost.Table("ls", SampleRows.Character()));
-        records.Install<WeaponMasterResponse>(RecordHost.Table("ls", SampleRows.Weapon(id: 101, category: 1)));
+        records.Install<WeaponMasterResponse>(RecordHost.Table("ls", SampleRows.Weapon(id: 101, category: 1), SampleRows.Weapon(id: 201, category: 7).With("""{"bimg":2,"biimg":2}""")));
         records.Install<AccessoryMasterResponse>(RecordHost.Table("ls", SampleRows.Accessory(id: 1)));
-        records.Install<QuestMasterResponse>(RecordHost.Table("ls", ContentRows.Quest(1001), ContentRows.Quest(1002).With("""{"qcg":1}""")));
-        records.Install<EnemyMasterResponse>(RecordHost.Table("ls", ContentRows.Enemy(1), ContentRows.Enemy(2).With("""{"encg":2,"nm":"黒犬"}""")));
-        records.Install<EnemybehavioralorderMasterResponse>(RecordHost.Table("ls", ContentRows.EnemyBehaviour(1)));
+        records.Install<QuestMasterResponse>(RecordHost.Table("ls", ContentRows.Quest(1001), ContentRows.Quest(1002).With("""{"qcg":1}"""), ContentRows.Quest(1003).With("""{"cflg":2}""")));
+        records.Install<EnemyMasterResponse>(RecordHost.Table(
+            "ls", ContentRows.Enemy(1), ContentRows.Enemy(2).With("""{"encg":2,"nm":"黒犬"}"""), ContentRows.Enemy(3).With("""{"enboidls":[2]}"""),
+            ContentRows.Enemy(4).With("""{"encg":2,"nm":"影","enboidls":[3]}""")));
+        records.Install<EnemybehavioralorderMasterResponse>(RecordHost.Table(
+            "ls", ContentRows.EnemyBehaviour(1), ContentRows.EnemyBehaviour(2).With("""{"atkls":[{"atkid":2,"eftp":1,"efab":"","anim":"skill"}]}"""),
+            ContentRows.EnemyBehaviour(3).With("""{"atkls":[{"atkid":1,"eftp":1,"efab":"fx one","anim":"../bite"}]}""")));
+        records.Install<AttackMasterResponse>(RecordHost.Table(
+            "ls",
+            JsonNode.Parse("""{"atkid":1,"cmrtp":1,"attack1":{"acttp":1,"effv":1.0,"sap":1.0,"cotp":5,"efftc":0}}""")!,
+            JsonNode.Parse("""{"atkid":2,"cmrtp":4,"attack1":{"acttp":3,"effv":-0.1,"sap":0.0,"cotp":5,"efftc":3}}""")!));
         records.CompleteLoading();
         records.Store.UpdateEquipmentListResponse(records.Decode<EquipmentListResponse>(RecordHost.Answer(new()
         {
@@ -47,6 +55,10 @@ public sealed class BattleFlowHost : IDisposable
             [.. new long[] { 1, 2, 3 }.Select(id => SampleRows.CharacterData(dataId: id).With("""{"taid1":0,"taid3":0,"spwids":[]}"""))])));
 
         Log.MessageReceived += Collect;
+        records.Store.UpdateAllQuestResponse(records.Decode<AllQuestResponse>(RecordHost.Answer(new()
+        {
+            ["chls"] = new JsonArray(JsonNode.Parse("""{"chid":1,"stgls":[{"stgid":101,"qls":[{"qid":1001,"prg":1,"mls":[]},{"qid":1003,"prg":1,"mls":[]}],"hqls":[]}]}""")),
+        })));
         bundles = Path.Combine(records.DataDirectory, "bundles");
         _ = new GameObject("LocalAssetLoader", typeof(LocalAssetLoader));
         LocalAssetLoader.BaseDownloadingURL = bundles;
@@ -74,6 +86,9 @@ public sealed class BattleFlowHost : IDisposable
         Data.skillSetting = scene.AddComponent<SkillSetting>();
         Data.specificSetting = scene.AddComponent<SpecificSetting>();
         Data.turnValueSetting = scene.AddComponent<TurnValueSetting>();
+        Data.attackTypeSetting = scene.AddComponent<AttackTypeSetting>();
+        Data.attackSetting = scene.AddComponent<AttackSetting>();
+        Data.attackSetting.attackTypeSetting = Data.attackTypeSetting;
 
         Game.battleLayoutManager = Layout;
         Game.battleDataManager = Data;
@@ -96,6 +111,9 @@ public sealed class BattleFlowHost : IDisposable
         Game.battleSoundManager = scene.AddComponent<BattleSoundManager>();
         Game.turnValueSetting = Data.turnValueSetting;
         Game.specialAbilitySetting = abilities;
+        Game.calculationmanager = scene.AddComponent<CalculationManager>();
+        Game.calculationmanager.battleDataManager = Data;
+        Game.enemyCharacterManager.myCharacterManager = Game.myCharacterManager;
 
         Layout.battleGameManager = Game;
         Layout.battleDataManager = Data;
@@ -107,6 +125,9 @@ public sealed class BattleFlowHost : IDisposable
         Layout.battleWin = Banner("win");
         Layout.battleLose = Banner("lose");
         Layout.continueDialog = Banner("continue").AddComponent<GameOverDialogDisplay>();
+        Layout.friendButton = Banner("support");
+        setting.battleGameManager = Game;
+        party.battleGameManager = Game;
     }
 
     public EngineHost Host => records.Host;
@@ -117,12 +138,14 @@ public sealed class BattleFlowHost : IDisposable
 
     public BattleLayoutManager Layout { get; }
 
-    public List<RealBattleResultData> Ends { get; } = [];
+    public List<RealBattleResultData?> Ends { get; } = [];
 
     /// <summary>The bundles read, in order.</summary>
     public List<string> Loads { get; } = [];
 
     public List<string> Errors { get; } = [];
+
+    public List<string> Warnings { get; } = [];
 
     /// <summary>Seconds of game time since the flow was set up, with what appeared ("+x") or went ("-x").</summary>
     public List<string> Timeline { get; } = [];
@@ -132,7 +155,7 @@ public sealed class BattleFlowHost : IDisposable
     /// <summary>Quest 1001 of the given waves, each a list of enemy ids on cells 1, 2, ...</summary>
     public static BattleContentArgument Argument(params uint[][] waves) => Argument(1001, waves);
 
-    /// <summary>The quest (1002 is the tutorial) of the given waves, each a list of enemy ids on cells 1, 2, ...</summary>
+    /// <summary>The quest (1002 is the tutorial, 1003 allows no continue) of the given waves, each a list of enemy ids on cells 1, 2, ...</summary>
     public static BattleContentArgument Argument(uint questId, params uint[][] waves) => new()
     {
         mainCharacterDataId = 1,
@@ -148,6 +171,9 @@ public sealed class BattleFlowHost : IDisposable
             })],
         },
     };
+
+    /// <summary>A support player lending the sample character with weapons 101, 201 and 101.</summary>
+    public HelperInfo Helper() => records.Decode<HelperListResponse>(RecordHost.Table("ls", OtherPlayerRows.Helper())).HelperList[0];
 
     /// <summary>Starts the battle and steps until the flow is set up; the timeline counts from there.</summary>
     public void Start(BattleContentArgument arg)
@@ -193,7 +219,7 @@ public sealed class BattleFlowHost : IDisposable
             "turn" + Game.turnNumber,
             "wave" + Game.waveNumber,
         };
-        foreach (var banner in new[] { Layout.battleStart, Layout.battleWave, Layout.battleBoss, Layout.battleTurn, Layout.battleWin, Layout.battleLose, Layout.continueDialog!.GameObject })
+        foreach (var banner in new[] { Layout.battleStart, Layout.battleWave, Layout.battleBoss, Layout.battleTurn, Layout.battleWin, Layout.battleLose, Layout.continueDialog!.GameObject, Layout.friendButton })
         {
             if (banner!.ActiveSelf)
             {
@@ -211,7 +237,7 @@ public sealed class BattleFlowHost : IDisposable
             now.Add("hold");
         }
 
-        now.UnionWith(Ends.Select((e, i) => $"end{i + 1}:{e.endPaturn}"));
+        now.UnionWith(Ends.Select((e, i) => $"end{i + 1}:{e?.endPaturn}"));
         return now;
     }
 
@@ -225,6 +251,10 @@ public sealed class BattleFlowHost : IDisposable
         else if (level == LogLevel.Error && !text.StartsWith("Failed downloading bundle", StringComparison.Ordinal))
         {
             Errors.Add(text);
+        }
+        else if (level == LogLevel.Warning)
+        {
+            Warnings.Add(text);
         }
     }
 

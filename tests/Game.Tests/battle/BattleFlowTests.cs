@@ -29,9 +29,9 @@ public sealed class BattleFlowTests : IDisposable
         {
             "wave" or "wave twice in a turn" => BattleFlowHost.Argument([1], [1]),
             "boss" => BattleFlowHost.Argument([1], [2]),
+            "defeat without continue" => BattleFlowHost.Argument(1003, [1]),
             _ => BattleFlowHost.Argument([1]),
         });
-        host.Game.continueEnableFlag = situation != "defeat without continue";
         host.Run(4);
         Assert.Equal("1 +start|3 -blocked|3 -start|3 -turn0|3 +turn1", string.Join("|", host.Timeline));
         host.Timeline.Clear();
@@ -121,4 +121,61 @@ public sealed class BattleFlowTests : IDisposable
     [InlineData(0.0, 1, 0.0)]
     public void RoundingDownCutsTowardZero(double value, int digits, double expected) =>
         Assert.Equal(expected, BattleGameManager.ToRoundDown(value, digits), 12);
+
+    [Theory]
+    [InlineData("no reply")]
+    [InlineData("no party")]
+    public void ABattleThatCannotBeSetUpEndsAtOnceWithANullRecord(string situation)
+    {
+        var arg = BattleFlowHost.Argument([1]);
+        if (situation == "no reply")
+        {
+            arg.questStartData = null;
+        }
+        else
+        {
+            (arg.mainCharacterDataId, arg.member1CharacterDataId, arg.member2CharacterDataId) = (97, 98, 99);
+        }
+
+        host.Start(arg);
+        host.Run(4);
+
+        Assert.Equal([null], host.Ends);
+        Assert.Equal(0, host.Game.turnNumber);
+        Assert.Empty(host.Timeline);
+    }
+
+    [Fact]
+    public void ASupportCharacterStandsApartOnSlotNineAndShowsItsButton()
+    {
+        var arg = BattleFlowHost.Argument([1]);
+        arg.supportPlayerData = host.Helper();
+
+        host.Start(arg);
+
+        var friend = host.Game.myCharacterManager!.friendMyCharacterController!;
+        Assert.True(host.Game.existFrindFlag);
+        Assert.Equal((9u, 0L, 10130001L), (friend.positionNumber, friend.realCharaData!.charaDataId, friend.realCharaData.characterId));
+        Assert.Same(friend.realCharaData, host.Game.friendRealCharaData);
+        Assert.DoesNotContain(friend, host.Game.myCharacterManager.LiveCharaList());
+        Assert.True(host.Layout.friendButton!.ActiveSelf);
+        friend.SetAGgaugeNumber(5);
+        Assert.Equal(0, friend.realCharaData.realAp);
+    }
+
+    [Fact]
+    public void AnAutoBattleStartsInAutoModeAndAContinueSwitchesItOff()
+    {
+        var arg = BattleFlowHost.Argument([1]);
+        arg.isAutoBattle = true;
+        host.Start(arg);
+
+        Assert.False(host.Game.autoActionManager!.AUTOFLAG);
+        host.Run(3);
+        Assert.True(host.Game.autoActionManager.AUTOFLAG);
+
+        host.Game.gameOverFlag = true;
+        host.Game.Continue();
+        Assert.False(host.Game.autoActionManager.AUTOFLAG);
+    }
 }

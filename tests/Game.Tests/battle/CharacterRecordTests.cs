@@ -100,5 +100,27 @@ public sealed class CharacterRecordTests : IDisposable
     }
 
     [Fact]
+    public void TheSupportCharacterIsBuiltFromTheKeptSupportPlayerWithTheLendersWeapons()
+    {
+        var helper = host.Decode<HelperListResponse>(RecordHost.Table("ls", OtherPlayerRows.Player(hp: 900, str: 77))).HelperList[0];
+        var game = new GameObject("Flow").AddComponent<BattleGameManager>();
+        party.battleGameManager = setting.battleGameManager = game;
+        var arg = new BattleContentArgument { mainCharacterDataId = 1, supportPlayerData = helper, questStartData = new QuestStartResponse { qid = 1001 } };
+
+        setting.GetMyCharacterData(arg);
+        party.DataClearAndCreate(arg);
+        party.DataClearAndCreate(new BattleContentArgument());
+        var record = party.GetRealCharaData(0)!;
+
+        Assert.Equal((true, 10130001u), (game.existFrindFlag, setting.friendCharacterId));
+        Assert.Equal((0L, 10130001L, 900, 900, 0, 77), (record.charaDataId, record.characterId, record.realHp, record.realMaxHp, record.realAp, record.str));
+        Assert.Equal([101u, 201u, 101u], record.othersAllWeaponList!.Select(w => w.WeaponMaster!.WeaponID));
+        Assert.Equal(101u, record.GetMainWeaponMaster()!.WeaponID);
+        Assert.Same(helper, record.helperInfo);
+        Assert.Same(record, game.friendRealCharaData);
+        Assert.NotSame(record, party.GetRealCharaData(0));
+    }
+
+    [Fact]
     public void NoArgumentGivesAnEmptyParty() => Assert.Empty(setting.GetMyCharacterData(null));
 }

@@ -12,7 +12,6 @@ public sealed class TargetingTests : IDisposable
     {
         host.Host.Random = random;
         host.Start(BattleFlowHost.Argument([1, 1, 1]));
-        host.Game.enemyCharacterManager!.myCharacterManager = host.Game.myCharacterManager;
     }
 
     public void Dispose() => host.Dispose();

@@ -55,6 +55,8 @@ public sealed class AssetServerTests : IClassFixture<AssetServerTests.SharedServ
     [InlineData("textures/bg/bg_home_evening", "bg_home_evening")]
     [InlineData("textures/bg/bg_home_night", "bg_home_night")]
     [InlineData("textures/character/standing/standing10050001", "standing10050001")]
+    [InlineData("textures/character/bustshot/bustshot10130001", "bustshot10130001")]
+    [InlineData("textures/character/cutin/cutin10140001", "cutin10140001")]
     public async Task PicturesAreSpritesOfTheirOwnName(string bundle, string sprite)
     {
         var loaded = AssetBundle.LoadFromBytes(await BundleAsync(bundle), bundle)!;

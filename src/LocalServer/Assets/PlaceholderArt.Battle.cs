@@ -1,0 +1,203 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Assets;
+using Nocthelm.Engine.Audio;
+using Nocthelm.Engine.Rendering;
+using Nocthelm.Engine.Skeleton;
+
+namespace Nocthelm.LocalServer.Assets;
+
+/// <summary>
+/// The battle's placeholders: weapon battle images and icons, the characters' battle skeletons, ability staging,
+/// bust shots and cut-ins, the enemies' skeletons, battle backgrounds, boss effects and the boss music.
+/// </summary>
+public sealed partial class PlaceholderArt
+{
+    private const int BustWidth = 512;
+    private const int BustHeight = 256;
+
+    /// <summary>Sample rate of short sounds (voices, staging), kept small as they are also committed as resources.</summary>
+    private const int ShortSoundRate = 11025;
+
+    /// <summary>Every battle bundle by its name.</summary>
+    private IEnumerable<(string Name, byte[] Bundle)> BattleBundles()
+    {
+        var weapons = Rows("Weapon").ToList();
+        for (var i = 0; i < weapons.Count; i++)
+        {
+            foreach (var (folder, prefix, key) in new[] { ("textures/weapon/battle/", "wpnbtl", "bimg"), ("textures/weapon/battleicon/", "wpnbicon", "biimg") })
+            {
+                if (Id(weapons[i], key) is var image and not 0)
+                {
+                    var name = prefix + Text(image);
+                    yield return (folder + name, Picture(name, WeaponBattlePicture(weapons[i], i, name)));
+                }
+            }
+        }
+
+        var characters = Rows("Character").Where(c => Id(c, "cid") != 0).ToList();
+        for (var i = 0; i < characters.Count; i++)
+        {
+            var id = Text(Id(characters[i], "cid"));
+            var name = characters[i]["cnm"]?.GetValue<string>() ?? string.Empty;
+            if (Id(characters[i], "igspine") is var spine and not 0)
+            {
+                var skeleton = "chr" + Text(spine);
+                yield return ("spine/battle/player/" + skeleton, SkeletonBundle(skeleton, BattleSkeletonJson(skeleton, i, [])));
+            }
+
+            yield return ("characterability/ca" + id, AbilityStagingBundle("ca" + id, i));
+            yield return ("textures/character/bustshot/bustshot" + id, Picture("bustshot" + id, BustShotPicture(i, name, "bustshot" + id)));
+            yield return ("textures/character/cutin/cutin" + id, Picture("cutin" + id, CutInPicture(i, name, "cutin" + id)));
+        }
+
+        foreach (var enemy in Rows("Enemy").Where(e => Id(e, "spid") != 0).DistinctBy(e => Id(e, "spid")))
+        {
+            var spine = Text(Id(enemy, "spid"));
+            var steps = BossSteps(enemy);
+            yield return ("spine/battle/enemy/enemy" + spine, SkeletonBundle("enemy" + spine, EnemySkeletonJson(enemy, "enemy" + spine)));
+            foreach (var effect in steps.Select(s => s["efab"]?.GetValue<string>() ?? string.Empty).Where(PlainName).Distinct())
+            {
+                foreach (var part in new[] { "_action", "_hit" })
+                {
+                    var template = spine + "_" + effect + part;
+                    yield return ("boss/" + template, new BundleWriter().AddData(template, "template", new JsonObject { ["name"] = template }.ToJsonString()).ToBytes());
+                }
+            }
+        }
+
+        foreach (var background in Rows("Quest").Select(q => Id(q, "bgid")).Where(b => b != 0).Distinct())
+        {
+            var name = Text(background);
+            var (picture, template) = BattleBackground(name, "battlebg" + name);
+            yield return ("battlebg/" + name, new BundleWriter()
+                .AddTexture("battlebg" + name + "_texture", picture.ToPng())
+                .AddSprite("battlebg" + name, "battlebg" + name + "_texture", new Rect(0, 0, picture.Width, picture.Height), new Vector2(0.5f, 0.5f))
+                .AddData(name, "template", template)
+                .ToBytes());
+        }
+
+        yield return ("audio/bgm/battle2", new BundleWriter().AddAudio("battle2", WavWriter.Tone(349.23, 2.0), "wav").ToBytes());
+    }
+
+    /// <summary>Names that may become animation, bundle and asset names: lower-case letters, digits and "_".</summary>
+    private static bool PlainName(string name) => PlainNamePattern().IsMatch(name);
+
+    [GeneratedRegex("^[a-z0-9_]+$")]
+    private static partial Regex PlainNamePattern();
+
+    private static byte[] Picture(string name, PlaceholderCanvas canvas)
+    {
+        var texture = name + "_texture";
+        return new BundleWriter()
+            .AddTexture(texture, canvas.ToPng())
+            .AddSprite(name, texture, new Rect(0, 0, canvas.Width, canvas.Height), new Vector2(0.5f, 0.5f))
+            .ToBytes();
+    }
+
+    private static byte[] SkeletonBundle(string name, string json) => new BundleWriter().AddData(name, "skeleton", json).ToBytes();
+
+    private PlaceholderCanvas WeaponBattlePicture(JsonObject weapon, int index, string name) => Labelled(WeaponIcon(weapon, index), weapon, "wnm", name);
+
+    private PlaceholderCanvas BustShotPicture(int index, string name, string assetName) =>
+        CharacterPicture(index, BustWidth, BustHeight, 1.6f, 0.3f, name, assetName, string.Empty);
+
+    private PlaceholderCanvas CutInPicture(int index, string name, string assetName) =>
+        CharacterPicture(index, BustWidth * 2, BustHeight * 2, 1.4f, 0.3f, name, assetName, string.Empty);
+
+    /// <summary>A battle skeleton with every battle animation, and a boss's own step animations.</summary>
+    private static string BattleSkeletonJson(string name, int index, List<string> ownAnimations)
+    {
+        var animations = PlaceholderCharacterSkeleton.Animations
+            .Concat(ownAnimations.Select(a => (a, PlaceholderMotion.Attack)))
+            .DistinctBy(a => a.Item1);
+        return SkeletonData.CreatePlaceholder(name, Hsv(index * 0.381966f % 1f, 0.7f, 0.8f), animations,
+            PlaceholderCharacterSkeleton.WeaponSlots, PlaceholderCharacterSkeleton.WeaponSkin);
+    }
+
+    /// <summary>An enemy's skeleton, coloured by its skeleton id; a boss also plays its steps' animations.</summary>
+    private string EnemySkeletonJson(JsonObject enemy, string name)
+    {
+        var names = BossSteps(enemy).Select(s => s["anim"]?.GetValue<string>() ?? string.Empty).Where(PlainName).Distinct().ToList();
+        return BattleSkeletonJson(name, (int)Id(enemy, "spid") + Rows("Character").Count(), names);
+    }
+
+    /// <summary>Every step of a boss's behaviours, in behaviour order; none for another enemy.</summary>
+    private List<JsonObject> BossSteps(JsonObject enemy)
+    {
+        if ((int?)enemy["encg"] != 2)
+        {
+            return [];
+        }
+
+        var behaviours = Rows("Enemybehavioralorder").DistinctBy(b => Id(b, "eboid")).ToDictionary(b => Id(b, "eboid"));
+        return (enemy["enboidls"] as JsonArray ?? []).Select(b => behaviours.GetValueOrDefault((uint?)b ?? 0))
+            .SelectMany(b => (b?["atkls"] as JsonArray ?? []).OfType<JsonObject>())
+            .ToList();
+    }
+
+    /// <summary>
+    /// The staging of an ability: three effect templates, the two sounds and the record naming them, each asset name
+    /// led by <paramref name="reference"/> (empty in a bundle, the folder path among built-in resources).
+    /// </summary>
+    private static (List<(string Name, string Json)> Templates, List<(string Name, byte[] Wav)> Clips, string Staging) AbilityStaging(
+        string name, int index, string reference)
+    {
+        var templates = new List<(string, string)>();
+        var clips = new List<(string, byte[])>();
+        var staging = new JsonObject { ["version"] = 1 };
+        foreach (var part in new[] { "Before", "Back", "Front" })
+        {
+            var template = name + "_" + part.ToLowerInvariant();
+            templates.Add((template, new JsonObject { ["name"] = template }.ToJsonString()));
+            staging["effect_" + part] = new JsonObject { ["asset"] = reference + template };
+        }
+
+        foreach (var (part, hz) in new[] { ("Before", 660.0), ("After", 880.0) })
+        {
+            var clip = name + "_" + part.ToLowerInvariant();
+            clips.Add((clip, WavWriter.Tone(hz + index, 0.3, ShortSoundRate)));
+            staging["audio_" + part] = new JsonObject { ["asset"] = reference + clip };
+        }
+
+        return (templates, clips, staging.ToJsonString());
+    }
+
+    private static byte[] AbilityStagingBundle(string name, int index)
+    {
+        var (templates, clips, staging) = AbilityStaging(name, index, string.Empty);
+        var writer = new BundleWriter();
+        foreach (var (template, json) in templates)
+        {
+            writer.AddData(template, "template", json);
+        }
+
+        foreach (var (clip, wav) in clips)
+        {
+            writer.AddAudio(clip, wav, "wav");
+        }
+
+        return writer.AddData(name, "json", staging).ToBytes();
+    }
+
+    /// <summary>A background's picture and the template that shows it through the sprite <paramref name="spriteReference"/>.</summary>
+    private (PlaceholderCanvas Picture, string Template) BattleBackground(string name, string spriteReference)
+    {
+        var canvas = new PlaceholderCanvas(960, 540);
+        var hue = int.Parse(name, System.Globalization.CultureInfo.InvariantCulture) * 0.381966f % 1f;
+        canvas.Gradient(0, 0, 960, 540, Hsv(hue, 0.35f, 0.55f), Hsv(hue, 0.5f, 0.25f));
+        canvas.CenteredText(font, "戦闘背景 " + name, 48, 480, 270, new Color32(255, 255, 255, 200));
+        var template = new JsonObject
+        {
+            ["name"] = name,
+            ["components"] = new JsonArray(new JsonObject
+            {
+                ["type"] = "Nocthelm.Engine.World.SpriteRenderer",
+                ["fields"] = new JsonObject { ["Sprite"] = new JsonObject { ["asset"] = spriteReference } },
+            }),
+        };
+        return (canvas, template.ToJsonString());
+    }
+}

@@ -1,0 +1,111 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Audio;
+using Nocthelm.Engine.Rendering;
+using Nocthelm.LocalServer.Players;
+
+namespace Nocthelm.LocalServer.Assets;
+
+/// <summary>
+/// The battle's built-in resources, drawn with the same code as its bundles and committed under the program's
+/// assets folder: the tutorial battle's party (the starters), enemies, background and music, and the status-effect
+/// icons of every battle attack type.
+/// </summary>
+public sealed partial class PlaceholderArt
+{
+    /// <summary>The tutorial battle's resource root.</summary>
+    public const string TutorialRoot = "BattleGame/TutorialAssets/";
+
+    /// <summary>The status-effect icons' resource folder; one icon per battle attack type 1 to 79.</summary>
+    public const string TurnValueIconRoot = "BattleGame/Image/TurnValueIcon/";
+
+    private static readonly int[] TutorialVoices = [1, 4, 9, 17, 20, 19];
+
+    /// <summary>Every built-in battle file by its path under the assets folder, extension included.</summary>
+    public IEnumerable<(string Path, byte[] File)> BattleResources()
+    {
+        var characters = Rows("Character").Where(c => Id(c, "cid") != 0).ToList();
+        var weapons = Rows("Weapon").ToList();
+        foreach (var starter in NewPlayer.StarterCharacterIds)
+        {
+            var index = characters.FindIndex(c => Id(c, "cid") == starter);
+            if (index < 0)
+            {
+                continue;
+            }
+
+            var character = characters[index];
+            var id = Text(starter);
+            var name = character["cnm"]?.GetValue<string>() ?? string.Empty;
+            var weaponIndex = weapons.FindIndex(w => Id(w, "wid") == Id(character, "dwid"));
+            if (weaponIndex >= 0)
+            {
+                var weaponId = Text(Id(weapons[weaponIndex], "wid"));
+                yield return Png(TutorialRoot + "WeaponImageForSpine/wpnbtl" + weaponId, WeaponBattlePicture(weapons[weaponIndex], weaponIndex, "wpnbtl" + weaponId));
+                yield return Png(TutorialRoot + "WeaponIcon/wpnbicon" + weaponId, WeaponBattlePicture(weapons[weaponIndex], weaponIndex, "wpnbicon" + weaponId));
+            }
+
+            yield return (TutorialRoot + "PlayerSpine/" + id + "/player_SkeletonData.skeleton.json",
+                Utf8(BattleSkeletonJson("chr" + Text(Id(character, "igspine")), index, [])));
+            var folder = TutorialRoot + "AbilityObject/" + id + "/";
+            var (templates, clips, staging) = AbilityStaging("ca" + id, index, folder);
+            foreach (var (template, json) in templates)
+            {
+                yield return (folder + template + ".template.json", Utf8(json));
+            }
+
+            foreach (var (clip, wav) in clips)
+            {
+                yield return (folder + clip + ".wav", wav);
+            }
+
+            yield return (folder + "ca" + id + ".json", Utf8(staging));
+            yield return Png(TutorialRoot + "BustShot/bustshot" + id, BustShotPicture(index, name, "bustshot" + id));
+            yield return Png(TutorialRoot + "CutIn/cutin" + id, CutInPicture(index, name, "cutin" + id));
+            foreach (var voice in TutorialVoices)
+            {
+                yield return (TutorialRoot + "Voice/chr" + id + "_" + Text((uint)voice) + ".wav", WavWriter.Tone(300 + index * 40 + voice * 10, 0.4, ShortSoundRate));
+            }
+        }
+
+        var tutorial = Text((uint?)masters.QuestLayout()["tutorial"] ?? 0);
+        var enemyIds = (masters.QuestLayout()["waves"]?[tutorial] as JsonArray ?? [])
+            .SelectMany(wave => (wave as JsonArray ?? []).OfType<JsonObject>())
+            .Select(e => Id(e, "enid"))
+            .ToHashSet();
+        foreach (var enemy in Rows("Enemy").Where(e => enemyIds.Contains(Id(e, "enid"))).DistinctBy(e => Id(e, "spid")))
+        {
+            var spine = Text(Id(enemy, "spid"));
+            yield return (TutorialRoot + "EnemySpine/" + spine + "/Enemy_SkeletonData.skeleton.json", Utf8(EnemySkeletonJson(enemy, "enemy" + spine)));
+        }
+
+        var background = Text(Rows("Quest").Where(q => Text(Id(q, "qid")) == tutorial).Select(q => Id(q, "bgid")).FirstOrDefault());
+        var backgroundFolder = TutorialRoot + "BackGround/" + background + "/";
+        var (picture, templateJson) = BattleBackground(background, backgroundFolder + "battlebg" + background);
+        yield return Png(backgroundFolder + "battlebg" + background, picture);
+        yield return (backgroundFolder + background + ".template.json", Utf8(templateJson));
+        foreach (var (name, hz, seconds) in Music.Where(m => m.Name.StartsWith("bgm1_5_", StringComparison.Ordinal)))
+        {
+            yield return (TutorialRoot + "BGM/" + name + ".wav", WavWriter.Tone(hz, seconds, ShortSoundRate));
+        }
+
+        for (var kind = 1; kind <= 79; kind++)
+        {
+            yield return Png(TurnValueIconRoot + Text((uint)kind), TurnValueIcon(kind));
+        }
+    }
+
+    private static (string Path, byte[] File) Png(string path, PlaceholderCanvas canvas) => (path + ".png", canvas.ToPng());
+
+    private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
+
+    /// <summary>A small round badge in the kind's hue with its number.</summary>
+    private PlaceholderCanvas TurnValueIcon(int kind)
+    {
+        var canvas = new PlaceholderCanvas(32, 32);
+        canvas.FillEllipse(16, 16, 15, 15, Hsv(kind * 0.381966f % 1f, 0.6f, 0.9f));
+        canvas.CenteredText(font, Text((uint)kind), 16, 16, 16, new Color32(20, 20, 30, 255));
+        return canvas;
+    }
+}
