@@ -47,6 +47,9 @@ public sealed class Autoplay
         this.pointer = pointer;
     }
 
+    /// <summary>The steps played so far, in order: "title", "terms", "entry", "download".</summary>
+    public List<string> Played { get; } = [];
+
     /// <summary>True once the home screen is active (the two timing lines are then printed, once).</summary>
     public bool Finished
     {
@@ -96,22 +99,26 @@ public sealed class Autoplay
         }
         if (TopDialog() is { } dialog && dialog.TitleText?.Text == DownloadConfirmTitle && dialog.OkButton != null && handled.Add(dialog))
         {
+            Played.Add("download");
             pointer.Click(dialog.OkButton.GameObject);
             return true;
         }
         if (Live<UserEntryController>() is { } entry && handled.Add(entry))
         {
+            Played.Add("entry");
             pointer.Click(entry.nameInputField!.GameObject).Type(PlayerName);
             pointer.Click(entry.adultToggle!.GameObject).Click(entry.entryButton!.GameObject);
             return true;
         }
         if (Live<TermsOfServiceController>() is { } terms && handled.Add(terms))
         {
+            Played.Add("terms");
             pointer.Click(terms.Transform.Find("Window/OkButton")!.GameObject);
             return true;
         }
         if (Live<GameStarter>() is { IsReadyStart: true, view.tapArea: { } tapArea } starter && handled.Add(starter))
         {
+            Played.Add("title");
             sinceTap.Restart();
             pointer.Click(tapArea.GameObject);
             return true;
