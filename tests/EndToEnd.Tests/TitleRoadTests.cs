@@ -36,7 +36,10 @@ public sealed class TitleRoadTests : IDisposable
         Assert.NotEmpty(Directory.GetFiles(Path.Combine(road.DataDirectory, "AssetBundles"), "*", SearchOption.AllDirectories));
         Assert.True(ApplicationManager.Instance is { MasterLoaded: true, AssetLoaded: true, GameStartAPICompleted: true });
 
+        var playerId = data.PlayerId;
         road.Restart();
+        road.StepUntil(() => road.Starter is { IsReadyStart: true });
+        Assert.Equal("ID:" + playerId, road.Starter!.view!.userIdText!.Text);
         road.PlayUntil(() => HomeRequested);
 
         Assert.Equal(["title"], road.Player.Played);
@@ -70,4 +73,47 @@ public sealed class TitleRoadTests : IDisposable
         road.PlayUntil(() => HomeRequested);
         Assert.True(ApplicationManager.Instance!.GameStartAPICompleted);
     }
+
+    [Fact]
+    public void TheTitleIgnoresClicksDuringItsAnimationAndWhileTheSequenceRuns()
+    {
+        var view = road.Starter!.view!;
+        road.StepUntil(() => view.versionText!.Text.Length > 0);
+        Assert.Equal(("Version.1.0.0", "ID:"), (view.versionText!.Text, view.userIdText!.Text));
+        road.Pointer.Click(view.tapArea!.GameObject);
+        Assert.False(road.Starter.IsRunning);
+
+        road.StepUntil(() => road.Starter.IsReadyStart);
+        road.Pointer.QuickClick(view.tapArea.GameObject, times: 2);
+        road.PlayUntil(() => HomeRequested);
+
+        Assert.Single(road.Lines, line => line == "app info validation check ok!!!");
+    }
+
+    [Fact]
+    public void DecliningTheTermsOrCancellingTheEntryArmsTheTitleAgain()
+    {
+        road.ClickTitle();
+        road.StepUntil(() => Live<TermsOfServiceController>() is not null);
+        road.Pointer.Click(Live<TermsOfServiceController>()!.Transform.Find("Window/CancelButton")!.GameObject);
+        road.StepUntil(() => road.IsReArmed);
+        Assert.False(DataManager.Instance!.IsTermsOfService);
+
+        road.ClickTitle();
+        road.StepUntil(() => Live<TermsOfServiceController>() is not null);
+        road.Pointer.Click(Live<TermsOfServiceController>()!.Transform.Find("Window/OkButton")!.GameObject);
+        road.StepUntil(() => Live<UserEntryController>() is not null);
+        road.Pointer.Click(Live<UserEntryController>()!.Transform.Find("Window/CancelButton")!.GameObject);
+        road.StepUntil(() => road.IsReArmed);
+        Assert.False(DataManager.Instance.IsUserEntry);
+
+        // The accepted terms are not asked again; the entry is.
+        road.ClickTitle();
+        road.StepUntil(() => Live<UserEntryController>() is not null || Live<TermsOfServiceController>() is not null);
+        Assert.Null(Live<TermsOfServiceController>());
+        road.PlayUntil(() => HomeRequested);
+        Assert.True(DataManager.Instance.IsUserEntry);
+    }
+
+    private static T? Live<T>() where T : Behaviour => EngineObject.FindFirstObjectByType<T>() is { IsActiveAndEnabled: true } found ? found : null;
 }
