@@ -88,6 +88,27 @@ public sealed class TitleRoad : IDisposable
         return dialog.CodeText?.Text ?? string.Empty;
     }
 
+    /// <summary>
+    /// Runs a routine to its end, tapping the first button of every dialog it shows; returns the dialogs' titles
+    /// followed by their codes, in order.
+    /// </summary>
+    public List<string> RunTappingDialogs(Routine routine)
+    {
+        var shown = new List<string>();
+        var tapped = new HashSet<ModalDialogView>(ReferenceEqualityComparer.Instance);
+        StepUntil(() =>
+        {
+            if (TopDialog is { } top && tapped.Add(top))
+            {
+                shown.Add(top.TitleText?.Text + top.CodeText?.Text);
+                Host.Step();
+                Pointer.Click(top.OkButton!.GameObject);
+            }
+            return routine.IsDone;
+        });
+        return shown;
+    }
+
     /// <summary>The title ready for a tap again after the sequence ended.</summary>
     public bool IsReArmed => Starter is { IsReadyStart: true, IsRunning: false };
 
