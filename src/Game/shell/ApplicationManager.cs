@@ -56,6 +56,7 @@ public partial class ApplicationManager : QFSingletonDontDestroyObject<Applicati
     private bool showApplicationQuitWindow;
     private bool gachaEnable;
     private bool purchaseEnable;
+    private bool textFieldFocused;
 
     public bool IsInitialized => isInitialized;
 
@@ -244,10 +245,13 @@ public partial class ApplicationManager : QFSingletonDontDestroyObject<Applicati
 
     protected override void OnDisable() => Log.MessageReceived -= HandleException;
 
-    /// <summary>The back key: Escape opens the quit dialog once; a text field with the focus keeps the key.</summary>
+    /// <summary>
+    /// The back key: Escape opens the quit dialog once; a text field with the focus keeps the key (the field has
+    /// already ended its edit on it when this runs, so the focus of the frame before counts).
+    /// </summary>
     protected override void Update()
     {
-        if (showApplicationQuitWindow || !Input.GetKeyDown(Key.Escape) || IsTextFieldFocused())
+        if (showApplicationQuitWindow || !Input.GetKeyDown(Key.Escape) || textFieldFocused || IsTextFieldFocused())
         {
             return;
         }
@@ -259,6 +263,8 @@ public partial class ApplicationManager : QFSingletonDontDestroyObject<Applicati
         showApplicationQuitWindow = true;
         dialog.ShowDoubleButtonWindow(APIErrorDialogs.OkButton, "キャンセル", ApplicationQuitTapped, ApplicationQuitCancelTapped, true);
     }
+
+    protected override void LateUpdate() => textFieldFocused = IsTextFieldFocused();
 
     private static bool IsTextFieldFocused() =>
         EventSystem.Current.CurrentSelectedGameObject?.GetComponent<InputField>() is { IsFocused: true };
