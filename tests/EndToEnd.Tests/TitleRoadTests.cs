@@ -1,11 +1,14 @@
 using Nocthelm.App;
+using Nocthelm.Assets;
 using Nocthelm.Engine;
+using Nocthelm.Engine.UI;
 using Nocthelm.Messages;
 using Nocthelm.LocalServer.Wire;
 using Nocthelm.Records;
 using Nocthelm.Screens.Home;
 using Nocthelm.Shell;
 using Nocthelm.Store;
+using Nocthelm.UIToolkit;
 
 namespace Nocthelm.EndToEnd.Tests;
 
@@ -116,4 +119,28 @@ public sealed class TitleRoadTests : IDisposable
     }
 
     private static T? Live<T>() where T : Behaviour => EngineObject.FindFirstObjectByType<T>() is { IsActiveAndEnabled: true } found ? found : null;
+
+    [Fact]
+    public void TheServedHomeFigureLoadsThroughTheClientsLoaderWithItsAnimationSkeletonAndHitArea()
+    {
+        road.PlayUntil(() => HomeRequested);
+        var modelId = DataManager.Instance!.HomeCharacterOutGameSkeletonId!.Value;
+
+        var load = road.Starter!.StartRoutine(ResourceLoader.Instance!.HomeCharacterSkeletonTemplate(modelId));
+        road.StepUntil(() => load.IsDone);
+
+        var template = Assert.IsType<AssetLoadTemplate>(load.Result).LoadObject!;
+        // Above the dialog layer, where the start-up's loading window still stands.
+        var canvas = UINode.Create("Canvas").Stretch();
+        canvas.Add<Canvas>(c => c.SortingOrder = ModalDialog.SortingOrder + 1);
+        var figure = EngineObject.Instantiate(template, canvas).GetComponent<HomeCharacterAnimation>()!;
+        var taps = 0;
+        figure.TapEvent.AddListener(_ => taps++);
+        figure.SetCenterSpawnPosition();
+        road.Host.Step();
+
+        Assert.NotNull(figure.SpineGraphic?.SkeletonData?.FindAnimation(figure.idleAnimation));
+        road.Pointer.Click(figure.Transform.Find("HitArea")!.GameObject);
+        Assert.Equal(1, taps);
+    }
 }
