@@ -130,21 +130,9 @@ public class GameStarter : Behaviour, IFirstPlayService
 
         if (!data.IsTermsOfService)
         {
-            var confirmed = false;
-            var terms = CreateTermsOfServiceWindow();
-            try
-            {
-                while (!terms.IsDone)
-                {
-                    yield return null;
-                }
-                confirmed = terms.ConfirmCompleted;
-            }
-            finally
-            {
-                terms.Dispose();
-            }
-            if (!confirmed)
+            var terms = Finish(CreateTermsOfServiceWindow(), w => w.IsDone, w => w.ConfirmCompleted);
+            yield return terms;
+            if (terms.Current is not true)
             {
                 yield return null;
                 ReArm();
@@ -228,19 +216,9 @@ public class GameStarter : Behaviour, IFirstPlayService
     public IEnumerator FirstPlay()
     {
         firstPlayCompleted = false;
-        var entry = CreateUserEntryWindow();
-        try
-        {
-            while (!entry.IsDone)
-            {
-                yield return null;
-            }
-            firstPlayCompleted = entry.UserEntryCompleted;
-        }
-        finally
-        {
-            entry.Dispose();
-        }
+        var entry = Finish(CreateUserEntryWindow(), w => w.IsDone, w => w.UserEntryCompleted);
+        yield return entry;
+        firstPlayCompleted = entry.Current is true;
     }
 
     /// <summary>Login and user information into the store; <c>loginCompleted</c> tells whether both arrived.</summary>
@@ -293,6 +271,28 @@ public class GameStarter : Behaviour, IFirstPlayService
         {
             data.UpdateHomeCharacterId(support.CharacterID);
         }
+    }
+
+    /// <summary>
+    /// Waits for a first-play window to finish, reads its outcome and disposes it, also when the wait is stopped;
+    /// the last value is the outcome.
+    /// </summary>
+    private static IEnumerator Finish<T>(T window, Func<T, bool> isDone, Func<T, bool> completed) where T : IDisposable
+    {
+        var outcome = false;
+        try
+        {
+            while (!isDone(window))
+            {
+                yield return null;
+            }
+            outcome = completed(window);
+        }
+        finally
+        {
+            window.Dispose();
+        }
+        yield return outcome;
     }
 
     private IEnumerator FailAfterLoad()
