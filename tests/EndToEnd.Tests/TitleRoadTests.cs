@@ -143,4 +143,22 @@ public sealed class TitleRoadTests : IDisposable
         road.Pointer.Click(figure.Transform.Find("HitArea")!.GameObject);
         Assert.Equal(1, taps);
     }
+
+    [Fact]
+    public void BackAtTheTitleTheServicesAreTheSameAndAClickStartsAgain()
+    {
+        road.PlayUntil(() => HomeRequested);
+        var (app, data, navigator) = (ApplicationManager.Instance, DataManager.Instance, AppContentsManager.Instance);
+        var starter = road.Starter;
+
+        navigator!.ShowTitleScene();
+        road.StepUntil(() => road.Starter is { IsReadyStart: true } again && again != starter);
+
+        Assert.Same(app, ApplicationManager.Instance);
+        Assert.Same(data, DataManager.Instance);
+        Assert.Same(navigator, AppContentsManager.Instance);
+        Assert.Equal("ID:" + data!.AccountPlayerId, road.Starter!.view!.userIdText!.Text);
+        road.PlayUntil(() => HomeRequested);
+        Assert.Equal(["title", "terms", "entry", "download", "title"], road.Player.Played);
+    }
 }
