@@ -50,12 +50,13 @@ public sealed class Autoplay
     /// <summary>The steps played so far, in order: "title", "terms", "entry", "download".</summary>
     public List<string> Played { get; } = [];
 
-    /// <summary>True once the home screen is active (the two timing lines are then printed, once).</summary>
+    /// <summary>True once the home screen is active and faded in (the timing line of the click is then printed, once).</summary>
     public bool Finished
     {
         get
         {
-            if (EngineObject.FindFirstObjectByType<SceneContentsManager>() is not { CurrentContent: { ContentType: ContentTypes.Home, IsActive: true } })
+            if (EngineObject.FindFirstObjectByType<SceneContentsManager>() is not { CurrentContent: { ContentType: ContentTypes.Home, IsActive: true } }
+                || EngineObject.FindFirstObjectByType<AppContentsManager>() is not { SceneLoaded: true })
             {
                 return false;
             }

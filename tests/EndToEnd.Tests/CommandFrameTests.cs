@@ -19,9 +19,7 @@ public sealed class CommandFrameTests : IDisposable
     {
         options = new LocalServerOptions { Clock = clock, NewPlayerTutorialProgress = Users.TutorialDone, LoginBonus = false };
         road = new TitleRoad(options);
-        road.PlayUntil(() => road.TopDialog?.TitleText?.Text == SceneContentsManager.NotReadyTitle);
-        road.RunTappingDialogs(App.StartRoutine(Idle()));
-        road.StepUntil(() => road.TopDialog is null);
+        road.PlayUntil(() => road.Player.Finished);
     }
 
     private static ApplicationManager App => ApplicationManager.Instance!;
@@ -86,10 +84,5 @@ public sealed class CommandFrameTests : IDisposable
         Assert.Equal((false, false, true), (result.IsError, result.ChangeTitleScene, result.UpdateMission));
         Assert.Equal([("ミッション達成", mission.Remarks!)], road.Dialogs.FloatingQueue.Select(n => (n.Title, n.Message)));
         Assert.NotSame(before, DataManager.Instance.MissionListResponse);
-    }
-
-    private static System.Collections.IEnumerator Idle()
-    {
-        yield return null;
     }
 }

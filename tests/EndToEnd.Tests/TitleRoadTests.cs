@@ -18,13 +18,13 @@ public sealed class TitleRoadTests : IDisposable
 
     public void Dispose() => road.Dispose();
 
-    /// <summary>Where the start-up ends when it asks for the home screen, which this scene table does not hold yet.</summary>
-    private bool HomeRequested => road.TopDialog?.TitleText?.Text == SceneContentsManager.NotReadyTitle && road.Starter is { IsRunning: true };
+    /// <summary>The home screen active and faded in: where the start-up ends.</summary>
+    private bool AtHome => road.Player.Finished;
 
     [Fact]
     public void ANewPlayerReachesHomeWithTheStoreFilledAndAReturningOneSkipsTermsEntryAndMasters()
     {
-        road.PlayUntil(() => HomeRequested);
+        road.PlayUntil(() => AtHome);
 
         Assert.Equal(["title", "terms", "entry", "download"], road.Player.Played);
         var data = DataManager.Instance!;
@@ -35,6 +35,7 @@ public sealed class TitleRoadTests : IDisposable
         Assert.NotEmpty(data.GetUnlockChapterIdList());
         // Until the tutorial picks a starter, the home character is the support character.
         Assert.Equal(data.GetSupportCharacterData()!.CharacterID, data.HomeCharacterId);
+        Assert.NotNull(EngineObject.FindFirstObjectByType<HomeContent>()!.SpineController);
         Assert.Equal(30, Directory.GetFiles(Path.Combine(road.DataDirectory, "Master")).Length);
         Assert.NotEmpty(Directory.GetFiles(Path.Combine(road.DataDirectory, "AssetBundles"), "*", SearchOption.AllDirectories));
         Assert.True(ApplicationManager.Instance is { MasterLoaded: true, AssetLoaded: true, GameStartAPICompleted: true });
@@ -43,7 +44,7 @@ public sealed class TitleRoadTests : IDisposable
         road.Restart();
         road.StepUntil(() => road.Starter is { IsReadyStart: true });
         Assert.Equal("ID:" + playerId, road.Starter!.view!.userIdText!.Text);
-        road.PlayUntil(() => HomeRequested);
+        road.PlayUntil(() => AtHome);
 
         Assert.Equal(["title"], road.Player.Played);
         Assert.DoesNotContain(road.Lines, line => line.EndsWith("server load...", StringComparison.Ordinal));
@@ -73,7 +74,7 @@ public sealed class TitleRoadTests : IDisposable
         road.StepUntil(() => road.IsReArmed);
 
         road.Pointer.Click(road.Starter!.view!.tapArea!.GameObject);
-        road.PlayUntil(() => HomeRequested);
+        road.PlayUntil(() => AtHome);
         Assert.True(ApplicationManager.Instance!.GameStartAPICompleted);
     }
 
@@ -88,7 +89,7 @@ public sealed class TitleRoadTests : IDisposable
 
         road.StepUntil(() => road.Starter.IsReadyStart);
         road.Pointer.QuickClick(view.tapArea.GameObject, times: 2);
-        road.PlayUntil(() => HomeRequested);
+        road.PlayUntil(() => AtHome);
 
         Assert.Single(road.Lines, line => line == "app info validation check ok!!!");
     }
@@ -114,7 +115,7 @@ public sealed class TitleRoadTests : IDisposable
         road.ClickTitle();
         road.StepUntil(() => Live<UserEntryController>() is not null || Live<TermsOfServiceController>() is not null);
         Assert.Null(Live<TermsOfServiceController>());
-        road.PlayUntil(() => HomeRequested);
+        road.PlayUntil(() => AtHome);
         Assert.True(DataManager.Instance.IsUserEntry);
     }
 
@@ -123,10 +124,11 @@ public sealed class TitleRoadTests : IDisposable
     [Fact]
     public void TheServedHomeFigureLoadsThroughTheClientsLoaderWithItsAnimationSkeletonAndHitArea()
     {
-        road.PlayUntil(() => HomeRequested);
+        road.PlayUntil(() => AtHome);
         var modelId = DataManager.Instance!.HomeCharacterOutGameSkeletonId!.Value;
 
-        var load = road.Starter!.StartRoutine(ResourceLoader.Instance!.HomeCharacterSkeletonTemplate(modelId));
+        var loader = ResourceLoader.Instance!;
+        var load = loader.StartRoutine(loader.HomeCharacterSkeletonTemplate(modelId));
         road.StepUntil(() => load.IsDone);
 
         var template = Assert.IsType<AssetLoadTemplate>(load.Result).LoadObject!;
@@ -147,18 +149,17 @@ public sealed class TitleRoadTests : IDisposable
     [Fact]
     public void BackAtTheTitleTheServicesAreTheSameAndAClickStartsAgain()
     {
-        road.PlayUntil(() => HomeRequested);
+        road.PlayUntil(() => AtHome);
         var (app, data, navigator) = (ApplicationManager.Instance, DataManager.Instance, AppContentsManager.Instance);
-        var starter = road.Starter;
 
         navigator!.ShowTitleScene();
-        road.StepUntil(() => road.Starter is { IsReadyStart: true } again && again != starter);
+        road.StepUntil(() => road.Starter is { IsReadyStart: true });
 
         Assert.Same(app, ApplicationManager.Instance);
         Assert.Same(data, DataManager.Instance);
         Assert.Same(navigator, AppContentsManager.Instance);
         Assert.Equal("ID:" + data!.AccountPlayerId, road.Starter!.view!.userIdText!.Text);
-        road.PlayUntil(() => HomeRequested);
+        road.PlayUntil(() => AtHome);
         Assert.Equal(["title", "terms", "entry", "download", "title"], road.Player.Played);
     }
 }

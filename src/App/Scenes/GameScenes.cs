@@ -12,12 +12,14 @@ public static class GameScenes
     public static SceneContentData[] Table() =>
     [
         new() { SceneName = TitleScene.Name, contentList = [ContentTypes.Title], GCCollect = true, Illustration = true },
+        new() { SceneName = HomeScene.Name, contentList = [ContentTypes.Home] },
     ];
 
-    /// <summary>Registers "Boot", the program's first scene, and "Title"; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
+    /// <summary>Registers "Boot", the program's first scene, "Title" and "Home"; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
     public static void Register(bool keepLogging)
     {
         SceneManager.Register(BootScene.Name, BootScene.Build);
         SceneManager.Register(TitleScene.Name, scene => TitleScene.Build(scene, Table(), keepLogging));
+        SceneManager.Register(HomeScene.Name, HomeScene.Build);
     }
 }

@@ -20,6 +20,6 @@ public static class SceneCatalog
         AdvBrowserScene.Register();
         SceneManager.Register("prologue", PrologueScene.Build);
         SceneManager.Register("shell", ShellScene.Build);
-        SceneManager.Register("home-demo", HomeScene.Build);
+        SceneManager.Register("home-demo", HomeDemoScene.Build);
     }
 }

@@ -17,9 +17,8 @@ namespace Nocthelm.Screens.Home;
 /// music, and a tap runs the game start (app information and version, domain information, terms and user entry
 /// while still missing, masters, login and user information, then the tutorial for a new player, or the assets,
 /// the game-start requests and the first screen). A step that fails ends the run and arms the tap again.
-/// It is also what the first-play windows send their terms and entry through.
 /// </summary>
-public class GameStarter : Behaviour, IFirstPlayService
+public class GameStarter : Behaviour
 {
     public const float RequestTimeout = APIManager.TIMEOUT;
     public const int StartUpFrameRate = 60;
@@ -247,13 +246,6 @@ public class GameStarter : Behaviour, IFirstPlayService
         data.UpdateUserInfoResponse(user.Data);
         loginCompleted = true;
     }
-
-    public void UpdateTermsOfService(int versionNo) => DataManager.Instance?.UpdateTermsOfService(versionNo);
-
-    public IEnumerator RetryRequestUserEntry(string userName, AgeTypes age, float timeout) =>
-        APIManager.Instance!.RetryRequestUserEntry(userName, age, timeout);
-
-    public void UpdateUserId(string? userId) => DataManager.Instance?.UpdateUserId(userId ?? string.Empty);
 
     protected override void Start()
     {

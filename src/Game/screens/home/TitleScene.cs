@@ -53,8 +53,8 @@ public static class TitleScene
         starter.view = title.GetComponent<TitleView>();
         starter.titleBgm = TitleMusic.Create();
         var holder = new GameObject("Templates");
-        starter.termsOfServiceTemplate = TermsOfServiceController.BuildTemplate(holder.Transform, starter);
-        starter.userEntryTemplate = UserEntryController.BuildTemplate(holder.Transform, starter);
+        starter.termsOfServiceTemplate = TermsOfServiceController.BuildTemplate(holder.Transform);
+        starter.userEntryTemplate = UserEntryController.BuildTemplate(holder.Transform);
         EngineObject.KeepAsTemplate(holder);
     }
 
