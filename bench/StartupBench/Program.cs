@@ -7,7 +7,8 @@ namespace Nocthelm.StartupBench;
 /// <summary>
 /// Time from process start to the first frame drawn, for a minimal Raylib window and for the program published
 /// without and with a platform (the latter is ReadyToRun), run in turn several times after one untimed run of each
-/// (so the files are in the disk cache and the player store exists). Needs a display:
+/// (so the files are in the disk cache and the player store exists); then the ReadyToRun build's autoplay on a warm
+/// data folder, with the medians of its title's first frame and of its click to home. Needs a display:
 /// xvfb-run -a dotnet run -c Release --project bench/StartupBench [-- --runs N].
 /// </summary>
 public static class Program
@@ -64,12 +65,73 @@ public static class Program
                     $"  {programs[p].Name,-22} median {median,5:F0}  min {sorted[0],5:F0}  max {sorted[^1],5:F0}   x minimal: median {median / reference,4:F2}, min {sorted[0] / referenceMin,4:F2}"));
             }
             Console.WriteLine("Goal: the program's first frame within 1.5x of the minimal window's.");
-            return 0;
+            return Autoplay(Path.Combine(ready, "nocthelm.dll"), Path.Combine(work, "warm"), Path.Combine(work, "home.png"));
         }
         finally
         {
             Directory.Delete(work, recursive: true);
         }
+    }
+
+    /// <summary>Autoplay runs are given this long to reach home before they count as failed.</summary>
+    private static readonly TimeSpan AutoplayLimit = TimeSpan.FromMinutes(2);
+
+    /// <summary>
+    /// The first play on a warm data folder: one untimed run enters the player and downloads the bundles, then five
+    /// runs of a returning player print the title's first frame after process start and the click to home.
+    /// </summary>
+    private static int Autoplay(string program, string data, string screenshot)
+    {
+        const int Runs = 5;
+        var title = new List<double>();
+        var home = new List<double>();
+        for (var run = -1; run < Runs; run++)
+        {
+            var figures = AutoplayOnce(["dotnet", program, "--autoplay", "--screenshot", screenshot, "--data-dir", data]);
+            if (figures is not var (t, h))
+            {
+                Console.WriteLine("Autoplay: the home screen was not reached.");
+                return 1;
+            }
+            if (run >= 0)
+            {
+                title.Add(t);
+                home.Add(h);
+            }
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Autoplay on a warm data folder, {Runs} runs (ReadyToRun): title's first frame median {Median(title):F0} ms (goal at most 1500), click to home median {Median(home):F0} ms (goal at most 2000)"));
+        return 0;
+    }
+
+    /// <summary>The two figures an autoplay run prints, or null when it ended or ran out of time without them.</summary>
+    private static (double Title, double Home)? AutoplayOnce(string[] command)
+    {
+        var start = new ProcessStartInfo(command[0]) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in command[1..])
+        {
+            start.ArgumentList.Add(a);
+        }
+        using var process = Process.Start(start)!;
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        double? title = null;
+        double? home = null;
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data?.Split(' ') is [var name, var value] && double.TryParse(value, CultureInfo.InvariantCulture, out var ms))
+            {
+                title = name == "title-first-frame-ms" ? ms : title;
+                home = name == "tap-to-home-ms" ? ms : home;
+            }
+        };
+        process.BeginOutputReadLine();
+        if (!process.WaitForExit(AutoplayLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+        return title is { } t && home is { } h ? (t, h) : null;
     }
 
     private static double TimeToFirstFrame(string[] command)

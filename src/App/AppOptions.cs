@@ -8,7 +8,7 @@ public sealed record AppOptions
     /// <summary>The usage text shown for <c>--help</c> and after a command-line error.</summary>
     public const string Usage =
         "usage: nocthelm [--data-dir DIR] [--server URL] [--log] [--screenshot FILE --frames N [--after-key]]\n" +
-        "                [--ready FILE] [--scene NAME] [--clock YYYY-MM-DDTHH:MM:SS]\n" +
+        "                [--ready FILE] [--scene NAME] [--clock YYYY-MM-DDTHH:MM:SS] [--autoplay]\n" +
         "       nocthelm --server-only [--port N] [--data-dir DIR]";
 
     /// <summary>Where saved data lives; null for the per-user default.</summary>
@@ -33,10 +33,13 @@ public sealed record AppOptions
     public string? ReadyPath { get; init; }
 
     /// <summary>The scene to start in.</summary>
-    public string Scene { get; init; } = "start";
+    public string Scene { get; init; } = "Boot";
 
     /// <summary>The local time the device clock starts at (it runs on from there); null for the system clock.</summary>
     public DateTime? Clock { get; init; }
+
+    /// <summary>Play the first start through the interface up to the home screen (saving the screenshot there).</summary>
+    public bool Autoplay { get; init; }
 
     /// <summary>Run only the local server (no window) until stopped.</summary>
     public bool ServerOnly { get; init; }
@@ -68,6 +71,11 @@ public sealed record AppOptions
             if (name is "--after-key")
             {
                 options = options with { FramesAfterKey = true };
+                continue;
+            }
+            if (name is "--autoplay")
+            {
+                options = options with { Autoplay = true };
                 continue;
             }
             if (name is "--help" or "-h")
@@ -144,7 +152,12 @@ public sealed record AppOptions
             error = "--after-key needs --screenshot or --frames";
             return false;
         }
-        if (options.ScreenshotPath is not null && options.Frames is null)
+        if (options.Autoplay && options.FramesAfterKey)
+        {
+            error = "--autoplay plays by itself; it takes no --after-key";
+            return false;
+        }
+        if (options.ScreenshotPath is not null && options.Frames is null && !options.Autoplay)
         {
             options = options with { Frames = 5 };
         }

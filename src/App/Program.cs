@@ -44,7 +44,7 @@ public static class Program
             return 2;
         }
         SoundGroups.Define();
-        SceneCatalog.RegisterAll();
+        SceneCatalog.RegisterAll(options.Log);
         if (!SceneManager.IsRegistered(options.Scene))
         {
             Console.Error.WriteLine($"nocthelm: no scene named '{options.Scene}'");
@@ -58,12 +58,16 @@ public static class Program
             SceneManager.LoadScene(options.Scene);
             host.AddFrameCallback(FramePhase.Input, server.Watch);
             host.AddFrameCallback(FramePhase.Input, LogFirstFrame());
+            var autoplay = options.Autoplay ? new Autoplay(host, Console.Out) : null;
             RaylibWindow.Run(host, new WindowOptions
             {
                 ScreenshotPath = options.ScreenshotPath,
                 Frames = options.Frames,
                 FramesAfterKey = options.FramesAfterKey,
                 ReadyPath = options.ReadyPath,
+                InputSource = autoplay is null ? null : autoplay.Read,
+                // An autoplay with a screenshot saves it, and ends, once home is reached.
+                Until = autoplay is not null && options.ScreenshotPath is not null ? () => autoplay.Finished : null,
             });
         }
         catch (Exception e) when (e is IOException or InvalidOperationException)
@@ -112,8 +116,8 @@ public static class Program
         DataFile = PrivateFile(Path.Combine(Application.PersistentDataPath, "localserver.db")),
         Port = options.Port,
         HashKey = ClientSettings.Current.ApiHashKey,
-        // Bundles are drawn in the background after start; a screenshot run exits too soon to need them.
-        BuildAssetsAtStart = options.ScreenshotPath is null,
+        // Bundles are drawn in the background after start; a screenshot run exits too soon to need them, unless it plays.
+        BuildAssetsAtStart = options.ScreenshotPath is null || options.Autoplay,
         // Until the tutorial and the login-bonus screen exist, new players start past the tutorial and logins reach no bonus.
         NewPlayerTutorialProgress = Users.TutorialDone,
         LoginBonus = false,

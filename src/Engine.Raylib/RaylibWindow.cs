@@ -84,7 +84,8 @@ public static class RaylibWindow
                 RL.SetTargetFPS(Math.Max(0, frameRate));
             }
             host.ScreenSize = new(RL.GetScreenWidth(), RL.GetScreenHeight());
-            Input.Feed(input.Read());
+            var frame = input.Read();
+            Input.Feed(options.InputSource?.Invoke() ?? frame);
             var now = clock.Elapsed;
             host.Step((float)(now - last).TotalSeconds);
             RaylibAudioOutput.Pump();
@@ -97,7 +98,7 @@ public static class RaylibWindow
             RL.BeginDrawing();
             RL.ClearBackground(Raylib_cs.Color.Black);
             renderer.Draw(DrawList.Current.Commands);
-            var done = frames >= options.Frames;
+            var done = frames >= options.Frames || options.Until?.Invoke() == true;
             if (done && options.ScreenshotPath is { } path)
             {
                 Rlgl.DrawRenderBatchActive();

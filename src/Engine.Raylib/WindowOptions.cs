@@ -24,4 +24,17 @@ public sealed class WindowOptions
 
     /// <summary>When set, this file is written once the first frame is on screen and input reaches the game.</summary>
     public string? ReadyPath { get; init; }
+
+    /// <summary>
+    /// When set, each frame's input is read from here instead of the window's mouse and keyboard (a scripted player,
+    /// for instance); it is called on the main thread once a frame, before the host steps, and owns the frame it
+    /// returns until its next call. The window's own devices are then ignored, F10 included.
+    /// </summary>
+    public Func<InputFrame>? InputSource { get; init; }
+
+    /// <summary>
+    /// When set, the loop ends after the first frame drawn in which this is true, saving the screenshot first when one
+    /// is asked; checked after each frame's step, besides <see cref="Frames"/>.
+    /// </summary>
+    public Func<bool>? Until { get; init; }
 }

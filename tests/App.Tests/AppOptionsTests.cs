@@ -18,12 +18,15 @@ public class AppOptionsTests
     }
 
     [Fact]
-    public void NoOptionsStartTheStartSceneInAWindowThatStaysOpen()
+    public void NoOptionsStartTheBootSceneInAWindowThatStaysOpen()
     {
         Assert.True(AppOptions.TryParse([], out var options, out _));
-        Assert.Equal(("start", null, null, false), (options.Scene, options.Frames, options.ScreenshotPath, options.Log));
+        Assert.Equal(("Boot", null, null, false, false), (options.Scene, options.Frames, options.ScreenshotPath, options.Log, options.Autoplay));
         Assert.True(AppOptions.TryParse(["--screenshot", "s.png"], out var shot, out _));
         Assert.Equal(5, shot.Frames);
+        // An autoplay saves its picture when home is reached, not after a count of frames.
+        Assert.True(AppOptions.TryParse(["--autoplay", "--screenshot", "s.png"], out var played, out _));
+        Assert.Equal((true, (int?)null), (played.Autoplay, played.Frames));
     }
 
     [Theory]
@@ -39,6 +42,7 @@ public class AppOptionsTests
     [InlineData("--after-key needs --screenshot or --frames", "--after-key")]
     [InlineData("--clock needs a local time written YYYY-MM-DDTHH:MM:SS, not '2026-12-26 21:00'", "--clock", "2026-12-26 21:00")]
     [InlineData("--clock needs a local time written YYYY-MM-DDTHH:MM:SS, not '2026-13-01T00:00:00'", "--clock", "2026-13-01T00:00:00")]
+    [InlineData("--autoplay plays by itself; it takes no --after-key", "--autoplay", "--after-key", "--frames", "9")]
     public void BadCommandLinesSayWhatIsWrong(string expected, params string[] args)
     {
         Assert.False(AppOptions.TryParse(args, out _, out var error));

@@ -16,7 +16,7 @@ public sealed class ShellSceneLayoutTests
     public void EveryElementOfTheShellSceneWithItsMenuOpenStaysInsideTheWindow(int width, int height)
     {
         using var host = new EngineHost(new EngineHostOptions { ScreenSize = new Vector2(width, height) });
-        SceneCatalog.RegisterAll();
+        SceneCatalog.RegisterAll(false);
         SceneManager.LoadScene("shell");
         host.StepFrames(2);
         SceneContentsManager.Instance!.ShowDialog(DialogTypes.Menu, new CommonMenuDialogArgument(ContentTypes.Home));

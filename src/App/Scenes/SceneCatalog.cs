@@ -5,9 +5,10 @@ namespace Nocthelm.App.Scenes;
 /// <summary>Every scene the program can start in, by name (<c>--scene NAME</c>).</summary>
 public static class SceneCatalog
 {
-    /// <summary>Registers the scenes with the current host.</summary>
-    public static void RegisterAll()
+    /// <summary>Registers the game's scenes and the demo scenes with the current host.</summary>
+    public static void RegisterAll(bool keepLogging)
     {
+        GameScenes.Register(keepLogging);
         SceneManager.Register("start", StartScene.Build);
         SceneManager.Register("text", TextShowcaseScene.Build);
         SceneManager.Register("gallery", GalleryScene.Build);
@@ -19,7 +20,6 @@ public static class SceneCatalog
         AdvBrowserScene.Register();
         SceneManager.Register("prologue", PrologueScene.Build);
         SceneManager.Register("shell", ShellScene.Build);
-        SceneManager.Register("title", TitleScene.Build);
-        SceneManager.Register("home", HomeScene.Build);
+        SceneManager.Register("home-demo", HomeDemoScene.Build);
     }
 }

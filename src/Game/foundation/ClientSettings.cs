@@ -41,6 +41,21 @@ public sealed class ClientSettings
     /// <summary>The largest game-server answer taken, in bytes; a longer one ends its command as a request error.</summary>
     public long ApiMaxResponseBytes { get; set; } = 16L * 1024 * 1024;
 
+    /// <summary>The application's store page, opened when this build is out of date; empty for none.</summary>
+    public string StoreURL_Android { get; set; } = string.Empty;
+
+    /// <summary>The support mail address of the contact screens; empty for none.</summary>
+    public string ContactUsMailAddress { get; set; } = string.Empty;
+
+    /// <summary>The game's social-media page; empty hides its button.</summary>
+    public string TwitterUrl { get; set; } = string.Empty;
+
+    /// <summary>The developer key registered with the marketing-attribution service; never logged.</summary>
+    public string AttributionDeveloperKey { get; set; } = string.Empty;
+
+    /// <summary>The application identifier the attribution service is given.</summary>
+    public string AttributionApplicationId { get; set; } = string.Empty;
+
     /// <summary>
     /// Completes once <see cref="ApiBaseUrl"/> can be used: at once, unless the local server is still starting
     /// beside the first frames. Not a setting of the file.

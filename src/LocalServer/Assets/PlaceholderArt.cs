@@ -73,6 +73,12 @@ public sealed partial class PlaceholderArt
             yield return ($"textures/character/standing/standing{Text(id)}", Standing(characters[i], i));
         }
 
+        foreach (var (character, index) in characters.Select((c, i) => (c, i)).DistinctBy(c => Id(c.c, "ogspine")).Where(c => Id(c.c, "ogspine") != 0))
+        {
+            var name = "character" + Text(Id(character, "ogspine"));
+            yield return ("spine/home/" + name, HomeFigure.Bundle(name, Hsv(index * 0.381966f % 1f, 0.8f, 0.45f)));
+        }
+
         foreach (var (name, hz, seconds) in Music)
         {
             yield return ("audio/bgm/" + name, new BundleWriter().AddAudio(name, WavWriter.Tone(hz, seconds), "wav").ToBytes());

@@ -6,16 +6,28 @@ namespace Nocthelm.Engine.UI.Testing;
 /// Drives the pointer and keyboard of a headless host the way a person would: each call feeds one frame of input
 /// and steps the host by <see cref="FrameTime"/>. Positions are screen pixels (origin top-left, y down).
 /// <see cref="Send"/> gives one frame any sequence of presses and releases, as a window delivers them.
+/// Made with a frame sink, it steps nothing and hands each frame on instead, for a loop that steps by itself.
 /// </summary>
 public sealed class UITestPointer
 {
     private readonly EngineHost host;
+    private readonly Action<InputFrame>? deliver;
     private readonly InputFrame frame = new();
 
     /// <summary>Drives <paramref name="host"/>.</summary>
     public UITestPointer(EngineHost host)
     {
         this.host = host ?? throw new ArgumentNullException(nameof(host));
+    }
+
+    /// <summary>
+    /// Plays on <paramref name="host"/> without stepping it: each frame of input goes to <paramref name="deliver"/>
+    /// (a window's scripted input source, say), which must copy what it keeps, since the frame is reused.
+    /// </summary>
+    public UITestPointer(EngineHost host, Action<InputFrame> deliver)
+        : this(host)
+    {
+        this.deliver = deliver ?? throw new ArgumentNullException(nameof(deliver));
     }
 
     /// <summary>The time each step takes (seconds).</summary>
@@ -183,6 +195,11 @@ public sealed class UITestPointer
         if (events is not null)
         {
             frame.Events.AddRange(events);
+        }
+        if (deliver is not null)
+        {
+            deliver(frame);
+            return;
         }
         Input.Feed(frame);
         host.Step(FrameTime);

@@ -10,10 +10,10 @@ using Nocthelm.UIToolkit;
 namespace Nocthelm.App.Scenes;
 
 /// <summary>
-/// The "home" demo: the home screen built from demo data (header, campaigns, banners, badges, the home character
+/// The "home-demo" scene: the home screen built from demo data (header, campaigns, banners, badges, the home character
 /// with a line in its balloon), with the background of the device clock's hour; "メニュー" opens the common menu.
 /// </summary>
-public static class HomeScene
+public static class HomeDemoScene
 {
     /// <summary>Builds the scene's objects.</summary>
     public static void Build(Scene scene)

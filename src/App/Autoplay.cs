@@ -1,0 +1,145 @@
+using System.Diagnostics;
+using Nocthelm.Engine;
+using Nocthelm.Engine.UI;
+using Nocthelm.Engine.UI.Testing;
+using Nocthelm.Records;
+using Nocthelm.Screens.Home;
+using Nocthelm.Shell;
+using Nocthelm.UIToolkit;
+
+namespace Nocthelm.App;
+
+/// <summary>
+/// A scripted first play through the real interface: a click on the title, the terms accepted, "テスト隊長" entered
+/// as over twenty, the download confirmed, then a wait until the home screen is active. A step that does not come
+/// (a returning player) is skipped. In the window it is the input source, handing the test pointer's frames over one
+/// a frame; headless, the pointer steps the host itself.
+/// </summary>
+public sealed class Autoplay
+{
+    public const string PlayerName = "テスト隊長";
+    public const string DownloadConfirmTitle = "ダウンロード確認";
+
+    private readonly Queue<InputFrame> queue = new();
+    private readonly HashSet<object> handled = new(ReferenceEqualityComparer.Instance);
+    private readonly InputFrame idle = new();
+    private readonly Stopwatch sinceTap = new();
+    private readonly DateTime processStart;
+    private readonly TextWriter output;
+    private readonly UITestPointer pointer;
+    private bool titleBuilt;
+    private bool titleShown;
+    private bool reported;
+
+    /// <summary>A player for the window: <see cref="Read"/> is its input source.</summary>
+    public Autoplay(EngineHost host, TextWriter output)
+    {
+        this.output = output;
+        processStart = Process.GetCurrentProcess().StartTime;
+        pointer = new UITestPointer(host, frame => queue.Enqueue(Copy(frame)));
+    }
+
+    /// <summary>A player for a headless host, whose pointer steps the host.</summary>
+    public Autoplay(UITestPointer pointer, TextWriter output)
+    {
+        this.output = output;
+        processStart = Process.GetCurrentProcess().StartTime;
+        this.pointer = pointer;
+    }
+
+    /// <summary>The steps played so far, in order: "title", "terms", "entry", "download".</summary>
+    public List<string> Played { get; } = [];
+
+    /// <summary>True once the home screen is active and faded in (the timing line of the click is then printed, once).</summary>
+    public bool Finished
+    {
+        get
+        {
+            if (EngineObject.FindFirstObjectByType<SceneContentsManager>() is not { CurrentContent: { ContentType: ContentTypes.Home, IsActive: true } }
+                || EngineObject.FindFirstObjectByType<AppContentsManager>() is not { SceneLoaded: true })
+            {
+                return false;
+            }
+            if (!reported)
+            {
+                reported = true;
+                output.WriteLine(FormattableString.Invariant($"tap-to-home-ms {sinceTap.ElapsedMilliseconds}"));
+            }
+            return true;
+        }
+    }
+
+    /// <summary>The window's input source: the next frame of the script, planning the next step when none waits.</summary>
+    public InputFrame Read()
+    {
+        // The title was drawn in the frame before the first one that finds it already built.
+        if (!titleShown && titleBuilt)
+        {
+            titleShown = true;
+            output.WriteLine(FormattableString.Invariant($"title-first-frame-ms {(long)(DateTime.Now - processStart).TotalMilliseconds}"));
+        }
+        titleBuilt = titleBuilt || EngineObject.FindFirstObjectByType<GameStarter>() is not null;
+        if (queue.Count == 0)
+        {
+            PlayNextStep();
+        }
+        if (queue.TryDequeue(out var next))
+        {
+            idle.PointerPosition = next.PointerPosition;
+            return next;
+        }
+        return idle;
+    }
+
+    /// <summary>Plays the one step the screen now asks for, if any; false when there is nothing to do this frame.</summary>
+    public bool PlayNextStep()
+    {
+        if (Finished)
+        {
+            return false;
+        }
+        if (TopDialog() is { } dialog && dialog.TitleText?.Text == DownloadConfirmTitle && dialog.OkButton != null && handled.Add(dialog))
+        {
+            Played.Add("download");
+            pointer.Click(dialog.OkButton.GameObject);
+            return true;
+        }
+        if (Live<UserEntryController>() is { } entry && handled.Add(entry))
+        {
+            Played.Add("entry");
+            pointer.Click(entry.nameInputField!.GameObject).Type(PlayerName);
+            pointer.Click(entry.adultToggle!.GameObject).Click(entry.entryButton!.GameObject);
+            return true;
+        }
+        if (Live<TermsOfServiceController>() is { } terms && handled.Add(terms))
+        {
+            Played.Add("terms");
+            pointer.Click(terms.Transform.Find("Window/OkButton")!.GameObject);
+            return true;
+        }
+        if (Live<GameStarter>() is { IsReadyStart: true, view.tapArea: { } tapArea } starter && handled.Add(starter))
+        {
+            Played.Add("title");
+            sinceTap.Restart();
+            pointer.Click(tapArea.GameObject);
+            return true;
+        }
+        return false;
+    }
+
+    private static T? Live<T>() where T : Behaviour =>
+        EngineObject.FindFirstObjectByType<T>() is { IsActiveAndEnabled: true } found ? found : null;
+
+    private static ModalDialogView? TopDialog()
+    {
+        var parent = EngineObject.FindFirstObjectByType<ModalDialog>()?.Parent_DialogView;
+        return parent is null || parent.ChildCount == 0 ? null : parent.GetChild(parent.ChildCount - 1).GetComponent<ModalDialogView>();
+    }
+
+    private static InputFrame Copy(InputFrame frame)
+    {
+        var copy = new InputFrame { PointerPosition = frame.PointerPosition, ScrollDelta = frame.ScrollDelta };
+        copy.Events.AddRange(frame.Events);
+        return copy;
+    }
+}

@@ -1,0 +1,25 @@
+using Nocthelm.Engine;
+using Nocthelm.Records;
+using Nocthelm.Screens.Home;
+using Nocthelm.Shell;
+
+namespace Nocthelm.App.Scenes;
+
+/// <summary>The game's own scenes and the scene table that says which screens each holds.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene table: a screen no row holds meets the "準備中" notice.</summary>
+    public static SceneContentData[] Table() =>
+    [
+        new() { SceneName = TitleScene.Name, contentList = [ContentTypes.Title], GCCollect = true, Illustration = true },
+        new() { SceneName = HomeScene.Name, contentList = [ContentTypes.Home] },
+    ];
+
+    /// <summary>Registers "Boot", the program's first scene, "Title" and "Home"; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
+    public static void Register(bool keepLogging)
+    {
+        SceneManager.Register(BootScene.Name, BootScene.Build);
+        SceneManager.Register(TitleScene.Name, scene => TitleScene.Build(scene, Table(), keepLogging));
+        SceneManager.Register(HomeScene.Name, HomeScene.Build);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Text.Json.Nodes;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Assets;
+
+namespace Nocthelm.LocalServer.Assets;
+
+/// <summary>
+/// The home screen's figure of a character, one bundle "spine/home/character{id}" per out-game model: the template
+/// "character{id}" holds the character's stand-in skeleton drawn by a skeleton graphic, the client's home animation
+/// with its spawn positions for the home layout (the figure's feet near the foot of the screen), and a hit area that
+/// taps the character. The client's types are named by their full names, as a real bundle names its scripts.
+/// </summary>
+public static class HomeFigure
+{
+    public const string AnimationType = "Nocthelm.Screens.Home.HomeCharacterAnimation";
+    public const string HitAreaType = "Nocthelm.Screens.Home.HomeCharacterHitArea";
+
+    /// <summary>Size of the figure's rectangle on the 1920x1080 canvas; its pivot is at the feet.</summary>
+    private static readonly float[] Size = [600f, 900f];
+
+    /// <summary>Feet of the figure from the screen's centre at each spawn position of the home layout.</summary>
+    private static readonly (string Field, float X)[] Spawns =
+    [
+        ("CenterSpawnPosition", 0f), ("LeftSpawnPosition", -520f), ("RightSpawnPosition", 520f),
+        ("StudentDetailSpawnPosition", -560f), ("TraningSpawnPosition", 560f), ("PortraitSpawnPosition", 0f),
+    ];
+
+    private const float FeetY = -500f;
+
+    /// <summary>Skeleton units to canvas units: the stand-in, about 2.3 units tall, stands some 830 units high.</summary>
+    private const float PixelsPerUnit = 360f;
+
+    public static byte[] Bundle(string name, Color colour)
+    {
+        var skeleton = name + "_skeleton";
+        return new BundleWriter()
+            .AddData(skeleton, "skeleton", PlaceholderCharacterSkeleton.Json(name, colour))
+            .AddData(name, "template", Template(name, skeleton).ToJsonString())
+            .ToBytes();
+    }
+
+    private static JsonObject Template(string name, string skeleton)
+    {
+        var animation = new JsonObject();
+        foreach (var (field, x) in Spawns)
+        {
+            animation[field] = new JsonArray(x, FeetY, 0f);
+        }
+        return new JsonObject
+        {
+            ["name"] = name,
+            ["components"] = new JsonArray(
+                Rect([0.5f, 0.5f], [0.5f, 0f], Size),
+                new JsonObject { ["type"] = AnimationType, ["fields"] = animation }),
+            ["children"] = new JsonArray(
+                new JsonObject
+                {
+                    ["name"] = "Skeleton",
+                    ["components"] = new JsonArray(
+                        Rect([0.5f, 0f], [0.5f, 0f], Size),
+                        new JsonObject
+                        {
+                            ["type"] = "Nocthelm.Engine.Skeleton.SkeletonGraphic",
+                            ["fields"] = new JsonObject
+                            {
+                                ["SkeletonData"] = new JsonObject { ["asset"] = skeleton },
+                                ["StartingAnimation"] = "idle",
+                                ["PixelsPerUnit"] = PixelsPerUnit,
+                                ["RaycastTarget"] = false,
+                            },
+                        }),
+                },
+                new JsonObject
+                {
+                    ["name"] = "HitArea",
+                    ["components"] = new JsonArray(
+                        Rect([0.5f, 0f], [0.5f, 0f], [360f, 820f]),
+                        new JsonObject
+                        {
+                            ["type"] = "Nocthelm.Engine.UI.Image",
+                            ["fields"] = new JsonObject { ["Color"] = new JsonArray(0f, 0f, 0f, 0f), ["RaycastTarget"] = true },
+                        },
+                        new JsonObject { ["type"] = HitAreaType }),
+                }),
+        };
+    }
+
+    private static JsonObject Rect(float[] anchor, float[] pivot, float[] size) => new()
+    {
+        ["type"] = "Nocthelm.Engine.UI.RectTransform",
+        ["fields"] = new JsonObject
+        {
+            ["AnchorMin"] = new JsonArray(anchor[0], anchor[1]),
+            ["AnchorMax"] = new JsonArray(anchor[0], anchor[1]),
+            ["Pivot"] = new JsonArray(pivot[0], pivot[1]),
+            ["SizeDelta"] = new JsonArray(size[0], size[1]),
+        },
+    };
+}

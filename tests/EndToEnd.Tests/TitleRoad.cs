@@ -1,0 +1,161 @@
+using System.Numerics;
+using Nocthelm.App;
+using Nocthelm.App.Scenes;
+using Nocthelm.Audio;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Assets;
+using Nocthelm.Engine.Net;
+using Nocthelm.Engine.UI.Testing;
+using Nocthelm.Foundation;
+using Nocthelm.LocalServer;
+using Nocthelm.LocalServer.Players;
+using Nocthelm.Screens.Home;
+using Nocthelm.Shell;
+using Nocthelm.TestSupport;
+using Nocthelm.UIToolkit;
+
+namespace Nocthelm.EndToEnd.Tests;
+
+/// <summary>
+/// The program's start headless: a manual-clock host on a data folder, the local server in this process (by default
+/// as the program starts it: past the tutorial, no login bonus), the game's scenes from "Boot", and a pointer that
+/// plays the interface as a person would. <see cref="Restart"/> starts the program again on the same folder.
+/// </summary>
+public sealed class TitleRoad : IDisposable
+{
+    public const int FrameBudget = 20000;
+
+    private readonly bool ownsFolder;
+    private readonly bool logWasEnabled = Log.Enabled;
+
+    public TitleRoad(LocalServerOptions? options = null, string? dataDirectory = null)
+    {
+        ownsFolder = dataDirectory is null;
+        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("nocthelm-title-road-").FullName;
+        Server = Task.Run(() => LocalServerHost.StartAsync(options ?? new LocalServerOptions
+        {
+            NewPlayerTutorialProgress = Users.TutorialDone,
+            LoginBonus = false,
+        })).GetAwaiter().GetResult();
+        Start();
+    }
+
+    public EngineHost Host { get; private set; } = null!;
+
+    public LocalServerHost Server { get; }
+
+    public string DataDirectory { get; }
+
+    public UITestPointer Pointer { get; private set; } = null!;
+
+    public Autoplay Player { get; private set; } = null!;
+
+    /// <summary>Information lines of the client since the last start (logging is on).</summary>
+    public List<string> Lines { get; } = [];
+
+    public GameStarter? Starter => EngineObject.FindFirstObjectByType<GameStarter>();
+
+    public ModalDialog Dialogs => EngineObject.FindFirstObjectByType<ModalDialog>()!;
+
+    /// <summary>The dialog on top of the dialog layer, or null.</summary>
+    public ModalDialogView? TopDialog => Dialogs.Parent_DialogView is { ChildCount: > 0 } parent
+        ? parent.GetChild(parent.ChildCount - 1).GetComponent<ModalDialogView>()
+        : null;
+
+    /// <summary>Steps frames until the condition holds, each once every request and bundle read in flight has ended.</summary>
+    public void StepUntil(Func<bool> condition) =>
+        SettledFrames.StepUntil(condition, () => Host.Step(), () => HttpRequest.InFlightCount == 0 && AssetBundle.ReadsInFlight == 0, FrameBudget);
+
+    /// <summary>Plays the steps the screens ask for (title, terms, entry, download) until the condition holds.</summary>
+    public void PlayUntil(Func<bool> condition) => StepUntil(() =>
+    {
+        if (condition())
+        {
+            return true;
+        }
+        Player.PlayNextStep();
+        return condition();
+    });
+
+    /// <summary>Steps until an error dialog (one with a code) is on top and taps its button; returns its code text.</summary>
+    public string TapErrorDialog()
+    {
+        StepUntil(() => TopDialog?.CodeText?.Text is { Length: > 0 });
+        var dialog = TopDialog!;
+        Host.Step();
+        Pointer.Click(dialog.OkButton!.GameObject);
+        StepUntil(() => dialog == null);
+        return dialog.CodeText?.Text ?? string.Empty;
+    }
+
+    /// <summary>
+    /// Runs a routine to its end, tapping the first button of every dialog it shows; returns the dialogs' titles
+    /// followed by their codes, in order.
+    /// </summary>
+    public List<string> RunTappingDialogs(Routine routine)
+    {
+        var shown = new List<string>();
+        var tapped = new HashSet<ModalDialogView>(ReferenceEqualityComparer.Instance);
+        StepUntil(() =>
+        {
+            if (TopDialog is { } top && tapped.Add(top))
+            {
+                shown.Add(top.TitleText?.Text + top.CodeText?.Text);
+                Host.Step();
+                Pointer.Click(top.OkButton!.GameObject);
+            }
+            return routine.IsDone;
+        });
+        return shown;
+    }
+
+    /// <summary>The title ready for a tap again after the sequence ended.</summary>
+    public bool IsReArmed => Starter is { IsReadyStart: true, IsRunning: false };
+
+    public void ClickTitle()
+    {
+        StepUntil(() => Starter is { IsReadyStart: true });
+        Pointer.Click(Starter!.view!.tapArea!.GameObject);
+    }
+
+    public void Restart()
+    {
+        PlayerPrefs.Save();
+        Stop();
+        Start();
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        Task.Run(() => Server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        if (ownsFolder)
+        {
+            Directory.Delete(DataDirectory, recursive: true);
+        }
+    }
+
+    private void Start()
+    {
+        Host = new EngineHost(new EngineHostOptions { DataDirectory = DataDirectory, ScreenSize = new Vector2(1920f, 1080f) });
+        Log.Enabled = true;
+        Log.MessageReceived += Collect;
+        ClientSettings.Current.ApiBaseUrl = Server.BaseAddress;
+        SoundGroups.Define();
+        GameScenes.Register(keepLogging: true);
+        Pointer = new UITestPointer(Host);
+        Player = new Autoplay(Pointer, TextWriter.Null);
+        Lines.Clear();
+        SceneManager.LoadScene(BootScene.Name);
+        StepUntil(() => Starter is not null);
+    }
+
+    private void Stop()
+    {
+        Log.MessageReceived -= Collect;
+        Log.Enabled = logWasEnabled;
+        Host.Dispose();
+    }
+
+    private void Collect(string text, string stackTrace, LogLevel level) => Lines.Add(text);
+}
