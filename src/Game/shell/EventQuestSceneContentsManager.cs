@@ -1,0 +1,4 @@
+namespace Nocthelm.Shell;
+
+/// <summary>The screen manager of the event quest scene; it adds nothing to the scene's base behaviour.</summary>
+public class EventQuestSceneContentsManager : SceneContentsManager;
