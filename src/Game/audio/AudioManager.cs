@@ -144,6 +144,14 @@ public partial class AudioManager : QFSingletonDontDestroy<AudioManager>, IDialo
         }
     }
 
+    /// <summary>Routine: loads a music clip from its bundle without registering it; its last value is the clip, or null when the load failed.</summary>
+    public IEnumerator GetBGM(string bgmName)
+    {
+        var load = LoadClip(bgmName);
+        yield return load;
+        yield return load.Result as AudioClip;
+    }
+
     public void RegistBgm(AudioClip? clip) => Regist(clip, bgmAudios, parentBGM, bgmMixerGroup, true);
 
     public bool ExistsBGM(string audioName) => !string.IsNullOrEmpty(audioName) && bgmAudios.ContainsKey(audioName);

@@ -4,6 +4,7 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.Skeleton;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
+using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Home;
 
@@ -12,7 +13,7 @@ namespace Nocthelm.Screens.Home;
 /// request (each back to idle when it ends), taps forwarded to the screen, and the six places the figure's template
 /// defines for the screens that show it. Every animation plays on track 0.
 /// </summary>
-public class HomeCharacterAnimation : Behaviour
+public class HomeCharacterAnimation : Behaviour, ILeftSpawnPosition
 {
     public const string NoNameAnimationCompleted = "no name animation completed";
 
