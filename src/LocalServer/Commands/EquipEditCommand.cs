@@ -54,7 +54,8 @@ public sealed class EquipEditCommand : ICommand
             }
 
             character["mtwid"] = mainWeapon;
-            character["spwids"] = new JsonArray(subWeapons.Select(s => (JsonNode)new JsonObject { ["no"] = s.No, ["wid"] = s.Weapon }).ToArray());
+            // The client sends every place, 0 for an empty one; the list it reads back holds only the filled places.
+            character["spwids"] = new JsonArray(subWeapons.Where(s => s.Weapon != 0).Select(s => (JsonNode)new JsonObject { ["no"] = s.No, ["wid"] = s.Weapon }).ToArray());
             for (var slot = 1; slot <= AccessorySlots; slot++)
             {
                 character["taid" + slot] = slots[slot - 1];

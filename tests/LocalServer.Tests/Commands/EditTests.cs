@@ -83,7 +83,7 @@ public sealed class EditTests
         {
             Assert.Equal((names["wb"], names["wa"]), (after[0]!["mtwid"]!.GetValue<long>(), after[1]!["mtwid"]!.GetValue<long>()));
             Assert.Equal(names["acc"], after[1]!["taid1"]!.GetValue<long>());
-            Assert.Equal("""[{"no":1,"wid":0}]""", after[1]!["spwids"]!.ToJsonString());
+            Assert.Equal("[]", after[1]!["spwids"]!.ToJsonString());
         }
         else
         {
