@@ -36,7 +36,7 @@ public class PartyOrganizeSceneContentsManager : SceneContentsManager
         if (store.IsChangeDeck() && store.GetPartyOrganizeData() is { } pod)
         {
             Log.Info("party organize changed...");
-            var dialogs = ModalDialog.Instance;
+            var dialogs = FindFirstObjectByType<ModalDialog>();
             dialogs?.StartSimpleConnecting(0f);
             var send = APIManager.Instance!.RetryRequestDeckEdit(
                 store.PlayerId, pod.GetPartyDataOfNumber(1), pod.GetPartyDataOfNumber(2), pod.GetPartyDataOfNumber(3),

@@ -41,7 +41,7 @@ public static class SceneLeaveEdits
             yield break;
         }
         Log.Info("equipment changed...");
-        var dialogs = ModalDialog.Instance;
+        var dialogs = EngineObject.FindFirstObjectByType<ModalDialog>();
         dialogs?.StartSimpleConnecting(0f);
         var send = APIManager.Instance!.RetryRequestEquipmentEdit(store.PlayerId, changes, APIManager.TIMEOUT);
         yield return send;
@@ -71,7 +71,7 @@ public static class SceneLeaveEdits
     public static IEnumerator Restore(List<CharacterEquipmentInfo>? snapshot, string? saveErrorMessage)
     {
         DataManager.Instance?.UndoCharacterEquipment(snapshot);
-        if (saveErrorMessage is null || ModalDialog.Instance?.CreateInformationDialog(SaveErrorTitle, saveErrorMessage, false) is not { } view)
+        if (saveErrorMessage is null || EngineObject.FindFirstObjectByType<ModalDialog>()?.CreateInformationDialog(SaveErrorTitle, saveErrorMessage, false) is not { } view)
         {
             yield break;
         }
