@@ -69,9 +69,9 @@ public class ShopSceneContentsManager : SceneMusicContentsManager
         yield return null;
     }
 
-    public void ShowShopCharacter() => shopCharacterObject?.SetActive(true);
+    public void ShowShopCharacter() => SetShopCharacterActive(true);
 
-    public void HideShopCharacter() => shopCharacterObject?.SetActive(false);
+    public void HideShopCharacter() => SetShopCharacterActive(false);
 
     public override void CleanUp()
     {
@@ -81,5 +81,13 @@ public class ShopSceneContentsManager : SceneMusicContentsManager
             shopCharacterObject = null;
         }
         base.CleanUp();
+    }
+
+    private void SetShopCharacterActive(bool active)
+    {
+        if (shopCharacterObject != null)
+        {
+            shopCharacterObject.SetActive(active);
+        }
     }
 }
