@@ -8,6 +8,7 @@ using Nocthelm.Game.Tests.Records;
 using Nocthelm.Messages;
 using Nocthelm.Shell;
 using Nocthelm.Store;
+using Nocthelm.TestSupport;
 
 namespace Nocthelm.Game.Tests.Shell;
 
@@ -130,7 +131,7 @@ public sealed class ShopCharacterTests : AssetSyncHost
     private void Generate(Transform where)
     {
         var run = shop.StartRoutine(shop.GenerateShopCharacter(where));
-        Assert.True(Host.RunUntil(() => run.IsDone && AssetBundle.ReadsInFlight == 0, 600));
+        SettledFrames.StepUntil(() => run.IsDone, () => Host.Step(), () => AssetBundle.ReadsInFlight == 0, 600);
     }
 
     private void Collect(string text, string stackTrace, LogLevel level) => logged.Add(text);
