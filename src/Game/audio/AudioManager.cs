@@ -132,9 +132,9 @@ public partial class AudioManager : QFSingletonDontDestroy<AudioManager>, IDialo
         {
             yield break;
         }
-        var load = LoadClip(bgmName);
+        var load = GetBGM(bgmName);
         yield return load;
-        if (load.Result is AudioClip clip)
+        if (load.Current is AudioClip clip)
         {
             RegistBgm(clip);
         }
