@@ -23,7 +23,7 @@ public static class HomeScene
         var dialogLayer = canvas.Node("Dialogs").Stretch();
 
         var home = HomeContent.Build(view, canvas);
-        var manager = new GameObject(nameof(SceneContentsManager)).AddComponent<SceneContentsManager>();
+        var manager = new GameObject(nameof(SceneContentsManager)).AddComponent<HomeSceneContentsManager>();
         manager.Parent_View = view;
         manager.Parent_Dialog = dialogLayer;
         manager.ViewCanvas = canvas;

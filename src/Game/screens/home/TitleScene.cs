@@ -41,7 +41,7 @@ public static class TitleScene
         var dialogLayer = canvas.Node("Dialogs").Stretch();
 
         var title = TitleContent.Build(view, ClientSettings.Current.TwitterUrl);
-        var manager = new GameObject(nameof(SceneContentsManager)).AddComponent<SceneContentsManager>();
+        var manager = new GameObject(nameof(SceneContentsManager)).AddComponent<TitleSceneContentsManager>();
         manager.Parent_View = view;
         manager.Parent_Dialog = dialogLayer;
         manager.ViewCanvas = canvas;
