@@ -3,8 +3,11 @@ using Nocthelm.Assets;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Rendering;
+using Nocthelm.Game.Tests.Records;
 using Nocthelm.Game.Tests.UIToolkit;
+using Nocthelm.Messages;
 using Nocthelm.Records;
+using Nocthelm.Store;
 using Nocthelm.TestSupport;
 
 namespace Nocthelm.Game.Tests.Assets;
@@ -81,6 +84,13 @@ public sealed class ResourceLoaderTests : CanvasHost
         { "information banner 2", "textures/info/info_banner2" },
         { "event home 4", "textures/quest/eventhome/eventhome4" },
         { "battle skeleton 12", "spine/battle/player/chr12" },
+        { "battle skeleton 12 great axe", "spine/battle/player/chr12_greatsword" },
+        { "battle skeleton 12 hammer", "spine/battle/player/chr12_sword" },
+        { "battle skeleton 12 machine gun", "spine/battle/player/chr12_rifle" },
+        { "voice 7 file 3", "audio/voice/chr7_3" },
+        { "voice of character 10130001 file 3", "audio/voice/chr7_3" },
+        { "battle skeleton of character 10130001", "spine/battle/player/chr12" },
+        { "battle skeleton of character 10130001 rifle", "spine/battle/player/chr12_rifle" },
         { "battle background 5", "battlebg/5" },
         { "help quest", "help/quest" },
     };
@@ -89,6 +99,7 @@ public sealed class ResourceLoaderTests : CanvasHost
     [MemberData(nameof(BundleNames))]
     public void EachLoadReadsTheBundleItsNameRuleGives(string load, string bundle)
     {
+        InstallCharacter();
         var routine = runner.StartRoutine(load switch
         {
             "stage thumbnail 7" => loader.GetStageThumbnailImage(7),
@@ -99,6 +110,13 @@ public sealed class ResourceLoaderTests : CanvasHost
             "information banner 2" => loader.GetInformationBannerSprite(2),
             "event home 4" => loader.GetEventHomeSprite(4),
             "battle skeleton 12" => loader.GetBattleCharacterSkeletonData(12),
+            "battle skeleton 12 great axe" => loader.GetBattleCharacterSkeletonData(12, WeaponCategoryTypes.GreatAxe),
+            "battle skeleton 12 hammer" => loader.GetBattleCharacterSkeletonData(12, WeaponCategoryTypes.Hammer),
+            "battle skeleton 12 machine gun" => loader.GetBattleCharacterSkeletonData(12, WeaponCategoryTypes.MachineGun),
+            "voice 7 file 3" => loader.GetCharacterVoice(7, 3u),
+            "voice of character 10130001 file 3" => loader.GetCharacterVoice(10130001u, 3u),
+            "battle skeleton of character 10130001" => loader.GetBattleCharacterSkeletonDataByCharacterId(10130001),
+            "battle skeleton of character 10130001 rifle" => loader.GetBattleCharacterSkeletonData(10130001u, WeaponCategoryTypes.Rifle),
             "battle background 5" => loader.GetBattleBackgroundTemplate(5),
             _ => loader.GetHelpDataAsset("quest"),
         });
@@ -107,6 +125,32 @@ public sealed class ResourceLoaderTests : CanvasHost
 
         Assert.Contains(Logged, l => l.Text == "download asset local pass:" + folder.Root + "/" + bundle);
         Assert.False(((AssetLoadResponse)routine.Result!).LoadCompleted);
+    }
+
+    public static TheoryData<string> LoadsWithoutABundle => new()
+    {
+        "voice of an unknown character", "battle skeleton of an unknown character", "weapon skeleton of an unknown character",
+        "battle skeleton of an undefined category",
+    };
+
+    [Theory]
+    [MemberData(nameof(LoadsWithoutABundle))]
+    public void ALoadWithoutItsMasterCharacterOrCategoryEndsAtOnceWithoutReadingABundle(string load)
+    {
+        InstallCharacter();
+        var routine = runner.StartRoutine(load switch
+        {
+            "voice of an unknown character" => loader.GetCharacterVoice(99u, 3u),
+            "battle skeleton of an unknown character" => loader.GetBattleCharacterSkeletonDataByCharacterId(99),
+            "weapon skeleton of an unknown character" => loader.GetBattleCharacterSkeletonData(99u, WeaponCategoryTypes.Sword),
+            _ => loader.GetBattleCharacterSkeletonData(12, WeaponCategoryTypes.Undefined),
+        });
+
+        Host.Step();
+
+        Assert.True(routine.IsDone);
+        Assert.False(((AssetLoadResponse)routine.Result!).LoadCompleted);
+        Assert.DoesNotContain(Logged, l => l.Text.StartsWith("download asset local pass:", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -162,6 +206,12 @@ public sealed class ResourceLoaderTests : CanvasHost
                 .AddAtlas(atlas, "sheet", new[] { (sprite, new Rect(0, 0, 8, 8), new Vector2(0.5f, 0.5f)) })
                 .ToBytes());
         }
+    }
+
+    private static void InstallCharacter()
+    {
+        var masters = new GameObject("MasterDataLoader").AddComponent<MasterDataLoader>();
+        masters.InstallMaster(RecordHost.Read<CharacterMasterResponse>(RecordHost.Table("ls", SampleRows.Character().With("""{"igspine":12,"cvid":7}"""))).Data!);
     }
 
     private void Preload() => StepUntil(runner.StartRoutine(loader.InitialResourceLoad()));
