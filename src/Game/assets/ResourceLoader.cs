@@ -14,7 +14,7 @@ namespace Nocthelm.Assets;
 /// atlases preloaded after the asset download (or a no-image sprite of their kind); larger pictures, sounds,
 /// skeletons and data assets are typed loads of the local asset loader whose response record the caller reads.
 /// </summary>
-public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoader>
+public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoader>, IRewardIcons
 {
     private bool resourceLoadCompleted;
     private SpriteAtlas? characterIcons;
