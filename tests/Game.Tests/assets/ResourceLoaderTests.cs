@@ -1,12 +1,16 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Nocthelm.Assets;
+using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Assets;
+using Nocthelm.Engine.Audio;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Game.Tests.Records;
 using Nocthelm.Game.Tests.UIToolkit;
 using Nocthelm.Messages;
 using Nocthelm.Records;
+using Nocthelm.Shell;
 using Nocthelm.Store;
 using Nocthelm.TestSupport;
 
@@ -151,6 +155,42 @@ public sealed class ResourceLoaderTests : CanvasHost
         Assert.True(routine.IsDone);
         Assert.False(((AssetLoadResponse)routine.Result!).LoadCompleted);
         Assert.DoesNotContain(Logged, l => l.Text.StartsWith("download asset local pass:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ScreensSeeHelpPagesOnlyWhenTheirBundleIsInTheFolder()
+    {
+        folder.Write("help/questpartyselect", LocalBundleFolder.IconBundle());
+
+        Assert.Equal((true, false), (Nocthelm.Shell.HelpPages.ExistsHelpDataAsset("questpartyselect"), Nocthelm.Shell.HelpPages.ExistsHelpDataAsset("quest")));
+        LocalAssetLoader.BaseDownloadingURL = string.Empty;
+        Assert.False(Nocthelm.Shell.HelpPages.ExistsHelpDataAsset("questpartyselect"));
+    }
+
+    [Fact]
+    public void TheSoundManagerRegistersMusicFromTheBundlesAndSkipsMusicWithoutOne()
+    {
+        folder.Write("audio/bgm/home", new BundleWriter().AddAudio("home", WavWriter.Tone(440, 0.05, 8000), "wav").ToBytes());
+        var audio = AudioManager.Create();
+
+        StepUntil(runner.StartRoutine(audio.RegistBgm("home")));
+        StepUntil(runner.StartRoutine(audio.RegistBgm("title")));
+
+        Assert.Equal((true, false), (audio.ExistsBGM("home"), audio.ExistsBGM("title")));
+        Assert.Contains(Logged, l => l.Text == "AssetBundle not found bgm:title");
+    }
+
+    [Fact]
+    public void AchievedMissionsAreAnnouncedWithTheRemarksOfTheirMasterRows()
+    {
+        var masters = new GameObject("MasterDataLoader").AddComponent<MasterDataLoader>();
+        masters.InstallMaster(RecordHost.Read<MissionMasterResponse>(RecordHost.Table("ls", JsonNode.Parse(
+            """{"rwcg":1,"rwcnt":50,"rwid":0,"rwrk":0,"rwlv":0,"mid":4,"mrm":"クエストを3回クリア","mcg":1,"bf":1,"umid":0,"ctid":200,"sctid":0,"prg":1}""")!)).Data!);
+        var dialogs = SceneDialogs.Create();
+
+        dialogs.ShowFloatingMission([3, 4]);
+
+        Assert.Equal(["クエストを3回クリア"], dialogs.FloatingQueue.Select(f => f.Message));
     }
 
     [Fact]
