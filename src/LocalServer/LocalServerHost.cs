@@ -46,7 +46,8 @@ public sealed class LocalServerHost : IAsyncDisposable
     public static async Task<LocalServerHost> StartAsync(LocalServerOptions options, CancellationToken cancellationToken = default)
     {
         var masters = options.Masters ?? BuiltInMasters.Instance;
-        var rules = GameRules.Of(masters, options.Schedule ?? Schedule.BuiltIn);
+        var schedule = options.Schedule ?? Schedule.BuiltIn;
+        var rules = GameRules.Of(masters, schedule);
         var store = PlayerStore.Open(options.DataFile);
         WebApplication? app = null;
         try
@@ -64,7 +65,7 @@ public sealed class LocalServerHost : IAsyncDisposable
             app = builder.Build();
             var assetFolder = options.AssetFolder is null ? null : Path.GetFullPath(options.AssetFolder);
             var assets = new Lazy<AssetCatalog>(
-                () => AssetCatalog.Build(assetFolder, PlaceholderBundles.For(masters)),
+                () => AssetCatalog.Build(assetFolder, PlaceholderBundles.For(masters, schedule)),
                 LazyThreadSafetyMode.ExecutionAndPublication);
             string? baseAddress = null;
             var replays = new ReplayCache(options.Clock, options.ReplayLifetime, options.ReplayCapacity, options.ReplayCapacityBytes);

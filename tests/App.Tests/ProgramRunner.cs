@@ -20,12 +20,13 @@ internal static class ProgramRunner
     /// $window is the program's window) and returns the screenshot of the <paramref name="frames"/> frames after.
     /// Nothing waits on time: the script waits for the program's ready file, and the program counts its last frames
     /// from the F10 that follows the input in the same event queue, so every earlier event has reached it by then.
+    /// <paramref name="options"/> are more program options (shell words) after the scene.
     /// </summary>
-    public static Texture2D Drive(DirectoryInfo folder, string scene, int frames, string input)
+    public static Texture2D Drive(DirectoryInfo folder, string scene, int frames, string input, string options = "")
     {
         var script = $$"""
             command -v xdotool >/dev/null || { echo "xdotool is missing: run ./test, which installs it" >&2; exit 2; }
-            "$DOTNET" "$PROGRAM" --scene {{scene}} --screenshot "$SHOT" --frames {{frames}} --after-key --ready "$READY" --data-dir "$DATA" &
+            "$DOTNET" "$PROGRAM" --scene {{scene}} {{options}} --screenshot "$SHOT" --frames {{frames}} --after-key --ready "$READY" --data-dir "$DATA" &
             program=$!
             while [ ! -e "$READY" ]; do
                 kill -0 "$program" 2>/dev/null || { wait "$program"; exit 3; }

@@ -28,13 +28,13 @@ public static class BundleName
         path.Split('/').All(segment => segment.Length > 0 && segment != "." && segment != "..");
 
     /// <summary>
-    /// Joins a valid bundle name under <paramref name="root"/>; false (and no path) for an invalid name or a
-    /// result that would leave the root. Call it before any read, write or delete.
+    /// Joins a valid bundle name under <paramref name="root"/>; false (and no path) for an invalid name, a root
+    /// that is not set (empty) or a result that would leave the root. Call it before any read, write or delete.
     /// </summary>
     public static bool TryResolve(string root, string? name, out string path)
     {
         path = "";
-        if (!IsValid(name))
+        if (string.IsNullOrWhiteSpace(root) || !IsValid(name))
         {
             return false;
         }

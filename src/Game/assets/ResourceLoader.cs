@@ -14,7 +14,7 @@ namespace Nocthelm.Assets;
 /// atlases preloaded after the asset download (or a no-image sprite of their kind); larger pictures, sounds,
 /// skeletons and data assets are typed loads of the local asset loader whose response record the caller reads.
 /// </summary>
-public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoader>
+public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoader>, IRewardIcons
 {
     private bool resourceLoadCompleted;
     private SpriteAtlas? characterIcons;
@@ -161,6 +161,12 @@ public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoad
     public IEnumerator GetCharacterVoice(int characterVoiceId, uint voiceId) =>
         LocalAssetLoader.AudioClipLoadAsset(Format("audio/voice/chr{0}_{1}", characterVoiceId, voiceId), Format("chr{0}_{1}", characterVoiceId, voiceId));
 
+    /// <summary>Voice file <paramref name="voiceId"/> of the master character <paramref name="characterId"/>; a character the master lacks gives a load that does not complete.</summary>
+    public IEnumerator GetCharacterVoice(uint characterId, uint voiceId) =>
+        MasterDataLoader.Instance?.GetCharacterOfId(characterId) is { } character
+            ? GetCharacterVoice(character.CharacterVoiceID, voiceId)
+            : LocalAssetLoader.AudioClipLoadAsset(string.Empty, string.Empty);
+
     public IEnumerator GetWeaponGachaImage(int imageId) => Picture("textures/weapon/gacha/", "wpngacha{0}", imageId);
 
     public IEnumerator GetWeaponBattleImage(int imageId) => Picture("textures/weapon/battle/", "wpnbtl{0}", imageId);
@@ -181,6 +187,28 @@ public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoad
     public IEnumerator GetBattleCharacterSkeletonDataByCharacterId(uint characterId) =>
         MasterDataLoader.Instance?.GetCharacterOfId(characterId) is { } character
             ? GetBattleCharacterSkeletonData(character.InGameModelID)
+            : NoSkeleton();
+
+    /// <summary>
+    /// The battle skeleton of the model holding a weapon of the category: "_sword" for one-handed blades, axes and
+    /// hammers, "_greatsword" for the two-handed ones, "_rifle" for guns; any other category gives a load that does not complete.
+    /// </summary>
+    public IEnumerator GetBattleCharacterSkeletonData(int inGameSkeletonId, WeaponCategoryTypes weaponCategory)
+    {
+        var asset = weaponCategory switch
+        {
+            WeaponCategoryTypes.Sword or WeaponCategoryTypes.Axe or WeaponCategoryTypes.Hammer => Format("chr{0}_sword", inGameSkeletonId),
+            WeaponCategoryTypes.GreatSword or WeaponCategoryTypes.GreatAxe or WeaponCategoryTypes.GreatHammer => Format("chr{0}_greatsword", inGameSkeletonId),
+            WeaponCategoryTypes.HandGun or WeaponCategoryTypes.Rifle or WeaponCategoryTypes.MachineGun => Format("chr{0}_rifle", inGameSkeletonId),
+            _ => string.Empty,
+        };
+        return LocalAssetLoader.SkeletonDataLoadAsset("spine/battle/player/" + asset, asset, null);
+    }
+
+    /// <summary>The weapon-holding battle skeleton of the master character's in-game model; a character the master lacks gives a load that does not complete.</summary>
+    public IEnumerator GetBattleCharacterSkeletonData(uint characterId, WeaponCategoryTypes weaponCategory) =>
+        MasterDataLoader.Instance?.GetCharacterOfId(characterId) is { } character
+            ? GetBattleCharacterSkeletonData(character.InGameModelID, weaponCategory)
             : NoSkeleton();
 
     public IEnumerator GetBattleEnemySkeletonData(int enemySkeletonId) =>
@@ -224,10 +252,7 @@ public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoad
     /// <summary>Whether the help pages of that name are stored on this device.</summary>
     public static bool ExistsHelpDataAsset(string helpName) => LocalAssetLoader.ExistsAssetBundleFile("help/" + helpName);
 
-    private static IEnumerator NoSkeleton()
-    {
-        yield return new AssetLoadSkeletonData();
-    }
+    private static IEnumerator NoSkeleton() => LocalAssetLoader.SkeletonDataLoadAsset(string.Empty, string.Empty, null);
 
     private static string Format(string format, params object[] values) => string.Format(CultureInfo.InvariantCulture, format, values);
 

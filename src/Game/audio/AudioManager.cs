@@ -42,9 +42,9 @@ public partial class AudioManager : QFSingletonDontDestroy<AudioManager>, IDialo
 
     /// <summary>
     /// Loads a clip from a bundle: (bundle name, asset name) to a routine whose last value is the clip, or anything
-    /// else when the load failed. The start-up wires it to the game's asset loading.
+    /// else when the load failed. The local asset loader's clip load unless another is set; none loads nothing.
     /// </summary>
-    public Func<string, string, IEnumerator>? clipLoader;
+    public Func<string, string, IEnumerator>? clipLoader = BundleClips.Load;
 
     private const string BgmBundleFolder = "audio/bgm/";
     private readonly float muteVolume = Decibels.Silence;

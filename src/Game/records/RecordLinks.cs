@@ -3,7 +3,7 @@ using Nocthelm.Engine;
 namespace Nocthelm.Records;
 
 /// <summary>
-/// How records reach the master-data loader and the player data store, which are built on top of them: each side
+/// How records reach the master-data loader, the player data store and the resource loader, which are built on top of them: each side
 /// is the running manager that offers it.
 /// </summary>
 public static class RecordLinks
@@ -11,6 +11,9 @@ public static class RecordLinks
     public static IMasterLinks? Masters => EngineObject.FindFirstObjectByType<IMasterLinks>();
 
     public static IPlayerLinks? Player => EngineObject.FindFirstObjectByType<IPlayerLinks>();
+
+    /// <summary>The running resource loader, for the icons of reward views.</summary>
+    public static IRewardIcons? Icons => EngineObject.FindFirstObjectByType<IRewardIcons>();
 
     /// <summary>The loader once every master table is loaded; none before, so a link read early looks nothing up.</summary>
     public static IMasterLinks? LoadedMasters => Masters is { IsMasterLoadCompleted: true } masters ? masters : null;

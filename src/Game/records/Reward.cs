@@ -7,7 +7,7 @@ namespace Nocthelm.Records;
 /// rank or level. Read from the server, or made on the client from result records; the id, rank and level of a
 /// reward made here live only in the typed copies.
 /// </summary>
-public class Reward : IRecord
+public partial class Reward : IRecord
 {
     [JsonInclude, JsonPropertyName("rwcg")]
     public int rwcg;

@@ -1,17 +1,18 @@
 using System.Runtime.CompilerServices;
+using Nocthelm.Assets;
 using Nocthelm.Engine;
 
 namespace Nocthelm.Shell;
 
 /// <summary>
-/// Whether a screen's help pages are stored on this device, by their name. The asset loading of the game answers
-/// it (one answer per engine host); until it does, no screen has help pages.
+/// Whether a screen's help pages are stored on this device, by their name: the resource loader's answer unless a
+/// host sets another.
 /// </summary>
 public static class HelpPages
 {
     public static Func<string, bool> ExistsHelpDataAsset
     {
-        get => Slot.Value ?? (_ => false);
+        get => Slot.Value ?? ResourceLoader.ExistsHelpDataAsset;
         set => Slot.Value = value;
     }
 

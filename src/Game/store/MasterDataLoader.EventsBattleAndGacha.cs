@@ -34,9 +34,15 @@ public partial class MasterDataLoader
 
     public LoginBonus? GetLoginBonusOfId(uint id) => loginBonusMaster?.LoginBonusList.Find(r => r.LoginBonusID == id);
 
+    /// <summary>Whether the login-bonus master holds that id; false while the table is not loaded.</summary>
+    public bool ExistsLoginBonus(uint id) => loginBonusMaster?.LoginBonusList.Exists(r => r.LoginBonusID == id) ?? false;
+
     public Mission? GetMissionOfId(uint id) => missionMaster?.MissionList.Find(r => r.MissionID == id);
 
     public ProductData? GetProductDataOfId(uint id) => productMaster?.ProductList.Find(r => r.ProductID == id);
+
+    /// <summary>A new list of the products in table order; empty while the table is not loaded.</summary>
+    public List<ProductData> GetProductDataList() => productMaster?.GetProductDataList() ?? [];
 
     private void InstallEventAndBattleMaster(MasterResponse master)
     {

@@ -88,7 +88,8 @@ public sealed partial class PlaceholderArt
     [GeneratedRegex("^[a-z0-9_]+$")]
     private static partial Regex PlainNamePattern();
 
-    private static byte[] Picture(string name, PlaceholderCanvas canvas)
+    /// <summary>A bundle of one picture: the sprite <paramref name="name"/> over the whole canvas, pivot in the middle.</summary>
+    internal static byte[] Picture(string name, PlaceholderCanvas canvas)
     {
         var texture = name + "_texture";
         return new BundleWriter()

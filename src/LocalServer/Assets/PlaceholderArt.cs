@@ -359,7 +359,8 @@ public sealed partial class PlaceholderArt
 
     private static string Text(uint id) => id.ToString(CultureInfo.InvariantCulture);
 
-    private static Color32 Hsv(float hue, float saturation, float value)
+    /// <summary>A colour from hue, saturation and value, each 0 to 1.</summary>
+    internal static Color32 Hsv(float hue, float saturation, float value)
     {
         var h = hue * 6f;
         var sector = (int)MathF.Floor(h) % 6;

@@ -3,17 +3,19 @@ using Nocthelm.Engine.Text;
 
 namespace Nocthelm.LocalServer.Assets;
 
-/// <summary>The placeholder bundles of a master set, drawn once per process and shared by every server that serves it.</summary>
+/// <summary>The placeholder bundles of a master set and a schedule, drawn once per process and shared by every server that serves them.</summary>
 public static class PlaceholderBundles
 {
-    private static readonly ConditionalWeakTable<IMasterSource, Lazy<IReadOnlyList<(string Name, byte[] Bundle)>>> Drawn = new();
+    private static readonly ConditionalWeakTable<IMasterSource, ConditionalWeakTable<Schedule, Lazy<IReadOnlyList<(string Name, byte[] Bundle)>>>> Drawn = new();
 
-    public static IReadOnlyList<(string Name, byte[] Bundle)> For(IMasterSource masters) =>
-        Drawn.GetValue(masters, m => new Lazy<IReadOnlyList<(string, byte[])>>(() => Draw(m), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+    /// <summary>The bundles of the masters and the schedule (the shipped one when none is given).</summary>
+    public static IReadOnlyList<(string Name, byte[] Bundle)> For(IMasterSource masters, Schedule? schedule = null) =>
+        Drawn.GetOrCreateValue(masters)
+            .GetValue(schedule ?? Schedule.BuiltIn, s => new Lazy<IReadOnlyList<(string, byte[])>>(() => Draw(masters, s), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
-    private static IReadOnlyList<(string Name, byte[] Bundle)> Draw(IMasterSource masters)
+    private static IReadOnlyList<(string Name, byte[] Bundle)> Draw(IMasterSource masters, Schedule schedule)
     {
         using var font = FontFile.Load(FontFile.DefaultPath);
-        return new PlaceholderArt(masters, font).Bundles().ToList();
+        return new PlaceholderArt(masters, font).Bundles().Concat(new HomePlaceholderArt(masters, schedule, font).Bundles()).ToList();
     }
 }

@@ -38,4 +38,13 @@ public sealed class BundleNameTests
         Assert.False(BundleName.TryResolve(Path.GetTempPath(), name, out var path));
         Assert.Equal("", path);
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(" ")]
+    public void NoPathIsMadeUnderACacheFolderThatIsNotSet(string root)
+    {
+        Assert.False(BundleName.TryResolve(root, "help/quest", out var path));
+        Assert.Equal("", path);
+    }
 }

@@ -1,10 +1,17 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Nocthelm.Assets;
+using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Assets;
+using Nocthelm.Engine.Audio;
 using Nocthelm.Engine.Rendering;
+using Nocthelm.Game.Tests.Records;
 using Nocthelm.Game.Tests.UIToolkit;
+using Nocthelm.Messages;
 using Nocthelm.Records;
+using Nocthelm.Shell;
+using Nocthelm.Store;
 using Nocthelm.TestSupport;
 
 namespace Nocthelm.Game.Tests.Assets;
@@ -81,6 +88,13 @@ public sealed class ResourceLoaderTests : CanvasHost
         { "information banner 2", "textures/info/info_banner2" },
         { "event home 4", "textures/quest/eventhome/eventhome4" },
         { "battle skeleton 12", "spine/battle/player/chr12" },
+        { "battle skeleton 12 great axe", "spine/battle/player/chr12_greatsword" },
+        { "battle skeleton 12 hammer", "spine/battle/player/chr12_sword" },
+        { "battle skeleton 12 machine gun", "spine/battle/player/chr12_rifle" },
+        { "voice 7 file 3", "audio/voice/chr7_3" },
+        { "voice of character 10130001 file 3", "audio/voice/chr7_3" },
+        { "battle skeleton of character 10130001", "spine/battle/player/chr12" },
+        { "battle skeleton of character 10130001 rifle", "spine/battle/player/chr12_rifle" },
         { "battle background 5", "battlebg/5" },
         { "help quest", "help/quest" },
     };
@@ -89,6 +103,7 @@ public sealed class ResourceLoaderTests : CanvasHost
     [MemberData(nameof(BundleNames))]
     public void EachLoadReadsTheBundleItsNameRuleGives(string load, string bundle)
     {
+        InstallCharacter();
         var routine = runner.StartRoutine(load switch
         {
             "stage thumbnail 7" => loader.GetStageThumbnailImage(7),
@@ -99,6 +114,13 @@ public sealed class ResourceLoaderTests : CanvasHost
             "information banner 2" => loader.GetInformationBannerSprite(2),
             "event home 4" => loader.GetEventHomeSprite(4),
             "battle skeleton 12" => loader.GetBattleCharacterSkeletonData(12),
+            "battle skeleton 12 great axe" => loader.GetBattleCharacterSkeletonData(12, WeaponCategoryTypes.GreatAxe),
+            "battle skeleton 12 hammer" => loader.GetBattleCharacterSkeletonData(12, WeaponCategoryTypes.Hammer),
+            "battle skeleton 12 machine gun" => loader.GetBattleCharacterSkeletonData(12, WeaponCategoryTypes.MachineGun),
+            "voice 7 file 3" => loader.GetCharacterVoice(7, 3u),
+            "voice of character 10130001 file 3" => loader.GetCharacterVoice(10130001u, 3u),
+            "battle skeleton of character 10130001" => loader.GetBattleCharacterSkeletonDataByCharacterId(10130001),
+            "battle skeleton of character 10130001 rifle" => loader.GetBattleCharacterSkeletonData(10130001u, WeaponCategoryTypes.Rifle),
             "battle background 5" => loader.GetBattleBackgroundTemplate(5),
             _ => loader.GetHelpDataAsset("quest"),
         });
@@ -107,6 +129,68 @@ public sealed class ResourceLoaderTests : CanvasHost
 
         Assert.Contains(Logged, l => l.Text == "download asset local pass:" + folder.Root + "/" + bundle);
         Assert.False(((AssetLoadResponse)routine.Result!).LoadCompleted);
+    }
+
+    public static TheoryData<string> LoadsWithoutABundle => new()
+    {
+        "voice of an unknown character", "battle skeleton of an unknown character", "weapon skeleton of an unknown character",
+        "battle skeleton of an undefined category",
+    };
+
+    [Theory]
+    [MemberData(nameof(LoadsWithoutABundle))]
+    public void ALoadWithoutItsMasterCharacterOrCategoryEndsAtOnceWithoutReadingABundle(string load)
+    {
+        InstallCharacter();
+        var routine = runner.StartRoutine(load switch
+        {
+            "voice of an unknown character" => loader.GetCharacterVoice(99u, 3u),
+            "battle skeleton of an unknown character" => loader.GetBattleCharacterSkeletonDataByCharacterId(99),
+            "weapon skeleton of an unknown character" => loader.GetBattleCharacterSkeletonData(99u, WeaponCategoryTypes.Sword),
+            _ => loader.GetBattleCharacterSkeletonData(12, WeaponCategoryTypes.Undefined),
+        });
+
+        Host.Step();
+
+        Assert.True(routine.IsDone);
+        Assert.False(((AssetLoadResponse)routine.Result!).LoadCompleted);
+        Assert.DoesNotContain(Logged, l => l.Text.StartsWith("download asset local pass:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ScreensSeeHelpPagesOnlyWhenTheirBundleIsInTheFolder()
+    {
+        folder.Write("help/questpartyselect", LocalBundleFolder.IconBundle());
+
+        Assert.Equal((true, false), (Nocthelm.Shell.HelpPages.ExistsHelpDataAsset("questpartyselect"), Nocthelm.Shell.HelpPages.ExistsHelpDataAsset("quest")));
+        LocalAssetLoader.BaseDownloadingURL = string.Empty;
+        Assert.False(Nocthelm.Shell.HelpPages.ExistsHelpDataAsset("questpartyselect"));
+    }
+
+    [Fact]
+    public void TheSoundManagerRegistersMusicFromTheBundlesAndSkipsMusicWithoutOne()
+    {
+        folder.Write("audio/bgm/home", new BundleWriter().AddAudio("home", WavWriter.Tone(440, 0.05, 8000), "wav").ToBytes());
+        var audio = AudioManager.Create();
+
+        StepUntil(runner.StartRoutine(audio.RegistBgm("home")));
+        StepUntil(runner.StartRoutine(audio.RegistBgm("title")));
+
+        Assert.Equal((true, false), (audio.ExistsBGM("home"), audio.ExistsBGM("title")));
+        Assert.Contains(Logged, l => l.Text == "AssetBundle not found bgm:title");
+    }
+
+    [Fact]
+    public void AchievedMissionsAreAnnouncedWithTheRemarksOfTheirMasterRows()
+    {
+        var masters = new GameObject("MasterDataLoader").AddComponent<MasterDataLoader>();
+        masters.InstallMaster(RecordHost.Read<MissionMasterResponse>(RecordHost.Table("ls", JsonNode.Parse(
+            """{"rwcg":1,"rwcnt":50,"rwid":0,"rwrk":0,"rwlv":0,"mid":4,"mrm":"クエストを3回クリア","mcg":1,"bf":1,"umid":0,"ctid":200,"sctid":0,"prg":1}""")!)).Data!);
+        var dialogs = SceneDialogs.Create();
+
+        dialogs.ShowFloatingMission([3, 4]);
+
+        Assert.Equal(["クエストを3回クリア"], dialogs.FloatingQueue.Select(f => f.Message));
     }
 
     [Fact]
@@ -162,6 +246,12 @@ public sealed class ResourceLoaderTests : CanvasHost
                 .AddAtlas(atlas, "sheet", new[] { (sprite, new Rect(0, 0, 8, 8), new Vector2(0.5f, 0.5f)) })
                 .ToBytes());
         }
+    }
+
+    private static void InstallCharacter()
+    {
+        var masters = new GameObject("MasterDataLoader").AddComponent<MasterDataLoader>();
+        masters.InstallMaster(RecordHost.Read<CharacterMasterResponse>(RecordHost.Table("ls", SampleRows.Character().With("""{"igspine":12,"cvid":7}"""))).Data!);
     }
 
     private void Preload() => StepUntil(runner.StartRoutine(loader.InitialResourceLoad()));

@@ -84,4 +84,24 @@ public sealed class MasterDataLoaderTests : IDisposable
         Assert.Equal((100, (int?)null), (loader.GetEnemyInfoOfEnemyId(1)!.MinimumHP, loader.GetEnemyInfoOfEnemyId(3)?.MinimumHP));
         Assert.Equal("噛みつき", loader.GetEnemybehavioralorderOfId(1)!.AttackName);
     }
+
+    [Fact]
+    public void TheLoginBonusQuestionAndTheProductListAnswerForTheTableOnlyOnceItIsLoaded()
+    {
+        var loader = host.Masters;
+        Assert.False(loader.ExistsLoginBonus(1));
+        Assert.Empty(loader.GetProductDataList());
+
+        host.Install<LoginBonusMasterResponse>(RecordHost.Table("ls", Row("""{"lbid":2,"nm":"新年ログインボーナス","lbcg":1,"infos":[]}""")));
+        host.Install<ProductMasterResponse>(RecordHost.Table("ls", Product(7), Product(3)));
+
+        Assert.Equal((false, true), (loader.ExistsLoginBonus(1), loader.ExistsLoginBonus(2)));
+        Assert.Equal([7u, 3u], loader.GetProductDataList().Select(p => p.ProductID));
+        Assert.NotSame(loader.GetProductDataList(), loader.GetProductDataList());
+    }
+
+    private static JsonObject Product(uint id) => Row(
+        $$"""{"pdid":{{id}},"dt":2,"epdid":"diamond.300","pdnm":"ダイヤ300個","pdrm":"有償300個","pr":610,"tier":2,"iimg":2,"paid":300,"free":10,"items":[]}""");
+
+    private static JsonObject Row(string json) => JsonNode.Parse(json)!.AsObject();
 }

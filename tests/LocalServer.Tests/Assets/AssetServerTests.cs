@@ -2,6 +2,7 @@ using System.Net;
 using System.Text.Json.Nodes;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Assets;
+using Nocthelm.Engine.Audio;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.LocalServer.Assets;
 using Nocthelm.LocalServer.Tests.Fixtures;
@@ -57,11 +58,24 @@ public sealed class AssetServerTests : IClassFixture<AssetServerTests.SharedServ
     [InlineData("textures/character/standing/standing10050001", "standing10050001")]
     [InlineData("textures/character/bustshot/bustshot10130001", "bustshot10130001")]
     [InlineData("textures/character/cutin/cutin10140001", "cutin10140001")]
+    [InlineData("textures/info/info_banner4", "info_banner4")]
     public async Task PicturesAreSpritesOfTheirOwnName(string bundle, string sprite)
     {
         var loaded = AssetBundle.LoadFromBytes(await BundleAsync(bundle), bundle)!;
 
         Assert.NotNull(loaded.LoadAsset<Sprite>(sprite));
+    }
+
+    [Fact]
+    public async Task TheHomeMusicIsAClipOfSomeSecondsThatIsNotSilent()
+    {
+        var clip = AssetBundle.LoadFromBytes(await BundleAsync("audio/bgm/home"), "home")!.LoadAsset<AudioClip>("home");
+
+        Assert.NotNull(clip);
+        Assert.InRange(clip!.Length, 4f, 30f);
+        var samples = new float[clip.Samples * clip.Channels];
+        Assert.True(clip.GetData(samples, 0));
+        Assert.Contains(samples, s => MathF.Abs(s) > 0.05f);
     }
 
     [Theory]

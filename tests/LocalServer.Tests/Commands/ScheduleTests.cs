@@ -65,13 +65,10 @@ public sealed class ScheduleTests
     public void EveryBannerPictureDrawnBelongsToANoticeOfTheShippedScheduleAndTheOtherWayRound()
     {
         const string prefix = "textures/info/info_banner";
-        var pictures = PlaceholderBundles.For(BuiltInMasters.Instance)
+        var pictures = PlaceholderBundles.For(BuiltInMasters.Instance, Schedule.BuiltIn)
             .Select(b => b.Name).Where(n => n.StartsWith(prefix, StringComparison.Ordinal))
             .Select(n => int.Parse(n[prefix.Length..], System.Globalization.CultureInfo.InvariantCulture)).Order().ToList();
 
-        if (pictures.Count > 0)
-        {
-            Assert.Equal(Schedule.BuiltIn.Notices.Select(n => n.BannerId).Order(), pictures);
-        }
+        Assert.Equal(Schedule.BuiltIn.Notices.Select(n => n.BannerId).Order(), pictures);
     }
 }
