@@ -8,7 +8,8 @@ namespace Nocthelm.StartupBench;
 /// Time from process start to the first frame drawn, for a minimal Raylib window and for the program published
 /// without and with a platform (the latter is ReadyToRun), run in turn several times after one untimed run of each
 /// (so the files are in the disk cache and the player store exists); then the ReadyToRun build's autoplay on a warm
-/// data folder, with the medians of its title's first frame and of its click to home. Needs a display:
+/// data folder, with the medians of its title's first frame and of its click to home, and the home screen's steady
+/// frame cost headless. Needs a display:
 /// xvfb-run -a dotnet run -c Release --project bench/StartupBench [-- --runs N].
 /// </summary>
 public static class Program
@@ -23,9 +24,22 @@ public static class Program
             MinimalWindow.Run();
             return 0;
         }
+        if (args is ["--home-frames"])
+        {
+            var folder = Directory.CreateTempSubdirectory("nocthelm-home-frames-").FullName;
+            try
+            {
+                HomeFrames.Run(folder);
+            }
+            finally
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            return 0;
+        }
         if (args is not ([] or ["--runs", _]))
         {
-            Console.Error.WriteLine("usage: StartupBench [--runs N]");
+            Console.Error.WriteLine("usage: StartupBench [--runs N | --home-frames]");
             return 2;
         }
         var runs = args is ["--runs", var n] ? int.Parse(n, CultureInfo.InvariantCulture) : 10;
@@ -65,6 +79,7 @@ public static class Program
                     $"  {programs[p].Name,-22} median {median,5:F0}  min {sorted[0],5:F0}  max {sorted[^1],5:F0}   x minimal: median {median / reference,4:F2}, min {sorted[0] / referenceMin,4:F2}"));
             }
             Console.WriteLine("Goal: the program's first frame within 1.5x of the minimal window's.");
+            HomeFrames.Run(Path.Combine(work, "headless"));
             return Autoplay(Path.Combine(ready, "nocthelm.dll"), Path.Combine(work, "warm"), Path.Combine(work, "home.png"));
         }
         finally
