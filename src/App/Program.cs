@@ -114,6 +114,7 @@ public static class Program
     private static LocalServerOptions ServerOptions(AppOptions options) => new()
     {
         DataFile = PrivateFile(Path.Combine(Application.PersistentDataPath, "localserver.db")),
+        BundleCacheFile = Path.Combine(Application.PersistentDataPath, "localserver-bundles"),
         Port = options.Port,
         HashKey = ClientSettings.Current.ApiHashKey,
         // Bundles are drawn in the background after start; a screenshot run exits too soon to need them, unless it plays.

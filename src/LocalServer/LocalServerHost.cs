@@ -65,7 +65,9 @@ public sealed class LocalServerHost : IAsyncDisposable
             app = builder.Build();
             var assetFolder = options.AssetFolder is null ? null : Path.GetFullPath(options.AssetFolder);
             var assets = new Lazy<AssetCatalog>(
-                () => AssetCatalog.Build(assetFolder, PlaceholderBundles.For(masters, schedule)),
+                () => AssetCatalog.Build(assetFolder, options.BundleCacheFile is { } cache
+                    ? BundleCacheFile.ReadOrDraw(cache, masters, schedule, () => PlaceholderBundles.For(masters, schedule))
+                    : PlaceholderBundles.For(masters, schedule)),
                 LazyThreadSafetyMode.ExecutionAndPublication);
             string? baseAddress = null;
             var replays = new ReplayCache(options.Clock, options.ReplayLifetime, options.ReplayCapacity, options.ReplayCapacityBytes);

@@ -28,6 +28,12 @@ public sealed class LocalServerOptions
     /// </summary>
     public string? AssetFolder { get; init; }
 
+    /// <summary>
+    /// A file where the drawn bundles are kept between runs (the program keeps it in its data folder); null draws them
+    /// in every process. A file of another build or other master tables is drawn again.
+    /// </summary>
+    public string? BundleCacheFile { get; init; }
+
     /// <summary>When true the bundles are drawn in the background right after start, not at the first asset request.</summary>
     public bool BuildAssetsAtStart { get; init; }
 

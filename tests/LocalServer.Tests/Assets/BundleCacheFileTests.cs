@@ -1,0 +1,58 @@
+using Nocthelm.LocalServer.Assets;
+using Nocthelm.LocalServer.Tests.Fixtures;
+
+namespace Nocthelm.LocalServer.Tests.Assets;
+
+public sealed class BundleCacheFileTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("nocthelm-bundle-cache-").FullName;
+    private readonly List<(string Name, byte[] Bundle)> drawn = [("textures/bg/bg_home", [1, 2, 3]), ("spine/home/character1", [4, 5])];
+    private int draws;
+
+    private string File => Path.Combine(folder, "localserver-bundles");
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void BundlesDrawnOnceAreReadBackByTheNextServerOfTheSameBuildAndTables()
+    {
+        var first = BundleCacheFile.ReadOrDraw(File, BuiltInMasters.Instance, Schedule.BuiltIn, Draw);
+        var second = BundleCacheFile.ReadOrDraw(File, BuiltInMasters.Instance, Schedule.BuiltIn, Draw);
+
+        Assert.Equal(1, draws);
+        Assert.Equal(first.Select(b => (b.Name, Convert.ToHexString(b.Bundle))), second.Select(b => (b.Name, Convert.ToHexString(b.Bundle))));
+    }
+
+    [Theory]
+    [InlineData("other tables")]
+    [InlineData("cut short")]
+    [InlineData("unsafe name")]
+    public void AFileOfOtherTablesOrOneThatDoesNotReadIsDrawnAgainAndReplaced(string damage)
+    {
+        BundleCacheFile.ReadOrDraw(File, BuiltInMasters.Instance, Schedule.BuiltIn, Draw);
+        var masters = damage == "other tables" ? (IMasterSource)new FixtureMasters() : BuiltInMasters.Instance;
+        var bytes = System.IO.File.ReadAllBytes(File);
+        if (damage == "cut short")
+        {
+            System.IO.File.WriteAllBytes(File, bytes[..^1]);
+        }
+        if (damage == "unsafe name")
+        {
+            var at = bytes.AsSpan().IndexOf("textures/bg"u8);
+            "../../../bg"u8.CopyTo(bytes.AsSpan(at));
+            System.IO.File.WriteAllBytes(File, bytes);
+        }
+
+        var again = BundleCacheFile.ReadOrDraw(File, masters, Schedule.BuiltIn, Draw);
+
+        Assert.Equal(2, draws);
+        Assert.Equal(drawn.Select(b => b.Name), again.Select(b => b.Name));
+        Assert.Equal(BundleCacheFile.Key(masters, Schedule.BuiltIn), System.IO.File.ReadAllBytes(File)[10..42]);
+    }
+
+    private IReadOnlyList<(string Name, byte[] Bundle)> Draw()
+    {
+        draws++;
+        return drawn;
+    }
+}
