@@ -32,6 +32,7 @@ public sealed class BattleFlowHost : IDisposable
         records.Install<SettingMasterResponse>(RecordHost.Answer(SampleRows.Settings()));
         records.Install<CharacterMasterResponse>(RecordHost.Table("ls", SampleRows.Character()));
         records.Install<WeaponMasterResponse>(RecordHost.Table("ls", SampleRows.Weapon(id: 101, category: 1), SampleRows.Weapon(id: 201, category: 7).With("""{"bimg":2,"biimg":2}""")));
+        records.Install<SkillMasterResponse>(RecordHost.Table("ls", SampleRows.Skill(11).With("""{"atkidls":[1]}""")));
         records.Install<AccessoryMasterResponse>(RecordHost.Table("ls", SampleRows.Accessory(id: 1)));
         records.Install<QuestMasterResponse>(RecordHost.Table("ls", ContentRows.Quest(1001), ContentRows.Quest(1002).With("""{"qcg":1}"""), ContentRows.Quest(1003).With("""{"cflg":2}""")));
         records.Install<EnemyMasterResponse>(RecordHost.Table(
@@ -101,12 +102,9 @@ public sealed class BattleFlowHost : IDisposable
         Game.turnValueManager.battleGameManager = Game;
         Game.turnValueManager.myCharacterManager = Game.myCharacterManager;
         Game.turnValueManager.enemyCharacterManager = Game.enemyCharacterManager;
-        Game.selectDiscManager = scene.AddComponent<SelectDiscManager>();
         Game.dropItemIconManager = scene.AddComponent<DropItemIconManager>();
         Game.cameraSetting = scene.AddComponent<CameraSetting>();
         Game.battleDebugManager = scene.AddComponent<BattleDebugManager>();
-        Game.autoActionManager = scene.AddComponent<AutoActionManager>();
-        Game.actionManager = scene.AddComponent<ActionManager>();
         Game.tutorialManager = scene.AddComponent<TutorialManager>();
         Game.battleSoundManager = scene.AddComponent<BattleSoundManager>();
         Game.turnValueSetting = Data.turnValueSetting;
@@ -114,6 +112,17 @@ public sealed class BattleFlowHost : IDisposable
         Game.calculationmanager = scene.AddComponent<CalculationManager>();
         Game.calculationmanager.battleDataManager = Data;
         Game.enemyCharacterManager.myCharacterManager = Game.myCharacterManager;
+        Data.discSetting = scene.AddComponent<DiscSetting>();
+        Data.discSetting.skillSetting = Data.skillSetting;
+        Data.discSetting.attackSetting = Data.attackSetting;
+
+        var canvas = UINode.Create("CommandCanvas");
+        canvas.Add<Canvas>();
+        Dialogs = BattleDialogs.Build(canvas, Data);
+        Game.abilityDialogDisplay = Dialogs.Ability;
+        Game.selectDiscManager = SelectDiscManager.Build(canvas, Game);
+        Game.autoActionManager = AutoActionManager.Build(canvas, System.Numerics.Vector2.Zero, canvas, Game);
+        Game.actionManager = ActionManager.Build(canvas, Game, Dialogs);
 
         Layout.battleGameManager = Game;
         Layout.battleDataManager = Data;
@@ -137,6 +146,8 @@ public sealed class BattleFlowHost : IDisposable
     public BattleDataManager Data { get; }
 
     public BattleLayoutManager Layout { get; }
+
+    public BattleDialogs Dialogs { get; }
 
     public List<RealBattleResultData?> Ends { get; } = [];
 

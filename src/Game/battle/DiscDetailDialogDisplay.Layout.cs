@@ -1,0 +1,27 @@
+using System.Numerics;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Text;
+using Nocthelm.Engine.UI;
+using Nocthelm.UIToolkit;
+
+namespace Nocthelm.Battle;
+
+public partial class DiscDetailDialogDisplay
+{
+    /// <summary>The hidden weapon disc dialog: icon and name, skill name and text, recast, level and attack.</summary>
+    public static DiscDetailDialogDisplay Build(RectTransform parent, BattleDataManager? battleDataManager)
+    {
+        var (root, panel) = BattleDialogs.Frame(parent, "DiscDetailDialog", new Vector2(1100f, 700f));
+        var dialog = root.Add<DiscDetailDialogDisplay>();
+        dialog.battleDataManager = battleDataManager;
+        dialog.weaponIcon = panel.Node("WeaponIcon").TopLeft(40f, 40f, 160f, 160f).Paint(null, Color.White);
+        dialog.weaponName = panel.Node("WeaponName").TopLeft(230f, 50f, 800f, 60f).Write("", TextStyles.WindowTitle.Aligned(TextAnchor.MiddleLeft));
+        dialog.levelText = panel.Node("Level").TopLeft(230f, 130f, 300f, 50f).Write("", TextStyles.Body);
+        dialog.attackText = panel.Node("Attack").TopLeft(560f, 130f, 300f, 50f).Write("", TextStyles.Body);
+        dialog.skillName = BattleDialogs.Line(panel, "SkillName", 240f, 60f, TextStyles.Headline);
+        dialog.skillText = BattleDialogs.Line(panel, "SkillText", 310f, 160f, TextStyles.Body with { Alignment = TextAnchor.UpperLeft });
+        dialog.recastText = BattleDialogs.Line(panel, "Recast", 480f, 50f, TextStyles.Body);
+        BattleDialogs.CloseButton(panel, dialog.Close);
+        return dialog;
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Text;
+using Nocthelm.Engine.UI;
+using Nocthelm.UIToolkit;
+
+namespace Nocthelm.Battle;
+
+public partial class NormalAttackDialogDisplay
+{
+    /// <summary>The hidden normal-attack dialog: the weapon's icon and name and the attack.</summary>
+    public static NormalAttackDialogDisplay Build(RectTransform parent, BattleDataManager? battleDataManager)
+    {
+        var (root, panel) = BattleDialogs.Frame(parent, "NormalAttackDialog", new Vector2(1000f, 460f));
+        var dialog = root.Add<NormalAttackDialogDisplay>();
+        dialog.battleDataManager = battleDataManager;
+        dialog.weaponIcon = panel.Node("WeaponIcon").TopLeft(40f, 40f, 160f, 160f).Paint(null, Color.White);
+        dialog.weaponName = panel.Node("WeaponName").TopLeft(230f, 50f, 700f, 60f).Write("", TextStyles.WindowTitle.Aligned(TextAnchor.MiddleLeft));
+        dialog.attackText = panel.Node("Attack").TopLeft(230f, 130f, 400f, 50f).Write("", TextStyles.Body);
+        BattleDialogs.CloseButton(panel, dialog.Close);
+        return dialog;
+    }
+}
