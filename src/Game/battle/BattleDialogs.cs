@@ -29,6 +29,11 @@ public sealed record BattleDialogs(DiscDetailDialogDisplay Disc, AbilityDialogDi
         return (root, panel);
     }
 
+    /// <summary>The weapon's icon at the panel's top left and its name beside it.</summary>
+    public static (Image Icon, Label Name) WeaponHeader(RectTransform panel, float nameWidth) => (
+        panel.Node("WeaponIcon").TopLeft(40f, 40f, 160f, 160f).Paint(null, Color.White),
+        panel.Node("WeaponName").TopLeft(230f, 50f, nameWidth, 60f).Write("", TextStyles.WindowTitle.Aligned(TextAnchor.MiddleLeft)));
+
     /// <summary>The panel's close button, calling <paramref name="close"/>.</summary>
     public static void CloseButton(RectTransform panel, Action close) =>
         panel.Node("Close").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(280f, 90f))

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Nocthelm.Assets;
 using Nocthelm.Engine;
-using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
 
@@ -64,11 +63,15 @@ public partial class DiscController : Behaviour
         {
             if (discSettingBase.weapon is { } weapon)
             {
-                SetSprite(battleDataManager!.weaponIconDictionary.GetValueOrDefault(weapon.WeaponID));
+                battleDataManager!.SetWeaponIcon(buttonImage, weapon);
             }
             else
             {
-                SetSprite(ResourceLoader.Instance?.NoImageBattleWeaponIconImage);
+                if (ResourceLoader.Instance?.NoImageBattleWeaponIconImage is { } noImage)
+                {
+                    buttonImage!.Sprite = noImage;
+                }
+
                 button!.Interactable = false;
                 enableDataFlag = false;
             }
@@ -204,14 +207,6 @@ public partial class DiscController : Behaviour
     {
         setFlag = true;
         SetStatusText();
-    }
-
-    private void SetSprite(Sprite? sprite)
-    {
-        if (sprite is not null)
-        {
-            buttonImage!.Sprite = sprite;
-        }
     }
 
     private void OnTap(long id) => PushEvent();

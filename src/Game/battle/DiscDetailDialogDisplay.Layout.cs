@@ -14,8 +14,7 @@ public partial class DiscDetailDialogDisplay
         var (root, panel) = BattleDialogs.Frame(parent, "DiscDetailDialog", new Vector2(1100f, 700f));
         var dialog = root.Add<DiscDetailDialogDisplay>();
         dialog.battleDataManager = battleDataManager;
-        dialog.weaponIcon = panel.Node("WeaponIcon").TopLeft(40f, 40f, 160f, 160f).Paint(null, Color.White);
-        dialog.weaponName = panel.Node("WeaponName").TopLeft(230f, 50f, 800f, 60f).Write("", TextStyles.WindowTitle.Aligned(TextAnchor.MiddleLeft));
+        (dialog.weaponIcon, dialog.weaponName) = BattleDialogs.WeaponHeader(panel, 800f);
         dialog.levelText = panel.Node("Level").TopLeft(230f, 130f, 300f, 50f).Write("", TextStyles.Body);
         dialog.attackText = panel.Node("Attack").TopLeft(560f, 130f, 300f, 50f).Write("", TextStyles.Body);
         dialog.skillName = BattleDialogs.Line(panel, "SkillName", 240f, 60f, TextStyles.Headline);

@@ -38,10 +38,7 @@ public partial class DiscDetailDialogDisplay : Behaviour
     public void SetImage()
     {
         var disc = discData!;
-        if (disc.weapon is { } weapon && battleDataManager!.weaponIconDictionary.GetValueOrDefault(weapon.WeaponID) is { } icon)
-        {
-            weaponIcon!.Sprite = icon;
-        }
+        battleDataManager!.SetWeaponIcon(weaponIcon, disc.weapon);
 
         weaponName!.Text = disc.weapon?.Name ?? "";
         skillName!.Text = disc.skillSettingBase?.skillName ?? "";

@@ -14,8 +14,7 @@ public partial class NormalAttackDialogDisplay
         var (root, panel) = BattleDialogs.Frame(parent, "NormalAttackDialog", new Vector2(1000f, 460f));
         var dialog = root.Add<NormalAttackDialogDisplay>();
         dialog.battleDataManager = battleDataManager;
-        dialog.weaponIcon = panel.Node("WeaponIcon").TopLeft(40f, 40f, 160f, 160f).Paint(null, Color.White);
-        dialog.weaponName = panel.Node("WeaponName").TopLeft(230f, 50f, 700f, 60f).Write("", TextStyles.WindowTitle.Aligned(TextAnchor.MiddleLeft));
+        (dialog.weaponIcon, dialog.weaponName) = BattleDialogs.WeaponHeader(panel, 700f);
         dialog.attackText = panel.Node("Attack").TopLeft(230f, 130f, 400f, 50f).Write("", TextStyles.Body);
         BattleDialogs.CloseButton(panel, dialog.Close);
         return dialog;

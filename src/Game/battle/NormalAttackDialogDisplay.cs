@@ -28,10 +28,7 @@ public partial class NormalAttackDialogDisplay : Behaviour
             return;
         }
 
-        if (disc.weapon is { } weapon && battleDataManager!.weaponIconDictionary.GetValueOrDefault(weapon.WeaponID) is { } icon)
-        {
-            weaponIcon!.Sprite = icon;
-        }
+        battleDataManager!.SetWeaponIcon(weaponIcon, disc.weapon);
 
         weaponName!.Text = disc.weapon?.Name ?? "";
         attackText!.Text = (disc.myCharacterController?.realCharaData?.mainWeaponAttackWithEffect ?? 0).ToString(CultureInfo.InvariantCulture);

@@ -18,15 +18,17 @@ public partial class SelectDiscController : Behaviour
     /// <summary>The ability or normal sprite, or the weapon's preloaded icon.</summary>
     public void Init(DiscSettingBase discSettingBase)
     {
-        var sprite = discSettingBase.discTypeId switch
+        switch (discSettingBase.discTypeId)
         {
-            2 => abililty,
-            3 => normal,
-            _ => discSettingBase.weapon is { } weapon ? battleDataManager!.weaponIconDictionary.GetValueOrDefault(weapon.WeaponID) : null,
-        };
-        if (sprite is not null)
-        {
-            weaponIconImage!.Sprite = sprite;
+            case 2:
+                weaponIconImage!.Sprite = abililty;
+                break;
+            case 3:
+                weaponIconImage!.Sprite = normal;
+                break;
+            default:
+                battleDataManager!.SetWeaponIcon(weaponIconImage, discSettingBase.weapon);
+                break;
         }
     }
 }

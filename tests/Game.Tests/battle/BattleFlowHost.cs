@@ -15,7 +15,7 @@ namespace Nocthelm.Game.Tests.Battle;
 /// <summary>
 /// A battle scene wired as the battle screen's scene is, on a manual host stepped a quarter second at a time (the
 /// bundle reads settled before each frame of the load), with
-/// a party of three from the store, enemies 1 (biting), 2 (a biting boss), 3 (weakening) and 4 (a boss whose step names are not plain), an empty bundle folder (every load fails, the battle starts all the same) and
+/// a party of three from the store (weapon 101 with skill 11 of attack 1; the ability is attack 301), enemies 1 (biting), 2 (a biting boss), 3 (weakening) and 4 (a boss whose step names are not plain), an empty bundle folder (every load fails, the battle starts all the same) and
 /// a timeline of what shows: banners, touch blocking, the auto hold, the turn and wave, the continue dialog and the
 /// end records reported.
 /// </summary>
@@ -44,6 +44,7 @@ public sealed class BattleFlowHost : IDisposable
         records.Install<AttackMasterResponse>(RecordHost.Table(
             "ls",
             JsonNode.Parse("""{"atkid":1,"cmrtp":1,"attack1":{"acttp":1,"effv":1.0,"sap":1.0,"cotp":5,"efftc":0}}""")!,
+            JsonNode.Parse("""{"atkid":301,"cmrtp":2,"attack1":{"acttp":1,"effv":2.0,"sap":1.0,"cotp":5,"efftc":0}}""")!,
             JsonNode.Parse("""{"atkid":2,"cmrtp":4,"attack1":{"acttp":3,"effv":-0.1,"sap":0.0,"cotp":5,"efftc":3}}""")!));
         records.CompleteLoading();
         records.Store.UpdateEquipmentListResponse(records.Decode<EquipmentListResponse>(RecordHost.Answer(new()
