@@ -28,11 +28,11 @@ public partial class ActionController
         var discs = row.Add<DiscManager>();
         discs.battleGameManager = game;
         discs.battleDataManager = game.battleDataManager;
-        discs.baseObject = DiscController.Build(row, "DiscTemplate", new Vector2(RowStartX, 0f));
+        discs.baseObject = DiscController.Build(row, "DiscTemplate", new Vector2(RowStartX, 0f), Color.White);
         discs.parentTF = row.Node("Discs").Stretch();
         panel.weaponDiscManager = discs;
-        panel.abilityDiscController = DiscController.Build(root, "AbilityDisc", new Vector2(500f, 0f));
-        panel.noromalDiscController = DiscController.Build(root, "NormalDisc", new Vector2(700f, 0f));
+        panel.abilityDiscController = DiscController.Build(root, "AbilityDisc", new Vector2(500f, 0f), Palette.Coral);
+        panel.noromalDiscController = DiscController.Build(root, "NormalDisc", new Vector2(700f, 0f), Palette.Gold);
         foreach (var disc in new[] { discs.baseObject, panel.abilityDiscController, panel.noromalDiscController })
         {
             disc.Wire(game, panel, dialogs);
@@ -42,7 +42,7 @@ public partial class ActionController
         root.Node("NormalCaption").Centred(new Vector2(700f, -110f), new Vector2(200f, 40f)).Write("通常攻撃", TextStyles.Small.Aligned(TextAnchor.MiddleCenter));
 
         var friend = root.Node("FriendButton").Centred(new Vector2(870f, 0f), new Vector2(120f, 120f));
-        panel.friendButton = friend.Paint(GeneratedSprites.Disc(96, Color.White), Palette.Gold, raycastTarget: true);
+        panel.friendButton = friend.Paint(GeneratedSprites.Disc(96, Palette.Gold), Color.White, raycastTarget: true);
         friend.Add<Button>(b => b.TargetGraphic = panel.friendButton);
         var press = friend.Add<LongPressButton>();
         press.OnButtonPress.AddListener(_ => game.FriendAbility());

@@ -15,8 +15,10 @@ public partial class DiscDetailDialogDisplay
         var dialog = root.Add<DiscDetailDialogDisplay>();
         dialog.battleDataManager = battleDataManager;
         (dialog.weaponIcon, dialog.weaponName) = BattleDialogs.WeaponHeader(panel, 800f);
-        dialog.levelText = panel.Node("Level").TopLeft(230f, 130f, 300f, 50f).Write("", TextStyles.Body);
-        dialog.attackText = panel.Node("Attack").TopLeft(560f, 130f, 300f, 50f).Write("", TextStyles.Body);
+        panel.Node("LevelCaption").TopLeft(230f, 130f, 120f, 50f).Write("レベル", TextStyles.Caption);
+        dialog.levelText = panel.Node("Level").TopLeft(360f, 130f, 160f, 50f).Write("", TextStyles.Body);
+        panel.Node("AttackCaption").TopLeft(560f, 130f, 120f, 50f).Write("攻撃力", TextStyles.Caption);
+        dialog.attackText = panel.Node("Attack").TopLeft(690f, 130f, 200f, 50f).Write("", TextStyles.Body);
         dialog.skillName = BattleDialogs.Line(panel, "SkillName", 240f, 60f, TextStyles.Headline);
         dialog.skillText = BattleDialogs.Line(panel, "SkillText", 310f, 160f, TextStyles.Body with { Alignment = TextAnchor.UpperLeft });
         dialog.recastText = BattleDialogs.Line(panel, "Recast", 480f, 50f, TextStyles.Body);

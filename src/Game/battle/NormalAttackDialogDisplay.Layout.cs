@@ -15,7 +15,8 @@ public partial class NormalAttackDialogDisplay
         var dialog = root.Add<NormalAttackDialogDisplay>();
         dialog.battleDataManager = battleDataManager;
         (dialog.weaponIcon, dialog.weaponName) = BattleDialogs.WeaponHeader(panel, 700f);
-        dialog.attackText = panel.Node("Attack").TopLeft(230f, 130f, 400f, 50f).Write("", TextStyles.Body);
+        panel.Node("AttackCaption").TopLeft(230f, 130f, 120f, 50f).Write("攻撃力", TextStyles.Caption);
+        dialog.attackText = panel.Node("Attack").TopLeft(360f, 130f, 300f, 50f).Write("", TextStyles.Body);
         BattleDialogs.CloseButton(panel, dialog.Close);
         return dialog;
     }
