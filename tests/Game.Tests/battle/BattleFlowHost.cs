@@ -15,7 +15,7 @@ namespace Nocthelm.Game.Tests.Battle;
 /// <summary>
 /// A battle scene wired as the battle screen's scene is, on a manual host stepped a quarter second at a time (the
 /// bundle reads settled before each frame of the load), with
-/// a party of three from the store (weapon 101 with skill 11 of attack 1; the ability is attack 301), enemies 1 (biting), 2 (a biting boss), 3 (weakening) and 4 (a boss whose step names are not plain), an empty bundle folder (every load fails, the battle starts all the same) and
+/// a party of three from the store (weapon 101 with skill 11 of attack 1; the ability is attack 301), enemies 1 (biting), 2 (a biting boss), 3 (weakening) and 4 (a boss whose step names are not plain), an empty bundle folder (every load fails, the battle starts all the same), the command canvas (action panels, the strip of choices, the auto button and the detail dialogs) and
 /// a timeline of what shows: banners, touch blocking, the auto hold, the turn and wave, the continue dialog and the
 /// end records reported.
 /// </summary>

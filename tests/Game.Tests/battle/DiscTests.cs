@@ -157,6 +157,35 @@ public sealed class DiscTests : IDisposable
     }
 
     [Fact]
+    public void TheStripKeepsEachMembersPlaceWhateverTheOthersChose()
+    {
+        StartTurn();
+        var strip = host.Game.selectDiscManager!;
+        var normals = Live.Select(u => u.actionController!.noromalDiscController!).ToList();
+        normals[0].PushEvent();
+        normals[2].PushEvent();
+        normals[0].PushEvent();
+        host.Run(BattleFlowHost.Frame);
+
+        var icons = Enumerable.Range(0, strip.parentTF!.ChildCount).Select(strip.parentTF.GetChild).ToList();
+        var icon = Assert.Single(icons);
+        Assert.Equal(("2", strip.baseFirstPosition.X + 200f), (icon.GameObject.Name, icon.LocalPosition.X));
+        Assert.Same(strip.baseObject!.normal, icon.GameObject.GetComponent<SelectDiscController>()!.weaponIconImage!.Sprite);
+    }
+
+    [Fact]
+    public void ChoicesAreCompleteWhenNoLiveMemberHasADiscLeftToChoose()
+    {
+        StartTurn();
+        var strip = host.Game.selectDiscManager!;
+        Assert.False(strip.DoStartActionFlag());
+
+        host.Game.myCharacterManager!.ActionAllActive(true);
+
+        Assert.True(strip.DoStartActionFlag());
+    }
+
+    [Fact]
     public void AFallenMembersEmptyChoiceStaysInTheListAndTheOthersStartThePhase()
     {
         StartTurn();
