@@ -383,8 +383,7 @@ public class BattleGameManager : Behaviour
     {
         if (myCharacterController is null || discSettingBase is null)
         {
-            Log.Error("DiscSetSelectImage is null ");
-            ErrorAction();
+            ErrorAction("DiscSetSelectImage is null ");
             return;
         }
 

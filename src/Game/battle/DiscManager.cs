@@ -52,7 +52,6 @@ public partial class DiscManager : Behaviour
             controllerList.Add(copy);
             if (disc.weapon is not null && disc.attackSettingBaseList.Count == 0)
             {
-                Log.Error("attackSettingBaseList is null");
                 BattleGameManager.ErrorAction("attackSettingBaseList is null");
                 break;
             }

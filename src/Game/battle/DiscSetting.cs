@@ -28,8 +28,7 @@ public class DiscSetting : Behaviour
     {
         if (discSettingBase.skillSettingBase is null || discSettingBase.weapon is null || discSettingBase.recastTurn == 0)
         {
-            Log.Error("discSettingBase is error");
-            BattleGameManager.ErrorAction();
+            BattleGameManager.ErrorAction("discSettingBase is error");
         }
     }
 
@@ -63,8 +62,7 @@ public class DiscSetting : Behaviour
 
     private static DiscSettingBase MissingWeapon()
     {
-        Log.Error("weaponData is null");
-        BattleGameManager.ErrorAction();
+        BattleGameManager.ErrorAction("weaponData is null");
         return new DiscSettingBase();
     }
 

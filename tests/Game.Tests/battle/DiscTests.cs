@@ -43,6 +43,44 @@ public sealed class DiscTests : IDisposable
         Assert.All([row[2], row[4]], empty => Assert.Equal((1, null), (empty.discTypeId, empty.weapon)));
     }
 
+    [Theory]
+    [InlineData("no weapon", "weaponData is null")]
+    [InlineData("no weapon master", "weaponData is null")]
+    [InlineData("no recast", "discSettingBase is error")]
+    [InlineData("simulator weapon", null)]
+    public void ABadWeaponDiscIsReportedAndTheBattleGoesOn(string weapon, string? error)
+    {
+        StartTurn();
+        var discs = host.Data.discSetting!;
+        var master = Live[0].realCharaData!.mainWeaponInfo!.WeaponMaster!;
+
+        var disc = weapon switch
+        {
+            "no weapon" => discs.GetDiscData(null, 1),
+            "no weapon master" => discs.GetDiscDataForSimulator(null, 1),
+            "no recast" => discs.GetDiscDataForSimulator(new Nocthelm.Records.Weapon { wid = 9, wsid = master.WeaponSkillID }, 1),
+            _ => discs.GetDiscDataForSimulator(master, 1),
+        };
+
+        Assert.Equal(error is null ? [] : [error], host.Errors);
+        Assert.Equal(error == "weaponData is null" ? 0 : 1, disc.attackSettingBaseList.Count);
+        Assert.Null(disc.weaponData);
+    }
+
+    [Fact]
+    public void TheRowStopsAtAWeaponDiscWithoutAttacks()
+    {
+        StartTurn();
+        var row = Live[0].actionController!.weaponDiscManager!;
+        var main = host.Game.charaWeapnDiscList[Live[0]][0];
+        row.myDiscList = [new DiscSettingBase { discTypeId = 1, No = 1, weapon = main.weapon }];
+
+        row.SetImage();
+
+        Assert.Equal(2, row.controllerList.Count);
+        Assert.Equal(["attackSettingBaseList is null"], host.Errors);
+    }
+
     [Fact]
     public void EachLiveMemberGetsItsDiscsAndAPanelWhoseEmptySlotsTakeNoTaps()
     {
