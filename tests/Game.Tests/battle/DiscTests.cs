@@ -291,6 +291,9 @@ public sealed class DiscTests : IDisposable
         Assert.True(host.Layout.friendAbilityIcon is null || host.Layout.friendAbilityIcon.ActiveSelf);
         game.FriendAbility();
         Assert.Equal((false, null), (game.friendSetflag, game.friendDiscSetting));
+        var shown = game.selectingMyCharacterController;
+        game.DecideTransCharacterUIbyController(friend, true);
+        Assert.Same(shown, game.selectingMyCharacterController);
     }
 
     [Fact]
