@@ -21,5 +21,6 @@ public static class SceneCatalog
         SceneManager.Register("prologue", PrologueScene.Build);
         SceneManager.Register("shell", ShellScene.Build);
         SceneManager.Register("home-demo", HomeDemoScene.Build);
+        SceneManager.Register("battle-panel", BattlePanelScene.Build);
     }
 }

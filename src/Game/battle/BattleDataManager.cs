@@ -101,6 +101,15 @@ public class BattleDataManager : Behaviour
     /// <summary>Root of the tutorial's built-in resources.</summary>
     public string tutorialPass = "BattleGame/TutorialAssets/";
 
+    /// <summary>Puts the weapon's preloaded icon on the image; no weapon or no icon leaves the image as it is.</summary>
+    public void SetWeaponIcon(Engine.UI.Image? image, Weapon? weapon)
+    {
+        if (image is not null && weapon is not null && weaponIconDictionary.GetValueOrDefault(weapon.WeaponID) is { } icon)
+        {
+            image.Sprite = icon;
+        }
+    }
+
     public BattleSetting? GetBattleSetting() => battleSetting;
 
     public EnemySetting? GetEnemySetting() => enemySetting;

@@ -47,6 +47,9 @@ public class BattleGameManager : Behaviour
 
     public BattleSoundManager? battleSoundManager;
 
+    /// <summary>The ability details, opened by the support button's long press.</summary>
+    public AbilityDialogDisplay? abilityDialogDisplay;
+
     /// <summary>No party member is alive; set by the party, cleared by a continue.</summary>
     public bool gameOverFlag;
 
@@ -147,6 +150,9 @@ public class BattleGameManager : Behaviour
             battleLayoutManager!.SetFriendButtonActive(false);
         }
 
+        MakeDisc();
+        SetAbility();
+        SetNormal();
         actionManager!.SetInfo(selectingMyCharacterController);
         selectDiscManager!.Initialize();
         cameraSetting!.Initialize();
@@ -221,9 +227,11 @@ public class BattleGameManager : Behaviour
         selectingMyCharacterController = myCharacterManager!.LiveCharaList().FirstOrDefault();
         actionManager!.SetInfoTurnInit();
         battleLayoutManager!.ActiveUI(true);
+        DecideTransCharacterUI(0);
         UpdateBuffDebuffImage();
         selectDiscManager!.Clear();
         actionFlag = false;
+        battleLayoutManager.FrinedAbilityActive(false);
         actionManager.FrinedAbilityButtonStatusUpdate(false);
         friendSetflag = false;
         waveBattleEndFlag = false;
@@ -244,6 +252,199 @@ public class BattleGameManager : Behaviour
             battleLayoutManager.SetFriendButtonActive(false);
         }
     }
+
+    /// <summary>Every live member's weapon discs: the main weapon's first, then one per sub weapon in its order.</summary>
+    public void MakeDisc()
+    {
+        var discs = battleDataManager!.GetDiscSetting()!;
+        foreach (var unit in myCharacterManager!.LiveCharaList())
+        {
+            var record = unit.realCharaData!;
+            var list = new List<DiscSettingBase> { WeaponDisc(discs.GetDiscData(record.mainWeaponInfo, 1), record) };
+            foreach (var sub in record.subWeaponAsSubWeaponList ?? [])
+            {
+                var disc = WeaponDisc(discs.GetDiscData(sub.SubWeaponData, 1), record);
+                disc.No = sub.No;
+                list.Add(disc);
+            }
+
+            charaWeapnDiscList[unit] = list;
+        }
+    }
+
+    /// <summary>Every live member's ability disc.</summary>
+    public void SetAbility()
+    {
+        foreach (var unit in myCharacterManager!.LiveCharaList())
+        {
+            charaAbilityDisc[unit] = Owned(battleDataManager!.GetDiscSetting()!.GetAbilityDiscData(unit.realCharaData!));
+        }
+    }
+
+    /// <summary>Every live member's normal-attack disc.</summary>
+    public void SetNormal()
+    {
+        foreach (var unit in myCharacterManager!.LiveCharaList())
+        {
+            charaNormalDisc[unit] = Owned(battleDataManager!.GetDiscSetting()!.GetNormalDiscData(unit.realCharaData!));
+        }
+    }
+
+    /// <summary>Hands the panel on by that many places in the live list, wrapping past the last member, with the slide.</summary>
+    public void TransCharacterUI(int step)
+    {
+        var live = myCharacterManager!.LiveCharaList();
+        var index = live.IndexOf(selectingMyCharacterController!) + step;
+        if (index < 0)
+        {
+            return;
+        }
+
+        actionManager!.SetImage();
+        DecideTransCharacterUIbyController(index < live.Count ? live[index] : live[0], true);
+    }
+
+    /// <summary>Opens the panel of the live member at that position at once.</summary>
+    public void DecideTransCharacterUI(int position)
+    {
+        var live = myCharacterManager!.LiveCharaList();
+        if (position < 0 || position >= live.Count)
+        {
+            Log.Error("移動場所がオーバーしています");
+            return;
+        }
+
+        DecideTransCharacterUIbyController(live[position], false);
+    }
+
+    /// <summary>
+    /// Opens the character's panel, sliding (the animation flag) or at once, and selects it. Never for the support
+    /// character, a fallen one, the one already open by a tap, or while a panel slides; the change sound plays all the same.
+    /// </summary>
+    public void DecideTransCharacterUIbyController(MyCharacterController myCharacterController, bool animationFlag)
+    {
+        battleSoundManager!.PlayBattleSe(SeType.changeCharacter);
+        var record = myCharacterController.realCharaData;
+        if (record is null || record.charaDataId == 0 || (myCharacterController == selectingMyCharacterController && animationFlag) || !record.liveFlag || !charaUImoveEnable)
+        {
+            return;
+        }
+
+        var z = Transform.LocalPosition.Z;
+        foreach (var unit in myCharacterManager!.myCharacterControllerList.Values)
+        {
+            if (unit.actionController is { } panel)
+            {
+                panel.GameObject.SetActive(false);
+                panel.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0f, z);
+            }
+        }
+
+        var previous = selectingMyCharacterController;
+        if (animationFlag)
+        {
+            charaUImoveEnable = false;
+            previous?.ActionSetActiveAnimation(false, null);
+            selectingMyCharacterController = myCharacterController;
+            myCharacterController.ActionSetActiveAnimation(true, () => charaUImoveEnable = true);
+        }
+        else
+        {
+            previous?.ActionSetActive(false);
+            selectingMyCharacterController = myCharacterController;
+            myCharacterController.ActionSetActive(true);
+            charaUImoveEnable = true;
+        }
+
+        myCharacterManager.SelectCharacterByCharaId(myCharacterController);
+    }
+
+    /// <summary>Unless every live member has a disc, the discs are made again and the panels refreshed.</summary>
+    public void AutoTransCharacterUI()
+    {
+        if (selectDiscManager!.DoStartActionFlag())
+        {
+            return;
+        }
+
+        if (myCharacterManager!.LiveCharaList().Find(u => u.actionController?.selectedFlag == true) is { } touched)
+        {
+            selectingMyCharacterController = touched;
+        }
+
+        MakeDisc();
+        SetAbility();
+        SetNormal();
+        actionManager!.SetImage();
+    }
+
+    /// <summary>A disc chosen (set) or un-chosen for its owner.</summary>
+    public void DiscSetSelectImage(MyCharacterController? myCharacterController, DiscSettingBase? discSettingBase, bool setFlag)
+    {
+        if (myCharacterController is null || discSettingBase is null)
+        {
+            ErrorAction("DiscSetSelectImage is null ");
+            return;
+        }
+
+        if (setFlag)
+        {
+            selectDiscManager!.SetSelectDisc(myCharacterController, discSettingBase);
+        }
+        else
+        {
+            selectDiscManager!.OutSelectCard(myCharacterController, discSettingBase);
+        }
+    }
+
+    public void AutOnMode(float second) => StartRoutine(AutoOn(second));
+
+    /// <summary>
+    /// The support button: sets the support character's ability for this turn's action phase (aimed at the selected
+    /// enemy), or unsets it when set.
+    /// </summary>
+    public void FriendAbility()
+    {
+        if (friendSetflag)
+        {
+            friendSetflag = false;
+            friendDiscSetting = null;
+        }
+        else
+        {
+            if (myCharacterManager!.friendMyCharacterController is not { } friend)
+            {
+                ErrorAction("フレンドアビリティが不正です");
+                return;
+            }
+
+            Audio.CharacterVoiceManager.Instance?.PlayVoice((uint)friend.realCharaData!.characterId, (uint)SituationTypes.OrderAI, false);
+            friendSetflag = true;
+            var target = enemyCharacterManager!.GetEnemyInfomation(selectEnemyNumber);
+            var disc = battleDataManager!.GetDiscSetting()!.GetAbilityDiscData(friend.realCharaData!);
+            disc.friendDisc = true;
+            disc.myCharacterController = friend;
+            disc.targetMyCharacterController = friend;
+            disc.targetEnemyCharacterController = target;
+            foreach (var attack in disc.attackSettingBaseList)
+            {
+                attack.myCharacterController = friend;
+                attack.targetMyCharacterController = friend;
+                attack.targetEnemyCharacterController = target;
+            }
+
+            friendDiscSetting = disc;
+        }
+
+        actionManager!.FrinedAbilityButtonStatusUpdate(friendSetflag);
+        battleLayoutManager!.FrinedAbilityActive(friendSetflag);
+    }
+
+    /// <summary>The support button's long press: the support character's ability details.</summary>
+    public void FrindAbilityLongPush() => abilityDialogDisplay?.Open(friendRealCharaData);
+
+    /// <summary>The abilities of this turn in that timing group.</summary>
+    public int AbilityDataCount(int group) => abilityDic.GetValueOrDefault(group)?.Count ?? 0;
 
     /// <summary>Routine: after the given scaled seconds the auto manager chooses the discs.</summary>
     public IEnumerator AutoOn(float second)
@@ -525,6 +726,7 @@ public class BattleGameManager : Behaviour
         var enemies = enemyCharacterManager!;
         var party = myCharacterManager!;
         actionFlag = true;
+        DecideTransCharacterUI(0);
         cameraSetting!.CameraClear(false, 0f);
         battleLayoutManager!.MoveUnderUI(false);
         battleLayoutManager.ActiveUI(false);
@@ -905,6 +1107,20 @@ public class BattleGameManager : Behaviour
     {
         var factor = Math.Pow(10, digits);
         return value > 0 ? Math.Floor(value * factor) / factor : Math.Ceiling(value * factor) / factor;
+    }
+
+    private DiscSettingBase Owned(DiscSettingBase disc)
+    {
+        disc.myCharacterController = myCharacterManager!.GetMyCharacterControllerByCharaDataId(disc.charaDataId);
+        return disc;
+    }
+
+    private DiscSettingBase WeaponDisc(DiscSettingBase disc, RealCharaData record)
+    {
+        disc.discTypeId = 1;
+        disc.charaId = record.characterId;
+        disc.charaDataId = record.charaDataId;
+        return Owned(disc);
     }
 
     private static bool CanAct(MyCharacterController unit) => unit.turnValueController!.EnableAction() == BattleAttackTypes.Undefined;

@@ -41,6 +41,9 @@ public class BattleLayoutManager : Behaviour
 
     public GameObject? friendButton;
 
+    /// <summary>Shown while the support ability is set for the turn.</summary>
+    public GameObject? friendAbilityIcon;
+
     public List<CanvasGroup> canvasGroup = [];
 
     public List<GameObject> tutorialList = [];
@@ -142,6 +145,20 @@ public class BattleLayoutManager : Behaviour
 
     /// <summary>Without a support character the button stays hidden whatever the flag says.</summary>
     public void SetFriendButtonActive(bool flag) => friendButton?.SetActive(battleGameManager!.existFrindFlag && flag);
+
+    public void FrinedAbilityActive(bool flg) => friendAbilityIcon?.SetActive(flg);
+
+    /// <summary>Greys the image (0.5 grey, opaque) or makes it white again.</summary>
+    public void ImageGray(bool flg, Image? image)
+    {
+        if (image is null)
+        {
+            Log.Error("image is null");
+            return;
+        }
+
+        image.Color = flg ? new Color(0.5f, 0.5f, 0.5f, 1f) : Color.White;
+    }
 
     public void BaisokuOn() => Time.TimeScale = BAISOKUSETTINGSECOND;
 

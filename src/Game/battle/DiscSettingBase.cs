@@ -41,4 +41,10 @@ public class DiscSettingBase
 
     /// <summary>The support character's ability disc.</summary>
     public bool friendDisc;
+
+    /// <summary>Turns of recast left in that turn; the disc is recasting while this is 1 or more.</summary>
+    public int RecastLeft(int turnNumber) => realRecastEndTurn - turnNumber;
+
+    /// <summary>The disc cannot be chosen in that turn.</summary>
+    public bool IsRecasting(int turnNumber) => RecastLeft(turnNumber) >= 1;
 }

@@ -42,6 +42,20 @@ public class MyCharacterController : CharacterBaseSystem
     /// <summary>Shown HP; it lags behind the record's HP until a hit is shown.</summary>
     public int HPstatusUI;
 
+    /// <summary>The character's action panel.</summary>
+    public ActionController? actionController;
+
+    public bool selectedFlag;
+
+    /// <summary>The ability can be chosen: the AP gauge is full.</summary>
+    public bool GetEnableAbility() => realCharaData!.realAp == realCharaData.realMaxAp;
+
+    public void ActionSetActiveAnimation(bool flag, Action? action) => actionController?.SetActiveAnimation(flag, action);
+
+    public void ActionSetActive(bool flag) => actionController?.SetActive(flag);
+
+    public void ActionAllActive(bool flag) => actionController?.AllActive(flag);
+
     /// <summary>Rebuilds the unit's effect icons.</summary>
     public void SetBuffDebuffImage() => turnValueController?.SetImage();
 

@@ -118,9 +118,20 @@ public class MyCharacterManager : Behaviour
     /// </summary>
     public static T LeastHp<T>(List<T> units, Func<T, int> hp) => units.OrderByDescending(hp).Last();
 
-    public void TurnInit()
+    /// <summary>The turn start: every live unit's panel un-chosen.</summary>
+    public void TurnInit() => ActionAllActive(false);
+
+    public void ActionAllActive(bool flag)
     {
+        foreach (var unit in LiveCharaList())
+        {
+            unit.ActionAllActive(flag);
+        }
     }
+
+    /// <summary>The unit becomes the selected character.</summary>
+    public void SelectCharacterByCharaId(MyCharacterController myCharacterController) =>
+        battleGameManager!.selectMyCharaNumber = myCharacterController.positionNumber;
 
     /// <summary>Every live party member gains that AP (with its AP effects and cap); the turn end gives 4.</summary>
     public void AllSetAGgaugeNumber(int number)

@@ -15,7 +15,7 @@ namespace Nocthelm.Game.Tests.Battle;
 /// <summary>
 /// A battle scene wired as the battle screen's scene is, on a manual host stepped a quarter second at a time (the
 /// bundle reads settled before each frame of the load), with
-/// a party of three from the store, enemies 1 (biting), 2 (a biting boss), 3 (weakening) and 4 (a boss whose step names are not plain), an empty bundle folder (every load fails, the battle starts all the same) and
+/// a party of three from the store (weapon 101 with skill 11 of attack 1; the ability is attack 301), enemies 1 (biting), 2 (a biting boss), 3 (weakening) and 4 (a boss whose step names are not plain), an empty bundle folder (every load fails, the battle starts all the same), the command canvas (action panels, the strip of choices, the auto button and the detail dialogs) and
 /// a timeline of what shows: banners, touch blocking, the auto hold, the turn and wave, the continue dialog and the
 /// end records reported.
 /// </summary>
@@ -32,6 +32,7 @@ public sealed class BattleFlowHost : IDisposable
         records.Install<SettingMasterResponse>(RecordHost.Answer(SampleRows.Settings()));
         records.Install<CharacterMasterResponse>(RecordHost.Table("ls", SampleRows.Character()));
         records.Install<WeaponMasterResponse>(RecordHost.Table("ls", SampleRows.Weapon(id: 101, category: 1), SampleRows.Weapon(id: 201, category: 7).With("""{"bimg":2,"biimg":2}""")));
+        records.Install<SkillMasterResponse>(RecordHost.Table("ls", SampleRows.Skill(11).With("""{"atkidls":[1]}""")));
         records.Install<AccessoryMasterResponse>(RecordHost.Table("ls", SampleRows.Accessory(id: 1)));
         records.Install<QuestMasterResponse>(RecordHost.Table("ls", ContentRows.Quest(1001), ContentRows.Quest(1002).With("""{"qcg":1}"""), ContentRows.Quest(1003).With("""{"cflg":2}""")));
         records.Install<EnemyMasterResponse>(RecordHost.Table(
@@ -43,6 +44,7 @@ public sealed class BattleFlowHost : IDisposable
         records.Install<AttackMasterResponse>(RecordHost.Table(
             "ls",
             JsonNode.Parse("""{"atkid":1,"cmrtp":1,"attack1":{"acttp":1,"effv":1.0,"sap":1.0,"cotp":5,"efftc":0}}""")!,
+            JsonNode.Parse("""{"atkid":301,"cmrtp":2,"attack1":{"acttp":1,"effv":2.0,"sap":1.0,"cotp":5,"efftc":0}}""")!,
             JsonNode.Parse("""{"atkid":2,"cmrtp":4,"attack1":{"acttp":3,"effv":-0.1,"sap":0.0,"cotp":5,"efftc":3}}""")!));
         records.CompleteLoading();
         records.Store.UpdateEquipmentListResponse(records.Decode<EquipmentListResponse>(RecordHost.Answer(new()
@@ -101,12 +103,9 @@ public sealed class BattleFlowHost : IDisposable
         Game.turnValueManager.battleGameManager = Game;
         Game.turnValueManager.myCharacterManager = Game.myCharacterManager;
         Game.turnValueManager.enemyCharacterManager = Game.enemyCharacterManager;
-        Game.selectDiscManager = scene.AddComponent<SelectDiscManager>();
         Game.dropItemIconManager = scene.AddComponent<DropItemIconManager>();
         Game.cameraSetting = scene.AddComponent<CameraSetting>();
         Game.battleDebugManager = scene.AddComponent<BattleDebugManager>();
-        Game.autoActionManager = scene.AddComponent<AutoActionManager>();
-        Game.actionManager = scene.AddComponent<ActionManager>();
         Game.tutorialManager = scene.AddComponent<TutorialManager>();
         Game.battleSoundManager = scene.AddComponent<BattleSoundManager>();
         Game.turnValueSetting = Data.turnValueSetting;
@@ -114,6 +113,17 @@ public sealed class BattleFlowHost : IDisposable
         Game.calculationmanager = scene.AddComponent<CalculationManager>();
         Game.calculationmanager.battleDataManager = Data;
         Game.enemyCharacterManager.myCharacterManager = Game.myCharacterManager;
+        Data.discSetting = scene.AddComponent<DiscSetting>();
+        Data.discSetting.skillSetting = Data.skillSetting;
+        Data.discSetting.attackSetting = Data.attackSetting;
+
+        var canvas = UINode.Create("CommandCanvas");
+        canvas.Add<Canvas>();
+        Dialogs = BattleDialogs.Build(canvas, Data);
+        Game.abilityDialogDisplay = Dialogs.Ability;
+        Game.selectDiscManager = SelectDiscManager.Build(canvas, Game);
+        Game.autoActionManager = AutoActionManager.Build(canvas, System.Numerics.Vector2.Zero, canvas, Game);
+        Game.actionManager = ActionManager.Build(canvas, Game, Dialogs);
 
         Layout.battleGameManager = Game;
         Layout.battleDataManager = Data;
@@ -137,6 +147,8 @@ public sealed class BattleFlowHost : IDisposable
     public BattleDataManager Data { get; }
 
     public BattleLayoutManager Layout { get; }
+
+    public BattleDialogs Dialogs { get; }
 
     public List<RealBattleResultData?> Ends { get; } = [];
 
