@@ -1,12 +1,16 @@
+using System.Collections;
+using System.Numerics;
+using Nocthelm.Audio;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Tweening;
 using Nocthelm.Records;
 
 namespace Nocthelm.Battle;
 
 /// <summary>
-/// One party character on the field: its record, its effect list and counters, and the record side of what
-/// befalls it (damage, effects, damage over time, death). Its sequences on screen come with the units' presentation;
-/// until then an action reports its end on the next frame.
+/// One party character on the field: its record, its effect list and counters, what befalls it (damage worked out
+/// at once and shown later by a hit, effects, damage over time, death) and the sequences of its weapon, normal and
+/// recovery discs. Every sequence reports its end once.
 /// </summary>
 public class MyCharacterController : CharacterBaseSystem
 {
@@ -39,16 +43,23 @@ public class MyCharacterController : CharacterBaseSystem
     /// <summary>The death sequence has started.</summary>
     public bool deadFlag;
 
+    /// <summary>Set when the death sequence starts; never cleared.</summary>
+    public bool animationDeadConpleteFlag;
+
+    /// <summary>A damage or dying line was played this turn.</summary>
+    public bool characterDamageVoicePlayed;
+
+    // The hits the running sequence started; its end waits until they are shown, so a cleared wave is seen by the phase.
+    private readonly List<Routine> shownHits = [];
+
     /// <summary>Shown HP; it lags behind the record's HP until a hit is shown.</summary>
     public int HPstatusUI;
 
     /// <summary>Rebuilds the unit's effect icons.</summary>
     public void SetBuffDebuffImage() => turnValueController?.SetImage();
 
-    /// <summary>Queues the resting pose; the skeleton is drawn by the unit's presentation.</summary>
-    public void MotionIdleChange()
-    {
-    }
+    /// <summary>Queues the resting pose (effect expiry calls it).</summary>
+    public void MotionIdleChange() => BackIdleAnimation();
 
     /// <summary>The attack a disc of that type hits with: the weapon power for ability and normal discs, the weapon disc's attack otherwise.</summary>
     public int GetAttackAmount(int discTypeId, WeaponData? weaponData) =>
@@ -80,8 +91,11 @@ public class MyCharacterController : CharacterBaseSystem
     public void SlipDamageMotion(int battleAttackType)
     {
         var record = realCharaData!;
+        PlayOnce(damageAnimation);
+        BackIdleAnimation();
         record.realHp -= UnitEffects.Tick(record.realMaxHp, battleAttackType);
         HPstatusUI = record.realHp;
+        SetHPgauge();
         if (HPstatusUI <= 0)
         {
             record.liveFlag = false;
@@ -98,6 +112,7 @@ public class MyCharacterController : CharacterBaseSystem
         {
             record.realHp = Math.Min(record.realHp + heal, record.realMaxHp);
             HPstatusUI = record.realHp;
+            SetHPgauge();
         }
     }
 
@@ -111,12 +126,15 @@ public class MyCharacterController : CharacterBaseSystem
         }
 
         deadCount++;
+        animationDeadConpleteFlag = true;
         realCharaData!.liveFlag = false;
         deadFlag = true;
         if (battleGameManager!.selectMyCharaNumber == positionNumber)
         {
             myCharacterManager!.SetSelect();
         }
+
+        StartRoutine(DeadMotion());
     }
 
     /// <summary>
@@ -155,15 +173,391 @@ public class MyCharacterController : CharacterBaseSystem
         turnValueController!.turnValueDataList = [];
     }
 
-    /// <summary>Plays the attack on the enemies and shows its worked-out results; reports its end once.</summary>
-    public void StartAttackAction(AttackSettingBase attackSettingBase, Action? action) => StartRoutine(UnitEffects.NextFrame(action));
+    /// <summary>
+    /// Plays a weapon or normal disc's attack on the enemies and shows its worked-out results: a melee approach with
+    /// its hit chain and jump back for a close-combat damage disc, else the attack or skill in place. AP +5. The
+    /// callback runs once, when the unit stands at home again.
+    /// </summary>
+    public void StartAttackAction(AttackSettingBase attackSettingBase, Action? action) =>
+        StartRoutine(StartAttackActionOn(attackSettingBase, UnitEffects.Once(action)));
 
-    /// <summary>Plays a recovery or buff on the party; reports its end once.</summary>
+    /// <summary>Plays a recovery or buff on the party: the skill, then after 1 s the entries, and home 1 s later; the callback runs once.</summary>
     public void StartRepairAction(AttackSettingBase attackSettingBase, MyCharacterController? target, Action? action) =>
-        StartRoutine(UnitEffects.NextFrame(action));
+        StartRoutine(StartRepairActionOn(attackSettingBase, target, UnitEffects.Once(action)));
 
     /// <summary>Plays the ability's staging and applies it; reports its end once.</summary>
-    public void StartAbilityAttackAction(DiscSettingBase discSettingBase, Action? action) => StartRoutine(UnitEffects.NextFrame(action));
+    public void StartAbilityAttackAction(DiscSettingBase discSettingBase, Action? action) => StartRoutine(UnitEffects.NextFrame(UnitEffects.Once(action)));
+
+    /// <summary>Routine of the attack sequence.</summary>
+    public IEnumerator StartAttackActionOn(AttackSettingBase attack, Action action)
+    {
+        statusUIController?.GameObject.SetActive(false);
+        SetAGgaugeNumber(5);
+        var weapon = attack.discTypeId == 1 ? attack.weapon : realCharaData!.GetMainWeaponMaster();
+        var category = weapon?.WeaponCategoryType ?? WeaponCategoryTypes.Undefined;
+        var setting = battleDataManager!.GetBattleSetting()!;
+        if (setting.WeaponAttackType(category) == 1 || attack.attackTypeDataBaseList.FirstOrDefault()?.categoryId != 1)
+        {
+            LongAction(attack, action);
+        }
+        else
+        {
+            ShortAction(attack, action);
+        }
+
+        yield break;
+    }
+
+    /// <summary>The melee hit chain: attack, back1, back2 with the jump home, back3 and the return.</summary>
+    public void SpineAnimationAttackEntry(Action action)
+    {
+        var speed = battleDataManager!.GetBattleSetting()!.CHARASPEED;
+        PlayOnce(attackAnimation, () => PlayOnce(back1Animation, () => PlayOnce(back2Animation, started: () =>
+        {
+            var point = baseTFlocalPosi + new Vector3(-100, 0, 0);
+            var seconds = GetSecondByDistance(Transform, point.X, point.Y, point.Z, speed) / 3;
+            Transform.TweenLocalJump(point, 100, 1, seconds).OnComplete(() =>
+            {
+                PlayOnce(back3Animation);
+                InitPosition(0, action);
+            });
+        })));
+    }
+
+    /// <summary>Starts the return: after the delay the unit is at home with its status shown, the callback runs and idle plays.</summary>
+    public void InitPosition(float delay, Action action) => StartRoutine(InitPositionOn(delay, action));
+
+    /// <summary>Routine of the return; the support character's runs the callback at once.</summary>
+    public IEnumerator InitPositionOn(float delay, Action action)
+    {
+        if (positionNumber == 9)
+        {
+            action();
+            yield break;
+        }
+
+        if (delay != 0)
+        {
+            yield return new WaitForSeconds(delay);
+        }
+
+        while (shownHits.Exists(r => r.IsRunning))
+        {
+            yield return null;
+        }
+
+        shownHits.Clear();
+        Transform.LocalPosition = baseTFlocalPosi;
+        statusUIController?.GameObject.SetActive(true);
+        action();
+        PlayLoop(idleAnimation);
+    }
+
+    /// <summary>
+    /// The attack voice: a random melee line by default, the gun line for guns, or the line of the first entry's
+    /// kind for other discs; 0.7 s later.
+    /// </summary>
+    public void PlayAttackVoice(AttackSettingBase attack)
+    {
+        var situation = GameRandom.Range(1, 4) switch
+        {
+            1 => SituationTypes.Melee1,
+            2 => SituationTypes.Melee2,
+            _ => SituationTypes.Melee3,
+        };
+        var first = attack.attackTypeDataBaseList.FirstOrDefault()?.categoryId;
+        situation = first == 1
+            ? attack.weapon?.WeaponCategoryType switch
+            {
+                >= WeaponCategoryTypes.Sword and <= WeaponCategoryTypes.GreatHammer => situation,
+                >= WeaponCategoryTypes.HandGun and <= WeaponCategoryTypes.MachineGun => SituationTypes.GunPreparation,
+                _ => SituationTypes.Undefined,
+            }
+            : first switch
+            {
+                2 => SituationTypes.BattleItem2,
+                3 => SituationTypes.AuxiliarySkill,
+                4 or 5 => SituationTypes.AttackSkill,
+                _ => situation,
+            };
+        StartRoutine(PlayVoiceOn(attack.charaId, situation));
+    }
+
+    /// <summary>
+    /// Routine: a hit of an enemy step shown after the delay: AP +6, shown HP down, then the damage line and
+    /// motion, or the death when shown HP is gone. A unit whose death has started shows no more hits.
+    /// </summary>
+    public IEnumerator SetDamagedActionOn(float delay, AttackSettingBase attack)
+    {
+        if (deadFlag || !attack.realDamageDataByMychara.TryGetValue(this, out var record))
+        {
+            yield break;
+        }
+
+        yield return new WaitForSeconds(delay);
+        SetAGgaugeNumber(6);
+        HPstatusUI -= record.amount;
+        SetHPgauge();
+        if (HPstatusUI > 0)
+        {
+            var data = realCharaData!;
+            var r = GameRandom.Range(0, 3);
+            if (data.realHp < 1)
+            {
+                PlayVoice(data.characterId, SituationTypes.Dead);
+            }
+            else if (!characterDamageVoicePlayed)
+            {
+                PlayVoice(data.characterId, data.realHp <= 0.2f * data.realMaxHp ? SituationTypes.Dying : IsTutorial ? SituationTypes.Damage : r switch
+                {
+                    0 => SituationTypes.Damage,
+                    1 => SituationTypes.Blow,
+                    _ => SituationTypes.GuardHit,
+                });
+            }
+
+            characterDamageVoicePlayed = true;
+            PlayOnce(damageAnimation);
+            BackIdleAnimation();
+        }
+        else
+        {
+            SetDeadActionOn();
+        }
+    }
+
+    /// <summary>Shows an enemy step's hit on the unit after the delay and gives its routine.</summary>
+    public Routine SetDamagedAction(float delay, AttackSettingBase attack) => StartRoutine(SetDamagedActionOn(delay, attack));
+
+    /// <summary>
+    /// One recovery-side entry on the unit: a cure of every ailment, a buff, or a heal of a share of the maximum HP
+    /// (capped); the effect icons are refreshed in every case.
+    /// </summary>
+    public void ReceiveRecoveryAction(AttackTypeDataBase entry, RealCharaData record)
+    {
+        if (entry.battleAttackType == BattleAttackTypes.AbnormalStateRecovery)
+        {
+            turnValueController!.RemoveBadStatus();
+            PlayLoop(idleAnimation);
+        }
+        else if (entry.categoryId == 3)
+        {
+            TurnValueAction(entry);
+        }
+        else if (entry.categoryId == 2)
+        {
+            var heal = (int)(record.realMaxHp * entry.amount);
+            record.realHp = Math.Min(record.realHp + heal, record.realMaxHp);
+            HPstatusUI = record.realHp;
+            SetHPgauge();
+        }
+        else
+        {
+            Log.Warning("AttackTypeDataBase が不正 " + entry.battleAttackType);
+        }
+
+        battleGameManager!.UpdateBuffDebuffImage();
+    }
+
+    /// <summary>Queues the resting pose 0.2 s on: asleep, paralysed, or idle.</summary>
+    public void BackIdleAnimation() => QueueLoop(
+        turnValueController?.EnableAction() switch
+        {
+            BattleAttackTypes.SleepGive => sleepAnimation,
+            BattleAttackTypes.ParalysisGive => paralysisAnimation,
+            _ => idleAnimation,
+        },
+        0.2f);
+
+    /// <summary>Routine: the death jump back and, 0.5 s later, the fade; then the effect anchor and the status widget go.</summary>
+    public IEnumerator DeadMotion()
+    {
+        PlayOnce(deadAnimation);
+        if (skeletonAnimation is { } skeleton)
+        {
+            var p = skeleton.Transform.LocalPosition;
+            skeleton.Transform.TweenLocalJump(new Vector3(p.X + 200, p.Y, p.Z), 100, 1, deadTime);
+        }
+
+        yield return new WaitForSeconds(0.5f);
+        if (skeletonAnimation is { } fading)
+        {
+            fading.Color = fading.Color with { A = 1f };
+            fading.TweenFade(0f, deadTime).OnComplete(() => statusUIController?.GameObject.SetActive(false));
+        }
+        else
+        {
+            statusUIController?.GameObject.SetActive(false);
+        }
+    }
+
+    private void LongAction(AttackSettingBase attack, Action action)
+    {
+        if (attack.attackTypeDataBaseList.Count == 0)
+        {
+            Log.Error("attackTypeDataBaseList is null");
+        }
+
+        float length;
+        if (attack.cameraType is CameraWorkTypes.Attack or CameraWorkTypes.AttackAll)
+        {
+            length = PlayOnce(attackAnimation);
+            PlayAttackVoice(attack);
+        }
+        else
+        {
+            length = PlayOnce(skillAnimation);
+        }
+
+        QueueLoop(idleAnimation, length);
+        ShowEntries(attack);
+        battleGameManager!.UpdateBuffDebuffImage();
+        StartRoutine(InitPositionOn(1, action));
+    }
+
+    private void ShortAction(AttackSettingBase attack, Action action)
+    {
+        var place = attack.cameraType is CameraWorkTypes.AttackAll or CameraWorkTypes.DebuffAll
+            ? battleGameManager!.enemyCharacterManager!.baseTFList.ElementAtOrDefault(1)
+            : attack.targetEnemyCharacterController?.Transform;
+        if (place is null)
+        {
+            Log.Error("attack target is null");
+            StartRoutine(InitPositionOn(0, action));
+            return;
+        }
+
+        PlayLoop(moveAnimation);
+        var seconds = GetSecondByDistance(Transform, place, battleDataManager!.GetBattleSetting()!.CHARASPEED);
+        Transform.TweenLocalMove(place.LocalPosition + new Vector3(240, -2, 0), seconds).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            PlayAttackVoice(attack);
+            ShowEntries(attack);
+            SpineAnimationAttackEntry(action);
+        });
+    }
+
+    // The worked-out results of each entry: hits started on the enemies, effects noted, buffs given to allies.
+    private void ShowEntries(AttackSettingBase attack)
+    {
+        var enemies = battleGameManager!.enemyCharacterManager!;
+        foreach (var entry in attack.attackTypeDataBaseList)
+        {
+            switch (entry.categoryId)
+            {
+                case 4 or 5:
+                    var targets = entry.rangePattern switch
+                    {
+                        TargetGroupTypes.AllySindle or TargetGroupTypes.AllyAll or TargetGroupTypes.EnemyAll => enemies.LiveCharaList(),
+                        TargetGroupTypes.EnemySingle when attack.targetEnemyCharacterController is { } target => [target],
+                        _ => [],
+                    };
+                    if (targets.Exists(e => !attack.realEffectByEnemy.ContainsKey(e)))
+                    {
+                        Log.Warning(" ターゲットが含まれていません");
+                    }
+
+                    battleGameManager.UpdateBuffDebuffImage();
+                    break;
+                case 1:
+                    var damagedTimming = battleDataManager!.GetBattleSetting()!.GetDamageTime(attack.weapon?.WeaponCategoryType ?? WeaponCategoryTypes.Undefined);
+                    var hit = entry.rangePattern switch
+                    {
+                        TargetGroupTypes.EnemyAll => enemies.enemyCharacterControllerList.Values.ToList(),
+                        TargetGroupTypes.EnemySingle when attack.targetEnemyCharacterController is { } target => [target],
+                        _ => [],
+                    };
+                    foreach (var enemy in hit)
+                    {
+                        if (enemy.SetDamagedAction(damagedTimming, attack) is { } shown)
+                        {
+                            shownHits.Add(shown);
+                        }
+                    }
+
+                    break;
+                case 3:
+                    var allies = entry.rangePattern switch
+                    {
+                        TargetGroupTypes.Myself or TargetGroupTypes.AllySindle when attack.targetMyCharacterController is { } ally => [ally],
+                        TargetGroupTypes.AllyAll => myCharacterManager!.LiveCharaList(),
+                        _ => [],
+                    };
+                    foreach (var ally in allies)
+                    {
+                        ally.ReceiveRecoveryAction(entry, ally.realCharaData!);
+                    }
+
+                    break;
+            }
+        }
+    }
+
+    private IEnumerator StartRepairActionOn(AttackSettingBase attack, MyCharacterController? target, Action action)
+    {
+        if (target?.realCharaData is not { liveFlag: true })
+        {
+            target = myCharacterManager!.LivingFirstChara();
+        }
+
+        PlayOnce(skillAnimation);
+        QueueLoop(idleAnimation, 1f);
+        yield return new WaitForSeconds(1f);
+        foreach (var entry in attack.attackTypeDataBaseList)
+        {
+            switch (entry.rangePattern)
+            {
+                case TargetGroupTypes.Myself or TargetGroupTypes.AllySindle:
+                    target?.ReceiveRecoveryAction(entry, target.realCharaData!);
+                    break;
+                case TargetGroupTypes.AllyAll:
+                    foreach (var ally in myCharacterManager!.LiveCharaList())
+                    {
+                        ally.ReceiveRecoveryAction(entry, ally.realCharaData!);
+                    }
+
+                    break;
+                default:
+                    Log.Error("カメラタイプが不正です " + entry.rangePattern + " categoryId:" + entry.categoryId);
+                    break;
+            }
+        }
+
+        InitPosition(1, action);
+    }
+
+    private bool IsTutorial => battleDataManager?.questMaster?.QuestType == QuestTypes.Tutorial;
+
+    private IEnumerator PlayVoiceOn(long charaId, SituationTypes situation)
+    {
+        yield return new WaitForSeconds(0.7f);
+        if (!IsTutorial)
+        {
+            PlayVoice(charaId, situation);
+        }
+        else if (battleDataManager!.voiceList.ContainsKey("chr" + charaId + "_17"))
+        {
+            battleGameManager!.battleSoundManager?.PlayVoice(charaId, SituationTypes.Melee3, false);
+        }
+        else
+        {
+            Log.Error("ボイスロードエラー:chr" + charaId + "_17");
+        }
+    }
+
+    private void PlayVoice(long characterId, SituationTypes situation)
+    {
+        if (situation == SituationTypes.Dead || IsTutorial)
+        {
+            battleGameManager!.battleSoundManager?.PlayVoice(characterId, situation, false);
+        }
+        else
+        {
+            CharacterVoiceManager.Instance?.PlayVoice((uint)characterId, (uint)situation, false);
+        }
+    }
+
+    private void SetHPgauge() => statusUIController?.SetHPgauge(realCharaData!.realMaxHp > 0 ? (float)HPstatusUI / realCharaData.realMaxHp : 0f);
 
     // A hit wakes the character: its first sleep ends.
     private void SleepEndByDmage()

@@ -49,7 +49,7 @@ public sealed class UnitActionTests : IDisposable
         });
         Assert.Same(Enemies.enemyCharacterControllerList[3], attack.targetEnemyCharacterController);
         Assert.Equal(0, ends);
-        host.Run(BattleFlowHost.Frame);
+        host.Run(3);
         Assert.Equal(1, ends);
     }
 
