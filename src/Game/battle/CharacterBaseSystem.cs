@@ -1,6 +1,9 @@
+using System.Collections;
 using System.Numerics;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Skeleton;
+using Nocthelm.Engine.Tweening;
+using Nocthelm.Records;
 
 namespace Nocthelm.Battle;
 
@@ -42,6 +45,9 @@ public class CharacterBaseSystem : Behaviour
 
     public string paralysisAnimation = "paralysis";
 
+    /// <summary>The hits the running sequence handed out; its end waits until they are shown, so the phases see their deaths.</summary>
+    protected readonly List<Routine> shownHits = [];
+
     /// <summary>The distance movement times rest on: the hypotenuse of the sums of the absolute x and of the absolute y; z is ignored.</summary>
     public static float GetDistance(float x1, float y1, float z1, float x2, float y2, float z2) =>
         MathF.Sqrt(MathF.Pow(Math.Abs(x1) + Math.Abs(x2), 2) + MathF.Pow(Math.Abs(y1) + Math.Abs(y2), 2));
@@ -72,6 +78,85 @@ public class CharacterBaseSystem : Behaviour
         if (skeletonAnimation?.AnimationState is { } state && state.Data.FindAnimation(name) is not null)
         {
             state.AddAnimation(0, name, true, delay);
+        }
+    }
+
+    /// <summary>
+    /// The melee hit chain: attack, back1, then back2, on whose start the unit jumps to 100 short of its home in a
+    /// third of the running time at <paramref name="speed"/>; when it lands, back3 and <paramref name="landed"/>.
+    /// </summary>
+    protected void AttackChain(float speed, Action landed) =>
+        PlayOnce(attackAnimation, () => PlayOnce(back1Animation, () => PlayOnce(back2Animation, started: () =>
+        {
+            var point = baseTFlocalPosi + new Vector3(-100, 0, 0);
+            var seconds = GetSecondByDistance(Transform, point.X, point.Y, point.Z, speed) / 3;
+            Transform.TweenLocalJump(point, 100, 1, seconds).OnComplete(() =>
+            {
+                PlayOnce(back3Animation);
+                landed();
+            });
+        })));
+
+    /// <summary>
+    /// One recovery-side entry: a cure of every ailment (idle plays), a buff, or a heal of the share of the maximum HP;
+    /// any other kind is logged. The battle's effect icons are refreshed in every case.
+    /// </summary>
+    protected void ReceiveRecovery(AttackTypeDataBase entry, TurnValueController effects, Action buff, Action<double> heal, BattleGameManager game)
+    {
+        if (entry.battleAttackType == BattleAttackTypes.AbnormalStateRecovery)
+        {
+            effects.RemoveBadStatus();
+            PlayLoop(idleAnimation);
+        }
+        else if (entry.categoryId == 3)
+        {
+            buff();
+        }
+        else if (entry.categoryId == 2)
+        {
+            heal(entry.amount);
+        }
+        else
+        {
+            Log.Warning("AttackTypeDataBase が不正 " + entry.battleAttackType);
+        }
+
+        game.UpdateBuffDebuffImage();
+    }
+
+    /// <summary>Routine: waits until every hit the sequence handed out has been shown.</summary>
+    protected IEnumerator HitsShown()
+    {
+        while (shownHits.Exists(r => r.IsRunning))
+        {
+            yield return null;
+        }
+
+        shownHits.Clear();
+    }
+
+    /// <summary>
+    /// Routine of the death on screen: unless <paramref name="jump"/> is null, the dead motion and a jump of the
+    /// skeleton to that point over <see cref="deadTime"/>; 0.5 s later the fade over <see cref="deadTime"/>, and at
+    /// its end the status widget hidden.
+    /// </summary>
+    protected IEnumerator DeadMotion(Func<Vector3, Vector3>? jump, GameObject? status)
+    {
+        if (jump is not null)
+        {
+            PlayOnce(deadAnimation);
+            skeletonAnimation?.Transform.TweenLocalJump(jump(skeletonAnimation.Transform.LocalPosition), 100, 1, deadTime);
+        }
+
+        yield return new WaitForSeconds(0.5f);
+        if (skeletonAnimation is { } skeleton)
+        {
+            skeleton.Color = skeleton.Color with { A = 1f };
+            skeleton.TweenFade(0f, deadTime).OnComplete(() => status?.SetActive(false));
+        }
+        else
+        {
+            status?.SetActive(false);
         }
     }
 

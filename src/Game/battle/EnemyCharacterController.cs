@@ -32,9 +32,6 @@ public class EnemyCharacterController : CharacterBaseSystem
     /// <summary>Shown HP; it lags behind the record's HP until a hit is shown.</summary>
     public int HPstatusUI;
 
-    // The hits the running step handed out; its end waits until they are shown, so a wiped party is seen by the phase.
-    private readonly List<Routine> shownHits = [];
-
     /// <summary>The behaviour at the behaviour index, the index first wrapping to 0 past the last; the caller advances it.</summary>
     public EnemyActionSettingBase GetActionData()
     {
@@ -124,7 +121,7 @@ public class EnemyCharacterController : CharacterBaseSystem
             enemyCharacterManager.SetSelect();
         }
 
-        StartRoutine(DeadMotion());
+        StartRoutine(DeadMotion(realEnemyData!.enemyCategoryTypes == EnemyCategoryTypes.Boss ? null : p => new Vector3(p.X - 200, p.Y, 0), statusUIController?.GameObject));
     }
 
     /// <summary>
@@ -178,31 +175,6 @@ public class EnemyCharacterController : CharacterBaseSystem
         yield break;
     }
 
-    /// <summary>Routine: the death jump (not for a boss), 0.5 s, the death sound, then the fade; the status widget goes at its end.</summary>
-    public IEnumerator DeadMotion()
-    {
-        if (realEnemyData!.enemyCategoryTypes != EnemyCategoryTypes.Boss)
-        {
-            PlayOnce(deadAnimation);
-            if (skeletonAnimation is { } skeleton)
-            {
-                var p = skeleton.Transform.LocalPosition;
-                skeleton.Transform.TweenLocalJump(new Vector3(p.X - 200, p.Y, 0), 100, 1, deadTime);
-            }
-        }
-
-        yield return new WaitForSeconds(0.5f);
-        if (skeletonAnimation is { } fading)
-        {
-            fading.Color = fading.Color with { A = 1f };
-            fading.TweenFade(0f, deadTime).OnComplete(() => statusUIController?.GameObject.SetActive(false));
-        }
-        else
-        {
-            statusUIController?.GameObject.SetActive(false);
-        }
-    }
-
     /// <summary>
     /// Plays an attack step on the party and shows its worked-out results: a melee approach with its hit chain for
     /// a close-combat damage step of a non-boss, else a long action from its place. The callback runs once, when the
@@ -239,48 +211,24 @@ public class EnemyCharacterController : CharacterBaseSystem
     /// </summary>
     public void ReceiveRecoveryAction(AttackTypeDataBase entry, EnemyCharacterController target)
     {
-        var record = realEnemyData!;
-        if (entry.battleAttackType == BattleAttackTypes.AbnormalStateRecovery)
-        {
-            turnValueController!.RemoveBadStatus();
-            PlayLoop(idleAnimation);
-        }
-        else if (entry.categoryId == 3)
-        {
-            var game = battleGameManager!;
-            turnValueController!.turnValueDataList.Add(
-                game.turnValueSetting!.ConvertTurnValueSettingData(target.realEnemyData!.positionNumber, game.turnNumber + entry.endTurn, entry.amount, entry));
-        }
-        else if (entry.categoryId == 2)
-        {
-            var heal = (int)(record.realMaxHp * entry.amount);
-            record.realHp = Math.Min(record.realHp + heal, record.realMaxHp);
-            HPstatusUI = record.realHp;
-            SetHPgauge();
-        }
-        else
-        {
-            Log.Warning("AttackTypeDataBase が不正 " + entry.battleAttackType);
-        }
-
-        battleGameManager!.UpdateBuffDebuffImage();
+        var (record, game) = (realEnemyData!, battleGameManager!);
+        ReceiveRecovery(
+            entry,
+            turnValueController!,
+            () => turnValueController!.turnValueDataList.Add(
+                game.turnValueSetting!.ConvertTurnValueSettingData(target.realEnemyData!.positionNumber, game.turnNumber + entry.endTurn, entry.amount, entry)),
+            share =>
+            {
+                record.realHp = Math.Min(record.realHp + (int)(record.realMaxHp * share), record.realMaxHp);
+                HPstatusUI = record.realHp;
+                SetHPgauge();
+            },
+            game);
     }
 
     /// <summary>The melee hit chain: attack, back1, back2 with the jump home, back3 and the return.</summary>
-    public void SpineAnimationAttackEntry(Action action)
-    {
-        var speed = battleGameManager!.battleDataManager!.GetBattleSetting()!.CHARASPEED;
-        PlayOnce(attackAnimation, () => PlayOnce(back1Animation, () => PlayOnce(back2Animation, started: () =>
-        {
-            var point = baseTFlocalPosi + new Vector3(-100, 0, 0);
-            var seconds = GetSecondByDistance(Transform, point.X, point.Y, point.Z, speed) / 3;
-            Transform.TweenLocalJump(point, 100, 1, seconds).OnComplete(() =>
-            {
-                PlayOnce(back3Animation);
-                InitPosition(0, action);
-            });
-        })));
-    }
+    public void SpineAnimationAttackEntry(Action action) =>
+        AttackChain(battleGameManager!.battleDataManager!.GetBattleSetting()!.CHARASPEED, () => InitPosition(0, action));
 
     /// <summary>Starts the return: after the seconds the enemy is home with its status shown, idle plays and the callback runs.</summary>
     public void InitPosition(float seconds, Action action) => StartRoutine(InitPositionOn(seconds, action));
@@ -292,12 +240,7 @@ public class EnemyCharacterController : CharacterBaseSystem
             yield return new WaitForSeconds(seconds);
         }
 
-        while (shownHits.Exists(r => r.IsRunning))
-        {
-            yield return null;
-        }
-
-        shownHits.Clear();
+        yield return StartRoutine(HitsShown());
 
         Transform.LocalPosition = baseTFlocalPosi;
         statusUIController?.GameObject.SetActive(true);

@@ -49,9 +49,6 @@ public class MyCharacterController : CharacterBaseSystem
     /// <summary>A damage or dying line was played this turn.</summary>
     public bool characterDamageVoicePlayed;
 
-    // The hits the running sequence started; its end waits until they are shown, so a cleared wave is seen by the phase.
-    private readonly List<Routine> shownHits = [];
-
     /// <summary>Shown HP; it lags behind the record's HP until a hit is shown.</summary>
     public int HPstatusUI;
 
@@ -134,7 +131,7 @@ public class MyCharacterController : CharacterBaseSystem
             myCharacterManager!.SetSelect();
         }
 
-        StartRoutine(DeadMotion());
+        StartRoutine(DeadMotion(p => p with { X = p.X + 200 }, statusUIController?.GameObject));
     }
 
     /// <summary>
@@ -209,20 +206,7 @@ public class MyCharacterController : CharacterBaseSystem
     }
 
     /// <summary>The melee hit chain: attack, back1, back2 with the jump home, back3 and the return.</summary>
-    public void SpineAnimationAttackEntry(Action action)
-    {
-        var speed = battleDataManager!.GetBattleSetting()!.CHARASPEED;
-        PlayOnce(attackAnimation, () => PlayOnce(back1Animation, () => PlayOnce(back2Animation, started: () =>
-        {
-            var point = baseTFlocalPosi + new Vector3(-100, 0, 0);
-            var seconds = GetSecondByDistance(Transform, point.X, point.Y, point.Z, speed) / 3;
-            Transform.TweenLocalJump(point, 100, 1, seconds).OnComplete(() =>
-            {
-                PlayOnce(back3Animation);
-                InitPosition(0, action);
-            });
-        })));
-    }
+    public void SpineAnimationAttackEntry(Action action) => AttackChain(battleDataManager!.GetBattleSetting()!.CHARASPEED, () => InitPosition(0, action));
 
     /// <summary>Starts the return: after the delay the unit is at home with its status shown, the callback runs and idle plays.</summary>
     public void InitPosition(float delay, Action action) => StartRoutine(InitPositionOn(delay, action));
@@ -241,12 +225,7 @@ public class MyCharacterController : CharacterBaseSystem
             yield return new WaitForSeconds(delay);
         }
 
-        while (shownHits.Exists(r => r.IsRunning))
-        {
-            yield return null;
-        }
-
-        shownHits.Clear();
+        yield return StartRoutine(HitsShown());
         Transform.LocalPosition = baseTFlocalPosi;
         statusUIController?.GameObject.SetActive(true);
         action();
@@ -333,31 +312,12 @@ public class MyCharacterController : CharacterBaseSystem
     /// One recovery-side entry on the unit: a cure of every ailment, a buff, or a heal of a share of the maximum HP
     /// (capped); the effect icons are refreshed in every case.
     /// </summary>
-    public void ReceiveRecoveryAction(AttackTypeDataBase entry, RealCharaData record)
+    public void ReceiveRecoveryAction(AttackTypeDataBase entry, RealCharaData record) => ReceiveRecovery(entry, turnValueController!, () => TurnValueAction(entry), share =>
     {
-        if (entry.battleAttackType == BattleAttackTypes.AbnormalStateRecovery)
-        {
-            turnValueController!.RemoveBadStatus();
-            PlayLoop(idleAnimation);
-        }
-        else if (entry.categoryId == 3)
-        {
-            TurnValueAction(entry);
-        }
-        else if (entry.categoryId == 2)
-        {
-            var heal = (int)(record.realMaxHp * entry.amount);
-            record.realHp = Math.Min(record.realHp + heal, record.realMaxHp);
-            HPstatusUI = record.realHp;
-            SetHPgauge();
-        }
-        else
-        {
-            Log.Warning("AttackTypeDataBase が不正 " + entry.battleAttackType);
-        }
-
-        battleGameManager!.UpdateBuffDebuffImage();
-    }
+        record.realHp = Math.Min(record.realHp + (int)(record.realMaxHp * share), record.realMaxHp);
+        HPstatusUI = record.realHp;
+        SetHPgauge();
+    }, battleGameManager!);
 
     /// <summary>Queues the resting pose 0.2 s on: asleep, paralysed, or idle.</summary>
     public void BackIdleAnimation() => QueueLoop(
@@ -368,28 +328,6 @@ public class MyCharacterController : CharacterBaseSystem
             _ => idleAnimation,
         },
         0.2f);
-
-    /// <summary>Routine: the death jump back and, 0.5 s later, the fade; then the effect anchor and the status widget go.</summary>
-    public IEnumerator DeadMotion()
-    {
-        PlayOnce(deadAnimation);
-        if (skeletonAnimation is { } skeleton)
-        {
-            var p = skeleton.Transform.LocalPosition;
-            skeleton.Transform.TweenLocalJump(new Vector3(p.X + 200, p.Y, p.Z), 100, 1, deadTime);
-        }
-
-        yield return new WaitForSeconds(0.5f);
-        if (skeletonAnimation is { } fading)
-        {
-            fading.Color = fading.Color with { A = 1f };
-            fading.TweenFade(0f, deadTime).OnComplete(() => statusUIController?.GameObject.SetActive(false));
-        }
-        else
-        {
-            statusUIController?.GameObject.SetActive(false);
-        }
-    }
 
     private void LongAction(AttackSettingBase attack, Action action)
     {

@@ -172,6 +172,17 @@ public sealed class BattleFlowHost : IDisposable
         },
     };
 
+    /// <summary>An action entry of that kind and range, of amount and power 1.</summary>
+    public AttackTypeDataBase Entry(BattleAttackTypes kind, TargetGroupTypes range) => new()
+    {
+        attackTypeId = (int)kind,
+        battleAttackType = kind,
+        categoryId = Data.attackTypeSetting!.GetCategoryId(kind),
+        rangePattern = range,
+        amount = 1,
+        skillAttackPower = 1,
+    };
+
     /// <summary>A support player lending the sample character with weapons 101, 201 and 101.</summary>
     public HelperInfo Helper() => records.Decode<HelperListResponse>(RecordHost.Table("ls", OtherPlayerRows.Helper())).HelperList[0];
 

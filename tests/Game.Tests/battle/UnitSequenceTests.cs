@@ -203,18 +203,7 @@ public sealed class UnitSequenceTests : IDisposable
     private AttackSettingBase Attack(MyCharacterController owner, CameraWorkTypes camera, Weapon? weapon, params (BattleAttackTypes Kind, TargetGroupTypes Range)[] steps)
     {
         var attack = new AttackSettingBase { cameraType = camera, discTypeId = 1, myCharacterController = owner, weapon = weapon, weaponData = owner.realCharaData!.mainWeaponInfo };
-        foreach (var (kind, range) in steps)
-        {
-            attack.attackTypeDataBaseList.Add(new AttackTypeDataBase
-            {
-                attackTypeId = (int)kind,
-                battleAttackType = kind,
-                categoryId = host.Data.attackTypeSetting!.GetCategoryId(kind),
-                rangePattern = range,
-                amount = 1,
-                skillAttackPower = 1,
-            });
-        }
+        attack.attackTypeDataBaseList.AddRange(steps.Select(s => host.Entry(s.Kind, s.Range)));
 
         return attack;
     }
