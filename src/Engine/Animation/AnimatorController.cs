@@ -1,7 +1,10 @@
 namespace Nocthelm.Engine.Animation;
 
-/// <summary>The states and trigger transitions an <see cref="Animator"/> runs; shared by every animator using it.</summary>
-public sealed class AnimatorController
+/// <summary>
+/// The states and trigger transitions an <see cref="Animator"/> runs; shared by every animator using it, so a copy of
+/// an object keeps its template's controller.
+/// </summary>
+public sealed class AnimatorController : ICloneableField
 {
     /// <summary>The states; the first is the default unless <see cref="DefaultState"/> names another.</summary>
     public List<AnimatorState> States { get; } = new();
@@ -25,6 +28,9 @@ public sealed class AnimatorController
         Transitions.Add(transition);
         return this;
     }
+
+    /// <inheritdoc />
+    public object CloneField(Func<object?, object?> remap) => this;
 
     /// <summary>The state with that name, or null.</summary>
     public AnimatorState? Find(string name) => States.Find(s => s.Name == name);
