@@ -45,6 +45,9 @@ public class BattleLayoutManager : Behaviour
 
     public List<GameObject> tutorialList = [];
 
+    /// <summary>The flash that closes an ability's staging.</summary>
+    public AbilityAfterController? abilityAfterController;
+
     /// <summary>Time scale of fast speed.</summary>
     public float BAISOKUSETTINGSECOND = 1.5f;
 
@@ -142,6 +145,19 @@ public class BattleLayoutManager : Behaviour
 
     /// <summary>Without a support character the button stays hidden whatever the flag says.</summary>
     public void SetFriendButtonActive(bool flag) => friendButton?.SetActive(battleGameManager!.existFrindFlag && flag);
+
+    /// <summary>The closing flash of an ability: the callback runs as the overlay shows (at once without an overlay).</summary>
+    public void AbilityAfter(Action? action, bool isWhite)
+    {
+        if (abilityAfterController is { } flash)
+        {
+            flash.OpenAndClose(action, isWhite);
+        }
+        else
+        {
+            action?.Invoke();
+        }
+    }
 
     public void BaisokuOn() => Time.TimeScale = BAISOKUSETTINGSECOND;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Nocthelm.Audio;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Animation;
 using Nocthelm.Engine.Tweening;
 using Nocthelm.Records;
 
@@ -45,6 +46,27 @@ public class MyCharacterController : CharacterBaseSystem
 
     /// <summary>Set when the death sequence starts; never cleared.</summary>
     public bool animationDeadConpleteFlag;
+
+    /// <summary>The raised game speed was on when the last ability started.</summary>
+    public bool baisokuFlag;
+
+    /// <summary>The staging data of the last ability.</summary>
+    public CharacterAbilityPresentation? scriptableObject;
+
+    public GameObject? beforeObject;
+
+    public GameObject? frontObject;
+
+    public GameObject? backObject;
+
+    /// <summary>Where the before and front staging objects are made.</summary>
+    public Transform? battleFrontCanvas;
+
+    /// <summary>Where the back staging object is made.</summary>
+    public Transform? battleBackCanvas;
+
+    /// <summary>Height of the staging point above its centre.</summary>
+    public const float ENEMY_HEAD = 150f;
 
     /// <summary>A damage or dying line was played this turn.</summary>
     public bool characterDamageVoicePlayed;
@@ -182,8 +204,195 @@ public class MyCharacterController : CharacterBaseSystem
     public void StartRepairAction(AttackSettingBase attackSettingBase, MyCharacterController? target, Action? action) =>
         StartRoutine(StartRepairActionOn(attackSettingBase, target, UnitEffects.Once(action)));
 
-    /// <summary>Plays the ability's staging and applies it; reports its end once.</summary>
-    public void StartAbilityAttackAction(DiscSettingBase discSettingBase, Action? action) => StartRoutine(UnitEffects.NextFrame(UnitEffects.Once(action)));
+    /// <summary>
+    /// The ability: normal speed (the raised speed noted), 1.5 s of cut-in, the character's staging objects in turn,
+    /// the white flash, and only then its entries applied to the units alive; home and the callback 1.5 s of real
+    /// time and 1 s later. Without staging data the staging is skipped and the ability still applies.
+    /// </summary>
+    public void StartAbilityAttackAction(DiscSettingBase discSettingBase, Action? action)
+    {
+        var layout = battleGameManager!.battleLayoutManager!;
+        baisokuFlag = Time.TimeScale == layout.BAISOKUSETTINGSECOND;
+        layout.BaisokuInit();
+        layout.CanvasBlockActive(false);
+        StartRoutine(StartAbilityAttackActionOn(discSettingBase, UnitEffects.Once(action)));
+    }
+
+    /// <summary>Staging start after the cut-in: a fallen target is replaced in every attack of the disc; missing or incomplete staging data goes straight to the end.</summary>
+    public void AbilityMotionStart(int abilityEffectId, DiscSettingBase disc, Action action)
+    {
+        var row = battleDataManager!.GetAbilityDataSetting()?.GetAbilityData(disc.myCharacterController?.realCharaData?.abilityEffectId ?? realCharaData!.abilityEffectId);
+        if (disc.targetEnemyCharacterController?.realEnemyData is { liveFlag: false })
+        {
+            var first = battleGameManager!.enemyCharacterManager!.LivingFirstChara();
+            disc.targetEnemyCharacterController = first;
+            foreach (var attack in disc.attackSettingBaseList)
+            {
+                attack.targetEnemyCharacterController = first;
+            }
+        }
+
+        if (!battleDataManager.abiltyScriptableObject.TryGetValue(disc.charaId, out var data))
+        {
+            Log.Error("含まれていません");
+            EndAbility(row, disc, action, true);
+            return;
+        }
+
+        scriptableObject = data;
+        if (data.effect_Before is null || data.effect_Front is null || data.effect_Back is null || data.audio_Before is null || data.audio_After is null)
+        {
+            Log.Warning("アビリティデータが不正です");
+            EndAbility(row, disc, action, true);
+            return;
+        }
+
+        StartRoutine(StartAbilityAction(row, disc, action));
+    }
+
+    /// <summary>Routine of the staging: the before object for its animator's length, then the front and back objects at the staging point for the front one's.</summary>
+    public IEnumerator StartAbilityAction(AbilityDataSettingBase? row, DiscSettingBase disc, Action action)
+    {
+        var data = scriptableObject!;
+        beforeObject = Instantiate(data.effect_Before!, battleFrontCanvas);
+        battleGameManager!.battleSoundManager?.PlayVoice(disc.charaId, SituationTypes.AbilityTrigger, false);
+        yield return new WaitForSeconds(GetAnimationSecond(beforeObject.GetComponent<Animator>()));
+        Destroy(beforeObject);
+        frontObject = Instantiate(data.effect_Front!, battleFrontCanvas);
+        backObject = Instantiate(data.effect_Back!, battleBackCanvas);
+        GetAbilityCameraPosition(row, disc);
+        yield return new WaitForSeconds(GetAnimationSecond(frontObject.GetComponent<Animator>()));
+        Destroy(frontObject);
+        Destroy(backObject);
+        EndAbility(row, disc, action, true);
+    }
+
+    /// <summary>The staging point, 150 above the target enemy, the enemies' centre or the party's centre by the row's range; the front and back objects go there.</summary>
+    public void GetAbilityCameraPosition(AbilityDataSettingBase? row, DiscSettingBase disc)
+    {
+        var enemies = battleGameManager!.enemyCharacterManager!;
+        var centre = row?.rangePattern switch
+        {
+            TargetGroupTypes.EnemySingle => disc.targetEnemyCharacterController?.Transform.LocalPosition ?? Vector3.Zero,
+            TargetGroupTypes.EnemyAll => enemies.GetEnemyCenterTransform(0, 0),
+            _ => myCharacterManager!.GetMycharaCenterTransform(0, 0),
+        };
+        var point = centre + new Vector3(0, ENEMY_HEAD, 0);
+        foreach (var staging in new[] { frontObject, backObject })
+        {
+            if (staging is not null)
+            {
+                staging.Transform.LocalPosition = point;
+            }
+        }
+    }
+
+    /// <summary>Seconds of the animator's current state on layer 0; 0 without an animator.</summary>
+    public static float GetAnimationSecond(Animator? animator) => animator?.GetCurrentStateLength(0) ?? 0f;
+
+    /// <summary>
+    /// End of the staging: the flash, and as it shows the raised speed back when it was on, the ability applied and
+    /// the icons refreshed; 1.5 s of real time later the camera is cleared and the return starts.
+    /// </summary>
+    public void EndAbility(AbilityDataSettingBase? row, DiscSettingBase disc, Action action, bool isFadeWhite)
+    {
+        var layout = battleGameManager!.battleLayoutManager!;
+        layout.AbilityAfter(
+            () =>
+            {
+                if (baisokuFlag)
+                {
+                    layout.BaisokuOn();
+                }
+
+                layout.CanvasBlockActive(true);
+                AbilityEffective(disc);
+                battleGameManager.UpdateBuffDebuffImage();
+                Tweens.DelayedCall(1.5f, () =>
+                {
+                    battleGameManager.cameraSetting?.CameraClear(false, 0f);
+                    StartRoutine(InitPositionOn(1, action));
+                });
+            },
+            isFadeWhite);
+    }
+
+    /// <summary>The ability's entries in order, each cast by this unit: damage on enemies, heals and buffs on allies, debuffs and ailments on enemies.</summary>
+    public void AbilityEffective(DiscSettingBase disc)
+    {
+        foreach (var attack in disc.attackSettingBaseList)
+        {
+            foreach (var entry in attack.attackTypeDataBaseList)
+            {
+                entry.myCharacterController = this;
+                switch (entry.categoryId)
+                {
+                    case 1:
+                        AbiliryAttackDamaged(attack, attack.targetEnemyCharacterController, entry);
+                        break;
+                    case 2:
+                        AbilityRecovery(entry, attack.targetMyCharacterController);
+                        break;
+                    case 3:
+                        AbilityBuffDebuff(entry, attack.targetMyCharacterController);
+                        break;
+                    case 4 or 5:
+                        AbilityBuffDebuff(entry, attack.targetEnemyCharacterController);
+                        break;
+                }
+            }
+        }
+    }
+
+    /// <summary>Ability damage worked out now on the target, or on every live enemy for an all-enemies entry; each hit shows 0.4 s later.</summary>
+    public void AbiliryAttackDamaged(AttackSettingBase attack, EnemyCharacterController? target, AttackTypeDataBase entry)
+    {
+        attack.myCharacterController ??= this;
+        var atk = attack.myCharacterController.realCharaData!.GetMainWeaponATK();
+        attack.discTypeId = 2;
+        var targets = entry.rangePattern == TargetGroupTypes.EnemyAll ? battleGameManager!.enemyCharacterManager!.LiveCharaList() : target is null ? [] : [target];
+        foreach (var enemy in targets)
+        {
+            entry.enemyCharacterController = enemy;
+            var record = battleGameManager!.GetPlayerForEnemyDamageAmount(attack, enemy, atk, entry);
+            attack.realDamageDataByEnemy[enemy] = record;
+            enemy.Damaged(record.amount);
+            if (enemy.SetDamagedAction(0.4f, attack) is { } shown)
+            {
+                shownHits.Add(shown);
+            }
+        }
+    }
+
+    /// <summary>An ability heal on every live ally for an all-allies entry, else on the target.</summary>
+    public void AbilityRecovery(AttackTypeDataBase entry, MyCharacterController? target)
+    {
+        foreach (var ally in Allies(entry, target))
+        {
+            ally.ReceiveRecoveryAction(entry, ally.realCharaData!);
+        }
+    }
+
+    /// <summary>An ability buff on every live ally for an all-allies entry, else on the target.</summary>
+    public void AbilityBuffDebuff(AttackTypeDataBase entry, MyCharacterController? target)
+    {
+        foreach (var ally in Allies(entry, target))
+        {
+            entry.myCharacterController = ally;
+            ally.TurnValueAction(entry);
+        }
+    }
+
+    /// <summary>An ability debuff or ailment on every live enemy for an all-enemies entry, else on the target.</summary>
+    public void AbilityBuffDebuff(AttackTypeDataBase entry, EnemyCharacterController? target)
+    {
+        var targets = entry.rangePattern == TargetGroupTypes.EnemyAll ? battleGameManager!.enemyCharacterManager!.LiveCharaList() : target is null ? [] : [target];
+        foreach (var enemy in targets)
+        {
+            entry.enemyCharacterController = enemy;
+            enemy.TurnValueAction(entry);
+        }
+    }
 
     /// <summary>Routine of the attack sequence.</summary>
     public IEnumerator StartAttackActionOn(AttackSettingBase attack, Action action)
@@ -328,6 +537,15 @@ public class MyCharacterController : CharacterBaseSystem
             _ => idleAnimation,
         },
         0.2f);
+
+    private List<MyCharacterController> Allies(AttackTypeDataBase entry, MyCharacterController? target) =>
+        entry.rangePattern == TargetGroupTypes.AllyAll ? myCharacterManager!.LiveCharaList() : target is null ? [] : [target];
+
+    private IEnumerator StartAbilityAttackActionOn(DiscSettingBase disc, Action action)
+    {
+        yield return new WaitForSeconds(1.5f);
+        AbilityMotionStart(realCharaData!.abilityEffectId, disc, action);
+    }
 
     private void LongAction(AttackSettingBase attack, Action action)
     {

@@ -79,6 +79,10 @@ public class MyCharacterManager : Behaviour
         }
     }
 
+    /// <summary>The party centre's local position moved by the offsets, with z 0.</summary>
+    public Vector3 GetMycharaCenterTransform(float ajustX, float ajustY) =>
+        centerTF is null ? Vector3.Zero : new Vector3(centerTF.LocalPosition.X + ajustX, centerTF.LocalPosition.Y + ajustY, 0);
+
     /// <summary>With no live unit left the battle is over for the party.</summary>
     public void GameOverCheck()
     {

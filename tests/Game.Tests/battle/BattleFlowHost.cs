@@ -89,6 +89,7 @@ public sealed class BattleFlowHost : IDisposable
         Data.attackTypeSetting = scene.AddComponent<AttackTypeSetting>();
         Data.attackSetting = scene.AddComponent<AttackSetting>();
         Data.attackSetting.attackTypeSetting = Data.attackTypeSetting;
+        Data.abilityDataSetting = scene.AddComponent<AbilityDataSetting>();
 
         Game.battleLayoutManager = Layout;
         Game.battleDataManager = Data;
