@@ -1,3 +1,7 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Nocthelm.Engine.Rendering;
+
 namespace Nocthelm.Engine.Animation;
 
 /// <summary>
@@ -31,6 +35,49 @@ public sealed class AnimatorController : ICloneableField
 
     /// <inheritdoc />
     public object CloneField(Func<object?, object?> remap) => this;
+
+    /// <summary>
+    /// Reads a controller from data: <c>{"default": state, "states": [{"name", "clip": clip data (see
+    /// <see cref="AnimationClip.FromJson"/>), "speed", "next", "exitFade"}], "transitions": [{"from", "to",
+    /// "trigger", "fade"}]}</c>. Sprite keys of the clips go through <paramref name="sprites"/>.
+    /// </summary>
+    public static AnimatorController FromJson(string json, Func<string, Sprite?>? sprites = null)
+    {
+        try
+        {
+            var root = JsonNode.Parse(json) as JsonObject ?? throw new FormatException("A controller must be a JSON object.");
+            var controller = new AnimatorController { DefaultState = root["default"]?.GetValue<string>() };
+            foreach (var node in root["states"] as JsonArray ?? new JsonArray())
+            {
+                var state = node as JsonObject ?? throw new FormatException("A state must be a JSON object.");
+                var clip = state["clip"] as JsonObject ?? throw new FormatException("A state needs a \"clip\".");
+                controller.State(new AnimatorState(state["name"]?.GetValue<string>() ?? throw new FormatException("Missing \"name\"."), AnimationClip.FromJson(clip.ToJsonString(), sprites))
+                {
+                    Speed = state["speed"]?.GetValue<float>() ?? 1f,
+                    NextState = state["next"]?.GetValue<string>(),
+                    ExitFade = state["exitFade"]?.GetValue<float>() ?? 0f,
+                });
+            }
+            foreach (var node in root["transitions"] as JsonArray ?? new JsonArray())
+            {
+                var transition = node as JsonObject ?? throw new FormatException("A transition must be a JSON object.");
+                controller.Transition(new AnimatorTransition(
+                    transition["from"]?.GetValue<string>(),
+                    transition["to"]?.GetValue<string>() ?? throw new FormatException("Missing \"to\"."),
+                    transition["trigger"]?.GetValue<string>() ?? throw new FormatException("Missing \"trigger\"."),
+                    transition["fade"]?.GetValue<float>() ?? 0f));
+            }
+            if (controller.DefaultState is { } name && controller.Find(name) is null)
+            {
+                throw new FormatException("No default state \"" + name + "\".");
+            }
+            return controller;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            throw new FormatException("Bad controller data: " + e.Message, e);
+        }
+    }
 
     /// <summary>The state with that name, or null.</summary>
     public AnimatorState? Find(string name) => States.Find(s => s.Name == name);
