@@ -74,6 +74,9 @@ public class MyCharacterController : CharacterBaseSystem
     /// <summary>Shown HP; it lags behind the record's HP until a hit is shown.</summary>
     public int HPstatusUI;
 
+    /// <summary>The turn start re-arms the one damage or dying line per turn.</summary>
+    public void TurnInit() => characterDamageVoicePlayed = false;
+
     /// <summary>Rebuilds the unit's effect icons.</summary>
     public void SetBuffDebuffImage() => turnValueController?.SetImage();
 

@@ -147,8 +147,13 @@ public class MyCharacterManager : Behaviour
     /// </summary>
     public static T LeastHp<T>(List<T> units, Func<T, int> hp) => units.OrderByDescending(hp).Last();
 
+    /// <summary>The turn start: every live unit may play one damage line again.</summary>
     public void TurnInit()
     {
+        foreach (var unit in LiveCharaList())
+        {
+            unit.TurnInit();
+        }
     }
 
     /// <summary>Every live party member gains that AP (with its AP effects and cap); the turn end gives 4.</summary>

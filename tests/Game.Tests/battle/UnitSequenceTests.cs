@@ -97,8 +97,10 @@ public sealed class UnitSequenceTests : IDisposable
         Assert.Equal((1, 0), (Enemies.totalKill, Party.myCharacterControllerList.Values.Sum(u => u.killCount)));
     }
 
-    public static TheoryData<CameraWorkTypes, TargetGroupTypes, string> EnemyForms => new()
+    public static TheoryData<CameraWorkTypes, TargetGroupTypes?, string> EnemyForms => new()
     {
+        { CameraWorkTypes.Attack, null, "0.1 attack1 at home|0.5 idle|1 end|1.1 idle" },
+        { (CameraWorkTypes)9, TargetGroupTypes.EnemySingle, "0.1 end" },
         { CameraWorkTypes.Attack, TargetGroupTypes.EnemySingle, "0.1 move|0.3 attack1 at slot 1|0.7 back1|0.7 hit|1.2 back2|1.2 end|1.3 back3|1.3 idle" },
         { CameraWorkTypes.AttackAll, TargetGroupTypes.EnemyAll, "0.1 move|0.4 attack1 at the party's centre|0.8 back1|0.8 hit|1.3 back2|1.3 end|1.4 back3|1.4 idle" },
         { CameraWorkTypes.Repair, TargetGroupTypes.AllySindle, "0.1 skill1|0.5 idle|1.5 end|1.6 idle" },
@@ -106,7 +108,7 @@ public sealed class UnitSequenceTests : IDisposable
 
     [Theory]
     [MemberData(nameof(EnemyForms))]
-    public void AnEnemyRunsInForItsMeleeStepsAndHandsTheHitToThePartyAfterTheDamageTime(CameraWorkTypes camera, TargetGroupTypes range, string expected)
+    public void AnEnemyRunsInForItsMeleeStepsAndHandsTheHitToThePartyAfterTheDamageTime(CameraWorkTypes camera, TargetGroupTypes? range, string expected)
     {
         host.Start(BattleFlowHost.Argument([1]));
         var enemy = Enemies.enemyCharacterControllerList[1];
@@ -116,7 +118,7 @@ public sealed class UnitSequenceTests : IDisposable
             unit.realCharaData!.liveFlag = false;
         }
 
-        var step = Attack(leader, camera, null, (BattleAttackTypes.NormalAttack, range));
+        var step = range is { } r ? Attack(leader, camera, null, (BattleAttackTypes.NormalAttack, r)) : Attack(leader, camera, null);
         step.myCharacterController = null;
         step.enemyCharacterController = enemy;
         Watch(enemy);
