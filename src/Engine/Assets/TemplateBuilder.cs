@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
+using Nocthelm.Engine.Animation;
+using Nocthelm.Engine.Rendering;
 
 namespace Nocthelm.Engine.Assets;
 
@@ -157,6 +159,17 @@ internal sealed class TemplateBuilder
                 : target == typeof(Vector4) ? new Vector4(f[0], f[1], f[2], f[3])
                 : target == typeof(Quaternion) ? new Quaternion(f[0], f[1], f[2], f[3])
                 : new Rect(f[0], f[1], f[2], f[3]);
+        }
+        if (target == typeof(AnimatorController))
+        {
+            try
+            {
+                return AnimatorController.FromJson(value.GetRawText(), name => loadAsset(name, typeof(Sprite)) as Sprite);
+            }
+            catch (FormatException e)
+            {
+                throw new TemplateFormatException(e.Message);
+            }
         }
         if (target == typeof(Color) || target == typeof(Color32))
         {

@@ -48,6 +48,9 @@ public class BattleLayoutManager : Behaviour
 
     public List<GameObject> tutorialList = [];
 
+    /// <summary>The flash that closes an ability's staging.</summary>
+    public AbilityAfterController? abilityAfterController;
+
     /// <summary>Time scale of fast speed.</summary>
     public float BAISOKUSETTINGSECOND = 1.5f;
 
@@ -158,6 +161,19 @@ public class BattleLayoutManager : Behaviour
         }
 
         image.Color = flg ? new Color(0.5f, 0.5f, 0.5f, 1f) : Color.White;
+    }
+
+    /// <summary>The closing flash of an ability: the callback runs as the overlay shows (at once without an overlay).</summary>
+    public void AbilityAfter(Action? action, bool isWhite)
+    {
+        if (abilityAfterController is { } flash)
+        {
+            flash.OpenAndClose(action, isWhite);
+        }
+        else
+        {
+            action?.Invoke();
+        }
     }
 
     public void BaisokuOn() => Time.TimeScale = BAISOKUSETTINGSECOND;

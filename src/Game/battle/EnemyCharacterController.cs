@@ -1,11 +1,15 @@
+using System.Collections;
+using System.Numerics;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Tweening;
 using Nocthelm.Records;
 
 namespace Nocthelm.Battle;
 
 /// <summary>
-/// One enemy on the field: its record, its effect list and the record side of what befalls it (damage, effects,
-/// damage over time, death). Its sequences on screen come with the units' presentation; until then an action
-/// reports its end on the next frame.
+/// One enemy on the field: its record, its effect list, what befalls it (damage worked out at once and shown later
+/// by a hit, effects, damage over time, death) and the sequences of its attack, recovery and buff steps. Every
+/// sequence reports its end once.
 /// </summary>
 public class EnemyCharacterController : CharacterBaseSystem
 {
@@ -43,10 +47,8 @@ public class EnemyCharacterController : CharacterBaseSystem
     /// <summary>Rebuilds the enemy's effect icons.</summary>
     public void SetBuffDebuffImage() => turnValueController?.SetImage();
 
-    /// <summary>Queues the resting pose; the skeleton is drawn by the unit's presentation.</summary>
-    public void MotionIdleChange()
-    {
-    }
+    /// <summary>Queues the resting pose (effect expiry calls it).</summary>
+    public void MotionIdleChange() => BackIdleAnimation();
 
     /// <summary>The damage enters the record at once: sleep ends first, then HP falls; below 1 the enemy is down.</summary>
     public void Damaged(int amount)
@@ -80,7 +82,10 @@ public class EnemyCharacterController : CharacterBaseSystem
         var record = realEnemyData!;
         var amount = UnitEffects.Tick(record.realMaxHp, battleAttackType);
         record.realHp -= amount;
+        PlayOnce(damageAnimation);
+        BackIdleAnimation();
         HPstatusUI -= amount;
+        SetHPgauge();
         if (HPstatusUI < 1)
         {
             record.liveFlag = false;
@@ -96,6 +101,7 @@ public class EnemyCharacterController : CharacterBaseSystem
         {
             record.realHp = Math.Min(record.realHp + heal, record.realMaxHp);
             HPstatusUI = Math.Min(HPstatusUI + heal, record.realMaxHp);
+            SetHPgauge();
         }
     }
 
@@ -109,17 +115,271 @@ public class EnemyCharacterController : CharacterBaseSystem
 
         enemyCharacterManager!.totalKill++;
         deadFlag = true;
+        StartRoutine(SetDropItemON());
         if (enemyCharacterManager.LiveCharaList().Count > 0 && battleGameManager!.selectEnemyNumber == (int)realEnemyData!.positionNumber)
         {
             enemyCharacterManager.SetSelect();
         }
+
+        StartRoutine(DeadMotion(realEnemyData!.enemyCategoryTypes == EnemyCategoryTypes.Boss ? null : p => new Vector3(p.X - 200, p.Y, 0), statusUIController?.GameObject));
     }
 
-    /// <summary>Plays an attack step on the party and shows its worked-out results; reports its end once.</summary>
-    public void StartAction(MyCharacterController? target, AttackSettingBase attackSettingBase, Action? action) =>
-        StartRoutine(UnitEffects.NextFrame(action));
+    /// <summary>
+    /// Routine: a hit of the party's step shown after the delay. The hit that takes shown HP below 1 credits the
+    /// kill to the acting party unit, which gains 7 AP, and starts the death; any other plays the damage motion.
+    /// </summary>
+    public IEnumerator SetDamagedActionOn(float delay, AttackSettingBase step)
+    {
+        if (!step.realDamageDataByEnemy.TryGetValue(this, out var record))
+        {
+            yield break;
+        }
 
-    /// <summary>Plays a recovery or buff step on the enemies; reports its end once.</summary>
+        yield return new WaitForSeconds(delay);
+        var before = HPstatusUI;
+        HPstatusUI -= record.amount;
+        SetHPgauge();
+        if (HPstatusUI < 1)
+        {
+            if (before >= 1 && step.myCharacterController is { } user)
+            {
+                user.killCount++;
+                user.SetAGgaugeNumber(7);
+            }
+
+            SetDeadActionOn();
+        }
+        else
+        {
+            PlayOnce(damageAnimation);
+            BackIdleAnimation();
+        }
+    }
+
+    /// <summary>Shows a hit of the party's step after the delay and gives its routine; ignored (none) once the death has started.</summary>
+    public Routine? SetDamagedAction(float delay, AttackSettingBase step) => deadFlag ? null : StartRoutine(SetDamagedActionOn(delay, step));
+
+    /// <summary>Queues the resting pose 0.2 s on: a boss always idle, others asleep, paralysed or idle.</summary>
+    public void BackIdleAnimation() => QueueLoop(
+        realEnemyData?.enemyCategoryTypes == EnemyCategoryTypes.Boss ? idleAnimation : turnValueController?.EnableAction() switch
+        {
+            BattleAttackTypes.SleepGive => sleepAnimation,
+            BattleAttackTypes.ParalysisGive => paralysisAnimation,
+            _ => idleAnimation,
+        },
+        0.2f);
+
+    /// <summary>The chest routine of the enemy's drops; the chests are drawn by the drop presentation.</summary>
+    public IEnumerator SetDropItemON()
+    {
+        yield break;
+    }
+
+    /// <summary>
+    /// Plays an attack step on the party and shows its worked-out results: a melee approach with its hit chain for
+    /// a close-combat damage step of a non-boss, else a long action from its place. The callback runs once, when the
+    /// enemy is home again.
+    /// </summary>
+    public void StartAction(MyCharacterController? target, AttackSettingBase attackSettingBase, Action? action)
+    {
+        var done = UnitEffects.Once(action);
+        var record = realEnemyData!;
+        if (attackSettingBase.attackTypeDataBaseList.Count == 0)
+        {
+            Log.Warning("不正");
+        }
+
+        var setting = battleGameManager!.battleDataManager!.GetBattleSetting()!;
+        if (setting.WeaponAttackType(record.mainWeaponId) == 1 || record.enemyCategoryTypes == EnemyCategoryTypes.Boss
+            || attackSettingBase.attackTypeDataBaseList.FirstOrDefault()?.categoryId != 1)
+        {
+            LongAction(target, attackSettingBase, done);
+        }
+        else
+        {
+            ShortAction(target, attackSettingBase, done);
+        }
+    }
+
+    /// <summary>Plays a recovery or buff step on the enemies: the motion, 0.5 s, the entries, and home 1 s later; the callback runs once.</summary>
     public void StartRecoveryAction(EnemyCharacterController? target, AttackSettingBase attackSettingBase, Action? action) =>
-        StartRoutine(UnitEffects.NextFrame(action));
+        StartRoutine(StartRecoveryActionOn(target, attackSettingBase, UnitEffects.Once(action)));
+
+    /// <summary>
+    /// One recovery or buff entry on this enemy: a cure of every ailment, a buff record (for the target's cell)
+    /// appended as it is, or a heal of a share of the maximum HP (capped); the icons are refreshed in every case.
+    /// </summary>
+    public void ReceiveRecoveryAction(AttackTypeDataBase entry, EnemyCharacterController target)
+    {
+        var (record, game) = (realEnemyData!, battleGameManager!);
+        ReceiveRecovery(
+            entry,
+            turnValueController!,
+            () => turnValueController!.turnValueDataList.Add(
+                game.turnValueSetting!.ConvertTurnValueSettingData(target.realEnemyData!.positionNumber, game.turnNumber + entry.endTurn, entry.amount, entry)),
+            share =>
+            {
+                record.realHp = Math.Min(record.realHp + (int)(record.realMaxHp * share), record.realMaxHp);
+                HPstatusUI = record.realHp;
+                SetHPgauge();
+            },
+            game);
+    }
+
+    /// <summary>The melee hit chain: attack, back1, back2 with the jump home, back3 and the return.</summary>
+    public void SpineAnimationAttackEntry(Action action) =>
+        AttackChain(battleGameManager!.battleDataManager!.GetBattleSetting()!.CHARASPEED, () => InitPosition(0, action));
+
+    /// <summary>Starts the return: after the seconds the enemy is home with its status shown, idle plays and the callback runs.</summary>
+    public void InitPosition(float seconds, Action action) => StartRoutine(InitPositionOn(seconds, action));
+
+    private IEnumerator InitPositionOn(float seconds, Action action)
+    {
+        if (seconds != 0)
+        {
+            yield return new WaitForSeconds(seconds);
+        }
+
+        yield return StartRoutine(HitsShown());
+
+        Transform.LocalPosition = baseTFlocalPosi;
+        statusUIController?.GameObject.SetActive(true);
+        PlayLoop(idleAnimation);
+        action();
+    }
+
+    private void ShortAction(MyCharacterController? target, AttackSettingBase step, Action action)
+    {
+        var party = enemyCharacterManager!.myCharacterManager!;
+        PlayLoop(moveAnimation);
+        statusUIController?.GameObject.SetActive(false);
+        var anchor = step.cameraType switch
+        {
+            CameraWorkTypes.Attack or CameraWorkTypes.Debuff => target?.Transform,
+            CameraWorkTypes.AttackAll or CameraWorkTypes.DebuffAll => party.baseTFList.ElementAtOrDefault(7),
+            _ => null,
+        };
+        if (anchor is null)
+        {
+            Log.Info("カメラタイプが不正です　　" + step.cameraType);
+            InitPosition(0, action);
+            return;
+        }
+
+        var speed = battleGameManager!.battleDataManager!.GetBattleSetting()!.CHARASPEED;
+        var seconds = GetSecondByDistance(Transform, anchor, speed);
+        Transform.TweenLocalMove(anchor.LocalPosition + new Vector3(-240, -2, 0), seconds).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            ShowEntries(target, step, false);
+            SpineAnimationAttackEntry(action);
+        });
+    }
+
+    private void LongAction(MyCharacterController? target, AttackSettingBase step, Action action)
+    {
+        if (target is null)
+        {
+            Log.Error("StartLongActionOn is null " + target);
+            BattleGameManager.ErrorAction();
+            InitPosition(0, action);
+            return;
+        }
+
+        var name = !string.IsNullOrEmpty(step.spineAniamitonName)
+            ? step.spineAniamitonName
+            : step.cameraType is CameraWorkTypes.Attack or CameraWorkTypes.AttackAll ? attackAnimation : skillAnimation;
+        QueueLoop(idleAnimation, PlayOnce(name));
+        ShowEntries(target, step, true);
+        battleGameManager!.UpdateBuffDebuffImage();
+        InitPosition(1, action);
+    }
+
+    // The worked-out results of each entry: hits handed to the party units, effects noted; the long action's form
+    // also reaches ailments.
+    private void ShowEntries(MyCharacterController? target, AttackSettingBase step, bool longAction)
+    {
+        var party = enemyCharacterManager!.myCharacterManager!;
+        var record = realEnemyData!;
+        foreach (var entry in step.attackTypeDataBaseList)
+        {
+            if (entry.categoryId == 1)
+            {
+                var damagedTimming = battleGameManager!.battleDataManager!.GetBattleSetting()!.GetDamageTime(record.mainWeaponId);
+                var hit = entry.rangePattern switch
+                {
+                    TargetGroupTypes.EnemyAll => party.myCharacterControllerList.Values.ToList(),
+                    TargetGroupTypes.EnemySingle when target is not null => [target],
+                    _ => [],
+                };
+                if (hit.Count == 0)
+                {
+                    Log.Warning("カメラタイプが不正です " + entry.rangePattern);
+                }
+
+                foreach (var unit in hit)
+                {
+                    if (unit.SetDamagedAction(damagedTimming, step) is { } shown)
+                    {
+                        shownHits.Add(shown);
+                    }
+                }
+            }
+            else if (entry.categoryId == 4 || (longAction && entry.categoryId is 2 or 3 or 5))
+            {
+                var units = entry.rangePattern switch
+                {
+                    TargetGroupTypes.EnemyAll => party.LiveCharaList(),
+                    TargetGroupTypes.EnemySingle when target is not null => [target],
+                    _ => [],
+                };
+                if (units.Exists(u => !step.realEffectByMychara.ContainsKey(u)))
+                {
+                    Log.Warning(" ターゲットが含まれていません");
+                }
+            }
+
+            battleGameManager!.UpdateBuffDebuffImage();
+        }
+    }
+
+    private IEnumerator StartRecoveryActionOn(EnemyCharacterController? target, AttackSettingBase step, Action action)
+    {
+        var name = realEnemyData!.enemyCategoryTypes == EnemyCategoryTypes.Boss
+            ? step.spineAniamitonName
+            : step.cameraType is CameraWorkTypes.Attack or CameraWorkTypes.AttackAll ? attackAnimation : skillAnimation;
+        if (!string.IsNullOrEmpty(name))
+        {
+            QueueLoop(idleAnimation, PlayOnce(name));
+        }
+
+        yield return new WaitForSeconds(0.5f);
+        if (target?.realEnemyData is not { liveFlag: true })
+        {
+            target = enemyCharacterManager!.LivingFirstChara();
+        }
+
+        foreach (var entry in step.attackTypeDataBaseList)
+        {
+            switch (entry.rangePattern)
+            {
+                case TargetGroupTypes.Myself or TargetGroupTypes.AllySindle:
+                    target?.ReceiveRecoveryAction(entry, target);
+                    break;
+                case TargetGroupTypes.AllyAll when target is not null:
+                    foreach (var enemy in enemyCharacterManager!.LiveCharaList())
+                    {
+                        enemy.ReceiveRecoveryAction(entry, target);
+                    }
+
+                    break;
+                default:
+                    Log.Error("カメラタイプが不正です " + entry.rangePattern);
+                    break;
+            }
+        }
+
+        InitPosition(1, action);
+    }
+
+    private void SetHPgauge() => statusUIController?.SetHPgauge(realEnemyData!.realMaxHp > 0 ? (float)HPstatusUI / realEnemyData.realMaxHp : 0f);
 }

@@ -20,6 +20,12 @@ public class EnemyCharacterManager : Behaviour
     /// <summary>Enemies defeated in this battle.</summary>
     public int totalKill;
 
+    /// <summary>The 9 ground markers of the grid, cell 1 first; made with the first wave and kept.</summary>
+    public List<Transform> baseTFList = [];
+
+    /// <summary>The marker of cell 5, the centre of the grid.</summary>
+    public Transform? centerTF;
+
     /// <summary>Places the first wave.</summary>
     public void Initialize(Dictionary<uint, RealEnemyData>? wave) => SetImage(wave);
 
@@ -37,6 +43,19 @@ public class EnemyCharacterManager : Behaviour
         enemyCharacterControllerList.Clear();
         bossBattleFlag = false;
         var setting = battleGameManager!.battleDataManager!.GetBattleSetting()!;
+        if (baseTFList.Count == 0)
+        {
+            for (var k = 0; k < 9; k++)
+            {
+                var marker = new GameObject((k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)).Transform;
+                marker.SetParent(Transform, false);
+                marker.LocalPosition = CellPosition(setting, k) with { Z = 200 } + new Vector3(0, 1, 0);
+                baseTFList.Add(marker);
+            }
+
+            centerTF = baseTFList[4];
+        }
+
         for (var k = 0; k < 9; k++)
         {
             var cell = (uint)k + 1;
@@ -45,14 +64,11 @@ public class EnemyCharacterManager : Behaviour
                 continue;
             }
 
-            var (row, column) = (k % 3, k / 3);
             var slot = new GameObject("Enemy" + cell);
             slot.Transform.SetParent(Transform, false);
-            slot.Transform.LocalPosition = new Vector3(
-                -(setting.enemyXajust * row + setting.columInterval * column),
-                -(setting.lineIntaerval * row),
-                -100 * (k + 1));
+            slot.Transform.LocalPosition = CellPosition(setting, k);
             var unit = slot.AddComponent<EnemyCharacterController>();
+            unit.baseTFlocalPosi = slot.Transform.LocalPosition;
             unit.realEnemyData = record;
             unit.HPstatusUI = record.realHp;
             unit.enemyCharacterManager = this;
@@ -70,6 +86,17 @@ public class EnemyCharacterManager : Behaviour
         }
 
         SetSelect();
+    }
+
+    /// <summary>The centre marker's local position moved by the offsets, with z 0.</summary>
+    public Vector3 GetEnemyCenterTransform(float ajustX, float ajustY) =>
+        centerTF is null ? Vector3.Zero : new Vector3(centerTF.LocalPosition.X + ajustX, centerTF.LocalPosition.Y + ajustY, 0);
+
+    // Cell k + 1 of the grid: column 0 nearest the party, each row lower and further left.
+    private static Vector3 CellPosition(BattleSetting setting, int k)
+    {
+        var (row, column) = (k % 3, k / 3);
+        return new Vector3(-(setting.enemyXajust * row + setting.columInterval * column), -(setting.lineIntaerval * row), -100 * (k + 1));
     }
 
     /// <summary>A new list of the live units, in ascending cell order.</summary>

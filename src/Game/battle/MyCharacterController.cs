@@ -1,12 +1,17 @@
+using System.Collections;
+using System.Numerics;
+using Nocthelm.Audio;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Animation;
+using Nocthelm.Engine.Tweening;
 using Nocthelm.Records;
 
 namespace Nocthelm.Battle;
 
 /// <summary>
-/// One party character on the field: its record, its effect list and counters, and the record side of what
-/// befalls it (damage, effects, damage over time, death). Its sequences on screen come with the units' presentation;
-/// until then an action reports its end on the next frame.
+/// One party character on the field: its record, its effect list and counters, what befalls it (damage worked out
+/// at once and shown later by a hit, effects, damage over time, death) and the sequences of its weapon, normal and
+/// recovery discs. Every sequence reports its end once.
 /// </summary>
 public class MyCharacterController : CharacterBaseSystem
 {
@@ -39,6 +44,33 @@ public class MyCharacterController : CharacterBaseSystem
     /// <summary>The death sequence has started.</summary>
     public bool deadFlag;
 
+    /// <summary>Set when the death sequence starts; never cleared.</summary>
+    public bool animationDeadConpleteFlag;
+
+    /// <summary>The raised game speed was on when the last ability started.</summary>
+    public bool baisokuFlag;
+
+    /// <summary>The staging data of the last ability.</summary>
+    public CharacterAbilityPresentation? scriptableObject;
+
+    public GameObject? beforeObject;
+
+    public GameObject? frontObject;
+
+    public GameObject? backObject;
+
+    /// <summary>Where the before and front staging objects are made.</summary>
+    public Transform? battleFrontCanvas;
+
+    /// <summary>Where the back staging object is made.</summary>
+    public Transform? battleBackCanvas;
+
+    /// <summary>Height of the staging point above its centre.</summary>
+    public const float ENEMY_HEAD = 150f;
+
+    /// <summary>A damage or dying line was played this turn.</summary>
+    public bool characterDamageVoicePlayed;
+
     /// <summary>Shown HP; it lags behind the record's HP until a hit is shown.</summary>
     public int HPstatusUI;
 
@@ -56,13 +88,14 @@ public class MyCharacterController : CharacterBaseSystem
 
     public void ActionAllActive(bool flag) => actionController?.AllActive(flag);
 
+    /// <summary>The turn start re-arms the one damage or dying line per turn.</summary>
+    public void TurnInit() => characterDamageVoicePlayed = false;
+
     /// <summary>Rebuilds the unit's effect icons.</summary>
     public void SetBuffDebuffImage() => turnValueController?.SetImage();
 
-    /// <summary>Queues the resting pose; the skeleton is drawn by the unit's presentation.</summary>
-    public void MotionIdleChange()
-    {
-    }
+    /// <summary>Queues the resting pose (effect expiry calls it).</summary>
+    public void MotionIdleChange() => BackIdleAnimation();
 
     /// <summary>The attack a disc of that type hits with: the weapon power for ability and normal discs, the weapon disc's attack otherwise.</summary>
     public int GetAttackAmount(int discTypeId, WeaponData? weaponData) =>
@@ -94,8 +127,11 @@ public class MyCharacterController : CharacterBaseSystem
     public void SlipDamageMotion(int battleAttackType)
     {
         var record = realCharaData!;
+        PlayOnce(damageAnimation);
+        BackIdleAnimation();
         record.realHp -= UnitEffects.Tick(record.realMaxHp, battleAttackType);
         HPstatusUI = record.realHp;
+        SetHPgauge();
         if (HPstatusUI <= 0)
         {
             record.liveFlag = false;
@@ -112,6 +148,7 @@ public class MyCharacterController : CharacterBaseSystem
         {
             record.realHp = Math.Min(record.realHp + heal, record.realMaxHp);
             HPstatusUI = record.realHp;
+            SetHPgauge();
         }
     }
 
@@ -125,12 +162,15 @@ public class MyCharacterController : CharacterBaseSystem
         }
 
         deadCount++;
+        animationDeadConpleteFlag = true;
         realCharaData!.liveFlag = false;
         deadFlag = true;
         if (battleGameManager!.selectMyCharaNumber == positionNumber)
         {
             myCharacterManager!.SetSelect();
         }
+
+        StartRoutine(DeadMotion(p => p with { X = p.X + 200 }, statusUIController?.GameObject));
     }
 
     /// <summary>
@@ -169,15 +209,528 @@ public class MyCharacterController : CharacterBaseSystem
         turnValueController!.turnValueDataList = [];
     }
 
-    /// <summary>Plays the attack on the enemies and shows its worked-out results; reports its end once.</summary>
-    public void StartAttackAction(AttackSettingBase attackSettingBase, Action? action) => StartRoutine(UnitEffects.NextFrame(action));
+    /// <summary>
+    /// Plays a weapon or normal disc's attack on the enemies and shows its worked-out results: a melee approach with
+    /// its hit chain and jump back for a close-combat damage disc, else the attack or skill in place. AP +5. The
+    /// callback runs once, when the unit stands at home again.
+    /// </summary>
+    public void StartAttackAction(AttackSettingBase attackSettingBase, Action? action) =>
+        StartRoutine(StartAttackActionOn(attackSettingBase, UnitEffects.Once(action)));
 
-    /// <summary>Plays a recovery or buff on the party; reports its end once.</summary>
+    /// <summary>Plays a recovery or buff on the party: the skill, then after 1 s the entries, and home 1 s later; the callback runs once.</summary>
     public void StartRepairAction(AttackSettingBase attackSettingBase, MyCharacterController? target, Action? action) =>
-        StartRoutine(UnitEffects.NextFrame(action));
+        StartRoutine(StartRepairActionOn(attackSettingBase, target, UnitEffects.Once(action)));
 
-    /// <summary>Plays the ability's staging and applies it; reports its end once.</summary>
-    public void StartAbilityAttackAction(DiscSettingBase discSettingBase, Action? action) => StartRoutine(UnitEffects.NextFrame(action));
+    /// <summary>
+    /// The ability: normal speed (the raised speed noted), 1.5 s of cut-in, the character's staging objects in turn,
+    /// the white flash, and only then its entries applied to the units alive; home and the callback 1.5 s of real
+    /// time and 1 s later. Without staging data the staging is skipped and the ability still applies.
+    /// </summary>
+    public void StartAbilityAttackAction(DiscSettingBase discSettingBase, Action? action)
+    {
+        var layout = battleGameManager!.battleLayoutManager!;
+        baisokuFlag = Time.TimeScale == layout.BAISOKUSETTINGSECOND;
+        layout.BaisokuInit();
+        layout.CanvasBlockActive(false);
+        StartRoutine(StartAbilityAttackActionOn(discSettingBase, UnitEffects.Once(action)));
+    }
+
+    /// <summary>Staging start after the cut-in: a fallen target is replaced in every attack of the disc; missing or incomplete staging data goes straight to the end.</summary>
+    public void AbilityMotionStart(int abilityEffectId, DiscSettingBase disc, Action action)
+    {
+        var row = battleDataManager!.GetAbilityDataSetting()?.GetAbilityData(disc.myCharacterController?.realCharaData?.abilityEffectId ?? realCharaData!.abilityEffectId);
+        if (disc.targetEnemyCharacterController?.realEnemyData is { liveFlag: false })
+        {
+            var first = battleGameManager!.enemyCharacterManager!.LivingFirstChara();
+            disc.targetEnemyCharacterController = first;
+            foreach (var attack in disc.attackSettingBaseList)
+            {
+                attack.targetEnemyCharacterController = first;
+            }
+        }
+
+        if (!battleDataManager.abiltyScriptableObject.TryGetValue(disc.charaId, out var data))
+        {
+            Log.Error("含まれていません");
+            EndAbility(row, disc, action, true);
+            return;
+        }
+
+        scriptableObject = data;
+        if (data.effect_Before is null || data.effect_Front is null || data.effect_Back is null || data.audio_Before is null || data.audio_After is null)
+        {
+            Log.Warning("アビリティデータが不正です");
+            EndAbility(row, disc, action, true);
+            return;
+        }
+
+        StartRoutine(StartAbilityAction(row, disc, action));
+    }
+
+    /// <summary>Routine of the staging: the before object for its animator's length, then the front and back objects at the staging point for the front one's.</summary>
+    public IEnumerator StartAbilityAction(AbilityDataSettingBase? row, DiscSettingBase disc, Action action)
+    {
+        var data = scriptableObject!;
+        beforeObject = Instantiate(data.effect_Before!, battleFrontCanvas);
+        battleGameManager!.battleSoundManager?.PlayVoice(disc.charaId, SituationTypes.AbilityTrigger, false);
+        yield return new WaitForSeconds(GetAnimationSecond(beforeObject.GetComponent<Animator>()));
+        Destroy(beforeObject);
+        frontObject = Instantiate(data.effect_Front!, battleFrontCanvas);
+        backObject = Instantiate(data.effect_Back!, battleBackCanvas);
+        GetAbilityCameraPosition(row, disc);
+        yield return new WaitForSeconds(GetAnimationSecond(frontObject.GetComponent<Animator>()));
+        Destroy(frontObject);
+        Destroy(backObject);
+        EndAbility(row, disc, action, true);
+    }
+
+    /// <summary>The staging point, 150 above the target enemy, the enemies' centre or the party's centre by the row's range; the front and back objects go there.</summary>
+    public void GetAbilityCameraPosition(AbilityDataSettingBase? row, DiscSettingBase disc)
+    {
+        var enemies = battleGameManager!.enemyCharacterManager!;
+        var centre = row?.rangePattern switch
+        {
+            TargetGroupTypes.EnemySingle => disc.targetEnemyCharacterController?.Transform.LocalPosition ?? Vector3.Zero,
+            TargetGroupTypes.EnemyAll => enemies.GetEnemyCenterTransform(0, 0),
+            _ => myCharacterManager!.GetMycharaCenterTransform(0, 0),
+        };
+        var point = centre + new Vector3(0, ENEMY_HEAD, 0);
+        foreach (var staging in new[] { frontObject, backObject })
+        {
+            if (staging is not null)
+            {
+                staging.Transform.LocalPosition = point;
+            }
+        }
+    }
+
+    /// <summary>Seconds of the animator's current state on layer 0; 0 without an animator.</summary>
+    public static float GetAnimationSecond(Animator? animator) => animator?.GetCurrentStateLength(0) ?? 0f;
+
+    /// <summary>
+    /// End of the staging: the flash, and as it shows the raised speed back when it was on, the ability applied and
+    /// the icons refreshed; 1.5 s of real time later the camera is cleared and the return starts.
+    /// </summary>
+    public void EndAbility(AbilityDataSettingBase? row, DiscSettingBase disc, Action action, bool isFadeWhite)
+    {
+        var layout = battleGameManager!.battleLayoutManager!;
+        layout.AbilityAfter(
+            () =>
+            {
+                if (baisokuFlag)
+                {
+                    layout.BaisokuOn();
+                }
+
+                layout.CanvasBlockActive(true);
+                AbilityEffective(disc);
+                battleGameManager.UpdateBuffDebuffImage();
+                Tweens.DelayedCall(1.5f, () =>
+                {
+                    battleGameManager.cameraSetting?.CameraClear(false, 0f);
+                    StartRoutine(InitPositionOn(1, action));
+                });
+            },
+            isFadeWhite);
+    }
+
+    /// <summary>The ability's entries in order, each cast by this unit: damage on enemies, heals and buffs on allies, debuffs and ailments on enemies.</summary>
+    public void AbilityEffective(DiscSettingBase disc)
+    {
+        foreach (var attack in disc.attackSettingBaseList)
+        {
+            foreach (var entry in attack.attackTypeDataBaseList)
+            {
+                entry.myCharacterController = this;
+                switch (entry.categoryId)
+                {
+                    case 1:
+                        AbiliryAttackDamaged(attack, attack.targetEnemyCharacterController, entry);
+                        break;
+                    case 2:
+                        AbilityRecovery(entry, attack.targetMyCharacterController);
+                        break;
+                    case 3:
+                        AbilityBuffDebuff(entry, attack.targetMyCharacterController);
+                        break;
+                    case 4 or 5:
+                        AbilityBuffDebuff(entry, attack.targetEnemyCharacterController);
+                        break;
+                }
+            }
+        }
+    }
+
+    /// <summary>Ability damage worked out now on the target, or on every live enemy for an all-enemies entry; each hit shows 0.4 s later.</summary>
+    public void AbiliryAttackDamaged(AttackSettingBase attack, EnemyCharacterController? target, AttackTypeDataBase entry)
+    {
+        attack.myCharacterController ??= this;
+        var atk = attack.myCharacterController.realCharaData!.GetMainWeaponATK();
+        attack.discTypeId = 2;
+        var targets = entry.rangePattern == TargetGroupTypes.EnemyAll ? battleGameManager!.enemyCharacterManager!.LiveCharaList() : target is null ? [] : [target];
+        foreach (var enemy in targets)
+        {
+            entry.enemyCharacterController = enemy;
+            var record = battleGameManager!.GetPlayerForEnemyDamageAmount(attack, enemy, atk, entry);
+            attack.realDamageDataByEnemy[enemy] = record;
+            enemy.Damaged(record.amount);
+            if (enemy.SetDamagedAction(0.4f, attack) is { } shown)
+            {
+                shownHits.Add(shown);
+            }
+        }
+    }
+
+    /// <summary>An ability heal on every live ally for an all-allies entry, else on the target.</summary>
+    public void AbilityRecovery(AttackTypeDataBase entry, MyCharacterController? target)
+    {
+        foreach (var ally in Allies(entry, target))
+        {
+            ally.ReceiveRecoveryAction(entry, ally.realCharaData!);
+        }
+    }
+
+    /// <summary>An ability buff on every live ally for an all-allies entry, else on the target.</summary>
+    public void AbilityBuffDebuff(AttackTypeDataBase entry, MyCharacterController? target)
+    {
+        foreach (var ally in Allies(entry, target))
+        {
+            entry.myCharacterController = ally;
+            ally.TurnValueAction(entry);
+        }
+    }
+
+    /// <summary>An ability debuff or ailment on every live enemy for an all-enemies entry, else on the target.</summary>
+    public void AbilityBuffDebuff(AttackTypeDataBase entry, EnemyCharacterController? target)
+    {
+        var targets = entry.rangePattern == TargetGroupTypes.EnemyAll ? battleGameManager!.enemyCharacterManager!.LiveCharaList() : target is null ? [] : [target];
+        foreach (var enemy in targets)
+        {
+            entry.enemyCharacterController = enemy;
+            enemy.TurnValueAction(entry);
+        }
+    }
+
+    /// <summary>Routine of the attack sequence.</summary>
+    public IEnumerator StartAttackActionOn(AttackSettingBase attack, Action action)
+    {
+        statusUIController?.GameObject.SetActive(false);
+        SetAGgaugeNumber(5);
+        var weapon = attack.discTypeId == 1 ? attack.weapon : realCharaData!.GetMainWeaponMaster();
+        var category = weapon?.WeaponCategoryType ?? WeaponCategoryTypes.Undefined;
+        var setting = battleDataManager!.GetBattleSetting()!;
+        if (setting.WeaponAttackType(category) == 1 || attack.attackTypeDataBaseList.FirstOrDefault()?.categoryId != 1)
+        {
+            LongAction(attack, action);
+        }
+        else
+        {
+            ShortAction(attack, action);
+        }
+
+        yield break;
+    }
+
+    /// <summary>The melee hit chain: attack, back1, back2 with the jump home, back3 and the return.</summary>
+    public void SpineAnimationAttackEntry(Action action) => AttackChain(battleDataManager!.GetBattleSetting()!.CHARASPEED, () => InitPosition(0, action));
+
+    /// <summary>Starts the return: after the delay the unit is at home with its status shown, the callback runs and idle plays.</summary>
+    public void InitPosition(float delay, Action action) => StartRoutine(InitPositionOn(delay, action));
+
+    /// <summary>Routine of the return; the support character's runs the callback at once.</summary>
+    public IEnumerator InitPositionOn(float delay, Action action)
+    {
+        if (positionNumber == 9)
+        {
+            action();
+            yield break;
+        }
+
+        if (delay != 0)
+        {
+            yield return new WaitForSeconds(delay);
+        }
+
+        yield return StartRoutine(HitsShown());
+        Transform.LocalPosition = baseTFlocalPosi;
+        statusUIController?.GameObject.SetActive(true);
+        action();
+        PlayLoop(idleAnimation);
+    }
+
+    /// <summary>
+    /// The attack voice: a random melee line by default, the gun line for guns, or the line of the first entry's
+    /// kind for other discs; 0.7 s later.
+    /// </summary>
+    public void PlayAttackVoice(AttackSettingBase attack)
+    {
+        var situation = GameRandom.Range(1, 4) switch
+        {
+            1 => SituationTypes.Melee1,
+            2 => SituationTypes.Melee2,
+            _ => SituationTypes.Melee3,
+        };
+        var first = attack.attackTypeDataBaseList.FirstOrDefault()?.categoryId;
+        situation = first == 1
+            ? attack.weapon?.WeaponCategoryType switch
+            {
+                >= WeaponCategoryTypes.Sword and <= WeaponCategoryTypes.GreatHammer => situation,
+                >= WeaponCategoryTypes.HandGun and <= WeaponCategoryTypes.MachineGun => SituationTypes.GunPreparation,
+                _ => SituationTypes.Undefined,
+            }
+            : first switch
+            {
+                2 => SituationTypes.BattleItem2,
+                3 => SituationTypes.AuxiliarySkill,
+                4 or 5 => SituationTypes.AttackSkill,
+                _ => situation,
+            };
+        StartRoutine(PlayVoiceOn(attack.charaId, situation));
+    }
+
+    /// <summary>
+    /// Routine: a hit of an enemy step shown after the delay: AP +6, shown HP down, then the damage line and
+    /// motion, or the death when shown HP is gone. A unit whose death has started shows no more hits.
+    /// </summary>
+    public IEnumerator SetDamagedActionOn(float delay, AttackSettingBase attack)
+    {
+        if (deadFlag || !attack.realDamageDataByMychara.TryGetValue(this, out var record))
+        {
+            yield break;
+        }
+
+        yield return new WaitForSeconds(delay);
+        SetAGgaugeNumber(6);
+        HPstatusUI -= record.amount;
+        SetHPgauge();
+        if (HPstatusUI > 0)
+        {
+            var data = realCharaData!;
+            var r = GameRandom.Range(0, 3);
+            if (data.realHp < 1)
+            {
+                PlayVoice(data.characterId, SituationTypes.Dead);
+            }
+            else if (!characterDamageVoicePlayed)
+            {
+                PlayVoice(data.characterId, data.realHp <= 0.2f * data.realMaxHp ? SituationTypes.Dying : IsTutorial ? SituationTypes.Damage : r switch
+                {
+                    0 => SituationTypes.Damage,
+                    1 => SituationTypes.Blow,
+                    _ => SituationTypes.GuardHit,
+                });
+            }
+
+            characterDamageVoicePlayed = true;
+            PlayOnce(damageAnimation);
+            BackIdleAnimation();
+        }
+        else
+        {
+            SetDeadActionOn();
+        }
+    }
+
+    /// <summary>Shows an enemy step's hit on the unit after the delay and gives its routine.</summary>
+    public Routine SetDamagedAction(float delay, AttackSettingBase attack) => StartRoutine(SetDamagedActionOn(delay, attack));
+
+    /// <summary>
+    /// One recovery-side entry on the unit: a cure of every ailment, a buff, or a heal of a share of the maximum HP
+    /// (capped); the effect icons are refreshed in every case.
+    /// </summary>
+    public void ReceiveRecoveryAction(AttackTypeDataBase entry, RealCharaData record) => ReceiveRecovery(entry, turnValueController!, () => TurnValueAction(entry), share =>
+    {
+        record.realHp = Math.Min(record.realHp + (int)(record.realMaxHp * share), record.realMaxHp);
+        HPstatusUI = record.realHp;
+        SetHPgauge();
+    }, battleGameManager!);
+
+    /// <summary>Queues the resting pose 0.2 s on: asleep, paralysed, or idle.</summary>
+    public void BackIdleAnimation() => QueueLoop(
+        turnValueController?.EnableAction() switch
+        {
+            BattleAttackTypes.SleepGive => sleepAnimation,
+            BattleAttackTypes.ParalysisGive => paralysisAnimation,
+            _ => idleAnimation,
+        },
+        0.2f);
+
+    private List<MyCharacterController> Allies(AttackTypeDataBase entry, MyCharacterController? target) =>
+        entry.rangePattern == TargetGroupTypes.AllyAll ? myCharacterManager!.LiveCharaList() : target is null ? [] : [target];
+
+    private IEnumerator StartAbilityAttackActionOn(DiscSettingBase disc, Action action)
+    {
+        yield return new WaitForSeconds(1.5f);
+        AbilityMotionStart(realCharaData!.abilityEffectId, disc, action);
+    }
+
+    private void LongAction(AttackSettingBase attack, Action action)
+    {
+        if (attack.attackTypeDataBaseList.Count == 0)
+        {
+            Log.Error("attackTypeDataBaseList is null");
+        }
+
+        float length;
+        if (attack.cameraType is CameraWorkTypes.Attack or CameraWorkTypes.AttackAll)
+        {
+            length = PlayOnce(attackAnimation);
+            PlayAttackVoice(attack);
+        }
+        else
+        {
+            length = PlayOnce(skillAnimation);
+        }
+
+        QueueLoop(idleAnimation, length);
+        ShowEntries(attack);
+        battleGameManager!.UpdateBuffDebuffImage();
+        StartRoutine(InitPositionOn(1, action));
+    }
+
+    private void ShortAction(AttackSettingBase attack, Action action)
+    {
+        var place = attack.cameraType is CameraWorkTypes.AttackAll or CameraWorkTypes.DebuffAll
+            ? battleGameManager!.enemyCharacterManager!.baseTFList.ElementAtOrDefault(1)
+            : attack.targetEnemyCharacterController?.Transform;
+        if (place is null)
+        {
+            Log.Error("attack target is null");
+            StartRoutine(InitPositionOn(0, action));
+            return;
+        }
+
+        PlayLoop(moveAnimation);
+        var seconds = GetSecondByDistance(Transform, place, battleDataManager!.GetBattleSetting()!.CHARASPEED);
+        Transform.TweenLocalMove(place.LocalPosition + new Vector3(240, -2, 0), seconds).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            PlayAttackVoice(attack);
+            ShowEntries(attack);
+            SpineAnimationAttackEntry(action);
+        });
+    }
+
+    // The worked-out results of each entry: hits started on the enemies, effects noted, buffs given to allies.
+    private void ShowEntries(AttackSettingBase attack)
+    {
+        var enemies = battleGameManager!.enemyCharacterManager!;
+        foreach (var entry in attack.attackTypeDataBaseList)
+        {
+            switch (entry.categoryId)
+            {
+                case 4 or 5:
+                    var targets = entry.rangePattern switch
+                    {
+                        TargetGroupTypes.AllySindle or TargetGroupTypes.AllyAll or TargetGroupTypes.EnemyAll => enemies.LiveCharaList(),
+                        TargetGroupTypes.EnemySingle when attack.targetEnemyCharacterController is { } target => [target],
+                        _ => [],
+                    };
+                    if (targets.Exists(e => !attack.realEffectByEnemy.ContainsKey(e)))
+                    {
+                        Log.Warning(" ターゲットが含まれていません");
+                    }
+
+                    battleGameManager.UpdateBuffDebuffImage();
+                    break;
+                case 1:
+                    var damagedTimming = battleDataManager!.GetBattleSetting()!.GetDamageTime(attack.weapon?.WeaponCategoryType ?? WeaponCategoryTypes.Undefined);
+                    var hit = entry.rangePattern switch
+                    {
+                        TargetGroupTypes.EnemyAll => enemies.enemyCharacterControllerList.Values.ToList(),
+                        TargetGroupTypes.EnemySingle when attack.targetEnemyCharacterController is { } target => [target],
+                        _ => [],
+                    };
+                    foreach (var enemy in hit)
+                    {
+                        if (enemy.SetDamagedAction(damagedTimming, attack) is { } shown)
+                        {
+                            shownHits.Add(shown);
+                        }
+                    }
+
+                    break;
+                case 3:
+                    var allies = entry.rangePattern switch
+                    {
+                        TargetGroupTypes.Myself or TargetGroupTypes.AllySindle when attack.targetMyCharacterController is { } ally => [ally],
+                        TargetGroupTypes.AllyAll => myCharacterManager!.LiveCharaList(),
+                        _ => [],
+                    };
+                    foreach (var ally in allies)
+                    {
+                        ally.ReceiveRecoveryAction(entry, ally.realCharaData!);
+                    }
+
+                    break;
+            }
+        }
+    }
+
+    private IEnumerator StartRepairActionOn(AttackSettingBase attack, MyCharacterController? target, Action action)
+    {
+        if (target?.realCharaData is not { liveFlag: true })
+        {
+            target = myCharacterManager!.LivingFirstChara();
+        }
+
+        PlayOnce(skillAnimation);
+        QueueLoop(idleAnimation, 1f);
+        yield return new WaitForSeconds(1f);
+        foreach (var entry in attack.attackTypeDataBaseList)
+        {
+            switch (entry.rangePattern)
+            {
+                case TargetGroupTypes.Myself or TargetGroupTypes.AllySindle:
+                    target?.ReceiveRecoveryAction(entry, target.realCharaData!);
+                    break;
+                case TargetGroupTypes.AllyAll:
+                    foreach (var ally in myCharacterManager!.LiveCharaList())
+                    {
+                        ally.ReceiveRecoveryAction(entry, ally.realCharaData!);
+                    }
+
+                    break;
+                default:
+                    Log.Error("カメラタイプが不正です " + entry.rangePattern + " categoryId:" + entry.categoryId);
+                    break;
+            }
+        }
+
+        InitPosition(1, action);
+    }
+
+    private bool IsTutorial => battleDataManager?.questMaster?.QuestType == QuestTypes.Tutorial;
+
+    private IEnumerator PlayVoiceOn(long charaId, SituationTypes situation)
+    {
+        yield return new WaitForSeconds(0.7f);
+        if (!IsTutorial)
+        {
+            PlayVoice(charaId, situation);
+        }
+        else if (battleDataManager!.voiceList.ContainsKey("chr" + charaId + "_17"))
+        {
+            battleGameManager!.battleSoundManager?.PlayVoice(charaId, SituationTypes.Melee3, false);
+        }
+        else
+        {
+            Log.Error("ボイスロードエラー:chr" + charaId + "_17");
+        }
+    }
+
+    private void PlayVoice(long characterId, SituationTypes situation)
+    {
+        if (situation == SituationTypes.Dead || IsTutorial)
+        {
+            battleGameManager!.battleSoundManager?.PlayVoice(characterId, situation, false);
+        }
+        else
+        {
+            CharacterVoiceManager.Instance?.PlayVoice((uint)characterId, (uint)situation, false);
+        }
+    }
+
+    private void SetHPgauge() => statusUIController?.SetHPgauge(realCharaData!.realMaxHp > 0 ? (float)HPstatusUI / realCharaData.realMaxHp : 0f);
 
     // A hit wakes the character: its first sleep ends.
     private void SleepEndByDmage()

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Nocthelm.Engine;
 using Nocthelm.Records;
 
@@ -13,6 +14,15 @@ public class MyCharacterManager : Behaviour
 
     public SortedDictionary<long, MyCharacterController> myCharacterControllerList = new();
 
+    /// <summary>
+    /// The party's 8 anchor points; entry 7 is the party's centre, where an enemy runs for an attack on the whole
+    /// party. Only that entry is read; the others stand there too.
+    /// </summary>
+    public List<Transform> baseTFList = [];
+
+    /// <summary>The middle of the party's three slots.</summary>
+    public Transform? centerTF;
+
     /// <summary>The support character's unit; none without a support character.</summary>
     public MyCharacterController? friendMyCharacterController;
 
@@ -21,6 +31,20 @@ public class MyCharacterManager : Behaviour
     {
         myCharacterControllerList.Clear();
         var positions = battleDataManager!.GetBattleSetting()!.myCharacterPosition;
+        if (baseTFList.Count == 0)
+        {
+            var centre = positions.Values.Aggregate(Vector3.Zero, (sum, p) => sum + p) / Math.Max(1, positions.Count);
+            for (var i = 0; i < 8; i++)
+            {
+                var anchor = new GameObject("Anchor" + i).Transform;
+                anchor.SetParent(Transform, false);
+                anchor.LocalPosition = centre;
+                baseTFList.Add(anchor);
+            }
+
+            centerTF = baseTFList[7];
+        }
+
         foreach (var (position, record) in party)
         {
             var slot = new GameObject(record.charaDataId.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -54,6 +78,10 @@ public class MyCharacterManager : Behaviour
             battleGameManager!.selectMyCharaNumber = first.positionNumber;
         }
     }
+
+    /// <summary>The party centre's local position moved by the offsets, with z 0.</summary>
+    public Vector3 GetMycharaCenterTransform(float ajustX, float ajustY) =>
+        centerTF is null ? Vector3.Zero : new Vector3(centerTF.LocalPosition.X + ajustX, centerTF.LocalPosition.Y + ajustY, 0);
 
     /// <summary>With no live unit left the battle is over for the party.</summary>
     public void GameOverCheck()
@@ -94,6 +122,7 @@ public class MyCharacterManager : Behaviour
         var unit = slot.AddComponent<MyCharacterController>();
         unit.realCharaData = record;
         unit.positionNumber = position;
+        unit.baseTFlocalPosi = slot.Transform.LocalPosition;
         unit.HPstatusUI = record.realHp;
         foreach (var weapon in record.subWeaponAsWaponDataList ?? [])
         {
@@ -118,8 +147,15 @@ public class MyCharacterManager : Behaviour
     /// </summary>
     public static T LeastHp<T>(List<T> units, Func<T, int> hp) => units.OrderByDescending(hp).Last();
 
-    /// <summary>The turn start: every live unit's panel un-chosen.</summary>
-    public void TurnInit() => ActionAllActive(false);
+    /// <summary>The turn start: every live unit's panel un-chosen, and each may play one damage line again.</summary>
+    public void TurnInit()
+    {
+        ActionAllActive(false);
+        foreach (var unit in LiveCharaList())
+        {
+            unit.TurnInit();
+        }
+    }
 
     public void ActionAllActive(bool flag)
     {

@@ -101,6 +101,23 @@ public static class UnitEffects
         }
     }
 
+    /// <summary>The action's end callback made safe to call more than once: the first call runs it, later ones are logged and ignored.</summary>
+    public static Action Once(Action? action)
+    {
+        var called = false;
+        return () =>
+        {
+            if (called)
+            {
+                Log.Warning("action end reported twice");
+                return;
+            }
+
+            called = true;
+            action?.Invoke();
+        };
+    }
+
     /// <summary>Routine: the callback on the next frame, for an action with nothing to show yet.</summary>
     public static IEnumerator NextFrame(Action? action)
     {

@@ -140,7 +140,8 @@ public sealed partial class PlaceholderArt
     }
 
     /// <summary>
-    /// The staging of an ability: three effect templates, the two sounds and the record naming them, each asset name
+    /// The staging of an ability: three effect templates, each with an animator whose one state lasts as the step
+    /// (before 1 s, back and front 1.5 s), the two sounds and the record naming them, each asset name
     /// led by <paramref name="reference"/> (empty in a bundle, the folder path among built-in resources).
     /// </summary>
     private static (List<(string Name, string Json)> Templates, List<(string Name, byte[] Wav)> Clips, string Staging) AbilityStaging(
@@ -149,10 +150,16 @@ public sealed partial class PlaceholderArt
         var templates = new List<(string, string)>();
         var clips = new List<(string, byte[])>();
         var staging = new JsonObject { ["version"] = 1 };
-        foreach (var part in new[] { "Before", "Back", "Front" })
+        foreach (var (part, seconds) in new[] { ("Before", 1.0), ("Back", 1.5), ("Front", 1.5) })
         {
             var template = name + "_" + part.ToLowerInvariant();
-            templates.Add((template, new JsonObject { ["name"] = template }.ToJsonString()));
+            var play = new JsonObject { ["name"] = "play", ["clip"] = new JsonObject { ["name"] = template, ["length"] = seconds } };
+            var animator = new JsonObject
+            {
+                ["type"] = "Nocthelm.Engine.Animation.Animator",
+                ["fields"] = new JsonObject { ["Controller"] = new JsonObject { ["states"] = new JsonArray(play) } },
+            };
+            templates.Add((template, new JsonObject { ["name"] = template, ["components"] = new JsonArray(animator) }.ToJsonString()));
             staging["effect_" + part] = new JsonObject { ["asset"] = reference + template };
         }
 

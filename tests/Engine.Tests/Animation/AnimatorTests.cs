@@ -40,6 +40,17 @@ public sealed class AnimatorTests : HostFixture
     }
 
     [Fact]
+    public void ACopyOfTheObjectSharesTheControllerAndStandsInItsDefaultStateAtOnce()
+    {
+        animator.Play("End");
+
+        var copy = EngineObject.Instantiate(banner, null).GetComponent<Animator>()!;
+
+        Assert.Same(animator.Controller, copy.Controller);
+        Assert.Equal(("Idle", 1f), (copy.CurrentStateName, copy.GetCurrentStateLength()));
+    }
+
+    [Fact]
     public void CrossFadeRepeatedEveryFrameDoesNotRestartTheState()
     {
         for (var i = 0; i < 20; i++)

@@ -131,6 +131,8 @@ public sealed class AssetBundleTests : HostFixture
     [InlineData("""{ "components": [ { "type": "Nocthelm.Engine.Tests.Assets.TemplateProbe", "fields": { "Nope": 1 } } ] }""")]
     [InlineData("""{ "components": [ { "type": "Nocthelm.Engine.Tests.Assets.TemplateProbe", "fields": { "Target": { "ref": "Nowhere" } } } ] }""")]
     [InlineData("""{ "components": [ { "type": "Nocthelm.Engine.Tests.Assets.TemplateProbe", "fields": { "Speed": "fast" } } ] }""")]
+    [InlineData("""{ "components": [ { "type": "Nocthelm.Engine.Animation.Animator", "fields": { "Controller": { "default": "none", "states": [] } } } ] }""")]
+    [InlineData("""{ "components": [ { "type": "Nocthelm.Engine.Animation.Animator", "fields": { "Controller": { "states": [ { "name": "a" } ] } } } ] }""")]
     public void ABrokenTemplateLoadsAsNothingAndLeavesNoObjects(string json)
     {
         var broken = AssetBundle.LoadFromBytes(new BundleWriter().AddData("bad", "template", json).ToBytes())!;
@@ -153,6 +155,29 @@ public sealed class AssetBundleTests : HostFixture
 
         Assert.NotNull(template);
         Assert.Null(template.GetComponent<TemplateProbe>()!.Target);
+    }
+
+    [Fact]
+    public void AnAnimatorOfATemplateCarriesItsStatesAndClipLengthsIntoEveryCopy()
+    {
+        var json = """
+            { "components": [ { "type": "Nocthelm.Engine.Animation.Animator", "fields": { "Controller": {
+                "default": "play",
+                "states": [
+                  { "name": "intro", "clip": { "name": "intro", "length": 0.5 }, "next": "play" },
+                  { "name": "play", "clip": { "name": "play", "length": 1.5 }, "speed": 0.5 } ],
+                "transitions": [ { "to": "intro", "trigger": "again", "fade": 0.1 } ] } } } ] }
+            """;
+        var template = AssetBundle.LoadFromBytes(new BundleWriter().AddData("staging", "template", json).ToBytes())!.LoadAsset<GameObject>("staging")!;
+
+        var copy = EngineObject.Instantiate(template).GetComponent<Engine.Animation.Animator>()!;
+
+        Assert.Equal(("play", 3f), (copy.CurrentStateName, copy.GetCurrentStateLength()));
+        copy.SetTrigger("again");
+        Host.Step(0.2f);
+        Assert.Equal(("intro", 0.5f), (copy.CurrentStateName, copy.GetCurrentStateLength()));
+        Host.Step(0.5f);
+        Assert.Equal("play", copy.CurrentStateName);
     }
 
     [Fact]

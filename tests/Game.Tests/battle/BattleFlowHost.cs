@@ -91,6 +91,7 @@ public sealed class BattleFlowHost : IDisposable
         Data.attackTypeSetting = scene.AddComponent<AttackTypeSetting>();
         Data.attackSetting = scene.AddComponent<AttackSetting>();
         Data.attackSetting.attackTypeSetting = Data.attackTypeSetting;
+        Data.abilityDataSetting = scene.AddComponent<AbilityDataSetting>();
 
         Game.battleLayoutManager = Layout;
         Game.battleDataManager = Data;
@@ -182,6 +183,17 @@ public sealed class BattleFlowHost : IDisposable
                 enls = [.. enemies.Select((id, cell) => new BattleEnemyInfo { enid = id, enemylv = 1, gridid = (uint)cell + 1, drops = [] })],
             })],
         },
+    };
+
+    /// <summary>An action entry of that kind and range, of amount and power 1.</summary>
+    public AttackTypeDataBase Entry(BattleAttackTypes kind, TargetGroupTypes range) => new()
+    {
+        attackTypeId = (int)kind,
+        battleAttackType = kind,
+        categoryId = Data.attackTypeSetting!.GetCategoryId(kind),
+        rangePattern = range,
+        amount = 1,
+        skillAttackPower = 1,
     };
 
     /// <summary>A support player lending the sample character with weapons 101, 201 and 101.</summary>

@@ -49,7 +49,7 @@ public sealed class UnitActionTests : IDisposable
         });
         Assert.Same(Enemies.enemyCharacterControllerList[3], attack.targetEnemyCharacterController);
         Assert.Equal(0, ends);
-        host.Run(BattleFlowHost.Frame);
+        host.Run(3);
         Assert.Equal(1, ends);
     }
 
@@ -355,18 +355,7 @@ public sealed class UnitActionTests : IDisposable
             myCharacterController = Party.myCharacterControllerList[1],
             weapon = Party.myCharacterControllerList[1].realCharaData!.GetMainWeaponMaster(),
         };
-        foreach (var (kind, range) in steps)
-        {
-            attack.attackTypeDataBaseList.Add(new AttackTypeDataBase
-            {
-                attackTypeId = (int)kind,
-                battleAttackType = kind,
-                categoryId = host.Data.attackTypeSetting!.GetCategoryId(kind),
-                rangePattern = range,
-                amount = 1,
-                skillAttackPower = 1,
-            });
-        }
+        attack.attackTypeDataBaseList.AddRange(steps.Select(s => host.Entry(s.Kind, s.Range)));
 
         return attack;
     }

@@ -35,12 +35,15 @@ public sealed class BattlePlaceholderTests : IDisposable
         Assert.True(Open(bundle).LoadAsset<SkeletonData>(asset)!.GetDuration(animation) > 0f);
 
     [Fact]
-    public void AbilityStagingNamesItsThreeTemplatesAndTwoSoundsInItsOwnBundle()
+    public void AbilityStagingNamesItsThreeTemplatesWithTheirAnimatorsLengthsAndTwoSoundsInItsOwnBundle()
     {
         var loaded = Open("characterability/ca10130001");
         var staging = JsonNode.Parse(loaded.LoadAsset<DataAsset>("ca10130001")!.Json)!.AsObject();
 
-        Assert.All(["effect_Before", "effect_Back", "effect_Front"], part => Assert.NotNull(loaded.LoadAsset<GameObject>(Asset(staging, part))));
+        Assert.Equal(
+            [1f, 1.5f, 1.5f],
+            new[] { "effect_Before", "effect_Back", "effect_Front" }.Select(part =>
+                EngineObject.Instantiate(loaded.LoadAsset<GameObject>(Asset(staging, part))!).GetComponent<Engine.Animation.Animator>()!.GetCurrentStateLength()));
         Assert.All(["audio_Before", "audio_After"], part => Assert.NotNull(loaded.LoadAsset<AudioClip>(Asset(staging, part))));
     }
 
