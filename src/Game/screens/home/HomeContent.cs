@@ -90,6 +90,27 @@ public partial class HomeContent : BaseContents
         yield return ActiveProcess(arg as HomeContentArgument);
     }
 
+    /// <summary>
+    /// Active: the first arrival after start-up opens the information page when an address is known, and the
+    /// greeting waits for it to close; otherwise the character greets at once.
+    /// </summary>
+    public override void ContentActive(BaseContentsArgument? arg)
+    {
+        base.ContentActive(arg);
+        if (contentArg is { InformationForceShow: true } && ModalDialog.Instance is { InformationWebViewURL.Length: > 0 } dialogs)
+        {
+            contentArg.InformationForceShow = false;
+            dialogs.WebViewCloseAddListener(CloseInformationWindow);
+            dialogs.ShowInformationWebView();
+            return;
+        }
+        if (contentArg is not null)
+        {
+            contentArg.InformationForceShow = false;
+        }
+        StartCharacterMessage();
+    }
+
     public override IEnumerator DeactiveTransitionProcess()
     {
         DeactiveProcess();
@@ -106,8 +127,10 @@ public partial class HomeContent : BaseContents
     {
         base.CleanUp();
         contentArg = null;
+        Store?.RemoveStaminaRecovered(StaminaRecovered);
         messageViewController?.Kill();
-        homeCharacterData = null;
+        ForgetCharacterMessages();
+        spineController?.TapEvent.RemoveListener(CharacterTapped);
         spineController = null;
         if (spineObject != null)
         {
@@ -163,13 +186,21 @@ public partial class HomeContent : BaseContents
         campaignPanelController?.Show();
         normalModeView?.SetActive(true);
         homeEventObject?.SetActive(false);
-        presentBadgeController?.SetController(Store?.PresentCount ?? 0);
-        missionBadgeController?.SetController(Store?.MissionRewardCount ?? 0);
-        homeCharacterData = null;
+        if (arg is { HomeContentType: HomeContentTypes.Procurement })
+        {
+            LeaveHomePanel(ShowPanelTypes.Gatherer, ProcurementTitle);
+        }
+        SetBadges();
+        ForgetCharacterMessages();
         if (Store is { HomeCharacterId: { } characterId } player)
         {
             homeCharacterData = player.GetCharacterDataOfCharacterId(characterId);
+            if (homeCharacterData is { } character)
+            {
+                BuildCharacterMessageList(character);
+            }
         }
+        Store?.AddStaminaRecovered(StaminaRecovered);
         if (Assets is not { AssetBundlesLoadCompleted: true } loader)
         {
             Log.Warning(AssetBundleDownloadFailed);
@@ -227,6 +258,7 @@ public partial class HomeContent : BaseContents
         if (spineController != null)
         {
             spineController.SetCenterSpawnPosition();
+            spineController.TapEvent.AddListener(CharacterTapped);
         }
         else
         {
@@ -255,8 +287,10 @@ public partial class HomeContent : BaseContents
     private void DeactiveProcess()
     {
         spineObject?.SetActive(false);
+        Store?.RemoveStaminaRecovered(StaminaRecovered);
         informationBannerController?.Deactive();
         messageViewController?.Kill();
         homeCharacterData = null;
+        homeCharacterMessageList = [];
     }
 }
