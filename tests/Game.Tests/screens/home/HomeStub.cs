@@ -22,6 +22,9 @@ public sealed class HomeStub : Behaviour, IHomeStore, IHomeAssets
     public int Equipment = 200;
     public int Box = 200;
     public Action? StaminaListeners;
+    public uint? EventId;
+    public int Presents = 4;
+    public int MissionRewards = 120;
 
     public static Sprite Picture(string name)
     {
@@ -34,15 +37,15 @@ public sealed class HomeStub : Behaviour, IHomeStore, IHomeAssets
 
     public GameObject? Figure { get; private set; }
 
-    public int PresentCount => 4;
+    public int PresentCount => Presents;
 
-    public int MissionRewardCount => 120;
+    public int MissionRewardCount => MissionRewards;
 
     public uint? HomeCharacterId => CharacterId;
 
     public int? HomeCharacterOutGameSkeletonId => SpineId;
 
-    public uint? HomeEventId => null;
+    public uint? HomeEventId => EventId;
 
     public bool AssetBundlesLoadCompleted => BundlesLoaded;
 
