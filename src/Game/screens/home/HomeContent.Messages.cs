@@ -1,6 +1,6 @@
-using Nocthelm.Engine;
 using Nocthelm.Foundation;
 using Nocthelm.Records;
+using Nocthelm.Shell;
 using Nocthelm.Store;
 using Nocthelm.UIToolkit;
 
@@ -31,7 +31,7 @@ public partial class HomeContent
             contentArg.CharacterMessageDisable = false;
             return;
         }
-        if (GreetingCalendar.GreetingSituationAt(EngineHost.Current.WallClock.Now) is not { } situation)
+        if (GreetingSituation() is not { } situation)
         {
             return;
         }
@@ -92,17 +92,45 @@ public partial class HomeContent
     /// <summary>The talk list of this arrival: in master order, the unlocked lines whose condition holds now.</summary>
     private void BuildCharacterMessageList(CharacterData character)
     {
-        var holding = GreetingCalendar.TalkSituationsAt(EngineHost.Current.WallClock.Now).ToHashSet();
-        holding.Add(SituationTypes.HomeTalk);
-        if (Store?.ProcurementPhase == ProcurementPhaseTypes.Waiting)
+        var holding = new Dictionary<SituationTypes, bool>
         {
-            holding.Add(SituationTypes.ProcurementActive);
-        }
-        if (Store is { IsStaminaRecovery: true })
+            [SituationTypes.NewYear] = ApplicationManager.IsNewYear,
+            [SituationTypes.Valentine] = ApplicationManager.IsValentine,
+            [SituationTypes.June] = ApplicationManager.IsJune,
+            [SituationTypes.Christmas] = ApplicationManager.IsChristmas,
+            [SituationTypes.NewYearEve] = ApplicationManager.IsNewYearEve,
+            [SituationTypes.Spring] = ApplicationManager.IsSpring,
+            [SituationTypes.Summer] = ApplicationManager.IsSummer,
+            [SituationTypes.Autumn] = ApplicationManager.IsAutumn,
+            [SituationTypes.Winter] = ApplicationManager.IsWinter,
+            [SituationTypes.ProcurementActive] = Store?.ProcurementPhase == ProcurementPhaseTypes.Waiting,
+            [SituationTypes.StaminaMax] = Store is { IsStaminaRecovery: true },
+            [SituationTypes.HomeTalk] = true,
+        };
+        homeCharacterMessageList = Unlocked(character, MessagesOf(character)).Where(m => holding.GetValueOrDefault(m.SituationType)).ToList();
+    }
+
+    /// <summary>The greeting's lines by the device clock; a later window that holds wins. None between the windows.</summary>
+    private static SituationTypes? GreetingSituation()
+    {
+        SituationTypes? situation = null;
+        if (ApplicationManager.IsMorning)
         {
-            holding.Add(SituationTypes.StaminaMax);
+            situation = SituationTypes.Morning;
         }
-        homeCharacterMessageList = Unlocked(character, MessagesOf(character)).Where(m => holding.Contains(m.SituationType)).ToList();
+        if (ApplicationManager.IsNoon)
+        {
+            situation = SituationTypes.Noon;
+        }
+        if (ApplicationManager.IsNight)
+        {
+            situation = SituationTypes.Night;
+        }
+        if (ApplicationManager.IsMidnight)
+        {
+            situation = SituationTypes.Midnight;
+        }
+        return situation;
     }
 
     private void ForgetCharacterMessages()

@@ -76,13 +76,9 @@ public partial class HomeContent : BaseContents
 
     public CharacterData? HomeCharacterData => homeCharacterData;
 
-    /// <summary>The background of the hour on the device clock: evening from 16:00, night from 19:00 to 05:59:59, else the default (none).</summary>
-    public static string? BackgroundNameAt(DateTime localTime) => localTime.Hour switch
-    {
-        >= 16 and < 19 => EveningBackground,
-        >= 19 or < 6 => NightBackground,
-        _ => null,
-    };
+    /// <summary>The background of the hour on the device clock: evening, night, else the default (none).</summary>
+    public static string? BackgroundName =>
+        ApplicationManager.IsEveningTime ? EveningBackground : ApplicationManager.IsNightTime ? NightBackground : null;
 
     public override IEnumerator ActiveTransitionProcess(BaseContentsArgument? arg)
     {
@@ -215,7 +211,7 @@ public partial class HomeContent : BaseContents
     private IEnumerator Background(IHomeAssets loader)
     {
         var sprite = defaultBackground;
-        if (BackgroundNameAt(EngineHost.Current.WallClock.Now) is { } name)
+        if (BackgroundName is { } name)
         {
             var load = StartRoutine(loader.GetBackgroundSprite(name, defaultBackground));
             yield return load;

@@ -143,7 +143,7 @@ public sealed class HomeButtonsTests : HomeScreenHost
         Home.HomeReturnButtonTapped();
         Host.StepFrames(60);
 
-        Assert.Equal((ShowPanelTypes: HomeContent.ShowPanelTypes.Home, false, true, false), (Home.panelType, Home.runAnimation, Home.HomeButtonPanel.ActiveSelf, Home.QuestView[0].ActiveSelf));
+        Assert.Equal((HomeContent.ShowPanelTypes.Home, false, true, false), (Home.panelType, Home.runAnimation, Home.HomeButtonPanel.ActiveSelf, Home.QuestView[0].ActiveSelf));
         Assert.Equal(0f, Home.ReturnMenuAnimation!.Transform.LocalScale.Y);
     }
 
