@@ -191,10 +191,19 @@ public partial class HomeContent
         base.ContentDeactive(arg);
     }
 
-    /// <summary>A dialog over the screen has closed: the badges are set again, then the screen is active.</summary>
+    /// <summary>
+    /// A dialog over the screen has closed: the badges are set again, then the screen is active; a choice of bulk
+    /// break or sale in the box-over dialog goes on to that screen instead.
+    /// </summary>
     public override void CooperationContentActive(BaseDialogArgument? dialogArg)
     {
         SetBadges();
+        if (dialogArg is BoxOverDialogArgument { ShowContentType: ContentTypes.BreakEquipment or ContentTypes.SellEquipment } boxOver)
+        {
+            var target = boxOver.ShowContentType;
+            SceneContentsManager.Instance?.ShowContents(contentArg, target, JumpContentArguments.Create(target, ContentTypes.Home, null));
+            return;
+        }
         base.CooperationContentActive(dialogArg);
     }
 

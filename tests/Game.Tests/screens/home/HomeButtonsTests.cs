@@ -188,5 +188,21 @@ public sealed class HomeButtonsTests : HomeScreenHost
         Assert.Equal((false, "7"), (Home.presentBadgeController!.GameObject.ActiveSelf, Home.missionBadgeController!.countText!.Text));
     }
 
+    [Theory]
+    [InlineData(ContentTypes.BreakEquipment, "show BreakEquipment from Home with none", false)]
+    [InlineData(ContentTypes.SellEquipment, "show SellEquipment from Home with none", false)]
+    [InlineData(ContentTypes.None, null, true)]
+    public void ABreakOrSaleChosenInTheBoxOverDialogGoesOnToThatScreen(ContentTypes chosen, string? asked, bool active)
+    {
+        var manager = new GameObject("Manager").AddComponent<HomeProbeManager>();
+        Arrive(null);
+        Home.CooperationContentDeactive(DialogTypes.BoxOver);
+
+        Home.CooperationContentActive(new BoxOverDialogArgument(ContentTypes.Home) { ShowContentType = chosen });
+
+        Assert.Equal(asked is null ? [] : [asked], manager.Asked);
+        Assert.Equal(active, Home.IsActive);
+    }
+
     private void Tap(string handler) => typeof(HomeContent).GetMethod(handler)!.Invoke(Home, null);
 }
