@@ -30,7 +30,23 @@ public sealed class DemoHomeStore : Behaviour, IHomeStore, ICampaignState
 
     public bool IsMainQuestStaminaHalf => true;
 
+    public bool IsStaminaRecovery => false;
+
+    public ProcurementPhaseTypes ProcurementPhase => ProcurementPhaseTypes.Working;
+
+    public int EquipmentCount => 40;
+
+    public int BoxCount => 100;
+
     public CharacterData? GetCharacterDataOfCharacterId(uint characterId) => null;
+
+    public void AddStaminaRecovered(Action action)
+    {
+    }
+
+    public void RemoveStaminaRecovered(Action action)
+    {
+    }
 
     public List<Info> GetInfomationList() => [Notice(1, ContentTypes.EventQuest), Notice(9, ContentTypes.Web), Notice(2, ContentTypes.ShopGacha), Notice(3, ContentTypes.DialogPurchase)];
 

@@ -227,7 +227,10 @@ public partial class ModalDialog : QFSingleton<ModalDialog>, IAPIErrorDialogs
         OpenPage(url);
     }
 
-    public void ShowInformationWebView() => OpenPage(pages.AddressOf(WebPage.Information, informationURL));
+    /// <summary>The information page's address: the server's, else the configured one; empty when neither is known.</summary>
+    public string InformationWebViewURL => pages.AddressOf(WebPage.Information, informationURL);
+
+    public void ShowInformationWebView() => OpenPage(InformationWebViewURL);
 
     public void ShowHelpWebView() => OpenPage(pages.AddressOf(WebPage.Help, helpURL));
 

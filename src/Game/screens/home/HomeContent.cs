@@ -76,18 +76,35 @@ public partial class HomeContent : BaseContents
 
     public CharacterData? HomeCharacterData => homeCharacterData;
 
-    /// <summary>The background of the hour on the device clock: evening from 16:00, night from 19:00 to 05:59:59, else the default (none).</summary>
-    public static string? BackgroundNameAt(DateTime localTime) => localTime.Hour switch
-    {
-        >= 16 and < 19 => EveningBackground,
-        >= 19 or < 6 => NightBackground,
-        _ => null,
-    };
+    /// <summary>The background of the hour on the device clock: evening, night, else the default (none).</summary>
+    public static string? BackgroundName =>
+        ApplicationManager.IsEveningTime ? EveningBackground : ApplicationManager.IsNightTime ? NightBackground : null;
 
     public override IEnumerator ActiveTransitionProcess(BaseContentsArgument? arg)
     {
         yield return base.ActiveTransitionProcess(arg);
         yield return ActiveProcess(arg as HomeContentArgument);
+    }
+
+    /// <summary>
+    /// Active: the first arrival after start-up opens the information page when an address is known, and the
+    /// greeting waits for it to close; otherwise the character greets at once.
+    /// </summary>
+    public override void ContentActive(BaseContentsArgument? arg)
+    {
+        base.ContentActive(arg);
+        if (contentArg is { InformationForceShow: true } && ModalDialog.Instance is { InformationWebViewURL.Length: > 0 } dialogs)
+        {
+            contentArg.InformationForceShow = false;
+            dialogs.WebViewCloseAddListener(CloseInformationWindow);
+            dialogs.ShowInformationWebView();
+            return;
+        }
+        if (contentArg is not null)
+        {
+            contentArg.InformationForceShow = false;
+        }
+        StartCharacterMessage();
     }
 
     public override IEnumerator DeactiveTransitionProcess()
@@ -106,8 +123,10 @@ public partial class HomeContent : BaseContents
     {
         base.CleanUp();
         contentArg = null;
+        Store?.RemoveStaminaRecovered(StaminaRecovered);
         messageViewController?.Kill();
-        homeCharacterData = null;
+        ForgetCharacterMessages();
+        spineController?.TapEvent.RemoveListener(CharacterTapped);
         spineController = null;
         if (spineObject != null)
         {
@@ -163,13 +182,21 @@ public partial class HomeContent : BaseContents
         campaignPanelController?.Show();
         normalModeView?.SetActive(true);
         homeEventObject?.SetActive(false);
-        presentBadgeController?.SetController(Store?.PresentCount ?? 0);
-        missionBadgeController?.SetController(Store?.MissionRewardCount ?? 0);
-        homeCharacterData = null;
+        if (arg is { HomeContentType: HomeContentTypes.Procurement })
+        {
+            LeaveHomePanel(ShowPanelTypes.Gatherer, ProcurementTitle);
+        }
+        SetBadges();
+        ForgetCharacterMessages();
         if (Store is { HomeCharacterId: { } characterId } player)
         {
             homeCharacterData = player.GetCharacterDataOfCharacterId(characterId);
+            if (homeCharacterData is { } character)
+            {
+                BuildCharacterMessageList(character);
+            }
         }
+        Store?.AddStaminaRecovered(StaminaRecovered);
         if (Assets is not { AssetBundlesLoadCompleted: true } loader)
         {
             Log.Warning(AssetBundleDownloadFailed);
@@ -184,7 +211,7 @@ public partial class HomeContent : BaseContents
     private IEnumerator Background(IHomeAssets loader)
     {
         var sprite = defaultBackground;
-        if (BackgroundNameAt(EngineHost.Current.WallClock.Now) is { } name)
+        if (BackgroundName is { } name)
         {
             var load = StartRoutine(loader.GetBackgroundSprite(name, defaultBackground));
             yield return load;
@@ -227,6 +254,7 @@ public partial class HomeContent : BaseContents
         if (spineController != null)
         {
             spineController.SetCenterSpawnPosition();
+            spineController.TapEvent.AddListener(CharacterTapped);
         }
         else
         {
@@ -255,8 +283,10 @@ public partial class HomeContent : BaseContents
     private void DeactiveProcess()
     {
         spineObject?.SetActive(false);
+        Store?.RemoveStaminaRecovered(StaminaRecovered);
         informationBannerController?.Deactive();
         messageViewController?.Kill();
         homeCharacterData = null;
+        homeCharacterMessageList = [];
     }
 }

@@ -4,7 +4,7 @@ using Nocthelm.Store;
 
 namespace Nocthelm.Screens.Home;
 
-/// <summary>The home screen's view of the player data store: badges, home character, home event, notices and campaigns as the store holds them.</summary>
+/// <summary>The home screen's view of the player data store: badges, home character, home event, notices, campaigns, stamina, procurement and box as the store holds them.</summary>
 public sealed class StoreHome : IHomeStore, ICampaignState
 {
     private readonly DataManager store;
@@ -24,6 +24,14 @@ public sealed class StoreHome : IHomeStore, ICampaignState
 
     public uint? HomeEventId => store.HomeEventId;
 
+    public bool IsStaminaRecovery => store.IsStaminaRecovery;
+
+    public ProcurementPhaseTypes ProcurementPhase => store.ProcurementPhase;
+
+    public int EquipmentCount => store.EquipmentCount;
+
+    public int BoxCount => store.BoxCount;
+
     public bool IsCampaign => store.IsCampaign;
 
     public bool IsWeaponMixExpUpCampaign => store.IsWeaponMixExpUpCampaign;
@@ -38,6 +46,10 @@ public sealed class StoreHome : IHomeStore, ICampaignState
     public static StoreHome? Running() => EngineObject.FindFirstObjectByType<DataManager>() is { } store ? new StoreHome(store) : null;
 
     public CharacterData? GetCharacterDataOfCharacterId(uint characterId) => store.GetCharacterDataOfCharacterId(characterId);
+
+    public void AddStaminaRecovered(Action action) => store.AddStaminaRecovered(action);
+
+    public void RemoveStaminaRecovered(Action action) => store.RemoveStaminaRecovered(action);
 
     public List<Info> GetInfomationList() => store.GetInfomationList();
 }

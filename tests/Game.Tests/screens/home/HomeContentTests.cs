@@ -12,24 +12,8 @@ using Nocthelm.Store;
 
 namespace Nocthelm.Game.Tests.Screens.Home;
 
-public sealed class HomeContentTests : DialogHost
+public sealed class HomeContentTests : HomeScreenHost
 {
-    private readonly FixedWallClock clock = new(new DateTime(2026, 12, 26, 10, 0, 0));
-    private readonly HomeStub stub;
-    private readonly HomeContent home;
-
-    public HomeContentTests()
-    {
-        Host.WallClock = clock;
-        stub = new GameObject("Stub").AddComponent<HomeStub>();
-        home = HomeContent.Build(Root, Root);
-        home.store = stub;
-        home.assets = stub;
-        home.informationBannerController!.information = stub;
-        home.informationBannerController.bannerLoader = stub.GetInformationBannerSprite;
-        Host.Step();
-    }
-
     public static TheoryData<string, string?> Hours => new()
     {
         { "05:59:59", HomeContent.NightBackground },
@@ -45,23 +29,23 @@ public sealed class HomeContentTests : DialogHost
     [MemberData(nameof(Hours))]
     public void TheBackgroundFollowsTheHourOfTheDeviceClock(string time, string? loaded)
     {
-        clock.Now = DateTime.Parse("2026-12-26T" + time, System.Globalization.CultureInfo.InvariantCulture);
+        Clock.Now = DateTime.Parse("2026-12-26T" + time, System.Globalization.CultureInfo.InvariantCulture);
 
         Arrive(null);
 
-        Assert.Equal(loaded is null ? [] : [loaded], stub.Loads.Where(l => l.StartsWith("bg_", StringComparison.Ordinal)));
-        Assert.Equal(loaded ?? home.defaultBackground!.Name, home.backgroundImage!.Sprite!.Name);
+        Assert.Equal(loaded is null ? [] : [loaded], Stub.Loads.Where(l => l.StartsWith("bg_", StringComparison.Ordinal)));
+        Assert.Equal(loaded ?? Home.defaultBackground!.Name, Home.backgroundImage!.Sprite!.Name);
     }
 
     [Fact]
     public void ABackgroundThatDoesNotLoadLeavesTheDefaultWithItsLogLine()
     {
-        clock.Now = new DateTime(2026, 12, 26, 21, 0, 0);
-        stub.MissingBackground = HomeContent.NightBackground;
+        Clock.Now = new DateTime(2026, 12, 26, 21, 0, 0);
+        Stub.MissingBackground = HomeContent.NightBackground;
 
         Arrive(null);
 
-        Assert.Same(home.defaultBackground, home.backgroundImage!.Sprite);
+        Assert.Same(Home.defaultBackground, Home.backgroundImage!.Sprite);
         Assert.Contains(Logged, m => m.Text == "background load error bg_home_night");
     }
 
@@ -69,13 +53,13 @@ public sealed class HomeContentTests : DialogHost
     public void AnArrivalWithoutArgumentResetsTheStoredOne()
     {
         Arrive(new HomeContentArgument(ContentTypes.LoginBonus, ContentTypes.Title, HomeContentTypes.Procurement, true, true));
-        Assert.True(home.ContentArg!.InformationForceShow);
-        var stored = home.ContentArg;
+        Assert.Equal(HomeContentTypes.Procurement, Home.ContentArg!.HomeContentType);
+        var stored = Home.ContentArg;
 
         Leave();
         Arrive(null);
 
-        Assert.Same(stored, home.ContentArg);
+        Assert.Same(stored, Home.ContentArg);
         Assert.Equal((ContentTypes.None, ContentTypes.Title, HomeContentTypes.None, false, false),
             (stored.SenderContent, stored.ReturnContent, stored.HomeContentType, stored.CharacterMessageDisable, stored.InformationForceShow));
     }
@@ -83,34 +67,34 @@ public sealed class HomeContentTests : DialogHost
     [Fact]
     public void WithoutTheBundlesTheBuildStopsAfterItsLogLineAndTheBadgesAreStillSet()
     {
-        stub.BundlesLoaded = false;
-        clock.Now = new DateTime(2026, 12, 26, 21, 0, 0);
+        Stub.BundlesLoaded = false;
+        Clock.Now = new DateTime(2026, 12, 26, 21, 0, 0);
 
         Arrive(null);
 
         Assert.Contains(Logged, m => m.Text == "AssetBundle Download Failed");
-        Assert.Empty(stub.Loads);
-        Assert.Null(home.SpineObject);
-        Assert.Equal(["4", "99+"], new[] { home.presentBadgeController!, home.missionBadgeController! }.Select(b => b.countText!.Text));
+        Assert.Empty(Stub.Loads);
+        Assert.Null(Home.SpineObject);
+        Assert.Equal(["4", "99+"], new[] { Home.presentBadgeController!, Home.missionBadgeController! }.Select(b => b.countText!.Text));
     }
 
     [Fact]
     public void TheFigureIsMadeOnceAtItsCentrePlaceAndKeptHiddenBetweenVisits()
     {
         Arrive(null);
-        var figure = home.SpineObject!;
-        Assert.Same(home.parentSpine, figure.Transform.Parent);
+        var figure = Home.SpineObject!;
+        Assert.Same(Home.parentSpine, figure.Transform.Parent);
         Assert.Equal(new Vector3(-300f, -400f, 0f), figure.Transform.LocalPosition);
-        Assert.Equal([1], home.informationBannerController!.BannerListNodeDatas.Select(d => d.BannerId));
+        Assert.Equal([1], Home.informationBannerController!.BannerListNodeDatas.Select(d => d.BannerId));
 
         Leave();
         Assert.False(figure.ActiveSelf);
-        Assert.Empty(home.informationBannerController.BannerListNodeDatas);
+        Assert.Empty(Home.informationBannerController.BannerListNodeDatas);
 
         Arrive(null);
-        Assert.Same(figure, home.SpineObject);
+        Assert.Same(figure, Home.SpineObject);
         Assert.True(figure.ActiveSelf);
-        Assert.Equal(["banner1", "figure5", "banner1"], stub.Loads);
+        Assert.Equal(["banner1", "figure5", "banner1"], Stub.Loads);
     }
 
     [Fact]
@@ -120,14 +104,14 @@ public sealed class HomeContentTests : DialogHost
         running.UpdatePresentCount(6);
         running.UpdateMissionRewardCount(2);
         running.UpdateInfoListResponse(RecordHost.Read<InfoListResponse>(RecordHost.Answer(JsonNode.Parse("""{"ls":[{"bimg":8,"cont":220,"scont":3,"url":""}]}""")!.AsObject())).Data);
-        home.store = null;
-        home.informationBannerController!.information = null;
+        Home.store = null;
+        Home.informationBannerController!.information = null;
 
         Arrive(null);
         Host.StepFrames(5);
 
-        Assert.Equal(["6", "2"], new[] { home.presentBadgeController!, home.missionBadgeController! }.Select(b => b.countText!.Text));
-        Assert.Equal([(8, ContentTypes.EventQuest, (uint?)3)], home.informationBannerController.BannerListNodeDatas.Select(d => (d.BannerId, d.ContentType, d.SubContentId)));
+        Assert.Equal(["6", "2"], new[] { Home.presentBadgeController!, Home.missionBadgeController! }.Select(b => b.countText!.Text));
+        Assert.Equal([(8, ContentTypes.EventQuest, (uint?)3)], Home.informationBannerController.BannerListNodeDatas.Select(d => (d.BannerId, d.ContentType, d.SubContentId)));
     }
 
     [Theory]
@@ -142,26 +126,12 @@ public sealed class HomeContentTests : DialogHost
         Arrive(null);
         if (!active)
         {
-            home.CooperationContentDeactive(DialogTypes.Option);
+            Home.CooperationContentDeactive(DialogTypes.Option);
         }
 
-        home.InformationBannerTapped(new BannerListNodeData(1, 3, content, sub, string.Empty, null));
+        Home.InformationBannerTapped(new BannerListNodeData(1, 3, content, sub, string.Empty, null));
 
         Assert.Equal(asked is null ? [] : [asked], manager.Asked);
         Assert.Equal(active, Logged.Exists(m => m.Text == "information banner tapped content type:" + content));
-    }
-
-    private void Arrive(HomeContentArgument? arg)
-    {
-        var entering = Runner.StartRoutine(home.ActiveTransitionProcess(arg));
-        Assert.True(Host.RunUntil(() => entering.IsDone, 60));
-        home.ContentActive(arg);
-    }
-
-    private void Leave()
-    {
-        home.ContentDeactive(null);
-        home.DeactiveSkipTransition();
-        Host.Step();
     }
 }

@@ -9,12 +9,22 @@ using Nocthelm.Screens.Home;
 
 namespace Nocthelm.Game.Tests.Screens.Home;
 
-/// <summary>The home screen's store and downloads in one: settable answers, and a note of every load asked for.</summary>
+/// <summary>The home screen's store and downloads in one: settable answers, the stamina listeners, and a note of every load asked for.</summary>
 public sealed class HomeStub : Behaviour, IHomeStore, IHomeAssets
 {
     public bool BundlesLoaded = true;
     public string? MissingBackground;
     public int? SpineId = 5;
+    public uint? CharacterId;
+    public CharacterData? Character;
+    public bool StaminaFull;
+    public ProcurementPhaseTypes Phase = ProcurementPhaseTypes.Working;
+    public int Equipment = 200;
+    public int Box = 200;
+    public Action? StaminaListeners;
+    public uint? EventId;
+    public int Presents = 4;
+    public int MissionRewards = 120;
 
     public static Sprite Picture(string name)
     {
@@ -27,19 +37,31 @@ public sealed class HomeStub : Behaviour, IHomeStore, IHomeAssets
 
     public GameObject? Figure { get; private set; }
 
-    public int PresentCount => 4;
+    public int PresentCount => Presents;
 
-    public int MissionRewardCount => 120;
+    public int MissionRewardCount => MissionRewards;
 
-    public uint? HomeCharacterId => null;
+    public uint? HomeCharacterId => CharacterId;
 
     public int? HomeCharacterOutGameSkeletonId => SpineId;
 
-    public uint? HomeEventId => null;
+    public uint? HomeEventId => EventId;
 
     public bool AssetBundlesLoadCompleted => BundlesLoaded;
 
-    public CharacterData? GetCharacterDataOfCharacterId(uint characterId) => null;
+    public bool IsStaminaRecovery => StaminaFull;
+
+    public ProcurementPhaseTypes ProcurementPhase => Phase;
+
+    public int EquipmentCount => Equipment;
+
+    public int BoxCount => Box;
+
+    public CharacterData? GetCharacterDataOfCharacterId(uint characterId) => Character?.CharacterID == characterId ? Character : null;
+
+    public void AddStaminaRecovered(Action action) => StaminaListeners += action;
+
+    public void RemoveStaminaRecovered(Action action) => StaminaListeners -= action;
 
     public List<Info> GetInfomationList() => [InformationStub.Notice(1, ContentTypes.Web)];
 
