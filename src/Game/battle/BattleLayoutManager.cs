@@ -45,6 +45,13 @@ public class BattleLayoutManager : Behaviour
 
     public List<GameObject> tutorialList = [];
 
+    /// <summary>The chest counters' labels, written by the chest counts.</summary>
+    public Label? woodText;
+
+    public Label? shilverText;
+
+    public Label? goldText;
+
     /// <summary>Time scale of fast speed.</summary>
     public float BAISOKUSETTINGSECOND = 1.5f;
 
