@@ -1,3 +1,7 @@
+using System.Collections;
+using System.Globalization;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Assets;
 using Nocthelm.Records;
 
 namespace Nocthelm.Battle;
@@ -18,6 +22,14 @@ public class EnemyCharacterController : CharacterBaseSystem
     public EnemyCharacterManager? enemyCharacterManager;
 
     public BattleGameManager? battleGameManager;
+
+    public DropItemIconManager? dropItemIconManager;
+
+    /// <summary>Where the enemy's chests fall.</summary>
+    public Transform? objectBaseTF;
+
+    /// <summary>The base object each chest stands on.</summary>
+    public GameObject? treasureBoxObject;
 
     /// <summary>Position in the enemy's behaviour list of the behaviour it performs next.</summary>
     public int actionListNumber;
@@ -112,6 +124,42 @@ public class EnemyCharacterController : CharacterBaseSystem
         if (enemyCharacterManager.LiveCharaList().Count > 0 && battleGameManager!.selectEnemyNumber == (int)realEnemyData!.positionNumber)
         {
             enemyCharacterManager.SetSelect();
+        }
+    }
+
+    /// <summary>Leaves the enemy's chests on the field, one a frame.</summary>
+    public Routine SetDropItem() => StartRoutine(SetDropItemON());
+
+    /// <summary>
+    /// One chest per drop the server fixed for this enemy, in list order, each counted by its rarity; a drop the
+    /// masters lack is skipped, and a rarity without a chest picture is logged and neither shown nor counted.
+    /// </summary>
+    public IEnumerator SetDropItemON()
+    {
+        foreach (var drop in realEnemyData?.battleDrops ?? [])
+        {
+            if (drop is null)
+            {
+                continue;
+            }
+
+            var box = Instantiate(treasureBoxObject!, objectBaseTF);
+            var rarity = (int)drop.Rarity;
+            var treasure = Resources.Load<GameObject>("BattleGame/Prefab/DropTreasure_" + rarity.ToString(CultureInfo.InvariantCulture));
+            if (treasure is null)
+            {
+                Log.Error("treasureObject is null. Rarity:" + rarity.ToString(CultureInfo.InvariantCulture));
+                continue;
+            }
+
+            var chest = Instantiate(treasure, objectBaseTF);
+            chest.Transform.SetParent(box.Transform);
+            var position = box.Transform.LocalPosition;
+            box.Transform.LocalPosition = position with { X = position.X + GameRandom.Range(-10f, 10f) };
+            box.SetActive(true);
+            battleGameManager?.battleSoundManager?.PlayBattleSe(SeType.drop);
+            dropItemIconManager?.SetNumber(rarity, 1);
+            yield return null;
         }
     }
 
