@@ -1,6 +1,7 @@
 using System.Globalization;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
+using Nocthelm.Shell;
 using Nocthelm.Store;
 
 namespace Nocthelm.Battle;
@@ -32,8 +33,8 @@ public partial class GameOverDialogDisplay : QuestMissionDialogBase
         NEEDDIANUMBER = MasterDataLoader.Instance?.QuestContinueCost ?? 10;
         GameObject.SetActive(true);
         var diamonds = DataManager.Instance?.TotalPurchasePoint ?? 0;
-        SetText(diaNumber, diamonds.ToString(CultureInfo.InvariantCulture));
-        SetText(description, "コンテニューにはダイヤ" + NEEDDIANUMBER.ToString(CultureInfo.InvariantCulture) + "個必要です。\nコンテニューしますか");
+        PanelTexts.Set(diaNumber, diamonds.ToString(CultureInfo.InvariantCulture));
+        PanelTexts.Set(description, "コンテニューにはダイヤ" + NEEDDIANUMBER.ToString(CultureInfo.InvariantCulture) + "個必要です。\nコンテニューしますか");
         if (continueButton is not null)
         {
             continueButton.Interactable = diamonds >= NEEDDIANUMBER;

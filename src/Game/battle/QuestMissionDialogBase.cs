@@ -4,6 +4,7 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
+using Nocthelm.Shell;
 using Nocthelm.Store;
 
 namespace Nocthelm.Battle;
@@ -86,17 +87,9 @@ public abstract partial class QuestMissionDialogBase : Behaviour
             FillMission(quest.QuestMission3, mission3, itemImage3, completeImage3);
         }
 
-        SetText(woodText, "×" + Count(dropItemIconManager?.woodValue));
-        SetText(shilverText, "×" + Count(dropItemIconManager?.silverValue));
-        SetText(goldText, "×" + Count(dropItemIconManager?.goldValue));
-    }
-
-    protected static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
+        PanelTexts.Set(woodText, "×" + Count(dropItemIconManager?.woodValue));
+        PanelTexts.Set(shilverText, "×" + Count(dropItemIconManager?.silverValue));
+        PanelTexts.Set(goldText, "×" + Count(dropItemIconManager?.goldValue));
     }
 
     private void FillMission(QuestMission? mission, Label? text, Image? rewardIcon, Image? completeMark)
@@ -106,7 +99,7 @@ public abstract partial class QuestMissionDialogBase : Behaviour
             return;
         }
 
-        SetText(text, mission.GetMissionRemarks());
+        PanelTexts.Set(text, mission.GetMissionRemarks());
         if (rewardIcon is not null)
         {
             rewardIcon.Sprite = GetQuestMissionRewardIcon(mission);
