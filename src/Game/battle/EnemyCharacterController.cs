@@ -55,6 +55,13 @@ public class EnemyCharacterController : CharacterBaseSystem
     /// <summary>Rebuilds the enemy's effect icons.</summary>
     public void SetBuffDebuffImage() => turnValueController?.SetImage();
 
+    /// <summary>The HP bar's share: the shown HP of the maximum.</summary>
+    public float GetHpFilledAmount() => (float)HPstatusUI / realEnemyData!.realMaxHp;
+
+    /// <summary>The record's HP of the maximum, the maximum in the general form of a single float (1.234568E+07 from ten million up).</summary>
+    public string GetHpText() =>
+        realEnemyData!.realHp.ToString(CultureInfo.InvariantCulture) + "/" + ((float)realEnemyData.realMaxHp).ToString("G7", CultureInfo.InvariantCulture);
+
     /// <summary>Queues the resting pose; the skeleton is drawn by the unit's presentation.</summary>
     public void MotionIdleChange()
     {

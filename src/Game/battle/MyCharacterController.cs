@@ -1,3 +1,4 @@
+using static System.FormattableString;
 using Nocthelm.Engine;
 using Nocthelm.Records;
 
@@ -44,6 +45,16 @@ public class MyCharacterController : CharacterBaseSystem
 
     /// <summary>Rebuilds the unit's effect icons.</summary>
     public void SetBuffDebuffImage() => turnValueController?.SetImage();
+
+    /// <summary>The HP bar's share: the shown HP of the maximum.</summary>
+    public float GetHpFilledAmount() => (float)HPstatusUI / realCharaData!.realMaxHp;
+
+    public float GetAgFilledAmount() => (float)realCharaData!.realAp / realCharaData.realMaxAp;
+
+    /// <summary>The record's HP of the maximum, as "850/1200".</summary>
+    public string GetHpText() => Invariant($"{realCharaData!.realHp}/{realCharaData.realMaxHp}");
+
+    public string GetApText() => Invariant($"{realCharaData!.realAp}/{realCharaData.realMaxAp}");
 
     /// <summary>Queues the resting pose; the skeleton is drawn by the unit's presentation.</summary>
     public void MotionIdleChange()
