@@ -1,6 +1,6 @@
-using static System.FormattableString;
 using Nocthelm.Engine;
 using Nocthelm.Records;
+using static System.FormattableString;
 
 namespace Nocthelm.Battle;
 

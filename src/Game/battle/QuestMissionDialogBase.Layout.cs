@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
@@ -48,7 +49,8 @@ public abstract partial class QuestMissionDialogBase
         for (var i = 0; i < chests.Length; i++)
         {
             var chest = main.Node(names[i] + "Chest").TopLeft(200f + (i * 280f), 440f, 240f, 80f);
-            chest.Node("Icon").TopLeft(0f, 4f, 72f, 72f).Paint(GeneratedSprites.RoundedRect(72, 14f, ChestColours[i], Palette.DeepGold, 4f), Color.White);
+            var picture = Resources.Load<Sprite>("BattleGame/Prefab/DropTreasure_" + (i + 1)) ?? GeneratedSprites.RoundedRect(72, 14f, ChestColours[i], Palette.DeepGold, 4f);
+            chest.Node("Icon").TopLeft(0f, 8f, 72f, 64f).Paint(picture, Color.White);
             chests[i] = chest.Node("Count").Stretch(86f, 0f, 0f, 0f).Write("×0", TextStyles.Figure.Aligned(TextAnchor.MiddleLeft) with { Wrap = false });
         }
 

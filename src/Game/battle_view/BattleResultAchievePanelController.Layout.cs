@@ -8,7 +8,7 @@ namespace Nocthelm.BattleView;
 
 public partial class BattleResultAchievePanelController
 {
-    public static readonly Vector2 Size = new(1160f, 800f);
+    public static readonly Vector2 Size = new(1160f, 720f);
 
     /// <summary>The achievement panel, invisible, at <paramref name="position"/>; its icon template goes under <paramref name="templates"/>.</summary>
     public static BattleResultAchievePanelController Build(RectTransform parent, Vector2 position, Transform templates)
@@ -42,16 +42,16 @@ public partial class BattleResultAchievePanelController
         panel.missionNoSprite = GeneratedSprites.RoundedRect(48, 24f, Palette.Track, Palette.MutedInk, 3f);
         var missions = Enumerable.Range(0, 3).Select(i =>
         {
-            var row = view.Node("Mission" + (i + 1) + "Panel").TopLeft(60f, 300f + (i * 70f), Size.X - 120f, 60f);
+            var row = view.Node("Mission" + (i + 1) + "Panel").TopLeft(60f, 270f + (i * 64f), Size.X - 120f, 56f);
             row.Paint(PanelSprites.Current.Well, Palette.Row);
-            var mark = row.Node("Mark").TopLeft(10f, 6f, 48f, 48f).Paint(panel.missionNoSprite, Color.White);
+            var mark = row.Node("Mark").TopLeft(10f, 4f, 48f, 48f).Paint(panel.missionNoSprite, Color.White);
             var text = row.Node("Text").Stretch(76f, 0f, 10f, 0f).Write(string.Empty, TextStyles.Entry with { Wrap = false });
             return (row.GameObject, mark, text);
         }).ToArray();
         (panel.mission1Panel, panel.mission1ImageIcon, panel.mission1Text) = missions[0];
         (panel.mission2Panel, panel.mission2ImageIcon, panel.mission2Text) = missions[1];
         (panel.mission3Panel, panel.mission3ImageIcon, panel.mission3Text) = missions[2];
-        panel.BuildRewards(view, 60f, 520f, Size.X - 140f, 230f, templates);
+        panel.BuildRewards(view, 60f, 470f, Size.X - 140f, 220f, templates);
         panel.SetEmpty();
         return panel;
     }

@@ -6,7 +6,7 @@ namespace Nocthelm.BattleView;
 
 public partial class BattleResultRewardPanelController
 {
-    public static readonly Vector2 Size = new(1160f, 420f);
+    public static readonly Vector2 Size = new(1160f, 400f);
 
     /// <summary>The reward panel, invisible, at <paramref name="position"/>; its icon template goes under <paramref name="templates"/>.</summary>
     public static BattleResultRewardPanelController Build(RectTransform parent, Vector2 position, Transform templates)
