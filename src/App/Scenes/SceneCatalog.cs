@@ -14,6 +14,7 @@ public static class SceneCatalog
         SceneManager.Register("gallery", GalleryScene.Build);
         SceneManager.Register("motion", MotionScene.Build);
         DialogScene.Register();
+        BattleDialogScene.Register();
         SceneManager.Register("lists", ListScene.Build);
         SceneManager.Register("scenario-demo", ScenarioDemoScene.Build);
         SceneManager.Register("assets", AssetSyncScene.Build);

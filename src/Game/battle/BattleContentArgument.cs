@@ -43,6 +43,13 @@ public class BattleContentArgument : BaseContentsArgument
 
     public bool IsAgMax => isAgMax;
 
+    public static BattleContentArgument GetDefault()
+    {
+        var arg = new BattleContentArgument();
+        arg.SetDefault();
+        return arg;
+    }
+
     /// <summary>The screen's starting values with every own field cleared.</summary>
     public override void SetDefault()
     {

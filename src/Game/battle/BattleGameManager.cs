@@ -644,11 +644,11 @@ public class BattleGameManager : Behaviour
         battleLayoutManager.OpenBattleLose(2f, () => battleLayoutManager.continueDialog?.Open());
     }
 
-    /// <summary>The lost or retired battle: reported first, then the lose banner.</summary>
-    public void ReitireProcess()
+    /// <summary>The lost or retired battle: reported first, marked as a retire when the quest menu asked, then the lose banner.</summary>
+    public void ReitireProcess(bool retire = false)
     {
         battleLayoutManager!.BaisokuInit();
-        battleEndAction?.Invoke(new RealBattleResultData { endPaturn = 2 });
+        battleEndAction?.Invoke(new RealBattleResultData { endPaturn = 2, retireFlag = retire });
         battleLayoutManager.OpenBattleLose(2f, null);
     }
 

@@ -51,6 +51,13 @@ public class BattleLayoutManager : Behaviour
     /// <summary>The flash that closes an ability's staging.</summary>
     public AbilityAfterController? abilityAfterController;
 
+    /// <summary>The chest counters' labels, written by the chest counts.</summary>
+    public Label? woodText;
+
+    public Label? shilverText;
+
+    public Label? goldText;
+
     /// <summary>Time scale of fast speed.</summary>
     public float BAISOKUSETTINGSECOND = 1.5f;
 

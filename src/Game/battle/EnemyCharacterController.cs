@@ -1,6 +1,8 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Tweening;
 using Nocthelm.Records;
 
@@ -22,6 +24,14 @@ public class EnemyCharacterController : CharacterBaseSystem
     public EnemyCharacterManager? enemyCharacterManager;
 
     public BattleGameManager? battleGameManager;
+
+    public DropItemIconManager? dropItemIconManager;
+
+    /// <summary>Where the enemy's chests fall.</summary>
+    public Transform? objectBaseTF;
+
+    /// <summary>The base object each chest stands on.</summary>
+    public GameObject? treasureBoxObject;
 
     /// <summary>Position in the enemy's behaviour list of the behaviour it performs next.</summary>
     public int actionListNumber;
@@ -49,6 +59,13 @@ public class EnemyCharacterController : CharacterBaseSystem
 
     /// <summary>Queues the resting pose (effect expiry calls it).</summary>
     public void MotionIdleChange() => BackIdleAnimation();
+
+    /// <summary>The HP bar's share: the shown HP of the maximum.</summary>
+    public float GetHpFilledAmount() => (float)HPstatusUI / realEnemyData!.realMaxHp;
+
+    /// <summary>The record's HP of the maximum, the maximum in the general form of a single float (1.234568E+07 from ten million up).</summary>
+    public string GetHpText() =>
+        realEnemyData!.realHp.ToString(CultureInfo.InvariantCulture) + "/" + ((float)realEnemyData.realMaxHp).ToString("G7", CultureInfo.InvariantCulture);
 
     /// <summary>The damage enters the record at once: sleep ends first, then HP falls; below 1 the enemy is down.</summary>
     public void Damaged(int amount)
@@ -124,6 +141,42 @@ public class EnemyCharacterController : CharacterBaseSystem
         StartRoutine(DeadMotion(realEnemyData!.enemyCategoryTypes == EnemyCategoryTypes.Boss ? null : p => new Vector3(p.X - 200, p.Y, 0), statusUIController?.GameObject));
     }
 
+    /// <summary>Leaves the enemy's chests on the field, one a frame.</summary>
+    public Routine SetDropItem() => StartRoutine(SetDropItemON());
+
+    /// <summary>
+    /// One chest per drop the server fixed for this enemy, in list order, each counted by its rarity; a drop the
+    /// masters lack is skipped, and a rarity without a chest picture is logged and neither shown nor counted.
+    /// </summary>
+    public IEnumerator SetDropItemON()
+    {
+        foreach (var drop in realEnemyData?.battleDrops ?? [])
+        {
+            if (drop is null)
+            {
+                continue;
+            }
+
+            var box = Instantiate(treasureBoxObject!, objectBaseTF);
+            var rarity = (int)drop.Rarity;
+            var treasure = Resources.Load<GameObject>("BattleGame/Prefab/DropTreasure_" + rarity.ToString(CultureInfo.InvariantCulture));
+            if (treasure is null)
+            {
+                Log.Error("treasureObject is null. Rarity:" + rarity.ToString(CultureInfo.InvariantCulture));
+                continue;
+            }
+
+            var chest = Instantiate(treasure, objectBaseTF);
+            chest.Transform.SetParent(box.Transform);
+            var position = box.Transform.LocalPosition;
+            box.Transform.LocalPosition = position with { X = position.X + GameRandom.Range(-10f, 10f) };
+            box.SetActive(true);
+            battleGameManager?.battleSoundManager?.PlayBattleSe(SeType.drop);
+            dropItemIconManager?.SetNumber(rarity, 1);
+            yield return null;
+        }
+    }
+
     /// <summary>
     /// Routine: a hit of the party's step shown after the delay. The hit that takes shown HP below 1 credits the
     /// kill to the acting party unit, which gains 7 AP, and starts the death; any other plays the damage motion.
@@ -168,12 +221,6 @@ public class EnemyCharacterController : CharacterBaseSystem
             _ => idleAnimation,
         },
         0.2f);
-
-    /// <summary>The chest routine of the enemy's drops; the chests are drawn by the drop presentation.</summary>
-    public IEnumerator SetDropItemON()
-    {
-        yield break;
-    }
 
     /// <summary>
     /// Plays an attack step on the party and shows its worked-out results: a melee approach with its hit chain for

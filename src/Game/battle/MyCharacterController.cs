@@ -5,6 +5,7 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.Animation;
 using Nocthelm.Engine.Tweening;
 using Nocthelm.Records;
+using static System.FormattableString;
 
 namespace Nocthelm.Battle;
 
@@ -96,6 +97,16 @@ public class MyCharacterController : CharacterBaseSystem
 
     /// <summary>Queues the resting pose (effect expiry calls it).</summary>
     public void MotionIdleChange() => BackIdleAnimation();
+
+    /// <summary>The HP bar's share: the shown HP of the maximum.</summary>
+    public float GetHpFilledAmount() => (float)HPstatusUI / realCharaData!.realMaxHp;
+
+    public float GetAgFilledAmount() => (float)realCharaData!.realAp / realCharaData.realMaxAp;
+
+    /// <summary>The record's HP of the maximum, as "850/1200".</summary>
+    public string GetHpText() => Invariant($"{realCharaData!.realHp}/{realCharaData.realMaxHp}");
+
+    public string GetApText() => Invariant($"{realCharaData!.realAp}/{realCharaData.realMaxAp}");
 
     /// <summary>The attack a disc of that type hits with: the weapon power for ability and normal discs, the weapon disc's attack otherwise.</summary>
     public int GetAttackAmount(int discTypeId, WeaponData? weaponData) =>

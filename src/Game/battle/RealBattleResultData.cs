@@ -8,6 +8,9 @@ public class RealBattleResultData
     /// <summary>1 won, 2 lost or retired, 3 a continue asked for.</summary>
     public int endPaturn;
 
+    /// <summary>A lost end that the player chose from the quest menu: reported as a retire, not a defeat.</summary>
+    public bool retireFlag;
+
     public int clearTurn;
 
     public int totalKill;

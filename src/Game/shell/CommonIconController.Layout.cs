@@ -15,10 +15,15 @@ public partial class CommonIconController
     /// A common icon at <paramref name="position"/> (its top-left corner, y down) under <paramref name="parent"/>:
     /// the picture as the button, the quality mark on its top-left corner and the caption under it.
     /// </summary>
-    public static CommonIconController Build(RectTransform parent, string name, Vector2 position)
+    public static CommonIconController Build(RectTransform parent, string name, Vector2 position) =>
+        Build<CommonIconController>(parent, name, position);
+
+    /// <summary>The same icon with the component of a kind of icon that adds set-ups of its own.</summary>
+    public static T Build<T>(RectTransform parent, string name, Vector2 position)
+        where T : CommonIconController
     {
         var root = parent.Node(name).TopLeft(position.X, position.Y, IconSide, IconSide);
-        var icon = root.Add<CommonIconController>();
+        var icon = root.Add<T>();
         var picture = root.Paint(null, Color.White, raycastTarget: true);
         var button = root.Add<Button>(b =>
         {

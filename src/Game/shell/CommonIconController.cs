@@ -95,7 +95,7 @@ public partial class CommonIconController : LongPressButton
     private static ResourceLoader? Loader => IconFaces.Loader;
 
     /// <summary>The number first, so that an icon that turns out empty keeps it too.</summary>
-    private void Setup(int? number, IconFace? face)
+    private protected void Setup(int? number, IconFace? face)
     {
         if (number is { } value)
         {

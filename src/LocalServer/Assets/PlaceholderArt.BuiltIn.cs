@@ -20,6 +20,9 @@ public sealed partial class PlaceholderArt
     /// <summary>The status-effect icons' resource folder; one icon per battle attack type 1 to 79.</summary>
     public const string TurnValueIconRoot = "BattleGame/Image/TurnValueIcon/";
 
+    /// <summary>The drop chests by rarity: the picture and the object, both named after the rarity.</summary>
+    public const string DropTreasureRoot = "BattleGame/Prefab/DropTreasure_";
+
     private static readonly int[] TutorialVoices = [1, 4, 9, 17, 20, 19];
 
     /// <summary>Every built-in battle file by its path under the assets folder, extension included.</summary>
@@ -94,11 +97,53 @@ public sealed partial class PlaceholderArt
         {
             yield return Png(TurnValueIconRoot + Text((uint)kind), TurnValueIcon(kind));
         }
+
+        for (var rarity = 1; rarity <= 3; rarity++)
+        {
+            var path = DropTreasureRoot + Text((uint)rarity);
+            yield return Png(path, TreasureChest(rarity));
+            yield return (path + ".template.json", Utf8(TreasureChestTemplate(rarity, path)));
+        }
     }
 
     private static (string Path, byte[] File) Png(string path, PlaceholderCanvas canvas) => (path + ".png", canvas.ToPng());
 
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
+
+    /// <summary>A chest seen from the front: wood, silver or gold by rarity, each with its own lid band and lock.</summary>
+    private static PlaceholderCanvas TreasureChest(int rarity)
+    {
+        var (body, band, shine) = rarity switch
+        {
+            1 => (new Color32(133, 84, 44, 255), new Color32(92, 56, 28, 255), new Color32(176, 122, 70, 255)),
+            2 => (new Color32(168, 176, 190, 255), new Color32(104, 112, 128, 255), new Color32(226, 232, 240, 255)),
+            _ => (new Color32(214, 168, 58, 255), new Color32(150, 104, 24, 255), new Color32(255, 226, 130, 255)),
+        };
+        var canvas = new PlaceholderCanvas(64, 56);
+        canvas.FillEllipse(32, 18, 28, 14, band);
+        canvas.FillEllipse(32, 19, 25, 11, shine);
+        canvas.FillRect(4, 18, 56, 34, body);
+        canvas.FillRect(4, 24, 56, 5, band);
+        canvas.FillRect(4, 46, 56, 6, band);
+        canvas.FillRect(8 + (rarity * 4), 18, 4, 34, band);
+        canvas.FillRect(52 - (rarity * 4), 18, 4, 34, band);
+        canvas.FillRect(27, 28, 10, 12, new Color32(40, 30, 20, 255));
+        canvas.FillEllipse(32, 33, 2, 2, shine);
+        return canvas;
+    }
+
+    /// <summary>The chest object: its picture on the field and the chest's component.</summary>
+    private static string TreasureChestTemplate(int rarity, string spriteReference) => new JsonObject
+    {
+        ["name"] = "DropTreasure_" + Text((uint)rarity),
+        ["components"] = new JsonArray(
+            new JsonObject
+            {
+                ["type"] = "Nocthelm.Engine.World.SpriteRenderer",
+                ["fields"] = new JsonObject { ["Sprite"] = new JsonObject { ["asset"] = spriteReference } },
+            },
+            new JsonObject { ["type"] = "Nocthelm.Battle.DropItemController" }),
+    }.ToJsonString();
 
     /// <summary>A small round badge in the kind's hue with its number.</summary>
     private PlaceholderCanvas TurnValueIcon(int kind)
