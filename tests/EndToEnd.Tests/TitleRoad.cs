@@ -77,15 +77,16 @@ public sealed class TitleRoad : IDisposable
         return condition();
     });
 
-    /// <summary>Steps until an error dialog (one with a code) is on top and taps its button; returns its code text.</summary>
-    public string TapErrorDialog()
+    /// <summary>Steps until an error dialog (one with a code) is on top and taps its button; returns its texts.</summary>
+    public ShownDialog TapErrorDialog()
     {
         StepUntil(() => TopDialog?.CodeText?.Text is { Length: > 0 });
         var dialog = TopDialog!;
+        var shown = new ShownDialog(dialog.TitleText!.Text, dialog.MessageText!.Text, dialog.CodeText!.Text, dialog.OkButtonText!.Text);
         Host.Step();
         Pointer.Click(dialog.OkButton!.GameObject);
         StepUntil(() => dialog == null);
-        return dialog.CodeText?.Text ?? string.Empty;
+        return shown;
     }
 
     /// <summary>

@@ -10,9 +10,7 @@ public sealed class TitleRoadBranchTests
     [Fact]
     public void ANewPlayerInTheTutorialGetsTheCharacterListAndNeitherTheDownloadNorTheGameStart()
     {
-        using var road = new TitleRoad(new LocalServerOptions { NewPlayerTutorialProgress = Users.TutorialStart, LoginBonus = false });
-
-        road.PlayUntil(() => road.TopDialog?.TitleText?.Text == SceneContentsManager.NotReadyTitle);
+        using var road = PlayToTheNotReadyNotice(Users.TutorialStart, loginBonus: false);
 
         Assert.Equal(["title", "terms", "entry"], road.Player.Played);
         Assert.NotEmpty(DataManager.Instance!.GetCharacterDataList());
@@ -23,13 +21,27 @@ public sealed class TitleRoadBranchTests
     [Fact]
     public void ALoginBonusIsShownBeforeHomeAndLeavesTheHomeCharacterToTheHomeScreen()
     {
-        using var road = new TitleRoad(new LocalServerOptions { NewPlayerTutorialProgress = Users.TutorialDone, LoginBonus = true });
-
-        road.PlayUntil(() => road.TopDialog?.TitleText?.Text == SceneContentsManager.NotReadyTitle);
+        using var road = PlayToTheNotReadyNotice(Users.TutorialDone, loginBonus: true);
 
         var data = DataManager.Instance!;
         Assert.True(data.ExistLoginBonus);
         Assert.True(ApplicationManager.Instance!.GameStartAPICompleted);
         Assert.Null(data.HomeCharacterId);
+    }
+
+    /// <summary>A new player's road until a screen not built yet shows its notice.</summary>
+    private static TitleRoad PlayToTheNotReadyNotice(int tutorialProgress, bool loginBonus)
+    {
+        var road = new TitleRoad(new LocalServerOptions { NewPlayerTutorialProgress = tutorialProgress, LoginBonus = loginBonus });
+        try
+        {
+            road.PlayUntil(() => road.TopDialog?.TitleText?.Text == SceneContentsManager.NotReadyTitle);
+            return road;
+        }
+        catch
+        {
+            road.Dispose();
+            throw;
+        }
     }
 }

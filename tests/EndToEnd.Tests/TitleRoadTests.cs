@@ -1,11 +1,15 @@
+using System.Collections;
 using Nocthelm.App;
 using Nocthelm.Assets;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
+using Nocthelm.LocalServer;
+using Nocthelm.LocalServer.Players;
 using Nocthelm.LocalServer.Wire;
 using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Screens.Home;
+using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 using Nocthelm.UIToolkit;
@@ -22,7 +26,7 @@ public sealed class TitleRoadTests : IDisposable
     private bool AtHome => road.Player.Finished;
 
     [Fact]
-    public void ANewPlayerReachesHomeWithTheStoreFilledAndAReturningOneSkipsTermsEntryAndMasters()
+    public void ANewPlayerReachesHomeWithTheStoreAndTheServersRowsFilledAndAReturningOneSkipsTermsEntryAndMasters()
     {
         road.PlayUntil(() => AtHome);
 
@@ -39,8 +43,15 @@ public sealed class TitleRoadTests : IDisposable
         Assert.Equal(30, Directory.GetFiles(Path.Combine(road.DataDirectory, "Master")).Length);
         Assert.NotEmpty(Directory.GetFiles(Path.Combine(road.DataDirectory, "AssetBundles"), "*", SearchOption.AllDirectories));
         Assert.True(ApplicationManager.Instance is { MasterLoaded: true, AssetLoaded: true, GameStartAPICompleted: true });
-
         var playerId = data.PlayerId;
+        var (logins, waitingPresents, achievedMissions) = road.Server.Store.Read(db => (
+            db.Query("SELECT login_total, login_streak FROM users WHERE player_id = $pid", r => (r.GetInt32(0), r.GetInt32(1)), ("$pid", playerId)),
+            db.Query("SELECT msg FROM presents WHERE player_id = $pid AND received = ''", r => r.GetString(0), ("$pid", playerId)),
+            db.Query("SELECT mid FROM missions WHERE player_id = $pid AND flg = $achieved", r => (uint)r.GetInt64(0), ("$pid", playerId), ("$achieved", 1))));
+        Assert.Equal([(1, 1)], logins);
+        Assert.Equal([Schedule.BuiltIn.Welcome["msg"]!.GetValue<string>()], waitingPresents);
+        Assert.Equal([Missions.DailyLoginMissionId], achievedMissions);
+
         road.Restart();
         road.StepUntil(() => road.Starter is { IsReadyStart: true });
         Assert.Equal("ID:" + playerId, road.Starter!.view!.userIdText!.Text);
@@ -65,17 +76,49 @@ public sealed class TitleRoadTests : IDisposable
         road.Server.ForceResult(path, ResultCode.DB, 1);
         road.PlayUntil(() => road.TopDialog?.CodeText?.Text is { Length: > 0 });
 
-        Assert.Equal($"[9-4-{apiNumber}]", road.TapErrorDialog());
+        Assert.Equal($"[9-4-{apiNumber}]", road.TapErrorDialog().Code);
         road.StepUntil(() => road.IsReArmed);
 
         road.Server.ForceResult("AppInfo", ResultCode.DB, 1);
         road.ClickTitle();
-        Assert.Equal("[9-4-101]", road.TapErrorDialog());
+        Assert.Equal("[9-4-101]", road.TapErrorDialog().Code);
         road.StepUntil(() => road.IsReArmed);
 
         road.Pointer.Click(road.Starter!.view!.tapArea!.GameObject);
         road.PlayUntil(() => AtHome);
         Assert.True(ApplicationManager.Instance!.GameStartAPICompleted);
+    }
+
+    public static TheoryData<string, ResultCode, string, string, string, string> ForcedResults => new()
+    {
+        { APICommandURL.GameStart, ResultCode.Another, "通信エラー", "通信エラーが発生しました", "[9-1-168]", "タイトルへ" },
+        { APICommandURL.Login, ResultCode.InvalidUserId, "ログインエラー", "無効なユーザーです", "[9-7-102]", "OK" },
+        { APICommandURL.StaminaRecovery, ResultCode.ShortageOfPoint, "AP回復エラー", "ダイヤが不足しています", "[9-16-135]", "OK" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ForcedResults))]
+    public void AForcedResultShowsTheClientsOwnDialogWithItsCode(string path, ResultCode code, string title, string message, string codeText, string button)
+    {
+        road.Server.ForceResult(path, code, 1);
+        road.PlayUntil(() => AtHome || road.TopDialog?.CodeText?.Text is { Length: > 0 });
+        // A command the road does not send is sent from home, as a screen would.
+        var command = AtHome ? ApplicationManager.Instance!.StartRoutine(RecoverStamina()) : null;
+
+        Assert.Equal(new ShownDialog(title, message, codeText, button), road.TapErrorDialog());
+        road.StepUntil(() => command?.IsDone ?? road.IsReArmed);
+    }
+
+    /// <summary>A screen's stamina recovery: StRecovery, then on an error the answer's own result-error routine.</summary>
+    private static IEnumerator RecoverStamina()
+    {
+        var request = APIManager.Instance!.RetryRequestStaminaRecovery(DataManager.Instance!.PlayerId, APIManager.TIMEOUT);
+        yield return request;
+        var response = (QFResponse<StaminaRecoveryResponse>)request.Current!;
+        if (response.IsError)
+        {
+            yield return response.ResultErrorHandling();
+        }
     }
 
     [Fact]
