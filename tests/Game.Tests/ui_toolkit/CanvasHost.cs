@@ -5,14 +5,17 @@ using Nocthelm.Engine.UI.Testing;
 
 namespace Nocthelm.Game.Tests.UIToolkit;
 
-/// <summary>A manual-clock host with a 1920x1080 screen, one canvas at scale 1 and a pointer, recording logs.</summary>
+/// <summary>
+/// A manual-clock host with a 1920x1080 screen, one canvas at scale 1 and a pointer, recording logs; the wall clock is
+/// the given one, else the system's.
+/// </summary>
 public abstract class CanvasHost : IDisposable
 {
     private readonly bool logWasEnabled = Log.Enabled;
 
-    protected CanvasHost()
+    protected CanvasHost(IWallClock? wallClock = null)
     {
-        Host = new EngineHost(new EngineHostOptions { ScreenSize = new Vector2(1920f, 1080f) });
+        Host = new EngineHost(new EngineHostOptions { ScreenSize = new Vector2(1920f, 1080f), WallClock = wallClock });
         var canvasObject = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
         Root = (RectTransform)canvasObject.Transform;
         Pointer = new UITestPointer(Host);
