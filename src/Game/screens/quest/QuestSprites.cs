@@ -21,6 +21,8 @@ public sealed class QuestSprites
         MissionComplete = Mark("mission_complete", Palette.Gold);
         MissionNo = Mark("mission_no", Palette.Outline);
         Lock = Mark("boost_lock", Palette.Shadow);
+        EmptyStageIcon = StagePlate();
+        ChapterPictures = [.. Enumerable.Range(1, 5).Select(ChapterPicture)];
     }
 
     public Sprite NewLogo { get; }
@@ -37,6 +39,12 @@ public sealed class QuestSprites
 
     public Sprite Lock { get; }
 
+    /// <summary>The stage picture of a stage whose own picture is missing.</summary>
+    public Sprite EmptyStageIcon { get; }
+
+    /// <summary>The pictures of chapters 1 to 5 (index 0 is chapter 1).</summary>
+    public IReadOnlyList<Sprite> ChapterPictures { get; }
+
     /// <summary>The sprites of the current engine host.</summary>
     public static QuestSprites Current => EngineHost.Current.GetService(() => new QuestSprites());
 
@@ -51,6 +59,32 @@ public sealed class QuestSprites
         p.Disc(new Vector2(76f, 20f), 17f, fill);
         p.Box(20f, 3f, 56f, 34f, fill);
         return p.ToSprite(name);
+    }
+
+    /// <summary>A moonlit disc on a dark rim: the stage picture's stand-in.</summary>
+    private static Sprite StagePlate()
+    {
+        var p = new BackdropPainter(160, 160);
+        p.Disc(new Vector2(80f, 80f), 79f, Palette.OldGold);
+        p.Disc(new Vector2(80f, 80f), 72f, Palette.DuskSky);
+        p.Glow(new Vector2(80f, 60f), 60f, Palette.TwilightSky);
+        p.Disc(new Vector2(104f, 52f), 18f, Palette.MoonLight);
+        p.Hills(110f, 8f, 1.5f, 0.4f, Palette.Hills);
+        return p.ToSprite("stage_icon_empty");
+    }
+
+    /// <summary>Chapter <paramref name="chapterNo"/>'s picture: a night sky whose hour deepens chapter by chapter, over the academy.</summary>
+    private static Sprite ChapterPicture(int chapterNo)
+    {
+        var p = new BackdropPainter(480, 270);
+        var horizon = Color.Lerp(Palette.Horizon, Palette.DuskSky, (chapterNo - 1) / 4f);
+        p.Sky((0f, Palette.NightSky), (0.6f, Palette.TwilightSky), (1f, horizon));
+        p.Stars(20 + chapterNo * 12, 0.6f, Palette.Starlight);
+        p.Disc(new Vector2(90f + chapterNo * 60f, 60f), 24f, Palette.MoonLight);
+        p.Hills(190f, 14f, 1.5f + chapterNo * 0.3f, chapterNo, Palette.Hills);
+        p.Academy(240f, 230f, 0.25f, Palette.Silhouette, Palette.Silhouette, Palette.WindowLight, Palette.WindowDark, 0.3f);
+        p.Box(0f, 230f, 480f, 40f, Palette.Silhouette);
+        return p.ToSprite("chapter" + chapterNo.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>A round mark in <paramref name="fill"/>.</summary>
