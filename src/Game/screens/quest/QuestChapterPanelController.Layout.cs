@@ -32,7 +32,7 @@ public partial class QuestChapterPanelController
         (map.chapter1Sprite, map.chapter2Sprite, map.chapter3Sprite, map.chapter4Sprite, map.chapter5Sprite) =
             (marks.ChapterPictures[0], marks.ChapterPictures[1], marks.ChapterPictures[2], marks.ChapterPictures[3], marks.ChapterPictures[4]);
 
-        var field = display.Node("StageField").Anchor(new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(0f, -120f));
+        var field = display.Node("StageField").Anchor(new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(0f, -120f));
         var lines = field.Node("WayLines").Stretch();
         map.wayLineCanvasGroup = lines.Add<CanvasGroup>(group => group.Alpha = 0f);
         var way = lines.Add<QuestStageWayLineController>();

@@ -23,6 +23,7 @@ public sealed class QuestSprites
         Lock = Mark("boost_lock", Palette.Shadow);
         EmptyStageIcon = StagePlate();
         ChapterPictures = [.. Enumerable.Range(1, 5).Select(ChapterPicture)];
+        MapBackground = PaintMap();
     }
 
     public Sprite NewLogo { get; }
@@ -41,6 +42,9 @@ public sealed class QuestSprites
 
     /// <summary>The stage picture of a stage whose own picture is missing.</summary>
     public Sprite EmptyStageIcon { get; }
+
+    /// <summary>The main-story screen's background: the town at night seen from above the academy's roofs.</summary>
+    public Sprite MapBackground { get; }
 
     /// <summary>The pictures of chapters 1 to 5 (index 0 is chapter 1).</summary>
     public IReadOnlyList<Sprite> ChapterPictures { get; }
@@ -61,7 +65,20 @@ public sealed class QuestSprites
         return p.ToSprite(name);
     }
 
-    /// <summary>A moonlit disc on a dark rim: the stage picture's stand-in.</summary>
+    private static Sprite PaintMap()
+    {
+        var p = new BackdropPainter(1280, 720);
+        p.Sky((0f, Palette.Midnight), (0.5f, Palette.DuskSky), (0.85f, Palette.TwilightSky), (1f, Palette.Horizon));
+        p.Stars(160, 0.7f, Palette.Starlight);
+        p.Glow(new Vector2(1060f, 110f), 220f, Palette.MoonLight.WithAlpha(0.25f));
+        p.Disc(new Vector2(1060f, 110f), 48f, Palette.MoonLight);
+        p.Hills(560f, 26f, 2.2f, 0.8f, Palette.Hills);
+        p.Academy(640f, 660f, 0.5f, Palette.Silhouette, Palette.Silhouette, Palette.WindowLight, Palette.WindowDark, 0.25f);
+        p.Box(0f, 660f, 1280f, 60f, Palette.Silhouette);
+        return p.ToSprite("bg_main_quest");
+    }
+
+    /// <summary>A moonlit disc in a gold rim: the stage picture's stand-in.</summary>
     private static Sprite StagePlate()
     {
         var p = new BackdropPainter(160, 160);
@@ -69,7 +86,6 @@ public sealed class QuestSprites
         p.Disc(new Vector2(80f, 80f), 72f, Palette.DuskSky);
         p.Glow(new Vector2(80f, 60f), 60f, Palette.TwilightSky);
         p.Disc(new Vector2(104f, 52f), 18f, Palette.MoonLight);
-        p.Hills(110f, 8f, 1.5f, 0.4f, Palette.Hills);
         return p.ToSprite("stage_icon_empty");
     }
 

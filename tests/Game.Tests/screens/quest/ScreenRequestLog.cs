@@ -1,0 +1,17 @@
+using Nocthelm.Records;
+using Nocthelm.Shell;
+
+namespace Nocthelm.Game.Tests.Screens.Quest;
+
+/// <summary>A screen manager that records the screens and dialogs asked of it instead of showing them.</summary>
+public sealed class ScreenRequestLog : SceneContentsManager
+{
+    public List<(ContentTypes Content, BaseContentsArgument? Sender, BaseContentsArgument? Arg)> Shown { get; } = [];
+
+    public List<(DialogTypes Dialog, BaseDialogArgument? Arg)> Dialogs { get; } = [];
+
+    public override void ShowContents(BaseContentsArgument? senderArg, ContentTypes contentType, BaseContentsArgument? arg) =>
+        Shown.Add((contentType, senderArg, arg));
+
+    public override void ShowDialog(DialogTypes dialogType, bool activeSkip, BaseDialogArgument? arg) => Dialogs.Add((dialogType, arg));
+}
