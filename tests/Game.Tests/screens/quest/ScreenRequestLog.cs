@@ -3,7 +3,7 @@ using Nocthelm.Shell;
 
 namespace Nocthelm.Game.Tests.Screens.Quest;
 
-/// <summary>A screen manager that records the screens and dialogs asked of it instead of showing them.</summary>
+/// <summary>A screen manager that records the screens and dialogs asked of it, and the dialogs closed, instead of showing them.</summary>
 public sealed class ScreenRequestLog : SceneContentsManager
 {
     public List<(ContentTypes Content, BaseContentsArgument? Sender, BaseContentsArgument? Arg)> Shown { get; } = [];
@@ -13,5 +13,9 @@ public sealed class ScreenRequestLog : SceneContentsManager
     public override void ShowContents(BaseContentsArgument? senderArg, ContentTypes contentType, BaseContentsArgument? arg) =>
         Shown.Add((contentType, senderArg, arg));
 
+    public List<BaseDialogArgument?> Hidden { get; } = [];
+
     public override void ShowDialog(DialogTypes dialogType, bool activeSkip, BaseDialogArgument? arg) => Dialogs.Add((dialogType, arg));
+
+    public override void HideDialog(BaseDialogArgument? arg) => Hidden.Add(arg);
 }
