@@ -198,15 +198,7 @@ public partial class QuestChapterPanelController : Behaviour
         {
             return;
         }
-        chapterImage.Sprite = chapterNo switch
-        {
-            1 => chapter1Sprite,
-            2 => chapter2Sprite,
-            3 => chapter3Sprite,
-            4 => chapter4Sprite,
-            5 => chapter5Sprite,
-            _ => null,
-        };
+        chapterImage.Sprite = new[] { chapter1Sprite, chapter2Sprite, chapter3Sprite, chapter4Sprite, chapter5Sprite }.GetDataOfIndex(chapterNo - 1);
         chapterImage.Enabled = chapterImage.Sprite is not null;
     }
 

@@ -3,6 +3,7 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.Tweening;
 using Nocthelm.Engine.UI;
+using Nocthelm.Foundation;
 using Nocthelm.Store;
 
 namespace Nocthelm.Screens.Quest;
@@ -105,13 +106,7 @@ public partial class QuestChapterSelectController : Behaviour
         }
     }
 
-    public Sprite? SetChapterImage(int chapterNo) => chapterNo switch
-    {
-        1 => chapter1Sprite,
-        2 => chapter2Sprite,
-        3 => chapter3Sprite,
-        4 => chapter4Sprite,
-        5 => chapter5Sprite,
-        _ => null,
-    };
+    /// <summary>The picture of chapters 1 to 5; none for any other number.</summary>
+    public Sprite? SetChapterImage(int chapterNo) =>
+        new[] { chapter1Sprite, chapter2Sprite, chapter3Sprite, chapter4Sprite, chapter5Sprite }.GetDataOfIndex(chapterNo - 1);
 }

@@ -123,9 +123,7 @@ public partial class QuestInformationController : Behaviour
         var masters = MasterDataLoader.Instance;
         return questMission?.RewardType switch
         {
-            RewardTypes.FreePoint => loader?.PaidItemRewardIcon,
-            RewardTypes.Money => loader?.MoneyRewardIcon,
-            RewardTypes.FriendPoint => loader?.FriendPointRewardIcon,
+            RewardTypes.FreePoint or RewardTypes.Money or RewardTypes.FriendPoint => RewardSprites.Amount(questMission.RewardType),
             RewardTypes.Weapon when questMission.RewardID is { } id && masters?.GetWeaponOfId(id) is { } weapon => loader?.GetWeaponIcon(weapon.IconImageId),
             RewardTypes.Accessory when questMission.RewardID is { } id && masters?.GetAccessoryOfId(id) is { } accessory => loader?.GetAccessoryIcon(accessory.IconID),
             RewardTypes.Item when questMission.RewardID is { } id && masters?.GetItemOfId(id) is { } item => loader?.GetItemIcon(item.IconID),

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Nocthelm.Assets;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.UI;
@@ -117,19 +116,12 @@ public partial class QuestListNodeController : NodeController
         {
             return;
         }
-        var loader = ResourceLoader.Instance;
         var masters = MasterDataLoader.Instance;
         var number = (int)quest.FirstClearRewardType;
         switch (quest.FirstClearRewardType)
         {
-            case RewardTypes.FreePoint:
-                iconController.SetupIcon(loader?.PaidItemRewardIcon, null);
-                break;
-            case RewardTypes.Money:
-                iconController.SetupIcon(loader?.MoneyRewardIcon, null);
-                break;
-            case RewardTypes.FriendPoint:
-                iconController.SetupIcon(loader?.FriendPointRewardIcon, null);
+            case RewardTypes.FreePoint or RewardTypes.Money or RewardTypes.FriendPoint:
+                iconController.SetupIcon(RewardSprites.Amount(quest.FirstClearRewardType), null);
                 break;
             case RewardTypes.Weapon when quest.FirstClearRewardID is { } id && masters?.GetWeaponOfId(id) is { } weapon:
                 iconController.SetupIcon(weapon, number);

@@ -125,14 +125,8 @@ public partial class QuestPanelController : Behaviour
         var id = quest.FirstClearRewardID;
         switch (quest.FirstClearRewardType)
         {
-            case RewardTypes.FreePoint:
-                icon.SetupIcon(loader?.PaidItemRewardIcon, null);
-                break;
-            case RewardTypes.Money:
-                icon.SetupIcon(loader?.MoneyRewardIcon, null);
-                break;
-            case RewardTypes.FriendPoint:
-                icon.SetupIcon(loader?.FriendPointRewardIcon, null);
+            case RewardTypes.FreePoint or RewardTypes.Money or RewardTypes.FriendPoint:
+                icon.SetupIcon(RewardSprites.Amount(quest.FirstClearRewardType), null);
                 break;
             case RewardTypes.GuildPoint:
                 icon.SetupIcon(loader?.GuildPointIcon, null);
