@@ -55,6 +55,19 @@ public sealed class QuestStagePanelControllerTests : QuestScreenHost
         Assert.Equal("ステージ101", panel.menuTitleText!.Text);
     }
 
+    [Fact]
+    public void ARowsInformationButtonOpensThePopUpWithThatQuest()
+    {
+        Run(panel, panel.Show(Stage, 1f));
+        Host.Step();
+        var row = panel.listController!.infiniteScroll.fixedItemList[0];
+
+        Pointer.Click(row.Transform.Find("InformationButton")!.GameObject);
+
+        Assert.True(panel.infoController!.GameObject.ActiveInHierarchy);
+        Assert.Equal(1011u, panel.infoController.QuestId);
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
