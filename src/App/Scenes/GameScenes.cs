@@ -1,6 +1,7 @@
 using Nocthelm.Engine;
 using Nocthelm.Records;
 using Nocthelm.Screens.Home;
+using Nocthelm.Screens.Quest;
 using Nocthelm.Shell;
 
 namespace Nocthelm.App.Scenes;
@@ -13,13 +14,15 @@ public static class GameScenes
     [
         new() { SceneName = TitleScene.Name, contentList = [ContentTypes.Title], GCCollect = true, Illustration = true },
         new() { SceneName = HomeScene.Name, contentList = [ContentTypes.Home] },
+        new() { SceneName = MainQuestScene.Name, contentList = [ContentTypes.MainQuest] },
     ];
 
-    /// <summary>Registers "Boot", the program's first scene, "Title" and "Home"; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
+    /// <summary>Registers "Boot", the program's first scene, "Title", "Home" and "MainQuest"; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
     public static void Register(bool keepLogging)
     {
         SceneManager.Register(BootScene.Name, BootScene.Build);
         SceneManager.Register(TitleScene.Name, scene => TitleScene.Build(scene, Table(), keepLogging));
         SceneManager.Register(HomeScene.Name, HomeScene.Build);
+        SceneManager.Register(MainQuestScene.Name, MainQuestScene.Build);
     }
 }

@@ -6,6 +6,7 @@ using Nocthelm.Engine.UI;
 using Nocthelm.Foundation;
 using Nocthelm.Messages;
 using Nocthelm.Records;
+using Nocthelm.Screens.Home;
 using Nocthelm.Screens.Quest;
 using Nocthelm.Server;
 using Nocthelm.Shell;
@@ -17,7 +18,8 @@ namespace Nocthelm.App.Scenes;
 /// <summary>
 /// The "quest" developer start: against the game server, the master tables, a new player (entry and login), the
 /// player's main-quest list and user info, then the main-story screen with the last chapter's map and its first
-/// open stage's panel. A picked quest leads on to support-player selection, which this start does not hold.
+/// open stage's panel. A picked quest leads on to support-player selection, which this start does not hold; the
+/// menu's "AP回復" opens the stamina-recovery dialog.
 /// </summary>
 public sealed class QuestScene : SceneContentsManager
 {
@@ -91,5 +93,9 @@ public sealed class QuestScene : SceneContentsManager
         manager.DialogCanvas = canvas;
         manager.contents = [MainQuestContent.Build(view, canvas)];
         manager.firstContentType = ContentTypes.MainQuest;
+        var holder = new GameObject("Templates");
+        manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
+        manager.dialogTemplates[DialogTypes.StaminaRecovery] = StaminaRecoveryDialog.BuildTemplate(holder.Transform).GameObject;
+        EngineObject.KeepAsTemplate(holder);
     }
 }

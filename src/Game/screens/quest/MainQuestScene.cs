@@ -1,0 +1,38 @@
+using Nocthelm.Engine;
+using Nocthelm.Engine.UI;
+using Nocthelm.Records;
+using Nocthelm.Screens.Home;
+using Nocthelm.Shell;
+
+namespace Nocthelm.Screens.Quest;
+
+/// <summary>
+/// The "MainQuest" scene: its dialog layer, the main-story screen reading the running data store, and its screen
+/// manager with the common menu and the stamina-recovery dialog; the scene navigator shows the screen with the argument it was sent.
+/// </summary>
+public static class MainQuestScene
+{
+    public const string Name = "MainQuest";
+
+    public static void Build(Scene scene)
+    {
+        SceneDialogs.Create();
+        var canvas = UINode.Create("Canvas");
+        canvas.Add<Canvas>();
+        canvas.Add<CanvasScaler>(scaler => scaler.ScreenMatchMode = ScreenMatchMode.Expand);
+        var view = canvas.Node("View").Stretch();
+        var dialogLayer = canvas.Node("Dialogs").Stretch();
+
+        var manager = new GameObject(nameof(SceneContentsManager)).AddComponent<SceneContentsManager>();
+        manager.Parent_View = view;
+        manager.Parent_Dialog = dialogLayer;
+        manager.ViewCanvas = canvas;
+        manager.DialogCanvas = canvas;
+        manager.contents = [MainQuestContent.Build(view, canvas)];
+        manager.firstContentType = ContentTypes.MainQuest;
+        var holder = new GameObject("Templates");
+        manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
+        manager.dialogTemplates[DialogTypes.StaminaRecovery] = StaminaRecoveryDialog.BuildTemplate(holder.Transform).GameObject;
+        EngineObject.KeepAsTemplate(holder);
+    }
+}
