@@ -2,7 +2,6 @@ using System.Numerics;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
-using Nocthelm.Records;
 using Nocthelm.Shell;
 using Nocthelm.UIToolkit;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Nocthelm.Engine;
-using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.UIToolkit;
 

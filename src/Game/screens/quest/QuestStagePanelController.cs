@@ -7,7 +7,6 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.Tweening;
 using Nocthelm.Engine.UI;
-using Nocthelm.Foundation;
 using Nocthelm.Records;
 using Nocthelm.Store;
 
