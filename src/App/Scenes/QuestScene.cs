@@ -6,7 +6,6 @@ using Nocthelm.Engine.UI;
 using Nocthelm.Foundation;
 using Nocthelm.Messages;
 using Nocthelm.Records;
-using Nocthelm.Screens.Home;
 using Nocthelm.Screens.Quest;
 using Nocthelm.Server;
 using Nocthelm.Shell;
@@ -93,9 +92,6 @@ public sealed class QuestScene : SceneContentsManager
         manager.DialogCanvas = canvas;
         manager.contents = [MainQuestContent.Build(view, canvas)];
         manager.firstContentType = ContentTypes.MainQuest;
-        var holder = new GameObject("Templates");
-        manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
-        manager.dialogTemplates[DialogTypes.StaminaRecovery] = StaminaRecoveryDialog.BuildTemplate(holder.Transform).GameObject;
-        EngineObject.KeepAsTemplate(holder);
+        MainQuestScene.AddDialogs(manager);
     }
 }

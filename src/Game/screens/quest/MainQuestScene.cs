@@ -30,6 +30,12 @@ public static class MainQuestScene
         manager.DialogCanvas = canvas;
         manager.contents = [MainQuestContent.Build(view, canvas)];
         manager.firstContentType = ContentTypes.MainQuest;
+        AddDialogs(manager);
+    }
+
+    /// <summary>Gives <paramref name="manager"/> the templates of the dialogs the main-story screen opens: the common menu and stamina recovery.</summary>
+    public static void AddDialogs(SceneContentsManager manager)
+    {
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
         manager.dialogTemplates[DialogTypes.StaminaRecovery] = StaminaRecoveryDialog.BuildTemplate(holder.Transform).GameObject;
