@@ -1,0 +1,44 @@
+using Nocthelm.Engine;
+using Nocthelm.Engine.UI;
+using Nocthelm.Records;
+using Nocthelm.UIToolkit;
+
+namespace Nocthelm.Shell;
+
+/// <summary>
+/// A single character icon inside a scroll list (support, friend and ranking rows): an own character reports its
+/// data id and character id, another player's character that player's id on both.
+/// </summary>
+public partial class CharacterScrollIconController : ScrollLongPressButton
+{
+    public void SetEmpty()
+    {
+        id = 0;
+        id_uint = 0;
+        tapDisabled = false;
+        pressed = false;
+        tapped = false;
+        IconPictures.SetPicture(buttonImage, IconFaces.Loader?.NoImageCharacterIcon, Color.White);
+    }
+
+    public void SetupIcon(CharacterData? characterData) => Setup(IconFaces.Of(characterData));
+
+    public void SetupIcon(OthersCharacterInfo? characterInfo, uint playerId) => Setup(IconFaces.Of(characterInfo, playerId));
+
+    private void Setup(IconFace? face)
+    {
+        if (face is not { } shown)
+        {
+            SetEmpty();
+            return;
+        }
+        id = shown.Id;
+        id_uint = shown.Uid;
+        IconPictures.SetPicture(buttonImage, shown.Picture, Color.White);
+        tapDisabled = false;
+        if (button != null)
+        {
+            button.Interactable = true;
+        }
+    }
+}
