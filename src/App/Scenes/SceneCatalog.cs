@@ -23,5 +23,6 @@ public static class SceneCatalog
         SceneManager.Register("shell", ShellScene.Build);
         SceneManager.Register("home-demo", HomeDemoScene.Build);
         SceneManager.Register("battle-panel", BattlePanelScene.Build);
+        SceneManager.Register("support", SupportDemoScene.Build);
     }
 }
