@@ -1,4 +1,3 @@
-using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.UIToolkit;
 
@@ -10,15 +9,7 @@ public partial class CharacterScrollIconController
     public static CharacterScrollIconController Build(RectTransform node)
     {
         var icon = node.Add<CharacterScrollIconController>();
-        var picture = node.Paint(null, Color.White, raycastTarget: true);
-        var button = node.Add<Button>(b =>
-        {
-            b.TargetGraphic = picture;
-            b.Colors = Palette.ButtonColors;
-        });
-        button.OnClick.AddListener(icon.OnClick);
-        icon.button = button;
-        icon.buttonImage = picture;
+        IconPictures.MakeIconButton(node, icon);
         icon.SetEmpty();
         return icon;
     }

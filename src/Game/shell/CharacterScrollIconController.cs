@@ -32,13 +32,6 @@ public partial class CharacterScrollIconController : ScrollLongPressButton
             SetEmpty();
             return;
         }
-        id = shown.Id;
-        id_uint = shown.Uid;
-        IconPictures.SetPicture(buttonImage, shown.Picture, Color.White);
-        tapDisabled = false;
-        if (button != null)
-        {
-            button.Interactable = true;
-        }
+        IconPictures.Show(this, shown);
     }
 }

@@ -1,6 +1,7 @@
 using Nocthelm.Engine;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.UI;
+using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Shell;
 
@@ -24,6 +25,33 @@ internal static class IconPictures
         {
             picture.Sprite = sprite;
             picture.Color = color;
+        }
+    }
+
+    /// <summary>Makes the node's picture the icon's button, its tap wired to the icon.</summary>
+    public static void MakeIconButton(RectTransform node, LongPressButton icon)
+    {
+        var picture = node.Paint(null, Color.White, raycastTarget: true);
+        var button = node.Add<Button>(b =>
+        {
+            b.TargetGraphic = picture;
+            b.Colors = Palette.ButtonColors;
+        });
+        button.OnClick.AddListener(icon.OnClick);
+        icon.button = button;
+        icon.buttonImage = picture;
+    }
+
+    /// <summary>An icon showing a record: its ids and picture, tappable.</summary>
+    public static void Show(LongPressButton icon, IconFace face)
+    {
+        icon.id = face.Id;
+        icon.id_uint = face.Uid;
+        SetPicture(icon.buttonImage, face.Picture, Color.White);
+        icon.tapDisabled = false;
+        if (icon.button != null)
+        {
+            icon.button.Interactable = true;
         }
     }
 }

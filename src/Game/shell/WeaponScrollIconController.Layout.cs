@@ -10,15 +10,7 @@ public partial class WeaponScrollIconController
     public static WeaponScrollIconController Build(RectTransform node)
     {
         var icon = node.Add<WeaponScrollIconController>();
-        var picture = node.Paint(null, Color.White, raycastTarget: true);
-        var button = node.Add<Button>(b =>
-        {
-            b.TargetGraphic = picture;
-            b.Colors = Palette.ButtonColors;
-        });
-        button.OnClick.AddListener(icon.OnClick);
-        icon.button = button;
-        icon.buttonImage = picture;
+        IconPictures.MakeIconButton(node, icon);
         icon.qualityIconImage = node.Node("Quality").TopLeft(-8f, -8f, 48f, 48f).Paint(null, Color.White);
         icon.SetEmpty();
         return icon;

@@ -43,14 +43,7 @@ public partial class WeaponScrollIconController : ScrollLongPressButton
             SetEmpty();
             return;
         }
-        id = shown.Id;
-        id_uint = shown.Uid;
-        IconPictures.SetPicture(buttonImage, shown.Picture, Color.White);
+        IconPictures.Show(this, shown);
         IconPictures.SetQualityImage(qualityIconImage, shown.Quality);
-        tapDisabled = false;
-        if (button != null)
-        {
-            button.Interactable = true;
-        }
     }
 }
