@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Nocthelm.Assets;
 using Nocthelm.Audio;
 using Nocthelm.Engine;
@@ -18,12 +19,16 @@ namespace Nocthelm.App.Scenes;
 /// The developer start "support": against the game server, the app information and the master tables, a new
 /// player "サポート見本" entered and logged in, then the support-player screen for the first main-story quest, which
 /// fetches its list itself. A pick or "サポートなしで進む" meets the notice of the departure screen not yet built.
+/// A corner sort button of the demo's own opens the character sort dialog; a changed choice is stored and shown.
 /// </summary>
 public sealed class SupportDemoScene : Behaviour
 {
     public const uint DemoQuestId = 9010101;
 
     private SceneContentsManager? manager;
+    private CharacterSortButtonController? sortButton;
+    private CharacterSortDialogArgument? sortArg;
+    private bool sortShown;
 
     /// <summary>Builds the scene's objects.</summary>
     public static void Build(Scene scene)
@@ -40,6 +45,7 @@ public sealed class SupportDemoScene : Behaviour
         canvas.Add<CanvasScaler>(scaler => scaler.ScreenMatchMode = ScreenMatchMode.Expand);
         canvas.Node("Backdrop").Stretch().Paint(null, Palette.NightSky);
         var view = canvas.Node("View").Stretch();
+        var corner = canvas.Node("DemoCorner").AnchorAt(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(220f, 100f));
         var dialogLayer = canvas.Node("Dialogs").Stretch();
 
         var support = SupportPlayerSelectContent.Build(view, canvas);
@@ -49,10 +55,51 @@ public sealed class SupportDemoScene : Behaviour
         sceneManager.ViewCanvas = canvas;
         sceneManager.DialogCanvas = canvas;
         sceneManager.contents = [support];
-        new GameObject(nameof(SupportDemoScene)).AddComponent<SupportDemoScene>().manager = sceneManager;
+        var holder = new GameObject("Templates");
+        sceneManager.dialogTemplates[DialogTypes.CharacterSort] = CharacterSortDialog.BuildTemplate(holder.Transform).GameObject;
+        EngineObject.KeepAsTemplate(holder);
+        var demo = new GameObject(nameof(SupportDemoScene)).AddComponent<SupportDemoScene>();
+        demo.manager = sceneManager;
+        demo.sortButton = CharacterSortButtonController.Build(corner, demo.SortButtonTapped);
+        demo.sortButton.SetController(DataManager.Instance!.SortCharacter);
     }
 
     protected override void Start() => StartRoutine(Road());
+
+    /// <summary>Stores a changed sort type once the dialog has closed and relabels the button.</summary>
+    protected override void Update()
+    {
+        if (sortArg is null)
+        {
+            return;
+        }
+        if (manager!.CurrentDialog != null)
+        {
+            sortShown = true;
+            return;
+        }
+        if (sortShown)
+        {
+            sortShown = false;
+            if (sortArg.SortChanged)
+            {
+                DataManager.Instance!.UpdateSortCharacter(sortArg.CharacterSortType);
+                sortButton!.SetController(DataManager.Instance.SortCharacter);
+            }
+            sortArg = null;
+        }
+    }
+
+    private void SortButtonTapped()
+    {
+        if (sortArg is not null)
+        {
+            return;
+        }
+        AudioManager.Instance?.PlayTap();
+        sortArg = new CharacterSortDialogArgument(ContentTypes.SupportPlayerSelect, DataManager.Instance!.SortCharacter);
+        manager!.ShowDialog(DialogTypes.CharacterSort, sortArg);
+    }
 
     private IEnumerator Road()
     {
