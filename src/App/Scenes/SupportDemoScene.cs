@@ -61,7 +61,8 @@ public sealed class SupportDemoScene : Behaviour
         var demo = new GameObject(nameof(SupportDemoScene)).AddComponent<SupportDemoScene>();
         demo.manager = sceneManager;
         demo.sortButton = CharacterSortButtonController.Build(corner, demo.SortButtonTapped);
-        demo.sortButton.SetController(DataManager.Instance!.SortCharacter);
+        DataManager.Instance!.LoadSortSetting();
+        demo.sortButton.SetController(DataManager.Instance.SortCharacter);
     }
 
     protected override void Start() => StartRoutine(Road());

@@ -35,7 +35,7 @@ public partial class AttributeGroupFilterController
         var sprites = PanelSprites.Current;
         var node = row.Node("Tab" + index).TopLeft(index * (TabWidth + TabGap), 0f, TabWidth, 72f);
         var box = node.Paint(sprites.NavyButton, Color.White, raycastTarget: true);
-        var mark = node.Node("On").Stretch().Paint(sprites.NavyFrame, Palette.BrightGold);
+        var mark = node.Node("On").Stretch().Paint(sprites.GoldButton, Palette.Bronze);
         node.Node("Label").Stretch(6f, 2f, 6f, 8f).Write(text, TextStyles.Entry.In(ink).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         return node.Add<Toggle>(toggle =>
         {

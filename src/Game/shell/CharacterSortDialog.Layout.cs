@@ -92,7 +92,7 @@ public partial class CharacterSortDialog
         var sprites = PanelSprites.Current;
         var node = window.Node(type + "Toggle").TopLeft(position.X, position.Y, CellSize.X, CellSize.Y);
         var box = node.Paint(sprites.NavyButton, Color.White, raycastTarget: true);
-        var mark = node.Node("On").Stretch().Paint(sprites.NavyFrame, Palette.BrightGold);
+        var mark = node.Node("On").Stretch().Paint(sprites.GoldButton, Palette.Bronze);
         node.Node("Label").Stretch(10f, 4f, 10f, 10f)
             .Write(GameSettings.GetCharacterSortTypeText(type), TextStyles.Entry.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         return node.Add<Toggle>(toggle =>
