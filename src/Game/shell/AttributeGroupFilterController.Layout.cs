@@ -37,15 +37,9 @@ public partial class AttributeGroupFilterController
         var box = node.Paint(sprites.NavyButton, Color.White, raycastTarget: true);
         var mark = node.Node("On").Stretch().Paint(sprites.GoldButton, Palette.Bronze);
         node.Node("Label").Stretch(6f, 2f, 6f, 8f).Write(text, TextStyles.Entry.In(ink).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
-        return node.Add<Toggle>(toggle =>
-        {
-            toggle.TargetGraphic = box;
-            toggle.Graphic = mark;
-            toggle.Colors = Palette.ButtonColors;
-            toggle.SetIsOnWithoutNotify(false);
-            toggle.Group = group;
-            toggle.OnValueChanged.AddListener(filter.TabChanged);
-        });
+        var toggle = node.MakeToggle(box, mark, group);
+        toggle.OnValueChanged.AddListener(filter.TabChanged);
+        return toggle;
     }
 
     // Bound through a method of the filter so that a copy of a template calls its own copy.

@@ -19,12 +19,7 @@ public partial class CharacterListScrollIconController : ScrollLongPressButton
 
     public void SetEmpty()
     {
-        id = 0;
-        id_uint = 0;
-        tapDisabled = false;
-        pressed = false;
-        tapped = false;
-        IconPictures.SetPicture(buttonImage, IconFaces.Loader?.NoImageCharacterIcon, Color.White);
+        IconPictures.Clear(this, IconFaces.Loader?.NoImageCharacterIcon);
         SetBottomText(string.Empty);
         SetActiveStatusPanel(false);
         SetEnableControl(false);

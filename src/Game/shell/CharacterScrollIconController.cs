@@ -13,25 +13,12 @@ public partial class CharacterScrollIconController : ScrollLongPressButton
 {
     public void SetEmpty()
     {
-        id = 0;
-        id_uint = 0;
-        tapDisabled = false;
-        pressed = false;
-        tapped = false;
-        IconPictures.SetPicture(buttonImage, IconFaces.Loader?.NoImageCharacterIcon, Color.White);
+        IconPictures.Clear(this, IconFaces.Loader?.NoImageCharacterIcon);
     }
 
     public void SetupIcon(CharacterData? characterData) => Setup(IconFaces.Of(characterData));
 
     public void SetupIcon(OthersCharacterInfo? characterInfo, uint playerId) => Setup(IconFaces.Of(characterInfo, playerId));
 
-    private void Setup(IconFace? face)
-    {
-        if (face is not { } shown)
-        {
-            SetEmpty();
-            return;
-        }
-        IconPictures.Show(this, shown);
-    }
+    private void Setup(IconFace? face) => IconPictures.Show(this, face, SetEmpty);
 }

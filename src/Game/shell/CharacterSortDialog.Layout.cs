@@ -28,22 +28,7 @@ public partial class CharacterSortDialog
         dialog.dialogType = DialogTypes.CharacterSort;
         dialog.dialogName = "CharacterSort";
         dialog.activeOutSideClose = true;
-        dialog.backViewCanvasGroup = root.Add<CanvasGroup>();
-        root.Blocker("BackPanel", Palette.BackPanel).RectTransform.Add<Button>(button =>
-        {
-            button.Transition = Transition.None;
-            button.OnClick.AddListener(dialog.OutSideTapped);
-        });
-
-        var window = root.Node("Window").Centred(Vector2.Zero, WindowSize);
-        dialog.view = window.GameObject;
-        dialog.viewCanvasGroup = window.Add<CanvasGroup>();
-        dialog.viewRectTransform = window;
-        window.Node("Shadow").Stretch(-34f, -26f, -34f, -46f).Paint(sprites.Shadow, Palette.Shadow);
-        window.Node("Frame").Stretch().Paint(sprites.NavyFrame, Color.White, raycastTarget: true);
-        window.Node("Title").TopStrip(36f, 70f, 60f).Write("並び替え", TextStyles.DialogTitle.In(Palette.Gold));
-        window.Node("Ornament").AnchorAt(new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -122f), new Vector2(640f, 24f))
-            .Paint(sprites.Ornament, Color.White);
+        var window = DialogChrome.Build(root, dialog, WindowSize, "並び替え");
 
         var group = window.Add<ToggleGroup>();
         CharacterSortTypes[] offered =
@@ -95,13 +80,6 @@ public partial class CharacterSortDialog
         var mark = node.Node("On").Stretch().Paint(sprites.GoldButton, Palette.Bronze);
         node.Node("Label").Stretch(10f, 4f, 10f, 10f)
             .Write(GameSettings.GetCharacterSortTypeText(type), TextStyles.Entry.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
-        return node.Add<Toggle>(toggle =>
-        {
-            toggle.TargetGraphic = box;
-            toggle.Graphic = mark;
-            toggle.Colors = Palette.ButtonColors;
-            toggle.SetIsOnWithoutNotify(false);
-            toggle.Group = group;
-        });
+        return node.MakeToggle(box, mark, group);
     }
 }

@@ -54,4 +54,26 @@ internal static class IconPictures
             icon.button.Interactable = true;
         }
     }
+
+    /// <summary>An empty icon: ids 0, no press or tap pending, taps allowed, <paramref name="picture"/> untinted.</summary>
+    public static void Clear(LongPressButton icon, Sprite? picture)
+    {
+        icon.id = 0;
+        icon.id_uint = 0;
+        icon.tapDisabled = false;
+        icon.pressed = false;
+        icon.tapped = false;
+        SetPicture(icon.buttonImage, picture, Color.White);
+    }
+
+    /// <summary>Shows the face, or runs <paramref name="setEmpty"/> when there is none.</summary>
+    public static void Show(LongPressButton icon, IconFace? face, Action setEmpty)
+    {
+        if (face is { } shown)
+        {
+            Show(icon, shown);
+            return;
+        }
+        setEmpty();
+    }
 }

@@ -15,12 +15,7 @@ public partial class WeaponScrollIconController : ScrollLongPressButton
 
     public void SetEmpty()
     {
-        id = 0;
-        id_uint = 0;
-        tapDisabled = false;
-        pressed = false;
-        tapped = false;
-        IconPictures.SetPicture(buttonImage, IconFaces.Loader?.NoImageWeaponIcon, Color.White);
+        IconPictures.Clear(this, IconFaces.Loader?.NoImageWeaponIcon);
         IconPictures.SetQualityImage(qualityIconImage, null);
     }
 
