@@ -115,7 +115,9 @@ public sealed class SupportDemoScene : Behaviour
         yield return appInfo;
         if (((QFResponse<AppInfoResponse>)appInfo.Current!).Data is { } info)
         {
-            yield return MasterDataLoader.Instance!.InitialLoadMaster(info, false);
+            var masters = MasterDataLoader.Instance!;
+            masters.Initialize();
+            yield return masters.InitialLoadMaster(info, false);
         }
         var entry = api.RetryRequestUserEntry("サポート見本", AgeTypes.Over20, APIManager.TIMEOUT);
         yield return entry;
