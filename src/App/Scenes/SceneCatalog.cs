@@ -24,5 +24,6 @@ public static class SceneCatalog
         SceneManager.Register("home-demo", HomeDemoScene.Build);
         SceneManager.Register("battle-panel", BattlePanelScene.Build);
         QuestScene.Register();
+        SceneManager.Register("support", SupportDemoScene.Build);
     }
 }

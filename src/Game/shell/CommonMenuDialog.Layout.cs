@@ -25,22 +25,7 @@ public partial class CommonMenuDialog
         var dialog = root.Add<CommonMenuDialog>();
         dialog.dialogType = DialogTypes.Menu;
         dialog.dialogName = "Menu";
-        dialog.backViewCanvasGroup = root.Add<CanvasGroup>();
-        root.Blocker("BackPanel", Palette.BackPanel).RectTransform.Add<Button>(button =>
-        {
-            button.Transition = Transition.None;
-            button.OnClick.AddListener(dialog.OutSideTapped);
-        });
-
-        var window = root.Node("Window").Centred(Vector2.Zero, WindowSize);
-        dialog.view = window.GameObject;
-        dialog.viewCanvasGroup = window.Add<CanvasGroup>();
-        dialog.viewRectTransform = window;
-        window.Node("Shadow").Stretch(-34f, -26f, -34f, -46f).Paint(sprites.Shadow, Palette.Shadow);
-        window.Node("Frame").Stretch().Paint(sprites.NavyFrame, Color.White, raycastTarget: true);
-        window.Node("Title").TopStrip(36f, 70f, 60f).Write("メニュー", TextStyles.DialogTitle.In(Palette.Gold));
-        window.Node("Ornament").AnchorAt(new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -122f), new Vector2(720f, 24f))
-            .Paint(sprites.Ornament, Color.White);
+        var window = DialogChrome.Build(root, dialog, WindowSize, "メニュー");
 
         (string Name, string Text, Action Tapped, bool Dialog)[] entries =
         [

@@ -19,6 +19,17 @@ internal static class IconFaces
     public static IconFace? Of(CharacterData? data) =>
         data is null ? null : new(data.ID, data.CharacterID, Loader?.GetCharacterIcon(data.CharacterID, data.RankType), null);
 
+    /// <summary>Another player's character: both ids are that player's.</summary>
+    public static IconFace? Of(CharacterCoreData? character, uint playerId) =>
+        character is null ? null : new(playerId, playerId, Loader?.GetCharacterIcon(character.CharacterID, character.RankType), null);
+
+    /// <summary>Another player's weapon: both ids are that player's.</summary>
+    public static IconFace? Of(CoreWeaponData? weapon, uint playerId, Sprite? noMaster) => weapon is null
+        ? null
+        : weapon.WeaponMaster is { } master
+            ? new(playerId, playerId, Loader?.GetWeaponIcon(master.IconImageId), Loader?.GetQualityIcon(master.QualityType))
+            : new(playerId, playerId, noMaster, null);
+
     public static IconFace? Of(Character? character, RankTypes? rank) => character is null
         ? null
         : new(character.CharacterID, character.CharacterID, Loader?.GetCharacterIcon(character.CharacterID, rank ?? IconRank(character)), null);

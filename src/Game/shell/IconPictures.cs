@@ -1,6 +1,7 @@
 using Nocthelm.Engine;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.UI;
+using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Shell;
 
@@ -25,5 +26,54 @@ internal static class IconPictures
             picture.Sprite = sprite;
             picture.Color = color;
         }
+    }
+
+    /// <summary>Makes the node's picture the icon's button, its tap wired to the icon.</summary>
+    public static void MakeIconButton(RectTransform node, LongPressButton icon)
+    {
+        var picture = node.Paint(null, Color.White, raycastTarget: true);
+        var button = node.Add<Button>(b =>
+        {
+            b.TargetGraphic = picture;
+            b.Colors = Palette.ButtonColors;
+        });
+        button.OnClick.AddListener(icon.OnClick);
+        icon.button = button;
+        icon.buttonImage = picture;
+    }
+
+    /// <summary>An icon showing a record: its ids and picture, tappable.</summary>
+    public static void Show(LongPressButton icon, IconFace face)
+    {
+        icon.id = face.Id;
+        icon.id_uint = face.Uid;
+        SetPicture(icon.buttonImage, face.Picture, Color.White);
+        icon.tapDisabled = false;
+        if (icon.button != null)
+        {
+            icon.button.Interactable = true;
+        }
+    }
+
+    /// <summary>An empty icon: ids 0, no press or tap pending, taps allowed, <paramref name="picture"/> untinted.</summary>
+    public static void Clear(LongPressButton icon, Sprite? picture)
+    {
+        icon.id = 0;
+        icon.id_uint = 0;
+        icon.tapDisabled = false;
+        icon.pressed = false;
+        icon.tapped = false;
+        SetPicture(icon.buttonImage, picture, Color.White);
+    }
+
+    /// <summary>Shows the face, or runs <paramref name="setEmpty"/> when there is none.</summary>
+    public static void Show(LongPressButton icon, IconFace? face, Action setEmpty)
+    {
+        if (face is { } shown)
+        {
+            Show(icon, shown);
+            return;
+        }
+        setEmpty();
     }
 }

@@ -3,9 +3,8 @@ using Nocthelm.Records;
 namespace Nocthelm.Shell;
 
 /// <summary>
-/// The support-player screens' argument: the quest, the quest screen's argument the departure began from (shared,
-/// never copied) and the support-player list position (1 is the top), beside the departure options, which start at
-/// their defaults and take the departure screen's values when it returns.
+/// The support-player screens' argument (215, 225, 281): the quest, the quest screen's argument handed on untouched
+/// to the departure screen, and the support list's position (1 is the top), beside the departure options.
 /// </summary>
 public class SupportPlayerSelectContentArgument : QuestContentsArgument
 {
@@ -13,12 +12,36 @@ public class SupportPlayerSelectContentArgument : QuestContentsArgument
     protected BaseContentsArgument? senderContentArument;
     protected float verticalScrollBarNormalizedPosition = 1f;
 
+    public SupportPlayerSelectContentArgument(ContentTypes ownerContent)
+        : base(ownerContent, ContentTypes.None, ContentTypes.Home)
+    {
+    }
+
     public SupportPlayerSelectContentArgument(
         ContentTypes ownerContent, ContentTypes senderContent, ContentTypes returnContent, uint questId, BaseContentsArgument? senderArg)
         : base(ownerContent, senderContent, returnContent)
     {
         qid = questId;
         senderContentArument = senderArg;
+    }
+
+    public SupportPlayerSelectContentArgument(
+        ContentTypes ownerContent,
+        ContentTypes senderContent,
+        ContentTypes returnContent,
+        uint questId,
+        BaseContentsArgument? senderArg,
+        float scrollPosition,
+        float partyScrollPosition,
+        bool auto,
+        bool drop,
+        bool ag,
+        bool skip)
+        : base(ownerContent, senderContent, returnContent, partyScrollPosition, auto, drop, ag, skip)
+    {
+        qid = questId;
+        senderContentArument = senderArg;
+        verticalScrollBarNormalizedPosition = scrollPosition;
     }
 
     public uint QuestId => qid;
@@ -31,17 +54,32 @@ public class SupportPlayerSelectContentArgument : QuestContentsArgument
         set => verticalScrollBarNormalizedPosition = value;
     }
 
-    public override BaseContentsArgument Copy()
+    public static SupportPlayerSelectContentArgument GetDefault(ContentTypes ownerContent) => new(ownerContent);
+
+    /// <summary>Everything back to its starting value; the owner becomes the main-story support screen whatever it was.</summary>
+    public override void SetDefault()
     {
-        var copy = new SupportPlayerSelectContentArgument(contentType, senderContentType, returnContentType, qid, senderContentArument)
-        {
-            verticalScrollBarNormalizedPosition = verticalScrollBarNormalizedPosition,
-        };
-        copy.partyScrollbarPosition = partyScrollbarPosition;
-        copy.autoBattle = autoBattle;
-        copy.dropUp = dropUp;
-        copy.agMax = agMax;
-        copy.isSkip = isSkip;
-        return copy;
+        base.SetDefault();
+        contentType = ContentTypes.SupportPlayerSelect;
+        senderContentType = ContentTypes.None;
+        returnContentType = ContentTypes.Home;
+        qid = 0;
+        senderContentArument = null;
+        verticalScrollBarNormalizedPosition = 1f;
     }
+
+    /// <summary>A copy sharing the quest screen's argument.</summary>
+    public override BaseContentsArgument Copy() =>
+        new SupportPlayerSelectContentArgument(
+            contentType,
+            senderContentType,
+            returnContentType,
+            qid,
+            senderContentArument,
+            verticalScrollBarNormalizedPosition,
+            partyScrollbarPosition,
+            autoBattle,
+            dropUp,
+            agMax,
+            isSkip);
 }

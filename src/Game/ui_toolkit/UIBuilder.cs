@@ -49,6 +49,17 @@ public static class UIBuilder
         });
     }
 
+    /// <summary>Makes the node a toggle of <paramref name="group"/> over <paramref name="box"/>, showing <paramref name="mark"/> while on; it starts off.</summary>
+    public static Toggle MakeToggle(this RectTransform node, Graphic box, Graphic mark, ToggleGroup group)
+        => node.Add<Toggle>(toggle =>
+        {
+            toggle.TargetGraphic = box;
+            toggle.Graphic = mark;
+            toggle.Colors = Palette.ButtonColors;
+            toggle.SetIsOnWithoutNotify(false);
+            toggle.Group = group;
+        });
+
     /// <summary>The button's centred caption in the button style and <paramref name="ink"/>, kept clear of the artwork's rim.</summary>
     public static Label Caption(this Button button, string text, Color ink)
         => button.RectTransform.Node("Label").Stretch(12f, 4f, 12f, 10f).Write(text, TextStyles.Button.In(ink));

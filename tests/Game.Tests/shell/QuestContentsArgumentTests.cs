@@ -38,6 +38,9 @@ public sealed class QuestContentsArgumentTests : DialogHost
         { "departure, default", () => QuestPartySelectContentArgument.GetDefault(ContentTypes.RankingQuestPartySelect), "282/0/215 quest 0 support 0/0 sender - list 1 auto False drop False ag False skip True" },
         { "departure, five values", () => new QuestPartySelectContentArgument(ContentTypes.QuestPartySelect, ContentTypes.MainQuest, ContentTypes.MainQuest, 9010101, new MainQuestContentArgument()), "216/200/200 quest 9010101 support 0/0 sender 200 list 1 auto False drop False ag False skip True" },
         { "departure, ten values", () => new QuestPartySelectContentArgument(ContentTypes.QuestPartySelect, ContentTypes.MainQuest, ContentTypes.MainQuest, 5, null, 0.25f, true, true, true, false), "216/200/200 quest 5 support 0/0 sender - list 0.25 auto True drop True ag True skip False" },
+        { "support, owner", () => new SupportPlayerSelectContentArgument(ContentTypes.EventSupportPlayerSelect), "225/0/100 party 1 auto False drop False ag False skip True quest 0 sender - list 1" },
+        { "support, five values", () => new SupportPlayerSelectContentArgument(ContentTypes.SupportPlayerSelect, ContentTypes.MainQuest, ContentTypes.MainQuest, 9010101, new MainQuestContentArgument()), "215/200/200 party 1 auto False drop False ag False skip True quest 9010101 sender 200 list 1" },
+        { "support, eleven values", () => new SupportPlayerSelectContentArgument(ContentTypes.RankingSupportPlayerSelect, ContentTypes.RankingQuest, ContentTypes.RankingQuest, 7, null, 0.3f, 0.6f, true, false, true, false), "281/280/280 party 0.6 auto True drop False ag True skip False quest 7 sender - list 0.3" },
         { "departure, twelve values", () => new QuestPartySelectContentArgument(ContentTypes.QuestPartySelect, ContentTypes.SupportPlayerSelect, ContentTypes.SupportPlayerSelect, 5, null, 42, 130, 0.5f, false, true, false, true), "216/215/215 quest 5 support 42/130 sender - list 0.5 auto False drop True ag False skip True" },
     };
 
@@ -53,6 +56,7 @@ public sealed class QuestContentsArgumentTests : DialogHost
         { "main keeps its stage and hard flag", () => new MainQuestContentArgument(ContentTypes.BattleResult, ContentTypes.Title, 7, true, 0.3f, 0.2f, true, true, true, false), "200/0/100 party 1 auto False drop False ag False skip True stage 7 hard True list 1" },
         { "event drops its event", () => new EventQuestContentArgument(ContentTypes.Home, ContentTypes.Home, 3, 0.6f, 0.1f, true, true, true, false), "220/0/100 party 1 auto False drop False ag False skip True event - list 1" },
         { "quest keeps its types", () => new QuestContentsArgument(ContentTypes.EventQuest, ContentTypes.Home, ContentTypes.Title, 0.5f, true, true, true, false), "220/100/1 party 1 auto False drop False ag False skip True" },
+        { "support becomes 215", () => new SupportPlayerSelectContentArgument(ContentTypes.EventSupportPlayerSelect, ContentTypes.EventQuest, ContentTypes.EventQuest, 7, new EventQuestContentArgument(), 0.3f, 0.6f, true, true, true, false), "215/0/100 party 1 auto False drop False ag False skip True quest 0 sender - list 1" },
         { "departure becomes 216", () => new QuestPartySelectContentArgument(ContentTypes.RankingQuestPartySelect, ContentTypes.RankingQuest, ContentTypes.RankingQuest, 5, new EventQuestContentArgument(), 42, 130, 0.5f, true, true, true, false), "216/0/100 quest 0 support 0/0 sender - list 1 auto False drop False ag False skip True" },
     };
 
@@ -72,6 +76,7 @@ public sealed class QuestContentsArgumentTests : DialogHost
         { "quest", () => new QuestContentsArgument(ContentTypes.RankingQuest, ContentTypes.Home, ContentTypes.Title, 0.5f, true, false, true, false) },
         { "main", () => new MainQuestContentArgument(ContentTypes.Home, ContentTypes.Title, 7, true, 0.3f, 0.2f, true, true, false, false) },
         { "event", () => new EventQuestContentArgument(ContentTypes.BattleResult, ContentTypes.Home, 3, 0.7f, 0.1f, false, true, true, false) },
+        { "support", () => new SupportPlayerSelectContentArgument(ContentTypes.SupportPlayerSelect, ContentTypes.MainQuest, ContentTypes.MainQuest, 7, new MainQuestContentArgument(), 0.3f, 0.6f, true, false, true, false) },
         { "departure", () => new QuestPartySelectContentArgument(ContentTypes.EventQuestPartySelect, ContentTypes.EventQuest, ContentTypes.EventQuest, 5, new EventQuestContentArgument(), 42, 130, 0.5f, false, true, false, false) },
     };
 
@@ -92,6 +97,10 @@ public sealed class QuestContentsArgumentTests : DialogHost
         if (original is QuestPartySelectContentArgument departure)
         {
             Assert.Same(departure.SenderContentArument, ((QuestPartySelectContentArgument)copy).SenderContentArument);
+        }
+        if (original is SupportPlayerSelectContentArgument support)
+        {
+            Assert.Same(support.SenderContentArument, ((SupportPlayerSelectContentArgument)copy).SenderContentArument);
         }
     }
 
@@ -145,6 +154,9 @@ public sealed class QuestContentsArgumentTests : DialogHost
                 main.StageId = 8;
                 main.DropUp = !main.DropUp;
                 break;
+            case SupportPlayerSelectContentArgument support:
+                support.VerticalScrollBarNormalizedPosition = 0.9f;
+                break;
             case EventQuestContentArgument ev:
                 ev.EventId = null;
                 ev.ScrollBarPosition = 0.9f;
@@ -169,6 +181,7 @@ public sealed class QuestContentsArgumentTests : DialogHost
             {
                 MainQuestContentArgument m => Invariant($" stage {Optional(m.StageId)} hard {Optional(m.IsHard)} list {m.ScrollBarPosition}"),
                 EventQuestContentArgument e => Invariant($" event {Optional(e.EventId)} list {e.ScrollBarPosition}"),
+                SupportPlayerSelectContentArgument s => Invariant($" quest {s.QuestId} sender {(s.SenderContentArument is null ? "-" : (int)s.SenderContentArument.OwnerContent)} list {s.VerticalScrollBarNormalizedPosition}"),
                 _ => "",
             },
             _ => types,

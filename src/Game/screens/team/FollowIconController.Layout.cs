@@ -1,0 +1,32 @@
+using Nocthelm.Engine;
+using Nocthelm.Engine.Text;
+using Nocthelm.Engine.UI;
+using Nocthelm.UIToolkit;
+
+namespace Nocthelm.Screens.Team;
+
+public partial class FollowIconController
+{
+    /// <summary>Makes <paramref name="node"/> the mark: "フォロー" over "フォロワー", each on a lit or dim plate with its arrow.</summary>
+    public static FollowIconController Build(RectTransform node)
+    {
+        var sprites = PanelSprites.Current;
+        var mark = node.Add<FollowIconController>();
+        mark.followOnSprite = sprites.GoldButton;
+        mark.followerOnSprite = sprites.GoldButton;
+        mark.followOffSprite = sprites.NavyButton;
+        mark.followerOffSprite = sprites.NavyButton;
+        mark.arrowOnSprite = sprites.Pill;
+        mark.arrowOffSprite = null;
+        var small = TextStyles.Fine.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false };
+        var follow = node.Node("Follow").TopLeft(0f, 0f, 116f, 36f);
+        mark.followIconImage = follow.Paint(sprites.NavyButton, Color.White);
+        mark.followArrowImage = follow.Node("Arrow").TopLeft(6f, 14f, 8f, 8f).Paint(null, Palette.Cream);
+        follow.Node("Label").Stretch().Write("フォロー", small);
+        var follower = node.Node("Follower").TopLeft(0f, 40f, 116f, 36f);
+        mark.followerIconImage = follower.Paint(sprites.NavyButton, Color.White);
+        mark.followerArrowImage = follower.Node("Arrow").TopLeft(6f, 14f, 8f, 8f).Paint(null, Palette.Cream);
+        follower.Node("Label").Stretch().Write("フォロワー", small);
+        return mark;
+    }
+}
