@@ -2,6 +2,7 @@ using Nocthelm.Engine;
 using Nocthelm.Records;
 using Nocthelm.Screens.Home;
 using Nocthelm.Screens.Quest;
+using Nocthelm.Screens.Team;
 using Nocthelm.Shell;
 
 namespace Nocthelm.App.Scenes;
@@ -14,7 +15,7 @@ public static class GameScenes
     [
         new() { SceneName = TitleScene.Name, contentList = [ContentTypes.Title], GCCollect = true, Illustration = true },
         new() { SceneName = HomeScene.Name, contentList = [ContentTypes.Home] },
-        new() { SceneName = MainQuestScene.Name, contentList = [ContentTypes.MainQuest] },
+        new() { SceneName = MainQuestScene.Name, contentList = [ContentTypes.MainQuest, ContentTypes.SupportPlayerSelect] },
     ];
 
     /// <summary>Registers "Boot", the program's first scene, "Title", "Home" and "MainQuest"; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
@@ -23,6 +24,6 @@ public static class GameScenes
         SceneManager.Register(BootScene.Name, BootScene.Build);
         SceneManager.Register(TitleScene.Name, scene => TitleScene.Build(scene, Table(), keepLogging));
         SceneManager.Register(HomeScene.Name, HomeScene.Build);
-        SceneManager.Register(MainQuestScene.Name, MainQuestScene.Build);
+        SceneManager.Register(MainQuestScene.Name, scene => MainQuestScene.Build(scene, SupportPlayerSelectContent.Build));
     }
 }

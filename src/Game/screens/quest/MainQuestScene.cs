@@ -1,3 +1,4 @@
+using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
@@ -7,14 +8,15 @@ using Nocthelm.Shell;
 namespace Nocthelm.Screens.Quest;
 
 /// <summary>
-/// The "MainQuest" scene: its dialog layer, the main-story screen reading the running data store, and its screen
-/// manager with the common menu and the stamina-recovery dialog; the scene navigator shows the screen with the argument it was sent.
+/// The "MainQuest" scene: its dialog layer, the main-story screen reading the running data store, the screens of
+/// other folders the caller composes in (support-player selection), and its screen manager with the scene's music,
+/// the common menu and the stamina-recovery dialog; the scene navigator shows the screen with the argument it was sent.
 /// </summary>
 public static class MainQuestScene
 {
     public const string Name = "MainQuest";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, params Func<RectTransform, RectTransform, BaseContents>[] moreContents)
     {
         SceneDialogs.Create();
         var canvas = UINode.Create("Canvas");
@@ -23,12 +25,13 @@ public static class MainQuestScene
         var view = canvas.Node("View").Stretch();
         var dialogLayer = canvas.Node("Dialogs").Stretch();
 
-        var manager = new GameObject(nameof(SceneContentsManager)).AddComponent<SceneContentsManager>();
+        var manager = new GameObject(nameof(MainQuestSceneContentsManager)).AddComponent<MainQuestSceneContentsManager>();
+        manager.BuildMusicSources(AudioManager.Instance?.bgmMixerGroup);
         manager.Parent_View = view;
         manager.Parent_Dialog = dialogLayer;
         manager.ViewCanvas = canvas;
         manager.DialogCanvas = canvas;
-        manager.contents = [MainQuestContent.Build(view, canvas)];
+        manager.contents = [MainQuestContent.Build(view, canvas), .. moreContents.Select(build => build(view, canvas))];
         manager.firstContentType = ContentTypes.MainQuest;
         AddDialogs(manager);
     }
