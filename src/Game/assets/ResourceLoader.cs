@@ -56,95 +56,95 @@ public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoad
 
     public Sprite? GetAttributeIcon(AttributeTypes type) => type switch
     {
-        AttributeTypes.Fire => fireAttributeIcon,
-        AttributeTypes.Water => waterAttributeIcon,
-        AttributeTypes.Wind => windAttributeIcon,
-        AttributeTypes.Thunder => thunderAttributeIcon,
-        AttributeTypes.None => noneAttributeIcon,
+        AttributeTypes.Fire => Art.Badge("火", ResourceSprites.Fire),
+        AttributeTypes.Water => Art.Badge("水", ResourceSprites.Water),
+        AttributeTypes.Wind => Art.Badge("風", ResourceSprites.Wind),
+        AttributeTypes.Thunder => Art.Badge("雷", ResourceSprites.Thunder),
+        AttributeTypes.None => Art.Badge("無", ResourceSprites.Neutral),
         _ => null,
     };
 
     public Sprite? GetWeaponCategoryIcon(WeaponCategoryTypes type) => type switch
     {
-        WeaponCategoryTypes.Sword => weaponCategory1Icon,
-        WeaponCategoryTypes.GreatSword => weaponCategory2Icon,
-        WeaponCategoryTypes.Axe => weaponCategory3Icon,
-        WeaponCategoryTypes.GreatAxe => weaponCategory4Icon,
-        WeaponCategoryTypes.Hammer => weaponCategory5Icon,
-        WeaponCategoryTypes.GreatHammer => weaponCategory6Icon,
-        WeaponCategoryTypes.HandGun => weaponCategory7Icon,
-        WeaponCategoryTypes.Rifle => weaponCategory8Icon,
-        WeaponCategoryTypes.MachineGun => weaponCategory9Icon,
+        WeaponCategoryTypes.Sword => Art.Badge("剣", ResourceSprites.Steel),
+        WeaponCategoryTypes.GreatSword => Art.Badge("大剣", ResourceSprites.Steel),
+        WeaponCategoryTypes.Axe => Art.Badge("斧", ResourceSprites.Steel),
+        WeaponCategoryTypes.GreatAxe => Art.Badge("大斧", ResourceSprites.Steel),
+        WeaponCategoryTypes.Hammer => Art.Badge("槌", ResourceSprites.Steel),
+        WeaponCategoryTypes.GreatHammer => Art.Badge("大槌", ResourceSprites.Steel),
+        WeaponCategoryTypes.HandGun => Art.Badge("拳銃", ResourceSprites.Steel),
+        WeaponCategoryTypes.Rifle => Art.Badge("小銃", ResourceSprites.Steel),
+        WeaponCategoryTypes.MachineGun => Art.Badge("機銃", ResourceSprites.Steel),
         _ => null,
     };
 
     public Sprite? GetCharacterStatusIcon(CharacterStatusTypes type) => type switch
     {
-        CharacterStatusTypes.STR => characterStatusStrIcon,
-        CharacterStatusTypes.VIT => characterStatusVitIcon,
-        CharacterStatusTypes.DEX => characterStatusDexIcon,
-        CharacterStatusTypes.AGI => characterStatusAgiIcon,
-        CharacterStatusTypes.MND => characterStatusMndIcon,
+        CharacterStatusTypes.STR => Art.Badge("STR", ResourceSprites.Status),
+        CharacterStatusTypes.VIT => Art.Badge("VIT", ResourceSprites.Status),
+        CharacterStatusTypes.DEX => Art.Badge("DEX", ResourceSprites.Status),
+        CharacterStatusTypes.AGI => Art.Badge("AGI", ResourceSprites.Status),
+        CharacterStatusTypes.MND => Art.Badge("MND", ResourceSprites.Status),
         _ => null,
     };
 
     public Sprite? GetWeaponAttackTypeIcon(AttackTypes type) => type switch
     {
-        AttackTypes.Slash => attackTypeSlash,
-        AttackTypes.Blow => attackTypeBlow,
-        AttackTypes.Shooting => attackTypeShooting,
+        AttackTypes.Slash => Art.Badge("斬", ResourceSprites.Steel),
+        AttackTypes.Blow => Art.Badge("打", ResourceSprites.Steel),
+        AttackTypes.Shooting => Art.Badge("射", ResourceSprites.Steel),
         _ => null,
     };
 
     public Sprite? GetWeaponRarityIcon(RarityTypes type) => type switch
     {
-        RarityTypes.C => rankImage_C,
-        RarityTypes.B => rankImage_B,
-        RarityTypes.A => rankImage_A,
-        RarityTypes.S => rankImage_S,
-        RarityTypes.SS => rankImage_SS,
+        RarityTypes.C => Art.Badge("C", ResourceSprites.RankC),
+        RarityTypes.B => Art.Badge("B", ResourceSprites.RankB),
+        RarityTypes.A => Art.Badge("A", ResourceSprites.RankA),
+        RarityTypes.S => Art.Badge("S", ResourceSprites.Gold),
+        RarityTypes.SS => Art.Badge("SS", ResourceSprites.Rainbow),
         _ => null,
     };
 
     public Sprite? GetCharacterRankIcon(RankTypes type) => type switch
     {
-        RankTypes.B => rankImage_B,
-        RankTypes.A => rankImage_A,
-        RankTypes.S => rankImage_S,
-        RankTypes.SS => rankImage_SS,
+        RankTypes.B => Art.Badge("B", ResourceSprites.RankB),
+        RankTypes.A => Art.Badge("A", ResourceSprites.RankA),
+        RankTypes.S => Art.Badge("S", ResourceSprites.Gold),
+        RankTypes.SS => Art.Badge("SS", ResourceSprites.Rainbow),
         _ => null,
     };
 
     public Sprite? GetQualityIcon(QualityTypes type) => type switch
     {
-        QualityTypes.HQ => hqIcon,
-        QualityTypes.SHQ => shqIcon,
+        QualityTypes.HQ => Art.Badge("HQ", ResourceSprites.RankA),
+        QualityTypes.SHQ => Art.Badge("SHQ", ResourceSprites.Gold),
         _ => null,
     };
 
     public Sprite? GetSkillIcon(WeaponSkillTypes type) => type switch
     {
-        WeaponSkillTypes.Attack => skillAttackSprite,
-        WeaponSkillTypes.Buff => skillBuffSprite,
-        WeaponSkillTypes.Debuff => skillDebuffSprite,
-        WeaponSkillTypes.Repair => skillRepairSprite,
+        WeaponSkillTypes.Attack => Art.Badge("攻", ResourceSprites.Fire),
+        WeaponSkillTypes.Buff => Art.Badge("強", ResourceSprites.Wind),
+        WeaponSkillTypes.Debuff => Art.Badge("弱", ResourceSprites.Debuff),
+        WeaponSkillTypes.Repair => Art.Badge("回", ResourceSprites.Water),
         _ => null,
     };
 
     /// <summary>"chara{id}_{rank}" of the character atlas; an undefined rank gives an empty rank name.</summary>
     public Sprite? GetCharacterIcon(uint characterId, RankTypes rank) =>
         Icon(characterIcons, Format("chara{0}_{1}", characterId, Enum.IsDefined(rank) && rank != RankTypes.Undefined ? rank.ToString() : ""),
-            noImageCharacterIcon);
+            Art.NoImageFigure());
 
-    public Sprite? GetCharacterFaceIcon(uint characterId) => Icon(characterIcons, Format("face_chara{0}", characterId), noImageFaceIcon);
+    public Sprite? GetCharacterFaceIcon(uint characterId) => Icon(characterIcons, Format("face_chara{0}", characterId), Art.NoImageFigure());
 
-    public Sprite? GetWeaponIcon(int iconId) => Icon(weaponIcons, Format("wpn{0}", iconId), noImageWeaponIcon);
+    public Sprite? GetWeaponIcon(int iconId) => Icon(weaponIcons, Format("wpn{0}", iconId), Art.NoImage("武器"));
 
-    public Sprite? GetAccessoryIcon(int iconId) => Icon(accessoryIcons, Format("acc{0}", iconId), noImageAccessoryIcon);
+    public Sprite? GetAccessoryIcon(int iconId) => Icon(accessoryIcons, Format("acc{0}", iconId), Art.NoImage("装飾"));
 
-    public Sprite? GetSpecialAbilityIcon(uint specialAbilityId) => Icon(specialAbilityIcons, Format("sp{0}", specialAbilityId), noImageAbilityIcon);
+    public Sprite? GetSpecialAbilityIcon(uint specialAbilityId) => Icon(specialAbilityIcons, Format("sp{0}", specialAbilityId), Art.NoImage("特技"));
 
-    public Sprite? GetItemIcon(int iconId) => Icon(itemIcons, Format("item{0}", iconId), noImageItemIcon);
+    public Sprite? GetItemIcon(int iconId) => Icon(itemIcons, Format("item{0}", iconId), Art.NoImage("道具"));
 
     public IEnumerator HomeCharacterSkeletonTemplate(int skeletonId) =>
         LocalAssetLoader.TemplateLoadAsset(Format("spine/home/character{0}", skeletonId), Format("character{0}", skeletonId), null);
@@ -172,7 +172,7 @@ public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoad
     public IEnumerator GetWeaponBattleImage(int imageId) => Picture("textures/weapon/battle/", "wpnbtl{0}", imageId);
 
     public IEnumerator GetWeaponBattleIconImage(int imageId) =>
-        Picture("textures/weapon/battleicon/", "wpnbicon{0}", imageId, noImageBattleWeaponIcon);
+        Picture("textures/weapon/battleicon/", "wpnbicon{0}", imageId, Art.NoImage("武器"));
 
     public IEnumerator GetStageThumbnailImage(int thumbnailId) => Picture("textures/quest/stagethumbnail/", "stg_thumbnail{0}", thumbnailId);
 
