@@ -26,7 +26,9 @@ public class GameStarter : Behaviour
     public TitleView? view;
     public UserEntryController? userEntryTemplate;
     public TermsOfServiceController? termsOfServiceTemplate;
-    public AudioClip? titleBgm;
+
+    /// <summary>The title's music, made on the thread pool while the first frames are drawn.</summary>
+    public Task<AudioClip>? titleBgm;
 
     private bool readyStart;
     private bool firstPlayCompleted;
@@ -71,10 +73,10 @@ public class GameStarter : Behaviour
             yield return null;
         }
         app.Initialize();
-        if (titleBgm != null && AudioManager.Instance is { } audio)
+        if (titleBgm?.Result is { } music && AudioManager.Instance is { } audio)
         {
-            audio.RegistBgm(titleBgm);
-            audio.BGMPlay(titleBgm.Name, true);
+            audio.RegistBgm(music);
+            audio.BGMPlay(music.Name, true);
         }
         // The ID line shows the player id of the last login here, never the user id, which is the login credential.
         view.ShowPlayerId(DataManager.Instance!.AccountPlayerId is var id and not 0 ? id : null);

@@ -26,6 +26,7 @@ public partial class TitleContent
     public static TitleContent Build(RectTransform parent, string officialPageUrl)
     {
         var sprites = PanelSprites.Current;
+        // Asked for here so its painting starts; the veil hides the plain stage until the intro puts the pictures in.
         var art = TitleSprites.Current;
         var root = parent.Node("TitleContent").Stretch();
         var content = root.Add<TitleContent>();
@@ -33,16 +34,17 @@ public partial class TitleContent
         content.contentName = "Title";
         content.officialPageUrl = officialPageUrl;
         var view = root.Add<TitleView>();
+        view.art = art;
 
         var stage = root.Node("Stage").Stretch();
         var background = stage.Node("Background").Stretch(-40f, -24f, -40f, -24f);
-        background.Paint(art.Background, Color.White);
+        view.background = background.Paint(null, Palette.Midnight);
         view.tapArea = root.Node("TapArea").Stretch().Paint(null, Color.Clear, raycastTarget: true).RectTransform
             .Add<Button>(button => button.Transition = Transition.None);
 
         var logo = root.Node("Logo").AnchorAt(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(1200f, 560f));
         view.logoGroup = logo.Add<CanvasGroup>(group => group.BlocksRaycasts = false);
-        logo.Node("Emblem").AnchorAt(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(200f, 200f)).Paint(art.Emblem, Color.White);
+        view.emblem = logo.Node("Emblem").AnchorAt(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(200f, 200f)).Paint(null, Color.Clear);
         logo.Node("NameShadow").TopStrip(214f, 200f).Write("Nocthelm", TextStyles.GameName.In(Palette.TextShadow))
             .RectTransform.AnchoredPosition = new Vector2(6f, -222f);
         logo.Node("Name").TopStrip(214f, 200f).Write("Nocthelm", TextStyles.GameName.In(Palette.Cream));

@@ -51,7 +51,7 @@ public static class TitleScene
 
         var starter = new GameObject(nameof(GameStarter)).AddComponent<GameStarter>();
         starter.view = title.GetComponent<TitleView>();
-        starter.titleBgm = TitleMusic.Create();
+        starter.titleBgm = Task.Run(TitleMusic.Create);
         var holder = new GameObject("Templates");
         starter.termsOfServiceTemplate = TermsOfServiceController.BuildTemplate(holder.Transform);
         starter.userEntryTemplate = UserEntryController.BuildTemplate(holder.Transform);

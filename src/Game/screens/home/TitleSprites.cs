@@ -7,7 +7,8 @@ namespace Nocthelm.Screens.Home;
 
 /// <summary>
 /// The title's built-in pictures, drawn here since the title shows before anything is downloaded: the night
-/// academy under the moon, and the emblem of the logo (a crescent in a gold ring). Drawn once per engine host.
+/// academy under the moon, and the emblem of the logo (a crescent in a gold ring). Drawn once per engine host, on
+/// the thread pool from the first ask, so the title's first frame does not wait for them.
 /// </summary>
 public sealed class TitleSprites
 {
@@ -15,15 +16,17 @@ public sealed class TitleSprites
     private const int BackgroundHeight = 720;
     private const int EmblemSize = 256;
 
+    private readonly Task<(Sprite Background, Sprite Emblem)> painting = Task.Run(() => (PaintBackground(), PaintEmblem()));
+
     private TitleSprites()
     {
-        Background = PaintBackground();
-        Emblem = PaintEmblem();
     }
 
-    public Sprite Background { get; }
+    /// <summary>The night academy, waiting for its painting when it is not done yet.</summary>
+    public Sprite Background => painting.Result.Background;
 
-    public Sprite Emblem { get; }
+    /// <summary>The logo's emblem, waiting for its painting when it is not done yet.</summary>
+    public Sprite Emblem => painting.Result.Emblem;
 
     /// <summary>The sprites of the current engine host.</summary>
     public static TitleSprites Current => EngineHost.Current.GetService(() => new TitleSprites());

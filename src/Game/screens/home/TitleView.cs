@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.Tweening;
 using Nocthelm.Engine.UI;
 using Nocthelm.Shell;
@@ -27,6 +28,11 @@ public class TitleView : Behaviour
     public CanvasGroup? tapToStart;
     public Button? tapArea;
     public RectTransform? windowParent;
+    public Image? background;
+    public Image? emblem;
+
+    /// <summary>The pictures the intro puts into <see cref="background"/> and <see cref="emblem"/>; null once they are in.</summary>
+    public TitleSprites? art;
 
     /// <summary>Before the animation: information, buttons and prompt hidden, the logo transparent, the version written.</summary>
     public void Prepare(string version)
@@ -53,9 +59,13 @@ public class TitleView : Behaviour
         }
     }
 
-    /// <summary>Plays the title animation to its end, fades the logo in, then shows the information, buttons and prompt.</summary>
+    /// <summary>
+    /// Puts the night academy and the emblem in (waiting for their painting if need be), plays the title animation
+    /// to its end, fades the logo in, then shows the information, buttons and prompt.
+    /// </summary>
     public IEnumerator PlayIntro()
     {
+        ShowArt();
         if (titleAnimationController != null)
         {
             yield return titleAnimationController.PlayEnumerator();
@@ -69,6 +79,26 @@ public class TitleView : Behaviour
             tapToStart.GameObject.SetActive(true);
             tapToStart.Alpha = 1f;
             tapToStart.TweenFade(0.35f, PromptPulseTime).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        }
+    }
+
+    private void ShowArt()
+    {
+        if (art is null)
+        {
+            return;
+        }
+        Show(background, art.Background);
+        Show(emblem, art.Emblem);
+        art = null;
+    }
+
+    private static void Show(Image? image, Sprite sprite)
+    {
+        if (image != null)
+        {
+            image.Sprite = sprite;
+            image.Color = Color.White;
         }
     }
 

@@ -3,6 +3,7 @@ using Nocthelm.Game.Tests.UIToolkit;
 using Nocthelm.Records;
 using Nocthelm.Screens.Home;
 using Nocthelm.Shell;
+using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Game.Tests.Screens.Home;
 
@@ -68,6 +69,22 @@ public sealed class TitleContentTests : DialogHost
         Assert.True(view.tapToStart.GameObject.ActiveSelf);
         Assert.All(view.infoObjects.Concat(view.buttonObjects), o => Assert.True(o.ActiveSelf));
         Assert.False(Root.Find("TitleContent/TwitterButton")!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheStageStaysPlainUnderTheVeilUntilTheIntroPutsTheAcademyAndTheEmblemIn()
+    {
+        Assert.Null(view.background!.Sprite);
+        Assert.Equal(Palette.Midnight, view.background.Color);
+        Assert.Equal(Color.Clear, view.emblem!.Color);
+
+        Runner.StartRoutine(view.PlayIntro());
+        Host.StepFrames(1);
+
+        var art = TitleSprites.Current;
+        Assert.Same(art.Background, view.background.Sprite);
+        Assert.Same(art.Emblem, view.emblem.Sprite);
+        Assert.All(new[] { view.background, view.emblem }, image => Assert.Equal(Color.White, image.Color));
     }
 
     [Fact]
