@@ -1,4 +1,6 @@
+using System.Numerics;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.UI;
 using Nocthelm.Foundation;
 
@@ -20,6 +22,22 @@ public class TitleImageScaler : Behaviour
     public Image? TitleImage => titleImage ??= GetComponent<Image>();
 
     public RectTransform _RectTransform => rectTransform ??= (RectTransform)Transform;
+
+    /// <summary>
+    /// A "Background" layer filling <paramref name="root"/> whose picture shows <paramref name="sprite"/> covering the
+    /// layer at the sprite's aspect; the picture is the scaler's <see cref="TitleImage"/>.
+    /// </summary>
+    public static TitleImageScaler CoverBackground(RectTransform root, Sprite? sprite)
+    {
+        var backdrop = root.Node("Background").Stretch();
+        var picture = backdrop.Node("Picture").Centred(Vector2.Zero, new Vector2(1920f, 1080f));
+        var image = picture.Paint(sprite, Color.White);
+        return picture.Add<TitleImageScaler>(scaler =>
+        {
+            scaler.parentRectTransform = backdrop;
+            scaler.titleImage = image;
+        });
+    }
 
     public void SizeFit()
     {

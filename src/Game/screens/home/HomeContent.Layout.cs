@@ -35,14 +35,8 @@ public partial class HomeContent
         content.contentName = "Home";
         content.defaultBackground = HomeSprites.Current.DaytimeBackground;
 
-        var backdrop = root.Node("Background").Stretch();
-        var picture = backdrop.Node("Picture").Centred(Vector2.Zero, new Vector2(1920f, 1080f));
-        content.backgroundImage = picture.Paint(content.defaultBackground, Color.White);
-        content.backgroundImageScaler = picture.Add<TitleImageScaler>(scaler =>
-        {
-            scaler.parentRectTransform = backdrop;
-            scaler.titleImage = content.backgroundImage;
-        });
+        content.backgroundImageScaler = TitleImageScaler.CoverBackground(root, content.defaultBackground);
+        content.backgroundImage = content.backgroundImageScaler.TitleImage;
         content.parentSpine = root.Node("Character").Stretch();
 
         var ui = root.Node("Interface").Stretch();

@@ -27,14 +27,8 @@ public partial class MainQuestContent
         content.contentName = "MainQuest";
         content.defaultBackground = QuestSprites.Current.MapBackground;
 
-        var backdrop = root.Node("Background").Stretch();
-        var picture = backdrop.Node("Picture").Centred(Vector2.Zero, new Vector2(1920f, 1080f));
-        content.backgroundImage = picture.Paint(content.defaultBackground, Color.White);
-        content.backgroundImageScaler = picture.Add<TitleImageScaler>(scaler =>
-        {
-            scaler.parentRectTransform = backdrop;
-            scaler.titleImage = content.backgroundImage;
-        });
+        content.backgroundImageScaler = TitleImageScaler.CoverBackground(root, content.defaultBackground);
+        content.backgroundImage = content.backgroundImageScaler.TitleImage;
 
         var map = QuestChapterPanelController.Build(root);
         content.chapterPanelController = map;
