@@ -20,7 +20,11 @@ public sealed class PlayerStoreTests : IDisposable
 
     private LoginResponse Login(string serverTime) => host.Decode<LoginResponse>(RecordHost.Answer(new()
     {
-        ["player_id"] = 42, ["tl_login"] = 30, ["co_login"] = 4, ["fd_pt"] = 15, ["lbls"] = new JsonArray(JsonNode.Parse("""{"lbid":2,"no":3}""")),
+        ["player_id"] = 42,
+        ["tl_login"] = 30,
+        ["co_login"] = 4,
+        ["fd_pt"] = 15,
+        ["lbls"] = new JsonArray(JsonNode.Parse("""{"lbid":2,"no":3}""")),
     }).With($$"""{"server_time":"{{serverTime}}"}"""));
 
     private UserInfoResponse UserInfo(int age = 1, int totalPay = 0, int paid = 0) => host.Decode<UserInfoResponse>(RecordHost.Answer(JsonNode.Parse($$$"""
