@@ -9,6 +9,7 @@ public sealed record AppOptions
     public const string Usage =
         "usage: nocthelm [--data-dir DIR] [--server URL] [--log] [--screenshot FILE --frames N [--after-key]]\n" +
         "                [--ready FILE] [--scene NAME] [--clock YYYY-MM-DDTHH:MM:SS] [--autoplay]\n" +
+        "                [--developer]\n" +
         "       nocthelm --server-only [--port N] [--data-dir DIR]";
 
     /// <summary>Where saved data lives; null for the per-user default.</summary>
@@ -40,6 +41,9 @@ public sealed record AppOptions
 
     /// <summary>Play the first start through the interface up to the home screen (saving the screenshot there).</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>A developer's run: the developer-only controls and scenes exist; a player's run never has them.</summary>
+    public bool Developer { get; init; }
 
     /// <summary>Run only the local server (no window) until stopped.</summary>
     public bool ServerOnly { get; init; }
@@ -76,6 +80,11 @@ public sealed record AppOptions
             if (name is "--autoplay")
             {
                 options = options with { Autoplay = true };
+                continue;
+            }
+            if (name is "--developer")
+            {
+                options = options with { Developer = true };
                 continue;
             }
             if (name is "--help" or "-h")

@@ -32,6 +32,7 @@ public static class Program
             WallClock = options.Clock is { } start ? new StartedWallClock(start) : null,
         });
         Log.Enabled = options.Log;
+        DeveloperMode.Enabled = options.Developer;
         if (options.ServerOnly)
         {
             return RunServerOnly(options);

@@ -7,12 +7,22 @@ public class AppOptionsTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        string[] args = ["--data-dir", "/tmp/d", "--server", "http://127.0.0.1:5000/", "--log", "--screenshot", "s.png", "--frames", "12", "--after-key", "--ready", "r", "--scene", "battle", "--clock", "2026-12-26T21:00:00"];
+        string[] args = ["--data-dir", "/tmp/d", "--server", "http://127.0.0.1:5000/", "--log", "--screenshot", "s.png", "--frames", "12", "--after-key", "--ready", "r", "--scene", "battle", "--clock", "2026-12-26T21:00:00", "--developer"];
 
         Assert.True(AppOptions.TryParse(args, out var options, out var error), error);
         Assert.Equal(
-            new AppOptions { DataDirectory = "/tmp/d", ServerUrl = new Uri("http://127.0.0.1:5000/"), Log = true, ScreenshotPath = "s.png", Frames = 12, FramesAfterKey = true, ReadyPath = "r", Scene = "battle",
+            new AppOptions
+            {
+                DataDirectory = "/tmp/d",
+                ServerUrl = new Uri("http://127.0.0.1:5000/"),
+                Log = true,
+                ScreenshotPath = "s.png",
+                Frames = 12,
+                FramesAfterKey = true,
+                ReadyPath = "r",
+                Scene = "battle",
                 Clock = new DateTime(2026, 12, 26, 21, 0, 0),
+                Developer = true,
             },
             options);
     }
@@ -21,7 +31,7 @@ public class AppOptionsTests
     public void NoOptionsStartTheBootSceneInAWindowThatStaysOpen()
     {
         Assert.True(AppOptions.TryParse([], out var options, out _));
-        Assert.Equal(("Boot", null, null, false, false), (options.Scene, options.Frames, options.ScreenshotPath, options.Log, options.Autoplay));
+        Assert.Equal(("Boot", null, null, false, false, false), (options.Scene, options.Frames, options.ScreenshotPath, options.Log, options.Autoplay, options.Developer));
         Assert.True(AppOptions.TryParse(["--screenshot", "s.png"], out var shot, out _));
         Assert.Equal(5, shot.Frames);
         // An autoplay saves its picture when home is reached, not after a count of frames.
