@@ -1,5 +1,6 @@
 using Nocthelm.Engine;
 using Nocthelm.Records;
+using Nocthelm.Screens.Battle;
 using Nocthelm.Screens.Home;
 using Nocthelm.Screens.Quest;
 using Nocthelm.Screens.Team;
@@ -16,14 +17,16 @@ public static class GameScenes
         new() { SceneName = TitleScene.Name, contentList = [ContentTypes.Title], GCCollect = true, Illustration = true },
         new() { SceneName = HomeScene.Name, contentList = [ContentTypes.Home] },
         new() { SceneName = MainQuestScene.Name, contentList = [ContentTypes.MainQuest, ContentTypes.SupportPlayerSelect] },
+        new() { SceneName = BattleScene.Name, contentList = [ContentTypes.Battle] },
     ];
 
-    /// <summary>Registers "Boot", the program's first scene, "Title", "Home" and "MainQuest"; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
+    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "MainQuest" and "BattleGame"; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
     public static void Register(bool keepLogging)
     {
         SceneManager.Register(BootScene.Name, BootScene.Build);
         SceneManager.Register(TitleScene.Name, scene => TitleScene.Build(scene, Table(), keepLogging));
         SceneManager.Register(HomeScene.Name, HomeScene.Build);
         SceneManager.Register(MainQuestScene.Name, scene => MainQuestScene.Build(scene, SupportPlayerSelectContent.Build));
+        SceneManager.Register(BattleScene.Name, scene => BattleScene.Build(scene));
     }
 }

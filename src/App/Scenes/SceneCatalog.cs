@@ -15,6 +15,7 @@ public static class SceneCatalog
         SceneManager.Register("motion", MotionScene.Build);
         DialogScene.Register();
         BattleDialogScene.Register();
+        BattleStartScene.Register(keepLogging);
         SceneManager.Register("lists", ListScene.Build);
         SceneManager.Register("scenario-demo", ScenarioDemoScene.Build);
         SceneManager.Register("assets", AssetSyncScene.Build);

@@ -126,6 +126,9 @@ public abstract class BaseContents : Behaviour
     {
     }
 
+    /// <summary>The back key while this screen is shown; true when the screen took it, so the quit dialog does not open.</summary>
+    public virtual bool BackKeyTapped() => false;
+
     public virtual void MenuButtonTapped()
     {
         if (!isActive)

@@ -11,7 +11,7 @@ namespace Nocthelm.LocalServer.Assets;
 
 /// <summary>
 /// The battle's placeholders: weapon battle images and icons, the characters' battle skeletons, ability staging,
-/// bust shots and cut-ins, the enemies' skeletons, battle backgrounds, boss effects and the boss music.
+/// bust shots and cut-ins, the enemies' skeletons, battle backgrounds, boss effects, the boss music and each quest's battle music.
 /// </summary>
 public sealed partial class PlaceholderArt
 {
@@ -80,7 +80,21 @@ public sealed partial class PlaceholderArt
         }
 
         yield return ("audio/bgm/battle2", new BundleWriter().AddAudio("battle2", WavWriter.Tone(349.23, 2.0), "wav").ToBytes());
+        foreach (var music in Rows("Quest").Where(q => (int?)q["qcg"] != 1).Select(q => Id(q, "nbgm")).Where(m => m != 0).Distinct().Order())
+        {
+            foreach (var (name, seconds) in BattleMusic(music))
+            {
+                yield return ("audio/bgm/" + name, new BundleWriter().AddAudio(name, WavWriter.Tone(BattleMusicHz(music), seconds), "wav").ToBytes());
+            }
+        }
     }
+
+    /// <summary>A quest's battle music: a one-second intro and a two-second loop, named after the music number.</summary>
+    private static (string Name, double Seconds)[] BattleMusic(uint music) =>
+        [("intro_battle" + Text(music), 1.0), ("loop_battle" + Text(music), 2.0)];
+
+    /// <summary>Each music number its own pitch, a semitone apart.</summary>
+    private static double BattleMusicHz(uint music) => 220.0 * Math.Pow(2.0, (music % 24) / 12.0);
 
     /// <summary>Names that may become animation, bundle and asset names: lower-case letters, digits and "_".</summary>
     private static bool PlainName(string name) => PlainNamePattern().IsMatch(name);

@@ -93,6 +93,11 @@ public sealed partial class PlaceholderArt
             yield return (TutorialRoot + "BGM/" + name + ".wav", WavWriter.Tone(hz, seconds, ShortSoundRate));
         }
 
+        foreach (var (name, seconds) in BattleMusic(1))
+        {
+            yield return (TutorialRoot + "BGM/" + name + ".wav", WavWriter.Tone(BattleMusicHz(1), seconds, ShortSoundRate));
+        }
+
         for (var kind = 1; kind <= 79; kind++)
         {
             yield return Png(TurnValueIconRoot + Text((uint)kind), TurnValueIcon(kind));

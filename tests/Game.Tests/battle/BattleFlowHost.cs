@@ -8,6 +8,7 @@ using Nocthelm.Engine.UI;
 using Nocthelm.Game.Tests.Records;
 using Nocthelm.Messages;
 using Nocthelm.Records;
+using Nocthelm.Screens.Battle;
 using Nocthelm.TestSupport;
 
 namespace Nocthelm.Game.Tests.Battle;
@@ -26,6 +27,9 @@ public sealed class BattleFlowHost : IDisposable
     private readonly RecordHost records = new();
     private readonly string bundles;
     private HashSet<string> shown = [];
+
+    // The banners and dialogs the timeline notes, by the name it gives them.
+    private readonly (GameObject Banner, string Name)[] banners;
 
     public BattleFlowHost()
     {
@@ -66,90 +70,31 @@ public sealed class BattleFlowHost : IDisposable
         LocalAssetLoader.BaseDownloadingURL = bundles;
         ResourceLoader.Create();
 
-        var scene = new GameObject("Battle");
-        Game = scene.AddComponent<BattleGameManager>();
-        Data = scene.AddComponent<BattleDataManager>();
-        Layout = scene.AddComponent<BattleLayoutManager>();
-        var setting = scene.AddComponent<BattleSetting>();
-        var enemies = scene.AddComponent<EnemySetting>();
-        var party = scene.AddComponent<CharaDataSetting>();
-        var abilities = scene.AddComponent<SpecialAbilitySetting>();
-        enemies.enemyActionSetting = scene.AddComponent<EnemyActionSetting>();
-        enemies.specialAbilitySetting = abilities;
-        party.specialAbilitySetting = abilities;
-        setting.battleDataManager = Data;
-        setting.enemySetting = enemies;
-        Data.battleGameManager = Game;
-        Data.battleSetting = setting;
-        Data.enemySetting = enemies;
-        Data.charaDataSetting = party;
-        Data.enemyActionSetting = enemies.enemyActionSetting;
-        Data.dropItemDataSetting = scene.AddComponent<DropItemDataSetting>();
-        Data.skillSetting = scene.AddComponent<SkillSetting>();
-        Data.specificSetting = scene.AddComponent<SpecificSetting>();
-        Data.turnValueSetting = scene.AddComponent<TurnValueSetting>();
-        Data.attackTypeSetting = scene.AddComponent<AttackTypeSetting>();
-        Data.attackSetting = scene.AddComponent<AttackSetting>();
-        Data.attackSetting.attackTypeSetting = Data.attackTypeSetting;
-        Data.abilityDataSetting = scene.AddComponent<AbilityDataSetting>();
-
-        Game.battleLayoutManager = Layout;
-        Game.battleDataManager = Data;
-        Game.myCharacterManager = scene.AddComponent<MyCharacterManager>();
-        Game.myCharacterManager.battleGameManager = Game;
-        Game.myCharacterManager.battleDataManager = Data;
-        Game.enemyCharacterManager = scene.AddComponent<EnemyCharacterManager>();
-        Game.enemyCharacterManager.battleGameManager = Game;
-        Game.turnValueManager = scene.AddComponent<TurnValueManager>();
-        Game.turnValueManager.battleGameManager = Game;
-        Game.turnValueManager.myCharacterManager = Game.myCharacterManager;
-        Game.turnValueManager.enemyCharacterManager = Game.enemyCharacterManager;
-        Game.dropItemIconManager = scene.AddComponent<DropItemIconManager>();
-        Game.cameraSetting = scene.AddComponent<CameraSetting>();
-        Game.battleDebugManager = scene.AddComponent<BattleDebugManager>();
-        Game.tutorialManager = scene.AddComponent<TutorialManager>();
-        Game.battleSoundManager = scene.AddComponent<BattleSoundManager>();
-        Game.turnValueSetting = Data.turnValueSetting;
-        Game.specialAbilitySetting = abilities;
-        Game.calculationmanager = scene.AddComponent<CalculationManager>();
-        Game.calculationmanager.battleDataManager = Data;
-        Game.enemyCharacterManager.myCharacterManager = Game.myCharacterManager;
-        Data.discSetting = scene.AddComponent<DiscSetting>();
-        Data.discSetting.skillSetting = Data.skillSetting;
-        Data.discSetting.attackSetting = Data.attackSetting;
-
         var canvas = UINode.Create("CommandCanvas");
         canvas.Add<Canvas>();
-        Dialogs = BattleDialogs.Build(canvas, Data);
-        Game.abilityDialogDisplay = Dialogs.Ability;
-        Game.selectDiscManager = SelectDiscManager.Build(canvas, Game);
-        Game.autoActionManager = AutoActionManager.Build(canvas, System.Numerics.Vector2.Zero, canvas, Game);
-        Game.actionManager = ActionManager.Build(canvas, Game, Dialogs);
-
-        Layout.battleGameManager = Game;
-        Layout.battleDataManager = Data;
-        Layout.canvasGroup.Add(new GameObject("BattleCanvas").AddComponent<CanvasGroup>());
-        Layout.battleStart = Banner("start");
-        Layout.battleWave = Banner("wave");
-        Layout.battleBoss = Banner("boss");
-        Layout.battleTurn = Banner("turn");
-        Layout.battleWin = Banner("win");
-        Layout.battleLose = Banner("lose");
-        Layout.continueDialog = Banner("continue").AddComponent<GameOverDialogDisplay>();
-        Layout.friendButton = Banner("support");
-        setting.battleGameManager = Game;
-        party.battleGameManager = Game;
+        Parts = BattleScene.BuildBattle(canvas);
+        banners =
+        [
+            (Layout.battleStart!, "start"), (Layout.battleWave!, "wave"), (Layout.battleBoss!, "boss"), (Layout.battleTurn!, "turn"),
+            (Layout.battleWin!, "win"), (Layout.battleLose!, "lose"), (Layout.continueDialog!.GameObject, "continue"), (Layout.friendButton!, "support"),
+        ];
     }
+
+    /// <summary>The battle objects as the battle scene builds them.</summary>
+    public BattleSceneParts Parts { get; }
 
     public EngineHost Host => records.Host;
 
-    public BattleGameManager Game { get; }
+    /// <summary>The masters and the player's store the battle reads.</summary>
+    public RecordHost Records => records;
 
-    public BattleDataManager Data { get; }
+    public BattleGameManager Game => Parts.Game;
 
-    public BattleLayoutManager Layout { get; }
+    public BattleDataManager Data => Parts.Data;
 
-    public BattleDialogs Dialogs { get; }
+    public BattleLayoutManager Layout => Parts.Layout;
+
+    public BattleDialogs Dialogs => Parts.Dialogs;
 
     public List<RealBattleResultData?> Ends { get; } = [];
 
@@ -243,13 +188,7 @@ public sealed class BattleFlowHost : IDisposable
             "turn" + Game.turnNumber,
             "wave" + Game.waveNumber,
         };
-        foreach (var banner in new[] { Layout.battleStart, Layout.battleWave, Layout.battleBoss, Layout.battleTurn, Layout.battleWin, Layout.battleLose, Layout.continueDialog!.GameObject, Layout.friendButton })
-        {
-            if (banner!.ActiveSelf)
-            {
-                now.Add(banner.Name);
-            }
-        }
+        now.UnionWith(banners.Where(b => b.Banner.ActiveSelf).Select(b => b.Name));
 
         if (!Layout.canvasGroup[0].BlocksRaycasts)
         {
@@ -280,12 +219,5 @@ public sealed class BattleFlowHost : IDisposable
         {
             Warnings.Add(text);
         }
-    }
-
-    private static GameObject Banner(string name)
-    {
-        var banner = new GameObject(name);
-        banner.SetActive(false);
-        return banner;
     }
 }

@@ -3,7 +3,7 @@ using Nocthelm.Shell;
 
 namespace Nocthelm.Game.Tests.Screens.Quest;
 
-/// <summary>A screen manager that records the screens and dialogs asked of it, and the dialogs closed, instead of showing them.</summary>
+/// <summary>A screen manager that records the screens (forced ones apart) and dialogs asked of it, and the dialogs closed, instead of showing them.</summary>
 public sealed class ScreenRequestLog : SceneContentsManager
 {
     public List<(ContentTypes Content, BaseContentsArgument? Sender, BaseContentsArgument? Arg)> Shown { get; } = [];
@@ -14,6 +14,10 @@ public sealed class ScreenRequestLog : SceneContentsManager
         Shown.Add((contentType, senderArg, arg));
 
     public List<BaseDialogArgument?> Hidden { get; } = [];
+
+    public List<(ContentTypes Content, BaseContentsArgument? Arg)> Forced { get; } = [];
+
+    public override void ForceShowContents(ContentTypes contentType, BaseContentsArgument? arg) => Forced.Add((contentType, arg));
 
     public override void ShowDialog(DialogTypes dialogType, bool activeSkip, BaseDialogArgument? arg) => Dialogs.Add((dialogType, arg));
 

@@ -1,0 +1,97 @@
+using System.Collections;
+using Nocthelm.Assets;
+using Nocthelm.Audio;
+using Nocthelm.Battle;
+using Nocthelm.Engine;
+using Nocthelm.Foundation;
+using Nocthelm.Messages;
+using Nocthelm.Records;
+using Nocthelm.Server;
+using Nocthelm.Shell;
+using Nocthelm.Store;
+using Nocthelm.UIToolkit;
+
+namespace Nocthelm.App.Scenes;
+
+/// <summary>
+/// The developer start "battle": with a fixed random seed, against the game server, a new player "戦闘見本" runs the
+/// start-up road (app and domain information, the master tables, entry and login, the bundles, the game-start
+/// requests), starts the first main-story quest with the three starters and no support player, and the scene
+/// navigator opens the battle screen with that run.
+/// </summary>
+public sealed class BattleStartScene : Behaviour
+{
+    public const string SceneName = "battle";
+
+    /// <summary>The seed of the battle's random numbers, so every start fights the same battle.</summary>
+    public const int Seed = 20261226;
+
+    public const uint QuestId = 9010101;
+
+    private const string PlayerName = "戦闘見本";
+
+    /// <summary>Registers the start.</summary>
+    public static void Register(bool keepLogging) => SceneManager.Register(SceneName, _ => Build(keepLogging));
+
+    protected override void Start() => StartRoutine(Road());
+
+    private static void Build(bool keepLogging)
+    {
+        EngineHost.Current.Random = new SeededRandomSource(Seed);
+        ApplicationManager.Create(keepLogging);
+        new GameObject(nameof(APIManager)).AddComponent<APIManager>();
+        new GameObject(nameof(DataManager)).AddComponent<DataManager>();
+        new GameObject(nameof(MasterDataLoader)).AddComponent<MasterDataLoader>();
+        AssetBatchLoader.Create();
+        new GameObject(nameof(LocalAssetLoader)).AddComponent<LocalAssetLoader>();
+        ResourceLoader.Create();
+        AudioManager.Create();
+        AppContentsManager.Create(GameScenes.Table());
+        SceneDialogs.Create();
+        new GameObject(nameof(BattleStartScene)).AddComponent<BattleStartScene>();
+    }
+
+    private IEnumerator Road()
+    {
+        var settings = ClientSettings.Current;
+        while (!settings.ServerReady.IsCompleted)
+        {
+            yield return null;
+        }
+
+        var app = ApplicationManager.Instance!;
+        app.Initialize();
+        var api = APIManager.Instance!;
+        var store = DataManager.Instance!;
+        ModalDialog.Instance?.StartLoading(1f, false);
+        var appInfoRequest = api.RetryRequestAppInfo(APIManager.TIMEOUT);
+        yield return appInfoRequest;
+        var appInfo = ((QFResponse<AppInfoResponse>)appInfoRequest.Current!).Data;
+        app.UpdateAppInfo(appInfo);
+        var domain = api.RetryRequestDomainInfo(APIManager.TIMEOUT);
+        yield return domain;
+        AssetBatchLoader.Instance!.SetServerUrl(((QFResponse<DomainInfoResponse>)domain.Current!).Data?.AssetBundleURL ?? string.Empty);
+        yield return app.MasterLoad(appInfo);
+        var entry = api.RetryRequestUserEntry(PlayerName, AgeTypes.Over20, APIManager.TIMEOUT);
+        yield return entry;
+        store.UpdateUserId(((QFResponse<UserEntryResponse>)entry.Current!).Data?.UserId ?? string.Empty);
+        var login = api.RetryRequestLogin(store.UserId, APIManager.TIMEOUT);
+        yield return login;
+        store.UpdateLoginResponse(((QFResponse<LoginResponse>)login.Current!).Data);
+        var user = api.RetryRequestUserInfo(store.PlayerId, APIManager.TIMEOUT);
+        yield return user;
+        store.UpdateUserInfoResponse(((QFResponse<UserInfoResponse>)user.Current!).Data);
+        yield return app.AssetLoad(appInfo);
+        yield return app.GameStartAPI();
+
+        var party = store.GetCharacterDataList().Select(c => c.tcid).Take(3).ToList();
+        var start = api.RetryRequestQuestStart(store.PlayerId, QuestId, (int)QuestTypes.MainStory, party[0], party[1], party[2], 2, 2, 0, 0, APIManager.TIMEOUT);
+        yield return start;
+        var run = ((QFResponse<QuestStartResponse>)start.Current!).Data;
+        ModalDialog.Instance?.StopLoading();
+        var arg = new BattleContentArgument(
+            ContentTypes.Home, ContentTypes.Home, null, QuestTypes.MainStory, run, null, party[0], party[1], party[2], false, false, false, true);
+        var navigator = AppContentsManager.Instance!;
+        navigator.StartRoutine(navigator.ForceShowContents(ContentTypes.Battle, arg));
+    }
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Nocthelm.Battle;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Text;
+using Nocthelm.Engine.UI;
+using Nocthelm.Engine.World;
+using Nocthelm.Records;
+using Nocthelm.Shell;
+using Nocthelm.UIToolkit;
+
+namespace Nocthelm.Screens.Battle;
+
+/// <summary>
+/// The battle scene: the field (its camera, the party and the enemies), the battle's managers and tables wired to
+/// each other, the command canvas with the action panels, the banners and the in-battle dialogs, the battle screen,
+/// the screens of the caller's composing (the result screen), and the scene's screen manager, which cleans the
+/// battle up when the scene is left.
+/// </summary>
+public static class BattleScene
+{
+    public const string Name = "BattleGame";
+
+    /// <summary>Field units per world unit: the field's positions are written in the command canvas's units.</summary>
+    public const float FieldScale = 0.01f;
+
+    public static void Build(Scene scene, params Func<RectTransform, RectTransform, BaseContents>[] moreContents)
+    {
+        SceneDialogs.Create();
+        var canvas = UINode.Create("Canvas");
+        canvas.Add<Canvas>();
+        canvas.Add<CanvasScaler>(scaler => scaler.ScreenMatchMode = ScreenMatchMode.Expand);
+        var battle = BuildBattle(canvas);
+        var view = canvas.Node("View").Stretch();
+        var dialogLayer = canvas.Node("Dialogs").Stretch();
+
+        var manager = new GameObject(nameof(BattleGameSeceneContentsManager)).AddComponent<BattleGameSeceneContentsManager>();
+        manager.battleDataManager = battle.Data;
+        manager.Parent_View = view;
+        manager.Parent_Dialog = dialogLayer;
+        manager.ViewCanvas = canvas;
+        manager.DialogCanvas = canvas;
+        manager.contents = [BattleContent.Build(view, battle), .. moreContents.Select(build => build(view, canvas))];
+        manager.firstContentType = ContentTypes.Battle;
+        var holder = new GameObject("Templates");
+        manager.dialogTemplates[DialogTypes.BattlePointRecovery] = BattlePointRecoveryDialog.BuildTemplate(holder.Transform).GameObject;
+        EngineObject.KeepAsTemplate(holder);
+    }
+
+    /// <summary>
+    /// The battle's objects: the field under a camera of its own, every manager and table with its references, and
+    /// the battle's interface on <paramref name="canvas"/>: chest counters, command strip, auto button, banners,
+    /// the support button and the dialogs.
+    /// </summary>
+    public static BattleSceneParts BuildBattle(RectTransform canvas)
+    {
+        var root = new GameObject("Battle");
+        var game = root.AddComponent<BattleGameManager>();
+        var data = root.AddComponent<BattleDataManager>();
+        var layout = root.AddComponent<BattleLayoutManager>();
+        var setting = root.AddComponent<BattleSetting>();
+        var enemies = root.AddComponent<EnemySetting>();
+        var party = root.AddComponent<CharaDataSetting>();
+        var abilities = root.AddComponent<SpecialAbilitySetting>();
+        enemies.enemyActionSetting = root.AddComponent<EnemyActionSetting>();
+        enemies.specialAbilitySetting = abilities;
+        party.specialAbilitySetting = abilities;
+        party.battleGameManager = game;
+        setting.battleDataManager = data;
+        setting.battleGameManager = game;
+        setting.enemySetting = enemies;
+        data.battleGameManager = game;
+        data.battleSetting = setting;
+        data.enemySetting = enemies;
+        data.charaDataSetting = party;
+        data.enemyActionSetting = enemies.enemyActionSetting;
+        data.dropItemDataSetting = root.AddComponent<DropItemDataSetting>();
+        data.skillSetting = root.AddComponent<SkillSetting>();
+        data.specificSetting = root.AddComponent<SpecificSetting>();
+        data.turnValueSetting = root.AddComponent<TurnValueSetting>();
+        data.attackTypeSetting = root.AddComponent<AttackTypeSetting>();
+        data.attackSetting = root.AddComponent<AttackSetting>();
+        data.attackSetting.attackTypeSetting = data.attackTypeSetting;
+        data.abilityDataSetting = root.AddComponent<AbilityDataSetting>();
+        data.discSetting = root.AddComponent<DiscSetting>();
+        data.discSetting.skillSetting = data.skillSetting;
+        data.discSetting.attackSetting = data.attackSetting;
+        data.battleSoundManager = root.AddComponent<BattleSoundManager>();
+        data.battleSoundManager.battleDataManager = data;
+
+        game.battleLayoutManager = layout;
+        game.battleDataManager = data;
+        game.battleSoundManager = data.battleSoundManager;
+        game.turnValueSetting = data.turnValueSetting;
+        game.specialAbilitySetting = abilities;
+        game.calculationmanager = root.AddComponent<CalculationManager>();
+        game.calculationmanager.battleDataManager = data;
+        game.dropItemIconManager = root.AddComponent<DropItemIconManager>();
+        game.dropItemIconManager.battleLayoutManager = layout;
+        game.battleDebugManager = root.AddComponent<BattleDebugManager>();
+        BuildField(game);
+
+        var interfaceRoot = canvas.Node("BattleCanvas").Stretch();
+        layout.canvasGroup.Add(interfaceRoot.Add<CanvasGroup>());
+        layout.battleGameManager = game;
+        layout.battleDataManager = data;
+        (layout.woodText, layout.shilverText, layout.goldText) = (ChestCounter(interfaceRoot, 0), ChestCounter(interfaceRoot, 1), ChestCounter(interfaceRoot, 2));
+        var dialogs = BattleDialogs.Build(interfaceRoot, data);
+        game.abilityDialogDisplay = dialogs.Ability;
+        game.selectDiscManager = SelectDiscManager.Build(interfaceRoot.Node("Strip").BottomStrip(330f, 120f), game);
+        game.autoActionManager = AutoActionManager.Build(interfaceRoot, new Vector2(820f, 460f), interfaceRoot, game);
+        game.actionManager = ActionManager.Build(interfaceRoot.Node("Commands").BottomStrip(20f, 280f), game, dialogs);
+        layout.friendButton = interfaceRoot.Node("FriendButton").AnchorAt(Vector2.UnitX, Vector2.UnitX, new Vector2(-40f, 320f), new Vector2(160f, 160f))
+            .GameObject;
+        layout.friendButton.SetActive(false);
+
+        var banners = canvas.Node("Banners").Stretch();
+        layout.battleStart = Banner(banners, "BattleStart", "バトル開始");
+        layout.battleWave = Banner(banners, "BattleWave", "次のウェーブ");
+        layout.battleBoss = Banner(banners, "BattleBoss", "ボス出現");
+        layout.battleTurn = Banner(banners, "BattleTurn", "次のターン");
+        layout.battleWin = Banner(banners, "BattleWin", "勝利");
+        layout.battleLose = Banner(banners, "BattleLose", "敗北");
+
+        var dialogRoot = canvas.Node("BattleDialogs").Stretch();
+        var gameOver = GameOverDialogDisplay.Build(dialogRoot);
+        var menu = QuestMenuDialogDisplay.Build(dialogRoot);
+        menu.battleSoundManager = data.battleSoundManager;
+        foreach (var dialog in new QuestMissionDialogBase[] { gameOver, menu })
+        {
+            dialog.battleGameManager = game;
+            dialog.battleSetting = setting;
+            dialog.battleDataManager = data;
+            dialog.dropItemIconManager = game.dropItemIconManager;
+        }
+
+        layout.continueDialog = gameOver;
+        game.gameOverDialogDisplay = gameOver;
+        var status = UnitStatusDialogDisplay.Build(dialogRoot, game, setting);
+        status.turnValueManager = game.turnValueManager;
+        status.battleDataManager = data;
+        var tutorial = TutorialManager.Build(dialogRoot);
+        tutorial.battleDataManager = data;
+        game.tutorialManager = tutorial;
+        layout.tutorialManager = tutorial;
+        return new BattleSceneParts(game, dialogs, menu, status);
+    }
+
+    // The field: its camera, the party on the right and the enemies' grid on the left, in field units.
+    private static void BuildField(BattleGameManager game)
+    {
+        var field = new GameObject("Field");
+        field.Transform.LocalScale = new Vector3(FieldScale, FieldScale, 1f);
+        var camera = new GameObject("BattleCamera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Transform.SetParent(field.Transform, false);
+        camera.AddComponent<Camera>().ClearMode = CameraClearMode.SolidColor;
+        game.cameraSetting = camera.AddComponent<CameraSetting>();
+
+        var partyRoot = new GameObject("MyCharacters");
+        partyRoot.Transform.SetParent(field.Transform, false);
+        partyRoot.Transform.LocalPosition = new Vector3(0f, 0f, 0f);
+        game.myCharacterManager = partyRoot.AddComponent<MyCharacterManager>();
+        game.myCharacterManager.battleGameManager = game;
+        game.myCharacterManager.battleDataManager = game.battleDataManager;
+
+        var enemyRoot = new GameObject("EnemyCharacters");
+        enemyRoot.Transform.SetParent(field.Transform, false);
+        enemyRoot.Transform.LocalPosition = new Vector3(-150f, 100f, 0f);
+        game.enemyCharacterManager = enemyRoot.AddComponent<EnemyCharacterManager>();
+        game.enemyCharacterManager.battleGameManager = game;
+        game.enemyCharacterManager.myCharacterManager = game.myCharacterManager;
+
+        game.turnValueManager = field.AddComponent<TurnValueManager>();
+        game.turnValueManager.battleGameManager = game;
+        game.turnValueManager.myCharacterManager = game.myCharacterManager;
+        game.turnValueManager.enemyCharacterManager = game.enemyCharacterManager;
+    }
+
+    // A banner standing over the middle of the screen while shown: a band and its text.
+    private static GameObject Banner(RectTransform parent, string name, string text)
+    {
+        var banner = parent.Node(name).AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1920f, 220f));
+        banner.Paint(null, Palette.BackPanel);
+        banner.Node("Text").Stretch().Write(text, TextStyles.GameName.Aligned(TextAnchor.MiddleCenter));
+        banner.GameObject.SetActive(false);
+        return banner.GameObject;
+    }
+
+    // The count of one kind of chest (wood, silver, gold) at the screen's top left.
+    private static Label ChestCounter(RectTransform parent, int kind) =>
+        parent.Node("ChestCount" + (kind + 1).ToString(System.Globalization.CultureInfo.InvariantCulture))
+            .TopLeft(40f + 160f * kind, 30f, 150f, 60f)
+            .Write(string.Empty, TextStyles.Figure.Aligned(TextAnchor.MiddleLeft));
+}

@@ -1,0 +1,4 @@
+namespace Nocthelm.Shell;
+
+/// <summary>A screen manager for a scene of the battle screen alone; it adds nothing to the scene's base behaviour.</summary>
+public class BattleSceneContentsManager : SceneContentsManager;
