@@ -17,6 +17,9 @@ public class EnemyCharacterManager : Behaviour
     /// <summary>The current wave holds a boss.</summary>
     public bool bossBattleFlag;
 
+    /// <summary>The scene's chest base object, which every unit copies under itself for each chest it drops.</summary>
+    public GameObject? treasureBoxObject;
+
     /// <summary>Enemies defeated in this battle.</summary>
     public int totalKill;
 
@@ -73,6 +76,9 @@ public class EnemyCharacterManager : Behaviour
             unit.HPstatusUI = record.realHp;
             unit.enemyCharacterManager = this;
             unit.battleGameManager = battleGameManager;
+            unit.dropItemIconManager = battleGameManager.dropItemIconManager;
+            unit.treasureBoxObject = treasureBoxObject;
+            unit.objectBaseTF = slot.Transform;
             unit.turnValueController = slot.AddComponent<TurnValueController>();
             unit.turnValueController.battleGameManager = battleGameManager;
             unit.turnValueController.battleDataManager = battleGameManager.battleDataManager;

@@ -1,5 +1,6 @@
 using Nocthelm.Battle;
 using Nocthelm.Engine;
+using Nocthelm.Records;
 
 namespace Nocthelm.Game.Tests.Battle;
 
@@ -67,6 +68,27 @@ public sealed class BattleFlowTests : IDisposable
         host.Run(3);
         Assert.Equal(timeline, string.Join("|", host.Timeline));
         Assert.Equal(situation == "boss" ? ["ボスBGMがありません"] : [], host.Errors.Where(e => e.StartsWith("ボス", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("5:2 6:1", true)]
+    [InlineData("5:1 6:2", true)]
+    [InlineData("5:1 6:1", false)]
+    public void AWaveWithABossInAnyCellIsABossWaveWithItsBannerAndMusic(string cells, bool boss)
+    {
+        var arg = BattleFlowHost.Argument([1], [1]);
+        arg.questStartData!.waves[1].enls =
+        [
+            .. cells.Split(' ').Select(c => c.Split(':')).Select(c => new BattleEnemyInfo { gridid = uint.Parse(c[0]), enid = uint.Parse(c[1]), enemylv = 1, drops = [] }),
+        ];
+        host.Start(arg);
+        host.Run(4);
+
+        host.Game.AllDeath();
+        host.Run(2);
+
+        Assert.Equal((boss, boss), (host.Game.enemyCharacterManager!.bossBattleFlag, host.Timeline.Contains("5 +boss")));
+        Assert.Equal(boss ? ["ボスBGMがありません"] : [], host.Errors.Where(e => e.StartsWith("ボス", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Game.Tests.Assets;
 using Nocthelm.Messages;
+using Nocthelm.Records;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 using Nocthelm.UIToolkit;
@@ -59,6 +60,22 @@ public sealed class ApplicationManagerTests : AssetSyncHost
         Pointer.TapKeys(Key.Escape).Wait(30);
         Assert.Single(OpenDialogs());
         Assert.False(Application.IsQuitRequested);
+    }
+
+    [Fact]
+    public void EscapeOnAScreenThatTakesTheBackKeyGoesToTheScreenAndOpensNoQuitDialog()
+    {
+        var screen = new GameObject("Screen").AddComponent<BackKeyScreen>();
+        var manager = new GameObject("SceneContentsManager").AddComponent<SceneContentsManager>();
+        manager.contents = [screen];
+        Runner.StartRoutine(manager.FirstView(ContentTypes.None, null, null));
+        Host.Step();
+
+        Pointer.TapKeys(Key.Escape).Wait(30);
+
+        Assert.Equal(1, screen.BackKeys);
+        Assert.False(app.ShowApplicationQuitWindow);
+        Assert.Empty(OpenDialogs());
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nocthelm.Audio;
 using Nocthelm.Battle;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Text;
@@ -26,6 +27,7 @@ public static class BattleScene
     public static void Build(Scene scene, params Func<RectTransform, RectTransform, BaseContents>[] moreContents)
     {
         SceneDialogs.Create();
+        new GameObject(nameof(CharacterVoiceManager)).AddComponent<CharacterVoiceManager>();
         var canvas = UINode.Create("Canvas");
         canvas.Add<Canvas>();
         canvas.Add<CanvasScaler>(scaler => scaler.ScreenMatchMode = ScreenMatchMode.Expand);
@@ -145,7 +147,7 @@ public static class BattleScene
         return new BattleSceneParts(game, dialogs, menu, status);
     }
 
-    // The field: its camera, the party on the right and the enemies' grid on the left, in field units.
+    // The field: its camera, the party on the right and the enemies' grid on the left with the chest base object, in field units.
     private static void BuildField(BattleGameManager game)
     {
         var field = new GameObject("Field");
@@ -169,6 +171,10 @@ public static class BattleScene
         game.enemyCharacterManager = enemyRoot.AddComponent<EnemyCharacterManager>();
         game.enemyCharacterManager.battleGameManager = game;
         game.enemyCharacterManager.myCharacterManager = game.myCharacterManager;
+        var chestBase = new GameObject("TreasureBox");
+        chestBase.Transform.SetParent(field.Transform, false);
+        chestBase.SetActive(false);
+        game.enemyCharacterManager.treasureBoxObject = chestBase;
 
         game.turnValueManager = field.AddComponent<TurnValueManager>();
         game.turnValueManager.battleGameManager = game;
