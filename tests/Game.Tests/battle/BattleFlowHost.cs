@@ -38,7 +38,7 @@ public sealed class BattleFlowHost : IDisposable
         records.Install<WeaponMasterResponse>(RecordHost.Table("ls", SampleRows.Weapon(id: 101, category: 1), SampleRows.Weapon(id: 201, category: 7).With("""{"bimg":2,"biimg":2}""")));
         records.Install<SkillMasterResponse>(RecordHost.Table("ls", SampleRows.Skill(11).With("""{"atkidls":[1]}""")));
         records.Install<AccessoryMasterResponse>(RecordHost.Table("ls", SampleRows.Accessory(id: 1)));
-        records.Install<QuestMasterResponse>(RecordHost.Table("ls", ContentRows.Quest(1001), ContentRows.Quest(1002).With("""{"qcg":1}"""), ContentRows.Quest(1003).With("""{"cflg":2}""")));
+        records.Install<QuestMasterResponse>(RecordHost.Table("ls", ContentRows.Quest(1001), ContentRows.Quest(1002).With("""{"qcg":1,"nbgm":1}"""), ContentRows.Quest(1003).With("""{"cflg":2}""")));
         records.Install<EnemyMasterResponse>(RecordHost.Table(
             "ls", ContentRows.Enemy(1), ContentRows.Enemy(2).With("""{"encg":2,"nm":"黒犬"}"""), ContentRows.Enemy(3).With("""{"enboidls":[2]}"""),
             ContentRows.Enemy(4).With("""{"encg":2,"nm":"影","enboidls":[3]}""")));

@@ -1,5 +1,6 @@
 using Nocthelm.Battle;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Assets;
 using Nocthelm.Game.Tests.Server;
 using Nocthelm.Messages;
 using Nocthelm.Records;
@@ -13,6 +14,17 @@ public sealed class BattleContentTests : IDisposable
     private readonly BattleScreenHost host = new();
 
     public void Dispose() => host.Dispose();
+
+    private static string RepositoryAssets()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, "Nocthelm.slnx")))
+        {
+            folder = folder.Parent!;
+        }
+
+        return Path.Combine(folder.FullName, "assets");
+    }
 
     private static RealBattleResultData Won(int continues = 0) => new()
     {
@@ -39,6 +51,20 @@ public sealed class BattleContentTests : IDisposable
         Assert.Equal((1001u, "run-1", QuestTypes.MainStory, true, code), (result.QuestId, result.QuestIdenTifier, result.QuestType, result.IsDropup, result.QuestResultCodeType));
         Assert.Equal(figures, $"{result.ClearTurn} {result.TotalKill} {result.ContinueCount} {result.HelperAbilityCount} {result.BattleCharacterList?.Count.ToString() ?? "-"}");
         Assert.Equal((ContentTypes.Battle, 0, 0), (result.SenderContent, result.MaxChain, result.ChainBreak));
+    }
+
+    [Theory]
+    [InlineData(1001u, QuestTypes.MainStory, "audio/bgm/intro_battle2 audio/bgm/loop_battle2", "intro_battle2 loop_battle2")]
+    [InlineData(1002u, QuestTypes.Tutorial, "", "intro_battle1 loop_battle1")]
+    public void TheQuestsBattleMusicPlaysFromItsBundlesOrForTheTutorialFromTheBuiltIns(uint questId, QuestTypes type, string asked, string playing)
+    {
+        Resources.Root = RepositoryAssets();
+
+        host.Show(BattleScreenHost.Run(questId, type));
+        host.StepUntil(() => host.BattleMusicPlaying().Any());
+
+        Assert.Equal(asked, string.Join(" ", host.MusicAsked));
+        Assert.Equal(playing, string.Join(" ", host.BattleMusicPlaying()));
     }
 
     [Theory]

@@ -1,7 +1,10 @@
+using System.Collections;
 using System.Text.Json.Nodes;
+using Nocthelm.Audio;
 using Nocthelm.Battle;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Assets;
+using Nocthelm.Engine.Audio;
 using Nocthelm.Engine.Net;
 using Nocthelm.Engine.UI;
 using Nocthelm.Game.Tests.Battle;
@@ -33,6 +36,9 @@ public sealed class BattleScreenHost : IDisposable
             {"nnm":"灯","cmt":"","rk":3,"free_pt":10,"paid_pt":5,"st":20,"st_sec":0,"max_st":20,
              "bp":5,"bp_sec":0,"max_bp":5,"box_cnt":100,"follow_cnt":20,"age":1,"tutorial":10}
             """)!.AsObject())));
+        SoundGroups.Define();
+        Audio = AudioManager.Create();
+        Audio.clipLoader = LoadMusic;
         new GameObject("APIManager").AddComponent<APIManager>().BaseURL = Server.BaseUrl;
         APIErrorDialogs.Service = Dialogs;
         Title = new GameObject("Title").AddComponent<TitleReturnSpy>();
@@ -54,6 +60,15 @@ public sealed class BattleScreenHost : IDisposable
     public ScreenRequestLog Manager { get; }
 
     public BattleContent Screen { get; }
+
+    public AudioManager Audio { get; }
+
+    /// <summary>The music bundles asked for, each answered on the next frame with a clip named after its asset.</summary>
+    public List<string> MusicAsked { get; } = [];
+
+    /// <summary>The names of the battle tracks playing.</summary>
+    public IEnumerable<string> BattleMusicPlaying() =>
+        Audio.GetComponentsInChildren<AudioSource>().Where(s => s.IsPlaying && s.Clip!.Name.Contains("battle", StringComparison.Ordinal)).Select(s => s.Clip!.Name).Order();
 
     /// <summary>The argument of a run of <paramref name="questId"/> (1002 is the tutorial) with one wave of enemy 1.</summary>
     public static BattleContentArgument Run(uint questId, QuestTypes type)
@@ -83,6 +98,13 @@ public sealed class BattleScreenHost : IDisposable
         Assert.Equal(ContentTypes.BattleResult, content);
         Assert.Same(Screen.contentArg, sender);
         return Assert.IsType<BattleResultContentArgument>(arg);
+    }
+
+    private IEnumerator LoadMusic(string bundle, string asset)
+    {
+        MusicAsked.Add(bundle);
+        yield return null;
+        yield return AudioClip.Create(asset, new float[4800], 1, AudioMixer.SampleRate);
     }
 
     public void Dispose()
