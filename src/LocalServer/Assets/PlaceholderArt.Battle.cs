@@ -11,7 +11,8 @@ namespace Nocthelm.LocalServer.Assets;
 
 /// <summary>
 /// The battle's placeholders: weapon battle images and icons, the characters' battle skeletons, ability staging,
-/// bust shots and cut-ins, the enemies' skeletons, battle backgrounds, boss effects, the boss music and each quest's battle music.
+/// bust shots and cut-ins, the enemies' skeletons, battle backgrounds, boss effects, the boss music and each
+/// quest's battle music.
 /// </summary>
 public sealed partial class PlaceholderArt
 {
