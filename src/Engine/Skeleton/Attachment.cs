@@ -22,6 +22,9 @@ public sealed class Attachment
     /// <summary>The picture of a <see cref="AttachmentShape.Sprite"/> attachment.</summary>
     public Sprite? Sprite { get; init; }
 
+    /// <summary>The material the picture is drawn with (from the skeleton's atlas), or null.</summary>
+    public Material? Material { get; init; }
+
     /// <summary>Offset from the bone on x.</summary>
     public float X { get; init; }
 
@@ -40,13 +43,17 @@ public sealed class Attachment
     /// <summary>Tint of the picture.</summary>
     public Color Color { get; init; } = Color.White;
 
-    /// <summary>A copy showing <paramref name="sprite"/>, at the same place, sized by the sprite's region (pixels over pixels per unit, times <paramref name="scale"/>).</summary>
-    public Attachment Clone(Sprite sprite, float scale = 1f)
+    /// <summary>
+    /// A copy showing <paramref name="sprite"/> with <paramref name="material"/> (this one's when none is given), at
+    /// the same place, sized by the sprite's region (pixels over pixels per unit, times <paramref name="scale"/>).
+    /// </summary>
+    public Attachment Clone(Sprite sprite, float scale = 1f, Material? material = null)
     {
         var size = SpriteGeometry.WorldSize(sprite) * scale;
         return new Attachment(Name, AttachmentShape.Sprite)
         {
             Sprite = sprite,
+            Material = material ?? Material,
             X = X,
             Y = Y,
             Rotation = Rotation,

@@ -27,6 +27,8 @@ namespace Nocthelm.Engine.Skeleton;
 /// </summary>
 public sealed class SkeletonData : EngineObject
 {
+    private IReadOnlyList<SkeletonAtlas>? atlases;
+
     private SkeletonData()
     {
     }
@@ -42,6 +44,9 @@ public sealed class SkeletonData : EngineObject
 
     /// <summary>The named animations.</summary>
     public List<SkeletonClip> Animations { get; } = new();
+
+    /// <summary>The atlases of the skeleton's pictures (one, made from its skins when first asked for); the first material of the first is the material of attachment clones.</summary>
+    public IReadOnlyList<SkeletonAtlas> Atlases => atlases ??= [SkeletonAtlas.Of(Name, Skins)];
 
     /// <summary>The skin named "default", or null.</summary>
     public Skin? DefaultSkin => FindSkin("default");

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Nocthelm.Engine.Rendering;
+using Nocthelm.Engine.World;
 
 namespace Nocthelm.Engine.UI;
 
@@ -11,13 +13,17 @@ namespace Nocthelm.Engine.UI;
 /// that camera's world at <see cref="PlaneDistance"/>, covering its view (positive scale, world units); without a
 /// camera it behaves as an overlay. A world-space canvas keeps the size and placement it is given and is seen
 /// through its <see cref="WorldCamera"/>.
+/// A canvas whose camera is a world <see cref="Camera"/> draws with that camera's renderers, sorted among them by
+/// <see cref="SortingLayerName"/> and <see cref="SortingOrder"/> (a chest behind a unit, a staging between the
+/// background and the units), and only while that camera draws and sees its object's layer.
 /// </summary>
-public class Canvas : Behaviour
+public class Canvas : Behaviour, IWorldDrawable
 {
-    /// <summary>The draw-list order of sorting order 0; canvases sit above every world camera.</summary>
+    /// <summary>The draw-list order of sorting order 0; canvases drawn in the canvas pass sit above every world camera.</summary>
     public const int BaseRenderOrder = 100;
 
     private int sortingOrder;
+    private string sortingLayerName = SortingLayers.DefaultLayer;
     private float referencePixelsPerUnit = 100f;
     private bool overrideSorting;
     [NonSerialized] internal int registration;
@@ -47,6 +53,13 @@ public class Canvas : Behaviour
                 UISystem.Current.OnCanvasOrderChanged(this);
             }
         }
+    }
+
+    /// <summary>Sorting layer among a world camera's renderers (see <see cref="SortingLayers"/>); overlay canvases ignore it.</summary>
+    public string SortingLayerName
+    {
+        get => sortingLayerName;
+        set => sortingLayerName = value ?? SortingLayers.DefaultLayer;
     }
 
     /// <summary>A nested canvas with this set draws and hits by its own sorting order instead of its parent's.</summary>
@@ -95,6 +108,12 @@ public class Canvas : Behaviour
 
     /// <summary>True when the canvas stands in a camera's world rather than on the screen.</summary>
     public bool IsInCameraWorld => RootCanvas is { RenderMode: RenderMode.ScreenSpaceCamera or RenderMode.WorldSpace, WorldCamera: not null };
+
+    /// <summary>True when the canvas draws with its world camera's renderers rather than in the canvas pass.</summary>
+    public bool DrawsAmongRenderers => DrawsSeparately && RootCanvas is { RenderMode: RenderMode.ScreenSpaceCamera or RenderMode.WorldSpace, WorldCamera: Camera };
+
+    /// <summary>The world camera that draws this canvas among its renderers, or null.</summary>
+    internal Camera? RendererCamera => DrawsAmongRenderers ? RootCanvas.WorldCamera as Camera : null;
 
     /// <summary>From the canvas's world space to screen pixels (identity for an overlay).</summary>
     internal Matrix4x4 WorldToScreen => RootCanvas.worldToScreen;
@@ -191,6 +210,9 @@ public class Canvas : Behaviour
             0f, 0f, 1f, 0f,
             o.X - (origin.X * ex.X + origin.Y * ey.X), o.Y - (origin.X * ex.Y + origin.Y * ey.Y), 0f, 1f);
     }
+
+    /// <inheritdoc />
+    void IWorldDrawable.Draw(Camera camera, DrawList drawList) => UISystem.Current.Draw(this, drawList);
 
     /// <inheritdoc />
     protected override void Awake()

@@ -142,16 +142,21 @@ internal sealed class UISystem
     private void Render(int sortingOrder)
     {
         var list = DrawList.Current;
-        var screen = new Rect(Vector2.Zero, host.ScreenSize);
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (canvas.DrawsSeparately && canvas.SortingOrder == sortingOrder)
+            if (canvas.DrawsSeparately && canvas.SortingOrder == sortingOrder && !canvas.DrawsAmongRenderers)
             {
-                var (alpha, _) = InheritedGroupState(canvas.RectTransform);
-                DrawNode(list, canvas.RectTransform, true, alpha, canvas.WorldToScreen, screen);
+                Draw(canvas, list);
             }
         }
+    }
+
+    /// <summary>Draws one canvas that draws separately (a root, or a nested canvas overriding sorting) with its tree.</summary>
+    public void Draw(Canvas canvas, DrawList list)
+    {
+        var (alpha, _) = InheritedGroupState(canvas.RectTransform);
+        DrawNode(list, canvas.RectTransform, true, alpha, canvas.WorldToScreen, new Rect(Vector2.Zero, host.ScreenSize));
     }
 
     /// <summary>

@@ -1,12 +1,13 @@
 using Nocthelm.Engine.Rendering;
+using Nocthelm.Engine.UI;
 
 namespace Nocthelm.Engine.World;
 
 /// <summary>
 /// The host service that draws the world: every enabled camera in depth order, each drawing the registered
 /// drawables it sees sorted by sorting layer, then order in layer (sorting groups sort as one unit), then
-/// registration order. It draws in the render phase before the canvases, and once more after them for the cameras
-/// that draw over the canvases.
+/// registration order. Canvases placed in a camera's world sort among that camera's drawables. It draws in the
+/// render phase before the overlay canvases, and once more after them for the cameras that draw over the canvases.
 /// </summary>
 public sealed class WorldRenderer
 {
@@ -76,6 +77,18 @@ public sealed class WorldRenderer
             if (gameObject.IsAlive && gameObject.ActiveInHierarchy && camera.Sees(gameObject.Layer))
             {
                 entries.Add((drawable, SortKey.For(drawable), i));
+            }
+        }
+        if (EngineHost.Current.FindService<UISystem>() is { } ui)
+        {
+            var canvases = ui.Canvases;
+            for (var i = 0; i < canvases.Count; i++)
+            {
+                var canvas = canvases[i];
+                if (canvas.RendererCamera == camera && canvas.GameObject.ActiveInHierarchy && camera.Sees(canvas.GameObject.Layer))
+                {
+                    entries.Add((canvas, SortKey.For(canvas), drawables.Count + i));
+                }
             }
         }
         entries.Sort(CompareEntries);

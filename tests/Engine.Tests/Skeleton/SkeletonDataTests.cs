@@ -33,8 +33,10 @@ public sealed class SkeletonDataTests : HostFixture
         var template = skeleton.Data.FindSkin("arms")!.GetAttachment(slot, "weapon");
         Assert.NotNull(template);
         var sprite = Sprite.Create(new Texture2D(50, 20), new Rect(0f, 0f, 50f, 20f), new System.Numerics.Vector2(0.5f, 0.5f));
-        var clone = template.Clone(sprite);
+        var material = skeleton.Data.Atlases[0].Materials[0];
+        var clone = template.Clone(sprite, material: material);
         Assert.Equal((0.5f, 0.2f), (clone.Width, clone.Height));
+        Assert.Same(material, clone.Material);
         var custom = new Skin("custom skin");
         custom.SetAttachment(slot, "weapon", clone);
         skeleton.SetSkin(custom);
@@ -42,6 +44,33 @@ public sealed class SkeletonDataTests : HostFixture
         Assert.Same(clone, skeleton.Slots[slot].Attachment);
         Assert.Null(skeleton.FindSlot("sword")!.Attachment);
         Assert.NotNull(skeleton.FindSlot("torso")!.Attachment);
+    }
+
+    [Fact]
+    public void TheAtlasHasOnePageMaterialPerTextureInSlotOrderAndAShapeSkeletonStillHasAFirstMaterial()
+    {
+        var body = new Texture2D(8, 8);
+        var arms = new Texture2D(4, 4);
+        var sprites = new Dictionary<string, Sprite>
+        {
+            ["body"] = Sprite.Create(body, new Rect(0f, 0f, 8f, 8f), new System.Numerics.Vector2(0.5f, 0.5f)),
+            ["head"] = Sprite.Create(body, new Rect(0f, 0f, 4f, 4f), new System.Numerics.Vector2(0.5f, 0.5f)),
+            ["arm"] = Sprite.Create(arms, new Rect(0f, 0f, 4f, 4f), new System.Numerics.Vector2(0.5f, 0.5f)),
+        };
+        const string json = """
+            { "name": "doll", "bones": [ { "name": "root" } ],
+              "slots": [ { "name": "body", "bone": "root" }, { "name": "arm", "bone": "root" }, { "name": "head", "bone": "root" } ],
+              "skins": [ { "name": "default", "attachments": {
+                "head": { "head": { "shape": "sprite", "sprite": "head" } },
+                "arm": { "arm": { "shape": "sprite", "sprite": "arm" } },
+                "body": { "body": { "shape": "sprite", "sprite": "body" } } } } ] }
+            """;
+        var atlas = Assert.Single(SkeletonData.FromJson(json, n => sprites[n]).Atlases);
+        Assert.Equal([body, arms], atlas.Materials.Select(m => m.MainTexture));
+        Assert.Equal("doll_Material", atlas.Materials[0].Name);
+
+        var shapes = Placeholder.Value.Atlases[0].Materials;
+        Assert.Null(Assert.Single(shapes).MainTexture);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.UI;
 using Nocthelm.Engine.World;
@@ -86,6 +87,46 @@ public sealed class SortingTests : WorldFixture
         high.DrawOverCanvases = true;
         Host.Step();
         Assert.Equal(new[] { Color.Blue, Color.Green, Color.Red }, QuadColours());
+    }
+
+    [Theory]
+    [InlineData(RenderMode.ScreenSpaceCamera, 5, "blue green red")]
+    [InlineData(RenderMode.ScreenSpaceCamera, 3, "green blue red")]
+    [InlineData(RenderMode.WorldSpace, 7, "blue red green")]
+    [InlineData(RenderMode.ScreenSpaceOverlay, -50, "blue red green")]
+    public void ACanvasInACameraWorldSortsAmongItsRenderers(RenderMode mode, int order, string expected)
+    {
+        var camera = MakeCamera();
+        MakeSprite("blue", order: 4).Color = Color.Blue;
+        MakeSprite("red", order: 6).Color = Color.Red;
+        var canvas = new GameObject("canvas", typeof(RectTransform), typeof(Canvas)).GetComponent<Canvas>()!;
+        canvas.RenderMode = mode;
+        canvas.WorldCamera = camera;
+        canvas.SortingOrder = order;
+        canvas.RectTransform.SizeDelta = new Vector2(2, 2);
+        canvas.RectTransform.LocalPosition = Vector3.Zero;
+        canvas.RectTransform.LocalScale = Vector3.One;
+        var image = new GameObject("image", typeof(RectTransform), typeof(Image)).GetComponent<Image>()!;
+        image.Transform.SetParent(canvas.Transform, false);
+        image.Color = Color.Green;
+        image.RectTransform.SizeDelta = new Vector2(1, 1);
+        Host.Step();
+        var names = new Dictionary<Color, string> { [Color.Blue] = "blue", [Color.Red] = "red", [Color.Green] = "green" };
+        Assert.Equal(expected, string.Join(' ', QuadColours().Select(c => names[c])));
+    }
+
+    [Fact]
+    public void ACameraCanvasIsDrawnOnlyByItsCamera()
+    {
+        var own = MakeCamera();
+        var other = MakeCamera(depth: 1f);
+        var canvas = new GameObject("canvas", typeof(RectTransform), typeof(Canvas)).GetComponent<Canvas>()!;
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = own;
+        Assert.Contains(canvas, WorldRenderer.Current.SortedFor(own));
+        Assert.DoesNotContain(canvas, WorldRenderer.Current.SortedFor(other));
+        own.CullingMask = 0;
+        Assert.DoesNotContain(canvas, WorldRenderer.Current.SortedFor(own));
     }
 
     [Fact]
