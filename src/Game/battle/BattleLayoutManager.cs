@@ -1,6 +1,7 @@
 using System.Collections;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
+using Nocthelm.Foundation;
 
 namespace Nocthelm.Battle;
 
@@ -9,7 +10,7 @@ namespace Nocthelm.Battle;
 /// blocking, the UI groups switched during actions, the support button and the game speed. Banner pictures and
 /// sounds come with the battle's presentation.
 /// </summary>
-public class BattleLayoutManager : Behaviour
+public partial class BattleLayoutManager : QFSingleton<BattleLayoutManager>
 {
     public BattleGameManager? battleGameManager;
 
@@ -63,6 +64,11 @@ public class BattleLayoutManager : Behaviour
 
     /// <summary>Time scale of normal speed: the one in force when the battle was set up.</summary>
     public float DEFAULTSETTINGSECOND = 1f;
+
+    /// <summary>Speed factor of the effect timers; the speed button changes the time scale instead.</summary>
+    public float gameSpeed = 1f;
+
+    public float GameSpeed => gameSpeed;
 
     /// <summary>Remembers the normal time scale and enables the command buttons.</summary>
     public void Initialize()

@@ -22,6 +22,10 @@ public class BattleSoundManager : Behaviour
     {
     }
 
+    public void PlayAttackWepon(WeaponCategoryTypes weaponCategory, RarityTypes rarityTypes)
+    {
+    }
+
     public void PlayVoice(long characterId, SituationTypes situationTypes, bool stopOthers)
     {
     }

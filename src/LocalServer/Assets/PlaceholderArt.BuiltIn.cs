@@ -9,8 +9,8 @@ namespace Nocthelm.LocalServer.Assets;
 
 /// <summary>
 /// The battle's built-in resources, drawn with the same code as its bundles and committed under the program's
-/// assets folder: the tutorial battle's party (the starters), enemies, background and music, and the status-effect
-/// icons of every battle attack type.
+/// assets folder: the tutorial battle's party (the starters), enemies, background and music, the status-effect
+/// icons of every battle attack type, the drop chests and the particle effects.
 /// </summary>
 public sealed partial class PlaceholderArt
 {
@@ -108,6 +108,11 @@ public sealed partial class PlaceholderArt
             var path = DropTreasureRoot + Text((uint)rarity);
             yield return Png(path, TreasureChest(rarity));
             yield return (path + ".template.json", Utf8(TreasureChestTemplate(rarity, path)));
+        }
+
+        foreach (var effect in EffectResources())
+        {
+            yield return effect;
         }
     }
 

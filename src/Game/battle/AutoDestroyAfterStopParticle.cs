@@ -1,0 +1,39 @@
+using Nocthelm.Engine;
+using Nocthelm.Engine.Animation;
+
+namespace Nocthelm.Battle;
+
+/// <summary>Removes an effect once its particles have stopped and its lifetime has run out after that; a looping effect stays.</summary>
+public class AutoDestroyAfterStopParticle : AutoDestroyParticle
+{
+    public event Action<AutoDestroyAfterStopParticle>? OnDeadAfterStopParticle;
+
+    public ParticleSystem? particle;
+
+    protected override void Awake()
+    {
+        particle = GetComponent<ParticleSystem>();
+        timer = lifeTime;
+    }
+
+    /// <summary>Counts only while the particle system is stopped: not emitting and no particle left.</summary>
+    protected override void Update()
+    {
+        if (particle is not null && particle.IsRunning)
+        {
+            return;
+        }
+
+        timer -= Time.DeltaTime * (isIgnoreGameSpeed ? 1f : BattleLayoutManager.EffectGameSpeed);
+        if (timer < 0f)
+        {
+            Dead();
+        }
+    }
+
+    protected override void Dead()
+    {
+        Destroy();
+        OnDeadAfterStopParticle?.Invoke(this);
+    }
+}
