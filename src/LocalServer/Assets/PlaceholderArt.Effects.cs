@@ -120,7 +120,7 @@ public sealed partial class PlaceholderArt
         yield return ("fire", [Rising("flame", fire, 0.3f, 8, 0.4f)], [Burst("flame", fire, 0.45f, 14, 2f, 0.5f, 2), Glow(new Color(1f, 0.3f, 0.05f), 1.4f, -1)]);
         yield return ("water", [Falling("bubble", water, 0.2f, 10)], [Burst("bubble", water, 0.3f, 16, 2.2f, 0.5f, 2), Ring(water, 0.3f, 1.8f, 0.4f)]);
         yield return ("wind", [Burst("streak", wind, 0.4f, 8, 3f, 0.3f, 1, 90f, 60f)], [Burst("streak", wind, 0.6f, 14, 4f, 0.45f, 2, 0f, 360f), Ring(wind, 0.2f, 2f, 0.35f)]);
-        yield return ("thander", [Flicker("bolt", thunder, 0.35f, 20f)], [Burst("bolt", thunder, 0.6f, 6, 1.2f, 0.4f, 2), Burst("spark", thunder, 0.15f, 18, 4f, 0.3f, 3)]);
+        yield return ("thander", [Stream("bolt", thunder, 0.35f, 20f, 0.1f, 0.4f, 90f, 360f)], [Burst("bolt", thunder, 0.6f, 6, 1.2f, 0.4f, 2), Burst("spark", thunder, 0.15f, 18, 4f, 0.3f, 3)]);
     }
 
     private static JsonObject Swipe(Color c, float size, int count, float life) => Burst("streak", c, size, count, 1.2f, life, 2, 135f, 30f);

@@ -1,0 +1,73 @@
+using Nocthelm.Battle;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Animation;
+using Nocthelm.Engine.Assets;
+using Nocthelm.Records;
+
+namespace Nocthelm.Game.Tests.Battle;
+
+/// <summary>Every effect name the battle asks for has a committed effect that removes itself or loops until its ailment ends.</summary>
+public sealed class EffectResourceTests : IDisposable
+{
+    private readonly BattleHost host = new();
+
+    public EffectResourceTests()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, "Nocthelm.slnx")))
+        {
+            folder = folder.Parent!;
+        }
+
+        Resources.Root = Path.Combine(folder.FullName, "assets");
+    }
+
+    public static TheoryData<string, bool> Names()
+    {
+        using var naming = new EngineHost();
+        var setting = new GameObject("Setting").AddComponent<BattleSetting>();
+        var names = new TheoryData<string, bool>();
+        foreach (var category in Enumerable.Range(1, 9).Select(c => (WeaponCategoryTypes)c))
+        {
+            foreach (var rarity in new[] { RarityTypes.B, RarityTypes.A, RarityTypes.SS })
+            {
+                names.Add(setting.GetWeaponEffectName(category, rarity, 1), false);
+                names.Add(setting.GetWeaponEffectName(category, rarity, 2), false);
+            }
+        }
+
+        foreach (var attribute in new[] { AttributeTypes.Fire, AttributeTypes.Water, AttributeTypes.Wind, AttributeTypes.Thunder })
+        {
+            names.Add(setting.GetWeaponAttributeEffectName(attribute, 1), false);
+            names.Add(setting.GetWeaponAttributeEffectName(attribute, 2), false);
+        }
+
+        foreach (var name in new[] { "getHP", "upStatusBuff", "downStatusBuff", "heal_state", "com_death_zako", "Poison", "Paralysis", "Freeze", "blindSmoke" })
+        {
+            names.Add(name, false);
+        }
+
+        foreach (var name in new[] { "poison", "burn", "sleep", "paralysis", "stun", "PoisonLoop" })
+        {
+            names.Add(name, true);
+        }
+
+        return names;
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void TheEffectExistsWithItsTimer(string name, bool loopsUntilRemoved)
+    {
+        var effect = Resources.Load<GameObject>(ParticleManager.ParticlePath + name);
+
+        Assert.NotNull(effect);
+        var timer = effect.GetComponent<AutoDestroyParticle>();
+        Assert.NotNull(timer);
+        Assert.Equal(loopsUntilRemoved, timer is AutoDestroyAfterStopParticle);
+        Assert.Equal(loopsUntilRemoved, effect.GetComponent<ParticleSystem>()!.Settings.Looping);
+        Assert.InRange(timer.lifeTime, 0.5f, 2f);
+    }
+
+    public void Dispose() => host.Dispose();
+}
