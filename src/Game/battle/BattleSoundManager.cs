@@ -26,6 +26,10 @@ public class BattleSoundManager : Behaviour
     {
     }
 
+    public void PlayBossAttackSe(int bossId, bool isSkillAttack)
+    {
+    }
+
     public void PlayVoice(long characterId, SituationTypes situationTypes, bool stopOthers)
     {
     }

@@ -98,23 +98,26 @@ public class CharacterBaseSystem : Behaviour
         })));
 
     /// <summary>
-    /// One recovery-side entry: a cure of every ailment (idle plays), a buff, or a heal of the share of the maximum HP;
-    /// any other kind is logged. The battle's effect icons are refreshed in every case.
+    /// One recovery-side entry, each shown with its effect: a cure of every ailment (idle plays), a buff, or a heal of
+    /// the share of the maximum HP; any other kind is logged. The battle's effect icons are refreshed in every case.
     /// </summary>
-    protected void ReceiveRecovery(AttackTypeDataBase entry, TurnValueController effects, Action buff, Action<double> heal, BattleGameManager game)
+    protected void ReceiveRecovery(AttackTypeDataBase entry, TurnValueController effects, Action buff, Action<double> heal, BattleGameManager game, Func<string, GameObject?> show)
     {
         if (entry.battleAttackType == BattleAttackTypes.AbnormalStateRecovery)
         {
+            show("heal_state");
             effects.RemoveBadStatus();
             PlayLoop(idleAnimation);
         }
         else if (entry.categoryId == 3)
         {
             buff();
+            show("upStatusBuff");
         }
         else if (entry.categoryId == 2)
         {
             heal(entry.amount);
+            show("getHP");
         }
         else
         {
@@ -123,6 +126,9 @@ public class CharacterBaseSystem : Behaviour
 
         game.UpdateBuffDebuffImage();
     }
+
+    /// <summary>The order the unit's effects sort from: its skeleton's.</summary>
+    protected int EffectOrder => skeletonAnimation?.SortingOrder ?? 0;
 
     /// <summary>Routine: waits until every hit the sequence handed out has been shown.</summary>
     protected IEnumerator HitsShown()

@@ -4,6 +4,7 @@ using System.Numerics;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Tweening;
+using Nocthelm.Engine.UI;
 using Nocthelm.Records;
 
 namespace Nocthelm.Battle;
@@ -13,7 +14,7 @@ namespace Nocthelm.Battle;
 /// by a hit, effects, damage over time, death) and the sequences of its attack, recovery and buff steps. Every
 /// sequence reports its end once.
 /// </summary>
-public class EnemyCharacterController : CharacterBaseSystem
+public partial class EnemyCharacterController : CharacterBaseSystem
 {
     public StatusUIController? statusUIController;
 
@@ -91,7 +92,7 @@ public class EnemyCharacterController : CharacterBaseSystem
     /// or null when nothing was applied.
     /// </summary>
     public string? TurnValueAction(AttackTypeDataBase entry) =>
-        UnitEffects.Give(turnValueController!, entry, realEnemyData!.enemyId, battleGameManager!, entry.myCharacterController?.turnValueController);
+        UnitEffects.Give(turnValueController!, entry, realEnemyData!.enemyId, battleGameManager!, entry.myCharacterController?.turnValueController, n => SetBattleEffect(n));
 
     /// <summary>One tick of poison or burn on the record and the shown HP (no floor); below 1 shown HP the enemy dies, credited to no one.</summary>
     public void SlipDamageMotion(int battleAttackType)
@@ -132,6 +133,7 @@ public class EnemyCharacterController : CharacterBaseSystem
 
         enemyCharacterManager!.totalKill++;
         deadFlag = true;
+        SetBattleEffect("com_death_zako");
         StartRoutine(SetDropItemON());
         if (enemyCharacterManager.LiveCharaList().Count > 0 && battleGameManager!.selectEnemyNumber == (int)realEnemyData!.positionNumber)
         {
@@ -145,8 +147,9 @@ public class EnemyCharacterController : CharacterBaseSystem
     public Routine SetDropItem() => StartRoutine(SetDropItemON());
 
     /// <summary>
-    /// One chest per drop the server fixed for this enemy, in list order, each counted by its rarity; a drop the
-    /// masters lack is skipped, and a rarity without a chest picture is logged and neither shown nor counted.
+    /// One chest per drop the server fixed for this enemy, in list order, each counted by its rarity, its base's
+    /// canvas sorted just behind the enemy; a drop the masters lack is skipped, and a rarity without a chest picture
+    /// is logged and neither shown nor counted.
     /// </summary>
     public IEnumerator SetDropItemON()
     {
@@ -158,6 +161,10 @@ public class EnemyCharacterController : CharacterBaseSystem
             }
 
             var box = Instantiate(treasureBoxObject!, objectBaseTF);
+            if (box.GetComponent<Canvas>() is { } canvas)
+            {
+                canvas.SortingOrder = EffectOrder - 1;
+            }
             var rarity = (int)drop.Rarity;
             var treasure = Resources.Load<GameObject>("BattleGame/Prefab/DropTreasure_" + rarity.ToString(CultureInfo.InvariantCulture));
             if (treasure is null)
@@ -188,7 +195,9 @@ public class EnemyCharacterController : CharacterBaseSystem
             yield break;
         }
 
+        ShowHitEffect(step);
         yield return new WaitForSeconds(delay);
+        battleGameManager?.cameraSetting?.Shake();
         var before = HPstatusUI;
         HPstatusUI -= record.amount;
         SetHPgauge();
@@ -270,7 +279,8 @@ public class EnemyCharacterController : CharacterBaseSystem
                 HPstatusUI = record.realHp;
                 SetHPgauge();
             },
-            game);
+            game,
+            n => SetBattleEffect(n));
     }
 
     /// <summary>The melee hit chain: attack, back1, back2 with the jump home, back3 and the return.</summary>
@@ -317,6 +327,7 @@ public class EnemyCharacterController : CharacterBaseSystem
         var seconds = GetSecondByDistance(Transform, anchor, speed);
         Transform.TweenLocalMove(anchor.LocalPosition + new Vector3(-240, -2, 0), seconds).SetEase(Ease.Linear).OnComplete(() =>
         {
+            ShowBossEffect(step.effectImageName);
             ShowEntries(target, step, false);
             SpineAnimationAttackEntry(action);
         });
@@ -336,6 +347,16 @@ public class EnemyCharacterController : CharacterBaseSystem
             ? step.spineAniamitonName
             : step.cameraType is CameraWorkTypes.Attack or CameraWorkTypes.AttackAll ? attackAnimation : skillAnimation;
         QueueLoop(idleAnimation, PlayOnce(name));
+        if (string.IsNullOrEmpty(step.effectImageName))
+        {
+            SetBattleWeaponEffect(1, 0f, 0.4f);
+        }
+        else
+        {
+            ShowBossEffect(realEnemyData!.spineId.ToString(CultureInfo.InvariantCulture) + "_" + step.effectImageName + "_action");
+            battleGameManager!.battleSoundManager?.PlayBossAttackSe(realEnemyData.spineId, step.effectImageName != "normal");
+        }
+
         ShowEntries(target, step, true);
         battleGameManager!.UpdateBuffDebuffImage();
         InitPosition(1, action);
@@ -363,6 +384,11 @@ public class EnemyCharacterController : CharacterBaseSystem
                     Log.Warning("カメラタイプが不正です " + entry.rangePattern);
                 }
 
+                if (!longAction && string.IsNullOrEmpty(step.effectImageName))
+                {
+                    SetBattleWeaponEffect(1, 0f, 0f);
+                }
+
                 foreach (var unit in hit)
                 {
                     if (unit.SetDamagedAction(damagedTimming, step) is { } shown)
@@ -379,9 +405,15 @@ public class EnemyCharacterController : CharacterBaseSystem
                     TargetGroupTypes.EnemySingle when target is not null => [target],
                     _ => [],
                 };
-                if (units.Exists(u => !step.realEffectByMychara.ContainsKey(u)))
+                foreach (var unit in units)
                 {
-                    Log.Warning(" ターゲットが含まれていません");
+                    if (!step.realEffectByMychara.TryGetValue(unit, out var effectName))
+                    {
+                        Log.Warning(" ターゲットが含まれていません");
+                        break;
+                    }
+
+                    UnitEffects.Show(effectName, entry, n => unit.SetBattleEffect(n), unit.turnValueController);
                 }
             }
 

@@ -14,7 +14,7 @@ namespace Nocthelm.Battle;
 /// at once and shown later by a hit, effects, damage over time, death) and the sequences of its weapon, normal and
 /// recovery discs. Every sequence reports its end once.
 /// </summary>
-public class MyCharacterController : CharacterBaseSystem
+public partial class MyCharacterController : CharacterBaseSystem
 {
     public StatusUIController? statusUIController;
 
@@ -132,7 +132,7 @@ public class MyCharacterController : CharacterBaseSystem
     /// or null when nothing was applied. An entry without turns applies nothing and names its category's effect.
     /// </summary>
     public string? TurnValueAction(AttackTypeDataBase entry) =>
-        UnitEffects.Give(turnValueController!, entry, realCharaData!.charaDataId, battleGameManager!, entry.enemyCharacterController?.turnValueController);
+        UnitEffects.Give(turnValueController!, entry, realCharaData!.charaDataId, battleGameManager!, entry.enemyCharacterController?.turnValueController, n => SetBattleEffect(n));
 
     /// <summary>One tick of poison (a tenth of the maximum HP) or burn (a twentieth); at 0 shown HP the character dies.</summary>
     public void SlipDamageMotion(int battleAttackType)
@@ -160,6 +160,7 @@ public class MyCharacterController : CharacterBaseSystem
             record.realHp = Math.Min(record.realHp + heal, record.realMaxHp);
             HPstatusUI = record.realHp;
             SetHPgauge();
+            SetBattleEffect("getHP");
         }
     }
 
@@ -295,7 +296,7 @@ public class MyCharacterController : CharacterBaseSystem
         EndAbility(row, disc, action, true);
     }
 
-    /// <summary>The staging point, 150 above the target enemy, the enemies' centre or the party's centre by the row's range; the front and back objects go there.</summary>
+    /// <summary>The staging point, 150 above the target enemy, the enemies' centre or the party's centre by the row's range; the front and back objects and the camera go there.</summary>
     public void GetAbilityCameraPosition(AbilityDataSettingBase? row, DiscSettingBase disc)
     {
         var enemies = battleGameManager!.enemyCharacterManager!;
@@ -313,6 +314,8 @@ public class MyCharacterController : CharacterBaseSystem
                 staging.Transform.LocalPosition = point;
             }
         }
+
+        battleGameManager.cameraSetting?.SetCameraPosition(point);
     }
 
     /// <summary>Seconds of the animator's current state on layer 0; 0 without an animator.</summary>
@@ -325,6 +328,7 @@ public class MyCharacterController : CharacterBaseSystem
     public void EndAbility(AbilityDataSettingBase? row, DiscSettingBase disc, Action action, bool isFadeWhite)
     {
         var layout = battleGameManager!.battleLayoutManager!;
+        battleGameManager.cameraSetting?.CameraSetEnable(true);
         layout.AbilityAfter(
             () =>
             {
@@ -510,7 +514,9 @@ public class MyCharacterController : CharacterBaseSystem
             yield break;
         }
 
+        ShowHitEffect(attack);
         yield return new WaitForSeconds(delay);
+        battleGameManager?.cameraSetting?.Shake();
         SetAGgaugeNumber(6);
         HPstatusUI -= record.amount;
         SetHPgauge();
@@ -554,7 +560,7 @@ public class MyCharacterController : CharacterBaseSystem
         record.realHp = Math.Min(record.realHp + (int)(record.realMaxHp * share), record.realMaxHp);
         HPstatusUI = record.realHp;
         SetHPgauge();
-    }, battleGameManager!);
+    }, battleGameManager!, n => SetBattleEffect(n));
 
     /// <summary>Queues the resting pose 0.2 s on: asleep, paralysed, or idle.</summary>
     public void BackIdleAnimation() => QueueLoop(
@@ -586,6 +592,7 @@ public class MyCharacterController : CharacterBaseSystem
         if (attack.cameraType is CameraWorkTypes.Attack or CameraWorkTypes.AttackAll)
         {
             length = PlayOnce(attackAnimation);
+            SetBattleWeaponEffect(attack.weapon, 1, 0f, 0.8f);
             PlayAttackVoice(attack);
         }
         else
@@ -615,6 +622,7 @@ public class MyCharacterController : CharacterBaseSystem
         var seconds = GetSecondByDistance(Transform, place, battleDataManager!.GetBattleSetting()!.CHARASPEED);
         Transform.TweenLocalMove(place.LocalPosition + new Vector3(240, -2, 0), seconds).SetEase(Ease.Linear).OnComplete(() =>
         {
+            SetBattleWeaponEffect(attack.weapon, 1, 0f, 0f);
             PlayAttackVoice(attack);
             ShowEntries(attack);
             SpineAnimationAttackEntry(action);
@@ -636,9 +644,15 @@ public class MyCharacterController : CharacterBaseSystem
                         TargetGroupTypes.EnemySingle when attack.targetEnemyCharacterController is { } target => [target],
                         _ => [],
                     };
-                    if (targets.Exists(e => !attack.realEffectByEnemy.ContainsKey(e)))
+                    foreach (var enemy in targets)
                     {
-                        Log.Warning(" ターゲットが含まれていません");
+                        if (!attack.realEffectByEnemy.TryGetValue(enemy, out var effectName))
+                        {
+                            Log.Warning(" ターゲットが含まれていません");
+                            break;
+                        }
+
+                        UnitEffects.Show(effectName, entry, n => enemy.SetBattleEffect(n), enemy.turnValueController);
                     }
 
                     battleGameManager.UpdateBuffDebuffImage();

@@ -201,8 +201,14 @@ public class MyCharacterManager : Behaviour
         }
     }
 
+    /// <summary>The party's victory pose: the camera closes in on the party's centre, raised by 100, over 0.3 s.</summary>
     public void AllVictoryAnimation()
     {
+        if (battleGameManager?.cameraSetting is { } camera && centerTF is not null)
+        {
+            camera.Move(centerTF, 0.3f, 0f, 100f);
+            camera.Zoom(0.3f);
+        }
     }
 
     /// <summary>

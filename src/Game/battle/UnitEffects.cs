@@ -1,5 +1,6 @@
 using System.Collections;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Animation;
 using Nocthelm.Records;
 
 namespace Nocthelm.Battle;
@@ -9,10 +10,12 @@ public static class UnitEffects
 {
     /// <summary>
     /// Offers a timed buff, debuff or ailment to the unit's effect list (which rolls the chance and stacks it) from the
-    /// source's list or the unit's own: the effect's name, "" for an ailment, null when nothing was applied or an
-    /// ailment meets an immunity. An entry without turns applies nothing and names its category's effect.
+    /// source's list or the unit's own: the effect's name, "" for an ailment, which the unit shows at once through
+    /// <paramref name="show"/>, null when nothing was applied or an ailment meets an immunity. An entry without
+    /// turns applies nothing and names its category's effect.
     /// </summary>
-    public static string? Give(TurnValueController own, AttackTypeDataBase entry, long effectedId, BattleGameManager battleGameManager, TurnValueController? source)
+    public static string? Give(TurnValueController own, AttackTypeDataBase entry, long effectedId, BattleGameManager battleGameManager, TurnValueController? source,
+        Func<string, GameObject?> show)
     {
         if (entry.endTurn == 0)
         {
@@ -37,9 +40,36 @@ public static class UnitEffects
             return name;
         }
 
+        Show(name, entry, show, own);
         own.SetImage();
         return "";
     }
+
+    /// <summary>
+    /// Shows a named effect on a unit (nothing for an empty name); an ailment's particle effect is kept in the
+    /// unit's particle table under its kind, so that it goes when the ailment ends.
+    /// </summary>
+    public static void Show(string? name, AttackTypeDataBase entry, Func<string, GameObject?> show, TurnValueController? effects)
+    {
+        if (string.IsNullOrEmpty(name))
+        {
+            return;
+        }
+
+        var effect = show(name);
+        if (entry.categoryId == 5 && effects is not null && effect?.GetComponent<ParticleSystem>() is not null)
+        {
+            effects.badStatausParticleDic[entry.battleAttackType] = effect;
+        }
+    }
+
+    /// <summary>Seconds between a weapon's hit effect and its attribute effect: guns' bursts last longer, a rifle's shot less.</summary>
+    public static float AttributeDelay(WeaponCategoryTypes category) => category switch
+    {
+        WeaponCategoryTypes.HandGun or WeaponCategoryTypes.MachineGun => 0.8f,
+        WeaponCategoryTypes.Rifle => 0.2f,
+        _ => 0f,
+    };
 
     /// <summary>A tick of poison (a tenth of the maximum HP) or burn (a twentieth), in single precision cut toward zero; 0 for any other kind.</summary>
     public static int Tick(int realMaxHp, int battleAttackType) => battleAttackType switch

@@ -142,15 +142,20 @@ public sealed partial class PlaceholderArt
         return canvas;
     }
 
-    /// <summary>The chest object: its picture on the field and the chest's component.</summary>
+    /// <summary>The chest object: its picture, drawn by the canvas of the chest base it is put on, and the chest's component.</summary>
     private static string TreasureChestTemplate(int rarity, string spriteReference) => new JsonObject
     {
         ["name"] = "DropTreasure_" + Text((uint)rarity),
         ["components"] = new JsonArray(
             new JsonObject
             {
-                ["type"] = "Nocthelm.Engine.World.SpriteRenderer",
-                ["fields"] = new JsonObject { ["Sprite"] = new JsonObject { ["asset"] = spriteReference } },
+                ["type"] = "Nocthelm.Engine.UI.RectTransform",
+                ["fields"] = new JsonObject { ["SizeDelta"] = new JsonArray(64, 56) },
+            },
+            new JsonObject
+            {
+                ["type"] = "Nocthelm.Engine.UI.Image",
+                ["fields"] = new JsonObject { ["Sprite"] = new JsonObject { ["asset"] = spriteReference }, ["RaycastTarget"] = false },
             },
             new JsonObject { ["type"] = "Nocthelm.Battle.DropItemController" }),
     }.ToJsonString();

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Nocthelm.Battle;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Assets;
+using Nocthelm.Engine.Skeleton;
 using Nocthelm.Engine.UI;
 using Nocthelm.Engine.World;
 using Nocthelm.Records;
@@ -15,6 +16,7 @@ public sealed class DropChestTests : IDisposable
     private readonly EnemyCharacterController enemy;
     private readonly DropItemIconManager chests;
     private readonly Transform field;
+    private readonly Camera camera;
 
     public DropChestTests()
     {
@@ -33,7 +35,12 @@ public sealed class DropChestTests : IDisposable
         chests.battleLayoutManager = layout;
         chests.Initialize();
         field = new GameObject("ChestParent").Transform;
-        var box = new GameObject("TreasureBox");
+        camera = new GameObject("BattleCamera").AddComponent<Camera>();
+        var box = new GameObject("TreasureBox", typeof(RectTransform), typeof(Canvas));
+        var canvas = box.GetComponent<Canvas>()!;
+        canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.WorldCamera = camera;
+        box.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         box.SetActive(false);
         enemy = new GameObject("Enemy").AddComponent<EnemyCharacterController>();
         enemy.dropItemIconManager = chests;
@@ -59,7 +66,7 @@ public sealed class DropChestTests : IDisposable
 
         Assert.Equal([1, 2, 3], counts);
         Assert.Equal([-10f, 4f, 10f], Boxes().Select(b => b.LocalPosition.X));
-        Assert.All(Boxes(), b => Assert.True(b.GameObject.ActiveSelf && b.GetChild(0).GetComponent<SpriteRenderer>()!.Sprite is not null));
+        Assert.All(Boxes(), b => Assert.True(b.GameObject.ActiveSelf && b.GetChild(0).GetComponent<Image>()!.Sprite is not null));
         Assert.Equal(
             ("× 1", "× 0", "× 2"),
             (chests.battleLayoutManager!.woodText!.Text, chests.battleLayoutManager.shilverText!.Text, chests.battleLayoutManager.goldText!.Text));
@@ -79,11 +86,29 @@ public sealed class DropChestTests : IDisposable
     }
 
     [Fact]
+    public void AChestLiesJustBehindItsEnemyAmongTheFieldRenderers()
+    {
+        var skeleton = enemy.GameObject.AddComponent<SkeletonAnimation>();
+        skeleton.SortingOrder = 300;
+        enemy.skeletonAnimation = skeleton;
+        var nearer = new GameObject("NearerEnemy").AddComponent<SpriteRenderer>();
+        nearer.SortingOrder = 299;
+        enemy.realEnemyData!.battleDrops = [Drop(2)];
+
+        enemy.SetDropItem();
+        host.Host.Step();
+
+        var box = Boxes().Single().GetComponent<Canvas>()!;
+        Assert.Equal(299, box.SortingOrder);
+        Assert.Equal([nearer, box, skeleton], WorldRenderer.Current.SortedFor(camera).OfType<Component>());
+    }
+
+    [Fact]
     public void EachChestPictureIsItsOwn()
     {
         var pictures = Enumerable.Range(1, 3)
             .Select(r => Resources.Load<GameObject>("BattleGame/Prefab/DropTreasure_" + r)!)
-            .Select(t => (t.GetComponent<SpriteRenderer>()!.Sprite!.Texture.Pixels, t.GetComponent<DropItemController>()))
+            .Select(t => (t.GetComponent<Image>()!.Sprite!.Texture.Pixels, t.GetComponent<DropItemController>()))
             .ToList();
 
         Assert.All(pictures, p => Assert.NotNull(p.Item2));
