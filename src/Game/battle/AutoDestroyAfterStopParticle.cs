@@ -19,15 +19,9 @@ public class AutoDestroyAfterStopParticle : AutoDestroyParticle
     /// <summary>Counts only while the particle system is stopped: not emitting and no particle left.</summary>
     protected override void Update()
     {
-        if (particle is not null && particle.IsRunning)
+        if (particle is null || !particle.IsRunning)
         {
-            return;
-        }
-
-        timer -= Time.DeltaTime * (isIgnoreGameSpeed ? 1f : BattleLayoutManager.EffectGameSpeed);
-        if (timer < 0f)
-        {
-            Dead();
+            CountDown();
         }
     }
 

@@ -40,7 +40,10 @@ public class AutoDestroyParticle : Behaviour
 
     protected override void OnEnable() => timer = lifeTime;
 
-    protected override void Update()
+    protected override void Update() => CountDown();
+
+    /// <summary>One frame off the timer, in battle time unless it ignores the game speed; below 0 the effect dies.</summary>
+    protected void CountDown()
     {
         timer -= Time.DeltaTime * (isIgnoreGameSpeed ? 1f : BattleLayoutManager.EffectGameSpeed);
         if (timer < 0f)

@@ -70,13 +70,7 @@ public sealed class BattleDataManagerTests : IDisposable
     [Fact]
     public void TheCommittedTutorialResourcesLoadWhole()
     {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(folder.FullName, "Nocthelm.slnx")))
-        {
-            folder = folder.Parent!;
-        }
-
-        Resources.Root = Path.Combine(folder.FullName, "assets");
+        CommittedAssets.Use();
         host.Data.Initialize(BattleFlowHost.Argument(1002, [1]), host.Ends.Add);
         host.Host.Step(BattleFlowHost.Frame);
 

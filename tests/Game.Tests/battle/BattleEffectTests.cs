@@ -172,6 +172,26 @@ public sealed class BattleEffectTests : IDisposable
         Assert.Equal("Boss_Attack", Names());
     }
 
+    [Fact]
+    public void EachFlashEventShowsOneMoreCopyOfTheHiddenFlashInItsPlace()
+    {
+        var gun = new GameObject("gun").AddComponent<RapidFire>();
+        var flash = new GameObject("flash");
+        flash.Transform.SetParent(gun.Transform, false);
+        flash.Transform.LocalPosition = new System.Numerics.Vector3(40f, 6f, 0f);
+        flash.Transform.LocalScale = new System.Numerics.Vector3(2f, 2f, 1f);
+        gun.muzzleFlashObj = flash;
+        host.Host.Step();
+
+        gun.doFlash();
+        gun.doFlash();
+
+        var copies = Enumerable.Range(0, gun.Transform.ChildCount).Select(gun.Transform.GetChild).Where(t => t.GameObject != flash).ToList();
+        Assert.False(flash.ActiveSelf);
+        Assert.Equal(2, copies.Count);
+        Assert.All(copies, c => Assert.Equal((true, flash.Transform.LocalPosition, flash.Transform.LocalScale), (c.GameObject.ActiveSelf, c.LocalPosition, c.LocalScale)));
+    }
+
     public void Dispose()
     {
         host.Dispose();

@@ -20,13 +20,7 @@ public sealed class DropChestTests : IDisposable
 
     public DropChestTests()
     {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(folder.FullName, "Nocthelm.slnx")))
-        {
-            folder = folder.Parent!;
-        }
-
-        Resources.Root = Path.Combine(folder.FullName, "assets");
+        CommittedAssets.Use();
         var layout = new GameObject("Layout").AddComponent<BattleLayoutManager>();
         layout.woodText = Label("Wood");
         layout.shilverText = Label("Silver");

@@ -11,16 +11,7 @@ public sealed class EffectResourceTests : IDisposable
 {
     private readonly BattleHost host = new();
 
-    public EffectResourceTests()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(folder.FullName, "Nocthelm.slnx")))
-        {
-            folder = folder.Parent!;
-        }
-
-        Resources.Root = Path.Combine(folder.FullName, "assets");
-    }
+    public EffectResourceTests() => CommittedAssets.Use();
 
     public static TheoryData<string, bool> Names()
     {

@@ -15,13 +15,7 @@ public sealed class UnitEffectTests : IDisposable
 
     public UnitEffectTests()
     {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(folder.FullName, "Nocthelm.slnx")))
-        {
-            folder = folder.Parent!;
-        }
-
-        Resources.Root = Path.Combine(folder.FullName, "assets");
+        CommittedAssets.Use();
         host.Game.GameObject.AddComponent<ParticleManager>();
         host.Start(BattleFlowHost.Argument([1, 1, 1]));
         host.Run(4);
