@@ -7,6 +7,9 @@ namespace Nocthelm.Battle;
 // sorted with its skeleton.
 public partial class EnemyCharacterController
 {
+    /// <summary>Where the unit's effects are made: the effect anchor its effect list was given, or the unit itself before it has one.</summary>
+    public Transform EffectAnchor => turnValueController?.prefabBase ?? Transform;
+
     /// <summary>The named base effect under <paramref name="anchor"/> (the effect anchor when none) at the skeleton's order; none for an empty name, logged when it did not come.</summary>
     public GameObject? SetBattleEffect(string name, Transform? anchor = null)
     {
@@ -16,7 +19,7 @@ public partial class EnemyCharacterController
         }
 
         var size = realEnemyData?.enemyCategoryTypes == EnemyCategoryTypes.Boss ? 2 : 1;
-        var effect = battleGameManager?.battleLayoutManager?.SetBattleBaseEffect(size, anchor ?? turnValueController?.prefabBase, name, EffectOrder);
+        var effect = battleGameManager?.battleLayoutManager?.SetBattleBaseEffect(size, anchor ?? EffectAnchor, name, EffectOrder);
         if (effect is null)
         {
             Log.Error("effect is null" + name);
@@ -31,7 +34,7 @@ public partial class EnemyCharacterController
 
     /// <summary>A weapon effect of that category and rarity; unless <paramref name="isWepon"/>, with the weapon's sound.</summary>
     public void SetBattleWeaponEffect(WeaponCategoryTypes category, RarityTypes rarity, int purturn, float ajustTime, AttributeTypes attribute, bool isWepon, float attributeAjustTime) =>
-        battleGameManager?.battleLayoutManager?.SetBattleWeaponEffect(turnValueController?.prefabBase, category, rarity, purturn, EffectOrder, ajustTime, attribute, isWepon, attributeAjustTime);
+        battleGameManager?.battleLayoutManager?.SetBattleWeaponEffect(EffectAnchor, category, rarity, purturn, EffectOrder, ajustTime, attribute, isWepon, attributeAjustTime);
 
     // The hit of a party step: the acting character's attribute effect for an ability, else the step weapon's hit
     // effect with its sound.
@@ -40,7 +43,7 @@ public partial class EnemyCharacterController
         var layout = battleGameManager?.battleLayoutManager;
         if (step.discTypeId == 2)
         {
-            layout?.SetBattleAttributeEffect(turnValueController?.prefabBase, 2, EffectOrder, step.myCharacterController?.realCharaData?.attributeTypes ?? AttributeTypes.None);
+            layout?.SetBattleAttributeEffect(EffectAnchor, 2, EffectOrder, step.myCharacterController?.realCharaData?.attributeTypes ?? AttributeTypes.None);
             return;
         }
 
@@ -54,7 +57,7 @@ public partial class EnemyCharacterController
     {
         if (!string.IsNullOrEmpty(effectImageName))
         {
-            battleGameManager?.battleLayoutManager?.SetBossBattleEffect(effectImageName, EffectOrder, turnValueController?.prefabBase);
+            battleGameManager?.battleLayoutManager?.SetBossBattleEffect(effectImageName, EffectOrder, EffectAnchor);
         }
     }
 }

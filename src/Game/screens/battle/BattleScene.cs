@@ -99,6 +99,7 @@ public static class BattleScene
         game.dropItemIconManager = root.AddComponent<DropItemIconManager>();
         game.dropItemIconManager.battleLayoutManager = layout;
         game.battleDebugManager = root.AddComponent<BattleDebugManager>();
+        root.AddComponent<ParticleManager>();
         BuildField(game);
 
         var interfaceRoot = canvas.Node("BattleCanvas").Stretch();
@@ -171,8 +172,14 @@ public static class BattleScene
         game.enemyCharacterManager = enemyRoot.AddComponent<EnemyCharacterManager>();
         game.enemyCharacterManager.battleGameManager = game;
         game.enemyCharacterManager.myCharacterManager = game.myCharacterManager;
-        var chestBase = new GameObject("TreasureBox");
+        // A chest base is a canvas in the field, sorted among the units just behind its enemy.
+        var chestBase = new GameObject("TreasureBox", typeof(RectTransform), typeof(Canvas));
+        var chestCanvas = chestBase.GetComponent<Canvas>()!;
+        chestCanvas.RenderMode = RenderMode.WorldSpace;
+        chestCanvas.WorldCamera = camera.GetComponent<Camera>();
         chestBase.Transform.SetParent(field.Transform, false);
+        chestBase.Transform.LocalPosition = Vector3.Zero;
+        chestBase.Transform.LocalScale = Vector3.One;
         chestBase.SetActive(false);
         game.enemyCharacterManager.treasureBoxObject = chestBase;
 
