@@ -7,7 +7,9 @@ namespace Nocthelm.Engine.Animation;
 /// <summary>
 /// A generated particle effect and its renderer in one: emits soft discs (or <see cref="Sprite"/>) as its
 /// <see cref="Settings"/> say, sorted like any world renderer. Plays on enable when <see cref="PlayOnAwake"/>
-/// (so re-activating the object restarts it). Stop ends emission and lets live particles die out.
+/// (so re-activating the object restarts it). Stop ends emission and lets live particles die out. Particles live in
+/// world units: the settings' sizes, speeds, gravity and radius are scaled by the system's own local x scale only,
+/// never by its parents' (an effect doubled in size doubles; one put under a scaled field keeps its size).
 /// </summary>
 public sealed class ParticleSystem : Renderer2D
 {
@@ -96,7 +98,7 @@ public sealed class ParticleSystem : Renderer2D
                 particles.RemoveAt(i);
                 continue;
             }
-            p.Velocity.Y += settings.GravityY * deltaSeconds;
+            p.Velocity.Y += settings.GravityY * OwnScale * deltaSeconds;
             p.Position += p.Velocity * deltaSeconds;
             particles[i] = p;
         }
@@ -148,7 +150,7 @@ public sealed class ParticleSystem : Renderer2D
         foreach (var p in particles)
         {
             var t = p.Lifetime > 0f ? p.Age / p.Lifetime : 1f;
-            var half = (settings.StartSize + (settings.EndSize - settings.StartSize) * t) / 2f;
+            var half = (settings.StartSize + (settings.EndSize - settings.StartSize) * t) * OwnScale / 2f;
             var color = Color.Lerp(settings.StartColor, settings.EndColor, t);
             var centre = new Vector3(p.Position, z);
             var topLeft = camera.WorldToScreenPoint(centre + new Vector3(-half, half, 0f));
@@ -196,6 +198,8 @@ public sealed class ParticleSystem : Renderer2D
         }
     }
 
+    private float OwnScale => Transform.LocalScale.X;
+
     private IEnumerable<ParticleSystem> Systems(bool withChildren) =>
         withChildren ? GameObject.GetComponentsInChildren<ParticleSystem>(true) : new[] { this };
 
@@ -207,12 +211,12 @@ public sealed class ParticleSystem : Renderer2D
         {
             var angle = (settings.Direction + GameRandom.Range(-settings.Spread / 2f, settings.Spread / 2f)) * MathF.PI / 180f;
             var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-            var radius = settings.ShapeRadius * MathF.Sqrt(GameRandom.Value);
+            var radius = settings.ShapeRadius * OwnScale * MathF.Sqrt(GameRandom.Value);
             var offsetAngle = GameRandom.Range(0f, MathF.PI * 2f);
             particles.Add(new Particle
             {
                 Position = new Vector2(origin.X, origin.Y) + radius * new Vector2(MathF.Cos(offsetAngle), MathF.Sin(offsetAngle)),
-                Velocity = direction * settings.StartSpeed,
+                Velocity = direction * settings.StartSpeed * OwnScale,
                 Lifetime = settings.StartLifetime,
             });
         }

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Nocthelm.Engine.Animation;
+using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.Tests.Core;
+using Nocthelm.Engine.World;
 
 namespace Nocthelm.Engine.Tests.Animation;
 
@@ -20,6 +23,27 @@ public sealed class ParticleSystemTests : HostFixture
         var system = new GameObject(name).AddComponent<ParticleSystem>();
         system.Settings = new ParticleEmitterSettings { RateOverTime = 50f, StartLifetime = 0.5f, Burst = 5 };
         return system;
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 20f)]
+    [InlineData(2f, 1f, 40f)]
+    [InlineData(1f, 0.01f, 20f)]
+    public void ParticlesScaleWithTheSystemsOwnScaleButNotItsParents(float own, float parentScale, float pixels)
+    {
+        parent.GameObject.SetActive(false);
+        new GameObject("camera").AddComponent<Camera>().OrthographicSize = 3.6f;
+        var holder = new GameObject("holder");
+        holder.Transform.LocalScale = new Vector3(parentScale, parentScale, 1f);
+        var puff = new GameObject("puff").AddComponent<ParticleSystem>();
+        puff.Settings = new ParticleEmitterSettings { Burst = 1, RateOverTime = 0f, StartSpeed = 0f, StartSize = 0.2f, EndSize = 0.2f, Looping = false };
+        puff.Transform.SetParent(holder.Transform, false);
+        puff.Transform.LocalScale = new Vector3(own, own, 1f);
+
+        Host.Step();
+
+        var quad = Assert.Single(DrawList.Current.Commands, c => c.Kind == DrawCommandKind.Quad);
+        Assert.Equal(pixels, quad.TopRight.X - quad.TopLeft.X, 2);
     }
 
     [Fact]
