@@ -70,7 +70,7 @@ public sealed class BattleDataManagerTests : IDisposable
     [Fact]
     public void TheCommittedTutorialResourcesLoadWhole()
     {
-        CommittedAssets.Use();
+        BuiltInResources.Use();
         host.Data.Initialize(BattleFlowHost.Argument(1002, [1]), host.Ends.Add);
         host.Host.Step(BattleFlowHost.Frame);
 

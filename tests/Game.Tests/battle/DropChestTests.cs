@@ -20,7 +20,7 @@ public sealed class DropChestTests : IDisposable
 
     public DropChestTests()
     {
-        CommittedAssets.Use();
+        BuiltInResources.Use();
         var layout = new GameObject("Layout").AddComponent<BattleLayoutManager>();
         layout.woodText = Label("Wood");
         layout.shilverText = Label("Silver");

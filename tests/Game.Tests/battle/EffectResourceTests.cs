@@ -11,7 +11,7 @@ public sealed class EffectResourceTests : IDisposable
 {
     private readonly BattleHost host = new();
 
-    public EffectResourceTests() => CommittedAssets.Use();
+    public EffectResourceTests() => BuiltInResources.Use();
 
     public static TheoryData<string, bool> Names()
     {

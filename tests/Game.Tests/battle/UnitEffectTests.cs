@@ -15,7 +15,7 @@ public sealed class UnitEffectTests : IDisposable
 
     public UnitEffectTests()
     {
-        CommittedAssets.Use();
+        BuiltInResources.Use();
         host.Game.GameObject.AddComponent<ParticleManager>();
         host.Start(BattleFlowHost.Argument([1, 1, 1]));
         host.Run(4);

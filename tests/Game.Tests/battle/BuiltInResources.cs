@@ -2,10 +2,10 @@ using Nocthelm.Engine.Assets;
 
 namespace Nocthelm.Game.Tests.Battle;
 
-/// <summary>The repository's committed built-in resources, for tests that read the real battle art.</summary>
-public static class CommittedAssets
+/// <summary>The program's committed built-in resources, the assets folder of the repository.</summary>
+public static class BuiltInResources
 {
-    /// <summary>Points the running host's resources at the repository's assets folder.</summary>
+    /// <summary>Makes the current host load its resources from the repository's assets folder.</summary>
     public static void Use()
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
