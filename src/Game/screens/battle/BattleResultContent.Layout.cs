@@ -1,8 +1,10 @@
 using System.Numerics;
 using Nocthelm.BattleView;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
+using Nocthelm.Shell;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Battle;
@@ -54,11 +56,20 @@ public partial class BattleResultContent
         return content;
     }
 
+    /// <summary>Gives <paramref name="manager"/> the templates of the notices the result screen opens: quests (6) and episodes or messages (7).</summary>
+    public static void AddDialogs(SceneContentsManager manager)
+    {
+        var holder = new GameObject("Templates");
+        manager.dialogTemplates[DialogTypes.MessageList] = MessageListDialog.BuildTemplate(holder.Transform).GameObject;
+        manager.dialogTemplates[DialogTypes.MessageListWithIcon] = MessageListWithIconDialog.BuildTemplate(holder.Transform).GameObject;
+        EngineObject.KeepAsTemplate(holder);
+    }
+
     private static GameObject Header(RectTransform root, string name, string text, Color ink)
     {
         var header = root.Node(name).TopLeft(BodyLeft + 130f, 24f, BodySize.X - 260f, 110f);
         header.Paint(PanelSprites.Current.NavyFrame, Color.White);
-        header.Node("Text").Stretch().Write(text, TextStyles.GameName.In(ink) with { Wrap = false });
+        header.Node("Text").Stretch().Write(text, TextStyles.Display.In(ink).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         return header.GameObject;
     }
 
