@@ -4,7 +4,6 @@ using Nocthelm.Audio;
 using Nocthelm.Battle;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
-using Nocthelm.Foundation;
 using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Screens.Battle;
@@ -35,28 +34,14 @@ public sealed class BattleResultDemoScene : SceneContentsManager
     /// <summary>Signs a new player up, fills the store and starts the quest before the result is shown.</summary>
     public override IEnumerator ArriveSceneProcessing()
     {
-        var settings = ClientSettings.Current;
-        while (!settings.ServerReady.IsCompleted)
-        {
-            yield return null;
-        }
+        yield return NewPlayerRoad.Enter(this, "結果見本");
         var api = APIManager.Instance!;
         var store = DataManager.Instance!;
-        var appInfo = StartRoutine(api.RetryRequestAppInfo(APIManager.TIMEOUT));
-        yield return appInfo;
-        var masters = MasterDataLoader.Instance!;
-        masters.Initialize();
-        yield return StartRoutine(masters.InitialLoadMaster((appInfo.Result as QFResponse<AppInfoResponse>)?.Data, false));
-        var entry = StartRoutine(api.RetryRequestUserEntry("結果見本", AgeTypes.Over20, APIManager.TIMEOUT));
-        yield return entry;
-        var login = StartRoutine(api.RetryRequestLogin((entry.Result as QFResponse<UserEntryResponse>)?.Data?.UserId ?? string.Empty, APIManager.TIMEOUT));
-        yield return login;
-        store.UpdateLoginResponse((login.Result as QFResponse<LoginResponse>)?.Data);
         var playerId = store.PlayerId;
-        yield return Fetch<UserInfoResponse>(api.RetryRequestUserInfo(playerId, APIManager.TIMEOUT), store.UpdateUserInfoResponse);
-        yield return Fetch<EquipmentListResponse>(api.RetryRequestEquipmentList(playerId, APIManager.TIMEOUT), store.UpdateEquipmentListResponse);
-        yield return Fetch<CharacterListResponse>(api.RetryRequestCharacterList(playerId, APIManager.TIMEOUT), store.UpdateCharacterListResponse);
-        yield return Fetch<AllQuestResponse>(api.RetryRequestAllQuestList(playerId, APIManager.TIMEOUT), store.UpdateAllQuestResponse);
+        yield return NewPlayerRoad.Fetch<UserInfoResponse>(this, api.RetryRequestUserInfo(playerId, APIManager.TIMEOUT), store.UpdateUserInfoResponse);
+        yield return NewPlayerRoad.Fetch<EquipmentListResponse>(this, api.RetryRequestEquipmentList(playerId, APIManager.TIMEOUT), store.UpdateEquipmentListResponse);
+        yield return NewPlayerRoad.Fetch<CharacterListResponse>(this, api.RetryRequestCharacterList(playerId, APIManager.TIMEOUT), store.UpdateCharacterListResponse);
+        yield return NewPlayerRoad.Fetch<AllQuestResponse>(this, api.RetryRequestAllQuestList(playerId, APIManager.TIMEOUT), store.UpdateAllQuestResponse);
 
         var party = store.GetCharacterDataList().Take(3).ToList();
         var start = StartRoutine(api.RetryRequestQuestStart(playerId, DemoQuestId, (int)QuestTypes.MainStory, party[0].ID,
@@ -78,13 +63,6 @@ public sealed class BattleResultDemoScene : SceneContentsManager
     /// <summary>Opens on the result of the started run.</summary>
     public override IEnumerator FirstView(ContentTypes contentType, BaseContentsArgument? arg, SceneHistoryData? historyData) =>
         base.FirstView(ContentTypes.BattleResult, arg ?? result, historyData);
-
-    private IEnumerator Fetch<T>(IEnumerator request, Action<T?> store) where T : APIResponse, new()
-    {
-        var running = StartRoutine(request);
-        yield return running;
-        store((running.Result as QFResponse<T>)?.Data);
-    }
 
     private static void Build()
     {
