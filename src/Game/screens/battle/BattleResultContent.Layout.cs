@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nocthelm.Battle;
 using Nocthelm.BattleView;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Text;
@@ -18,7 +19,9 @@ public partial class BattleResultContent
     /// <summary>
     /// The result screen under <paramref name="parent"/>, over the field: the dimming backdrop, the three headers and
     /// the quest's name, the achievement panel with its "次へ", the support-player panel with its follow button and
-    /// "次へ", and the failed and retire bodies, each with its "次へ". <paramref name="canvas"/> is unused by this screen.
+    /// "次へ", and the failed and retire bodies, each with its "次へ". The scene's battle data manager, built before
+    /// the screens, plays the field's animations behind it; a scene without a field has none and waits for nothing.
+    /// <paramref name="canvas"/> is unused by this screen.
     /// </summary>
     public static BattleResultContent Build(RectTransform parent, RectTransform canvas)
     {
@@ -26,6 +29,7 @@ public partial class BattleResultContent
         var content = root.Add<BattleResultContent>();
         content.contentType = ContentTypes.BattleResult;
         content.contentName = "バトル結果";
+        content.battleDataManager = FindFirstObjectByType<BattleDataManager>();
         content.backViewImage = root.Node("BackView").Stretch().Paint(null, Palette.BackPanel, raycastTarget: true);
         content.backViewImage.Enabled = false;
 
