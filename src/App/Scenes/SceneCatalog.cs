@@ -26,6 +26,5 @@ public static class SceneCatalog
         SceneManager.Register("battle-panel", BattlePanelScene.Build);
         QuestScene.Register();
         SceneManager.Register("support", SupportDemoScene.Build);
-        BattleResultDemoScene.Register();
     }
 }
