@@ -81,7 +81,7 @@ public partial class BattleResultContent
     {
         var body = root.Node(name).TopLeft(BodyLeft, 300f, BodySize.X, BodySize.Y);
         body.Node("Frame").Stretch().Paint(PanelSprites.Current.NavyFrame, Color.White);
-        body.Node("Message").TopStrip(80f, 120f, 60f).Write(text, TextStyles.Headline.In(Palette.Cream));
+        body.Node("Message").TopStrip(80f, 120f, 60f).Write(text, TextStyles.Headline.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter));
         NextButton(body, "NextButton", new Vector2((BodySize.X - ButtonSize.X) / 2f, BodySize.Y - ButtonSize.Y - 50f), next);
         return body.GameObject;
     }
