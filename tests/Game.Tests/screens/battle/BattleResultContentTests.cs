@@ -170,5 +170,22 @@ public sealed class BattleResultContentTests : IDisposable
         Assert.Equal(2, host.Api.Server.Requests.Count);
     }
 
+    // A refused follow: the code's own dialog, then the title when the code asks for it, else the offer stays without its button.
+    [Theory]
+    [InlineData(52, 0)]
+    [InlineData(16, 1)]
+    public void ARefusedFollowIsHandledAndEndsAtTheTitleOnlyWhenItsCodeSaysSo(int code, int titles)
+    {
+        var helper = ResultScreenHost.Helper(2);
+        host.Api.Server.Answer(ResultScreenHost.Ok(), Answer.Json($$"""{"result":{{code}}}"""));
+        host.Enter(ResultScreenHost.Run(QuestResultCodeTypes.Lose, helper: helper));
+
+        host.Screen.FollowSupportPlayerButtonTapped();
+        host.Api.StepUntil(() => host.Api.Dialogs.Shown.Count > 0 && host.Api.Dialogs.OpenCount == 0 && (titles == 0 || host.Title.Returns > 0));
+
+        var panel = host.Screen.supportPlayerPanelController!;
+        Assert.Equal((titles, false, titles == 1, true, 0), (host.Title.Returns, helper.IsFollow, panel.followButton!.ActiveSelf, panel.view!.ActiveSelf, host.Windows.Parent_DialogView!.ChildCount));
+    }
+
     private const float BattleDataManagerLoseSeconds = 2f;
 }
