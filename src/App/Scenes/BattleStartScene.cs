@@ -6,6 +6,7 @@ using Nocthelm.Engine;
 using Nocthelm.Foundation;
 using Nocthelm.Messages;
 using Nocthelm.Records;
+using Nocthelm.Screens.Battle;
 using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;
@@ -17,11 +18,17 @@ namespace Nocthelm.App.Scenes;
 /// The developer start "battle": with a fixed random seed, against the game server, a new player "戦闘見本" runs the
 /// start-up road (app and domain information, the master tables, entry and login, the bundles, the game-start
 /// requests), starts the first main-story quest with the three starters and no support player, and the scene
-/// navigator opens the battle screen with that run.
+/// navigator opens the battle screen with that run. "battle-result" plays the same battle in auto battle at
+/// <see cref="ResultSpeed"/> times the game speed, up to the result screen.
 /// </summary>
 public sealed class BattleStartScene : Behaviour
 {
     public const string SceneName = "battle";
+
+    public const string ResultSceneName = "battle-result";
+
+    /// <summary>The game speed of the "battle-result" start while the battle scene is on.</summary>
+    public const float ResultSpeed = 4f;
 
     /// <summary>The seed of the battle's random numbers, so every start fights the same battle.</summary>
     public const int Seed = 20261226;
@@ -30,12 +37,41 @@ public sealed class BattleStartScene : Behaviour
 
     private const string PlayerName = "戦闘見本";
 
-    /// <summary>Registers the start.</summary>
-    public static void Register(bool keepLogging) => SceneManager.Register(SceneName, _ => Build(keepLogging));
+    private bool autoBattle;
 
-    protected override void Start() => StartRoutine(Road());
+    /// <summary>Registers the two starts.</summary>
+    public static void Register(bool keepLogging)
+    {
+        SceneManager.Register(SceneName, _ => Build(keepLogging, false));
+        SceneManager.Register(ResultSceneName, _ => Build(keepLogging, true));
+    }
 
-    private static void Build(bool keepLogging)
+    protected override void Start()
+    {
+        if (autoBattle)
+        {
+            DontDestroyOnLoad(GameObject);
+        }
+        StartRoutine(Road());
+    }
+
+    /// <summary>The auto start keeps the battle at its speed, whatever the speed button says, and the normal speed after it.</summary>
+    protected override void Update()
+    {
+        if (!autoBattle || AppContentsManager.Instance?.CurrentSceneName is not { } scene || scene == SceneName || scene == ResultSceneName)
+        {
+            return;
+        }
+        if (scene == BattleScene.Name)
+        {
+            Time.TimeScale = ResultSpeed;
+            return;
+        }
+        Time.TimeScale = 1f;
+        Destroy(GameObject);
+    }
+
+    private static void Build(bool keepLogging, bool autoBattle)
     {
         EngineHost.Current.Random = new SeededRandomSource(Seed);
         ApplicationManager.Create(keepLogging);
@@ -48,7 +84,7 @@ public sealed class BattleStartScene : Behaviour
         AudioManager.Create();
         AppContentsManager.Create(GameScenes.Table());
         SceneDialogs.Create();
-        new GameObject(nameof(BattleStartScene)).AddComponent<BattleStartScene>();
+        new GameObject(nameof(BattleStartScene)).AddComponent<BattleStartScene>().autoBattle = autoBattle;
     }
 
     private IEnumerator Road()
@@ -90,7 +126,7 @@ public sealed class BattleStartScene : Behaviour
         var run = ((QFResponse<QuestStartResponse>)start.Current!).Data;
         ModalDialog.Instance?.StopLoading();
         var arg = new BattleContentArgument(
-            ContentTypes.Home, ContentTypes.Home, null, QuestTypes.MainStory, run, null, party[0], party[1], party[2], false, false, false, true);
+            ContentTypes.Home, ContentTypes.Home, null, QuestTypes.MainStory, run, null, party[0], party[1], party[2], autoBattle, false, false, true);
         var navigator = AppContentsManager.Instance!;
         navigator.StartRoutine(navigator.ForceShowContents(ContentTypes.Battle, arg));
     }

@@ -17,7 +17,7 @@ public static class GameScenes
         new() { SceneName = TitleScene.Name, contentList = [ContentTypes.Title], GCCollect = true, Illustration = true },
         new() { SceneName = HomeScene.Name, contentList = [ContentTypes.Home] },
         new() { SceneName = MainQuestScene.Name, contentList = [ContentTypes.MainQuest, ContentTypes.SupportPlayerSelect] },
-        new() { SceneName = BattleScene.Name, contentList = [ContentTypes.Battle] },
+        new() { SceneName = BattleScene.Name, contentList = [ContentTypes.Battle, ContentTypes.BattleResult] },
     ];
 
     /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "MainQuest" and "BattleGame"; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
@@ -27,6 +27,10 @@ public static class GameScenes
         SceneManager.Register(TitleScene.Name, scene => TitleScene.Build(scene, Table(), keepLogging));
         SceneManager.Register(HomeScene.Name, HomeScene.Build);
         SceneManager.Register(MainQuestScene.Name, scene => MainQuestScene.Build(scene, SupportPlayerSelectContent.Build));
-        SceneManager.Register(BattleScene.Name, scene => BattleScene.Build(scene));
+        SceneManager.Register(BattleScene.Name, scene =>
+        {
+            BattleScene.Build(scene, BattleResultContent.Build);
+            BattleResultContent.AddDialogs(EngineObject.FindFirstObjectByType<SceneContentsManager>()!);
+        });
     }
 }

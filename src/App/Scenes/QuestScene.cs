@@ -3,7 +3,6 @@ using Nocthelm.Assets;
 using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
-using Nocthelm.Foundation;
 using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Screens.Quest;
@@ -36,29 +35,11 @@ public sealed class QuestScene : SceneContentsManager
     /// <summary>Signs a new player up and fills the store before the screen is shown.</summary>
     public override IEnumerator ArriveSceneProcessing()
     {
-        var settings = ClientSettings.Current;
-        while (!settings.ServerReady.IsCompleted)
-        {
-            yield return null;
-        }
+        yield return NewPlayerRoad.Enter(this, PlayerName);
         var api = APIManager.Instance!;
         var store = DataManager.Instance!;
-        var appInfo = StartRoutine(api.RetryRequestAppInfo(APIManager.TIMEOUT));
-        yield return appInfo;
-        var masters = MasterDataLoader.Instance!;
-        masters.Initialize();
-        yield return StartRoutine(masters.InitialLoadMaster((appInfo.Result as QFResponse<AppInfoResponse>)?.Data, false));
-        var entry = StartRoutine(api.RetryRequestUserEntry(PlayerName, AgeTypes.Over20, APIManager.TIMEOUT));
-        yield return entry;
-        var login = StartRoutine(api.RetryRequestLogin((entry.Result as QFResponse<UserEntryResponse>)?.Data?.UserId ?? string.Empty, APIManager.TIMEOUT));
-        yield return login;
-        var playerId = (login.Result as QFResponse<LoginResponse>)?.Data?.PlayerId ?? 0;
-        var quests = StartRoutine(api.RetryRequestAllQuestList(playerId, APIManager.TIMEOUT));
-        yield return quests;
-        store.UpdateAllQuestResponse((quests.Result as QFResponse<AllQuestResponse>)?.Data);
-        var user = StartRoutine(api.RetryRequestUserInfo(playerId, APIManager.TIMEOUT));
-        yield return user;
-        store.UpdateUserInfoResponse((user.Result as QFResponse<UserInfoResponse>)?.Data);
+        yield return NewPlayerRoad.Fetch<AllQuestResponse>(this, api.RetryRequestAllQuestList(store.PlayerId, APIManager.TIMEOUT), store.UpdateAllQuestResponse);
+        yield return NewPlayerRoad.Fetch<UserInfoResponse>(this, api.RetryRequestUserInfo(store.PlayerId, APIManager.TIMEOUT), store.UpdateUserInfoResponse);
         yield return true;
     }
 

@@ -1,6 +1,7 @@
 using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Shell;
+using Nocthelm.Store;
 
 namespace Nocthelm.Battle;
 
@@ -144,6 +145,26 @@ public class BattleResultContentArgument : BaseContentsArgument
 
     /// <summary>A result names its quest and its run.</summary>
     public bool IsValid => qid != 0 && !string.IsNullOrEmpty(questIdentifier);
+
+    /// <summary>A support player joined the run and is not followed yet: the result offers to follow him.</summary>
+    public bool IsShowSupportPlayerPanel => supportPlayerData is not null && !supportPlayerData.IsFollow;
+
+    /// <summary>
+    /// The QuestEnd body of this run for the logged-in player: the full record for a win, the short one for a loss or
+    /// a retire, none for any other outcome.
+    /// </summary>
+    public QuestEndRequest? GetQuestEndRequest()
+    {
+        var playerId = DataManager.Instance?.PlayerId ?? 0;
+        return questResultCodeType switch
+        {
+            QuestResultCodeTypes.Win => new QuestEndRequest(
+                playerId, qid, questIdentifier, (int)QuestResultCodeTypes.Win, clearTurn, totalKill, maxChain, continueCount, chainBreak,
+                battleCharacterList, helperAbilityCount),
+            QuestResultCodeTypes.Lose or QuestResultCodeTypes.Retire => new QuestEndRequest(playerId, qid, questIdentifier, (int)questResultCodeType),
+            _ => null,
+        };
+    }
 
     public static BattleResultContentArgument GetDefault()
     {

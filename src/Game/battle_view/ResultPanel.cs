@@ -14,13 +14,28 @@ public abstract partial class ResultPanel : Behaviour
 
     public CanvasGroup? viewCanvasGroup;
 
+    /// <summary>Fades in; a fade-out still running is stopped, so it cannot hide the panel afterwards.</summary>
     public virtual void Show()
     {
+        StopFade();
         view?.SetActive(true);
         viewCanvasGroup?.TweenFade(1f, FadeSeconds).OnComplete(Shown);
     }
 
-    public void Hide() => viewCanvasGroup?.TweenFade(0f, FadeSeconds).OnComplete(() => view?.SetActive(false));
+    /// <summary>Fades out, then deactivates the view; a fade-in still running is stopped.</summary>
+    public void Hide()
+    {
+        StopFade();
+        viewCanvasGroup?.TweenFade(0f, FadeSeconds).OnComplete(() => view?.SetActive(false));
+    }
+
+    private void StopFade()
+    {
+        if (viewCanvasGroup is not null)
+        {
+            Tweens.Kill(viewCanvasGroup);
+        }
+    }
 
     /// <summary>Runs when the fade-in has completed.</summary>
     protected virtual void Shown()

@@ -1,0 +1,129 @@
+using System.Collections;
+using Nocthelm.Audio;
+using Nocthelm.Engine.UI;
+
+namespace Nocthelm.Shell;
+
+/// <summary>
+/// The unlock notices' dialog: a title, a line above the list and the argument's ready rows in their order, in a
+/// frame as high as one row or several need. It closes on its close button or a tap outside and hands its argument
+/// back unchanged to the screen that opened it.
+/// </summary>
+public abstract partial class UnlockNoticeDialog<TData> : BaseDialog, ICanvasRectTransformUser where TData : class
+{
+    public const float OneRowFrameHeight = 520f;
+    public const float RowsFrameHeight = 780f;
+    public const float ListHeightOffset = -240f;
+
+    public RectTransform? dialogViewRectTransform;
+
+    public Label? titleText;
+
+    public Label? messageText;
+
+    public RectTransform? listViewRectTransform;
+
+    public NoticeListController<TData>? listController;
+
+    protected BaseDialogArgument? dialogArg;
+
+    protected List<TData> nodeList = [];
+
+    public override IEnumerator ActiveTransitionProcess(BaseDialogArgument? arg)
+    {
+        ActiveProcess(arg);
+        yield return base.ActiveTransitionProcess(arg);
+    }
+
+    public override void ActiveSkipTransition(BaseDialogArgument? arg)
+    {
+        ActiveProcess(arg);
+        base.ActiveSkipTransition(arg);
+    }
+
+    public override IEnumerator DeactiveTransitionProcess()
+    {
+        yield return base.DeactiveTransitionProcess();
+        SetUIEmpty();
+    }
+
+    public override void DeactiveSkipTransition()
+    {
+        base.DeactiveSkipTransition();
+        SetUIEmpty();
+    }
+
+    public override void CleanUp()
+    {
+        base.CleanUp();
+        dialogArg = null;
+        nodeList.Clear();
+    }
+
+    public override void OutSideTapProcess() => CloseDialog();
+
+    public void SetCanvasRectTransform(RectTransform canvas) => listController?.infiniteScroll?.SetCanvasRectTransform(canvas);
+
+    public void CloseButtonTapped()
+    {
+        if (!isActive)
+        {
+            return;
+        }
+        AudioManager.Instance?.PlayTap();
+        CloseDialog();
+    }
+
+    public void CloseDialog() => SceneContentsManager.Instance?.HideDialog(dialogArg);
+
+    public void DeactiveProcess() => SetUIEmpty();
+
+    /// <summary>Empties the view, keeps the argument (another kind counts as none) and shows its rows.</summary>
+    public void ActiveProcess(BaseDialogArgument? arg)
+    {
+        SetUIEmpty();
+        dialogArg = Read(arg, out var title, out var remarks, out var rows) ? arg : null;
+        if (dialogArg is null || rows is null)
+        {
+            return;
+        }
+        nodeList.AddRange(rows);
+        SetController(title, remarks, nodeList);
+    }
+
+    /// <summary>Nothing for no rows; else the frame's height, the title and line, and the list from the top.</summary>
+    public void SetController(string? title, string? remarks, List<TData>? rows)
+    {
+        if (rows is null || rows.Count == 0)
+        {
+            return;
+        }
+        if (dialogViewRectTransform is not null)
+        {
+            dialogViewRectTransform.SizeDelta = dialogViewRectTransform.SizeDelta with { Y = rows.Count < 2 ? OneRowFrameHeight : RowsFrameHeight };
+        }
+        if (listViewRectTransform is not null)
+        {
+            listViewRectTransform.SizeDelta = listViewRectTransform.SizeDelta with { Y = ListHeightOffset };
+        }
+        PanelTexts.Set(titleText, title);
+        PanelTexts.Set(messageText, remarks);
+        listController?.Active(rows, 1f);
+    }
+
+    public void SetEmpty()
+    {
+        PanelTexts.Set(titleText, string.Empty);
+        PanelTexts.Set(messageText, string.Empty);
+        listController?.Deactive();
+    }
+
+    /// <summary>The title, line and rows of an argument of this dialog's kind; false for any other.</summary>
+    protected abstract bool Read(BaseDialogArgument? arg, out string? title, out string? remarks, out List<TData>? rows);
+
+    private void SetUIEmpty()
+    {
+        SetEmpty();
+        nodeList.Clear();
+    }
+}
