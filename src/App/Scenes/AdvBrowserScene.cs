@@ -83,7 +83,7 @@ public sealed class AdvBrowserScene : SceneContentsManager
 
         var manager = new GameObject(nameof(AdvBrowserScene)).AddComponent<AdvBrowserScene>();
         var view = StorySceneParts.CreateView(manager);
-        manager.contents = [AdvContent.Build(view, StorySceneParts.CreateEngine(), [])];
+        manager.contents = [AdvContent.Build(view, AdvScene.CreateEngine(), [])];
         manager.firstContentType = ContentTypes.Adv;
         manager.playStory = playStory;
     }

@@ -89,7 +89,8 @@ public partial class QuestPanelController
         return logo.GameObject;
     }
 
-    private static Toggle Switch(RectTransform root, string name, string caption, Vector2 at, out RectTransform node)
+    /// <summary>A departure switch at <paramref name="at"/> (top-left, y down): a box with its on mark and the caption beside it; it starts off.</summary>
+    public static Toggle Switch(RectTransform root, string name, string caption, Vector2 at, out RectTransform node)
     {
         var sprites = PanelSprites.Current;
         node = root.Node(name).TopLeft(at.X, at.Y, 250f, 80f);
