@@ -25,6 +25,7 @@ public partial class QuestPanelController
         var root = parent.Node("QuestPanel").TopLeft(position.X, position.Y, PanelSize.X, PanelSize.Y);
         var panel = root.Add<QuestPanelController>();
         root.Paint(sprites.NavyFrame, Color.White);
+        panel.normalColor = Palette.Cream;
 
         var icon = CommonIconController.Build(root, "FirstClearReward", new Vector2(28f, 40f));
         panel.firstClearRewardIconController = icon;

@@ -92,6 +92,30 @@ public sealed class QuestPartySelectContentTests : QuestScreenHost
     }
 
     [Fact]
+    public void ClicksOnAListedMemberAndOnASlotRemoveThem()
+    {
+        SetParty("1,2,3");
+        Open(Arg(PlainQuest));
+        var leader = screen.listController!.GetComponentsInChildren<CharacterListScrollIconController>().First(i => i.IsActiveAndEnabled && i.id == 1);
+
+        Pointer.Click(leader.GameObject);
+        Pointer.Click(screen.member1IconController!.GameObject);
+
+        var record = Store.GetQuestMemberInfo(QuestTypes.MainStory);
+        Assert.Equal("2,-,-", Ids(record.MainCharacterDataID, record.Member1CharacterDataID, record.Member2CharacterDataID));
+    }
+
+    [Fact]
+    public void TheHeaderShowsThePlayerAsSoonAsTheScreenIsBuilt()
+    {
+        SetParty("1,-,-");
+
+        Open(Arg(PlainQuest));
+
+        Assert.Equal(("紬", "8"), (screen.headerPanelController!.playerNameText!.Text, screen.headerPanelController.playerRankText!.Text));
+    }
+
+    [Fact]
     public void AnEmptiedPartyShowsZeroAndASupportPlayerTheStoreDoesNotKnowLeavesItsSlotHidden()
     {
         SetParty("1,-,-");
