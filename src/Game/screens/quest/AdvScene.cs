@@ -1,6 +1,5 @@
 using Nocthelm.Engine;
 using Nocthelm.Engine.Scenario;
-using Nocthelm.Engine.UI;
 using Nocthelm.Records;
 using Nocthelm.Shell;
 
@@ -17,17 +16,8 @@ public static class AdvScene
     public static void Build(Scene scene)
     {
         SceneDialogs.Create();
-        var canvas = UINode.Create("Canvas");
-        canvas.Add<Canvas>();
-        canvas.Add<CanvasScaler>(scaler => scaler.ScreenMatchMode = ScreenMatchMode.Expand);
-        var view = canvas.Node("View").Stretch();
-        var dialogLayer = canvas.Node("Dialogs").Stretch();
-
         var manager = new GameObject(nameof(AdvSceneContentsManager)).AddComponent<AdvSceneContentsManager>();
-        manager.Parent_View = view;
-        manager.Parent_Dialog = dialogLayer;
-        manager.ViewCanvas = canvas;
-        manager.DialogCanvas = canvas;
+        var (view, _) = SceneCanvas.Create(manager);
         manager.contents = [QuestAdvContent.Build(view, CreateEngine())];
         manager.firstContentType = ContentTypes.QuestAdv;
     }

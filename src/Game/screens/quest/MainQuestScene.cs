@@ -19,18 +19,9 @@ public static class MainQuestScene
     public static void Build(Scene scene, params Func<RectTransform, RectTransform, BaseContents>[] moreContents)
     {
         SceneDialogs.Create();
-        var canvas = UINode.Create("Canvas");
-        canvas.Add<Canvas>();
-        canvas.Add<CanvasScaler>(scaler => scaler.ScreenMatchMode = ScreenMatchMode.Expand);
-        var view = canvas.Node("View").Stretch();
-        var dialogLayer = canvas.Node("Dialogs").Stretch();
-
         var manager = new GameObject(nameof(MainQuestSceneContentsManager)).AddComponent<MainQuestSceneContentsManager>();
         manager.BuildMusicSources(AudioManager.Instance?.bgmMixerGroup);
-        manager.Parent_View = view;
-        manager.Parent_Dialog = dialogLayer;
-        manager.ViewCanvas = canvas;
-        manager.DialogCanvas = canvas;
+        var (view, canvas) = SceneCanvas.Create(manager);
         manager.contents = [MainQuestContent.Build(view, canvas), QuestPartySelectContent.Build(view, canvas), .. moreContents.Select(build => build(view, canvas))];
         manager.firstContentType = ContentTypes.MainQuest;
         AddDialogs(manager);

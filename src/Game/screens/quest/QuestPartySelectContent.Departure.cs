@@ -88,17 +88,8 @@ public partial class QuestPartySelectContent
         }
         if (store.Stamina < stamina)
         {
-            var window = Confirm(StaminaShortTitle, StaminaShortMessage, StaminaRecoveryButton, CancelButton);
-            yield return window;
-            if (window.Current is ButtonState.OK)
-            {
-                SceneContentsManager.Instance?.ShowDialog(DialogTypes.StaminaRecovery, new StaminaRecoveryDialogArgument(contentType));
-            }
-            else
-            {
-                Log.Info("stamina shortage error...");
-            }
-            questStartCoroutine = null;
+            yield return Shortage(StaminaShortTitle, StaminaShortMessage, StaminaRecoveryButton,
+                DialogTypes.StaminaRecovery, new StaminaRecoveryDialogArgument(contentType), "stamina shortage error...");
             yield break;
         }
         var dropup = questPanelController?.DropupBoost ?? BoostUseTypes.No;
@@ -106,17 +97,8 @@ public partial class QuestPartySelectContent
         var diamonds = (dropup == BoostUseTypes.Yes ? masters.QuestDropupCost : 0) + (agMax == BoostUseTypes.Yes ? masters.QuestAgMaxCost : 0);
         if (store.TotalPurchasePoint < diamonds)
         {
-            var window = Confirm(DiamondShortTitle, DiamondShortMessage, DiamondPurchaseButton, CancelButton);
-            yield return window;
-            if (window.Current is ButtonState.OK)
-            {
-                SceneContentsManager.Instance?.ShowDialog(DialogTypes.Purchase, new PurchaseDialogArgument(contentType));
-            }
-            else
-            {
-                Log.Info("boost dia shortage error...");
-            }
-            questStartCoroutine = null;
+            yield return Shortage(DiamondShortTitle, DiamondShortMessage, DiamondPurchaseButton,
+                DialogTypes.Purchase, new PurchaseDialogArgument(contentType), "boost dia shortage error...");
             yield break;
         }
 
@@ -241,6 +223,22 @@ public partial class QuestPartySelectContent
             ChangeSenderScene();
         }
         yield return null;
+    }
+
+    /// <summary>A shortage window: its first button opens <paramref name="dialog"/>, any other answer is logged; the departure ends either way.</summary>
+    private IEnumerator Shortage(string title, string message, string okButton, DialogTypes dialog, BaseDialogArgument dialogArg, string declined)
+    {
+        var window = Confirm(title, message, okButton, CancelButton);
+        yield return window;
+        if (window.Current is ButtonState.OK)
+        {
+            SceneContentsManager.Instance?.ShowDialog(dialog, dialogArg);
+        }
+        else
+        {
+            Log.Info(declined);
+        }
+        questStartCoroutine = null;
     }
 
     /// <summary>
