@@ -10,7 +10,8 @@ namespace Nocthelm.Screens.Quest;
 /// <summary>
 /// The "MainQuest" scene: its dialog layer, the main-story screen reading the running data store, the departure
 /// screen, the screens of other folders the caller composes in (support-player selection), and its screen manager
-/// with the scene's music, the common menu, the character sort and the stamina-recovery dialogs; the scene navigator shows the screen with the argument it was sent.
+/// with the scene's music, the common menu, the character sort and the stamina-recovery dialogs, and the voices of
+/// the party's characters; the scene navigator shows the screen with the argument it was sent.
 /// </summary>
 public static class MainQuestScene
 {
@@ -19,6 +20,7 @@ public static class MainQuestScene
     public static void Build(Scene scene, params Func<RectTransform, RectTransform, BaseContents>[] moreContents)
     {
         SceneDialogs.Create();
+        new GameObject(nameof(CharacterVoiceManager)).AddComponent<CharacterVoiceManager>();
         var manager = new GameObject(nameof(MainQuestSceneContentsManager)).AddComponent<MainQuestSceneContentsManager>();
         manager.BuildMusicSources(AudioManager.Instance?.bgmMixerGroup);
         var (view, canvas) = SceneCanvas.Create(manager);
