@@ -4,6 +4,7 @@ using Nocthelm.Battle;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.LocalServer.Wire;
+using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Screens.Home;
 using Nocthelm.Screens.Quest;
@@ -16,16 +17,17 @@ namespace Nocthelm.EndToEnd.Tests;
 
 /// <summary>
 /// A player past the tutorial from home through the main-story screen, stage 101, its first quest, the support
-/// list and the departure, against the local server; the battle screen is a probe scene that notes its argument.
+/// list and the departure, against the local server; the battle and result screens are probe scenes that note their argument.
 /// </summary>
 public sealed partial class DepartureRoadTests : IDisposable
 {
     private const uint FirstQuest = 9010101;
     private const string BattleProbeScene = "BattleProbe";
+    private const string ResultProbeScene = "ResultProbe";
 
     private readonly TitleRoad road = new();
     private readonly RecordingRelay relay;
-    private BattleProbe? probe;
+    private ScreenProbe? probe;
 
     public DepartureRoadTests()
     {
@@ -33,7 +35,9 @@ public sealed partial class DepartureRoadTests : IDisposable
         relay = new RecordingRelay(road.Server.BaseAddress);
         APIManager.Instance!.BaseURL = relay.BaseAddress;
         AppContentsManager.Instance!.sceneContents.Insert(0, new SceneContentData { SceneName = BattleProbeScene, contentList = [ContentTypes.Battle] });
-        SceneManager.Register(BattleProbeScene, _ => probe = BattleProbe.Build());
+        AppContentsManager.Instance.sceneContents.Insert(0, new SceneContentData { SceneName = ResultProbeScene, contentList = [ContentTypes.BattleResult] });
+        SceneManager.Register(BattleProbeScene, _ => probe = ScreenProbe.Build(ContentTypes.Battle));
+        SceneManager.Register(ResultProbeScene, _ => probe = ScreenProbe.Build(ContentTypes.BattleResult));
     }
 
     public void Dispose()
@@ -83,6 +87,31 @@ public sealed partial class DepartureRoadTests : IDisposable
         Assert.Equal((true, true, false, false), (battle.IsAutoBattle, battle.IsDropup, battle.IsAgMax, battle.IsSkip));
         Assert.False(arg.AutoBattle);
         Assert.False(departure.IsQuestStarting);
+    }
+
+    [Fact]
+    public void TheDevelopersStartSendsTheRealQuestStartAndHandsTheResultScreenAFixedWin()
+    {
+        var departure = ReachDeparture();
+        var arg = departure.ContentArg!;
+        var party = DataManager.Instance!.GetQuestMemberInfo(QuestTypes.MainStory);
+        var store = DataManager.Instance;
+
+        departure.TestBattleStartEndButtonTapped();
+        road.StepUntil(() => probe?.Shown is not null);
+
+        var result = Assert.IsType<BattleResultContentArgument>(probe!.Shown);
+        Assert.Single(relay.Exchanges, e => e.Target.StartsWith("/1.0.0/QuestStart", StringComparison.Ordinal));
+        Assert.Equal(
+            (ContentTypes.QuestPartySelect, ContentTypes.Home, FirstQuest, QuestTypes.MainStory, QuestResultCodeTypes.Win, 10, 12, 0, 1),
+            (result.SenderContent, result.ReturnContent, result.QuestId, result.QuestType, result.QuestResultCodeType, result.ClearTurn, result.TotalKill,
+                result.ContinueCount, result.HelperAbilityCount));
+        Assert.Same(arg.SenderContentArument, result.SenderContentArument);
+        Assert.False(string.IsNullOrEmpty(result.QuestIdenTifier));
+        long[] members = [party.MainCharacterDataID!.Value, party.Member1CharacterDataID!.Value, party.Member2CharacterDataID!.Value];
+        Assert.Equal(
+            members.Select((id, i) => $"{id} 1/0/1/{(i == 0 ? 10 : 1)} weapon {store.GetCharacterDataOfId(id)!.MainWeaponDataID}/{(i == 0 ? 10 : 1)}"),
+            result.BattleCharacterList!.Select(c => $"{c.tcid} {c.leader}/{c.dead}/{c.abt}/{c.kill} weapon {c.mwpn!.twid}/{c.mwpn.skl}"));
     }
 
     // Codes 21 and 52 lead back to the quest list (52 drops the support player), 48 to the title, others stay.
@@ -140,23 +169,23 @@ public sealed partial class DepartureRoadTests : IDisposable
     [GeneratedRegex("(\"(?:device_type|ts|hash_key)\":)\"?[^,}]*\"?")]
     private static partial Regex Numbers();
 
-    /// <summary>The battle screen's stand-in: a scene whose one screen notes the argument it is shown with.</summary>
-    private sealed class BattleProbe : BaseContents
+    /// <summary>A screen's stand-in: a scene whose one screen of that kind notes the argument it is shown with.</summary>
+    private sealed class ScreenProbe : BaseContents
     {
         public BaseContentsArgument? Shown { get; private set; }
 
-        public static BattleProbe Build()
+        public static ScreenProbe Build(ContentTypes content)
         {
             var canvas = UINode.Create("Canvas");
             canvas.Add<Canvas>();
             var view = canvas.Node("View").Stretch();
-            var screen = view.Node("Battle").Stretch().Add<BattleProbe>();
-            screen.contentType = ContentTypes.Battle;
+            var screen = view.Node(content.ToString()).Stretch().Add<ScreenProbe>();
+            screen.contentType = content;
             var manager = new GameObject(nameof(SceneContentsManager)).AddComponent<SceneContentsManager>();
             manager.Parent_View = view;
             manager.ViewCanvas = canvas;
             manager.contents = [screen];
-            manager.firstContentType = ContentTypes.Battle;
+            manager.firstContentType = content;
             return screen;
         }
 
