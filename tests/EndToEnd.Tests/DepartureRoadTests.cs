@@ -90,6 +90,20 @@ public sealed partial class DepartureRoadTests : IDisposable
     }
 
     [Fact]
+    public void WithTheSkipSwitchOnTheDepartureGoesStraightToTheBattle()
+    {
+        var departure = ReachDeparture();
+        departure.scenarioSkipToggle!.SetIsOnWithoutNotify(true);
+
+        departure.BattleStartButtonTapped();
+        road.StepUntil(() => probe?.Shown is not null);
+
+        var battle = Assert.IsType<BattleContentArgument>(probe!.Shown);
+        Assert.True(battle.IsSkip);
+        Assert.Equal(MainQuestScene.Name, AppContentsManager.Instance!.PeekSceneHistoryData()!.SceneName);
+    }
+
+    [Fact]
     public void TheDevelopersStartSendsTheRealQuestStartAndHandsTheResultScreenAFixedWin()
     {
         var departure = ReachDeparture();
