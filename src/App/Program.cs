@@ -67,8 +67,12 @@ public static class Program
                 FramesAfterKey = options.FramesAfterKey,
                 ReadyPath = options.ReadyPath,
                 InputSource = autoplay is null ? null : autoplay.Read,
-                // An autoplay with a screenshot saves it, and ends, once home is reached.
-                Until = autoplay is not null && options.ScreenshotPath is not null ? () => autoplay.Finished : null,
+                // An autoplay with a screenshot saves it, and ends, once home is reached; the seeded starts once their
+                // screen is shown, unless a script counts the frames from its F10.
+                Until = options.ScreenshotPath is null ? null
+                    : autoplay is not null ? () => autoplay.Finished
+                    : SeededRoadScene.IsStart(options.Scene) && !options.FramesAfterKey ? () => SeededRoadScene.Shown
+                    : null,
             });
         }
         catch (Exception e) when (e is IOException or InvalidOperationException)

@@ -16,6 +16,9 @@ namespace Nocthelm.LocalServer;
 /// <summary>The local game server, running in this process on 127.0.0.1 until disposed.</summary>
 public sealed class LocalServerHost : IAsyncDisposable
 {
+    /// <summary>The age group "20歳以上" of UserEntry, which a seeded player is entered with.</summary>
+    public const int OverTwentyAge = 2;
+
     /// <summary>Largest request body accepted, in bytes.</summary>
     public const int MaxBodyBytes = 1 << 20;
 
@@ -23,12 +26,14 @@ public sealed class LocalServerHost : IAsyncDisposable
     private readonly PlayerStore store;
     private readonly CommandRouter router;
     private readonly Task assetBuild;
+    private readonly GameRules rules;
 
-    private LocalServerHost(WebApplication app, PlayerStore store, CommandRouter router, LocalServerOptions options, string baseAddress, Task assetBuild)
+    private LocalServerHost(WebApplication app, PlayerStore store, CommandRouter router, GameRules rules, LocalServerOptions options, string baseAddress, Task assetBuild)
     {
         this.app = app;
         this.store = store;
         this.router = router;
+        this.rules = rules;
         this.assetBuild = assetBuild;
         Options = options;
         BaseAddress = baseAddress;
@@ -101,7 +106,7 @@ public sealed class LocalServerHost : IAsyncDisposable
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
             baseAddress = new Uri(address).GetLeftPart(UriPartial.Authority) + "/";
             var assetBuild = options.BuildAssetsAtStart ? Task.Run(() => assets.Value, CancellationToken.None) : Task.CompletedTask;
-            return new LocalServerHost(app, store, router, options, baseAddress, assetBuild);
+            return new LocalServerHost(app, store, router, rules, options, baseAddress, assetBuild);
         }
         catch
         {
@@ -124,6 +129,14 @@ public sealed class LocalServerHost : IAsyncDisposable
 
     /// <summary>Ends every forced result.</summary>
     public void ClearForcedResults() => router.Forced.Clear();
+
+    /// <summary>
+    /// Enters a player in this process, without a command, as UserEntry would (same belongings and welcome present),
+    /// at tutorial <paramref name="tutorialProgress"/>; by default past the tutorial. Returns the login's user id and
+    /// the player id. For developer starts and tests that begin with a known player.
+    /// </summary>
+    public (string UserId, uint PlayerId) SeedPlayer(string nickName, int tutorialProgress = Users.TutorialDone) =>
+        store.Run(db => NewPlayer.Enter(db, rules.Masters, rules.Schedule, nickName, OverTwentyAge, tutorialProgress, Options.Clock.GetLocalNow()));
 
     public async ValueTask DisposeAsync()
     {

@@ -16,7 +16,7 @@ using Nocthelm.UIToolkit;
 namespace Nocthelm.App.Scenes;
 
 /// <summary>
-/// The developer starts "adv" and "story": on arrival, the asset download of the start-up road against the game
+/// The developer starts "adv-browser" and "story" (the game's own story scene is "Adv"): on arrival, the asset download of the start-up road against the game
 /// server and the scenario master, then the scenario browser with the common chapter and every chapter of the
 /// master, in master order. "story" also plays chapter 1's first story once the browser is shown. The browser's
 /// return button goes to the title card.
@@ -28,7 +28,7 @@ public sealed class AdvBrowserScene : SceneContentsManager
     private static readonly SceneContentData[] Table =
     [
         new() { SceneName = "start", contentList = [ContentTypes.Title] },
-        new() { SceneName = "adv", contentList = [ContentTypes.Adv] },
+        new() { SceneName = "adv-browser", contentList = [ContentTypes.Adv] },
         new() { SceneName = "story", contentList = [ContentTypes.Adv] },
     ];
 
@@ -37,7 +37,7 @@ public sealed class AdvBrowserScene : SceneContentsManager
     /// <summary>Registers both starts.</summary>
     public static void Register()
     {
-        SceneManager.Register("adv", scene => Build(false));
+        SceneManager.Register("adv-browser", scene => Build(false));
         SceneManager.Register("story", scene => Build(true));
     }
 
@@ -83,7 +83,7 @@ public sealed class AdvBrowserScene : SceneContentsManager
 
         var manager = new GameObject(nameof(AdvBrowserScene)).AddComponent<AdvBrowserScene>();
         var view = StorySceneParts.CreateView(manager);
-        manager.contents = [AdvContent.Build(view, StorySceneParts.CreateEngine(), [])];
+        manager.contents = [AdvContent.Build(view, AdvScene.CreateEngine(), [])];
         manager.firstContentType = ContentTypes.Adv;
         manager.playStory = playStory;
     }

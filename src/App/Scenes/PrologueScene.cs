@@ -28,7 +28,7 @@ public sealed class PrologueScene : Behaviour, ITitleReturn
 
         var manager = new GameObject(nameof(SceneContentsManager)).AddComponent<SceneContentsManager>();
         var view = StorySceneParts.CreateView(manager);
-        manager.contents = [TutorialAdvContent.Build(view, StorySceneParts.CreateEngine())];
+        manager.contents = [TutorialAdvContent.Build(view, AdvScene.CreateEngine())];
         manager.firstContentType = ContentTypes.TutorialAdv;
     }
 

@@ -77,6 +77,7 @@ public partial class PlayerInfoPanelController : Behaviour
     /// <summary>Called by screens when they show again, so the header is current at once.</summary>
     public void ReflectionPanel()
     {
+        FindSource();
         if (userInfo is not { UserInfoLoadCompleted: true })
         {
             SetEmpty();
@@ -104,10 +105,7 @@ public partial class PlayerInfoPanelController : Behaviour
 
     protected override void Start()
     {
-        if (userInfo is null && FindFirstObjectByType<DataManager>() is { } store)
-        {
-            userInfo = new StoreUserInfo(store);
-        }
+        FindSource();
         foreach (var gauge in new[] { apSlider, expSlider })
         {
             if (gauge != null)
@@ -117,6 +115,15 @@ public partial class PlayerInfoPanelController : Behaviour
             }
         }
         InvokeRepeating(UIReflection, FirstReflectionDelay, ReflectionInterval);
+    }
+
+    // A header asked to show itself before its first frame finds the running store then.
+    private void FindSource()
+    {
+        if (userInfo is null && FindFirstObjectByType<DataManager>() is { } store)
+        {
+            userInfo = new StoreUserInfo(store);
+        }
     }
 
     private static string Thousands(int value) => value.ToString("N0", CultureInfo.InvariantCulture);

@@ -27,13 +27,7 @@ public sealed class UserEntryCommand : ICommand
             return CommandResult.Error(ResultCode.Parameter);
         }
 
-        var userId = Users.NewUserId(context.Db);
-        var now = context.Now;
-        var playerId = Users.Create(context.Db, userId, nickName, age, ServerTime.ToText(now));
-        NewPlayer.Setup(context.Db, context.Masters, playerId);
-        NewPlayer.SetTutorialProgress(context.Db, playerId, context.Options.NewPlayerTutorialProgress);
-        var welcome = context.Schedule.Welcome;
-        Presents.Give(context.Db, playerId, welcome, (string?)welcome["msg"] ?? string.Empty, Presents.OtherType, now);
+        var (userId, _) = NewPlayer.Enter(context.Db, context.Masters, context.Schedule, nickName, age, context.Options.NewPlayerTutorialProgress, context.Now);
         return CommandResult.Ok(new JsonObject { ["user_id"] = userId });
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Nocthelm.LocalServer.Wire;
 
 namespace Nocthelm.LocalServer.Players;
 
@@ -13,6 +14,21 @@ public static class NewPlayer
     public static readonly uint[] StarterCharacterIds = [10130001, 10050001, 10140001];
 
     public const int DeckCount = 5;
+
+    /// <summary>
+    /// A new player with <paramref name="nickName"/> and <paramref name="age"/> group, owning what a new player owns,
+    /// at tutorial <paramref name="tutorialProgress"/>, with the welcome present of <paramref name="schedule"/>.
+    /// </summary>
+    public static (string UserId, uint PlayerId) Enter(PlayerDb db, IMasterSource masters, Schedule schedule, string nickName, int age, int tutorialProgress, DateTimeOffset now)
+    {
+        var userId = Users.NewUserId(db);
+        var playerId = Users.Create(db, userId, nickName, age, ServerTime.ToText(now));
+        Setup(db, masters, playerId);
+        SetTutorialProgress(db, playerId, tutorialProgress);
+        var welcome = schedule.Welcome;
+        Presents.Give(db, playerId, welcome, (string?)welcome["msg"] ?? string.Empty, Presents.OtherType, now);
+        return (userId, playerId);
+    }
 
     public static void Setup(PlayerDb db, IMasterSource masters, uint playerId)
     {

@@ -1,5 +1,4 @@
 using Nocthelm.Engine;
-using Nocthelm.Engine.UI;
 using Nocthelm.Records;
 using Nocthelm.Shell;
 
@@ -16,19 +15,9 @@ public static class HomeScene
     public static void Build(Scene scene)
     {
         SceneDialogs.Create();
-        var canvas = UINode.Create("Canvas");
-        canvas.Add<Canvas>();
-        canvas.Add<CanvasScaler>(scaler => scaler.ScreenMatchMode = ScreenMatchMode.Expand);
-        var view = canvas.Node("View").Stretch();
-        var dialogLayer = canvas.Node("Dialogs").Stretch();
-
-        var home = HomeContent.Build(view, canvas);
         var manager = new GameObject(nameof(SceneContentsManager)).AddComponent<HomeSceneContentsManager>();
-        manager.Parent_View = view;
-        manager.Parent_Dialog = dialogLayer;
-        manager.ViewCanvas = canvas;
-        manager.DialogCanvas = canvas;
-        manager.contents = [home];
+        var (view, canvas) = SceneCanvas.Create(manager);
+        manager.contents = [HomeContent.Build(view, canvas)];
         manager.firstContentType = ContentTypes.Home;
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;

@@ -8,9 +8,10 @@ using Nocthelm.Shell;
 namespace Nocthelm.Screens.Quest;
 
 /// <summary>
-/// The "MainQuest" scene: its dialog layer, the main-story screen reading the running data store, the screens of
-/// other folders the caller composes in (support-player selection), and its screen manager with the scene's music,
-/// the common menu and the stamina-recovery dialog; the scene navigator shows the screen with the argument it was sent.
+/// The "MainQuest" scene: its dialog layer, the main-story screen reading the running data store, the departure
+/// screen, the screens of other folders the caller composes in (support-player selection), and its screen manager
+/// with the scene's music, the common menu, the character sort and the stamina-recovery dialogs, and the voices of
+/// the party's characters; the scene navigator shows the screen with the argument it was sent.
 /// </summary>
 public static class MainQuestScene
 {
@@ -19,28 +20,21 @@ public static class MainQuestScene
     public static void Build(Scene scene, params Func<RectTransform, RectTransform, BaseContents>[] moreContents)
     {
         SceneDialogs.Create();
-        var canvas = UINode.Create("Canvas");
-        canvas.Add<Canvas>();
-        canvas.Add<CanvasScaler>(scaler => scaler.ScreenMatchMode = ScreenMatchMode.Expand);
-        var view = canvas.Node("View").Stretch();
-        var dialogLayer = canvas.Node("Dialogs").Stretch();
-
+        new GameObject(nameof(CharacterVoiceManager)).AddComponent<CharacterVoiceManager>();
         var manager = new GameObject(nameof(MainQuestSceneContentsManager)).AddComponent<MainQuestSceneContentsManager>();
         manager.BuildMusicSources(AudioManager.Instance?.bgmMixerGroup);
-        manager.Parent_View = view;
-        manager.Parent_Dialog = dialogLayer;
-        manager.ViewCanvas = canvas;
-        manager.DialogCanvas = canvas;
-        manager.contents = [MainQuestContent.Build(view, canvas), .. moreContents.Select(build => build(view, canvas))];
+        var (view, canvas) = SceneCanvas.Create(manager);
+        manager.contents = [MainQuestContent.Build(view, canvas), QuestPartySelectContent.Build(view, canvas), .. moreContents.Select(build => build(view, canvas))];
         manager.firstContentType = ContentTypes.MainQuest;
         AddDialogs(manager);
     }
 
-    /// <summary>Gives <paramref name="manager"/> the templates of the dialogs the main-story screen opens: the common menu and stamina recovery.</summary>
+    /// <summary>Gives <paramref name="manager"/> the templates of the dialogs the quest screens open: the common menu, the character sort and stamina recovery.</summary>
     public static void AddDialogs(SceneContentsManager manager)
     {
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
+        manager.dialogTemplates[DialogTypes.CharacterSort] = CharacterSortDialog.BuildTemplate(holder.Transform).GameObject;
         manager.dialogTemplates[DialogTypes.StaminaRecovery] = StaminaRecoveryDialog.BuildTemplate(holder.Transform).GameObject;
         EngineObject.KeepAsTemplate(holder);
     }

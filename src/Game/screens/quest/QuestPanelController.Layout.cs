@@ -25,6 +25,7 @@ public partial class QuestPanelController
         var root = parent.Node("QuestPanel").TopLeft(position.X, position.Y, PanelSize.X, PanelSize.Y);
         var panel = root.Add<QuestPanelController>();
         root.Paint(sprites.NavyFrame, Color.White);
+        panel.normalColor = Palette.Cream;
 
         var icon = CommonIconController.Build(root, "FirstClearReward", new Vector2(28f, 40f));
         panel.firstClearRewardIconController = icon;
@@ -89,7 +90,8 @@ public partial class QuestPanelController
         return logo.GameObject;
     }
 
-    private static Toggle Switch(RectTransform root, string name, string caption, Vector2 at, out RectTransform node)
+    /// <summary>A departure switch at <paramref name="at"/> (top-left, y down): a box with its on mark and the caption beside it; it starts off.</summary>
+    public static Toggle Switch(RectTransform root, string name, string caption, Vector2 at, out RectTransform node)
     {
         var sprites = PanelSprites.Current;
         node = root.Node(name).TopLeft(at.X, at.Y, 250f, 80f);

@@ -58,15 +58,20 @@ public partial class QuestPanelController : Behaviour
     public void SetController(uint questId, bool auto, bool dropup, bool agMax)
     {
         var quest = MasterDataLoader.Instance?.GetQuestOfId(questId);
+        SetController(quest, StatusOf(quest), auto, dropup, agMax);
+    }
+
+    /// <summary>The player's status of the quest from the store's list of its kind; none for other kinds.</summary>
+    public static QuestStatus? StatusOf(Records.Quest? quest)
+    {
         var store = DataManager.Instance;
-        QuestStatus? status = quest?.QuestType switch
+        return quest?.QuestType switch
         {
-            QuestTypes.Event => store?.GetEventQuestStatusOfId(questId),
-            QuestTypes.Ranking => store?.GetRankingQuestStatusOfId(questId),
-            QuestTypes.MainStory => store?.GetMainQuestStatusOfId(questId),
+            QuestTypes.Event => store?.GetEventQuestStatusOfId(quest.QuestID),
+            QuestTypes.Ranking => store?.GetRankingQuestStatusOfId(quest.QuestID),
+            QuestTypes.MainStory => store?.GetMainQuestStatusOfId(quest.QuestID),
             _ => null,
         };
-        SetController(quest, status, auto, dropup, agMax);
     }
 
     public void SetController(Records.Quest? quest, QuestStatus? questStatus, bool auto, bool dropup, bool agMax)

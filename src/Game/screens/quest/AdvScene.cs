@@ -1,0 +1,35 @@
+using Nocthelm.Engine;
+using Nocthelm.Engine.Scenario;
+using Nocthelm.Records;
+using Nocthelm.Shell;
+
+namespace Nocthelm.Screens.Quest;
+
+/// <summary>
+/// The "Adv" scene: the scenario engine under the screens' canvas, the quest story screen and its plain screen
+/// manager; the scene navigator shows the story with the argument it was sent.
+/// </summary>
+public static class AdvScene
+{
+    public const string Name = "Adv";
+
+    public static void Build(Scene scene)
+    {
+        SceneDialogs.Create();
+        var manager = new GameObject(nameof(AdvSceneContentsManager)).AddComponent<AdvSceneContentsManager>();
+        var (view, _) = SceneCanvas.Create(manager);
+        manager.contents = [QuestAdvContent.Build(view, CreateEngine())];
+        manager.firstContentType = ContentTypes.QuestAdv;
+    }
+
+    /// <summary>The scenario engine with its configuration, its canvas below the screens' and the game's captions on its buttons.</summary>
+    public static ScenarioEngine CreateEngine()
+    {
+        var engine = new GameObject("ScenarioEngine", typeof(ScenarioEngine), typeof(ScenarioConfig)).GetComponent<ScenarioEngine>()!;
+        engine.View.Canvas.SortingOrder = -10;
+        engine.View.AutoCaption = "オート";
+        engine.View.SkipCaption = "スキップ";
+        engine.View.LogCaption = "ログ";
+        return engine;
+    }
+}
