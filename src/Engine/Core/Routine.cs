@@ -3,8 +3,20 @@ using System.Collections;
 namespace Nocthelm.Engine;
 
 /// <summary>
-/// A running resumable routine: a stack of C# iterators. A yielded iterator runs at once inside its parent; the
-/// parent resumes in the same frame as the child's last step. <see cref="Result"/> is the last value yielded.
+/// A running resumable routine: a stack of C# iterators. What a step yields decides when the next step runs:
+/// <list type="bullet">
+/// <item><c>null</c> waits one frame; <see cref="WaitForSeconds"/> and <see cref="WaitForSecondsRealtime"/> wait
+/// their time (at least one frame, even for 0 seconds).</item>
+/// <item>An iterator runs at once inside its parent; the parent goes on in the same frame as the child's last
+/// step.</item>
+/// <item>A wait instruction (<see cref="IYieldInstruction"/>, a running <see cref="Routine"/> among them) waits
+/// until it is over; one already over when yielded (a finished routine, a completed request or load, a condition
+/// already met) does not wait.</item>
+/// <item>Any other value is handed back, not waited on: the routine goes on in the same frame. A routine that
+/// means to wait a frame yields <c>null</c>; a loop that yields only values never gives the frame up.</item>
+/// </list>
+/// <see cref="Result"/> is the last value yielded; a parent reads a nested iterator's last value from its
+/// <see cref="IEnumerator.Current"/> once it has ended.
 /// </summary>
 public sealed class Routine : IYieldInstruction
 {
@@ -76,6 +88,14 @@ public sealed class Routine : IYieldInstruction
         };
     }
 
+    /// <summary>True when a yielded value asks for no wait: a handed-back value or a wait that is already over.</summary>
+    private static bool IsOver(object? yielded) => yielded switch
+    {
+        null or WaitForSeconds or WaitForSecondsRealtime => false,
+        IYieldInstruction instruction => !instruction.KeepWaiting,
+        _ => true,
+    };
+
     /// <summary>Runs the routine until its next wait or its end.</summary>
     internal void Advance(EngineHost host)
     {
@@ -119,7 +139,19 @@ public sealed class Routine : IYieldInstruction
                 stack.Push(child);
                 continue;
             }
-            if (yielded is Routine other && other.IsDone)
+            bool over;
+            try
+            {
+                over = IsOver(yielded);
+            }
+            catch (Exception e)
+            {
+                // A wait's own condition failed: the routine ends as if its step had thrown.
+                Log.Exception(e);
+                Stop();
+                return;
+            }
+            if (over)
             {
                 continue;
             }

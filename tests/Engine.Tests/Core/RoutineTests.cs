@@ -37,8 +37,122 @@ public sealed class RoutineTests : HostFixture
         owner.StartRoutine(Parent(log, r => result = r));
         Host.StepFrames(3);
 
-        Assert.Equal(new[] { "child start 0", "child end 1", "parent resumed 2" }, log);
+        Assert.Equal(new[] { "child start 0", "child end 1", "parent resumed 1" }, log);
         Assert.Equal("answer", result);
+    }
+
+    public static TheoryData<string, int> Yields => new()
+    {
+        { "null", 1 },
+        { "text", 0 },
+        { "number", 0 },
+        { "false", 0 },
+        { "finished routine", 0 },
+        { "running routine", 1 },
+        { "met condition", 0 },
+        { "unmet condition", 1 },
+        { "zero seconds", 1 },
+        { "zero real seconds", 1 },
+    };
+
+    private object? MakeYield(string kind)
+    {
+        static IEnumerator OneFrame()
+        {
+            yield return null;
+        }
+        var polls = 0;
+        return kind switch
+        {
+            "null" => null,
+            "text" => "answer",
+            "number" => 42,
+            "false" => false,
+            "finished routine" => owner.StartRoutine(Array.Empty<object>().GetEnumerator()),
+            "running routine" => owner.StartRoutine(OneFrame()),
+            "met condition" => new WaitUntil(() => true),
+            "unmet condition" => new WaitUntil(() => ++polls > 1),
+            "zero seconds" => new WaitForSeconds(0f),
+            "zero real seconds" => new WaitForSecondsRealtime(0f),
+            _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Yields))]
+    public void AValueIsHandedBackAtOnceWhileAWaitThatIsNotOverCostsAFrame(string kind, int frame)
+    {
+        var resumed = -1;
+        IEnumerator Step()
+        {
+            yield return MakeYield(kind);
+            resumed = Time.FrameCount;
+        }
+
+        owner.StartRoutine(Step());
+        Host.StepFrames(3);
+
+        Assert.Equal(frame, resumed);
+    }
+
+    [Fact]
+    public void AnswersHandedBackThroughEveryLevelReachTheWaiterInTheFrameTheRequestEnds()
+    {
+        var log = new List<string>();
+        var done = false;
+        IEnumerator Post()
+        {
+            while (!done)
+            {
+                yield return null;
+            }
+            yield return "answer";
+        }
+        IEnumerator Retry()
+        {
+            var post = Post();
+            yield return post;
+            yield return post.Current;
+        }
+        IEnumerator Caller()
+        {
+            var request = owner.StartRoutine(Retry());
+            yield return request;
+            log.Add($"{request.Result} {Time.FrameCount}");
+            yield return true;
+            log.Add($"after the flag {Time.FrameCount}");
+        }
+
+        var caller = owner.StartRoutine(Caller());
+        Host.StepFrames(2);
+        done = true;
+        Host.StepFrames(2);
+
+        Assert.Equal(new[] { "answer 3", "after the flag 3" }, log);
+        Assert.True(caller.IsDone);
+        Assert.Equal(true, caller.Result);
+    }
+
+    [Fact]
+    public void AConditionThatFailsWhenYieldedEndsTheRoutineAndRunsItsFinallyBlocks()
+    {
+        var cleaned = false;
+        IEnumerator Step()
+        {
+            try
+            {
+                yield return new WaitUntil(() => throw new InvalidOperationException("broken condition"));
+            }
+            finally
+            {
+                cleaned = true;
+            }
+        }
+
+        var routine = owner.StartRoutine(Step());
+
+        Assert.True(routine.IsDone);
+        Assert.True(cleaned);
     }
 
     [Fact]
