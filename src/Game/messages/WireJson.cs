@@ -42,6 +42,41 @@ public static class WireJson
         }
     }
 
+    /// <summary>
+    /// Shapes the JSON contracts of these record types, and of every record they hold, on the thread pool, so the
+    /// first decode of each on the main thread does not pay for it. Nothing else changes: a type that cannot be
+    /// shaped is left to fail where it is decoded.
+    /// </summary>
+    public static Task Prepare(IEnumerable<Type> types) => Task.Run(() =>
+    {
+        var seen = new HashSet<Type>();
+        var pending = new Stack<Type>(types);
+        while (pending.TryPop(out var type))
+        {
+            if (!seen.Add(type))
+            {
+                continue;
+            }
+            JsonTypeInfo info;
+            try
+            {
+                info = Options.GetTypeInfo(type);
+            }
+            catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
+            {
+                continue;
+            }
+            foreach (var property in info.Properties)
+            {
+                pending.Push(property.PropertyType);
+            }
+            if (info.ElementType is { } element)
+            {
+                pending.Push(element);
+            }
+        }
+    });
+
     internal static void ReportRangeFault(string key, string rawNumber) =>
         rangeFault ??= string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{key} is out of range:{rawNumber.Shorten(Logging.ValueLength)}");
 

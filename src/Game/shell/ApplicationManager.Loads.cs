@@ -20,6 +20,19 @@ public partial class ApplicationManager
     /// <summary>Download failures that offer "リトライ"; the next one ends the run.</summary>
     private const int DownloadRetries = 2;
 
+    /// <summary>
+    /// The messages of the start-up road, from the app information to the last game-start answer, with every master
+    /// table: their JSON contracts are shaped on the thread pool while the title is shown.
+    /// </summary>
+    private static IEnumerable<Type> StartUpMessages =>
+    [
+        typeof(APIPostRequest), typeof(PlayerPostRequest), typeof(LoginRequest),
+        typeof(AppInfoResponse), typeof(DomainInfoResponse), typeof(LoginResponse), typeof(UserInfoResponse),
+        typeof(GameStartResponse), typeof(ItemListResponse), typeof(EquipmentListResponse), typeof(CharacterListResponse),
+        typeof(DeckListResponse), typeof(ShopListResponse), typeof(ProcurementInfoResponse), typeof(AllQuestResponse),
+        .. MasterDataLoader.TableRecordTypes,
+    ];
+
     public IEnumerator MasterLoad(AppInfoResponse? appInfo)
     {
         masterLoaded = false;

@@ -88,7 +88,10 @@ public partial class ApplicationManager : QFSingletonDontDestroyObject<Applicati
         return manager;
     }
 
-    /// <summary>Each time the title starts: the flags cleared and every persistent service initialised in order.</summary>
+    /// <summary>
+    /// Each time the title starts: the flags cleared and every persistent service initialised in order; the start-up
+    /// road's messages are made ready to decode on the thread pool meanwhile.
+    /// </summary>
     public void Initialize()
     {
         gameStartReady = false;
@@ -103,6 +106,7 @@ public partial class ApplicationManager : QFSingletonDontDestroyObject<Applicati
         ModalDialog.Instance?.WebViewInitialized();
         AudioManager.Instance?.Initialize();
         TapEffectOn();
+        WireJson.Prepare(StartUpMessages);
         isInitialized = true;
     }
 

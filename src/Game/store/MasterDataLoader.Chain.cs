@@ -362,6 +362,9 @@ public partial class MasterDataLoader
         table.Hold(this, fetched);
     }
 
+    /// <summary>The record types of the tables, in chain order.</summary>
+    public static IEnumerable<Type> TableRecordTypes => MasterTables.Select(t => t.RecordType);
+
     private int RecordedVersion(string versionKey) => masterVersions[Array.FindIndex(MasterTables, t => t.VersionKey == versionKey)];
 
     private static void SetDebugLog(string text) => Log.Info(text);

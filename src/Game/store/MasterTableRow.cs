@@ -32,6 +32,7 @@ internal sealed class MasterTableRow
         Func<object?, MasterResponse?> answerOf,
         Func<object?, string> errorOf)
     {
+        RecordType = recordType;
         Name = recordType.Name.Replace("Response", string.Empty, StringComparison.Ordinal);
         ApiNumber = apiNumber;
         Request = request;
@@ -44,6 +45,9 @@ internal sealed class MasterTableRow
         this.answerOf = answerOf;
         this.errorOf = errorOf;
     }
+
+    /// <summary>The table's record type, as its file and its command's answer are decoded.</summary>
+    public Type RecordType { get; }
 
     /// <summary>The table's name in the trace texts, "SettingMaster" and so on.</summary>
     public string Name { get; }

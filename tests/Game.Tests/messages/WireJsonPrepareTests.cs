@@ -1,0 +1,27 @@
+using System.Text.Json.Serialization;
+using Nocthelm.Messages;
+
+namespace Nocthelm.Game.Tests.Messages;
+
+public sealed class WireJsonPrepareTests
+{
+    private sealed class ClashingRecord
+    {
+        [JsonInclude, JsonPropertyName("id")]
+        public int first;
+
+        [JsonInclude, JsonPropertyName("id")]
+        public int second;
+    }
+
+    [Fact]
+    public async Task PreparingSkipsATypeThatCannotBeShapedAndStillPreparesTheRest()
+    {
+        await WireJson.Prepare([typeof(ClashingRecord), typeof(UserInfoResponse)]);
+
+        Assert.ThrowsAny<InvalidOperationException>(() => WireJson.Deserialize<ClashingRecord>("{\"id\":1}", out _));
+        var decoded = WireJson.Deserialize<UserInfoResponse>("{\"result\":0}", out var fault);
+        Assert.NotNull(decoded);
+        Assert.Null(fault);
+    }
+}
