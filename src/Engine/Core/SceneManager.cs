@@ -16,7 +16,11 @@ public static class SceneManager
     /// when no scene has that name.</summary>
     public static bool LoadScene(string name) => EngineHost.Current.Scenes.Load(name);
 
-    /// <summary>Starts an asynchronous load, or returns null (and logs an error) when no scene has that name.</summary>
+    /// <summary>
+    /// Starts an asynchronous load, or returns null (and logs an error) when no scene has that name. Its progress is
+    /// 0.9 from the end of the frame it was started in; the scene activates at the end of the next frame in which
+    /// activation is allowed.
+    /// </summary>
     public static SceneLoadOperation? LoadSceneAsync(string name) => EngineHost.Current.Scenes.LoadAsync(name);
 
     /// <summary>The active scene.</summary>

@@ -46,7 +46,10 @@ internal sealed class SceneRegistry
         return operation;
     }
 
-    /// <summary>End of frame: a synchronous load first, then one step of the oldest asynchronous load.</summary>
+    /// <summary>
+    /// End of frame: a synchronous load first, then one step of the oldest asynchronous load: its first step takes it
+    /// to 0.9 (held there while activation is not allowed), the next one activates it.
+    /// </summary>
     public void RunFrame()
     {
         if (pendingLoad is not null)
@@ -62,7 +65,8 @@ internal sealed class SceneRegistry
         var operation = asyncLoads.Peek();
         if (operation.Progress < 0.9f)
         {
-            operation.Progress = Math.Min(0.9f, operation.Progress + 0.45f);
+            // A scene is built in code when it activates, so there is nothing to load before: the first step holds.
+            operation.Progress = 0.9f;
             return;
         }
         if (!operation.AllowSceneActivation)

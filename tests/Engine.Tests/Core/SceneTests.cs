@@ -14,6 +14,8 @@ public sealed class SceneTests : HostFixture
 
         var operation = SceneManager.LoadSceneAsync("title")!;
         operation.AllowSceneActivation = false;
+        Host.Step();
+        Assert.Equal(0.9f, operation.Progress);
         Host.StepFrames(10);
 
         Assert.Equal(0.9f, operation.Progress);
