@@ -124,6 +124,7 @@ public static class Program
         HashKey = ClientSettings.Current.ApiHashKey,
         // Bundles are drawn in the background after start; a screenshot run exits too soon to need them, unless it plays.
         BuildAssetsAtStart = options.ScreenshotPath is null || options.Autoplay,
+        WarmUp = true,
         // Until the tutorial and the login-bonus screen exist, new players start past the tutorial and logins reach no bonus.
         NewPlayerTutorialProgress = Users.TutorialDone,
         LoginBonus = false,

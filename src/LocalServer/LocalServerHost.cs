@@ -105,6 +105,10 @@ public sealed class LocalServerHost : IAsyncDisposable
             await app.StartAsync(cancellationToken).ConfigureAwait(false);
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
             baseAddress = new Uri(address).GetLeftPart(UriPartial.Authority) + "/";
+            if (options.WarmUp)
+            {
+                await WarmUpAsync(baseAddress, options.HashKey, cancellationToken).ConfigureAwait(false);
+            }
             var assetBuild = options.BuildAssetsAtStart ? Task.Run(() => assets.Value, CancellationToken.None) : Task.CompletedTask;
             return new LocalServerHost(app, store, router, rules, options, baseAddress, assetBuild);
         }
@@ -117,6 +121,24 @@ public sealed class LocalServerHost : IAsyncDisposable
 
             store.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>One signed AppInfo to this server over loopback, its answer read and dropped; a failure is left to the first real command.</summary>
+    private static async Task WarmUpAsync(string baseAddress, string hashKey, CancellationToken cancellationToken)
+    {
+        const string data = "{\"device_type\":1,\"ts\":\"0\"}";
+        var body = "{\"data\":" + data + ",\"hash_key\":\"" + new RequestSignature(hashKey).Sign(data) + "\"}";
+        using var client = new HttpClient();
+        using var content = new StringContent(body, System.Text.Encoding.UTF8, "application/json");
+        try
+        {
+            using var answer = await client.PostAsync(baseAddress + "1.0.0/AppInfo?ts=0", content, cancellationToken).ConfigureAwait(false);
+            await answer.Content.ReadAsByteArrayAsync(cancellationToken).ConfigureAwait(false);
+        }
+        catch (HttpRequestException)
+        {
+            // Only speed is lost: the first real command meets the same fault and reports it.
         }
     }
 

@@ -37,6 +37,13 @@ public sealed class LocalServerOptions
     /// <summary>When true the bundles are drawn in the background right after start, not at the first asset request.</summary>
     public bool BuildAssetsAtStart { get; init; }
 
+    /// <summary>
+    /// When true the start ends with one AppInfo the server sends itself over loopback, its answer dropped, so the
+    /// first player's command does not pay for the first use of the web host, the command road and the process's
+    /// HTTP stack. It changes nothing a player can see.
+    /// </summary>
+    public bool WarmUp { get; init; }
+
     /// <summary>The notices, campaigns and welcome present; null uses the schedule shipped with the server.</summary>
     public Schedule? Schedule { get; init; }
 

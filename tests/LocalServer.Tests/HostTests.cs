@@ -23,6 +23,14 @@ public sealed class HostTests
     }
 
     [Fact]
+    public async Task AServerThatWarmsItselfUpStartsAndAnswersAsAnyOther()
+    {
+        await using var server = await ServerFixture.StartAsync(new LocalServerOptions { Masters = new FixtureMasters(), WarmUp = true });
+
+        Assert.Equal(0, (await server.Client.PostAsync("AppInfo"))["result"]!.GetValue<int>());
+    }
+
+    [Fact]
     public async Task AStoppedServerNoLongerAnswers()
     {
         var server = await ServerFixture.StartAsync();
