@@ -27,6 +27,8 @@ public class ObbDownLoader : Behaviour
 
     private IEnumerator Boot()
     {
+        // The dark screen is drawn once first, so the window shows at once and the title builds in the next frame.
+        yield return null;
         yield return CheckExpansionFiles();
         if (isObbDownloaded)
         {
