@@ -8,10 +8,10 @@ public sealed class WireJsonPrepareTests
     private sealed class ClashingRecord
     {
         [JsonInclude, JsonPropertyName("id")]
-        public int first;
+        public int first = 1;
 
         [JsonInclude, JsonPropertyName("id")]
-        public int second;
+        public int second = 2;
     }
 
     [Fact]

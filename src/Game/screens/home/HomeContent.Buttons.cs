@@ -192,12 +192,16 @@ public partial class HomeContent
     }
 
     /// <summary>
-    /// A dialog over the screen has closed: the badges are set again, then the screen is active; a choice of bulk
-    /// break or sale in the box-over dialog goes on to that screen instead.
+    /// A dialog over the screen has closed: the badges are set again, the header too after a purchase, then the screen
+    /// is active; a choice of bulk break or sale in the box-over dialog goes on to that screen instead.
     /// </summary>
     public override void CooperationContentActive(BaseDialogArgument? dialogArg)
     {
         SetBadges();
+        if (dialogArg is PurchaseDialogArgument { Purchase: true })
+        {
+            headerPanelController?.ReflectionPanel();
+        }
         if (dialogArg is BoxOverDialogArgument { ShowContentType: ContentTypes.BreakEquipment or ContentTypes.SellEquipment } boxOver)
         {
             var target = boxOver.ShowContentType;

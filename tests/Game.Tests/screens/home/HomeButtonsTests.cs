@@ -1,4 +1,5 @@
 using Nocthelm.Engine;
+using Nocthelm.Game.Tests.Shell;
 using Nocthelm.Records;
 using Nocthelm.Screens.Home;
 using Nocthelm.Shell;
@@ -202,6 +203,23 @@ public sealed class HomeButtonsTests : HomeScreenHost
 
         Assert.Equal(asked is null ? [] : [asked], manager.Asked);
         Assert.Equal(active, Home.IsActive);
+    }
+
+    [Theory]
+    [InlineData(true, "4,200")]
+    [InlineData(false, "3,500")]
+    public void APurchaseMadeInThePurchaseDialogRefreshesTheHeader(bool purchased, string diamonds)
+    {
+        var user = new UserInfoStub();
+        Home.headerPanelController!.userInfo = user;
+        Arrive(null);
+        Home.CooperationContentDeactive(DialogTypes.Purchase);
+        user.TotalPurchasePoint = 4200;
+
+        Home.CooperationContentActive(new PurchaseDialogArgument(ContentTypes.Home) { Purchase = purchased });
+
+        Assert.Equal(diamonds, Home.headerPanelController.diaText!.Text);
+        Assert.True(Home.IsActive);
     }
 
     private void Tap(string handler) => typeof(HomeContent).GetMethod(handler)!.Invoke(Home, null);
