@@ -44,8 +44,10 @@ public static class WireJson
 
     /// <summary>
     /// Shapes the JSON contracts of these record types, and of every record they hold, on the thread pool, so the
-    /// first decode of each on the main thread does not pay for it. Nothing else changes: a type that cannot be
-    /// shaped is left to fail where it is decoded.
+    /// first decode of each on the main thread does not pay for it: a throwaway record of each type is made and its
+    /// members set to their own values, so their accessors are compiled too. Only for records whose construction
+    /// touches nothing outside themselves (answers and master rows; not requests, which read the clock). Nothing
+    /// else changes: a type that cannot be shaped is left to fail where it is decoded.
     /// </summary>
     public static Task Prepare(IEnumerable<Type> types) => Task.Run(() =>
     {
@@ -70,12 +72,37 @@ public static class WireJson
             {
                 pending.Push(property.PropertyType);
             }
+            CallAccessors(info);
             if (info.ElementType is { } element)
             {
                 pending.Push(element);
             }
         }
     });
+
+    /// <summary>Each member's accessor called once on a throwaway record, so it is compiled before the first decode.</summary>
+    private static void CallAccessors(JsonTypeInfo info)
+    {
+        try
+        {
+            var sample = info.CreateObject?.Invoke();
+            if (sample is null)
+            {
+                return;
+            }
+            foreach (var property in info.Properties)
+            {
+                if (property is { Get: { } get, Set: { } set })
+                {
+                    set(sample, get(sample));
+                }
+            }
+        }
+        catch (Exception)
+        {
+            // A record that refuses its own defaults is only left cold; its real decodes report what is wrong.
+        }
+    }
 
     internal static void ReportRangeFault(string key, string rawNumber) =>
         rangeFault ??= string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{key} is out of range:{rawNumber.Shorten(Logging.ValueLength)}");

@@ -21,12 +21,11 @@ public partial class ApplicationManager
     private const int DownloadRetries = 2;
 
     /// <summary>
-    /// The messages of the start-up road, from the app information to the last game-start answer, with every master
+    /// The answers of the start-up road, from the app information to the last game-start answer, with every master
     /// table: their JSON contracts are shaped on the thread pool while the title is shown.
     /// </summary>
-    private static IEnumerable<Type> StartUpMessages =>
+    private static IEnumerable<Type> StartUpAnswers =>
     [
-        typeof(APIPostRequest), typeof(PlayerPostRequest), typeof(LoginRequest),
         typeof(AppInfoResponse), typeof(DomainInfoResponse), typeof(LoginResponse), typeof(UserInfoResponse),
         typeof(GameStartResponse), typeof(ItemListResponse), typeof(EquipmentListResponse), typeof(CharacterListResponse),
         typeof(DeckListResponse), typeof(ShopListResponse), typeof(ProcurementInfoResponse), typeof(AllQuestResponse),

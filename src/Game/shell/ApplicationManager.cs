@@ -90,7 +90,7 @@ public partial class ApplicationManager : QFSingletonDontDestroyObject<Applicati
 
     /// <summary>
     /// Each time the title starts: the flags cleared and every persistent service initialised in order; the start-up
-    /// road's messages are made ready to decode on the thread pool meanwhile.
+    /// road's answers are made ready to decode on the thread pool meanwhile.
     /// </summary>
     public void Initialize()
     {
@@ -106,7 +106,7 @@ public partial class ApplicationManager : QFSingletonDontDestroyObject<Applicati
         ModalDialog.Instance?.WebViewInitialized();
         AudioManager.Instance?.Initialize();
         TapEffectOn();
-        WireJson.Prepare(StartUpMessages);
+        WireJson.Prepare(StartUpAnswers);
         isInitialized = true;
     }
 

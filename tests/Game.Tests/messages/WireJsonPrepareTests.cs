@@ -14,10 +14,20 @@ public sealed class WireJsonPrepareTests
         public int second = 2;
     }
 
-    [Fact]
-    public async Task PreparingSkipsATypeThatCannotBeShapedAndStillPreparesTheRest()
+    private sealed class RefusingRecord
     {
-        await WireJson.Prepare([typeof(ClashingRecord), typeof(UserInfoResponse)]);
+        [JsonInclude, JsonPropertyName("id")]
+        public int Id
+        {
+            get => 0;
+            set => throw new InvalidOperationException("refused");
+        }
+    }
+
+    [Fact]
+    public async Task PreparingSkipsATypeThatCannotBeShapedOrRefusesItsDefaultsAndStillPreparesTheRest()
+    {
+        await WireJson.Prepare([typeof(UserInfoResponse), typeof(RefusingRecord), typeof(ClashingRecord)]);
 
         Assert.ThrowsAny<InvalidOperationException>(() => WireJson.Deserialize<ClashingRecord>("{\"id\":1}", out _));
         var decoded = WireJson.Deserialize<UserInfoResponse>("{\"result\":0}", out var fault);
