@@ -1,14 +1,18 @@
 using System.Collections;
+using System.Globalization;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Assets;
+using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.UI;
+using Nocthelm.Engine.World;
 using Nocthelm.Foundation;
 
 namespace Nocthelm.Battle;
 
 /// <summary>
-/// What surrounds the battle's rules on screen: the six banners with their timing, the battle canvases' touch
-/// blocking, the UI groups switched during actions, the support button and the game speed. Banner pictures and
-/// sounds come with the battle's presentation.
+/// What surrounds the battle's rules on screen: the six banners with their pictures and sounds, the wave and turn
+/// labels, the battle canvases' touch blocking, the UI groups switched during actions, the support button, the
+/// background, the character cut-in and the game speed.
 /// </summary>
 public partial class BattleLayoutManager : QFSingleton<BattleLayoutManager>
 {
@@ -17,6 +21,9 @@ public partial class BattleLayoutManager : QFSingleton<BattleLayoutManager>
     public BattleDataManager? battleDataManager;
 
     public List<Button> buttonsList = [];
+
+    /// <summary>The upper battle UI, shown by the party's placement.</summary>
+    public GameObject? upUI;
 
     public List<GameObject> underUIlist = [];
 
@@ -35,6 +42,45 @@ public partial class BattleLayoutManager : QFSingleton<BattleLayoutManager>
     public GameObject? battleWave;
 
     public GameObject? battleTurn;
+
+    /// <summary>The number picture inside the wave banner.</summary>
+    public Image? waveTextImage;
+
+    /// <summary>The tens and ones digit pictures inside the turn banner.</summary>
+    public Image? turnTextImage10;
+
+    public Image? turnTextImage01;
+
+    /// <summary>"wave / count", rewritten every frame.</summary>
+    public Label? waveText;
+
+    /// <summary>The turn number, rewritten every frame.</summary>
+    public Label? turnText;
+
+    /// <summary>The cut-in layer and its character picture.</summary>
+    public GameObject? charaCutIn;
+
+    public SpriteRenderer? cutinCharaSprite;
+
+    public CharaCutInController? charaCutInController;
+
+    /// <summary>Parent of the battle background.</summary>
+    public Transform? bgParent;
+
+    /// <summary>Background layers 1 and 2, shown behind ability stagings.</summary>
+    public GameObject? back1;
+
+    public GameObject? back2;
+
+    /// <summary>The game-speed button's picture, and its pictures for normal and for fast speed.</summary>
+    public Image? baisokuImage;
+
+    public Sprite? baisoku1;
+
+    public Sprite? baisoku2;
+
+    /// <summary>The support character's icon on the support button.</summary>
+    public Image? friendImage;
 
     public GameOverDialogDisplay? continueDialog;
 
@@ -65,17 +111,58 @@ public partial class BattleLayoutManager : QFSingleton<BattleLayoutManager>
     /// <summary>Time scale of normal speed: the one in force when the battle was set up.</summary>
     public float DEFAULTSETTINGSECOND = 1f;
 
+    /// <summary>The tutorial's background, put up when the quest's own did not load.</summary>
+    public const string TutorialBackGroundPath = "BattleGame/Prefab/TutorialAssets/BackGround/1";
+
+    public const string WaveNumberPath = "BattleGame/Image/Text/BattleTxt_Wave_No";
+
+    public const string TurnDigitPath = "BattleGame/Image/Text/BattleTxt_Turn_No";
+
+    public const string FriendIconPath = "BattleGame/Image/FriendIcon/Support_";
+
     /// <summary>Speed factor of the effect timers; the speed button changes the time scale instead.</summary>
     public float gameSpeed = 1f;
 
     public float GameSpeed => gameSpeed;
 
-    /// <summary>Remembers the normal time scale and enables the command buttons.</summary>
+    /// <summary>Remembers the normal time scale, puts up the quest's background (the tutorial's when it has none) and enables the command buttons.</summary>
     public void Initialize()
     {
         DEFAULTSETTINGSECOND = Time.TimeScale;
+        var background = battleDataManager?.backGroundImage;
+        if (background is null)
+        {
+            Log.Info("背景画像が不正");
+            background = Resources.Load<GameObject>(TutorialBackGroundPath);
+        }
+
+        if (bgParent is not null)
+        {
+            var count = bgParent.ChildCount;
+            for (var i = 0; i < count; i++)
+            {
+                Destroy(bgParent.GetChild(i).GameObject);
+            }
+
+            if (background is not null)
+            {
+                Instantiate(background, bgParent);
+            }
+        }
+
         AllButtonEffective(true);
     }
+
+    /// <summary>The wave label: the wave, at most the count, over the count.</summary>
+    public static string WaveLabel(uint waveNumber, int endWaveNumber) =>
+        Math.Min(waveNumber, (uint)Math.Max(endWaveNumber, 0)).ToString(CultureInfo.InvariantCulture) + " / " + endWaveNumber.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The turn label: the turn number, 1 before the first turn.</summary>
+    public static string TurnLabel(int turnNumber) => Math.Max(turnNumber, 1).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The turn banner's digit pictures: the tens (shown from turn 10) and the ones.</summary>
+    public static (string Tens, string Ones) TurnDigitPaths(int turnNumber) =>
+        (TurnDigitPath + (turnNumber / 10).ToString(CultureInfo.InvariantCulture), TurnDigitPath + (turnNumber % 10).ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Start banner: blocked, shown after 1 s for <paramref name="second"/> s, then unblocked and the callback.</summary>
     public IEnumerator OpenBattleStartOn(float second, Action? action)
@@ -83,26 +170,40 @@ public partial class BattleLayoutManager : QFSingleton<BattleLayoutManager>
         CanvasBlockActive(false);
         yield return new WaitForSeconds(1f);
         battleStart?.SetActive(true);
+        battleGameManager?.battleSoundManager?.PlayBattleSe(SeType.battleStart);
         yield return new WaitForSeconds(second);
         battleStart?.SetActive(false);
         CanvasBlockActive(true);
         action?.Invoke();
     }
 
-    /// <summary>Wave banner: auto selection held and touches blocked while it stands.</summary>
-    public IEnumerator OpenBattleWaveOn(float second, Action? action) => StandingBanner(battleWave, second, action);
+    /// <summary>Wave banner with the wave's number picture: auto selection held and touches blocked while it stands.</summary>
+    public IEnumerator OpenBattleWaveOn(float second, Action? action) => StandingBanner(battleWave, second, action, () =>
+    {
+        SetPicture(waveTextImage, WaveNumberPath + battleGameManager!.waveNumber.ToString(CultureInfo.InvariantCulture));
+        battleGameManager.battleSoundManager?.PlayBattleSe(SeType.nextWave);
+    });
 
-    /// <summary>Boss banner: auto selection held and touches blocked while it stands.</summary>
-    public IEnumerator OpenBattleBossOn(float second, Action? action) => StandingBanner(battleBoss, second, action);
+    /// <summary>Boss banner: auto selection held and touches blocked while it stands; the flow plays its sound.</summary>
+    public IEnumerator OpenBattleBossOn(float second, Action? action) => StandingBanner(battleBoss, second, action, null);
 
-    /// <summary>Turn banner: auto selection held and touches blocked while it stands.</summary>
-    public IEnumerator OpenBattleTurnOn(float second, Action? action) => StandingBanner(battleTurn, second, action);
+    /// <summary>Turn banner with the turn's digit pictures: auto selection held and touches blocked while it stands.</summary>
+    public IEnumerator OpenBattleTurnOn(float second, Action? action) => StandingBanner(battleTurn, second, action, () =>
+    {
+        var turn = battleGameManager!.turnNumber;
+        var (tens, ones) = TurnDigitPaths(turn);
+        turnTextImage10?.GameObject.SetActive(turn >= 10);
+        SetPicture(turnTextImage10, tens);
+        SetPicture(turnTextImage01, ones);
+        battleGameManager.battleSoundManager?.PlayBattleSe(SeType.nextTurn);
+    });
 
     /// <summary>Victory banner; the canvases stay blocked for the end of the battle.</summary>
-    public IEnumerator OpenBattleWinOn(float second, Action? action) => EndBanner(battleWin, second, action);
+    public IEnumerator OpenBattleWinOn(float second, Action? action) => EndBanner(battleWin, second, action, null);
 
-    /// <summary>Defeat banner; the canvases stay blocked for the end of the battle.</summary>
-    public IEnumerator OpenBattleLoseOn(float second, Action? action) => EndBanner(battleLose, second, action);
+    /// <summary>Defeat banner with its sound; the canvases stay blocked for the end of the battle.</summary>
+    public IEnumerator OpenBattleLoseOn(float second, Action? action) =>
+        EndBanner(battleLose, second, action, () => battleGameManager?.battleSoundManager?.PlayBattleSe(SeType.battleFaild));
 
     public Routine OpenBattleStart(float second, Action? action) => StartRoutine(OpenBattleStartOn(second, action));
 
@@ -124,6 +225,8 @@ public partial class BattleLayoutManager : QFSingleton<BattleLayoutManager>
         }
     }
 
+    public void MoveUpUI(bool flag) => upUI?.SetActive(flag);
+
     public void MoveUnderUI(bool flag) => SetAllActive(underUIlist, flag);
 
     public void ActiveUI(bool flag) => SetAllActive(battleExclusionObjects, flag);
@@ -141,7 +244,17 @@ public partial class BattleLayoutManager : QFSingleton<BattleLayoutManager>
 
     public void GameOverLayout(bool flag) => gameOverObject?.SetActive(flag);
 
-    /// <summary>Shows the support button, or hides it for <paramref name="flg"/> false; an id of -1 is refused.</summary>
+    public void GmaeOverOpen() => GameOverLayout(true);
+
+    public void OpenContinueDialog() => continueDialog?.Open();
+
+    /// <summary>The help button: the battle tutorial window.</summary>
+    public void PushHelpButton() => tutorialManager?.Open();
+
+    /// <summary>Pattern 1 shows or hides background layer 1, any other pattern layer 2.</summary>
+    public void BackGroundActive(int paturnPaturn, bool flg) => (paturnPaturn == 1 ? back1 : back2)?.SetActive(flg);
+
+    /// <summary>Shows the support button with the support character's icon, or hides it for <paramref name="flg"/> false; an id of -1 is refused.</summary>
     public void SetFriendButton(bool flg, long characterId)
     {
         if (!flg)
@@ -157,10 +270,36 @@ public partial class BattleLayoutManager : QFSingleton<BattleLayoutManager>
         }
 
         friendButton?.SetActive(true);
+        var id = characterId.ToString(CultureInfo.InvariantCulture);
+        var sprite = Resources.Load<Sprite>(FriendIconPath + id);
+        if (sprite is null)
+        {
+            Log.Warning("friendSprite is null characterId:" + id);
+        }
+
+        if (friendImage is not null)
+        {
+            friendImage.Sprite = sprite;
+        }
     }
 
-    /// <summary>Without a support character the button stays hidden whatever the flag says.</summary>
-    public void SetFriendButtonActive(bool flag) => friendButton?.SetActive(battleGameManager!.existFrindFlag && flag);
+    /// <summary>
+    /// With a support character the panels' own support buttons are hidden and this one shown or hidden; without
+    /// one it stays hidden whatever the flag says.
+    /// </summary>
+    public void SetFriendButtonActive(bool flag)
+    {
+        var game = battleGameManager!;
+        if (game.existFrindFlag)
+        {
+            foreach (var unit in game.myCharacterManager?.LiveCharaList() ?? [])
+            {
+                unit.actionController?.friendButton?.GameObject.SetActive(false);
+            }
+        }
+
+        friendButton?.SetActive(game.existFrindFlag && flag);
+    }
 
     public void FrinedAbilityActive(bool flg) => friendAbilityIcon?.SetActive(flg);
 
@@ -189,16 +328,73 @@ public partial class BattleLayoutManager : QFSingleton<BattleLayoutManager>
         }
     }
 
+    /// <summary>Routine: the character's cut-in for 2 s of game time, with its picture when the battle loaded one.</summary>
+    public Routine CharaCutIn(long charaId) => StartRoutine(CharaCutInOn(charaId));
+
+    /// <summary>The speed button: normal speed when the time scale is anything else, fast speed from normal.</summary>
+    public void BaisokuMode()
+    {
+        battleGameManager?.battleSoundManager?.PlayBattleSe(SeType.selecAction);
+        var normal = Time.TimeScale != DEFAULTSETTINGSECOND;
+        if (baisokuImage is not null)
+        {
+            baisokuImage.Sprite = normal ? baisoku1 : baisoku2;
+        }
+
+        Time.TimeScale = normal ? DEFAULTSETTINGSECOND : BAISOKUSETTINGSECOND;
+    }
+
     public void BaisokuOn() => Time.TimeScale = BAISOKUSETTINGSECOND;
 
     public void BaisokuInit() => Time.TimeScale = DEFAULTSETTINGSECOND;
 
     public void ChangeTimeScale(float ajust) => Time.TimeScale = ajust;
 
-    private IEnumerator StandingBanner(GameObject? banner, float second, Action? action)
+    protected override void Update()
+    {
+        if (battleGameManager is not { } game)
+        {
+            return;
+        }
+
+        if (waveText is not null)
+        {
+            waveText.Text = WaveLabel(game.waveNumber, game.endWaveNumber);
+        }
+
+        if (turnText is not null)
+        {
+            turnText.Text = TurnLabel(game.turnNumber);
+        }
+    }
+
+    private IEnumerator CharaCutInOn(long charaId)
+    {
+        charaCutIn?.SetActive(true);
+        if (battleDataManager?.charaCutinImageDictionary.GetValueOrDefault(charaId) is { } picture && cutinCharaSprite is not null)
+        {
+            cutinCharaSprite.Sprite = picture;
+        }
+
+        yield return new WaitForSeconds(2f);
+        charaCutIn?.SetActive(false);
+        yield return null;
+    }
+
+    // A missing picture leaves the image empty.
+    private static void SetPicture(Image? image, string path)
+    {
+        if (image is not null)
+        {
+            image.Sprite = Resources.Load<Sprite>(path);
+        }
+    }
+
+    private IEnumerator StandingBanner(GameObject? banner, float second, Action? action, Action? onShow)
     {
         battleGameManager!.autoGoFlag = false;
         CanvasBlockActive(false);
+        onShow?.Invoke();
         banner?.SetActive(true);
         yield return new WaitForSeconds(second);
         banner?.SetActive(false);
@@ -207,10 +403,11 @@ public partial class BattleLayoutManager : QFSingleton<BattleLayoutManager>
         action?.Invoke();
     }
 
-    private IEnumerator EndBanner(GameObject? banner, float second, Action? action)
+    private IEnumerator EndBanner(GameObject? banner, float second, Action? action, Action? onShow)
     {
         CanvasBlockActive(false);
         banner?.SetActive(true);
+        onShow?.Invoke();
         yield return new WaitForSeconds(second);
         banner?.SetActive(false);
         action?.Invoke();

@@ -17,6 +17,9 @@ public class CharacterBaseSystem : Behaviour
     /// <summary>The unit's skeleton; none until it is set up.</summary>
     public SkeletonAnimation? skeletonAnimation;
 
+    /// <summary>The unit's floating damage and recovery numbers.</summary>
+    public ObjectCopyManager? objectCopyManager;
+
     /// <summary>The unit's local position at set-up: its home.</summary>
     public Vector3 baseTFlocalPosi;
 
@@ -131,6 +134,10 @@ public class CharacterBaseSystem : Behaviour
     protected int EffectOrder => skeletonAnimation?.SortingOrder ?? 0;
 
     /// <summary>Routine: waits until every hit the sequence handed out has been shown.</summary>
+    /// <summary>A number over the unit: damage (colour 0) or recovery (colour 4); a 0 is never shown.</summary>
+    protected void ShowNumber(int amount, int colorCode) =>
+        objectCopyManager?.Copy(amount.ToString(System.Globalization.CultureInfo.InvariantCulture), colorCode);
+
     protected IEnumerator HitsShown()
     {
         while (shownHits.Exists(r => r.IsRunning))
@@ -146,7 +153,7 @@ public class CharacterBaseSystem : Behaviour
     /// skeleton to that point over <see cref="deadTime"/>; 0.5 s later the fade over <see cref="deadTime"/>, and at
     /// its end the status widget hidden.
     /// </summary>
-    protected IEnumerator DeadMotion(Func<Vector3, Vector3>? jump, GameObject? status)
+    protected IEnumerator DeadMotion(Func<Vector3, Vector3>? jump, GameObject? status, Action? fading = null)
     {
         if (jump is not null)
         {
@@ -155,6 +162,7 @@ public class CharacterBaseSystem : Behaviour
         }
 
         yield return new WaitForSeconds(0.5f);
+        fading?.Invoke();
         if (skeletonAnimation is { } skeleton)
         {
             skeleton.Color = skeleton.Color with { A = 1f };

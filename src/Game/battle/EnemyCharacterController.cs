@@ -102,6 +102,7 @@ public partial class EnemyCharacterController : CharacterBaseSystem
         record.realHp -= amount;
         PlayOnce(damageAnimation);
         BackIdleAnimation();
+        ShowNumber(amount, ObjectCopyManager.NormalColor);
         HPstatusUI -= amount;
         SetHPgauge();
         if (HPstatusUI < 1)
@@ -140,7 +141,11 @@ public partial class EnemyCharacterController : CharacterBaseSystem
             enemyCharacterManager.SetSelect();
         }
 
-        StartRoutine(DeadMotion(realEnemyData!.enemyCategoryTypes == EnemyCategoryTypes.Boss ? null : p => new Vector3(p.X - 200, p.Y, 0), statusUIController?.GameObject));
+        var boss = realEnemyData!.enemyCategoryTypes == EnemyCategoryTypes.Boss;
+        StartRoutine(DeadMotion(
+            boss ? null : p => new Vector3(p.X - 200, p.Y, 0),
+            statusUIController?.GameObject,
+            () => battleGameManager?.battleSoundManager?.PlayDeadEnemy(boss)));
     }
 
     /// <summary>Leaves the enemy's chests on the field, one a frame.</summary>
@@ -201,6 +206,7 @@ public partial class EnemyCharacterController : CharacterBaseSystem
         var before = HPstatusUI;
         HPstatusUI -= record.amount;
         SetHPgauge();
+        objectCopyManager?.Copy(record, 0);
         if (HPstatusUI < 1)
         {
             if (before >= 1 && step.myCharacterController is { } user)
@@ -275,9 +281,11 @@ public partial class EnemyCharacterController : CharacterBaseSystem
                 game.turnValueSetting!.ConvertTurnValueSettingData(target.realEnemyData!.positionNumber, game.turnNumber + entry.endTurn, entry.amount, entry)),
             share =>
             {
-                record.realHp = Math.Min(record.realHp + (int)(record.realMaxHp * share), record.realMaxHp);
+                var heal = (int)(record.realMaxHp * share);
+                record.realHp = Math.Min(record.realHp + heal, record.realMaxHp);
                 HPstatusUI = record.realHp;
                 SetHPgauge();
+                ShowNumber(heal, ObjectCopyManager.RecoveryColor);
             },
             game,
             n => SetBattleEffect(n));

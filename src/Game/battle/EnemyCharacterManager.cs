@@ -74,6 +74,7 @@ public class EnemyCharacterManager : Behaviour
             unit.baseTFlocalPosi = slot.Transform.LocalPosition;
             unit.realEnemyData = record;
             unit.HPstatusUI = record.realHp;
+            unit.objectCopyManager = ObjectCopyManager.Build(slot.Transform);
             unit.enemyCharacterManager = this;
             unit.battleGameManager = battleGameManager;
             unit.dropItemIconManager = battleGameManager.dropItemIconManager;

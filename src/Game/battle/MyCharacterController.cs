@@ -138,9 +138,11 @@ public partial class MyCharacterController : CharacterBaseSystem
     public void SlipDamageMotion(int battleAttackType)
     {
         var record = realCharaData!;
+        var amount = UnitEffects.Tick(record.realMaxHp, battleAttackType);
         PlayOnce(damageAnimation);
         BackIdleAnimation();
-        record.realHp -= UnitEffects.Tick(record.realMaxHp, battleAttackType);
+        ShowNumber(amount, ObjectCopyManager.NormalColor);
+        record.realHp -= amount;
         HPstatusUI = record.realHp;
         SetHPgauge();
         if (HPstatusUI <= 0)
@@ -160,6 +162,7 @@ public partial class MyCharacterController : CharacterBaseSystem
             record.realHp = Math.Min(record.realHp + heal, record.realMaxHp);
             HPstatusUI = record.realHp;
             SetHPgauge();
+            ShowNumber(heal, ObjectCopyManager.RecoveryColor);
             SetBattleEffect("getHP");
         }
     }
@@ -520,6 +523,7 @@ public partial class MyCharacterController : CharacterBaseSystem
         SetAGgaugeNumber(6);
         HPstatusUI -= record.amount;
         SetHPgauge();
+        objectCopyManager?.Copy(record, 0);
         if (HPstatusUI > 0)
         {
             var data = realCharaData!;
@@ -557,9 +561,11 @@ public partial class MyCharacterController : CharacterBaseSystem
     /// </summary>
     public void ReceiveRecoveryAction(AttackTypeDataBase entry, RealCharaData record) => ReceiveRecovery(entry, turnValueController!, () => TurnValueAction(entry), share =>
     {
-        record.realHp = Math.Min(record.realHp + (int)(record.realMaxHp * share), record.realMaxHp);
+        var heal = (int)(record.realMaxHp * share);
+        record.realHp = Math.Min(record.realHp + heal, record.realMaxHp);
         HPstatusUI = record.realHp;
         SetHPgauge();
+        ShowNumber(heal, ObjectCopyManager.RecoveryColor);
     }, battleGameManager!, n => SetBattleEffect(n));
 
     /// <summary>Queues the resting pose 0.2 s on: asleep, paralysed, or idle.</summary>
@@ -577,6 +583,8 @@ public partial class MyCharacterController : CharacterBaseSystem
 
     private IEnumerator StartAbilityAttackActionOn(DiscSettingBase disc, Action action)
     {
+        battleGameManager!.battleLayoutManager!.CharaCutIn(disc.charaDataId);
+        battleGameManager.battleSoundManager?.PlayBattleSe(SeType.abilityCutIn);
         yield return new WaitForSeconds(1.5f);
         AbilityMotionStart(realCharaData!.abilityEffectId, disc, action);
     }

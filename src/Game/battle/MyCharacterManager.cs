@@ -124,6 +124,7 @@ public class MyCharacterManager : Behaviour
         unit.positionNumber = position;
         unit.baseTFlocalPosi = slot.Transform.LocalPosition;
         unit.HPstatusUI = record.realHp;
+        unit.objectCopyManager = ObjectCopyManager.Build(slot.Transform);
         foreach (var weapon in record.subWeaponAsWaponDataList ?? [])
         {
             unit.subBattleWeaponInfoUseCounts[weapon.ID] = 0;

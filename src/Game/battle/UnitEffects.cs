@@ -35,6 +35,11 @@ public static class UnitEffects
         var amount = entry.amount + own.ProbabilityBadStatus(entry.battleAttackType);
         var record = battleGameManager.turnValueSetting!.ConvertTurnValueSettingData(effectedId, battleGameManager.turnNumber + entry.endTurn, amount, entry);
         var name = own.TurnValueAdd(record, source ?? own);
+        if (name is not null)
+        {
+            battleGameManager.battleSoundManager?.PlayBattleSeEffect(name);
+        }
+
         if (name is null || entry.categoryId != 5)
         {
             return name;

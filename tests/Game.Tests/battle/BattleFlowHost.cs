@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Nocthelm.Assets;
+using Nocthelm.Audio;
 using Nocthelm.Battle;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Assets;
@@ -69,6 +70,7 @@ public sealed class BattleFlowHost : IDisposable
         _ = new GameObject("LocalAssetLoader", typeof(LocalAssetLoader));
         LocalAssetLoader.BaseDownloadingURL = bundles;
         ResourceLoader.Create();
+        Audio = AudioManager.Create();
 
         var canvas = UINode.Create("CommandCanvas");
         canvas.Add<Canvas>();
@@ -93,6 +95,8 @@ public sealed class BattleFlowHost : IDisposable
     public BattleDataManager Data => Parts.Data;
 
     public BattleLayoutManager Layout => Parts.Layout;
+
+    public AudioManager Audio { get; }
 
     public BattleDialogs Dialogs => Parts.Dialogs;
 
