@@ -10,7 +10,8 @@ namespace Nocthelm.LocalServer.Assets;
 /// <summary>
 /// The battle's built-in resources, drawn with the same code as its bundles and committed under the program's
 /// assets folder: the tutorial battle's party (the starters), enemies, background and music, the status-effect
-/// icons of every battle attack type, the drop chests and the particle effects.
+/// icons of every battle attack type, the drop chests, the particle effects and the battle layout's pictures and
+/// sounds.
 /// </summary>
 public sealed partial class PlaceholderArt
 {
@@ -113,6 +114,11 @@ public sealed partial class PlaceholderArt
         foreach (var effect in EffectResources())
         {
             yield return effect;
+        }
+
+        foreach (var resource in BattleLayoutResources())
+        {
+            yield return resource;
         }
     }
 

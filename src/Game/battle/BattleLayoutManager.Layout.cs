@@ -1,0 +1,114 @@
+using System.Numerics;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Animation;
+using Nocthelm.Engine.Assets;
+using Nocthelm.Engine.Rendering;
+using Nocthelm.Engine.Text;
+using Nocthelm.Engine.UI;
+using Nocthelm.Engine.World;
+using Nocthelm.UIToolkit;
+
+namespace Nocthelm.Battle;
+
+public partial class BattleLayoutManager
+{
+    /// <summary>The banners' pictures, named after the banner.</summary>
+    public const string BannerPath = "BattleGame/Image/Banner/";
+
+    /// <summary>The speed button's pictures for normal and for fast speed.</summary>
+    public const string SpeedButtonPath = "BattleGame/Image/Button/Baisoku";
+
+    /// <summary>The cut-in's particle objects.</summary>
+    public const string CutInPath = "BattleGame/Prefab/CutIn/";
+
+    /// <summary>Draw order of the cut-in picture among the world's renderers: above the field.</summary>
+    public const int CutInSortingOrder = 800;
+
+    private static readonly Vector2 TopRight = new(1f, 1f);
+
+    private static readonly TextStyle CounterCaption = new(28f, Palette.SoftInk, TextAnchor.MiddleRight, FontStyles.Bold, Wrap: false);
+
+    private static readonly TextStyle CounterFigure = new(48f, Palette.Cream, TextAnchor.MiddleLeft, FontStyles.Bold, Wrap: false);
+
+    /// <summary>
+    /// Builds the layout's own objects and wires them: on <paramref name="canvas"/> the six banners (hidden), the wave
+    /// and turn labels and the speed button at the top right and the support button at the left; under
+    /// <paramref name="world"/> the background's parent and the cut-in layer (hidden) with its particles.
+    /// </summary>
+    public void BuildPresentation(RectTransform canvas, Transform world)
+    {
+        var counters = canvas.Node("Counters").AnchorAt(TopRight, TopRight, new Vector2(-40f, -24f), new Vector2(360f, 120f));
+        counters.Node("WaveCaption").TopLeft(0f, 0f, 170f, 56f).Write("ウェーブ", CounterCaption);
+        waveText = counters.Node("Wave").TopLeft(190f, 0f, 170f, 56f).Write("1 / 1", CounterFigure);
+        counters.Node("TurnCaption").TopLeft(0f, 60f, 170f, 56f).Write("ターン", CounterCaption);
+        turnText = counters.Node("Turn").TopLeft(190f, 60f, 170f, 56f).Write("1", CounterFigure);
+
+        baisoku1 = Resources.Load<Sprite>(SpeedButtonPath + "1");
+        baisoku2 = Resources.Load<Sprite>(SpeedButtonPath + "2");
+        var speed = canvas.Node("SpeedButton").AnchorAt(TopRight, TopRight, new Vector2(-40f, -160f), new Vector2(200f, 96f));
+        baisokuImage = speed.Paint(Time.TimeScale == BAISOKUSETTINGSECOND ? baisoku2 : baisoku1, Color.White, raycastTarget: true);
+        buttonsList.Add(speed.Add<Button>(b =>
+        {
+            b.TargetGraphic = baisokuImage;
+            b.OnClick.AddListener(BaisokuMode);
+        }));
+
+        var support = canvas.Node("SupportButton").AnchorAt(Vector2.Zero, Vector2.Zero, new Vector2(40f, 360f), new Vector2(150f, 150f));
+        support.Paint(GeneratedSprites.Disc(128, Palette.Gold), Color.White);
+        friendImage = support.Node("Icon").Stretch(8f, 8f, 8f, 8f).Paint(null, Color.White, raycastTarget: true);
+        support.Node("Caption").Anchor(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, 4f), new Vector2(0f, 40f))
+            .Write("助っ人", TextStyles.Small.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter));
+        var press = support.Add<LongPressButton>();
+        press.OnButtonPress.AddListener(_ => battleGameManager?.FriendAbility());
+        press.OnButtonLongPress.AddListener(_ => battleGameManager?.FrindAbilityLongPush());
+        friendButton = support.GameObject;
+        friendButton.SetActive(false);
+
+        battleStart = Banner(canvas, "BattleStart");
+        battleWave = Banner(canvas, "BattleWave");
+        waveTextImage = Digit(battleWave, "WaveNumber", 380f);
+        battleBoss = Banner(canvas, "BattleBoss");
+        battleTurn = Banner(canvas, "BattleTurn");
+        turnTextImage10 = Digit(battleTurn, "TurnTens", 330f);
+        turnTextImage01 = Digit(battleTurn, "TurnOnes", 420f);
+        battleWin = Banner(canvas, "BattleWin");
+        battleLose = Banner(canvas, "BattleLose");
+
+        var background = new GameObject("BackGround").Transform;
+        background.SetParent(world, false);
+        bgParent = background;
+        BuildCutIn(world);
+    }
+
+    private static GameObject Banner(RectTransform canvas, string name)
+    {
+        var banner = canvas.Node(name).Centred(new Vector2(0f, 120f), new Vector2(1200f, 240f));
+        banner.Paint(Resources.Load<Sprite>(BannerPath + name), Color.White);
+        banner.GameObject.SetActive(false);
+        return banner.GameObject;
+    }
+
+    // A number picture standing on the banner's right, beside its word.
+    private static Image Digit(GameObject banner, string name, float x) =>
+        ((RectTransform)banner.Transform).Node(name).Centred(new Vector2(x, 0f), new Vector2(96f, 128f)).Paint(null, Color.White);
+
+    private void BuildCutIn(Transform world)
+    {
+        charaCutIn = new GameObject("CharaCutIn");
+        charaCutIn.Transform.SetParent(world, false);
+        charaCutIn.SetActive(false);
+        var picture = new GameObject("Picture");
+        picture.Transform.SetParent(charaCutIn.Transform, false);
+        cutinCharaSprite = picture.AddComponent<SpriteRenderer>();
+        cutinCharaSprite.SortingOrder = CutInSortingOrder;
+        charaCutInController = charaCutIn.AddComponent<CharaCutInController>();
+        foreach (var (name, list) in new[] { ("CutInSparkle", charaCutInController.particleSystems1), ("CutInStreak", charaCutInController.particleSystems2) })
+        {
+            if (Resources.Load<GameObject>(CutInPath + name) is { } template
+                && Instantiate(template, charaCutIn.Transform).GetComponent<ParticleSystem>() is { } particles)
+            {
+                list.Add(particles);
+            }
+        }
+    }
+}
