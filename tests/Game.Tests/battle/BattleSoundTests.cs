@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Nocthelm.Battle;
-using Nocthelm.Game.Tests.Records;
 using Nocthelm.Engine.Audio;
+using Nocthelm.Game.Tests.Records;
 using Nocthelm.Records;
 
 namespace Nocthelm.Game.Tests.Battle;
