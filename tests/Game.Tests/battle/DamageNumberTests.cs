@@ -120,6 +120,38 @@ public sealed class DamageNumberTests : IDisposable
         Assert.Equal(["120"], Spawned().Select(n => n.GameObject.Name));
     }
 
+    [Fact]
+    public void ACaptionLaysItsLettersOutAlongTheRowWithGlowAndPivotOffsets()
+    {
+        var caption = UINode.Create("Caption");
+        caption.Position = new Vector3(100f, 40f, 0f);
+        caption.GameObject.SetActive(false);
+        var template = caption.Node("Template");
+        template.Node("Letter").Add<Label>();
+        template.Node("Glow").Add<Label>();
+        template.Node("Holder").Node("Pivot");
+        var arrange = caption.Add<ArrangeLetter>(a =>
+        {
+            a.dispStr = "勝利！";
+            a.tempObj = template.GameObject;
+            a.parentObj = caption.Node("Letters").GameObject;
+        });
+
+        caption.GameObject.SetActive(true);
+        var letters = arrange.parentObj!.Transform;
+        var shown = Enumerable.Range(0, 3).Count(i => letters.GetChild(i).GameObject.ActiveSelf);
+        host.Host.StepFrames(2, 0.2f);
+
+        Assert.Equal((1, 3), (shown, Enumerable.Range(0, 3).Count(i => letters.GetChild(i).GameObject.ActiveSelf)));
+        Assert.Equal([50f, 100f, 150f], Enumerable.Range(0, 3).Select(i => letters.GetChild(i).Position.X));
+        Assert.Equal(["勝", "利", "！"], Enumerable.Range(0, 3).Select(i => letters.GetChild(i).Find("Glow")!.GetComponent<Label>()!.Text));
+        Assert.Equal([-50f, 0f, 50f], Enumerable.Range(0, 3).Select(i => letters.GetChild(i).Find("Glow")!.LocalPosition.X));
+        Assert.Equal([50f, 0f, -50f], Enumerable.Range(0, 3).Select(i => letters.GetChild(i).Find("Holder/Pivot")!.LocalPosition.X));
+        caption.GameObject.SetActive(false);
+        host.Host.Step();
+        Assert.Equal((0, true), (letters.ChildCount, template.GameObject.ActiveSelf));
+    }
+
     public void Dispose() => host.Dispose();
 
     private List<Transform> Spawned() =>
