@@ -30,13 +30,15 @@ public partial class ObjectCopyManager
     public static ObjectCopyManager Build(Transform unit)
     {
         var root = UINode.Create("DamageNumbers", unit);
-        root.LocalPosition = new Vector3(0f, HeadHeight, 0f);
-        root.SizeDelta = new Vector2(400f, 300f);
         root.Add<Canvas>(canvas =>
         {
             canvas.RenderMode = RenderMode.WorldSpace;
             canvas.SortingOrder = NumberSortingOrder;
         });
+
+        // Placed once world space is set: until then the canvas fitted itself to the screen.
+        root.Anchor(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(0f, HeadHeight), new Vector2(400f, 300f));
+        root.LocalScale = Vector3.One;
         var manager = root.Add<ObjectCopyManager>();
         manager.parentTF = root;
         manager.baseObject = NumberTemplate(root);

@@ -74,6 +74,20 @@ public sealed class DamageNumberTests : IDisposable
     }
 
     [Fact]
+    public void TheNumbersStandOverTheUnitsHeadInTheUnitsOwnUnits()
+    {
+        var unit = new GameObject("Enemy").Transform;
+        unit.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        unit.Position = new Vector3(3f, -1f, 0f);
+
+        var canvas = (RectTransform)ObjectCopyManager.Build(unit).Transform;
+        host.Host.Step();
+
+        Assert.Equal(new Vector3(3f, -1f + ObjectCopyManager.HeadHeight * 0.01f, 0f), canvas.Position);
+        Assert.Equal(new Vector3(0.01f, 0.01f, 1f), canvas.LossyScale);
+    }
+
+    [Fact]
     public void ANumberZeroIsNeverShownAndIsLogged()
     {
         numbers.Copy("0", ObjectCopyManager.RecoveryColor);
