@@ -24,6 +24,7 @@ public static class SceneCatalog
         SceneManager.Register("shell", ShellScene.Build);
         SceneManager.Register("home-demo", HomeDemoScene.Build);
         SceneManager.Register("battle-panel", BattlePanelScene.Build);
+        SceneManager.Register("battle-layout", BattleLayoutScene.Build);
         SeededRoadScene.Register();
         SceneManager.Register("support", SupportDemoScene.Build);
     }
