@@ -1,7 +1,6 @@
 using Nocthelm.Audio;
 using Nocthelm.Battle;
 using Nocthelm.Engine;
-using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Audio;
 
 namespace Nocthelm.Game.Tests.Battle;
@@ -14,13 +13,7 @@ public sealed class PresentationHost : IDisposable
 {
     public PresentationHost()
     {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(folder.FullName, "Nocthelm.slnx")))
-        {
-            folder = folder.Parent!;
-        }
-
-        Resources.Root = Path.Combine(folder.FullName, "assets");
+        BuiltInResources.Use();
         Audio = AudioManager.Create();
         var scene = Battle.Game.GameObject;
         scene.AddComponent<CharacterVoiceManager>();
