@@ -24,6 +24,9 @@ public partial class BattleLayoutManager
     /// <summary>Draw order of the cut-in picture among the world's renderers: above the field.</summary>
     public const int CutInSortingOrder = 800;
 
+    /// <summary>A 960 by 540 background at 100 pixels a unit fills the view of a battle camera of size 5.</summary>
+    public const float BackgroundScale = 10f / 5.4f;
+
     private static readonly Vector2 TopRight = new(1f, 1f);
 
     private static readonly TextStyle CounterCaption = new(28f, Palette.SoftInk, TextAnchor.MiddleRight, FontStyles.Bold, Wrap: false);
@@ -32,12 +35,12 @@ public partial class BattleLayoutManager
 
     /// <summary>
     /// Builds the layout's own objects and wires them: on <paramref name="canvas"/> the six banners (hidden), the wave
-    /// and turn labels and the speed button at the top right and the support button at the left; under
+    /// and turn labels left of the auto button, the speed button under it and the support button at the right; under
     /// <paramref name="world"/> the background's parent and the cut-in layer (hidden) with its particles.
     /// </summary>
     public void BuildPresentation(RectTransform canvas, Transform world)
     {
-        var counters = canvas.Node("Counters").AnchorAt(TopRight, TopRight, new Vector2(-40f, -24f), new Vector2(360f, 120f));
+        var counters = canvas.Node("Counters").AnchorAt(TopRight, TopRight, new Vector2(-300f, -24f), new Vector2(360f, 120f));
         counters.Node("WaveCaption").TopLeft(0f, 0f, 170f, 56f).Write("ウェーブ", CounterCaption);
         waveText = counters.Node("Wave").TopLeft(190f, 0f, 170f, 56f).Write("1 / 1", CounterFigure);
         counters.Node("TurnCaption").TopLeft(0f, 60f, 170f, 56f).Write("ターン", CounterCaption);
@@ -47,13 +50,13 @@ public partial class BattleLayoutManager
         baisoku2 = Resources.Load<Sprite>(SpeedButtonPath + "2");
         var speed = canvas.Node("SpeedButton").AnchorAt(TopRight, TopRight, new Vector2(-40f, -160f), new Vector2(200f, 96f));
         baisokuImage = speed.Paint(Time.TimeScale == BAISOKUSETTINGSECOND ? baisoku2 : baisoku1, Color.White, raycastTarget: true);
-        buttonsList.Add(speed.Add<Button>(b =>
+        speed.Add<Button>(b =>
         {
             b.TargetGraphic = baisokuImage;
             b.OnClick.AddListener(BaisokuMode);
-        }));
+        });
 
-        var support = canvas.Node("SupportButton").AnchorAt(Vector2.Zero, Vector2.Zero, new Vector2(40f, 360f), new Vector2(150f, 150f));
+        var support = canvas.Node("FriendButton").AnchorAt(Vector2.UnitX, Vector2.UnitX, new Vector2(-40f, 320f), new Vector2(160f, 160f));
         support.Paint(GeneratedSprites.Disc(128, Palette.Gold), Color.White);
         friendImage = support.Node("Icon").Stretch(8f, 8f, 8f, 8f).Paint(null, Color.White, raycastTarget: true);
         support.Node("Caption").Anchor(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, 4f), new Vector2(0f, 40f))
@@ -76,6 +79,7 @@ public partial class BattleLayoutManager
 
         var background = new GameObject("BackGround").Transform;
         background.SetParent(world, false);
+        background.LocalScale = new Vector3(BackgroundScale, BackgroundScale, 1f);
         bgParent = background;
         BuildCutIn(world);
     }

@@ -50,8 +50,8 @@ public static class BattleScene
 
     /// <summary>
     /// The battle's objects: the field under a camera of its own, every manager and table with its references, and
-    /// the battle's interface on <paramref name="canvas"/>: chest counters, command strip, auto button, banners,
-    /// the support button and the dialogs.
+    /// the battle's interface on <paramref name="canvas"/>: chest counters, command strip, auto button, the layout's
+    /// labels, buttons and banners, and the dialogs; the background and the cut-in stand in the world.
     /// </summary>
     public static BattleSceneParts BuildBattle(RectTransform canvas)
     {
@@ -112,17 +112,7 @@ public static class BattleScene
         game.selectDiscManager = SelectDiscManager.Build(interfaceRoot.Node("Strip").BottomStrip(330f, 120f), game);
         game.autoActionManager = AutoActionManager.Build(interfaceRoot, new Vector2(820f, 460f), interfaceRoot, game);
         game.actionManager = ActionManager.Build(interfaceRoot.Node("Commands").BottomStrip(20f, 280f), game, dialogs);
-        layout.friendButton = interfaceRoot.Node("FriendButton").AnchorAt(Vector2.UnitX, Vector2.UnitX, new Vector2(-40f, 320f), new Vector2(160f, 160f))
-            .GameObject;
-        layout.friendButton.SetActive(false);
-
-        var banners = canvas.Node("Banners").Stretch();
-        layout.battleStart = Banner(banners, "BattleStart", "バトル開始");
-        layout.battleWave = Banner(banners, "BattleWave", "次のウェーブ");
-        layout.battleBoss = Banner(banners, "BattleBoss", "ボス出現");
-        layout.battleTurn = Banner(banners, "BattleTurn", "次のターン");
-        layout.battleWin = Banner(banners, "BattleWin", "勝利");
-        layout.battleLose = Banner(banners, "BattleLose", "敗北");
+        layout.BuildPresentation(interfaceRoot, new GameObject("Presentation").Transform);
 
         var dialogRoot = canvas.Node("BattleDialogs").Stretch();
         var gameOver = GameOverDialogDisplay.Build(dialogRoot);
@@ -187,16 +177,6 @@ public static class BattleScene
         game.turnValueManager.battleGameManager = game;
         game.turnValueManager.myCharacterManager = game.myCharacterManager;
         game.turnValueManager.enemyCharacterManager = game.enemyCharacterManager;
-    }
-
-    // A banner standing over the middle of the screen while shown: a band and its text.
-    private static GameObject Banner(RectTransform parent, string name, string text)
-    {
-        var banner = parent.Node(name).AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1920f, 220f));
-        banner.Paint(null, Palette.BackPanel);
-        banner.Node("Text").Stretch().Write(text, TextStyles.GameName.Aligned(TextAnchor.MiddleCenter));
-        banner.GameObject.SetActive(false);
-        return banner.GameObject;
     }
 
     // The count of one kind of chest (wood, silver, gold) at the screen's top left.
