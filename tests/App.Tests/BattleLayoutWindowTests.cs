@@ -16,7 +16,7 @@ public class BattleLayoutWindowTests
             var after = Drive(folder, "battle-layout", 5, """xdotool mousemove --window "$window" 1187 138 click 1""");
 
             // The wave and turn figures at the top right, the turn banner's violet ribbon with its gold digits.
-            Assert.InRange(Count(before, 1135, 15, 1230, 95, IsCream), 200, int.MaxValue);
+            Assert.InRange(Count(before, 960, 15, 1085, 95, IsCream), 200, int.MaxValue);
             Assert.InRange(Count(before, 300, 235, 980, 320, IsViolet), 20000, int.MaxValue);
             Assert.InRange(Count(before, 830, 235, 960, 320, IsGold), 500, int.MaxValue);
 

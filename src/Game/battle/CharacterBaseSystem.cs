@@ -133,11 +133,11 @@ public class CharacterBaseSystem : Behaviour
     /// <summary>The order the unit's effects sort from: its skeleton's.</summary>
     protected int EffectOrder => skeletonAnimation?.SortingOrder ?? 0;
 
-    /// <summary>Routine: waits until every hit the sequence handed out has been shown.</summary>
     /// <summary>A number over the unit: damage (colour 0) or recovery (colour 4); a 0 is never shown.</summary>
     protected void ShowNumber(int amount, int colorCode) =>
         objectCopyManager?.Copy(amount.ToString(System.Globalization.CultureInfo.InvariantCulture), colorCode);
 
+    /// <summary>Routine: waits until every hit the sequence handed out has been shown.</summary>
     protected IEnumerator HitsShown()
     {
         while (shownHits.Exists(r => r.IsRunning))

@@ -70,7 +70,9 @@ public sealed class BattleFlowHost : IDisposable
         _ = new GameObject("LocalAssetLoader", typeof(LocalAssetLoader));
         LocalAssetLoader.BaseDownloadingURL = bundles;
         ResourceLoader.Create();
+        SoundGroups.Define();
         Audio = AudioManager.Create();
+        _ = new GameObject("CharacterVoiceManager", typeof(CharacterVoiceManager));
 
         var canvas = UINode.Create("CommandCanvas");
         canvas.Add<Canvas>();

@@ -36,8 +36,7 @@ public sealed class BattleScreenHost : IDisposable
             {"nnm":"灯","cmt":"","rk":3,"free_pt":10,"paid_pt":5,"st":20,"st_sec":0,"max_st":20,
              "bp":5,"bp_sec":0,"max_bp":5,"box_cnt":100,"follow_cnt":20,"age":1,"tutorial":10}
             """)!.AsObject())));
-        SoundGroups.Define();
-        Audio = AudioManager.Create();
+        Audio = Flow.Audio;
         Audio.clipLoader = LoadMusic;
         new GameObject("APIManager").AddComponent<APIManager>().BaseURL = Server.BaseUrl;
         APIErrorDialogs.Service = Dialogs;
