@@ -24,8 +24,11 @@ public partial class BattleLayoutManager
     /// <summary>Draw order of the cut-in picture among the world's renderers: above the field.</summary>
     public const int CutInSortingOrder = 800;
 
-    /// <summary>A 960 by 540 background at 100 pixels a unit fills the view of a battle camera of size 5.</summary>
-    public const float BackgroundScale = 10f / 5.4f;
+    /// <summary>
+    /// A 960 by 540 background at 100 pixels a unit stands 24 by 13.5 units: more than a battle camera of size 5 sees
+    /// wherever its moves and shakes take it.
+    /// </summary>
+    public const float BackgroundScale = 2.5f;
 
     private static readonly Vector2 TopRight = new(1f, 1f);
 
