@@ -22,7 +22,7 @@ public class BattleLayoutWindowTests
 
             // Over the last enemy its critical keeps coming up, its label in lemon (a label stands at full colour until it
             // goes, and a new one comes before), the field below the units holds none.
-            Assert.InRange(Count(before, 1005, 340, 1210, 530, IsGold), 200, int.MaxValue);
+            Assert.InRange(Count(before, 40, 230, 265, 400, IsGold), 200, int.MaxValue);
             Assert.InRange(Count(before, 500, 560, 900, 700, IsGold), 0, 10);
 
             // The speed button goes from its blue normal picture to its orange fast one.

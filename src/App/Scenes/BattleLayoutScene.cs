@@ -8,22 +8,21 @@ using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.UI;
 using Nocthelm.Engine.World;
+using Nocthelm.Screens.Battle;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.App.Scenes;
 
 /// <summary>
-/// "battle-layout": the battle's layout from demo data over the fallback background: wave 2 of 3 and turn 12 at the
-/// top right with the speed button (a tap toggles normal and fast speed), the support button with its character,
-/// the turn banner standing with its digits, and three party figures and three enemies over which each its own kind
-/// of number keeps popping up: a plain hit, a heal, a resisted hit, a weak point, a critical at weak point, a critical.
+/// "battle-layout": the battle scene's objects as the battle builds them, set from demo data over the fallback
+/// background: wave 2 of 3 and turn 12 at the top right with the speed button (a tap toggles normal and fast
+/// speed), the support button with its character, the turn banner standing with its digits, and three party figures
+/// (on the right) and three enemies (on the left) over which each its own kind of number keeps popping up: a plain
+/// hit, a heal, a resisted hit, a weak point, a critical at weak point, a critical.
 /// </summary>
 public static class BattleLayoutScene
 {
-    /// <summary>Size of a field pixel in world units: the numbers' canvas is drawn one to one on a 1080-high window.</summary>
-    private const float FieldScale = 0.005f;
-
-    /// <summary>A 128-pixel picture stands some 200 field pixels tall.</summary>
+    /// <summary>A 128-pixel picture stands some 200 field units tall.</summary>
     private const float FigureScale = 160f;
 
     /// <summary>What each unit keeps taking, party first: a plain hit, a heal, a resisted hit; a weak-point hit, a critical at weak point, a critical.</summary>
@@ -42,41 +41,28 @@ public static class BattleLayoutScene
     {
         AudioManager.Create();
         ResourceLoader.Create();
-        var camera = new GameObject("Main Camera").AddComponent<Camera>();
-        camera.GameObject.Tag = Camera.MainCameraTag;
-        camera.OrthographicSize = 2.7f;
-        camera.ClearMode = CameraClearMode.SolidColor;
-        camera.BackgroundColor = Palette.NightSky;
-
-        var root = new GameObject("Battle");
-        root.AddComponent<CharacterVoiceManager>();
-        var game = root.AddComponent<BattleGameManager>();
-        var data = root.AddComponent<BattleDataManager>();
-        var layout = root.AddComponent<BattleLayoutManager>();
-        var sound = root.AddComponent<BattleSoundManager>();
-        game.battleDataManager = data;
-        game.battleLayoutManager = layout;
-        game.battleSoundManager = sound;
-        sound.battleDataManager = data;
-        layout.battleGameManager = game;
-        layout.battleDataManager = data;
-        (game.waveNumber, game.endWaveNumber, game.turnNumber) = (2, 3, 12);
-
-        var canvas = UINode.Create("BattleCanvas");
+        new GameObject(nameof(CharacterVoiceManager)).AddComponent<CharacterVoiceManager>();
+        var canvas = UINode.Create("Canvas");
         canvas.Add<Canvas>();
         canvas.Add<CanvasScaler>(s => s.ScreenMatchMode = ScreenMatchMode.Expand);
-        layout.BuildPresentation(canvas, new GameObject("World").Transform);
+        var battle = BattleScene.BuildBattle(canvas);
+        var (game, layout) = (battle.Game, battle.Layout);
+        (game.waveNumber, game.endWaveNumber, game.turnNumber) = (2, 3, 12);
         layout.Initialize();
-        sound.GetAllSeDatas(data);
+        game.battleSoundManager!.GetAllSeDatas(battle.Data);
         layout.SetFriendButton(true, 10050001);
         layout.OpenBattleTurn(3600f, null);
+        layout.StartRoutine(TouchesBack(layout));
 
-        var field = new GameObject("Field").Transform;
-        field.LocalScale = new Vector3(FieldScale, FieldScale, 1f);
+        // No party is placed, so the command panels and the chosen-disc strip stay out of sight.
+        game.actionManager!.GameObject.SetActive(false);
+        game.selectDiscManager!.GameObject.SetActive(false);
+
+        var field = game.myCharacterManager!.Transform.Parent!;
         for (var i = 0; i < 3; i++)
         {
-            var party = Figure(field, "Party" + i, new Vector3(-600f + i * 90f, -180f - i * 110f, 0f), Resources.Load<Sprite>("BattleGame/Image/FriendIcon/Support_" + (10050001 + 40000 * i)));
-            var enemy = Figure(field, "Enemy" + i, new Vector3(330f + i * 160f, -120f - i * 120f, 0f), GeneratedSprites.Disc(160, Palette.Crimson));
+            var party = Figure(field, "Party" + i, new Vector3(300f + i * 110f, -60f - i * 110f, 0f), Resources.Load<Sprite>("BattleGame/Image/FriendIcon/Support_" + (10050001 + 40000 * i)));
+            var enemy = Figure(field, "Enemy" + i, new Vector3(-300f - i * 170f, 40f - i * 120f, 0f), GeneratedSprites.Disc(160, Palette.Crimson));
             layout.StartRoutine(Hitting(party, Hits[i]));
             layout.StartRoutine(Hitting(enemy, Hits[i + 3]));
         }
@@ -93,6 +79,14 @@ public static class BattleLayoutScene
         body.Transform.LocalScale = new Vector3(FigureScale, FigureScale, 1f);
         body.AddComponent<SpriteRenderer>().Sprite = picture;
         return ObjectCopyManager.Build(figure.Transform);
+    }
+
+    // A standing banner blocks the battle's touches; the demo gives them back the frame after, so the speed button
+    // can be tried under it.
+    private static IEnumerator TouchesBack(BattleLayoutManager layout)
+    {
+        yield return null;
+        layout.CanvasBlockActive(true);
     }
 
     // The unit's hit (a heal of 300 without one) every half second: a number lasts 0.7 s, so one always stands.
