@@ -27,7 +27,7 @@ public partial class BattleSimulatorContent
         view.Node("Title").TopLeft(60f, 30f, 1200f, 70f).Write("バトルシミュレータ", TextStyles.Headline);
 
         var party = manager.simulatorPartyController!;
-        var partyPanel = Panel(view, "Party", "味方", 40f, 560f, 760f);
+        var partyPanel = Panel(view, "Party", "味方", 40f, 560f, 680f);
         NumberField(partyPanel, "CharaId", "キャラID", 0, party.charaId, text => party.charaId = Parse(text, party.charaId));
         NumberField(partyPanel, "VitPoint", "VITポイント", 1, party.vitPoint, text => party.vitPoint = Parse(text, party.vitPoint));
         NumberField(partyPanel, "StrPoint", "STRポイント", 2, party.strPoint, text => party.strPoint = Parse(text, party.strPoint));

@@ -72,8 +72,8 @@ public static class BattleSimulatorScene
         var party = root.AddComponent<SimulatorPartyController>();
         party.simulatorManager = manager;
         party.specialAbilitySetting = abilities;
-        party.charaId = 10010001;
-        party.mainWeaponId = 501;
+        party.charaId = 10020001;
+        party.mainWeaponId = 201;
         party.myCharacterController = Unit<MyCharacterController>("MyCharacter", game, out var partyStatus);
         party.myCharacterController.statusUIController = partyStatus;
         party.myCharacterController.turnValueController = partyStatus.turnValueController;
