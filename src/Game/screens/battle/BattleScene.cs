@@ -5,6 +5,7 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.Engine.World;
+using Nocthelm.Foundation;
 using Nocthelm.Records;
 using Nocthelm.Shell;
 using Nocthelm.UIToolkit;
@@ -98,7 +99,6 @@ public static class BattleScene
         game.calculationmanager.battleDataManager = data;
         game.dropItemIconManager = root.AddComponent<DropItemIconManager>();
         game.dropItemIconManager.battleLayoutManager = layout;
-        game.battleDebugManager = root.AddComponent<BattleDebugManager>();
         root.AddComponent<ParticleManager>();
         BuildField(game);
 
@@ -115,6 +115,10 @@ public static class BattleScene
         layout.friendButton = interfaceRoot.Node("FriendButton").AnchorAt(Vector2.UnitX, Vector2.UnitX, new Vector2(-40f, 320f), new Vector2(160f, 160f))
             .GameObject;
         layout.friendButton.SetActive(false);
+        if (DeveloperMode.Enabled)
+        {
+            game.battleDebugManager = BattleDebugManager.Build(interfaceRoot, game, setting, layout);
+        }
 
         var banners = canvas.Node("Banners").Stretch();
         layout.battleStart = Banner(banners, "BattleStart", "バトル開始");
