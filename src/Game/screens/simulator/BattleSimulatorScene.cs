@@ -1,11 +1,7 @@
-using Nocthelm.Assets;
-using Nocthelm.Audio;
 using Nocthelm.Battle;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
-using Nocthelm.Server;
 using Nocthelm.Shell;
-using Nocthelm.Store;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Simulator;
@@ -21,15 +17,7 @@ public static class BattleSimulatorScene
 
     public static void Build(Scene scene, IEnumerable<SceneContentData> sceneTable, bool keepLogging)
     {
-        Persistent(() => ApplicationManager.Create(keepLogging));
-        Persistent(() => new GameObject(nameof(APIManager)).AddComponent<APIManager>());
-        Persistent(() => new GameObject(nameof(DataManager)).AddComponent<DataManager>());
-        Persistent(() => new GameObject(nameof(MasterDataLoader)).AddComponent<MasterDataLoader>());
-        Persistent(AssetBatchLoader.Create);
-        Persistent(() => new GameObject(nameof(LocalAssetLoader)).AddComponent<LocalAssetLoader>());
-        Persistent(ResourceLoader.Create);
-        Persistent(AudioManager.Create);
-        Persistent(() => AppContentsManager.Create(sceneTable));
+        PersistentServices.Create(sceneTable, keepLogging);
         SceneDialogs.Create();
 
         var canvas = UINode.Create("Canvas");
@@ -108,14 +96,5 @@ public static class BattleSimulatorScene
         status = unit.AddComponent<StatusUIController>();
         status.turnValueController = effects;
         return unit.AddComponent<T>();
-    }
-
-    /// <summary>Makes a persistent service unless an earlier scene left one.</summary>
-    private static void Persistent<T>(Func<T> create) where T : Component
-    {
-        if (EngineObject.FindFirstObjectByType<T>() is null)
-        {
-            create();
-        }
     }
 }

@@ -88,17 +88,7 @@ public class SimulatorEnemyController : Behaviour
         var unit = enemyCharacterController!;
         unit.realEnemyData = record;
         unit.statusUIController!.InitializeTurnValuelist();
-        var effects = unit.turnValueController!;
-        var tables = simulatorManager!.battleDataManager!;
-        foreach (var kind in battleAttackTypes)
-        {
-            var step = tables.GetAttackTypeSetting()!.CreateAttackTypeDataBaseForSimulator(kind);
-            effects.turnValueDataList.Add(tables.GetTurnValueSetting()!.ConvertTurnValueSettingData(record.enemyId, SimulatorPartyController.TestEffectEndTurn, step.amount, step));
-        }
-
-        effects.specialAbilitylist = specialAbilityTypes
-            .Select(kind => specialAbilitySetting!.CreateSpecialAbilityForSimulator(record.enemyId, kind, amountvalue))
-            .ToList();
+        simulatorManager!.GiveTestEffects(unit.turnValueController!, record.enemyId, battleAttackTypes, null, specialAbilityTypes, amountvalue, specialAbilitySetting!);
         return true;
     }
 

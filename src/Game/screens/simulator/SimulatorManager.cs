@@ -2,6 +2,7 @@ using System.Globalization;
 using Nocthelm.Battle;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
+using Nocthelm.Records;
 
 namespace Nocthelm.Screens.Simulator;
 
@@ -11,6 +12,9 @@ namespace Nocthelm.Screens.Simulator;
 /// </summary>
 public class SimulatorManager : Behaviour
 {
+    /// <summary>The turn the test effects end at.</summary>
+    public const int TestEffectEndTurn = 10;
+
     private const string Separator = "\n======================";
 
     public BattleGameManager? battleGameManager;
@@ -143,6 +147,22 @@ public class SimulatorManager : Behaviour
         }
 
         Calculation.resultText += text + Separator;
+    }
+
+    /// <summary>
+    /// Puts test effects on a unit's effect list, each a step of its kind ending at turn 10 with
+    /// <paramref name="amount"/> (the step's own when null), and replaces its special abilities by test ones.
+    /// </summary>
+    public void GiveTestEffects(TurnValueController effects, long id, List<BattleAttackTypes> kinds, float? amount,
+        List<SpecialAbilityTypes> abilities, float abilityAmount, SpecialAbilitySetting specialAbilitySetting)
+    {
+        foreach (var kind in kinds)
+        {
+            var step = battleDataManager!.GetAttackTypeSetting()!.CreateAttackTypeDataBaseForSimulator(kind);
+            effects.turnValueDataList.Add(battleDataManager.GetTurnValueSetting()!.ConvertTurnValueSettingData(id, TestEffectEndTurn, amount ?? step.amount, step));
+        }
+
+        effects.specialAbilitylist = abilities.Select(kind => specialAbilitySetting.CreateSpecialAbilityForSimulator(id, kind, abilityAmount)).ToList();
     }
 
     // Both records again from the current inputs; false, with its message shown, when one could not be built.

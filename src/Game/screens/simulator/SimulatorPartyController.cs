@@ -12,9 +12,6 @@ namespace Nocthelm.Screens.Simulator;
 /// </summary>
 public class SimulatorPartyController : Behaviour
 {
-    /// <summary>The turn the test effects end at.</summary>
-    public const int TestEffectEndTurn = 10;
-
     public MyCharacterController? myCharacterController;
 
     public SimulatorManager? simulatorManager;
@@ -91,17 +88,7 @@ public class SimulatorPartyController : Behaviour
         var unit = myCharacterController!;
         unit.realCharaData = record;
         unit.statusUIController!.InitializeTurnValuelist();
-        var effects = unit.turnValueController!;
-        var tables = simulatorManager!.battleDataManager!;
-        foreach (var kind in battleAttackTypes)
-        {
-            var step = tables.GetAttackTypeSetting()!.CreateAttackTypeDataBaseForSimulator(kind);
-            effects.turnValueDataList.Add(tables.GetTurnValueSetting()!.ConvertTurnValueSettingData(record.charaDataId, TestEffectEndTurn, buffDebuffAmountvalue, step));
-        }
-
-        effects.specialAbilitylist = specialAbilityTypes
-            .Select(kind => specialAbilitySetting!.CreateSpecialAbilityForSimulator(record.charaDataId, kind, amountvalue))
-            .ToList();
+        simulatorManager!.GiveTestEffects(unit.turnValueController!, record.charaDataId, battleAttackTypes, buffDebuffAmountvalue, specialAbilityTypes, amountvalue, specialAbilitySetting!);
         return true;
     }
 }
