@@ -44,6 +44,7 @@ public partial class BattleDebugManager : QFSingleton<BattleDebugManager>
 
         var name = statusEffectName[count];
         Log.Info("デバッグエフェクト出力   " + name);
+        myCharacterController?.SetBattleEffect(name, null);
         count++;
     }
 

@@ -38,10 +38,13 @@ public sealed class BattleDebugPanelTests : IDisposable
     }
 
     [Fact]
-    public void TheEffectButtonPlaysTheSixEffectsInTurnThenStartsAgain()
+    public void TheEffectButtonPlaysTheSixEffectsInTurnOnTheMemberThenStartsAgain()
     {
         using var host = Battle(developer: true);
+        BuiltInResources.Use();
         host.Start(BattleFlowHost.Argument([1]));
+        var member = host.Game.battleDebugManager!.myCharacterController!;
+        var before = member.EffectAnchor.ChildCount;
         infos.Clear();
 
         for (var press = 0; press < 7; press++)
@@ -49,10 +52,15 @@ public sealed class BattleDebugPanelTests : IDisposable
             Tap(host.Game.battleDebugManager!, "EffectButton");
         }
 
-        Assert.Equal(
-            ["Poison", "PoisonLoop", "Paralysis", "Freeze", "burn", "blindSmoke", "Poison"],
-            infos.Where(l => l.StartsWith("デバッグエフェクト出力   ", StringComparison.Ordinal)).Select(l => l["デバッグエフェクト出力   ".Length..]));
+        string[] expected = ["Poison", "PoisonLoop", "Paralysis", "Freeze", "burn", "blindSmoke", "Poison"];
+        Assert.Equal(expected, infos.Where(l => l.StartsWith(EffectLine, StringComparison.Ordinal)).Select(l => l[EffectLine.Length..]));
+        Assert.Equal(expected, Effects(member).Skip(before));
     }
+
+    private const string EffectLine = "デバッグエフェクト出力   ";
+
+    private static IEnumerable<string> Effects(MyCharacterController member) =>
+        Enumerable.Range(0, member.EffectAnchor.ChildCount).Select(i => member.EffectAnchor.GetChild(i).GameObject.Name);
 
     [Fact]
     public void TheKillButtonKillsEveryLiveEnemy()
