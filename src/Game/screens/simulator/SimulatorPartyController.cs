@@ -30,8 +30,6 @@ public class SimulatorPartyController : Behaviour
 
     public uint mainWeaponId;
 
-    public int mainWeaponLv;
-
     /// <summary>Compute the weapon's attacks as ability attacks.</summary>
     public bool abilityFlag;
 
@@ -50,8 +48,6 @@ public class SimulatorPartyController : Behaviour
     public int str;
 
     public int dex;
-
-    public int totalWeaponDamage;
 
     /// <summary>The weapon master record of <see cref="mainWeaponId"/>.</summary>
     public Weapon? weapon;
