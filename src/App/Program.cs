@@ -48,7 +48,9 @@ public static class Program
         SceneCatalog.RegisterAll(options.Log);
         if (!SceneManager.IsRegistered(options.Scene))
         {
-            Console.Error.WriteLine($"nocthelm: no scene named '{options.Scene}'");
+            Console.Error.WriteLine(SceneCatalog.DeveloperScenes.Contains(options.Scene, StringComparer.OrdinalIgnoreCase)
+                ? $"nocthelm: the scene '{options.Scene}' needs --developer"
+                : $"nocthelm: no scene named '{options.Scene}'");
             Console.Error.WriteLine(AppOptions.Usage);
             return 2;
         }

@@ -60,9 +60,10 @@ public class AppOptionsTests
     }
 
     [Theory]
-    [InlineData("--bogus")]
-    [InlineData("--scene", "no-such-scene")]
-    public void TheProgramExitsWithCode2AndTheUsage(params string[] args)
+    [InlineData("nocthelm: unknown option '--bogus'", "--bogus")]
+    [InlineData("nocthelm: no scene named 'no-such-scene'", "--scene", "no-such-scene")]
+    [InlineData("nocthelm: the scene 'battle-simulator' needs --developer", "--scene", "battle-simulator")]
+    public void TheProgramExitsWithCode2AndTheUsage(string line, params string[] args)
     {
         var errors = new StringWriter();
         var previous = Console.Error;
@@ -75,7 +76,7 @@ public class AppOptionsTests
         {
             Console.SetError(previous);
         }
-        Assert.Contains(AppOptions.Usage, errors.ToString());
+        Assert.StartsWith(line + Environment.NewLine + AppOptions.Usage, errors.ToString());
     }
 
     [Theory]

@@ -1,13 +1,23 @@
 using Nocthelm.Engine;
+using Nocthelm.Foundation;
+using Nocthelm.Screens.Simulator;
 
 namespace Nocthelm.App.Scenes;
 
 /// <summary>Every scene the program can start in, by name (<c>--scene NAME</c>).</summary>
 public static class SceneCatalog
 {
-    /// <summary>Registers the game's scenes and the demo scenes with the current host.</summary>
+    /// <summary>The scenes that exist only in a developer's run (<c>--developer</c>).</summary>
+    public static readonly string[] DeveloperScenes = ["battle-simulator"];
+
+    /// <summary>Registers the game's scenes and the demo scenes with the current host, and in a developer's run the developer scenes.</summary>
     public static void RegisterAll(bool keepLogging)
     {
+        if (DeveloperMode.Enabled)
+        {
+            SceneManager.Register(DeveloperScenes[0], scene => BattleSimulatorScene.Build(scene, GameScenes.Table(), keepLogging));
+        }
+
         GameScenes.Register(keepLogging);
         SceneManager.Register("start", StartScene.Build);
         SceneManager.Register("text", TextShowcaseScene.Build);

@@ -27,6 +27,7 @@ public class BattleGameManager : Behaviour
 
     public TurnValueManager? turnValueManager;
 
+    /// <summary>The developer panel; null outside a developer's run.</summary>
     public BattleDebugManager? battleDebugManager;
 
     public GameOverDialogDisplay? gameOverDialogDisplay;
@@ -160,10 +161,14 @@ public class BattleGameManager : Behaviour
         battleLayoutManager.CanvasBlockActive(false);
         dropItemIconManager!.Initialize();
         turnValueManager!.Init();
-        battleDebugManager!.Initialize();
+        battleDebugManager?.Initialize();
         tutorialManager!.Initialize();
         actionManager.SetInfoTurnInit();
-        battleDebugManager.myCharacterController = selectingMyCharacterController;
+        if (battleDebugManager is not null)
+        {
+            battleDebugManager.myCharacterController = selectingMyCharacterController;
+        }
+
         endWaveNumber = setting.enemyCharaIdList.Count;
         if (IsTutorial)
         {

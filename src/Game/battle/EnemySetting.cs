@@ -111,7 +111,16 @@ public class EnemySetting : Behaviour
             return max;
         }
 
-        var step = (float)(max - min) / (float)(ENEMYMAXLV - 1);
+        return LevelLine(min, max, level, ENEMYMAXLV);
+    }
+
+    /// <summary>
+    /// The straight line from <paramref name="min"/> at level 1 to <paramref name="max"/> at <paramref name="maxLevel"/>,
+    /// in single precision and cut toward zero, so the top level may land one below the maximum.
+    /// </summary>
+    public static int LevelLine(int min, int max, int level, int maxLevel)
+    {
+        var step = (float)(max - min) / (float)(maxLevel - 1);
         return (int)((float)min + (float)(step * (float)(level - 1)));
     }
 }

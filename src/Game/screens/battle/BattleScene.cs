@@ -5,6 +5,7 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.Engine.World;
+using Nocthelm.Foundation;
 using Nocthelm.Records;
 using Nocthelm.Shell;
 using Nocthelm.UIToolkit;
@@ -98,7 +99,6 @@ public static class BattleScene
         game.calculationmanager.battleDataManager = data;
         game.dropItemIconManager = root.AddComponent<DropItemIconManager>();
         game.dropItemIconManager.battleLayoutManager = layout;
-        game.battleDebugManager = root.AddComponent<BattleDebugManager>();
         root.AddComponent<ParticleManager>();
         BuildField(game);
 
@@ -113,6 +113,10 @@ public static class BattleScene
         game.autoActionManager = AutoActionManager.Build(interfaceRoot, new Vector2(820f, 460f), interfaceRoot, game);
         game.actionManager = ActionManager.Build(interfaceRoot.Node("Commands").BottomStrip(20f, 280f), game, dialogs);
         layout.BuildPresentation(interfaceRoot, new GameObject("Presentation").Transform);
+        if (DeveloperMode.Enabled)
+        {
+            game.battleDebugManager = BattleDebugManager.Build(interfaceRoot, game, setting, layout);
+        }
 
         var dialogRoot = canvas.Node("BattleDialogs").Stretch();
         var gameOver = GameOverDialogDisplay.Build(dialogRoot);

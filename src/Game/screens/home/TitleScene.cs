@@ -1,11 +1,7 @@
-using Nocthelm.Assets;
-using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Foundation;
-using Nocthelm.Server;
 using Nocthelm.Shell;
-using Nocthelm.Store;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Home;
@@ -22,15 +18,7 @@ public static class TitleScene
 
     public static void Build(Scene scene, IEnumerable<SceneContentData> sceneTable, bool keepLogging)
     {
-        Persistent(() => ApplicationManager.Create(keepLogging));
-        Persistent(() => new GameObject(nameof(APIManager)).AddComponent<APIManager>());
-        Persistent(() => new GameObject(nameof(DataManager)).AddComponent<DataManager>());
-        Persistent(() => new GameObject(nameof(MasterDataLoader)).AddComponent<MasterDataLoader>());
-        Persistent(AssetBatchLoader.Create);
-        Persistent(() => new GameObject(nameof(LocalAssetLoader)).AddComponent<LocalAssetLoader>());
-        Persistent(ResourceLoader.Create);
-        Persistent(AudioManager.Create);
-        Persistent(() => AppContentsManager.Create(sceneTable));
+        PersistentServices.Create(sceneTable, keepLogging);
         SceneDialogs.Create();
 
         var canvas = UINode.Create("Canvas");
@@ -56,14 +44,5 @@ public static class TitleScene
         starter.termsOfServiceTemplate = TermsOfServiceController.BuildTemplate(holder.Transform);
         starter.userEntryTemplate = UserEntryController.BuildTemplate(holder.Transform);
         EngineObject.KeepAsTemplate(holder);
-    }
-
-    /// <summary>Makes a persistent service unless an earlier visit of the title left one.</summary>
-    private static void Persistent<T>(Func<T> create) where T : Component
-    {
-        if (EngineObject.FindFirstObjectByType<T>() is null)
-        {
-            create();
-        }
     }
 }
