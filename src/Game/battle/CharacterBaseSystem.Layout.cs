@@ -18,6 +18,18 @@ public partial class CharacterBaseSystem
 
     private static readonly Color LightColour = Palette.BrightGold.WithAlpha(0.55f);
 
+    /// <summary>The unit's effect list, wired to the battle.</summary>
+    protected static TurnValueController BuildEffects(GameObject unit, BattleGameManager game, BattleDataManager? data)
+    {
+        var effects = unit.AddComponent<TurnValueController>();
+        effects.battleGameManager = game;
+        effects.battleDataManager = data;
+        effects.turnValueManager = game.turnValueManager;
+        effects.specialAbilitySetting = game.specialAbilitySetting;
+        effects.turnValueSetting = game.turnValueSetting;
+        return effects;
+    }
+
     /// <summary>The unit's skeleton, facing right for 1 and left for −1; its object stays hidden until it is set up.</summary>
     protected static SkeletonAnimation BuildSpine(Transform unit, float facing)
     {

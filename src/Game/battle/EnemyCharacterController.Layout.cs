@@ -21,12 +21,7 @@ public partial class EnemyCharacterController
         unit.dropItemIconManager = game.dropItemIconManager;
         unit.treasureBoxObject = manager.treasureBoxObject;
         unit.objectBaseTF = slot.Transform;
-        var effects = slot.AddComponent<TurnValueController>();
-        effects.battleGameManager = game;
-        effects.battleDataManager = game.battleDataManager;
-        effects.turnValueManager = game.turnValueManager;
-        effects.specialAbilitySetting = game.specialAbilitySetting;
-        effects.turnValueSetting = game.turnValueSetting;
+        var effects = BuildEffects(slot, game, game.battleDataManager);
         unit.turnValueController = effects;
 
         var root = slot.Transform;

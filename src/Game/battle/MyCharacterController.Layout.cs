@@ -19,12 +19,7 @@ public partial class MyCharacterController
         unit.battleGameManager = game;
         unit.battleDataManager = manager.battleDataManager;
         unit.unitStatusDialogDisplay = manager.unitStatusDialogDisplay;
-        var effects = slot.AddComponent<TurnValueController>();
-        effects.battleGameManager = game;
-        effects.battleDataManager = manager.battleDataManager;
-        effects.turnValueManager = game.turnValueManager;
-        effects.specialAbilitySetting = game.specialAbilitySetting;
-        effects.turnValueSetting = game.turnValueSetting;
+        var effects = BuildEffects(slot, game, manager.battleDataManager);
         unit.turnValueController = effects;
 
         var root = slot.Transform;
