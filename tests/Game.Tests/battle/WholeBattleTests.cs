@@ -36,4 +36,30 @@ public sealed class WholeBattleTests
         Assert.Equal((first.Frames, first.Turns), (second.Frames, second.Turns));
         Assert.Equal(trace, again);
     }
+
+    // Five minutes of game time: the weak party falls well within it, and the dialog then waits for the player.
+    [Fact]
+    public void AWeakPartyMeetsTheContinueDialogOnceAndAContinueRevivesItWithFullHpAndAp()
+    {
+        using var battle = new FixtureQuestBattle(Quest, seed: 7, strength: 1);
+        battle.Load(Step, Frames);
+        var dialog = battle.Scene.Layout.continueDialog!.GameObject;
+        var (opened, wasOpen) = (0, false);
+        for (var frame = 0; frame < 3000; frame++)
+        {
+            battle.Fight(Step, 1);
+            opened += dialog.ActiveSelf && !wasOpen ? 1 : 0;
+            wasOpen = dialog.ActiveSelf;
+        }
+
+        Assert.Equal((1, true), (opened, dialog.ActiveSelf));
+        Assert.Empty(battle.Ends);
+
+        battle.Scene.Game.ContinueProcess();
+        battle.Scene.Game.Continue();
+
+        Assert.Equal(3, battle.Ends.Single()!.endPaturn);
+        Assert.All(battle.Scene.Game.myCharacterManager!.myCharacterControllerList.Values, unit =>
+            Assert.Equal((true, unit.realCharaData!.realMaxHp, unit.realCharaData.realMaxAp), (unit.realCharaData.liveFlag, unit.realCharaData.realHp, unit.realCharaData.realAp)));
+    }
 }
