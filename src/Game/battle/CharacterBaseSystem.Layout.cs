@@ -79,7 +79,8 @@ public partial class CharacterBaseSystem
     }
 
     /// <summary>
-    /// The status widget, a small canvas in the field at <paramref name="place"/> seen through the battle camera:
+    /// The status widget, a small canvas in the field at <paramref name="place"/> seen through the battle camera and
+    /// drawn under the screen's canvases (the panels and dialogs):
     /// the attribute icon, the HP gauge and, with <paramref name="withAp"/>, the AP gauge below it.
     /// </summary>
     protected static (StatusUIController Status, Image TypeIcon) BuildStatus(Transform parent, string name, Vector3 place, float width,
@@ -93,6 +94,7 @@ public partial class CharacterBaseSystem
         var canvas = root.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.WorldSpace;
         canvas.WorldCamera = camera;
+        canvas.SortingOrder = -1;
         var status = root.AddComponent<StatusUIController>();
         status.turnValueController = effects;
         var icon = rect.Node("TypeIcon").AnchorAt(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(36f, 36f)).Paint(null, Color.White);
