@@ -34,11 +34,6 @@ public class MyCharacterManager : Behaviour
     public void Initialize(SortedDictionary<uint, RealCharaData> party)
     {
         myCharacterControllerList.Clear();
-        if (battleGameManager!.cameraSetting?.GetComponent<Camera>() is { } camera && camera.GetComponent<HitAreaRaycaster>() is null)
-        {
-            // The units' taps come through the battle camera.
-            camera.GameObject.AddComponent<HitAreaRaycaster>();
-        }
 
         var positions = battleDataManager!.GetBattleSetting()!.myCharacterPosition;
         if (baseTFList.Count == 0)

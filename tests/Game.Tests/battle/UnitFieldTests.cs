@@ -13,7 +13,7 @@ namespace Nocthelm.Game.Tests.Battle;
 
 /// <summary>
 /// The units on the field: skeletons with their weapon, the selection lights, taps and long presses through the
-/// battle camera (ortho size 540, 400 below the origin so the units stand clear of the action panels), draw order, revival and the walk-in.
+/// scene's battle camera, draw order, revival and the walk-in.
 /// </summary>
 public sealed class UnitFieldTests : IDisposable
 {
@@ -26,14 +26,8 @@ public sealed class UnitFieldTests : IDisposable
 
     public UnitFieldTests()
     {
-        camera = new GameObject("BattleCamera", typeof(HitAreaRaycaster)).AddComponent<Camera>();
-        camera.OrthographicSize = 540f;
-        camera.Transform.Position = new Vector3(0f, -400f, 0f);
-        var canvas = UINode.Create("DialogCanvas");
-        canvas.Add<Canvas>().SortingOrder = 10;
-        status = UnitStatusDialogDisplay.Build(canvas, host.Game, host.Data.battleSetting);
-        Party.unitStatusDialogDisplay = status;
-        Enemies.unitStatusDialogDisplay = status;
+        camera = host.Game.cameraSetting!.GetComponent<Camera>()!;
+        status = host.Parts.UnitStatus;
         Log.MessageReceived += Collect;
     }
 
@@ -108,7 +102,7 @@ public sealed class UnitFieldTests : IDisposable
     {
         StartTurn([1, 1, 1]);
         var pointer = new UITestPointer(host.Host);
-        Vector2 On(CharacterBaseSystem unit) => camera.WorldToScreenPoint(unit.Transform.Position + new Vector3(0f, 120f, 0f));
+        Vector2 On(CharacterBaseSystem unit) => camera.WorldToScreenPoint(unit.Transform.TransformPoint(new Vector3(0f, 120f, 0f)));
         var second = Party.myCharacterControllerList[2];
         var third = Party.myCharacterControllerList[3];
 
@@ -141,7 +135,7 @@ public sealed class UnitFieldTests : IDisposable
         CharacterBaseSystem unit = enemy ? Enemies.enemyCharacterControllerList[2] : Party.myCharacterControllerList[2];
         host.Game.actionFlag = acting;
 
-        pointer.MoveTo(camera.WorldToScreenPoint(unit.Transform.Position + new Vector3(0f, 120f, 0f))).Press().Wait(40).Release();
+        pointer.MoveTo(camera.WorldToScreenPoint(unit.Transform.TransformPoint(new Vector3(0f, 120f, 0f)))).Press().Wait(40).Release();
 
         Assert.Equal(opens, status.GameObject.ActiveSelf);
         Assert.Equal(1, host.Game.selectEnemyNumber);
