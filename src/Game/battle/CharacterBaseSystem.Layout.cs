@@ -88,13 +88,15 @@ public partial class CharacterBaseSystem
     {
         var root = new GameObject(name, typeof(RectTransform));
         root.Transform.SetParent(parent, false);
-        var rect = (RectTransform)root.Transform;
-        rect.LocalPosition = place;
-        rect.SizeDelta = new Vector2(width + 44f, 40f);
         var canvas = root.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.WorldSpace;
         canvas.WorldCamera = camera;
         canvas.SortingOrder = -1;
+        var rect = canvas.RectTransform;
+        rect.LocalScale = Vector3.One;
+        rect.LocalRotation = Quaternion.Identity;
+        rect.LocalPosition = place;
+        rect.SizeDelta = new Vector2(width + 44f, 40f);
         var status = root.AddComponent<StatusUIController>();
         status.turnValueController = effects;
         var icon = rect.Node("TypeIcon").AnchorAt(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(36f, 36f)).Paint(null, Color.White);

@@ -158,6 +158,23 @@ public sealed class UnitFieldTests : IDisposable
         Assert.Same(boss.bossStatusUIController, boss.statusUIController);
     }
 
+    [Fact]
+    public void EachUnitsStatusWidgetStandsUnderItsFeetInTheField()
+    {
+        host.Start(BattleFlowHost.Argument([1, 1]));
+        host.Run(0.25f);
+        CharacterBaseSystem[] units = [.. Party.myCharacterControllerList.Values, .. Enemies.enemyCharacterControllerList.Values];
+
+        foreach (var unit in units)
+        {
+            var status = unit is MyCharacterController party ? party.statusUIController! : ((EnemyCharacterController)unit).statusUIController!;
+            var feet = camera.WorldToScreenPoint(unit.Transform.Position);
+            var widget = ((RectTransform)status.Transform).GetScreenRect();
+            Assert.Equal(feet.X, widget.Center.X, 1f);
+            Assert.InRange(widget.Y - feet.Y, 0f, 40f);
+        }
+    }
+
     [Theory]
     [InlineData(-120f, 120)]
     [InlineData(-300f, 300)]
