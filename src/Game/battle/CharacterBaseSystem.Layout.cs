@@ -81,7 +81,7 @@ public partial class CharacterBaseSystem
     /// <summary>
     /// The status widget, a small canvas in the field at <paramref name="place"/> seen through the battle camera and
     /// drawn under the screen's canvases (the panels and dialogs):
-    /// the attribute icon, the HP gauge and, with <paramref name="withAp"/>, the AP gauge below it.
+    /// the attribute icon, the HP gauge (full) and, with <paramref name="withAp"/>, the AP gauge (empty) below it.
     /// </summary>
     protected static (StatusUIController Status, Image TypeIcon) BuildStatus(Transform parent, string name, Vector3 place, float width,
         bool withAp, TurnValueController effects, ICanvasCamera? camera)
@@ -100,24 +100,24 @@ public partial class CharacterBaseSystem
         var status = root.AddComponent<StatusUIController>();
         status.turnValueController = effects;
         var icon = rect.Node("TypeIcon").AnchorAt(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(36f, 36f)).Paint(null, Color.White);
-        status.hpValue = Gauge(rect, "HP", withAp ? 8f : 0f, width, Palette.Health);
+        status.hpValue = Gauge(rect, "HP", withAp ? 8f : 0f, width, Palette.Health, 1f);
         if (withAp)
         {
-            status.agvalue = Gauge(rect, "AP", -10f, width, Palette.BrightGold);
+            status.agvalue = Gauge(rect, "AP", -10f, width, Palette.BrightGold, 0f);
         }
 
         return (status, icon);
     }
 
-    private static Image Gauge(RectTransform parent, string name, float y, float width, Color colour)
+    private static Image Gauge(RectTransform parent, string name, float y, float width, Color colour, float fill)
     {
         var sprites = PanelSprites.Current;
         var track = parent.Node(name).AnchorAt(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(44f, y), new Vector2(width, 14f));
         track.Paint(sprites.Pill, Palette.Track);
-        var fill = track.Node("Fill").Stretch().Paint(sprites.Pill, colour);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
-        return fill;
+        var bar = track.Node("Fill").Stretch().Paint(sprites.Pill, colour);
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = fill;
+        return bar;
     }
 }
