@@ -19,10 +19,11 @@ public static class SkinRepacker
     /// A new skin named <paramref name="name"/> with every attachment of <paramref name="source"/>: sprite
     /// attachments re-pointed at their region of one new atlas texture (also named <paramref name="name"/>, a
     /// power-of-two square of at most <paramref name="maxSize"/> pixels, regions <paramref name="padding"/> pixels
-    /// apart, a sprite shared by several attachments packed once); other shapes kept as they are. Throws
-    /// <see cref="InvalidOperationException"/> when the pictures do not fit. The caller owns the atlas.
+    /// apart, a sprite shared by several attachments packed once) and drawn with one new material over it; other
+    /// shapes kept as they are. Throws <see cref="InvalidOperationException"/> when the pictures do not fit. The
+    /// caller owns the atlas and the material.
     /// </summary>
-    public static (Skin Skin, Texture2D Atlas) Repack(Skin source, string name, int maxSize = MaxAtlasSize, int padding = Padding)
+    public static (Skin Skin, Texture2D Atlas, Material Material) Repack(Skin source, string name, int maxSize = MaxAtlasSize, int padding = Padding)
     {
         ArgumentNullException.ThrowIfNull(source);
         var sprites = new List<Sprite>();
@@ -47,12 +48,13 @@ public static class SkinRepacker
         }
         atlas.Apply();
 
+        var material = new Material(name, atlas);
         var skin = new Skin(name);
         foreach (var ((slot, key), attachment) in source.Attachments)
         {
-            skin.SetAttachment(slot, key, attachment.Sprite is { } sprite ? attachment.Remap(remapped[sprite]) : attachment);
+            skin.SetAttachment(slot, key, attachment.Sprite is { } sprite ? attachment.Remap(remapped[sprite], material) : attachment);
         }
-        return (skin, atlas);
+        return (skin, atlas, material);
     }
 
     private static PixelRect Region(Sprite sprite)

@@ -16,6 +16,9 @@ public partial class CharacterBaseSystem
     /// <summary>The tap area over a unit, from its feet up, in field units.</summary>
     public static readonly Vector2 TapAreaSize = new(180f, 260f);
 
+    /// <summary>The status widgets' order among the field's renderers: above any unit (whose order is minus its height).</summary>
+    public const int StatusSortingOrder = 1000;
+
     private static readonly Color LightColour = Palette.BrightGold.WithAlpha(0.55f);
 
     /// <summary>The unit's effect list, wired to the battle.</summary>
@@ -79,8 +82,8 @@ public partial class CharacterBaseSystem
     }
 
     /// <summary>
-    /// The status widget, a small canvas in the field at <paramref name="place"/> seen through the battle camera and
-    /// drawn under the screen's canvases (the panels and dialogs):
+    /// The status widget, a small canvas in the field at <paramref name="place"/> drawn with the battle camera's
+    /// renderers, over every unit and effect:
     /// the attribute icon, the HP gauge (full) and, with <paramref name="withAp"/>, the AP gauge (empty) below it.
     /// </summary>
     protected static (StatusUIController Status, Image TypeIcon) BuildStatus(Transform parent, string name, Vector3 place, float width,
@@ -91,7 +94,7 @@ public partial class CharacterBaseSystem
         var canvas = root.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.WorldSpace;
         canvas.WorldCamera = camera;
-        canvas.SortingOrder = -1;
+        canvas.SortingOrder = StatusSortingOrder;
         var rect = canvas.RectTransform;
         rect.LocalScale = Vector3.One;
         rect.LocalRotation = Quaternion.Identity;

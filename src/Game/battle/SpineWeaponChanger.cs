@@ -28,8 +28,14 @@ public class SpineWeaponChanger : Behaviour
     /// <summary>Repack the skin into a runtime atlas after each change.</summary>
     public bool repack = true;
 
+    /// <summary>The material of the clone; the skeleton's first atlas material when none is set.</summary>
+    public Material? sourceMaterial;
+
     /// <summary>The atlas made by the last repack.</summary>
     public Texture2D? runtimeAtlas;
+
+    /// <summary>The material made by the last repack.</summary>
+    public Material? runtimeMaterial;
 
     /// <summary>The skin that carries the weapon, made on first use and kept.</summary>
     public Skin? customSkin;
@@ -68,7 +74,7 @@ public class SpineWeaponChanger : Behaviour
     /// <summary>Puts the attachment in the category's slot through a new skin "custom skin", made on every call.</summary>
     public static void ChangeWeapon(SkeletonAnimation? skeletonAnimation, Attachment? attachment, WeaponCategoryTypes weaponCategoryTypes)
     {
-        if (Skeleton(skeletonAnimation) is not { } skeleton)
+        if (Skeleton(skeletonAnimation) is not { } skeleton || FirstMaterial(skeleton) is null)
         {
             return;
         }
@@ -90,7 +96,7 @@ public class SpineWeaponChanger : Behaviour
     /// <summary>Puts the attachment in the slot "weapon" through a new skin, always repacked, noting the time of each step.</summary>
     public static void ChangeWeapon(SkeletonAnimation? skeletonAnimation, Attachment? attachment)
     {
-        if (Skeleton(skeletonAnimation) is { } skeleton)
+        if (Skeleton(skeletonAnimation) is { } skeleton && FirstMaterial(skeleton) is not null)
         {
             Guard(() => Timed(skeletonAnimation!, skeleton, attachment ?? throw new ArgumentNullException(nameof(attachment))));
         }
@@ -99,12 +105,12 @@ public class SpineWeaponChanger : Behaviour
     /// <summary>The template of the slot "weapon" cloned with the sprite, then put on as <see cref="ChangeWeapon(SkeletonAnimation?, Attachment?)"/> does.</summary>
     public static void ChangeWeapon(SkeletonAnimation? skeletonAnimation, Sprite sprite)
     {
-        if (Skeleton(skeletonAnimation) is not { } skeleton)
+        if (Skeleton(skeletonAnimation) is not { } skeleton || FirstMaterial(skeleton) is not { } material)
         {
             return;
         }
 
-        Guard(() => Timed(skeletonAnimation!, skeleton, Template(skeleton, WeaponName, WeaponName, TemplateSkin).Clone(sprite)));
+        Guard(() => Timed(skeletonAnimation!, skeleton, Template(skeleton, WeaponName, WeaponName, TemplateSkin).Clone(sprite, 1f, material)));
     }
 
     /// <summary>Draws the sprite on this object's skeleton (<see cref="Apply"/>).</summary>
@@ -113,7 +119,7 @@ public class SpineWeaponChanger : Behaviour
     /// <summary>Puts the attachment in <see cref="weaponSlot"/> through the kept skin.</summary>
     public void ChangeWeapon(Attachment attachment)
     {
-        if (Skeleton(SkeletonAnimation) is { } skeleton)
+        if (Skeleton(SkeletonAnimation) is { } skeleton && SourceMaterial(skeleton) is not null)
         {
             Guard(() => Keep(skeleton, attachment));
         }
@@ -125,11 +131,14 @@ public class SpineWeaponChanger : Behaviour
     /// </summary>
     public void Apply(Sprite sprite)
     {
-        if (Skeleton(SkeletonAnimation) is { } skeleton)
+        if (Skeleton(SkeletonAnimation) is { } skeleton && SourceMaterial(skeleton) is { } material)
         {
-            Guard(() => Keep(skeleton, Template(skeleton, weaponSlot, weaponKey, templateAttachmentsSkin).Clone(sprite)));
+            Guard(() => Keep(skeleton, Template(skeleton, weaponSlot, weaponKey, templateAttachmentsSkin).Clone(sprite, 1f, material)));
         }
     }
+
+    /// <summary>The clone's material: <see cref="sourceMaterial"/>, filled from the skeleton's first atlas material when empty.</summary>
+    private Material? SourceMaterial(Skeleton skeleton) => sourceMaterial ??= FirstMaterial(skeleton);
 
     private void Keep(Skeleton skeleton, Attachment attachment)
     {
@@ -138,7 +147,7 @@ public class SpineWeaponChanger : Behaviour
         if (repack)
         {
             Skin packed;
-            (packed, runtimeAtlas) = Repacked(skeleton, customSkin);
+            (packed, runtimeAtlas, runtimeMaterial) = Repacked(skeleton, customSkin);
             Wear(SkeletonAnimation!, skeleton, packed);
         }
         else
@@ -166,7 +175,7 @@ public class SpineWeaponChanger : Behaviour
         Log.Info("step" + number.ToString(System.Globalization.CultureInfo.InvariantCulture) + " : " + Time.RealtimeSinceStartup.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     // The data's default skin, then the weapon skin on top, packed into one atlas.
-    private static (Skin Skin, Texture2D Atlas) Repacked(Skeleton skeleton, Skin weapons)
+    private static (Skin Skin, Texture2D Atlas, Material Material) Repacked(Skeleton skeleton, Skin weapons)
     {
         var combined = new Skin(RepackedSkinName);
         if (skeleton.Data.DefaultSkin is { } defaults)
@@ -195,7 +204,7 @@ public class SpineWeaponChanger : Behaviour
 
         try
         {
-            return Template(skeleton, slot, key, skinName).Clone(sprite);
+            return Template(skeleton, slot, key, skinName).Clone(sprite, 1f, FirstMaterial(skeleton));
         }
         catch (InvalidOperationException e)
         {
@@ -212,6 +221,18 @@ public class SpineWeaponChanger : Behaviour
     {
         var index = skeleton.FindSlotIndex(slot);
         return index >= 0 ? index : throw new InvalidOperationException("slot not found: " + slot);
+    }
+
+    // The first material of the skeleton data's first atlas, or null with a warning.
+    private static Material? FirstMaterial(Skeleton skeleton)
+    {
+        if (skeleton.Data.Atlases.FirstOrDefault()?.Materials.FirstOrDefault() is { } material)
+        {
+            return material;
+        }
+
+        Log.Warning("the skeleton's material of " + skeleton.Data.Name + " is missing");
+        return null;
     }
 
     private static Skeleton? Skeleton(SkeletonAnimation? skeletonAnimation)

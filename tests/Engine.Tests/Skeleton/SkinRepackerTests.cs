@@ -36,13 +36,15 @@ public sealed class SkinRepackerTests : HostFixture
         source.SetAttachment(3, "glow", Place("glow", glow));
         source.SetAttachment(4, "head", Place("head", null));
 
-        var (skin, atlas) = SkinRepacker.Repack(source, "repacked skin");
+        var (skin, atlas, material) = SkinRepacker.Repack(source, "repacked skin");
 
         Assert.Equal(("repacked skin", "repacked skin", TextureFormat.Rgba32), (skin.Name, atlas.Name, atlas.Format));
+        Assert.Same(atlas, material.MainTexture);
         Assert.Equal(atlas.Width, atlas.Height);
         Assert.True(atlas.Width <= SkinRepacker.MaxAtlasSize && (atlas.Width & (atlas.Width - 1)) == 0);
         var packed = skin.Attachments.Where(e => e.Value.Sprite is not null).ToDictionary(e => e.Key, e => e.Value);
         Assert.All(packed.Values, a => Assert.Same(atlas, a.Sprite!.Texture));
+        Assert.All(packed.Values, a => Assert.Same(material, a.Material));
         Assert.Same(packed[(0, "weapon")].Sprite, packed[(2, "shine")].Sprite);
 
         foreach (var ((slot, key), original) in source.Attachments)

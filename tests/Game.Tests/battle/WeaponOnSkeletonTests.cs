@@ -56,6 +56,7 @@ public sealed class WeaponOnSkeletonTests : IDisposable
         Assert.Same(sword, Shown(slot));
         Assert.All(Slots.Where(s => s != slot), s => Assert.Null(Shown(s)));
         Assert.Equal((0.6f, 0.1f), (attachment!.Width, attachment.Height));
+        Assert.Same(skeleton.SkeletonData!.Atlases[0].Materials[0], attachment.Material);
         Assert.Empty(warnings);
     }
 
@@ -100,6 +101,8 @@ public sealed class WeaponOnSkeletonTests : IDisposable
         Assert.NotSame(firstAtlas, changer.runtimeAtlas);
         Assert.Equal("repacked skin", skeleton.Skeleton!.Skin!.Name);
         Assert.Same(changer.runtimeAtlas, Shown("weapon")!.Texture);
+        Assert.Same(changer.runtimeMaterial, skeleton.Skeleton.FindSlot("weapon")!.Attachment!.Material);
+        Assert.Same(skeleton.SkeletonData!.Atlases[0].Materials[0], changer.sourceMaterial);
         Assert.Equal(sword.Rect.Width, Shown("weapon")!.Rect.Width);
 
         changer.repack = false;
