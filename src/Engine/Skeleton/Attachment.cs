@@ -44,6 +44,22 @@ public sealed class Attachment
     public Color Color { get; init; } = Color.White;
 
     /// <summary>
+    /// A copy showing <paramref name="sprite"/> in place of its picture with <paramref name="material"/> (this one's
+    /// when none is given): same place, size and tint.
+    /// </summary>
+    public Attachment Remap(Sprite sprite, Material? material = null) => new(Name, Shape)
+    {
+        Sprite = sprite,
+        Material = material ?? Material,
+        X = X,
+        Y = Y,
+        Rotation = Rotation,
+        Width = Width,
+        Height = Height,
+        Color = Color,
+    };
+
+    /// <summary>
     /// A copy showing <paramref name="sprite"/> with <paramref name="material"/> (this one's when none is given), at
     /// the same place, sized by the sprite's region (pixels over pixels per unit, times <paramref name="scale"/>).
     /// </summary>

@@ -26,6 +26,7 @@ public sealed class EventSystem
     private readonly PointerEventData context;
     private readonly List<RaycastResult> hits = [];
     private readonly List<GameObject> chain = [];
+    private readonly List<IPointerRaycaster> raycasters = [];
     private bool held;
     private bool hasPosition;
     private GameObject? selected;
@@ -83,15 +84,37 @@ public sealed class EventSystem
         }
     }
 
-    /// <summary>Fills <paramref name="results"/> (cleared first) with every UI element under the point, topmost first.</summary>
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with every UI element under the point, topmost first, then
+    /// what the registered raycasters find there, the raycaster of highest priority first.
+    /// </summary>
     public void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
     {
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
         UISystem.Current.Raycast(screenPoint, results);
+        for (var i = 0; i < raycasters.Count; i++)
+        {
+            raycasters[i].Raycast(screenPoint, results);
+        }
     }
 
-    /// <summary>Fills <paramref name="results"/> with every UI element under the event's position, topmost first.</summary>
+    /// <summary>Asks <paramref name="raycaster"/> for pointer targets after the canvases until it is removed.</summary>
+    public void AddRaycaster(IPointerRaycaster raycaster)
+    {
+        ArgumentNullException.ThrowIfNull(raycaster);
+        if (raycasters.Contains(raycaster))
+        {
+            return;
+        }
+        var index = raycasters.FindLastIndex(r => r.Priority >= raycaster.Priority) + 1;
+        raycasters.Insert(index, raycaster);
+    }
+
+    /// <summary>Stops asking <paramref name="raycaster"/>.</summary>
+    public void RemoveRaycaster(IPointerRaycaster raycaster) => raycasters.Remove(raycaster);
+
+    /// <summary>Fills <paramref name="results"/> with every pointer target under the event's position, topmost first.</summary>
     public void RaycastAll(PointerEventData eventData, List<RaycastResult> results)
     {
         ArgumentNullException.ThrowIfNull(eventData);
@@ -99,7 +122,8 @@ public sealed class EventSystem
     }
 
     /// <summary>True when the pointer is over a UI element that catches it (world hit areas should then stay quiet).</summary>
-    public bool IsPointerOverGameObject() => pointer.PointerEnter is not null && pointer.PointerEnter.IsAlive;
+    public bool IsPointerOverGameObject() =>
+        pointer.PointerEnter is not null && pointer.PointerEnter.IsAlive && pointer.PointerCurrentRaycast.Canvas is not null;
 
     private void Process()
     {

@@ -15,13 +15,21 @@ public readonly struct RaycastResult
         ScreenPosition = screenPosition;
     }
 
+    /// <summary>Creates a hit on an object outside the canvases (a world hit area); it has no graphic or canvas.</summary>
+    public RaycastResult(GameObject gameObject, int index, Vector2 screenPosition)
+    {
+        GameObject = gameObject;
+        Index = index;
+        ScreenPosition = screenPosition;
+    }
+
     /// <summary>The object whose graphic was hit (null for an empty result).</summary>
     public GameObject? GameObject { get; }
 
-    /// <summary>The graphic that was hit.</summary>
+    /// <summary>The graphic that was hit; null for a hit outside the canvases.</summary>
     public Graphic? Graphic { get; }
 
-    /// <summary>The canvas the graphic is drawn with.</summary>
+    /// <summary>The canvas the graphic is drawn with; null for a hit outside the canvases.</summary>
     public Canvas? Canvas { get; }
 
     /// <summary>Position in the topmost-first order of the raycast (0 = topmost).</summary>

@@ -733,6 +733,8 @@ public class BattleGameManager : Behaviour
         actionFlag = true;
         DecideTransCharacterUI(0);
         cameraSetting!.CameraClear(false, 0f);
+        party.SetSelectMark(false);
+        enemies.SetSelectMark(false);
         battleLayoutManager!.MoveUnderUI(false);
         battleLayoutManager.ActiveUI(false);
         battleLayoutManager.AllButtonEffective(false);

@@ -12,13 +12,16 @@ namespace Nocthelm.Battle;
 /// movement times. A unit without a skeleton, or a skeleton without the animation asked for, plays it as zero
 /// length: its start and end come on the next frame, so the sequences always go on.
 /// </summary>
-public class CharacterBaseSystem : Behaviour
+public partial class CharacterBaseSystem : Behaviour
 {
     /// <summary>The unit's skeleton; none until it is set up.</summary>
     public SkeletonAnimation? skeletonAnimation;
 
     /// <summary>The unit's floating damage and recovery numbers.</summary>
     public ObjectCopyManager? objectCopyManager;
+
+    /// <summary>The mark under the selected unit; none for a boss.</summary>
+    public GameObject? selectedLight;
 
     /// <summary>The unit's local position at set-up: its home.</summary>
     public Vector3 baseTFlocalPosi;
@@ -50,6 +53,15 @@ public class CharacterBaseSystem : Behaviour
 
     /// <summary>The hits the running sequence handed out; its end waits until they are shown, so the phases see their deaths.</summary>
     protected readonly List<Routine> shownHits = [];
+
+    /// <summary>Shows or hides the selection mark.</summary>
+    public void SetSelectedLight(bool active)
+    {
+        if (selectedLight is not null && selectedLight.IsAlive)
+        {
+            selectedLight.SetActive(active);
+        }
+    }
 
     /// <summary>The distance movement times rest on: the hypotenuse of the sums of the absolute x and of the absolute y; z is ignored.</summary>
     public static float GetDistance(float x1, float y1, float z1, float x2, float y2, float z2) =>
@@ -171,6 +183,21 @@ public class CharacterBaseSystem : Behaviour
         else
         {
             status?.SetActive(false);
+        }
+    }
+
+    /// <summary>A unit lower on the field draws over a higher one: the skeleton's order is minus the unit's height, its selection mark just under it.</summary>
+    protected override void Update()
+    {
+        if (skeletonAnimation is not { } skeleton || !skeleton.IsAlive)
+        {
+            return;
+        }
+
+        skeleton.SortingOrder = -(int)Transform.LocalPosition.Y;
+        if (selectedLight is not null && selectedLight.IsAlive && selectedLight.GetComponent<Engine.World.SpriteRenderer>() is { } light)
+        {
+            light.SortingOrder = skeleton.SortingOrder - 1;
         }
     }
 

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Nocthelm.Assets;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Assets;
+using Nocthelm.Engine.Skeleton;
 using Nocthelm.Engine.Tweening;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
@@ -28,6 +30,36 @@ public partial class EnemyCharacterController : CharacterBaseSystem
 
     public DropItemIconManager? dropItemIconManager;
 
+    public UnitStatusDialogDisplay? unitStatusDialogDisplay;
+
+    /// <summary>The boss's status widget, shown in place of the normal one for a boss.</summary>
+    public StatusUIController? bossStatusUIController;
+
+    /// <summary>The enemy's attribute icon, and the boss widget's.</summary>
+    public Image? typeIcon;
+
+    public Image? bossTypeIcon;
+
+    /// <summary>The tap area; switched on at set-up, twice as large for a boss.</summary>
+    public GameObject? clickTrigger;
+
+    public Transform? trrigerTF;
+
+    /// <summary>The effect anchor: effects are made under it.</summary>
+    public Transform? prefabBase;
+
+    /// <summary>The skeleton object.</summary>
+    public GameObject? spineObject;
+
+    /// <summary>The grid cell the enemy stands in.</summary>
+    public Transform? baseTF;
+
+    /// <summary>The grid cell number, 1 to 9.</summary>
+    public int positionNumber;
+
+    /// <summary>The unit runs as a boss.</summary>
+    public bool bossFlag;
+
     /// <summary>Where the enemy's chests fall.</summary>
     public Transform? objectBaseTF;
 
@@ -42,6 +74,139 @@ public partial class EnemyCharacterController : CharacterBaseSystem
 
     /// <summary>Shown HP; it lags behind the record's HP until a hit is shown.</summary>
     public int HPstatusUI;
+
+    /// <summary>
+    /// Set-up in cell <paramref name="cellNumber"/>: the skeleton in idle, a boss's own widget and tap area, the
+    /// attribute icon, a non-boss's walk-in, the effect list and full shown HP.
+    /// </summary>
+    public void Initialize(GameObject skeletonObject, Transform cell, RealEnemyData record, int cellNumber)
+    {
+        realEnemyData = record;
+        positionNumber = cellNumber;
+        record.positionNumber = (uint)cellNumber;
+        baseTF = cell;
+        spineObject = skeletonObject;
+        skeletonObject.Transform.SetAsFirstSibling();
+        clickTrigger?.SetActive(true);
+        skeletonAnimation = skeletonObject.GetComponent<SkeletonAnimation>();
+        baseTFlocalPosi = Transform.LocalPosition;
+        SetSpineImage(skeletonObject);
+        if (record.bossFlag)
+        {
+            BossAction();
+        }
+
+        PlayLoop(idleAnimation);
+        if (typeIcon is not null)
+        {
+            typeIcon.Sprite = ResourceLoader.Instance?.GetAttributeIcon(record.attributeTypes);
+        }
+
+        if (!record.bossFlag)
+        {
+            SetMoveIn();
+        }
+
+        statusUIController?.InitializeTurnValue(cellNumber, prefabBase, record.specialAbilityList ?? []);
+        GameObject.Name = "enemy_" + cellNumber.ToString(CultureInfo.InvariantCulture);
+        HPstatusUI = record.realMaxHp;
+        turnValueController = statusUIController?.GetTurnValueController() ?? turnValueController;
+    }
+
+    /// <summary>
+    /// The enemy's skeleton again from its skeleton id, a non-boss's animation names prefixed by its weapon, resting
+    /// in idle. Without skeleton data the skeleton stays hidden and every motion plays as zero length.
+    /// </summary>
+    public void SetSpineImage(GameObject skeletonObject)
+    {
+        var record = realEnemyData!;
+        if (skeletonObject.GetComponent<SkeletonAnimation>() is not { } skeleton
+            || battleGameManager?.battleDataManager?.enemySkeltonDataAssetDic.GetValueOrDefault(record.spineId) is not { } data)
+        {
+            Log.Error("スパイン取得できてません" + record.enemyName);
+            skeletonObject.SetActive(false);
+            return;
+        }
+
+        skeletonObject.SetActive(true);
+        skeleton.SkeletonData = data;
+        if (!record.bossFlag)
+        {
+            SetAnimationName(record);
+        }
+
+        skeleton.Initialize(true);
+        PlayLoop(idleAnimation);
+    }
+
+    /// <summary>Every animation name becomes the weapon's prefix followed by its plain name.</summary>
+    public void SetAnimationName(RealEnemyData record)
+    {
+        var setting = battleGameManager!.battleDataManager!.GetBattleSetting()!;
+        string Named(string name) => setting.GetMyCharaAnimationName(record.mainWeaponId, name, false);
+        (damageAnimation, deadAnimation, idleAnimation, moveAnimation) = (Named("damage"), Named("dead"), Named("idle"), Named("move"));
+        (paralysisAnimation, attackAnimation, skillAnimation, sleepAnimation) = (Named("paralysis"), Named("attack1"), Named("skill1"), Named("sleep"));
+        (back1Animation, back2Animation, back3Animation) = (Named("back1"), Named("back2"), Named("back3"));
+    }
+
+    /// <summary>The walk-in: from 1000 to the left of home, moving, in 0.7 to 1 s after 0.1 to 0.3 s; then idle. Nothing waits for it.</summary>
+    public void SetMoveIn()
+    {
+        var home = baseTFlocalPosi;
+        Transform.LocalPosition = home with { X = home.X - 1000 };
+        PlayLoop(moveAnimation);
+        var seconds = GameRandom.Range(0.7f, 1.0f);
+        var delay = GameRandom.Range(0.1f, 0.3f);
+        Transform.TweenLocalMove(home, seconds).SetEase(Ease.Linear).SetDelay(delay).OnComplete(() => PlayLoop(idleAnimation));
+    }
+
+    /// <summary>The boss variant: its own status widget, number display and icon, a tap area twice as large and no selection light.</summary>
+    public void BossAction()
+    {
+        statusUIController?.GameObject.SetActive(false);
+        bossStatusUIController?.GameObject.SetActive(true);
+        statusUIController = bossStatusUIController ?? statusUIController;
+        typeIcon = bossTypeIcon ?? typeIcon;
+        bossFlag = true;
+        SetSelectedLight(false);
+        if (trrigerTF is not null)
+        {
+            trrigerTF.LocalScale *= 2f;
+        }
+
+        if (selectedLight is not null)
+        {
+            Destroy(selectedLight);
+            selectedLight = null;
+        }
+    }
+
+    /// <summary>A tap makes the enemy the party's target, between turns and while it lives.</summary>
+    public void PushEvent()
+    {
+        if (!battleGameManager!.actionFlag && realEnemyData is { liveFlag: true })
+        {
+            enemyCharacterManager!.SelectCharacter(positionNumber);
+        }
+    }
+
+    /// <summary>A long press opens the enemy's status, between turns and while it lives.</summary>
+    public void LongPushEvent()
+    {
+        if (!battleGameManager!.actionFlag && realEnemyData is { liveFlag: true })
+        {
+            unitStatusDialogDisplay?.Open(this);
+        }
+    }
+
+    /// <summary>The turn start: a boss clears the effect its last attack left.</summary>
+    public void TunrInit()
+    {
+        if (bossFlag && prefabBase?.Find("Boss_Attack") is { } left)
+        {
+            Destroy(left.GameObject);
+        }
+    }
 
     /// <summary>The behaviour at the behaviour index, the index first wrapping to 0 past the last; the caller advances it.</summary>
     public EnemyActionSettingBase GetActionData()
@@ -138,6 +303,7 @@ public partial class EnemyCharacterController : CharacterBaseSystem
         StartRoutine(SetDropItemON());
         if (enemyCharacterManager.LiveCharaList().Count > 0 && battleGameManager!.selectEnemyNumber == (int)realEnemyData!.positionNumber)
         {
+            SetSelectedLight(false);
             enemyCharacterManager.SetSelect();
         }
 
@@ -431,6 +597,11 @@ public partial class EnemyCharacterController : CharacterBaseSystem
 
     private IEnumerator StartRecoveryActionOn(EnemyCharacterController? target, AttackSettingBase step, Action action)
     {
+        if (spineObject is not null)
+        {
+            SetSpineImage(spineObject);
+        }
+
         var name = realEnemyData!.enemyCategoryTypes == EnemyCategoryTypes.Boss
             ? step.spineAniamitonName
             : step.cameraType is CameraWorkTypes.Attack or CameraWorkTypes.AttackAll ? attackAnimation : skillAnimation;
@@ -468,5 +639,6 @@ public partial class EnemyCharacterController : CharacterBaseSystem
         InitPosition(1, action);
     }
 
-    private void SetHPgauge() => statusUIController?.SetHPgauge(realEnemyData!.realMaxHp > 0 ? (float)HPstatusUI / realEnemyData.realMaxHp : 0f);
+    /// <summary>The HP bar moves to the shown HP's share of the maximum.</summary>
+    public void SetHPgauge() => statusUIController?.SetHPgauge(realEnemyData!.realMaxHp > 0 ? (float)HPstatusUI / realEnemyData.realMaxHp : 0f);
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Nocthelm.Engine;
+using Nocthelm.Engine.World;
 using Nocthelm.Records;
 
 namespace Nocthelm.Battle;
@@ -13,6 +14,9 @@ public class EnemyCharacterManager : Behaviour
     public MyCharacterManager? myCharacterManager;
 
     public OrderedDictionary<int, EnemyCharacterController> enemyCharacterControllerList = new();
+
+    /// <summary>The unit status dialog that a long press on an enemy opens.</summary>
+    public UnitStatusDialogDisplay? unitStatusDialogDisplay;
 
     /// <summary>The current wave holds a boss.</summary>
     public bool bossBattleFlag;
@@ -70,29 +74,16 @@ public class EnemyCharacterManager : Behaviour
             var slot = new GameObject("Enemy" + cell);
             slot.Transform.SetParent(Transform, false);
             slot.Transform.LocalPosition = CellPosition(setting, k);
-            var unit = slot.AddComponent<EnemyCharacterController>();
-            unit.baseTFlocalPosi = slot.Transform.LocalPosition;
-            unit.realEnemyData = record;
-            unit.HPstatusUI = record.realHp;
+            var unit = EnemyCharacterController.Build(slot, this, battleGameManager.cameraSetting?.GetComponent<Camera>());
             unit.objectCopyManager = ObjectCopyManager.Build(slot.Transform);
-            unit.enemyCharacterManager = this;
-            unit.battleGameManager = battleGameManager;
-            unit.dropItemIconManager = battleGameManager.dropItemIconManager;
-            unit.treasureBoxObject = treasureBoxObject;
-            unit.objectBaseTF = slot.Transform;
-            unit.turnValueController = slot.AddComponent<TurnValueController>();
-            unit.turnValueController.battleGameManager = battleGameManager;
-            unit.turnValueController.battleDataManager = battleGameManager.battleDataManager;
-            unit.turnValueController.turnValueManager = battleGameManager.turnValueManager;
-            unit.turnValueController.specialAbilitySetting = battleGameManager.specialAbilitySetting;
-            unit.turnValueController.turnValueSetting = battleGameManager.turnValueSetting;
-            record.positionNumber = cell;
+            unit.Initialize(unit.spineObject!, slot.Transform, record, (int)cell);
             record.enemyCharacterController = unit;
             enemyCharacterControllerList[(int)cell] = unit;
             bossBattleFlag |= record.enemyCategoryTypes == EnemyCategoryTypes.Boss;
         }
 
         SetSelect();
+        SetSelectMark(true);
     }
 
     /// <summary>The centre marker's local position moved by the offsets, with z 0.</summary>
@@ -171,8 +162,45 @@ public class EnemyCharacterManager : Behaviour
         return live[GameRandom.Range(0, live.Count)];
     }
 
+    /// <summary>The turn start: the selected enemy's light on, then each live enemy's own turn start.</summary>
     public void TurnInit()
     {
+        SetSelectMark(true);
+        foreach (var unit in LiveCharaList())
+        {
+            unit.TunrInit();
+        }
+    }
+
+    /// <summary>Shows or hides the selected enemy's light; a boss has none.</summary>
+    public void SetSelectMark(bool on)
+    {
+        if (GetEnemyInfomation(battleGameManager!.selectEnemyNumber) is { bossFlag: false } selected)
+        {
+            selected.SetSelectedLight(on);
+        }
+    }
+
+    /// <summary>A tapped enemy becomes the party's target, with the light, when it lives and is not a boss.</summary>
+    public void SelectCharacter(int cell)
+    {
+        if (GetEnemyInfomation(cell) is not { bossFlag: false, realEnemyData.liveFlag: true } chosen)
+        {
+            return;
+        }
+
+        GetEnemyInfomation(battleGameManager!.selectEnemyNumber)?.SetSelectedLight(false);
+        chosen.SetSelectedLight(true);
+        battleGameManager.selectEnemyNumber = cell;
+    }
+
+    /// <summary>Shows or hides every live enemy's status widget.</summary>
+    public void ActiveStatusUI(bool on)
+    {
+        foreach (var unit in LiveCharaList())
+        {
+            unit.statusUIController?.GameObject.SetActive(on);
+        }
     }
 
     /// <summary>Every unit of the wave has started its death routine; true for a wave without units.</summary>

@@ -1,9 +1,12 @@
 using System.Collections;
 using System.Numerics;
+using Nocthelm.Assets;
 using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Animation;
+using Nocthelm.Engine.Skeleton;
 using Nocthelm.Engine.Tweening;
+using Nocthelm.Engine.UI;
 using Nocthelm.Records;
 using static System.FormattableString;
 
@@ -27,6 +30,31 @@ public partial class MyCharacterController : CharacterBaseSystem
     public BattleGameManager? battleGameManager;
 
     public BattleDataManager? battleDataManager;
+
+    public UnitStatusDialogDisplay? unitStatusDialogDisplay;
+
+    /// <summary>The tap area; switched on at set-up.</summary>
+    public GameObject? clickTrigger;
+
+    /// <summary>Where the status widget goes at set-up.</summary>
+    public Transform? statusUIParent;
+
+    /// <summary>The effect anchor: effects are made under it.</summary>
+    public Transform? prefabBase;
+
+    /// <summary>The character's attribute icon.</summary>
+    public Image? typeIcon;
+
+    /// <summary>The skeleton object.</summary>
+    public GameObject? spineObject;
+
+    /// <summary>The main weapon's master, drawn on the skeleton when no disc's weapon is.</summary>
+    public Weapon? mainWeapon;
+
+    /// <summary>Minus the unit's height at set-up.</summary>
+    public int baseSortNumber;
+
+    public string victoryAnimation = "victory";
 
     /// <summary>Field slot 1 to 3, or 9 for the support character.</summary>
     public uint positionNumber;
@@ -79,6 +107,118 @@ public partial class MyCharacterController : CharacterBaseSystem
     public ActionController? actionController;
 
     public bool selectedFlag;
+
+    /// <summary>
+    /// Set-up on field slot <paramref name="n"/> (9 for the support character): the skeleton with the main weapon,
+    /// the tap area on, the effect list, the attribute icon and full gauges. The support character's objects are
+    /// destroyed: it is never seen.
+    /// </summary>
+    public void Initialize(GameObject skeletonObject, uint n)
+    {
+        var record = realCharaData!;
+        spineObject = skeletonObject;
+        positionNumber = n;
+        skeletonObject.Transform.SetAsFirstSibling();
+        mainWeapon = record.GetMainWeaponMaster();
+        clickTrigger?.SetActive(true);
+        baseTFlocalPosi = Transform.LocalPosition;
+        statusUIController?.InitializeTurnValue(record.characterId, prefabBase, record.specialAbilityList ?? []);
+        turnValueController = statusUIController?.GetTurnValueController() ?? turnValueController;
+        baseSortNumber = -(int)Transform.LocalPosition.Y;
+        skeletonAnimation = skeletonObject.GetComponent<SkeletonAnimation>();
+        SetSpineImage(mainWeapon);
+        if (typeIcon is not null)
+        {
+            typeIcon.Sprite = ResourceLoader.Instance?.GetAttributeIcon(record.attributeTypes);
+        }
+
+        if (record.charaDataId == 0)
+        {
+            DiscManager.DestroyChildren(Transform);
+            skeletonAnimation = null;
+            statusUIController = null;
+            return;
+        }
+
+        subBattleWeaponInfoUseCounts = new();
+        foreach (var weapon in record.subWeaponAsWaponDataList ?? [])
+        {
+            subBattleWeaponInfoUseCounts[weapon.ID] = 0;
+        }
+
+        skeletonObject.Transform.SetAsFirstSibling();
+        if (statusUIParent is not null)
+        {
+            statusUIController?.Transform.SetParent(statusUIParent, false);
+        }
+
+        HPstatusUI = record.realMaxHp;
+        SetHPgauge();
+        SetAGgauge();
+    }
+
+    /// <summary>
+    /// The character's skeleton again, with <paramref name="weapon"/> drawn on it and the animation names of its
+    /// category, resting in idle. Without skeleton data the skeleton stays hidden (the unit still plays its turns,
+    /// every motion as zero length); without the weapon's picture the template weapon stays.
+    /// </summary>
+    public void SetSpineImage(Weapon? weapon)
+    {
+        var record = realCharaData!;
+        spineObject?.SetActive(true);
+        if (weapon is null)
+        {
+            Log.Error("weapon.WeaponCategoryType is null");
+            return;
+        }
+
+        if (skeletonAnimation is null || battleDataManager?.myCharaSkeltonDataAssetDic.GetValueOrDefault(record.characterId) is not { } data)
+        {
+            Log.Error("スパイン取得できてません" + record.charaName);
+            spineObject?.SetActive(false);
+            return;
+        }
+
+        skeletonAnimation.SkeletonData = data;
+        var setting = battleDataManager.GetBattleSetting()!;
+        var category = weapon.WeaponCategoryType;
+        moveAnimation = setting.GetMyCharaAnimationName(category, "move", false);
+        attackAnimation = setting.GetMyCharaAnimationName(category, "attack1", false);
+        skillAnimation = setting.GetMyCharaAnimationName(category, "skill1", false);
+        skeletonAnimation.InitialSkinName = "mesh0";
+        skeletonAnimation.Initialize(true);
+        if (battleDataManager.weaponImageDictionary.GetValueOrDefault(weapon.WeaponID) is { } sprite)
+        {
+            SpineWeaponChanger.ChangeWeapon(skeletonAnimation, SpineWeaponChanger.GetAttachment(skeletonAnimation, sprite, category), category);
+        }
+        else
+        {
+            Log.Warning("武器画像が含まれていません  " + weapon.WeaponID.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        QueueLoop(idleAnimation, 0f);
+    }
+
+    /// <summary>A tap on the character opens its action panel, between turns and while it lives.</summary>
+    public void PushEvent()
+    {
+        if (!battleGameManager!.actionFlag && realCharaData is { liveFlag: true })
+        {
+            battleGameManager.DecideTransCharacterUIbyController(this, true);
+        }
+    }
+
+    /// <summary>A long press opens the character's status, outside the tutorial, between turns and while it lives.</summary>
+    public void LongPushEvent()
+    {
+        if (!IsTutorial && !battleGameManager!.actionFlag && realCharaData is { liveFlag: true })
+        {
+            unitStatusDialogDisplay?.Open(this);
+        }
+    }
+
+    /// <summary>The victory motion, once.</summary>
+    public void SetVictoryAnimation() => PlayOnce(victoryAnimation);
 
     /// <summary>The ability can be chosen: the AP gauge is full.</summary>
     public bool GetEnableAbility() => realCharaData!.realAp == realCharaData.realMaxAp;
@@ -182,6 +322,7 @@ public partial class MyCharacterController : CharacterBaseSystem
         deadFlag = true;
         if (battleGameManager!.selectMyCharaNumber == positionNumber)
         {
+            SetSelectedLight(false);
             myCharacterManager!.SetSelect();
         }
 
@@ -207,21 +348,42 @@ public partial class MyCharacterController : CharacterBaseSystem
         {
             record.realAp = record.realMaxAp;
         }
+
+        SetAGgauge();
     }
 
     /// <summary>AP set outright (an ability empties it).</summary>
-    public void SetForceAgnumber(int number) => realCharaData!.realAp = number;
+    public void SetForceAgnumber(int number)
+    {
+        realCharaData!.realAp = number;
+        SetAGgauge();
+    }
 
     /// <summary>The revival after a continue: alive with full HP and AP and no timed effect; the counters stay.</summary>
     public void ReviveByContinue()
     {
+        PlayLoop(idleAnimation);
         var record = realCharaData!;
         record.liveFlag = true;
         deadFlag = false;
         record.realHp = record.realMaxHp;
         record.realAp = record.realMaxAp;
         HPstatusUI = record.realHp;
+        SetHPgauge();
+        SetAGgauge();
+        prefabBase?.GameObject.SetActive(true);
         turnValueController!.turnValueDataList = [];
+        statusUIController?.GameObject.SetActive(true);
+        if (prefabBase is not null)
+        {
+            DiscManager.DestroyChildren(prefabBase);
+        }
+
+        if (skeletonAnimation is { } skeleton)
+        {
+            skeleton.Color = skeleton.Color.WithAlpha(0f);
+            skeleton.TweenFade(1f, 0.3f);
+        }
     }
 
     /// <summary>
@@ -432,6 +594,7 @@ public partial class MyCharacterController : CharacterBaseSystem
     /// <summary>Routine of the attack sequence.</summary>
     public IEnumerator StartAttackActionOn(AttackSettingBase attack, Action action)
     {
+        SetSpineImage(attack.weapon);
         statusUIController?.GameObject.SetActive(false);
         SetAGgaugeNumber(5);
         var weapon = attack.discTypeId == 1 ? attack.weapon : realCharaData!.GetMainWeaponMaster();
@@ -583,6 +746,11 @@ public partial class MyCharacterController : CharacterBaseSystem
 
     private IEnumerator StartAbilityAttackActionOn(DiscSettingBase disc, Action action)
     {
+        if (positionNumber != 9)
+        {
+            SetSpineImage(mainWeapon ?? realCharaData!.GetMainWeaponMaster());
+        }
+
         battleGameManager!.battleLayoutManager!.CharaCutIn(disc.charaDataId);
         battleGameManager.battleSoundManager?.PlayBattleSe(SeType.abilityCutIn);
         yield return new WaitForSeconds(1.5f);
@@ -701,6 +869,7 @@ public partial class MyCharacterController : CharacterBaseSystem
 
     private IEnumerator StartRepairActionOn(AttackSettingBase attack, MyCharacterController? target, Action action)
     {
+        SetSpineImage(attack.weapon);
         if (target?.realCharaData is not { liveFlag: true })
         {
             target = myCharacterManager!.LivingFirstChara();
@@ -763,7 +932,11 @@ public partial class MyCharacterController : CharacterBaseSystem
         }
     }
 
-    private void SetHPgauge() => statusUIController?.SetHPgauge(realCharaData!.realMaxHp > 0 ? (float)HPstatusUI / realCharaData.realMaxHp : 0f);
+    /// <summary>The HP gauge moves to the shown HP's share of the maximum.</summary>
+    public void SetHPgauge() => statusUIController?.SetHPgauge(realCharaData!.realMaxHp > 0 ? (float)HPstatusUI / realCharaData.realMaxHp : 0f);
+
+    /// <summary>The AP gauge moves to the AP's share of the maximum.</summary>
+    public void SetAGgauge() => statusUIController?.SetAGgauge(realCharaData!.realMaxAp > 0 ? GetAgFilledAmount() : 0f);
 
     // A hit wakes the character: its first sleep ends.
     private void SleepEndByDmage()

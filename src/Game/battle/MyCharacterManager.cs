@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Nocthelm.Engine;
+using Nocthelm.Engine.World;
 using Nocthelm.Records;
 
 namespace Nocthelm.Battle;
@@ -26,10 +27,14 @@ public class MyCharacterManager : Behaviour
     /// <summary>The support character's unit; none without a support character.</summary>
     public MyCharacterController? friendMyCharacterController;
 
+    /// <summary>The unit status dialog that a long press on a unit opens.</summary>
+    public UnitStatusDialogDisplay? unitStatusDialogDisplay;
+
     /// <summary>One unit per party record, each on its field slot with an empty effect list; the first live one is selected.</summary>
     public void Initialize(SortedDictionary<uint, RealCharaData> party)
     {
         myCharacterControllerList.Clear();
+
         var positions = battleDataManager!.GetBattleSetting()!.myCharacterPosition;
         if (baseTFList.Count == 0)
         {
@@ -59,6 +64,7 @@ public class MyCharacterManager : Behaviour
         }
 
         SetSelect();
+        SelectCharacter(battleGameManager.selectMyCharaNumber);
     }
 
     /// <summary>The support character on slot 9, apart from the party: never in the live list, never a target.</summary>
@@ -119,26 +125,10 @@ public class MyCharacterManager : Behaviour
 
     private MyCharacterController Unit(GameObject slot, RealCharaData record, uint position)
     {
-        var unit = slot.AddComponent<MyCharacterController>();
+        var unit = MyCharacterController.Build(slot, this, battleGameManager!.cameraSetting?.GetComponent<Camera>());
         unit.realCharaData = record;
-        unit.positionNumber = position;
-        unit.baseTFlocalPosi = slot.Transform.LocalPosition;
-        unit.HPstatusUI = record.realHp;
         unit.objectCopyManager = ObjectCopyManager.Build(slot.Transform);
-        foreach (var weapon in record.subWeaponAsWaponDataList ?? [])
-        {
-            unit.subBattleWeaponInfoUseCounts[weapon.ID] = 0;
-        }
-
-        unit.myCharacterManager = this;
-        unit.battleGameManager = battleGameManager;
-        unit.battleDataManager = battleDataManager;
-        unit.turnValueController = slot.AddComponent<TurnValueController>();
-        unit.turnValueController.battleGameManager = battleGameManager;
-        unit.turnValueController.battleDataManager = battleDataManager;
-        unit.turnValueController.turnValueManager = battleGameManager!.turnValueManager;
-        unit.turnValueController.specialAbilitySetting = battleGameManager.specialAbilitySetting;
-        unit.turnValueController.turnValueSetting = battleGameManager.turnValueSetting;
+        unit.Initialize(unit.spineObject!, position);
         return unit;
     }
 
@@ -151,6 +141,7 @@ public class MyCharacterManager : Behaviour
     /// <summary>The turn start: every live unit's panel un-chosen, and each may play one damage line again.</summary>
     public void TurnInit()
     {
+        SetSelectMark(true);
         ActionAllActive(false);
         foreach (var unit in LiveCharaList())
         {
@@ -166,9 +157,28 @@ public class MyCharacterManager : Behaviour
         }
     }
 
-    /// <summary>The unit becomes the selected character.</summary>
-    public void SelectCharacterByCharaId(MyCharacterController myCharacterController) =>
-        battleGameManager!.selectMyCharaNumber = myCharacterController.positionNumber;
+    /// <summary>The light moves from the selected unit to the unit on that slot, which becomes the selected character.</summary>
+    public void SelectCharacter(uint selectNumber)
+    {
+        GetMyCharacterInfomationBySelectNumber(battleGameManager!.selectMyCharaNumber)?.SetSelectedLight(false);
+        GetMyCharacterInfomationBySelectNumber(selectNumber)?.SetSelectedLight(true);
+        battleGameManager.selectMyCharaNumber = selectNumber;
+    }
+
+    /// <summary>The unit becomes the selected character, with the light.</summary>
+    public void SelectCharacterByCharaId(MyCharacterController myCharacterController) => SelectCharacter(myCharacterController.positionNumber);
+
+    /// <summary>Shows or hides the selected unit's light.</summary>
+    public void SetSelectMark(bool activeFlag) => GetMyCharacterInfomationBySelectNumber(battleGameManager!.selectMyCharaNumber)?.SetSelectedLight(activeFlag);
+
+    /// <summary>Shows or hides every live unit's status widget.</summary>
+    public void ActiveStatusUI(bool flag)
+    {
+        foreach (var unit in LiveCharaList())
+        {
+            unit.statusUIController?.GameObject.SetActive(flag);
+        }
+    }
 
     /// <summary>Every live party member gains that AP (with its AP effects and cap); the turn end gives 4.</summary>
     public void AllSetAGgaugeNumber(int number)
@@ -202,13 +212,22 @@ public class MyCharacterManager : Behaviour
         }
     }
 
-    /// <summary>The party's victory pose: the camera closes in on the party's centre, raised by 100, over 0.3 s.</summary>
+    /// <summary>
+    /// The party's victory pose: the camera closes in on the party's centre, raised by 100, over 0.3 s; the status
+    /// widgets hidden and every live unit's victory motion.
+    /// </summary>
     public void AllVictoryAnimation()
     {
         if (battleGameManager?.cameraSetting is { } camera && centerTF is not null)
         {
             camera.Move(centerTF, 0.3f, 0f, 100f);
             camera.Zoom(0.3f);
+        }
+
+        ActiveStatusUI(false);
+        foreach (var unit in LiveCharaList())
+        {
+            unit.SetVictoryAnimation();
         }
     }
 

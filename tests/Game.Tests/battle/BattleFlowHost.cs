@@ -5,6 +5,7 @@ using Nocthelm.Audio;
 using Nocthelm.Battle;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Assets;
+using Nocthelm.Engine.Tweening;
 using Nocthelm.Engine.UI;
 using Nocthelm.Game.Tests.Records;
 using Nocthelm.Messages;
@@ -16,8 +17,8 @@ namespace Nocthelm.Game.Tests.Battle;
 
 /// <summary>
 /// A battle scene wired as the battle screen's scene is, on a manual host stepped a quarter second at a time (the
-/// bundle reads settled before each frame of the load), with
-/// a party of three from the store (weapon 101 with skill 11 of attack 1; the ability is attack 301), enemies 1 (biting), 2 (a biting boss), 3 (weakening) and 4 (a boss whose step names are not plain), an empty bundle folder (every load fails, the battle starts all the same), the command canvas (action panels, the strip of choices, the auto button and the detail dialogs) and
+/// bundle reads settled before each frame of the load, the first wave's walk-in ended at the start), with
+/// a party of three from the store (weapon 101 with skill 11 of attack 1; the ability is attack 301), enemies 1 (biting), 2 (a biting boss), 3 (weakening) and 4 (a boss whose step names are not plain), an empty bundle folder (every load fails, no unit has a skeleton, the battle starts all the same), the command canvas (action panels, the strip of choices, the auto button and the detail dialogs) and
 /// a timeline of what shows: banners, touch blocking, the auto hold, the turn and wave, the continue dialog and the
 /// end records reported.
 /// </summary>
@@ -155,6 +156,11 @@ public sealed class BattleFlowHost : IDisposable
     {
         Data.Initialize(arg, Ends.Add);
         SettledFrames.StepUntil(() => Data.startflag, () => Host.Step(Frame), () => AssetBundle.ReadsInFlight == 0, 1000);
+        foreach (var enemy in Game.enemyCharacterManager!.enemyCharacterControllerList.Values)
+        {
+            Tweens.Kill(enemy.Transform, complete: true);
+        }
+
         FlowTime = 0;
         Timeline.Clear();
         shown = Snapshot();
@@ -217,7 +223,7 @@ public sealed class BattleFlowHost : IDisposable
         {
             Loads.Add(Path.GetRelativePath(bundles, text[read.Length..]));
         }
-        else if (level == LogLevel.Error && !text.StartsWith("Failed downloading bundle", StringComparison.Ordinal))
+        else if (level == LogLevel.Error && !text.StartsWith("Failed downloading bundle", StringComparison.Ordinal) && !text.StartsWith("スパイン取得できてません", StringComparison.Ordinal))
         {
             Errors.Add(text);
         }

@@ -85,6 +85,7 @@ public sealed class DropChestTests : IDisposable
         var skeleton = enemy.GameObject.AddComponent<SkeletonAnimation>();
         skeleton.SortingOrder = 300;
         enemy.skeletonAnimation = skeleton;
+        enemy.Transform.LocalPosition = enemy.Transform.LocalPosition with { Y = -300f };
         var nearer = new GameObject("NearerEnemy").AddComponent<SpriteRenderer>();
         nearer.SortingOrder = 299;
         enemy.realEnemyData!.battleDrops = [Drop(2)];

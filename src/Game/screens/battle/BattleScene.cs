@@ -135,6 +135,8 @@ public static class BattleScene
         var status = UnitStatusDialogDisplay.Build(dialogRoot, game, setting);
         status.turnValueManager = game.turnValueManager;
         status.battleDataManager = data;
+        game.myCharacterManager!.unitStatusDialogDisplay = status;
+        game.enemyCharacterManager!.unitStatusDialogDisplay = status;
         var tutorial = TutorialManager.Build(dialogRoot);
         tutorial.battleDataManager = data;
         game.tutorialManager = tutorial;
@@ -151,6 +153,7 @@ public static class BattleScene
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.SetParent(field.Transform, false);
         camera.AddComponent<Camera>().ClearMode = CameraClearMode.SolidColor;
+        camera.AddComponent<HitAreaRaycaster>();
         game.cameraSetting = camera.AddComponent<CameraSetting>();
 
         var partyRoot = new GameObject("MyCharacters");

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Rendering;
+using Nocthelm.Engine.Skeleton;
+using Nocthelm.Engine.UI;
+using Nocthelm.Engine.World;
+using Nocthelm.UIToolkit;
+
+namespace Nocthelm.Battle;
+
+public partial class CharacterBaseSystem
+{
+    /// <summary>Field units per skeleton unit: a stand-in figure two skeleton units tall stands 200 high.</summary>
+    public const float SkeletonScale = 100f;
+
+    /// <summary>The tap area over a unit, from its feet up, in field units.</summary>
+    public static readonly Vector2 TapAreaSize = new(180f, 260f);
+
+    /// <summary>The status widgets' order among the field's renderers: above any unit (whose order is minus its height).</summary>
+    public const int StatusSortingOrder = 1000;
+
+    private static readonly Color LightColour = Palette.BrightGold.WithAlpha(0.55f);
+
+    /// <summary>The unit's effect list, wired to the battle.</summary>
+    protected static TurnValueController BuildEffects(GameObject unit, BattleGameManager game, BattleDataManager? data)
+    {
+        var effects = unit.AddComponent<TurnValueController>();
+        effects.battleGameManager = game;
+        effects.battleDataManager = data;
+        effects.turnValueManager = game.turnValueManager;
+        effects.specialAbilitySetting = game.specialAbilitySetting;
+        effects.turnValueSetting = game.turnValueSetting;
+        return effects;
+    }
+
+    /// <summary>The unit's skeleton, facing right for 1 and left for −1; its object stays hidden until it is set up.</summary>
+    protected static SkeletonAnimation BuildSpine(Transform unit, float facing)
+    {
+        var spine = new GameObject("Spine");
+        spine.Transform.SetParent(unit, false);
+        spine.Transform.LocalScale = new Vector3(SkeletonScale * facing, SkeletonScale, 1f);
+        spine.SetActive(false);
+        return spine.AddComponent<SkeletonAnimation>();
+    }
+
+    /// <summary>The tap area, off until set-up: a tap and a long press on it through the battle camera.</summary>
+    protected static GameObject BuildClickTrigger(Transform unit, Action tap, Action longPress)
+    {
+        var trigger = new GameObject("ClickTrigger");
+        trigger.Transform.SetParent(unit, false);
+        var area = trigger.AddComponent<BoxHitArea2D>();
+        area.Size = TapAreaSize;
+        area.Offset = new Vector2(0f, TapAreaSize.Y / 2f);
+        var press = trigger.AddComponent<LongPressTrigger>();
+        press.OnTap.AddListener(tap);
+        press.OnLongPress.AddListener(longPress);
+        trigger.SetActive(false);
+        return trigger;
+    }
+
+    /// <summary>The selection light: a soft gold ring at the unit's feet, hidden.</summary>
+    protected static SpriteRenderer BuildSelectedLight(Transform unit)
+    {
+        var light = new GameObject("SelectedLight");
+        light.Transform.SetParent(unit, false);
+        light.Transform.LocalScale = new Vector3(2.2f, 0.7f, 1f);
+        var texture = ShapeTextures.Current.Disc;
+        var renderer = light.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprite.Create(texture, new Rect(0f, 0f, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 64f / SkeletonScale);
+        renderer.Color = LightColour;
+        light.SetActive(false);
+        return renderer;
+    }
+
+    /// <summary>The effect anchor at the middle of the figure.</summary>
+    protected static Transform BuildPrefabBase(Transform unit)
+    {
+        var anchor = new GameObject("PrefabBase").Transform;
+        anchor.SetParent(unit, false);
+        anchor.LocalPosition = new Vector3(0f, 100f, 0f);
+        return anchor;
+    }
+
+    /// <summary>
+    /// The status widget, a small canvas in the field at <paramref name="place"/> drawn with the battle camera's
+    /// renderers, over every unit and effect:
+    /// the attribute icon, the HP gauge (full) and, with <paramref name="withAp"/>, the AP gauge (empty) below it.
+    /// </summary>
+    protected static (StatusUIController Status, Image TypeIcon) BuildStatus(Transform parent, string name, Vector3 place, float width,
+        bool withAp, TurnValueController effects, ICanvasCamera? camera)
+    {
+        var root = new GameObject(name, typeof(RectTransform));
+        root.Transform.SetParent(parent, false);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.WorldCamera = camera;
+        canvas.SortingOrder = StatusSortingOrder;
+        var rect = canvas.RectTransform;
+        rect.LocalScale = Vector3.One;
+        rect.LocalRotation = Quaternion.Identity;
+        rect.LocalPosition = place;
+        rect.SizeDelta = new Vector2(width + 44f, 40f);
+        var status = root.AddComponent<StatusUIController>();
+        status.turnValueController = effects;
+        var icon = rect.Node("TypeIcon").AnchorAt(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(36f, 36f)).Paint(null, Color.White);
+        status.hpValue = Gauge(rect, "HP", withAp ? 8f : 0f, width, Palette.Health, 1f);
+        if (withAp)
+        {
+            status.agvalue = Gauge(rect, "AP", -10f, width, Palette.BrightGold, 0f);
+        }
+
+        return (status, icon);
+    }
+
+    private static Image Gauge(RectTransform parent, string name, float y, float width, Color colour, float fill)
+    {
+        var sprites = PanelSprites.Current;
+        var track = parent.Node(name).AnchorAt(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(44f, y), new Vector2(width, 14f));
+        track.Paint(sprites.Pill, Palette.Track);
+        var bar = track.Node("Fill").Stretch().Paint(sprites.Pill, colour);
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = fill;
+        return bar;
+    }
+}
