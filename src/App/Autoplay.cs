@@ -4,6 +4,7 @@ using Nocthelm.Engine.UI;
 using Nocthelm.Engine.UI.Testing;
 using Nocthelm.Records;
 using Nocthelm.Screens.Home;
+using Nocthelm.Screens.Quest;
 using Nocthelm.Shell;
 using Nocthelm.UIToolkit;
 
@@ -11,14 +12,16 @@ namespace Nocthelm.App;
 
 /// <summary>
 /// A scripted first play through the real interface: a click on the title, the terms accepted, "テスト隊長" entered
-/// as over twenty, the download confirmed, then a wait until the home screen is active. A step that does not come
-/// (a returning player) is skipped. In the window it is the input source, handing the test pointer's frames over one
-/// a frame; headless, the pointer steps the host itself.
+/// as over twenty, the tutorial's first starter picked and confirmed, the prologue skipped, the download confirmed,
+/// then a wait until the home screen is active. A step that does not come (a returning player) is skipped. While the
+/// tutorial battle has no screen, the play ends at its "準備中" notice. In the window it is the input source, handing
+/// the test pointer's frames over one a frame; headless, the pointer steps the host itself.
 /// </summary>
 public sealed class Autoplay
 {
     public const string PlayerName = "テスト隊長";
     public const string DownloadConfirmTitle = "ダウンロード確認";
+    public const string StoppedLine = "autoplay-stopped-at-tutorial-battle";
 
     private readonly Queue<InputFrame> queue = new();
     private readonly HashSet<object> handled = new(ReferenceEqualityComparer.Instance);
@@ -30,6 +33,7 @@ public sealed class Autoplay
     private bool titleBuilt;
     private bool titleShown;
     private bool reported;
+    private bool stopped;
 
     /// <summary>A player for the window: <see cref="Read"/> is its input source.</summary>
     public Autoplay(EngineHost host, TextWriter output)
@@ -47,7 +51,7 @@ public sealed class Autoplay
         this.pointer = pointer;
     }
 
-    /// <summary>The steps played so far, in order: "title", "terms", "entry", "download".</summary>
+    /// <summary>The steps played so far, in order: "title", "terms", "entry", "starter", "confirm", "prologue", "download".</summary>
     public List<string> Played { get; } = [];
 
     /// <summary>True once the home screen is active and faded in (the timing line of the click is then printed, once).</summary>
@@ -55,8 +59,7 @@ public sealed class Autoplay
     {
         get
         {
-            if (EngineObject.FindFirstObjectByType<SceneContentsManager>() is not { CurrentContent: { ContentType: ContentTypes.Home, IsActive: true } }
-                || EngineObject.FindFirstObjectByType<AppContentsManager>() is not { SceneLoaded: true })
+            if (EngineObject.FindFirstObjectByType<SceneContentsManager>() is not { CurrentContent: { ContentType: ContentTypes.Home, IsActive: true } } || !SceneShown())
             {
                 return false;
             }
@@ -66,6 +69,28 @@ public sealed class Autoplay
                 output.WriteLine(FormattableString.Invariant($"tap-to-home-ms {sinceTap.ElapsedMilliseconds}"));
             }
             return true;
+        }
+    }
+
+    /// <summary>
+    /// True once the play can go no further: home reached, or the tutorial battle asked for while it has no screen
+    /// (the "準備中" notice over the tutorial; the line <see cref="StoppedLine"/> is then printed, once).
+    /// </summary>
+    public bool Ended
+    {
+        get
+        {
+            if (Finished)
+            {
+                return true;
+            }
+            if (!stopped && TopDialog()?.TitleText?.Text == SceneContentsManager.NotReadyTitle
+                && EngineObject.FindFirstObjectByType<SceneContentsManager>()?.CurrentContent?.ContentType == ContentTypes.Tutorial)
+            {
+                stopped = true;
+                output.WriteLine(StoppedLine);
+            }
+            return stopped;
         }
     }
 
@@ -94,9 +119,27 @@ public sealed class Autoplay
     /// <summary>Plays the one step the screen now asks for, if any; false when there is nothing to do this frame.</summary>
     public bool PlayNextStep()
     {
-        if (Finished)
+        if (Ended)
         {
             return false;
+        }
+        if (TopDialog() is { } confirm && confirm.TitleText?.Text == TutorialContent.ConfirmTitle && confirm.OkButton != null && handled.Add(confirm))
+        {
+            Played.Add("confirm");
+            pointer.Click(confirm.OkButton.GameObject);
+            return true;
+        }
+        if (TopDialog() is null && SceneShown() && Live<TutorialContent>() is { IsActive: true, characterPanel.ActiveSelf: true } tutorial && handled.Add(tutorial))
+        {
+            Played.Add("starter");
+            pointer.Click(tutorial.characterPanel.Transform.Find("CharacterButton1")!.GameObject);
+            return true;
+        }
+        if (Live<TutorialAdvContent>() is { IsActive: true, advPlayingPanel.ActiveSelf: true } prologue && handled.Add(prologue))
+        {
+            Played.Add("prologue");
+            pointer.Click(prologue.advPlayingPanel.Transform.Find("SkipButton")!.GameObject);
+            return true;
         }
         if (TopDialog() is { } dialog && dialog.TitleText?.Text == DownloadConfirmTitle && dialog.OkButton != null && handled.Add(dialog))
         {
@@ -126,6 +169,9 @@ public sealed class Autoplay
         }
         return false;
     }
+
+    /// <summary>True once the scene has faded in: the fade cover no longer takes the taps.</summary>
+    private static bool SceneShown() => EngineObject.FindFirstObjectByType<AppContentsManager>() is { SceneLoaded: true };
 
     private static T? Live<T>() where T : Behaviour =>
         EngineObject.FindFirstObjectByType<T>() is { IsActiveAndEnabled: true } found ? found : null;

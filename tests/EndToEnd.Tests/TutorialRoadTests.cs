@@ -1,0 +1,42 @@
+using Nocthelm.App;
+using Nocthelm.Battle;
+using Nocthelm.Engine;
+using Nocthelm.LocalServer;
+using Nocthelm.LocalServer.Players;
+using Nocthelm.Records;
+using Nocthelm.Screens.Home;
+using Nocthelm.Store;
+
+namespace Nocthelm.EndToEnd.Tests;
+
+/// <summary>A fresh player's tutorial through the real screens against the in-process server, up to the tutorial battle.</summary>
+public sealed class TutorialRoadTests : IDisposable
+{
+    private readonly TitleRoad road = new(new LocalServerOptions { LoginBonus = false });
+
+    public void Dispose() => road.Dispose();
+
+    [Fact]
+    public void AFreshPlayerPicksAStarterPlaysThePrologueAndIsHandedToTheTutorialBattle()
+    {
+        HandOverProbe.Install(ContentTypes.Battle);
+        HandOverProbe? battle = null;
+
+        road.PlayUntil(() => (battle = EngineObject.FindFirstObjectByType<HandOverProbe>()) is { Shown: true });
+
+        Assert.Equal(["title", "terms", "entry", "starter", "confirm", "prologue"], road.Player.Played);
+        var data = DataManager.Instance!;
+        var picked = data.GetCharacterDataOfCharacterId(TutorialContent.FirstStarterId)!;
+        Assert.Equal((TutorialContent.FirstStarterId, picked.ID), (data.HomeCharacterId, data.GetSupportCharacterData()?.ID));
+        var (progress, helper) = road.Server.Store.Read(db => (Users.Tutorial(db, data.PlayerId),
+            db.Scalar("SELECT helper_tcid FROM users WHERE player_id = $pid", ("$pid", data.PlayerId))));
+        Assert.Equal((GameSettings.TUTORIAL_PROLOGUE, picked.ID), (progress, helper));
+
+        var arg = Assert.IsType<BattleContentArgument>(battle!.Received);
+        var party = data.GetQuestMemberInfo(QuestTypes.Tutorial);
+        Assert.Equal(
+            (ContentTypes.Tutorial, ContentTypes.Title, QuestTypes.Tutorial, TutorialContent.TutorialQuestId, party.MainCharacterDataID!.Value, party.Member1CharacterDataID, party.Member2CharacterDataID),
+            (arg.SenderContent, arg.ReturnContent, arg.QuestType, arg.QuestStartData!.QuestId, arg.MainCharacterDataID, arg.Member1CharacterDataID, arg.Member2CharacterDataID));
+        Assert.Equal((null, null, false, false, false, false), (arg.SenderContentArument, arg.SupportPlayerData, arg.IsAutoBattle, arg.IsDropup, arg.IsAgMax, arg.IsSkip));
+    }
+}
