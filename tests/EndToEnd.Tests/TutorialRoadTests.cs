@@ -1,4 +1,5 @@
 using Nocthelm.App;
+using Nocthelm.Foundation;
 using Nocthelm.Battle;
 using Nocthelm.Engine;
 using Nocthelm.LocalServer;
@@ -13,8 +14,19 @@ namespace Nocthelm.EndToEnd.Tests;
 public sealed class TutorialRoadTests : IDisposable
 {
     private readonly TitleRoad road = new(new LocalServerOptions { LoginBonus = false });
+    private readonly RecordingRelay relay;
 
-    public void Dispose() => road.Dispose();
+    public TutorialRoadTests()
+    {
+        relay = new RecordingRelay(road.Server.BaseAddress);
+        ClientSettings.Current.ApiBaseUrl = relay.BaseAddress;
+    }
+
+    public void Dispose()
+    {
+        road.Dispose();
+        relay.Dispose();
+    }
 
     [Fact]
     public void AFreshPlayerPicksAStarterPlaysThePrologueAndIsHandedToTheTutorialBattle()
@@ -34,6 +46,10 @@ public sealed class TutorialRoadTests : IDisposable
 
         var arg = Assert.IsType<BattleContentArgument>(battle!.Received);
         var party = data.GetQuestMemberInfo(QuestTypes.Tutorial);
+        var questStart = Assert.Single(relay.Exchanges, e => e.Target.Contains("QuestStart", StringComparison.Ordinal));
+        Assert.Contains(
+            FormattableString.Invariant($"\"qid\":1000000,\"qcg\":1,\"main\":{party.MainCharacterDataID},\"m1\":{party.Member1CharacterDataID ?? 0},\"m2\":{party.Member2CharacterDataID ?? 0},\"dflg\":2,\"aflg\":2,\"helper\":{{\"pid\":0,\"luck\":0}}"),
+            questStart.Body, StringComparison.Ordinal);
         Assert.Equal(
             (ContentTypes.Tutorial, ContentTypes.Title, QuestTypes.Tutorial, TutorialContent.TutorialQuestId, party.MainCharacterDataID!.Value, party.Member1CharacterDataID, party.Member2CharacterDataID),
             (arg.SenderContent, arg.ReturnContent, arg.QuestType, arg.QuestStartData!.QuestId, arg.MainCharacterDataID, arg.Member1CharacterDataID, arg.Member2CharacterDataID));
