@@ -1,7 +1,7 @@
 using Nocthelm.App;
-using Nocthelm.Foundation;
 using Nocthelm.Battle;
 using Nocthelm.Engine;
+using Nocthelm.Foundation;
 using Nocthelm.LocalServer;
 using Nocthelm.LocalServer.Players;
 using Nocthelm.Records;
