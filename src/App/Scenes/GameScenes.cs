@@ -35,6 +35,9 @@ public static class GameScenes
             BattleScene.Build(scene, BattleResultContent.Build);
             BattleResultContent.AddDialogs(EngineObject.FindFirstObjectByType<SceneContentsManager>()!);
         });
-        SceneManager.Register(TutorialScene.Name, scene => TutorialScene.Build(scene, view => TutorialAdvContent.Build(view, StorySceneParts.CreateEngine())));
+        SceneManager.Register(TutorialScene.Name, BuildTutorial);
     }
+
+    /// <summary>The "Tutorial" scene with the prologue composed in.</summary>
+    public static void BuildTutorial(Scene scene) => TutorialScene.Build(scene, view => TutorialAdvContent.Build(view, StorySceneParts.CreateEngine()));
 }
