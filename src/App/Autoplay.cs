@@ -34,6 +34,8 @@ public sealed class Autoplay
     private bool titleShown;
     private bool reported;
     private bool stopped;
+    private bool noticeShown;
+    private ModalDialogView? notice;
 
     /// <summary>A player for the window: <see cref="Read"/> is its input source.</summary>
     public Autoplay(EngineHost host, TextWriter output)
@@ -84,8 +86,21 @@ public sealed class Autoplay
             {
                 return true;
             }
-            if (!stopped && TopDialog()?.TitleText?.Text == SceneContentsManager.NotReadyTitle
+            if (notice is null && TopDialog() is { } top && top.TitleText?.Text == SceneContentsManager.NotReadyTitle
                 && EngineObject.FindFirstObjectByType<SceneContentsManager>()?.CurrentContent?.ContentType == ContentTypes.Tutorial)
+            {
+                // The play ends once the notice is in place, so a screenshot shows it.
+                notice = top;
+                if (top.ViewAnimation is { } entry)
+                {
+                    entry.OnInAnimationFinished.AddListener(() => noticeShown = true);
+                }
+                else
+                {
+                    noticeShown = true;
+                }
+            }
+            if (noticeShown && !stopped)
             {
                 stopped = true;
                 output.WriteLine(StoppedLine);

@@ -34,9 +34,18 @@ public sealed class TutorialRoadTests : IDisposable
         HandOverProbe.Install(ContentTypes.Battle);
         HandOverProbe? battle = null;
 
-        road.PlayUntil(() => (battle = EngineObject.FindFirstObjectByType<HandOverProbe>()) is { Shown: true });
+        var pickAfterThePrologue = false;
+        road.PlayUntil(() =>
+        {
+            if (EngineObject.FindFirstObjectByType<TutorialContent>() is { IsActive: true } tutorial && DataManager.Instance!.TutorialProgress == GameSettings.TUTORIAL_PROLOGUE)
+            {
+                pickAfterThePrologue |= tutorial.characterPanel!.ActiveSelf || tutorial.backView!.ActiveSelf;
+            }
+            return (battle = EngineObject.FindFirstObjectByType<HandOverProbe>()) is { Shown: true };
+        });
 
         Assert.Equal(["title", "terms", "entry", "starter", "confirm", "prologue"], road.Player.Played);
+        Assert.False(pickAfterThePrologue);
         var data = DataManager.Instance!;
         var picked = data.GetCharacterDataOfCharacterId(TutorialContent.FirstStarterId)!;
         Assert.Equal((TutorialContent.FirstStarterId, picked.ID), (data.HomeCharacterId, data.GetSupportCharacterData()?.ID));

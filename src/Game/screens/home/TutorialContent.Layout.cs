@@ -31,6 +31,8 @@ public partial class TutorialContent
         var content = root.Add<TutorialContent>();
         content.contentType = ContentTypes.Tutorial;
         content.contentName = "Tutorial";
+        // The prologue returns here: the screen enters in full, so the step of the new progress is set up again.
+        content.isActiveSkip = false;
 
         var back = root.Node("BackView").Stretch(-40f, -24f, -40f, -24f);
         back.Paint(art.Background, Color.White);
