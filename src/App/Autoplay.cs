@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Nocthelm.Battle;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Engine.UI.Testing;
@@ -12,16 +13,15 @@ namespace Nocthelm.App;
 
 /// <summary>
 /// A scripted first play through the real interface: a click on the title, the terms accepted, "テスト隊長" entered
-/// as over twenty, the tutorial's first starter picked and confirmed, the prologue skipped, the download confirmed,
-/// then a wait until the home screen is active. A step that does not come (a returning player) is skipped. While the
-/// tutorial battle has no screen, the play ends at its "準備中" notice. In the window it is the input source, handing
+/// as over twenty, the tutorial's first starter picked and confirmed, the prologue skipped, the tutorial battle put on
+/// auto with its help pages tapped through, the download confirmed, then a wait until the home screen is active. A
+/// step that does not come (a returning player) is skipped. In the window it is the input source, handing
 /// the test pointer's frames over one a frame; headless, the pointer steps the host itself.
 /// </summary>
 public sealed class Autoplay
 {
     public const string PlayerName = "テスト隊長";
     public const string DownloadConfirmTitle = "ダウンロード確認";
-    public const string StoppedLine = "autoplay-stopped-at-tutorial-battle";
 
     private readonly Queue<InputFrame> queue = new();
     private readonly HashSet<object> handled = new(ReferenceEqualityComparer.Instance);
@@ -33,9 +33,6 @@ public sealed class Autoplay
     private bool titleBuilt;
     private bool titleShown;
     private bool reported;
-    private bool stopped;
-    private bool noticeShown;
-    private ModalDialogView? notice;
 
     /// <summary>A player for the window: <see cref="Read"/> is its input source.</summary>
     public Autoplay(EngineHost host, TextWriter output)
@@ -53,7 +50,7 @@ public sealed class Autoplay
         this.pointer = pointer;
     }
 
-    /// <summary>The steps played so far, in order: "title", "terms", "entry", "starter", "confirm", "prologue", "download".</summary>
+    /// <summary>The steps played so far, in order: "title", "terms", "entry", "starter", "confirm", "prologue", "auto", "download".</summary>
     public List<string> Played { get; } = [];
 
     /// <summary>True once the home screen is active and faded in (the timing line of the click is then printed, once).</summary>
@@ -71,41 +68,6 @@ public sealed class Autoplay
                 output.WriteLine(FormattableString.Invariant($"tap-to-home-ms {sinceTap.ElapsedMilliseconds}"));
             }
             return true;
-        }
-    }
-
-    /// <summary>
-    /// True once the play can go no further: home reached, or the tutorial battle asked for while it has no screen
-    /// (the "準備中" notice over the tutorial; the line <see cref="StoppedLine"/> is then printed, once).
-    /// </summary>
-    public bool Ended
-    {
-        get
-        {
-            if (Finished)
-            {
-                return true;
-            }
-            if (notice is null && TopDialog() is { } top && top.TitleText?.Text == SceneContentsManager.NotReadyTitle
-                && EngineObject.FindFirstObjectByType<SceneContentsManager>()?.CurrentContent?.ContentType == ContentTypes.Tutorial)
-            {
-                // The play ends once the notice is in place, so a screenshot shows it.
-                notice = top;
-                if (top.ViewAnimation is { } entry)
-                {
-                    entry.OnInAnimationFinished.AddListener(() => noticeShown = true);
-                }
-                else
-                {
-                    noticeShown = true;
-                }
-            }
-            if (noticeShown && !stopped)
-            {
-                stopped = true;
-                output.WriteLine(StoppedLine);
-            }
-            return stopped;
         }
     }
 
@@ -134,7 +96,7 @@ public sealed class Autoplay
     /// <summary>Plays the one step the screen now asks for, if any; false when there is nothing to do this frame.</summary>
     public bool PlayNextStep()
     {
-        if (Ended)
+        if (Finished)
         {
             return false;
         }
@@ -148,6 +110,21 @@ public sealed class Autoplay
         {
             Played.Add("starter");
             pointer.Click(tutorial.characterPanel.Transform.Find("CharacterButton1")!.GameObject);
+            return true;
+        }
+        if (Live<TutorialManager>() is { tutoDiolog.ActiveSelf: true } help)
+        {
+            pointer.Click(help.tutoDiolog.Transform.Find("TapArea")!.GameObject);
+            return true;
+        }
+        if (SceneShown() && Live<AutoActionManager>() is { AUTOFLAG: false } auto
+            && EngineObject.FindFirstObjectByType<SceneContentsManager>() is { CurrentContent: { ContentType: ContentTypes.Battle, IsActive: true } })
+        {
+            if (handled.Add(auto))
+            {
+                Played.Add("auto");
+            }
+            pointer.Click(auto.GameObject);
             return true;
         }
         if (Live<TutorialAdvContent>() is { IsActive: true, advPlayingPanel.ActiveSelf: true } prologue && handled.Add(prologue))
