@@ -242,24 +242,15 @@ public partial class TutorialContent : BaseContents
         TutorialAdvEndPreprocessing();
         var store = DataManager.Instance!;
         var api = APIManager.Instance!;
-        var app = ApplicationManager.Instance!;
         var version = StartRoutine(AppInfoAndVersion(TutorialAdvEndPostprocessing));
         yield return version;
         if (version.Result is not AppInfoResponse)
         {
             yield break;
         }
-        var userCall = api.RetryRequestUserInfo(store.PlayerId, RequestTimeout);
-        yield return userCall;
-        var user = (QFResponse<UserInfoResponse>)userCall.Current!;
-        if (user.IsError)
-        {
-            yield return Fail(user, TutorialAdvEndPostprocessing);
-            yield break;
-        }
-        store.UpdateUserInfoResponse(user.Data);
-        yield return app.GameStartAPI();
-        if (!app.GameStartAPICompleted)
+        var player = StartRoutine(UserInfoAndGameStart(TutorialAdvEndPostprocessing));
+        yield return player;
+        if (player.Result is not true)
         {
             TutorialAdvEndPostprocessing();
             TutorialClose();
@@ -323,18 +314,14 @@ public partial class TutorialContent : BaseContents
             yield break;
         }
         store.UpdateLoginResponse(login.Data);
-        var userCall = api.RetryRequestUserInfo(store.PlayerId, RequestTimeout);
-        yield return userCall;
-        var user = (QFResponse<UserInfoResponse>)userCall.Current!;
-        if (user.IsError)
+        var player = StartRoutine(UserInfoAndGameStart(GameStartPostprocessing));
+        yield return player;
+        if (player.Result is null)
         {
-            yield return Fail(user, GameStartPostprocessing);
             yield break;
         }
-        store.UpdateUserInfoResponse(user.Data);
-        yield return app.GameStartAPI();
         GameStartPostprocessing();
-        if (!app.GameStartAPICompleted)
+        if (player.Result is not true)
         {
             TutorialClose();
             yield break;
@@ -372,6 +359,28 @@ public partial class TutorialContent : BaseContents
         yield return appInfo;
     }
 
+    /// <summary>
+    /// UserInfo into the store, then the game-start requests. The last value tells whether they all arrived; null when
+    /// UserInfo failed, its failure already handled (post-processing run, the title on its way).
+    /// </summary>
+    private IEnumerator UserInfoAndGameStart(Action postprocessing)
+    {
+        var store = DataManager.Instance!;
+        var call = APIManager.Instance!.RetryRequestUserInfo(store.PlayerId, RequestTimeout);
+        yield return call;
+        var user = (QFResponse<UserInfoResponse>)call.Current!;
+        if (user.IsError)
+        {
+            yield return Fail(user, postprocessing);
+            yield return null;
+            yield break;
+        }
+        store.UpdateUserInfoResponse(user.Data);
+        var app = ApplicationManager.Instance!;
+        yield return app.GameStartAPI();
+        yield return app.GameStartAPICompleted;
+    }
+
     private IEnumerator Fail<T>(QFResponse<T> response, Action postprocessing) where T : APIResponse, new()
     {
         yield return response.ResultErrorHandling();
@@ -379,7 +388,7 @@ public partial class TutorialContent : BaseContents
         TutorialClose();
     }
 
-    private void TutorialAdvEndPreprocessing()
+    private static void TutorialAdvEndPreprocessing()
     {
         var dialogs = ModalDialog.Instance;
         dialogs?.StartLoading(1f, true);
@@ -388,7 +397,7 @@ public partial class TutorialContent : BaseContents
         Application.SleepTimeout = Application.NeverSleep;
     }
 
-    private void TutorialAdvEndPostprocessing()
+    private static void TutorialAdvEndPostprocessing()
     {
         Application.SleepTimeout = Application.SystemSleepSetting;
         Time.TargetFrameRate = ApplicationManager.Instance?.TargetFPS ?? LoadingFrameRate;
@@ -397,23 +406,17 @@ public partial class TutorialContent : BaseContents
         dialogs?.StopLoading();
     }
 
+    /// <summary>The battle's pre-processing with the loading music.</summary>
     private void GameStartPreprocessing()
     {
-        var dialogs = ModalDialog.Instance;
-        dialogs?.StartLoading(1f, true);
-        dialogs?.StartSimpleConnecting(0f);
+        TutorialAdvEndPreprocessing();
         PlayLoadBGM();
-        Time.TargetFrameRate = LoadingFrameRate;
-        Application.SleepTimeout = Application.NeverSleep;
     }
 
+    /// <summary>The battle's post-processing with the loading music faded out.</summary>
     private void GameStartPostprocessing()
     {
-        Application.SleepTimeout = Application.SystemSleepSetting;
-        Time.TargetFrameRate = ApplicationManager.Instance?.TargetFPS ?? LoadingFrameRate;
         StopLoadBGM();
-        var dialogs = ModalDialog.Instance;
-        dialogs?.StopSimpleConnecting();
-        dialogs?.StopLoading();
+        TutorialAdvEndPostprocessing();
     }
 }

@@ -71,6 +71,15 @@ public sealed class TutorialContentTests : IDisposable
         return window;
     }
 
+    /// <summary>At the start, a starter picked and confirmed, the support offer answered with <paramref name="result"/>.</summary>
+    private void PickAndConfirm(Action pick, int result)
+    {
+        Show(GameSettings.TUTORIAL_START);
+        api.Server.Answer(Answer.Json($$"""{"result":{{result}},"server_time":"2026/12/26 09:30:00"}"""));
+        pick();
+        OpenWindow().OkButtonTapped();
+    }
+
     [Theory]
     [InlineData(GameSettings.TUTORIAL_START, true, false)]
     [InlineData(GameSettings.TUTORIAL_PROLOGUE, false, false)]
@@ -153,11 +162,7 @@ public sealed class TutorialContentTests : IDisposable
     [Fact]
     public void ConfirmingOffersTheStarterAsSupportThenShowsThePrologueReturningHere()
     {
-        Show(GameSettings.TUTORIAL_START);
-        api.Server.Answer(Answer.Json("""{"result":0,"server_time":"2026/12/26 09:30:00"}"""));
-
-        screen.SecondCharacterButtonTapped();
-        OpenWindow().OkButtonTapped();
+        PickAndConfirm(screen.SecondCharacterButtonTapped, 0);
         api.StepUntil(() => manager.Shown.Count > 0);
 
         Assert.Contains("\"tcid\":101", Assert.Single(api.Server.Requests).Body, StringComparison.Ordinal);
@@ -172,11 +177,7 @@ public sealed class TutorialContentTests : IDisposable
     [Fact]
     public void ARefusedSupportOfferEndsAtTheTitle()
     {
-        Show(GameSettings.TUTORIAL_START);
-        api.Server.Answer(Answer.Json("""{"result":12,"server_time":"2026/12/26 09:30:00"}"""));
-
-        screen.FirstCharacterButtonTapped();
-        OpenWindow().OkButtonTapped();
+        PickAndConfirm(screen.FirstCharacterButtonTapped, 12);
         api.StepUntil(() =>
         {
             Window?.OkButtonTapped();
