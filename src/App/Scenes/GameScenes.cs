@@ -39,5 +39,5 @@ public static class GameScenes
     }
 
     /// <summary>The "Tutorial" scene with the prologue composed in.</summary>
-    public static void BuildTutorial(Scene scene) => TutorialScene.Build(scene, view => TutorialAdvContent.Build(view, StorySceneParts.CreateEngine()));
+    public static void BuildTutorial(Scene scene) => TutorialScene.Build(scene, view => TutorialAdvContent.Build(view, AdvScene.CreateEngine()));
 }

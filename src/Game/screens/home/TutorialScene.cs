@@ -16,17 +16,8 @@ public static class TutorialScene
     public static void Build(Scene scene, params Func<RectTransform, BaseContents>[] moreContents)
     {
         SceneDialogs.Create();
-        var canvas = UINode.Create("Canvas");
-        canvas.Add<Canvas>();
-        canvas.Add<CanvasScaler>(scaler => scaler.ScreenMatchMode = ScreenMatchMode.Expand);
-        var view = canvas.Node("View").Stretch();
-        var dialogLayer = canvas.Node("Dialogs").Stretch();
-
         var manager = new GameObject(nameof(TutorialSceneContentsManager)).AddComponent<TutorialSceneContentsManager>();
-        manager.Parent_View = view;
-        manager.Parent_Dialog = dialogLayer;
-        manager.ViewCanvas = canvas;
-        manager.DialogCanvas = canvas;
+        var (view, _) = SceneCanvas.Create(manager);
         manager.contents = [TutorialContent.Build(view), .. moreContents.Select(build => build(view))];
         manager.firstContentType = ContentTypes.Tutorial;
     }
