@@ -1,60 +1,65 @@
 using System.Collections;
 using Nocthelm.Engine;
 using Nocthelm.Foundation;
-using Nocthelm.Messages;
-using Nocthelm.Records;
+using Nocthelm.LocalServer;
+using Nocthelm.LocalServer.Players;
 using Nocthelm.Screens.Home;
-using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 
 namespace Nocthelm.App.Scenes;
 
 /// <summary>
-/// The developer start "tutorial": started by name, before any scene navigator exists, the "Tutorial" scene is first
-/// the real title scene with the game's scene table, where a fresh player is entered with the game server (terms
-/// accepted, "見習い隊長", over twenty) and the title tapped, so the real start-up road runs and leads the new player
-/// to the tutorial screen, in the "Tutorial" scene proper.
+/// The developer start "tutorial" (the "Tutorial" scene started by name, before any scene navigator exists): the
+/// scene is built as always, and the local server enters a fresh player "見習い隊長" in this process at the tutorial's
+/// start; the device takes that player's account and the game's own start-up road runs from the boot scene (the
+/// title's tap given for the player) to the tutorial's starter pick, from where the tutorial plays as in the game.
 /// </summary>
 public sealed class TutorialStartScene : Behaviour
 {
     public const string PlayerName = "見習い隊長";
 
-    /// <summary>Registers the start in place of the plain "Tutorial" scene, which it builds whenever a navigator exists.</summary>
-    public static void Register(bool keepLogging) => SceneManager.Register(TutorialScene.Name, scene =>
+    /// <summary>Registers the "Tutorial" scene with the start added when it is the first scene.</summary>
+    public static void Register() => SceneManager.Register(TutorialScene.Name, scene =>
     {
-        if (FindFirstObjectByType<AppContentsManager>() is not null)
+        var first = FindFirstObjectByType<AppContentsManager>() is null;
+        GameScenes.BuildTutorial(scene);
+        if (first)
         {
-            GameScenes.BuildTutorial(scene);
-            return;
+            DontDestroyOnLoad(new GameObject(nameof(TutorialStartScene)).AddComponent<TutorialStartScene>().GameObject);
         }
-        TitleScene.Build(scene, GameScenes.Table(), keepLogging);
-        new GameObject(nameof(TutorialStartScene)).AddComponent<TutorialStartScene>();
     });
 
-    protected override void Start() => StartRoutine(EnterAndTap());
+    protected override void Start() => StartRoutine(Road());
 
-    private IEnumerator EnterAndTap()
+    private IEnumerator Road()
     {
-        GameStarter? starter;
-        while ((starter = FindFirstObjectByType<GameStarter>()) is not { IsReadyStart: true })
+        var ready = ClientSettings.Current.ServerReady;
+        while (!ready.IsCompleted)
         {
             yield return null;
         }
-        var settings = ClientSettings.Current;
-        while (!settings.ServerReady.IsCompleted)
+        if (ready is not Task<LocalServerHost> { IsCompletedSuccessfully: true } local)
         {
-            yield return null;
-        }
-        var entry = StartRoutine(APIManager.Instance!.RetryRequestUserEntry(PlayerName, AgeTypes.Over20, APIManager.TIMEOUT));
-        yield return entry;
-        if ((entry.Result as QFResponse<UserEntryResponse>)?.Data?.UserId is not { } userId)
-        {
+            Log.Error("the tutorial start needs the local server");
             yield break;
         }
+        var entering = Task.Run(() => local.Result.SeedPlayer(PlayerName, Users.TutorialStart));
+        while (!entering.IsCompleted)
+        {
+            yield return null;
+        }
+        SceneManager.LoadScene(BootScene.Name);
+
+        GameStarter? starter;
+        while ((starter = FindFirstObjectByType<GameStarter>()) is not { IsReadyStart: true } || DataManager.Instance is null)
+        {
+            yield return null;
+        }
         var store = DataManager.Instance!;
+        store.UpdateUserId(entering.Result.UserId);
         store.UpdateTermsOfService(GameSettings.TermsOfService_VersionNo);
-        store.UpdateUserId(userId);
         starter.TapToStart();
+        Destroy(GameObject);
     }
 }
