@@ -1,9 +1,11 @@
 using System.Diagnostics;
+using Nocthelm.Battle;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Engine.UI.Testing;
 using Nocthelm.Records;
 using Nocthelm.Screens.Home;
+using Nocthelm.Screens.Quest;
 using Nocthelm.Shell;
 using Nocthelm.UIToolkit;
 
@@ -11,9 +13,10 @@ namespace Nocthelm.App;
 
 /// <summary>
 /// A scripted first play through the real interface: a click on the title, the terms accepted, "テスト隊長" entered
-/// as over twenty, the download confirmed, then a wait until the home screen is active. A step that does not come
-/// (a returning player) is skipped. In the window it is the input source, handing the test pointer's frames over one
-/// a frame; headless, the pointer steps the host itself.
+/// as over twenty, the tutorial's first starter picked and confirmed, the prologue skipped, the tutorial battle put on
+/// auto with its help pages tapped through, the download confirmed, then a wait until the home screen is active. A
+/// step that does not come (a returning player) is skipped. In the window it is the input source, handing
+/// the test pointer's frames over one a frame; headless, the pointer steps the host itself.
 /// </summary>
 public sealed class Autoplay
 {
@@ -47,7 +50,7 @@ public sealed class Autoplay
         this.pointer = pointer;
     }
 
-    /// <summary>The steps played so far, in order: "title", "terms", "entry", "download".</summary>
+    /// <summary>The steps played so far, in order: "title", "terms", "entry", "starter", "confirm", "prologue", "auto", "download".</summary>
     public List<string> Played { get; } = [];
 
     /// <summary>True once the home screen is active and faded in (the timing line of the click is then printed, once).</summary>
@@ -55,8 +58,7 @@ public sealed class Autoplay
     {
         get
         {
-            if (EngineObject.FindFirstObjectByType<SceneContentsManager>() is not { CurrentContent: { ContentType: ContentTypes.Home, IsActive: true } }
-                || EngineObject.FindFirstObjectByType<AppContentsManager>() is not { SceneLoaded: true })
+            if (EngineObject.FindFirstObjectByType<SceneContentsManager>() is not { CurrentContent: { ContentType: ContentTypes.Home, IsActive: true } } || !SceneShown())
             {
                 return false;
             }
@@ -98,6 +100,39 @@ public sealed class Autoplay
         {
             return false;
         }
+        if (TopDialog() is { } confirm && confirm.TitleText?.Text == TutorialContent.ConfirmTitle && confirm.OkButton != null && handled.Add(confirm))
+        {
+            Played.Add("confirm");
+            pointer.Click(confirm.OkButton.GameObject);
+            return true;
+        }
+        if (TopDialog() is null && SceneShown() && Live<TutorialContent>() is { IsActive: true, characterPanel.ActiveSelf: true } tutorial && handled.Add(tutorial))
+        {
+            Played.Add("starter");
+            pointer.Click(tutorial.characterPanel.Transform.Find("CharacterButton1")!.GameObject);
+            return true;
+        }
+        if (Live<TutorialManager>() is { tutoDiolog.ActiveSelf: true } help)
+        {
+            pointer.Click(help.tutoDiolog.Transform.Find("TapArea")!.GameObject);
+            return true;
+        }
+        if (SceneShown() && Live<AutoActionManager>() is { AUTOFLAG: false } auto
+            && EngineObject.FindFirstObjectByType<SceneContentsManager>() is { CurrentContent: { ContentType: ContentTypes.Battle, IsActive: true } })
+        {
+            if (handled.Add(auto))
+            {
+                Played.Add("auto");
+            }
+            pointer.Click(auto.GameObject);
+            return true;
+        }
+        if (Live<TutorialAdvContent>() is { IsActive: true, advPlayingPanel.ActiveSelf: true } prologue && handled.Add(prologue))
+        {
+            Played.Add("prologue");
+            pointer.Click(prologue.advPlayingPanel.Transform.Find("SkipButton")!.GameObject);
+            return true;
+        }
         if (TopDialog() is { } dialog && dialog.TitleText?.Text == DownloadConfirmTitle && dialog.OkButton != null && handled.Add(dialog))
         {
             Played.Add("download");
@@ -126,6 +161,9 @@ public sealed class Autoplay
         }
         return false;
     }
+
+    /// <summary>True once the scene has faded in: the fade cover no longer takes the taps.</summary>
+    private static bool SceneShown() => EngineObject.FindFirstObjectByType<AppContentsManager>() is { SceneLoaded: true };
 
     private static T? Live<T>() where T : Behaviour =>
         EngineObject.FindFirstObjectByType<T>() is { IsActiveAndEnabled: true } found ? found : null;

@@ -5,7 +5,6 @@ using Nocthelm.Engine.Raylib;
 using Nocthelm.Engine.Text;
 using Nocthelm.Foundation;
 using Nocthelm.LocalServer;
-using Nocthelm.LocalServer.Players;
 
 namespace Nocthelm.App;
 
@@ -127,8 +126,7 @@ public static class Program
         // Bundles are drawn in the background after start; a screenshot run exits too soon to need them, unless it plays.
         BuildAssetsAtStart = options.ScreenshotPath is null || options.Autoplay,
         WarmUp = true,
-        // Until the tutorial and the login-bonus screen exist, new players start past the tutorial and logins reach no bonus.
-        NewPlayerTutorialProgress = Users.TutorialDone,
+        // Until the login-bonus screen exists, logins reach no bonus.
         LoginBonus = false,
     };
 

@@ -1,5 +1,7 @@
+using Nocthelm.Engine;
 using Nocthelm.LocalServer;
 using Nocthelm.LocalServer.Players;
+using Nocthelm.Screens.Home;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 
@@ -8,14 +10,16 @@ namespace Nocthelm.EndToEnd.Tests;
 public sealed class TitleRoadBranchTests
 {
     [Fact]
-    public void ANewPlayerInTheTutorialGetsTheCharacterListAndNeitherTheDownloadNorTheGameStart()
+    public void ANewPlayerInTheTutorialGetsTheCharacterListAndTheTutorialScreenWithoutTheDownloadOrTheGameStart()
     {
-        using var road = PlayToTheNotReadyNotice(Users.TutorialStart, loginBonus: false);
+        using var road = new TitleRoad(new LocalServerOptions { NewPlayerTutorialProgress = Users.TutorialStart, LoginBonus = false });
+
+        road.PlayUntil(() => EngineObject.FindFirstObjectByType<TutorialContent>() is { IsActive: true });
 
         Assert.Equal(["title", "terms", "entry"], road.Player.Played);
         Assert.NotEmpty(DataManager.Instance!.GetCharacterDataList());
         Assert.True(ApplicationManager.Instance is { MasterLoaded: true, AssetLoaded: false, GameStartAPICompleted: false });
-        Assert.True(road.Starter is { IsRunning: true, IsReadyStart: false });
+        Assert.Null(road.Starter);
     }
 
     [Fact]

@@ -20,6 +20,9 @@ public sealed class TitleRoadTests : IDisposable
 {
     private readonly TitleRoad road = new();
 
+    // The server puts the player past the tutorial; on this device the tutorial's pick chose the first starter.
+    public TitleRoadTests() => DataManager.Instance!.UpdateHomeCharacterId(TutorialContent.FirstStarterId);
+
     public void Dispose() => road.Dispose();
 
     /// <summary>The home screen active and faded in: where the start-up ends.</summary>
@@ -37,8 +40,6 @@ public sealed class TitleRoadTests : IDisposable
         Assert.NotEmpty(data.GetCharacterDataList());
         Assert.NotNull(data.GetDeckData(1));
         Assert.NotEmpty(data.GetUnlockChapterIdList());
-        // Until the tutorial picks a starter, the home character is the support character.
-        Assert.Equal(data.GetSupportCharacterData()!.CharacterID, data.HomeCharacterId);
         Assert.NotNull(EngineObject.FindFirstObjectByType<HomeContent>()!.SpineController);
         Assert.Equal(30, Directory.GetFiles(Path.Combine(road.DataDirectory, "Master")).Length);
         Assert.NotEmpty(Directory.GetFiles(Path.Combine(road.DataDirectory, "AssetBundles"), "*", SearchOption.AllDirectories));

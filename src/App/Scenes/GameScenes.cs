@@ -19,9 +19,10 @@ public static class GameScenes
         new() { SceneName = MainQuestScene.Name, contentList = [ContentTypes.MainQuest, ContentTypes.SupportPlayerSelect, ContentTypes.QuestPartySelect] },
         new() { SceneName = AdvScene.Name, contentList = [ContentTypes.QuestAdv] },
         new() { SceneName = BattleScene.Name, contentList = [ContentTypes.Battle, ContentTypes.BattleResult] },
+        new() { SceneName = TutorialScene.Name, contentList = [ContentTypes.Tutorial, ContentTypes.TutorialAdv] },
     ];
 
-    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "MainQuest", "Adv" and "BattleGame"; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
+    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "MainQuest", "Adv", "BattleGame" and "Tutorial"; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
     public static void Register(bool keepLogging)
     {
         SceneManager.Register(BootScene.Name, BootScene.Build);
@@ -34,5 +35,9 @@ public static class GameScenes
             BattleScene.Build(scene, BattleResultContent.Build);
             BattleResultContent.AddDialogs(EngineObject.FindFirstObjectByType<SceneContentsManager>()!);
         });
+        SceneManager.Register(TutorialScene.Name, BuildTutorial);
     }
+
+    /// <summary>The "Tutorial" scene with the prologue composed in.</summary>
+    public static void BuildTutorial(Scene scene) => TutorialScene.Build(scene, view => TutorialAdvContent.Build(view, AdvScene.CreateEngine()));
 }

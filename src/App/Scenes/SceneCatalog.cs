@@ -37,5 +37,6 @@ public static class SceneCatalog
         SceneManager.Register("battle-layout", BattleLayoutScene.Build);
         SeededRoadScene.Register();
         SceneManager.Register("support", SupportDemoScene.Build);
+        TutorialStartScene.Register();
     }
 }

@@ -93,6 +93,11 @@ public sealed partial class PlaceholderArt
         {
             yield return bundle;
         }
+
+        foreach (var bundle in QuestBundles(characters))
+        {
+            yield return bundle;
+        }
     }
 
     private byte[] CharacterIcons(List<JsonObject> characters)

@@ -59,11 +59,28 @@ public sealed class AssetServerTests : IClassFixture<AssetServerTests.SharedServ
     [InlineData("textures/character/bustshot/bustshot10130001", "bustshot10130001")]
     [InlineData("textures/character/cutin/cutin10140001", "cutin10140001")]
     [InlineData("textures/info/info_banner4", "info_banner4")]
+    [InlineData("textures/character/sd/sd10130001", "sd10130001")]
     public async Task PicturesAreSpritesOfTheirOwnName(string bundle, string sprite)
     {
         var loaded = AssetBundle.LoadFromBytes(await BundleAsync(bundle), bundle)!;
 
         Assert.NotNull(loaded.LoadAsset<Sprite>(sprite));
+    }
+
+    [Fact]
+    public void EveryCharacterHasASmallFigureAndEveryStageItsIconAndThumbnailEachASpriteOfItsName()
+    {
+        var masters = BuiltInMasters.Instance;
+        var bundles = PlaceholderBundles.For(masters).ToDictionary(b => b.Name, b => b.Bundle);
+        var wanted = masters.Rows("Character").Select(c => ("textures/character/sd/", "sd" + (uint)c!["cid"]!))
+            .Concat(masters.Rows("Stage").Select(s => ("textures/quest/stageicon/", "stage_icon" + (uint)s!["iimg"]!)))
+            .Concat(masters.Rows("Stage").Select(s => ("textures/quest/stagethumbnail/", "stg_thumbnail" + (uint)s!["timg"]!)));
+
+        Assert.All(wanted, w =>
+        {
+            Assert.True(bundles.TryGetValue(w.Item1 + w.Item2, out var bytes), w.Item1 + w.Item2);
+            Assert.NotNull(AssetBundle.LoadFromBytes(bytes!, w.Item2)!.LoadAsset<Sprite>(w.Item2));
+        });
     }
 
     [Fact]

@@ -43,6 +43,24 @@ internal sealed class BackdropPainter
     /// <summary>An anti-aliased disc.</summary>
     public void Disc(Vector2 centre, float radius, Color color) => Round(centre, radius, color, soft: false);
 
+    /// <summary>An anti-aliased ellipse with the half-widths <paramref name="radii"/>.</summary>
+    public void Oval(Vector2 centre, Vector2 radii, Color color)
+    {
+        var edge = MathF.Min(radii.X, radii.Y);
+        for (var y = Math.Max(0, (int)(centre.Y - radii.Y - 1)); y < Math.Min(Height, (int)(centre.Y + radii.Y + 2)); y++)
+        {
+            for (var x = Math.Max(0, (int)(centre.X - radii.X - 1)); x < Math.Min(Width, (int)(centre.X + radii.X + 2)); x++)
+            {
+                var d = ((new Vector2(x + 0.5f, y + 0.5f) - centre) / radii).Length();
+                var cover = Math.Clamp(((1f - d) * edge) + 0.5f, 0f, 1f);
+                if (cover > 0f)
+                {
+                    Blend(x, y, color, cover);
+                }
+            }
+        }
+    }
+
     /// <summary>Scattered points of light in the top <paramref name="depth"/> of the picture, brighter ones larger.</summary>
     public void Stars(int count, float depth, Color color)
     {

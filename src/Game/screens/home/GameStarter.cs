@@ -208,7 +208,6 @@ public class GameStarter : Behaviour
             SceneContentsManager.Instance?.ShowContents(null, ContentTypes.LoginBonus, null);
             yield break;
         }
-        ChooseStarterHomeCharacter(data);
         SceneContentsManager.Instance?.ShowContents(null, ContentTypes.Home,
             new HomeContentArgument(ContentTypes.Title, ContentTypes.Title, HomeContentTypes.None, false, true));
     }
@@ -254,18 +253,6 @@ public class GameStarter : Behaviour
     {
         view?.tapArea?.OnClick.AddListener(TapToStart);
         StartRoutine(TitleRoutine());
-    }
-
-    /// <summary>
-    /// Until the tutorial's starter pick exists, a player reaching home without a home character gets the support
-    /// character, which is what the pick sets both to; nothing when there is none.
-    /// </summary>
-    private static void ChooseStarterHomeCharacter(DataManager data)
-    {
-        if (data.HomeCharacterId is null && data.GetSupportCharacterData() is { } support)
-        {
-            data.UpdateHomeCharacterId(support.CharacterID);
-        }
     }
 
     /// <summary>

@@ -127,10 +127,28 @@ public partial class StaminaRecoveryDialog : BaseDialog
         SetView();
     }
 
+    /// <summary>The version check first (a stale build or day goes to the title), then StRecovery.</summary>
     private IEnumerator Recover()
     {
         var dialogs = ModalDialog.Instance;
         dialogs?.StartSimpleConnecting(0f);
+        if (ApplicationManager.Instance is { } app)
+        {
+            var check = StartRoutine(app.CheckVersion());
+            yield return check;
+            if (check.Result is VersionMaintenanceResponse { ChangeTitleScene: true })
+            {
+                dialogs?.StopSimpleConnecting();
+                AppContentsManager.Instance?.ShowTitleScene();
+                yield break;
+            }
+            if (check.Result is VersionMaintenanceResponse { IsError: true })
+            {
+                // The window stays, its OK button still off: the player can only cancel.
+                dialogs?.StopSimpleConnecting();
+                yield break;
+            }
+        }
         var store = DataManager.Instance;
         QFResponse<StaminaRecoveryResponse>? response = null;
         if (APIManager.Instance is { } api && store is not null)

@@ -45,7 +45,7 @@ public static class TitleMusic
     }
 
     /// <summary>Adds a soft sine with a slow decay, wrapping past the end so the loop joins cleanly.</summary>
-    private static void Note(float[] samples, int start, int length, double hz, float amplitude, int total)
+    internal static void Note(float[] samples, int start, int length, double hz, float amplitude, int total)
     {
         for (var i = 0; i < length; i++)
         {

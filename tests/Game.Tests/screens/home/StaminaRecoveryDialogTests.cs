@@ -128,4 +128,32 @@ public sealed class StaminaRecoveryDialogTests : IDisposable
         Assert.Equal((false, true), (arg.Recovery, arg.UpdateUI));
         Assert.Same(arg, manager.Hidden[0]);
     }
+
+    [Theory]
+    [InlineData("0.9.0", "アプリ更新")]
+    [InlineData(null, "通信エラー")]
+    public void AFailedVersionCheckSendsNoRecoveryAndLeavesTheDialogOpen(string? staleVersion, string windowTitle)
+    {
+        new GameObject("ApplicationManager").AddComponent<ApplicationManager>();
+        Player(5, 100, 20);
+        Open();
+        api.Server.Answer(staleVersion is null ? Answer.WithStatus(500) : AppInfoAnswer.Of(staleVersion));
+
+        dialog.OkButtonTapped();
+        var titles = new List<string>();
+        api.StepUntil(() =>
+        {
+            if (windows.Parent_DialogView!.ChildCount > 0 && windows.Parent_DialogView.GetChild(0).GetComponent<ModalDialogView>() is { } shown)
+            {
+                titles.Add(shown.TitleText!.Text);
+                shown.OkButtonTapped();
+            }
+            return api.Server.Requests.Count > 0 && !windows.IsModalDialog() && !windows.connectingWindow!.GameObject.ActiveSelf;
+        });
+
+        Assert.All(api.Server.Requests, r => Assert.Contains("AppInfo", r.Target, StringComparison.Ordinal));
+        Assert.Equal(windowTitle, titles[0]);
+        Assert.Empty(manager.Hidden);
+        Assert.False(dialog.okButton!.Interactable);
+    }
 }

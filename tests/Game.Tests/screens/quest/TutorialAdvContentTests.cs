@@ -8,6 +8,7 @@ using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Screens.Quest;
 using Nocthelm.Server;
+using Nocthelm.Shell;
 using Nocthelm.Store;
 using Nocthelm.TestSupport;
 

@@ -1,7 +1,6 @@
 using Nocthelm.Records;
-using Nocthelm.Shell;
 
-namespace Nocthelm.Screens.Quest;
+namespace Nocthelm.Shell;
 
 /// <summary>The prologue's argument: it returns to the tutorial screen.</summary>
 public class TutorialAdvContentArgument : BaseContentsArgument

@@ -1,0 +1,65 @@
+using System.Collections;
+using Nocthelm.Engine;
+using Nocthelm.Foundation;
+using Nocthelm.LocalServer;
+using Nocthelm.LocalServer.Players;
+using Nocthelm.Screens.Home;
+using Nocthelm.Shell;
+using Nocthelm.Store;
+
+namespace Nocthelm.App.Scenes;
+
+/// <summary>
+/// The developer start "tutorial" (the "Tutorial" scene started by name, before any scene navigator exists): the
+/// scene is built as always, and the local server enters a fresh player "見習い隊長" in this process at the tutorial's
+/// start; the device takes that player's account and the game's own start-up road runs from the boot scene (the
+/// title's tap given for the player) to the tutorial's starter pick, from where the tutorial plays as in the game.
+/// </summary>
+public sealed class TutorialStartScene : Behaviour
+{
+    public const string PlayerName = "見習い隊長";
+
+    /// <summary>Registers the "Tutorial" scene with the start added when it is the first scene.</summary>
+    public static void Register() => SceneManager.Register(TutorialScene.Name, scene =>
+    {
+        var first = FindFirstObjectByType<AppContentsManager>() is null;
+        GameScenes.BuildTutorial(scene);
+        if (first)
+        {
+            DontDestroyOnLoad(new GameObject(nameof(TutorialStartScene)).AddComponent<TutorialStartScene>().GameObject);
+        }
+    });
+
+    protected override void Start() => StartRoutine(Road());
+
+    private IEnumerator Road()
+    {
+        var ready = ClientSettings.Current.ServerReady;
+        while (!ready.IsCompleted)
+        {
+            yield return null;
+        }
+        if (ready is not Task<LocalServerHost> { IsCompletedSuccessfully: true } local)
+        {
+            Log.Error("the tutorial start needs the local server");
+            yield break;
+        }
+        var entering = Task.Run(() => local.Result.SeedPlayer(PlayerName, Users.TutorialStart));
+        while (!entering.IsCompleted)
+        {
+            yield return null;
+        }
+        SceneManager.LoadScene(BootScene.Name);
+
+        GameStarter? starter;
+        while ((starter = FindFirstObjectByType<GameStarter>()) is not { IsReadyStart: true } || DataManager.Instance is null)
+        {
+            yield return null;
+        }
+        var store = DataManager.Instance!;
+        store.UpdateUserId(entering.Result.UserId);
+        store.UpdateTermsOfService(GameSettings.TermsOfService_VersionNo);
+        starter.TapToStart();
+        Destroy(GameObject);
+    }
+}
