@@ -2,6 +2,7 @@ using System.Collections;
 using Nocthelm.Engine;
 using Nocthelm.Foundation;
 using Nocthelm.LocalServer;
+using Nocthelm.LocalServer.Players;
 using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Screens.Home;
@@ -80,6 +81,8 @@ public sealed class SeededRoadScene : Behaviour
         var store = DataManager.Instance!;
         store.UpdateUserId(seeding.Result.UserId);
         store.UpdateTermsOfService(GameSettings.TermsOfService_VersionNo);
+        // The tutorial's pick is skipped for a seeded player, so the device takes its first starter as home character.
+        store.UpdateHomeCharacterId(NewPlayer.StarterCharacterIds[0]);
         starter!.TapToStart();
 
         HomeContent? home;
