@@ -5,6 +5,7 @@ using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Net;
+using Nocthelm.Engine.UI;
 using Nocthelm.Engine.UI.Testing;
 using Nocthelm.Foundation;
 using Nocthelm.LocalServer;
@@ -19,17 +20,23 @@ namespace Nocthelm.EndToEnd.Tests;
 /// <summary>
 /// The program's start headless: a manual-clock host on a data folder, the local server in this process (by default
 /// as the program starts it: past the tutorial, no login bonus), the game's scenes from "Boot", and a pointer that
-/// plays the interface as a person would. <see cref="Restart"/> starts the program again on the same folder.
+/// plays the interface as a person would. The client's random source is seeded, so a road plays the same each time.
+/// <see cref="Restart"/> starts the program again on the same folder.
 /// </summary>
 public sealed class TitleRoad : IDisposable
 {
     public const int FrameBudget = 20000;
+    public const int RandomSeed = 1;
 
     private readonly bool ownsFolder;
+    private readonly IWallClock? clock;
     private readonly bool logWasEnabled = Log.Enabled;
+    private RecordingRelay? relay;
 
-    public TitleRoad(LocalServerOptions? options = null, string? dataDirectory = null)
+    /// <summary>A road on the server <paramref name="options"/> ask for; <paramref name="clock"/> is the device's clock (the system's when null).</summary>
+    public TitleRoad(LocalServerOptions? options = null, string? dataDirectory = null, IWallClock? clock = null)
     {
+        this.clock = clock;
         ownsFolder = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("nocthelm-title-road-").FullName;
         Server = Task.Run(() => LocalServerHost.StartAsync(options ?? new LocalServerOptions
@@ -76,6 +83,36 @@ public sealed class TitleRoad : IDisposable
         Player.PlayNextStep();
         return condition();
     });
+
+    /// <summary>
+    /// Taps what <paramref name="find"/> names as a person would: once the scene has faded in, <paramref name="ready"/>
+    /// holds and the object is shown with nothing over its centre.
+    /// </summary>
+    public void Tap(Func<GameObject?> find, Func<bool>? ready = null)
+    {
+        GameObject? target = null;
+        StepUntil(() => (ready?.Invoke() ?? true) && (target = find()) is { } shown && IsUncovered(shown));
+        Pointer.Click(target!);
+    }
+
+    /// <summary>True when the scene has faded in and the topmost element under the object's centre is the object or one of its children.</summary>
+    public bool IsUncovered(GameObject target)
+    {
+        if (!target.ActiveInHierarchy || AppContentsManager.Instance is not { SceneLoaded: true })
+        {
+            return false;
+        }
+        var hits = new List<RaycastResult>();
+        EventSystem.Current.RaycastAll(Pointer.CenterOf(target), hits);
+        for (var hit = hits.Count > 0 ? hits[0].GameObject.Transform : null; hit is not null; hit = hit.Parent)
+        {
+            if (hit == target.Transform)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>Steps until an error dialog (one with a code) is on top and taps its button; returns its texts.</summary>
     public ShownDialog TapErrorDialog()
@@ -126,9 +163,18 @@ public sealed class TitleRoad : IDisposable
         Start();
     }
 
+    /// <summary>Puts a recording relay between the client and the server from the next request on; it ends with the road.</summary>
+    public RecordingRelay RecordExchanges()
+    {
+        relay ??= new RecordingRelay(Server.BaseAddress);
+        ClientSettings.Current.ApiBaseUrl = relay.BaseAddress;
+        return relay;
+    }
+
     public void Dispose()
     {
         Stop();
+        relay?.Dispose();
         Task.Run(() => Server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
         if (ownsFolder)
         {
@@ -138,7 +184,13 @@ public sealed class TitleRoad : IDisposable
 
     private void Start()
     {
-        Host = new EngineHost(new EngineHostOptions { DataDirectory = DataDirectory, ScreenSize = new Vector2(1920f, 1080f) });
+        Host = new EngineHost(new EngineHostOptions
+        {
+            DataDirectory = DataDirectory,
+            ScreenSize = new Vector2(1920f, 1080f),
+            WallClock = clock,
+            Random = new SeededRandomSource(RandomSeed),
+        });
         Log.Enabled = true;
         Log.MessageReceived += Collect;
         ClientSettings.Current.ApiBaseUrl = Server.BaseAddress;
