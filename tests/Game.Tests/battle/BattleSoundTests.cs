@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Nocthelm.Battle;
+using Nocthelm.Engine;
 using Nocthelm.Engine.Audio;
 using Nocthelm.Game.Tests.Records;
 using Nocthelm.Records;
@@ -87,6 +88,25 @@ public sealed class BattleSoundTests : IDisposable
 
         host.Sound.PlayDeadEnemy(true);
         Assert.Equal(["se292_dead_boss"], host.Playing);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "se201_sword_02" })]
+    [InlineData(true, new string[0])]
+    public void AHitEffectsDelayHoldsBackItsWeaponSoundAsLong(bool isWepon, string[] sound)
+    {
+        host.Sound.GetAllSeDatas(host.Battle.Data);
+        host.Battle.Game.GameObject.AddComponent<ParticleManager>();
+        var anchor = new GameObject("prefabBase").Transform;
+
+        host.Layout.SetBattleWeaponEffect(anchor, WeaponCategoryTypes.Sword, RarityTypes.A, 2, 100, 0.3f, AttributeTypes.None, isWepon, 0f);
+        host.Host.StepFrames(17);
+        var early = (anchor.ChildCount, host.Playing.Count);
+        host.Host.StepFrames(2);
+
+        Assert.Equal((0, 0), early);
+        Assert.Equal(1, anchor.ChildCount);
+        Assert.Equal(sound, host.Playing);
     }
 
     [Theory]
