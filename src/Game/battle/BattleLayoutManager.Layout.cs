@@ -30,6 +30,9 @@ public partial class BattleLayoutManager
     /// </summary>
     public const float BackgroundScale = 2.5f;
 
+    /// <summary>Draw order of the background among the field's renderers: behind everything else there.</summary>
+    public const int BackgroundSortingOrder = -10;
+
     private static readonly Vector2 TopRight = new(1f, 1f);
 
     private static readonly TextStyle CounterCaption = new(28f, Palette.SoftInk, TextAnchor.MiddleRight, FontStyles.Bold, Wrap: false);
@@ -83,6 +86,7 @@ public partial class BattleLayoutManager
         var background = new GameObject("BackGround").Transform;
         background.SetParent(world, false);
         background.LocalScale = new Vector3(BackgroundScale, BackgroundScale, 1f);
+        background.GameObject.AddComponent<SortingGroup>().SortingOrder = BackgroundSortingOrder;
         bgParent = background;
         BuildCutIn(world);
     }

@@ -30,6 +30,11 @@ public class MyCharacterManager : Behaviour
     /// <summary>The unit status dialog that a long press on a unit opens.</summary>
     public UnitStatusDialogDisplay? unitStatusDialogDisplay;
 
+    /// <summary>The scene's parents of the ability staging's back and of its before and front objects, handed to each unit.</summary>
+    public Transform? battleBackCanvas;
+
+    public Transform? battleFrontCanvas;
+
     /// <summary>One unit per party record, each on its field slot with an empty effect list; the first live one is selected.</summary>
     public void Initialize(SortedDictionary<uint, RealCharaData> party)
     {
@@ -128,6 +133,8 @@ public class MyCharacterManager : Behaviour
         var unit = MyCharacterController.Build(slot, this, battleGameManager!.cameraSetting?.GetComponent<Camera>());
         unit.realCharaData = record;
         unit.objectCopyManager = ObjectCopyManager.Build(slot.Transform);
+        unit.battleBackCanvas = battleBackCanvas;
+        unit.battleFrontCanvas = battleFrontCanvas;
         unit.Initialize(unit.spineObject!, position);
         return unit;
     }

@@ -25,6 +25,14 @@ public static class BattleScene
     /// <summary>Field units per world unit: the field's positions are written in the command canvas's units.</summary>
     public const float FieldScale = 0.01f;
 
+    /// <summary>
+    /// Draw orders of the ability staging's back and front canvases among the field's renderers: over the background
+    /// (<see cref="BattleLayoutManager.BackgroundSortingOrder"/>) and under every unit, whose orders are 0 and up.
+    /// </summary>
+    public const int StagingBackSortingOrder = -2;
+
+    public const int StagingFrontSortingOrder = -1;
+
     public static void Build(Scene scene, params Func<RectTransform, RectTransform, BaseContents>[] moreContents)
     {
         SceneDialogs.Create();
@@ -162,6 +170,9 @@ public static class BattleScene
         game.myCharacterManager = partyRoot.AddComponent<MyCharacterManager>();
         game.myCharacterManager.battleGameManager = game;
         game.myCharacterManager.battleDataManager = game.battleDataManager;
+        var fieldCamera = camera.GetComponent<Camera>()!;
+        game.myCharacterManager.battleBackCanvas = StagingCanvas(field.Transform, fieldCamera, "BattleBackCanvas", StagingBackSortingOrder);
+        game.myCharacterManager.battleFrontCanvas = StagingCanvas(field.Transform, fieldCamera, "BattleFrontCanvas", StagingFrontSortingOrder);
 
         var enemyRoot = new GameObject("EnemyCharacters");
         enemyRoot.Transform.SetParent(field.Transform, false);
@@ -173,7 +184,7 @@ public static class BattleScene
         var chestBase = new GameObject("TreasureBox", typeof(RectTransform), typeof(Canvas));
         var chestCanvas = chestBase.GetComponent<Canvas>()!;
         chestCanvas.RenderMode = RenderMode.WorldSpace;
-        chestCanvas.WorldCamera = camera.GetComponent<Camera>();
+        chestCanvas.WorldCamera = fieldCamera;
         chestBase.Transform.SetParent(field.Transform, false);
         chestBase.Transform.LocalPosition = Vector3.Zero;
         chestBase.Transform.LocalScale = Vector3.One;
@@ -184,6 +195,18 @@ public static class BattleScene
         game.turnValueManager.battleGameManager = game;
         game.turnValueManager.myCharacterManager = game.myCharacterManager;
         game.turnValueManager.enemyCharacterManager = game.enemyCharacterManager;
+    }
+
+    // A canvas standing in the field at its origin, in field units, drawn by the field's camera at the given order.
+    private static Transform StagingCanvas(Transform field, Camera camera, string name, int sortingOrder)
+    {
+        var staging = new GameObject(name, typeof(RectTransform), typeof(Canvas));
+        var canvas = staging.GetComponent<Canvas>()!;
+        canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.WorldCamera = camera;
+        canvas.SortingOrder = sortingOrder;
+        staging.Transform.SetParent(field, false);
+        return staging.Transform;
     }
 
     // The count of one kind of chest (wood, silver, gold) at the screen's top left.
