@@ -44,7 +44,7 @@ public static class Program
             return 2;
         }
         SoundGroups.Define();
-        SceneCatalog.RegisterAll(options.Log);
+        SceneCatalog.RegisterAll(options.Log, options.ScreenshotPath is not null && !options.FramesAfterKey);
         if (!SceneManager.IsRegistered(options.Scene))
         {
             Console.Error.WriteLine(SceneCatalog.DeveloperScenes.Contains(options.Scene, StringComparer.OrdinalIgnoreCase)
@@ -68,11 +68,12 @@ public static class Program
                 FramesAfterKey = options.FramesAfterKey,
                 ReadyPath = options.ReadyPath,
                 InputSource = autoplay is null ? null : autoplay.Read,
-                // An autoplay with a screenshot saves it, and ends, once home is reached; the seeded starts once their
-                // screen is shown, unless a script counts the frames from its F10.
+                // An autoplay with a screenshot saves it, and ends, once home is reached; the seeded starts and the battle
+                // starts once their screen or moment is shown, unless a script counts the frames from its F10.
                 Until = options.ScreenshotPath is null ? null
                     : autoplay is not null ? () => autoplay.Finished
                     : SeededRoadScene.IsStart(options.Scene) && !options.FramesAfterKey ? () => SeededRoadScene.Shown
+                    : BattleStartScene.IsStart(options.Scene) && !options.FramesAfterKey ? () => BattleStartScene.Shown
                     : null,
             });
         }

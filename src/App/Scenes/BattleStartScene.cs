@@ -17,9 +17,11 @@ namespace Nocthelm.App.Scenes;
 /// <summary>
 /// The developer start "battle": with a fixed random seed, against the game server, a new player "戦闘見本" runs the
 /// start-up road (app and domain information, the master tables, entry and login, the bundles, the game-start
-/// requests), starts the first main-story quest with the three starters and no support player, and the scene
-/// navigator opens the battle screen with that run. "battle-result" plays the same battle in auto battle at
-/// <see cref="ResultSpeed"/> times the game speed, up to the result screen.
+/// requests, the download confirmed for the player), starts the first main-story quest with the three starters and no
+/// support player, and the scene navigator opens the battle screen with that run. "battle-result" plays the same
+/// battle in auto battle at <see cref="ResultSpeed"/> times the game speed, up to the result screen. For a screenshot
+/// the "battle" start presses the auto button once the first turn's discs are up, and counts as shown from the first
+/// damage number on; the "battle-result" start once the result is on screen.
 /// </summary>
 public sealed class BattleStartScene : Behaviour
 {
@@ -37,18 +39,31 @@ public sealed class BattleStartScene : Behaviour
 
     private const string PlayerName = "戦闘見本";
 
-    private bool autoBattle;
+    // Frames the awaited moment is given to draw before it counts as shown (a number pops up, reward icons load).
+    private const int NumberSettleFrames = 12;
+    private const int ResultSettleFrames = 30;
 
-    /// <summary>Registers the two starts.</summary>
-    public static void Register(bool keepLogging)
+    private bool autoBattle;
+    private bool screenshot;
+    private bool onRoad = true;
+
+    /// <summary>True once a screenshot run of either start has reached its moment (the run ends then).</summary>
+    public static bool Shown { get; private set; }
+
+    /// <summary>True for the names of these starts.</summary>
+    public static bool IsStart(string scene) =>
+        scene.Equals(SceneName, StringComparison.OrdinalIgnoreCase) || scene.Equals(ResultSceneName, StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Registers the two starts; with <paramref name="screenshot"/> they wait for their moment as described above.</summary>
+    public static void Register(bool keepLogging, bool screenshot)
     {
-        SceneManager.Register(SceneName, _ => Build(keepLogging, false));
-        SceneManager.Register(ResultSceneName, _ => Build(keepLogging, true));
+        SceneManager.Register(SceneName, _ => Build(keepLogging, false, screenshot));
+        SceneManager.Register(ResultSceneName, _ => Build(keepLogging, true, screenshot));
     }
 
     protected override void Start()
     {
-        if (autoBattle)
+        if (autoBattle || screenshot)
         {
             DontDestroyOnLoad(GameObject);
         }
@@ -58,6 +73,10 @@ public sealed class BattleStartScene : Behaviour
     /// <summary>The auto start keeps the battle at its speed, whatever the speed button says, and the normal speed after it.</summary>
     protected override void Update()
     {
+        if (onRoad)
+        {
+            SeededRoadScene.ConfirmDownload();
+        }
         if (!autoBattle || AppContentsManager.Instance?.CurrentSceneName is not { } scene || scene == SceneName || scene == ResultSceneName)
         {
             return;
@@ -68,11 +87,15 @@ public sealed class BattleStartScene : Behaviour
             return;
         }
         Time.TimeScale = 1f;
-        Destroy(GameObject);
+        if (!screenshot)
+        {
+            Destroy(GameObject);
+        }
     }
 
-    private static void Build(bool keepLogging, bool autoBattle)
+    private static void Build(bool keepLogging, bool autoBattle, bool screenshot)
     {
+        Shown = false;
         EngineHost.Current.Random = new SeededRandomSource(Seed);
         ApplicationManager.Create(keepLogging);
         new GameObject(nameof(APIManager)).AddComponent<APIManager>();
@@ -84,7 +107,9 @@ public sealed class BattleStartScene : Behaviour
         AudioManager.Create();
         AppContentsManager.Create(GameScenes.Table());
         SceneDialogs.Create();
-        new GameObject(nameof(BattleStartScene)).AddComponent<BattleStartScene>().autoBattle = autoBattle;
+        var start = new GameObject(nameof(BattleStartScene)).AddComponent<BattleStartScene>();
+        start.autoBattle = autoBattle;
+        start.screenshot = screenshot;
     }
 
     private IEnumerator Road()
@@ -128,6 +153,53 @@ public sealed class BattleStartScene : Behaviour
         var arg = new BattleContentArgument(
             ContentTypes.Home, ContentTypes.Home, null, QuestTypes.MainStory, run, null, party[0], party[1], party[2], autoBattle, false, false, true);
         var navigator = AppContentsManager.Instance!;
+        onRoad = false;
         navigator.StartRoutine(navigator.ForceShowContents(ContentTypes.Battle, arg));
+        if (screenshot)
+        {
+            yield return autoBattle ? WaitResult() : WaitNumber();
+            Shown = true;
+        }
+    }
+
+    // The first turn's discs up, the auto button pressed, then the first damage number over an enemy.
+    private static IEnumerator WaitNumber()
+    {
+        BattleGameManager? game;
+        while ((game = FindFirstObjectByType<BattleGameManager>()) is not { turnNumber: >= 1, autoGoFlag: true, autoActionManager: not null }
+            || SceneContentsManager.Instance?.CurrentContent is not BattleContent { IsActive: true })
+        {
+            yield return null;
+        }
+        game.autoActionManager!.PushEvent();
+        while (!game.enemyCharacterManager!.enemyCharacterControllerList.Values.Any(ShowsNumber))
+        {
+            yield return null;
+        }
+        yield return Settle(NumberSettleFrames);
+    }
+
+    private static bool ShowsNumber(EnemyCharacterController enemy)
+    {
+        var numbers = enemy.objectCopyManager?.parentTF;
+        return numbers is not null && Enumerable.Range(0, numbers.ChildCount).Select(numbers.GetChild)
+            .Any(n => n.GameObject.ActiveSelf && n.Find("Digits") is { ChildCount: > 0 });
+    }
+
+    private static IEnumerator WaitResult()
+    {
+        while (SceneContentsManager.Instance?.CurrentContent is not BattleResultContent { IsActive: true, Initialized: true })
+        {
+            yield return null;
+        }
+        yield return Settle(ResultSettleFrames);
+    }
+
+    private static IEnumerator Settle(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            yield return null;
+        }
     }
 }

@@ -10,8 +10,11 @@ public static class SceneCatalog
     /// <summary>The scenes that exist only in a developer's run (<c>--developer</c>).</summary>
     public static readonly string[] DeveloperScenes = ["battle-simulator"];
 
-    /// <summary>Registers the game's scenes and the demo scenes with the current host, and in a developer's run the developer scenes.</summary>
-    public static void RegisterAll(bool keepLogging)
+    /// <summary>
+    /// Registers the game's scenes and the demo scenes with the current host, and in a developer's run the developer
+    /// scenes; <paramref name="screenshot"/> for a run that saves one.
+    /// </summary>
+    public static void RegisterAll(bool keepLogging, bool screenshot = false)
     {
         if (DeveloperMode.Enabled)
         {
@@ -25,7 +28,7 @@ public static class SceneCatalog
         SceneManager.Register("motion", MotionScene.Build);
         DialogScene.Register();
         BattleDialogScene.Register();
-        BattleStartScene.Register(keepLogging);
+        BattleStartScene.Register(keepLogging, screenshot);
         SceneManager.Register("lists", ListScene.Build);
         SceneManager.Register("scenario-demo", ScenarioDemoScene.Build);
         SceneManager.Register("assets", AssetSyncScene.Build);

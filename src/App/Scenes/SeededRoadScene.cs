@@ -125,7 +125,7 @@ public sealed class SeededRoadScene : Behaviour
     }
 
     /// <summary>The first start's download confirmation, answered yes.</summary>
-    private static void ConfirmDownload()
+    internal static void ConfirmDownload()
     {
         var parent = ModalDialog.Instance?.Parent_DialogView;
         if (parent is not { ChildCount: > 0 }
