@@ -14,7 +14,7 @@ public class BattleWindowTests
     private const int Plenty = 20000;
 
     [Fact]
-    public void TheBattleIsShotInItsFirstPlayerActionWithTheLabelsThePanelAndADamageNumber()
+    public void TheBattleIsShotInItsFirstPlayerActionWithUnitsGaugesLabelsThePanelAndADamageNumber()
     {
         var shot = Shot("battle");
 
@@ -23,8 +23,9 @@ public class BattleWindowTests
         Assert.InRange(Count(shot, 300, 200, 520, 330, IsCream), 400, int.MaxValue);
         Assert.InRange(Count(shot, 600, 100, 860, 220, IsCream), 0, 20);
 
-        // The enemies in a row, the panel's first weapon disc and its ability button.
-        Assert.InRange(Count(shot, 540, 430, 740, 490, IsGold), 3000, int.MaxValue);
+        // The enemy at the back standing with its HP gauge under it, the panel's first weapon disc and its ability button.
+        Assert.InRange(Count(shot, 485, 220, 560, 360, IsViolet), 2000, int.MaxValue);
+        Assert.InRange(Count(shot, 470, 380, 610, 400, IsMint), 300, int.MaxValue);
         Assert.InRange(Count(shot, 205, 553, 327, 673, IsViolet), 3000, int.MaxValue);
         Assert.InRange(Count(shot, 913, 553, 1033, 673, IsPink), 4000, int.MaxValue);
     }
@@ -62,6 +63,8 @@ public class BattleWindowTests
     private static bool IsGold(Color32 p) => p.R > 200 && p.G > 150 && p.B < 140;
 
     private static bool IsViolet(Color32 p) => p.B > 150 && p.R is > 80 and < 200 && p.G < 150;
+
+    private static bool IsMint(Color32 p) => p.G > 180 && p.R < 170 && p.B is > 90 and < 210;
 
     private static bool IsPink(Color32 p) => p.R > 220 && p.G < 140 && p.B > 90;
 
