@@ -145,6 +145,13 @@ public sealed class LocalAssetLoader : QFSingletonDontDestroy<LocalAssetLoader>
         Load<DataAsset, AssetLoadDataAsset>(assetBundleName, assetName, new AssetLoadDataAsset { LoadDataAsset = defaultDataAsset }, (r, a) => r.LoadDataAsset = a,
             "DataAsset Asset Load Null ");
 
+    /// <summary>
+    /// A data asset read as <typeparamref name="T"/> through the conversion registered for it, built while its bundle
+    /// is open so the assets it names are found there.
+    /// </summary>
+    public static IEnumerator DataLoadAsset<T>(string assetBundleName, string assetName) where T : class =>
+        Load<T, AssetLoadData<T>>(assetBundleName, assetName, new AssetLoadData<T>(), (r, a) => r.LoadData = a, "DataAsset Asset Load Null ");
+
     /// <summary>Advances the pending reads and loads, front to back; finished reads open their bundle or record their error.</summary>
     protected override void Update()
     {

@@ -23,6 +23,9 @@ public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoad
     private SpriteAtlas? specialAbilityIcons;
     private SpriteAtlas? itemIcons;
 
+    // Ability staging is stored as a "json" data asset and read into its record while its bundle is open.
+    static ResourceLoader() => DataAssetTypes.Register("json", data => data.ToObject<CharacterAbilityPresentation>());
+
     /// <summary>True once all five icon atlases were loaded.</summary>
     public bool ResourceLoadCompleted => resourceLoadCompleted;
 
@@ -242,7 +245,9 @@ public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoad
 
     public IEnumerator GetHelpDataAsset(string helpName) => Data("help/", helpName);
 
-    public IEnumerator GetCharacterAbilityDataAsset(uint characterId) => Data("characterability/", Format("ca{0}", characterId));
+    /// <summary>The character's ability staging, its objects and sounds taken from its own bundle.</summary>
+    public IEnumerator GetCharacterAbilityDataAsset(uint characterId) =>
+        LocalAssetLoader.DataLoadAsset<CharacterAbilityPresentation>(Format("characterability/ca{0}", characterId), Format("ca{0}", characterId));
 
     public IEnumerator GetBossEffectTemplate(string effectName) => LocalAssetLoader.TemplateLoadAsset("boss/" + effectName, effectName, null);
 

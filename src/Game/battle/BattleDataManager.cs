@@ -416,8 +416,7 @@ public class BattleDataManager : Behaviour
     // A loaded staging asset is kept (an incomplete one after its error) and its two sounds registered.
     private void StoreStaging(object? result, long characterId, string invalidText)
     {
-        if (result is not AssetLoadDataAsset { LoadCompleted: true, LoadDataAsset: { } asset }
-            || asset.ToObject<CharacterAbilityPresentation>() is not { } presentation)
+        if (result is not AssetLoadData<CharacterAbilityPresentation> { LoadCompleted: true, LoadData: { } presentation })
         {
             return;
         }

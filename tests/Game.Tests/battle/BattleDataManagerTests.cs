@@ -117,6 +117,34 @@ public sealed class BattleDataManagerTests : IDisposable
         Assert.Equal(3, host.Game.myCharacterManager!.myCharacterControllerList.Count);
     }
 
+    // The party's staging bundle: three templates and two clips beside the staging data naming them, one part
+    // possibly left out of the bundle.
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("ca10130001_front", "prefab_Front is null |月城 灯のアビリティデータが不正です")]
+    public void ThePartysStagingFindsTheObjectsAndSoundsOfItsBundle(string absent, string errors)
+    {
+        var writer = new BundleWriter();
+        foreach (var part in new[] { "before", "back", "front" }.Where(p => "ca10130001_" + p != absent))
+        {
+            writer.AddData("ca10130001_" + part, "template", $$"""{"name":"ca10130001_{{part}}"}""");
+        }
+
+        writer.AddAudio("ca10130001_before", WavWriter.Tone(660, 0.05, 8000), "wav").AddAudio("ca10130001_after", WavWriter.Tone(880, 0.05, 8000), "wav");
+        host.Bundles.Write("characterability/ca10130001", writer.AddData("ca10130001", "json", """
+            {"version":1,"effect_Before":{"asset":"ca10130001_before"},"effect_Back":{"asset":"ca10130001_back"},"effect_Front":{"asset":"ca10130001_front"},
+             "audio_Before":{"asset":"ca10130001_before"},"audio_After":{"asset":"ca10130001_after"}}
+            """).ToBytes());
+
+        host.Start(BattleFlowHost.Argument([1]));
+
+        var staging = host.Data.abiltyScriptableObject[10130001];
+        Assert.Equal(
+            (absent == "" ? "ca10130001_front" : null, "ca10130001_back", "ca10130001_after"),
+            (staging.effect_Front?.Name, staging.effect_Back?.Name, staging.audio_After?.Name));
+        Assert.Equal(errors, string.Join("|", host.Errors.Distinct()));
+    }
+
     [Theory]
     [InlineData("", true, "")]
     [InlineData("audio_Before", false, "audio_Before is null ")]

@@ -7,6 +7,7 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Tweening;
 using Nocthelm.Engine.UI;
+using Nocthelm.Game.Tests.Assets;
 using Nocthelm.Game.Tests.Records;
 using Nocthelm.Messages;
 using Nocthelm.Records;
@@ -18,7 +19,7 @@ namespace Nocthelm.Game.Tests.Battle;
 /// <summary>
 /// A battle scene wired as the battle screen's scene is, on a manual host stepped a quarter second at a time (the
 /// bundle reads settled before each frame of the load, the first wave's walk-in ended at the start), with
-/// a party of three from the store (weapon 101 with skill 11 of attack 1; the ability is attack 301), enemies 1 (biting), 2 (a biting boss), 3 (weakening) and 4 (a boss whose step names are not plain), an empty bundle folder (every load fails, no unit has a skeleton, the battle starts all the same), the command canvas (action panels, the strip of choices, the auto button and the detail dialogs) and
+/// a party of three from the store (weapon 101 with skill 11 of attack 1; the ability is attack 301), enemies 1 (biting), 2 (a biting boss), 3 (weakening) and 4 (a boss whose step names are not plain), a bundle folder without battle bundles (every load fails unless a test adds its bundle, no unit has a skeleton, the battle starts all the same), the command canvas (action panels, the strip of choices, the auto button and the detail dialogs) and
 /// a timeline of what shows: banners, touch blocking, the auto hold, the turn and wave, the continue dialog and the
 /// end records reported.
 /// </summary>
@@ -27,7 +28,6 @@ public sealed class BattleFlowHost : IDisposable
     public const float Frame = 0.25f;
 
     private readonly RecordHost records = new();
-    private readonly string bundles;
     private HashSet<string> shown = [];
 
     // The banners and dialogs the timeline notes, by the name it gives them.
@@ -67,9 +67,8 @@ public sealed class BattleFlowHost : IDisposable
         {
             ["chls"] = new JsonArray(JsonNode.Parse("""{"chid":1,"stgls":[{"stgid":101,"qls":[{"qid":1001,"prg":1,"mls":[]},{"qid":1003,"prg":1,"mls":[]}],"hqls":[]}]}""")),
         })));
-        bundles = Path.Combine(records.DataDirectory, "bundles");
         _ = new GameObject("LocalAssetLoader", typeof(LocalAssetLoader));
-        LocalAssetLoader.BaseDownloadingURL = bundles;
+        LocalAssetLoader.BaseDownloadingURL = Bundles.Root;
         ResourceLoader.Create();
         SoundGroups.Define();
         Audio = AudioManager.Create();
@@ -100,6 +99,9 @@ public sealed class BattleFlowHost : IDisposable
     public BattleLayoutManager Layout => Parts.Layout;
 
     public AudioManager Audio { get; }
+
+    /// <summary>The folder the battle reads its bundles from.</summary>
+    public LocalBundleFolder Bundles { get; } = new();
 
     public BattleDialogs Dialogs => Parts.Dialogs;
 
@@ -191,6 +193,7 @@ public sealed class BattleFlowHost : IDisposable
     {
         Log.MessageReceived -= Collect;
         records.Dispose();
+        Bundles.Dispose();
     }
 
     private HashSet<string> Snapshot()
@@ -221,7 +224,7 @@ public sealed class BattleFlowHost : IDisposable
         const string read = "download asset local pass:";
         if (text.StartsWith(read, StringComparison.Ordinal))
         {
-            Loads.Add(Path.GetRelativePath(bundles, text[read.Length..]));
+            Loads.Add(Path.GetRelativePath(Bundles.Root, text[read.Length..]));
         }
         else if (level == LogLevel.Error && !text.StartsWith("Failed downloading bundle", StringComparison.Ordinal) && !text.StartsWith("スパイン取得できてません", StringComparison.Ordinal))
         {
