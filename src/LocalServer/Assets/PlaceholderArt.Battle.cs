@@ -33,7 +33,7 @@ public sealed partial class PlaceholderArt
                 if (Id(weapons[i], key) is var image and not 0)
                 {
                     var name = prefix + Text(image);
-                    yield return (folder + name, Picture(name, WeaponBattlePicture(weapons[i], i, name)));
+                    yield return (folder + name, Picture(name, key == "bimg" ? WeaponShape(weapons[i]) : WeaponBattlePicture(weapons[i], i, name)));
                 }
             }
         }
@@ -208,10 +208,7 @@ public sealed partial class PlaceholderArt
     /// <summary>A background's picture and the template that shows it through the sprite <paramref name="spriteReference"/>.</summary>
     private (PlaceholderCanvas Picture, string Template) BattleBackground(string name, string spriteReference)
     {
-        var canvas = new PlaceholderCanvas(960, 540);
-        var hue = int.Parse(name, System.Globalization.CultureInfo.InvariantCulture) * 0.381966f % 1f;
-        canvas.Gradient(0, 0, 960, 540, Hsv(hue, 0.35f, 0.55f), Hsv(hue, 0.5f, 0.25f));
-        canvas.CenteredText(font, "戦闘背景 " + name, 48, 480, 270, new Color32(255, 255, 255, 200));
+        var canvas = BattleScene(int.Parse(name, System.Globalization.CultureInfo.InvariantCulture));
         var template = new JsonObject
         {
             ["name"] = name,

@@ -46,7 +46,7 @@ public sealed partial class PlaceholderArt
             if (weaponIndex >= 0)
             {
                 var weaponId = Text(Id(weapons[weaponIndex], "wid"));
-                yield return Png(TutorialRoot + "WeaponImageForSpine/wpnbtl" + weaponId, WeaponBattlePicture(weapons[weaponIndex], weaponIndex, "wpnbtl" + weaponId));
+                yield return Png(TutorialRoot + "WeaponImageForSpine/wpnbtl" + weaponId, WeaponShape(weapons[weaponIndex]));
                 yield return Png(TutorialRoot + "WeaponIcon/wpnbicon" + weaponId, WeaponBattlePicture(weapons[weaponIndex], weaponIndex, "wpnbicon" + weaponId));
             }
 

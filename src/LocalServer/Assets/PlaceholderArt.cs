@@ -12,8 +12,9 @@ namespace Nocthelm.LocalServer.Assets;
 /// <summary>
 /// Builds the placeholder bundles from the master tables: the five preloaded icon atlases, character standing
 /// pictures, the title and home backgrounds, short tones for the music, the story files, and the battle's pictures,
-/// skeletons and staging. Every picture is drawn here (shapes, gradients, its asset name and a Japanese label); each
-/// character has its own colour and silhouette.
+/// skeletons and staging. Every picture is drawn here from shapes and gradients, most with their asset name and a
+/// Japanese label (the battle's scenes and the weapons the units hold carry none); each character has its own colour
+/// and silhouette.
 /// </summary>
 public sealed partial class PlaceholderArt
 {

@@ -27,6 +27,23 @@ public sealed class BattlePlaceholderTests : IDisposable
     public void BattlePicturesAreSpritesOfTheirOwnName(string bundle, string sprite) =>
         Assert.NotNull(Open(bundle).LoadAsset<Sprite>(sprite));
 
+    // The skeleton draws the battle image at its own size on the hand: a weapon lying along the arm, not the square icon card.
+    [Theory]
+    [InlineData("101")]
+    [InlineData("201")]
+    [InlineData("301")]
+    [InlineData("501")]
+    [InlineData("701")]
+    [InlineData("801")]
+    [InlineData("901")]
+    public void TheWeaponOnTheSkeletonLiesAlongTheArmUnlikeItsSquareIcon(string image)
+    {
+        var weapon = Open("textures/weapon/battle/wpnbtl" + image).LoadAsset<Sprite>("wpnbtl" + image)!.Rect;
+        var icon = Open("textures/weapon/battleicon/wpnbicon" + image).LoadAsset<Sprite>("wpnbicon" + image)!.Rect;
+
+        Assert.True(weapon.Width > weapon.Height && icon.Width == icon.Height, image);
+    }
+
     [Theory]
     [InlineData("spine/battle/player/chr10130001", "chr10130001", "katana_attack1")]
     [InlineData("spine/battle/enemy/enemy1", "enemy1", "assaultrifle_dead")]
