@@ -18,8 +18,8 @@ public partial class SelectDiscManager
         var icon = template.Add<SelectDiscController>();
         icon.battleDataManager = game.battleDataManager;
         icon.weaponIconImage = template.Paint(GeneratedSprites.Disc(90, Color.White), Color.White);
-        icon.abililty = GeneratedSprites.Disc(90, Palette.Coral);
-        icon.normal = GeneratedSprites.Disc(90, Palette.Gold);
+        icon.abililty = ChosenDiscSprites.Ability(90);
+        icon.normal = ChosenDiscSprites.Normal(90);
         manager.baseObject = icon;
         manager.parentTF = root.Node("Icons").Stretch();
         return manager;
