@@ -2,6 +2,8 @@ using System.Numerics;
 using Nocthelm.Audio;
 using Nocthelm.Battle;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Assets;
+using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.Engine.World;
@@ -114,7 +116,10 @@ public static class BattleScene
         layout.canvasGroup.Add(interfaceRoot.Add<CanvasGroup>());
         layout.battleGameManager = game;
         layout.battleDataManager = data;
-        (layout.woodText, layout.shilverText, layout.goldText) = (ChestCounter(interfaceRoot, 0), ChestCounter(interfaceRoot, 1), ChestCounter(interfaceRoot, 2));
+        var chests = game.dropItemIconManager;
+        (layout.woodText, chests.wood) = ChestCounter(interfaceRoot, 0);
+        (layout.shilverText, chests.silver) = ChestCounter(interfaceRoot, 1);
+        (layout.goldText, chests.gold) = ChestCounter(interfaceRoot, 2);
         var dialogs = BattleDialogs.Build(interfaceRoot, data);
         game.abilityDialogDisplay = dialogs.Ability;
         game.selectDiscManager = SelectDiscManager.Build(interfaceRoot.Node("Strip").BottomStrip(330f, 120f), game);
@@ -210,8 +215,14 @@ public static class BattleScene
     }
 
     // The count of one kind of chest (wood, silver, gold) at the screen's top left.
-    private static Label ChestCounter(RectTransform parent, int kind) =>
-        parent.Node("ChestCount" + (kind + 1).ToString(System.Globalization.CultureInfo.InvariantCulture))
-            .TopLeft(40f + 160f * kind, 30f, 150f, 60f)
-            .Write(string.Empty, TextStyles.Figure.Aligned(TextAnchor.MiddleLeft));
+    /// <summary>One chest kind's counter at the top left: the kind's chest picture and its "× n" label beside it.</summary>
+    private static (Label Count, Transform Icon) ChestCounter(RectTransform parent, int kind)
+    {
+        var number = (kind + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var counter = parent.Node("ChestCount" + number).TopLeft(30f + 170f * kind, 30f, 160f, 60f);
+        var icon = counter.Node("Icon").TopLeft(0f, 6f, 54f, 48f);
+        icon.Paint(Resources.Load<Sprite>("BattleGame/Prefab/DropTreasure_" + number), Color.White);
+        var count = counter.Node("Count").Stretch(60f, 0f, 0f, 0f).Write(string.Empty, TextStyles.Figure.Aligned(TextAnchor.MiddleLeft));
+        return (count, icon.Transform);
+    }
 }
