@@ -56,34 +56,13 @@ public sealed class SeededRoadScene : Behaviour
 
     private IEnumerator Road()
     {
-        var ready = ClientSettings.Current.ServerReady;
-        while (!ready.IsCompleted)
+        // The tutorial's pick is skipped for a seeded player, so the device takes its first starter as home character.
+        yield return SeededStart.TapTitleAs(PlayerName, Users.TutorialDone, NewPlayer.StarterCharacterIds[0], "the quest and departure starts");
+        if (ClientSettings.Current.ServerReady is not Task<LocalServerHost> { IsCompletedSuccessfully: true })
         {
-            yield return null;
-        }
-        if (ready is not Task<LocalServerHost> { IsCompletedSuccessfully: true } local)
-        {
-            Log.Error("the quest and departure starts need the local server");
             yield break;
         }
-        var seeding = Task.Run(() => local.Result.SeedPlayer(PlayerName));
-        while (!seeding.IsCompleted)
-        {
-            yield return null;
-        }
-        SceneManager.LoadScene(BootScene.Name);
-
-        GameStarter? starter = null;
-        while ((starter = FindFirstObjectByType<GameStarter>()) is not { IsReadyStart: true } || DataManager.Instance is null)
-        {
-            yield return null;
-        }
         var store = DataManager.Instance!;
-        store.UpdateUserId(seeding.Result.UserId);
-        store.UpdateTermsOfService(GameSettings.TermsOfService_VersionNo);
-        // The tutorial's pick is skipped for a seeded player, so the device takes its first starter as home character.
-        store.UpdateHomeCharacterId(NewPlayer.StarterCharacterIds[0]);
-        starter!.TapToStart();
 
         HomeContent? home;
         while ((home = SceneContentsManager.Instance?.CurrentContent as HomeContent) is not { IsActive: true } || AppContentsManager.Instance is not { SceneLoaded: true })

@@ -1,11 +1,8 @@
 using System.Collections;
 using Nocthelm.Engine;
-using Nocthelm.Foundation;
-using Nocthelm.LocalServer;
 using Nocthelm.LocalServer.Players;
 using Nocthelm.Screens.Home;
 using Nocthelm.Shell;
-using Nocthelm.Store;
 
 namespace Nocthelm.App.Scenes;
 
@@ -34,32 +31,7 @@ public sealed class TutorialStartScene : Behaviour
 
     private IEnumerator Road()
     {
-        var ready = ClientSettings.Current.ServerReady;
-        while (!ready.IsCompleted)
-        {
-            yield return null;
-        }
-        if (ready is not Task<LocalServerHost> { IsCompletedSuccessfully: true } local)
-        {
-            Log.Error("the tutorial start needs the local server");
-            yield break;
-        }
-        var entering = Task.Run(() => local.Result.SeedPlayer(PlayerName, Users.TutorialStart));
-        while (!entering.IsCompleted)
-        {
-            yield return null;
-        }
-        SceneManager.LoadScene(BootScene.Name);
-
-        GameStarter? starter;
-        while ((starter = FindFirstObjectByType<GameStarter>()) is not { IsReadyStart: true } || DataManager.Instance is null)
-        {
-            yield return null;
-        }
-        var store = DataManager.Instance!;
-        store.UpdateUserId(entering.Result.UserId);
-        store.UpdateTermsOfService(GameSettings.TermsOfService_VersionNo);
-        starter.TapToStart();
+        yield return SeededStart.TapTitleAs(PlayerName, Users.TutorialStart, null, "the tutorial start");
         Destroy(GameObject);
     }
 }

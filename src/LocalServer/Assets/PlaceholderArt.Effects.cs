@@ -40,9 +40,9 @@ public sealed partial class PlaceholderArt
             yield return Png(ParticleTextureRoot + picture, ParticlePicture(picture));
         }
 
-        foreach (var (name, spec) in Effects())
+        foreach (var (name, design) in Effects())
         {
-            yield return (ParticleRoot + name + ".template.json", Utf8(EffectTemplate(name, spec)));
+            yield return (ParticleRoot + name + ".template.json", Utf8(EffectTemplate(name, design)));
         }
     }
 
@@ -197,15 +197,15 @@ public sealed partial class PlaceholderArt
     private static JsonObject ColourNode(Color c) => new() { ["R"] = c.R, ["G"] = c.G, ["B"] = c.B, ["A"] = c.A };
 
     /// <summary>The effect's root carries its timer and the first emitter; the others are its children.</summary>
-    private static string EffectTemplate(string name, EffectSpec spec)
+    private static string EffectTemplate(string name, EffectSpec design)
     {
-        var first = spec.Emitters[0];
+        var first = design.Emitters[0];
         var components = (JsonArray)first["components"]!.DeepClone();
-        components.Add(new JsonObject { ["type"] = spec.Timer, ["fields"] = new JsonObject { ["lifeTime"] = spec.LifeTime } });
+        components.Add(new JsonObject { ["type"] = design.Timer, ["fields"] = new JsonObject { ["lifeTime"] = design.LifeTime } });
         var root = new JsonObject { ["name"] = name, ["components"] = components };
-        if (spec.Emitters.Length > 1)
+        if (design.Emitters.Length > 1)
         {
-            root["children"] = new JsonArray(spec.Emitters.Skip(1).Select(e => (JsonNode)e.DeepClone()).ToArray());
+            root["children"] = new JsonArray(design.Emitters.Skip(1).Select(e => (JsonNode)e.DeepClone()).ToArray());
         }
 
         return root.ToJsonString();
