@@ -203,6 +203,22 @@ public class EnemyCharacterManager : Behaviour
         }
     }
 
+    /// <summary>Shows or hides every live enemy's skeleton.</summary>
+    public void AllPickUpDown(bool on)
+    {
+        foreach (var unit in LiveCharaList())
+        {
+            unit.spineObject?.SetActive(on);
+        }
+    }
+
+    /// <summary>Hides every live enemy's skeleton, then shows the given enemy's (the target of a staged ability).</summary>
+    public void PickUpUnit(EnemyCharacterController unit)
+    {
+        AllPickUpDown(false);
+        unit.spineObject?.SetActive(true);
+    }
+
     /// <summary>Every unit of the wave has started its death routine; true for a wave without units.</summary>
     public bool EnemyAllDeadAnimationCompleteFlag() => enemyCharacterControllerList.Values.All(u => u.deadFlag);
 

@@ -461,15 +461,39 @@ public partial class MyCharacterController : CharacterBaseSystem
         EndAbility(row, disc, action, true);
     }
 
-    /// <summary>The staging point, 150 above the target enemy, the enemies' centre or the party's centre by the row's range; the front and back objects and the camera go there.</summary>
+    /// <summary>
+    /// The staging point, 150 above the target enemy, the enemies' centre or the party's centre by the row's range; the
+    /// front and back objects and the camera go there. Only the target enemy's skeleton stays shown for a single enemy,
+    /// only the enemies' for all enemies, only the party's otherwise.
+    /// </summary>
     public void GetAbilityCameraPosition(AbilityDataSettingBase? row, DiscSettingBase disc)
     {
         var enemies = battleGameManager!.enemyCharacterManager!;
+        var party = myCharacterManager!;
+        var target = disc.targetEnemyCharacterController;
+        switch (row?.rangePattern)
+        {
+            case TargetGroupTypes.EnemySingle:
+                party.AllPickUpDown(false);
+                if (target is not null)
+                {
+                    enemies.PickUpUnit(target);
+                }
+
+                break;
+            case TargetGroupTypes.EnemyAll:
+                party.AllPickUpDown(false);
+                break;
+            default:
+                enemies.AllPickUpDown(false);
+                break;
+        }
+
         var centre = row?.rangePattern switch
         {
-            TargetGroupTypes.EnemySingle => disc.targetEnemyCharacterController?.Transform.LocalPosition ?? Vector3.Zero,
+            TargetGroupTypes.EnemySingle => target?.Transform.LocalPosition ?? Vector3.Zero,
             TargetGroupTypes.EnemyAll => enemies.GetEnemyCenterTransform(0, 0),
-            _ => myCharacterManager!.GetMycharaCenterTransform(0, 0),
+            _ => party.GetMycharaCenterTransform(0, 0),
         };
         var point = centre + new Vector3(0, ENEMY_HEAD, 0);
         foreach (var staging in new[] { frontObject, backObject })
@@ -487,8 +511,8 @@ public partial class MyCharacterController : CharacterBaseSystem
     public static float GetAnimationSecond(Animator? animator) => animator?.GetCurrentStateLength(0) ?? 0f;
 
     /// <summary>
-    /// End of the staging: the flash, and as it shows the raised speed back when it was on, the ability applied and
-    /// the icons refreshed; 1.5 s of real time later the camera is cleared and the return starts.
+    /// End of the staging: the flash, and as it shows the raised speed back when it was on, every live skeleton shown
+    /// again, the ability applied and the icons refreshed; 1.5 s of real time later the camera is cleared and the return starts.
     /// </summary>
     public void EndAbility(AbilityDataSettingBase? row, DiscSettingBase disc, Action action, bool isFadeWhite)
     {
@@ -503,6 +527,8 @@ public partial class MyCharacterController : CharacterBaseSystem
                 }
 
                 layout.CanvasBlockActive(true);
+                battleGameManager.enemyCharacterManager!.AllPickUpDown(true);
+                myCharacterManager!.AllPickUpDown(true);
                 AbilityEffective(disc);
                 battleGameManager.UpdateBuffDebuffImage();
                 Tweens.DelayedCall(1.5f, () =>

@@ -187,6 +187,22 @@ public class MyCharacterManager : Behaviour
         }
     }
 
+    /// <summary>Shows or hides every live unit's skeleton.</summary>
+    public void AllPickUpDown(bool flag)
+    {
+        foreach (var unit in LiveCharaList())
+        {
+            unit.spineObject?.SetActive(flag);
+        }
+    }
+
+    /// <summary>Hides every live unit's skeleton, then shows the given unit's.</summary>
+    public void PickUpUnit(MyCharacterController myCharacterController)
+    {
+        AllPickUpDown(false);
+        myCharacterController.spineObject?.SetActive(true);
+    }
+
     /// <summary>Every live party member gains that AP (with its AP effects and cap); the turn end gives 4.</summary>
     public void AllSetAGgaugeNumber(int number)
     {

@@ -101,6 +101,72 @@ public sealed class AbilitySequenceTests : IDisposable
         Assert.Equal(id > 18, ReferenceEquals(row, table.GetAbilityData(1)));
     }
 
+    // The host has no skeleton data, so the user hides its own skeleton as it takes its weapon for the ability.
+    [Theory]
+    [InlineData(3, "enemy 2")]
+    [InlineData(1, "enemy 1,2,3")]
+    [InlineData(9, "ally 2,3")]
+    public void DuringTheStagingOnlyTheSideItLooksAtShowsAndAfterItEveryLiveSkeletonShowsAgain(int abilityEffectId, string expected)
+    {
+        host.Start(BattleFlowHost.Argument([1, 1, 1]));
+        host.Run(4);
+        var party = host.Game.myCharacterManager!;
+        var cells = host.Game.enemyCharacterManager!.enemyCharacterControllerList;
+        var leader = party.myCharacterControllerList[1];
+        leader.realCharaData!.realAp = leader.realCharaData.realMaxAp;
+        leader.realCharaData.abilityEffectId = abilityEffectId;
+        foreach (var enemy in cells.Values)
+        {
+            enemy.realEnemyData!.realHp = enemy.realEnemyData.realMaxHp = enemy.HPstatusUI = 100000;
+        }
+
+        host.Data.abiltyScriptableObject[leader.realCharaData.characterId] = new CharacterAbilityPresentation
+        {
+            effect_Before = Staging("before", 1f),
+            effect_Front = Staging("front", 1.5f),
+            effect_Back = Staging("back", 1.5f),
+            audio_Before = Engine.Audio.AudioClip.Create("before", new float[1], 1, 1000),
+            audio_After = Engine.Audio.AudioClip.Create("after", new float[1], 1, 1000),
+        };
+        var attack = new AttackSettingBase { cameraType = CameraWorkTypes.AttackAll, weapon = leader.realCharaData.GetMainWeaponMaster() };
+        attack.attackTypeDataBaseList.Add(host.Entry(BattleAttackTypes.NormalAttack, TargetGroupTypes.EnemyAll));
+        var disc = new DiscSettingBase
+        {
+            discTypeId = 2,
+            charaId = leader.realCharaData.characterId,
+            charaDataId = leader.realCharaData.charaDataId,
+            myCharacterController = leader,
+            targetEnemyCharacterController = cells[2],
+            timingTypeIdForAbility = 1,
+            attackSettingBaseList = [attack],
+        };
+        string Shown() => string.Join(" ", new[]
+        {
+            ("enemy", cells.Values.Where(u => u.spineObject!.ActiveSelf).Select(u => u.realEnemyData!.positionNumber)),
+            ("ally", party.myCharacterControllerList.Values.Where(u => u.spineObject!.ActiveSelf).Select(u => u.positionNumber)),
+        }.Where(side => side.Item2.Any()).Select(side => side.Item1 + " " + string.Join(",", side.Item2)));
+        foreach (var skeleton in cells.Values.Select(u => u.spineObject).Concat(party.myCharacterControllerList.Values.Select(u => u.spineObject)))
+        {
+            skeleton!.SetActive(true);
+        }
+
+        var all = Shown();
+
+        host.Game.StartAction([disc]);
+        for (var i = 0; i < 100 && leader.frontObject is null; i++)
+        {
+            host.Host.Step(0.1f);
+        }
+
+        Assert.Equal(expected, Shown());
+        for (var i = 0; i < 100 && leader.abilityCount == 0; i++)
+        {
+            host.Host.Step(0.1f);
+        }
+
+        Assert.Equal(all, Shown());
+    }
+
     private static GameObject Staging(string name, float seconds)
     {
         var staging = new GameObject(name);
