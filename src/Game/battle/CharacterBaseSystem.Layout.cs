@@ -109,7 +109,23 @@ public partial class CharacterBaseSystem
             status.agvalue = Gauge(rect, "AP", -10f, width, Palette.BrightGold, 0f);
         }
 
+        BuildEffectIcons(rect, effects);
         return (status, icon);
+    }
+
+    /// <summary>
+    /// The effect icons' row over the gauges, filled from the hidden template beside it (an icon 24 across with its
+    /// picture on the child "image"), one icon per timed effect.
+    /// </summary>
+    private static void BuildEffectIcons(RectTransform widget, TurnValueController effects)
+    {
+        var place = new Vector2(44f, 32f);
+        var holder = widget.Node("TurnValueIconBase").AnchorAt(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), place, Vector2.Zero);
+        var template = holder.Node("Icon").AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(12f, 0f), new Vector2(24f, 24f));
+        template.Node("image").Stretch().Paint(null, Color.White);
+        template.GameObject.SetActive(false);
+        effects.baseObject = template.GameObject;
+        effects.parentTF = widget.Node("TurnValueIcons").AnchorAt(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), place, Vector2.Zero);
     }
 
     private static Image Gauge(RectTransform parent, string name, float y, float width, Color colour, float fill)
