@@ -25,45 +25,18 @@ public sealed class AbilitySequenceTests : IDisposable
     [InlineData(false, 1f, "0.4 ap 0|1.9 applied on 2,3|4.3 end")]
     public void AnAbilityAppliesOnlyAfterItsStagingOnTheEnemiesAliveThenAndRestoresTheRaisedSpeedFromTheFlash(bool staging, float speed, string expected)
     {
-        host.Start(BattleFlowHost.Argument([1, 1, 1]));
-        host.Run(4);
-        var party = host.Game.myCharacterManager!;
-        var cells = host.Game.enemyCharacterManager!.enemyCharacterControllerList;
-        var leader = party.myCharacterControllerList[1];
-        leader.realCharaData!.realAp = leader.realCharaData.realMaxAp;
-        foreach (var enemy in cells.Values)
-        {
-            enemy.realEnemyData!.realHp = enemy.realEnemyData.realMaxHp = enemy.HPstatusUI = 100000;
-        }
+        var (party, cells, leader) = Ready();
 
         if (staging)
         {
-            host.Data.abiltyScriptableObject[leader.realCharaData.characterId] = new CharacterAbilityPresentation
-            {
-                effect_Before = Staging("before", 1f),
-                effect_Front = Staging("front", 1.5f),
-                effect_Back = Staging("back", 1.5f),
-                audio_Before = Engine.Audio.AudioClip.Create("before", new float[1], 1, 1000),
-                audio_After = Engine.Audio.AudioClip.Create("after", new float[1], 1, 1000),
-            };
+            Present(leader);
         }
 
-        var attack = new AttackSettingBase { cameraType = CameraWorkTypes.AttackAll, weapon = leader.realCharaData.GetMainWeaponMaster() };
-        attack.attackTypeDataBaseList.Add(host.Entry(BattleAttackTypes.NormalAttack, TargetGroupTypes.EnemyAll));
-        var disc = new DiscSettingBase
-        {
-            discTypeId = 2,
-            charaId = leader.realCharaData.characterId,
-            charaDataId = leader.realCharaData.charaDataId,
-            myCharacterController = leader,
-            targetEnemyCharacterController = cells[1],
-            timingTypeIdForAbility = 1,
-            attackSettingBaseList = [attack],
-        };
+        var (attack, disc) = Ability(leader, cells[1]);
         Time.TimeScale = speed;
         var events = new List<string>();
         var time = 0f;
-        var seen = (Speed: speed, Hit: false, Ap: leader.realCharaData.realAp, Uses: 0);
+        var seen = (Speed: speed, Hit: false, Ap: leader.realCharaData!.realAp, Uses: 0);
         host.Game.StartAction([disc]);
         cells[1].realEnemyData!.liveFlag = false;
         for (var i = 0; i < 100 && seen.Uses == 0; i++)
@@ -108,38 +81,12 @@ public sealed class AbilitySequenceTests : IDisposable
     [InlineData(9, "ally 2,3")]
     public void DuringTheStagingOnlyTheSideItLooksAtShowsAndAfterItEveryLiveSkeletonShowsAgain(int abilityEffectId, string expected)
     {
-        host.Start(BattleFlowHost.Argument([1, 1, 1]));
-        host.Run(4);
-        var party = host.Game.myCharacterManager!;
-        var cells = host.Game.enemyCharacterManager!.enemyCharacterControllerList;
-        var leader = party.myCharacterControllerList[1];
-        leader.realCharaData!.realAp = leader.realCharaData.realMaxAp;
-        leader.realCharaData.abilityEffectId = abilityEffectId;
-        foreach (var enemy in cells.Values)
-        {
-            enemy.realEnemyData!.realHp = enemy.realEnemyData.realMaxHp = enemy.HPstatusUI = 100000;
-        }
+        var (party, cells, leader) = Ready();
 
-        host.Data.abiltyScriptableObject[leader.realCharaData.characterId] = new CharacterAbilityPresentation
-        {
-            effect_Before = Staging("before", 1f),
-            effect_Front = Staging("front", 1.5f),
-            effect_Back = Staging("back", 1.5f),
-            audio_Before = Engine.Audio.AudioClip.Create("before", new float[1], 1, 1000),
-            audio_After = Engine.Audio.AudioClip.Create("after", new float[1], 1, 1000),
-        };
-        var attack = new AttackSettingBase { cameraType = CameraWorkTypes.AttackAll, weapon = leader.realCharaData.GetMainWeaponMaster() };
-        attack.attackTypeDataBaseList.Add(host.Entry(BattleAttackTypes.NormalAttack, TargetGroupTypes.EnemyAll));
-        var disc = new DiscSettingBase
-        {
-            discTypeId = 2,
-            charaId = leader.realCharaData.characterId,
-            charaDataId = leader.realCharaData.charaDataId,
-            myCharacterController = leader,
-            targetEnemyCharacterController = cells[2],
-            timingTypeIdForAbility = 1,
-            attackSettingBaseList = [attack],
-        };
+        leader.realCharaData!.abilityEffectId = abilityEffectId;
+
+        Present(leader);
+        var (_, disc) = Ability(leader, cells[2]);
         string Shown() => string.Join(" ", new[]
         {
             ("enemy", cells.Values.Where(u => u.spineObject!.ActiveSelf).Select(u => u.realEnemyData!.positionNumber)),
@@ -165,6 +112,51 @@ public sealed class AbilitySequenceTests : IDisposable
         }
 
         Assert.Equal(all, Shown());
+    }
+
+    // The party on the field with a full AP leader, and three enemies that outlast any hit.
+    private (MyCharacterManager Party, OrderedDictionary<int, EnemyCharacterController> Cells, MyCharacterController Leader) Ready()
+    {
+        host.Start(BattleFlowHost.Argument([1, 1, 1]));
+        host.Run(4);
+        var party = host.Game.myCharacterManager!;
+        var cells = host.Game.enemyCharacterManager!.enemyCharacterControllerList;
+        var leader = party.myCharacterControllerList[1];
+        leader.realCharaData!.realAp = leader.realCharaData.realMaxAp;
+        foreach (var enemy in cells.Values)
+        {
+            enemy.realEnemyData!.realHp = enemy.realEnemyData.realMaxHp = enemy.HPstatusUI = 100000;
+        }
+
+        return (party, cells, leader);
+    }
+
+    // Complete staging data for the leader: 1 s before, 1.5 s front and back.
+    private void Present(MyCharacterController leader) =>
+        host.Data.abiltyScriptableObject[leader.realCharaData!.characterId] = new CharacterAbilityPresentation
+        {
+            effect_Before = Staging("before", 1f),
+            effect_Front = Staging("front", 1.5f),
+            effect_Back = Staging("back", 1.5f),
+            audio_Before = Engine.Audio.AudioClip.Create("before", new float[1], 1, 1000),
+            audio_After = Engine.Audio.AudioClip.Create("after", new float[1], 1, 1000),
+        };
+
+    // The leader's ability disc on the target: one normal hit on all enemies.
+    private (AttackSettingBase Attack, DiscSettingBase Disc) Ability(MyCharacterController leader, EnemyCharacterController target)
+    {
+        var attack = new AttackSettingBase { cameraType = CameraWorkTypes.AttackAll, weapon = leader.realCharaData!.GetMainWeaponMaster() };
+        attack.attackTypeDataBaseList.Add(host.Entry(BattleAttackTypes.NormalAttack, TargetGroupTypes.EnemyAll));
+        return (attack, new DiscSettingBase
+        {
+            discTypeId = 2,
+            charaId = leader.realCharaData.characterId,
+            charaDataId = leader.realCharaData.charaDataId,
+            myCharacterController = leader,
+            targetEnemyCharacterController = target,
+            timingTypeIdForAbility = 1,
+            attackSettingBaseList = [attack],
+        });
     }
 
     private static GameObject Staging(string name, float seconds)
