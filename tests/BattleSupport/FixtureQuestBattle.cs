@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Nocthelm.Assets;
+using Nocthelm.Audio;
 using Nocthelm.Battle;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Assets;
@@ -21,9 +22,9 @@ namespace Nocthelm.BattleSupport;
 
 /// <summary>
 /// A quest of the local server's fixture masters played headless on a manual host: the masters read in-process,
-/// the three starter characters in the store (levelled up by <paramref name="strength"/>), their weapons and the
-/// quest's enemies drawn as placeholder skeletons and pictures into a bundle folder, the QuestStart reply built
-/// from the fixture quest layout with every drop fallen, and the random numbers seeded.
+/// the three starter characters in the store (levelled up by <paramref name="strength"/>), the server's placeholder
+/// bundles in a bundle folder, the program's built-in resources, the sound and voice managers as the game has them,
+/// the QuestStart reply built from the fixture quest layout with every drop fallen, and the random numbers seeded.
 /// </summary>
 public sealed class FixtureQuestBattle : IDisposable
 {
@@ -37,6 +38,7 @@ public sealed class FixtureQuestBattle : IDisposable
     {
         this.questId = questId;
         Host = new EngineHost(new EngineHostOptions { DataDirectory = dataDirectory, Random = new SeededRandomSource(seed) });
+        BuiltInResources.Use();
         Masters = new GameObject("MasterDataLoader").AddComponent<MasterDataLoader>();
         Store = new GameObject("DataManager").AddComponent<DataManager>();
         InstallMasters();
@@ -47,6 +49,9 @@ public sealed class FixtureQuestBattle : IDisposable
         _ = new GameObject("LocalAssetLoader", typeof(LocalAssetLoader));
         LocalAssetLoader.BaseDownloadingURL = bundles;
         ResourceLoader.Create();
+        SoundGroups.Define();
+        AudioManager.Create();
+        _ = new GameObject(nameof(CharacterVoiceManager), typeof(CharacterVoiceManager));
         var canvas = UINode.Create("Canvas");
         canvas.Add<Canvas>();
         Scene = BattleScene.BuildBattle(canvas);
@@ -240,29 +245,12 @@ public sealed class FixtureQuestBattle : IDisposable
         return ids;
     }
 
-    // Every character's and enemy's placeholder skeleton, and a picture for every weapon's battle image.
+    // The local server's placeholder bundles, as the game downloads them: skeletons, pictures, staging, music.
     private void DrawBundles(string folder)
     {
-        foreach (var character in fixture.Rows("Character").OfType<JsonObject>().Where(c => (int?)c["igspine"] is > 0))
+        foreach (var (name, bundle) in PlaceholderBundles.For(fixture))
         {
-            var name = "chr" + (int)character["igspine"]!;
-            Write(folder, "spine/battle/player/" + name, new BundleWriter().AddData(name, "skeleton", PlaceholderCharacterSkeleton.Json(name, Color.White)).ToBytes());
-        }
-
-        foreach (var spine in fixture.Rows("Enemy").OfType<JsonObject>().Select(e => (int?)e["spid"] ?? 0).Where(s => s > 0).Distinct())
-        {
-            var name = "enemy" + spine;
-            Write(folder, "spine/battle/enemy/" + name, new BundleWriter().AddData(name, "skeleton", PlaceholderCharacterSkeleton.Json(name, Color.Gray)).ToBytes());
-        }
-
-        var picture = new Texture2D(64, 12).EncodeToPng();
-        foreach (var image in fixture.Rows("Weapon").OfType<JsonObject>().Select(w => (int?)w["bimg"] ?? 0).Where(i => i > 0).Distinct())
-        {
-            var name = "wpnbtl" + image;
-            Write(folder, "textures/weapon/battle/" + name, new BundleWriter()
-                .AddTexture(name + "_texture", picture)
-                .AddSprite(name, name + "_texture", new Rect(0f, 0f, 64f, 12f), new Vector2(0.5f, 0.5f))
-                .ToBytes());
+            Write(folder, name, bundle);
         }
     }
 

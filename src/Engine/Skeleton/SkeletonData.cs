@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Rendering;
 
@@ -56,12 +55,17 @@ public sealed class SkeletonData : EngineObject
     {
         try
         {
-            var root = JsonNode.Parse(json) as JsonObject ?? throw new FormatException("A skeleton must be a JSON object.");
-            var data = new SkeletonData { Name = root["name"]?.GetValue<string>() ?? "skeleton" };
-            ReadBones(data, root["bones"] as JsonArray);
-            ReadSlots(data, root["slots"] as JsonArray);
-            ReadSkins(data, root["skins"] as JsonArray, sprites);
-            ReadAnimations(data, root["animations"] as JsonArray);
+            using var document = JsonDocument.Parse(json);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                throw new FormatException("A skeleton must be a JSON object.");
+            }
+            var data = new SkeletonData { Name = OptionalText(root, "name") ?? "skeleton" };
+            ReadBones(data, root);
+            ReadSlots(data, root);
+            ReadSkins(data, root, sprites);
+            ReadAnimations(data, root);
             return data;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException)
@@ -104,12 +108,12 @@ public sealed class SkeletonData : EngineObject
     /// <summary>Seconds of the named animation, or 0 when there is none.</summary>
     public float GetDuration(string animationName) => FindAnimation(animationName)?.Duration ?? 0f;
 
-    private static void ReadBones(SkeletonData data, JsonArray? bones)
+    private static void ReadBones(SkeletonData data, JsonElement root)
     {
-        foreach (var node in bones ?? new JsonArray())
+        foreach (var node in Items(root, "bones"))
         {
             var bone = Object(node);
-            var parentName = bone["parent"]?.GetValue<string>();
+            var parentName = OptionalText(bone, "parent");
             var parent = parentName is null ? -1 : data.Bones.FindIndex(b => b.Name == parentName);
             if (parentName is not null && parent < 0)
             {
@@ -126,9 +130,9 @@ public sealed class SkeletonData : EngineObject
         }
     }
 
-    private static void ReadSlots(SkeletonData data, JsonArray? slots)
+    private static void ReadSlots(SkeletonData data, JsonElement root)
     {
-        foreach (var node in slots ?? new JsonArray())
+        foreach (var node in Items(root, "slots"))
         {
             var slot = Object(node);
             var boneName = Text(slot, "bone");
@@ -139,44 +143,47 @@ public sealed class SkeletonData : EngineObject
             }
             data.Slots.Add(new SlotData(data.Slots.Count, Text(slot, "name"), bone)
             {
-                AttachmentName = slot["attachment"]?.GetValue<string>(),
-                Color = ColorValue(slot["color"], Color.White),
+                AttachmentName = OptionalText(slot, "attachment"),
+                Color = ColorValue(Optional(slot, "color"), Color.White),
             });
         }
     }
 
-    private static void ReadSkins(SkeletonData data, JsonArray? skins, Func<string, Sprite?>? sprites)
+    private static void ReadSkins(SkeletonData data, JsonElement root, Func<string, Sprite?>? sprites)
     {
-        foreach (var node in skins ?? new JsonArray())
+        foreach (var node in Items(root, "skins"))
         {
             var skinNode = Object(node);
             var skin = new Skin(Text(skinNode, "name"));
-            foreach (var (slotName, slotAttachments) in skinNode["attachments"] as JsonObject ?? new JsonObject())
+            if (Optional(skinNode, "attachments") is { ValueKind: JsonValueKind.Object } attachments)
             {
-                var slot = data.FindSlotIndex(slotName);
-                if (slot < 0)
+                foreach (var slotAttachments in attachments.EnumerateObject())
                 {
-                    throw new FormatException("Skin slot not found: " + slotName);
-                }
-                foreach (var (attachmentName, attachmentNode) in Object(slotAttachments))
-                {
-                    skin.SetAttachment(slot, attachmentName, ReadAttachment(attachmentName, Object(attachmentNode), sprites));
+                    var slot = data.FindSlotIndex(slotAttachments.Name);
+                    if (slot < 0)
+                    {
+                        throw new FormatException("Skin slot not found: " + slotAttachments.Name);
+                    }
+                    foreach (var attachment in Object(slotAttachments.Value).EnumerateObject())
+                    {
+                        skin.SetAttachment(slot, attachment.Name, ReadAttachment(attachment.Name, Object(attachment.Value), sprites));
+                    }
                 }
             }
             data.Skins.Add(skin);
         }
     }
 
-    private static Attachment ReadAttachment(string name, JsonObject node, Func<string, Sprite?>? sprites)
+    private static Attachment ReadAttachment(string name, JsonElement node, Func<string, Sprite?>? sprites)
     {
-        var shape = node["shape"]?.GetValue<string>() switch
+        var shape = OptionalText(node, "shape") switch
         {
             null or "rect" => AttachmentShape.Rect,
             "ellipse" => AttachmentShape.Ellipse,
             "sprite" => AttachmentShape.Sprite,
             var other => throw new FormatException("Unknown attachment shape: " + other),
         };
-        var spriteName = node["sprite"]?.GetValue<string>();
+        var spriteName = OptionalText(node, "sprite");
         var sprite = spriteName is not null ? sprites?.Invoke(spriteName) : null;
         var ppu = sprite is { PixelsPerUnit: > 0f } ? sprite.PixelsPerUnit : 100f;
         return new Attachment(name, shape)
@@ -187,28 +194,28 @@ public sealed class SkeletonData : EngineObject
             Rotation = Number(node, "rotation", 0f),
             Width = Number(node, "width", sprite is null ? 1f : sprite.Rect.Width / ppu),
             Height = Number(node, "height", sprite is null ? 1f : sprite.Rect.Height / ppu),
-            Color = ColorValue(node["color"], Color.White),
+            Color = ColorValue(Optional(node, "color"), Color.White),
         };
     }
 
-    private static void ReadAnimations(SkeletonData data, JsonArray? animations)
+    private static void ReadAnimations(SkeletonData data, JsonElement root)
     {
-        foreach (var node in animations ?? new JsonArray())
+        foreach (var node in Items(root, "animations"))
         {
             var animation = Object(node);
             var clip = new SkeletonClip(Text(animation, "name"), Number(animation, "duration", 0f));
-            foreach (var timelineNode in animation["timelines"] as JsonArray ?? new JsonArray())
+            foreach (var timelineNode in Items(animation, "timelines"))
             {
                 clip.Timelines.Add(ReadTimeline(data, Object(timelineNode)));
             }
-            foreach (var eventNode in animation["events"] as JsonArray ?? new JsonArray())
+            foreach (var eventNode in Items(animation, "events"))
             {
                 var e = Object(eventNode);
                 clip.Events.Add(new SkeletonEvent(Text(e, "name"), Number(e, "time", 0f))
                 {
                     Int = (int)Number(e, "int", 0f),
                     Float = Number(e, "float", 0f),
-                    String = e["string"]?.GetValue<string>() ?? "",
+                    String = OptionalText(e, "string") ?? "",
                 });
             }
             clip.Events.Sort((a, b) => a.Time.CompareTo(b.Time));
@@ -216,7 +223,7 @@ public sealed class SkeletonData : EngineObject
         }
     }
 
-    private static SkeletonTimeline ReadTimeline(SkeletonData data, JsonObject node)
+    private static SkeletonTimeline ReadTimeline(SkeletonData data, JsonElement node)
     {
         var property = Text(node, "property") switch
         {
@@ -237,45 +244,56 @@ public sealed class SkeletonData : EngineObject
             throw new FormatException("Timeline target not found: " + targetName);
         }
         var timeline = new SkeletonTimeline(property, target);
-        foreach (var keyNode in node["keys"] as JsonArray ?? new JsonArray())
+        foreach (var key in Items(node, "keys"))
         {
-            var key = keyNode as JsonArray;
-            if (key is null || key.Count != 2)
+            if (key.ValueKind != JsonValueKind.Array || key.GetArrayLength() != 2)
             {
                 throw new FormatException("A key is [time, value].");
             }
-            timeline.Times.Add(key[0]!.GetValue<float>());
+            timeline.Times.Add(key[0].GetSingle());
+            var value = key[1];
             switch (property)
             {
                 case TimelineProperty.Color:
-                    timeline.Colors.Add(ColorValue(key[1], Color.White));
+                    timeline.Colors.Add(ColorValue(value.ValueKind == JsonValueKind.Null ? null : value, Color.White));
                     break;
                 case TimelineProperty.Attachment:
-                    timeline.AttachmentNames.Add(key[1]?.GetValue<string>());
+                    timeline.AttachmentNames.Add(value.ValueKind == JsonValueKind.Null ? null : value.GetString());
                     break;
                 default:
-                    timeline.Values.Add(key[1]!.GetValue<float>());
+                    timeline.Values.Add(value.GetSingle());
                     break;
             }
         }
         return timeline;
     }
 
-    private static JsonObject Object(JsonNode? node) => node as JsonObject ?? throw new FormatException("Expected a JSON object.");
+    // The elements of the array under key; none when it is missing or not an array.
+    private static JsonElement.ArrayEnumerator Items(JsonElement node, string key) =>
+        Optional(node, key) is { ValueKind: JsonValueKind.Array } array ? array.EnumerateArray() : default;
 
-    private static string Text(JsonObject node, string key) =>
-        node[key]?.GetValue<string>() ?? throw new FormatException("Missing \"" + key + "\".");
+    // The value under key, or null when it is missing or JSON null.
+    private static JsonElement? Optional(JsonElement node, string key) =>
+        node.TryGetProperty(key, out var value) && value.ValueKind != JsonValueKind.Null ? value : null;
 
-    private static float Number(JsonObject node, string key, float fallback) => node[key]?.GetValue<float>() ?? fallback;
+    private static JsonElement Object(JsonElement node) =>
+        node.ValueKind == JsonValueKind.Object ? node : throw new FormatException("Expected a JSON object.");
 
-    private static Color ColorValue(JsonNode? node, Color fallback)
+    private static string? OptionalText(JsonElement node, string key) => Optional(node, key)?.GetString();
+
+    private static string Text(JsonElement node, string key) =>
+        OptionalText(node, key) ?? throw new FormatException("Missing \"" + key + "\".");
+
+    private static float Number(JsonElement node, string key, float fallback) => Optional(node, key)?.GetSingle() ?? fallback;
+
+    private static Color ColorValue(JsonElement? node, Color fallback)
     {
-        if (node is null)
+        if (node is not { } value)
         {
             return fallback;
         }
-        var text = node.GetValue<string>();
-        return Color.TryParseHtml(text, out var color)
+        var text = value.GetString();
+        return Color.TryParseHtml(text ?? "", out var color)
             ? color
             : throw new FormatException(string.Format(CultureInfo.InvariantCulture, "Bad colour: {0}", text));
     }

@@ -1,4 +1,5 @@
 using Nocthelm.Battle;
+using Nocthelm.BattleSupport;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Audio;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Nocthelm.Battle;
+using Nocthelm.BattleSupport;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Skeleton;

@@ -1,5 +1,6 @@
 using Nocthelm.Audio;
 using Nocthelm.Battle;
+using Nocthelm.BattleSupport;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Audio;
 

@@ -1,6 +1,6 @@
 using Nocthelm.Engine.Assets;
 
-namespace Nocthelm.Game.Tests.Battle;
+namespace Nocthelm.BattleSupport;
 
 /// <summary>The program's committed built-in resources, the assets folder of the repository.</summary>
 public static class BuiltInResources
