@@ -18,33 +18,33 @@ public sealed class EffectResourceTests : IDisposable
     {
         using var naming = new EngineHost();
         var setting = new GameObject("Setting").AddComponent<BattleSetting>();
-        var names = new TheoryData<string, bool>();
+        var names = new List<(string Name, bool Loops)>();
         foreach (var category in Enumerable.Range(1, 9).Select(c => (WeaponCategoryTypes)c))
         {
             foreach (var rarity in new[] { RarityTypes.B, RarityTypes.A, RarityTypes.SS })
             {
-                names.Add(setting.GetWeaponEffectName(category, rarity, 1), false);
-                names.Add(setting.GetWeaponEffectName(category, rarity, 2), false);
+                names.Add((setting.GetWeaponEffectName(category, rarity, 1), false));
+                names.Add((setting.GetWeaponEffectName(category, rarity, 2), false));
             }
         }
 
         foreach (var attribute in new[] { AttributeTypes.Fire, AttributeTypes.Water, AttributeTypes.Wind, AttributeTypes.Thunder })
         {
-            names.Add(setting.GetWeaponAttributeEffectName(attribute, 1), false);
-            names.Add(setting.GetWeaponAttributeEffectName(attribute, 2), false);
+            names.Add((setting.GetWeaponAttributeEffectName(attribute, 1), false));
+            names.Add((setting.GetWeaponAttributeEffectName(attribute, 2), false));
         }
 
-        foreach (var name in new[] { "getHP", "upStatusBuff", "downStatusBuff", "heal_state", "com_death_zako", "Poison", "Paralysis", "Freeze", "blindSmoke" })
+        names.AddRange(new[] { "getHP", "upStatusBuff", "downStatusBuff", "heal_state", "com_death_zako", "Poison", "Paralysis", "Freeze", "blindSmoke" }.Select(n => (n, false)));
+        names.AddRange(new[] { "poison", "burn", "sleep", "paralysis", "stun", "PoisonLoop" }.Select(n => (n, true)));
+
+        // Several weapon categories share their effects: each name is one case.
+        var cases = new TheoryData<string, bool>();
+        foreach (var (name, loops) in names.Distinct())
         {
-            names.Add(name, false);
+            cases.Add(name, loops);
         }
 
-        foreach (var name in new[] { "poison", "burn", "sleep", "paralysis", "stun", "PoisonLoop" })
-        {
-            names.Add(name, true);
-        }
-
-        return names;
+        return cases;
     }
 
     [Theory]
