@@ -6,10 +6,6 @@ namespace Nocthelm.Engine.Assets;
 /// <summary>Reads an engine object member of a data asset as <c>{"asset": name}</c>, found in the asset's own bundle or resource folder.</summary>
 internal sealed class AssetReferenceConverter<T> : JsonConverter<T> where T : EngineObject
 {
-    private readonly Func<string, Type, object?>? loadAsset;
-
-    public AssetReferenceConverter(Func<string, Type, object?>? loadAsset) => this.loadAsset = loadAsset;
-
     public override bool HandleNull => false;
 
     public override T? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
@@ -21,7 +17,7 @@ internal sealed class AssetReferenceConverter<T> : JsonConverter<T> where T : En
         {
             throw new JsonException($"A {typeToConvert.Name} is written as {{\"asset\": name}}");
         }
-        return AssetReference.Resolve(loadAsset, name.GetString()!, typeToConvert) as T;
+        return AssetReference.Resolve(AssetReferenceConverterFactory.Loader, name.GetString()!, typeToConvert) as T;
     }
 
     public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options)

@@ -29,11 +29,9 @@ public sealed class DataAsset : EngineObject
     /// </summary>
     public T? ToObject<T>() where T : class
     {
-        var options = new JsonSerializerOptions { IncludeFields = true };
-        options.Converters.Add(new AssetReferenceConverterFactory(AssetLoader));
         try
         {
-            return JsonSerializer.Deserialize<T>(Json, options);
+            return AssetReferenceConverterFactory.Deserialize<T>(Json, AssetLoader);
         }
         catch (JsonException)
         {

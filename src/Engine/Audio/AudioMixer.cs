@@ -16,7 +16,6 @@ public sealed class AudioMixer
 
     private readonly List<AudioMixerGroup> groups = new();
     private readonly List<MixerVoice> voices = new();
-    private float[] scratch = Array.Empty<float>();
     private double pendingFrames;
     private double lastRealtime = double.NaN;
 
@@ -103,7 +102,12 @@ public sealed class AudioMixer
             throw new ArgumentException("The output holds whole stereo frames.", nameof(output));
         }
         output.Clear();
-        var frames = output.Length / Channels;
+        Mix(output, output.Length / Channels);
+    }
+
+    // Mixes the frames into output, or with an empty output only moves every voice and the clock on.
+    private void Mix(Span<float> output, int frames)
+    {
         var blockStart = FramesRendered;
         var kept = 0;
         for (var i = 0; i < voices.Count; i++)
@@ -170,15 +174,10 @@ public sealed class AudioMixer
         pendingFrames += Math.Max(0, elapsed) * SampleRate;
         var frames = (int)Math.Floor(pendingFrames);
         pendingFrames -= frames;
-        while (frames > 0)
+        // Nobody hears these frames: the voices and the clock move on without mixing a sample.
+        if (frames > 0)
         {
-            var chunk = Math.Min(frames, 4096);
-            if (scratch.Length < chunk * Channels)
-            {
-                scratch = new float[chunk * Channels];
-            }
-            Render(scratch.AsSpan(0, chunk * Channels));
-            frames -= chunk;
+            Mix(Span<float>.Empty, frames);
         }
     }
 
@@ -206,23 +205,30 @@ public sealed class AudioMixer
             voice.State = VoiceState.Stopped;
             return;
         }
-        for (var i = first; i < frames; i++)
+        if (output.IsEmpty)
         {
-            if (pos >= length)
+            pos += (frames - first) * step;
+        }
+        else
+        {
+            for (var i = first; i < frames; i++)
             {
-                if (!voice.Loop)
+                if (pos >= length)
                 {
-                    voice.State = VoiceState.Stopped;
-                    voice.Position = 0;
-                    return;
+                    if (!voice.Loop)
+                    {
+                        voice.State = VoiceState.Stopped;
+                        voice.Position = 0;
+                        return;
+                    }
+                    pos %= length;
                 }
-                pos %= length;
+                if (gain > 0f)
+                {
+                    MixFrame(pcm, pos, voice.Loop, gain, output.Slice(i * Channels, Channels));
+                }
+                pos += step;
             }
-            if (gain > 0f)
-            {
-                MixFrame(pcm, pos, voice.Loop, gain, output.Slice(i * Channels, Channels));
-            }
-            pos += step;
         }
         if (pos >= length && !voice.Loop)
         {

@@ -162,6 +162,32 @@ public sealed class MixerTests : HostFixture
         Assert.False(source.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(0.01f)]
+    [InlineData(0.1f)]
+    [InlineData(0.35f)]
+    public void WithoutADeviceTheVoicesMoveOnAsIfMixed(float frame)
+    {
+        var once = NewSource(Ramp("once", 7000), null);
+        var looped = NewSource(Constant("looped", 0.5f, 3001, 44100), null);
+        var scheduled = NewSource(Ramp("scheduled", 2000), null);
+        looped.Loop = true;
+        once.Play();
+        looped.Play();
+        scheduled.PlayScheduled(AudioSettings.DspTime + 0.05);
+        var frames = 0L;
+
+        for (var i = 0; i < 6; i++)
+        {
+            var before = AudioMixer.Current.FramesRendered;
+            Host.Step(frame);
+            frames += AudioMixer.Current.FramesRendered - before;
+            Assert.Equal(frames < 7000, once.IsPlaying);
+            Assert.InRange(looped.TimeSamples - frames * 44100 / AudioMixer.SampleRate % 3001, -1, 1);
+            Assert.Equal(frames < 2400 + 2000, scheduled.IsPlaying);
+        }
+    }
+
     [Fact]
     public void SourcesAreSilentUntilPlayedAndStopWhenTheirObjectIsDeactivated()
     {
