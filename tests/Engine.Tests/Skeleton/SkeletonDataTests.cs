@@ -110,8 +110,42 @@ public sealed class SkeletonDataTests : HostFixture
     [InlineData("{ \"bones\": [ { \"name\": \"a\" } ], \"slots\": [ { \"name\": \"s\", \"bone\": \"a\", \"color\": \"#nothex\" } ] }")]
     [InlineData("{ \"bones\": [ { \"name\": 5 } ] }")]
     [InlineData("not json")]
+    [InlineData("{ \"bones\": [ { \"name\": \"a\" } ] } {}")]
+    [InlineData("{ \"bones\": [ 1 ] }")]
+    [InlineData("{ \"bones\": [ { \"name\": \"a\" } ], \"animations\": [ { \"name\": \"x\", \"timelines\": [ { \"bone\": \"a\", \"property\": \"y\", \"keys\": [ [0, 1, 2] ] } ] } ] }")]
+    [InlineData("{ \"bones\": [ { \"name\": \"a\" } ], \"animations\": [ { \"name\": \"x\", \"timelines\": [ { \"bone\": \"a\", \"property\": \"y\", \"keys\": [ [0] ] } ] } ] }")]
+    [InlineData("{ \"bones\": [ { \"name\": \"a\" } ], \"animations\": [ { \"name\": \"x\", \"timelines\": [ { \"bone\": \"a\", \"property\": \"y\", \"keys\": [ [0, \"up\"] ] } ] } ] }")]
+    [InlineData("{ \"bones\": [ { \"name\": \"a\" } ], \"animations\": [ { \"timelines\": [] } ] }")]
+    [InlineData("{ \"bones\": [ { \"name\": \"a\" } ")]
     public void BadSkeletonDataIsAFormatError(string json)
     {
         Assert.Throws<FormatException>(() => SkeletonData.FromJson(json));
+    }
+
+    [Fact]
+    public void MembersReadInAnyOrderAndUnknownOnesAreSkipped()
+    {
+        const string json = """
+            { "animations": [ { "timelines": [ { "keys": [ [0, "#FF000080"], [0.5, null] ], "slot": "s", "property": "color" },
+                                               { "keys": [ [0, 0.5], [1, -0.5] ], "property": "y", "bone": "b" } ],
+                                "events": [ { "time": 0.7, "name": "late", "extra": [1, { "x": 2 }] }, { "name": "early", "time": 0.1 } ],
+                                "name": "wave", "duration": 1 } ],
+              "skins": [ { "attachments": { "s": { "box": { "width": 2, "shape": "ellipse" } } }, "name": "default" } ],
+              "slots": [ { "bone": "b", "name": "s", "attachment": "box" } ],
+              "comment": { "any": [ "thing" ] },
+              "bones": [ { "name": "root" }, { "parent": "root", "name": "b", "y": 0.25 } ],
+              "name": "ordered" }
+            """;
+
+        var data = SkeletonData.FromJson(json);
+
+        Assert.Equal(("ordered", 0, 0.25f), (data.Name, data.Bones[1].ParentIndex, data.Bones[1].Y));
+        var box = data.DefaultSkin!.GetAttachment(0, "box")!;
+        Assert.Equal((AttachmentShape.Ellipse, 2f, 1f), (box.Shape, box.Width, box.Height));
+        var clip = data.FindAnimation("wave")!;
+        Assert.Equal(["early", "late"], clip.Events.Select(e => e.Name));
+        Assert.Equal([new Color(1f, 0f, 0f, 128 / 255f), Color.White], clip.Timelines[0].Colors);
+        Assert.Equal([0.5f, -0.5f], clip.Timelines[1].Values);
+        Assert.Equal(1, clip.Timelines[1].TargetIndex);
     }
 }

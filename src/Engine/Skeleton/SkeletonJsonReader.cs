@@ -1,0 +1,555 @@
+using System.Globalization;
+using System.Text.Json;
+using Nocthelm.Engine.Rendering;
+
+namespace Nocthelm.Engine.Skeleton;
+
+/// <summary>
+/// Reads the skeleton JSON format of <see cref="SkeletonData"/> in one pass over its bytes, without building a
+/// document: the root's members are located first, then read in the order names resolve (bones, slots, skins,
+/// animations), whatever order they are written in. A member that is missing or not an array reads as empty;
+/// unknown members are skipped.
+/// </summary>
+internal static class SkeletonJsonReader
+{
+    public static SkeletonData Read(byte[] json, Func<SkeletonData> create, Func<string, Sprite?>? sprites)
+    {
+        var reader = new Utf8JsonReader(json);
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+        {
+            throw new FormatException("A skeleton must be a JSON object.");
+        }
+        string? name = null;
+        var members = new Dictionary<string, (int Start, int Length)>(StringComparer.Ordinal);
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var key = reader.GetString()!;
+            reader.Read();
+            var start = (int)reader.TokenStartIndex;
+            if (key == "name")
+            {
+                name = OptionalText(ref reader);
+            }
+            reader.Skip();
+            members[key] = (start, (int)reader.BytesConsumed - start);
+        }
+        // Anything after the root object is an error.
+        reader.Read();
+
+        var data = create();
+        data.Name = name ?? "skeleton";
+        ReadBones(data, Member(json, members, "bones"));
+        ReadSlots(data, Member(json, members, "slots"));
+        ReadSkins(data, Member(json, members, "skins"), sprites);
+        ReadAnimations(data, Member(json, members, "animations"));
+        return data;
+    }
+
+    private static ReadOnlySpan<byte> Member(byte[] json, Dictionary<string, (int Start, int Length)> members, string key) =>
+        members.TryGetValue(key, out var range) ? json.AsSpan(range.Start, range.Length) : default;
+
+    private static void ReadBones(SkeletonData data, ReadOnlySpan<byte> bones)
+    {
+        if (bones.IsEmpty)
+        {
+            return;
+        }
+        var reader = new Utf8JsonReader(bones);
+        while (NextObject(ref reader))
+        {
+            string? name = null, parentName = null;
+            float x = 0f, y = 0f, rotation = 0f, scaleX = 1f, scaleY = 1f;
+            while (NextMember(ref reader))
+            {
+                if (reader.ValueTextEquals("name"))
+                {
+                    name = Text(ref reader);
+                }
+                else if (reader.ValueTextEquals("parent"))
+                {
+                    parentName = Text(ref reader);
+                }
+                else if (reader.ValueTextEquals("x"))
+                {
+                    x = Number(ref reader, x);
+                }
+                else if (reader.ValueTextEquals("y"))
+                {
+                    y = Number(ref reader, y);
+                }
+                else if (reader.ValueTextEquals("rotation"))
+                {
+                    rotation = Number(ref reader, rotation);
+                }
+                else if (reader.ValueTextEquals("scaleX"))
+                {
+                    scaleX = Number(ref reader, scaleX);
+                }
+                else if (reader.ValueTextEquals("scaleY"))
+                {
+                    scaleY = Number(ref reader, scaleY);
+                }
+                else
+                {
+                    SkipValue(ref reader);
+                }
+            }
+            var parent = parentName is null ? -1 : data.Bones.FindIndex(b => b.Name == parentName);
+            if (parentName is not null && parent < 0)
+            {
+                throw new FormatException("Bone parent not found (parents come first): " + parentName);
+            }
+            data.Bones.Add(new BoneData(data.Bones.Count, Required(name, "name"), parent)
+            {
+                X = x,
+                Y = y,
+                Rotation = rotation,
+                ScaleX = scaleX,
+                ScaleY = scaleY,
+            });
+        }
+    }
+
+    private static void ReadSlots(SkeletonData data, ReadOnlySpan<byte> slots)
+    {
+        if (slots.IsEmpty)
+        {
+            return;
+        }
+        var reader = new Utf8JsonReader(slots);
+        while (NextObject(ref reader))
+        {
+            string? name = null, boneName = null, attachment = null;
+            var color = Color.White;
+            while (NextMember(ref reader))
+            {
+                if (reader.ValueTextEquals("name"))
+                {
+                    name = Text(ref reader);
+                }
+                else if (reader.ValueTextEquals("bone"))
+                {
+                    boneName = Text(ref reader);
+                }
+                else if (reader.ValueTextEquals("attachment"))
+                {
+                    attachment = Text(ref reader);
+                }
+                else if (reader.ValueTextEquals("color"))
+                {
+                    color = ColorValue(ref reader, Color.White);
+                }
+                else
+                {
+                    SkipValue(ref reader);
+                }
+            }
+            var required = Required(boneName, "bone");
+            var bone = data.Bones.FindIndex(b => b.Name == required);
+            if (bone < 0)
+            {
+                throw new FormatException("Slot bone not found: " + required);
+            }
+            data.Slots.Add(new SlotData(data.Slots.Count, Required(name, "name"), bone) { AttachmentName = attachment, Color = color });
+        }
+    }
+
+    private static void ReadSkins(SkeletonData data, ReadOnlySpan<byte> skins, Func<string, Sprite?>? sprites)
+    {
+        if (skins.IsEmpty)
+        {
+            return;
+        }
+        var reader = new Utf8JsonReader(skins);
+        while (NextObject(ref reader))
+        {
+            string? name = null;
+            var attachments = new List<(int Slot, Attachment Attachment)>();
+            while (NextMember(ref reader))
+            {
+                if (reader.ValueTextEquals("name"))
+                {
+                    name = Text(ref reader);
+                }
+                else if (reader.ValueTextEquals("attachments"))
+                {
+                    reader.Read();
+                    if (reader.TokenType != JsonTokenType.StartObject)
+                    {
+                        reader.Skip();
+                        continue;
+                    }
+                    while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+                    {
+                        var slotName = reader.GetString()!;
+                        var slot = data.FindSlotIndex(slotName);
+                        if (slot < 0)
+                        {
+                            throw new FormatException("Skin slot not found: " + slotName);
+                        }
+                        ExpectObject(ref reader);
+                        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+                        {
+                            var attachmentName = reader.GetString()!;
+                            ExpectObject(ref reader);
+                            attachments.Add((slot, ReadAttachment(ref reader, attachmentName, sprites)));
+                        }
+                    }
+                }
+                else
+                {
+                    SkipValue(ref reader);
+                }
+            }
+            var skin = new Skin(Required(name, "name"));
+            foreach (var (slot, attachment) in attachments)
+            {
+                skin.SetAttachment(slot, attachment.Name, attachment);
+            }
+            data.Skins.Add(skin);
+        }
+    }
+
+    // Reads the members of an attachment object the reader has just entered.
+    private static Attachment ReadAttachment(ref Utf8JsonReader reader, string name, Func<string, Sprite?>? sprites)
+    {
+        string? shapeName = null, spriteName = null;
+        float x = 0f, y = 0f, rotation = 0f;
+        float? width = null, height = null;
+        var color = Color.White;
+        while (NextMember(ref reader))
+        {
+            if (reader.ValueTextEquals("shape"))
+            {
+                shapeName = Text(ref reader);
+            }
+            else if (reader.ValueTextEquals("sprite"))
+            {
+                spriteName = Text(ref reader);
+            }
+            else if (reader.ValueTextEquals("x"))
+            {
+                x = Number(ref reader, x);
+            }
+            else if (reader.ValueTextEquals("y"))
+            {
+                y = Number(ref reader, y);
+            }
+            else if (reader.ValueTextEquals("rotation"))
+            {
+                rotation = Number(ref reader, rotation);
+            }
+            else if (reader.ValueTextEquals("width"))
+            {
+                width = OptionalNumber(ref reader) ?? width;
+            }
+            else if (reader.ValueTextEquals("height"))
+            {
+                height = OptionalNumber(ref reader) ?? height;
+            }
+            else if (reader.ValueTextEquals("color"))
+            {
+                color = ColorValue(ref reader, Color.White);
+            }
+            else
+            {
+                SkipValue(ref reader);
+            }
+        }
+        var shape = shapeName switch
+        {
+            null or "rect" => AttachmentShape.Rect,
+            "ellipse" => AttachmentShape.Ellipse,
+            "sprite" => AttachmentShape.Sprite,
+            var other => throw new FormatException("Unknown attachment shape: " + other),
+        };
+        var sprite = spriteName is not null ? sprites?.Invoke(spriteName) : null;
+        var ppu = sprite is { PixelsPerUnit: > 0f } ? sprite.PixelsPerUnit : 100f;
+        return new Attachment(name, shape)
+        {
+            Sprite = sprite,
+            X = x,
+            Y = y,
+            Rotation = rotation,
+            Width = width ?? (sprite is null ? 1f : sprite.Rect.Width / ppu),
+            Height = height ?? (sprite is null ? 1f : sprite.Rect.Height / ppu),
+            Color = color,
+        };
+    }
+
+    private static void ReadAnimations(SkeletonData data, ReadOnlySpan<byte> animations)
+    {
+        if (animations.IsEmpty)
+        {
+            return;
+        }
+        var reader = new Utf8JsonReader(animations);
+        while (NextObject(ref reader))
+        {
+            string? name = null;
+            var duration = 0f;
+            var timelines = new List<SkeletonTimeline>();
+            var events = new List<SkeletonEvent>();
+            while (NextMember(ref reader))
+            {
+                if (reader.ValueTextEquals("name"))
+                {
+                    name = Text(ref reader);
+                }
+                else if (reader.ValueTextEquals("duration"))
+                {
+                    duration = Number(ref reader, duration);
+                }
+                else if (reader.ValueTextEquals("timelines"))
+                {
+                    reader.Read();
+                    if (reader.TokenType != JsonTokenType.StartArray)
+                    {
+                        reader.Skip();
+                        continue;
+                    }
+                    while (NextElementObject(ref reader))
+                    {
+                        timelines.Add(ReadTimeline(data, ref reader, animations));
+                    }
+                }
+                else if (reader.ValueTextEquals("events"))
+                {
+                    reader.Read();
+                    if (reader.TokenType != JsonTokenType.StartArray)
+                    {
+                        reader.Skip();
+                        continue;
+                    }
+                    while (NextElementObject(ref reader))
+                    {
+                        events.Add(ReadEvent(ref reader));
+                    }
+                }
+                else
+                {
+                    SkipValue(ref reader);
+                }
+            }
+            var clip = new SkeletonClip(Required(name, "name"), duration);
+            clip.Timelines.AddRange(timelines);
+            events.Sort((a, b) => a.Time.CompareTo(b.Time));
+            clip.Events.AddRange(events);
+            data.Animations.Add(clip);
+        }
+    }
+
+    // Reads a timeline object the reader has just entered; its keys are read once its property is known.
+    private static SkeletonTimeline ReadTimeline(SkeletonData data, ref Utf8JsonReader reader, ReadOnlySpan<byte> span)
+    {
+        string? propertyName = null, boneName = null, slotName = null;
+        (int Start, int Length)? keys = null;
+        while (NextMember(ref reader))
+        {
+            if (reader.ValueTextEquals("property"))
+            {
+                propertyName = Text(ref reader);
+            }
+            else if (reader.ValueTextEquals("bone"))
+            {
+                boneName = Text(ref reader);
+            }
+            else if (reader.ValueTextEquals("slot"))
+            {
+                slotName = Text(ref reader);
+            }
+            else if (reader.ValueTextEquals("keys"))
+            {
+                reader.Read();
+                var start = (int)reader.TokenStartIndex;
+                var isArray = reader.TokenType == JsonTokenType.StartArray;
+                reader.Skip();
+                keys = isArray ? (start, (int)reader.BytesConsumed - start) : null;
+            }
+            else
+            {
+                SkipValue(ref reader);
+            }
+        }
+        var property = Required(propertyName, "property") switch
+        {
+            "x" => TimelineProperty.X,
+            "y" => TimelineProperty.Y,
+            "rotation" => TimelineProperty.Rotation,
+            "scaleX" => TimelineProperty.ScaleX,
+            "scaleY" => TimelineProperty.ScaleY,
+            "color" => TimelineProperty.Color,
+            "attachment" => TimelineProperty.Attachment,
+            var other => throw new FormatException("Unknown timeline property: " + other),
+        };
+        var isSlot = property is TimelineProperty.Color or TimelineProperty.Attachment;
+        var targetName = isSlot ? Required(slotName, "slot") : Required(boneName, "bone");
+        var target = isSlot ? data.FindSlotIndex(targetName) : data.Bones.FindIndex(b => b.Name == targetName);
+        if (target < 0)
+        {
+            throw new FormatException("Timeline target not found: " + targetName);
+        }
+        var timeline = new SkeletonTimeline(property, target);
+        if (keys is { } range)
+        {
+            ReadKeys(timeline, span.Slice(range.Start, range.Length));
+        }
+        return timeline;
+    }
+
+    private static void ReadKeys(SkeletonTimeline timeline, ReadOnlySpan<byte> keys)
+    {
+        var reader = new Utf8JsonReader(keys);
+        reader.Read();
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+        {
+            if (reader.TokenType != JsonTokenType.StartArray)
+            {
+                throw new FormatException("A key is [time, value].");
+            }
+            reader.Read();
+            if (reader.TokenType == JsonTokenType.EndArray)
+            {
+                throw new FormatException("A key is [time, value].");
+            }
+            var time = reader.GetSingle();
+            reader.Read();
+            if (reader.TokenType == JsonTokenType.EndArray)
+            {
+                throw new FormatException("A key is [time, value].");
+            }
+            switch (timeline.Property)
+            {
+                case TimelineProperty.Color:
+                    timeline.Colors.Add(ColorValue(ref reader, Color.White));
+                    break;
+                case TimelineProperty.Attachment:
+                    timeline.AttachmentNames.Add(Text(ref reader));
+                    break;
+                default:
+                    timeline.Values.Add(reader.GetSingle());
+                    break;
+            }
+            reader.Skip();
+            if (!reader.Read() || reader.TokenType != JsonTokenType.EndArray)
+            {
+                throw new FormatException("A key is [time, value].");
+            }
+            timeline.Times.Add(time);
+        }
+    }
+
+    // Reads an event object the reader has just entered.
+    private static SkeletonEvent ReadEvent(ref Utf8JsonReader reader)
+    {
+        string? name = null, text = null;
+        float time = 0f, number = 0f, whole = 0f;
+        while (NextMember(ref reader))
+        {
+            if (reader.ValueTextEquals("name"))
+            {
+                name = Text(ref reader);
+            }
+            else if (reader.ValueTextEquals("time"))
+            {
+                time = Number(ref reader, time);
+            }
+            else if (reader.ValueTextEquals("int"))
+            {
+                whole = Number(ref reader, whole);
+            }
+            else if (reader.ValueTextEquals("float"))
+            {
+                number = Number(ref reader, number);
+            }
+            else if (reader.ValueTextEquals("string"))
+            {
+                text = Text(ref reader);
+            }
+            else
+            {
+                SkipValue(ref reader);
+            }
+        }
+        return new SkeletonEvent(Required(name, "name"), time) { Int = (int)whole, Float = number, String = text ?? "" };
+    }
+
+    // At the start of a member list (or after the previous element): true when the array holds another element,
+    // which must be an object; the reader is then inside it. A list that is not an array has no elements.
+    private static bool NextObject(ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType == JsonTokenType.None)
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartArray)
+            {
+                return false;
+            }
+        }
+        return NextElementObject(ref reader);
+    }
+
+    private static bool NextElementObject(ref Utf8JsonReader reader)
+    {
+        if (!reader.Read() || reader.TokenType == JsonTokenType.EndArray)
+        {
+            return false;
+        }
+        return reader.TokenType == JsonTokenType.StartObject ? true : throw new FormatException("Expected a JSON object.");
+    }
+
+    private static void ExpectObject(ref Utf8JsonReader reader)
+    {
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+        {
+            throw new FormatException("Expected a JSON object.");
+        }
+    }
+
+    // True with the reader on the next member's name; false at the end of the object.
+    private static bool NextMember(ref Utf8JsonReader reader) => reader.Read() && reader.TokenType == JsonTokenType.PropertyName;
+
+    private static void SkipValue(ref Utf8JsonReader reader)
+    {
+        reader.Read();
+        reader.Skip();
+    }
+
+    // Moves to the member's value: null, a string, or an error.
+    private static string? Text(ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType == JsonTokenType.PropertyName)
+        {
+            reader.Read();
+        }
+        return OptionalText(ref reader);
+    }
+
+    private static string? OptionalText(ref Utf8JsonReader reader) => reader.TokenType switch
+    {
+        JsonTokenType.Null => null,
+        JsonTokenType.String => reader.GetString(),
+        _ => throw new InvalidOperationException("Expected a string, found " + reader.TokenType),
+    };
+
+    private static float? OptionalNumber(ref Utf8JsonReader reader)
+    {
+        reader.Read();
+        return reader.TokenType == JsonTokenType.Null ? null : reader.GetSingle();
+    }
+
+    private static float Number(ref Utf8JsonReader reader, float fallback) => OptionalNumber(ref reader) ?? fallback;
+
+    private static Color ColorValue(ref Utf8JsonReader reader, Color fallback)
+    {
+        var text = Text(ref reader);
+        if (text is null)
+        {
+            return fallback;
+        }
+        return Color.TryParseHtml(text, out var color)
+            ? color
+            : throw new FormatException(string.Format(CultureInfo.InvariantCulture, "Bad colour: {0}", text));
+    }
+
+    private static string Required(string? value, string key) => value ?? throw new FormatException("Missing \"" + key + "\".");
+}
