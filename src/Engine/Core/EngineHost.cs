@@ -16,7 +16,8 @@ public sealed class EngineHost : IDisposable
     private static EngineHost? processCurrent;
 
     private readonly EngineHostOptions options;
-    private readonly List<Behaviour> behaviours = new();
+    private readonly List<Behaviour> updaters = new();
+    private readonly List<Behaviour> lateUpdaters = new();
     private List<Behaviour> pendingStarts = new();
     private List<Behaviour> startingNow = new();
     private List<EngineObject> destroyQueue = new();
@@ -274,10 +275,11 @@ public sealed class EngineHost : IDisposable
 
     private void RunUpdates(bool late)
     {
-        var count = behaviours.Count;
+        var list = late ? lateUpdaters : updaters;
+        var count = list.Count;
         for (var i = 0; i < count; i++)
         {
-            var behaviour = behaviours[i];
+            var behaviour = list[i];
             if (behaviour.destroyed || !behaviour.started || !behaviour.IsActiveAndEnabled)
             {
                 continue;
@@ -345,7 +347,19 @@ public sealed class EngineHost : IDisposable
         }
     }
 
-    internal void RegisterBehaviour(Behaviour behaviour) => behaviours.Add(behaviour);
+    // Only behaviours that have an Update or a LateUpdate of their own are walked each frame, in creation order.
+    internal void RegisterBehaviour(Behaviour behaviour)
+    {
+        var (update, late) = FrameHooks.Of(behaviour.GetType());
+        if (update)
+        {
+            updaters.Add(behaviour);
+        }
+        if (late)
+        {
+            lateUpdaters.Add(behaviour);
+        }
+    }
 
     internal void QueueStart(Behaviour behaviour) => pendingStarts.Add(behaviour);
 
@@ -433,10 +447,11 @@ public sealed class EngineHost : IDisposable
         }
         // Updates skip destroyed behaviours, so the list is compacted only once they are an eighth of it: a frame
         // with a destroy does not walk every behaviour.
-        if (behavioursRemoved > 0 && behavioursRemoved * 8 >= behaviours.Count)
+        if (behavioursRemoved > 0 && behavioursRemoved * 8 >= updaters.Count + lateUpdaters.Count)
         {
             behavioursRemoved = 0;
-            behaviours.RemoveAll(b => b.destroyed);
+            updaters.RemoveAll(b => b.destroyed);
+            lateUpdaters.RemoveAll(b => b.destroyed);
             pendingStarts.RemoveAll(b => b.destroyed);
         }
     }

@@ -194,6 +194,23 @@ public sealed class LifecycleTests : HostFixture
         Assert.Equal(["late.Start", .. updated], journal.Where(e => !e.EndsWith(".LateUpdate")));
     }
 
+    [Fact]
+    public void EachBehaviourGetsTheFrameHooksItOverridesInCreationOrderInheritedOnesToo()
+    {
+        var journal = new List<string>();
+        Unit(journal, "a");
+        var late = new GameObject("b").AddComponent<LateOnlyProbe>();
+        var inherited = new GameObject("c").AddComponent<InheritedLateProbe>();
+        (late.Journal, late.Label, inherited.Journal, inherited.Label) = (journal, "b", journal, "c");
+        Unit(journal, "d");
+        Host.Step();
+        journal.Clear();
+
+        Host.Step();
+
+        Assert.Equal(["a.Update", "d.Update", "a.LateUpdate", "b.LateUpdate", "c.LateUpdate", "d.LateUpdate"], journal);
+    }
+
     private static Recorder Unit(List<string> journal, string label)
     {
         var unit = new GameObject(label).AddComponent<Recorder>();
@@ -304,5 +321,9 @@ public sealed class LifecycleTests : HostFixture
 
         Assert.Same(first, Assert.Single(list));
         Assert.True(second == null);
+    }
+
+    private sealed class InheritedLateProbe : LateOnlyProbe
+    {
     }
 }
