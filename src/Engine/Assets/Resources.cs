@@ -90,16 +90,17 @@ public static class Resources
             {
                 continue;
             }
-            var file = Path.Combine(cache.Root, path.Replace('/', Path.DirectorySeparatorChar) + suffix);
-            if (!File.Exists(file))
-            {
-                continue;
-            }
+            // An asset loaded before is found again without asking the disk.
             var key = (path, AssetFactory.CacheType(kind, type));
             if (cache.Known.TryGetValue(key, out var weak) && weak.TryGetTarget(out var known) && known is not EngineObject { IsAlive: false })
             {
                 cache.Held.Add(known);
                 return known;
+            }
+            var file = Path.Combine(cache.Root, path.Replace('/', Path.DirectorySeparatorChar) + suffix);
+            if (!File.Exists(file))
+            {
+                continue;
             }
             var asset = Create(kind, Path.GetFileName(path), file, key.Item2);
             if (asset is not null)
