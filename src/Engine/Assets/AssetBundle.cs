@@ -229,10 +229,14 @@ public sealed class AssetBundle
         {
             throw new InvalidDataException($"The bundle lacks the file of \"{entry.Name}\"");
         }
+        if (file.Length > Array.MaxLength)
+        {
+            throw new InvalidDataException($"The file of \"{entry.Name}\" is too large");
+        }
         using var stream = file.Open();
-        using var copy = new MemoryStream((int)file.Length);
-        stream.CopyTo(copy);
-        return copy.ToArray();
+        var bytes = new byte[file.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
     }
 
     private string ReadText(BundleEntry entry) => Encoding.UTF8.GetString(ReadFile(entry));
