@@ -16,6 +16,9 @@ internal static class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> PlainFieldCache = new();
+    private static readonly ConcurrentDictionary<Type, ConstructorInfo?> Constructors = new();
+    private static readonly ConcurrentDictionary<Type, Func<IList, Dictionary<object, object>, IList>> ListCopiers = new();
+    private static readonly MethodInfo CopyListMethod = typeof(ObjectCloner).GetMethod(nameof(CopyList), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     public static T Clone<T>(T original, Transform? parent, bool worldPositionStays, (Vector3 Position, Quaternion Rotation)? placement)
         where T : EngineObject
@@ -207,14 +210,8 @@ internal static class ObjectCloner
                     return copy;
                 }
             case IList list when list.GetType().IsGenericType && list.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                {
-                    var copy = (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
-                    foreach (var item in list)
-                    {
-                        copy.Add(RemapValue(item, map));
-                    }
-                    return copy;
-                }
+                return ListCopiers.GetOrAdd(list.GetType(), static t => CopyListMethod.MakeGenericMethod(t.GetGenericArguments()[0])
+                    .CreateDelegate<Func<IList, Dictionary<object, object>, IList>>())(list, map);
         }
         var type = value.GetType();
         if (type.IsValueType || !IsSerializableClass(type))
@@ -223,7 +220,7 @@ internal static class ObjectCloner
         }
         // No constructor sets a plain copy's readonly fields, so they are copied too; a parameterless constructor,
         // where there is one, gives the [NonSerialized] fields their own start values.
-        var plain = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } constructor
+        var plain = Constructors.GetOrAdd(type, static t => t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)) is { } constructor
             ? constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, null, null)
             : RuntimeHelpers.GetUninitializedObject(type);
         foreach (var field in PlainFieldsOf(type))
@@ -231,6 +228,22 @@ internal static class ObjectCloner
             field.SetValue(plain, RemapValue(field.GetValue(value), map));
         }
         return plain;
+    }
+
+    // A list's copy with every item remapped; value items are copied as they are, as single values are.
+    private static IList CopyList<T>(IList source, Dictionary<object, object> map)
+    {
+        var list = (List<T>)source;
+        if (typeof(T).IsValueType)
+        {
+            return new List<T>(list);
+        }
+        var copy = new List<T>(list.Count);
+        foreach (var item in list)
+        {
+            copy.Add((T)RemapValue(item, map)!);
+        }
+        return copy;
     }
 
     private static Delegate? RemapDelegate(Delegate del, Dictionary<object, object> map)
