@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
@@ -16,6 +17,7 @@ internal sealed class TemplateBuilder
 {
     private const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
     private static readonly JsonSerializerOptions ValueOptions = new() { IncludeFields = true };
+    private static readonly ConcurrentDictionary<(Type Type, string Name), (Type, Action<object, object?>)?> MemberCache = new();
 
     private readonly Func<string, Type, object?> loadAsset;
     private readonly List<(Component Component, JsonElement Fields)> pendingFields = new();
@@ -122,7 +124,10 @@ internal sealed class TemplateBuilder
         }
     }
 
-    private static (Type, Action<object, object?>)? FindMember(Type type, string name)
+    private static (Type, Action<object, object?>)? FindMember(Type type, string name) =>
+        MemberCache.GetOrAdd((type, name), static key => LookUpMember(key.Type, key.Name));
+
+    private static (Type, Action<object, object?>)? LookUpMember(Type type, string name)
     {
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
