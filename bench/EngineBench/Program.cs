@@ -2,7 +2,7 @@ using System.Collections;
 using Nocthelm.Bench;
 using Nocthelm.Engine;
 
-// Engine cost per frame: 2,000 objects with an updating component and 200 running routines.
+// Engine cost per frame: 2,000 objects with an updating component and 200 running routines; then the PNG decode time.
 using var host = new EngineHost(new EngineHostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "nocthelm-bench") });
 var owners = new List<Spinner>();
 for (var i = 0; i < 2000; i++)
@@ -29,3 +29,4 @@ var timing = FrameTimer.Run(host, 2000);
 Console.WriteLine($"objects: 2000 updating, routines: 200, frames measured: {timing.Frames} after {timing.WarmUpFrames} warm-up frames (until two 250-frame medians in a row agree within 5 %)");
 Console.WriteLine($"engine cost per frame (update + routines): median {timing.MedianMicroseconds:F1} us, p95 {timing.P95Microseconds:F1} us");
 Console.WriteLine($"allocated per frame: {timing.AllocatedPerFrame} bytes");
+PngDecodeTiming.Run();

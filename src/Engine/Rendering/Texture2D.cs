@@ -146,18 +146,9 @@ public sealed class Texture2D : EngineObject
         {
             return null;
         }
-        try
-        {
-            var image = ImageResult.FromMemory(bytes, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
-            var texture = new Texture2D(image.Width, image.Height);
-            Buffer.BlockCopy(image.Data, 0, texture.Pixels, 0, texture.Pixels.Length);
-            texture.Apply();
-            return texture;
-        }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or OverflowException or NullReferenceException)
-        {
-            return null;
-        }
+        var texture = PngDecoder.TryDecode(bytes, out var png) ? png : DecodeOtherImage(bytes);
+        texture?.Apply();
+        return texture;
     }
 
     /// <summary>The pixels as a PNG file.</summary>
@@ -167,6 +158,22 @@ public sealed class Texture2D : EngineObject
         new ImageWriter().WritePng(Format == TextureFormat.Alpha8 ? ToRgba() : Pixels, Width, Height,
             StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
         return stream.ToArray();
+    }
+
+    // Formats the PNG decoder leaves (other image files, other bit depths, interlaced PNG).
+    private static Texture2D? DecodeOtherImage(byte[] bytes)
+    {
+        try
+        {
+            var image = ImageResult.FromMemory(bytes, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            var texture = new Texture2D(image.Width, image.Height);
+            Buffer.BlockCopy(image.Data, 0, texture.Pixels, 0, texture.Pixels.Length);
+            return texture;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or OverflowException or NullReferenceException)
+        {
+            return null;
+        }
     }
 
     private byte[] ToRgba()
