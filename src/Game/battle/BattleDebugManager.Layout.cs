@@ -13,13 +13,13 @@ public partial class BattleDebugManager
 
     /// <summary>
     /// The panel at the top of <paramref name="parent"/>, between the chest counters and the wave and turn labels:
-    /// the speed label beside two rows of small buttons (effect, kill, and the four that do nothing), wired to the
-    /// battle's flow, settings and layout.
+    /// the speed label beside three rows of small buttons (effect, kill, the four that do nothing, and the motion
+    /// check of <see cref="MotionCheckButton"/>), wired to the battle's flow, settings and layout.
     /// </summary>
     public static BattleDebugManager Build(RectTransform parent, BattleGameManager game, BattleSetting setting, BattleLayoutManager layout)
     {
         var top = new Vector2(0.5f, 1f);
-        var panel = parent.Node("BattleDebug").AnchorAt(top, top, new Vector2(-65f, -16f), new Vector2(720f, 128f));
+        var panel = parent.Node("BattleDebug").AnchorAt(top, top, new Vector2(-65f, -16f), new Vector2(720f, 186f));
         panel.Paint(null, Palette.BackPanel);
         var manager = panel.Add<BattleDebugManager>();
         manager.statusObject = panel.GameObject;
@@ -33,6 +33,9 @@ public partial class BattleDebugManager
         Button(panel, "MoveTestButton", "移動テスト", 0, 1, manager.MoveTest);
         Button(panel, "SpeedUpButton", "速度＋", 1, 1, manager.SpeedUp);
         Button(panel, "SpeedDownButton", "速度－", 2, 1, manager.SpeedDown);
+        var motion = panel.Add<MotionCheckButton>();
+        motion.battleGameManager = game;
+        Button(panel, "MotionCheckButton", "モーション", 0, 2, motion.PushEvent);
         return manager;
     }
 

@@ -142,6 +142,21 @@ public partial class CharacterBaseSystem : Behaviour
         game.UpdateBuffDebuffImage();
     }
 
+    /// <summary>
+    /// Hides the skeleton object of a unit without skeleton data. A hidden skeleton never ends a motion, so when it
+    /// is the unit's skeleton it also drops any data it still had (a motion check's): every motion then plays as zero
+    /// length.
+    /// </summary>
+    protected void HideSkeleton(GameObject? skeletonObject)
+    {
+        skeletonObject?.SetActive(false);
+        if (skeletonAnimation is { SkeletonData: not null } skeleton && skeleton.GameObject == skeletonObject)
+        {
+            skeleton.SkeletonData = null;
+            skeleton.Initialize(true);
+        }
+    }
+
     /// <summary>The order the unit's effects sort from: its skeleton's.</summary>
     protected int EffectOrder => skeletonAnimation?.SortingOrder ?? 0;
 

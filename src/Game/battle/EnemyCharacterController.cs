@@ -124,7 +124,7 @@ public partial class EnemyCharacterController : CharacterBaseSystem
             || battleGameManager?.battleDataManager?.enemySkeltonDataAssetDic.GetValueOrDefault(record.spineId) is not { } data)
         {
             Log.Error("スパイン取得できてません" + record.enemyName);
-            skeletonObject.SetActive(false);
+            HideSkeleton(skeletonObject);
             return;
         }
 

@@ -175,7 +175,7 @@ public partial class MyCharacterController : CharacterBaseSystem
         if (skeletonAnimation is null || battleDataManager?.myCharaSkeltonDataAssetDic.GetValueOrDefault(record.characterId) is not { } data)
         {
             Log.Error("スパイン取得できてません" + record.charaName);
-            spineObject?.SetActive(false);
+            HideSkeleton(spineObject);
             return;
         }
 

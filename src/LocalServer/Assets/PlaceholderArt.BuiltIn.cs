@@ -24,6 +24,11 @@ public sealed partial class PlaceholderArt
     /// <summary>The drop chests by rarity: the picture and the object, both named after the rarity.</summary>
     public const string DropTreasureRoot = "BattleGame/Prefab/DropTreasure_";
 
+    /// <summary>The motion check's preview objects: a bare skeleton for a party character and one for an enemy.</summary>
+    public const string PartyCheckObject = "BattleGame/Spine/player/PlayerBase";
+
+    public const string EnemyCheckObject = "BattleGame/Spine/enemy/EnemyBase";
+
     private static readonly int[] TutorialVoices = [1, 4, 9, 17, 20, 19];
 
     /// <summary>Every built-in battle file by its path under the assets folder, extension included.</summary>
@@ -111,6 +116,8 @@ public sealed partial class PlaceholderArt
             yield return (path + ".template.json", Utf8(TreasureChestTemplate(rarity, path)));
         }
 
+        yield return (PartyCheckObject + ".template.json", Utf8(CheckSkeletonTemplate("PlayerBase", -1)));
+        yield return (EnemyCheckObject + ".template.json", Utf8(CheckSkeletonTemplate("EnemyBase", 1)));
         foreach (var effect in EffectResources())
         {
             yield return effect;
@@ -164,6 +171,17 @@ public sealed partial class PlaceholderArt
                 ["fields"] = new JsonObject { ["Sprite"] = new JsonObject { ["asset"] = spriteReference }, ["RaycastTarget"] = false },
             },
             new JsonObject { ["type"] = "Nocthelm.Battle.DropItemController" }),
+    }.ToJsonString();
+
+    /// <summary>
+    /// A skeleton without data at the battle skeletons' scale (100 field units per skeleton unit), facing right for 1
+    /// and left (the party, towards the enemies) for -1.
+    /// </summary>
+    private static string CheckSkeletonTemplate(string name, int facing) => new JsonObject
+    {
+        ["name"] = name,
+        ["scale"] = new JsonArray(100 * facing, 100, 1),
+        ["components"] = new JsonArray(new JsonObject { ["type"] = "Nocthelm.Engine.Skeleton.SkeletonAnimation" }),
     }.ToJsonString();
 
     /// <summary>A small round badge in the kind's hue with its number.</summary>

@@ -1,6 +1,9 @@
+using System.Numerics;
 using Nocthelm.Battle;
 using Nocthelm.BattleSupport;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Rendering;
+using Nocthelm.Engine.Skeleton;
 using Nocthelm.Engine.UI;
 using Nocthelm.Foundation;
 
@@ -24,6 +27,7 @@ public sealed class BattleDebugPanelTests : IDisposable
 
         Assert.Equal(developer, EngineObject.FindFirstObjectByType<BattleDebugManager>() is not null);
         Assert.Equal(developer, host.Game.battleDebugManager is not null);
+        Assert.Equal(developer, EngineObject.FindFirstObjectByType<MotionCheckButton>() is not null);
         Assert.True(host.Data.startflag);
     }
 
@@ -74,6 +78,37 @@ public sealed class BattleDebugPanelTests : IDisposable
 
         Assert.Empty(host.Game.enemyCharacterManager!.LiveCharaList());
     }
+
+    [Fact]
+    public void TheMotionButtonChecksTheSelectedUnitsWithTheirOwnSkeletonsAndTheNextAnimationBetweenTurns()
+    {
+        using var host = Battle(developer: true);
+        BuiltInResources.Use();
+        host.Start(BattleFlowHost.Argument([1, 1]));
+        host.Run(6);
+        var game = host.Game;
+        var member = game.myCharacterManager!.GetMyCharacterInfomationBySelectNumber(game.selectMyCharaNumber)!;
+        var enemy = game.enemyCharacterManager!.GetEnemyInfomation(game.selectEnemyNumber)!;
+        var skeleton = SkeletonData.FromJson(SkeletonData.CreatePlaceholder(
+            "chara", Color.White, [("idle", PlaceholderMotion.Idle), ("attack1", PlaceholderMotion.Attack), ("damage", PlaceholderMotion.Damage)], ["katana"], "mesh0"));
+        var picture = Sprite.Create(new Texture2D(40, 8), new Rect(0f, 0f, 40f, 8f), new Vector2(0.5f, 0.5f));
+        host.Data.myCharaSkeltonDataAssetDic[member.realCharaData!.characterId] = skeleton;
+        host.Data.weaponImageDictionary[member.mainWeapon!.WeaponID] = picture;
+        host.Data.enemySkeltonDataAssetDic[enemy.realEnemyData!.spineId] = skeleton;
+
+        Tap(host.Game.battleDebugManager!, "MotionCheckButton");
+        Tap(host.Game.battleDebugManager!, "MotionCheckButton");
+        var shown = (Playing(member), Playing(enemy));
+        game.actionFlag = true;
+        Tap(host.Game.battleDebugManager!, "MotionCheckButton");
+
+        Assert.Equal(("attack1", "attack1"), (shown.Item1.Animation.Name, shown.Item2.Animation.Name));
+        Assert.Same(picture, member.skeletonAnimation!.Skeleton!.FindSlot("katana")!.Attachment!.Sprite);
+        Assert.Same(skeleton, enemy.skeletonAnimation!.SkeletonData);
+        Assert.Equal(shown, (Playing(member), Playing(enemy)));
+    }
+
+    private static TrackEntry Playing(CharacterBaseSystem unit) => unit.cheakEnemyObject!.GetComponent<SkeletonAnimation>()!.AnimationState!.GetCurrent(0)!;
 
     // A battle host built in a developer's run or a player's, its information lines collected.
     private BattleFlowHost Battle(bool developer)

@@ -179,6 +179,16 @@ public sealed class BattleFlowHost : IDisposable
         }
     }
 
+    /// <summary>Steps the host a frame at a time until <paramref name="done"/>; fails when it has not come in 400 frames.</summary>
+    public void RunUntil(Func<bool> done)
+    {
+        for (var frames = 0; !done(); frames++)
+        {
+            Assert.True(frames < 400, "the awaited state never came");
+            Run(Frame);
+        }
+    }
+
     /// <summary>Notes what changed by a call made between frames, at the current time.</summary>
     public void Note()
     {

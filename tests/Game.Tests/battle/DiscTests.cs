@@ -247,7 +247,7 @@ public sealed class DiscTests : IDisposable
         enemies[0].realEnemyData!.realHp = 1;
         Live[1].realCharaData!.realHp = 1;
 
-        RunUntil(() => host.Game.actionFlag);
+        host.RunUntil(() => host.Game.actionFlag);
 
         Assert.All(Live, unit =>
         {
@@ -255,8 +255,8 @@ public sealed class DiscTests : IDisposable
             Assert.Same(disc, Choices[unit]);
             Assert.Equal((enemies[0], Live[1]), (disc.targetEnemyCharacterController, disc.targetMyCharacterController));
         });
-        RunUntil(() => host.Game.turnNumber == 2);
-        RunUntil(() => host.Game.actionFlag);
+        host.RunUntil(() => host.Game.turnNumber == 2);
+        host.RunUntil(() => host.Game.actionFlag);
         Assert.All(Live, unit => Assert.Same(host.Game.charaNormalDisc[unit], Choices[unit]));
     }
 
@@ -268,7 +268,7 @@ public sealed class DiscTests : IDisposable
         first.PushEvent();
 
         host.Game.autoActionManager!.PushEvent();
-        RunUntil(() => host.Game.actionFlag);
+        host.RunUntil(() => host.Game.actionFlag);
 
         Assert.True(first.setFlag);
         Assert.All(Live, unit => Assert.Equal(3, Choices[unit].discTypeId));
@@ -331,14 +331,5 @@ public sealed class DiscTests : IDisposable
         host.Start(BattleFlowHost.Argument([1]));
         host.Run(4);
         Assert.Equal(1, host.Game.turnNumber);
-    }
-
-    private void RunUntil(Func<bool> done)
-    {
-        for (var frames = 0; !done(); frames++)
-        {
-            Assert.True(frames < 400, "the awaited state never came");
-            host.Run(BattleFlowHost.Frame);
-        }
     }
 }
