@@ -7,7 +7,8 @@ namespace Nocthelm.BattleBench;
 /// What one whole headless battle costs: the quest played from its battle argument to its end record at a fixed
 /// step, timed without its set-up (masters, store and bundle folder), split into the load (the asset reads and the
 /// battle's set-up, until the flow starts) and the fight; the median of the measured runs after the warm-up runs.
-/// CPU is the process's (the bundle reads run on the thread pool), allocation all threads'.
+/// CPU is the process's (the bundle reads run on the thread pool), allocation all threads'. The battle loads stand-in
+/// skeletons and weapon pictures, or with the server's art all of the local server's placeholder bundles.
 /// </summary>
 public static class BattleCost
 {
@@ -17,13 +18,13 @@ public static class BattleCost
     public const int MaxFrames = 100000;
 
     /// <summary>Runs the battle <paramref name="warmUps"/> + <paramref name="runs"/> times at <paramref name="delta"/> and prints the figures.</summary>
-    public static void Print(float delta, int warmUps, int runs)
+    public static void Print(float delta, int warmUps, int runs, bool serverArt = false)
     {
         var (load, fight) = (new Phase(), new Phase());
         BattleRunFigures? figures = null;
         for (var i = 0; i < warmUps + runs; i++)
         {
-            using var battle = new FixtureQuestBattle(Quest, Seed, Strength);
+            using var battle = new FixtureQuestBattle(Quest, Seed, Strength, serverArt);
             GC.Collect();
             GC.WaitForPendingFinalizers();
             var measured = i >= warmUps;

@@ -7,5 +7,7 @@ Console.WriteLine("Whole battle, 0.1 s step (the goal's figure):");
 BattleCost.Print(0.1f, warmUps: 2, runs: 10);
 Console.WriteLine("Whole battle, 1/60 s step (for information):");
 BattleCost.Print(1f / 60f, warmUps: 2, runs: 10);
+Console.WriteLine("Whole battle with the local server's placeholder art (its pictures, cut-ins and music), 0.1 s step (for information):");
+BattleCost.Print(0.1f, warmUps: 2, runs: 10, serverArt: true);
 Console.WriteLine("Battle screen frame in mid-turn, 1/60 s step:");
 MidTurnFrameCost.Print();

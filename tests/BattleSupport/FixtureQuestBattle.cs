@@ -22,9 +22,10 @@ namespace Nocthelm.BattleSupport;
 
 /// <summary>
 /// A quest of the local server's fixture masters played headless on a manual host: the masters read in-process,
-/// the three starter characters in the store (levelled up by <paramref name="strength"/>), the server's placeholder
-/// bundles in a bundle folder, the program's built-in resources, the sound and voice managers as the game has them,
-/// the QuestStart reply built from the fixture quest layout with every drop fallen, and the random numbers seeded.
+/// the three starter characters in the store (levelled up by <paramref name="strength"/>), stand-in skeletons and
+/// weapon pictures in a bundle folder (with <paramref name="serverArt"/>, all of the local server's placeholder bundles:
+/// pictures, staging and music too), the program's built-in resources, the sound and voice managers as the game has
+/// them, the QuestStart reply built from the fixture quest layout with every drop fallen, and the random numbers seeded.
 /// </summary>
 public sealed class FixtureQuestBattle : IDisposable
 {
@@ -34,7 +35,7 @@ public sealed class FixtureQuestBattle : IDisposable
     private readonly IMasterSource fixture = BuiltInMasters.Instance;
     private readonly uint questId;
 
-    public FixtureQuestBattle(uint questId, int seed, int strength = 1)
+    public FixtureQuestBattle(uint questId, int seed, int strength = 1, bool serverArt = false)
     {
         this.questId = questId;
         Host = new EngineHost(new EngineHostOptions { DataDirectory = dataDirectory, Random = new SeededRandomSource(seed) });
@@ -45,7 +46,7 @@ public sealed class FixtureQuestBattle : IDisposable
         Masters.IsMasterLoadCompleted = true;
         PartyIds = FillStore(strength);
         var bundles = Path.Combine(dataDirectory, "bundles");
-        DrawBundles(bundles);
+        DrawBundles(bundles, serverArt);
         _ = new GameObject("LocalAssetLoader", typeof(LocalAssetLoader));
         LocalAssetLoader.BaseDownloadingURL = bundles;
         ResourceLoader.Create();
@@ -137,7 +138,7 @@ public sealed class FixtureQuestBattle : IDisposable
     // One frame, once the bundle reads in flight have finished, so the load takes the same frames however busy the machine is.
     private void SettledStep(float delta)
     {
-        if (!SpinWait.SpinUntil(() => AssetBundle.ReadsInFlight == 0, SettledFrames.HangLimit))
+        if (!AssetBundle.WaitForReads(SettledFrames.HangLimit))
         {
             throw new TimeoutException("A bundle read did not finish.");
         }
@@ -245,12 +246,40 @@ public sealed class FixtureQuestBattle : IDisposable
         return ids;
     }
 
-    // The local server's placeholder bundles, as the game downloads them: skeletons, pictures, staging, music.
-    private void DrawBundles(string folder)
+    // The local server's placeholder bundles as the game downloads them (skeletons, pictures, staging, music), or
+    // only the stand-ins the battle needs: every character's and enemy's skeleton and a picture per weapon image.
+    private void DrawBundles(string folder, bool serverArt)
     {
-        foreach (var (name, bundle) in PlaceholderBundles.For(fixture))
+        if (serverArt)
         {
-            Write(folder, name, bundle);
+            foreach (var (name, bundle) in PlaceholderBundles.For(fixture))
+            {
+                Write(folder, name, bundle);
+            }
+
+            return;
+        }
+
+        foreach (var character in fixture.Rows("Character").OfType<JsonObject>().Where(c => (int?)c["igspine"] is > 0))
+        {
+            var name = "chr" + (int)character["igspine"]!;
+            Write(folder, "spine/battle/player/" + name, new BundleWriter().AddData(name, "skeleton", PlaceholderCharacterSkeleton.Json(name, Color.White)).ToBytes());
+        }
+
+        foreach (var spine in fixture.Rows("Enemy").OfType<JsonObject>().Select(e => (int?)e["spid"] ?? 0).Where(s => s > 0).Distinct())
+        {
+            var name = "enemy" + spine;
+            Write(folder, "spine/battle/enemy/" + name, new BundleWriter().AddData(name, "skeleton", PlaceholderCharacterSkeleton.Json(name, Color.Gray)).ToBytes());
+        }
+
+        var picture = new Texture2D(64, 12).EncodeToPng();
+        foreach (var image in fixture.Rows("Weapon").OfType<JsonObject>().Select(w => (int?)w["bimg"] ?? 0).Where(i => i > 0).Distinct())
+        {
+            var name = "wpnbtl" + image;
+            Write(folder, "textures/weapon/battle/" + name, new BundleWriter()
+                .AddTexture(name + "_texture", picture)
+                .AddSprite(name, name + "_texture", new Rect(0f, 0f, 64f, 12f), new Vector2(0.5f, 0.5f))
+                .ToBytes());
         }
     }
 

@@ -113,7 +113,7 @@ public sealed class AssetBundle
         Task<byte[]>? read = null;
         if (BundleName.TryResolve(root, bundleName, out var path))
         {
-            read = Task.Run(() => File.ReadAllBytes(path));
+            read = BundleFileReader.Read(path);
         }
         else
         {
@@ -129,6 +129,12 @@ public sealed class AssetBundle
     /// for this to reach 0 before a frame, so each bundle opens in a known frame.
     /// </summary>
     public static int ReadsInFlight => EngineHost.Current.FindService<BundleReadPump>()?.CountInFlight() ?? 0;
+
+    /// <summary>
+    /// Blocks until every bundle file of the current host being read has been read, at most <paramref name="timeout"/>;
+    /// false when some read is still going then. A test that steps a manual host waits here before a frame.
+    /// </summary>
+    public static bool WaitForReads(TimeSpan timeout) => EngineHost.Current.FindService<BundleReadPump>()?.WaitForReads(timeout) ?? true;
 
     /// <summary>Names of all assets, in index order (a name used by several types appears once).</summary>
     public IReadOnlyList<string> GetAllAssetNames() => entries.Keys.ToList();

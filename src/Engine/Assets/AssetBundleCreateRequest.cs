@@ -23,6 +23,9 @@ public sealed class AssetBundleCreateRequest : AssetOperation
 
     internal bool ReadDone => read?.IsCompleted ?? true;
 
+    /// <summary>The file read, ended at once when there was nothing to read.</summary>
+    internal Task Read => read ?? Task.CompletedTask;
+
     /// <summary>Opens what the read brought; called on the main thread once <see cref="ReadDone"/>.</summary>
     internal void Open()
     {

@@ -12,6 +12,22 @@ internal sealed class BundleReadPump
     /// <summary>Reads whose file has not been read whole yet.</summary>
     public int CountInFlight() => reading.Count(r => !r.ReadDone);
 
+    /// <summary>Waits for the reads in flight to end; false when one is still going after <paramref name="timeout"/>.</summary>
+    public bool WaitForReads(TimeSpan timeout)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        foreach (var request in reading)
+        {
+            // The read's own wait handle: no continuation, no spinning.
+            var left = timeout - clock.Elapsed;
+            if (!request.ReadDone && (left <= TimeSpan.Zero || !((IAsyncResult)request.Read).AsyncWaitHandle.WaitOne(left)))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     private static BundleReadPump Create()
     {
         var pump = new BundleReadPump();

@@ -285,8 +285,9 @@ public sealed class AssetBundleTests : HostFixture
         File.Copy(Path.Combine(cache, "ui", "icons.bundle"), Path.Combine(DataDirectory, "outside.bundle"));
 
         var request = AssetBundle.LoadFromFileAsync(cache, name);
-        SpinWait.SpinUntil(() => AssetBundle.ReadsInFlight == 0);
+        Assert.True(AssetBundle.WaitForReads(TimeSpan.FromMinutes(1)));
 
+        Assert.Equal(0, AssetBundle.ReadsInFlight);
         Assert.False(request.IsDone);
         Host.Step();
         Assert.True(request.IsDone);
