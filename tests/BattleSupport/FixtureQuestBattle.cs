@@ -7,6 +7,7 @@ using Nocthelm.Battle;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Rendering;
+using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.LocalServer;
 using Nocthelm.LocalServer.Assets;
@@ -22,14 +23,23 @@ namespace Nocthelm.BattleSupport;
 
 /// <summary>
 /// A quest of the local server's fixture masters played headless on a manual host: the masters read in-process,
-/// the three starter characters in the store (levelled up by <paramref name="strength"/>), stand-in skeletons and
-/// weapon pictures in a bundle folder (with <paramref name="serverArt"/>, all of the local server's placeholder bundles:
-/// pictures, staging and music too), the program's built-in resources, the sound and voice managers as the game has
+/// the three starter characters in the store (levelled up by <paramref name="strength"/>), the local server's battle
+/// bundles in a bundle folder (skeletons, ability staging, music; its pictures with <paramref name="serverArt"/>, else
+/// small stand-ins of the same names), the program's built-in resources, the sound and voice managers as the game has
 /// them, the QuestStart reply built from the fixture quest layout with every drop fallen, and the random numbers seeded.
 /// </summary>
 public sealed class FixtureQuestBattle : IDisposable
 {
     private const string ServerTime = "2026/12/26 09:30:00";
+
+    // Drawn once per process: every battle of a test run or a benchmark shares them.
+    private static readonly Lazy<List<(string Name, byte[] Bundle)>> ServerBattleArt = new(() =>
+    {
+        using var font = FontFile.Load(FontFile.DefaultPath);
+        return [.. new PlaceholderArt(BuiltInMasters.Instance, font).BattleBundles()];
+    });
+
+    private static readonly byte[] StandInPicture = new Texture2D(64, 32).EncodeToPng();
 
     private readonly string dataDirectory = Directory.CreateTempSubdirectory("nocthelm-battle-").FullName;
     private readonly IMasterSource fixture = BuiltInMasters.Instance;
@@ -246,42 +256,20 @@ public sealed class FixtureQuestBattle : IDisposable
         return ids;
     }
 
-    // The local server's placeholder bundles as the game downloads them (skeletons, pictures, staging, music), or
-    // only the stand-ins the battle needs: every character's and enemy's skeleton and a picture per weapon image.
-    private void DrawBundles(string folder, bool serverArt)
+    // The local server's battle bundles (skeletons, staging, pictures, music), with its pictures or with small stand-ins
+    // of the same names.
+    private static void DrawBundles(string folder, bool serverArt)
     {
-        if (serverArt)
+        foreach (var (name, bundle) in ServerBattleArt.Value)
         {
-            foreach (var (name, bundle) in PlaceholderBundles.For(fixture))
-            {
-                Write(folder, name, bundle);
-            }
-
-            return;
-        }
-
-        foreach (var character in fixture.Rows("Character").OfType<JsonObject>().Where(c => (int?)c["igspine"] is > 0))
-        {
-            var name = "chr" + (int)character["igspine"]!;
-            Write(folder, "spine/battle/player/" + name, new BundleWriter().AddData(name, "skeleton", PlaceholderCharacterSkeleton.Json(name, Color.White)).ToBytes());
-        }
-
-        foreach (var spine in fixture.Rows("Enemy").OfType<JsonObject>().Select(e => (int?)e["spid"] ?? 0).Where(s => s > 0).Distinct())
-        {
-            var name = "enemy" + spine;
-            Write(folder, "spine/battle/enemy/" + name, new BundleWriter().AddData(name, "skeleton", PlaceholderCharacterSkeleton.Json(name, Color.Gray)).ToBytes());
-        }
-
-        var picture = new Texture2D(64, 12).EncodeToPng();
-        foreach (var image in fixture.Rows("Weapon").OfType<JsonObject>().Select(w => (int?)w["bimg"] ?? 0).Where(i => i > 0).Distinct())
-        {
-            var name = "wpnbtl" + image;
-            Write(folder, "textures/weapon/battle/" + name, new BundleWriter()
-                .AddTexture(name + "_texture", picture)
-                .AddSprite(name, name + "_texture", new Rect(0f, 0f, 64f, 12f), new Vector2(0.5f, 0.5f))
-                .ToBytes());
+            Write(folder, name, serverArt || !name.StartsWith("textures/", StringComparison.Ordinal) ? bundle : StandIn(Path.GetFileName(name)));
         }
     }
+
+    private static byte[] StandIn(string sprite) => new BundleWriter()
+        .AddTexture(sprite + "_texture", StandInPicture)
+        .AddSprite(sprite, sprite + "_texture", new Rect(0f, 0f, 64f, 32f), new Vector2(0.5f, 0.5f))
+        .ToBytes();
 
     private static void Write(string folder, string name, byte[] bundle)
     {

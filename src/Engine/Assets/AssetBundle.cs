@@ -223,7 +223,7 @@ public sealed class AssetBundle
         AssetKind.Audio => AudioClip.Decode(entry.Name, ReadFile(entry), entry.Format ?? ""),
         AssetKind.Text => new TextAsset(entry.Name, ReadText(entry)),
         AssetKind.Template => TemplateBuilder.Build(entry.Name, ReadText(entry), Load),
-        _ => AssetFactory.Data(entry.Name, entry.Type, ReadText(entry), type, Load),
+        _ => AssetFactory.Data(entry.Name, entry.Type, ReadFile(entry), type, Load),
     };
 
     private Texture2D? LoadTexture(string? name) => name is null ? null : Load(name, typeof(Texture2D)) as Texture2D;

@@ -29,9 +29,9 @@ internal static class AssetFactory
     /// A JSON record of <paramref name="kind"/>, as a <see cref="DataAsset"/> or as the type registered for it;
     /// <paramref name="loadAsset"/> finds the assets it names, in the same bundle or resource folder.
     /// </summary>
-    public static object? Data(string name, string kind, string json, Type type, Func<string, Type, object?> loadAsset)
+    public static object? Data(string name, string kind, byte[] utf8, Type type, Func<string, Type, object?> loadAsset)
     {
-        var data = new DataAsset(name, kind, json) { AssetLoader = loadAsset };
+        var data = new DataAsset(name, kind, utf8) { AssetLoader = loadAsset };
         return DataAssetTypes.TryGet(type, out _, out var convert) ? convert(data) : data;
     }
 

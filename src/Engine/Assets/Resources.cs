@@ -129,7 +129,7 @@ public static class Resources
                 AssetKind.Audio => AudioClip.Decode(name, File.ReadAllBytes(file), Path.GetExtension(file).TrimStart('.')),
                 AssetKind.Text => new TextAsset(name, File.ReadAllText(file)),
                 AssetKind.Template => TemplateBuilder.Build(name, File.ReadAllText(file), Load),
-                _ => AssetFactory.Data(name, kind, File.ReadAllText(file), type, Load),
+                _ => AssetFactory.Data(name, kind, File.ReadAllBytes(file), type, Load),
             };
         }
         catch (Exception e) when (AssetFactory.IsLoadFailure(e))

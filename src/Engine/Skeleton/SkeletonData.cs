@@ -51,17 +51,7 @@ public sealed class SkeletonData : EngineObject
     public Skin? DefaultSkin => FindSkin("default");
 
     /// <summary>Reads a skeleton; sprite attachments look their sprite up through <paramref name="sprites"/>. Throws <see cref="FormatException"/> on bad data.</summary>
-    public static SkeletonData FromJson(string json, Func<string, Sprite?>? sprites = null)
-    {
-        try
-        {
-            return SkeletonJsonReader.Read(Encoding.UTF8.GetBytes(json), () => new SkeletonData(), sprites);
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException)
-        {
-            throw new FormatException("Bad skeleton data: " + e.Message, e);
-        }
-    }
+    public static SkeletonData FromJson(string json, Func<string, Sprite?>? sprites = null) => FromUtf8(Encoding.UTF8.GetBytes(json), sprites);
 
     /// <summary>Reads a skeleton shipped as a "skeleton" data asset (in a bundle or the built-in resources).</summary>
     public static SkeletonData FromAsset(DataAsset asset, Func<string, Sprite?>? sprites = null)
@@ -70,9 +60,21 @@ public sealed class SkeletonData : EngineObject
         {
             throw new FormatException("Not a skeleton asset: " + asset.Name + " (" + asset.Kind + ")");
         }
-        var data = FromJson(asset.Json, sprites);
+        var data = FromUtf8(asset.Utf8, sprites);
         data.Name = asset.Name;
         return data;
+    }
+
+    private static SkeletonData FromUtf8(ReadOnlyMemory<byte> json, Func<string, Sprite?>? sprites)
+    {
+        try
+        {
+            return SkeletonJsonReader.Read(json, () => new SkeletonData(), sprites);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException)
+        {
+            throw new FormatException("Bad skeleton data: " + e.Message, e);
+        }
     }
 
     /// <summary>

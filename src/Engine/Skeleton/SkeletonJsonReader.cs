@@ -12,9 +12,9 @@ namespace Nocthelm.Engine.Skeleton;
 /// </summary>
 internal static class SkeletonJsonReader
 {
-    public static SkeletonData Read(byte[] json, Func<SkeletonData> create, Func<string, Sprite?>? sprites)
+    public static SkeletonData Read(ReadOnlyMemory<byte> json, Func<SkeletonData> create, Func<string, Sprite?>? sprites)
     {
-        var reader = new Utf8JsonReader(json);
+        var reader = new Utf8JsonReader(json.Span);
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
         {
             throw new FormatException("A skeleton must be a JSON object.");
@@ -45,8 +45,8 @@ internal static class SkeletonJsonReader
         return data;
     }
 
-    private static ReadOnlySpan<byte> Member(byte[] json, Dictionary<string, (int Start, int Length)> members, string key) =>
-        members.TryGetValue(key, out var range) ? json.AsSpan(range.Start, range.Length) : default;
+    private static ReadOnlySpan<byte> Member(ReadOnlyMemory<byte> json, Dictionary<string, (int Start, int Length)> members, string key) =>
+        members.TryGetValue(key, out var range) ? json.Span.Slice(range.Start, range.Length) : default;
 
     private static void ReadBones(SkeletonData data, ReadOnlySpan<byte> bones)
     {

@@ -23,7 +23,7 @@ public sealed partial class PlaceholderArt
     private const int ShortSoundRate = 11025;
 
     /// <summary>Every battle bundle by its name.</summary>
-    private IEnumerable<(string Name, byte[] Bundle)> BattleBundles()
+    public IEnumerable<(string Name, byte[] Bundle)> BattleBundles()
     {
         var weapons = Rows("Weapon").ToList();
         for (var i = 0; i < weapons.Count; i++)
