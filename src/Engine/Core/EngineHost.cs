@@ -327,6 +327,8 @@ public sealed class EngineHost : IDisposable
         }
     }
 
+    internal bool HasLogListeners => LogMessageReceived is not null;
+
     internal void RaiseLog(string text, string stackTrace, LogLevel level)
     {
         var handlers = LogMessageReceived;

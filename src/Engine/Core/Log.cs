@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Nocthelm.Engine;
 
 /// <summary>
@@ -23,7 +25,12 @@ public static class Log
     public static void Warning(string text) => Write(text, "", LogLevel.Warning);
 
     /// <summary>Logs an error with the current stack trace (when logging is on).</summary>
-    public static void Error(string text) => Write(text, Environment.StackTrace, LogLevel.Error);
+    public static void Error(string text)
+    {
+        // The trace is taken only for someone who hears it, and without source lines: reading them opens symbol files.
+        var host = EngineHost.CurrentOrNull;
+        Write(text, host is { HasLogListeners: true } ? new StackTrace(1, fNeedFileInfo: false).ToString() : "", LogLevel.Error);
+    }
 
     /// <summary>Logs an exception with its own stack trace (when logging is on).</summary>
     public static void Exception(Exception exception)

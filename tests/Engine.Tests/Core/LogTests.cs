@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Nocthelm.Engine;
 
 namespace Nocthelm.Engine.Tests.Core;
@@ -15,4 +16,20 @@ public sealed class LogTests : HostFixture
 
         Assert.Equal(new[] { "save failed" }, received);
     }
+
+    [Fact]
+    public void AnErrorReachesItsListenersWithTheStackOfItsCaller()
+    {
+        var traces = new List<string>();
+        Log.MessageReceived += (_, trace, _) => traces.Add(trace);
+
+        ReportAnError();
+
+        var trace = Assert.Single(traces);
+        Assert.Contains(nameof(ReportAnError), trace);
+        Assert.DoesNotContain(nameof(Log) + "." + nameof(Log.Error), trace);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ReportAnError() => Log.Error("lost");
 }
