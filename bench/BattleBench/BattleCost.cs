@@ -7,8 +7,9 @@ namespace Nocthelm.BattleBench;
 /// What one whole headless battle costs: the quest played from its battle argument to its end record at a fixed
 /// step, timed without its set-up (masters, store and bundle folder), split into the load (the asset reads and the
 /// battle's set-up, until the flow starts) and the fight; the median of the measured runs after the warm-up runs.
-/// CPU is the process's (the bundle reads run on the thread pool), allocation all threads'. The battle loads stand-in
-/// skeletons and weapon pictures, or with the server's art all of the local server's placeholder bundles.
+/// CPU is the process's (the bundle files are read on a thread of their own), allocation all threads'. The host draws
+/// nothing (no draw list is filled; the mid-turn figure times the draw lists). The battle loads the local server's
+/// battle bundles with small stand-in pictures, or with the server's art its own pictures.
 /// </summary>
 public static class BattleCost
 {
@@ -24,7 +25,7 @@ public static class BattleCost
         BattleRunFigures? figures = null;
         for (var i = 0; i < warmUps + runs; i++)
         {
-            using var battle = new FixtureQuestBattle(Quest, Seed, Strength, serverArt);
+            using var battle = new FixtureQuestBattle(Quest, Seed, Strength, serverArt, draws: false);
             GC.Collect();
             GC.WaitForPendingFinalizers();
             var measured = i >= warmUps;

@@ -1,6 +1,6 @@
 using Nocthelm.BattleBench;
 
-// What a whole battle costs headless (views present, nothing drawn): quest 9010303, three waves with the wolf boss,
+// What a whole battle costs headless (views present, nothing drawn: no draw lists): quest 9010303, three waves with the wolf boss,
 // auto battle, frames stepped back to back on the manual clock. Goal: under 50 ms of CPU per battle at the 0.1 s step;
 // a frame in mid-turn at most 1 ms (median).
 Console.WriteLine("Whole battle, 0.1 s step (the goal's figure):");

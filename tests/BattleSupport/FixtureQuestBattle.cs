@@ -27,6 +27,7 @@ namespace Nocthelm.BattleSupport;
 /// bundles in a bundle folder (skeletons, ability staging, music; its pictures with <paramref name="serverArt"/>, else
 /// small stand-ins of the same names), the program's built-in resources, the sound and voice managers as the game has
 /// them, the QuestStart reply built from the fixture quest layout with every drop fallen, and the random numbers seeded.
+/// Without <paramref name="draws"/> no frame fills a draw list.
 /// </summary>
 public sealed class FixtureQuestBattle : IDisposable
 {
@@ -45,10 +46,10 @@ public sealed class FixtureQuestBattle : IDisposable
     private readonly IMasterSource fixture = BuiltInMasters.Instance;
     private readonly uint questId;
 
-    public FixtureQuestBattle(uint questId, int seed, int strength = 1, bool serverArt = false)
+    public FixtureQuestBattle(uint questId, int seed, int strength = 1, bool serverArt = false, bool draws = true)
     {
         this.questId = questId;
-        Host = new EngineHost(new EngineHostOptions { DataDirectory = dataDirectory, Random = new SeededRandomSource(seed) });
+        Host = new EngineHost(new EngineHostOptions { DataDirectory = dataDirectory, Random = new SeededRandomSource(seed), Draws = draws });
         BuiltInResources.Use();
         Masters = new GameObject("MasterDataLoader").AddComponent<MasterDataLoader>();
         Store = new GameObject("DataManager").AddComponent<DataManager>();

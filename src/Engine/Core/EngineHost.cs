@@ -185,7 +185,10 @@ public sealed class EngineHost : IDisposable
             Scenes.RunFrame();
             FlushDestroyed();
             RunPhase(FramePhase.Layout);
-            RunPhase(FramePhase.Render);
+            if (options.Draws)
+            {
+                RunPhase(FramePhase.Render);
+            }
         }
         finally
         {

@@ -26,4 +26,10 @@ public sealed class EngineHostOptions
 
     /// <summary>Window or virtual screen size in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    /// <summary>
+    /// False for a host that shows nothing (a benchmark of the game's own work): frames skip the render phase, so no
+    /// draw list is filled. Everything else of a frame runs as usual.
+    /// </summary>
+    public bool Draws { get; set; } = true;
 }

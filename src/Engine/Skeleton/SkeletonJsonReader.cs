@@ -61,31 +61,31 @@ internal static class SkeletonJsonReader
             float x = 0f, y = 0f, rotation = 0f, scaleX = 1f, scaleY = 1f;
             while (NextMember(ref reader))
             {
-                if (reader.ValueTextEquals("name"))
+                if (reader.ValueTextEquals("name"u8))
                 {
                     name = Text(ref reader);
                 }
-                else if (reader.ValueTextEquals("parent"))
+                else if (reader.ValueTextEquals("parent"u8))
                 {
                     parentName = Text(ref reader);
                 }
-                else if (reader.ValueTextEquals("x"))
+                else if (reader.ValueTextEquals("x"u8))
                 {
                     x = Number(ref reader, x);
                 }
-                else if (reader.ValueTextEquals("y"))
+                else if (reader.ValueTextEquals("y"u8))
                 {
                     y = Number(ref reader, y);
                 }
-                else if (reader.ValueTextEquals("rotation"))
+                else if (reader.ValueTextEquals("rotation"u8))
                 {
                     rotation = Number(ref reader, rotation);
                 }
-                else if (reader.ValueTextEquals("scaleX"))
+                else if (reader.ValueTextEquals("scaleX"u8))
                 {
                     scaleX = Number(ref reader, scaleX);
                 }
-                else if (reader.ValueTextEquals("scaleY"))
+                else if (reader.ValueTextEquals("scaleY"u8))
                 {
                     scaleY = Number(ref reader, scaleY);
                 }
@@ -123,19 +123,19 @@ internal static class SkeletonJsonReader
             var color = Color.White;
             while (NextMember(ref reader))
             {
-                if (reader.ValueTextEquals("name"))
+                if (reader.ValueTextEquals("name"u8))
                 {
                     name = Text(ref reader);
                 }
-                else if (reader.ValueTextEquals("bone"))
+                else if (reader.ValueTextEquals("bone"u8))
                 {
                     boneName = Text(ref reader);
                 }
-                else if (reader.ValueTextEquals("attachment"))
+                else if (reader.ValueTextEquals("attachment"u8))
                 {
                     attachment = Text(ref reader);
                 }
-                else if (reader.ValueTextEquals("color"))
+                else if (reader.ValueTextEquals("color"u8))
                 {
                     color = ColorValue(ref reader, Color.White);
                 }
@@ -167,11 +167,11 @@ internal static class SkeletonJsonReader
             var attachments = new List<(int Slot, Attachment Attachment)>();
             while (NextMember(ref reader))
             {
-                if (reader.ValueTextEquals("name"))
+                if (reader.ValueTextEquals("name"u8))
                 {
                     name = Text(ref reader);
                 }
-                else if (reader.ValueTextEquals("attachments"))
+                else if (reader.ValueTextEquals("attachments"u8))
                 {
                     reader.Read();
                     if (reader.TokenType != JsonTokenType.StartObject)
@@ -219,35 +219,35 @@ internal static class SkeletonJsonReader
         var color = Color.White;
         while (NextMember(ref reader))
         {
-            if (reader.ValueTextEquals("shape"))
+            if (reader.ValueTextEquals("shape"u8))
             {
                 shapeName = Text(ref reader);
             }
-            else if (reader.ValueTextEquals("sprite"))
+            else if (reader.ValueTextEquals("sprite"u8))
             {
                 spriteName = Text(ref reader);
             }
-            else if (reader.ValueTextEquals("x"))
+            else if (reader.ValueTextEquals("x"u8))
             {
                 x = Number(ref reader, x);
             }
-            else if (reader.ValueTextEquals("y"))
+            else if (reader.ValueTextEquals("y"u8))
             {
                 y = Number(ref reader, y);
             }
-            else if (reader.ValueTextEquals("rotation"))
+            else if (reader.ValueTextEquals("rotation"u8))
             {
                 rotation = Number(ref reader, rotation);
             }
-            else if (reader.ValueTextEquals("width"))
+            else if (reader.ValueTextEquals("width"u8))
             {
                 width = OptionalNumber(ref reader) ?? width;
             }
-            else if (reader.ValueTextEquals("height"))
+            else if (reader.ValueTextEquals("height"u8))
             {
                 height = OptionalNumber(ref reader) ?? height;
             }
-            else if (reader.ValueTextEquals("color"))
+            else if (reader.ValueTextEquals("color"u8))
             {
                 color = ColorValue(ref reader, Color.White);
             }
@@ -292,15 +292,15 @@ internal static class SkeletonJsonReader
             var events = new List<SkeletonEvent>();
             while (NextMember(ref reader))
             {
-                if (reader.ValueTextEquals("name"))
+                if (reader.ValueTextEquals("name"u8))
                 {
                     name = Text(ref reader);
                 }
-                else if (reader.ValueTextEquals("duration"))
+                else if (reader.ValueTextEquals("duration"u8))
                 {
                     duration = Number(ref reader, duration);
                 }
-                else if (reader.ValueTextEquals("timelines"))
+                else if (reader.ValueTextEquals("timelines"u8))
                 {
                     reader.Read();
                     if (reader.TokenType != JsonTokenType.StartArray)
@@ -313,7 +313,7 @@ internal static class SkeletonJsonReader
                         timelines.Add(ReadTimeline(data, ref reader, animations));
                     }
                 }
-                else if (reader.ValueTextEquals("events"))
+                else if (reader.ValueTextEquals("events"u8))
                 {
                     reader.Read();
                     if (reader.TokenType != JsonTokenType.StartArray)
@@ -346,19 +346,19 @@ internal static class SkeletonJsonReader
         (int Start, int Length)? keys = null;
         while (NextMember(ref reader))
         {
-            if (reader.ValueTextEquals("property"))
+            if (reader.ValueTextEquals("property"u8))
             {
                 propertyName = Text(ref reader);
             }
-            else if (reader.ValueTextEquals("bone"))
+            else if (reader.ValueTextEquals("bone"u8))
             {
                 boneName = Text(ref reader);
             }
-            else if (reader.ValueTextEquals("slot"))
+            else if (reader.ValueTextEquals("slot"u8))
             {
                 slotName = Text(ref reader);
             }
-            else if (reader.ValueTextEquals("keys"))
+            else if (reader.ValueTextEquals("keys"u8))
             {
                 reader.Read();
                 var start = (int)reader.TokenStartIndex;
@@ -446,23 +446,23 @@ internal static class SkeletonJsonReader
         float time = 0f, number = 0f, whole = 0f;
         while (NextMember(ref reader))
         {
-            if (reader.ValueTextEquals("name"))
+            if (reader.ValueTextEquals("name"u8))
             {
                 name = Text(ref reader);
             }
-            else if (reader.ValueTextEquals("time"))
+            else if (reader.ValueTextEquals("time"u8))
             {
                 time = Number(ref reader, time);
             }
-            else if (reader.ValueTextEquals("int"))
+            else if (reader.ValueTextEquals("int"u8))
             {
                 whole = Number(ref reader, whole);
             }
-            else if (reader.ValueTextEquals("float"))
+            else if (reader.ValueTextEquals("float"u8))
             {
                 number = Number(ref reader, number);
             }
-            else if (reader.ValueTextEquals("string"))
+            else if (reader.ValueTextEquals("string"u8))
             {
                 text = Text(ref reader);
             }

@@ -13,19 +13,19 @@ public sealed class WholeBattleTests
 
     private static readonly JsonSerializerOptions Fields = new() { IncludeFields = true };
 
-    private static (BattleRunFigures Figures, List<string> Trace) Play(int seed, int strength)
+    private static (BattleRunFigures Figures, List<string> Trace) Play(int seed, int strength, bool draws = true)
     {
-        using var battle = new FixtureQuestBattle(Quest, seed, strength);
+        using var battle = new FixtureQuestBattle(Quest, seed, strength, draws: draws);
         var trace = new List<string>();
         var figures = battle.Play(Step, Frames, trace);
         return (figures, trace);
     }
 
     [Fact]
-    public void AStrongPartyWinsTheThreeWavesAndTheSameSeedPlaysTheSameBattle()
+    public void AStrongPartyWinsTheThreeWavesAndTheSameSeedPlaysTheSameBattleEvenOnAHostThatDrawsNothing()
     {
         var (first, trace) = Play(seed: 7, strength: 6);
-        var (second, again) = Play(seed: 7, strength: 6);
+        var (second, again) = Play(seed: 7, strength: 6, draws: false);
 
         var end = first.End!;
         Assert.Equal(1, end.endPaturn);
