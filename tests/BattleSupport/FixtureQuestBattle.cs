@@ -41,6 +41,8 @@ public sealed class FixtureQuestBattle : IDisposable
     });
 
     private static readonly byte[] StandInPicture = new Texture2D(64, 32).EncodeToPng();
+    private static readonly Lazy<string> StandInFolder = BundleFolder(serverArt: false);
+    private static readonly Lazy<string> ServerArtFolder = BundleFolder(serverArt: true);
 
     private readonly string dataDirectory = Directory.CreateTempSubdirectory("nocthelm-battle-").FullName;
     private readonly IMasterSource fixture = BuiltInMasters.Instance;
@@ -56,8 +58,7 @@ public sealed class FixtureQuestBattle : IDisposable
         InstallMasters();
         Masters.IsMasterLoadCompleted = true;
         PartyIds = FillStore(strength);
-        var bundles = Path.Combine(dataDirectory, "bundles");
-        DrawBundles(bundles, serverArt);
+        var bundles = (serverArt ? ServerArtFolder : StandInFolder).Value;
         _ = new GameObject("LocalAssetLoader", typeof(LocalAssetLoader));
         LocalAssetLoader.BaseDownloadingURL = bundles;
         ResourceLoader.Create();
@@ -258,14 +259,19 @@ public sealed class FixtureQuestBattle : IDisposable
     }
 
     // The local server's battle bundles (skeletons, staging, pictures, music), with its pictures or with small stand-ins
-    // of the same names.
-    private static void DrawBundles(string folder, bool serverArt)
+    // of the same names, written once per process into a folder of their own, as a player's bundles lie on disk long
+    // before a battle; the folder goes when the process ends.
+    private static Lazy<string> BundleFolder(bool serverArt) => new(() =>
     {
+        var folder = Directory.CreateTempSubdirectory("nocthelm-battle-bundles-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(folder, recursive: true);
         foreach (var (name, bundle) in ServerBattleArt.Value)
         {
             Write(folder, name, serverArt || !name.StartsWith("textures/", StringComparison.Ordinal) ? bundle : StandIn(Path.GetFileName(name)));
         }
-    }
+
+        return folder;
+    });
 
     private static byte[] StandIn(string sprite) => new BundleWriter()
         .AddTexture(sprite + "_texture", StandInPicture)
