@@ -339,10 +339,12 @@ internal static class SkeletonJsonReader
         }
     }
 
-    // Reads a timeline object the reader has just entered; its keys are read once its property is known.
+    // Reads a timeline object the reader has just entered. Its keys are read where they stand when the property and
+    // the target come before them (as written), otherwise once the object has been read.
     private static SkeletonTimeline ReadTimeline(SkeletonData data, ref Utf8JsonReader reader, ReadOnlySpan<byte> span)
     {
         string? propertyName = null, boneName = null, slotName = null;
+        SkeletonTimeline? timeline = null;
         (int Start, int Length)? keys = null;
         while (NextMember(ref reader))
         {
@@ -361,46 +363,66 @@ internal static class SkeletonJsonReader
             else if (reader.ValueTextEquals("keys"u8))
             {
                 reader.Read();
-                var start = (int)reader.TokenStartIndex;
-                var isArray = reader.TokenType == JsonTokenType.StartArray;
-                reader.Skip();
-                keys = isArray ? (start, (int)reader.BytesConsumed - start) : null;
+                if (reader.TokenType != JsonTokenType.StartArray)
+                {
+                    reader.Skip();
+                }
+                else if (propertyName is not null && Property(propertyName) is var property
+                    && (IsSlot(property) ? slotName : boneName) is { } targetName)
+                {
+                    timeline = NewTimeline(data, property, targetName);
+                    ReadKeys(timeline, ref reader);
+                }
+                else
+                {
+                    var start = (int)reader.TokenStartIndex;
+                    reader.Skip();
+                    keys = (start, (int)reader.BytesConsumed - start);
+                }
             }
             else
             {
                 SkipValue(ref reader);
             }
         }
-        var property = Required(propertyName, "property") switch
+        if (timeline is not null)
         {
-            "x" => TimelineProperty.X,
-            "y" => TimelineProperty.Y,
-            "rotation" => TimelineProperty.Rotation,
-            "scaleX" => TimelineProperty.ScaleX,
-            "scaleY" => TimelineProperty.ScaleY,
-            "color" => TimelineProperty.Color,
-            "attachment" => TimelineProperty.Attachment,
-            var other => throw new FormatException("Unknown timeline property: " + other),
-        };
-        var isSlot = property is TimelineProperty.Color or TimelineProperty.Attachment;
-        var targetName = isSlot ? Required(slotName, "slot") : Required(boneName, "bone");
-        var target = isSlot ? data.FindSlotIndex(targetName) : data.Bones.FindIndex(b => b.Name == targetName);
-        if (target < 0)
-        {
-            throw new FormatException("Timeline target not found: " + targetName);
+            return timeline;
         }
-        var timeline = new SkeletonTimeline(property, target);
+        var named = Property(Required(propertyName, "property"));
+        timeline = NewTimeline(data, named, IsSlot(named) ? Required(slotName, "slot") : Required(boneName, "bone"));
         if (keys is { } range)
         {
-            ReadKeys(timeline, span.Slice(range.Start, range.Length));
+            var keysReader = new Utf8JsonReader(span.Slice(range.Start, range.Length));
+            keysReader.Read();
+            ReadKeys(timeline, ref keysReader);
         }
         return timeline;
     }
 
-    private static void ReadKeys(SkeletonTimeline timeline, ReadOnlySpan<byte> keys)
+    private static TimelineProperty Property(string name) => name switch
     {
-        var reader = new Utf8JsonReader(keys);
-        reader.Read();
+        "x" => TimelineProperty.X,
+        "y" => TimelineProperty.Y,
+        "rotation" => TimelineProperty.Rotation,
+        "scaleX" => TimelineProperty.ScaleX,
+        "scaleY" => TimelineProperty.ScaleY,
+        "color" => TimelineProperty.Color,
+        "attachment" => TimelineProperty.Attachment,
+        var other => throw new FormatException("Unknown timeline property: " + other),
+    };
+
+    private static bool IsSlot(TimelineProperty property) => property is TimelineProperty.Color or TimelineProperty.Attachment;
+
+    private static SkeletonTimeline NewTimeline(SkeletonData data, TimelineProperty property, string targetName)
+    {
+        var target = IsSlot(property) ? data.FindSlotIndex(targetName) : data.Bones.FindIndex(b => b.Name == targetName);
+        return target >= 0 ? new SkeletonTimeline(property, target) : throw new FormatException("Timeline target not found: " + targetName);
+    }
+
+    // Reads the keys of an array the reader stands at the start of, up to its end.
+    private static void ReadKeys(SkeletonTimeline timeline, ref Utf8JsonReader reader)
+    {
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
         {
             if (reader.TokenType != JsonTokenType.StartArray)
