@@ -6,56 +6,101 @@ namespace Nocthelm.Engine.Skeleton;
 
 /// <summary>
 /// Reads the skeleton JSON format of <see cref="SkeletonData"/> in one pass over its bytes, without building a
-/// document: the root's members are located first, then read in the order names resolve (bones, slots, skins,
-/// animations), whatever order they are written in. A member that is missing or not an array reads as empty;
-/// unknown members are skipped.
+/// document. The root's members are read where they stand when those they name are read already (as written: bones,
+/// slots, skins, animations), otherwise once the root has been read, so any order reads the same. A member that is
+/// missing or not an array reads as empty; unknown members are skipped.
 /// </summary>
 internal static class SkeletonJsonReader
 {
+    // The members read, in the order their names resolve: slots name bones, skins and timelines name slots and bones.
+    private static readonly string[] Sections = ["bones", "slots", "skins", "animations"];
+
     public static SkeletonData Read(ReadOnlyMemory<byte> json, Func<SkeletonData> create, Func<string, Sprite?>? sprites)
     {
-        var reader = new Utf8JsonReader(json.Span);
+        var span = json.Span;
+        var reader = new Utf8JsonReader(span);
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
         {
             throw new FormatException("A skeleton must be a JSON object.");
         }
+        var data = create();
         string? name = null;
-        var members = new Dictionary<string, (int Start, int Length)>(StringComparer.Ordinal);
+        var done = new bool[Sections.Length];
+        var later = new (int Start, int Length)?[Sections.Length];
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var key = reader.GetString()!;
+            var section = Array.IndexOf(Sections, reader.GetString());
+            var isName = reader.ValueTextEquals("name"u8);
             reader.Read();
-            var start = (int)reader.TokenStartIndex;
-            if (key == "name")
+            if (isName)
             {
                 name = OptionalText(ref reader);
             }
+            if (section >= 0 && Ready(section, done))
+            {
+                ReadSection(section, data, ref reader, span, sprites);
+                done[section] = true;
+                continue;
+            }
+            var start = (int)reader.TokenStartIndex;
             reader.Skip();
-            members[key] = (start, (int)reader.BytesConsumed - start);
+            if (section >= 0)
+            {
+                later[section] = (start, (int)reader.BytesConsumed - start);
+            }
         }
         // Anything after the root object is an error.
         reader.Read();
 
-        var data = create();
+        for (var section = 0; section < Sections.Length; section++)
+        {
+            if (!done[section] && later[section] is { } range)
+            {
+                var part = span.Slice(range.Start, range.Length);
+                var sectionReader = new Utf8JsonReader(part);
+                sectionReader.Read();
+                ReadSection(section, data, ref sectionReader, part, sprites);
+            }
+        }
         data.Name = name ?? "skeleton";
-        ReadBones(data, Member(json, members, "bones"));
-        ReadSlots(data, Member(json, members, "slots"));
-        ReadSkins(data, Member(json, members, "skins"), sprites);
-        ReadAnimations(data, Member(json, members, "animations"));
         return data;
     }
 
-    private static ReadOnlySpan<byte> Member(ReadOnlyMemory<byte> json, Dictionary<string, (int Start, int Length)> members, string key) =>
-        members.TryGetValue(key, out var range) ? json.Span.Slice(range.Start, range.Length) : default;
-
-    private static void ReadBones(SkeletonData data, ReadOnlySpan<byte> bones)
+    // A member written after those it names is read where it stands; one written before them waits for the end.
+    private static bool Ready(int section, bool[] done) => section switch
     {
-        if (bones.IsEmpty)
+        0 => true,
+        1 => done[0],
+        _ => done[0] && done[1],
+    };
+
+    private static void ReadSection(int section, SkeletonData data, ref Utf8JsonReader reader, ReadOnlySpan<byte> span, Func<string, Sprite?>? sprites)
+    {
+        switch (section)
         {
+            case 0:
+                ReadBones(data, ref reader);
+                break;
+            case 1:
+                ReadSlots(data, ref reader);
+                break;
+            case 2:
+                ReadSkins(data, ref reader, sprites);
+                break;
+            default:
+                ReadAnimations(data, ref reader, span);
+                break;
+        }
+    }
+
+    private static void ReadBones(SkeletonData data, ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType != JsonTokenType.StartArray)
+        {
+            reader.Skip();
             return;
         }
-        var reader = new Utf8JsonReader(bones);
-        while (NextObject(ref reader))
+        while (NextElementObject(ref reader))
         {
             string? name = null, parentName = null;
             float x = 0f, y = 0f, rotation = 0f, scaleX = 1f, scaleY = 1f;
@@ -110,14 +155,14 @@ internal static class SkeletonJsonReader
         }
     }
 
-    private static void ReadSlots(SkeletonData data, ReadOnlySpan<byte> slots)
+    private static void ReadSlots(SkeletonData data, ref Utf8JsonReader reader)
     {
-        if (slots.IsEmpty)
+        if (reader.TokenType != JsonTokenType.StartArray)
         {
+            reader.Skip();
             return;
         }
-        var reader = new Utf8JsonReader(slots);
-        while (NextObject(ref reader))
+        while (NextElementObject(ref reader))
         {
             string? name = null, boneName = null, attachment = null;
             var color = Color.White;
@@ -154,14 +199,14 @@ internal static class SkeletonJsonReader
         }
     }
 
-    private static void ReadSkins(SkeletonData data, ReadOnlySpan<byte> skins, Func<string, Sprite?>? sprites)
+    private static void ReadSkins(SkeletonData data, ref Utf8JsonReader reader, Func<string, Sprite?>? sprites)
     {
-        if (skins.IsEmpty)
+        if (reader.TokenType != JsonTokenType.StartArray)
         {
+            reader.Skip();
             return;
         }
-        var reader = new Utf8JsonReader(skins);
-        while (NextObject(ref reader))
+        while (NextElementObject(ref reader))
         {
             string? name = null;
             var attachments = new List<(int Slot, Attachment Attachment)>();
@@ -277,14 +322,14 @@ internal static class SkeletonJsonReader
         };
     }
 
-    private static void ReadAnimations(SkeletonData data, ReadOnlySpan<byte> animations)
+    private static void ReadAnimations(SkeletonData data, ref Utf8JsonReader reader, ReadOnlySpan<byte> span)
     {
-        if (animations.IsEmpty)
+        if (reader.TokenType != JsonTokenType.StartArray)
         {
+            reader.Skip();
             return;
         }
-        var reader = new Utf8JsonReader(animations);
-        while (NextObject(ref reader))
+        while (NextElementObject(ref reader))
         {
             string? name = null;
             var duration = 0f;
@@ -310,7 +355,7 @@ internal static class SkeletonJsonReader
                     }
                     while (NextElementObject(ref reader))
                     {
-                        timelines.Add(ReadTimeline(data, ref reader, animations));
+                        timelines.Add(ReadTimeline(data, ref reader, span));
                     }
                 }
                 else if (reader.ValueTextEquals("events"u8))
@@ -494,20 +539,6 @@ internal static class SkeletonJsonReader
             }
         }
         return new SkeletonEvent(Required(name, "name"), time) { Int = (int)whole, Float = number, String = text ?? "" };
-    }
-
-    // At the start of a member list (or after the previous element): true when the array holds another element,
-    // which must be an object; the reader is then inside it. A list that is not an array has no elements.
-    private static bool NextObject(ref Utf8JsonReader reader)
-    {
-        if (reader.TokenType == JsonTokenType.None)
-        {
-            if (!reader.Read() || reader.TokenType != JsonTokenType.StartArray)
-            {
-                return false;
-            }
-        }
-        return NextElementObject(ref reader);
     }
 
     private static bool NextElementObject(ref Utf8JsonReader reader)
