@@ -20,11 +20,11 @@ public sealed partial class PlaceholderArt
     /// <summary>The chapters written by hand; the others are made from the scenario master.</summary>
     private static readonly string[] WrittenChapters = ["common", "main_01"];
 
-    private static readonly (string Name, string Label, Color32 Top, Color32 Bottom)[] StoryBackgrounds =
+    private static readonly (string Name, Color32 Top, Color32 Bottom)[] StoryBackgrounds =
     [
-        ("old_building", "夜の旧校舎", new(16, 20, 48, 255), new(60, 52, 90, 255)),
-        ("music_room", "音楽室", new(30, 24, 60, 255), new(110, 70, 120, 255)),
-        ("clock_tower", "時計塔", new(8, 12, 36, 255), new(90, 60, 40, 255)),
+        ("old_building", new(16, 20, 48, 255), new(60, 52, 90, 255)),
+        ("music_room", new(30, 24, 60, 255), new(110, 70, 120, 255)),
+        ("clock_tower", new(8, 12, 36, 255), new(90, 60, 40, 255)),
     ];
 
     private static readonly (string Folder, string Name, double Hz, double Seconds)[] StorySounds =
@@ -48,9 +48,9 @@ public sealed partial class PlaceholderArt
             }
         }
 
-        foreach (var (name, label, top, bottom) in StoryBackgrounds)
+        foreach (var (name, top, bottom) in StoryBackgrounds)
         {
-            yield return ("adv/texture/bg/" + name, new BundleWriter().AddTexture(name, BackgroundPicture(name, label, top, bottom).ToPng()).ToBytes());
+            yield return ("adv/texture/bg/" + name, new BundleWriter().AddTexture(name, BackgroundPicture(name, top, bottom).ToPng()).ToBytes());
         }
 
         var pictured = Regex.Matches(WrittenScript("main_01"), @"\bchr(\d+)\b").Select(m => uint.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToHashSet();
@@ -60,7 +60,7 @@ public sealed partial class PlaceholderArt
             if (pictured.Contains(id))
             {
                 var name = "chr" + Text(id);
-                var picture = CharacterPicture(i, 512, 1024, 1.2f, 0.25f, characters[i]["cnm"]?.GetValue<string>() ?? string.Empty, name, string.Empty);
+                var picture = CharacterPicture(i, 512, 1024, 1.2f, 0.25f, clear: true);
                 yield return ("adv/texture/character/" + name, new BundleWriter().AddTexture(name, picture.ToPng()).ToBytes());
             }
         }
