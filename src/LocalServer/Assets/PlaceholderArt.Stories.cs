@@ -17,6 +17,9 @@ public sealed partial class PlaceholderArt
 {
     private const string ChapterFolder = "adv/chapter/";
 
+    /// <summary>The character who speaks the prologue.</summary>
+    private const uint PrologueSpeaker = 10130001;
+
     /// <summary>The chapters written by hand; the others are made from the scenario master.</summary>
     private static readonly string[] WrittenChapters = ["common", "main_01"];
 
@@ -60,7 +63,7 @@ public sealed partial class PlaceholderArt
             if (pictured.Contains(id))
             {
                 var name = "chr" + Text(id);
-                var picture = CharacterPicture(i, 512, 1024, 1.2f, 0.25f, clear: true);
+                var picture = StoryFigure(i);
                 yield return ("adv/texture/character/" + name, new BundleWriter().AddTexture(name, picture.ToPng()).ToBytes());
             }
         }
@@ -70,6 +73,28 @@ public sealed partial class PlaceholderArt
             yield return ($"adv/sound/{folder}/{name}", new BundleWriter().AddAudio(name, WavWriter.Tone(hz, seconds), "wav").ToBytes());
         }
     }
+
+    /// <summary>
+    /// The prologue's pictures, committed among the program's built-in resources (it plays before any bundle is
+    /// downloaded): the story backgrounds and the figure of the character who speaks it, by their file paths.
+    /// </summary>
+    public IEnumerable<(string Path, byte[] File)> StoryResources()
+    {
+        foreach (var (name, top, bottom) in StoryBackgrounds)
+        {
+            yield return ("adv/texture/bg/" + name + ".png", BackgroundPicture(name, top, bottom).ToPng());
+        }
+
+        var characters = Rows("Character").Where(c => Id(c, "cid") != 0).ToList();
+        var index = characters.FindIndex(c => Id(c, "cid") == PrologueSpeaker);
+        if (index >= 0)
+        {
+            yield return ("adv/texture/character/chr" + Text(PrologueSpeaker) + ".png", StoryFigure(index).ToPng());
+        }
+    }
+
+    /// <summary>A figure standing in a story: no ground of its own, so the scene shows around it.</summary>
+    private static PlaceholderCanvas StoryFigure(int index) => CharacterPicture(index, 512, 1024, 1.2f, 0.25f, clear: true);
 
     private static (string Name, byte[] Bundle) Chapter(string name, string script)
     {

@@ -122,7 +122,7 @@ public sealed partial class PlaceholderArt
             foreach (var rank in ranks)
             {
                 var sprite = $"chara{Text(id)}_{RankNames[rank]}";
-                cells.Add((sprite, CharacterPicture(i, IconSize, IconSize, 0.55f, 0.3f, rank)));
+                cells.Add((sprite, CharacterPicture(i, IconSize, IconSize, 0.8f, 0.3f, rank)));
             }
 
             var face = $"face_chara{Text(id)}";
@@ -136,7 +136,7 @@ public sealed partial class PlaceholderArt
     {
         var id = Text(Id(character, "cid"));
         var name = character["cnm"]?.GetValue<string>() ?? string.Empty;
-        var picture = CharacterPicture(index, 512, 1024, 1.2f, 0.25f, clear: true);
+        var picture = StoryFigure(index);
         var texture = "standing" + id + "_texture";
         return new BundleWriter()
             .AddTexture(texture, picture.ToPng())
@@ -223,8 +223,8 @@ public sealed partial class PlaceholderArt
         canvas.FillEllipse(cx, headY, head, head, skin);
         canvas.FillEllipse(cx, headY - head * 0.45f, head * 1.02f, head * 0.6f, hair);
         var eye = Hsv((hue + 0.5f) % 1f, 0.6f, 0.35f);
-        canvas.FillEllipse(cx - head * 0.38f, headY + head * 0.18f, head * 0.11f, head * 0.16f, eye);
-        canvas.FillEllipse(cx + head * 0.38f, headY + head * 0.18f, head * 0.11f, head * 0.16f, eye);
+        canvas.FillEllipse(cx - head * 0.38f, headY + head * 0.3f, head * 0.11f, head * 0.15f, eye);
+        canvas.FillEllipse(cx + head * 0.38f, headY + head * 0.3f, head * 0.11f, head * 0.15f, eye);
         canvas.FillEllipse(cx - head * 0.6f, headY + head * 0.45f, head * 0.16f, head * 0.08f, new Color32(240, 150, 150, 120));
         canvas.FillEllipse(cx + head * 0.6f, headY + head * 0.45f, head * 0.16f, head * 0.08f, new Color32(240, 150, 150, 120));
         if (rank > 0)
@@ -383,9 +383,11 @@ public sealed partial class PlaceholderArt
                 canvas.FillEllipse(x, y, 1.5f + i % 3 * 0.6f, 1.5f + i % 3 * 0.6f, new Color32(255, 255, 240, (byte)(120 + i * 37 % 120)));
             }
 
-            canvas.FillEllipse(770, 110, 90, 90, new Color32(255, 250, 220, 40));
-            canvas.FillEllipse(770, 110, 52, 52, new Color32(255, 248, 220, 235));
-            canvas.FillEllipse(790, 98, 44, 44, Blend(top, bottom, 0.2f));
+            canvas.FillEllipse(770, 110, 90, 90, new Color32(255, 250, 220, 30));
+            canvas.FillEllipse(770, 110, 66, 66, new Color32(255, 250, 220, 40));
+            canvas.FillEllipse(770, 110, 46, 46, new Color32(255, 248, 220, 240));
+            canvas.FillEllipse(756, 100, 10, 8, new Color32(225, 220, 196, 255));
+            canvas.FillEllipse(784, 124, 7, 6, new Color32(225, 220, 196, 255));
         }
         else
         {

@@ -35,7 +35,7 @@ public sealed partial class PlaceholderPictureTextTests
         var art = new PlaceholderArt(BuiltInMasters.Instance, font) { TextWritten = texts.Add };
         var home = new HomePlaceholderArt(BuiltInMasters.Instance, Schedule.BuiltIn, font) { TextWritten = texts.Add };
         var names = art.Bundles().Concat(home.Bundles()).Select(b => b.Name)
-            .Concat(art.BattleResources().Select(r => r.Path))
+            .Concat(art.BattleResources().Concat(art.StoryResources()).Select(r => r.Path))
             .Select(n => n[(n.LastIndexOf('/') + 1)..])
             .Select(n => n.Contains('.', StringComparison.Ordinal) ? n[..n.IndexOf('.', StringComparison.Ordinal)] : n)
             .Where(n => n.Length >= 3)
