@@ -170,6 +170,11 @@ public sealed class ScenarioView : Behaviour
         (view.LogButton, _, view.logCaption) = MakeButton(buttons, "LogButton", "Log", () => engine.Log.IsOpen = !engine.Log.IsOpen);
 
         var layer = root.Node("LogPanel").Stretch();
+        layer.Add<LayoutCheckExemption>(exemption =>
+        {
+            exemption.Reason = "the log lies over the story and its buttons while it is open; a tap on its shade closes it";
+            exemption.Kind = LayoutFindingKind.Covered;
+        });
         var shade = layer.Node("Shade").Stretch();
         view.LogShade = shade.Add<Button>(button =>
         {
@@ -177,7 +182,7 @@ public sealed class ScenarioView : Behaviour
             button.Transition = Transition.None;
             button.OnClick.AddListener(() => engine.Log.IsOpen = false);
         });
-        var log = layer.Node("Panel").Stretch(120f, 60f, 120f, 60f);
+        var log = layer.Node("Panel").Stretch(120f, 150f, 120f, 60f);
         log.Add<Image>(image => image.Color = LogColor);
         Frame(log);
         var viewport = log.Node("Viewport").Stretch(48f, 40f, 48f, 120f);

@@ -224,4 +224,20 @@ public sealed class ScenarioPlaybackTests : ScenarioFixture
         Assert.Equal(before.XMax, log.GetScreenRect().XMax, 0.5f);
         Assert.Equal(30f, log.GetScreenRect().XMin - auto.XMax, 0.5f);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLayoutCheckFindsNothingOnAPageNorWithTheLogOpen(bool logOpen)
+    {
+        Play("@speaker akari 月城 灯\n*start\n@chara akari chr01 pos=center\n" + string.Join("\n", Enumerable.Range(1, 30).Select(i => "【akari】頁" + i + "。夜の学園は、静まりかえっていた。")));
+        for (var i = 0; i < 40; i++)
+        {
+            Engine.Advance();
+        }
+        Engine.Log.IsOpen = logOpen;
+        Host.Step();
+
+        Assert.Empty(LayoutCheck.Run(Host).Select(f => f.ToString()));
+    }
 }
