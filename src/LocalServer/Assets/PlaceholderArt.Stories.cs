@@ -11,7 +11,8 @@ namespace Nocthelm.LocalServer.Assets;
 /// <summary>
 /// The story files, one bundle per file named after its lower-case path without the extension and holding one asset
 /// named after the file: the speaker table, chapter 1 with its backgrounds, character pictures, music and sounds,
-/// and for every other chapter of the scenario master a plain chapter with one page per label (title and summary).
+/// and for every other chapter of the scenario master a plain chapter with one page per label (title and summary)
+/// over one of the story backgrounds.
 /// </summary>
 public sealed partial class PlaceholderArt
 {
@@ -110,14 +111,14 @@ public sealed partial class PlaceholderArt
         return reader.ReadToEnd();
     }
 
-    /// <summary>One narrated page per label: the scenario's title, then its summary.</summary>
+    /// <summary>One narrated page per label over one of the story backgrounds in turn: the scenario's title, then its summary.</summary>
     private static string MadeScript(IEnumerable<JsonObject> rows)
     {
         var script = new System.Text.StringBuilder();
-        foreach (var row in rows)
+        foreach (var (row, index) in rows.Select((r, i) => (r, i)))
         {
             script.Append('*').Append(row["lbl"]?.GetValue<string>()).Append('\n')
-                .Append("@bg color=#101830 fade=0.4\n")
+                .Append("@bg ").Append(StoryBackgrounds[index % StoryBackgrounds.Length].Name).Append(" fade=0.4\n")
                 .Append(Escape(row["ttl"]?.GetValue<string>())).Append('\n')
                 .Append(Escape(row["rm"]?.GetValue<string>())).Append('\n')
                 .Append("@end\n");
