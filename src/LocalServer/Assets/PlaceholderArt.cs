@@ -268,41 +268,70 @@ public sealed partial class PlaceholderArt
         canvas.FillPolygon(color, corners);
     }
 
-    private PlaceholderCanvas WeaponIcon(JsonObject weapon, int index)
+    /// <summary>
+    /// A weapon's icon: its category's shape held slanting across a glow that warms with the rarity, steel with a
+    /// darker edge and a gold guard or band, the grip in wood.
+    /// </summary>
+    private static PlaceholderCanvas WeaponIcon(JsonObject weapon, int index)
     {
         var rarity = (int?)weapon["rare"] ?? 2;
         var canvas = IconBackground(0.58f + rarity * 0.07f);
-        var metal = new Color32(215, 220, 230, 255);
-        var grip = new Color32(110, 70, 40, 255);
         var c = IconSize / 2f;
-        switch ((int?)weapon["wcg"] ?? 1)
+        canvas.FillEllipse(c, c, 52, 52, Hsv(0.14f - rarity * 0.02f, 0.5f, 1f) with { A = (byte)(40 + rarity * 20) });
+        var metal = new Color32(225, 230, 240, 255);
+        var edge = new Color32(150, 160, 180, 255);
+        var gold = new Color32(235, 190, 80, 255);
+        var grip = new Color32(110, 70, 40, 255);
+
+        // Shapes are written about the middle, blades upright and guns level, then turned to point to the upper right.
+        var category = (int?)weapon["wcg"] ?? 1;
+        var (sin, cos) = MathF.SinCos((category >= 7 ? -20f : 35f) * MathF.PI / 180f);
+        void Shape(Color32 colour, params Vector2[] corners) =>
+            canvas.FillPolygon(colour, corners.Select(p => new Vector2(c + (p.X - c) * cos - (p.Y - c) * sin, c + (p.X - c) * sin + (p.Y - c) * cos)).ToArray());
+        void Box(Color32 colour, float x, float y, float width, float height) =>
+            Shape(colour, new(x, y), new(x + width, y), new(x + width, y + height), new(x, y + height));
+
+        switch (category)
         {
             case 1:
             case 2:
-                var blade = (int?)weapon["wcg"] == 2 ? 9f : 5f;
-                canvas.FillPolygon(metal, new(c - blade, 22), new(c, 10), new(c + blade, 22), new(c + blade, 84), new(c - blade, 84));
-                canvas.FillRect((int)c - 18, 84, 36, 6, grip);
-                canvas.FillRect((int)c - 3, 90, 6, 20, grip);
+                var blade = category == 2 ? 10f : 6f;
+                Shape(edge, new(c - blade - 2, 24), new(c, 8), new(c + blade + 2, 24), new(c + blade + 2, 86), new(c - blade - 2, 86));
+                Shape(metal, new(c - blade, 24), new(c, 11), new(c + blade, 24), new(c + blade, 86), new(c - blade, 86));
+                Box(gold, c - 20, 84, 40, 7);
+                Box(grip, c - 4, 91, 8, 22);
+                Box(gold, c - 6, 112, 12, 6);
                 break;
             case 3:
             case 4:
-                canvas.FillRect((int)c - 3, 18, 6, 92, grip);
-                var head = (int?)weapon["wcg"] == 4 ? 30f : 20f;
-                canvas.FillPolygon(metal, new(c + 3, 22), new(c + 3 + head, 16), new(c + 3 + head, 56), new(c + 3, 48));
+                Box(grip, c - 4, 14, 8, 100);
+                var head = category == 4 ? 32f : 22f;
+                Shape(edge, new(c + 3, 20), new(c + 5 + head, 12), new(c + 5 + head, 60), new(c + 3, 50));
+                Shape(metal, new(c + 3, 23), new(c + 3 + head, 16), new(c + 3 + head, 56), new(c + 3, 47));
+                if (category == 4)
+                {
+                    Shape(metal, new(c - 3, 23), new(c - 3 - head * 0.7f, 18), new(c - 3 - head * 0.7f, 52), new(c - 3, 47));
+                }
+
+                Box(gold, c - 5, 50, 10, 6);
                 break;
             case 5:
             case 6:
-                canvas.FillRect((int)c - 3, 30, 6, 80, grip);
-                var size = (int?)weapon["wcg"] == 6 ? 28 : 20;
-                canvas.FillRect((int)c - size, 16, size * 2, 26, metal);
+                Box(grip, c - 4, 34, 8, 80);
+                var size = category == 6 ? 28f : 20f;
+                Box(edge, c - size - 2, 12, size * 2 + 4, 32);
+                Box(metal, c - size, 14, size * 2, 28);
+                Box(gold, c - size, 24, size * 2, 6);
                 break;
             default:
-                var length = ((int?)weapon["wcg"] ?? 7) switch { 7 => 46, 8 => 80, _ => 70 };
-                canvas.FillRect((int)c - length / 2, 46, length, 14, metal);
-                canvas.FillPolygon(grip, new(c - length / 2f + 4, 60), new(c - length / 2f + 18, 60), new(c - length / 2f + 14, 88), new(c - length / 2f, 88));
-                if ((int?)weapon["wcg"] == 9)
+                var length = category switch { 7 => 50f, 8 => 84f, _ => 72f };
+                Box(edge, c - length / 2 - 2, 44, length + 4, 18);
+                Box(metal, c - length / 2, 46, length, 14);
+                Shape(grip, new(c - length / 2 + 4, 60), new(c - length / 2 + 20, 60), new(c - length / 2 + 15, 92), new(c - length / 2, 92));
+                Box(gold, c - length / 2 + 20, 58, 10, 4);
+                if (category == 9)
                 {
-                    canvas.FillRect((int)c - 6, 60, 10, 22, metal);
+                    Box(edge, c - 6, 60, 10, 24);
                 }
 
                 break;
