@@ -115,7 +115,7 @@ public sealed partial class PlaceholderArt
 
     private static byte[] SkeletonBundle(string name, string json) => new BundleWriter().AddData(name, "skeleton", json).ToBytes();
 
-        private static PlaceholderCanvas BustShotPicture(int index) => CharacterPicture(index, BustWidth, BustHeight, 1.6f, 0.3f);
+    private static PlaceholderCanvas BustShotPicture(int index) => CharacterPicture(index, BustWidth, BustHeight, 1.6f, 0.3f);
 
     private static PlaceholderCanvas CutInPicture(int index) => CharacterPicture(index, BustWidth * 2, BustHeight * 2, 1.4f, 0.3f);
 

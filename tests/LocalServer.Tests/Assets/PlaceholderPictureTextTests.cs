@@ -15,8 +15,8 @@ public sealed partial class PlaceholderPictureTextTests
         var (texts, names) = Drawn.Value;
 
         Assert.NotEmpty(texts);
-        Assert.Empty(texts.Where(t => names.Any(n => t.Contains(n, StringComparison.OrdinalIgnoreCase))));
-        Assert.Empty(texts.Where(t => AssetLikeWord().IsMatch(t)));
+        Assert.DoesNotContain(texts, t => names.Any(n => t.Contains(n, StringComparison.OrdinalIgnoreCase)));
+        Assert.DoesNotContain(texts, t => AssetLikeWord().IsMatch(t));
     }
 
     [Fact]
