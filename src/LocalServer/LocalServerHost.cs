@@ -68,7 +68,7 @@ public sealed class LocalServerHost : IAsyncDisposable
                 kestrel.AddServerHeader = false;
             });
             app = builder.Build();
-            var assetFolder = options.AssetFolder is null ? null : Path.GetFullPath(options.AssetFolder);
+            var assetFolder = options.AssetFolder is null ? null : PrivateFolder(Path.GetFullPath(options.AssetFolder));
             var assets = new Lazy<AssetCatalog>(
                 () => AssetCatalog.Build(assetFolder, options.BundleCacheFile is { } cache
                     ? BundleCacheFile.ReadOrDraw(cache, masters, schedule, () => PlaceholderBundles.For(masters, schedule))
@@ -122,6 +122,21 @@ public sealed class LocalServerHost : IAsyncDisposable
             store.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Creates the folder when it is missing, on Unix as the user's alone.</summary>
+    private static string PrivateFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder);
+        }
+        else
+        {
+            Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        return folder;
     }
 
     /// <summary>One signed AppInfo to this server over loopback, its answer read and dropped; a failure is left to the first real command.</summary>
