@@ -113,12 +113,16 @@ public sealed class PlayerStore : IDisposable
             try
             {
                 connection.Open();
-                // With the log, a commit is safe from a killed process without waiting for the disk; only a
-                // crash of the machine itself may take back the last commits.
-                writer.Configure("PRAGMA journal_mode = WAL");
-                writer.Configure("PRAGMA synchronous = NORMAL");
-                writer.Configure("PRAGMA wal_autocheckpoint = 0");
+                // Checked as found, before the switch to the log writes to the file.
                 problem = StoreFiles.Check(writer);
+                if (problem is null)
+                {
+                    // With the log, a commit is safe from a killed process without waiting for the disk; only a
+                    // crash of the machine itself may take back the last commits.
+                    writer.Configure("PRAGMA journal_mode = WAL");
+                    writer.Configure("PRAGMA synchronous = NORMAL");
+                    writer.Configure("PRAGMA wal_autocheckpoint = 0");
+                }
             }
             catch (SqliteException e) when (StoreFiles.IsDamage(e))
             {
