@@ -70,6 +70,8 @@ public static class PlayerSchema
         new(2, HomeAndAccountTables.Apply),
         new(3, db => db.Execute(ReplayTable)),
         new(4, QuestAndFriendTables.Apply),
+        // Whether the tutorial quest has paid its rewards (it pays once).
+        new(5, db => db.Execute("ALTER TABLE users ADD COLUMN tutorial_paid INTEGER NOT NULL DEFAULT 0")),
     ];
 
     /// <summary>The version of a store after every step.</summary>

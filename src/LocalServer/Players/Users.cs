@@ -97,6 +97,10 @@ public static class Users
         return (total, streak, first);
     }
 
+    /// <summary>Marks the tutorial quest's rewards as paid; false when they were paid before.</summary>
+    public static bool PayTutorialQuest(PlayerDb db, uint playerId) =>
+        db.Execute("UPDATE users SET tutorial_paid = 1 WHERE player_id = $pid AND tutorial_paid = 0", ("$pid", playerId)) == 1;
+
     public static void SetTutorial(PlayerDb db, uint playerId, int progress) =>
         db.Execute("UPDATE users SET tutorial = $t WHERE player_id = $pid", ("$t", progress), ("$pid", playerId));
 
