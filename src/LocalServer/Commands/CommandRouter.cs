@@ -80,6 +80,7 @@ public sealed class CommandRouter
     {
         try
         {
+            var prepared = command.Prepare(request, store);
             var (code, answer) = store.Run<(ResultCode Code, byte[] Answer)>(
                 db =>
                 {
@@ -88,7 +89,7 @@ public sealed class CommandRouter
                         return (ResultCode.None, recorded);
                     }
 
-                    var result = Execute(command, request, db);
+                    var result = Execute(command, request, db, prepared);
                     var answer = Answer(result, null);
                     if (result.IsOk)
                     {
@@ -124,7 +125,7 @@ public sealed class CommandRouter
         }
     }
 
-    private CommandResult Execute(ICommand command, ApiRequest request, PlayerDb db)
+    private CommandResult Execute(ICommand command, ApiRequest request, PlayerDb db, object? prepared = null)
     {
         var playerId = 0u;
         if (command.ForPlayer)
@@ -147,7 +148,7 @@ public sealed class CommandRouter
             playerId = id;
         }
 
-        return command.Execute(new CommandContext(request, db, rules, options, playerId));
+        return command.Execute(new CommandContext(request, db, rules, options, playerId, prepared));
     }
 
     private byte[] Answer(CommandResult result, MaintenanceNotice? notice)

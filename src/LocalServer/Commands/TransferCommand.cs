@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Nocthelm.LocalServer.Players;
 using Nocthelm.LocalServer.Wire;
@@ -11,14 +12,20 @@ public sealed class TransferCommand : ICommand
 
     public bool ForPlayer => false;
 
+    /// <summary>The password's key derived with the stored salt of the transfer, read from a snapshot outside the write lock.</summary>
+    public object? Prepare(ApiRequest request, PlayerStore store) =>
+        TryRead(request.Data, out var transferId, out var password)
+            ? new Derived(store.Read(db => Transfers.SaltOf(db, transferId)) is { } salt ? Transfers.Derive(password, salt) : null)
+            : null;
+
     public CommandResult Execute(CommandContext context)
     {
-        if (!context.TryString("tid", out var transferId) || !context.TryString("tpw", out var password))
+        if (!TryRead(context.Data, out var transferId, out _) || context.Prepared is not Derived derived)
         {
             return CommandResult.Error(ResultCode.Parameter);
         }
 
-        var redeemed = Transfers.Redeem(context.Db, transferId, password, context.Now, out var playerId);
+        var redeemed = Transfers.Redeem(context.Db, transferId, derived.Key, context.Now, out var playerId);
         if (redeemed != ResultCode.None)
         {
             return CommandResult.Error(redeemed);
@@ -28,4 +35,12 @@ public sealed class TransferCommand : ICommand
         Users.SetUserId(context.Db, playerId, userId);
         return CommandResult.Ok(new JsonObject { ["uid"] = userId });
     }
+
+    private static bool TryRead(JsonElement data, out string transferId, out string password)
+    {
+        password = string.Empty;
+        return CommandContext.TryText(data, "tid", out transferId) && CommandContext.TryText(data, "tpw", out password);
+    }
+
+    private sealed record Derived((byte[] Salt, byte[] Hash)? Key);
 }
