@@ -84,14 +84,14 @@ public sealed class CommandRouter
             var (code, answer) = store.Run<(ResultCode Code, byte[] Answer)>(
                 db =>
                 {
-                    if (Replays.Find(db, request) is { } recorded)
+                    if (command.StoresAnswer && Replays.Find(db, request) is { } recorded)
                     {
                         return (ResultCode.None, recorded);
                     }
 
                     var result = Execute(command, request, db, prepared);
                     var answer = Answer(result, null);
-                    if (result.IsOk)
+                    if (result.IsOk && command.StoresAnswer)
                     {
                         var now = options.Clock.GetUtcNow();
                         Replays.Record(db, request, answer, now);

@@ -19,6 +19,12 @@ public interface ICommand
     bool ReadOnly => false;
 
     /// <summary>
+    /// False when the answer carries a secret (a new user id): it is kept for resends in memory only, never recorded in
+    /// the store, and the command itself is safe to run again for a resend.
+    /// </summary>
+    bool StoresAnswer => true;
+
+    /// <summary>
     /// Slow work of a command that may change the store (a key derivation), done before the store's single write lock
     /// is taken, so other commands do not wait for it; it may read the store. <see cref="Execute"/> finds the result in
     /// <see cref="CommandContext.Prepared"/>.

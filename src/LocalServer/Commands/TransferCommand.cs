@@ -5,12 +5,18 @@ using Nocthelm.LocalServer.Wire;
 
 namespace Nocthelm.LocalServer.Commands;
 
-/// <summary>Transfer: takes a player over to this device with its transfer id and password and answers a new user id; the old one stops working.</summary>
+/// <summary>
+/// Transfer: takes a player over to this device with its transfer id and password and answers a new user id; the old one
+/// stops working. The answer is kept for resends in memory only: a resend the memory no longer holds takes the player
+/// over again with another new user id, so the store never holds a user id in the clear.
+/// </summary>
 public sealed class TransferCommand : ICommand
 {
     public string Path => "Transfer";
 
     public bool ForPlayer => false;
+
+    public bool StoresAnswer => false;
 
     /// <summary>The password's key derived with the stored salt of the transfer, read from a snapshot outside the write lock.</summary>
     public object? Prepare(ApiRequest request, PlayerStore store) =>
@@ -25,7 +31,7 @@ public sealed class TransferCommand : ICommand
             return CommandResult.Error(ResultCode.Parameter);
         }
 
-        var redeemed = Transfers.Redeem(context.Db, transferId, derived.Key, context.Now, out var playerId);
+        var redeemed = Transfers.Redeem(context.Db, transferId, derived.Key, Replays.Fingerprint(context.Request), context.Now, out var playerId);
         if (redeemed != ResultCode.None)
         {
             return CommandResult.Error(redeemed);

@@ -8,7 +8,8 @@ namespace Nocthelm.LocalServer.Commands;
 /// UserEntry: creates a player with the chosen nickname (at most 8 UTF-16 units; no surrogates, control characters,
 /// text-direction embeddings, overrides and isolates, which would garble where the name is shown, nor invisible
 /// characters and non-characters, which would make a name nobody can see) and age group, gives it the welcome present
-/// and answers its new user id.
+/// and answers its new user id. The answer is kept for resends in memory only, so the store never holds a user id in
+/// the clear; a resend the memory no longer holds enters another new player, which harms nothing.
 /// </summary>
 public sealed class UserEntryCommand : ICommand
 {
@@ -18,6 +19,8 @@ public sealed class UserEntryCommand : ICommand
     public string Path => "UserEntry";
 
     public bool ForPlayer => false;
+
+    public bool StoresAnswer => false;
 
     public CommandResult Execute(CommandContext context)
     {

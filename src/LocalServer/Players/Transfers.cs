@@ -50,7 +50,7 @@ public static class Transfers
         var expires = ServerTime.ToText(now.AddDays(LifetimeDays));
         db.Execute(
             "INSERT INTO transfers (player_id, tid, salt, hash, expires) VALUES ($pid, $tid, $salt, $hash, $exp) " +
-            "ON CONFLICT (player_id) DO UPDATE SET tid = excluded.tid, salt = excluded.salt, hash = excluded.hash, expires = excluded.expires",
+            "ON CONFLICT (player_id) DO UPDATE SET tid = excluded.tid, salt = excluded.salt, hash = excluded.hash, expires = excluded.expires, redeemed_by = ''",
             ("$pid", playerId), ("$tid", id), ("$salt", derived.Salt), ("$hash", derived.Hash), ("$exp", expires));
         return (id, expires);
     }
@@ -59,14 +59,16 @@ public static class Transfers
     /// Takes over the player of <paramref name="transferId"/>: an unknown id is <see cref="ResultCode.InvalidTransferId"/>,
     /// a wrong password <see cref="ResultCode.InvalidTransferPassword"/>, an id past its time <see cref="ResultCode.Expired"/>.
     /// The password comes as its key <paramref name="derived"/> with the transfer's salt (null when the id was unknown
-    /// then); a salt that changed since is a wrong password. On success the id is used up.
+    /// then); a salt that changed since is a wrong password. On success the id is used up by <paramref name="request"/>
+    /// (the redeeming request's fingerprint): that same request, sent again, takes the player over again; any other finds
+    /// the id unknown.
     /// </summary>
-    public static ResultCode Redeem(PlayerDb db, string transferId, (byte[] Salt, byte[] Hash)? derived, DateTimeOffset now, out uint playerId)
+    public static ResultCode Redeem(PlayerDb db, string transferId, (byte[] Salt, byte[] Hash)? derived, string request, DateTimeOffset now, out uint playerId)
     {
         playerId = 0;
         var found = db.Query(
-            "SELECT player_id, salt, hash, expires FROM transfers WHERE tid = $tid",
-            r => (Player: (uint)r.GetInt64(0), Salt: (byte[])r.GetValue(1), Hash: (byte[])r.GetValue(2), Expires: r.GetString(3)),
+            "SELECT player_id, salt, hash, expires, redeemed_by FROM transfers WHERE tid = $tid",
+            r => (Player: (uint)r.GetInt64(0), Salt: (byte[])r.GetValue(1), Hash: (byte[])r.GetValue(2), Expires: r.GetString(3), RedeemedBy: r.GetString(4)),
             ("$tid", transferId));
         if (found.Count == 0 || derived is not { } key)
         {
@@ -74,6 +76,12 @@ public static class Transfers
         }
 
         var transfer = found[0];
+        if (transfer.RedeemedBy.Length > 0)
+        {
+            playerId = transfer.RedeemedBy == request ? transfer.Player : 0;
+            return playerId == 0 ? ResultCode.InvalidTransferId : ResultCode.None;
+        }
+
         if (!key.Salt.AsSpan().SequenceEqual(transfer.Salt) || !CryptographicOperations.FixedTimeEquals(key.Hash, transfer.Hash))
         {
             return ResultCode.InvalidTransferPassword;
@@ -84,7 +92,7 @@ public static class Transfers
             return ResultCode.Expired;
         }
 
-        db.Execute("DELETE FROM transfers WHERE tid = $tid", ("$tid", transferId));
+        db.Execute("UPDATE transfers SET redeemed_by = $by WHERE tid = $tid", ("$by", request), ("$tid", transferId));
         playerId = transfer.Player;
         return ResultCode.None;
     }
