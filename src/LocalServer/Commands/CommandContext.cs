@@ -9,8 +9,9 @@ namespace Nocthelm.LocalServer.Commands;
 /// <summary>What a command sees while it runs: the request, the open transaction, the masters, the schedule and the clock.</summary>
 public sealed class CommandContext
 {
-    public CommandContext(ApiRequest request, PlayerDb db, GameRules rules, LocalServerOptions options, uint playerId, object? prepared = null)
+    public CommandContext(ApiRequest request, PlayerDb db, GameRules rules, LocalServerOptions options, uint playerId, object? prepared = null, string sender = PeerUsers.Local)
     {
+        Sender = sender;
         Prepared = prepared;
         Request = request;
         Db = db;
@@ -22,6 +23,9 @@ public sealed class CommandContext
     }
 
     public ApiRequest Request { get; }
+
+    /// <summary>Who sent the request (<see cref="PeerUsers"/>).</summary>
+    public string Sender { get; }
 
     /// <summary>What the command's <see cref="ICommand.Prepare"/> gave, outside the write lock; null for the others.</summary>
     public object? Prepared { get; }

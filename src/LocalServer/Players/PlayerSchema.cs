@@ -60,10 +60,12 @@ public static class PlayerSchema
             PRIMARY KEY (hash_key, path, player_id, ts)) WITHOUT ROWID;
         """;
 
-    // Whether the tutorial quest has paid its rewards (it pays once); the request that redeemed a transfer, as a hash,
+    // Whether the tutorial quest has paid its rewards (it pays once); the sender the player last signed in for at Login;
+    // the request that redeemed a transfer, as a hash,
     // so that request alone may be answered again; and no more answers that hold a user id in the clear.
     private const string OncePaidAndRedeemed = """
         ALTER TABLE users ADD COLUMN tutorial_paid INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE users ADD COLUMN signed_in_by TEXT NOT NULL DEFAULT '';
         ALTER TABLE transfers ADD COLUMN redeemed_by TEXT NOT NULL DEFAULT '';
         DELETE FROM replays WHERE path IN ('UserEntry', 'Transfer');
         """;

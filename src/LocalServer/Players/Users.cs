@@ -69,6 +69,16 @@ public static class Users
     public static void SetUserId(PlayerDb db, uint playerId, string userId) =>
         db.Execute("UPDATE users SET user_hash = $hash WHERE player_id = $pid", ("$hash", UserIds.Hash(userId)), ("$pid", playerId));
 
+    /// <summary>The sender the player signed in for at its last Login ("" before its first); null when there is no such player.</summary>
+    public static string? SignedInBy(PlayerDb db, uint playerId)
+    {
+        var found = db.Query("SELECT signed_in_by FROM users WHERE player_id = $pid", r => r.GetString(0), ("$pid", playerId));
+        return found.Count == 0 ? null : found[0];
+    }
+
+    public static void SignIn(PlayerDb db, uint playerId, string sender) =>
+        db.Execute("UPDATE users SET signed_in_by = $by WHERE player_id = $pid AND signed_in_by <> $by", ("$by", sender), ("$pid", playerId));
+
     public static bool Exists(PlayerDb db, uint playerId) =>
         db.Scalar("SELECT COUNT(*) FROM users WHERE player_id = $pid", ("$pid", playerId)) > 0;
 
