@@ -373,7 +373,8 @@ public sealed class PlayerStore : IDisposable
     private static bool IsHeldByAnother(IOException e) =>
         e.HResult == (OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsLinux() ? 11 : 35);
 
-    private static string FolderFault(string folder, Exception e, string otherwise) =>
+    /// <summary>The line for a folder fault: a read-only file system says so; anything else says <paramref name="otherwise"/>.</summary>
+    internal static string FolderFault(string folder, Exception e, string otherwise) =>
         e.HResult == ReadOnlyFileSystem && e is IOException
             ? $"The data folder {folder} is on a read-only file system."
             : otherwise + ".";

@@ -121,6 +121,14 @@ public sealed class StoreDamageTests : IDisposable
         Assert.Equal(expected, refused.Message);
     }
 
+    [Theory]
+    [InlineData(30, "The data folder /data is on a read-only file system.")]
+    [InlineData(13, "The data folder /data is not writable.")]
+    public void AReadOnlyFileSystemIsNamedSoNotTakenForAnotherServer(int errno, string expected)
+    {
+        Assert.Equal(expected, PlayerStore.FolderFault("/data", new IOException("refused", errno), "The data folder /data is not writable"));
+    }
+
     public void Dispose()
     {
         SqliteConnection.ClearAllPools();
