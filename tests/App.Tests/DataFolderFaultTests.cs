@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Nocthelm.App.Tests;
 
 /// <summary>A data folder the program cannot use ends it with exit code 1 and one line that names the path, never a stack trace.</summary>
@@ -22,7 +20,7 @@ public sealed class DataFolderFaultTests : IDisposable
     {
         var (data, path) = Prepare(fault);
 
-        var (code, output) = window ? ProgramRunner.RunUnderXvfb("--data-dir", data) : RunServerOnly(data);
+        var (code, output) = window ? ProgramRunner.RunUnderXvfb("--data-dir", data) : ProgramRunner.Run("--server-only", "--data-dir", data);
 
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Where(l => l.StartsWith("nocthelm:", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal)).ToList();
@@ -50,26 +48,5 @@ public sealed class DataFolderFaultTests : IDisposable
                 File.WriteAllText(Path.Combine(data, "localserver.db"), new string('x', 8192));
                 return (data, Path.Combine(data, "localserver.db"));
         }
-    }
-
-    private static (int Code, string Output) RunServerOnly(string data)
-    {
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in (string[])[Path.Combine(AppContext.BaseDirectory, "nocthelm.dll"), "--server-only", "--data-dir", data])
-        {
-            start.ArgumentList.Add(a);
-        }
-
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the server did not end within 60 s");
-        }
-
-        return (process.ExitCode, stdout.Result + stderr.Result);
     }
 }
