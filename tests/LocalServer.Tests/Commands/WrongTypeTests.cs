@@ -41,8 +41,14 @@ public sealed class WrongTypeTests
         {
             ["eqls"] = new JsonArray(new JsonObject
             {
-                ["tcid"] = f.Characters[0], ["mtwid"] = 0, ["spwids"] = new JsonArray(new JsonObject { ["no"] = 1, ["wid"] = 0 }),
-                ["taid1"] = 0, ["taid2"] = 0, ["taid3"] = 0, ["taid4"] = 0, ["taid5"] = 0,
+                ["tcid"] = f.Characters[0],
+                ["mtwid"] = 0,
+                ["spwids"] = new JsonArray(new JsonObject { ["no"] = 1, ["wid"] = 0 }),
+                ["taid1"] = 0,
+                ["taid2"] = 0,
+                ["taid3"] = 0,
+                ["taid4"] = 0,
+                ["taid5"] = 0,
             }),
         }, ["eqls", "eqls.0", "eqls.0.tcid", "eqls.0.mtwid", "eqls.0.spwids", "eqls.0.spwids.0", "eqls.0.spwids.0.no", "eqls.0.spwids.0.wid", "eqls.0.taid1"]),
         ["TransferPassword"] = ((_, _) => new() { ["tpw"] = "abcd1234" }, ["tpw"]),
