@@ -310,7 +310,7 @@ public sealed class PlayerStore : IDisposable
             throw new IOException(FolderFault(folder, e, $"The data folder {folder} cannot be made"), e);
         }
 
-        if (Directory.Exists(lockFile))
+        if (Directory.Exists(lockFile) || new FileInfo(lockFile).LinkTarget is not null)
         {
             throw new IOException($"The lock file {lockFile} is not a file.");
         }
@@ -321,16 +321,10 @@ public sealed class PlayerStore : IDisposable
             lockOptions.UnixCreateMode = PrivateFileMode;
         }
 
+        FileStream held;
         try
         {
-            var held = new FileStream(lockFile, lockOptions);
-            if (!OperatingSystem.IsWindows())
-            {
-                // A lock file left by an earlier version may be readable by others.
-                File.SetUnixFileMode(held.SafeFileHandle, PrivateFileMode);
-            }
-
-            return held;
+            held = new FileStream(lockFile, lockOptions);
         }
         catch (IOException e) when (IsHeldByAnother(e))
         {
@@ -340,6 +334,21 @@ public sealed class PlayerStore : IDisposable
         {
             throw new IOException(FolderFault(folder, e, $"The data folder {folder} is not writable"), e);
         }
+
+        if (!held.CanSeek)
+        {
+            // A pipe or a device in the lock's place.
+            held.Dispose();
+            throw new IOException($"The lock file {lockFile} is not a file.");
+        }
+
+        // A lock file left by an earlier version may be readable by others.
+        if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(held.SafeFileHandle) & ~PrivateFileMode) != 0)
+        {
+            File.SetUnixFileMode(held.SafeFileHandle, PrivateFileMode);
+        }
+
+        return held;
     }
 
     /// <summary>

@@ -99,6 +99,7 @@ public sealed class StoreDamageTests : IDisposable
 
     [Theory]
     [InlineData("lock is a folder")]
+    [InlineData("lock is a link")]
     [InlineData("folder under a file")]
     public void AFolderTheStoreCannotUseIsNamedInOneLine(string fault)
     {
@@ -107,6 +108,12 @@ public sealed class StoreDamageTests : IDisposable
         if (fault == "lock is a folder")
         {
             Directory.CreateDirectory(file + ".lock");
+            expected = $"The lock file {file}.lock is not a file.";
+        }
+        else if (fault == "lock is a link")
+        {
+            File.WriteAllText(Path.Combine(folder, "elsewhere"), "kept");
+            File.CreateSymbolicLink(file + ".lock", Path.Combine(folder, "elsewhere"));
             expected = $"The lock file {file}.lock is not a file.";
         }
         else
