@@ -26,6 +26,8 @@ public sealed class PlayerStore : IDisposable
     private readonly object gate = new();
     private bool disposed;
     private int commitsSinceCheckpoint;
+    private long commits;
+    private bool logPending;
     private int commitsAtLastIdleCheck;
     private Task checkpoint = Task.CompletedTask;
     private Timer? idleCheckpoints;
@@ -106,8 +108,14 @@ public sealed class PlayerStore : IDisposable
     private void OpenFile(string file)
     {
         var connection = writer.Connection;
+        var hadPages = File.Exists(file) && new FileInfo(file).Length > 0;
+        var log = new FileInfo(file + "-wal");
+        folderLock!.Position = 0;
+        var logWasPending = folderLock.ReadByte() == LogPending;
+        logPending = logWasPending;
         CreatePrivately(file);
-        var problem = StoreFiles.UnusableLog(file);
+        var problem = StoreFiles.UnusableLog(file)
+            ?? (logWasPending && hadPages && (!log.Exists || log.Length == 0) ? $"its log {log.FullName} is lost with the last commits of the previous run" : null);
         if (problem is null)
         {
             try
@@ -133,7 +141,9 @@ public sealed class PlayerStore : IDisposable
         if (problem is not null)
         {
             writer.Dispose();
-            throw new PlayerStoreDamagedException(file, problem, StoreFiles.MoveAside(file));
+            var kept = StoreFiles.MoveAside(file);
+            MarkLog(false);
+            throw new PlayerStoreDamagedException(file, problem, kept);
         }
     }
 
@@ -147,6 +157,11 @@ public sealed class PlayerStore : IDisposable
         {
             ObjectDisposedException.ThrowIf(disposed, this);
             var result = writer.InTransaction(false, work, keep);
+            commits++;
+            if (!logPending)
+            {
+                MarkLog(true);
+            }
             if (readerConnection is not null && ++commitsSinceCheckpoint >= CommitsPerCheckpoint && checkpoint.IsCompleted)
             {
                 commitsSinceCheckpoint = 0;
@@ -194,6 +209,7 @@ public sealed class PlayerStore : IDisposable
     public void Dispose()
     {
         Timer? timer;
+        Task lastCheckpoint;
         lock (gate)
         {
             if (disposed)
@@ -204,6 +220,7 @@ public sealed class PlayerStore : IDisposable
             disposed = true;
             timer = idleCheckpoints;
             idleCheckpoints = null;
+            lastCheckpoint = checkpoint;
         }
 
         if (timer is not null)
@@ -216,15 +233,19 @@ public sealed class PlayerStore : IDisposable
             }
         }
 
+        // No checkpoint starts once the store is disposed; one running may want the gate to mark the log.
+        lastCheckpoint.Wait();
         lock (gate)
         {
-            checkpoint.Wait();
             DisposeReaders();
             if (readerConnection is not null && writer.IsOpen)
             {
                 try
                 {
-                    writer.Configure("PRAGMA wal_checkpoint(TRUNCATE)");
+                    if (writer.Query("PRAGMA wal_checkpoint(TRUNCATE)", r => r.GetInt32(0)) is [0])
+                    {
+                        MarkLog(false);
+                    }
                 }
                 catch (SqliteException)
                 {
@@ -237,21 +258,67 @@ public sealed class PlayerStore : IDisposable
         }
     }
 
-    /// <summary>Copies what the log holds back into the file, beside readers and the writer; one that fails is tried again later.</summary>
+    /// <summary>
+    /// Copies what the log holds back into the file, beside readers and the writer; one that fails is tried again later.
+    /// Once every commit is in the file, the lock file says so.
+    /// </summary>
     private void Checkpoint()
     {
+        long before;
+        lock (gate)
+        {
+            before = commits;
+        }
+
         try
         {
             using var connection = new SqliteConnection(writerConnection);
             connection.Open();
             using var command = connection.CreateCommand();
             command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
-            command.ExecuteNonQuery();
+            using var reader = command.ExecuteReader();
+            if (reader.Read() && reader.GetInt32(0) == 0 && reader.GetInt64(1) == reader.GetInt64(2))
+            {
+                lock (gate)
+                {
+                    if (!disposed && commits == before && logPending)
+                    {
+                        MarkLog(false);
+                    }
+                }
+            }
         }
         catch (SqliteException)
         {
         }
     }
+
+    /// <summary>
+    /// Notes in the lock file whether commits lie in the log that the file does not hold yet: a start after a kill
+    /// that finds this so but no log knows those commits are lost, and says so.
+    /// </summary>
+    private void MarkLog(bool pending)
+    {
+        if (folderLock is null)
+        {
+            return;
+        }
+
+        try
+        {
+            folderLock.Position = 0;
+            folderLock.WriteByte(pending ? LogPending : (byte)'0');
+            folderLock.Flush();
+            logPending = pending;
+        }
+        catch (IOException)
+        {
+            // Only the word about a lost log is lost.
+        }
+    }
+
+    // The lock file's first byte while the log holds commits the file does not.
+    private const byte LogPending = (byte)'1';
 
     /// <summary>Starts a checkpoint when commits came since the last one and none since the last look: the store is idle.</summary>
     private void CheckpointWhenIdle()

@@ -19,6 +19,7 @@ public sealed class StoreDamageTests : IDisposable
 
         var log = file + "-wal";
         Assert.True(!File.Exists(log) || new FileInfo(log).Length == 0);
+        Assert.Equal((byte)'0', File.ReadAllBytes(file + ".lock")[0]);
         var alone = CopyOf([file]);
 
         using var reopened = PlayerStore.Open(alone);
@@ -43,7 +44,7 @@ public sealed class StoreDamageTests : IDisposable
         Assert.Equal(5, seen);
     }
 
-    public static TheoryData<string> Damages => new("log header", "log frame", "store page", "not a store", "tables gone");
+    public static TheoryData<string> Damages => new("log header", "log frame", "log lost", "store page", "not a store", "tables gone");
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -61,6 +62,8 @@ public sealed class StoreDamageTests : IDisposable
             Assert.Equal(kept.Value, File.ReadAllBytes(kept.Key + ".damaged"));
         });
         Assert.Equal(damaged.Keys.Select(f => f + ".damaged"), refused.KeptAside.Where(k => !k.EndsWith("-shm.damaged", StringComparison.Ordinal)));
+        using var next = PlayerStore.Open(file);
+        Assert.Equal(0, next.Read(Users.Count));
     }
 
     [Fact]
@@ -171,6 +174,12 @@ public sealed class StoreDamageTests : IDisposable
             case "log frame":
                 file = KilledStore(3);
                 Overwrite(file + "-wal", 32 + 24 + 100, 20);
+                break;
+            case "log lost":
+                // Killed with commits in the log, as its lock file tells; then the log went missing.
+                file = KilledStore(3);
+                File.Delete(file + "-wal");
+                File.WriteAllText(file + ".lock", "1");
                 break;
             case "store page":
                 using (var store = PlayerStore.Open(file))
