@@ -29,7 +29,63 @@ public sealed class DataFolderFaultTests : IDisposable
         Assert.Contains(path, lines[0]);
     }
 
+    [Fact]
+    public async Task AKilledServerKeepsEveryAnsweredPlayerAtItsNextStart()
+    {
+        var data = Path.Combine(folder.FullName, "data");
+        string userId;
+        using (var first = StartServerOnly(data, out var address))
+        {
+            userId = (await PostAsync(address, "UserEntry", ",\"nnm\":\"生存\",\"age\":2"))["user_id"]!.GetValue<string>();
+            first.Kill(entireProcessTree: true);
+            first.WaitForExit();
+        }
+
+        using var second = StartServerOnly(data, out var again);
+        try
+        {
+            Assert.Equal(0, (await PostAsync(again, "Login", $",\"uid\":\"{userId}\""))["result"]!.GetValue<int>());
+        }
+        finally
+        {
+            second.Kill(entireProcessTree: true);
+            second.WaitForExit();
+        }
+    }
+
     public void Dispose() => folder.Delete(recursive: true);
+
+    private static System.Diagnostics.Process StartServerOnly(string data, out string address)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var start = new System.Diagnostics.ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in (string[])[Path.Combine(AppContext.BaseDirectory, "nocthelm.dll"), "--server-only", "--data-dir", data])
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        var process = System.Diagnostics.Process.Start(start)!;
+        var line = process.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(60)) || line.Result is not { } first)
+        {
+            process.Kill(entireProcessTree: true);
+            throw new Xunit.Sdk.XunitException("the server printed no address within 60 s: " + process.StandardError.ReadToEnd());
+        }
+
+        address = first;
+        return process;
+    }
+
+    private static async Task<System.Text.Json.Nodes.JsonObject> PostAsync(string address, string path, string fields)
+    {
+        var ts = DateTime.UtcNow.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var data = $"{{\"device_type\":1,\"ts\":\"{ts}\"{fields}}}";
+        var signature = new Nocthelm.LocalServer.Wire.RequestSignature(Nocthelm.LocalServer.LocalServerOptions.DefaultHashKey).Sign(data);
+        using var http = new HttpClient();
+        using var content = new StringContent($"{{\"data\":{data},\"hash_key\":\"{signature}\"}}", System.Text.Encoding.UTF8, "application/json");
+        using var answer = await http.PostAsync($"{address}1.0.0/{path}?ts={ts}", content);
+        return System.Text.Json.Nodes.JsonNode.Parse(await answer.Content.ReadAsStringAsync())!.AsObject();
+    }
 
     private (string Data, string Path) Prepare(string fault)
     {
