@@ -9,7 +9,7 @@ namespace Nocthelm.LocalServer.Tests.Fixtures;
 /// quests and an event quest with their layout (waves for the first quest and the tutorial), three battle drops (wood
 /// money, a silver item, a gold weapon), three quest missions, five episodes, two message lines,
 /// the settings (day change 4:00, one stamina point per 180 s, recovery for 10 diamonds), a normal login bonus of
-/// three days and a continuity one of two, and a daily (the login), a weekly and a normal mission.
+/// three days and a continuity one of two, and a daily (the login), a weekly and a normal mission, one accessory and two items.
 /// </summary>
 public sealed class FixtureMasters : IMasterSource
 {
@@ -24,6 +24,11 @@ public sealed class FixtureMasters : IMasterSource
             """{"wid":1001,"wnm":"木刀","wcg":1,"datk":40,"matk":200}""",
             """{"wid":1002,"wnm":"練習銃","wcg":7,"datk":35,"matk":180}""",
             """{"wid":1003,"wnm":"石斧","wcg":3,"datk":45,"matk":220}"""),
+        ["Accessory"] = Rows(
+            """{"aid":501,"anm":"銀の髪留め","luck":3,"spls":[{"no":1,"lcid":0},{"no":2,"lcid":1}]}"""),
+        ["Item"] = Rows(
+            """{"iid":1002,"inm":"回復薬"}""",
+            """{"iid":2002,"inm":"修練の結晶"}"""),
         ["Chapter"] = Rows(
             """{"chid":2,"cno":2,"ttl":"第二章","stgls":[201]}""",
             """{"chid":1,"cno":1,"ttl":"第一章","stgls":[101,102]}"""),
