@@ -52,6 +52,13 @@ public sealed class EventQuestTests
         Assert.Equal((0u, "[]"), (last["qid"]!.GetValue<uint>(), last["qls"]!.ToJsonString()));
         Assert.Equal(21, await quest.Server.ResultAsync("QuestStart", quest.PlayerId, quest.Start(second)));
         await WinAsync(quest, 2010001);
+
+        // The next week's occurrence keeps the progress.
+        quest.Clock.Advance(TimeSpan.FromDays(7));
+        var nextWeek = (await quest.Server.OkAsync("QuestEvent", quest.PlayerId))["els"]![0]!;
+        Assert.Equal("2026/12/28 04:00:00", nextWeek["sdt"]!.GetValue<string>());
+        Assert.Equal("2010001:4 2010002:4", string.Join(' ', nextWeek["qls"]!.AsArray().Select(q => $"{q!["qid"]}:{q["prg"]}")));
+        Assert.Equal(21, await quest.Server.ResultAsync("QuestStart", quest.PlayerId, quest.Start(second)));
     }
 
     [Theory]
