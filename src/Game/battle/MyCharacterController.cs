@@ -326,7 +326,7 @@ public partial class MyCharacterController : CharacterBaseSystem
             myCharacterManager!.SetSelect();
         }
 
-        StartRoutine(DeadMotion(p => p with { X = p.X + 200 }, statusUIController?.GameObject));
+        StartRoutine(DeadMotion(p => p with { X = p.X + 200 }, statusUIController?.GameObject, prefabBase));
     }
 
     /// <summary>
