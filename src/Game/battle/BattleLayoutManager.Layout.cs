@@ -40,13 +40,16 @@ public partial class BattleLayoutManager
     private static readonly TextStyle CounterFigure = new(48f, Palette.Cream, TextAnchor.MiddleLeft, FontStyles.Bold, Wrap: false);
 
     /// <summary>
-    /// Builds the layout's own objects and wires them: on <paramref name="canvas"/> the six banners (hidden), the wave
-    /// and turn labels left of the auto button, the speed button under it and the support button at the right; under
-    /// <paramref name="world"/> the background's parent and the cut-in layer (hidden) with its particles.
+    /// Builds the layout's own objects and wires them: on <paramref name="canvas"/> the wave and turn labels left of
+    /// the auto button (the upper UI), the speed button under it, the support button at the right with its uses left
+    /// and the support-ability mark beside the chosen discs (hidden); the six banners (hidden) on
+    /// <paramref name="banners"/>, else on the canvas too; under <paramref name="world"/> the background's parent and
+    /// the cut-in layer (hidden) with its particles.
     /// </summary>
-    public void BuildPresentation(RectTransform canvas, Transform world)
+    public void BuildPresentation(RectTransform canvas, Transform world, RectTransform? banners = null)
     {
         var counters = canvas.Node("Counters").AnchorAt(TopRight, TopRight, new Vector2(-300f, -24f), new Vector2(360f, 120f));
+        upUI = counters.GameObject;
         counters.Node("WaveCaption").TopLeft(0f, 0f, 170f, 56f).Write("ウェーブ", CounterCaption);
         waveText = counters.Node("Wave").TopLeft(190f, 0f, 170f, 56f).Write("1 / 1", CounterFigure);
         counters.Node("TurnCaption").TopLeft(0f, 60f, 170f, 56f).Write("ターン", CounterCaption);
@@ -70,18 +73,28 @@ public partial class BattleLayoutManager
         var press = support.Add<LongPressButton>();
         press.OnButtonPress.AddListener(_ => battleGameManager?.FriendAbility());
         press.OnButtonLongPress.AddListener(_ => battleGameManager?.FrindAbilityLongPush());
+        var uses = support.Node("Uses").Anchor(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(0f, 44f));
+        uses.Paint(GeneratedSprites.RoundedRect(64, 20f, Color.White), Palette.Midnight with { A = 0.85f });
+        friendUsesText = uses.Node("Count").Stretch().Write(string.Empty, TextStyles.Small.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter));
         friendButton = support.GameObject;
         friendButton.SetActive(false);
 
-        battleStart = Banner(canvas, "BattleStart");
-        battleWave = Banner(canvas, "BattleWave");
+        var mark = canvas.Node("FriendAbilityIcon").AnchorAt(Vector2.Zero, Vector2.Zero, new Vector2(40f, 330f), new Vector2(240f, 64f));
+        mark.Paint(GeneratedSprites.RoundedRect(64, 24f, Color.White), Palette.Gold);
+        mark.Node("Caption").Stretch().Write("助っ人アビリティ", TextStyles.Small.In(Palette.Midnight).Aligned(TextAnchor.MiddleCenter));
+        friendAbilityIcon = mark.GameObject;
+        friendAbilityIcon.SetActive(false);
+
+        var bannerParent = banners ?? canvas;
+        battleStart = Banner(bannerParent, "BattleStart");
+        battleWave = Banner(bannerParent, "BattleWave");
         waveTextImage = Digit(battleWave, "WaveNumber", 380f);
-        battleBoss = Banner(canvas, "BattleBoss");
-        battleTurn = Banner(canvas, "BattleTurn");
+        battleBoss = Banner(bannerParent, "BattleBoss");
+        battleTurn = Banner(bannerParent, "BattleTurn");
         turnTextImage10 = Digit(battleTurn, "TurnTens", 330f);
         turnTextImage01 = Digit(battleTurn, "TurnOnes", 420f);
-        battleWin = Banner(canvas, "BattleWin");
-        battleLose = Banner(canvas, "BattleLose");
+        battleWin = Banner(bannerParent, "BattleWin");
+        battleLose = Banner(bannerParent, "BattleLose");
 
         var background = new GameObject("BackGround").Transform;
         background.SetParent(world, false);
