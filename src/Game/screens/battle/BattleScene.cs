@@ -35,6 +35,9 @@ public static class BattleScene
 
     public const int StagingFrontSortingOrder = -1;
 
+    /// <summary>How far below the field's centre, in field units, the camera's base stands.</summary>
+    public const float CameraBaseDrop = 130f;
+
     /// <summary>Draw order of the ability's two background layers: over the battle background, under the staging's back canvas.</summary>
     public const int StagingBackdropSortingOrder = -5;
 
@@ -183,12 +186,18 @@ public static class BattleScene
     {
         var field = new GameObject("Field");
         field.Transform.LocalScale = new Vector3(FieldScale, FieldScale, 1f);
+        // The camera's places are written round the field's centre; its base stands lower, so that the party's
+        // front row and its gauges show above the command panel.
+        var cameraBase = new GameObject("CameraBase");
+        cameraBase.Transform.SetParent(field.Transform, false);
+        cameraBase.Transform.LocalPosition = new Vector3(0f, -CameraBaseDrop, 0f);
         var camera = new GameObject("BattleCamera");
         camera.Tag = Camera.MainCameraTag;
-        camera.Transform.SetParent(field.Transform, false);
+        camera.Transform.SetParent(cameraBase.Transform, false);
         camera.AddComponent<Camera>().ClearMode = CameraClearMode.SolidColor;
         camera.AddComponent<HitAreaRaycaster>();
         game.cameraSetting = camera.AddComponent<CameraSetting>();
+        game.cameraSetting.cameraBaseTF = cameraBase.Transform;
 
         var partyRoot = new GameObject("MyCharacters");
         partyRoot.Transform.SetParent(field.Transform, false);
