@@ -1,9 +1,11 @@
 using System.Numerics;
 using Nocthelm.Audio;
+using Nocthelm.Engine.Audio;
 using Nocthelm.Battle;
 using Nocthelm.BattleSupport;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
+using Nocthelm.Engine.UI.Testing;
 using Nocthelm.Engine.World;
 
 namespace Nocthelm.Game.Tests.Battle;
@@ -103,6 +105,80 @@ public sealed class BattleSceneTests
         Assert.StartsWith("w1 ", untouched);
         Assert.Equal(untouched, Play(tapDuringActions: true));
     }
+
+    [Fact]
+    public void AnAbilityIsStagedOverItsBackgroundsWithItsSoundsInOrderTheWidgetsAwayAndClosesWithTheFlash()
+    {
+        using var battle = new FixtureQuestBattle(Quest, seed: 5, strength: 1) { AutoBattle = false, AgMax = true };
+        ToTurnStart(battle);
+        var (game, layout) = (battle.Scene.Game, battle.Scene.Layout);
+        var leader = ChooseLeadersAbility(battle);
+        var staging = battle.Scene.Data.abiltyScriptableObject[leader.realCharaData!.characterId];
+        var (before, after) = (staging.audio_Before!.Name, staging.audio_After!.Name);
+        var sounds = AudioManager.Instance!.parentBattleSE!.GetComponentsInChildren<AudioSource>(true);
+        var (heard, backs, widgetsAway, topAway, flashed) = (new List<string>(), false, false, false, false);
+        StepUntil(battle, () =>
+        {
+            heard.AddRange(sounds.Where(a => a.IsPlaying && a.GameObject.Name is var n && (n == before || n == after) && !heard.Contains(n)).Select(a => a.GameObject.Name));
+            if (layout.back1!.ActiveSelf && leader.frontObject is null)
+            {
+                backs |= layout.back2!.ActiveSelf;
+                widgetsAway |= StatusWidgets(battle).All(w => !w.ActiveInHierarchy);
+                topAway |= !layout.topUICamera!.ActiveSelf;
+            }
+
+            flashed |= layout.abilityAfterController!.image!.GameObject.ActiveSelf;
+            return flashed && !layout.back1.ActiveSelf;
+        });
+
+        Assert.Equal([before, after], heard);
+        Assert.Equal((true, true, true), (backs, widgetsAway, topAway));
+        Assert.Equal((false, false, true), (layout.back1.ActiveSelf, layout.back2!.ActiveSelf, layout.topUICamera!.ActiveSelf));
+        Assert.All(StatusWidgets(battle), w => Assert.True(w.ActiveInHierarchy));
+        Assert.True(game.actionFlag);
+    }
+
+    [Fact]
+    public void TheLayoutCheckFindsNothingAtATurnsStartOverTheQuestMenuAndADiscsDetailsWhileActionsPlayAndDuringAStaging()
+    {
+        using var battle = new FixtureQuestBattle(Quest, seed: 5, strength: 1) { AutoBattle = false, AgMax = true };
+        ToTurnStart(battle);
+        var findings = new List<string>();
+        void Check(string moment) => findings.AddRange(LayoutCheck.Run(battle.Host).Select(f => moment + ": " + f));
+
+        Check("turn start");
+        var menu = battle.Scene.QuestMenu.GameObject;
+        new UITestPointer(battle.Host).Click(battle.Scene.Layout.topUICamera!.Transform.Find("MenuButton")!.GameObject).Wait(2);
+        Assert.True(menu.ActiveSelf);
+        Check("quest menu");
+        battle.Scene.QuestMenu.Close();
+        var disc = battle.Scene.Game.myCharacterManager!.LiveCharaList()[0].actionController!.weaponDiscManager!.controllerList[0];
+        new UITestPointer(battle.Host).MoveTo(disc.GameObject).Press().Wait(60).Release().Wait(2);
+        Assert.True(battle.Scene.Dialogs.Disc.GameObject.ActiveSelf);
+        Check("disc details");
+        battle.Scene.Dialogs.Disc.Close();
+        battle.Fight(Step, 2);
+        var leader = ChooseLeadersAbility(battle);
+        battle.Fight(Step, 30);
+        Check("actions");
+        StepUntil(battle, () => leader.frontObject is { } front && front.IsAlive);
+        Check("staging");
+
+        Assert.True(findings.Count == 0, string.Join("\n", findings));
+    }
+
+    // The leader's ability and the others' normal attacks: the action phase starts.
+    private static MyCharacterController ChooseLeadersAbility(FixtureQuestBattle battle)
+    {
+        var leader = battle.Scene.Game.myCharacterManager!.LiveCharaList()[0];
+        leader.actionController!.abilityDiscController!.PushEvent();
+        ChooseNormalDiscs(battle, except: leader);
+        return leader;
+    }
+
+    private static IEnumerable<GameObject> StatusWidgets(FixtureQuestBattle battle) =>
+        battle.Scene.Game.myCharacterManager!.LiveCharaList().Select(u => u.statusUIController!.GameObject)
+            .Concat(battle.Scene.Game.enemyCharacterManager!.LiveCharaList().Select(e => e.statusUIController!.GameObject));
 
     private static float ScreenTop(RectTransform rect, EngineHost host)
     {
