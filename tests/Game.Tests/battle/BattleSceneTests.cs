@@ -56,19 +56,29 @@ public sealed class BattleSceneTests
         $"w{battle.Scene.Game.waveNumber} " + string.Join(" ", battle.Scene.Game.enemyCharacterManager!.enemyCharacterControllerList.Values.Select(e => e.realEnemyData!.realHp));
 
     [Fact]
-    public void AtATurnsStartThePanelTakesTapsAndEveryMemberStandsWithItsGaugeAboveTheCommands()
+    public void AtEveryTurnsStartThePanelTakesTapsAndEveryMemberStandsWithItsGaugeAboveTheCommands()
     {
-        using var battle = new FixtureQuestBattle(Quest, seed: 3, strength: 4) { AutoBattle = false };
+        using var battle = new FixtureQuestBattle(Quest, seed: 3, strength: 1) { AutoBattle = false };
         ToTurnStart(battle);
-        var layout = battle.Scene.Layout;
+        var game = battle.Scene.Game;
+        AssertTurnStart(battle);
 
+        ChooseNormalDiscs(battle);
+        StepUntil(battle, () => game.turnNumber >= 2 && game.autoGoFlag && !game.actionFlag);
+
+        AssertTurnStart(battle);
+    }
+
+    private static void AssertTurnStart(FixtureQuestBattle battle)
+    {
+        var layout = battle.Scene.Layout;
         Assert.All(layout.underUIlist, o => Assert.True(o.ActiveInHierarchy));
         Assert.Contains(CommandButtons(battle), Tappable);
         var camera = battle.Scene.Game.cameraSetting!.camera!;
         var commandsTop = ScreenTop((RectTransform)layout.underUIlist[0].Transform, battle.Host);
         Assert.All(battle.Scene.Game.myCharacterManager!.LiveCharaList(), unit =>
         {
-            Assert.True(unit.spineObject!.ActiveInHierarchy, unit.Name + " is not drawn");
+            Assert.True(unit.spineObject!.ActiveInHierarchy && unit.skeletonAnimation!.Color.A > 0.99f, unit.Name + " is not drawn");
             var gauge = camera.WorldToScreenPoint(unit.statusUIController!.Transform.Position);
             Assert.True(gauge.Y < commandsTop, $"{unit.Name}'s gauge at {gauge.Y} is under the commands at {commandsTop}");
         });
