@@ -30,8 +30,11 @@ public partial class BattleLayoutManager
     /// </summary>
     public const float BackgroundScale = 2.5f;
 
-    /// <summary>Draw order of the background among the field's renderers: behind everything else there.</summary>
-    public const int BackgroundSortingOrder = -10;
+    /// <summary>
+    /// Draw order of the background among the field's renderers: behind everything else there, units included, whose
+    /// orders are minus their height and so below 0 for those standing above the field's centre.
+    /// </summary>
+    public const int BackgroundSortingOrder = -1000;
 
     private static readonly Vector2 TopRight = new(1f, 1f);
 

@@ -11,8 +11,8 @@ namespace Nocthelm.Battle;
 
 public partial class ObjectCopyManager
 {
-    /// <summary>Draw order of the numbers' canvas: above the units and their effects.</summary>
-    public const int NumberSortingOrder = 60;
+    /// <summary>Draw order of the numbers' canvas: above the units, their effects and their gauges.</summary>
+    public const int NumberSortingOrder = 1100;
 
     private static readonly TextStyle DigitStyle = new(72f, Palette.Cream, TextAnchor.MiddleCenter, FontStyles.Bold, Wrap: false);
 

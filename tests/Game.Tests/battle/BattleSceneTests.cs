@@ -79,6 +79,7 @@ public sealed class BattleSceneTests
         Assert.All(battle.Scene.Game.myCharacterManager!.LiveCharaList(), unit =>
         {
             Assert.True(unit.spineObject!.ActiveInHierarchy && unit.skeletonAnimation!.Color.A > 0.99f, unit.Name + " is not drawn");
+            Assert.True(unit.skeletonAnimation.SortingOrder > BattleLayoutManager.BackgroundSortingOrder, unit.Name + " is drawn behind the background");
             var gauge = camera.WorldToScreenPoint(unit.statusUIController!.Transform.Position);
             Assert.True(gauge.Y < commandsTop, $"{unit.Name}'s gauge at {gauge.Y} is under the commands at {commandsTop}");
         });

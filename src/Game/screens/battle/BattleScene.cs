@@ -29,7 +29,7 @@ public static class BattleScene
 
     /// <summary>
     /// Draw orders of the ability staging's back and front canvases among the field's renderers: over the background
-    /// (<see cref="BattleLayoutManager.BackgroundSortingOrder"/>) and under every unit, whose orders are 0 and up.
+    /// (<see cref="BattleLayoutManager.BackgroundSortingOrder"/>) and under the units standing below the field's centre.
     /// </summary>
     public const int StagingBackSortingOrder = -2;
 
@@ -38,8 +38,8 @@ public static class BattleScene
     /// <summary>How far below the field's centre, in field units, the camera's base stands.</summary>
     public const float CameraBaseDrop = 130f;
 
-    /// <summary>Draw order of the ability's two background layers: over the battle background, under the staging's back canvas.</summary>
-    public const int StagingBackdropSortingOrder = -5;
+    /// <summary>Draw order of the ability's two background layers: over the battle background, under every unit and the staging.</summary>
+    public const int StagingBackdropSortingOrder = -990;
 
     public static void Build(Scene scene, params Func<RectTransform, RectTransform, BaseContents>[] moreContents)
     {
