@@ -152,7 +152,7 @@ public sealed class BattleStartScene : Behaviour
         yield return app.GameStartAPI();
 
         var party = store.GetCharacterDataList().Select(c => c.tcid).Take(3).ToList();
-        var start = api.RetryRequestQuestStart(store.PlayerId, QuestId, (int)QuestTypes.MainStory, party[0], party[1], party[2], 2, 2, 0, 0, APIManager.TIMEOUT);
+        var start = api.RetryRequestQuestStart(store.PlayerId, QuestId, (int)QuestTypes.MainStory, party[0], party[1], party[2], autoBattle ? 1 : 2, 2, 0, 0, APIManager.TIMEOUT);
         yield return start;
         var run = ((QFResponse<QuestStartResponse>)start.Current!).Data;
         ModalDialog.Instance?.StopLoading();

@@ -28,8 +28,8 @@ public abstract partial class RewardIconPanel
         scrollView = area.GameObject;
         rewardIconButtonParent = grid;
         rewardIconButtonPrototype = BattleRewardIconController.BuildTemplate(templates).GameObject;
-        var bar = view.Node("ScrollBar").TopLeft(x + width + 8f, y, 10f, height);
-        bar.Paint(PanelSprites.Current.Pill, Palette.Track);
+        var bar = view.Node("ScrollBar").TopLeft(x + width + 6f, y, 16f, height);
+        bar.Paint(PanelSprites.Current.Pill, Palette.Track, raycastTarget: true);
         var handle = bar.Node("Handle").Stretch();
         handle.Paint(PanelSprites.Current.Pill, Palette.Gold, raycastTarget: true);
         var scrollbar = bar.Add<Scrollbar>(b =>
