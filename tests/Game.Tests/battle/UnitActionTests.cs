@@ -203,7 +203,70 @@ public sealed class UnitActionTests : IDisposable
         Give(cells[2].turnValueController!, BattleAttackTypes.BurnGive);
         host.Game.StartRoutine(Enemies.SlipDmageAction(() => ends++));
         host.Run(2);
+
+        // This host holds no effect pictures: each regenerating enemy's ask for its light shows as the missing effect.
+        Assert.Equal(2, host.Errors.Count(e => e == "effect is nullgetHP"));
         Assert.Equal((2, 600, 550, 550), (ends, cells[1].realEnemyData!.realHp, cells[2].realEnemyData!.realHp, cells[2].HPstatusUI));
+    }
+
+    // One tick a tenth of a second, then half a second for the player to see it before the turn goes on.
+    [Theory]
+    [InlineData("poison", 0.6f)]
+    [InlineData("poison,burn", 0.7f)]
+    [InlineData("", 0f)]
+    public void TheEnemiesDamageOverTimeCallsBackHalfASecondAfterItsLastTick(string kinds, float seconds)
+    {
+        host.Start(BattleFlowHost.Argument([1]));
+        var enemy = Enemies.enemyCharacterControllerList[1];
+        enemy.realEnemyData!.realHp = enemy.realEnemyData.realMaxHp = enemy.HPstatusUI = 100000;
+        foreach (var kind in kinds.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Give(enemy.turnValueController!, kind == "poison" ? BattleAttackTypes.PoisonGive : BattleAttackTypes.BurnGive);
+        }
+
+        var (time, end) = (0f, -1f);
+        host.Game.StartRoutine(Enemies.SlipDmageAction(() => end = time));
+        for (var i = 0; i < 30 && end < 0f; i++)
+        {
+            host.Host.Step(0.05f);
+            time += 0.05f;
+        }
+
+        Assert.Equal(seconds, end, 0.06f);
+    }
+
+    [Fact]
+    public void AFallenEnemysEffectsGoWithItsFadeSoNoAilmentStaysWhereItStood()
+    {
+        host.Start(BattleFlowHost.Argument([1, 1]));
+        var enemy = Enemies.enemyCharacterControllerList[1];
+
+        enemy.realEnemyData!.realHp = enemy.HPstatusUI = 0;
+        enemy.realEnemyData.liveFlag = false;
+        enemy.SetDeadActionOn();
+        host.Run(2);
+
+        Assert.Equal((false, false), (enemy.prefabBase!.GameObject.ActiveSelf, enemy.statusUIController!.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void AnEnemyWithoutBehavioursPassesItsTurnSaidOnceAndTheTurnStillEnds()
+    {
+        host.Start(BattleFlowHost.Argument([1, 1]));
+        host.RunUntil(() => host.Game.turnNumber >= 1 && host.Game.autoGoFlag);
+        foreach (var enemy in Enemies.enemyCharacterControllerList.Values)
+        {
+            enemy.realEnemyData!.enemyAttackList = [];
+            enemy.realEnemyData.actionIdList = [];
+        }
+
+        var turn = host.Game.turnNumber;
+        host.Game.StartRoutine(host.Game.EnemyAttackStartOn());
+        host.RunUntil(() => host.Game.turnNumber > turn);
+        host.Game.StartRoutine(host.Game.EnemyAttackStartOn());
+        host.RunUntil(() => host.Game.turnNumber > turn + 1);
+
+        Assert.Equal(2, host.Warnings.Count(w => w.Contains("no behaviour", StringComparison.Ordinal)));
     }
 
     [Theory]
