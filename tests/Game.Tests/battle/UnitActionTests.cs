@@ -209,6 +209,29 @@ public sealed class UnitActionTests : IDisposable
         Assert.Equal((2, 600, 550, 550), (ends, cells[1].realEnemyData!.realHp, cells[2].realEnemyData!.realHp, cells[2].HPstatusUI));
     }
 
+    // A boss's heal names its motion; without one the boss plays none and shows its own action effect instead.
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("attack1", false)]
+    public void ABossHealWithoutItsOwnMotionStillShowsItsActionEffect(string motion, bool shown)
+    {
+        host.Start(BattleFlowHost.Argument([1, 1]));
+        var (boss, ally) = (Enemies.enemyCharacterControllerList[1], Enemies.enemyCharacterControllerList[2]);
+        boss.realEnemyData!.enemyCategoryTypes = EnemyCategoryTypes.Boss;
+        var name = boss.realEnemyData.spineId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_normal_action";
+        host.Data.bossEffectObjectList[name] = new Engine.GameObject(name);
+        var step = new AttackSettingBase { spineAniamitonName = motion, effectImageName = "normal" };
+        step.attackTypeDataBaseList.Add(host.Entry(BattleAttackTypes.HpRecovery, TargetGroupTypes.AllySindle));
+
+        boss.StartRecoveryAction(ally, step, () => ends++);
+        host.Run(BattleFlowHost.Frame);
+        var effects = Enumerable.Range(0, boss.EffectAnchor.ChildCount).Select(i => boss.EffectAnchor.GetChild(i).GameObject.Name);
+
+        Assert.Equal(shown, effects.Contains("Boss_Attack"));
+        host.Run(3);
+        Assert.Equal(1, ends);
+    }
+
     // One tick a tenth of a second, then half a second for the player to see it before the turn goes on.
     [Theory]
     [InlineData("poison", 0.6f)]
