@@ -25,10 +25,10 @@ public partial class BattleLayoutManager
     public const int CutInSortingOrder = 800;
 
     /// <summary>
-    /// A 960 by 540 background at 100 pixels a unit stands 24 by 13.5 units: more than a battle camera of size 5 sees
-    /// wherever its moves and shakes take it.
+    /// A 960 by 540 background at 100 pixels a unit stands 28.8 by 16.2 units: more than a battle camera of size 5 sees
+    /// wherever its moves, shakes and an ability's staging over the enemies take it.
     /// </summary>
-    public const float BackgroundScale = 2.5f;
+    public const float BackgroundScale = 3f;
 
     /// <summary>
     /// Draw order of the background among the field's renderers: behind everything else there, units included, whose
@@ -52,6 +52,7 @@ public partial class BattleLayoutManager
     public void BuildPresentation(RectTransform canvas, Transform world, RectTransform? banners = null)
     {
         var counters = canvas.Node("Counters").AnchorAt(TopRight, TopRight, new Vector2(-300f, -24f), new Vector2(360f, 120f));
+        counters.Paint(GeneratedSprites.RoundedRect(64, 24f, Color.White), Palette.Midnight with { A = 0.55f });
         upUI = counters.GameObject;
         counters.Node("WaveCaption").TopLeft(0f, 0f, 170f, 56f).Write("ウェーブ", CounterCaption);
         waveText = counters.Node("Wave").TopLeft(190f, 0f, 170f, 56f).Write("1 / 1", CounterFigure);

@@ -274,12 +274,12 @@ public static class BattleScene
         return flash;
     }
 
-    // The count of one kind of chest (wood, silver, gold) at the screen's top left.
-    /// <summary>One chest kind's counter at the top left: the kind's chest picture and its "× n" label beside it.</summary>
+    /// <summary>One chest kind's counter at the top left on a dark plate: the kind's chest picture and its "× n" label beside it.</summary>
     private static (Label Count, Transform Icon) ChestCounter(RectTransform parent, int kind)
     {
         var number = (kind + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var counter = parent.Node("ChestCount" + number).TopLeft(30f + 170f * kind, 30f, 160f, 60f);
+        counter.Paint(GeneratedSprites.RoundedRect(64, 24f, Color.White), Palette.Midnight with { A = 0.45f });
         var icon = counter.Node("Icon").TopLeft(0f, 6f, 54f, 48f);
         icon.Paint(Resources.Load<Sprite>("BattleGame/Prefab/DropTreasure_" + number), Color.White);
         var count = counter.Node("Count").Stretch(60f, 0f, 0f, 0f).Write(string.Empty, TextStyles.Figure.Aligned(TextAnchor.MiddleLeft));
