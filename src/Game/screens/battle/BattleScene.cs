@@ -141,7 +141,8 @@ public static class BattleScene
         var helpButton = SideButton(topUI, "HelpButton", 1, "ヘルプ");
         helpButton.OnClick.AddListener(layout.PushHelpButton);
         layout.underUIlist.Add(commands.GameObject);
-        layout.battleExclusionObjects.AddRange([strip.GameObject, menuButton.GameObject, helpButton.GameObject]);
+        // The menu stands while actions play (deaf with the other buttons); the tutorial battle hides it for good.
+        layout.battleExclusionObjects.AddRange([strip.GameObject, helpButton.GameObject]);
         layout.buttonsList.AddRange([menuButton, helpButton]);
         layout.tutorialList.Add(menuButton.GameObject);
         if (DeveloperMode.Enabled)
