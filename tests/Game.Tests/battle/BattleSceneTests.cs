@@ -1,9 +1,9 @@
 using System.Numerics;
 using Nocthelm.Audio;
-using Nocthelm.Engine.Audio;
 using Nocthelm.Battle;
 using Nocthelm.BattleSupport;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Audio;
 using Nocthelm.Engine.UI;
 using Nocthelm.Engine.UI.Testing;
 using Nocthelm.Engine.World;

@@ -91,7 +91,11 @@ public sealed class ResultPanelTests : IDisposable
 
         var badges = new Dictionary<string, Engine.Rendering.Sprite?>
         {
-            ["first"] = icon.firstClearSprite, ["clear"] = icon.questClearSprite, ["mission"] = icon.questMissionSprite, ["luck"] = icon.luckSprite, [""] = null,
+            ["first"] = icon.firstClearSprite,
+            ["clear"] = icon.questClearSprite,
+            ["mission"] = icon.questMissionSprite,
+            ["luck"] = icon.luckSprite,
+            [""] = null,
         };
         var words = new Dictionary<string, string> { ["first"] = "初回", ["clear"] = "クリア", ["mission"] = "ミッション", ["luck"] = "ラッキー", [""] = "" };
         Assert.Equal((text, badges[badge], badge.Length > 0), (icon.bottomText!.Text, icon.rewardTypeImage!.Sprite, icon.rewardTypeImage.Enabled));
@@ -108,7 +112,7 @@ public sealed class ResultPanelTests : IDisposable
         var scroll = host.Rewards.scrollView!.GetComponent<ScrollRect>()!;
         var pointer = new UITestPointer(host.Host);
 
-        Assert.Empty(LayoutCheck.Run(host.Host).Where(f => f.Kind == LayoutFindingKind.Unclipped));
+        Assert.DoesNotContain(LayoutCheck.Run(host.Host), f => f.Kind == LayoutFindingKind.Unclipped);
         Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
         pointer.MoveTo(host.Rewards.scrollView).Scroll(-3f).Wait(30);
         var wheeled = scroll.VerticalNormalizedPosition;
@@ -116,7 +120,7 @@ public sealed class ResultPanelTests : IDisposable
 
         Assert.InRange(wheeled, 0f, 0.99f);
         Assert.NotEqual(wheeled, scroll.VerticalNormalizedPosition, 3);
-        Assert.Empty(LayoutCheck.Run(host.Host).Where(f => f.Kind == LayoutFindingKind.Unclipped));
+        Assert.DoesNotContain(LayoutCheck.Run(host.Host), f => f.Kind == LayoutFindingKind.Unclipped);
     }
 
     [Fact]
