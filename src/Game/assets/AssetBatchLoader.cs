@@ -26,6 +26,15 @@ public sealed class AssetBatchLoader : QFSingletonDontDestroy<AssetBatchLoader>
     /// <summary>A bundle transfer that receives no byte for this many real seconds fails the run (as long as the manifest fetch may take).</summary>
     public float transferIdleTimeoutSeconds = ManifestTimeoutSeconds;
 
+    /// <summary>
+    /// The slowest a bundle transfer may average, in bytes a real second: a transfer that has not ended after
+    /// <see cref="transferTimeFloorSeconds"/> plus its listed size at this rate fails the run, however it trickles.
+    /// </summary>
+    public double transferFloorBytesPerSecond = 16 * 1024;
+
+    /// <summary>The time every bundle transfer has beside its size's share, in real seconds.</summary>
+    public float transferTimeFloorSeconds = ManifestTimeoutSeconds;
+
     private string m_DownLoadURL = string.Empty;
     private string m_VersionDownLoadURL = string.Empty;
     private string m_LocalDownLoadURL = string.Empty;
@@ -210,7 +219,7 @@ public sealed class AssetBatchLoader : QFSingletonDontDestroy<AssetBatchLoader>
         var queue = new Queue<AssetBundleDownloadAndLocalSaveOperation>(m_LoadAssetBundles.AssetVersionList.Select(entry =>
             new AssetBundleDownloadAndLocalSaveOperation(entry.Key,
                 QFNetworkUtility.NoneParameterApi(QFFileUtility.Combine(m_DownLoadURL, entry.Key)), entry.Value, m_LocalDownLoadURL,
-                transferIdleTimeoutSeconds)));
+                transferIdleTimeoutSeconds, TransferTimeoutSeconds(entry.Value.FileSize))));
         var running = new List<AssetBundleDownloadAndLocalSaveOperation>();
         StartQueued(queue, running);
         while (running.Count > 0)
@@ -307,6 +316,10 @@ public sealed class AssetBatchLoader : QFSingletonDontDestroy<AssetBatchLoader>
 
     /// <summary>Deletes the local manifest, so the next run downloads every bundle again (the title menu's cache clear).</summary>
     public void DeleteLocalAssetVersion() => QFFileUtility.Delete(LocalManifestPath);
+
+    /// <summary>The whole time a transfer of <paramref name="fileSize"/> listed bytes may take, in real seconds.</summary>
+    public float TransferTimeoutSeconds(long fileSize) =>
+        (float)(transferTimeFloorSeconds + Math.Max(0, fileSize) / Math.Max(1.0, transferFloorBytesPerSecond));
 
     private void StartQueued(Queue<AssetBundleDownloadAndLocalSaveOperation> queue, List<AssetBundleDownloadAndLocalSaveOperation> running)
     {

@@ -196,6 +196,26 @@ public sealed class AssetBatchLoaderTests : AssetSyncHost
         Assert.Empty(LocalFiles);
     }
 
+    [Fact]
+    public void ATransferThatTricklesFailsTheRunOnceItsWholeTimeIsUp()
+    {
+        Server.Add("dripping");
+        var file = Server.Bundles["dripping"].Bytes;
+        // A byte every 20 ms never lets the idle time-out fire; the whole file would take two seconds, and its
+        // 100 listed bytes at 250 bytes a second give it 0.4.
+        Server.Faults["dripping"] = e => e.Answer(200, new DripStream(file, TimeSpan.FromMilliseconds(20)), file.Length);
+        Loader.transferTimeFloorSeconds = 0f;
+        Loader.transferFloorBytesPerSecond = 250;
+        var run = StartUp();
+        Confirm();
+        ServeAndStep();
+
+        SettledFrames.StepUntil(() => run.IsDone, () => ServeAndStep(), () => HttpRequest.InFlightCount == 0, 300);
+
+        Assert.True(Loader.AssetLoadError);
+        Assert.Empty(LocalFiles);
+    }
+
     public static TheoryData<string> BadManifests =>
         ["no entries", "not JSON", "three names, two values", "a name twice", "negative version", "server error", "dropped"];
 
