@@ -47,6 +47,9 @@ public sealed class AssetBatchLoader : QFSingletonDontDestroy<AssetBatchLoader>
     private readonly AssetBundleVersion m_LoadAssetBundles = new();
     private readonly AssetBundleVersion m_RemoveAssetBundles = new();
 
+    /// <summary>Cached bundles found damaged and discarded since the last version check, which fetches them again.</summary>
+    private readonly List<string> m_DiscardedBundles = new();
+
     public string LocalDownLoadURL => m_LocalDownLoadURL;
 
     public bool AssetVersionCheckeError => m_AssetVersionCheckeError;
@@ -56,6 +59,9 @@ public sealed class AssetBatchLoader : QFSingletonDontDestroy<AssetBatchLoader>
     public bool AssetBundlesLoadCompleted => m_AssetBundlesLoadCompleted;
 
     public bool AssetLoadUserCancel => m_AssetLoadUserCancel;
+
+    /// <summary>The cached bundles discarded as damaged since the last version check, in the order they were found.</summary>
+    public IReadOnlyList<string> DiscardedBundles => m_DiscardedBundles;
 
     private string LocalManifestPath => QFFileUtility.Combine(m_LocalDownLoadURL, AssetBundleUtility.AssetVersionFileName);
 
@@ -67,13 +73,16 @@ public sealed class AssetBatchLoader : QFSingletonDontDestroy<AssetBatchLoader>
         return loader;
     }
 
-    /// <summary>Builds the folder addresses, makes the local bundle folder, hands it to the local asset loader and clears the run's state.</summary>
+    /// <summary>
+    /// Builds the folder addresses, makes the local bundle folder (the user's alone; a file in its way is moved
+    /// aside), hands it to the local asset loader and clears the run's state.
+    /// </summary>
     public void Initialize()
     {
         SetServerUrl(Test ? BaseURLTest : BaseURL);
         m_LocalDownLoadURL = QFFileUtility.Combine(Application.PersistentDataPath,
             QFFileUtility.Combine(AssetBundleUtility.AssetBundlesOutputPath, AssetBundleUtility.GetPlatformName()));
-        Directory.CreateDirectory(m_LocalDownLoadURL);
+        QFFileUtility.CreateFolder(m_LocalDownLoadURL);
         LocalAssetLoader.BaseDownloadingURL = m_LocalDownLoadURL;
         m_ServerAssetVersion.AllClear();
         m_LocalAssetVersion.AllClear();
@@ -161,6 +170,7 @@ public sealed class AssetBatchLoader : QFSingletonDontDestroy<AssetBatchLoader>
         m_AssetBundlesLoadCompleted = false;
         m_LoadAssetBundles.AllClear();
         m_RemoveAssetBundles.AllClear();
+        m_DiscardedBundles.Clear();
         using (var request = HttpRequest.Get(QFNetworkUtility.NoneParameterApi(
             QFFileUtility.Combine(m_VersionDownLoadURL, AssetBundleUtility.AssetVersionFileName))))
         {
@@ -312,6 +322,25 @@ public sealed class AssetBatchLoader : QFSingletonDontDestroy<AssetBatchLoader>
             m_LocalAssetVersion.RemoveAssetBundle(name);
         }
         SaveLocalAssetVersion();
+    }
+
+    /// <summary>
+    /// Forgets a cached bundle of <paramref name="folder"/> that was found unreadable: its file is deleted and its
+    /// entry leaves the local manifest, so the next version check downloads it again (even when the file could not
+    /// be deleted, the download replaces it). Bundles of another folder than the local bundle folder are left alone.
+    /// The bundles stay complete for the screens of this session, which get the discarded one's defaults.
+    /// </summary>
+    public void DiscardDamagedBundle(string name, string folder)
+    {
+        if (m_LocalDownLoadURL.Length == 0 || folder != m_LocalDownLoadURL || !IsUsableName(name, out var path) || m_DiscardedBundles.Contains(name))
+        {
+            return;
+        }
+        Log.Warning("Cached asset bundle cannot be read, discarded to be downloaded again: " + name);
+        QFFileUtility.Delete(path);
+        LoadLocalAssetVersionList();
+        RemoveLocalAssetVersion([name]);
+        m_DiscardedBundles.Add(name);
     }
 
     /// <summary>Deletes the local manifest, so the next run downloads every bundle again (the title menu's cache clear).</summary>

@@ -101,7 +101,8 @@ public sealed class AssetBundleDownloadAndLocalSaveOperation
             // A cut or damaged file would otherwise stay in the cache for good.
             Fail("Download Error... the file does not match its size and checksum", "Download Path:" + assetBundleName);
         }
-        else if (BundleName.TryResolve(localFolder, assetBundleName, out var path) && QFFileUtility.Write(request.ResponseBytes, path))
+        else if (BundleName.TryResolve(localFolder, assetBundleName, out var path) && QFFileUtility.CreateFolder(Path.GetDirectoryName(path)!)
+            && QFFileUtility.Write(request.ResponseBytes, path))
         {
             Log.Info(string.Format(CultureInfo.InvariantCulture, "[Download Complete] AssetBundle:{0} Size:{1}",
                 path, QFStringFormat.GetByteString((ulong)request.ResponseBytes.LongLength)));
