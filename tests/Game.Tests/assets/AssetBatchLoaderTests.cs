@@ -38,6 +38,25 @@ public sealed class AssetBatchLoaderTests : AssetSyncHost
     }
 
     [Fact]
+    public void StoredBundlesTheirFoldersAndTheManifestAreTheUsersAlone()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        Server.Add("ui/icons/atlas");
+        var run = StartUp();
+        Confirm();
+        ServeUntil(() => run.IsDone);
+
+        var bundles = Path.GetDirectoryName(LocalFolder)!;
+        var folders = new[] { bundles, LocalFolder, Path.Combine(LocalFolder, "ui"), Path.Combine(LocalFolder, "ui", "icons") };
+        Assert.All(folders, f => Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(f)));
+        Assert.All([LocalManifestFile, Path.Combine(LocalFolder, "ui", "icons", "atlas")],
+            f => Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(f)));
+    }
+
+    [Fact]
     public void NothingToDoEndsWithoutADialog()
     {
         Server.Add("a");
