@@ -54,7 +54,7 @@ public static class Program
             return 2;
         }
 
-        var server = GameServer.Start(options.ServerUrl, () => ServerOptions(options));
+        var server = GameServer.Start(options.ServerUrl, socket => ServerOptions(options, socket));
         try
         {
             SceneManager.LoadScene(options.Scene);
@@ -123,11 +123,13 @@ public static class Program
 
     private static bool IsBadAddress(string value) => value.Length > 0 && !AppOptions.TryReadServerAddress(value, out _);
 
-    private static LocalServerOptions ServerOptions(AppOptions options) => new()
+    /// <summary>The local server's options: on the Unix domain socket <paramref name="socket"/> in the game's own process, on 127.0.0.1 without one.</summary>
+    private static LocalServerOptions ServerOptions(AppOptions options, string? socket = null) => new()
     {
         DataFile = PrivateFile(Path.Combine(Application.PersistentDataPath, "localserver.db")),
         BundleCacheFile = Path.Combine(Application.PersistentDataPath, "localserver-bundles"),
         Port = options.Port,
+        UnixSocketPath = socket,
         HashKey = ClientSettings.Current.ApiHashKey,
         // Bundles are drawn in the background after start; a screenshot run exits too soon to need them, unless it plays.
         BuildAssetsAtStart = options.ScreenshotPath is null || options.Autoplay,
