@@ -160,7 +160,7 @@ public sealed class LocalServerHost : IAsyncDisposable
     {
         const string data = "{\"device_type\":1,\"ts\":\"0\"}";
         var body = "{\"data\":" + data + ",\"hash_key\":\"" + new RequestSignature(hashKey).Sign(data) + "\"}";
-        using var client = socket is null ? new HttpClient() : new HttpClient(Engine.Net.HttpTransport.UnixSocketHandler(socket));
+        using var client = socket is null ? new HttpClient() : new HttpClient(SocketHandler(socket));
         using var content = new StringContent(body, System.Text.Encoding.UTF8, "application/json");
         try
         {
@@ -172,6 +172,25 @@ public sealed class LocalServerHost : IAsyncDisposable
             // Only speed is lost: the first real command meets the same fault and reports it.
         }
     }
+
+    /// <summary>A handler whose every connection goes to the Unix domain socket <paramref name="socketPath"/>, for a client of this process (the warm-up, tests).</summary>
+    public static SocketsHttpHandler SocketHandler(string socketPath) => new()
+    {
+        ConnectCallback = async (_, token) =>
+        {
+            var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            try
+            {
+                await socket.ConnectAsync(new UnixDomainSocketEndPoint(socketPath), token).ConfigureAwait(false);
+                return new NetworkStream(socket, ownsSocket: true);
+            }
+            catch
+            {
+                socket.Dispose();
+                throw;
+            }
+        },
+    };
 
     /// <summary>
     /// Removes the socket file an ended server left behind (nothing answers on it); a socket that answers is another

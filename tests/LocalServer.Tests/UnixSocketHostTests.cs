@@ -8,7 +8,7 @@ public sealed class UnixSocketHostTests : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("nocthelm-socket-");
 
-    private string Socket => Path.Combine(folder.FullName, "server.sock");
+    private string SocketPath => Path.Combine(folder.FullName, "server.sock");
 
     public void Dispose() => folder.Delete(recursive: true);
 
@@ -16,18 +16,18 @@ public sealed class UnixSocketHostTests : IDisposable
     public async Task AServerOnASocketIsTheUsersAloneReplacesALeftoverSocketAndRefusesASecondServer()
     {
         // A socket an ended server left behind: bound once, then closed without its file being removed.
-        using (var leftover = new System.Net.Sockets.Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified))
+        using (var leftover = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified))
         {
-            leftover.Bind(new UnixDomainSocketEndPoint(Socket));
+            leftover.Bind(new UnixDomainSocketEndPoint(SocketPath));
         }
-        var options = new LocalServerOptions { Masters = new FixtureMasters(), UnixSocketPath = Socket, WarmUp = true };
+        var options = new LocalServerOptions { Masters = new FixtureMasters(), UnixSocketPath = SocketPath, WarmUp = true };
 
         await using var server = await ServerFixture.StartAsync(options);
 
         Assert.Equal(LocalServerHost.UnixSocketBaseAddress, server.Host.BaseAddress);
         if (!OperatingSystem.IsWindows())
         {
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Socket));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(SocketPath));
         }
         Assert.Equal(0, (await server.Client.PostAsync("AppInfo"))["result"]!.GetValue<int>());
         var second = await Assert.ThrowsAnyAsync<IOException>(() => LocalServerHost.StartAsync(options));

@@ -28,18 +28,14 @@ public sealed class HttpTransport : IHttpTransport
     /// </summary>
     public static HttpTransport OverUnixSocket(string socketPath, Uri address) => new(() => UnixSocketHandler(socketPath, address));
 
-    /// <summary>
-    /// A handler as <see cref="OverUnixSocket"/> uses it, for a caller with an HttpClient of its own; without an
-    /// address every request goes to the socket.
-    /// </summary>
-    public static SocketsHttpHandler UnixSocketHandler(string socketPath, Uri? address = null)
+    private static SocketsHttpHandler UnixSocketHandler(string socketPath, Uri address)
     {
         var unix = new UnixDomainSocketEndPoint(socketPath);
         var handler = NewHandler();
         handler.ConnectCallback = async (context, token) =>
         {
-            var toSocket = address is null
-                || (string.Equals(context.DnsEndPoint.Host, address.IdnHost, StringComparison.OrdinalIgnoreCase) && context.DnsEndPoint.Port == address.Port);
+            var toSocket = string.Equals(context.DnsEndPoint.Host, address.IdnHost, StringComparison.OrdinalIgnoreCase)
+                && context.DnsEndPoint.Port == address.Port;
             var socket = toSocket
                 ? new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified)
                 : new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };

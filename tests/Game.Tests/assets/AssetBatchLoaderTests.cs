@@ -51,9 +51,14 @@ public sealed class AssetBatchLoaderTests : AssetSyncHost
 
         var bundles = Path.GetDirectoryName(LocalFolder)!;
         var folders = new[] { bundles, LocalFolder, Path.Combine(LocalFolder, "ui"), Path.Combine(LocalFolder, "ui", "icons") };
-        Assert.All(folders, f => Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(f)));
-        Assert.All([LocalManifestFile, Path.Combine(LocalFolder, "ui", "icons", "atlas")],
-            f => Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(f)));
+        var files = new[] { LocalManifestFile, Path.Combine(LocalFolder, "ui", "icons", "atlas") };
+        var modes = new List<(string, UnixFileMode)>();
+        foreach (var path in folders.Concat(files))
+        {
+            modes.Add((Path.GetFileName(path), File.GetUnixFileMode(path)));
+        }
+        var owner = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        Assert.Equal([.. folders.Select(f => (Path.GetFileName(f), owner | UnixFileMode.UserExecute)), .. files.Select(f => (Path.GetFileName(f), owner))], modes);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public sealed class ServerFixture : IAsyncDisposable
         Host = host;
         // A server on a Unix domain socket is reached through it, as the game reaches its own.
         Client = new GameClient(host.BaseAddress, handler: host.Options.UnixSocketPath is { } socket
-            ? Engine.Net.HttpTransport.UnixSocketHandler(socket)
+            ? LocalServerHost.SocketHandler(socket)
             : null);
     }
 
