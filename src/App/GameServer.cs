@@ -90,7 +90,7 @@ internal sealed class GameServer
         announced = true;
         if (starting.IsCompletedSuccessfully)
         {
-            Log.Info($"Local server: {starting.Result.BaseAddress}");
+            Log.Info($"Local server: {starting.Result.BaseAddress} on {starting.Result.Options.UnixSocketPath}");
         }
         else
         {

@@ -7,8 +7,10 @@ public sealed class LocalServerSocketTests : IDisposable
 
     public void Dispose() => folder.Delete(recursive: true);
 
-    [Fact]
-    public void TheInProcessServerListensOnASocketOfTheUsersAloneAndOnNoTcpPort()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheInProcessServerListensOnASocketOfTheUsersAloneAndOnNoTcpPort(bool longFolder)
     {
         if (OperatingSystem.IsWindows())
         {
@@ -22,7 +24,9 @@ public sealed class LocalServerSocketTests : IDisposable
                 kill -0 "$program" 2>/dev/null || { wait "$program"; cat "$LOG"; exit 3; }
                 sleep 0.05
             done
-            echo "MODE $(stat -c %a "$DATA/localserver.sock")"
+            socket=$(sed -n 's/.*Local server: http:\/\/localhost\/ on //p' "$LOG" | head -n 1)
+            echo "MODE $(stat -c %a "$socket") $(stat -c %a "$(dirname "$socket")")"
+            case "$socket" in "$DATA"/*) echo "IN THE DATA FOLDER";; esac
             for inode in $(ls -l /proc/$program/fd | sed -n 's/.*socket:\[\([0-9]*\)\].*/\1/p'); do
                 awk -v inode="$inode" '$4 == "0A" && $10 == inode { print "LISTENING " $2 }' /proc/net/tcp /proc/net/tcp6
             done
@@ -32,14 +36,17 @@ public sealed class LocalServerSocketTests : IDisposable
             """;
         var shot = Path.Combine(folder.FullName, "quest.png");
 
-        var (code, output) = ProgramRunner.RunScriptUnderXvfb(script, ("SHOT", shot), ("DATA", Path.Combine(folder.FullName, "data")),
-            ("LOG", Path.Combine(folder.FullName, "log")));
+        // A socket's address holds about a hundred bytes: a deeper data folder has its socket among the temporary files.
+        var data = Path.Combine(folder.FullName, longFolder ? string.Join('/', Enumerable.Repeat("a-folder-deep-down", 6)) : "data");
+
+        var (code, output) = ProgramRunner.RunScriptUnderXvfb(script, ("SHOT", shot), ("DATA", data), ("LOG", Path.Combine(folder.FullName, "log")));
 
         Assert.True(code == 0, output);
-        Assert.Contains("MODE 600", output);
+        Assert.Contains("MODE 600 700", output);
+        Assert.Equal(!longFolder, output.Contains("IN THE DATA FOLDER", StringComparison.Ordinal));
         Assert.DoesNotContain("LISTENING", output);
         Assert.Contains("EXIT 0", output);
-        Assert.Contains("Local server: http://localhost/", output);
+        Assert.Contains("Local server: http://localhost/ on /", output);
         // The seeded start played its road to the quest screen through the socket.
         Assert.True(File.Exists(shot), output);
     }
