@@ -1,4 +1,6 @@
 using Nocthelm.Assets;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Net;
 using Nocthelm.Engine.Net.Testing;
 using Nocthelm.TestSupport;
@@ -238,6 +240,42 @@ public sealed class AssetBatchLoaderTests : AssetSyncHost
 
         Assert.True(Loader.AssetLoadError);
         Assert.Empty(LocalFiles);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACachedBundleThatIsNoBundleIsDiscardedAndFetchedAgainButABundleOfAnotherFolderIsLeft(bool inTheCache)
+    {
+        _ = new GameObject(nameof(LocalAssetLoader), typeof(LocalAssetLoader));
+        var good = LocalBundleFolder.IconBundle();
+        Server.Bundles["ui/icons"] = (1, good);
+        StoreLocally("ui/icons", 1, good);
+        var folder = inTheCache ? LocalFolder : Directory.CreateTempSubdirectory("nocthelm-other-bundles-").FullName;
+        Directory.CreateDirectory(Path.Combine(folder, "ui"));
+        File.WriteAllBytes(Path.Combine(folder, "ui", "icons"), "random bytes where a bundle was"u8.ToArray());
+        LocalAssetLoader.BaseDownloadingURL = folder;
+
+        var load = Runner.StartRoutine(LocalAssetLoader.SpriteLoadAsset("ui/icons", "icon", null));
+        SettledFrames.StepUntil(() => load.IsDone, () => Host.Step(), () => AssetBundle.ReadsInFlight == 0, 100);
+
+        Assert.False(((AssetLoadSprite)load.Result!).LoadCompleted);
+        Assert.Equal(inTheCache ? ["ui/icons"] : [], Loader.DiscardedBundles);
+        Assert.Equal(!inTheCache, File.Exists(Path.Combine(folder, "ui", "icons")));
+        Assert.Equal(inTheCache ? [] : ["ui/icons"], LocalManifestNames);
+        if (inTheCache)
+        {
+            var run = StartUp();
+            Confirm();
+            ServeUntil(() => run.IsDone);
+            Assert.Equal(["ui/icons"], RequestedBundles);
+            Assert.Equal(good, File.ReadAllBytes(Path.Combine(LocalFolder, "ui", "icons")));
+            Assert.Empty(Loader.DiscardedBundles);
+        }
+        else
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     public static TheoryData<string> BadManifests =>
