@@ -1,4 +1,5 @@
 using Nocthelm.Engine;
+using Nocthelm.Engine.UI;
 using Nocthelm.LocalServer;
 using Nocthelm.LocalServer.Assets;
 using Nocthelm.LocalServer.Players;
@@ -108,8 +109,12 @@ public sealed class DamagedDataRoadTests : IDisposable
         road.PlayUntil(() => road.TopDialog?.TitleText?.Text == GameStarter.AccountUnreadableTitle);
         var notice = road.TopDialog!;
         Assert.Null(EngineObject.FindFirstObjectByType<UserEntryController>());
-        road.Host.Step();
-        road.Pointer.Click((startAnew ? notice.OkButton! : notice.CancelButton!).GameObject);
+        Assert.Equal((GameStarter.AccountUnreadableNewPlayerButton, GameStarter.AccountUnreadableQuitButton),
+            (notice.OkButtonText!.Text, notice.CancelButtonText!.Text));
+        road.StepUntil(() => road.IsUncovered(notice.OkButton!.GameObject) && road.IsUncovered(notice.CancelButton!.GameObject));
+        var shown = LayoutCheck.PathOf(notice.GameObject);
+        Assert.Empty(LayoutCheck.Run(road.Host).Where(f => f.Path.StartsWith(shown, StringComparison.Ordinal)));
+        road.Tap(() => (startAnew ? notice.OkButton! : notice.CancelButton!).GameObject);
 
         if (startAnew)
         {
