@@ -113,7 +113,7 @@ public sealed class DamagedDataRoadTests : IDisposable
             (notice.OkButtonText!.Text, notice.CancelButtonText!.Text));
         road.StepUntil(() => road.IsUncovered(notice.OkButton!.GameObject) && road.IsUncovered(notice.CancelButton!.GameObject));
         var shown = LayoutCheck.PathOf(notice.GameObject);
-        Assert.Empty(LayoutCheck.Run(road.Host).Where(f => f.Path.StartsWith(shown, StringComparison.Ordinal)));
+        Assert.DoesNotContain(LayoutCheck.Run(road.Host), f => f.Path.StartsWith(shown, StringComparison.Ordinal));
         road.Tap(() => (startAnew ? notice.OkButton! : notice.CancelButton!).GameObject);
 
         if (startAnew)

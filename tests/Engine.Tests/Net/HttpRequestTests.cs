@@ -298,7 +298,7 @@ public sealed class HttpRequestTests : HostFixture
     }
 
     [Fact]
-    public void OverAUnixSocketTheServersAddressGoesToTheSocketAndOtherAddressesOverTheNetwork()
+    public async Task OverAUnixSocketTheServersAddressGoesToTheSocketAndOtherAddressesOverTheNetwork()
     {
         if (OperatingSystem.IsWindows())
         {
@@ -329,7 +329,7 @@ public sealed class HttpRequestTests : HostFixture
         WaitUntilDone(elsewhere);
 
         Assert.Equal(("socket", "network"), (toSocket.ResponseText, elsewhere.ResponseText));
-        Assert.Equal("Host: localhost", hostHeader.Result);
+        Assert.Equal("Host: localhost", await hostHeader);
     }
 
     private static System.Collections.IEnumerator Fetch(string url, Action<string> done)
