@@ -338,7 +338,11 @@ public sealed class AssetBatchLoader : QFSingletonDontDestroy<AssetBatchLoader>
         }
         Log.Warning("Cached asset bundle cannot be read, discarded to be downloaded again: " + name);
         QFFileUtility.Delete(path);
-        LoadLocalAssetVersionList();
+        // Before the first check of the process the manifest is only on disk; after it the one in memory is current.
+        if (m_LocalAssetVersion.Count == 0)
+        {
+            LoadLocalAssetVersionList();
+        }
         RemoveLocalAssetVersion([name]);
         m_DiscardedBundles.Add(name);
     }
