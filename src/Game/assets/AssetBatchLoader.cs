@@ -30,7 +30,7 @@ public sealed class AssetBatchLoader : QFSingletonDontDestroy<AssetBatchLoader>
     /// The slowest a bundle transfer may average, in bytes a real second: a transfer that has not ended after
     /// <see cref="transferTimeFloorSeconds"/> plus its listed size at this rate fails the run, however it trickles.
     /// </summary>
-    public double transferFloorBytesPerSecond = 16 * 1024;
+    public double transferFloorBytesPerSecond = 8 * 1024;
 
     /// <summary>The time every bundle transfer has beside its size's share, in real seconds.</summary>
     public float transferTimeFloorSeconds = ManifestTimeoutSeconds;
