@@ -206,32 +206,27 @@ public sealed class AssetBatchLoaderTests : AssetSyncHost
         Assert.Equal(["good"], LocalManifestNames);
     }
 
-    [Fact]
-    public void ATransferThatReceivesNothingForItsIdleTimeOutFailsTheRun()
+    public static TheoryData<string> SlowTransfers => ["silent", "trickling"];
+
+    [Theory]
+    [MemberData(nameof(SlowTransfers))]
+    public void ATransferThatFallsSilentOrTricklesFailsTheRunOnceItsTimeIsUp(string fault)
     {
-        Server.Add("stalled");
-        Server.Faults["stalled"] = _ => { };
-        Loader.transferIdleTimeoutSeconds = 0.2f;
-        var run = StartUp();
-        Confirm();
-        ServeAndStep();
-
-        SettledFrames.StepUntil(() => run.IsDone, () => ServeAndStep(), () => HttpRequest.InFlightCount == 0, 300);
-
-        Assert.True(Loader.AssetLoadError);
-        Assert.Empty(LocalFiles);
-    }
-
-    [Fact]
-    public void ATransferThatTricklesFailsTheRunOnceItsWholeTimeIsUp()
-    {
-        Server.Add("dripping");
-        var file = Server.Bundles["dripping"].Bytes;
-        // A byte every 20 ms never lets the idle time-out fire; the whole file would take two seconds, and its
-        // 100 listed bytes at 250 bytes a second give it 0.4.
-        Server.Faults["dripping"] = e => e.Answer(200, new DripStream(file, TimeSpan.FromMilliseconds(20)), file.Length);
-        Loader.transferTimeFloorSeconds = 0f;
-        Loader.transferFloorBytesPerSecond = 250;
+        Server.Add("slow");
+        var file = Server.Bundles["slow"].Bytes;
+        if (fault == "silent")
+        {
+            Server.Faults["slow"] = _ => { };
+            Loader.transferIdleTimeoutSeconds = 0.2f;
+        }
+        else
+        {
+            // A byte every 20 ms never lets the idle time-out fire; the whole file would take two seconds, and its
+            // 100 listed bytes at 250 bytes a second give it 0.4.
+            Server.Faults["slow"] = e => e.Answer(200, new DripStream(file, TimeSpan.FromMilliseconds(20)), file.Length);
+            Loader.transferTimeFloorSeconds = 0f;
+            Loader.transferFloorBytesPerSecond = 250;
+        }
         var run = StartUp();
         Confirm();
         ServeAndStep();
