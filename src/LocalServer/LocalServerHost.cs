@@ -69,11 +69,10 @@ public sealed class LocalServerHost : IAsyncDisposable
             });
             app = builder.Build();
             var assetFolder = options.AssetFolder is null ? null : Path.GetFullPath(options.AssetFolder);
-            var assets = new Lazy<AssetCatalog>(
+            var assets = new DeferredCatalog(
                 () => AssetCatalog.Build(assetFolder, options.BundleCacheFile is { } cache
                     ? BundleCacheFile.ReadOrDraw(cache, masters, schedule, () => PlaceholderBundles.For(masters, schedule))
-                    : PlaceholderBundles.For(masters, schedule)),
-                LazyThreadSafetyMode.ExecutionAndPublication);
+                    : PlaceholderBundles.For(masters, schedule)));
             string? baseAddress = null;
             var replays = new ReplayCache(options.Clock, options.ReplayLifetime, options.ReplayCapacity, options.ReplayCapacityBytes);
             ICommand[] commands =
