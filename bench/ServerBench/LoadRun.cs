@@ -19,7 +19,7 @@ public sealed class LoadRun
     }
 
     /// <summary>Warms up, measures for <paramref name="seconds"/> and prints the figures; <paramref name="request"/> makes a client's next request.</summary>
-    public async Task<LoadResult> MeasureAsync(string name, Func<int, long, HttpRequestMessage> request, int seconds)
+    public async Task<LoadResult> MeasureAsync(string name, Func<int, long, HttpRequestMessage> request, int seconds, ServerProcess server)
     {
         var windows = 0;
         var previous = 0.0;
@@ -35,15 +35,17 @@ public sealed class LoadRun
             previous = window.PerSecond;
         }
 
-        var allocatedBefore = GC.GetTotalAllocatedBytes();
+        var serverBefore = server.Allocated();
+        var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
         var pausedBefore = GC.GetTotalPauseDuration();
         var result = await RunAsync(request, TimeSpan.FromSeconds(seconds));
-        var allocated = (GC.GetTotalAllocatedBytes() - allocatedBefore) / Math.Max(1, result.Requests);
+        var allocated = (GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore) / Math.Max(1, result.Requests);
+        var serverAllocated = (server.Allocated() - serverBefore) / Math.Max(1, result.Requests);
         var paused = GC.GetTotalPauseDuration() - pausedBefore;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: warm-up {windows} s, {clients} clients, {result.Seconds:F1} s, {result.Requests} requests, {result.Failures} failures"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  requests per second: {result.PerSecond:F0}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  latency median {result.Percentile(0.50):F2} ms, p95 {result.Percentile(0.95):F2} ms, p99 {result.Percentile(0.99):F2} ms, max {result.Percentile(1):F2} ms"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  allocated per request (client and server): {allocated} bytes, collector pauses: {paused.TotalMilliseconds:F0} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  allocated per answered request: server side {serverAllocated} bytes, client side {allocated} bytes; client's collector pauses: {paused.TotalMilliseconds:F0} ms"));
         return result;
     }
 
