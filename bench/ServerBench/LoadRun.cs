@@ -49,6 +49,40 @@ public sealed class LoadRun
         return result;
     }
 
+    /// <summary>
+    /// Two servers measured side by side: one-second windows of each in turn for <paramref name="seconds"/> seconds
+    /// each (after a warm-up of both), so a change in the machine's load falls on both alike; prints both and their ratio.
+    /// </summary>
+    public async Task AlternateAsync(string nameA, Func<int, long, HttpRequestMessage> a, string nameB, Func<int, long, HttpRequestMessage> b, int seconds)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            await RunAsync(a, TimeSpan.FromSeconds(1));
+            await RunAsync(b, TimeSpan.FromSeconds(1));
+        }
+
+        var windowsA = new List<LoadResult>();
+        var windowsB = new List<LoadResult>();
+        for (var i = 0; i < seconds; i++)
+        {
+            windowsA.Add(await RunAsync(a, TimeSpan.FromSeconds(1)));
+            windowsB.Add(await RunAsync(b, TimeSpan.FromSeconds(1)));
+        }
+
+        var resultA = Merge(windowsA);
+        var resultB = Merge(windowsB);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"side by side, {seconds} one-second windows of each in turn, {clients} clients:"));
+        foreach (var (name, result) in new[] { (nameA, resultA), (nameB, resultB) })
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {name}: {result.PerSecond:F0} requests per second, median {result.Percentile(0.50):F2} ms, p99 {result.Percentile(0.99):F2} ms, {result.Failures} failures"));
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {nameA} / {nameB}: {resultA.PerSecond / resultB.PerSecond:P1} of the requests per second"));
+    }
+
+    private static LoadResult Merge(List<LoadResult> windows) =>
+        new([.. windows.SelectMany(w => w.SortedMilliseconds).Order()], windows.Sum(w => w.Seconds), windows.Sum(w => w.Failures));
+
     private async Task<LoadResult> RunAsync(Func<int, long, HttpRequestMessage> request, TimeSpan duration)
     {
         var failures = 0L;

@@ -12,7 +12,7 @@ using Nocthelm.ServerBench;
 // run in a child process, so the bytes the server side allocates per answered request are counted apart from the
 // client's. Each side is warmed up in one-second windows until two windows in a row differ by under 5 % in requests
 // per second, then measured for the full duration. Last, the same road against a store that already holds
-// 10,000 players beside an empty one, in turn.
+// 10,000 players beside the empty one, in alternating one-second windows.
 // dotnet run -c Release --project bench/ServerBench [-- --clients N --seconds N --players N]
 if (args is ["--serve", var serveFolder, "--players", var seeded])
 {
@@ -91,9 +91,7 @@ try
         using var full = ServerProcess.Start(Path.Combine(folder, "full"), storedPlayers);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"store of {storedPlayers} players entered in {seedStart.Elapsed.TotalSeconds:F0} s"));
         var fullRoad = Road(full.ServerAddress, await EnterPlayers(full.ServerAddress));
-        var withPlayers = await load.MeasureAsync($"local server, {storedPlayers} players in the store", fullRoad, seconds, full);
-        var again = await load.MeasureAsync("local server, empty store (again, in turn)", road, seconds, empty);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{storedPlayers} players / empty store: {withPlayers.PerSecond / again.PerSecond:P1} of the requests per second"));
+        await load.AlternateAsync($"{storedPlayers} players in the store", fullRoad, "empty store", road, seconds);
     }
 }
 finally
