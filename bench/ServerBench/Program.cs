@@ -11,7 +11,8 @@ using Nocthelm.ServerBench;
 // answers a fixed JSON text to the same clients: the floor of the web host and the client themselves. Both servers
 // run in a child process, so the bytes the server side allocates per answered request are counted apart from the
 // client's. Each side is warmed up in one-second windows until two windows in a row differ by under 5 % in requests
-// per second, then measured for the full duration. Last, the same road against a store that already holds
+// per second, then measured for the full duration. The road is measured a second time beside a steady trickle of
+// TransferPassword, whose slow key derivation must not stall the writes. Last, the same road against a store that already holds
 // 10,000 players beside the empty one, in alternating one-second windows.
 // dotnet run -c Release --project bench/ServerBench [-- --clients N --seconds N --players N]
 if (args is ["--serve", var serveFolder, "--players", var seeded])
@@ -83,6 +84,25 @@ try
     {
         var road = Road(empty.ServerAddress, await EnterPlayers(empty.ServerAddress));
         var server = await load.MeasureAsync("local server, start-up road", road, seconds, empty);
+        // Ten TransferPassword a second from one more player beside the road: their key derivation must not hold the
+        // store's write lock, or every write of the road waits for it.
+        var transferer = (await PostAsync(empty.ServerAddress, "UserEntry", ",\"nnm\":\"引継試験\",\"age\":2"))["user_id"]!.GetValue<string>();
+        var transfererId = (await PostAsync(empty.ServerAddress, "Login", $",\"uid\":\"{transferer}\""))["player_id"]!.GetValue<uint>();
+        using (var stopTransfers = new CancellationTokenSource())
+        {
+            var transfers = Task.Run(async () =>
+            {
+                while (!stopTransfers.IsCancellationRequested)
+                {
+                    await PostAsync(empty.ServerAddress, "TransferPassword", $",\"id\":{transfererId},\"tpw\":\"abcd1234\"");
+                    await Task.Delay(100);
+                }
+            });
+            await load.MeasureAsync("local server, start-up road beside 10 TransferPassword a second", road, seconds, empty);
+            stopTransfers.Cancel();
+            await transfers;
+        }
+
         var floor = await load.MeasureAsync("bare web host, fixed JSON", (_, _) => Signed(empty.BareAddress, "AppInfo", string.Empty), seconds, empty);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"local server / bare web host: {server.PerSecond / floor.PerSecond:P1} of the requests per second"));
         Console.WriteLine("Goals: at most 8192 bytes allocated per answered request on the server side, p99 under 5 ms.");
