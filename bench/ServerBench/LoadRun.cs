@@ -7,7 +7,11 @@ namespace Nocthelm.ServerBench;
 public sealed class LoadRun
 {
     private const double SteadyWithin = 0.05;
-    private const int MaxWarmUpWindows = 20;
+    private const int MaxWarmUpWindows = 30;
+
+    // A server process just started keeps recompiling its hot code for several seconds, longer on a loaded machine:
+    // two steady windows before that are no sign of its settled speed.
+    private const int MinWarmUpWindows = 10;
 
     private readonly HttpClient http;
     private readonly int clients;
@@ -27,7 +31,7 @@ public sealed class LoadRun
         {
             var window = await RunAsync(request, TimeSpan.FromSeconds(1));
             windows++;
-            if (previous > 0 && Math.Abs(window.PerSecond - previous) <= SteadyWithin * previous)
+            if (windows >= MinWarmUpWindows && previous > 0 && Math.Abs(window.PerSecond - previous) <= SteadyWithin * previous)
             {
                 break;
             }

@@ -10,10 +10,10 @@ using Nocthelm.ServerBench;
 // commands, reads and writes, over and over, signed, on 127.0.0.1. Beside it, in the same run, a bare web host
 // answers a fixed JSON text to the same clients: the floor of the web host and the client themselves. Both servers
 // run in a child process, so the bytes the server side allocates per answered request are counted apart from the
-// client's. Each side is warmed up in one-second windows until two windows in a row differ by under 5 % in requests
-// per second, then measured for the full duration. The road is measured a second time beside a steady trickle of
-// TransferPassword, whose slow key derivation must not stall the writes. Last, the same road against a store that already holds
-// 10,000 players beside the empty one, in alternating one-second windows.
+// client's. Each side is warmed up in one-second windows, at least ten, until two windows in a row differ by under
+// 5 % in requests per second, then measured for the full duration. The road is measured a second time beside a
+// steady trickle of TransferPassword, whose slow key derivation must not stall the writes. Last, the same road
+// against a store that already holds 10,000 players beside the empty one, in alternating one-second windows.
 // dotnet run -c Release --project bench/ServerBench [-- --clients N --seconds N --players N]
 if (args is ["--serve", var serveFolder, "--players", var seeded])
 {
