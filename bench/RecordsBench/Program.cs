@@ -61,10 +61,32 @@ try
     }
     host.Step();
     var busy = Measure();
+    Lookups();
+    var (found, searched) = Lookups();
 
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{rounds} rounds after {WarmUpRounds} of warm-up, medians; the screen beside holds {SceneObjects} objects"));
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"sort {Icons} weapon icons by attack:   no screen {bare.Sort:F3} ms, beside the screen {busy.Sort:F3} ms, ratio {busy.Sort / bare.Sort:F2} (goal: within 10 %, sort at most 2 ms)"));
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"decode {Characters} characters:          no screen {bare.Decode:F3} ms, beside the screen {busy.Decode:F3} ms, ratio {busy.Decode / bare.Decode:F2} (goal: within 10 %)"));
+
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"one look-up of the master loader beside the screen: through the host {found * 1000:F1} ns, by a search of the scenes {searched * 1000:F1} ns"));
+
+    // The loader found through the host, and by walking the scenes as records once did, each 10,000 times.
+    (double Found, double Searched) Lookups()
+    {
+        const int Times = 10_000;
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < Times; i++)
+        {
+            _ = RecordLinks.Masters ?? throw new InvalidOperationException("no loader");
+        }
+        var found = Stopwatch.GetElapsedTime(start).TotalMicroseconds / Times;
+        start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < Times; i++)
+        {
+            _ = EngineObject.FindFirstObjectByType<IMasterLinks>() ?? throw new InvalidOperationException("no loader");
+        }
+        return (found, Stopwatch.GetElapsedTime(start).TotalMicroseconds / Times);
+    }
 
     (double Sort, double Decode) Measure()
     {
