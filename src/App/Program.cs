@@ -23,6 +23,12 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        // Before anything starts (the local server, its drawing, the font): without a display nothing could be shown.
+        if (!options.ServerOnly && !DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine($"nocthelm: {DisplayCheck.NoDisplayMessage}");
+            return 1;
+        }
 
         using var host = new EngineHost(new EngineHostOptions
         {
@@ -54,10 +60,12 @@ public static class Program
             return 2;
         }
 
+        using var stopSignals = new StopSignals();
         var server = GameServer.Start(options.ServerUrl, () => ServerOptions(options));
         try
         {
             SceneManager.LoadScene(options.Scene);
+            host.AddFrameCallback(FramePhase.Input, stopSignals.Watch);
             host.AddFrameCallback(FramePhase.Input, server.Watch);
             host.AddFrameCallback(FramePhase.Input, LogFirstFrame());
             var autoplay = options.Autoplay ? new Autoplay(host, Console.Out) : null;
