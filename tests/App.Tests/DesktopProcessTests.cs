@@ -41,6 +41,42 @@ public class DesktopProcessTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithoutASoundDeviceTheTerminalStaysQuietUnlessTheLogIsAskedFor(bool log)
+    {
+        var folder = Directory.CreateTempSubdirectory("nocthelm-silent-");
+        try
+        {
+            // No sound server and a sound library that finds no card: the library reports each device it fails to open.
+            var alsaConfig = Path.Combine(folder.FullName, "alsa.conf");
+            File.WriteAllText(alsaConfig, "");
+            var script = """
+                pid=$$
+                ( while [ ! -e "$READY" ]; do sleep 0.05; done; kill -TERM $pid ) &
+                exec "$DOTNET" "$PROGRAM" $LOG --server http://127.0.0.1:9/ --data-dir "$DATA" --ready "$READY"
+                """;
+            var (code, output) = RunScriptUnderXvfb(script, ("LOG", log ? "--log" : ""), ("ALSA_CONFIG_PATH", alsaConfig),
+                ("PULSE_SERVER", "unix:" + Path.Combine(folder.FullName, "no-pulse")), ("AUDIODEV", "none"),
+                ("DATA", Path.Combine(folder.FullName, "data")), ("READY", Path.Combine(folder.FullName, "ready")));
+
+            Assert.True(code == 0, $"exit code {code}: {output}");
+            if (log)
+            {
+                Assert.Single(output.Split('\n'), line => line.Contains("No sound device", StringComparison.Ordinal));
+            }
+            else
+            {
+                Assert.Equal("", output.Trim());
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void ASecondStopSignalIsLeftToTheSystemWhichEndsTheProcessAtOnce()
     {
