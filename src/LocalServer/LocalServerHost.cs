@@ -9,6 +9,7 @@ using Microsoft.Extensions.Logging;
 using Nocthelm.LocalServer.Assets;
 using Nocthelm.LocalServer.Commands;
 using Nocthelm.LocalServer.Players;
+using Nocthelm.LocalServer.Web;
 using Nocthelm.LocalServer.Wire;
 
 namespace Nocthelm.LocalServer;
@@ -97,11 +98,12 @@ public sealed class LocalServerHost : IAsyncDisposable
                 new TransferPasswordCommand(),
                 new TransferCommand(),
                 .. MasterTableCommand.All(masters),
-                .. PlayerListCommand.StartUpLists(),
+                .. PlayerListCommand.StartUpLists(() => baseAddress!),
             ];
             var router = new CommandRouter(commands, store, rules, options, replays);
             app.MapPost("/1.0.0/{path}", (HttpContext http, string path) => HandleCommandAsync(http, path, router));
             app.MapGet("/AssetBundles/{folder}/{**name}", (string folder, string name) => ServeAsset(assets.Value, options.AssetVersion, folder, name));
+            WebPages.Map(app, schedule, options.Clock);
             await app.StartAsync(cancellationToken).ConfigureAwait(false);
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
             baseAddress = new Uri(address).GetLeftPart(UriPartial.Authority) + "/";

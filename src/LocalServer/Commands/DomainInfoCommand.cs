@@ -2,7 +2,10 @@ using System.Text.Json.Nodes;
 
 namespace Nocthelm.LocalServer.Commands;
 
-/// <summary>DomainInfo: the asset-bundle address (this server) and the web pages, which the client then takes from its own settings.</summary>
+/// <summary>
+/// DomainInfo: the asset-bundle address and the pages of news and of the terms (this server's own); the other pages
+/// are left empty, so the client takes them from its own settings.
+/// </summary>
 public sealed class DomainInfoCommand : ICommand
 {
     private readonly Func<string> baseAddress;
@@ -21,9 +24,9 @@ public sealed class DomainInfoCommand : ICommand
     public CommandResult Execute(CommandContext context) => CommandResult.Ok(new JsonObject
     {
         ["ab_url"] = baseAddress(),
-        ["info_url"] = string.Empty,
+        ["info_url"] = baseAddress() + Web.WebPages.NoticesPath,
         ["help_url"] = string.Empty,
-        ["kiyaku_url"] = string.Empty,
+        ["kiyaku_url"] = baseAddress() + Web.WebPages.TermsPath,
         ["pp_url"] = string.Empty,
         ["cr_url"] = string.Empty,
         ["jlt_url"] = string.Empty,
