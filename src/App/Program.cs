@@ -23,13 +23,6 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
-        // Before anything starts (the local server, its drawing, the font): without a display nothing could be shown.
-        if (!options.ServerOnly && !DisplayCheck.HasDisplay())
-        {
-            Console.Error.WriteLine($"nocthelm: {DisplayCheck.NoDisplayMessage}");
-            return 1;
-        }
-
         using var host = new EngineHost(new EngineHostOptions
         {
             RealTime = true,
@@ -42,8 +35,6 @@ public static class Program
         {
             return RunServerOnly(options);
         }
-        // The UI font is read and parsed on the thread pool while the window opens; the first label waits for it.
-        _ = Task.Run(() => FontFile.Default);
         if (BadAddressSetting(ClientSettings.Current) is { } setting)
         {
             Console.Error.WriteLine($"nocthelm: {setting} in {ClientSettings.FileName} needs an http or https address");
@@ -59,6 +50,15 @@ public static class Program
             Console.Error.WriteLine(AppOptions.Usage);
             return 2;
         }
+        // Once the command line and settings are known good, before anything starts (the local server, its drawing,
+        // the font): without a display nothing could be shown.
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine($"nocthelm: {DisplayCheck.NoDisplayMessage}");
+            return 1;
+        }
+        // The UI font is read and parsed on the thread pool while the window opens; the first label waits for it.
+        _ = Task.Run(() => FontFile.Default);
 
         using var stopSignals = new StopSignals();
         var server = GameServer.Start(options.ServerUrl, () => ServerOptions(options));

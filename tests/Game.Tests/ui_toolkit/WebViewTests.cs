@@ -160,6 +160,21 @@ public sealed class WebViewTests : DialogHost
     }
 
     [Fact]
+    public void TheServersAddressesTakenInOneSceneServeTheNextScenesService()
+    {
+        var domain = JsonSerializer.Deserialize<DomainInfoResponse>("""{"result":0,"info_url":"https://server.test/news","kiyaku_url":"https://server.test/terms"}""");
+        Dialogs.SetWebViewURL(domain);
+
+        var nextScene = ModalDialog.Create();
+        nextScene.ShowInformationWebView();
+        nextScene.ShowKiyakuWebView();
+        Host.Step();
+
+        Assert.Equal("https://server.test/news", nextScene.InformationWebViewURL);
+        Assert.Equal(["/news", "/terms"], opened.Select(u => u.AbsolutePath));
+    }
+
+    [Fact]
     public void ClosingHidesThePageAndTellsTheListeners()
     {
         var closed = 0;
