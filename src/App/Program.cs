@@ -28,6 +28,8 @@ public static class Program
             RealTime = true,
             DataDirectory = options.DataDirectory,
             WallClock = options.Clock is { } start ? new StartedWallClock(start) : null,
+            // A screenshot run is a script's: the pages it meets are not handed to a browser.
+            UrlOpener = options.ScreenshotPath is null ? null : new UnopenedPages(),
         });
         Log.Enabled = options.Log;
         DeveloperMode.Enabled = options.Developer;
