@@ -127,7 +127,7 @@ public class DesktopProcessTests
     [Theory]
     [InlineData(null)]
     [InlineData(":8713")]
-    public void WithoutADisplayTheProgramSaysSoBeforeTheLocalServerStarts(string? display)
+    public async Task WithoutADisplayTheProgramSaysSoBeforeTheLocalServerStarts(string? display)
     {
         var folder = Directory.CreateTempSubdirectory("nocthelm-nodisplay-");
         try
@@ -148,7 +148,7 @@ public class DesktopProcessTests
             Assert.True(program.WaitForExit(TimeSpan.FromSeconds(30)), "the program did not end");
 
             Assert.Equal(1, program.ExitCode);
-            Assert.Contains("there is no display", error.Result, StringComparison.Ordinal);
+            Assert.Contains("there is no display", await error, StringComparison.Ordinal);
             Assert.Empty(folder.GetFileSystemInfos());
         }
         finally

@@ -7,7 +7,7 @@ public sealed class SystemUrlOpenerTests : HostFixture
     [InlineData("true", true)]
     [InlineData("false", false)]
     [InlineData("/nonexistent/nocthelm-browser", false)]
-    public void TheOpenerReportsWhetherTheBrowserCouldBeStarted(string program, bool started)
+    public async Task TheOpenerReportsWhetherTheBrowserCouldBeStarted(string program, bool started)
     {
         if (OperatingSystem.IsWindows())
         {
@@ -16,7 +16,6 @@ public sealed class SystemUrlOpenerTests : HostFixture
 
         var opening = new SystemUrlOpener(program).Open(new Uri("http://127.0.0.1:9/page"));
 
-        Assert.True(opening.Wait(TimeSpan.FromSeconds(30)), "the opener did not report");
-        Assert.Equal(started, opening.Result);
+        Assert.Equal(started, await opening.WaitAsync(TimeSpan.FromSeconds(30)));
     }
 }
