@@ -9,10 +9,13 @@ namespace Nocthelm.LocalServer.Commands;
 public sealed class DomainInfoCommand : ICommand
 {
     private readonly Func<string> baseAddress;
+    private readonly Func<string> pagesAddress;
 
-    public DomainInfoCommand(Func<string> baseAddress)
+    /// <summary>Bundles under <paramref name="baseAddress"/>; the pages under <paramref name="pagesAddress"/>, where a browser reaches them.</summary>
+    public DomainInfoCommand(Func<string> baseAddress, Func<string> pagesAddress)
     {
         this.baseAddress = baseAddress;
+        this.pagesAddress = pagesAddress;
     }
 
     public string Path => "DomainInfo";
@@ -24,9 +27,9 @@ public sealed class DomainInfoCommand : ICommand
     public CommandResult Execute(CommandContext context) => CommandResult.Ok(new JsonObject
     {
         ["ab_url"] = baseAddress(),
-        ["info_url"] = baseAddress() + Web.WebPages.NoticesPath,
+        ["info_url"] = pagesAddress() + Web.WebPages.NoticesPath,
         ["help_url"] = string.Empty,
-        ["kiyaku_url"] = baseAddress() + Web.WebPages.TermsPath,
+        ["kiyaku_url"] = pagesAddress() + Web.WebPages.TermsPath,
         ["pp_url"] = string.Empty,
         ["cr_url"] = string.Empty,
         ["jlt_url"] = string.Empty,

@@ -3,6 +3,7 @@ using System.Net;
 using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
 
 namespace Nocthelm.LocalServer.Web;
 
@@ -29,6 +30,27 @@ public static class WebPages
         "第5条（サービスの変更・中断）|メンテナンスや不具合への対応のため、予告なく本ゲームの内容を変更し、または提供を中断することがあります。",
         "第6条（規約の変更）|本規約は必要に応じて改定することがあります。改定後の規約は、本ページに掲載した時点から効力を生じます。",
     ];
+
+    /// <summary>
+    /// Beside a socket that a browser cannot reach: a loopback port of its own for the pages (see
+    /// <see cref="KeepBrowserToPages"/>).
+    /// </summary>
+    public static void ListenForBrowser(KestrelServerOptions kestrel) => kestrel.Listen(IPAddress.Loopback, 0);
+
+    /// <summary>
+    /// On a server that takes its commands on a socket, a request that came over the loopback port reaches the pages
+    /// only: commands and bundles answer 404 there, so the port gives nobody else a way to the players.
+    /// </summary>
+    public static void KeepBrowserToPages(WebApplication app) => app.Use(async (http, next) =>
+    {
+        if (http.Connection.LocalIpAddress is not null && !http.Request.Path.StartsWithSegments("/" + NoticesPath)
+            && !http.Request.Path.StartsWithSegments("/" + TermsPath))
+        {
+            http.Response.StatusCode = StatusCodes.Status404NotFound;
+            return;
+        }
+        await next(http).ConfigureAwait(false);
+    });
 
     /// <summary>Adds the pages' routes; the news reads the notices running at <paramref name="clock"/>'s local time.</summary>
     public static void Map(WebApplication app, Schedule schedule, TimeProvider clock)

@@ -54,6 +54,40 @@ public sealed class WebPageTests
         Assert.Contains("<p>今夜は&lt;b&gt;月夜祭&lt;/b&gt;</p><p>屋台が並びます</p>", page);
     }
 
+    [Fact]
+    public async Task BesideASocketThePagesHaveALoopbackPortOfTheirOwnThatServesNothingElse()
+    {
+        var folder = Directory.CreateTempSubdirectory("nocthelm-pages-");
+        try
+        {
+            await using var server = await ServerFixture.StartAsync(new LocalServerOptions
+            {
+                Masters = new FixtureMasters(), Clock = new ManualClock(), Schedule = Notices, UnixSocketPath = Path.Combine(folder.FullName, "s.sock"),
+            });
+            var (_, playerId) = await server.NewPlayerAsync();
+            using var http = new HttpClient();
+
+            var domain = await server.OkAsync("DomainInfo");
+            var notice = (await server.OkAsync("InfoList", playerId))["ls"]![0]!["url"]!.GetValue<string>();
+
+            Assert.StartsWith("http://127.0.0.1:", server.Host.PagesAddress);
+            Assert.Equal(server.Host.PagesAddress + "web/kiyaku", domain["kiyaku_url"]!.GetValue<string>());
+            Assert.Equal(server.Host.PagesAddress + "web/info/7", notice);
+            Assert.Contains("月夜祭のお知らせ", await PageAsync(http, domain["info_url"]!.GetValue<string>()));
+            foreach (var other in new[] { "AssetBundles/UndefinedVersion/AssetVersionList", "1.0.0/AppInfo" })
+            {
+                using var answer = other.StartsWith("1.0.0", StringComparison.Ordinal)
+                    ? await http.PostAsync(server.Host.PagesAddress + other, new StringContent("{}"))
+                    : await http.GetAsync(server.Host.PagesAddress + other);
+                Assert.Equal(HttpStatusCode.NotFound, answer.StatusCode);
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("web/info/99")]
     [InlineData("web/info/x")]
