@@ -23,6 +23,10 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        if (!options.ServerOnly)
+        {
+            StartupJit.Start(options.DataDirectory ?? Application.DefaultDataDirectory());
+        }
         using var host = new EngineHost(new EngineHostOptions
         {
             RealTime = true,
@@ -71,7 +75,6 @@ public static class Program
         var server = GameServer.Start(options.ServerUrl, socket => ServerOptions(options, socket));
         try
         {
-            SceneManager.LoadScene(options.Scene);
             host.AddFrameCallback(FramePhase.Input, stopSignals.Watch);
             host.AddFrameCallback(FramePhase.Input, server.Watch);
             host.AddFrameCallback(FramePhase.Input, LogFirstFrame());
@@ -82,6 +85,9 @@ public static class Program
                 Frames = options.Frames,
                 FramesAfterKey = options.FramesAfterKey,
                 ReadyPath = options.ReadyPath,
+                // The first scene is built once the window is open: from the second start on, the code it runs has
+                // been compiled on other cores while the window opened.
+                Opened = () => SceneManager.LoadScene(options.Scene),
                 InputSource = autoplay is null ? null : autoplay.Read,
                 // An autoplay with a screenshot saves it, and ends, once home is reached; the seeded starts and the battle
                 // starts once their screen or moment is shown, unless a script counts the frames from its F10.

@@ -57,6 +57,7 @@ public static class RaylibWindow
         Clipboard.Backend = new RaylibClipboard();
         try
         {
+            options.Opened?.Invoke();
             Loop(host, options, renderer, input);
         }
         finally

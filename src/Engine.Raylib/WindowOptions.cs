@@ -26,6 +26,12 @@ public sealed class WindowOptions
     public string? ReadyPath { get; init; }
 
     /// <summary>
+    /// When set, called once on the main thread after the window has opened and before the first frame: whatever the
+    /// first frame shows can be built here, while the runtime's other threads were busy as the window opened.
+    /// </summary>
+    public Action? Opened { get; init; }
+
+    /// <summary>
     /// When set, each frame's input is read from here instead of the window's mouse and keyboard (a scripted player,
     /// for instance); it is called on the main thread once a frame, before the host steps, and owns the frame it
     /// returns until its next call. The window's own devices are then ignored, F10 included.
