@@ -8,7 +8,8 @@ namespace Nocthelm.App;
 
 /// <summary>
 /// The game server of one run: the configured address, or the local stand-in server started on a background thread
-/// while the window opens and the first scene builds. The game's first command waits for it through
+/// once the first frame is on screen (so its start does not hold up the window and the first scene, which wait for
+/// the same cores and the same compiler). The game's first command waits for it through
 /// <see cref="ClientSettings.ServerReady"/>; a start that fails ends the window loop. The local server listens on a
 /// Unix domain socket in the data folder, not on a port, so only the user who runs the game can reach it; the
 /// client's requests go to that socket under the server's http://localhost/ address.
@@ -22,12 +23,15 @@ internal sealed class GameServer
     private const int MaxSocketPathBytes = 100;
 
     private readonly Task<LocalServerHost>? starting;
+    private readonly TaskCompletionSource? released;
     private readonly string? socketFolder;
     private bool announced;
+    private int watched;
 
-    private GameServer(Task<LocalServerHost>? starting, string? socketFolder = null)
+    private GameServer(Task<LocalServerHost>? starting, TaskCompletionSource? released = null, string? socketFolder = null)
     {
         this.starting = starting;
+        this.released = released;
         this.socketFolder = socketFolder;
     }
 
@@ -54,15 +58,18 @@ internal sealed class GameServer
         var (socket, socketFolder) = SocketPath();
         var options = serverOptions(socket);
         EngineHost.Current.HttpTransport = HttpTransport.OverUnixSocket(socket, new Uri(LocalServerHost.UnixSocketBaseAddress));
-        // The address is set before the task completes, so whoever sees it complete reads the address.
+        // The start waits for the first frame (see Watch). The address is set before the task completes, so whoever
+        // sees it complete reads the address.
+        var released = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var starting = Task.Run(async () =>
         {
+            await released.Task.ConfigureAwait(false);
             var server = await LocalServerHost.StartAsync(options).ConfigureAwait(false);
             settings.ApiBaseUrl = server.BaseAddress;
             return server;
         });
         settings.ServerReady = starting;
-        return new GameServer(starting, socketFolder);
+        return new GameServer(starting, released, socketFolder);
     }
 
     /// <summary>
@@ -80,9 +87,16 @@ internal sealed class GameServer
         return (Path.Combine(folder, SocketFileName), folder);
     }
 
-    /// <summary>Once a frame on the main thread: logs the local server's address once it runs, and quits when its start failed.</summary>
+    /// <summary>
+    /// Once a frame on the main thread: lets the local server start on the second frame, the first being on screen;
+    /// logs its address once it runs, and quits when its start failed.
+    /// </summary>
     public void Watch()
     {
+        if (++watched == 2)
+        {
+            released?.TrySetResult();
+        }
         if (starting is null || announced || !starting.IsCompleted)
         {
             return;
@@ -98,13 +112,17 @@ internal sealed class GameServer
         }
     }
 
-    /// <summary>Waits for a start still running and stops the local server; a failed start is left to <see cref="StartFault"/>.</summary>
+    /// <summary>
+    /// Waits for a start still running and stops the local server; a start not yet let go does not happen. A failed
+    /// start is left to <see cref="StartFault"/>.
+    /// </summary>
     public void Stop()
     {
         if (starting is null)
         {
             return;
         }
+        released?.TrySetCanceled();
         Task.WhenAny(starting).GetAwaiter().GetResult();
         Watch();
         if (starting.IsCompletedSuccessfully)
