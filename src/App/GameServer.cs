@@ -113,8 +113,8 @@ internal sealed class GameServer
     }
 
     /// <summary>
-    /// Waits for a start still running and stops the local server; a start not yet let go does not happen. A failed
-    /// start is left to <see cref="StartFault"/>.
+    /// Waits for a start still running (one not yet let go, in a run that ended within its first frame, starts now)
+    /// and stops the local server; a failed start is left to <see cref="StartFault"/>.
     /// </summary>
     public void Stop()
     {
@@ -122,7 +122,7 @@ internal sealed class GameServer
         {
             return;
         }
-        released?.TrySetCanceled();
+        released?.TrySetResult();
         Task.WhenAny(starting).GetAwaiter().GetResult();
         Watch();
         if (starting.IsCompletedSuccessfully)

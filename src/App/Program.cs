@@ -23,10 +23,6 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
-        if (!options.ServerOnly)
-        {
-            StartupJit.Start(options.DataDirectory ?? Application.DefaultDataDirectory());
-        }
         using var host = new EngineHost(new EngineHostOptions
         {
             RealTime = true,
@@ -68,6 +64,7 @@ public static class Program
             Console.Error.WriteLine($"nocthelm: {DisplayCheck.NoDisplayMessage}");
             return 1;
         }
+        StartupJit.Start(Application.PersistentDataPath);
         // The UI font is read and parsed on the thread pool while the window opens; the first label waits for it.
         _ = Task.Run(() => FontFile.Default);
 

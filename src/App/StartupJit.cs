@@ -12,13 +12,9 @@ internal static class StartupJit
     /// <summary>The record's file in the data folder.</summary>
     public const string ProfileFileName = "startup.jitprofile";
 
-    /// <summary>Compiles from the record in <paramref name="dataFolder"/> and records this start; nothing while the folder does not exist yet.</summary>
+    /// <summary>Compiles ahead from the record in <paramref name="dataFolder"/>, when there is one, and records this start.</summary>
     public static void Start(string dataFolder)
     {
-        if (!Directory.Exists(dataFolder))
-        {
-            return;
-        }
         ProfileOptimization.SetProfileRoot(dataFolder);
         ProfileOptimization.StartProfile(ProfileFileName);
     }
