@@ -50,12 +50,13 @@ public static class Program
         {
             var plain = ReleaseBuild(root);
             var ready = Publish(root, Path.Combine(work, "readytorun"), readyToRun: true);
+            // A data folder each, as each build's player has: the runtime keeps its record of compiled methods there.
             var data = Path.Combine(work, "data");
             (string Name, string[] Command)[] programs =
             [
                 ("minimal Raylib window", ["dotnet", typeof(Program).Assembly.Location, "--minimal-window"]),
-                ("nocthelm, Release JIT", ["dotnet", Path.Combine(plain, "nocthelm.dll"), "--frames", "3", "--log", "--data-dir", data]),
-                ("nocthelm, ReadyToRun", ["dotnet", Path.Combine(ready, "nocthelm.dll"), "--frames", "3", "--log", "--data-dir", data]),
+                ("nocthelm, Release JIT", ["dotnet", Path.Combine(plain, "nocthelm.dll"), "--frames", "3", "--log", "--data-dir", data + "-jit"]),
+                ("nocthelm, ReadyToRun", ["dotnet", Path.Combine(ready, "nocthelm.dll"), "--frames", "3", "--log", "--data-dir", data + "-readytorun"]),
             ];
             var times = programs.Select(_ => new List<double>()).ToArray();
             for (var run = -1; run < runs; run++)
