@@ -204,8 +204,7 @@ public partial class HomeContent
         }
         if (dialogArg is BoxOverDialogArgument { ShowContentType: ContentTypes.BreakEquipment or ContentTypes.SellEquipment } boxOver)
         {
-            var target = boxOver.ShowContentType;
-            SceneContentsManager.Instance?.ShowContents(contentArg, target, JumpContentArguments.Create(target, ContentTypes.Home, null));
+            ShowBoxOverChoice(boxOver.ShowContentType, contentArg);
             return;
         }
         base.CooperationContentActive(dialogArg);
