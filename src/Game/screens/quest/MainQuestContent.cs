@@ -49,8 +49,10 @@ public partial class MainQuestContent : BaseContents
     /// </summary>
     public override void ActiveSkipTransition(BaseContentsArgument? arg)
     {
-        base.ActiveSkipTransition(arg);
         isUISetting = true;
+        stageController?.Hide();
+        chapterPanelController?.Hide();
+        base.ActiveSkipTransition(arg);
         StartRoutine(BuildAndOpen(arg as MainQuestContentArgument));
     }
 
