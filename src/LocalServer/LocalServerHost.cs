@@ -160,6 +160,13 @@ public sealed class LocalServerHost : IAsyncDisposable
     public (string UserId, uint PlayerId) SeedPlayer(string nickName, int tutorialProgress = Users.TutorialDone) =>
         store.Run(db => NewPlayer.Enter(db, rules.Masters, rules.Schedule, nickName, OverTwentyAge, tutorialProgress, Options.Clock.GetLocalNow()));
 
+    /// <summary>
+    /// Enters the showcase player (<see cref="ShowcasePlayer"/>: a new player's belongings and what every built screen
+    /// needs to show itself filled) in this process, without a command. Returns the login's user id and the player id.
+    /// </summary>
+    public (string UserId, uint PlayerId) SeedPlayer() =>
+        store.Run(db => ShowcasePlayer.Enter(db, rules.Masters, rules.Schedule, OverTwentyAge, Options.Clock.GetLocalNow()));
+
     public async ValueTask DisposeAsync()
     {
         await app.StopAsync().ConfigureAwait(false);
