@@ -8,7 +8,7 @@ using Nocthelm.Engine.Rendering;
 namespace Nocthelm.Engine.Assets;
 
 /// <summary>
-/// An opened asset bundle: a zip archive with an index of named, typed assets (format in the README). Assets load
+/// An opened asset bundle: a zip archive with an index of named, typed assets (format in docs/engine.md). Assets load
 /// by name and type; a name that exists only with another type gives nothing. Loaded assets are cached, so a
 /// second load hands out the same object.
 /// </summary>

@@ -9,7 +9,7 @@ using Nocthelm.Engine.Rendering;
 namespace Nocthelm.Engine.Assets;
 
 /// <summary>
-/// Builds a template object tree from its data description (see the bundle format in the README): objects with
+/// Builds a template object tree from its data description (see the bundle format in docs/engine.md): objects with
 /// components given by full type name and member values; references to objects of the tree by path and to assets
 /// by name. The tree is built under the inactive template holder, so no component wakes before it is cloned.
 /// </summary>

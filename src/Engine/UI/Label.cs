@@ -224,6 +224,50 @@ public class Label : Graphic, ILayoutElement
         return TextGenerator.Layout(line, plain).PreferredWidth;
     }
 
+    /// <summary>
+    /// Why the laid-out text does not fit its rectangle where the label's settings do not let it run past: lines cut
+    /// off by truncation, a best-fit size that still does not fit, or a wrapped line wider than the rectangle (a run
+    /// that cannot break). Null when it fits, or where the settings let it overflow.
+    /// </summary>
+    internal string? FitProblem()
+    {
+        if (string.IsNullOrEmpty(Text))
+        {
+            return null;
+        }
+        const float Tolerance = 1f;
+        var rect = RectTransform.Rect;
+        var current = Settings(rect.Width, rect.Height);
+        var layout = Layout;
+        if (VerticalOverflow == VerticalOverflow.Truncate)
+        {
+            var whole = TextGenerator.Layout(Text, current with { Overflow = VerticalOverflow.Overflow });
+            if (whole.Lines.Count > layout.Lines.Count)
+            {
+                return $"{whole.Lines.Count - layout.Lines.Count} of {whole.Lines.Count} lines cut off in a {rect.Width:0}x{rect.Height:0} rectangle";
+            }
+        }
+        if (BestFit)
+        {
+            var atSize = TextGenerator.Layout(Text, current with { BestFit = false, FontSize = layout.FontSize });
+            if (atSize.PreferredHeight > rect.Height + Tolerance || (!Wrap && atSize.PreferredWidth > rect.Width + Tolerance))
+            {
+                return $"best fit at size {layout.FontSize:0} still needs {atSize.PreferredWidth:0}x{atSize.PreferredHeight:0} in a {rect.Width:0}x{rect.Height:0} rectangle";
+            }
+        }
+        if (Wrap)
+        {
+            for (var i = 0; i < layout.Lines.Count; i++)
+            {
+                if (layout.Lines[i].Width > rect.Width + Tolerance)
+                {
+                    return $"line \"{layout.Lines[i].Text}\" is {layout.Lines[i].Width:0} wide in a {rect.Width:0} wide rectangle";
+                }
+            }
+        }
+        return null;
+    }
+
     private static Vector2 ToLocal(Rect rect, Vector2 p) => new(rect.XMin + p.X, rect.YMax - p.Y);
 
     private TextSettings Settings(float width, float height)

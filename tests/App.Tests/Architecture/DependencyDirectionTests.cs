@@ -6,7 +6,7 @@ using static ArchUnitNET.Fluent.ArchRuleDefinition;
 namespace Nocthelm.App.Tests.Architecture;
 
 /// <summary>
-/// The arrows between the projects and between the game's folders point one way; the README's development notes
+/// The arrows between the projects and between the game's folders point one way; the code notes (docs/code.md)
 /// give the order. Each rule reads every reference of the compiled code, method bodies included.
 /// </summary>
 public class DependencyDirectionTests

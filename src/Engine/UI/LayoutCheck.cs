@@ -1,0 +1,311 @@
+using System.Numerics;
+
+namespace Nocthelm.Engine.UI;
+
+/// <summary>
+/// Finds what a player would meet on the canvases as they stand: an interactable selectable that another object
+/// takes the pointer from at its centre or one of its inset corners (covered), a label whose text does not fit where
+/// its settings do not let it run past (overflow), a graphic of a scroll view's content drawn outside the view while
+/// nothing masks it (unclipped), and an interactable selectable that no tap can reach: zero size, wholly off the
+/// screen, or nothing under it that catches the pointer (unreachable). Only what is shown counts: inactive objects,
+/// groups at alpha 0 or not blocking raycasts, objects scaled down to nothing and selectables scrolled out of their
+/// view are passed over. Lays the
+/// canvases out first. A <see cref="LayoutCheckExemption"/> marks findings the layout means.
+/// </summary>
+public static class LayoutCheck
+{
+    /// <summary>How far in from each corner the corner probes stand, as a fraction of the width and height.</summary>
+    public const float CornerInset = 0.2f;
+
+    private const float Tolerance = 1f;
+
+    /// <summary>
+    /// Checks every canvas of <paramref name="host"/> and returns the findings in canvas and tree order; excused
+    /// findings are included only when <paramref name="includeExcused"/> is set.
+    /// </summary>
+    public static IReadOnlyList<LayoutFinding> Run(EngineHost host, bool includeExcused = false)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        host.MakeCurrent();
+        var ui = UISystem.Current;
+        ui.LayoutAll();
+        var walk = new Walk(ui, host.ScreenSize);
+        var canvases = ui.Canvases.ToArray();
+        foreach (var canvas in canvases)
+        {
+            if (!canvas.DrawsSeparately || !canvas.IsActiveAndEnabled || !canvas.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            var (alpha, blocks) = InheritedGroupState(canvas.RectTransform);
+            walk.Node(canvas.RectTransform, true, alpha, blocks, new Rect(Vector2.Zero, host.ScreenSize), null);
+        }
+        return includeExcused ? walk.Findings : walk.Findings.Where(f => !f.IsExcused).ToList();
+    }
+
+    /// <summary>The path of <paramref name="gameObject"/> from its scene root, its names joined by "/".</summary>
+    public static string PathOf(GameObject gameObject)
+    {
+        ArgumentNullException.ThrowIfNull(gameObject);
+        var names = new List<string>();
+        for (var t = gameObject.Transform; t is not null; t = t.Parent)
+        {
+            names.Add(t.GameObject.Name);
+        }
+        names.Reverse();
+        return string.Join('/', names);
+    }
+
+    private static (float Alpha, bool Blocks) InheritedGroupState(RectTransform node)
+    {
+        var alpha = 1f;
+        var blocks = true;
+        for (var t = node.Parent; t is not null; t = t.Parent)
+        {
+            if (t is RectTransform rt && rt.group is { } g && g.IsActiveAndEnabled)
+            {
+                alpha *= g.Alpha;
+                blocks &= g.BlocksRaycasts;
+                if (g.IgnoreParentGroups)
+                {
+                    break;
+                }
+            }
+        }
+        return (alpha, blocks);
+    }
+
+    private static string? ExcuseFor(GameObject gameObject, LayoutFindingKind kind)
+    {
+        for (var t = gameObject.Transform; t is not null; t = t.Parent)
+        {
+            foreach (var exemption in t.GameObject.GetComponents<LayoutCheckExemption>())
+            {
+                if (exemption.Excuses(kind))
+                {
+                    return exemption.Reason;
+                }
+            }
+        }
+        return null;
+    }
+
+    private static bool IsSelfOrBelow(GameObject candidate, GameObject root)
+    {
+        for (var t = candidate.Transform; t is not null; t = t.Parent)
+        {
+            if (ReferenceEquals(t.GameObject, root))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool Contains(Rect outer, Rect inner) =>
+        inner.XMin >= outer.XMin - Tolerance && inner.XMax <= outer.XMax + Tolerance
+        && inner.YMin >= outer.YMin - Tolerance && inner.YMax <= outer.YMax + Tolerance;
+
+    private static bool HasArea(Rect r) => r.Width > 0f && r.Height > 0f;
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var xMin = MathF.Max(a.XMin, b.XMin);
+        var yMin = MathF.Max(a.YMin, b.YMin);
+        var xMax = MathF.Min(a.XMax, b.XMax);
+        var yMax = MathF.Min(a.YMax, b.YMax);
+        return xMax > xMin && yMax > yMin ? Rect.MinMaxRect(xMin, yMin, xMax, yMax) : default;
+    }
+
+    private static bool Inside(Rect r, Vector2 p) => p.X >= r.XMin && p.X <= r.XMax && p.Y >= r.YMin && p.Y <= r.YMax;
+
+    /// <summary>A scroll view whose content is being walked while nothing masks it to its view.</summary>
+    private sealed class OpenView(ScrollRect scroll, Rect view)
+    {
+        public ScrollRect Scroll { get; } = scroll;
+
+        public Rect View { get; } = view;
+
+        public int Outside { get; set; }
+
+        public string? FirstOutside { get; set; }
+    }
+
+    private sealed class Walk(UISystem ui, Vector2 screenSize)
+    {
+        private static readonly (float X, float Y, string Name)[] Probes =
+        [
+            (0.5f, 0.5f, "centre"),
+            (CornerInset, CornerInset, "top-left"),
+            (1f - CornerInset, CornerInset, "top-right"),
+            (CornerInset, 1f - CornerInset, "bottom-left"),
+            (1f - CornerInset, 1f - CornerInset, "bottom-right"),
+        ];
+
+        private readonly List<RaycastResult> hits = [];
+        private readonly Rect screen = new(Vector2.Zero, screenSize);
+
+        public List<LayoutFinding> Findings { get; } = [];
+
+        /// <summary>
+        /// One node and its subtree. <paramref name="visible"/> is what the masks above leave of the screen;
+        /// <paramref name="scrolled"/> the view of the nearest scroll view the node lies in, where selectables
+        /// outside it count as scrolled out; <paramref name="open"/> that view when nothing masks its content;
+        /// <paramref name="pending"/> the scroll views above whose content has not been reached yet.
+        /// </summary>
+        public void Node(RectTransform node, bool isRoot, float alpha, bool blocks, Rect visible, Rect? scrolled,
+            OpenView? open = null, ScrollRect[]? pending = null)
+        {
+            if (!node.GameObject.ActiveInHierarchy)
+            {
+                return;
+            }
+            if (!isRoot && node.canvas is { } nested && nested.IsActiveAndEnabled && nested.OverrideSorting)
+            {
+                return;
+            }
+            var entered = pending?.FirstOrDefault(s => ReferenceEquals(s.Content, node));
+            if (entered is not null)
+            {
+                var view = (entered.Viewport ?? (RectTransform)entered.Transform).GetScreenRect();
+                open = Contains(view, visible) ? null : new OpenView(entered, view);
+                scrolled = view;
+                pending = pending!.Length == 1 ? null : pending.Where(s => !ReferenceEquals(s, entered)).ToArray();
+            }
+            if (node.group is { } g && g.Enabled)
+            {
+                alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+                blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
+            }
+            if (alpha > 0f)
+            {
+                var rect = node.GetScreenRect();
+                if (node.graphic is { } graphic && graphic.Enabled && graphic.Color.A > 0f)
+                {
+                    CheckGraphic(graphic, rect, visible, open);
+                }
+                if (blocks)
+                {
+                    foreach (var selectable in node.GameObject.GetComponents<Selectable>())
+                    {
+                        if (selectable.IsActiveAndEnabled && selectable.IsInteractable())
+                        {
+                            CheckSelectable(selectable, rect, scrolled is { } view ? Intersect(visible, view) : visible, scrolled is not null);
+                        }
+                    }
+                }
+                if (node.mask is { } m && m.Enabled)
+                {
+                    visible = Intersect(visible, rect);
+                }
+                if (node.GameObject.GetComponent<ScrollRect>() is { IsActiveAndEnabled: true, Content: not null } scroll)
+                {
+                    pending = pending is null ? [scroll] : [.. pending, scroll];
+                }
+                for (var i = 0; i < node.ChildCount; i++)
+                {
+                    if (node.GetChild(i) is RectTransform child)
+                    {
+                        Node(child, false, alpha, blocks, visible, scrolled, open, pending);
+                    }
+                }
+            }
+            if (entered is not null)
+            {
+                Report(open);
+            }
+        }
+
+        private void Report(OpenView? open)
+        {
+            if (open is null || open.Outside == 0)
+            {
+                return;
+            }
+            var gameObject = open.Scroll.GameObject;
+            var detail = $"{open.Outside} graphic(s) of its content drawn outside the view with nothing masking it (first: {open.FirstOutside})";
+            Add(LayoutFindingKind.Unclipped, gameObject, detail, ExcuseFor(gameObject, LayoutFindingKind.Unclipped));
+        }
+
+        private void CheckGraphic(Graphic graphic, Rect rect, Rect visible, OpenView? open)
+        {
+            if (open is not null)
+            {
+                var drawn = Intersect(graphic.DrawBounds is { } b ? RectTransform.ScreenBounds(b, graphic.RectTransform.LocalToScreenMatrix) : rect, visible);
+                if (HasArea(drawn) && !Contains(open.View, drawn))
+                {
+                    open.Outside++;
+                    open.FirstOutside ??= PathOf(graphic.GameObject);
+                }
+            }
+            if (graphic is Label label && label.Color.A > 0f && label.FitProblem() is { } problem)
+            {
+                Add(LayoutFindingKind.Overflow, label.GameObject, problem, ExcuseFor(label.GameObject, LayoutFindingKind.Overflow));
+            }
+        }
+
+        private void CheckSelectable(Selectable selectable, Rect rect, Rect visible, bool inScrollView)
+        {
+            var gameObject = selectable.GameObject;
+            var size = selectable.RectTransform.Rect;
+            if (size.Width < Tolerance || size.Height < Tolerance)
+            {
+                Add(LayoutFindingKind.Unreachable, gameObject, $"zero size ({size.Width:0}x{size.Height:0})",
+                    ExcuseFor(gameObject, LayoutFindingKind.Unreachable));
+                return;
+            }
+            if (rect.Width < Tolerance || rect.Height < Tolerance)
+            {
+                // Scaled down to nothing: a closed panel, not shown.
+                return;
+            }
+            var probed = 0;
+            var reached = 0;
+            string? covered = null;
+            string? excuse = null;
+            foreach (var (fx, fy, name) in Probes)
+            {
+                var point = new Vector2(rect.XMin + rect.Width * fx, rect.YMin + rect.Height * fy);
+                if (!Inside(screen, point) || !Inside(visible, point))
+                {
+                    continue;
+                }
+                probed++;
+                ui.Raycast(point, hits);
+                var top = hits.Count > 0 ? hits[0].GameObject : null;
+                hits.Clear();
+                if (top is null)
+                {
+                    continue;
+                }
+                if (IsSelfOrBelow(top, gameObject))
+                {
+                    reached++;
+                    continue;
+                }
+                if (covered is null)
+                {
+                    covered = $"{name} taken by {PathOf(top)}";
+                    excuse = ExcuseFor(gameObject, LayoutFindingKind.Covered) ?? ExcuseFor(top, LayoutFindingKind.Covered);
+                }
+            }
+            if (covered is not null)
+            {
+                Add(LayoutFindingKind.Covered, gameObject, covered, excuse);
+            }
+            else if (probed == 0 && !inScrollView)
+            {
+                Add(LayoutFindingKind.Unreachable, gameObject, Inside(screen, rect.Center) ? "wholly masked" : "wholly off the screen",
+                    ExcuseFor(gameObject, LayoutFindingKind.Unreachable));
+            }
+            else if (probed > 0 && reached == 0)
+            {
+                Add(LayoutFindingKind.Unreachable, gameObject, "nothing under it catches the pointer",
+                    ExcuseFor(gameObject, LayoutFindingKind.Unreachable));
+            }
+        }
+
+        private void Add(LayoutFindingKind kind, GameObject gameObject, string detail, string? excuse) =>
+            Findings.Add(new LayoutFinding(kind, PathOf(gameObject), detail, excuse));
+    }
+}

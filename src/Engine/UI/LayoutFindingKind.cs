@@ -1,0 +1,17 @@
+namespace Nocthelm.Engine.UI;
+
+/// <summary>What the layout check found wrong with an object.</summary>
+public enum LayoutFindingKind
+{
+    /// <summary>An interactable selectable that another object takes the pointer from.</summary>
+    Covered,
+
+    /// <summary>A label whose laid-out text does not fit its rectangle where its settings do not let it run past.</summary>
+    Overflow,
+
+    /// <summary>A graphic of a scroll view's content drawn outside the view while nothing masks it.</summary>
+    Unclipped,
+
+    /// <summary>An interactable selectable that no tap can reach: zero size, wholly off the screen, or no raycast target.</summary>
+    Unreachable,
+}

@@ -1,0 +1,221 @@
+using System.Numerics;
+using Nocthelm.Engine.Text;
+using Nocthelm.Engine.UI;
+
+namespace Nocthelm.Engine.Tests.UI;
+
+public sealed class LayoutCheckTests : UIFixture
+{
+    public LayoutCheckTests()
+    {
+        Host.Step();
+    }
+
+    private static RectTransform Button(string name, RectTransform parent, Vector2 position, Vector2 size) =>
+        Box(name, parent, position, size, typeof(Image), typeof(Button));
+
+    private IReadOnlyList<LayoutFinding> Check(bool includeExcused = false) => LayoutCheck.Run(Host, includeExcused);
+
+    [Fact]
+    public void AClearButtonAndACoverThatLetsThePointerThroughFindNothing()
+    {
+        Button("Ok", Root, Vector2.Zero, new Vector2(300, 100));
+        var shade = Box("Shade", Root, Vector2.Zero, new Vector2(600, 600), typeof(Image));
+        shade.GetComponent<Image>()!.RaycastTarget = false;
+        var label = Root.Node("Caption").Anchor(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, 300), new Vector2(600, 80));
+        label.Add<Label>(l => l.Text = "はい");
+
+        Assert.Empty(Check());
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 400f, 400f, "centre")]
+    [InlineData(120f, 30f, 80f, 60f, "top-right")]
+    [InlineData(-120f, -30f, 80f, 60f, "bottom-left")]
+    public void AButtonWhoseCentreOrInsetCornerAnotherObjectTakesIsCovered(float x, float y, float width, float height, string probe)
+    {
+        Button("Shop", Root, Vector2.Zero, new Vector2(300, 100));
+        Box("Banner", Root, new Vector2(x, y), new Vector2(width, height), typeof(Image));
+
+        var finding = Assert.Single(Check());
+
+        Assert.Equal(LayoutFindingKind.Covered, finding.Kind);
+        Assert.Equal("Canvas/Shop", finding.Path);
+        Assert.Equal($"{probe} taken by Canvas/Banner", finding.Detail);
+    }
+
+    [Fact]
+    public void AnInvisibleBlockerStillCoversButAButtonBelowANotInteractableOneIsLeftAlone()
+    {
+        Button("Under", Root, new Vector2(-400, 0), new Vector2(200, 100));
+        var blocker = Box("Blocker", Root, new Vector2(-400, 0), new Vector2(300, 300), typeof(Image), typeof(CanvasGroup));
+        blocker.GetComponent<CanvasGroup>()!.Alpha = 0.001f;
+        var off = Button("Off", Root, new Vector2(400, 0), new Vector2(200, 100));
+        off.GetComponent<Button>()!.Interactable = false;
+        Box("OverOff", Root, new Vector2(400, 0), new Vector2(300, 300), typeof(Image));
+
+        Assert.Equal(["Canvas/Under"], Check().Select(f => f.Path));
+    }
+
+    [Fact]
+    public void AnExemptionOnTheCoverExcusesWhatItCoversAndSaysWhy()
+    {
+        Button("Home", Root, Vector2.Zero, new Vector2(200, 100));
+        var blocker = Box("DialogBlocker", Root, Vector2.Zero, new Vector2(1920, 1080), typeof(Image));
+        blocker.Add<LayoutCheckExemption>(e => e.Reason = "the dialog's blocker covers the screen while it is open");
+
+        Assert.Empty(Check());
+        var excused = Assert.Single(Check(includeExcused: true));
+        Assert.Equal("the dialog's blocker covers the screen while it is open", excused.Excuse);
+    }
+
+    [Fact]
+    public void AnExemptionOfAnotherKindExcusesNothing()
+    {
+        var button = Button("Home", Root, Vector2.Zero, new Vector2(200, 100));
+        button.Add<LayoutCheckExemption>(e =>
+        {
+            e.Reason = "scrolls its own text";
+            e.Kind = LayoutFindingKind.Overflow;
+        });
+        Box("Cover", Root, Vector2.Zero, new Vector2(400, 400), typeof(Image));
+
+        Assert.Equal(LayoutFindingKind.Covered, Assert.Single(Check()).Kind);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 100f, "zero size (0x100)")]
+    [InlineData(3000f, 0f, 200f, 100f, "wholly off the screen")]
+    public void AButtonOfZeroSizeOrOffTheScreenIsUnreachable(float x, float y, float width, float height, string detail)
+    {
+        Button("Lost", Root, new Vector2(x, y), new Vector2(width, height));
+
+        var finding = Assert.Single(Check());
+
+        Assert.Equal(LayoutFindingKind.Unreachable, finding.Kind);
+        Assert.Equal(detail, finding.Detail);
+    }
+
+    [Fact]
+    public void AButtonWithNothingThatCatchesThePointerIsUnreachable()
+    {
+        var button = Button("Ghost", Root, Vector2.Zero, new Vector2(200, 100));
+        button.GetComponent<Image>()!.RaycastTarget = false;
+
+        var finding = Assert.Single(Check());
+
+        Assert.Equal(LayoutFindingKind.Unreachable, finding.Kind);
+        Assert.Equal("nothing under it catches the pointer", finding.Detail);
+    }
+
+    [Fact]
+    public void WhatIsHiddenOrDoesNotTakeThePointerIsPassedOver()
+    {
+        var hidden = Box("Hidden", Root, Vector2.Zero, new Vector2(400, 400), typeof(CanvasGroup));
+        hidden.GetComponent<CanvasGroup>()!.Alpha = 0f;
+        Button("Inside", hidden, Vector2.Zero, new Vector2(0, 0));
+        var passive = Box("Passive", Root, new Vector2(500, 0), new Vector2(400, 400), typeof(CanvasGroup));
+        passive.GetComponent<CanvasGroup>()!.BlocksRaycasts = false;
+        Button("Behind", passive, Vector2.Zero, new Vector2(3000, 0));
+        var inactive = Button("Inactive", Root, new Vector2(3000, 0), new Vector2(100, 100));
+        inactive.GameObject.SetActive(false);
+        var closed = Box("ClosedPanel", Root, new Vector2(-500, 0), new Vector2(300, 300));
+        closed.LocalScale = new Vector3(1f, 0f, 1f);
+        Button("InClosedPanel", closed, Vector2.Zero, new Vector2(240, 80));
+
+        Assert.Empty(Check());
+    }
+
+    public static TheoryData<string, float, float, Action<Label>, string?> Labels => new()
+    {
+        { "名前", 300, 60, _ => { }, null },
+        { "一行目\n二行目\n三行目\n四行目", 300, 60, l => l.VerticalOverflow = VerticalOverflow.Truncate, "lines cut off" },
+        { "一行目\n二行目\n三行目\n四行目", 300, 60, _ => { }, null },
+        { "とても長いお知らせの見出しです", 200, 40, l => { l.BestFit = true; l.MinSize = 30; l.MaxSize = 40; l.Wrap = false; }, "best fit at size 30" },
+        { "見出し", 200, 40, l => { l.BestFit = true; l.MinSize = 10; l.MaxSize = 40; l.Wrap = false; }, null },
+        { "漢", 20, 200, _ => { }, "wide in a 20 wide rectangle" },
+        { "漢", 20, 200, l => l.Wrap = false, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Labels))]
+    public void ALabelOverflowsOnlyWhereItsSettingsDoNotLetTheTextRunPast(string text, float width, float height,
+        Action<Label> configure, string? expected)
+    {
+        var node = Box("Text", Root, Vector2.Zero, new Vector2(width, height));
+        var label = node.Add<Label>(l =>
+        {
+            l.Text = text;
+            l.FontSize = 32;
+        });
+        configure(label);
+
+        var findings = Check();
+
+        if (expected is null)
+        {
+            Assert.Empty(findings);
+        }
+        else
+        {
+            var finding = Assert.Single(findings);
+            Assert.Equal(LayoutFindingKind.Overflow, finding.Kind);
+            Assert.Contains(expected, finding.Detail);
+        }
+    }
+
+    private (RectTransform View, RectTransform Content) ScrollView(bool masked)
+    {
+        var view = Box("List", Root, Vector2.Zero, new Vector2(400, 400), typeof(Image), typeof(ScrollRect));
+        if (masked)
+        {
+            view.Add<RectMask>();
+        }
+        var content = Rect("Content", view, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 1200));
+        view.GetComponent<ScrollRect>()!.Content = content;
+        for (var i = 0; i < 6; i++)
+        {
+            Rect($"Row{i}", content, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -200 * i),
+                new Vector2(0, 180), typeof(Image), typeof(Button));
+        }
+        return (view, content);
+    }
+
+    [Fact]
+    public void AScrollViewWithNoMaskDrawsItsRowsOutsideTheView()
+    {
+        ScrollView(masked: false);
+
+        var finding = Assert.Single(Check());
+
+        Assert.Equal(LayoutFindingKind.Unclipped, finding.Kind);
+        Assert.Equal("Canvas/List", finding.Path);
+        Assert.True(finding.Detail.StartsWith("2 graphic(s) of its content drawn outside the view", StringComparison.Ordinal), finding.Detail);
+        Assert.EndsWith("(first: Canvas/List/Content/Row2)", finding.Detail);
+    }
+
+    [Fact]
+    public void AMaskedScrollViewFindsNothingAndItsScrolledOutRowsAreNotUnreachable()
+    {
+        ScrollView(masked: true);
+
+        Assert.Empty(Check());
+    }
+
+    [Fact]
+    public void AMaskOnAViewportBetweenTheScrollViewAndItsContentClipsItToo()
+    {
+        var view = Box("List", Root, Vector2.Zero, new Vector2(400, 400), typeof(Image), typeof(ScrollRect));
+        var viewport = Rect("Viewport", view, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, typeof(RectMask));
+        var content = Rect("Content", viewport, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 1200));
+        var scroll = view.GetComponent<ScrollRect>()!;
+        scroll.Content = content;
+        scroll.Viewport = viewport;
+        Rect("Row", content, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -600), new Vector2(0, 180), typeof(Image));
+
+        Assert.Empty(Check());
+
+        viewport.GetComponent<RectMask>()!.Enabled = false;
+        Assert.Equal(LayoutFindingKind.Unclipped, Assert.Single(Check()).Kind);
+    }
+}
