@@ -117,6 +117,8 @@ public partial class HomeContent
             .MakeButton(sprites.NavyButton, content.HomeMenuButtonTapped).Caption("その他", Palette.Cream);
         ui.Node("InformationButton").AnchorAt(Vector2.One, Vector2.One, new Vector2(-Margin, -380f + 96f), new Vector2(240f, 80f))
             .MakeButton(sprites.NavyButton, content.InformationButtonTapped).Caption("お知らせ", Palette.Cream);
+        // The button panel comes last, so an open sub-panel lies over the banners and the side buttons.
+        buttons.SetAsLastSibling();
         root.Node("PictureModeButton").AnchorAt(Vector2.One, Vector2.One, new Vector2(-Margin - 264f, -380f + 96f), new Vector2(160f, 80f))
             .MakeButton(sprites.NavyButton, content.PictureModeButtonTapped).Caption("写真", Palette.Cream);
         return content;
@@ -141,6 +143,11 @@ public partial class HomeContent
         var height = (items.Length * (SubPanelButtonSize.Y + 8f)) + 16f;
         var panel = buttons.Node(name).AnchorAt(Vector2.UnitX, Vector2.UnitX, new Vector2(x + 20f, Margin + PanelButtonSize.Y + 12f), new Vector2(SubPanelButtonSize.X + 16f, height));
         panel.Paint(PanelSprites.Current.NavyFrame, Color.White);
+        panel.Add<LayoutCheckExemption>(exemption =>
+        {
+            exemption.Kind = LayoutFindingKind.Covered;
+            exemption.Reason = "an open sub-panel lies over the banners and side buttons until it folds again";
+        });
         for (var i = 0; i < items.Length; i++)
         {
             panel.Node(name + "Button" + i).AnchorAt(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f - (i * (SubPanelButtonSize.Y + 8f))), SubPanelButtonSize)
