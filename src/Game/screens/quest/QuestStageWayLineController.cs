@@ -43,8 +43,8 @@ public class QuestStageWayLineController : Behaviour
         {
             if (lines[k] is { } line)
             {
-                line.AnchoredPosition = wayPatterns[k].Position;
                 line.Rotation = wayPatterns[k].Rotation;
+                Reach(line, wayPatterns[k], QuestChapterPanelController.SlotPosition(pattern == 0 ? 0 : 1, k), QuestChapterPanelController.SlotPosition(pattern == 0 ? 0 : 1, k + 1));
             }
         }
     }
@@ -55,6 +55,19 @@ public class QuestStageWayLineController : Behaviour
         {
             line?.GameObject.SetActive(false);
         }
+    }
+
+    /// <summary>
+    /// Lays the line through the middle of the two slots it joins, at its pattern's slant, as long as the way from one
+    /// slot's centre to the other's along it: the pattern's own anchor point passes beside the icons, so a line placed
+    /// there stops short of them.
+    /// </summary>
+    private static void Reach(RectTransform line, WayPattern way, Vector2 from, Vector2 to)
+    {
+        var direction = Vector2.Transform(Vector2.UnitX, way.Rotation);
+        line.Pivot = new Vector2(0.5f, 0.5f);
+        line.AnchoredPosition = (from + to) / 2f;
+        line.SizeDelta = new Vector2(MathF.Abs(Vector2.Dot(to - from, direction)), line.SizeDelta.Y);
     }
 
     private static WayPattern Line(float x, float y, float degrees) => new(new Vector2(x, y), EulerMath.FromEuler(new Vector3(0f, 0f, degrees)));
