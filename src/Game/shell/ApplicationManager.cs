@@ -250,13 +250,14 @@ public partial class ApplicationManager : QFSingletonDontDestroyObject<Applicati
     protected override void OnDisable() => Log.MessageReceived -= HandleException;
 
     /// <summary>
-    /// The back key: Escape opens the quit dialog once, unless the screen shown takes the key; a text field with the
-    /// focus keeps the key (the field has already ended its edit on it when this runs, so the focus of the frame
-    /// before counts).
+    /// The back key: Escape closes the scene's dialog when one is open, else opens the quit dialog once, unless the
+    /// screen shown takes the key; a text field with the focus keeps the key (the field has already ended its edit on
+    /// it when this runs, so the focus of the frame before counts).
     /// </summary>
     protected override void Update()
     {
         if (showApplicationQuitWindow || !Input.GetKeyDown(Key.Escape) || textFieldFocused || IsTextFieldFocused()
+            || SceneContentsManager.Instance?.CurrentDialog?.BackKeyTapped() == true
             || SceneContentsManager.Instance?.CurrentContent?.BackKeyTapped() == true)
         {
             return;

@@ -428,6 +428,7 @@ public class SceneContentsManager : QFSingleton<SceneContentsManager>
         ShowNotReadyNotice();
     }
 
-    private static void ShowNotReadyNotice() =>
+    /// <summary>The "準備中" notice of a feature not built yet.</summary>
+    public static void ShowNotReadyNotice() =>
         ModalDialog.Instance?.ShowInformationDialog(NotReadyTitle, NotReadyMessage, NotReadyButton, null, true);
 }

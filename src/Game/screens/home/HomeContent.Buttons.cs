@@ -11,6 +11,7 @@ public partial class HomeContent
 {
     public const string ProcurementTitle = "調達";
     public const string QuestTitle = "クエスト";
+    public const string NoProcurementRuns = "調達はまだありません";
 
     public UIAnimationBehaviour? shopAnimation;
     public UIAnimationBehaviour? equipMentAnimation;

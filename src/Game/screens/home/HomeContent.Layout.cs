@@ -78,6 +78,8 @@ public partial class HomeContent
 
         var gatherer = ui.Node("GathererButtonPanel").AnchorAt(Vector2.UnitX, Vector2.UnitX, new Vector2(-Margin, Margin), new Vector2(900f, 170f));
         gatherer.Paint(sprites.NavyFrame, Color.White);
+        gatherer.Node("NoRuns").Stretch(32f, 16f, 32f, 16f)
+            .Write(NoProcurementRuns, TextStyles.Heading.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         content.GathererButtonPanelAnimation = Fold(gatherer, false, content.FinishInAnimation, content.GathererButtonFinishOutAnimation);
 
         var questPanel = ui.Node("QuestButtonPanel").AnchorAt(Vector2.UnitX, Vector2.UnitX, new Vector2(-Margin, Margin), new Vector2(1100f, 170f));
