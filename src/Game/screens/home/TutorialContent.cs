@@ -250,6 +250,11 @@ public partial class TutorialContent : BaseContents
         }
         var player = StartRoutine(UserInfoAndGameStart(TutorialAdvEndPostprocessing));
         yield return player;
+        // A failed UserInfo has already asked for the title.
+        if (player.Result is null)
+        {
+            yield break;
+        }
         if (player.Result is not true)
         {
             TutorialAdvEndPostprocessing();
