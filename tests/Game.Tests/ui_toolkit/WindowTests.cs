@@ -80,6 +80,23 @@ public sealed class WindowTests : DialogHost
     }
 
     [Fact]
+    public void TheLoadingRingStandsHiddenWhileAConfirmationWaitsForThePlayer()
+    {
+        Dialogs.StartLoading(1f, false);
+        Host.Step();
+        Assert.True(Dialogs.loadingWindow!.indicator!.ActiveSelf);
+
+        var confirm = Dialogs.CreateInformationDialog("ダウンロード確認", "よろしいですか？", false)!;
+        Host.Step();
+        Assert.False(Dialogs.loadingWindow.indicator.ActiveSelf);
+
+        // The window plays its leave before it is gone.
+        confirm.Dispose();
+        Host.StepFrames(60);
+        Assert.True(Dialogs.loadingWindow.indicator.ActiveSelf);
+    }
+
+    [Fact]
     public void StoppingAllWindowsHidesEveryOne()
     {
         Dialogs.StartLoading(1f, true);
