@@ -44,14 +44,8 @@ public sealed class AdvBrowserScene : SceneContentsManager
     /// <summary>Downloads, fetches the scenario master and names the browser's chapters before it is shown.</summary>
     public override IEnumerator ArriveSceneProcessing()
     {
-        var settings = ClientSettings.Current;
-        while (!settings.ServerReady.IsCompleted)
-        {
-            yield return null;
-        }
         var loader = AssetBatchLoader.Instance!;
-        loader.SetServerUrl(settings.AssetBaseUrl.Length > 0 ? settings.AssetBaseUrl : settings.ApiBaseUrl);
-        yield return loader.StartUp();
+        yield return ModalDialog.Instance!.LoadingWhile(Synchronise(loader));
         Log.Info(FormattableString.Invariant(
             $"Asset sync: completed {loader.AssetBundlesLoadCompleted}, cancelled {loader.AssetLoadUserCancel}, check failed {loader.AssetVersionCheckeError}, download failed {loader.AssetLoadError}"));
         var request = StartRoutine(APIManager.Instance!.RetryRequestScenarioMaster(APIManager.TIMEOUT));
@@ -66,6 +60,18 @@ public sealed class AdvBrowserScene : SceneContentsManager
             }
         }
         yield return true;
+    }
+
+    // The local server may still be drawing its bundles on a first start.
+    private static IEnumerator Synchronise(AssetBatchLoader loader)
+    {
+        var settings = ClientSettings.Current;
+        while (!settings.ServerReady.IsCompleted)
+        {
+            yield return null;
+        }
+        loader.SetServerUrl(settings.AssetBaseUrl.Length > 0 ? settings.AssetBaseUrl : settings.ApiBaseUrl);
+        yield return loader.StartUp();
     }
 
     private static void Build(bool playStory)

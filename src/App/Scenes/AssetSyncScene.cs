@@ -43,11 +43,11 @@ public sealed class AssetSyncScene : Behaviour
     private static IEnumerator Synchronise()
     {
         var loader = AssetBatchLoader.Instance;
-        if (loader is null)
+        if (loader is null || ModalDialog.Instance is not { } dialogs)
         {
             yield break;
         }
-        yield return loader.StartUp();
+        yield return dialogs.LoadingWhile(loader.StartUp());
         Log.Info(FormattableString.Invariant(
             $"Asset sync: completed {loader.AssetBundlesLoadCompleted}, cancelled {loader.AssetLoadUserCancel}, check failed {loader.AssetVersionCheckeError}, download failed {loader.AssetLoadError}"));
     }
