@@ -60,6 +60,25 @@ public sealed class ScreenLayoutTests
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
 
+    [Fact]
+    public void TheTitleTheTermsAndTheEntryOfAFirstStartAreWhole()
+    {
+        using var road = new TitleRoad();
+        road.StepUntil(() => road.IsReArmed);
+        Settle(road);
+        var findings = Check(road, "title");
+        road.ClickTitle();
+        road.PlayUntil(() => Shown<TermsOfServiceController>());
+        Settle(road);
+        findings.AddRange(Check(road, "terms"));
+        road.PlayUntil(() => Shown<UserEntryController>());
+        Settle(road);
+        findings.AddRange(Check(road, "entry"));
+        Assert.True(findings.Count == 0, string.Join('\n', findings));
+    }
+
+    private static bool Shown<T>() where T : Component => EngineObject.FindFirstObjectByType<T>() is { GameObject.ActiveInHierarchy: true };
+
     private static List<string> Check(TitleRoad road, string where) =>
         [.. LayoutCheck.Run(road.Host).Select(f => $"{where}: {f}")];
 

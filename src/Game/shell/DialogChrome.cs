@@ -37,20 +37,13 @@ internal static class DialogChrome
             button.Transition = Transition.None;
             button.OnClick.AddListener(dialog.OutSideTapped);
         });
-        OverTheScreen(back, "the back panel takes every tap outside the window while the dialog is open");
+        CoverExemption.Mark(back, "the back panel takes every tap outside the window while the dialog is open");
 
         var window = root.Node("Window").Centred(Vector2.Zero, size);
         dialog.view = window.GameObject;
         dialog.viewCanvasGroup = window.Add<CanvasGroup>();
         dialog.viewRectTransform = window;
-        OverTheScreen(window, "the dialog's window lies over the screen while it is open");
+        CoverExemption.Mark(window, "the dialog's window lies over the screen while it is open");
         return window;
     }
-
-    private static void OverTheScreen(RectTransform node, string reason) =>
-        node.Add<LayoutCheckExemption>(exemption =>
-        {
-            exemption.Kind = LayoutFindingKind.Covered;
-            exemption.Reason = reason;
-        });
 }

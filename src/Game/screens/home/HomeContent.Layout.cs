@@ -145,11 +145,7 @@ public partial class HomeContent
         var height = (items.Length * (SubPanelButtonSize.Y + 8f)) + 16f;
         var panel = buttons.Node(name).AnchorAt(Vector2.UnitX, Vector2.UnitX, new Vector2(x + 20f, Margin + PanelButtonSize.Y + 12f), new Vector2(SubPanelButtonSize.X + 16f, height));
         panel.Paint(PanelSprites.Current.NavyFrame, Color.White);
-        panel.Add<LayoutCheckExemption>(exemption =>
-        {
-            exemption.Kind = LayoutFindingKind.Covered;
-            exemption.Reason = "an open sub-panel lies over the banners and side buttons until it folds again";
-        });
+        CoverExemption.Mark(panel, "an open sub-panel lies over the banners and side buttons until it folds again");
         for (var i = 0; i < items.Length; i++)
         {
             panel.Node(name + "Button" + i).AnchorAt(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f - (i * (SubPanelButtonSize.Y + 8f))), SubPanelButtonSize)

@@ -22,11 +22,7 @@ public partial class QuestStagePanelController
         panel.View = view.GameObject;
         panel.viewCanvasGroup = view.Add<CanvasGroup>();
         panel.viewRectTransform = view;
-        view.Blocker("Backdrop", Palette.BackPanel).RectTransform.Add<LayoutCheckExemption>(exemption =>
-        {
-            exemption.Kind = LayoutFindingKind.Covered;
-            exemption.Reason = "the open stage panel takes the map's taps until it closes";
-        });
+        CoverExemption.Mark(view.Blocker("Backdrop", Palette.BackPanel).RectTransform, "the open stage panel takes the map's taps until it closes");
 
         var column = view.Node("StageColumn").TopLeft(40f, 150f, 660f, 770f);
         column.Paint(sprites.NavyFrame, Color.White);
