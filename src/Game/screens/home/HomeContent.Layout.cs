@@ -119,8 +119,13 @@ public partial class HomeContent
             .MakeButton(sprites.NavyButton, content.HomeMenuButtonTapped).Caption("その他", Palette.Cream);
         ui.Node("InformationButton").AnchorAt(Vector2.One, Vector2.One, new Vector2(-Margin, -380f + 96f), new Vector2(240f, 80f))
             .MakeButton(sprites.NavyButton, content.InformationButtonTapped).Caption("お知らせ", Palette.Cream);
-        // The button panel comes last, so an open sub-panel lies over the banners and the side buttons.
+        // The button panel comes last and its sub-panels last in it, so an open sub-panel lies over the banners, the
+        // side buttons and the campaign marks on the panel's buttons.
         buttons.SetAsLastSibling();
+        foreach (var subPanel in new[] { content.studentAnimation, content.equipMentAnimation, content.shopAnimation })
+        {
+            subPanel.Transform.SetAsLastSibling();
+        }
         root.Node("PictureModeButton").AnchorAt(Vector2.One, Vector2.One, new Vector2(-Margin - 264f, -380f + 96f), new Vector2(160f, 80f))
             .MakeButton(sprites.NavyButton, content.PictureModeButtonTapped).Caption("写真", Palette.Cream);
         return content;
