@@ -10,7 +10,8 @@ using Nocthelm.ServerBench;
 // start-up road's commands, reads and writes, over and over, signed, on 127.0.0.1. Beside it, in the same run, a
 // bare web host answers a fixed JSON text to the same clients: the floor of the web host and the client themselves.
 // Each side is warmed up in one-second windows until two windows in a row differ by under 5 % in requests per
-// second, then measured for the full duration.
+// second, then measured for the full duration. The road is measured a second time beside a steady trickle of
+// TransferPassword, whose slow key derivation must not stall the writes.
 var clients = Argument("--clients", 8);
 var seconds = Argument("--seconds", 10);
 
@@ -71,6 +72,25 @@ try
 
     var load = new LoadRun(http, clients);
     var server = await load.MeasureAsync("local server, start-up road", Road, seconds);
+    // Ten TransferPassword a second from one more player beside the road: their key derivation must not hold the
+    // store's write lock, or every write of the road waits for it.
+    var transferer = (await PostAsync("UserEntry", ",\"nnm\":\"引継試験\",\"age\":2"))["user_id"]!.GetValue<string>();
+    var transfererId = (await PostAsync("Login", $",\"uid\":\"{transferer}\""))["player_id"]!.GetValue<uint>();
+    using (var stopTransfers = new CancellationTokenSource())
+    {
+        var transfers = Task.Run(async () =>
+        {
+            while (!stopTransfers.IsCancellationRequested)
+            {
+                await PostAsync("TransferPassword", $",\"id\":{transfererId},\"tpw\":\"abcd1234\"");
+                await Task.Delay(100);
+            }
+        });
+        await load.MeasureAsync("local server, start-up road beside 10 TransferPassword a second", Road, seconds);
+        stopTransfers.Cancel();
+        await transfers;
+    }
+
     var floor = await load.MeasureAsync("bare web host, fixed JSON", Bare, seconds);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"local server / bare web host: {server.PerSecond / floor.PerSecond:P1} of the requests per second"));
 }

@@ -32,6 +32,11 @@ public static class Program
         });
         Log.Enabled = options.Log;
         DeveloperMode.Enabled = options.Developer;
+        if (DataFolderFault(options) is { } folderFault)
+        {
+            Console.Error.WriteLine($"nocthelm: {folderFault}");
+            return 1;
+        }
         if (options.ServerOnly)
         {
             return RunServerOnly(options);
@@ -120,7 +125,7 @@ public static class Program
 
     private static LocalServerOptions ServerOptions(AppOptions options) => new()
     {
-        DataFile = PrivateFile(Path.Combine(Application.PersistentDataPath, "localserver.db")),
+        DataFile = Path.Combine(Application.PersistentDataPath, "localserver.db"),
         BundleCacheFile = Path.Combine(Application.PersistentDataPath, "localserver-bundles"),
         Port = options.Port,
         HashKey = ClientSettings.Current.ApiHashKey,
@@ -131,17 +136,19 @@ public static class Program
         LoginBonus = false,
     };
 
-    /// <summary>
-    /// Creates the file empty when it is missing, on Unix as the user's alone: the player store holds the login
-    /// credential, and SQLite gives its journal files the mode of the store.
-    /// </summary>
-    private static string PrivateFile(string path)
+    /// <summary>Why the data folder cannot be made or used (naming it), or null; everything the program keeps lies in it.</summary>
+    private static string? DataFolderFault(AppOptions options)
     {
-        if (!OperatingSystem.IsWindows() && !File.Exists(path))
+        var folder = Path.GetFullPath(options.DataDirectory ?? Application.DefaultDataDirectory());
+        try
         {
-            using var _ = new FileStream(path, new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = AtomicFile.PrivateFileMode });
+            _ = Application.PersistentDataPath;
+            return null;
         }
-        return path;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the data folder {folder} cannot be used: {e.Message}";
+        }
     }
 
     /// <summary>The stand-in server alone: its base address on the first line of output, served until Ctrl+C.</summary>

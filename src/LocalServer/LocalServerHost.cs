@@ -48,6 +48,9 @@ public sealed class LocalServerHost : IAsyncDisposable
     /// <summary>The player store, for tests that set up or inspect a player's rows.</summary>
     internal PlayerStore Store => store;
 
+    /// <summary>The command router, for tests that send as another account of the machine would.</summary>
+    internal CommandRouter Router => router;
+
     public static async Task<LocalServerHost> StartAsync(LocalServerOptions options, CancellationToken cancellationToken = default)
     {
         var masters = options.Masters ?? BuiltInMasters.Instance;
@@ -68,7 +71,7 @@ public sealed class LocalServerHost : IAsyncDisposable
                 kestrel.AddServerHeader = false;
             });
             app = builder.Build();
-            var assetFolder = options.AssetFolder is null ? null : Path.GetFullPath(options.AssetFolder);
+            var assetFolder = options.AssetFolder is null ? null : PrivateFolder(Path.GetFullPath(options.AssetFolder));
             var assets = new Lazy<AssetCatalog>(
                 () => AssetCatalog.Build(assetFolder, options.BundleCacheFile is { } cache
                     ? BundleCacheFile.ReadOrDraw(cache, masters, schedule, () => PlaceholderBundles.For(masters, schedule))
@@ -122,6 +125,21 @@ public sealed class LocalServerHost : IAsyncDisposable
             store.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Creates the folder when it is missing, on Unix as the user's alone.</summary>
+    private static string PrivateFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder);
+        }
+        else
+        {
+            Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        return folder;
     }
 
     /// <summary>One signed AppInfo to this server over loopback, its answer read and dropped; a failure is left to the first real command.</summary>
@@ -190,6 +208,28 @@ public sealed class LocalServerHost : IAsyncDisposable
         return Results.NotFound();
     }
 
+    /// <summary>The request's sender (<see cref="PeerUsers"/>), found once per connection.</summary>
+    private static string SenderOf(HttpContext http)
+    {
+        const string Key = "nocthelm.sender";
+        var items = http.Features.Get<Microsoft.AspNetCore.Connections.Features.IConnectionItemsFeature>()?.Items;
+        if (items?.TryGetValue(Key, out var known) == true && known is string sender)
+        {
+            return sender;
+        }
+
+        var connection = http.Connection;
+        sender = PeerUsers.Of(
+            connection.RemoteIpAddress is { } remote ? new IPEndPoint(remote, connection.RemotePort) : null,
+            connection.LocalIpAddress is { } local ? new IPEndPoint(local, connection.LocalPort) : null);
+        if (items is not null)
+        {
+            items[Key] = sender;
+        }
+
+        return sender;
+    }
+
     private static async Task HandleCommandAsync(HttpContext http, string path, CommandRouter router)
     {
         if (!router.Knows(path))
@@ -203,7 +243,7 @@ public sealed class LocalServerHost : IAsyncDisposable
         await http.Request.Body.CopyToAsync(body, http.RequestAborted).ConfigureAwait(false);
         // A query with two time stamps matches no request's own.
         var timeStamps = http.Request.Query["ts"];
-        var answer = router.Handle(path, timeStamps.Count == 1 ? timeStamps[0] : null, body.GetBuffer().AsMemory(0, (int)body.Length));
+        var answer = router.Handle(path, timeStamps.Count == 1 ? timeStamps[0] : null, body.GetBuffer().AsMemory(0, (int)body.Length), SenderOf(http));
         http.Response.ContentType = "application/json; charset=utf-8";
         http.Response.ContentLength = answer.Length;
         await http.Response.Body.WriteAsync(answer, http.RequestAborted).ConfigureAwait(false);

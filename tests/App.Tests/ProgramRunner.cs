@@ -10,6 +10,17 @@ internal static class ProgramRunner
 {
     public static (int Code, string Output) RunUnderXvfb(params string[] args) => Xvfb([Dotnet(), Program(), .. args], []);
 
+    /// <summary>Runs the built program without a display (for starts that end before a window opens, such as --server-only faults).</summary>
+    public static (int Code, string Output) Run(params string[] args)
+    {
+        var start = new ProcessStartInfo(Dotnet()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = Path.GetTempPath() };
+        foreach (var a in (string[])[Program(), .. args])
+        {
+            start.ArgumentList.Add(a);
+        }
+        return Wait(Process.Start(start)!);
+    }
+
     /// <summary>Runs a shell script under a virtual display, with $DOTNET and $PROGRAM set to start the built program
     /// and the given variables in its environment (for scripts that drive the window with xdotool).</summary>
     public static (int Code, string Output) RunScriptUnderXvfb(string script, params (string Name, string Value)[] variables)
@@ -104,6 +115,11 @@ internal static class ProgramRunner
             Assert.Fail("The window tests need a virtual screen, but xvfb-run is not on the PATH: run ./test, which installs it (package xvfb).");
             throw;
         }
+        return Wait(process);
+    }
+
+    private static (int Code, string Output) Wait(Process process)
+    {
         using var _ = process;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

@@ -70,4 +70,26 @@ public sealed class HostTests
             Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public async Task TheServersOwnBundleFolderIsTheUsersAlone()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var parent = Directory.CreateTempSubdirectory("nocthelm-test-bundles-").FullName;
+        var folder = Path.Combine(parent, "AssetBundles");
+        try
+        {
+            await using var server = await ServerFixture.StartAsync(new LocalServerOptions { Masters = new FixtureMasters(), AssetFolder = folder });
+
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
+        }
+        finally
+        {
+            Directory.Delete(parent, true);
+        }
+    }
 }

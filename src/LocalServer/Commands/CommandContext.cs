@@ -9,8 +9,10 @@ namespace Nocthelm.LocalServer.Commands;
 /// <summary>What a command sees while it runs: the request, the open transaction, the masters, the schedule and the clock.</summary>
 public sealed class CommandContext
 {
-    public CommandContext(ApiRequest request, PlayerDb db, GameRules rules, LocalServerOptions options, uint playerId)
+    public CommandContext(ApiRequest request, PlayerDb db, GameRules rules, LocalServerOptions options, uint playerId, object? prepared = null, string sender = PeerUsers.Local)
     {
+        Sender = sender;
+        Prepared = prepared;
         Request = request;
         Db = db;
         Masters = rules.Masters;
@@ -21,6 +23,12 @@ public sealed class CommandContext
     }
 
     public ApiRequest Request { get; }
+
+    /// <summary>Who sent the request (<see cref="PeerUsers"/>).</summary>
+    public string Sender { get; }
+
+    /// <summary>What the command's <see cref="ICommand.Prepare"/> gave, outside the write lock; null for the others.</summary>
+    public object? Prepared { get; }
 
     public JsonElement Data => Request.Data;
 
@@ -39,10 +47,13 @@ public sealed class CommandContext
 
     public DateTimeOffset Now => Options.Clock.GetLocalNow();
 
-    public bool TryString(string key, out string value)
+    public bool TryString(string key, out string value) => TryText(Data, key, out value);
+
+    /// <summary>The text of <paramref name="key"/> in the request object <paramref name="data"/>; false when missing or no text.</summary>
+    public static bool TryText(JsonElement data, string key, out string value)
     {
         value = string.Empty;
-        return Data.TryGetProperty(key, out var node) && ApiRequestReader.TryGetText(node, out value);
+        return data.TryGetProperty(key, out var node) && ApiRequestReader.TryGetText(node, out value);
     }
 
     public bool TryInt(string key, out int value)

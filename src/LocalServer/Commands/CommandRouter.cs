@@ -21,8 +21,6 @@ public sealed class CommandRouter
     private readonly LocalServerOptions options;
     private readonly ReplayCache replays;
     private readonly ApiRequestReader reader;
-    // Players are never removed from the store: one found there once is not looked up again.
-    private readonly System.Collections.Concurrent.ConcurrentDictionary<uint, byte> knownPlayers = new();
     private DateTimeOffset lastPrune = DateTimeOffset.MinValue;
 
     public CommandRouter(IEnumerable<ICommand> commands, PlayerStore store, GameRules rules, LocalServerOptions options, ReplayCache replays)
@@ -40,7 +38,8 @@ public sealed class CommandRouter
 
     public bool Knows(string path) => commands.ContainsKey(path);
 
-    public byte[] Handle(string path, string? queryTimeStamp, ReadOnlyMemory<byte> body)
+    /// <summary>Answers the request <paramref name="body"/> to <paramref name="path"/> from <paramref name="sender"/> (<see cref="PeerUsers"/>).</summary>
+    public byte[] Handle(string path, string? queryTimeStamp, ReadOnlyMemory<byte> body, string sender)
     {
         if (options.Maintenance)
         {
@@ -64,11 +63,11 @@ public sealed class CommandRouter
         {
             if (command.ReadOnly)
             {
-                return Forced.TryTake(path, out var forcedRead) ? Answer(CommandResult.Error(forcedRead), null) : RunReading(command, request!);
+                return Forced.TryTake(path, out var forcedRead) ? Answer(CommandResult.Error(forcedRead), null) : RunReading(command, request!, sender);
             }
 
             return replays.GetOrRun(ReplayCache.KeyOf(request!), () =>
-                Forced.TryTake(path, out var forced) ? (Answer(CommandResult.Error(forced), null), forced != ResultCode.DB) : RunRecorded(command, request!));
+                Forced.TryTake(path, out var forced) ? (Answer(CommandResult.Error(forced), null), forced != ResultCode.DB) : RunRecorded(command, request!, sender));
         }
     }
 
@@ -76,21 +75,22 @@ public sealed class CommandRouter
     /// Runs a command that may change the store, unless the store recorded its answer already; a successful answer is
     /// recorded in the same transaction as its change. Answers older than the retention are pruned now and then.
     /// </summary>
-    private (byte[] Answer, bool Keep) RunRecorded(ICommand command, ApiRequest request)
+    private (byte[] Answer, bool Keep) RunRecorded(ICommand command, ApiRequest request, string sender)
     {
         try
         {
+            var prepared = command.Prepare(request, store);
             var (code, answer) = store.Run<(ResultCode Code, byte[] Answer)>(
                 db =>
                 {
-                    if (Replays.Find(db, request) is { } recorded)
+                    if (command.StoresAnswer && Replays.Find(db, request) is { } recorded)
                     {
                         return (ResultCode.None, recorded);
                     }
 
-                    var result = Execute(command, request, db);
+                    var result = Execute(command, request, db, sender, prepared);
                     var answer = Answer(result, null);
-                    if (result.IsOk)
+                    if (result.IsOk && command.StoresAnswer)
                     {
                         var now = options.Clock.GetUtcNow();
                         Replays.Record(db, request, answer, now);
@@ -112,11 +112,11 @@ public sealed class CommandRouter
         }
     }
 
-    private byte[] RunReading(ICommand command, ApiRequest request)
+    private byte[] RunReading(ICommand command, ApiRequest request, string sender)
     {
         try
         {
-            return Answer(store.Read(db => Execute(command, request, db)), null);
+            return Answer(store.Read(db => Execute(command, request, db, sender)), null);
         }
         catch (SqliteException)
         {
@@ -124,7 +124,11 @@ public sealed class CommandRouter
         }
     }
 
-    private CommandResult Execute(ICommand command, ApiRequest request, PlayerDb db)
+    /// <summary>
+    /// Runs the command; a player command only for a known player that signed in (at Login) for this sender, so one
+    /// who knows a player's id alone cannot act on it.
+    /// </summary>
+    private CommandResult Execute(ICommand command, ApiRequest request, PlayerDb db, string sender, object? prepared = null)
     {
         var playerId = 0u;
         if (command.ForPlayer)
@@ -134,20 +138,21 @@ public sealed class CommandRouter
                 return CommandResult.Error(ResultCode.Parameter);
             }
 
-            if (!knownPlayers.ContainsKey(id))
+            var signedInBy = Users.SignedInBy(db, id);
+            if (signedInBy is null)
             {
-                if (!Users.Exists(db, id))
-                {
-                    return CommandResult.Error(ResultCode.InvalidPlayerId);
-                }
+                return CommandResult.Error(ResultCode.InvalidPlayerId);
+            }
 
-                knownPlayers.TryAdd(id, 0);
+            if (signedInBy != sender)
+            {
+                return CommandResult.Error(ResultCode.Login);
             }
 
             playerId = id;
         }
 
-        return command.Execute(new CommandContext(request, db, rules, options, playerId));
+        return command.Execute(new CommandContext(request, db, rules, options, playerId, prepared, sender));
     }
 
     private byte[] Answer(CommandResult result, MaintenanceNotice? notice)

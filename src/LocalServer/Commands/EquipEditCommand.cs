@@ -95,7 +95,8 @@ public sealed class EquipEditCommand : ICommand
 
         foreach (var place in places.EnumerateArray())
         {
-            if (!place.TryGetProperty("no", out var no) || no.ValueKind != JsonValueKind.Number || !no.TryGetInt32(out var number)
+            if (place.ValueKind != JsonValueKind.Object
+                || !place.TryGetProperty("no", out var no) || no.ValueKind != JsonValueKind.Number || !no.TryGetInt32(out var number)
                 || number is < 1 or > SubWeaponPlaces || !CommandContext.TryId(place, "wid", out var weapon))
             {
                 return false;

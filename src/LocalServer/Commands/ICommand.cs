@@ -1,3 +1,6 @@
+using Nocthelm.LocalServer.Players;
+using Nocthelm.LocalServer.Wire;
+
 namespace Nocthelm.LocalServer.Commands;
 
 /// <summary>One server command, found by its path.</summary>
@@ -14,6 +17,19 @@ public interface ICommand
     /// is not kept for resends (a resend simply runs it again).
     /// </summary>
     bool ReadOnly => false;
+
+    /// <summary>
+    /// False when the answer carries a secret (a new user id): it is kept for resends in memory only, never recorded in
+    /// the store, and the command itself is safe to run again for a resend.
+    /// </summary>
+    bool StoresAnswer => true;
+
+    /// <summary>
+    /// Slow work of a command that may change the store (a key derivation), done before the store's single write lock
+    /// is taken, so other commands do not wait for it; it may read the store. <see cref="Execute"/> finds the result in
+    /// <see cref="CommandContext.Prepared"/>.
+    /// </summary>
+    object? Prepare(ApiRequest request, PlayerStore store) => null;
 
     CommandResult Execute(CommandContext context);
 }

@@ -8,7 +8,8 @@ namespace Nocthelm.LocalServer.Commands;
 /// Login: finds the player of a user id and counts the game day's login. The first login of a game day achieves the
 /// daily login mission and, while the login-bonus switch is on, reaches the login bonuses, whose prizes go to the
 /// present box. Every login re-evaluates the episodes of the player's characters, so a store kept from before the
-/// episodes (or masters with new episodes) catch up.
+/// episodes (or masters with new episodes) catch up. The player signs in for the request's sender: its player commands
+/// are taken from that sender only.
 /// </summary>
 public sealed class LoginCommand : ICommand
 {
@@ -28,6 +29,7 @@ public sealed class LoginCommand : ICommand
             return CommandResult.Error(ResultCode.InvalidUserId);
         }
 
+        Users.SignIn(context.Db, playerId, context.Sender);
         Episodes.Refresh(context.Db, context.Masters, playerId);
         var now = context.Now;
         var (total, streak, first) = Users.Login(context.Db, playerId, context.Settings.GameDay(now));

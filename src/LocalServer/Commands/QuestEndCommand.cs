@@ -9,7 +9,8 @@ namespace Nocthelm.LocalServer.Commands;
 /// QuestEnd: ends an open run once. The report is checked against the run (a refused report changes nothing and
 /// the run stays open); a loss or retreat closes the run and grants nothing; a win closes it and grants experience,
 /// money, affection, the quest missions, the first-clear reward with the next quest, the support player's friend
-/// points and the drops that fell.
+/// points and the drops that fell. The tutorial quest pays once: a later win of it (the tutorial may be run again
+/// until its end is reported) grants nothing.
 /// </summary>
 public sealed class QuestEndCommand : ICommand
 {
@@ -79,7 +80,8 @@ public sealed class QuestEndCommand : ICommand
         var masters = context.Masters;
         var now = context.Now;
         var questId = run.QuestId;
-        var stamina = (int?)quest["st"] ?? 0;
+        var paidBefore = questId == QuestStartCommand.TutorialQuestId(masters) && !Users.PayTutorialQuest(db, playerId);
+        var stamina = paidBefore ? 0 : (int?)quest["st"] ?? 0;
         var expUp = context.Schedule.CampaignAt(Campaigns.ExpUp, now) is not null;
         var halfStamina = context.Schedule.CampaignAt(Campaigns.HalfStamina, now) is not null;
         var questExp = 10 * stamina * (expUp ? 2 : 1);
@@ -98,7 +100,7 @@ public sealed class QuestEndCommand : ICommand
         }
 
         var status = QuestTree.Status(db, playerId, questId);
-        var firstClear = status is null || status.Value.Progress < QuestTree.ProgressClear;
+        var firstClear = !paidBefore && (status is null || status.Value.Progress < QuestTree.ProgressClear);
         var first = new RewardBlock(db, masters, playerId);
         var unlockChapter = 0u;
         var unlockStage = 0u;
@@ -116,7 +118,7 @@ public sealed class QuestEndCommand : ICommand
         }
 
         var clear = new RewardBlock(db, masters, playerId);
-        if (run.HelperId != 0)
+        if (run.HelperId != 0 && !paidBefore)
         {
             clear.Add(RewardBlock.FriendPoint, 0, SupportPlayers.FriendPoints(db, playerId, run.HelperId));
         }
@@ -125,7 +127,7 @@ public sealed class QuestEndCommand : ICommand
         var achieved = status?.Missions ?? [];
         var nowAchieved = new List<uint>();
         var noneDown = records.Values.All(r => r.GetProperty("dead").GetInt32() == 0);
-        foreach (var missionId in new[] { "qm1id", "qm2id", "qm3id" }.Select(k => (uint?)quest[k] ?? 0).Where(m => m != 0))
+        foreach (var missionId in new[] { "qm1id", "qm2id", "qm3id" }.Select(k => (uint?)quest[k] ?? 0).Where(m => m != 0 && !paidBefore))
         {
             var mission = masters.Rows("QuestMission").OfType<JsonObject>().FirstOrDefault(m => (uint?)m["qmid"] == missionId);
             var met = ((int?)mission?["qmcid"] ?? 0) switch
@@ -158,14 +160,14 @@ public sealed class QuestEndCommand : ICommand
         }
 
         var drops = new RewardBlock(db, masters, playerId);
-        foreach (var dropId in run.Drops.Select(d => (uint)d!))
+        foreach (var dropId in run.Drops.Select(d => (uint)d!).Where(_ => !paidBefore))
         {
             var drop = masters.Rows("BattleDrop").OfType<JsonObject>().FirstOrDefault(d => (uint?)d["dpid"] == dropId);
             drops.Add((int?)drop?["itp"] ?? 0, (uint?)drop?["itpid"] ?? 0, (int?)drop?["cnt"] ?? 0);
         }
 
         var type = (int?)quest["qcg"] ?? 0;
-        var missions = MissionTriggers.Win(
+        var missions = paidBefore ? new List<uint>() : MissionTriggers.Win(
             db, masters, context.Settings, playerId, questId, firstClear, type == QuestStartCommand.Tutorial, type == QuestStartCommand.Event, now);
         var answer = new JsonObject
         {

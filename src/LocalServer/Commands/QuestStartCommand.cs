@@ -64,10 +64,11 @@ public sealed class QuestStartCommand : ICommand
             return CommandResult.Error(ResultCode.BoostDisabled);
         }
 
-        var helperId = context.Data.TryGetProperty("helper", out var helper)
-            && helper.ValueKind == JsonValueKind.Object && helper.TryGetProperty("pid", out var pid) && pid.TryGetUInt32(out var found)
-            ? found
-            : 0u;
+        if (!TryHelper(context, out var helperId))
+        {
+            return CommandResult.Error(ResultCode.Parameter);
+        }
+
         if (helperId != 0 && (SupportPlayers.Luck(db, helperId) is null || ((int?)quest["hflg"] ?? No) != Yes))
         {
             return CommandResult.Error(ResultCode.InvalidOtherPlayerId);
@@ -178,6 +179,19 @@ public sealed class QuestStartCommand : ICommand
         var bytes = new byte[16];
         random.NextBytes(bytes);
         return bytes;
+    }
+
+    // The support player of "helper" (pid 0, or no helper at all, for none); false when it is of the wrong kind.
+    private static bool TryHelper(CommandContext context, out uint helperId)
+    {
+        helperId = 0;
+        if (!context.Data.TryGetProperty("helper", out var helper) || helper.ValueKind == JsonValueKind.Null)
+        {
+            return true;
+        }
+
+        return helper.ValueKind == JsonValueKind.Object && helper.TryGetProperty("pid", out var pid)
+            && pid.ValueKind == JsonValueKind.Number && pid.TryGetUInt32(out helperId);
     }
 
     // The leader, member 1 and member 2: the leader given, every member one of the player's own characters, none twice.

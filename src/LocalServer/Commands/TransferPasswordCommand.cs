@@ -6,7 +6,8 @@ namespace Nocthelm.LocalServer.Commands;
 
 /// <summary>
 /// TransferPassword: sets the password of an account transfer and answers the new transfer id with the time it is
-/// valid until. The password itself never travels back: the answer carries a mask in its place.
+/// valid until. The password itself never travels back: the answer carries a mask in its place. Its key is derived
+/// before the store's lock is taken.
 /// </summary>
 public sealed class TransferPasswordCommand : ICommand
 {
@@ -17,14 +18,19 @@ public sealed class TransferPasswordCommand : ICommand
 
     public bool ForPlayer => true;
 
+    public object? Prepare(ApiRequest request, PlayerStore store) =>
+        request.Data.TryGetProperty("tpw", out var node) && ApiRequestReader.TryGetText(node, out var password) && Transfers.IsValidPassword(password)
+            ? Transfers.Derive(password)
+            : null;
+
     public CommandResult Execute(CommandContext context)
     {
-        if (!context.TryString("tpw", out var password) || !Transfers.IsValidPassword(password))
+        if (context.Prepared is not ValueTuple<byte[], byte[]> derived)
         {
             return CommandResult.Error(ResultCode.Parameter);
         }
 
-        var (id, expires) = Transfers.Issue(context.Db, context.PlayerId, password, context.Now);
+        var (id, expires) = Transfers.Issue(context.Db, context.PlayerId, derived, context.Now);
         return CommandResult.Ok(new JsonObject
         {
             ["misls"] = new JsonArray(),

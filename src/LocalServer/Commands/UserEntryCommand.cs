@@ -5,9 +5,11 @@ using Nocthelm.LocalServer.Wire;
 namespace Nocthelm.LocalServer.Commands;
 
 /// <summary>
-/// UserEntry: creates a player with the chosen nickname (at most 8 UTF-16 units; no surrogates, control characters or
-/// text-direction embeddings, overrides and isolates, which would garble where the name is shown) and age group, gives
-/// it the welcome present and answers its new user id.
+/// UserEntry: creates a player with the chosen nickname (at most 8 UTF-16 units; no surrogates, control characters,
+/// text-direction embeddings, overrides and isolates, which would garble where the name is shown, nor invisible
+/// characters and non-characters, which would make a name nobody can see) and age group, gives it the welcome present
+/// and answers its new user id. The answer is kept for resends in memory only, so the store never holds a user id in
+/// the clear; a resend the memory no longer holds enters another new player, which harms nothing.
 /// </summary>
 public sealed class UserEntryCommand : ICommand
 {
@@ -17,6 +19,8 @@ public sealed class UserEntryCommand : ICommand
     public string Path => "UserEntry";
 
     public bool ForPlayer => false;
+
+    public bool StoresAnswer => false;
 
     public CommandResult Execute(CommandContext context)
     {
@@ -31,5 +35,9 @@ public sealed class UserEntryCommand : ICommand
         return CommandResult.Ok(new JsonObject { ["user_id"] = userId });
     }
 
-    private static bool IsHidden(char c) => char.IsControl(c) || c is (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069');
+    private static bool IsHidden(char c) =>
+        char.IsControl(c)
+        || c is (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069')
+        || c is (>= '\u200B' and <= '\u200F') or '\u2028' or '\u2029' or '\uFEFF' or '\uFFFE' or '\uFFFF'
+        || c is '\u3164' or '\u115F' or '\u1160';
 }

@@ -16,6 +16,10 @@ public sealed class PlayerDb : IDisposable
         this.connection = connection;
     }
 
+    internal SqliteConnection Connection => connection;
+
+    internal bool IsOpen => connection.State == System.Data.ConnectionState.Open;
+
     public int Execute(string sql, params (string Name, object? Value)[] parameters) =>
         Prepare(sql, parameters).ExecuteNonQuery();
 

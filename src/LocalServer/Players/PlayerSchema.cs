@@ -60,6 +60,16 @@ public static class PlayerSchema
             PRIMARY KEY (hash_key, path, player_id, ts)) WITHOUT ROWID;
         """;
 
+    // Whether the tutorial quest has paid its rewards (it pays once); the sender the player last signed in for at Login;
+    // the request that redeemed a transfer, as a hash,
+    // so that request alone may be answered again; and no more answers that hold a user id in the clear.
+    private const string OncePaidAndRedeemed = """
+        ALTER TABLE users ADD COLUMN tutorial_paid INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE users ADD COLUMN signed_in_by TEXT NOT NULL DEFAULT '';
+        ALTER TABLE transfers ADD COLUMN redeemed_by TEXT NOT NULL DEFAULT '';
+        DELETE FROM replays WHERE path IN ('UserEntry', 'Transfer');
+        """;
+
     /// <summary>
     /// The steps from an empty store to today's: step n turns a store of version n - 1 into version n. A change of the
     /// tables is a new step at the end; a step once shipped never changes, since stores of its version exist.
@@ -70,6 +80,7 @@ public static class PlayerSchema
         new(2, HomeAndAccountTables.Apply),
         new(3, db => db.Execute(ReplayTable)),
         new(4, QuestAndFriendTables.Apply),
+        new(5, db => db.Execute(OncePaidAndRedeemed)),
     ];
 
     /// <summary>The version of a store after every step.</summary>

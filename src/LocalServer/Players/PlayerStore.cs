@@ -7,12 +7,16 @@ namespace Nocthelm.LocalServer.Players;
 /// The players' state in one SQLite database (a file, or memory for tests). A command that changes the store runs in
 /// one transaction through <see cref="Run{T}"/>, one at a time, so it happens whole or not at all; a command that only
 /// reads runs through <see cref="Read{T}"/> beside them on a snapshot of its own (a file store keeps a write-ahead log,
-/// so readers never wait for the writer). The file's folder belongs to one server at a time.
+/// so readers never wait for the writer). The file's folder belongs to one server at a time. The log is copied back
+/// into the file while the store is idle and at close, so after a normal exit the file alone holds the players.
 /// </summary>
 public sealed class PlayerStore : IDisposable
 {
     // The log is copied back into the file beside the commands, never inside one: a copy waits for the disk.
     private const int CommitsPerCheckpoint = 500;
+
+    // How often the store looks whether it has been idle since its last commit, and copies the log back if so.
+    private static readonly TimeSpan IdleCheckpointInterval = TimeSpan.FromSeconds(2);
 
     private readonly PlayerDb writer;
     private readonly string writerConnection;
@@ -22,7 +26,11 @@ public sealed class PlayerStore : IDisposable
     private readonly object gate = new();
     private bool disposed;
     private int commitsSinceCheckpoint;
+    private long commits;
+    private bool logPending;
+    private int commitsAtLastIdleCheck;
     private Task checkpoint = Task.CompletedTask;
+    private Timer? idleCheckpoints;
 
     private PlayerStore(PlayerDb writer, string writerConnection, string? readerConnection, FileStream? folderLock)
     {
@@ -34,7 +42,9 @@ public sealed class PlayerStore : IDisposable
 
     /// <summary>
     /// Opens (and on first start creates, or migrates to today's tables) the store in <paramref name="file"/>, or in
-    /// memory when it is null. Throws <see cref="IOException"/> when another server has the file's folder.
+    /// memory when it is null. Throws <see cref="IOException"/> when another server has the file's folder or the folder
+    /// cannot be used, and <see cref="PlayerStoreDamagedException"/> when the file or its log is damaged (the damaged
+    /// files are then moved aside).
     /// </summary>
     public static PlayerStore Open(string? file) => Open(file, PlayerSchema.Version);
 
@@ -60,14 +70,13 @@ public sealed class PlayerStore : IDisposable
         var store = new PlayerStore(new PlayerDb(connection), builder.ToString(), readerConnection, folderLock);
         try
         {
-            connection.Open();
-            if (file is not null)
+            if (file is null)
             {
-                // With the log, a commit is safe from a killed process without waiting for the disk; only a
-                // crash of the machine itself may take back the last commits.
-                store.writer.Configure("PRAGMA journal_mode = WAL");
-                store.writer.Configure("PRAGMA synchronous = NORMAL");
-                store.writer.Configure("PRAGMA wal_autocheckpoint = 0");
+                connection.Open();
+            }
+            else
+            {
+                store.OpenFile(file);
             }
 
             store.Run(db =>
@@ -75,12 +84,66 @@ public sealed class PlayerStore : IDisposable
                 PlayerSchema.Migrate(db, schemaVersion);
                 return schemaVersion;
             });
+            if (file is not null)
+            {
+                // The tables of a new store go into the file at once: from here on the file is never without them.
+                store.Checkpoint();
+                store.idleCheckpoints = new Timer(_ => store.CheckpointWhenIdle(), null, IdleCheckpointInterval, IdleCheckpointInterval);
+            }
+
             return store;
         }
         catch
         {
             store.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Opens the file and checks it before anything is read: a log that cannot be applied, a file SQLite cannot read,
+    /// one that fails its quick check and one whose tables are gone while it holds pages all stop the start, with the
+    /// damaged files moved aside.
+    /// </summary>
+    private void OpenFile(string file)
+    {
+        var connection = writer.Connection;
+        var hadPages = File.Exists(file) && new FileInfo(file).Length > 0;
+        var log = new FileInfo(file + "-wal");
+        folderLock!.Position = 0;
+        var logWasPending = folderLock.ReadByte() == LogPending;
+        logPending = logWasPending;
+        CreatePrivately(file);
+        var problem = StoreFiles.UnusableLog(file)
+            ?? (logWasPending && hadPages && (!log.Exists || log.Length == 0) ? $"its log {log.FullName} is lost with the last commits of the previous run" : null);
+        if (problem is null)
+        {
+            try
+            {
+                connection.Open();
+                // Checked as found, before the switch to the log writes to the file.
+                problem = StoreFiles.Check(writer);
+                if (problem is null)
+                {
+                    // With the log, a commit is safe from a killed process without waiting for the disk; only a
+                    // crash of the machine itself may take back the last commits.
+                    writer.Configure("PRAGMA journal_mode = WAL");
+                    writer.Configure("PRAGMA synchronous = NORMAL");
+                    writer.Configure("PRAGMA wal_autocheckpoint = 0");
+                }
+            }
+            catch (SqliteException e) when (StoreFiles.IsDamage(e))
+            {
+                problem = e.Message;
+            }
+        }
+
+        if (problem is not null)
+        {
+            writer.Dispose();
+            var kept = StoreFiles.MoveAside(file);
+            MarkLog(false);
+            throw new PlayerStoreDamagedException(file, problem, kept);
         }
     }
 
@@ -94,9 +157,15 @@ public sealed class PlayerStore : IDisposable
         {
             ObjectDisposedException.ThrowIf(disposed, this);
             var result = writer.InTransaction(false, work, keep);
+            commits++;
+            if (!logPending)
+            {
+                MarkLog(true);
+            }
             if (readerConnection is not null && ++commitsSinceCheckpoint >= CommitsPerCheckpoint && checkpoint.IsCompleted)
             {
                 commitsSinceCheckpoint = 0;
+                commitsAtLastIdleCheck = 0;
                 checkpoint = Task.Run(Checkpoint, CancellationToken.None);
             }
 
@@ -133,31 +202,140 @@ public sealed class PlayerStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// Closes the store: the readers first, then the writer after a last checkpoint, so the file alone holds every
+    /// commit and the log is emptied.
+    /// </summary>
     public void Dispose()
     {
+        Timer? timer;
+        Task lastCheckpoint;
         lock (gate)
         {
+            if (disposed)
+            {
+                return;
+            }
+
             disposed = true;
-            checkpoint.Wait();
-            writer.Dispose();
+            timer = idleCheckpoints;
+            idleCheckpoints = null;
+            lastCheckpoint = checkpoint;
+        }
+
+        if (timer is not null)
+        {
+            // A look already running ends before the store closes.
+            using var stopped = new ManualResetEvent(false);
+            if (timer.Dispose(stopped))
+            {
+                stopped.WaitOne();
+            }
+        }
+
+        // No checkpoint starts once the store is disposed; one running may want the gate to mark the log.
+        lastCheckpoint.Wait();
+        lock (gate)
+        {
             DisposeReaders();
+            if (readerConnection is not null && writer.IsOpen)
+            {
+                try
+                {
+                    if (writer.Query("PRAGMA wal_checkpoint(TRUNCATE)", r => r.GetInt32(0)) is [0])
+                    {
+                        MarkLog(false);
+                    }
+                }
+                catch (SqliteException)
+                {
+                    // The log stays beside the file and is applied at the next start.
+                }
+            }
+
+            writer.Dispose();
             folderLock?.Dispose();
         }
     }
 
-    /// <summary>Copies what the log holds back into the file, beside readers and the writer; one that fails is tried again later.</summary>
+    /// <summary>
+    /// Copies what the log holds back into the file, beside readers and the writer; one that fails is tried again later.
+    /// Once every commit is in the file, the lock file says so.
+    /// </summary>
     private void Checkpoint()
     {
+        long before;
+        lock (gate)
+        {
+            before = commits;
+        }
+
         try
         {
             using var connection = new SqliteConnection(writerConnection);
             connection.Open();
             using var command = connection.CreateCommand();
             command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
-            command.ExecuteNonQuery();
+            using var reader = command.ExecuteReader();
+            if (reader.Read() && reader.GetInt32(0) == 0 && reader.GetInt64(1) == reader.GetInt64(2))
+            {
+                lock (gate)
+                {
+                    if (!disposed && commits == before && logPending)
+                    {
+                        MarkLog(false);
+                    }
+                }
+            }
         }
         catch (SqliteException)
         {
+        }
+    }
+
+    /// <summary>
+    /// Notes in the lock file whether commits lie in the log that the file does not hold yet: a start after a kill
+    /// that finds this so but no log knows those commits are lost, and says so.
+    /// </summary>
+    private void MarkLog(bool pending)
+    {
+        if (folderLock is null)
+        {
+            return;
+        }
+
+        try
+        {
+            folderLock.Position = 0;
+            folderLock.WriteByte(pending ? LogPending : (byte)'0');
+            folderLock.Flush();
+            logPending = pending;
+        }
+        catch (IOException)
+        {
+            // Only the word about a lost log is lost.
+        }
+    }
+
+    // The lock file's first byte while the log holds commits the file does not.
+    private const byte LogPending = (byte)'1';
+
+    /// <summary>Starts a checkpoint when commits came since the last one and none since the last look: the store is idle.</summary>
+    private void CheckpointWhenIdle()
+    {
+        lock (gate)
+        {
+            var commits = commitsSinceCheckpoint;
+            var idle = commits > 0 && commits == commitsAtLastIdleCheck;
+            commitsAtLastIdleCheck = commits;
+            if (disposed || !idle || !checkpoint.IsCompleted)
+            {
+                return;
+            }
+
+            commitsSinceCheckpoint = 0;
+            commitsAtLastIdleCheck = 0;
+            checkpoint = Task.Run(Checkpoint, CancellationToken.None);
         }
     }
 
@@ -189,14 +367,91 @@ public sealed class PlayerStore : IDisposable
     private static FileStream LockFolderOf(string file)
     {
         var folder = Path.GetDirectoryName(file)!;
-        Directory.CreateDirectory(folder);
+        var lockFile = file + ".lock";
         try
         {
-            return new FileStream(file + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            Directory.CreateDirectory(folder);
         }
-        catch (IOException e) when (e is not FileNotFoundException and not DirectoryNotFoundException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException(FolderFault(folder, e, $"The data folder {folder} cannot be made"), e);
+        }
+
+        if (Directory.Exists(lockFile) || new FileInfo(lockFile).LinkTarget is not null)
+        {
+            throw new IOException($"The lock file {lockFile} is not a file.");
+        }
+
+        var lockOptions = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows())
+        {
+            lockOptions.UnixCreateMode = PrivateFileMode;
+        }
+
+        FileStream held;
+        try
+        {
+            held = new FileStream(lockFile, lockOptions);
+        }
+        catch (IOException e) when (IsHeldByAnother(e))
         {
             throw new IOException($"The data folder {folder} is in use by another local server.", e);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException(FolderFault(folder, e, $"The data folder {folder} is not writable"), e);
+        }
+
+        if (!held.CanSeek)
+        {
+            // A pipe or a device in the lock's place.
+            held.Dispose();
+            throw new IOException($"The lock file {lockFile} is not a file.");
+        }
+
+        // A lock file left by an earlier version may be readable by others.
+        if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(held.SafeFileHandle) & ~PrivateFileMode) != 0)
+        {
+            File.SetUnixFileMode(held.SafeFileHandle, PrivateFileMode);
+        }
+
+        return held;
     }
+
+    /// <summary>
+    /// Creates the store's file empty when it is missing, on Unix as the user's alone: it holds the login credentials,
+    /// and SQLite gives its log files the mode of the store.
+    /// </summary>
+    private static void CreatePrivately(string file)
+    {
+        if (OperatingSystem.IsWindows() || File.Exists(file))
+        {
+            return;
+        }
+
+        var folder = Path.GetDirectoryName(Path.GetFullPath(file))!;
+        try
+        {
+            using var _ = new FileStream(file, new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = PrivateFileMode });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException(FolderFault(folder, e, $"The data folder {folder} is not writable"), e);
+        }
+    }
+
+    // EROFS, the same number on Linux and macOS.
+    private const int ReadOnlyFileSystem = 30;
+
+    private const UnixFileMode PrivateFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    // A sharing violation on Windows; EWOULDBLOCK elsewhere (Linux and macOS number it differently).
+    private static bool IsHeldByAnother(IOException e) =>
+        e.HResult == (OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsLinux() ? 11 : 35);
+
+    /// <summary>The line for a folder fault: a read-only file system says so; anything else says <paramref name="otherwise"/>.</summary>
+    internal static string FolderFault(string folder, Exception e, string otherwise) =>
+        e.HResult == ReadOnlyFileSystem && e is IOException
+            ? $"The data folder {folder} is on a read-only file system."
+            : otherwise + ".";
 }

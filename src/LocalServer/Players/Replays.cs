@@ -22,6 +22,10 @@ public static class Replays
             "INSERT INTO replays (path, player_id, ts, hash_key, answer, created) VALUES ($path, $pid, $ts, $hash, $answer, $created)",
             [.. Key(request), ("$answer", answer), ("$created", now.ToUnixTimeMilliseconds())]);
 
+    /// <summary>The request's key (path, player, <c>ts</c>, signature) as a SHA-256 in hexadecimal, for a command to know its own resend.</summary>
+    public static string Fingerprint(ApiRequest request) =>
+        Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(ReplayCache.KeyOf(request))));
+
     /// <summary>Forgets the answers recorded before <paramref name="before"/>.</summary>
     public static int Prune(PlayerDb db, DateTimeOffset before) =>
         db.Execute("DELETE FROM replays WHERE created < $before", ("$before", before.ToUnixTimeMilliseconds()));

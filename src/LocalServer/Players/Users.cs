@@ -17,15 +17,30 @@ public static class Users
     /// <summary>Tutorial progress once the tutorial is done.</summary>
     public const int TutorialDone = 99;
 
+    /// <summary>
+    /// Player ids are drawn at random from this range, so one player's id tells nothing of another's; it stays above
+    /// the support players' ids and within a signed 32-bit number.
+    /// </summary>
+    public const uint FirstPlayerId = 10_000_000;
+
+    public const uint LastPlayerId = int.MaxValue;
+
     public static uint Create(PlayerDb db, string userId, string nickName, int age, string created)
     {
+        uint playerId;
+        do
+        {
+            playerId = (uint)System.Security.Cryptography.RandomNumberGenerator.GetInt32((int)FirstPlayerId, (int)LastPlayerId);
+        }
+        while (Exists(db, playerId));
+
         db.Execute(
-            "INSERT INTO users (user_hash, nickname, comment, age, rank, exp, money, free_pt, paid_pt, friend_pt, stamina, max_stamina, " +
+            "INSERT INTO users (player_id, user_hash, nickname, comment, age, rank, exp, money, free_pt, paid_pt, friend_pt, stamina, max_stamina, " +
             "battle_point, max_battle_point, box_count, box_paid, follow_count, follow_paid, total_pay, deck_no, tutorial, favorite_tcid, " +
-            "helper_tcid, login_total, login_streak, last_login_day, created) VALUES ($uid, $nnm, '', $age, 1, 0, 10000, 300, 0, 0, 20, 20, " +
+            "helper_tcid, login_total, login_streak, last_login_day, created) VALUES ($pid, $uid, $nnm, '', $age, 1, 0, 10000, 300, 0, 0, 20, 20, " +
             "3, 3, 100, 0, 20, 0, 0, 1, $tutorial, 0, 0, 0, 0, '', $created)",
-            ("$uid", UserIds.Hash(userId)), ("$nnm", nickName), ("$age", age), ("$tutorial", TutorialStart), ("$created", created));
-        return (uint)db.Scalar("SELECT last_insert_rowid()");
+            ("$pid", playerId), ("$uid", UserIds.Hash(userId)), ("$nnm", nickName), ("$age", age), ("$tutorial", TutorialStart), ("$created", created));
+        return playerId;
     }
 
     public static long Count(PlayerDb db) => db.Scalar("SELECT COUNT(*) FROM users");
@@ -54,6 +69,16 @@ public static class Users
     public static void SetUserId(PlayerDb db, uint playerId, string userId) =>
         db.Execute("UPDATE users SET user_hash = $hash WHERE player_id = $pid", ("$hash", UserIds.Hash(userId)), ("$pid", playerId));
 
+    /// <summary>The sender the player signed in for at its last Login ("" before its first); null when there is no such player.</summary>
+    public static string? SignedInBy(PlayerDb db, uint playerId)
+    {
+        var found = db.Query("SELECT signed_in_by FROM users WHERE player_id = $pid", r => r.GetString(0), ("$pid", playerId));
+        return found.Count == 0 ? null : found[0];
+    }
+
+    public static void SignIn(PlayerDb db, uint playerId, string sender) =>
+        db.Execute("UPDATE users SET signed_in_by = $by WHERE player_id = $pid AND signed_in_by <> $by", ("$by", sender), ("$pid", playerId));
+
     public static bool Exists(PlayerDb db, uint playerId) =>
         db.Scalar("SELECT COUNT(*) FROM users WHERE player_id = $pid", ("$pid", playerId)) > 0;
 
@@ -81,6 +106,10 @@ public static class Users
 
         return (total, streak, first);
     }
+
+    /// <summary>Marks the tutorial quest's rewards as paid; false when they were paid before.</summary>
+    public static bool PayTutorialQuest(PlayerDb db, uint playerId) =>
+        db.Execute("UPDATE users SET tutorial_paid = 1 WHERE player_id = $pid AND tutorial_paid = 0", ("$pid", playerId)) == 1;
 
     public static void SetTutorial(PlayerDb db, uint playerId, int progress) =>
         db.Execute("UPDATE users SET tutorial = $t WHERE player_id = $pid", ("$t", progress), ("$pid", playerId));

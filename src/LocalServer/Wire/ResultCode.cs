@@ -8,6 +8,7 @@ public enum ResultCode
     Parameter = 2,
     Hash = 3,
     DB = 4,
+    Login = 5,
     InvalidUserId = 7,
     InvalidPlayerId = 8,
     ApMax = 12,

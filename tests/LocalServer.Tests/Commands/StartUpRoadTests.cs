@@ -135,6 +135,46 @@ public sealed class StartUpRoadTests
     }
 
     [Theory]
+    [InlineData(0x200B)]
+    [InlineData(0x200C)]
+    [InlineData(0x200D)]
+    [InlineData(0x200E)]
+    [InlineData(0x200F)]
+    [InlineData(0x2028)]
+    [InlineData(0x2029)]
+    [InlineData(0xFEFF)]
+    [InlineData(0xFFFE)]
+    [InlineData(0xFFFF)]
+    [InlineData(0x3164)]
+    [InlineData(0x115F)]
+    [InlineData(0x1160)]
+    public async Task ANickNameWithAnInvisibleOrNonCharacterIsRefused(int codePoint)
+    {
+        await using var server = await ServerFixture.StartAsync();
+
+        var alone = await server.Client.PostAsync("UserEntry", null, ("nnm", ((char)codePoint).ToString()), ("age", 1));
+        var inside = await server.Client.PostAsync("UserEntry", null, ("nnm", "名" + (char)codePoint + "前"), ("age", 1));
+
+        Assert.Equal((2, 2), (alone["result"]!.GetValue<int>(), inside["result"]!.GetValue<int>()));
+        Assert.Equal(0, server.Host.Store.Read(Users.Count));
+    }
+
+    [Fact]
+    public async Task NewPlayersIdsAreDrawnAtRandomWithinTheIdRange()
+    {
+        await using var server = await ServerFixture.StartAsync();
+        var ids = new List<uint>();
+        for (var i = 0; i < 8; i++)
+        {
+            ids.Add((await server.NewPlayerAsync()).PlayerId);
+        }
+
+        Assert.All(ids, id => Assert.InRange(id, Users.FirstPlayerId, Users.LastPlayerId));
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+        Assert.DoesNotContain(ids.Zip(ids.Skip(1)), pair => pair.Second == pair.First + 1);
+    }
+
+    [Theory]
     [InlineData("UserEntry", "nnm")]
     [InlineData("Login", "uid")]
     public async Task ASignedTextThatIsNoValidUnicodeIsAParameterError(string path, string key)

@@ -132,4 +132,38 @@ public sealed class SupportAndTutorialTests
         Assert.Equal(49, await server.ResultAsync("QuestEnd", playerId, ("qid", 1000000), ("qtid", run["qtid"]!.GetValue<string>()), ("qrt", 2)));
         Assert.Equal(10000, (await server.OkAsync("UserInfo", playerId))["money"]!.GetValue<int>());
     }
+
+    [Fact]
+    public async Task TheTutorialQuestPaysItsRewardsOnceHoweverOftenItIsWon()
+    {
+        await using var server = await ServerFixture.StartAsync(new LocalServerOptions { NewPlayerTutorialProgress = 10, Random = new Random(1) });
+        var (_, playerId) = await server.NewPlayerAsync();
+        var leader = (long)(await server.OkAsync("CharaList", playerId))["ls"]![0]!["tcid"]!;
+
+        async Task<string> WinAsync()
+        {
+            var run = await server.OkAsync("QuestStart", playerId,
+                ("qid", 1000000), ("qcg", 1), ("main", leader), ("m1", 0), ("m2", 0), ("dflg", 2), ("aflg", 2), ("helper", new { pid = 0, luck = 0 }));
+            var enemies = run["waves"]!.AsArray().Sum(w => w!["enls"]!.AsArray().Count);
+            await server.OkAsync("QuestEnd", playerId,
+                ("qid", 1000000), ("qtid", run["qtid"]!.GetValue<string>()), ("qrt", 1), ("turn", 3), ("kill", enemies), ("chain", 0), ("ccnt", 0),
+                ("cbreak", 0), ("cls", QuestFixture.Members([leader], enemies)), ("helpabt", 0));
+            return server.Host.Store.Run(db => string.Join(
+                '\n',
+                db.Query("SELECT rank, exp, money, free_pt, friend_pt FROM users WHERE player_id = $pid",
+                    r => string.Join(',', Enumerable.Range(0, 5).Select(r.GetInt64)), ("$pid", playerId)).Concat(
+                db.Query("SELECT iid, cnt FROM items WHERE player_id = $pid ORDER BY iid", r => $"item {r.GetInt64(0)} {r.GetInt32(1)}", ("$pid", playerId))).Concat(
+                db.Query("SELECT COUNT(*) FROM presents WHERE player_id = $pid", r => $"presents {r.GetInt64(0)}", ("$pid", playerId))).Concat(
+                db.Query("SELECT mid, prg, flg FROM missions WHERE player_id = $pid ORDER BY mid", r => $"mission {r.GetInt64(0)} {r.GetInt32(1)} {r.GetInt32(2)}", ("$pid", playerId)))));
+        }
+
+        var before = (await server.OkAsync("UserInfo", playerId))["free_pt"]!.GetValue<int>();
+        var afterFirst = await WinAsync();
+        var firstPaid = (await server.OkAsync("UserInfo", playerId))["free_pt"]!.GetValue<int>();
+        var afterSecond = await WinAsync();
+        var afterThird = await WinAsync();
+
+        Assert.True(firstPaid > before, $"{before} -> {firstPaid}");
+        Assert.Equal([afterFirst, afterFirst], [afterSecond, afterThird]);
+    }
 }

@@ -1,3 +1,4 @@
+using Nocthelm.LocalServer.Commands;
 using Nocthelm.LocalServer.Tests.Fixtures;
 
 namespace Nocthelm.LocalServer.Tests.Commands;
@@ -55,5 +56,48 @@ public sealed class TransferTests
         var (_, playerId) = await server.NewPlayerAsync();
 
         Assert.Equal(2, await server.ResultAsync("TransferPassword", playerId, ("tpw", password)));
+    }
+
+    [Fact]
+    public async Task ThePasswordsKeysAreDerivedWhileAnotherCommandHoldsTheStoresWriteLock()
+    {
+        var folder = Directory.CreateTempSubdirectory("nocthelm-transfer-");
+        await using var server = await ServerFixture.StartAsync(new LocalServerOptions { Masters = new FixtureMasters(), DataFile = Path.Combine(folder.FullName, "players.db") });
+        var (_, playerId) = await server.NewPlayerAsync();
+        var transferId = (await server.OkAsync("TransferPassword", playerId, ("tpw", "abcd1234")))["tid"]!.GetValue<string>();
+        using var request = Request($$"""{"tid":"{{transferId}}","tpw":"abcd1234"}""");
+        using var issue = Request("""{"tpw":"abcd1234"}""");
+        var holding = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var release = new TaskCompletionSource();
+        var writer = Task.Run(() => server.Host.Store.Run(_ =>
+        {
+            holding.SetResult();
+            release.Task.Wait();
+            return 0;
+        }));
+        object? redeemKey;
+        object? issueKey;
+        try
+        {
+            await holding.Task.WaitAsync(TimeSpan.FromSeconds(30));
+            redeemKey = await Task.Run(() => new TransferCommand().Prepare(request, server.Host.Store)).WaitAsync(TimeSpan.FromSeconds(30));
+            issueKey = await Task.Run(() => new TransferPasswordCommand().Prepare(issue, server.Host.Store)).WaitAsync(TimeSpan.FromSeconds(30));
+        }
+        finally
+        {
+            release.SetResult();
+            await writer;
+        }
+
+        Assert.NotNull(redeemKey);
+        Assert.NotNull(issueKey);
+        await server.DisposeAsync();
+        folder.Delete(true);
+    }
+
+    private static Nocthelm.LocalServer.Wire.ApiRequest Request(string data)
+    {
+        var document = System.Text.Json.JsonDocument.Parse(data);
+        return new Nocthelm.LocalServer.Wire.ApiRequest("Transfer", "1", string.Empty, document.RootElement, document);
     }
 }

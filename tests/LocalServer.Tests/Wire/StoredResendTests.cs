@@ -26,7 +26,7 @@ public sealed class StoredResendTests : IDisposable
         var server = await ServerFixture.StartAsync(options);
         try
         {
-            var (url, body) = server.Client.Envelope("UserEntry", server.Client.Data(null, ("nnm", "再送"), ("age", 1)));
+            var (url, body) = await TransferPasswordAsync(server);
             var first = await AnswerAsync(server, url, body);
             switch (how)
             {
@@ -42,11 +42,11 @@ public sealed class StoredResendTests : IDisposable
                     break;
             }
 
-            var players = server.Host.Store.Read(Users.Count);
+            var issued = TransferIds(server);
             clock.Advance(TimeSpan.FromSeconds(5));
 
             Assert.Equal(first, await AnswerAsync(server, url, body));
-            Assert.Equal(players, server.Host.Store.Read(Users.Count));
+            Assert.Equal(issued, TransferIds(server));
         }
         finally
         {
@@ -58,7 +58,7 @@ public sealed class StoredResendTests : IDisposable
     public async Task ReadOnlyAnswersNeverPushAStateChangingAnswerOutOfMemory()
     {
         await using var server = await ServerFixture.StartAsync(Options(null));
-        var (url, body) = server.Client.Envelope("UserEntry", server.Client.Data(null, ("nnm", "再送"), ("age", 1)));
+        var (url, body) = await TransferPasswordAsync(server);
         var first = await AnswerAsync(server, url, body);
 
         foreach (var table in MasterTables.All)
@@ -70,17 +70,17 @@ public sealed class StoredResendTests : IDisposable
         await server.Client.PostAsync("DomainInfo");
         await server.Client.PostAsync("UserInfo", 1);
         server.Host.Store.Run(db => Replays.Prune(db, DateTimeOffset.MaxValue));
-        var players = server.Host.Store.Read(Users.Count);
+        var issued = TransferIds(server);
 
         Assert.Equal(first, await AnswerAsync(server, url, body));
-        Assert.Equal(players, server.Host.Store.Read(Users.Count));
+        Assert.Equal(issued, TransferIds(server));
     }
 
     [Fact]
     public async Task RecordedAnswersAreKeptADayThenPruned()
     {
         await using var server = await ServerFixture.StartAsync(Options(null));
-        var (url, body) = server.Client.Envelope("UserEntry", server.Client.Data(null, ("nnm", "再送"), ("age", 1)));
+        var (url, body) = await TransferPasswordAsync(server);
         var first = await AnswerAsync(server, url, body);
 
         clock.Advance(TimeSpan.FromHours(23));
@@ -92,7 +92,58 @@ public sealed class StoredResendTests : IDisposable
         Assert.NotEqual(first, await AnswerAsync(server, url, body));
     }
 
+    [Fact]
+    public async Task UserIdsAreNeverInTheStoreAndTheirCommandsAreSafeToResendOnceMemoryForgot()
+    {
+        var file = Path.Combine(folder, "players.db");
+        var options = Options(file);
+        var server = await ServerFixture.StartAsync(options);
+        string[] userIds;
+        (string Url, string Body) entry, transfer;
+        try
+        {
+            entry = server.Client.Envelope("UserEntry", server.Client.Data(null, ("nnm", "秘密"), ("age", 1)));
+            var entered = (await server.Client.SendAsync(entry.Url, entry.Body))["user_id"]!.GetValue<string>();
+            var playerId = (await server.OkAsync("Login", null, ("uid", entered)))["player_id"]!.GetValue<uint>();
+            var transferId = (await server.OkAsync("TransferPassword", playerId, ("tpw", "abcd1234")))["tid"]!.GetValue<string>();
+            transfer = server.Client.Envelope("Transfer", server.Client.Data(null, ("tid", transferId), ("tpw", "abcd1234")));
+            var carried = (await server.Client.SendAsync(transfer.Url, transfer.Body))["uid"]!.GetValue<string>();
+            userIds = [entered, carried];
+        }
+        finally
+        {
+            await server.DisposeAsync();
+        }
+
+        var stored = System.Text.Encoding.ASCII.GetString(File.ReadAllBytes(file));
+        Assert.All(userIds, userId => Assert.DoesNotContain(userId, stored));
+
+        await using var restarted = await ServerFixture.StartAsync(options);
+        var players = restarted.Host.Store.Read(Users.Count);
+        var enteredAgain = await restarted.Client.SendAsync(entry.Url, entry.Body);
+        var carriedAgain = await restarted.Client.SendAsync(transfer.Url, transfer.Body);
+        var newUserId = carriedAgain["uid"]!.GetValue<string>();
+
+        Assert.Equal((0, players + 1), (enteredAgain["result"]!.GetValue<int>(), restarted.Host.Store.Read(Users.Count)));
+        Assert.Equal(0, carriedAgain["result"]!.GetValue<int>());
+        Assert.Equal(0, await restarted.ResultAsync("Login", null, ("uid", newUserId)));
+        Assert.Equal(7, await restarted.ResultAsync("Login", null, ("uid", userIds[1])));
+        Assert.Equal(25, await restarted.ResultAsync("Transfer", null, ("tid", JsonTid(transfer.Body)), ("tpw", "abcd1234")));
+    }
+
     public void Dispose() => Directory.Delete(folder, true);
+
+    private static string JsonTid(string body) => System.Text.Json.Nodes.JsonNode.Parse(body)!["data"]!["tid"]!.GetValue<string>();
+
+    /// <summary>A TransferPassword request of a new player: a state-changing command whose every run answers a new transfer id.</summary>
+    private static async Task<(string Url, string Body)> TransferPasswordAsync(ServerFixture server)
+    {
+        var (_, playerId) = await server.NewPlayerAsync("再送");
+        return server.Client.Envelope("TransferPassword", server.Client.Data(playerId, ("tpw", "abcd1234")));
+    }
+
+    private static List<string> TransferIds(ServerFixture server) =>
+        server.Host.Store.Read(db => db.Query("SELECT tid FROM transfers ORDER BY tid", r => r.GetString(0)));
 
     private static async Task<byte[]> AnswerAsync(ServerFixture server, string url, string body)
     {

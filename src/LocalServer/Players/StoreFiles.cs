@@ -1,0 +1,144 @@
+using System.Buffers.Binary;
+using Microsoft.Data.Sqlite;
+
+namespace Nocthelm.LocalServer.Players;
+
+/// <summary>
+/// Checks of the store's files before a server serves from them, and the move of damaged ones aside. SQLite itself
+/// passes over a log it cannot apply without a word (the commits in it are then gone), so the log is read here first.
+/// </summary>
+internal static class StoreFiles
+{
+    public const string DamagedSuffix = ".damaged";
+
+    private const uint LogMagic = 0x377f0682;
+    private const uint LogVersion = 3007000;
+    private const int LogHeaderBytes = 32;
+    private const int FrameHeaderBytes = 24;
+
+    // SQLITE_CORRUPT and SQLITE_NOTADB: the file is not a store SQLite can read.
+    private const int Corrupt = 11;
+    private const int NotADatabase = 26;
+
+    public static bool IsDamage(SqliteException e) => e.SqliteErrorCode is Corrupt or NotADatabase;
+
+    /// <summary>Why the log beside <paramref name="file"/> cannot be applied; null when there is none, it is empty or it is whole.</summary>
+    public static string? UnusableLog(string file)
+    {
+        var log = file + "-wal";
+        if (!File.Exists(log))
+        {
+            return null;
+        }
+
+        var bytes = File.ReadAllBytes(log);
+        if (bytes.Length == 0)
+        {
+            return null;
+        }
+
+        if (bytes.Length < LogHeaderBytes)
+        {
+            return $"its log {log} is cut short";
+        }
+
+        var magic = BinaryPrimitives.ReadUInt32BigEndian(bytes);
+        var pageSize = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(8));
+        var bigEndian = (magic & 1) == 1;
+        var (check1, check2) = Checksum(bytes.AsSpan(0, 24), bigEndian, 0, 0);
+        if ((magic & ~1u) != LogMagic || BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(4)) != LogVersion
+            || pageSize is < 512 or > 65536 || (pageSize & (pageSize - 1)) != 0
+            || check1 != BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(24)) || check2 != BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(28)))
+        {
+            return $"its log {log} has a damaged header";
+        }
+
+        // A frame of this log (its salts match the header's) that fails its checksum, or comes after one that does not
+        // belong, drops every commit from it on. Frames with other salts at the end are left from an earlier round of
+        // the log; a frame cut short at the end is a write never finished.
+        var salts = bytes.AsSpan(16, 8);
+        var frameBytes = FrameHeaderBytes + pageSize;
+        var pastTheEnd = false;
+        for (var at = LogHeaderBytes; at + frameBytes <= bytes.Length; at += frameBytes)
+        {
+            var frame = bytes.AsSpan(at, frameBytes);
+            if (!frame.Slice(8, 8).SequenceEqual(salts))
+            {
+                pastTheEnd = true;
+                continue;
+            }
+
+            if (pastTheEnd)
+            {
+                return $"its log {log} is damaged";
+            }
+
+            (check1, check2) = Checksum(frame[..8], bigEndian, check1, check2);
+            (check1, check2) = Checksum(frame[FrameHeaderBytes..], bigEndian, check1, check2);
+            if (check1 != BinaryPrimitives.ReadUInt32BigEndian(frame[16..]) || check2 != BinaryPrimitives.ReadUInt32BigEndian(frame[20..]))
+            {
+                return $"its log {log} is damaged";
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Why the open store cannot be served from; null when it passes SQLite's quick check and holds its tables.</summary>
+    public static string? Check(PlayerDb db)
+    {
+        var problems = db.Query("PRAGMA quick_check", r => r.GetString(0));
+        if (problems.Count != 1 || problems[0] != "ok")
+        {
+            return "quick check: " + string.Join("; ", problems.Take(3));
+        }
+
+        // A store whose tables lived only in a log that is gone: pages, but no tables.
+        if (db.Scalar("PRAGMA page_count") > 1 && db.Scalar("SELECT COUNT(*) FROM sqlite_master") == 0)
+        {
+            return "it holds no tables; its log may be lost";
+        }
+
+        return null;
+    }
+
+    /// <summary>Moves the store and its log aside, each under a name of its own ending in ".damaged"; returns where they went.</summary>
+    public static IReadOnlyList<string> MoveAside(string file)
+    {
+        var kept = new List<string>();
+        foreach (var path in new[] { file, file + "-wal", file + "-shm" })
+        {
+            if (!File.Exists(path))
+            {
+                continue;
+            }
+
+            var target = path + DamagedSuffix;
+            for (var n = 2; File.Exists(target); n++)
+            {
+                target = path + DamagedSuffix + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+
+            File.Move(path, target);
+            kept.Add(target);
+        }
+
+        return kept;
+    }
+
+    private static (uint, uint) Checksum(ReadOnlySpan<byte> bytes, bool bigEndian, uint s1, uint s2)
+    {
+        for (var i = 0; i + 8 <= bytes.Length; i += 8)
+        {
+            var x0 = bigEndian ? BinaryPrimitives.ReadUInt32BigEndian(bytes[i..]) : BinaryPrimitives.ReadUInt32LittleEndian(bytes[i..]);
+            var x1 = bigEndian ? BinaryPrimitives.ReadUInt32BigEndian(bytes[(i + 4)..]) : BinaryPrimitives.ReadUInt32LittleEndian(bytes[(i + 4)..]);
+            unchecked
+            {
+                s1 += x0 + s2;
+                s2 += x1 + s1;
+            }
+        }
+
+        return (s1, s2);
+    }
+}

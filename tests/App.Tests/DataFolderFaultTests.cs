@@ -1,0 +1,108 @@
+namespace Nocthelm.App.Tests;
+
+/// <summary>A data folder the program cannot use ends it with exit code 1 and one line that names the path, never a stack trace.</summary>
+public sealed class DataFolderFaultTests : IDisposable
+{
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("nocthelm-folder-");
+
+    public static TheoryData<string, bool> Faults => new()
+    {
+        { "folder under a file", false },
+        { "lock is a folder", false },
+        { "damaged store", false },
+        { "folder under a file", true },
+        { "lock is a folder", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void AFolderFaultEndsTheProgramWith1AndOneLineNamingThePath(string fault, bool window)
+    {
+        var (data, path) = Prepare(fault);
+
+        var (code, output) = window ? ProgramRunner.RunUnderXvfb("--data-dir", data) : ProgramRunner.Run("--server-only", "--data-dir", data);
+
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Where(l => l.StartsWith("nocthelm:", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal)).ToList();
+        Assert.True(code == 1, $"exit code {code}: {output}");
+        Assert.Single(lines);
+        Assert.Contains(path, lines[0]);
+    }
+
+    [Fact]
+    public async Task AKilledServerKeepsEveryAnsweredPlayerAtItsNextStart()
+    {
+        var data = Path.Combine(folder.FullName, "data");
+        string userId;
+        using (var first = StartServerOnly(data, out var address))
+        {
+            userId = (await PostAsync(address, "UserEntry", ",\"nnm\":\"生存\",\"age\":2"))["user_id"]!.GetValue<string>();
+            first.Kill(entireProcessTree: true);
+            first.WaitForExit();
+        }
+
+        using var second = StartServerOnly(data, out var again);
+        try
+        {
+            Assert.Equal(0, (await PostAsync(again, "Login", $",\"uid\":\"{userId}\""))["result"]!.GetValue<int>());
+        }
+        finally
+        {
+            second.Kill(entireProcessTree: true);
+            second.WaitForExit();
+        }
+    }
+
+    public void Dispose() => folder.Delete(recursive: true);
+
+    private static System.Diagnostics.Process StartServerOnly(string data, out string address)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var start = new System.Diagnostics.ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in (string[])[Path.Combine(AppContext.BaseDirectory, "nocthelm.dll"), "--server-only", "--data-dir", data])
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        var process = System.Diagnostics.Process.Start(start)!;
+        var line = process.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(60)) || line.Result is not { } first)
+        {
+            process.Kill(entireProcessTree: true);
+            throw new Xunit.Sdk.XunitException("the server printed no address within 60 s: " + process.StandardError.ReadToEnd());
+        }
+
+        address = first;
+        return process;
+    }
+
+    private static async Task<System.Text.Json.Nodes.JsonObject> PostAsync(string address, string path, string fields)
+    {
+        var ts = DateTime.UtcNow.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var data = $"{{\"device_type\":1,\"ts\":\"{ts}\"{fields}}}";
+        var signature = new Nocthelm.LocalServer.Wire.RequestSignature(Nocthelm.LocalServer.LocalServerOptions.DefaultHashKey).Sign(data);
+        using var http = new HttpClient();
+        using var content = new StringContent($"{{\"data\":{data},\"hash_key\":\"{signature}\"}}", System.Text.Encoding.UTF8, "application/json");
+        using var answer = await http.PostAsync($"{address}1.0.0/{path}?ts={ts}", content);
+        return System.Text.Json.Nodes.JsonNode.Parse(await answer.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    private (string Data, string Path) Prepare(string fault)
+    {
+        var data = Path.Combine(folder.FullName, "data");
+        switch (fault)
+        {
+            case "folder under a file":
+                File.WriteAllText(Path.Combine(folder.FullName, "plain"), string.Empty);
+                data = Path.Combine(folder.FullName, "plain", "data");
+                return (data, data);
+            case "lock is a folder":
+                Directory.CreateDirectory(Path.Combine(data, "localserver.db.lock"));
+                return (data, Path.Combine(data, "localserver.db.lock"));
+            default:
+                Directory.CreateDirectory(data);
+                File.WriteAllText(Path.Combine(data, "localserver.db"), new string('x', 8192));
+                return (data, Path.Combine(data, "localserver.db"));
+        }
+    }
+}

@@ -1,0 +1,243 @@
+using Microsoft.Data.Sqlite;
+using Nocthelm.LocalServer.Players;
+
+namespace Nocthelm.LocalServer.Tests.Players;
+
+/// <summary>The store's files after a normal exit, after a kill, and damaged: nothing is lost or replaced without a word.</summary>
+public sealed class StoreDamageTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("nocthelm-damage-").FullName;
+
+    [Fact]
+    public void AfterANormalCloseTheFileAloneHoldsThePlayers()
+    {
+        var file = Path.Combine(folder, "players.db");
+        using (var store = PlayerStore.Open(file))
+        {
+            AddPlayers(store, 40);
+        }
+
+        var log = file + "-wal";
+        Assert.True(!File.Exists(log) || new FileInfo(log).Length == 0);
+        Assert.Equal((byte)'0', File.ReadAllBytes(file + ".lock")[0]);
+        var alone = CopyOf([file]);
+
+        using var reopened = PlayerStore.Open(alone);
+        Assert.Equal(40, reopened.Read(Users.Count));
+    }
+
+    [Fact]
+    public async Task AnIdleStoreCopiesItsLogBackIntoTheFile()
+    {
+        var file = Path.Combine(folder, "players.db");
+        using var store = PlayerStore.Open(file);
+        AddPlayers(store, 5);
+
+        // The file alone, as a kill that also lost the log would leave it, holds the players once the store was idle.
+        var seen = 0L;
+        for (var look = 0; look < 300 && seen != 5; look++)
+        {
+            await Task.Delay(100);
+            seen = PlayersInFileAlone(file);
+        }
+
+        Assert.Equal(5, seen);
+    }
+
+    public static TheoryData<string> Damages => new("log header", "log frame", "log lost", "store page", "not a store", "tables gone");
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void ADamagedStoreOrLogStopsTheStartNamingTheFileAndIsKeptAside(string damage)
+    {
+        var file = DamagedStore(damage);
+        var damaged = new[] { file, file + "-wal" }.Where(File.Exists).ToDictionary(f => f, File.ReadAllBytes);
+
+        var refused = Assert.Throws<PlayerStoreDamagedException>(() => PlayerStore.Open(file));
+
+        Assert.Contains(file, refused.Message);
+        Assert.All(damaged, kept =>
+        {
+            Assert.False(File.Exists(kept.Key));
+            Assert.Equal(kept.Value, File.ReadAllBytes(kept.Key + ".damaged"));
+        });
+        Assert.Equal(damaged.Keys.Select(f => f + ".damaged"), refused.KeptAside.Where(k => !k.EndsWith("-shm.damaged", StringComparison.Ordinal)));
+        using var next = PlayerStore.Open(file);
+        Assert.Equal(0, next.Read(Users.Count));
+    }
+
+    [Fact]
+    public void ALogLeftByAKillIsAppliedAndASecondDamageKeepsTheFirstAside()
+    {
+        var killed = KilledStore(12);
+        using (var store = PlayerStore.Open(killed))
+        {
+            Assert.Equal(12, store.Read(Users.Count));
+        }
+
+        File.WriteAllText(killed + ".damaged", "kept from before");
+        File.WriteAllText(killed, new string('x', 4096));
+        var refused = Assert.Throws<PlayerStoreDamagedException>(() => PlayerStore.Open(killed));
+
+        Assert.Equal("kept from before", File.ReadAllText(killed + ".damaged"));
+        Assert.Equal(new string('x', 4096), File.ReadAllText(refused.KeptAside[0]));
+    }
+
+    [Fact]
+    public void TheStoreAndItsLockAreTheUsersAlone()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var file = Path.Combine(folder, "players.db");
+        File.WriteAllText(file + ".lock", string.Empty);
+        File.SetUnixFileMode(file + ".lock", UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        using var store = PlayerStore.Open(file);
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file + ".lock"));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+    }
+
+    [Theory]
+    [InlineData("lock is a folder")]
+    [InlineData("lock is a link")]
+    [InlineData("folder under a file")]
+    public void AFolderTheStoreCannotUseIsNamedInOneLine(string fault)
+    {
+        var file = Path.Combine(folder, "players.db");
+        string expected;
+        if (fault == "lock is a folder")
+        {
+            Directory.CreateDirectory(file + ".lock");
+            expected = $"The lock file {file}.lock is not a file.";
+        }
+        else if (fault == "lock is a link")
+        {
+            File.WriteAllText(Path.Combine(folder, "elsewhere"), "kept");
+            File.CreateSymbolicLink(file + ".lock", Path.Combine(folder, "elsewhere"));
+            expected = $"The lock file {file}.lock is not a file.";
+        }
+        else
+        {
+            File.WriteAllText(Path.Combine(folder, "plain"), string.Empty);
+            file = Path.Combine(folder, "plain", "data", "players.db");
+            expected = $"The data folder {Path.Combine(folder, "plain", "data")} cannot be made.";
+        }
+
+        var refused = Assert.Throws<IOException>(() => PlayerStore.Open(file));
+
+        Assert.Equal(expected, refused.Message);
+    }
+
+    [Theory]
+    [InlineData(30, "The data folder /data is on a read-only file system.")]
+    [InlineData(13, "The data folder /data is not writable.")]
+    public void AReadOnlyFileSystemIsNamedSoNotTakenForAnotherServer(int errno, string expected)
+    {
+        Assert.Equal(expected, PlayerStore.FolderFault("/data", new IOException("refused", errno), "The data folder /data is not writable"));
+    }
+
+    public void Dispose()
+    {
+        SqliteConnection.ClearAllPools();
+        Directory.Delete(folder, true);
+    }
+
+    private static void AddPlayers(PlayerStore store, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            store.Run(db => NewPlayer.Enter(db, BuiltInMasters.Instance, Schedule.BuiltIn, "ダメージ", 1, Users.TutorialDone, DateTimeOffset.UnixEpoch));
+        }
+    }
+
+    /// <summary>A store in a folder of its own with its players in its log, as a process killed after its commits leaves it.</summary>
+    private string KilledStore(int players)
+    {
+        var file = Path.Combine(folder, "running", "players.db");
+        using var store = PlayerStore.Open(file);
+        AddPlayers(store, players);
+        return CopyOf([file, file + "-wal"]);
+    }
+
+    private string DamagedStore(string damage)
+    {
+        var file = Path.Combine(folder, "players.db");
+        switch (damage)
+        {
+            case "log header":
+                file = KilledStore(3);
+                Overwrite(file + "-wal", 0, 32);
+                break;
+            case "log frame":
+                file = KilledStore(3);
+                Overwrite(file + "-wal", 32 + 24 + 100, 20);
+                break;
+            case "log lost":
+                // Killed with commits in the log, as its lock file tells; then the log went missing.
+                file = KilledStore(3);
+                File.Delete(file + "-wal");
+                File.WriteAllText(file + ".lock", "1");
+                break;
+            case "store page":
+                using (var store = PlayerStore.Open(file))
+                {
+                    AddPlayers(store, 3);
+                }
+
+                Overwrite(file, 2 * 4096, 16);
+                break;
+            case "not a store":
+                File.WriteAllText(file, new string('x', 8192));
+                break;
+            default:
+                using (var connection = new SqliteConnection($"Data Source={file};Pooling=False"))
+                {
+                    connection.Open();
+                    using var command = connection.CreateCommand();
+                    command.CommandText = "CREATE TABLE gone (x BLOB); INSERT INTO gone VALUES (zeroblob(20000)); DROP TABLE gone;";
+                    command.ExecuteNonQuery();
+                }
+
+                break;
+        }
+
+        return file;
+    }
+
+    private string CopyOf(string[] files)
+    {
+        var copy = Directory.CreateDirectory(Path.Combine(folder, "copy-" + Guid.NewGuid().ToString("N"))).FullName;
+        foreach (var file in files)
+        {
+            File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+        }
+
+        return Path.Combine(copy, Path.GetFileName(files[0]));
+    }
+
+    private long PlayersInFileAlone(string file)
+    {
+        var copy = CopyOf([file]);
+        using var connection = new SqliteConnection($"Data Source={copy};Pooling=False;Mode=ReadOnly");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT COUNT(*) FROM sqlite_master WHERE name = 'users'";
+        if ((long)command.ExecuteScalar()! == 0)
+        {
+            return 0;
+        }
+
+        command.CommandText = "SELECT COUNT(*) FROM users";
+        return (long)command.ExecuteScalar()!;
+    }
+
+    private static void Overwrite(string file, long at, int count)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Write);
+        stream.Position = at;
+        stream.Write(Enumerable.Repeat((byte)0xA5, count).ToArray());
+    }
+}
