@@ -142,9 +142,10 @@ public sealed class ScreenLayoutTests
 
     private static bool Overlaps(System.Drawing.RectangleF a, System.Drawing.RectangleF b) => a.IntersectsWith(b);
 
-    /// <summary>The screen points of the middles of a line's two short sides.</summary>
-    private static (Vector2 From, Vector2 To) Ends(RectTransform line)
+    /// <summary>The screen points of the middles of the two short sides of a way line's stroke.</summary>
+    private static (Vector2 From, Vector2 To) Ends(RectTransform way)
     {
+        var line = (RectTransform)way.Find(QuestStageWayLineController.StrokeName)!;
         var r = line.Rect;
         var m = line.LocalToScreenMatrix;
         var from = Vector3.Transform(new Vector3(r.XMin, (r.YMin + r.YMax) / 2f, 0f), m);

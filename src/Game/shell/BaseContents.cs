@@ -122,7 +122,7 @@ public abstract class BaseContents : Behaviour
     /// </summary>
     protected void ShowBoxOverChoice(ContentTypes target, BaseContentsArgument? senderArg)
     {
-        if (SceneContentsManager.IsHeldNowhere(target))
+        if (AppContentsManager.Instance is { } navigator && navigator.GetSceneContentDataOfType(target) is null)
         {
             isActive = true;
         }

@@ -2,7 +2,6 @@ using System.Collections;
 using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Server;
-using Nocthelm.Shell;
 
 namespace Nocthelm.Store;
 
@@ -109,7 +108,6 @@ public partial class DataManager : IResultErrorRefetch
         helpFriendPoint = response.FriendPoint ?? 0;
         loginBonusList.Clear();
         loginBonusList.AddRange(response.AchieveLoginBonusList);
-        ApplicationManager.Instance?.UpdateServerTime(response.ServerTime);
         SettingChangeDateTime(response.ServerTime);
         if (account.pid != response.PlayerId)
         {

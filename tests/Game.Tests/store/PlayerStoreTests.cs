@@ -4,7 +4,6 @@ using Nocthelm.Engine;
 using Nocthelm.Game.Tests.Records;
 using Nocthelm.Messages;
 using Nocthelm.Records;
-using Nocthelm.Shell;
 using Nocthelm.Store;
 
 namespace Nocthelm.Game.Tests.Store;
@@ -70,16 +69,6 @@ public sealed class PlayerStoreTests : IDisposable
         Store.Initialize();
 
         Assert.True(Store.CheckChangeDate(At("2026/12/26 09:30:00")));
-    }
-
-    [Fact]
-    public void ALoginSetsTheServerTimeTheGameRunsOn()
-    {
-        var app = new GameObject("ApplicationManager").AddComponent<ApplicationManager>();
-
-        Store.UpdateLoginResponse(Login("2026/12/26 09:30:00"));
-
-        Assert.Equal(At("2026/12/26 09:30:00"), app.ServerTime);
     }
 
     [Fact]

@@ -236,6 +236,7 @@ public class GameStarter : Behaviour
             yield break;
         }
         data.UpdateLoginResponse(login.Data);
+        ApplicationManager.Instance!.UpdateServerTime(login.Data!.ServerTime);
         var userRequest = api.RetryRequestUserInfo(data.PlayerId, RequestTimeout);
         yield return userRequest;
         var user = (QFResponse<UserInfoResponse>)userRequest.Current!;

@@ -319,6 +319,7 @@ public partial class TutorialContent : BaseContents
             yield break;
         }
         store.UpdateLoginResponse(login.Data);
+        ApplicationManager.Instance?.UpdateServerTime(login.Data!.ServerTime);
         var player = StartRoutine(UserInfoAndGameStart(GameStartPostprocessing));
         yield return player;
         if (player.Result is null)

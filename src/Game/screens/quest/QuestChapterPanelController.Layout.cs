@@ -42,7 +42,8 @@ public partial class QuestChapterPanelController
         for (var k = 0; k < wayLines.Length; k++)
         {
             wayLines[k] = lines.Node("WayLine" + (k + 1).ToString(CultureInfo.InvariantCulture)).AnchorAt(LeftMiddle, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(470f, 18f));
-            wayLines[k].Paint(sprites.Pill, Palette.OldGold.WithAlpha(0.85f));
+            wayLines[k].Node(QuestStageWayLineController.StrokeName).AnchorAt(new Vector2(0f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(470f, 18f))
+                .Paint(sprites.Pill, Palette.OldGold.WithAlpha(0.85f));
             wayLines[k].GameObject.SetActive(false);
         }
         (way.wayLine1, way.wayLine2, way.wayLine3, way.wayLine4) = (wayLines[0], wayLines[1], wayLines[2], wayLines[3]);
