@@ -183,7 +183,7 @@ public sealed class LocalServerHost : IAsyncDisposable
     /// needs to show itself filled) in this process, without a command. Returns the login's user id and the player id.
     /// </summary>
     public (string UserId, uint PlayerId) SeedPlayer() =>
-        store.Run(db => ShowcasePlayer.Enter(db, rules.Masters, rules.Schedule, OverTwentyAge, Options.Clock.GetLocalNow()));
+        store.Run(db => ShowcasePlayer.Enter(db, rules.Masters, rules.Schedule, rules.Settings, OverTwentyAge, Options.Clock.GetLocalNow()));
 
     public async ValueTask DisposeAsync()
     {

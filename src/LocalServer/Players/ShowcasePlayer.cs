@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Nocthelm.LocalServer.Master;
 
 namespace Nocthelm.LocalServer.Players;
 
@@ -7,7 +8,8 @@ namespace Nocthelm.LocalServer.Players;
 /// <list type="bullet">
 /// <item>the main story played through the first chapter and into the second: the first stage complete, every other
 /// quest up to the second chapter's second stage cleared, that stage's first quest still to play;</item>
-/// <item>gold and free diamonds for the header;</item>
+/// <item>rank 12 with some experience towards 13, gold and free diamonds for the header;</item>
+/// <item>stamina well below its maximum, so the recovery dialog offers its drinks and diamonds;</item>
 /// <item>stamina recovery drinks, large and small, for the recovery dialog.</item>
 /// </list>
 /// The welcome present and the support players of the local server come as they do for every player.
@@ -19,14 +21,20 @@ public static class ShowcasePlayer
     public const uint FirstUnclearedQuest = 9020201;
     public const int Money = 128_500;
     public const int FreeDiamonds = 3_200;
+
+    /// <summary>Experience that takes a new player to rank 12 with 40 towards rank 13.</summary>
+    public const int RankExperience = 6_640;
+    public const int Stamina = 12;
     public static readonly (uint ItemId, int Count)[] Items = [(1001, 3), (1002, 12)];
 
     /// <summary>Enters the player, past the tutorial, and gives it what the list above says.</summary>
-    public static (string UserId, uint PlayerId) Enter(PlayerDb db, IMasterSource masters, Schedule schedule, int age, DateTimeOffset now)
+    public static (string UserId, uint PlayerId) Enter(PlayerDb db, IMasterSource masters, Schedule schedule, GameSettings settings, int age, DateTimeOffset now)
     {
         var entered = NewPlayer.Enter(db, masters, schedule, NickName, age, Users.TutorialDone, now);
         PlayMainStory(db, masters, entered.PlayerId);
         Users.Add(db, entered.PlayerId, Money, FreeDiamonds, 0);
+        Users.AddExp(db, entered.PlayerId, RankExperience, settings, now);
+        PointClock.Stamina.Set(db, entered.PlayerId, Stamina, settings, now);
         foreach (var (itemId, count) in Items)
         {
             Inventory.AddItem(db, entered.PlayerId, itemId, count);
