@@ -205,8 +205,7 @@ public sealed class OpenStart : Behaviour
 
     private static bool NoticeShown() => TopDialog()?.TitleText?.Text == SceneContentsManager.NotReadyTitle;
 
-    private static ModalDialogView? TopDialog() =>
-        ModalDialog.Instance?.Parent_DialogView is { ChildCount: > 0 } parent ? parent.GetChild(parent.ChildCount - 1).GetComponent<ModalDialogView>() : null;
+    private static ModalDialogView? TopDialog() => ModalDialog.Instance?.TopDialogView;
 
     private static bool TryName<T>(string text, out T value) where T : struct, Enum =>
         Enum.TryParse(text, ignoreCase: true, out value) && Enum.IsDefined(value);

@@ -48,6 +48,10 @@ public partial class ModalDialog : QFSingleton<ModalDialog>, IAPIErrorDialogs
     /// <summary>Floating notices waiting to be shown, oldest first.</summary>
     public IReadOnlyCollection<FloatingInfo> FloatingQueue => floatingQueue.Waiting;
 
+    /// <summary>The dialog window on top of the dialog layer, or null.</summary>
+    public ModalDialogView? TopDialogView =>
+        Parent_DialogView is { ChildCount: > 0 } parent ? parent.GetChild(parent.ChildCount - 1).GetComponent<ModalDialogView>() : null;
+
     public ModalDialogView? CreateInformationDialog(string title, string message, bool enableOutSideClose, Transform? parent = null)
     {
         var view = MakeDialog(Prefab_InformationDialog, parent);

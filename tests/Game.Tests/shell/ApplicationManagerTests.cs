@@ -103,6 +103,18 @@ public sealed class ApplicationManagerTests : AssetSyncHost
     }
 
     [Fact]
+    public void EscapeClosesANoticeThatAnOutsideTapWouldCloseAndAsksNothing()
+    {
+        Dialogs.ShowInformationDialog(SceneContentsManager.NotReadyTitle, SceneContentsManager.NotReadyMessage, SceneContentsManager.NotReadyButton, null, true);
+        Pointer.Wait(60);
+
+        Pointer.TapKeys(Key.Escape).Wait(60);
+
+        Assert.Empty(OpenDialogs());
+        Assert.False(app.ShowApplicationQuitWindow);
+    }
+
+    [Fact]
     public void EscapeInAFocusedTextFieldStaysWithTheField()
     {
         var field = UINode.Create("Field").TopLeft(0f, 0f, 600f, 100f);
