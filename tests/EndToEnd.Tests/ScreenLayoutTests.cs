@@ -32,11 +32,13 @@ public sealed class ScreenLayoutTests
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
 
-    // The common menu (1) and stamina recovery (310) over the screens that offer them; the map of the second chapter
+    // The common menu (1) and stamina recovery (310) over the screens that offer them, the notice of the home menu
+    // (100) not built yet; the map of the second chapter
     // (the last one played), the first chapter's first stage with its quest list, support selection and departure.
     [Theory]
     [InlineData("open:100+1")]
     [InlineData("open:100+310")]
+    [InlineData("open:100+100")]
     [InlineData("open:200")]
     [InlineData("open:200:101")]
     [InlineData("open:200+1")]
