@@ -191,6 +191,24 @@ public partial class MainQuestContent : BaseContents
                 contentArg.PartyScrollbarPosition, contentArg.AutoBattle, contentArg.DropUp, contentArg.AgMax, contentArg.IsSkip));
     }
 
+    /// <summary>A weapon reward of the quest list: its detail screen, which meets the "準備中" notice until it is built.</summary>
+    public void QuestRewardWeaponIconTapped(uint weaponId) => ShowRewardDetail(ContentTypes.WeaponDetail);
+
+    /// <summary>An accessory reward of the quest list: its detail screen, which meets the "準備中" notice until it is built.</summary>
+    public void QuestRewardAccessoryIconTapped(uint accessoryId) => ShowRewardDetail(ContentTypes.AccessoryDetail);
+
+    /// <summary>An item reward of the quest list: the item detail dialog, which meets the "準備中" notice until it is built.</summary>
+    public void QuestRewardItemIconTapped(uint itemId)
+    {
+        if (!IsActive)
+        {
+            return;
+        }
+        AudioManager.Instance?.PlayTap();
+        SaveScrollPosition();
+        SceneContentsManager.Instance?.ShowDialog(DialogTypes.ItemDetail, null);
+    }
+
     public void ChapterSelectButtonTapped()
     {
         if (!IsActive || isUISetting || chapterSelectController == null || chapterSelectController.IsShow)
@@ -285,6 +303,17 @@ public partial class MainQuestContent : BaseContents
             return;
         }
         base.CooperationContentActive(dialogArg);
+    }
+
+    private void ShowRewardDetail(ContentTypes detail)
+    {
+        if (!IsActive)
+        {
+            return;
+        }
+        AudioManager.Instance?.PlayTap();
+        SaveScrollPosition();
+        SceneContentsManager.Instance?.ShowContents(contentArg, detail, null);
     }
 
     public override void ContentDeactive(BaseContentsArgument? arg)
