@@ -45,7 +45,7 @@ public sealed class AdvBrowserScene : SceneContentsManager
     public override IEnumerator ArriveSceneProcessing()
     {
         var loader = AssetBatchLoader.Instance!;
-        yield return ModalDialog.Instance!.LoadingWhile(Synchronise(loader));
+        yield return ModalDialog.Instance!.LoadingWhile(BundleSync.Run(loader));
         Log.Info(FormattableString.Invariant(
             $"Asset sync: completed {loader.AssetBundlesLoadCompleted}, cancelled {loader.AssetLoadUserCancel}, check failed {loader.AssetVersionCheckeError}, download failed {loader.AssetLoadError}"));
         var request = StartRoutine(APIManager.Instance!.RetryRequestScenarioMaster(APIManager.TIMEOUT));
@@ -60,18 +60,6 @@ public sealed class AdvBrowserScene : SceneContentsManager
             }
         }
         yield return true;
-    }
-
-    // The local server may still be drawing its bundles on a first start.
-    private static IEnumerator Synchronise(AssetBatchLoader loader)
-    {
-        var settings = ClientSettings.Current;
-        while (!settings.ServerReady.IsCompleted)
-        {
-            yield return null;
-        }
-        loader.SetServerUrl(settings.AssetBaseUrl.Length > 0 ? settings.AssetBaseUrl : settings.ApiBaseUrl);
-        yield return loader.StartUp();
     }
 
     private static void Build(bool playStory)

@@ -23,10 +23,7 @@ public sealed class AssetSyncScene : Behaviour
         AudioManager.Create();
         ModalDialog.Create();
         new GameObject(nameof(LocalAssetLoader), typeof(LocalAssetLoader));
-        var loader = AssetBatchLoader.Create();
-        loader.Initialize();
-        var settings = ClientSettings.Current;
-        loader.SetServerUrl(settings.AssetBaseUrl.Length > 0 ? settings.AssetBaseUrl : settings.ApiBaseUrl);
+        AssetBatchLoader.Create().Initialize();
         new GameObject(nameof(AssetSyncScene), typeof(AssetSyncScene));
     }
 
@@ -47,7 +44,7 @@ public sealed class AssetSyncScene : Behaviour
         {
             yield break;
         }
-        yield return dialogs.LoadingWhile(loader.StartUp());
+        yield return dialogs.LoadingWhile(BundleSync.Run(loader));
         Log.Info(FormattableString.Invariant(
             $"Asset sync: completed {loader.AssetBundlesLoadCompleted}, cancelled {loader.AssetLoadUserCancel}, check failed {loader.AssetVersionCheckeError}, download failed {loader.AssetLoadError}"));
     }

@@ -249,7 +249,7 @@ public partial class AppContentsManager : QFSingletonDontDestroy<AppContentsMana
     /// </summary>
     private IEnumerator ChooseMusic(string sceneName, ModalDialog? dialogs)
     {
-        var audio = FindFirstObjectByType<AudioManager>();
+        var audio = AudioManager.Running;
         if (sceneName == TitleSceneName)
         {
             // Every loaded bundle is let go on the way back to the title.
@@ -281,7 +281,7 @@ public partial class AppContentsManager : QFSingletonDontDestroy<AppContentsMana
     {
         if (stopped != TitleMusic)
         {
-            FindFirstObjectByType<AudioManager>()?.ClearBgm(stopped);
+            AudioManager.Running?.ClearBgm(stopped);
         }
     }
 
