@@ -165,6 +165,11 @@ public sealed class OpenStart : Behaviour
             ConfirmDownload();
             yield return null;
         }
+        // The first arrival opens the notices page over home; it is closed as a player would close it.
+        if (ModalDialog.Instance is { } dialogs && dialogs.IsWebView())
+        {
+            dialogs.CloseWebView();
+        }
         var store = DataManager.Instance!;
         if (target.Content == ContentTypes.QuestPartySelect)
         {
