@@ -11,6 +11,7 @@ public enum ResultCode
     Login = 5,
     InvalidUserId = 7,
     InvalidPlayerId = 8,
+    InvalidPresentId = 11,
     ApMax = 12,
     BpMax = 13,
     ShortageOfPoint = 16,
@@ -29,8 +30,10 @@ public enum ResultCode
     ShortageOfAp = 47,
     InvalidQuestId = 48,
     InvalidQuestTransactionId = 49,
+    BoxCountOver = 51,
     InvalidOtherPlayerId = 52,
     BoostDisabled = 56,
+    InvalidPresent = 57,
     EquipDuplicate = 59,
     Maintenance = 99,
 }
