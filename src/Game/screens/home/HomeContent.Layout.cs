@@ -109,7 +109,8 @@ public partial class HomeContent
         var homeEvent = ui.Node("HomeEvent").TopLeft(Margin, 560f, 400f, 200f);
         content.homeEventObject = homeEvent.GameObject;
         homeEvent.Node("Frame").Stretch(-8f, -8f, -8f, -8f).Paint(sprites.NavyFrame, Color.White);
-        content.homeEventImage = homeEvent.Node("Picture").Stretch().Paint(null, Color.White);
+        // The picture takes the tap that opens the event.
+        content.homeEventImage = homeEvent.Node("Picture").Stretch().Paint(null, Color.White, raycastTarget: true);
         homeEvent.Add<Button>(button => button.OnClick.AddListener(content.HomeEventImageButtonTapped));
         homeEvent.GameObject.SetActive(false);
 
