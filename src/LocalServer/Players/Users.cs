@@ -107,6 +107,10 @@ public static class Users
         return (total, streak, first);
     }
 
+    /// <summary>Keeps the instant of the player's last login, from which others see how long ago it was.</summary>
+    public static void SetLastLogin(PlayerDb db, uint playerId, DateTimeOffset now) =>
+        db.Execute("UPDATE users SET last_login = $t WHERE player_id = $pid", ("$t", now.ToUniversalTime().ToString("O", CultureInfo.InvariantCulture)), ("$pid", playerId));
+
     /// <summary>Marks the tutorial quest's rewards as paid; false when they were paid before.</summary>
     public static bool PayTutorialQuest(PlayerDb db, uint playerId) =>
         db.Execute("UPDATE users SET tutorial_paid = 1 WHERE player_id = $pid AND tutorial_paid = 0", ("$pid", playerId)) == 1;
