@@ -101,6 +101,7 @@ public sealed class LocalServerHost : IAsyncDisposable
                 new TransferCommand(),
                 .. MasterTableCommand.All(masters),
                 .. PlayerListCommand.StartUpLists(),
+                .. GrowthCommands.All(),
             ];
             var router = new CommandRouter(commands, store, rules, options, replays);
             app.MapPost("/1.0.0/{path}", (HttpContext http, string path) => HandleCommandAsync(http, path, router));

@@ -1,0 +1,13 @@
+namespace Nocthelm.LocalServer.Commands;
+
+/// <summary>The commands of the training, weapon growth, crafting, profile and friend screens.</summary>
+public static class GrowthCommands
+{
+    public static ICommand[] All() =>
+    [
+        new CharacterMixCommand(),
+        new CharacterEvolutionCommand(),
+        new CharacterAbilityCommand(),
+        new WeaponAptitudeImproveCommand(),
+    ];
+}
