@@ -9,5 +9,10 @@ public static class GrowthCommands
         new CharacterEvolutionCommand(),
         new CharacterAbilityCommand(),
         new WeaponAptitudeImproveCommand(),
+        new UserUpdateCommand(),
+        new FriendListCommand(),
+        new FriendSearchCommand(),
+        new FollowReleaseCommand(),
+        new FollowExtendCommand(),
     ];
 }

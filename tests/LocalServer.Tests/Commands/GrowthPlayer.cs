@@ -11,11 +11,12 @@ namespace Nocthelm.LocalServer.Tests.Commands;
 /// </summary>
 public sealed class GrowthPlayer : IAsyncDisposable
 {
-    private GrowthPlayer(ServerFixture server, uint playerId, uint neighbourId)
+    private GrowthPlayer(ServerFixture server, uint playerId, uint neighbourId, string neighbourUserId)
     {
         Server = server;
         PlayerId = playerId;
         NeighbourId = neighbourId;
+        NeighbourUserId = neighbourUserId;
     }
 
     public ServerFixture Server { get; }
@@ -24,13 +25,16 @@ public sealed class GrowthPlayer : IAsyncDisposable
 
     public uint NeighbourId { get; }
 
+    /// <summary>The neighbour's login secret, which no answer about it may carry.</summary>
+    public string NeighbourUserId { get; }
+
     public static async Task<GrowthPlayer> StartAsync(LocalServerOptions? options = null)
     {
         var server = await ServerFixture.StartAsync(options ?? new LocalServerOptions());
-        var (_, neighbour) = server.Host.SeedPlayer("隣人");
+        var (neighbourUserId, neighbour) = server.Host.SeedPlayer("隣人");
         var (userId, playerId) = server.Host.SeedPlayer("育成");
         await server.OkAsync("Login", null, ("uid", userId));
-        return new GrowthPlayer(server, playerId, neighbour);
+        return new GrowthPlayer(server, playerId, neighbour, neighbourUserId);
     }
 
     public T Store<T>(Func<PlayerDb, T> work) => Server.Host.Store.Run(work);
