@@ -14,5 +14,8 @@ public static class GrowthCommands
         new FriendSearchCommand(),
         new FollowReleaseCommand(),
         new FollowExtendCommand(),
+        new WeaponMixCommand(),
+        new WeaponEvolutionCommand(),
+        new RecipeCreateCommand(),
     ];
 }

@@ -63,6 +63,23 @@ public sealed class GrowthPlayer : IAsyncDisposable
         return 0;
     });
 
+    /// <summary>Gives the player (or <paramref name="owner"/>) a weapon of <paramref name="weaponId"/> at the rank, level and experience given; answers its data id.</summary>
+    public long AddWeapon(uint weaponId, int rank = 0, int level = 1, long exp = 0, uint? owner = null) => Store(db =>
+        Inventory.AddWeapon(db, owner ?? PlayerId, new System.Text.Json.Nodes.JsonObject { ["wid"] = weaponId, ["rk"] = rank, ["lv"] = level, ["atk"] = 100, ["twid"] = 0, ["exp"] = exp }));
+
+    public long AddAccessory(uint accessoryId, int luck, uint? owner = null) => Store(db =>
+        Inventory.AddAccessory(db, owner ?? PlayerId, new System.Text.Json.Nodes.JsonObject { ["aid"] = accessoryId, ["luck"] = luck, ["spls"] = new JsonArray(), ["taid"] = 0 }));
+
+    public JsonObject? Weapon(long twid) => Store(db => Inventory.Weapon(db, PlayerId, twid));
+
+    public void EditWeapon(long twid, Action<JsonObject> edit) => Store(db =>
+    {
+        var weapon = Inventory.Weapon(db, PlayerId, twid)!;
+        edit(weapon);
+        Inventory.UpdateWeapon(db, PlayerId, weapon);
+        return 0;
+    });
+
     /// <summary>Everything of the player that a command may change, as text: user row, items, characters, weapons, accessories.</summary>
     public string Snapshot() => Store(db => string.Join('\n',
         db.Query("SELECT * FROM users WHERE player_id = $pid", Row, ("$pid", PlayerId))
