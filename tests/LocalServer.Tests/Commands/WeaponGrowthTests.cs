@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Nocthelm.LocalServer.Players;
 using Nocthelm.LocalServer.Tests.Fixtures;
 
 namespace Nocthelm.LocalServer.Tests.Commands;
@@ -97,6 +98,38 @@ public sealed class WeaponGrowthTests
         Assert.Equal(first, second);
         Assert.Equal((1000 - 500 - 100, 3), (player.Money, player.Item(4001)));
         Assert.Equal(240 + 100, player.Weapon(names["base"])!["exp"]!.GetValue<long>());
+    }
+
+    [Fact]
+    public async Task AWeaponMixResentAfterARestartGetsItsRecordedAnswer()
+    {
+        var folder = Directory.CreateTempSubdirectory("nocthelm-mix-").FullName;
+        try
+        {
+            var options = new LocalServerOptions { DataFile = Path.Combine(folder, "players.db") };
+            byte[] first;
+            string url, body;
+            uint playerId;
+            await using (var player = await GrowthPlayer.StartAsync(options))
+            {
+                playerId = player.PlayerId;
+                player.SetMoney(1000);
+                player.SetItem(4001, 5);
+                var client = player.Server.Client;
+                (url, body) = client.Envelope("WeaponMix", client.Data(playerId, ("twid", Weapons(player)["base"]), ("twls", Array.Empty<long>()), ("ils", Items("4001x2"))));
+                first = await (await client.SendRawAsync(url, body)).Content.ReadAsByteArrayAsync();
+            }
+
+            await using var again = await ServerFixture.StartAsync(options);
+            var second = await (await again.Client.SendRawAsync(url, body)).Content.ReadAsByteArrayAsync();
+
+            Assert.Equal(first, second);
+            Assert.Equal((900, 3), again.Host.Store.Run(db => (Users.Wallet(db, playerId).Money, Inventory.ItemCount(db, playerId, 4001))));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     [Theory]
