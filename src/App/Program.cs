@@ -43,9 +43,9 @@ public static class Program
         }
         // The UI font is read and parsed on the thread pool while the window opens; the first label waits for it.
         _ = Task.Run(() => FontFile.Default);
-        if (BadAddressSetting(ClientSettings.Current) is { } setting)
+        if (SettingsProblem(ClientSettings.Current) is { } problem)
         {
-            Console.Error.WriteLine($"nocthelm: {setting} in {ClientSettings.FileName} needs an http or https address");
+            Console.Error.WriteLine($"nocthelm: {problem}");
             return 2;
         }
         SoundGroups.Define();
@@ -59,7 +59,7 @@ public static class Program
             return 2;
         }
 
-        var server = GameServer.Start(options.ServerUrl, () => ServerOptions(options));
+        var server = GameServer.Start(options.ServerUrl, socket => ServerOptions(options, socket));
         try
         {
             SceneManager.LoadScene(options.Scene);
@@ -115,19 +115,26 @@ public static class Program
         };
     }
 
-    /// <summary>The name of the first server address in the settings that is set but is no http or https address, or null.</summary>
-    private static string? BadAddressSetting(ClientSettings settings) =>
-        IsBadAddress(settings.ApiBaseUrl) ? nameof(settings.ApiBaseUrl)
-        : IsBadAddress(settings.AssetBaseUrl) ? nameof(settings.AssetBaseUrl)
+    /// <summary>
+    /// What is wrong with the first setting that the program cannot run with (a server address set but no http or https
+    /// address, an answer limit out of its range), or null.
+    /// </summary>
+    private static string? SettingsProblem(ClientSettings settings) =>
+        IsBadAddress(settings.ApiBaseUrl) ? $"{nameof(settings.ApiBaseUrl)} in {ClientSettings.FileName} needs an http or https address"
+        : IsBadAddress(settings.AssetBaseUrl) ? $"{nameof(settings.AssetBaseUrl)} in {ClientSettings.FileName} needs an http or https address"
+        : !ClientSettings.IsAnswerLimit(settings.ApiMaxResponseBytes)
+            ? FormattableString.Invariant($"{nameof(settings.ApiMaxResponseBytes)} in {ClientSettings.FileName} needs a number of bytes from {ClientSettings.MinApiMaxResponseBytes} (64 KiB) to {ClientSettings.MaxApiMaxResponseBytes} (1 GiB)")
         : null;
 
     private static bool IsBadAddress(string value) => value.Length > 0 && !AppOptions.TryReadServerAddress(value, out _);
 
-    private static LocalServerOptions ServerOptions(AppOptions options) => new()
+    /// <summary>The local server's options: on the Unix domain socket <paramref name="socket"/> in the game's own process, on 127.0.0.1 without one.</summary>
+    private static LocalServerOptions ServerOptions(AppOptions options, string? socket = null) => new()
     {
         DataFile = Path.Combine(Application.PersistentDataPath, "localserver.db"),
         BundleCacheFile = Path.Combine(Application.PersistentDataPath, "localserver-bundles"),
         Port = options.Port,
+        UnixSocketPath = socket,
         HashKey = ClientSettings.Current.ApiHashKey,
         // Bundles are drawn in the background after start; a screenshot run exits too soon to need them, unless it plays.
         BuildAssetsAtStart = options.ScreenshotPath is null || options.Autoplay,

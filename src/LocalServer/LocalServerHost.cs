@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
@@ -13,7 +14,7 @@ using Nocthelm.LocalServer.Wire;
 
 namespace Nocthelm.LocalServer;
 
-/// <summary>The local game server, running in this process on 127.0.0.1 until disposed.</summary>
+/// <summary>The local game server, running in this process on 127.0.0.1 or on a Unix domain socket until disposed.</summary>
 public sealed class LocalServerHost : IAsyncDisposable
 {
     /// <summary>The age group "20歳以上" of UserEntry, which a seeded player is entered with.</summary>
@@ -39,7 +40,13 @@ public sealed class LocalServerHost : IAsyncDisposable
         BaseAddress = baseAddress;
     }
 
-    /// <summary>The server's address, ending in "/", for example "http://127.0.0.1:50123/".</summary>
+    /// <summary>The address the client names the server by on a Unix domain socket (the socket carries it; it only fills the Host header).</summary>
+    public const string UnixSocketBaseAddress = "http://localhost/";
+
+    /// <summary>
+    /// The server's address, ending in "/", for example "http://127.0.0.1:50123/"; on a Unix domain socket
+    /// <see cref="UnixSocketBaseAddress"/>, reached through a transport that connects to the socket.
+    /// </summary>
     public string BaseAddress { get; }
 
     /// <summary>The options it runs with; the switches take effect at the next request.</summary>
@@ -64,9 +71,21 @@ public sealed class LocalServerHost : IAsyncDisposable
             // No settings from files or the environment: they could add listeners beyond 127.0.0.1.
             builder.Configuration.Sources.Clear();
             builder.Logging.ClearProviders();
+            var socket = options.UnixSocketPath is { } socketPath ? Path.GetFullPath(socketPath) : null;
+            if (socket is not null)
+            {
+                ClearLeftoverSocket(socket);
+            }
             builder.WebHost.ConfigureKestrel(kestrel =>
             {
-                kestrel.Listen(IPAddress.Loopback, options.Port ?? 0);
+                if (socket is null)
+                {
+                    kestrel.Listen(IPAddress.Loopback, options.Port ?? 0);
+                }
+                else
+                {
+                    kestrel.ListenUnixSocket(socket);
+                }
                 kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
                 kestrel.AddServerHeader = false;
             });
@@ -107,11 +126,23 @@ public sealed class LocalServerHost : IAsyncDisposable
             app.MapPost("/1.0.0/{path}", (HttpContext http, string path) => HandleCommandAsync(http, path, router));
             app.MapGet("/AssetBundles/{folder}/{**name}", (string folder, string name) => ServeAsset(assets.Value, options.AssetVersion, folder, name));
             await app.StartAsync(cancellationToken).ConfigureAwait(false);
-            var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-            baseAddress = new Uri(address).GetLeftPart(UriPartial.Authority) + "/";
+            if (socket is null)
+            {
+                var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+                baseAddress = new Uri(address).GetLeftPart(UriPartial.Authority) + "/";
+            }
+            else
+            {
+                // The socket's folder keeps others out too; the mode holds where the folder is shared.
+                if (!OperatingSystem.IsWindows())
+                {
+                    File.SetUnixFileMode(socket, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+                }
+                baseAddress = UnixSocketBaseAddress;
+            }
             if (options.WarmUp)
             {
-                await WarmUpAsync(baseAddress, options.HashKey, cancellationToken).ConfigureAwait(false);
+                await WarmUpAsync(baseAddress, socket, options.HashKey, cancellationToken).ConfigureAwait(false);
             }
             var assetBuild = options.BuildAssetsAtStart ? Task.Run(() => assets.Value, CancellationToken.None) : Task.CompletedTask;
             return new LocalServerHost(app, store, router, rules, options, baseAddress, assetBuild);
@@ -144,11 +175,11 @@ public sealed class LocalServerHost : IAsyncDisposable
     }
 
     /// <summary>One signed AppInfo to this server over loopback, its answer read and dropped; a failure is left to the first real command.</summary>
-    private static async Task WarmUpAsync(string baseAddress, string hashKey, CancellationToken cancellationToken)
+    private static async Task WarmUpAsync(string baseAddress, string? socket, string hashKey, CancellationToken cancellationToken)
     {
         const string data = "{\"device_type\":1,\"ts\":\"0\"}";
         var body = "{\"data\":" + data + ",\"hash_key\":\"" + new RequestSignature(hashKey).Sign(data) + "\"}";
-        using var client = new HttpClient();
+        using var client = socket is null ? new HttpClient() : new HttpClient(SocketHandler(socket));
         using var content = new StringContent(body, System.Text.Encoding.UTF8, "application/json");
         try
         {
@@ -159,6 +190,50 @@ public sealed class LocalServerHost : IAsyncDisposable
         {
             // Only speed is lost: the first real command meets the same fault and reports it.
         }
+    }
+
+    /// <summary>A handler whose every connection goes to the Unix domain socket <paramref name="socketPath"/>, for a client of this process (the warm-up, tests).</summary>
+    public static SocketsHttpHandler SocketHandler(string socketPath) => new()
+    {
+        ConnectCallback = async (_, token) =>
+        {
+            var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            try
+            {
+                await socket.ConnectAsync(new UnixDomainSocketEndPoint(socketPath), token).ConfigureAwait(false);
+                return new NetworkStream(socket, ownsSocket: true);
+            }
+            catch
+            {
+                socket.Dispose();
+                throw;
+            }
+        },
+    };
+
+    /// <summary>
+    /// Removes the socket file an ended server left behind (nothing answers on it); a socket that answers is another
+    /// server's, and this one does not start.
+    /// </summary>
+    private static void ClearLeftoverSocket(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return;
+        }
+        using (var probe = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified))
+        {
+            try
+            {
+                probe.Connect(new UnixDomainSocketEndPoint(path));
+            }
+            catch (SocketException)
+            {
+                File.Delete(path);
+                return;
+            }
+        }
+        throw new IOException($"The socket {path} is in use by another local server.");
     }
 
     /// <summary>

@@ -17,6 +17,13 @@ public sealed class LocalServerOptions
     /// <summary>Port on 127.0.0.1; null or 0 takes a free one.</summary>
     public int? Port { get; init; }
 
+    /// <summary>
+    /// A Unix domain socket to listen on instead of a port: the socket file is made the user's alone (0600), so no
+    /// other user of the machine can reach the server. A leftover socket of an ended server is replaced. Null listens
+    /// on 127.0.0.1 (<see cref="Port"/>), where every user of the machine can connect.
+    /// </summary>
+    public string? UnixSocketPath { get; init; }
+
     public string HashKey { get; init; } = DefaultHashKey;
 
     /// <summary>The master tables served; null serves the built-in ones.</summary>

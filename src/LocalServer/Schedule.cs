@@ -50,7 +50,7 @@ public sealed class Schedule
         }
 
         var notices = Entries(root, "notices").Select(n => new ScheduledNotice(
-            Number<int>(n, "bimg"), Number<uint>(n, "cont"), Number<uint>(n, "scont"), Text(n, "url"), Time(n, "start"), Time(n, "end"))).ToList();
+            Number<int>(n, "bimg"), n["title"] is JsonValue ? Text(n, "title") : string.Empty, Number<uint>(n, "cont"), Number<uint>(n, "scont"), Text(n, "url"), Time(n, "start"), Time(n, "end"))).ToList();
         var campaigns = Entries(root, "campaigns").Select(c =>
         {
             var kind = Text(c, "kind");

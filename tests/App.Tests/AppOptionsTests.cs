@@ -1,4 +1,5 @@
 using Nocthelm.App;
+using Nocthelm.Foundation;
 
 namespace Nocthelm.App.Tests;
 
@@ -79,11 +80,18 @@ public class AppOptionsTests
         Assert.StartsWith(line + Environment.NewLine + AppOptions.Usage, errors.ToString());
     }
 
+    private const string AddressMessage = " in nocthelm.json needs an http or https address";
+    private const string AnswerLimitMessage = "ApiMaxResponseBytes in nocthelm.json needs a number of bytes from 65536 (64 KiB) to 1073741824 (1 GiB)";
+
     [Theory]
-    [InlineData("""{"ApiBaseUrl":"not a url","ApiHashKey":"neighbourkey"}""", "ApiBaseUrl")]
-    [InlineData("""{"ApiBaseUrl":"http://127.0.0.1:9/","AssetBaseUrl":"ftp://cdn.example/","FilePassword":"neighbourkey"}""", "AssetBaseUrl")]
-    [InlineData("""{"ApiBaseUrl":"localhost:8080","AssetBaseUrl":"also bad"}""", "ApiBaseUrl")]
-    public void ABadServerAddressInTheSettingsEndsTheProgramWith2NamingTheSetting(string settings, string name)
+    [InlineData("""{"ApiBaseUrl":"not a url","ApiHashKey":"neighbourkey"}""", "ApiBaseUrl" + AddressMessage)]
+    [InlineData("""{"ApiBaseUrl":"http://127.0.0.1:9/","AssetBaseUrl":"ftp://cdn.example/","FilePassword":"neighbourkey"}""", "AssetBaseUrl" + AddressMessage)]
+    [InlineData("""{"ApiBaseUrl":"localhost:8080","AssetBaseUrl":"also bad"}""", "ApiBaseUrl" + AddressMessage)]
+    [InlineData("""{"ApiMaxResponseBytes":-1}""", AnswerLimitMessage)]
+    [InlineData("""{"ApiMaxResponseBytes":10}""", AnswerLimitMessage)]
+    [InlineData("""{"ApiMaxResponseBytes":65535}""", AnswerLimitMessage)]
+    [InlineData("""{"ApiMaxResponseBytes":1073741825}""", AnswerLimitMessage)]
+    public void ASettingTheProgramCannotRunWithEndsItWith2NamingTheSetting(string settings, string message)
     {
         var folder = Directory.CreateTempSubdirectory("nocthelm-settings-");
         File.WriteAllText(Path.Combine(folder.FullName, "nocthelm.json"), settings);
@@ -99,8 +107,17 @@ public class AppOptionsTests
             Console.SetError(previous);
             folder.Delete(true);
         }
-        Assert.Equal($"nocthelm: {name} in nocthelm.json needs an http or https address" + Environment.NewLine, errors.ToString());
+        Assert.Equal($"nocthelm: {message}" + Environment.NewLine, errors.ToString());
     }
+
+    [Theory]
+    [InlineData(65536L, true)]
+    [InlineData(1073741824L, true)]
+    [InlineData(16L * 1024 * 1024, true)]
+    [InlineData(65535L, false)]
+    [InlineData(0L, false)]
+    [InlineData(1073741825L, false)]
+    public void AnAnswerLimitIsTakenFrom64KiBTo1GiB(long bytes, bool taken) => Assert.Equal(taken, ClientSettings.IsAnswerLimit(bytes));
 
     [Fact]
     public void TheLoggedServerAddressHoldsNoUserInformation()

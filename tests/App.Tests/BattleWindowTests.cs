@@ -6,7 +6,7 @@ namespace Nocthelm.App.Tests;
 
 /// <summary>
 /// The battle starts end on their own moment, whatever the frame count: the first damage number of the first turn,
-/// and the result screen once it is on.
+/// the first turn's ability staging as it opens, and the result screen once it is on.
 /// </summary>
 public class BattleWindowTests
 {
@@ -14,7 +14,7 @@ public class BattleWindowTests
     private const int Plenty = 20000;
 
     [Fact]
-    public void TheBattleIsShotInItsFirstPlayerActionWithUnitsGaugesLabelsThePanelAndADamageNumber()
+    public void TheBattleIsShotInItsFirstPlayerActionWithUnitsGaugesLabelsADamageNumberAndThePanelShut()
     {
         var shot = Shot("battle");
 
@@ -23,11 +23,25 @@ public class BattleWindowTests
         Assert.InRange(Count(shot, 300, 200, 520, 330, IsCream), 400, int.MaxValue);
         Assert.InRange(Count(shot, 600, 100, 860, 220, IsCream), 0, 20);
 
-        // The enemy at the back standing with its HP gauge under it, the panel's first weapon disc and its ability button.
-        Assert.InRange(Count(shot, 485, 220, 560, 360, IsViolet), 2000, int.MaxValue);
-        Assert.InRange(Count(shot, 470, 380, 610, 400, IsMint), 300, int.MaxValue);
-        Assert.InRange(Count(shot, 205, 553, 327, 673, IsViolet), 3000, int.MaxValue);
-        Assert.InRange(Count(shot, 913, 553, 1033, 673, IsPink), 4000, int.MaxValue);
+        // The enemy at the back standing with its HP gauge under it; the panel's first weapon disc and its ability
+        // button gone while the actions play.
+        Assert.InRange(Count(shot, 485, 100, 560, 260, IsViolet), 2000, int.MaxValue);
+        Assert.InRange(Count(shot, 470, 280, 610, 295, IsMint), 300, int.MaxValue);
+        Assert.InRange(Count(shot, 205, 553, 327, 673, IsViolet), 0, 20);
+        Assert.InRange(Count(shot, 913, 553, 1033, 673, IsPink), 0, 20);
+    }
+
+    [Fact]
+    public void TheAbilityStartIsShotAsItsStagingOpensOverItsBackgroundsWithTheCutInAndNoCommands()
+    {
+        var shot = Shot("battle-ability");
+
+        // The cut-in's picture across the middle, the field darkened by the staging's first background, and neither
+        // the counters at the top right nor the command panel at the foot.
+        Assert.InRange(Count(shot, 300, 170, 980, 440, IsPaleSky), 60000, int.MaxValue);
+        Assert.InRange(Count(shot, 0, 560, 1280, 720, IsBright), 0, 20);
+        Assert.InRange(Count(shot, 960, 15, 1085, 95, IsCream), 0, 20);
+        Assert.InRange(Count(shot, 913, 553, 1033, 673, IsPink), 0, 20);
     }
 
     [Fact]
@@ -69,4 +83,8 @@ public class BattleWindowTests
     private static bool IsPink(Color32 p) => p.R > 220 && p.G < 140 && p.B > 90;
 
     private static bool IsSky(Color32 p) => p.B > 180 && p.R < 130 && p.G > 130;
+
+    private static bool IsBright(Color32 p) => p.R + p.G + p.B > 450;
+
+    private static bool IsPaleSky(Color32 p) => p.B > 200 && p.B - p.R > 30 && p.G > 150;
 }

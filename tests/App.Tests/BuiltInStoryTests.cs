@@ -1,5 +1,6 @@
 using Nocthelm.Engine;
 using Nocthelm.Engine.Assets;
+using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.Scenario;
 
 namespace Nocthelm.App.Tests;
@@ -10,7 +11,7 @@ public sealed class BuiltInStoryTests : IDisposable
     private readonly EngineHost host = new();
 
     [Fact]
-    public void ThePrologueChaptersParseAndNameNoFile()
+    public void ThePrologueChaptersParseAndNameOnlyPicturesThatShipWithTheProgram()
     {
         Resources.Root = Path.Combine(AppContext.BaseDirectory, "assets");
         Assert.True(ScenarioChapter.TryFrom(Resources.Load<DataAsset>("adv/chapter/tutorialcommon.chapter"), out var common));
@@ -20,7 +21,10 @@ public sealed class BuiltInStoryTests : IDisposable
         var label = Assert.Single(prologue.Labels);
         Assert.Equal("prologue", label.Name);
         Assert.InRange(label.Commands.Count(c => c.Kind == ScenarioCommandKind.Page), 8, 14);
-        Assert.All(label.Commands, c => Assert.Null(c.FileName));
+        var files = label.Commands.Select(c => c.FileName).OfType<string>().ToList();
+        Assert.Contains(label.Commands, c => c.Kind == ScenarioCommandKind.Background);
+        Assert.Contains(label.Commands, c => c.Kind == ScenarioCommandKind.Character);
+        Assert.All(files, f => Assert.NotNull(Resources.Load<Texture2D>(f[..f.LastIndexOf('.')])));
     }
 
     public void Dispose() => host.Dispose();

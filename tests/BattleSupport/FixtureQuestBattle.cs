@@ -67,6 +67,7 @@ public sealed class FixtureQuestBattle : IDisposable
         _ = new GameObject(nameof(CharacterVoiceManager), typeof(CharacterVoiceManager));
         var canvas = UINode.Create("Canvas");
         canvas.Add<Canvas>();
+        canvas.Add<CanvasScaler>(scaler => scaler.ScreenMatchMode = ScreenMatchMode.Expand);
         Scene = BattleScene.BuildBattle(canvas);
     }
 
@@ -85,13 +86,20 @@ public sealed class FixtureQuestBattle : IDisposable
     /// <summary>The end records reported, in order.</summary>
     public List<RealBattleResultData?> Ends { get; } = [];
 
-    /// <summary>The battle argument of the quest: the three starters, auto battle on.</summary>
+    /// <summary>Auto battle from the start (the default), else the player chooses the discs.</summary>
+    public bool AutoBattle { get; init; } = true;
+
+    /// <summary>The party starts at full AP, its abilities ready in the first turn.</summary>
+    public bool AgMax { get; init; }
+
+    /// <summary>The battle argument of the quest: the three starters, auto battle and full AP as asked.</summary>
     public BattleContentArgument Argument() => new()
     {
         mainCharacterDataId = PartyIds[0],
         member1CharacterDataId = PartyIds[1],
         member2CharacterDataId = PartyIds[2],
-        isAutoBattle = true,
+        isAutoBattle = AutoBattle,
+        isAgMax = AgMax,
         questStartData = QuestStart(),
     };
 

@@ -19,15 +19,18 @@ namespace Nocthelm.App.Scenes;
 /// start-up road (app and domain information, the master tables, entry and login, the bundles, the game-start
 /// requests, the download confirmed for the player), starts the first main-story quest with the three starters and no
 /// support player, and the scene navigator opens the battle screen with that run. "battle-result" plays the same
-/// battle in auto battle at <see cref="ResultSpeed"/> times the game speed, up to the result screen. For a screenshot
-/// the "battle" start presses the auto button once the first turn's discs are up, and counts as shown from the first
-/// damage number on; the "battle-result" start once the result is on screen.
+/// battle in auto battle at <see cref="ResultSpeed"/> times the game speed, up to the result screen; "battle-ability"
+/// the same battle with the party at full AP. For a screenshot the "battle" start presses the auto button once the
+/// first turn's discs are up, and counts as shown from the first damage number on; the "battle-ability" start chooses
+/// the leader's ability and the others' normal attacks, and counts as shown once the ability's staging has opened; the "battle-result" start once the result is on screen.
 /// </summary>
 public sealed class BattleStartScene : Behaviour
 {
     public const string SceneName = "battle";
 
     public const string ResultSceneName = "battle-result";
+
+    public const string AbilitySceneName = "battle-ability";
 
     /// <summary>The game speed of the "battle-result" start while the battle scene is on.</summary>
     public const float ResultSpeed = 4f;
@@ -44,6 +47,7 @@ public sealed class BattleStartScene : Behaviour
     private const int ResultSettleFrames = 30;
 
     private bool autoBattle;
+    private bool ability;
     private bool screenshot;
     private bool onRoad = true;
 
@@ -52,13 +56,14 @@ public sealed class BattleStartScene : Behaviour
 
     /// <summary>True for the names of these starts.</summary>
     public static bool IsStart(string scene) =>
-        scene.Equals(SceneName, StringComparison.OrdinalIgnoreCase) || scene.Equals(ResultSceneName, StringComparison.OrdinalIgnoreCase);
+        new[] { SceneName, ResultSceneName, AbilitySceneName }.Any(name => scene.Equals(name, StringComparison.OrdinalIgnoreCase));
 
-    /// <summary>Registers the two starts; with <paramref name="screenshot"/> they wait for their moment as described above.</summary>
+    /// <summary>Registers the three starts; with <paramref name="screenshot"/> they wait for their moment as described above.</summary>
     public static void Register(bool keepLogging, bool screenshot)
     {
-        SceneManager.Register(SceneName, _ => Build(keepLogging, false, screenshot));
-        SceneManager.Register(ResultSceneName, _ => Build(keepLogging, true, screenshot));
+        SceneManager.Register(SceneName, _ => Build(keepLogging, false, false, screenshot));
+        SceneManager.Register(ResultSceneName, _ => Build(keepLogging, true, false, screenshot));
+        SceneManager.Register(AbilitySceneName, _ => Build(keepLogging, false, true, screenshot));
     }
 
     protected override void Start()
@@ -93,7 +98,7 @@ public sealed class BattleStartScene : Behaviour
         }
     }
 
-    private static void Build(bool keepLogging, bool autoBattle, bool screenshot)
+    private static void Build(bool keepLogging, bool autoBattle, bool ability, bool screenshot)
     {
         Shown = false;
         EngineHost.Current.Random = new SeededRandomSource(Seed);
@@ -109,6 +114,7 @@ public sealed class BattleStartScene : Behaviour
         SceneDialogs.Create();
         var start = new GameObject(nameof(BattleStartScene)).AddComponent<BattleStartScene>();
         start.autoBattle = autoBattle;
+        start.ability = ability;
         start.screenshot = screenshot;
     }
 
@@ -146,18 +152,18 @@ public sealed class BattleStartScene : Behaviour
         yield return app.GameStartAPI();
 
         var party = store.GetCharacterDataList().Select(c => c.tcid).Take(3).ToList();
-        var start = api.RetryRequestQuestStart(store.PlayerId, QuestId, (int)QuestTypes.MainStory, party[0], party[1], party[2], 2, 2, 0, 0, APIManager.TIMEOUT);
+        var start = api.RetryRequestQuestStart(store.PlayerId, QuestId, (int)QuestTypes.MainStory, party[0], party[1], party[2], autoBattle ? 1 : 2, 2, 0, 0, APIManager.TIMEOUT);
         yield return start;
         var run = ((QFResponse<QuestStartResponse>)start.Current!).Data;
         ModalDialog.Instance?.StopLoading();
         var arg = new BattleContentArgument(
-            ContentTypes.Home, ContentTypes.Home, null, QuestTypes.MainStory, run, null, party[0], party[1], party[2], autoBattle, false, false, true);
+            ContentTypes.Home, ContentTypes.Home, null, QuestTypes.MainStory, run, null, party[0], party[1], party[2], autoBattle, false, ability, true);
         var navigator = AppContentsManager.Instance!;
         onRoad = false;
         navigator.StartRoutine(navigator.ForceShowContents(ContentTypes.Battle, arg));
         if (screenshot)
         {
-            yield return autoBattle ? WaitResult() : WaitNumber();
+            yield return autoBattle ? WaitResult() : ability ? WaitStaging() : WaitNumber();
             Shown = true;
         }
     }
@@ -173,6 +179,30 @@ public sealed class BattleStartScene : Behaviour
         }
         game.autoActionManager!.PushEvent();
         while (!game.enemyCharacterManager!.enemyCharacterControllerList.Values.Any(ShowsNumber))
+        {
+            yield return null;
+        }
+        yield return Settle(NumberSettleFrames);
+    }
+
+    // The first turn's discs up, the leader's ability and the others' normal attacks chosen, then the staging's
+    // opening on the field: its two backgrounds and the cut-in.
+    private static IEnumerator WaitStaging()
+    {
+        BattleGameManager? game;
+        while ((game = FindFirstObjectByType<BattleGameManager>()) is not { turnNumber: >= 1, autoGoFlag: true, myCharacterManager: not null }
+            || SceneContentsManager.Instance?.CurrentContent is not BattleContent { IsActive: true }
+            || game.myCharacterManager.LiveCharaList().Any(u => u.actionController is null))
+        {
+            yield return null;
+        }
+        var party = game.myCharacterManager.LiveCharaList();
+        party[0].actionController!.abilityDiscController!.PushEvent();
+        foreach (var member in party.Skip(1))
+        {
+            member.actionController!.noromalDiscController!.PushEvent();
+        }
+        while (party[0].beforeObject is not { IsAlive: true })
         {
             yield return null;
         }

@@ -18,6 +18,7 @@ public sealed class AssetBundle
     private readonly Dictionary<(BundleEntry Entry, Type Type), object> loaded = new();
     private readonly HashSet<BundleEntry> building = new(ReferenceEqualityComparer.Instance);
     private ZipArchive? archive;
+    private bool? damaged;
 
     private AssetBundle(string name, ZipArchive archive, BundleIndex index)
     {
@@ -141,6 +142,46 @@ public sealed class AssetBundle
 
     /// <summary>True when an asset of this name exists (of any type).</summary>
     public bool Contains(string name) => entries.ContainsKey(name);
+
+    /// <summary>
+    /// True when a file stored in the bundle no longer matches its recorded checksum or cannot be inflated: the
+    /// bundle's bytes were damaged after it was written. The first call reads every stored file; the answer is kept.
+    /// False for a closed bundle.
+    /// </summary>
+    public bool IsDamaged()
+    {
+        if (archive is null)
+        {
+            return false;
+        }
+        return damaged ??= HasDamagedFile(archive);
+    }
+
+    private static bool HasDamagedFile(ZipArchive zip)
+    {
+        try
+        {
+            foreach (var entry in zip.Entries)
+            {
+                if (entry.Length > Array.MaxLength)
+                {
+                    return true;
+                }
+                using var stream = entry.Open();
+                var bytes = new byte[entry.Length];
+                stream.ReadExactly(bytes);
+                if (Crc32.Of(bytes) != entry.Crc32)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            return true;
+        }
+    }
 
     /// <summary>Loads at once; null for a missing name, a type mismatch, a closed bundle or damaged data.</summary>
     public T? LoadAsset<T>(string name) where T : class => Load(name, typeof(T)) as T;

@@ -21,6 +21,9 @@ public sealed class AssetBundleCreateRequest : AssetOperation
     /// <summary>The opened bundle once <see cref="AssetOperation.IsDone"/>; null when it could not be opened.</summary>
     public AssetBundle? AssetBundle { get; private set; }
 
+    /// <summary>True once done when the file was read whole but its bytes are not a bundle (a damaged copy, not a missing one).</summary>
+    public bool IsNotABundle { get; private set; }
+
     internal bool ReadDone => read?.IsCompleted ?? true;
 
     /// <summary>The file read, ended at once when there was nothing to read.</summary>
@@ -32,6 +35,7 @@ public sealed class AssetBundleCreateRequest : AssetOperation
         if (read is { IsCompletedSuccessfully: true })
         {
             AssetBundle = AssetBundle.LoadFromBytes(read.Result, Name);
+            IsNotABundle = AssetBundle is null;
         }
         else if (read is not null)
         {

@@ -19,7 +19,6 @@ public sealed class ScenarioEngine : Behaviour
     private const float DefaultMessageSpeed = 40f;
     private const float DefaultAutoWait = 1.5f;
     private const float SkipInterval = 0.05f;
-    private const float CharacterHeight = 960f;
     private const int MaxStatementsPerStep = 10000;
     private const float Tolerance = 1e-4f;
 
@@ -581,7 +580,7 @@ public sealed class ScenarioEngine : Behaviour
         }
         placeOf[key] = at;
         var image = view!.Places[(int)at];
-        image.RectTransform.SizeDelta = new Vector2(CharacterHeight * picture.Width / Math.Max(1, picture.Height), CharacterHeight);
+        image.RectTransform.SizeDelta = new Vector2(ScenarioView.CharacterHeight * picture.Width / Math.Max(1, picture.Height), ScenarioView.CharacterHeight);
         Put(image, picture, Color.White);
         if (fade > 0f && !SkipMode)
         {

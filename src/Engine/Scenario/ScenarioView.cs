@@ -8,20 +8,32 @@ namespace Nocthelm.Engine.Scenario;
 /// <summary>
 /// What the scenario engine shows, on its own canvas (1920x1080 reference): the background, three character
 /// places, the message window with its name plate, text and page-complete mark, the Auto, Skip and Log buttons
-/// and the log panel. The game sets the canvas's sorting order and the buttons' captions; the colours are neutral.
+/// and the log panel. The window lies in front of the figures and covers them only below the waist: a figure's
+/// picture (half as wide as tall, its head in the upper quarter) stands the full height of the screen. The buttons
+/// sit in a row from the right, so one the game hides leaves no gap. The log panel is framed and lies over
+/// everything; a tap outside it closes it as its close button does. The game sets the canvas's sorting order and
+/// the captions; the colours are neutral.
 /// </summary>
 public sealed class ScenarioView : Behaviour
 {
-    private static readonly Color WindowColor = new(0f, 0f, 0f, 0.72f);
+    private static readonly Color WindowColor = new(0f, 0f, 0f, 0.8f);
     private static readonly Color PlateColor = new(0.12f, 0.12f, 0.12f, 0.92f);
     private static readonly Color ButtonColor = new(0.18f, 0.18f, 0.18f, 0.85f);
     private static readonly Color ButtonOnColor = new(0.5f, 0.5f, 0.5f, 0.95f);
-    private static readonly Color LogColor = new(0f, 0f, 0f, 0.9f);
+    private static readonly Color LogColor = new(0.02f, 0.02f, 0.04f, 0.96f);
+    private static readonly Color FrameColor = new(0.85f, 0.85f, 0.85f, 0.9f);
+    private static readonly Color ShadeColor = new(0f, 0f, 0f, 0.45f);
+    private const float FrameWidth = 3f;
     private const string LogNameColor = "#B3B3B3";
+    private const float CharacterWidth = 540f;
+
+    /// <summary>A figure's height: the whole screen, so the window covers it only below the waist.</summary>
+    internal const float CharacterHeight = 1080f;
 
     private Label autoCaption = null!;
     private Label skipCaption = null!;
     private Label logCaption = null!;
+    private Label logCloseCaption = null!;
     private Image autoImage = null!;
     private Image skipImage = null!;
 
@@ -47,6 +59,13 @@ public sealed class ScenarioView : Behaviour
     {
         get => logCaption.Text;
         set => logCaption.Text = value ?? "";
+    }
+
+    /// <summary>The caption of the log panel's close button.</summary>
+    public string LogCloseCaption
+    {
+        get => logCloseCaption.Text;
+        set => logCloseCaption.Text = value ?? "";
     }
 
     /// <summary>The back layer of the background.</summary>
@@ -85,8 +104,14 @@ public sealed class ScenarioView : Behaviour
     /// <summary>The Log button.</summary>
     public Button LogButton { get; private set; } = null!;
 
-    /// <summary>The log panel.</summary>
+    /// <summary>The log layer: the shade over the scenario, whose tap closes the log, and the framed panel on it.</summary>
     public GameObject LogPanel { get; private set; } = null!;
+
+    /// <summary>The shade around the log panel; a tap on it closes the log.</summary>
+    public Button LogShade { get; private set; } = null!;
+
+    /// <summary>The log panel's close button.</summary>
+    public Button LogCloseButton { get; private set; } = null!;
 
     /// <summary>The log panel's scroll view.</summary>
     public ScrollRect LogScroll { get; private set; } = null!;
@@ -113,6 +138,7 @@ public sealed class ScenarioView : Behaviour
             image.Color = WindowColor;
             image.RaycastTarget = false;
         });
+        Frame(window);
         view.MessageWindow = window.GameObject;
         var plate = window.Node("NamePlate").TopLeft(40f, -70f, 460f, 64f);
         plate.Add<Image>(image =>
@@ -120,6 +146,7 @@ public sealed class ScenarioView : Behaviour
             image.Color = PlateColor;
             image.RaycastTarget = false;
         });
+        Frame(plate);
         view.NamePlate = plate.GameObject;
         view.NameText = Text(plate.Node("Name").Stretch(28f, 0f, 28f, 0f), 36f, TextAnchor.MiddleLeft);
         view.MessageText = Text(window.Node("Text").Stretch(64f, 44f, 64f, 36f), 40f, TextAnchor.UpperLeft);
@@ -128,8 +155,36 @@ public sealed class ScenarioView : Behaviour
         Text(mark, 30f, TextAnchor.MiddleCenter).Text = "▼";
         view.PageMark = mark.GameObject;
 
-        var log = root.Node("LogPanel").Stretch(120f, 60f, 120f, 60f);
+        var buttons = root.Node("Buttons").AnchorAt(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-160f, 340f), new Vector2(510f, 56f));
+        buttons.Add<HorizontalLayoutGroup>(row =>
+        {
+            row.Spacing = 30f;
+            row.ChildAlignment = TextAnchor.MiddleRight;
+            row.ChildControlWidth = false;
+            row.ChildControlHeight = false;
+            row.ChildForceExpandWidth = false;
+            row.ChildForceExpandHeight = false;
+        });
+        (view.AutoButton, view.autoImage, view.autoCaption) = MakeButton(buttons, "AutoButton", "Auto", () => engine.AutoMode = !engine.AutoMode);
+        (view.SkipButton, view.skipImage, view.skipCaption) = MakeButton(buttons, "SkipButton", "Skip", () => engine.SkipMode = !engine.SkipMode);
+        (view.LogButton, _, view.logCaption) = MakeButton(buttons, "LogButton", "Log", () => engine.Log.IsOpen = !engine.Log.IsOpen);
+
+        var layer = root.Node("LogPanel").Stretch();
+        layer.Add<LayoutCheckExemption>(exemption =>
+        {
+            exemption.Reason = "the log lies over the story and its buttons while it is open; a tap on its shade closes it";
+            exemption.Kind = LayoutFindingKind.Covered;
+        });
+        var shade = layer.Node("Shade").Stretch();
+        view.LogShade = shade.Add<Button>(button =>
+        {
+            button.TargetGraphic = shade.Add<Image>(image => image.Color = ShadeColor);
+            button.Transition = Transition.None;
+            button.OnClick.AddListener(() => engine.Log.IsOpen = false);
+        });
+        var log = layer.Node("Panel").Stretch(120f, 150f, 120f, 60f);
         log.Add<Image>(image => image.Color = LogColor);
+        Frame(log);
         var viewport = log.Node("Viewport").Stretch(48f, 40f, 48f, 120f);
         viewport.Add<Image>(image => image.Color = Color.Clear);
         viewport.Add<RectMask>();
@@ -145,13 +200,10 @@ public sealed class ScenarioView : Behaviour
         content.Add<ContentSizeFitter>(fitter => fitter.VerticalFit = FitMode.PreferredSize);
         view.LogScroll.Content = content;
         view.LogContent = content;
-        view.LogPanel = log.GameObject;
-        log.GameObject.SetActive(false);
-
-        var buttons = root.Node("Buttons").AnchorAt(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-160f, 340f), new Vector2(510f, 56f));
-        (view.AutoButton, view.autoImage, view.autoCaption) = MakeButton(buttons, "AutoButton", 0f, "Auto", () => engine.AutoMode = !engine.AutoMode);
-        (view.SkipButton, view.skipImage, view.skipCaption) = MakeButton(buttons, "SkipButton", 180f, "Skip", () => engine.SkipMode = !engine.SkipMode);
-        (view.LogButton, _, view.logCaption) = MakeButton(buttons, "LogButton", 360f, "Log", () => engine.Log.IsOpen = !engine.Log.IsOpen);
+        var close = log.Node("CloseButton").AnchorAt(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-48f, 32f), new Vector2(150f, 56f));
+        (view.LogCloseButton, _, view.logCloseCaption) = MakeButton(close, "Button", "Close", () => engine.Log.IsOpen = false);
+        view.LogPanel = layer.GameObject;
+        layer.GameObject.SetActive(false);
         return view;
     }
 
@@ -185,8 +237,29 @@ public sealed class ScenarioView : Behaviour
     }
 
     private static RawImage Place(RectTransform parent, string name, float x)
-        => parent.Node(name).AnchorAt(new Vector2(x, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(600f, 960f))
+        => parent.Node(name).AnchorAt(new Vector2(x, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(CharacterWidth, CharacterHeight))
             .Add<RawImage>(image => image.RaycastTarget = false);
+
+    /// <summary>A thin light line along the four edges of <paramref name="node"/>.</summary>
+    private static void Frame(RectTransform node)
+    {
+        var frame = node.Node("Frame").Stretch();
+        foreach (var (edge, anchorMin, anchorMax, size) in new[]
+        {
+            ("Top", new Vector2(0f, 1f), Vector2.One, new Vector2(0f, FrameWidth)),
+            ("Bottom", Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, FrameWidth)),
+            ("Left", Vector2.Zero, new Vector2(0f, 1f), new Vector2(FrameWidth, 0f)),
+            ("Right", new Vector2(1f, 0f), Vector2.One, new Vector2(FrameWidth, 0f)),
+        })
+        {
+            frame.Node(edge).Anchor(anchorMin, anchorMax, (anchorMin + anchorMax) / 2f, Vector2.Zero, size)
+                .Add<Image>(image =>
+                {
+                    image.Color = FrameColor;
+                    image.RaycastTarget = false;
+                });
+        }
+    }
 
     private static Label Text(RectTransform node, float size, TextAnchor alignment) => node.Add<Label>(label =>
     {
@@ -196,9 +269,9 @@ public sealed class ScenarioView : Behaviour
         label.RaycastTarget = false;
     });
 
-    private static (Button, Image, Label) MakeButton(RectTransform parent, string name, float x, string caption, Action onClick)
+    private static (Button, Image, Label) MakeButton(RectTransform parent, string name, string caption, Action onClick)
     {
-        var node = parent.Node(name).TopLeft(x, 0f, 150f, 56f);
+        var node = parent.Node(name).TopLeft(0f, 0f, 150f, 56f);
         var image = node.Add<Image>(i => i.Color = ButtonColor);
         var button = node.Add<Button>(b =>
         {

@@ -26,6 +26,15 @@ public sealed class AssetBatchLoader : QFSingletonDontDestroy<AssetBatchLoader>
     /// <summary>A bundle transfer that receives no byte for this many real seconds fails the run (as long as the manifest fetch may take).</summary>
     public float transferIdleTimeoutSeconds = ManifestTimeoutSeconds;
 
+    /// <summary>
+    /// The slowest a bundle transfer may average, in bytes a real second: a transfer that has not ended after
+    /// <see cref="transferTimeFloorSeconds"/> plus its listed size at this rate fails the run, however it trickles.
+    /// </summary>
+    public double transferFloorBytesPerSecond = 8 * 1024;
+
+    /// <summary>The time every bundle transfer has beside its size's share, in real seconds.</summary>
+    public float transferTimeFloorSeconds = ManifestTimeoutSeconds;
+
     private string m_DownLoadURL = string.Empty;
     private string m_VersionDownLoadURL = string.Empty;
     private string m_LocalDownLoadURL = string.Empty;
@@ -38,6 +47,9 @@ public sealed class AssetBatchLoader : QFSingletonDontDestroy<AssetBatchLoader>
     private readonly AssetBundleVersion m_LoadAssetBundles = new();
     private readonly AssetBundleVersion m_RemoveAssetBundles = new();
 
+    /// <summary>Cached bundles found damaged and discarded since the last version check, which fetches them again.</summary>
+    private readonly List<string> m_DiscardedBundles = new();
+
     public string LocalDownLoadURL => m_LocalDownLoadURL;
 
     public bool AssetVersionCheckeError => m_AssetVersionCheckeError;
@@ -47,6 +59,9 @@ public sealed class AssetBatchLoader : QFSingletonDontDestroy<AssetBatchLoader>
     public bool AssetBundlesLoadCompleted => m_AssetBundlesLoadCompleted;
 
     public bool AssetLoadUserCancel => m_AssetLoadUserCancel;
+
+    /// <summary>The cached bundles discarded as damaged since the last version check, in the order they were found.</summary>
+    public IReadOnlyList<string> DiscardedBundles => m_DiscardedBundles;
 
     private string LocalManifestPath => QFFileUtility.Combine(m_LocalDownLoadURL, AssetBundleUtility.AssetVersionFileName);
 
@@ -58,13 +73,16 @@ public sealed class AssetBatchLoader : QFSingletonDontDestroy<AssetBatchLoader>
         return loader;
     }
 
-    /// <summary>Builds the folder addresses, makes the local bundle folder, hands it to the local asset loader and clears the run's state.</summary>
+    /// <summary>
+    /// Builds the folder addresses, makes the local bundle folder (the user's alone; a file in its way is moved
+    /// aside), hands it to the local asset loader and clears the run's state.
+    /// </summary>
     public void Initialize()
     {
         SetServerUrl(Test ? BaseURLTest : BaseURL);
         m_LocalDownLoadURL = QFFileUtility.Combine(Application.PersistentDataPath,
             QFFileUtility.Combine(AssetBundleUtility.AssetBundlesOutputPath, AssetBundleUtility.GetPlatformName()));
-        Directory.CreateDirectory(m_LocalDownLoadURL);
+        QFFileUtility.CreateFolder(m_LocalDownLoadURL);
         LocalAssetLoader.BaseDownloadingURL = m_LocalDownLoadURL;
         m_ServerAssetVersion.AllClear();
         m_LocalAssetVersion.AllClear();
@@ -152,6 +170,7 @@ public sealed class AssetBatchLoader : QFSingletonDontDestroy<AssetBatchLoader>
         m_AssetBundlesLoadCompleted = false;
         m_LoadAssetBundles.AllClear();
         m_RemoveAssetBundles.AllClear();
+        m_DiscardedBundles.Clear();
         using (var request = HttpRequest.Get(QFNetworkUtility.NoneParameterApi(
             QFFileUtility.Combine(m_VersionDownLoadURL, AssetBundleUtility.AssetVersionFileName))))
         {
@@ -210,7 +229,7 @@ public sealed class AssetBatchLoader : QFSingletonDontDestroy<AssetBatchLoader>
         var queue = new Queue<AssetBundleDownloadAndLocalSaveOperation>(m_LoadAssetBundles.AssetVersionList.Select(entry =>
             new AssetBundleDownloadAndLocalSaveOperation(entry.Key,
                 QFNetworkUtility.NoneParameterApi(QFFileUtility.Combine(m_DownLoadURL, entry.Key)), entry.Value, m_LocalDownLoadURL,
-                transferIdleTimeoutSeconds)));
+                transferIdleTimeoutSeconds, TransferTimeoutSeconds(entry.Value.FileSize))));
         var running = new List<AssetBundleDownloadAndLocalSaveOperation>();
         StartQueued(queue, running);
         while (running.Count > 0)
@@ -305,8 +324,35 @@ public sealed class AssetBatchLoader : QFSingletonDontDestroy<AssetBatchLoader>
         SaveLocalAssetVersion();
     }
 
+    /// <summary>
+    /// Forgets a cached bundle of <paramref name="folder"/> that was found unreadable: its file is deleted and its
+    /// entry leaves the local manifest, so the next version check downloads it again (even when the file could not
+    /// be deleted, the download replaces it). Bundles of another folder than the local bundle folder are left alone.
+    /// The bundles stay complete for the screens of this session, which get the discarded one's defaults.
+    /// </summary>
+    public void DiscardDamagedBundle(string name, string folder)
+    {
+        if (m_LocalDownLoadURL.Length == 0 || folder != m_LocalDownLoadURL || !IsUsableName(name, out var path) || m_DiscardedBundles.Contains(name))
+        {
+            return;
+        }
+        Log.Warning("Cached asset bundle cannot be read, discarded to be downloaded again: " + name);
+        QFFileUtility.Delete(path);
+        // Before the first check of the process the manifest is only on disk; after it the one in memory is current.
+        if (m_LocalAssetVersion.Count == 0)
+        {
+            LoadLocalAssetVersionList();
+        }
+        RemoveLocalAssetVersion([name]);
+        m_DiscardedBundles.Add(name);
+    }
+
     /// <summary>Deletes the local manifest, so the next run downloads every bundle again (the title menu's cache clear).</summary>
     public void DeleteLocalAssetVersion() => QFFileUtility.Delete(LocalManifestPath);
+
+    /// <summary>The whole time a transfer of <paramref name="fileSize"/> listed bytes may take, in real seconds.</summary>
+    public float TransferTimeoutSeconds(long fileSize) =>
+        (float)(transferTimeFloorSeconds + Math.Max(0, fileSize) / Math.Max(1.0, transferFloorBytesPerSecond));
 
     private void StartQueued(Queue<AssetBundleDownloadAndLocalSaveOperation> queue, List<AssetBundleDownloadAndLocalSaveOperation> running)
     {

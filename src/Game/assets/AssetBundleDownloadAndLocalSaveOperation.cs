@@ -8,24 +8,27 @@ namespace Nocthelm.Assets;
 
 /// <summary>
 /// One bundle transfer: the whole file in memory, kept in the local bundle folder only when its length and CRC-32
-/// are those of its manifest entry. A transfer that receives nothing for its idle time-out fails.
+/// are those of its manifest entry. A transfer that receives nothing for its idle time-out fails, and so does one
+/// that has not ended within its whole time-out.
 /// </summary>
 public sealed class AssetBundleDownloadAndLocalSaveOperation
 {
     private readonly string localFolder;
     private readonly float idleTimeoutSeconds;
+    private readonly float timeoutSeconds;
     private bool downloading;
     private bool done;
     private HttpRequest? m_WebRequest;
 
     public AssetBundleDownloadAndLocalSaveOperation(string assetBundleName, string loadUrl, AssetBundleInfo assetBundleInfo, string localFolder,
-        float idleTimeoutSeconds)
+        float idleTimeoutSeconds, float timeoutSeconds)
     {
         this.assetBundleName = assetBundleName;
         this.loadUrl = loadUrl;
         this.assetBundleInfo = assetBundleInfo;
         this.localFolder = localFolder;
         this.idleTimeoutSeconds = idleTimeoutSeconds;
+        this.timeoutSeconds = timeoutSeconds;
     }
 
     public string assetBundleName { get; }
@@ -50,6 +53,7 @@ public sealed class AssetBundleDownloadAndLocalSaveOperation
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Start Dowloading -- File... {0} -- ", assetBundleName));
         m_WebRequest = HttpRequest.Get(loadUrl);
         m_WebRequest.IdleTimeoutSeconds = idleTimeoutSeconds;
+        m_WebRequest.TimeoutSeconds = timeoutSeconds;
         m_WebRequest.MaxResponseBytes = Math.Max(0, assetBundleInfo.FileSize);
         m_WebRequest.Send();
     }
@@ -97,7 +101,8 @@ public sealed class AssetBundleDownloadAndLocalSaveOperation
             // A cut or damaged file would otherwise stay in the cache for good.
             Fail("Download Error... the file does not match its size and checksum", "Download Path:" + assetBundleName);
         }
-        else if (BundleName.TryResolve(localFolder, assetBundleName, out var path) && QFFileUtility.Write(request.ResponseBytes, path))
+        else if (BundleName.TryResolve(localFolder, assetBundleName, out var path) && QFFileUtility.CreateFolder(Path.GetDirectoryName(path)!)
+            && QFFileUtility.Write(request.ResponseBytes, path))
         {
             Log.Info(string.Format(CultureInfo.InvariantCulture, "[Download Complete] AssetBundle:{0} Size:{1}",
                 path, QFStringFormat.GetByteString((ulong)request.ResponseBytes.LongLength)));

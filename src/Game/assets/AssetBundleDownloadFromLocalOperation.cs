@@ -16,6 +16,9 @@ public sealed class AssetBundleDownloadFromLocalOperation : AssetBundleDownloadO
 
     protected override bool downloadIsDone => m_Operation.IsDone;
 
+    /// <summary>True once finished when the bundle's file was there but could not be opened as a bundle.</summary>
+    public bool IsDamagedFile => m_Operation.IsNotABundle;
+
     protected override void FinishDownload()
     {
         if (m_Operation.AssetBundle is { } bundle)

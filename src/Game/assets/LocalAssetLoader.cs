@@ -182,10 +182,27 @@ public sealed class LocalAssetLoader : QFSingletonDontDestroy<LocalAssetLoader>
             var message = string.Format(CultureInfo.InvariantCulture, "Failed downloading bundle {0} from {1}: {2}", name, read.GetSourceURL(), read.error);
             state.m_DownloadingErrors[name] = message;
             Log.Info("download error:" + message);
+            if (read is AssetBundleDownloadFromLocalOperation { IsDamagedFile: true })
+            {
+                AssetBatchLoader.Instance?.DiscardDamagedBundle(name, state.m_BaseDownloadingURL);
+            }
             return;
         }
         read.assetBundle.m_ReferencedCount = Math.Max(1, references);
         state.m_LoadedAssetBundles[name] = read.assetBundle;
+    }
+
+    /// <summary>
+    /// An asset the bundle lists but that did not load may come of damaged bytes in the cached file: when the bundle's
+    /// stored files fail their checksums, the cached copy is discarded to be downloaded again.
+    /// </summary>
+    private static void DiscardWhenDamaged(string assetBundleName, string assetName)
+    {
+        if (State.m_LoadedAssetBundles.GetValueOrDefault(assetBundleName) is { } open
+            && open.m_AssetBundle.Contains(assetName) && open.m_AssetBundle.IsDamaged())
+        {
+            AssetBatchLoader.Instance?.DiscardDamagedBundle(assetBundleName, BaseDownloadingURL);
+        }
     }
 
     private static IEnumerator Load<T, TResponse>(string assetBundleName, string assetName, TResponse response,
@@ -201,6 +218,10 @@ public sealed class LocalAssetLoader : QFSingletonDontDestroy<LocalAssetLoader>
         var operation = LoadAssetAsync<T>(assetBundleName, assetName);
         yield return operation;
         var asset = operation.GetAsset<T>();
+        if (asset is null)
+        {
+            DiscardWhenDamaged(assetBundleName, assetName);
+        }
         UnloadAssetBundle(assetBundleName);
         if (asset is not null)
         {

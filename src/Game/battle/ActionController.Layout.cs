@@ -28,11 +28,11 @@ public partial class ActionController
         var discs = row.Add<DiscManager>();
         discs.battleGameManager = game;
         discs.battleDataManager = game.battleDataManager;
-        discs.baseObject = DiscController.Build(row, "DiscTemplate", new Vector2(RowStartX, 0f), Color.White);
+        discs.baseObject = DiscController.Build(row, "DiscTemplate", new Vector2(RowStartX, 0f), GeneratedSprites.Disc(128, Color.White));
         discs.parentTF = row.Node("Discs").Stretch();
         panel.weaponDiscManager = discs;
-        panel.abilityDiscController = DiscController.Build(root, "AbilityDisc", new Vector2(500f, 0f), Palette.Coral);
-        panel.noromalDiscController = DiscController.Build(root, "NormalDisc", new Vector2(700f, 0f), Palette.Gold);
+        panel.abilityDiscController = DiscController.Build(root, "AbilityDisc", new Vector2(500f, 0f), ChosenDiscSprites.Ability(128));
+        panel.noromalDiscController = DiscController.Build(root, "NormalDisc", new Vector2(700f, 0f), ChosenDiscSprites.Normal(128));
         foreach (var disc in new[] { discs.baseObject, panel.abilityDiscController, panel.noromalDiscController })
         {
             disc.Wire(game, panel, dialogs);

@@ -114,6 +114,27 @@ public partial class ActionController : Behaviour
         }
     }
 
+    /// <summary>
+    /// The panel's buttons that the battle enables and disables together: the normal disc, every weapon disc that holds
+    /// a weapon and the support button. The ability disc follows its owner's AP and an empty slot never takes taps.
+    /// </summary>
+    public IEnumerable<Button> CommandButtons()
+    {
+        var discs = (weaponDiscManager?.controllerList ?? []).Where(d => d.enableDataFlag).Prepend(noromalDiscController);
+        foreach (var button in discs.Select(d => d?.button))
+        {
+            if (button is not null)
+            {
+                yield return button;
+            }
+        }
+
+        if (friendButton?.GetComponent<Button>() is { } friend)
+        {
+            yield return friend;
+        }
+    }
+
     /// <summary>Shows or hides the panel at once.</summary>
     public void SetActive(bool flag)
     {

@@ -13,7 +13,7 @@ public partial class ActionManager : Behaviour
 
     public List<ActionController> actionControllers = [];
 
-    /// <summary>Builds a panel per live character; only the selected character's panel shows.</summary>
+    /// <summary>Builds a panel per live character, its command buttons joining the layout's; only the selected character's panel shows.</summary>
     public void SetInfo(MyCharacterController? selectingMyCharacterController)
     {
         var game = battleGameManager!;
@@ -30,6 +30,11 @@ public partial class ActionManager : Behaviour
         }
 
         baseObject!.GameObject.SetActive(false);
+        if (game.battleLayoutManager is { } layout)
+        {
+            layout.buttonsList.RemoveAll(b => !b.IsAlive);
+            layout.buttonsList.AddRange(actionControllers.SelectMany(p => p.CommandButtons()));
+        }
     }
 
     /// <summary>Refreshes every live character's panel and the support buttons.</summary>

@@ -9,6 +9,17 @@ namespace Nocthelm.Battle;
 /// <summary>The three detail dialogs that disc buttons open on a long press.</summary>
 public sealed record BattleDialogs(DiscDetailDialogDisplay Disc, AbilityDialogDisplay Ability, NormalAttackDialogDisplay NormalAttack)
 {
+    /// <summary>
+    /// A dialog's veil over the whole of <paramref name="parent"/>, catching taps: it covers the battle's buttons only
+    /// while its dialog is open, which the layout check is told.
+    /// </summary>
+    public static Image Veil(RectTransform parent, string name)
+    {
+        var veil = parent.Blocker(name, Palette.BackPanel);
+        veil.RectTransform.Add<LayoutCheckExemption>(e => e.Reason = "a dialog's veil covers the battle while the dialog is open");
+        return veil;
+    }
+
     /// <summary>The three dialogs, hidden, over the whole of <paramref name="parent"/>.</summary>
     public static BattleDialogs Build(RectTransform parent, BattleDataManager? battleDataManager) => new(
         DiscDetailDialogDisplay.Build(parent, battleDataManager),
@@ -22,7 +33,7 @@ public sealed record BattleDialogs(DiscDetailDialogDisplay Disc, AbilityDialogDi
     public static (RectTransform Root, RectTransform Panel) Frame(RectTransform parent, string name, Vector2 size)
     {
         var root = parent.Node(name).Stretch();
-        root.Blocker("Veil", Palette.BackPanel);
+        Veil(root, "Veil");
         var panel = root.Node("Panel").Centred(Vector2.Zero, size);
         panel.Paint(PanelSprites.Current.NavyFrame, Color.White);
         root.GameObject.SetActive(false);

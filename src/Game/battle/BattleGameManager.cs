@@ -1046,11 +1046,18 @@ public class BattleGameManager : Behaviour
             {
                 roopGoOKFlag = false;
                 var endCount = 0;
+                // Every record's end looks for a wiped party, not only the group's last.
                 void GroupCompleted()
                 {
                     if (++endCount == group.Count)
                     {
-                        Completed();
+                        roopGoOKFlag = true;
+                    }
+
+                    if (party.MycharaAllDeadAnimaationCompleteFlag())
+                    {
+                        roopGoOKFlag = false;
+                        GameOverCheack();
                     }
                 }
 

@@ -25,13 +25,16 @@ public partial class BattleLayoutManager
     public const int CutInSortingOrder = 800;
 
     /// <summary>
-    /// A 960 by 540 background at 100 pixels a unit stands 24 by 13.5 units: more than a battle camera of size 5 sees
-    /// wherever its moves and shakes take it.
+    /// A 960 by 540 background at 100 pixels a unit stands 28.8 by 16.2 units: more than a battle camera of size 5 sees
+    /// wherever its moves, shakes and an ability's staging over the enemies take it.
     /// </summary>
-    public const float BackgroundScale = 2.5f;
+    public const float BackgroundScale = 3f;
 
-    /// <summary>Draw order of the background among the field's renderers: behind everything else there.</summary>
-    public const int BackgroundSortingOrder = -10;
+    /// <summary>
+    /// Draw order of the background among the field's renderers: behind everything else there, units included, whose
+    /// orders are minus their height and so below 0 for those standing above the field's centre.
+    /// </summary>
+    public const int BackgroundSortingOrder = -1000;
 
     private static readonly Vector2 TopRight = new(1f, 1f);
 
@@ -40,13 +43,17 @@ public partial class BattleLayoutManager
     private static readonly TextStyle CounterFigure = new(48f, Palette.Cream, TextAnchor.MiddleLeft, FontStyles.Bold, Wrap: false);
 
     /// <summary>
-    /// Builds the layout's own objects and wires them: on <paramref name="canvas"/> the six banners (hidden), the wave
-    /// and turn labels left of the auto button, the speed button under it and the support button at the right; under
-    /// <paramref name="world"/> the background's parent and the cut-in layer (hidden) with its particles.
+    /// Builds the layout's own objects and wires them: on <paramref name="canvas"/> the wave and turn labels left of
+    /// the auto button (the upper UI), the speed button under it, the support button at the right with its uses left
+    /// and the support-ability mark beside the chosen discs (hidden); the six banners (hidden) on
+    /// <paramref name="banners"/>, else on the canvas too; under <paramref name="world"/> the background's parent and
+    /// the cut-in layer (hidden) with its particles.
     /// </summary>
-    public void BuildPresentation(RectTransform canvas, Transform world)
+    public void BuildPresentation(RectTransform canvas, Transform world, RectTransform? banners = null)
     {
         var counters = canvas.Node("Counters").AnchorAt(TopRight, TopRight, new Vector2(-300f, -24f), new Vector2(360f, 120f));
+        counters.Paint(GeneratedSprites.RoundedRect(64, 24f, Color.White), Palette.Midnight with { A = 0.55f });
+        upUI = counters.GameObject;
         counters.Node("WaveCaption").TopLeft(0f, 0f, 170f, 56f).Write("ウェーブ", CounterCaption);
         waveText = counters.Node("Wave").TopLeft(190f, 0f, 170f, 56f).Write("1 / 1", CounterFigure);
         counters.Node("TurnCaption").TopLeft(0f, 60f, 170f, 56f).Write("ターン", CounterCaption);
@@ -70,18 +77,28 @@ public partial class BattleLayoutManager
         var press = support.Add<LongPressButton>();
         press.OnButtonPress.AddListener(_ => battleGameManager?.FriendAbility());
         press.OnButtonLongPress.AddListener(_ => battleGameManager?.FrindAbilityLongPush());
+        var uses = support.Node("Uses").Anchor(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(0f, 44f));
+        uses.Paint(GeneratedSprites.RoundedRect(64, 20f, Color.White), Palette.Midnight with { A = 0.85f });
+        friendUsesText = uses.Node("Count").Stretch().Write(string.Empty, TextStyles.Small.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter));
         friendButton = support.GameObject;
         friendButton.SetActive(false);
 
-        battleStart = Banner(canvas, "BattleStart");
-        battleWave = Banner(canvas, "BattleWave");
+        var mark = canvas.Node("FriendAbilityIcon").AnchorAt(Vector2.Zero, Vector2.Zero, new Vector2(40f, 330f), new Vector2(240f, 64f));
+        mark.Paint(GeneratedSprites.RoundedRect(64, 24f, Color.White), Palette.Gold);
+        mark.Node("Caption").Stretch().Write("助っ人アビリティ", TextStyles.Small.In(Palette.Midnight).Aligned(TextAnchor.MiddleCenter));
+        friendAbilityIcon = mark.GameObject;
+        friendAbilityIcon.SetActive(false);
+
+        var bannerParent = banners ?? canvas;
+        battleStart = Banner(bannerParent, "BattleStart");
+        battleWave = Banner(bannerParent, "BattleWave");
         waveTextImage = Digit(battleWave, "WaveNumber", 380f);
-        battleBoss = Banner(canvas, "BattleBoss");
-        battleTurn = Banner(canvas, "BattleTurn");
+        battleBoss = Banner(bannerParent, "BattleBoss");
+        battleTurn = Banner(bannerParent, "BattleTurn");
         turnTextImage10 = Digit(battleTurn, "TurnTens", 330f);
         turnTextImage01 = Digit(battleTurn, "TurnOnes", 420f);
-        battleWin = Banner(canvas, "BattleWin");
-        battleLose = Banner(canvas, "BattleLose");
+        battleWin = Banner(bannerParent, "BattleWin");
+        battleLose = Banner(bannerParent, "BattleLose");
 
         var background = new GameObject("BackGround").Transform;
         background.SetParent(world, false);

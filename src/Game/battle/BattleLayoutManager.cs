@@ -25,6 +25,9 @@ public partial class BattleLayoutManager : QFSingleton<BattleLayoutManager>
     /// <summary>The upper battle UI, shown by the party's placement.</summary>
     public GameObject? upUI;
 
+    /// <summary>The top UI layer: switched off while an ability's staging or the victory takes the whole screen.</summary>
+    public GameObject? topUICamera;
+
     public List<GameObject> underUIlist = [];
 
     public List<GameObject> battleExclusionObjects = [];
@@ -81,6 +84,9 @@ public partial class BattleLayoutManager : QFSingleton<BattleLayoutManager>
 
     /// <summary>The support character's icon on the support button.</summary>
     public Image? friendImage;
+
+    /// <summary>The support ability's uses left, on the support button; rewritten every frame.</summary>
+    public Label? friendUsesText;
 
     public GameOverDialogDisplay? continueDialog;
 
@@ -350,6 +356,30 @@ public partial class BattleLayoutManager : QFSingleton<BattleLayoutManager>
 
     public void ChangeTimeScale(float ajust) => Time.TimeScale = ajust;
 
+    /// <summary>Pattern 1: the camera jumps to the party's centre at the pick-up size; any other pattern to the enemies' centre.</summary>
+    public void BattleCameraCenterMove(int paturn)
+    {
+        var game = battleGameManager!;
+        var centre = paturn == 1 ? game.myCharacterManager!.GetMycharaCenterTransform(0f, 0f) : game.enemyCharacterManager!.GetEnemyCenterTransform(0f, 0f);
+        game.cameraSetting?.CutZoomAndMove(centre, 0f, 0f);
+    }
+
+    /// <summary>
+    /// Routine of an opening: the start banner for 2 s, the camera zooming to the pick-up size over 0.3 s, and after
+    /// 1.6 s the camera back to the centre at the battle's camera speed.
+    /// </summary>
+    public IEnumerator WaveStart()
+    {
+        var game = battleGameManager!;
+        OpenBattleStart(2f, () => { });
+        game.cameraSetting?.Zoom(0.3f);
+        yield return new WaitForSeconds(0.6f);
+        yield return new WaitForSeconds(1f);
+        game.cameraSetting?.CameraClear(true, battleDataManager?.GetBattleSetting()?.CAMERASPEED ?? 0.3f);
+        yield return new WaitForSeconds(0.3f);
+        yield return null;
+    }
+
     protected override void Update()
     {
         if (battleGameManager is not { } game)
@@ -366,7 +396,16 @@ public partial class BattleLayoutManager : QFSingleton<BattleLayoutManager>
         {
             turnText.Text = TurnLabel(game.turnNumber);
         }
+
+        if (friendUsesText is not null)
+        {
+            friendUsesText.Text = FriendUsesLabel(game.useFriendEnableCount, game.friendSetflag);
+        }
     }
+
+    /// <summary>The support button's note: "使用中" while its ability is set for the turn, else the uses left ("使用済み" at none).</summary>
+    public static string FriendUsesLabel(int usesLeft, bool setForTurn) =>
+        setForTurn ? "使用中" : usesLeft > 0 ? "残り" + usesLeft.ToString(CultureInfo.InvariantCulture) + "回" : "使用済み";
 
     private IEnumerator CharaCutInOn(long charaId)
     {

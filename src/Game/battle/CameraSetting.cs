@@ -59,10 +59,13 @@ public class CameraSetting : Behaviour
 
     public void CutMove(Transform TF, float ajustX, float ajustY) => SetPlace(new Vector2(TF.LocalPosition.X + ajustX, TF.LocalPosition.Y + ajustY));
 
-    public void CutZoomAndMove(Transform TF, float ajustX, float ajustY)
+    public void CutZoomAndMove(Transform TF, float ajustX, float ajustY) => CutZoomAndMove(TF.LocalPosition, ajustX, ajustY);
+
+    /// <summary>The pick-up size at once, and the camera at once on the point plus the offsets.</summary>
+    public void CutZoomAndMove(Vector3 point, float ajustX, float ajustY)
     {
         CutZoom();
-        CutMove(TF, ajustX, ajustY);
+        SetPlace(new Vector2(point.X + ajustX, point.Y + ajustY));
     }
 
     /// <summary>Zooms in over <paramref name="ajustZoom"/> seconds while moving over <paramref name="speed"/>.</summary>

@@ -178,9 +178,9 @@ public partial class CharacterBaseSystem : Behaviour
     /// <summary>
     /// Routine of the death on screen: unless <paramref name="jump"/> is null, the dead motion and a jump of the
     /// skeleton to that point over <see cref="deadTime"/>; 0.5 s later the fade over <see cref="deadTime"/>, and at
-    /// its end the status widget hidden.
+    /// its end the status widget and the effect anchor hidden, so no ailment's particles stay where the unit fell.
     /// </summary>
-    protected IEnumerator DeadMotion(Func<Vector3, Vector3>? jump, GameObject? status, Action? fading = null)
+    protected IEnumerator DeadMotion(Func<Vector3, Vector3>? jump, GameObject? status, Transform? anchor, Action? fading = null)
     {
         if (jump is not null)
         {
@@ -193,11 +193,17 @@ public partial class CharacterBaseSystem : Behaviour
         if (skeletonAnimation is { } skeleton)
         {
             skeleton.Color = skeleton.Color with { A = 1f };
-            skeleton.TweenFade(0f, deadTime).OnComplete(() => status?.SetActive(false));
+            skeleton.TweenFade(0f, deadTime).OnComplete(Hide);
         }
         else
         {
+            Hide();
+        }
+
+        void Hide()
+        {
             status?.SetActive(false);
+            anchor?.GameObject.SetActive(false);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.UIToolkit;
@@ -12,15 +13,15 @@ public partial class DiscController
     public const float Side = 180f;
 
     /// <summary>
-    /// A round disc button centred at <paramref name="position"/>: the disc picture (of the <paramref name="face"/>
-    /// colour until an icon is put on it) taking taps and long presses,
+    /// A round disc button centred at <paramref name="position"/>: the disc picture (<paramref name="face"/> until an
+    /// icon is put on it) taking taps and long presses,
     /// the selected ring (hidden) and the recast badge (hidden). Its references are set by <see cref="Wire"/>.
     /// </summary>
-    public static DiscController Build(RectTransform parent, string name, Vector2 position, Color face)
+    public static DiscController Build(RectTransform parent, string name, Vector2 position, Sprite face)
     {
         var root = parent.Node(name).Centred(position, new Vector2(Side, Side));
         var disc = root.Add<DiscController>();
-        var picture = root.Paint(GeneratedSprites.Disc(128, face), Color.White, raycastTarget: true);
+        var picture = root.Paint(face, Color.White, raycastTarget: true);
         disc.buttonImage = picture;
         disc.button = root.Add<Button>(b =>
         {

@@ -120,12 +120,15 @@ public partial class DiscController : Behaviour
         SetStatusText();
     }
 
-    /// <summary>A tap, or the auto mode's push: chooses the disc for its owner, or un-chooses it when chosen.</summary>
+    /// <summary>
+    /// A tap, or the auto mode's push: chooses the disc for its owner, or un-chooses it when chosen. Nothing while
+    /// the turn's actions play: a tap can arrive in the very frame the panel closes.
+    /// </summary>
     public void PushEvent()
     {
         var disc = discSettingBase;
         var owner = disc.myCharacterController;
-        if (!enableDataFlag || Recasting || owner?.realCharaData is not { liveFlag: true } record || (disc.discTypeId == 2 && !owner.GetEnableAbility()))
+        if (battleGameManager!.actionFlag || !enableDataFlag || Recasting || owner?.realCharaData is not { liveFlag: true } record || (disc.discTypeId == 2 && !owner.GetEnableAbility()))
         {
             return;
         }

@@ -72,6 +72,9 @@ public partial class EnemyCharacterController : CharacterBaseSystem
     /// <summary>The death routine has started.</summary>
     public bool deadFlag;
 
+    // The missing behaviour is said once per enemy, not every turn.
+    private bool noBehaviourLogged;
+
     /// <summary>Shown HP; it lags behind the record's HP until a hit is shown.</summary>
     public int HPstatusUI;
 
@@ -208,7 +211,10 @@ public partial class EnemyCharacterController : CharacterBaseSystem
         }
     }
 
-    /// <summary>The behaviour at the behaviour index, the index first wrapping to 0 past the last; the caller advances it.</summary>
+    /// <summary>
+    /// The behaviour at the behaviour index, the index first wrapping to 0 past the last; the caller advances it. An
+    /// enemy whose row names no behaviour gets one without steps, so it passes its turn (said once in the log).
+    /// </summary>
     public EnemyActionSettingBase GetActionData()
     {
         var record = realEnemyData!;
@@ -217,7 +223,18 @@ public partial class EnemyCharacterController : CharacterBaseSystem
             actionListNumber = 0;
         }
 
-        return record.enemyAttackList![actionListNumber];
+        if (record.enemyAttackList is { } behaviours && actionListNumber < behaviours.Count)
+        {
+            return behaviours[actionListNumber];
+        }
+
+        if (!noBehaviourLogged)
+        {
+            noBehaviourLogged = true;
+            Log.Warning("enemy " + record.enemyId.ToString(CultureInfo.InvariantCulture) + " has no behaviour: it takes no action");
+        }
+
+        return new EnemyActionSettingBase();
     }
 
     /// <summary>Rebuilds the enemy's effect icons.</summary>
@@ -286,6 +303,7 @@ public partial class EnemyCharacterController : CharacterBaseSystem
             record.realHp = Math.Min(record.realHp + heal, record.realMaxHp);
             HPstatusUI = Math.Min(HPstatusUI + heal, record.realMaxHp);
             SetHPgauge();
+            SetBattleEffect("getHP");
         }
     }
 
@@ -311,6 +329,7 @@ public partial class EnemyCharacterController : CharacterBaseSystem
         StartRoutine(DeadMotion(
             boss ? null : p => new Vector3(p.X - 200, p.Y, 0),
             statusUIController?.GameObject,
+            prefabBase,
             () => battleGameManager?.battleSoundManager?.PlayDeadEnemy(boss)));
     }
 
@@ -527,8 +546,7 @@ public partial class EnemyCharacterController : CharacterBaseSystem
         }
         else
         {
-            ShowBossEffect(realEnemyData!.spineId.ToString(CultureInfo.InvariantCulture) + "_" + step.effectImageName + "_action");
-            battleGameManager!.battleSoundManager?.PlayBossAttackSe(realEnemyData.spineId, step.effectImageName != "normal");
+            ShowBossAction(step);
         }
 
         ShowEntries(target, step, true);
@@ -595,6 +613,13 @@ public partial class EnemyCharacterController : CharacterBaseSystem
         }
     }
 
+    // A boss's own action effect and attack sound for the step; a skill sound unless the effect is its "normal" one.
+    private void ShowBossAction(AttackSettingBase step)
+    {
+        ShowBossEffect(realEnemyData!.spineId.ToString(CultureInfo.InvariantCulture) + "_" + step.effectImageName + "_action");
+        battleGameManager!.battleSoundManager?.PlayBossAttackSe(realEnemyData.spineId, step.effectImageName != "normal");
+    }
+
     private IEnumerator StartRecoveryActionOn(EnemyCharacterController? target, AttackSettingBase step, Action action)
     {
         if (spineObject is not null)
@@ -608,6 +633,10 @@ public partial class EnemyCharacterController : CharacterBaseSystem
         if (!string.IsNullOrEmpty(name))
         {
             QueueLoop(idleAnimation, PlayOnce(name));
+        }
+        else if (!string.IsNullOrEmpty(step.effectImageName))
+        {
+            ShowBossAction(step);
         }
 
         yield return new WaitForSeconds(0.5f);

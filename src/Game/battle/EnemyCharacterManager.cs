@@ -297,7 +297,7 @@ public class EnemyCharacterManager : Behaviour
 
     /// <summary>
     /// Routine: the enemies' damage over time, only in a turn in which some live enemy is poisoned or burning:
-    /// regeneration first, then poison and burn in each enemy's list order, 0.1 s apart; then the callback.
+    /// regeneration first, then poison and burn in each enemy's list order, 0.1 s apart, and half a second to see them; then the callback.
     /// </summary>
     public IEnumerator SlipDmageAction(Action? action)
     {
@@ -308,6 +308,7 @@ public class EnemyCharacterManager : Behaviour
         {
             yield return StartRoutine(UnitEffects.Ticks(
                 LiveCharaList, u => u.turnValueController!, u => u.SlipEffect((int)BattleAttackTypes.HpRecoveryObserve), (u, kind) => u.SlipDamageMotion(kind)));
+            yield return new WaitForSeconds(0.5f);
         }
 
         action?.Invoke();

@@ -326,7 +326,7 @@ public partial class MyCharacterController : CharacterBaseSystem
             myCharacterManager!.SetSelect();
         }
 
-        StartRoutine(DeadMotion(p => p with { X = p.X + 200 }, statusUIController?.GameObject));
+        StartRoutine(DeadMotion(p => p with { X = p.X + 200 }, statusUIController?.GameObject, prefabBase));
     }
 
     /// <summary>
@@ -409,6 +409,8 @@ public partial class MyCharacterController : CharacterBaseSystem
         baisokuFlag = Time.TimeScale == layout.BAISOKUSETTINGSECOND;
         layout.BaisokuInit();
         layout.CanvasBlockActive(false);
+        layout.BackGroundActive(1, true);
+        layout.BackGroundActive(2, true);
         StartRoutine(StartAbilityAttackActionOn(discSettingBase, UnitEffects.Once(action)));
     }
 
@@ -444,14 +446,21 @@ public partial class MyCharacterController : CharacterBaseSystem
         StartRoutine(StartAbilityAction(row, disc, action));
     }
 
-    /// <summary>Routine of the staging: the before object for its animator's length, then the front and back objects at the staging point for the front one's.</summary>
+    /// <summary>
+    /// Routine of the staging: the before object with its sound for its animator's length, then (the second background
+    /// gone) the after sound and the front and back objects at the staging point for the front one's.
+    /// </summary>
     public IEnumerator StartAbilityAction(AbilityDataSettingBase? row, DiscSettingBase disc, Action action)
     {
         var data = scriptableObject!;
         beforeObject = Instantiate(data.effect_Before!, battleFrontCanvas);
+        var seconds = GetAnimationSecond(beforeObject.GetComponent<Animator>());
+        AudioManager.Instance?.PlayBattleSE(data.audio_Before!.Name, false);
         battleGameManager!.battleSoundManager?.PlayVoice(disc.charaId, SituationTypes.AbilityTrigger, false);
-        yield return new WaitForSeconds(GetAnimationSecond(beforeObject.GetComponent<Animator>()));
+        yield return new WaitForSeconds(seconds);
+        battleGameManager.battleLayoutManager!.BackGroundActive(2, false);
         Destroy(beforeObject);
+        AudioManager.Instance?.PlayBattleSE(data.audio_After!.Name, false);
         frontObject = Instantiate(data.effect_Front!, battleFrontCanvas);
         backObject = Instantiate(data.effect_Back!, battleBackCanvas);
         GetAbilityCameraPosition(row, disc);
@@ -526,8 +535,13 @@ public partial class MyCharacterController : CharacterBaseSystem
                     layout.BaisokuOn();
                 }
 
+                layout.BackGroundActive(1, false);
+                layout.BackGroundActive(2, false);
                 layout.CanvasBlockActive(true);
-                battleGameManager.enemyCharacterManager!.AllPickUpDown(true);
+                layout.topUICamera?.SetActive(true);
+                battleGameManager.enemyCharacterManager!.ActiveStatusUI(true);
+                myCharacterManager!.ActiveStatusUI(true);
+                battleGameManager.enemyCharacterManager.AllPickUpDown(true);
                 myCharacterManager!.AllPickUpDown(true);
                 AbilityEffective(disc);
                 battleGameManager.UpdateBuffDebuffImage();
@@ -641,7 +655,7 @@ public partial class MyCharacterController : CharacterBaseSystem
     /// <summary>The melee hit chain: attack, back1, back2 with the jump home, back3 and the return.</summary>
     public void SpineAnimationAttackEntry(Action action) => AttackChain(battleDataManager!.GetBattleSetting()!.CHARASPEED, () => InitPosition(0, action));
 
-    /// <summary>Starts the return: after the delay the unit is at home with its status shown, the callback runs and idle plays.</summary>
+    /// <summary>Starts the return: after the delay the unit is at home with its status and the upper UI shown, the callback runs and idle plays.</summary>
     public void InitPosition(float delay, Action action) => StartRoutine(InitPositionOn(delay, action));
 
     /// <summary>Routine of the return; the support character's runs the callback at once.</summary>
@@ -661,6 +675,7 @@ public partial class MyCharacterController : CharacterBaseSystem
         yield return StartRoutine(HitsShown());
         Transform.LocalPosition = baseTFlocalPosi;
         statusUIController?.GameObject.SetActive(true);
+        battleGameManager?.battleLayoutManager?.MoveUpUI(true);
         action();
         PlayLoop(idleAnimation);
     }
@@ -777,8 +792,12 @@ public partial class MyCharacterController : CharacterBaseSystem
             SetSpineImage(mainWeapon ?? realCharaData!.GetMainWeaponMaster());
         }
 
-        battleGameManager!.battleLayoutManager!.CharaCutIn(disc.charaDataId);
+        var layout = battleGameManager!.battleLayoutManager!;
+        layout.topUICamera?.SetActive(false);
+        layout.CharaCutIn(disc.charaDataId);
         battleGameManager.battleSoundManager?.PlayBattleSe(SeType.abilityCutIn);
+        myCharacterManager!.ActiveStatusUI(false);
+        battleGameManager.enemyCharacterManager!.ActiveStatusUI(false);
         yield return new WaitForSeconds(1.5f);
         AbilityMotionStart(realCharaData!.abilityEffectId, disc, action);
     }

@@ -55,6 +55,23 @@ public class MyCharacterManager : Behaviour
             centerTF = baseTFList[7];
         }
 
+        SetImage(party);
+    }
+
+    /// <summary>
+    /// Places the party: the units placed before go, then one unit per record on its field slot, the support
+    /// character apart from them; the first live one is selected.
+    /// </summary>
+    public void SetImage(SortedDictionary<uint, RealCharaData> party)
+    {
+        foreach (var placed in myCharacterControllerList.Values.Append(friendMyCharacterController).OfType<MyCharacterController>())
+        {
+            Destroy(placed.GameObject);
+        }
+
+        myCharacterControllerList.Clear();
+        friendMyCharacterController = null;
+        var positions = battleDataManager!.GetBattleSetting()!.myCharacterPosition;
         foreach (var (position, record) in party)
         {
             var slot = new GameObject(record.charaDataId.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -123,6 +140,9 @@ public class MyCharacterManager : Behaviour
     /// <summary>The first placed unit of that character data id, alive or not, or none.</summary>
     public MyCharacterController? GetMyCharacterControllerByCharaDataId(long charaDataId) =>
         myCharacterControllerList.Values.FirstOrDefault(u => u.realCharaData?.charaDataId == charaDataId);
+
+    /// <summary>The record of the placed unit on that field slot, alive or not, or none.</summary>
+    public RealCharaData? GetRealCharaDataBySelectNumber(uint selectNumber) => GetMyCharacterInfomationBySelectNumber(selectNumber)?.realCharaData;
 
     /// <summary>The placed unit on that field slot, alive or not, or none.</summary>
     public MyCharacterController? GetMyCharacterInfomationBySelectNumber(uint selectNumber) =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Animation;
+using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.Shell;
@@ -10,8 +11,8 @@ namespace Nocthelm.Battle;
 
 public partial class ObjectCopyManager
 {
-    /// <summary>Draw order of the numbers' canvas: above the units and their effects.</summary>
-    public const int NumberSortingOrder = 60;
+    /// <summary>Draw order of the numbers' canvas: above the units, their effects and their gauges.</summary>
+    public const int NumberSortingOrder = 1100;
 
     private static readonly TextStyle DigitStyle = new(72f, Palette.Cream, TextAnchor.MiddleCenter, FontStyles.Bold, Wrap: false);
 
@@ -41,14 +42,17 @@ public partial class ObjectCopyManager
         root.LocalScale = Vector3.One;
         var manager = root.Add<ObjectCopyManager>();
         manager.parentTF = root;
-        manager.baseObject = NumberTemplate(root);
-        manager.criObject = Caption(root, "Critical", "クリティカル！", [Palette.Lemon, Palette.Tangerine, Palette.MutedInk]);
-        manager.weakObject = Caption(root, "Weak", "弱点！", [Palette.Tangerine]);
-        manager.resistObject = Caption(root, "Resist", "いまひとつ", [Palette.MutedInk]);
+
+        // A dark rounded plate under the numbers and captions, so they read over light and dark fields alike.
+        var plate = GeneratedSprites.RoundedRect(32, 12f, Color.White);
+        manager.baseObject = NumberTemplate(root, plate);
+        manager.criObject = Caption(root, "Critical", "クリティカル！", [Palette.Lemon, Palette.Tangerine, Palette.MutedInk], plate);
+        manager.weakObject = Caption(root, "Weak", "弱点！", [Palette.Tangerine], plate);
+        manager.resistObject = Caption(root, "Resist", "いまひとつ", [Palette.SoftInk], plate);
         return manager;
     }
 
-    private static GameObject NumberTemplate(RectTransform parent)
+    private static GameObject NumberTemplate(RectTransform parent, Sprite plate)
     {
         var number = parent.Node("Number").Centred(Vector2.Zero, new Vector2(300f, 100f));
         number.GameObject.SetActive(false);
@@ -58,6 +62,7 @@ public partial class ObjectCopyManager
             l.doDestroy = true;
         });
         var digit = number.Node("Digit").Centred(Vector2.Zero, new Vector2(56f, 90f));
+        digit.Node("Plate").Stretch(-6f, -4f, -6f, -4f).Paint(plate, Palette.Midnight with { A = 0.55f });
         digit.Node("Letter").Stretch().Write(string.Empty, DigitStyle);
         digit.Add<Animator>(a => a.Controller = DigitAnimations());
         digit.Add<toDamageLetter>(t => t.DL = letter);
@@ -68,11 +73,12 @@ public partial class ObjectCopyManager
         return number.GameObject;
     }
 
-    private static GameObject Caption(RectTransform parent, string name, string text, List<Color> colors)
+    private static GameObject Caption(RectTransform parent, string name, string text, List<Color> colors, Sprite plate)
     {
         var node = parent.Node(name).Centred(Vector2.Zero, new Vector2(320f, 56f));
         node.GameObject.SetActive(false);
-        var label = node.Write(text, LabelStyle.In(colors[0]));
+        node.Paint(plate, Palette.Midnight with { A = 0.7f });
+        var label = node.Node("Text").Stretch().Write(text, LabelStyle.In(colors[0]));
         node.Add<ColorSelect>(c =>
         {
             c.colors = colors;
@@ -91,6 +97,7 @@ public partial class ObjectCopyManager
         var finish = new AnimationClip("Finish", 0.3f);
         finish.Curve(string.Empty, ClipProperty.PositionY).Key(0f, 0f).Key(0.3f, 30f);
         finish.Curve("Letter", ClipProperty.Alpha).Key(0f, 1f).Key(0.3f, 0f);
+        finish.Curve("Plate", ClipProperty.Alpha).Key(0f, 0.55f).Key(0.3f, 0f);
         finish.Event(new ClipEvent(0.3f, nameof(toDamageLetter.parentDestroy)));
         return new AnimatorController { DefaultState = "Pop" }
             .State(new AnimatorState("Pop", pop))

@@ -25,7 +25,7 @@ public abstract partial class QuestMissionDialogBase
         var sprites = PanelSprites.Current;
         var root = parent.Node(name).Stretch();
         var dialog = root.Add<T>();
-        root.Blocker("BackPanel", Palette.BackPanel);
+        BattleDialogs.Veil(root, "BackPanel");
         main = Window(root, "BaseContents", title);
         dialog.baseContents = main.GameObject;
         dialog.missionCompleteSprite = GeneratedSprites.RoundedRect(48, 24f, Palette.BrightGold, Palette.Cream, 3f);

@@ -24,7 +24,7 @@ public partial class TutorialManager
         var tutorial = holder.Add<TutorialManager>();
         var window = holder.Node("TutoDialog").Stretch();
         tutorial.tutoDiolog = window.GameObject;
-        window.Blocker("TapArea", Palette.BackPanel).RectTransform.Add<Button>(b =>
+        BattleDialogs.Veil(window, "TapArea").RectTransform.Add<Button>(b =>
         {
             b.Transition = Transition.None;
             b.OnClick.AddListener(tutorial.PushEvent);

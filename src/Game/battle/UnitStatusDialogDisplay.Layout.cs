@@ -16,7 +16,7 @@ public partial class UnitStatusDialogDisplay
         var sprites = PanelSprites.Current;
         var root = parent.Node("UnitStatusDialog").Stretch();
         var dialog = root.Add<UnitStatusDialogDisplay>();
-        root.Blocker("BackPanel", Palette.BackPanel).RectTransform.Add<Button>(b =>
+        BattleDialogs.Veil(root, "BackPanel").RectTransform.Add<Button>(b =>
         {
             b.Transition = Transition.None;
             b.OnClick.AddListener(dialog.Close);

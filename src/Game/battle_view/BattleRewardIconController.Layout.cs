@@ -10,7 +10,7 @@ public partial class BattleRewardIconController
 {
     public const float IconSide = 132f;
 
-    /// <summary>The icon template, hidden, under <paramref name="parent"/>: picture, quality frame, origin tag on top and the count under it.</summary>
+    /// <summary>The icon template, hidden, under <paramref name="parent"/>: picture, quality frame, origin tag with its word on top and the count under it.</summary>
     public static BattleRewardIconController BuildTemplate(Transform parent)
     {
         var root = UINode.Create("BattleRewardIcon", parent).TopLeft(0f, 0f, IconSide, IconSide);
@@ -18,10 +18,12 @@ public partial class BattleRewardIconController
         root.Node("Well").Stretch().Paint(PanelSprites.Current.Well, Palette.Row);
         icon.iconImage = root.Node("Icon").Stretch(8f, 8f, 8f, 8f).Paint(null, Color.White);
         icon.qualityIconImage = root.Node("Quality").TopLeft(-8f, -8f, 56f, 56f).Paint(null, Color.White);
-        icon.rewardTypeImage = root.Node("RewardType").TopLeft(IconSide - 60f, -10f, 64f, 28f).Paint(null, Color.White);
+        var badge = root.Node("RewardType").TopLeft(IconSide - 100f, -12f, 108f, 32f);
+        icon.rewardTypeImage = badge.Paint(null, Color.White);
+        icon.rewardTypeText = badge.Node("Word").Stretch().Write(string.Empty, TextStyles.Fine.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false, Style = FontStyles.Bold });
         icon.bottomText = root.Node("BottomText").Anchor(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(0f, 34f))
             .Write(string.Empty, TextStyles.Body.Aligned(TextAnchor.UpperCenter) with { Wrap = false });
-        icon.firstClearSprite = Badge(Palette.BrightGold);
+        icon.firstClearSprite = Badge(Palette.Coral);
         icon.questClearSprite = Badge(Palette.PanelEdge);
         icon.questMissionSprite = Badge(Palette.Leaves);
         icon.luckSprite = Badge(Palette.Horizon);

@@ -20,6 +20,9 @@ public partial class BattleRewardIconController : Behaviour
 
     public Label? bottomText;
 
+    /// <summary>The origin badge's word, written over its picture.</summary>
+    public Label? rewardTypeText;
+
     public Sprite? firstClearSprite;
 
     public Sprite? questClearSprite;
@@ -35,7 +38,7 @@ public partial class BattleRewardIconController : Behaviour
             iconImage.Sprite = ResourceLoader.Instance?.NoImageIcon;
         }
 
-        SetRewardTypeImage(null);
+        SetRewardType(QuestRewardTypes.Drop);
         SetQualityImage(null);
         SetBottomText(string.Empty);
     }
@@ -44,15 +47,23 @@ public partial class BattleRewardIconController : Behaviour
 
     public void SetQualityImage(Sprite? sprite) => IconPictures.SetQualityImage(qualityIconImage, sprite);
 
-    /// <summary>The origin badge; a drop has none.</summary>
-    public void SetRewardType(QuestRewardTypes questRewardType) => SetRewardTypeImage(questRewardType switch
+    /// <summary>The origin badge with its word; a drop has none.</summary>
+    public void SetRewardType(QuestRewardTypes questRewardType)
     {
-        QuestRewardTypes.FirstClear => firstClearSprite,
-        QuestRewardTypes.QuestClear => questClearSprite,
-        QuestRewardTypes.QuestMission => questMissionSprite,
-        QuestRewardTypes.Luck => luckSprite,
-        _ => null,
-    });
+        var (sprite, word) = questRewardType switch
+        {
+            QuestRewardTypes.FirstClear => (firstClearSprite, "初回"),
+            QuestRewardTypes.QuestClear => (questClearSprite, "クリア"),
+            QuestRewardTypes.QuestMission => (questMissionSprite, "ミッション"),
+            QuestRewardTypes.Luck => (luckSprite, "ラッキー"),
+            _ => (null, string.Empty),
+        };
+        SetRewardTypeImage(sprite);
+        if (rewardTypeText is not null)
+        {
+            rewardTypeText.Text = sprite is null ? string.Empty : word;
+        }
+    }
 
     public void SetBattleReward(BattleRewardNodeData? node)
     {

@@ -38,7 +38,16 @@ public sealed class ClientSettings
     /// <summary>Address of the asset server; empty when the address comes from the server's domain info.</summary>
     public string AssetBaseUrl { get; set; } = string.Empty;
 
-    /// <summary>The largest game-server answer taken, in bytes; a longer one ends its command as a request error.</summary>
+    /// <summary>The smallest <see cref="ApiMaxResponseBytes"/> the program starts with: below it the start-up answers no longer fit.</summary>
+    public const long MinApiMaxResponseBytes = 64L * 1024;
+
+    /// <summary>The largest <see cref="ApiMaxResponseBytes"/> the program starts with.</summary>
+    public const long MaxApiMaxResponseBytes = 1L << 30;
+
+    /// <summary>
+    /// The largest game-server answer taken, in bytes; a longer one ends its command as a request error. The program
+    /// refuses to start with a value outside <see cref="MinApiMaxResponseBytes"/> .. <see cref="MaxApiMaxResponseBytes"/>.
+    /// </summary>
     public long ApiMaxResponseBytes { get; set; } = 16L * 1024 * 1024;
 
     /// <summary>The application's store page, opened when this build is out of date; empty for none.</summary>
@@ -62,6 +71,9 @@ public sealed class ClientSettings
     /// </summary>
     [JsonIgnore]
     public Task ServerReady { get; set; } = Task.CompletedTask;
+
+    /// <summary>True when <paramref name="bytes"/> is an answer limit the program runs with.</summary>
+    public static bool IsAnswerLimit(long bytes) => bytes is >= MinApiMaxResponseBytes and <= MaxApiMaxResponseBytes;
 
     /// <summary>The settings of the current host, loaded on first use from the data folder or the program folder.</summary>
     public static ClientSettings Current =>

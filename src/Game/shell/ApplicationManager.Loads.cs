@@ -50,7 +50,7 @@ public partial class ApplicationManager
         var loader = AssetBatchLoader.Instance!;
         for (var retry = 0; ; retry++)
         {
-            if (loader.AssetBundlesLoadCompleted)
+            if (loader.AssetBundlesLoadCompleted && loader.DiscardedBundles.Count == 0)
             {
                 yield break;
             }
@@ -70,7 +70,11 @@ public partial class ApplicationManager
         }
     }
 
-    /// <summary>The download, then, once the bundles are complete, the asset version recorded and the icon atlases preloaded.</summary>
+    /// <summary>
+    /// The download, then, once the bundles are complete, the asset version recorded and the icon atlases preloaded.
+    /// A cached atlas bundle that cannot be read is discarded by its read and downloaded again, once for each bundle;
+    /// when the preload still fails the player is told the download failed.
+    /// </summary>
     public IEnumerator AssetLoad(AppInfoResponse? appInfo)
     {
         assetLoaded = false;
@@ -78,14 +82,28 @@ public partial class ApplicationManager
         {
             yield break;
         }
-        yield return AssetDownload();
-        if (!AssetBatchLoader.Instance!.AssetBundlesLoadCompleted)
-        {
-            yield break;
-        }
-        DataManager.Instance!.UpdateAssetBundleVersion(appInfo.AssetBundleVersion);
+        var loader = AssetBatchLoader.Instance!;
         var resources = ResourceLoader.Instance!;
-        yield return resources.InitialResourceLoad();
+        var mended = new HashSet<string>(StringComparer.Ordinal);
+        while (true)
+        {
+            yield return AssetDownload();
+            if (!loader.AssetBundlesLoadCompleted)
+            {
+                yield break;
+            }
+            DataManager.Instance!.UpdateAssetBundleVersion(appInfo.AssetBundleVersion);
+            yield return resources.InitialResourceLoad();
+            if (resources.ResourceLoadCompleted || loader.DiscardedBundles.Count == 0)
+            {
+                break;
+            }
+            if (!loader.DiscardedBundles.All(mended.Add))
+            {
+                yield return ModalDialog.Instance?.ShowSingleButtonDialog(DownloadErrorTitle, DownloadGiveUpMessage, string.Empty, APIErrorDialogs.OkButton);
+                yield break;
+            }
+        }
         assetLoaded = resources.ResourceLoadCompleted;
     }
 

@@ -7,8 +7,10 @@ namespace Nocthelm.Store;
 
 /// <summary>
 /// One of the player's small encrypted files under the data folder, kept so that one damaged copy loses nothing: a
-/// save writes the file (atomically) and then a backup copy of it; a read falls back to the backup, and a file that
-/// cannot be read or fails its checks is moved aside as ".damaged" rather than overwritten. Warnings name the file, never its content.
+/// save writes the file (atomically) and then a backup copy of it; a read falls back to the backup, and a copy that
+/// cannot be read or fails its checks is moved aside as ".damaged" (never replacing an earlier one) rather than
+/// overwritten. Copies moved aside before are read last, so a file that could not be read under other settings
+/// (another file password) comes back once they are restored. Warnings name the file, never its content.
 /// </summary>
 public sealed class BackedUpFile<T> where T : class, IRecord
 {
@@ -30,28 +32,35 @@ public sealed class BackedUpFile<T> where T : class, IRecord
 
     public string FullPath => QFFileUtility.Combine(Application.PersistentDataPath, fileName);
 
+    /// <summary>
+    /// True after a <see cref="Read"/> that found no copy it could read although the file, its backup or a copy
+    /// moved aside is on the device: what was there is kept, and the caller may tell the player.
+    /// </summary>
+    public bool IsUnreadable { get; private set; }
+
     private string BackupFullPath => FullPath + ".bak";
 
-    private string DamagedFullPath => FullPath + ".damaged";
-
     /// <summary>
-    /// The file's record, or its backup's when the file is missing or unreadable (an unreadable file is first moved
-    /// aside with a warning); null when neither reads.
+    /// The file's record, or its backup's when the file is missing or unreadable, or that of a copy moved aside
+    /// before when both are missing or unreadable (unreadable ones are first moved aside with a warning); null when
+    /// none reads.
     /// </summary>
     public T? Read()
     {
-        var read = ReadFile(FullPath);
-        if (read is null && QFFileUtility.ExistsFile(FullPath))
+        var read = ReadOrMoveAside(FullPath, label);
+        if (read is null)
         {
-            MoveDamagedFile();
+            var backupExisted = QFFileUtility.ExistsFile(BackupFullPath);
+            read = ReadOrMoveAside(BackupFullPath, label + " backup");
+            if (read is null && backupExisted)
+            {
+                Log.Warning(label + " backup cannot be read: " + emptyMeaning);
+            }
         }
 
-        read ??= ReadFile(BackupFullPath);
-        if (read is null && QFFileUtility.ExistsFile(BackupFullPath))
-        {
-            Log.Warning(label + " backup cannot be read: " + emptyMeaning);
-        }
-
+        read ??= ReadFile(QFFileUtility.AsidePath(FullPath, 1)) ?? ReadFile(QFFileUtility.AsidePath(BackupFullPath, 1));
+        IsUnreadable = read is null && new[] { FullPath, BackupFullPath, QFFileUtility.AsidePath(FullPath, 1), QFFileUtility.AsidePath(BackupFullPath, 1) }
+            .Any(QFFileUtility.ExistsFile);
         return read;
     }
 
@@ -70,16 +79,17 @@ public sealed class BackedUpFile<T> where T : class, IRecord
 
     private static T? ReadFile(string path) => QFFileUtility.ReadJson<T>(path, true, WireJson.Options) is { } read && read.Validation() ? read : null;
 
-    private void MoveDamagedFile()
+    private T? ReadOrMoveAside(string path, string what)
     {
-        try
+        var read = ReadFile(path);
+        if (read is null && QFFileUtility.ExistsFile(path))
         {
-            File.Move(FullPath, DamagedFullPath, overwrite: true);
-            Log.Warning(label + " cannot be read: moved aside to " + fileName + ".damaged");
+            var aside = QFFileUtility.MoveAside(path);
+            Log.Warning(aside is null
+                ? what + " cannot be read nor moved aside"
+                : what + " cannot be read: moved aside to " + Path.GetFileName(aside));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning(label + " cannot be read nor moved aside: " + e.Message);
-        }
+
+        return read;
     }
 }

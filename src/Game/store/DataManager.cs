@@ -43,6 +43,12 @@ public partial class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerL
     /// <summary>True when this device's account holds a user id (an account was created or taken over here).</summary>
     public bool IsUserEntry => !string.IsNullOrEmpty(account.uid);
 
+    /// <summary>
+    /// True when this device holds an account file that could not be read (damaged, or written under another file
+    /// password): it is kept aside, and the player is told before a new player is entered.
+    /// </summary>
+    public bool IsAccountUnreadable => !IsUserEntry && AccountFile.IsUnreadable;
+
     /// <summary>The login credential of this device's account; empty without one. Never log or show it.</summary>
     public string UserId => account.uid;
 
@@ -116,7 +122,8 @@ public partial class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerL
 
     /// <summary>
     /// Keeps the user id in the account file (encrypted, with a backup); another account's user id forgets the
-    /// player id of the last login, which was not this account's.
+    /// player id of the last login, which was not this account's. An empty user id is no account: nothing is written,
+    /// so the files of an account on the device stay.
     /// </summary>
     public void UpdateUserId(string newId)
     {
@@ -124,6 +131,11 @@ public partial class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerL
         if (userId != account.uid)
         {
             account = new PlayerAccount { uid = userId };
+        }
+
+        if (userId.Length == 0)
+        {
+            return;
         }
 
         AccountFile.Save(account);

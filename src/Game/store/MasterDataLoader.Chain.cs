@@ -351,7 +351,8 @@ public partial class MasterDataLoader
             yield break;
         }
 
-        if (!QFFileUtility.WriteJson(fetched, path, true, WireJson.Options))
+        // A file standing where the cache folder belongs is moved aside, or the table could never be kept.
+        if (!QFFileUtility.CreateFolder(masterLocalPath) || !QFFileUtility.WriteJson(fetched, path, true, WireJson.Options))
         {
             yield break;
         }

@@ -15,10 +15,10 @@ public sealed class PlayerAccount : IRecord
     [JsonInclude, JsonPropertyName("pid")]
     public uint pid;
 
-    /// <summary>A missing user id reads as none.</summary>
+    /// <summary>An account is its user id: a record without one (or with an empty one) is no account.</summary>
     public bool Validation()
     {
         uid ??= "";
-        return true;
+        return uid.Length > 0;
     }
 }

@@ -11,7 +11,7 @@ namespace Nocthelm.LocalServer.Assets;
 /// <summary>
 /// The placeholder bundles the client loads on its way to the home screen: the home music, the home picture of
 /// every event that has one and the banner of every notice of the schedule. Pictures are drawn here (gradients,
-/// shapes and a Japanese label); the music is a short, soft arpeggio that loops cleanly.
+/// shapes and a title in Japanese); the music is a short, soft arpeggio that loops cleanly.
 /// </summary>
 public sealed class HomePlaceholderArt
 {
@@ -40,6 +40,9 @@ public sealed class HomePlaceholderArt
         this.font = font;
     }
 
+    /// <summary>Told every text a picture is given, before it is drawn.</summary>
+    internal Action<string>? TextWritten { get; init; }
+
     /// <summary>Every bundle by its name, in manifest order: the music, the event pictures, then the banners.</summary>
     public IEnumerable<(string Name, byte[] Bundle)> Bundles()
     {
@@ -52,13 +55,13 @@ public sealed class HomePlaceholderArt
         {
             var name = "eventhome" + Text(Number(events[i], "himg"));
             var title = events[i]["enm"]?.GetValue<string>() ?? string.Empty;
-            yield return ("textures/quest/eventhome/" + name, PlaceholderArt.Picture(name, EventHome(name, title, i)));
+            yield return ("textures/quest/eventhome/" + name, PlaceholderArt.Picture(name, EventHome(title, i)));
         }
 
-        foreach (var id in schedule.Notices.Select(n => n.BannerId).Where(id => id > 0).Distinct())
+        foreach (var notice in schedule.Notices.Where(n => n.BannerId > 0).DistinctBy(n => n.BannerId))
         {
-            var name = "info_banner" + Text(id);
-            yield return ("textures/info/" + name, PlaceholderArt.Picture(name, Banner(name, id)));
+            var name = "info_banner" + Text(notice.BannerId);
+            yield return ("textures/info/" + name, PlaceholderArt.Picture(name, Banner(notice)));
         }
     }
 
@@ -85,7 +88,7 @@ public sealed class HomePlaceholderArt
     }
 
     /// <summary>An event's home picture: a dusk sky in the event's hue, floating lanterns and the event's name.</summary>
-    private PlaceholderCanvas EventHome(string assetName, string title, int index)
+    private PlaceholderCanvas EventHome(string title, int index)
     {
         var hue = (0.62f + (index * 0.23f)) % 1f;
         var canvas = new PlaceholderCanvas(EventHomeWidth, EventHomeHeight);
@@ -101,14 +104,14 @@ public sealed class HomePlaceholderArt
         }
 
         canvas.FillRect(0, EventHomeHeight - 56, EventHomeWidth, 56, new Color32(0, 0, 0, 110));
-        canvas.CenteredText(font, title, 30, EventHomeWidth / 2f, EventHomeHeight - 34, new Color32(255, 255, 255, 255));
-        canvas.CenteredText(font, assetName, 14, EventHomeWidth / 2f, EventHomeHeight - 10, new Color32(230, 230, 230, 255));
+        Write(canvas, title, 30, EventHomeWidth / 2f, EventHomeHeight - 28, new Color32(255, 255, 255, 255));
         return canvas;
     }
 
-    /// <summary>A notice banner: a diagonal band of colour, a ribbon with "お知らせ" and the banner's number.</summary>
-    private PlaceholderCanvas Banner(string assetName, int id)
+    /// <summary>A notice banner: a diagonal band of colour, a ribbon with "お知らせ" and the notice's title.</summary>
+    private PlaceholderCanvas Banner(ScheduledNotice notice)
     {
+        var id = notice.BannerId;
         var hue = (id * 0.381966f) % 1f;
         var canvas = new PlaceholderCanvas(BannerWidth, BannerHeight);
         canvas.Gradient(0, 0, BannerWidth, BannerHeight, PlaceholderArt.Hsv(hue, 0.3f, 1f), PlaceholderArt.Hsv(hue, 0.65f, 0.8f));
@@ -116,11 +119,18 @@ public sealed class HomePlaceholderArt
         canvas.FillPolygon(PlaceholderArt.Hsv((hue + 0.5f) % 1f, 0.15f, 1f), new(420, 0), new(450, 0), new(300, BannerHeight), new(270, BannerHeight));
         canvas.FillRect(0, 24, 180, 44, new Color32(200, 40, 70, 235));
         canvas.FillPolygon(new Color32(200, 40, 70, 235), new(180, 24), new(200, 46), new(180, 68));
-        canvas.CenteredText(font, "お知らせ", 28, 92, 46, new Color32(255, 255, 255, 255));
-        canvas.CenteredText(font, "夜間警備部だより 第" + Text(id) + "号", 40, BannerWidth / 2f, 122, new Color32(40, 30, 60, 255));
-        canvas.CenteredText(font, assetName, 16, BannerWidth / 2f, BannerHeight - 20, new Color32(60, 50, 80, 255));
+        Write(canvas, "お知らせ", 28, 92, 46, new Color32(255, 255, 255, 255));
+        for (var i = 0; i < 5; i++)
+        {
+            canvas.FillEllipse(40 + i * 120, 176 - i % 2 * 10, 5, 5, new Color32(255, 255, 255, 150));
+        }
+
+        Write(canvas, notice.Title, 40, BannerWidth / 2f, 126, new Color32(40, 30, 60, 255));
         return canvas;
     }
+
+    private void Write(PlaceholderCanvas canvas, string text, float size, float x, float y, Color32 color) =>
+        PlaceholderArt.Letter(canvas, font, TextWritten, text, size, x, y, color);
 
     private static long Number(JsonObject row, string key) =>
         row[key] is JsonValue value && value.TryGetValue<long>(out var number) ? number : 0;

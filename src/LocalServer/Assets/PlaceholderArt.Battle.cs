@@ -33,7 +33,7 @@ public sealed partial class PlaceholderArt
                 if (Id(weapons[i], key) is var image and not 0)
                 {
                     var name = prefix + Text(image);
-                    yield return (folder + name, Picture(name, key == "bimg" ? WeaponShape(weapons[i]) : WeaponBattlePicture(weapons[i], i, name)));
+                    yield return (folder + name, Picture(name, key == "bimg" ? WeaponShape(weapons[i]) : WeaponIcon(weapons[i], i)));
                 }
             }
         }
@@ -50,8 +50,8 @@ public sealed partial class PlaceholderArt
             }
 
             yield return ("characterability/ca" + id, AbilityStagingBundle("ca" + id, i));
-            yield return ("textures/character/bustshot/bustshot" + id, Picture("bustshot" + id, BustShotPicture(i, name, "bustshot" + id)));
-            yield return ("textures/character/cutin/cutin" + id, Picture("cutin" + id, CutInPicture(i, name, "cutin" + id)));
+            yield return ("textures/character/bustshot/bustshot" + id, Picture("bustshot" + id, BustShotPicture(i)));
+            yield return ("textures/character/cutin/cutin" + id, Picture("cutin" + id, CutInPicture(i)));
         }
 
         foreach (var enemy in Rows("Enemy").Where(e => Id(e, "spid") != 0).DistinctBy(e => Id(e, "spid")))
@@ -115,13 +115,9 @@ public sealed partial class PlaceholderArt
 
     private static byte[] SkeletonBundle(string name, string json) => new BundleWriter().AddData(name, "skeleton", json).ToBytes();
 
-    private PlaceholderCanvas WeaponBattlePicture(JsonObject weapon, int index, string name) => Labelled(WeaponIcon(weapon, index), weapon, "wnm", name);
+    private static PlaceholderCanvas BustShotPicture(int index) => CharacterPicture(index, BustWidth, BustHeight, 1.6f, 0.3f);
 
-    private PlaceholderCanvas BustShotPicture(int index, string name, string assetName) =>
-        CharacterPicture(index, BustWidth, BustHeight, 1.6f, 0.3f, name, assetName, string.Empty);
-
-    private PlaceholderCanvas CutInPicture(int index, string name, string assetName) =>
-        CharacterPicture(index, BustWidth * 2, BustHeight * 2, 1.4f, 0.3f, name, assetName, string.Empty);
+    private static PlaceholderCanvas CutInPicture(int index) => CharacterPicture(index, BustWidth * 2, BustHeight * 2, 1.4f, 0.3f);
 
     /// <summary>A battle skeleton with every battle animation, and a boss's own step animations.</summary>
     private static string BattleSkeletonJson(string name, int index, List<string> ownAnimations)

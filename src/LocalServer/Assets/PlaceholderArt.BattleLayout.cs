@@ -90,7 +90,7 @@ public sealed partial class PlaceholderArt
         for (var i = 0; i < characters.Count; i++)
         {
             var id = Text(Id(characters[i], "cid"));
-            yield return Png(SupportIconRoot + id, CharacterPicture(i, IconSize, IconSize, 1.1f, 0.45f, characters[i]["cnm"]?.GetValue<string>() ?? string.Empty, "Support_" + id, string.Empty));
+            yield return Png(SupportIconRoot + id, CharacterPicture(i, IconSize, IconSize, 1.1f, 0.45f));
         }
 
         var backgroundSprite = "BattleGame/Prefab/TutorialAssets/BackGround/battlebg1";
@@ -136,8 +136,8 @@ public sealed partial class PlaceholderArt
         canvas.FillEllipse(48, 48, 40, 40, bottom);
         canvas.FillEllipse(152, 48, 40, 40, bottom);
         canvas.Gradient(48, 8, 104, 80, top, bottom);
-        canvas.CenteredText(font, word, 30, 100, 32, new Color32(255, 255, 255, 255));
-        canvas.CenteredText(font, factor, 30, 100, 66, new Color32(255, 255, 255, 255));
+        Write(canvas, word, 30, 100, 32, new Color32(255, 255, 255, 255));
+        Write(canvas, factor, 30, 100, 66, new Color32(255, 255, 255, 255));
         return canvas;
     }
 
@@ -146,10 +146,10 @@ public sealed partial class PlaceholderArt
         var width = size / 16f;
         foreach (var (dx, dy) in new[] { (-1, -1), (0, -1), (1, -1), (-1, 0), (1, 0), (-1, 1), (0, 1), (1, 1) })
         {
-            canvas.CenteredText(font, text, size, x + dx * width, y + dy * width, rim);
+            Write(canvas, text, size, x + dx * width, y + dy * width, rim);
         }
 
-        canvas.CenteredText(font, text, size, x, y, ink);
+        Write(canvas, text, size, x, y, ink);
     }
 
     /// <summary>A particle object of the cut-in: soft sparks that stream out while the cut-in shows.</summary>

@@ -7,7 +7,7 @@ namespace Nocthelm.LocalServer.Assets;
 /// <summary>
 /// The battle backgrounds' scenes: an academy corridor, its courtyard and a rooftop under the night sky, each with a
 /// floor band where the units stand. The id picks the scene and, past the first three, an evening light, so every
-/// background looks its own; the id itself is only a faint mark in the corner.
+/// background looks its own.
 /// </summary>
 public sealed partial class PlaceholderArt
 {
@@ -41,7 +41,6 @@ public sealed partial class PlaceholderArt
             canvas.Gradient(0, 0, SceneWidth, SceneHeight, new Color32(255, 140, 60, 70), new Color32(120, 40, 90, 60));
         }
 
-        canvas.CenteredText(font, Text((uint)id), 14, SceneWidth - 14, SceneHeight - 10, new Color32(255, 255, 255, 70));
         return canvas;
     }
 

@@ -52,7 +52,7 @@ public sealed partial class PlaceholderArt
             {
                 var weaponId = Text(Id(weapons[weaponIndex], "wid"));
                 yield return Png(TutorialRoot + "WeaponImageForSpine/wpnbtl" + weaponId, WeaponShape(weapons[weaponIndex]));
-                yield return Png(TutorialRoot + "WeaponIcon/wpnbicon" + weaponId, WeaponBattlePicture(weapons[weaponIndex], weaponIndex, "wpnbicon" + weaponId));
+                yield return Png(TutorialRoot + "WeaponIcon/wpnbicon" + weaponId, WeaponIcon(weapons[weaponIndex], weaponIndex));
             }
 
             yield return (TutorialRoot + "PlayerSpine/" + id + "/player_SkeletonData.skeleton.json",
@@ -70,8 +70,8 @@ public sealed partial class PlaceholderArt
             }
 
             yield return (folder + "ca" + id + ".json", Utf8(staging));
-            yield return Png(TutorialRoot + "BustShot/bustshot" + id, BustShotPicture(index, name, "bustshot" + id));
-            yield return Png(TutorialRoot + "CutIn/cutin" + id, CutInPicture(index, name, "cutin" + id));
+            yield return Png(TutorialRoot + "BustShot/bustshot" + id, BustShotPicture(index));
+            yield return Png(TutorialRoot + "CutIn/cutin" + id, CutInPicture(index));
             foreach (var voice in TutorialVoices)
             {
                 yield return (TutorialRoot + "Voice/chr" + id + "_" + Text((uint)voice) + ".wav", WavWriter.Tone(300 + index * 40 + voice * 10, 0.4, ShortSoundRate));
@@ -184,12 +184,30 @@ public sealed partial class PlaceholderArt
         ["components"] = new JsonArray(new JsonObject { ["type"] = "Nocthelm.Engine.Skeleton.SkeletonAnimation" }),
     }.ToJsonString();
 
-    /// <summary>A small round badge in the kind's hue with its number.</summary>
-    private PlaceholderCanvas TurnValueIcon(int kind)
+    /// <summary>A small round badge in the kind's hue with a mark of one of four shapes: an arrow up, an arrow down, a drop or a star.</summary>
+    private static PlaceholderCanvas TurnValueIcon(int kind)
     {
         var canvas = new PlaceholderCanvas(32, 32);
-        canvas.FillEllipse(16, 16, 15, 15, Hsv(kind * 0.381966f % 1f, 0.6f, 0.9f));
-        canvas.CenteredText(font, Text((uint)kind), 16, 16, 16, new Color32(20, 20, 30, 255));
+        var ink = new Color32(255, 255, 255, 240);
+        canvas.FillEllipse(16, 16, 15, 15, new Color32(30, 30, 40, 220));
+        canvas.FillEllipse(16, 16, 13, 13, Hsv(kind * 0.381966f % 1f, 0.6f, 0.9f));
+        switch (kind % 4)
+        {
+            case 0:
+                canvas.FillPolygon(ink, new(16, 6), new(25, 16), new(19, 16), new(19, 26), new(13, 26), new(13, 16), new(7, 16));
+                break;
+            case 1:
+                canvas.FillPolygon(ink, new(16, 26), new(25, 16), new(19, 16), new(19, 6), new(13, 6), new(13, 16), new(7, 16));
+                break;
+            case 2:
+                canvas.FillPolygon(ink, new(16, 6), new(22, 17), new(10, 17));
+                canvas.FillEllipse(16, 19, 6, 6, ink);
+                break;
+            default:
+                Star(canvas, 16, 17, 10, ink);
+                break;
+        }
+
         return canvas;
     }
 }

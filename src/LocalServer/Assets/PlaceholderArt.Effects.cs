@@ -269,7 +269,7 @@ public sealed partial class PlaceholderArt
                 canvas.FillPolygon(white, V(17, 17), V(21, 17), V(12, 31), V(10, 31));
                 break;
             case "zzz":
-                canvas.CenteredText(font, "Z", 56, 32, 32, white);
+                Write(canvas, "Z", 56, 32, 32, white);
                 break;
             case "snow":
                 canvas.FillRect(30, 4, 6, 56, white);

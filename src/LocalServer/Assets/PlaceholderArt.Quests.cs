@@ -91,7 +91,7 @@ public sealed partial class PlaceholderArt
         canvas.FillEllipse(c + 36, c - 40, 12, 12, new Color32(255, 246, 214, 255));
         Landmark(canvas, index, c, c + 44, 0.5f, new Color32(20, 16, 40, 255), new Color32(255, 210, 122, 255));
         canvas.FillRect(24, 128, 132, 34, new Color32(0, 0, 0, 150));
-        canvas.CenteredText(font, StageName(stage), 20, c, 145, new Color32(255, 255, 255, 255));
+        Write(canvas, StageName(stage), 20, c, 145, new Color32(255, 255, 255, 255));
         return canvas;
     }
 
@@ -106,7 +106,7 @@ public sealed partial class PlaceholderArt
         canvas.FillEllipse(470, 370, 280, 100, Hsv(hue % 1f, 0.4f, 0.16f));
         Landmark(canvas, index, 300, 300, 1.4f, new Color32(16, 12, 32, 255), new Color32(255, 210, 122, 255));
         canvas.FillRect(0, 286, ThumbnailWidth, 52, new Color32(0, 0, 0, 140));
-        canvas.CenteredText(font, StageName(stage), 30, ThumbnailWidth / 2f, 312, new Color32(255, 255, 255, 255));
+        Write(canvas, StageName(stage), 30, ThumbnailWidth / 2f, 312, new Color32(255, 255, 255, 255));
         return canvas;
     }
 

@@ -11,20 +11,24 @@ namespace Nocthelm.LocalServer.Assets;
 /// <summary>
 /// The story files, one bundle per file named after its lower-case path without the extension and holding one asset
 /// named after the file: the speaker table, chapter 1 with its backgrounds, character pictures, music and sounds,
-/// and for every other chapter of the scenario master a plain chapter with one page per label (title and summary).
+/// and for every other chapter of the scenario master a plain chapter with one page per label (title and summary)
+/// over one of the story backgrounds.
 /// </summary>
 public sealed partial class PlaceholderArt
 {
     private const string ChapterFolder = "adv/chapter/";
 
+    /// <summary>The character who speaks the prologue.</summary>
+    private const uint PrologueSpeaker = 10130001;
+
     /// <summary>The chapters written by hand; the others are made from the scenario master.</summary>
     private static readonly string[] WrittenChapters = ["common", "main_01"];
 
-    private static readonly (string Name, string Label, Color32 Top, Color32 Bottom)[] StoryBackgrounds =
+    private static readonly (string Name, Color32 Top, Color32 Bottom)[] StoryBackgrounds =
     [
-        ("old_building", "夜の旧校舎", new(16, 20, 48, 255), new(60, 52, 90, 255)),
-        ("music_room", "音楽室", new(30, 24, 60, 255), new(110, 70, 120, 255)),
-        ("clock_tower", "時計塔", new(8, 12, 36, 255), new(90, 60, 40, 255)),
+        ("old_building", new(16, 20, 48, 255), new(60, 52, 90, 255)),
+        ("music_room", new(30, 24, 60, 255), new(110, 70, 120, 255)),
+        ("clock_tower", new(8, 12, 36, 255), new(90, 60, 40, 255)),
     ];
 
     private static readonly (string Folder, string Name, double Hz, double Seconds)[] StorySounds =
@@ -48,9 +52,9 @@ public sealed partial class PlaceholderArt
             }
         }
 
-        foreach (var (name, label, top, bottom) in StoryBackgrounds)
+        foreach (var (name, top, bottom) in StoryBackgrounds)
         {
-            yield return ("adv/texture/bg/" + name, new BundleWriter().AddTexture(name, BackgroundPicture(name, label, top, bottom).ToPng()).ToBytes());
+            yield return ("adv/texture/bg/" + name, new BundleWriter().AddTexture(name, BackgroundPicture(name, top, bottom).ToPng()).ToBytes());
         }
 
         var pictured = Regex.Matches(WrittenScript("main_01"), @"\bchr(\d+)\b").Select(m => uint.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToHashSet();
@@ -60,7 +64,7 @@ public sealed partial class PlaceholderArt
             if (pictured.Contains(id))
             {
                 var name = "chr" + Text(id);
-                var picture = CharacterPicture(i, 512, 1024, 1.2f, 0.25f, characters[i]["cnm"]?.GetValue<string>() ?? string.Empty, name, string.Empty);
+                var picture = StoryFigure(i);
                 yield return ("adv/texture/character/" + name, new BundleWriter().AddTexture(name, picture.ToPng()).ToBytes());
             }
         }
@@ -70,6 +74,28 @@ public sealed partial class PlaceholderArt
             yield return ($"adv/sound/{folder}/{name}", new BundleWriter().AddAudio(name, WavWriter.Tone(hz, seconds), "wav").ToBytes());
         }
     }
+
+    /// <summary>
+    /// The prologue's pictures, committed among the program's built-in resources (it plays before any bundle is
+    /// downloaded): the story backgrounds and the figure of the character who speaks it, by their file paths.
+    /// </summary>
+    public IEnumerable<(string Path, byte[] File)> StoryResources()
+    {
+        foreach (var (name, top, bottom) in StoryBackgrounds)
+        {
+            yield return ("adv/texture/bg/" + name + ".png", BackgroundPicture(name, top, bottom).ToPng());
+        }
+
+        var characters = Rows("Character").Where(c => Id(c, "cid") != 0).ToList();
+        var index = characters.FindIndex(c => Id(c, "cid") == PrologueSpeaker);
+        if (index >= 0)
+        {
+            yield return ("adv/texture/character/chr" + Text(PrologueSpeaker) + ".png", StoryFigure(index).ToPng());
+        }
+    }
+
+    /// <summary>A figure standing in a story: no ground of its own, so the scene shows around it.</summary>
+    private static PlaceholderCanvas StoryFigure(int index) => CharacterPicture(index, 512, 1024, 1.2f, 0.25f, clear: true);
 
     private static (string Name, byte[] Bundle) Chapter(string name, string script)
     {
@@ -85,14 +111,14 @@ public sealed partial class PlaceholderArt
         return reader.ReadToEnd();
     }
 
-    /// <summary>One narrated page per label: the scenario's title, then its summary.</summary>
+    /// <summary>One narrated page per label over one of the story backgrounds in turn: the scenario's title, then its summary.</summary>
     private static string MadeScript(IEnumerable<JsonObject> rows)
     {
         var script = new System.Text.StringBuilder();
-        foreach (var row in rows)
+        foreach (var (row, index) in rows.Select((r, i) => (r, i)))
         {
             script.Append('*').Append(row["lbl"]?.GetValue<string>()).Append('\n')
-                .Append("@bg color=#101830 fade=0.4\n")
+                .Append("@bg ").Append(StoryBackgrounds[index % StoryBackgrounds.Length].Name).Append(" fade=0.4\n")
                 .Append(Escape(row["ttl"]?.GetValue<string>())).Append('\n')
                 .Append(Escape(row["rm"]?.GetValue<string>())).Append('\n')
                 .Append("@end\n");

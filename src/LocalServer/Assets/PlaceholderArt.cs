@@ -12,9 +12,9 @@ namespace Nocthelm.LocalServer.Assets;
 /// <summary>
 /// Builds the placeholder bundles from the master tables: the five preloaded icon atlases, character standing
 /// pictures, the title and home backgrounds, short tones for the music, the story files, and the battle's pictures,
-/// skeletons and staging. Every picture is drawn here from shapes and gradients, most with their asset name and a
-/// Japanese label (the battle's scenes and the weapons the units hold carry none); each character has its own colour
-/// and silhouette.
+/// skeletons and staging. Every picture is drawn here from shapes and gradients: a figure for a character, a weapon's
+/// shape for a weapon, a scene for a background; words only where a player reads them (a stage's name, a banner's
+/// word), never an asset's name or id. Each character has its own colour and silhouette.
 /// </summary>
 public sealed partial class PlaceholderArt
 {
@@ -27,13 +27,13 @@ public sealed partial class PlaceholderArt
 
     private static readonly string[] RankNames = ["", "", "", "B", "A", "S", "SS"];
 
-    private static readonly (string Name, string Label, Color32 Top, Color32 Bottom)[] Backgrounds =
+    private static readonly (string Name, Color32 Top, Color32 Bottom)[] Backgrounds =
     [
-        ("bg_title", "夜明けの学園", new(40, 52, 110, 255), new(230, 160, 120, 255)),
-        ("bg_home", "学園の中庭（昼）", new(120, 190, 240, 255), new(210, 240, 200, 255)),
-        ("bg_home_evening", "学園の中庭（夕方）", new(240, 150, 90, 255), new(120, 60, 110, 255)),
-        ("bg_home_night", "学園の中庭（夜）", new(10, 16, 50, 255), new(50, 40, 100, 255)),
-        ("bg_loginbonus", "ログインボーナス", new(250, 220, 140, 255), new(240, 130, 150, 255)),
+        ("bg_title", new(40, 52, 110, 255), new(230, 160, 120, 255)),
+        ("bg_home", new(120, 190, 240, 255), new(210, 240, 200, 255)),
+        ("bg_home_evening", new(240, 150, 90, 255), new(120, 60, 110, 255)),
+        ("bg_home_night", new(10, 16, 50, 255), new(50, 40, 100, 255)),
+        ("bg_loginbonus", new(250, 220, 140, 255), new(240, 130, 150, 255)),
     ];
 
     private static readonly (string Name, double Hz, double Seconds)[] Music =
@@ -54,6 +54,9 @@ public sealed partial class PlaceholderArt
         this.font = font;
     }
 
+    /// <summary>Told every text a picture is given, before it is drawn: pictures say only what a player may read.</summary>
+    internal Action<string>? TextWritten { get; init; }
+
     /// <summary>Every bundle by its name, in manifest order.</summary>
     public IEnumerable<(string Name, byte[] Bundle)> Bundles()
     {
@@ -63,9 +66,9 @@ public sealed partial class PlaceholderArt
         yield return ("preload/icon/accessoryicons_atlas", Atlas("accessoryicons_atlas", Rows("Accessory"), "iimg", "acc", "anm", AccessoryIcon));
         yield return ("preload/icon/abilityicons_atlas", Atlas("abilityicons_atlas", Rows("SpecialAbility"), "spid", "sp", "nm", AbilityIcon));
         yield return ("preload/icon/itemicons_atlas", Atlas("itemicons_atlas", Rows("Item"), "iimg", "item", "inm", ItemIcon));
-        foreach (var (name, label, top, bottom) in Backgrounds)
+        foreach (var (name, top, bottom) in Backgrounds)
         {
-            yield return ("textures/bg/" + name, Background(name, label, top, bottom));
+            yield return ("textures/bg/" + name, Background(name, top, bottom));
         }
 
         for (var i = 0; i < characters.Count; i++)
@@ -119,11 +122,11 @@ public sealed partial class PlaceholderArt
             foreach (var rank in ranks)
             {
                 var sprite = $"chara{Text(id)}_{RankNames[rank]}";
-                cells.Add((sprite, CharacterPicture(i, IconSize, IconSize, 0.55f, 0.3f, name, sprite, RankNames[rank])));
+                cells.Add((sprite, CharacterPicture(i, IconSize, IconSize, 0.8f, 0.3f, rank)));
             }
 
             var face = $"face_chara{Text(id)}";
-            cells.Add((face, CharacterPicture(i, IconSize, IconSize, 1.1f, 0.45f, name, face, string.Empty)));
+            cells.Add((face, CharacterPicture(i, IconSize, IconSize, 1.1f, 0.45f)));
         }
 
         return AtlasBundle("charactericons_atlas", cells);
@@ -133,7 +136,7 @@ public sealed partial class PlaceholderArt
     {
         var id = Text(Id(character, "cid"));
         var name = character["cnm"]?.GetValue<string>() ?? string.Empty;
-        var picture = CharacterPicture(index, 512, 1024, 1.2f, 0.25f, name, "standing" + id, string.Empty);
+        var picture = StoryFigure(index);
         var texture = "standing" + id + "_texture";
         return new BundleWriter()
             .AddTexture(texture, picture.ToPng())
@@ -142,41 +145,36 @@ public sealed partial class PlaceholderArt
     }
 
     /// <summary>
-    /// A character: gradient in the character's hue, a silhouette of one of six bodies and four hair shapes, its name
-    /// and asset name. <paramref name="zoom"/> scales the figure; <paramref name="headHeight"/> places the head (0 top, 1 bottom).
+    /// A character: a gradient in the character's hue (none when <paramref name="clear"/>, for a figure standing in a
+    /// scene), a silhouette of one of six bodies and four hair shapes, a face. <paramref name="zoom"/> scales the figure;
+    /// <paramref name="headHeight"/> places the head (0 top, 1 bottom); a rank from 3 (B) to 6 (SS) frames the picture
+    /// in its metal with as many stars as the rank is above A.
     /// </summary>
-    private PlaceholderCanvas CharacterPicture(int index, int width, int height, float zoom, float headHeight, string name, string assetName, string rank)
+    private static PlaceholderCanvas CharacterPicture(int index, int width, int height, float zoom, float headHeight, int rank = 0, bool clear = false)
     {
         var hue = index * 0.381966f % 1f;
         var canvas = new PlaceholderCanvas(width, height);
-        canvas.Gradient(0, 0, width, height, Hsv(hue, 0.25f, 1f), Hsv(hue, 0.55f, 0.85f));
+        if (!clear)
+        {
+            canvas.Gradient(0, 0, width, height, Hsv(hue, 0.25f, 1f), Hsv(hue, 0.55f, 0.85f));
+            canvas.FillEllipse(width * 0.5f, height * headHeight, width * 0.45f, width * 0.45f, new Color32(255, 255, 255, 50));
+        }
+
         var body = Hsv(hue, 0.8f, 0.45f);
+        var trim = Hsv(hue, 0.5f, 0.8f);
         var hair = Hsv((hue + 0.5f) % 1f, 0.6f, 0.3f);
+        var skin = new Color32(250, 226, 205, 255);
         var size = MathF.Min(width, height) * zoom;
         var cx = width / 2f;
         var headY = height * headHeight;
         var head = size * 0.16f;
         var shoulders = headY + head * 1.1f;
-        switch (index % 6)
+        var hem = shoulders + size * 0.7f;
+        if (clear)
         {
-            case 0:
-                canvas.FillPolygon(body, new(cx - head * 0.6f, shoulders), new(cx + head * 0.6f, shoulders), new(cx + head * 2.2f, shoulders + size * 0.7f), new(cx - head * 2.2f, shoulders + size * 0.7f));
-                break;
-            case 1:
-                canvas.FillPolygon(body, new(cx - head * 1.3f, shoulders), new(cx + head * 1.3f, shoulders), new(cx + head * 1.3f, shoulders + size * 0.7f), new(cx - head * 1.3f, shoulders + size * 0.7f));
-                break;
-            case 2:
-                canvas.FillPolygon(body, new(cx - head * 1.8f, shoulders), new(cx + head * 1.8f, shoulders), new(cx + head * 0.9f, shoulders + size * 0.7f), new(cx - head * 0.9f, shoulders + size * 0.7f));
-                break;
-            case 3:
-                canvas.FillEllipse(cx, shoulders + size * 0.3f, head * 1.6f, size * 0.32f, body);
-                break;
-            case 4:
-                canvas.FillPolygon(body, new(cx, shoulders - head * 0.2f), new(cx + head * 2f, shoulders + size * 0.35f), new(cx + head * 1.2f, shoulders + size * 0.7f), new(cx - head * 1.2f, shoulders + size * 0.7f), new(cx - head * 2f, shoulders + size * 0.35f));
-                break;
-            default:
-                canvas.FillPolygon(body, new(cx - head * 1.1f, shoulders), new(cx + head * 1.1f, shoulders), new(cx + head * 1.6f, shoulders + size * 0.35f), new(cx + head * 1.1f, shoulders + size * 0.7f), new(cx - head * 1.1f, shoulders + size * 0.7f), new(cx - head * 1.6f, shoulders + size * 0.35f));
-                break;
+            canvas.FillEllipse(cx, hem + head * 1.6f, head * 2.2f, head * 0.35f, new Color32(0, 0, 0, 70));
+            canvas.FillRect((int)(cx - head * 0.7f), (int)hem, (int)(head * 0.5f), (int)(head * 1.5f), Hsv(hue, 0.5f, 0.25f));
+            canvas.FillRect((int)(cx + head * 0.2f), (int)hem, (int)(head * 0.5f), (int)(head * 1.5f), Hsv(hue, 0.5f, 0.25f));
         }
 
         switch ((index + index / 6) % 4)
@@ -186,7 +184,7 @@ public sealed partial class PlaceholderArt
                 canvas.FillEllipse(cx + head * 1.2f, headY + head * 0.3f, head * 0.45f, head * 0.9f, hair);
                 break;
             case 1:
-                canvas.FillEllipse(cx, headY + head * 0.6f, head * 1.25f, head * 1.6f, hair);
+                canvas.FillEllipse(cx, headY + head * 0.9f, head * 1.25f, head * 1.9f, hair);
                 break;
             case 2:
                 canvas.FillEllipse(cx + head * 0.9f, headY - head * 0.8f, head * 0.55f, head * 0.55f, hair);
@@ -196,59 +194,149 @@ public sealed partial class PlaceholderArt
                 break;
         }
 
-        canvas.FillEllipse(cx, headY, head, head, new Color32(250, 226, 205, 255));
-        canvas.FillEllipse(cx, headY - head * 0.45f, head * 1.02f, head * 0.6f, hair);
-        Labels(canvas, name, assetName);
-        if (rank.Length > 0)
+        canvas.FillRect((int)(cx - head * 0.3f), (int)(headY + head * 0.8f), (int)(head * 0.6f), (int)(head * 0.5f), skin);
+        switch (index % 6)
         {
-            canvas.FillEllipse(width * 0.16f, height * 0.14f, width * 0.13f, width * 0.13f, new Color32(30, 30, 40, 200));
-            canvas.CenteredText(font, rank, width * 0.16f, width * 0.16f, height * 0.14f, new Color32(255, 230, 120, 255));
+            case 0:
+                canvas.FillPolygon(body, new(cx - head * 0.6f, shoulders), new(cx + head * 0.6f, shoulders), new(cx + head * 2.2f, hem), new(cx - head * 2.2f, hem));
+                break;
+            case 1:
+                canvas.FillPolygon(body, new(cx - head * 1.3f, shoulders), new(cx + head * 1.3f, shoulders), new(cx + head * 1.3f, hem), new(cx - head * 1.3f, hem));
+                break;
+            case 2:
+                canvas.FillPolygon(body, new(cx - head * 1.8f, shoulders), new(cx + head * 1.8f, shoulders), new(cx + head * 0.9f, hem), new(cx - head * 0.9f, hem));
+                break;
+            case 3:
+                canvas.FillEllipse(cx, shoulders + size * 0.3f, head * 1.6f, size * 0.32f, body);
+                break;
+            case 4:
+                canvas.FillPolygon(body, new(cx, shoulders - head * 0.2f), new(cx + head * 2f, shoulders + size * 0.35f), new(cx + head * 1.2f, hem), new(cx - head * 1.2f, hem), new(cx - head * 2f, shoulders + size * 0.35f));
+                break;
+            default:
+                canvas.FillPolygon(body, new(cx - head * 1.1f, shoulders), new(cx + head * 1.1f, shoulders), new(cx + head * 1.6f, shoulders + size * 0.35f), new(cx + head * 1.1f, hem), new(cx - head * 1.1f, hem), new(cx - head * 1.6f, shoulders + size * 0.35f));
+                break;
+        }
+
+        // A collar and a ribbon in a lighter shade of the uniform.
+        canvas.FillPolygon(trim, new(cx - head * 0.6f, shoulders), new(cx + head * 0.6f, shoulders), new(cx, shoulders + head * 0.7f));
+        canvas.FillPolygon(Hsv((hue + 0.5f) % 1f, 0.7f, 0.85f), new(cx - head * 0.3f, shoulders + head * 0.5f), new(cx + head * 0.3f, shoulders + head * 0.5f), new(cx, shoulders + head * 0.9f));
+        canvas.FillEllipse(cx, headY, head, head, skin);
+        canvas.FillEllipse(cx, headY - head * 0.45f, head * 1.02f, head * 0.6f, hair);
+        var eye = Hsv((hue + 0.5f) % 1f, 0.6f, 0.35f);
+        canvas.FillEllipse(cx - head * 0.38f, headY + head * 0.3f, head * 0.11f, head * 0.15f, eye);
+        canvas.FillEllipse(cx + head * 0.38f, headY + head * 0.3f, head * 0.11f, head * 0.15f, eye);
+        canvas.FillEllipse(cx - head * 0.6f, headY + head * 0.45f, head * 0.16f, head * 0.08f, new Color32(240, 150, 150, 120));
+        canvas.FillEllipse(cx + head * 0.6f, headY + head * 0.45f, head * 0.16f, head * 0.08f, new Color32(240, 150, 150, 120));
+        if (rank > 0)
+        {
+            RankFrame(canvas, rank);
         }
 
         return canvas;
     }
 
-    private PlaceholderCanvas WeaponIcon(JsonObject weapon, int index)
+    /// <summary>The rank's frame: bronze for B, silver for A, gold for S and SS, and a star for each rank above A.</summary>
+    private static void RankFrame(PlaceholderCanvas canvas, int rank)
+    {
+        var metal = rank switch
+        {
+            3 => new Color32(190, 120, 70, 255),
+            4 => new Color32(200, 210, 225, 255),
+            _ => new Color32(240, 200, 80, 255),
+        };
+        var edge = Math.Max(3, canvas.Width / 32);
+        canvas.FillRect(0, 0, canvas.Width, edge, metal);
+        canvas.FillRect(0, canvas.Height - edge, canvas.Width, edge, metal);
+        canvas.FillRect(0, 0, edge, canvas.Height, metal);
+        canvas.FillRect(canvas.Width - edge, 0, edge, canvas.Height, metal);
+        for (var star = 0; star < rank - 4; star++)
+        {
+            Star(canvas, canvas.Width * (0.14f + star * 0.16f), canvas.Height * 0.14f, canvas.Width * 0.08f, metal);
+        }
+    }
+
+    private static void Star(PlaceholderCanvas canvas, float x, float y, float radius, Color32 color)
+    {
+        var corners = new Vector2[10];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var angle = -MathF.PI / 2f + i * MathF.PI / 5f;
+            var r = i % 2 == 0 ? radius : radius * 0.45f;
+            corners[i] = new Vector2(x + MathF.Cos(angle) * r, y + MathF.Sin(angle) * r);
+        }
+
+        canvas.FillPolygon(color, corners);
+    }
+
+    /// <summary>
+    /// A weapon's icon: its category's shape held slanting across a glow that warms with the rarity, steel with a
+    /// darker edge and a gold guard or band, the grip in wood.
+    /// </summary>
+    private static PlaceholderCanvas WeaponIcon(JsonObject weapon, int index)
     {
         var rarity = (int?)weapon["rare"] ?? 2;
         var canvas = IconBackground(0.58f + rarity * 0.07f);
-        var metal = new Color32(215, 220, 230, 255);
-        var grip = new Color32(110, 70, 40, 255);
         var c = IconSize / 2f;
-        switch ((int?)weapon["wcg"] ?? 1)
+        canvas.FillEllipse(c, c, 52, 52, Hsv(0.14f - rarity * 0.02f, 0.5f, 1f) with { A = (byte)(40 + rarity * 20) });
+        var metal = new Color32(225, 230, 240, 255);
+        var edge = new Color32(150, 160, 180, 255);
+        var gold = new Color32(235, 190, 80, 255);
+        var grip = new Color32(110, 70, 40, 255);
+
+        // Shapes are written about the middle, blades upright and guns level, then turned to point to the upper right.
+        var category = (int?)weapon["wcg"] ?? 1;
+        var (sin, cos) = MathF.SinCos((category >= 7 ? -20f : 35f) * MathF.PI / 180f);
+        void Shape(Color32 colour, params Vector2[] corners) =>
+            canvas.FillPolygon(colour, corners.Select(p => new Vector2(c + (p.X - c) * cos - (p.Y - c) * sin, c + (p.X - c) * sin + (p.Y - c) * cos)).ToArray());
+        void Box(Color32 colour, float x, float y, float width, float height) =>
+            Shape(colour, new(x, y), new(x + width, y), new(x + width, y + height), new(x, y + height));
+
+        switch (category)
         {
             case 1:
             case 2:
-                var blade = (int?)weapon["wcg"] == 2 ? 9f : 5f;
-                canvas.FillPolygon(metal, new(c - blade, 22), new(c, 10), new(c + blade, 22), new(c + blade, 84), new(c - blade, 84));
-                canvas.FillRect((int)c - 18, 84, 36, 6, grip);
-                canvas.FillRect((int)c - 3, 90, 6, 20, grip);
+                var blade = category == 2 ? 10f : 6f;
+                Shape(edge, new(c - blade - 2, 24), new(c, 8), new(c + blade + 2, 24), new(c + blade + 2, 86), new(c - blade - 2, 86));
+                Shape(metal, new(c - blade, 24), new(c, 11), new(c + blade, 24), new(c + blade, 86), new(c - blade, 86));
+                Box(gold, c - 20, 84, 40, 7);
+                Box(grip, c - 4, 91, 8, 22);
+                Box(gold, c - 6, 112, 12, 6);
                 break;
             case 3:
             case 4:
-                canvas.FillRect((int)c - 3, 18, 6, 92, grip);
-                var head = (int?)weapon["wcg"] == 4 ? 30f : 20f;
-                canvas.FillPolygon(metal, new(c + 3, 22), new(c + 3 + head, 16), new(c + 3 + head, 56), new(c + 3, 48));
+                Box(grip, c - 4, 14, 8, 100);
+                var head = category == 4 ? 32f : 22f;
+                Shape(edge, new(c + 3, 20), new(c + 5 + head, 12), new(c + 5 + head, 60), new(c + 3, 50));
+                Shape(metal, new(c + 3, 23), new(c + 3 + head, 16), new(c + 3 + head, 56), new(c + 3, 47));
+                if (category == 4)
+                {
+                    Shape(metal, new(c - 3, 23), new(c - 3 - head * 0.7f, 18), new(c - 3 - head * 0.7f, 52), new(c - 3, 47));
+                }
+
+                Box(gold, c - 5, 50, 10, 6);
                 break;
             case 5:
             case 6:
-                canvas.FillRect((int)c - 3, 30, 6, 80, grip);
-                var size = (int?)weapon["wcg"] == 6 ? 28 : 20;
-                canvas.FillRect((int)c - size, 16, size * 2, 26, metal);
+                Box(grip, c - 4, 34, 8, 80);
+                var size = category == 6 ? 28f : 20f;
+                Box(edge, c - size - 2, 12, size * 2 + 4, 32);
+                Box(metal, c - size, 14, size * 2, 28);
+                Box(gold, c - size, 24, size * 2, 6);
                 break;
             default:
-                var length = ((int?)weapon["wcg"] ?? 7) switch { 7 => 46, 8 => 80, _ => 70 };
-                canvas.FillRect((int)c - length / 2, 46, length, 14, metal);
-                canvas.FillPolygon(grip, new(c - length / 2f + 4, 60), new(c - length / 2f + 18, 60), new(c - length / 2f + 14, 88), new(c - length / 2f, 88));
-                if ((int?)weapon["wcg"] == 9)
+                var length = category switch { 7 => 50f, 8 => 84f, _ => 72f };
+                Box(edge, c - length / 2 - 2, 44, length + 4, 18);
+                Box(metal, c - length / 2, 46, length, 14);
+                Shape(grip, new(c - length / 2 + 4, 60), new(c - length / 2 + 20, 60), new(c - length / 2 + 15, 92), new(c - length / 2, 92));
+                Box(gold, c - length / 2 + 20, 58, 10, 4);
+                if (category == 9)
                 {
-                    canvas.FillRect((int)c - 6, 60, 10, 22, metal);
+                    Box(edge, c - 6, 60, 10, 24);
                 }
 
                 break;
         }
 
-        Labels(canvas, weapon["wnm"]?.GetValue<string>() ?? string.Empty, "wpn" + Text(Id(weapon, "iimg")));
         return canvas;
     }
 
@@ -259,7 +347,7 @@ public sealed partial class PlaceholderArt
         canvas.FillEllipse(c, 52, 30, 30, new Color32(240, 200, 90, 255));
         canvas.FillEllipse(c, 52, 20, 20, Hsv(0.1f + index * 0.13f % 1f, 0.3f, 0.95f));
         canvas.FillPolygon(Hsv(index * 0.21f % 1f, 0.8f, 0.9f), new(c - 10, 22), new(c, 12), new(c + 10, 22), new(c, 32));
-        return Labelled(canvas, accessory, "anm", "acc" + Text(Id(accessory, "iimg")));
+        return canvas;
     }
 
     private PlaceholderCanvas AbilityIcon(JsonObject ability, int index)
@@ -269,7 +357,7 @@ public sealed partial class PlaceholderArt
         var glow = Hsv(0.14f, 0.7f, 1f);
         canvas.FillPolygon(glow, new(c, 14), new(c + 14, 50), new(c, 86), new(c - 14, 50));
         canvas.FillPolygon(glow, new(c - 36, 50), new(c, 38), new(c + 36, 50), new(c, 62));
-        return Labelled(canvas, ability, "nm", "sp" + Text(Id(ability, "spid")));
+        return canvas;
     }
 
     private PlaceholderCanvas ItemIcon(JsonObject item, int index)
@@ -279,12 +367,6 @@ public sealed partial class PlaceholderArt
         var c = IconSize / 2f;
         canvas.FillPolygon(Hsv(hue, 0.85f, 0.8f), new(c - 28, 36), new(c - 14, 20), new(c + 14, 20), new(c + 28, 36), new(c, 84));
         canvas.FillPolygon(Hsv(hue, 0.4f, 1f), new(c - 14, 36), new(c - 6, 24), new(c + 6, 24), new(c + 14, 36), new(c, 64));
-        return Labelled(canvas, item, "inm", "item" + Text(Id(item, "iimg")));
-    }
-
-    private PlaceholderCanvas Labelled(PlaceholderCanvas canvas, JsonObject row, string nameKey, string assetName)
-    {
-        Labels(canvas, row[nameKey]?.GetValue<string>() ?? string.Empty, assetName);
         return canvas;
     }
 
@@ -295,22 +377,9 @@ public sealed partial class PlaceholderArt
         return canvas;
     }
 
-    /// <summary>The Japanese label in a dark band near the bottom, the asset name in small letters under it.</summary>
-    private void Labels(PlaceholderCanvas canvas, string label, string assetName)
+    private static byte[] Background(string name, Color32 top, Color32 bottom)
     {
-        var band = canvas.Height * 0.2f;
-        canvas.FillRect(0, (int)(canvas.Height - band), canvas.Width, (int)band, new Color32(0, 0, 0, 140));
-        if (label.Length > 0)
-        {
-            canvas.CenteredText(font, label, band * 0.5f, canvas.Width / 2f, canvas.Height - band * 0.62f, new Color32(255, 255, 255, 255));
-        }
-
-        canvas.CenteredText(font, assetName, band * 0.3f, canvas.Width / 2f, canvas.Height - band * 0.2f, new Color32(220, 220, 220, 255));
-    }
-
-    private byte[] Background(string name, string label, Color32 top, Color32 bottom)
-    {
-        var canvas = BackgroundPicture(name, label, top, bottom);
+        var canvas = BackgroundPicture(name, top, bottom);
         var texture = name + "_texture";
         return new BundleWriter()
             .AddTexture(texture, canvas.ToPng())
@@ -318,18 +387,103 @@ public sealed partial class PlaceholderArt
             .ToBytes();
     }
 
-    /// <summary>A scene: a gradient sky, a moon, two buildings, its Japanese label and its asset name.</summary>
-    private PlaceholderCanvas BackgroundPicture(string name, string label, Color32 top, Color32 bottom)
+    /// <summary>
+    /// A scene without words: a sky from <paramref name="top"/> to <paramref name="bottom"/> (stars and a moon when it
+    /// is dark, a sun and clouds when it is light), then the place: the music room's piano by its window, the clock
+    /// tower over the roofs, or the academy with its lit windows across the lawn.
+    /// </summary>
+    private static PlaceholderCanvas BackgroundPicture(string name, Color32 top, Color32 bottom)
     {
         var canvas = new PlaceholderCanvas(960, 540);
+        var dark = top.R + top.G + top.B < 240;
+        if (name == "music_room")
+        {
+            MusicRoom(canvas, top, bottom);
+            return canvas;
+        }
+
         canvas.Gradient(0, 0, 960, 540, top, bottom);
-        canvas.FillEllipse(760, 120, 70, 70, new Color32(255, 250, 230, 150));
-        canvas.FillPolygon(new Color32(40, 40, 60, 170), new(120, 540), new(120, 260), new(260, 180), new(400, 260), new(400, 540));
-        canvas.FillPolygon(new Color32(40, 40, 60, 150), new(460, 540), new(460, 300), new(620, 240), new(840, 300), new(840, 540));
-        canvas.CenteredText(font, label, 64, 480, 250, new Color32(255, 255, 255, 255));
-        canvas.CenteredText(font, name, 26, 480, 330, new Color32(240, 240, 240, 255));
+        if (dark)
+        {
+            for (var i = 0; i < 60; i++)
+            {
+                var x = i * 157 % 960;
+                var y = i * 89 % 300;
+                canvas.FillEllipse(x, y, 1.5f + i % 3 * 0.6f, 1.5f + i % 3 * 0.6f, new Color32(255, 255, 240, (byte)(120 + i * 37 % 120)));
+            }
+
+            canvas.FillEllipse(770, 110, 90, 90, new Color32(255, 250, 220, 30));
+            canvas.FillEllipse(770, 110, 66, 66, new Color32(255, 250, 220, 40));
+            canvas.FillEllipse(770, 110, 46, 46, new Color32(255, 248, 220, 240));
+            canvas.FillEllipse(756, 100, 10, 8, new Color32(225, 220, 196, 255));
+            canvas.FillEllipse(784, 124, 7, 6, new Color32(225, 220, 196, 255));
+        }
+        else
+        {
+            canvas.FillEllipse(800, 90, 110, 110, new Color32(255, 250, 220, 60));
+            canvas.FillEllipse(800, 90, 56, 56, new Color32(255, 250, 225, 230));
+            foreach (var (x, y) in new[] { (180f, 110f), (520f, 70f) })
+            {
+                canvas.FillEllipse(x, y, 70, 26, new Color32(255, 255, 255, 200));
+                canvas.FillEllipse(x + 50, y - 14, 50, 26, new Color32(255, 255, 255, 200));
+                canvas.FillEllipse(x - 50, y + 4, 44, 20, new Color32(255, 255, 255, 200));
+            }
+        }
+
+        var wall = dark ? new Color32(34, 36, 62, 255) : new Color32(236, 226, 205, 255);
+        var roof = dark ? new Color32(24, 24, 44, 255) : new Color32(90, 110, 170, 255);
+        var window = dark ? new Color32(255, 214, 120, 255) : new Color32(150, 200, 235, 255);
+        var ground = dark ? Blend(bottom, new Color32(10, 20, 20, 255), 0.6f) : new Color32(120, 180, 110, 255);
+        if (name == "clock_tower")
+        {
+            canvas.FillRect(400, 120, 160, 360, wall);
+            canvas.FillPolygon(roof, new(380, 124), new(480, 30), new(580, 124));
+            canvas.FillEllipse(480, 200, 52, 52, new Color32(250, 240, 200, 255));
+            canvas.FillEllipse(480, 200, 46, 46, wall);
+            canvas.FillEllipse(480, 200, 42, 42, new Color32(250, 240, 200, 235));
+            canvas.FillRect(478, 166, 4, 36, roof);
+            canvas.FillRect(478, 198, 26, 4, roof);
+        }
+
+        canvas.FillPolygon(roof, new(60, 330), new(330, 250), new(600, 330));
+        canvas.FillPolygon(roof, new(400, 330), new(660, 260), new(920, 330));
+        canvas.FillRect(80, 330, 820, 160, wall);
+        for (var x = 110; x < 880; x += 70)
+        {
+            for (var y = 352; y < 470; y += 56)
+            {
+                var lit = !dark || (x * 7 + y) % 3 != 0;
+                canvas.FillRect(x, y, 34, 34, lit ? window : Blend(wall, roof, 0.5f));
+            }
+        }
+
+        canvas.Gradient(0, 480, 960, 60, ground, Blend(ground, new Color32(0, 0, 0, 255), 0.3f));
+        canvas.FillPolygon(Blend(ground, wall, 0.45f), new(440, 480), new(520, 480), new(700, 540), new(260, 540));
         return canvas;
     }
+
+    /// <summary>Inside the music room at night: a wall, a tall window with the moon, and a grand piano before it.</summary>
+    private static void MusicRoom(PlaceholderCanvas canvas, Color32 top, Color32 bottom)
+    {
+        canvas.Gradient(0, 0, 960, 400, top, bottom);
+        canvas.FillRect(300, 40, 360, 300, new Color32(20, 20, 40, 255));
+        canvas.Gradient(312, 52, 336, 276, new Color32(30, 40, 90, 255), new Color32(80, 70, 130, 255));
+        canvas.FillEllipse(560, 120, 36, 36, new Color32(255, 248, 220, 235));
+        canvas.FillRect(476, 52, 8, 276, new Color32(20, 20, 40, 255));
+        canvas.FillRect(312, 186, 336, 8, new Color32(20, 20, 40, 255));
+        canvas.FillPolygon(new Color32(200, 210, 255, 40), new(312, 328), new(648, 328), new(760, 540), new(200, 540));
+        canvas.Gradient(0, 400, 960, 140, new Color32(70, 44, 40, 255), new Color32(40, 24, 24, 255));
+        canvas.FillPolygon(new Color32(12, 10, 16, 255), new(220, 360), new(520, 330), new(620, 380), new(600, 420), new(220, 420));
+        canvas.FillRect(240, 420, 14, 80, new Color32(12, 10, 16, 255));
+        canvas.FillRect(570, 420, 14, 80, new Color32(12, 10, 16, 255));
+        for (var key = 0; key < 16; key++)
+        {
+            canvas.FillRect(232 + key * 22, 412, 18, 8, new Color32(240, 236, 226, 255));
+        }
+    }
+
+    private static Color32 Blend(Color32 a, Color32 b, float t) => new(
+        (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), 255);
 
     private byte[] Atlas(string atlasName, IEnumerable<JsonObject> rows, string idKey, string prefix, string nameKey, Func<JsonObject, int, PlaceholderCanvas> draw)
     {
@@ -357,6 +511,15 @@ public sealed partial class PlaceholderArt
         var texture = atlasName + "_texture";
         return new BundleWriter().AddTexture(texture, sheet.ToPng()).AddAtlas(atlasName, texture, sprites).ToBytes();
     }
+
+    /// <summary>Draws <paramref name="text"/> centred on a point in <paramref name="font"/>, telling <paramref name="written"/> first.</summary>
+    internal static void Letter(PlaceholderCanvas canvas, FontFile font, Action<string>? written, string text, float size, float x, float y, Color32 color)
+    {
+        written?.Invoke(text);
+        canvas.CenteredText(font, text, size, x, y, color);
+    }
+
+    private void Write(PlaceholderCanvas canvas, string text, float size, float x, float y, Color32 color) => Letter(canvas, font, TextWritten, text, size, x, y, color);
 
     private IEnumerable<JsonObject> Rows(string table) => masters.Rows(table).OfType<JsonObject>();
 

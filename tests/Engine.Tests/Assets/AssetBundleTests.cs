@@ -257,6 +257,24 @@ public sealed class AssetBundleTests : HostFixture
         Assert.Null(damaged?.LoadAsset<DataAsset>("y"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABundleWhoseStoredBytesWereChangedOpensButTellsItIsDamaged(bool flipped)
+    {
+        var text = "[" + string.Join(",", Enumerable.Range(0, 4000).Select(i => (i * 7919 % 10007).ToString(System.Globalization.CultureInfo.InvariantCulture))) + "]";
+        var bytes = new BundleWriter().AddTexture("t", BundleFixture.Png(2, 2)).AddData("numbers", "json", text).ToBytes();
+        if (flipped)
+        {
+            bytes[bytes.Length / 2] ^= 0x5A;
+        }
+
+        var bundle = AssetBundle.LoadFromBytes(bytes)!;
+
+        Assert.Equal(flipped, bundle.IsDamaged());
+        Assert.Equal(2, bundle.LoadAsset<Texture2D>("t")!.Width);
+    }
+
     [Fact]
     public void BundleFilesOpenFromDisk()
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net.Sockets;
 using System.Text;
 using Nocthelm.Engine.Net;
 using Nocthelm.Engine.Net.Testing;
@@ -294,6 +295,41 @@ public sealed class HttpRequestTests : HostFixture
         Assert.Equal((status, false, true), ((int)request.StatusCode, request.IsNetworkError, request.IsHttpError));
         Assert.Equal(status.ToString(System.Globalization.CultureInfo.InvariantCulture), request.Error);
         Assert.Empty(elsewhere.Requests);
+    }
+
+    [Fact]
+    public async Task OverAUnixSocketTheServersAddressGoesToTheSocketAndOtherAddressesOverTheNetwork()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        var path = Path.Combine(DataDirectory, "server.sock");
+        using var listener = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        listener.Bind(new UnixDomainSocketEndPoint(path));
+        listener.Listen();
+        var hostHeader = Task.Run(async () =>
+        {
+            using var connection = await listener.AcceptAsync();
+            var head = new StringBuilder();
+            var buffer = new byte[1024];
+            while (!head.ToString().Contains("\r\n\r\n", StringComparison.Ordinal))
+            {
+                head.Append(Encoding.ASCII.GetString(buffer, 0, await connection.ReceiveAsync(buffer)));
+            }
+            await connection.SendAsync("HTTP/1.1 200 OK\r\nContent-Length: 6\r\nConnection: close\r\n\r\nsocket"u8.ToArray());
+            return head.ToString().Split("\r\n").Single(l => l.StartsWith("Host:", StringComparison.Ordinal));
+        });
+        using var network = new LoopbackServer((_, s) => LoopbackServer.Answer(s, 200, "network"u8.ToArray()));
+        Host.HttpTransport = HttpTransport.OverUnixSocket(path, new Uri("http://localhost/"));
+
+        using var toSocket = HttpRequest.Get("http://localhost/1.0.0/AppInfo").Send();
+        WaitUntilDone(toSocket);
+        using var elsewhere = HttpRequest.Get(network.Url + "/x").Send();
+        WaitUntilDone(elsewhere);
+
+        Assert.Equal(("socket", "network"), (toSocket.ResponseText, elsewhere.ResponseText));
+        Assert.Equal("Host: localhost", await hostHeader);
     }
 
     private static System.Collections.IEnumerator Fetch(string url, Action<string> done)

@@ -1,4 +1,5 @@
 using Nocthelm.Engine.Scenario;
+using Nocthelm.Engine.UI;
 
 namespace Nocthelm.Engine.Tests.Scenario;
 
@@ -163,5 +164,80 @@ public sealed class ScenarioPlaybackTests : ScenarioFixture
         Assert.Equal(("nobody", "{鍵}"), (Engine.Log.Entries[1].Name, Engine.Log.Entries[1].Text));
         Engine.Advance();
         Assert.Equal("こんばんは、<b>灯</b>さん。", string.Concat(Engine.View.LogContent.GetChild(0).GameObject.GetComponent<Nocthelm.Engine.UI.Label>()!.Layout.Lines.Skip(1).Select(l => l.Text)));
+    }
+
+    public static TheoryData<string> LogCloseWays() => ["shade", "close"];
+
+    [Theory]
+    [MemberData(nameof(LogCloseWays))]
+    public void TheLogClosesByATapOutsideItAsByItsButtonAndThePageStays(string way)
+    {
+        Play(Story);
+        Engine.Advance();
+        Pointer.Click(Engine.View.LogButton.GameObject);
+        Host.Step();
+        Assert.True(Engine.View.LogPanel.ActiveSelf);
+
+        if (way == "shade")
+        {
+            // Beside the framed panel, over the page's tap area and the Log button's row.
+            Pointer.MoveTo(new System.Numerics.Vector2(40f, 540f)).Press().Release();
+        }
+        else
+        {
+            Pointer.Click(Engine.View.LogCloseButton.GameObject);
+        }
+        Host.Step();
+
+        Assert.False(Engine.Log.IsOpen);
+        Assert.False(Engine.View.LogPanel.ActiveSelf);
+        Assert.Equal(("一。", "begin 一。"), (Shown, Events[^1]));
+    }
+
+    [Fact]
+    public void TheWindowLiesInFrontOfTheFigureAndBelowItsUpperBody()
+    {
+        Play("*start\n@chara akari chr01 pos=center\n【akari】一。");
+        var figure = Engine.View.Places[(int)ScenarioCharacterPlace.Center].RectTransform;
+        var window = Engine.View.MessageWindow.GetComponent<RectTransform>()!;
+        var figureRect = figure.GetScreenRect();
+        var windowRect = window.GetScreenRect();
+
+        Assert.True(figure.GameObject.ActiveSelf);
+        Assert.True(window.Transform.GetSiblingIndex() > figure.Transform.Parent!.GetSiblingIndex(), "the window is drawn after the figures");
+        var top = MathF.Min(figureRect.YMin, figureRect.YMax);
+        var height = MathF.Abs(figureRect.Height);
+        var windowTop = MathF.Min(windowRect.YMin, windowRect.YMax);
+        Assert.InRange(windowTop - top, height * 0.6f, height);
+    }
+
+    [Fact]
+    public void AHiddenButtonLeavesNoGapInTheRow()
+    {
+        Play(Story);
+        var log = Engine.View.LogButton.GetComponent<RectTransform>()!;
+        var before = log.GetScreenRect();
+        Engine.View.SkipButton.GameObject.SetActive(false);
+        Host.Step();
+
+        var auto = Engine.View.AutoButton.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.Equal(before.XMax, log.GetScreenRect().XMax, 0.5f);
+        Assert.Equal(30f, log.GetScreenRect().XMin - auto.XMax, 0.5f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLayoutCheckFindsNothingOnAPageNorWithTheLogOpen(bool logOpen)
+    {
+        Play("@speaker akari 月城 灯\n*start\n@chara akari chr01 pos=center\n" + string.Join("\n", Enumerable.Range(1, 30).Select(i => "【akari】頁" + i + "。夜の学園は、静まりかえっていた。")));
+        for (var i = 0; i < 40; i++)
+        {
+            Engine.Advance();
+        }
+        Engine.Log.IsOpen = logOpen;
+        Host.Step();
+
+        Assert.Empty(LayoutCheck.Run(Host).Select(f => f.ToString()));
     }
 }

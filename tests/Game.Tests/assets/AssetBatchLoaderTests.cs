@@ -1,4 +1,6 @@
 using Nocthelm.Assets;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Net;
 using Nocthelm.Engine.Net.Testing;
 using Nocthelm.TestSupport;
@@ -35,6 +37,30 @@ public sealed class AssetBatchLoaderTests : AssetSyncHost
         Assert.Equal(["same", "changed", "missing", "recrc", "new/one"], LocalManifestNames);
         Assert.Equal(BundleServer.FileOf("changed", 1000), File.ReadAllBytes(Path.Combine(LocalFolder, "changed")));
         Assert.False(Dialogs.downloadWindow!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void StoredBundlesTheirFoldersAndTheManifestAreTheUsersAlone()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        Server.Add("ui/icons/atlas");
+        var run = StartUp();
+        Confirm();
+        ServeUntil(() => run.IsDone);
+
+        var bundles = Path.GetDirectoryName(LocalFolder)!;
+        var folders = new[] { bundles, LocalFolder, Path.Combine(LocalFolder, "ui"), Path.Combine(LocalFolder, "ui", "icons") };
+        var files = new[] { LocalManifestFile, Path.Combine(LocalFolder, "ui", "icons", "atlas") };
+        var modes = new List<(string, UnixFileMode)>();
+        foreach (var path in folders.Concat(files))
+        {
+            modes.Add((Path.GetFileName(path), File.GetUnixFileMode(path)));
+        }
+        var owner = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        Assert.Equal([.. folders.Select(f => (Path.GetFileName(f), owner | UnixFileMode.UserExecute)), .. files.Select(f => (Path.GetFileName(f), owner))], modes);
     }
 
     [Fact]
@@ -180,12 +206,27 @@ public sealed class AssetBatchLoaderTests : AssetSyncHost
         Assert.Equal(["good"], LocalManifestNames);
     }
 
-    [Fact]
-    public void ATransferThatReceivesNothingForItsIdleTimeOutFailsTheRun()
+    public static TheoryData<string> SlowTransfers => ["silent", "trickling"];
+
+    [Theory]
+    [MemberData(nameof(SlowTransfers))]
+    public void ATransferThatFallsSilentOrTricklesFailsTheRunOnceItsTimeIsUp(string fault)
     {
-        Server.Add("stalled");
-        Server.Faults["stalled"] = _ => { };
-        Loader.transferIdleTimeoutSeconds = 0.2f;
+        Server.Add("slow");
+        var file = Server.Bundles["slow"].Bytes;
+        if (fault == "silent")
+        {
+            Server.Faults["slow"] = _ => { };
+            Loader.transferIdleTimeoutSeconds = 0.2f;
+        }
+        else
+        {
+            // A byte every 20 ms never lets the idle time-out fire; the whole file would take two seconds, and its
+            // 100 listed bytes at 250 bytes a second give it 0.4.
+            Server.Faults["slow"] = e => e.Answer(200, new DripStream(file, TimeSpan.FromMilliseconds(20)), file.Length);
+            Loader.transferTimeFloorSeconds = 0f;
+            Loader.transferFloorBytesPerSecond = 250;
+        }
         var run = StartUp();
         Confirm();
         ServeAndStep();
@@ -194,6 +235,42 @@ public sealed class AssetBatchLoaderTests : AssetSyncHost
 
         Assert.True(Loader.AssetLoadError);
         Assert.Empty(LocalFiles);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACachedBundleThatIsNoBundleIsDiscardedAndFetchedAgainButABundleOfAnotherFolderIsLeft(bool inTheCache)
+    {
+        _ = new GameObject(nameof(LocalAssetLoader), typeof(LocalAssetLoader));
+        var good = LocalBundleFolder.IconBundle();
+        Server.Bundles["ui/icons"] = (1, good);
+        StoreLocally("ui/icons", 1, good);
+        var folder = inTheCache ? LocalFolder : Directory.CreateTempSubdirectory("nocthelm-other-bundles-").FullName;
+        Directory.CreateDirectory(Path.Combine(folder, "ui"));
+        File.WriteAllBytes(Path.Combine(folder, "ui", "icons"), "random bytes where a bundle was"u8.ToArray());
+        LocalAssetLoader.BaseDownloadingURL = folder;
+
+        var load = Runner.StartRoutine(LocalAssetLoader.SpriteLoadAsset("ui/icons", "icon", null));
+        SettledFrames.StepUntil(() => load.IsDone, () => Host.Step(), () => AssetBundle.ReadsInFlight == 0, 100);
+
+        Assert.False(((AssetLoadSprite)load.Result!).LoadCompleted);
+        Assert.Equal(inTheCache ? ["ui/icons"] : [], Loader.DiscardedBundles);
+        Assert.Equal(!inTheCache, File.Exists(Path.Combine(folder, "ui", "icons")));
+        Assert.Equal(inTheCache ? [] : ["ui/icons"], LocalManifestNames);
+        if (inTheCache)
+        {
+            var run = StartUp();
+            Confirm();
+            ServeUntil(() => run.IsDone);
+            Assert.Equal(["ui/icons"], RequestedBundles);
+            Assert.Equal(good, File.ReadAllBytes(Path.Combine(LocalFolder, "ui", "icons")));
+            Assert.Empty(Loader.DiscardedBundles);
+        }
+        else
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     public static TheoryData<string> BadManifests =>

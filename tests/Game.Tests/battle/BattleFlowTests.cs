@@ -10,6 +10,41 @@ public sealed class BattleFlowTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheCameraJumpsToThePartysCentreOrTheEnemiesAtThePickUpSize(int paturn)
+    {
+        host.Start(BattleFlowHost.Argument([1, 1]));
+        host.Run(4);
+        var camera = host.Game.cameraSetting!;
+
+        host.Layout.BattleCameraCenterMove(paturn);
+
+        var centre = paturn == 1 ? host.Game.myCharacterManager!.GetMycharaCenterTransform(0f, 0f) : host.Game.enemyCharacterManager!.GetEnemyCenterTransform(0f, 0f);
+        Assert.Equal((centre.X, centre.Y, camera.ZOOMCAMERASIZE), (camera.Transform.LocalPosition.X, camera.Transform.LocalPosition.Y, camera.camera!.OrthographicSize));
+    }
+
+    // The start banner 1 s on for 2 s; the camera zoomed in meanwhile and back at the centre size 1.6 s after the start.
+    [Fact]
+    public void AnOpeningShowsTheStartBannerWhileTheCameraZoomsInAndComesBack()
+    {
+        host.Start(BattleFlowHost.Argument([1]));
+        host.Run(4);
+        host.Timeline.Clear();
+        var camera = host.Game.cameraSetting!;
+
+        var opening = host.Layout.StartRoutine(host.Layout.WaveStart());
+        host.Run(1.5f);
+        var zoomed = camera.camera!.OrthographicSize;
+        host.Run(1.5f);
+
+        Assert.Equal(camera.ZOOMCAMERASIZE, zoomed, 0.01f);
+        Assert.Equal(camera.DEFAULTCAMERASIZE, camera.camera.OrthographicSize, 0.01f);
+        Assert.False(opening.IsRunning);
+        Assert.Contains(host.Timeline, t => t.EndsWith("+start", StringComparison.Ordinal));
+    }
+
     public static TheoryData<string, string> Situations => new()
     {
         { "turn end", "4 -turn1|4 +blocked|4 +hold|4 +turn|4 +turn2|6 -blocked|6 -hold|6 -turn" },

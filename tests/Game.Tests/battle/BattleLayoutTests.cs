@@ -35,6 +35,19 @@ public sealed class BattleLayoutTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, false, "残り1回")]
+    [InlineData(1, true, "使用中")]
+    [InlineData(0, false, "使用済み")]
+    public void TheSupportButtonTellsWhetherItsAbilityIsSetOrUsedAndTheUsesLeft(int usesLeft, bool set, string note)
+    {
+        (host.Battle.Game.useFriendEnableCount, host.Battle.Game.friendSetflag) = (usesLeft, set);
+
+        host.Host.Step();
+
+        Assert.Equal(note, layout.friendUsesText!.Text);
+    }
+
+    [Theory]
     [InlineData(7, false, "BattleTxt_Turn_No0", "BattleTxt_Turn_No7")]
     [InlineData(12, true, "BattleTxt_Turn_No1", "BattleTxt_Turn_No2")]
     [InlineData(100, true, null, "BattleTxt_Turn_No0")]

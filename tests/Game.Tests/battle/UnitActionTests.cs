@@ -203,7 +203,93 @@ public sealed class UnitActionTests : IDisposable
         Give(cells[2].turnValueController!, BattleAttackTypes.BurnGive);
         host.Game.StartRoutine(Enemies.SlipDmageAction(() => ends++));
         host.Run(2);
+
+        // This host holds no effect pictures: each regenerating enemy's ask for its light shows as the missing effect.
+        Assert.Equal(2, host.Errors.Count(e => e == "effect is nullgetHP"));
         Assert.Equal((2, 600, 550, 550), (ends, cells[1].realEnemyData!.realHp, cells[2].realEnemyData!.realHp, cells[2].HPstatusUI));
+    }
+
+    // A boss's heal names its motion; without one the boss plays none and shows its own action effect instead.
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("attack1", false)]
+    public void ABossHealWithoutItsOwnMotionStillShowsItsActionEffect(string motion, bool shown)
+    {
+        host.Start(BattleFlowHost.Argument([1, 1]));
+        var (boss, ally) = (Enemies.enemyCharacterControllerList[1], Enemies.enemyCharacterControllerList[2]);
+        boss.realEnemyData!.enemyCategoryTypes = EnemyCategoryTypes.Boss;
+        var name = boss.realEnemyData.spineId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_normal_action";
+        host.Data.bossEffectObjectList[name] = new Engine.GameObject(name);
+        var step = new AttackSettingBase { spineAniamitonName = motion, effectImageName = "normal" };
+        step.attackTypeDataBaseList.Add(host.Entry(BattleAttackTypes.HpRecovery, TargetGroupTypes.AllySindle));
+
+        boss.StartRecoveryAction(ally, step, () => ends++);
+        host.Run(BattleFlowHost.Frame);
+        var effects = Enumerable.Range(0, boss.EffectAnchor.ChildCount).Select(i => boss.EffectAnchor.GetChild(i).GameObject.Name);
+
+        Assert.Equal(shown, effects.Contains("Boss_Attack"));
+        host.Run(3);
+        Assert.Equal(1, ends);
+    }
+
+    // One tick a tenth of a second, then half a second for the player to see it before the turn goes on.
+    [Theory]
+    [InlineData("poison", 0.6f)]
+    [InlineData("poison,burn", 0.7f)]
+    [InlineData("", 0f)]
+    public void TheEnemiesDamageOverTimeCallsBackHalfASecondAfterItsLastTick(string kinds, float seconds)
+    {
+        host.Start(BattleFlowHost.Argument([1]));
+        var enemy = Enemies.enemyCharacterControllerList[1];
+        enemy.realEnemyData!.realHp = enemy.realEnemyData.realMaxHp = enemy.HPstatusUI = 100000;
+        foreach (var kind in kinds.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Give(enemy.turnValueController!, kind == "poison" ? BattleAttackTypes.PoisonGive : BattleAttackTypes.BurnGive);
+        }
+
+        var (time, end) = (0f, -1f);
+        host.Game.StartRoutine(Enemies.SlipDmageAction(() => end = time));
+        for (var i = 0; i < 30 && end < 0f; i++)
+        {
+            host.Host.Step(0.05f);
+            time += 0.05f;
+        }
+
+        Assert.Equal(seconds, end, 0.06f);
+    }
+
+    [Fact]
+    public void AFallenEnemysEffectsGoWithItsFadeSoNoAilmentStaysWhereItStood()
+    {
+        host.Start(BattleFlowHost.Argument([1, 1]));
+        var enemy = Enemies.enemyCharacterControllerList[1];
+
+        enemy.realEnemyData!.realHp = enemy.HPstatusUI = 0;
+        enemy.realEnemyData.liveFlag = false;
+        enemy.SetDeadActionOn();
+        host.Run(2);
+
+        Assert.Equal((false, false), (enemy.prefabBase!.GameObject.ActiveSelf, enemy.statusUIController!.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void AnEnemyWithoutBehavioursPassesItsTurnSaidOnceAndTheTurnStillEnds()
+    {
+        host.Start(BattleFlowHost.Argument([1, 1]));
+        host.RunUntil(() => host.Game.turnNumber >= 1 && host.Game.autoGoFlag);
+        foreach (var enemy in Enemies.enemyCharacterControllerList.Values)
+        {
+            enemy.realEnemyData!.enemyAttackList = [];
+            enemy.realEnemyData.actionIdList = [];
+        }
+
+        var turn = host.Game.turnNumber;
+        host.Game.StartRoutine(host.Game.EnemyAttackStartOn());
+        host.RunUntil(() => host.Game.turnNumber > turn);
+        host.Game.StartRoutine(host.Game.EnemyAttackStartOn());
+        host.RunUntil(() => host.Game.turnNumber > turn + 1);
+
+        Assert.Equal(2, host.Warnings.Count(w => w.Contains("no behaviour", StringComparison.Ordinal)));
     }
 
     [Theory]

@@ -1,7 +1,9 @@
+using System.Numerics;
 using System.Text.Json;
 using Nocthelm.BattleView;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
+using Nocthelm.Engine.UI.Testing;
 using Nocthelm.Foundation;
 using Nocthelm.Game.Tests.Records;
 using Nocthelm.Records;
@@ -89,9 +91,36 @@ public sealed class ResultPanelTests : IDisposable
 
         var badges = new Dictionary<string, Engine.Rendering.Sprite?>
         {
-            ["first"] = icon.firstClearSprite, ["clear"] = icon.questClearSprite, ["mission"] = icon.questMissionSprite, ["luck"] = icon.luckSprite, [""] = null,
+            ["first"] = icon.firstClearSprite,
+            ["clear"] = icon.questClearSprite,
+            ["mission"] = icon.questMissionSprite,
+            ["luck"] = icon.luckSprite,
+            [""] = null,
         };
+        var words = new Dictionary<string, string> { ["first"] = "初回", ["clear"] = "クリア", ["mission"] = "ミッション", ["luck"] = "ラッキー", [""] = "" };
         Assert.Equal((text, badges[badge], badge.Length > 0), (icon.bottomText!.Text, icon.rewardTypeImage!.Sprite, icon.rewardTypeImage.Enabled));
+        Assert.Equal(words[badge], icon.rewardTypeText!.Text);
+    }
+
+    [Fact]
+    public void EightRewardsStayInsideTheirViewAndScrollByTheWheelAndByADrag()
+    {
+        var rewards = Enumerable.Range(0, 8).Select(i => new BattleRewardNodeData(i, QuestRewardTypes.Drop, RewardTypes.Money, 100 + i)).ToList();
+        host.Rewards.SetController(rewards);
+        host.Rewards.Show();
+        host.Host.Step(1f);
+        var scroll = host.Rewards.scrollView!.GetComponent<ScrollRect>()!;
+        var pointer = new UITestPointer(host.Host);
+
+        Assert.DoesNotContain(LayoutCheck.Run(host.Host), f => f.Kind == LayoutFindingKind.Unclipped);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
+        pointer.MoveTo(host.Rewards.scrollView).Scroll(-3f).Wait(30);
+        var wheeled = scroll.VerticalNormalizedPosition;
+        pointer.MoveTo(host.Rewards.scrollView).Press().Drag(new Vector2(0f, 120f)).Wait(30);
+
+        Assert.InRange(wheeled, 0f, 0.99f);
+        Assert.NotEqual(wheeled, scroll.VerticalNormalizedPosition, 3);
+        Assert.DoesNotContain(LayoutCheck.Run(host.Host), f => f.Kind == LayoutFindingKind.Unclipped);
     }
 
     [Fact]

@@ -65,6 +65,9 @@ public sealed class AccountFileTests : IDisposable
     [InlineData("not base64 at all", false)]
     [InlineData("{\"uid\":\"U7x9cre", true)]
     [InlineData("null", true)]
+    [InlineData("{}", true)]
+    [InlineData("{\"uid\":\"\"}", true)]
+    [InlineData("{\"uid\":null,\"pid\":42}", true)]
     public void ADamagedAccountFileIsMovedAsideAndTheAccountComesBackFromTheBackup(string text, bool encrypted)
     {
         var damaged = encrypted ? QFFileUtility.Encrypt(text) : text;
@@ -76,6 +79,53 @@ public sealed class AccountFileTests : IDisposable
         Assert.Equal((true, SecretId), (host.Store.IsUserEntry, host.Store.UserId));
         Assert.Equal(damaged, File.ReadAllText(AccountFile + ".damaged"));
         Assert.Single(host.Warnings, w => w.StartsWith("account file cannot be read: moved aside", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("both damaged")]
+    [InlineData("another file password")]
+    public void AnAccountNeitherCopyOfWhichReadsIsToldKeptAsideAndNeverOverwrittenByANewPlayer(string fault)
+    {
+        host.Store.UpdateUserId(SecretId);
+        var written = File.ReadAllText(AccountFile);
+        if (fault == "both damaged")
+        {
+            File.WriteAllText(AccountFile, "damaged");
+            File.WriteAllText(AccountFile + ".bak", QFFileUtility.Encrypt("{}"));
+        }
+        else
+        {
+            ClientSettings.Current.FilePassword = "anotherpassword1";
+        }
+        var before = (File.ReadAllText(AccountFile), File.ReadAllText(AccountFile + ".bak"));
+
+        host.Store.Initialize();
+        Assert.Equal((false, true), (host.Store.IsUserEntry, host.Store.IsAccountUnreadable));
+        host.Store.UpdateUserId("U8new-player");
+        host.Store.Initialize();
+
+        Assert.Equal(before, (File.ReadAllText(AccountFile + ".damaged"), File.ReadAllText(AccountFile + ".bak.damaged")));
+        Assert.Equal(("U8new-player", false), (host.Store.UserId, host.Store.IsAccountUnreadable));
+        if (fault == "another file password")
+        {
+            // Back on the password the account was written under, the new player's files no longer read and the kept account does.
+            Assert.Equal(written, before.Item1);
+            ClientSettings.Current.FilePassword = ClientSettings.DefaultFilePassword;
+            host.Store.Initialize();
+            Assert.Equal(SecretId, host.Store.UserId);
+            Assert.True(File.Exists(AccountFile + ".damaged.2"));
+        }
+    }
+
+    [Fact]
+    public void AnEmptyUserIdWritesNothing()
+    {
+        host.Store.UpdateUserId(SecretId);
+
+        host.Store.UpdateUserId("");
+        host.Store.Initialize();
+
+        Assert.Equal(SecretId, host.Store.UserId);
     }
 
     [Fact]

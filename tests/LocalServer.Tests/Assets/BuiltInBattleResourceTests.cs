@@ -4,23 +4,28 @@ using Nocthelm.LocalServer.Assets;
 namespace Nocthelm.LocalServer.Tests.Assets;
 
 /// <summary>
-/// The battle's built-in resources are committed under assets/BattleGame; they must be exactly what the placeholder
-/// art draws from the built-in masters. With NOCTHELM_WRITE_RESOURCES=1 the test writes them first (after a change
+/// The battle's built-in resources are committed under assets/BattleGame and the prologue's pictures under
+/// assets/adv/texture; they must be exactly what the placeholder art draws from the built-in masters. With NOCTHELM_WRITE_RESOURCES=1 the test writes them first (after a change
 /// of the art or the masters), then compares as always.
 /// </summary>
 public sealed class BuiltInBattleResourceTests
 {
     [Fact]
-    public void TheCommittedBattleResourcesAreWhatThePlaceholderArtDraws()
+    public void TheCommittedBattleResourcesAreWhatThePlaceholderArtDraws() => AssertCommitted("BattleGame", art => art.BattleResources());
+
+    [Fact]
+    public void TheCommittedStoryPicturesAreWhatThePlaceholderArtDraws() => AssertCommitted("adv/texture", art => art.StoryResources());
+
+    private static void AssertCommitted(string root, Func<PlaceholderArt, IEnumerable<(string Path, byte[] File)>> resources)
     {
         var assets = Path.Combine(RepositoryRoot(), "assets");
         List<(string Path, byte[] File)> drawn;
         using (var font = FontFile.Load(FontFile.DefaultPath))
         {
-            drawn = new PlaceholderArt(BuiltInMasters.Instance, font).BattleResources().ToList();
+            drawn = resources(new PlaceholderArt(BuiltInMasters.Instance, font)).ToList();
         }
 
-        var folder = Path.Combine(assets, "BattleGame");
+        var folder = Path.Combine(assets, root);
         if (Environment.GetEnvironmentVariable("NOCTHELM_WRITE_RESOURCES") == "1")
         {
             if (Directory.Exists(folder))
@@ -36,6 +41,7 @@ public sealed class BuiltInBattleResourceTests
             }
         }
 
+        Assert.True(Directory.Exists(folder), root);
         var committed = Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(assets, f).Replace(Path.DirectorySeparatorChar, '/'))
             .Order(StringComparer.Ordinal);

@@ -42,6 +42,40 @@ public sealed class PlaceholderStoryTests : IDisposable
     }
 
     [Fact]
+    public void EveryLabelOfTheShippedChaptersPlaysItsOwnChapterWhenAllAreBootedTogether()
+    {
+        var rows = BuiltInMasters.Instance.Rows("Scenario").Select(r => (Chapter: r!["cpt"]!.GetValue<string>(), Label: r["lbl"]!.GetValue<string>())).ToList();
+        var imports = new ScenarioImports();
+        foreach (var name in rows.Select(r => r.Chapter).Prepend("common").Distinct())
+        {
+            imports.AddChapter(LoadChapter(name));
+        }
+
+        var labels = imports.Chapters.SelectMany(c => c.Labels).ToList();
+        Assert.Empty(labels.GroupBy(l => l.Name).Where(g => g.Count() > 1).Select(g => g.Key + " in " + string.Join(", ", g.Select(l => l.Chapter))));
+
+        var engine = new GameObject("Scenario", typeof(ScenarioEngine)).GetComponent<ScenarioEngine>()!;
+        var played = new List<ScenarioPage>();
+        engine.OnBeginPage += played.Add;
+        engine.Boot(imports, "");
+        host.Step();
+        foreach (var (chapter, label) in rows)
+        {
+            played.Clear();
+            engine.JumpScenario(label);
+            for (var frame = 0; frame < 600 && played.Count == 0; frame++)
+            {
+                host.Step();
+            }
+
+            var page = Assert.Single(played);
+            Assert.Equal((chapter, label), (page.Chapter, page.Label));
+            engine.EndScenario();
+            host.Step();
+        }
+    }
+
+    [Fact]
     public void TheCommonChapterNamesTheFourteenStudents()
     {
         var chapter = LoadChapter("common");

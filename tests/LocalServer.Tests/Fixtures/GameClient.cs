@@ -13,9 +13,9 @@ public sealed class GameClient : IDisposable
     private readonly RequestSignature signature;
     private long ticks = 638_700_000_000_000_000;
 
-    public GameClient(string baseAddress, string hashKey = LocalServerOptions.DefaultHashKey)
+    public GameClient(string baseAddress, string hashKey = LocalServerOptions.DefaultHashKey, HttpMessageHandler? handler = null)
     {
-        http = new HttpClient { BaseAddress = new Uri(baseAddress) };
+        http = new HttpClient(handler ?? new HttpClientHandler()) { BaseAddress = new Uri(baseAddress) };
         signature = new RequestSignature(hashKey);
     }
 

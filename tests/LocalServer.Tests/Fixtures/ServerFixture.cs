@@ -2,13 +2,16 @@ using System.Text.Json.Nodes;
 
 namespace Nocthelm.LocalServer.Tests.Fixtures;
 
-/// <summary>A server on a free loopback port with in-memory players and the fixture masters, and a client for it.</summary>
+/// <summary>A server on a free loopback port (or the socket its options name) with in-memory players and the fixture masters, and a client for it.</summary>
 public sealed class ServerFixture : IAsyncDisposable
 {
     private ServerFixture(LocalServerHost host)
     {
         Host = host;
-        Client = new GameClient(host.BaseAddress);
+        // A server on a Unix domain socket is reached through it, as the game reaches its own.
+        Client = new GameClient(host.BaseAddress, handler: host.Options.UnixSocketPath is { } socket
+            ? LocalServerHost.SocketHandler(socket)
+            : null);
     }
 
     public LocalServerHost Host { get; }

@@ -49,6 +49,17 @@ public sealed class TestHttpExchange
         Complete(() => response.TrySetResult(new HttpResponseMessage((HttpStatusCode)status) { Content = content }));
     }
 
+    /// <summary>
+    /// Answers with <paramref name="status"/> and a body read from <paramref name="body"/> as the request takes it (a
+    /// slow stream gives a slow answer), announced as <paramref name="announcedLength"/> bytes. The request owns the stream.
+    /// </summary>
+    public void Answer(int status, Stream body, long announcedLength)
+    {
+        var content = new StreamContent(body);
+        content.Headers.ContentLength = announcedLength;
+        Complete(() => response.TrySetResult(new HttpResponseMessage((HttpStatusCode)status) { Content = content }));
+    }
+
     /// <summary>Answers with <paramref name="status"/> and a UTF-8 text.</summary>
     public void Answer(int status, string body) => Answer(status, Encoding.UTF8.GetBytes(body));
 

@@ -29,11 +29,17 @@ public static class BattleScene
 
     /// <summary>
     /// Draw orders of the ability staging's back and front canvases among the field's renderers: over the background
-    /// (<see cref="BattleLayoutManager.BackgroundSortingOrder"/>) and under every unit, whose orders are 0 and up.
+    /// (<see cref="BattleLayoutManager.BackgroundSortingOrder"/>) and under the units standing below the field's centre.
     /// </summary>
     public const int StagingBackSortingOrder = -2;
 
     public const int StagingFrontSortingOrder = -1;
+
+    /// <summary>How far below the field's centre, in field units, the camera's base stands.</summary>
+    public const float CameraBaseDrop = 130f;
+
+    /// <summary>Draw order of the ability's two background layers: over the battle background, under every unit and the staging.</summary>
+    public const int StagingBackdropSortingOrder = -990;
 
     public static void Build(Scene scene, params Func<RectTransform, RectTransform, BaseContents>[] moreContents)
     {
@@ -116,25 +122,43 @@ public static class BattleScene
         layout.canvasGroup.Add(interfaceRoot.Add<CanvasGroup>());
         layout.battleGameManager = game;
         layout.battleDataManager = data;
-        var chests = game.dropItemIconManager;
-        (layout.woodText, chests.wood) = ChestCounter(interfaceRoot, 0);
-        (layout.shilverText, chests.silver) = ChestCounter(interfaceRoot, 1);
-        (layout.goldText, chests.gold) = ChestCounter(interfaceRoot, 2);
+        // The top UI (counters, commands, buttons) under the banners and the disc dialogs, which open over it.
+        var topUI = interfaceRoot.Node("TopUI").Stretch();
+        layout.topUICamera = topUI.GameObject;
         var dialogs = BattleDialogs.Build(interfaceRoot, data);
+        var chests = game.dropItemIconManager;
+        (layout.woodText, chests.wood) = ChestCounter(topUI, 0);
+        (layout.shilverText, chests.silver) = ChestCounter(topUI, 1);
+        (layout.goldText, chests.gold) = ChestCounter(topUI, 2);
         game.abilityDialogDisplay = dialogs.Ability;
-        game.selectDiscManager = SelectDiscManager.Build(interfaceRoot.Node("Strip").BottomStrip(330f, 120f), game);
-        game.autoActionManager = AutoActionManager.Build(interfaceRoot, new Vector2(820f, 460f), interfaceRoot, game);
-        game.actionManager = ActionManager.Build(interfaceRoot.Node("Commands").BottomStrip(20f, 280f), game, dialogs);
-        layout.BuildPresentation(interfaceRoot, new GameObject("Presentation").Transform);
+        var strip = topUI.Node("Strip").BottomStrip(330f, 120f);
+        game.selectDiscManager = SelectDiscManager.Build(strip, game);
+        var commands = topUI.Node("Commands").BottomStrip(20f, 280f);
+        game.autoActionManager = AutoActionManager.Build(topUI, new Vector2(820f, 460f), topUI, game);
+        game.actionManager = ActionManager.Build(commands, game, dialogs);
+        layout.BuildPresentation(topUI, new GameObject("Presentation").Transform, interfaceRoot);
+        var menuButton = SideButton(topUI, "MenuButton", 0, "メニュー");
+        var helpButton = SideButton(topUI, "HelpButton", 1, "ヘルプ");
+        helpButton.OnClick.AddListener(layout.PushHelpButton);
+        layout.underUIlist.Add(commands.GameObject);
+        // The menu stands while actions play (deaf with the other buttons); the tutorial battle hides it for good.
+        layout.battleExclusionObjects.AddRange([strip.GameObject, helpButton.GameObject]);
+        layout.buttonsList.AddRange([menuButton, helpButton]);
+        layout.tutorialList.Add(menuButton.GameObject);
         if (DeveloperMode.Enabled)
         {
             game.battleDebugManager = BattleDebugManager.Build(interfaceRoot, game, setting, layout);
         }
 
         var dialogRoot = canvas.Node("BattleDialogs").Stretch();
+        var veil = dialogRoot.Node("GameOver").Stretch();
+        veil.Paint(null, Palette.BackPanel);
+        veil.GameObject.SetActive(false);
+        layout.gameOverObject = veil.GameObject;
         var gameOver = GameOverDialogDisplay.Build(dialogRoot);
         var menu = QuestMenuDialogDisplay.Build(dialogRoot);
         menu.battleSoundManager = data.battleSoundManager;
+        menuButton.OnClick.AddListener(menu.Open);
         foreach (var dialog in new QuestMissionDialogBase[] { gameOver, menu })
         {
             dialog.battleGameManager = game;
@@ -154,6 +178,7 @@ public static class BattleScene
         tutorial.battleDataManager = data;
         game.tutorialManager = tutorial;
         layout.tutorialManager = tutorial;
+        layout.abilityAfterController = Flash(canvas);
         return new BattleSceneParts(game, dialogs, menu, status);
     }
 
@@ -162,12 +187,18 @@ public static class BattleScene
     {
         var field = new GameObject("Field");
         field.Transform.LocalScale = new Vector3(FieldScale, FieldScale, 1f);
+        // The camera's places are written round the field's centre; its base stands lower, so that the party's
+        // front row and its gauges show above the command panel.
+        var cameraBase = new GameObject("CameraBase");
+        cameraBase.Transform.SetParent(field.Transform, false);
+        cameraBase.Transform.LocalPosition = new Vector3(0f, -CameraBaseDrop, 0f);
         var camera = new GameObject("BattleCamera");
         camera.Tag = Camera.MainCameraTag;
-        camera.Transform.SetParent(field.Transform, false);
+        camera.Transform.SetParent(cameraBase.Transform, false);
         camera.AddComponent<Camera>().ClearMode = CameraClearMode.SolidColor;
         camera.AddComponent<HitAreaRaycaster>();
         game.cameraSetting = camera.AddComponent<CameraSetting>();
+        game.cameraSetting.cameraBaseTF = cameraBase.Transform;
 
         var partyRoot = new GameObject("MyCharacters");
         partyRoot.Transform.SetParent(field.Transform, false);
@@ -178,6 +209,9 @@ public static class BattleScene
         var fieldCamera = camera.GetComponent<Camera>()!;
         game.myCharacterManager.battleBackCanvas = StagingCanvas(field.Transform, fieldCamera, "BattleBackCanvas", StagingBackSortingOrder);
         game.myCharacterManager.battleFrontCanvas = StagingCanvas(field.Transform, fieldCamera, "BattleFrontCanvas", StagingFrontSortingOrder);
+        var backdrops = (RectTransform)StagingCanvas(field.Transform, fieldCamera, "AbilityBackGround", StagingBackdropSortingOrder);
+        game.battleLayoutManager!.back1 = Backdrop(backdrops, "BackGround1", GeneratedSprites.VerticalGradient(64, Palette.Midnight with { A = 0.7f }, Palette.Midnight with { A = 0.9f }));
+        game.battleLayoutManager.back2 = Backdrop(backdrops, "BackGround2", GeneratedSprites.VerticalGradient(64, Palette.Gold with { A = 0.55f }, Color.Clear));
 
         var enemyRoot = new GameObject("EnemyCharacters");
         enemyRoot.Transform.SetParent(field.Transform, false);
@@ -202,6 +236,15 @@ public static class BattleScene
         game.turnValueManager.enemyCharacterManager = game.enemyCharacterManager;
     }
 
+    // One of the ability's background layers, hidden, wider than any view of the field.
+    private static GameObject Backdrop(RectTransform parent, string name, Sprite picture)
+    {
+        var layer = parent.Node(name).Centred(Vector2.Zero, new Vector2(4000f, 2400f));
+        layer.Paint(picture, Color.White);
+        layer.GameObject.SetActive(false);
+        return layer.GameObject;
+    }
+
     // A canvas standing in the field at its origin, in field units, drawn by the field's camera at the given order.
     private static Transform StagingCanvas(Transform field, Camera camera, string name, int sortingOrder)
     {
@@ -214,12 +257,30 @@ public static class BattleScene
         return staging.Transform;
     }
 
-    // The count of one kind of chest (wood, silver, gold) at the screen's top left.
-    /// <summary>One chest kind's counter at the top left: the kind's chest picture and its "× n" label beside it.</summary>
+    // A button of the top left under the chest counters: the quest menu, then the help.
+    private static Button SideButton(RectTransform parent, string name, int place, string caption)
+    {
+        var button = parent.Node(name).TopLeft(30f + 230f * place, 110f, 210f, 80f).MakeButton(PanelSprites.Current.NavyButton);
+        button.Caption(caption, Palette.Cream);
+        return button;
+    }
+
+    // The white flash that closes an ability's staging, over the whole screen and hidden; it takes no taps.
+    private static AbilityAfterController Flash(RectTransform canvas)
+    {
+        var node = canvas.Node("AbilityAfter").Stretch();
+        var flash = node.Add<AbilityAfterController>();
+        flash.image = node.Paint(null, Color.White);
+        node.GameObject.SetActive(false);
+        return flash;
+    }
+
+    /// <summary>One chest kind's counter at the top left on a dark plate: the kind's chest picture and its "× n" label beside it.</summary>
     private static (Label Count, Transform Icon) ChestCounter(RectTransform parent, int kind)
     {
         var number = (kind + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var counter = parent.Node("ChestCount" + number).TopLeft(30f + 170f * kind, 30f, 160f, 60f);
+        counter.Paint(GeneratedSprites.RoundedRect(64, 24f, Color.White), Palette.Midnight with { A = 0.45f });
         var icon = counter.Node("Icon").TopLeft(0f, 6f, 54f, 48f);
         icon.Paint(Resources.Load<Sprite>("BattleGame/Prefab/DropTreasure_" + number), Color.White);
         var count = counter.Node("Count").Stretch(60f, 0f, 0f, 0f).Write(string.Empty, TextStyles.Figure.Aligned(TextAnchor.MiddleLeft));

@@ -23,6 +23,12 @@ public class GameStarter : Behaviour
     public const float RequestTimeout = APIManager.TIMEOUT;
     public const int StartUpFrameRate = 60;
 
+    public const string AccountUnreadableTitle = "アカウントエラー";
+    public const string AccountUnreadableMessage =
+        "この端末のアカウント情報を読み込めませんでした。\n新しく始めると、別のプレイヤーとして登録されます。\n<size=90%>※読み込めなかったファイルは端末に残されます。</size>";
+    public const string AccountUnreadableNewPlayerButton = "新しく始める";
+    public const string AccountUnreadableQuitButton = "終了する";
+
     public TitleView? view;
     public UserEntryController? userEntryTemplate;
     public TermsOfServiceController? termsOfServiceTemplate;
@@ -142,6 +148,16 @@ public class GameStarter : Behaviour
         }
         if (!data.IsUserEntry)
         {
+            if (data.IsAccountUnreadable)
+            {
+                var notice = AccountUnreadableNotice();
+                yield return notice;
+                if (notice.Current is not true)
+                {
+                    Application.Quit();
+                    yield break;
+                }
+            }
             yield return FirstPlay();
             if (!firstPlayCompleted)
             {
@@ -275,6 +291,35 @@ public class GameStarter : Behaviour
             window.Dispose();
         }
         yield return outcome;
+    }
+
+    /// <summary>
+    /// Tells the player that the account on this device could not be read, before a new player is entered in its
+    /// place; the last value is true for a new start, false for quitting (to restore the device's files or settings).
+    /// </summary>
+    private static IEnumerator AccountUnreadableNotice()
+    {
+        var view = ModalDialog.Instance?.CreateSystemDialog(AccountUnreadableTitle, AccountUnreadableMessage);
+        if (view is null)
+        {
+            yield return true;
+            yield break;
+        }
+        try
+        {
+            yield return view.ShowDoubleButtonWindow(AccountUnreadableNewPlayerButton, AccountUnreadableQuitButton);
+        }
+        finally
+        {
+            view.Dispose();
+        }
+        var startAnew = view.TapButtonState == ButtonState.OK;
+        // The entry window opens once the notice has left, so the player's first taps reach it.
+        while (view != null)
+        {
+            yield return null;
+        }
+        yield return startAnew;
     }
 
     private IEnumerator FailAfterLoad()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nocthelm.Engine;
 using Nocthelm.Engine.Scenario;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
@@ -15,7 +16,7 @@ public partial class AdvContent
 
     /// <summary>
     /// The browser under <paramref name="parent"/>: its idle panel, shown while nothing plays, carries the title and
-    /// a grid of label buttons made from a hidden prototype.
+    /// a grid of label buttons made from a hidden prototype, in a view that scrolls when the labels fill more than it.
     /// </summary>
     public static AdvContent Build(RectTransform parent, ScenarioEngine engine, IEnumerable<string> chapters)
     {
@@ -25,7 +26,11 @@ public partial class AdvContent
         ready.GameObject.SetActive(true);
         ready.Node("Title").TopStrip(40f, 80f, 240f).Write("シナリオ一覧", TextStyles.DialogTitle.In(Palette.Gold));
         var gridWidth = (Columns * CellSize.X) + ((Columns - 1) * CellGap.X);
-        var grid = ready.Node("ScenarioButtons").Anchor(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(gridWidth, 860f));
+        var view = ready.Node("ScenarioList").Anchor(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(gridWidth + 40f, -210f));
+        view.Add<RectMask>();
+        view.Paint(null, Color.Clear, raycastTarget: true);
+        var scroll = view.Add<ScrollRect>(s => s.Horizontal = false);
+        var grid = view.Node("ScenarioButtons").Anchor(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(gridWidth, 0f));
         grid.Add<GridLayoutGroup>(g =>
         {
             g.CellSize = CellSize;
@@ -33,6 +38,8 @@ public partial class AdvContent
             g.Constraint = GridConstraint.FixedColumnCount;
             g.ConstraintCount = Columns;
         });
+        grid.Add<ContentSizeFitter>(fitter => fitter.VerticalFit = FitMode.PreferredSize);
+        scroll.Content = grid;
         screen.buttonParent = grid;
 
         var prototype = ready.Node("ScenarioButtonPrototype").TopLeft(0f, 0f, CellSize.X, CellSize.Y).MakeButton(PanelSprites.Current.GoldButton);

@@ -22,14 +22,18 @@ public static class AdvScene
         manager.firstContentType = ContentTypes.QuestAdv;
     }
 
-    /// <summary>The scenario engine with its configuration, its canvas below the screens' and the game's captions on its buttons.</summary>
+    /// <summary>
+    /// The scenario engine with its configuration, its canvas below the screens' and the game's captions on its
+    /// buttons. The story screens carry the one skip control (it ends the story), so the engine's own skip is hidden.
+    /// </summary>
     public static ScenarioEngine CreateEngine()
     {
         var engine = new GameObject("ScenarioEngine", typeof(ScenarioEngine), typeof(ScenarioConfig)).GetComponent<ScenarioEngine>()!;
         engine.View.Canvas.SortingOrder = -10;
         engine.View.AutoCaption = "オート";
-        engine.View.SkipCaption = "スキップ";
         engine.View.LogCaption = "ログ";
+        engine.View.LogCloseCaption = "閉じる";
+        engine.View.SkipButton.GameObject.SetActive(false);
         return engine;
     }
 }

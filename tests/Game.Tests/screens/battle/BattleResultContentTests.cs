@@ -1,5 +1,6 @@
 using Nocthelm.Battle;
 using Nocthelm.Engine;
+using Nocthelm.Engine.UI;
 using Nocthelm.Game.Tests.Server;
 using Nocthelm.Messages;
 using Nocthelm.Records;
@@ -41,6 +42,24 @@ public sealed class BattleResultContentTests : IDisposable
             (screen.headerClearPanel!.ActiveSelf, screen.headerFailedPanel!.ActiveSelf, screen.headerRetirePanel!.ActiveSelf, screen.questNameText!.Text,
              screen.battleResultAchievePanelController!.clearTurnText!.Text, screen.backViewImage!.Enabled,
              screen.battleResultAchievePanelController.rewardIconButtonParent!.ChildCount));
+    }
+
+    [Fact]
+    public void AWinOfEightRewardsShowsThemInsideTheirViewWithNothingCoveredOrRunningOver()
+    {
+        host.Api.Server.Answer(ResultScreenHost.Won("""
+            {"first":{"mols":[100],"ptls":[5],"fpls":[],"wls":[],"als":[],"ils":[]},
+             "qmreward":{"mols":[500],"ptls":[5],"fpls":[],"wls":[],"als":[],"ils":[]},
+             "reward":{"mols":[30,40,50,60],"ptls":[],"fpls":[],"wls":[],"als":[],"ils":[]}}
+            """));
+
+        host.Enter(ResultScreenHost.Run(QuestResultCodeTypes.Win));
+        var achieve = host.Screen.battleResultAchievePanelController!;
+        host.Api.StepUntil(() => achieve.view!.ActiveSelf && achieve.viewCanvasGroup!.Alpha >= 1f);
+
+        Assert.Equal(8, achieve.rewardIconButtonParent!.ChildCount);
+        var findings = LayoutCheck.Run(host.Api.Wire.Host);
+        Assert.True(findings.Count == 0, string.Join("\n", findings));
     }
 
     // Unlocked episodes, character messages and quests of the reply, whether the support player is followed, and the

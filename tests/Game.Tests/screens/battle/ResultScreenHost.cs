@@ -51,6 +51,7 @@ public sealed class ResultScreenHost : IDisposable
         Manager = new GameObject("SceneContentsManager").AddComponent<ResultExitProbe>();
         var canvas = UINode.Create("Canvas");
         canvas.Add<Canvas>();
+        canvas.Add<CanvasScaler>(scaler => scaler.ScreenMatchMode = ScreenMatchMode.Expand);
         Screen = BattleResultContent.Build(canvas, canvas);
         Api.Wire.Host.Step();
         APIErrorDialogs.Service = Api.Dialogs;

@@ -38,6 +38,26 @@ public sealed class AdvContentTests : StoryScreenHost
     }
 
     [Fact]
+    public void MoreLabelsThanTheScreenHoldsScrollIntoViewAndTheLastOnePlays()
+    {
+        WriteChapter("many", string.Concat(Enumerable.Range(1, 60).Select(i => $"*label_{i:00}\n頁{i}。\n")));
+        var screen = Browser("common", "many");
+        Show(screen, null);
+        Assert.Equal(60, Buttons(screen).Count);
+        Assert.Empty(LayoutCheck.Run(Host).Select(f => f.ToString()));
+
+        var last = screen.buttonParent!.Find("label_60")!.GameObject;
+        var scroll = screen.advReadyPanel!.GetComponentsInChildren<ScrollRect>().Single();
+        scroll.VerticalNormalizedPosition = 0f;
+        Host.Step();
+        Pointer.Click(last);
+        Settle(() => Shown.Length > 0);
+        Engine.Advance();
+
+        Assert.Equal("頁60。", Shown);
+    }
+
+    [Fact]
     public void AnEmptyChapterListBootsAndMakesNoButtons()
     {
         var screen = Browser();

@@ -77,6 +77,22 @@ public sealed class QuestAdvContentTests : StoryScreenHost
         Assert.True(Engine.IsEndScenario);
     }
 
+    [Fact]
+    public void APlayingPageOffersOneSkipControlBesideAutoAndLog()
+    {
+        Show(screen, Before(101));
+        Settle(() => Shown.Length > 0);
+
+        var captions = Engine.GameObject.GetComponentsInChildren<Nocthelm.Engine.UI.Button>()
+            .Concat(screen.GameObject.GetComponentsInChildren<Nocthelm.Engine.UI.Button>())
+            .Where(b => b.IsInteractable())
+            .SelectMany(b => b.GameObject.GetComponentsInChildren<Nocthelm.Engine.UI.Label>().Take(1))
+            .Select(l => l.Text)
+            .Where(t => t.Length > 0)
+            .Order(StringComparer.Ordinal);
+        Assert.Equal(["オート", "スキップ", "ログ"], captions);
+    }
+
     public static TheoryData<string, Func<QuestAdvContentArgument?>, string?> Unplayable => new()
     {
         { "no battle argument", () => new(ContentTypes.QuestPartySelect, ContentTypes.Home, 101, (BattleContentArgument?)null), "content argument validation error" },

@@ -29,8 +29,7 @@ public abstract class StoryScreenHost : DialogHost
         WriteChapter("common", Common);
         WriteChapter("main_01", Main01);
         _ = new GameObject("LocalAssetLoader", typeof(LocalAssetLoader));
-        Engine = new GameObject("ScenarioEngine", typeof(ScenarioEngine), typeof(ScenarioConfig)).GetComponent<ScenarioEngine>()!;
-        Engine.View.Canvas.SortingOrder = -10;
+        Engine = Nocthelm.Screens.Quest.AdvScene.CreateEngine();
         Manager = new GameObject("SceneContentsManager").AddComponent<StepSceneManager>();
         Title = StepScreen.Build("Title", ContentTypes.Title, Root);
         Manager.contents = [Title];

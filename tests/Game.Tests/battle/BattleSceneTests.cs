@@ -1,0 +1,199 @@
+using System.Numerics;
+using Nocthelm.Audio;
+using Nocthelm.Battle;
+using Nocthelm.BattleSupport;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Audio;
+using Nocthelm.Engine.UI;
+using Nocthelm.Engine.UI.Testing;
+using Nocthelm.Engine.World;
+
+namespace Nocthelm.Game.Tests.Battle;
+
+/// <summary>
+/// The battle scene as the battle scene's builder makes it, played headless on quest 9010303 of the fixture masters
+/// with the player choosing the discs: what the player sees and can touch at a turn's start, while the actions play
+/// and while an ability is staged.
+/// </summary>
+public sealed class BattleSceneTests
+{
+    private const uint Quest = 9010303;
+    private const float Step = 1f / 60f;
+    private const int Frames = 20000;
+
+    // The first turn's discs up and waiting for the player.
+    private static void ToTurnStart(FixtureQuestBattle battle)
+    {
+        battle.Load(Step, Frames);
+        var game = battle.Scene.Game;
+        StepUntil(battle, () => game.turnNumber >= 1 && game.autoGoFlag && !game.actionFlag && game.myCharacterManager!.LiveCharaList().All(u => u.actionController is not null));
+    }
+
+    private static void StepUntil(FixtureQuestBattle battle, Func<bool> done, int limit = Frames)
+    {
+        for (var frame = 0; !done(); frame++)
+        {
+            Assert.True(frame < limit, "the battle never got there");
+            battle.Fight(Step, 1);
+        }
+    }
+
+    // The normal disc of every live member, chosen in party order: the last choice starts the action phase.
+    private static void ChooseNormalDiscs(FixtureQuestBattle battle, MyCharacterController? except = null)
+    {
+        foreach (var unit in battle.Scene.Game.myCharacterManager!.LiveCharaList().Where(u => u != except))
+        {
+            unit.actionController!.noromalDiscController!.PushEvent();
+        }
+    }
+
+    private static IEnumerable<Button> CommandButtons(FixtureQuestBattle battle) =>
+        battle.Scene.Game.actionManager!.actionControllers.SelectMany(p => p.GetComponentsInChildren<Button>(true));
+
+    private static bool Tappable(Button button) => button.GameObject.ActiveInHierarchy && button.IsInteractable();
+
+    private static string Enemies(FixtureQuestBattle battle) =>
+        $"w{battle.Scene.Game.waveNumber} " + string.Join(" ", battle.Scene.Game.enemyCharacterManager!.enemyCharacterControllerList.Values.Select(e => e.realEnemyData!.realHp));
+
+    [Fact]
+    public void AtEveryTurnsStartThePanelTakesTapsAndEveryMemberStandsWithItsGaugeAboveTheCommands()
+    {
+        using var battle = new FixtureQuestBattle(Quest, seed: 3, strength: 1) { AutoBattle = false };
+        ToTurnStart(battle);
+        var game = battle.Scene.Game;
+        AssertTurnStart(battle);
+
+        ChooseNormalDiscs(battle);
+        StepUntil(battle, () => game.turnNumber >= 2 && game.autoGoFlag && !game.actionFlag);
+
+        AssertTurnStart(battle);
+    }
+
+    private static void AssertTurnStart(FixtureQuestBattle battle)
+    {
+        var layout = battle.Scene.Layout;
+        Assert.All(layout.underUIlist, o => Assert.True(o.ActiveInHierarchy));
+        Assert.Contains(CommandButtons(battle), Tappable);
+        var camera = battle.Scene.Game.cameraSetting!.camera!;
+        var commandsTop = ScreenTop((RectTransform)layout.underUIlist[0].Transform, battle.Host);
+        Assert.All(battle.Scene.Game.myCharacterManager!.LiveCharaList(), unit =>
+        {
+            Assert.True(unit.spineObject!.ActiveInHierarchy && unit.skeletonAnimation!.Color.A > 0.99f, unit.Name + " is not drawn");
+            Assert.True(unit.skeletonAnimation.SortingOrder > BattleLayoutManager.BackgroundSortingOrder, unit.Name + " is drawn behind the background");
+            var gauge = camera.WorldToScreenPoint(unit.statusUIController!.Transform.Position);
+            Assert.True(gauge.Y < commandsTop, $"{unit.Name}'s gauge at {gauge.Y} is under the commands at {commandsTop}");
+        });
+    }
+
+    [Fact]
+    public void WhileTheActionsPlayThePanelIsShutAndADiscTapChangesNothing()
+    {
+        string Play(bool tapDuringActions)
+        {
+            using var battle = new FixtureQuestBattle(Quest, seed: 5, strength: 1) { AutoBattle = false };
+            ToTurnStart(battle);
+            ChooseNormalDiscs(battle);
+            var game = battle.Scene.Game;
+            battle.Fight(Step, 30);
+            Assert.True(game.actionFlag);
+            Assert.All(battle.Scene.Layout.underUIlist, o => Assert.False(o.ActiveInHierarchy));
+            Assert.DoesNotContain(CommandButtons(battle), Tappable);
+            if (tapDuringActions)
+            {
+                foreach (var unit in game.myCharacterManager!.LiveCharaList())
+                {
+                    unit.actionController!.weaponDiscManager!.controllerList[0].PushEvent();
+                    unit.actionController.noromalDiscController!.PushEvent();
+                }
+            }
+
+            StepUntil(battle, () => game.turnNumber >= 2 && !game.actionFlag || battle.Ends.Count > 0);
+            return Enemies(battle);
+        }
+
+        // The weak party leaves the first wave standing, so the hit points show every hit of the turn.
+        var untouched = Play(tapDuringActions: false);
+        Assert.StartsWith("w1 ", untouched);
+        Assert.Equal(untouched, Play(tapDuringActions: true));
+    }
+
+    [Fact]
+    public void AnAbilityIsStagedOverItsBackgroundsWithItsSoundsInOrderTheWidgetsAwayAndClosesWithTheFlash()
+    {
+        using var battle = new FixtureQuestBattle(Quest, seed: 5, strength: 1) { AutoBattle = false, AgMax = true };
+        ToTurnStart(battle);
+        var (game, layout) = (battle.Scene.Game, battle.Scene.Layout);
+        var leader = ChooseLeadersAbility(battle);
+        var staging = battle.Scene.Data.abiltyScriptableObject[leader.realCharaData!.characterId];
+        var (before, after) = (staging.audio_Before!.Name, staging.audio_After!.Name);
+        var sounds = AudioManager.Instance!.parentBattleSE!.GetComponentsInChildren<AudioSource>(true);
+        var (heard, backs, widgetsAway, topAway, flashed) = (new List<string>(), false, false, false, false);
+        StepUntil(battle, () =>
+        {
+            heard.AddRange(sounds.Where(a => a.IsPlaying && a.GameObject.Name is var n && (n == before || n == after) && !heard.Contains(n)).Select(a => a.GameObject.Name));
+            if (layout.back1!.ActiveSelf && leader.frontObject is null)
+            {
+                backs |= layout.back2!.ActiveSelf;
+                widgetsAway |= StatusWidgets(battle).All(w => !w.ActiveInHierarchy);
+                topAway |= !layout.topUICamera!.ActiveSelf;
+            }
+
+            flashed |= layout.abilityAfterController!.image!.GameObject.ActiveSelf;
+            return flashed && !layout.back1.ActiveSelf;
+        });
+
+        Assert.Equal([before, after], heard);
+        Assert.Equal((true, true, true), (backs, widgetsAway, topAway));
+        Assert.Equal((false, false, true), (layout.back1.ActiveSelf, layout.back2!.ActiveSelf, layout.topUICamera!.ActiveSelf));
+        Assert.All(StatusWidgets(battle), w => Assert.True(w.ActiveInHierarchy));
+        Assert.True(game.actionFlag);
+    }
+
+    [Fact]
+    public void TheLayoutCheckFindsNothingAtATurnsStartOverTheQuestMenuAndADiscsDetailsWhileActionsPlayAndDuringAStaging()
+    {
+        using var battle = new FixtureQuestBattle(Quest, seed: 5, strength: 1) { AutoBattle = false, AgMax = true };
+        ToTurnStart(battle);
+        var findings = new List<string>();
+        void Check(string moment) => findings.AddRange(LayoutCheck.Run(battle.Host).Select(f => moment + ": " + f));
+
+        Check("turn start");
+        var menu = battle.Scene.QuestMenu.GameObject;
+        new UITestPointer(battle.Host).Click(battle.Scene.Layout.topUICamera!.Transform.Find("MenuButton")!.GameObject).Wait(2);
+        Assert.True(menu.ActiveSelf);
+        Check("quest menu");
+        battle.Scene.QuestMenu.Close();
+        var disc = battle.Scene.Game.myCharacterManager!.LiveCharaList()[0].actionController!.weaponDiscManager!.controllerList[0];
+        new UITestPointer(battle.Host).MoveTo(disc.GameObject).Press().Wait(60).Release().Wait(2);
+        Assert.True(battle.Scene.Dialogs.Disc.GameObject.ActiveSelf);
+        Check("disc details");
+        battle.Scene.Dialogs.Disc.Close();
+        battle.Fight(Step, 2);
+        var leader = ChooseLeadersAbility(battle);
+        battle.Fight(Step, 30);
+        Check("actions");
+        StepUntil(battle, () => leader.frontObject is { } front && front.IsAlive);
+        Check("staging");
+
+        Assert.True(findings.Count == 0, string.Join("\n", findings));
+    }
+
+    // The leader's ability and the others' normal attacks: the action phase starts.
+    private static MyCharacterController ChooseLeadersAbility(FixtureQuestBattle battle)
+    {
+        var leader = battle.Scene.Game.myCharacterManager!.LiveCharaList()[0];
+        leader.actionController!.abilityDiscController!.PushEvent();
+        ChooseNormalDiscs(battle, except: leader);
+        return leader;
+    }
+
+    private static IEnumerable<GameObject> StatusWidgets(FixtureQuestBattle battle) =>
+        battle.Scene.Game.myCharacterManager!.LiveCharaList().Select(u => u.statusUIController!.GameObject)
+            .Concat(battle.Scene.Game.enemyCharacterManager!.LiveCharaList().Select(e => e.statusUIController!.GameObject));
+
+    private static float ScreenTop(RectTransform rect, EngineHost host)
+    {
+        host.MakeCurrent();
+        return rect.GetScreenRect().YMin;
+    }
+}
