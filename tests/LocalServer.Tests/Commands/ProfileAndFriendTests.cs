@@ -145,6 +145,19 @@ public sealed class ProfileAndFriendTests
     }
 
     [Fact]
+    public async Task FollowAddHonoursTheSlotsBought()
+    {
+        await using var player = await GrowthPlayer.StartAsync();
+        player.Store(db => db.Execute("UPDATE users SET follow_count = 1 WHERE player_id = $pid", ("$pid", player.PlayerId)));
+        await player.ExpectAsync(0, "FollowAdd", ("add_pid", 900001));
+        await player.ExpectAsync(38, "FollowAdd", ("add_pid", 900002));
+
+        await player.ExpectAsync(0, "FollowExtend");
+
+        await player.ExpectAsync(0, "FollowAdd", ("add_pid", 900002));
+    }
+
+    [Fact]
     public async Task AnIdenticalFollowExtendResendAnswersTheSameBytesAndBuysOnce()
     {
         await using var player = await GrowthPlayer.StartAsync();
