@@ -67,8 +67,15 @@ public static class PlayerInfos
         {
             ["user"] = new JsonObject
             {
-                ["pid"] = otherId, ["uid"] = PublicId(otherId), ["nnm"] = name, ["rk"] = rank, ["cmt"] = comment,
-                ["pt"] = 0, ["pos"] = 0, ["best"] = 0, ["et"] = elapsed,
+                ["pid"] = otherId,
+                ["uid"] = PublicId(otherId),
+                ["nnm"] = name,
+                ["rk"] = rank,
+                ["cmt"] = comment,
+                ["pt"] = 0,
+                ["pos"] = 0,
+                ["best"] = 0,
+                ["et"] = elapsed,
             },
             ["chara"] = Core(character, CharacterKeys),
             ["equip"] = Equipment(db, otherId, character),

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Nocthelm.LocalServer.Players;
+using Nocthelm.LocalServer.Tests.Fixtures;
 
 namespace Nocthelm.LocalServer.Tests.Commands;
 
@@ -79,6 +80,19 @@ public sealed class ProfileAndFriendTests
         Assert.Equal(1, list["follower"]!.GetValue<int>());
         Assert.Equal(1, list["follow"]![1]!["follower"]!.GetValue<int>());
         Assert.Equal(player.Characters(player.NeighbourId)[0]["cid"]!.GetValue<uint>(), list["follow"]![1]!["chara"]!["cid"]!.GetValue<uint>());
+    }
+
+    [Fact]
+    public async Task AnotherPlayerShowsTheWholeMinutesSinceItsLastLogin()
+    {
+        var clock = new ManualClock();
+        await using var player = await GrowthPlayer.StartAsync(new LocalServerOptions { Clock = clock });
+        await player.Server.OkAsync("Login", null, ("uid", player.NeighbourUserId));
+        clock.Advance(TimeSpan.FromMinutes(90.5));
+
+        var answer = await player.ExpectAsync(0, "FriendSearch", ("s_uid", PlayerInfos.PublicId(player.NeighbourId)));
+
+        Assert.Equal(90, answer["receive"]!["user"]!["et"]!.GetValue<int>());
     }
 
     [Fact]
