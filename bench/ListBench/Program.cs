@@ -6,6 +6,7 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.UI;
 using Nocthelm.Engine.UI.Testing;
+using Nocthelm.Records;
 using Nocthelm.UIToolkit;
 
 // Flings a 5,000-row grid of six icons a row on a headless 1920x1080 host and prints what the recycled list costs:
@@ -16,19 +17,20 @@ const int Pool = 7;
 const int MeasuredFrames = 2000;
 
 Console.WriteLine("List benchmark: 5,000-row grid, 6 icons a row, pool of " + Pool + " rows, frames of 1/60 s");
-Run(withNumbers: false);
-Run(withNumbers: true);
+Run("icons only", content => Row(content, withNumbers: false));
+Run("icons with number labels", content => Row(content, withNumbers: true));
+Run("weapon icons with their attack labels, sorted by attack", WeaponIcons);
 return;
 
-static void Run(bool withNumbers)
+static void Run(string title, Func<RectTransform, NodeController> row)
 {
     GridRow.Created = 0;
     using var host = new EngineHost(new EngineHostOptions { ScreenSize = new Vector2(1920, 1080) });
-    var (scroll, list) = Build(withNumbers);
+    var (scroll, list) = Build(row);
     var pointer = new UITestPointer(host);
     host.StepFrames(3);
     Console.WriteLine();
-    Console.WriteLine("[" + (withNumbers ? "icons with number labels" : "icons only") + "]");
+    Console.WriteLine("[" + title + "]");
 
     // A person flicking: twelve quick upward flicks, each let coast for half a second, the first six as warm-up.
     Flicks(pointer, 6);
@@ -100,7 +102,7 @@ static void Report(string phase, PhaseFigures f, string distance)
 
 static void Line(string label, string value) => Console.WriteLine("  " + label.PadRight(32) + value);
 
-static (ScrollRect Scroll, InfiniteScroll List) Build(bool withNumbers)
+static (ScrollRect Scroll, InfiniteScroll List) Build(Func<RectTransform, NodeController> row)
 {
     var canvas = UINode.Create("Canvas");
     canvas.Add<Canvas>();
@@ -110,12 +112,12 @@ static (ScrollRect Scroll, InfiniteScroll List) Build(bool withNumbers)
     view.Add<RectMask>();
     var scroll = view.Add<LongPressScrollRect>();
     var content = view.Node("Content").TopLeft(0, 0, 1060, 0);
-    var setup = content.MakeList<GridList, ScrollRect>(scroll, canvas, Rows, c => Row(c, withNumbers), (list, _) => list.instantateItemCount = Pool);
+    var setup = content.MakeList<GridList, ScrollRect>(scroll, canvas, Rows, row, (list, _) => list.instantateItemCount = Pool);
     return (scroll, setup.infiniteScroll);
 }
 
 // The row template: six framed icons with their art, and a number label under each when asked for.
-static GridRow Row(RectTransform content, bool withNumbers)
+static NodeController Row(RectTransform content, bool withNumbers)
 {
     var texture = new Texture2D(64, 64);
     var sprites = Enumerable.Range(0, 16).Select(i => Sprite.Create(texture, new Rect(i % 4 * 16, i / 4 * 16, 16, 16), new Vector2(0.5f))).ToArray();
@@ -138,4 +140,33 @@ static GridRow Row(RectTransform content, bool withNumbers)
         }
     }
     return grid;
+}
+
+// The weapon row template: six framed icons with the weapon's art and its bottom label, over a list of 30,000 owned
+// weapons decoded as the equipment list answer brings them and sorted by attack.
+static NodeController WeaponIcons(RectTransform content)
+{
+    var texture = new Texture2D(64, 64);
+    var rows = string.Join(',', Enumerable.Range(1, Rows * GridRow.IconsPerRow).Select(i => string.Create(CultureInfo.InvariantCulture,
+        $$"""{"wid":{{1001 + i % 40}},"rk":{{i % 4}},"lv":{{1 + i % 50}},"atk":{{100 + i * 37 % 9000}},"twid":{{i}},"exp":0}""")));
+    var answer = new Nocthelm.Server.QFResponse<Nocthelm.Messages.WeaponListResponse>();
+    answer.FromJsonResponse("{\"result\":0,\"server_time\":\"2026/12/26 09:30:00\",\"wpnls\":[" + rows + "]}");
+    var icons = answer.Data!.WeaponList.Select(w => new WeaponIconData(w, WeaponIconDataTypes.Undefined, WeaponBottomTextDataTypes.Attack)).ToList();
+    WeaponIconData.SortList(icons, WeaponSortTypes.Attack, OrderTypes.Desc);
+    var row = content.Node("Row").TopLeft(0, 0, 1060, 200);
+    var weapons = row.Add<WeaponRow>();
+    weapons.icons = icons;
+    weapons.sprites = Enumerable.Range(0, 16).Select(i => Sprite.Create(texture, new Rect(i % 4 * 16, i / 4 * 16, 16, 16), new Vector2(0.5f))).ToArray();
+    weapons.art = new Image[GridRow.IconsPerRow];
+    weapons.labels = new Label[GridRow.IconsPerRow];
+    for (var i = 0; i < GridRow.IconsPerRow; i++)
+    {
+        var icon = row.Node("Icon").TopLeft(i * 180, 0, 160, 160);
+        icon.Add<Image>();
+        icon.Add<Button>();
+        icon.Add<ScrollLongPressButton>();
+        weapons.art[i] = icon.Node("Art").TopLeft(7, 7, 146, 146).Add<Image>();
+        weapons.labels[i] = icon.Node("Attack").TopLeft(0, 162, 160, 34).Add<Label>(label => label.FontSize = 24);
+    }
+    return weapons;
 }

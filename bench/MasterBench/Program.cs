@@ -11,7 +11,8 @@ using Nocthelm.Store;
 // The master tables from their encrypted cache: one cold chain against the in-process local server fills the cache
 // with the shipped tables, then, warmed up first, the tables are loaded again from the cache through a fresh loader,
 // and the same files are decrypted and parsed as plain JSON into the same records (checks included), in turn.
-// Last, the whole chain from the warm cache with the host stepping frames as fast as it can.
+// Then the whole chain from the warm cache with the host stepping frames as fast as it can. Last, the load's growth:
+// the same warm load with every table ten times its shipped rows beside the shipped ones (time and memory).
 // dotnet run -c Release --project bench/MasterBench [-- --rounds N]
 const int WarmUpRounds = 30;
 var rounds = args is ["--rounds", var n] ? int.Parse(n, CultureInfo.InvariantCulture) : 200;
@@ -122,6 +123,8 @@ try
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"decrypted and parsed as plain JSON:          {plainMedian:F3} ms"));
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio loader / plain: {loaderMedian / plainMedian:F2} (goal: at most 1.3)"));
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"whole chain from the warm cache, frames stepped: {Median(chainWall):F3} ms, slowest {chainWall.Max():F3} ms (budget: 500 ms)"));
+    host.Dispose();
+    Nocthelm.MasterBench.ScaledLoad.Report(Path.Combine(folder, "scaled"), Math.Min(rounds, 20));
 
     void StepUntilDone(Routine routine)
     {

@@ -6,23 +6,31 @@ using Nocthelm.LocalServer.Master;
 using Nocthelm.LocalServer.Wire;
 using Nocthelm.ServerBench;
 
-// Load test of the local server as the program runs it (player store in a file): concurrent clients each walk the
-// start-up road's commands, reads and writes, over and over, signed, on 127.0.0.1. Beside it, in the same run, a
-// bare web host answers a fixed JSON text to the same clients: the floor of the web host and the client themselves.
-// Each side is warmed up in one-second windows until two windows in a row differ by under 5 % in requests per
-// second, then measured for the full duration. The road is measured a second time beside a steady trickle of
-// TransferPassword, whose slow key derivation must not stall the writes.
+// Load test of the local server with its player store in a file: concurrent clients each walk the start-up road's
+// commands, reads and writes, over and over, signed, on 127.0.0.1. Beside it, in the same run, a bare web host
+// answers a fixed JSON text to the same clients: the floor of the web host and the client themselves. Both servers
+// run in a child process, so the bytes the server side allocates per answered request are counted apart from the
+// client's. Each side is warmed up in one-second windows, at least ten, until two windows in a row differ by under
+// 5 % in requests per second, then measured for the full duration. The road is measured a second time beside a
+// steady trickle of TransferPassword, whose slow key derivation must not stall the writes. Last, the same road
+// against a store that already holds 10,000 players beside the empty one, in alternating one-second windows.
+// dotnet run -c Release --project bench/ServerBench [-- --clients N --seconds N --players N]
+if (args is ["--serve", var serveFolder, "--players", var seeded])
+{
+    return await ServerProcess.ServeAsync(serveFolder, int.Parse(seeded, CultureInfo.InvariantCulture));
+}
+
 var clients = Argument("--clients", 8);
 var seconds = Argument("--seconds", 10);
+var storedPlayers = Argument("--players", 10_000);
 
 var folder = Directory.CreateTempSubdirectory("nocthelm-serverbench-").FullName;
 try
 {
-    await using var host = await LocalServerHost.StartAsync(new LocalServerOptions { DataFile = Path.Combine(folder, "localserver.db") });
-    await using var bare = await BareEndpoint.StartAsync();
     using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients });
-    var signature = new RequestSignature(host.Options.HashKey);
+    var signature = new RequestSignature(new LocalServerOptions().HashKey);
     var ticks = DateTime.Now.Ticks;
+    var load = new LoadRun(http, clients);
 
     HttpRequestMessage Signed(string baseAddress, string path, string fields)
     {
@@ -34,70 +42,84 @@ try
         };
     }
 
-    async Task<JsonObject> PostAsync(string path, string fields)
+    async Task<JsonObject> PostAsync(string baseAddress, string path, string fields)
     {
-        using var response = await http.SendAsync(Signed(host.BaseAddress, path, fields));
+        using var response = await http.SendAsync(Signed(baseAddress, path, fields));
         return JsonNode.Parse(await response.Content.ReadAsStringAsync())!.AsObject();
-    }
-
-    // One player per client, so the writes of one client never wait on another's player.
-    var players = new List<(string UserId, uint PlayerId)>();
-    for (var i = 0; i < clients; i++)
-    {
-        var userId = (await PostAsync("UserEntry", ",\"nnm\":\"負荷試験\",\"age\":2"))["user_id"]!.GetValue<string>();
-        players.Add((userId, (await PostAsync("Login", $",\"uid\":\"{userId}\""))["player_id"]!.GetValue<uint>()));
     }
 
     string[] reads = ["UserInfo", "GameStart", "InfoList", "CampaignInfo", "BadgeInfo", "CharaList", "EquipList", "ItemList", "DeckList", "ShopList", "ProcurementInfo", "QuestAll"];
     var masters = MasterTables.All.Select(t => t.Command).ToArray();
 
+    // One player per client, so the writes of one client never wait on another's player.
+    async Task<List<(string UserId, uint PlayerId)>> EnterPlayers(string baseAddress)
+    {
+        var players = new List<(string UserId, uint PlayerId)>();
+        for (var i = 0; i < clients; i++)
+        {
+            var userId = (await PostAsync(baseAddress, "UserEntry", ",\"nnm\":\"負荷試験\",\"age\":2"))["user_id"]!.GetValue<string>();
+            players.Add((userId, (await PostAsync(baseAddress, "Login", $",\"uid\":\"{userId}\""))["player_id"]!.GetValue<uint>()));
+        }
+        return players;
+    }
+
     // The road of one client: AppInfo, a master table (in turn), Login, the player's lists, the tutorial's first step
     // (a write the server accepts again and again).
-    HttpRequestMessage Road(int client, long step)
+    Func<int, long, HttpRequestMessage> Road(string baseAddress, List<(string UserId, uint PlayerId)> players) => (client, step) =>
     {
         var (userId, playerId) = players[client];
         var player = $",\"id\":{playerId}";
         var at = (int)(step % (reads.Length + 4));
         return at switch
         {
-            0 => Signed(host.BaseAddress, "AppInfo", string.Empty),
-            1 => Signed(host.BaseAddress, masters[(int)(step / (reads.Length + 4) % masters.Length)], string.Empty),
-            2 => Signed(host.BaseAddress, "Login", $",\"uid\":\"{userId}\""),
-            3 => Signed(host.BaseAddress, "TutorialUpdate", $"{player},\"tutorial\":10"),
-            _ => Signed(host.BaseAddress, reads[at - 4], player),
+            0 => Signed(baseAddress, "AppInfo", string.Empty),
+            1 => Signed(baseAddress, masters[(int)(step / (reads.Length + 4) % masters.Length)], string.Empty),
+            2 => Signed(baseAddress, "Login", $",\"uid\":\"{userId}\""),
+            3 => Signed(baseAddress, "TutorialUpdate", $"{player},\"tutorial\":10"),
+            _ => Signed(baseAddress, reads[at - 4], player),
         };
-    }
+    };
 
-    HttpRequestMessage Bare(int client, long step) => Signed(bare.BaseAddress, "AppInfo", string.Empty);
-
-    var load = new LoadRun(http, clients);
-    var server = await load.MeasureAsync("local server, start-up road", Road, seconds);
-    // Ten TransferPassword a second from one more player beside the road: their key derivation must not hold the
-    // store's write lock, or every write of the road waits for it.
-    var transferer = (await PostAsync("UserEntry", ",\"nnm\":\"引継試験\",\"age\":2"))["user_id"]!.GetValue<string>();
-    var transfererId = (await PostAsync("Login", $",\"uid\":\"{transferer}\""))["player_id"]!.GetValue<uint>();
-    using (var stopTransfers = new CancellationTokenSource())
+    using (var empty = ServerProcess.Start(Path.Combine(folder, "empty"), 0))
     {
-        var transfers = Task.Run(async () =>
+        var road = Road(empty.ServerAddress, await EnterPlayers(empty.ServerAddress));
+        var server = await load.MeasureAsync("local server, start-up road", road, seconds, empty);
+        // Ten TransferPassword a second from one more player beside the road: their key derivation must not hold the
+        // store's write lock, or every write of the road waits for it.
+        var transferer = (await PostAsync(empty.ServerAddress, "UserEntry", ",\"nnm\":\"引継試験\",\"age\":2"))["user_id"]!.GetValue<string>();
+        var transfererId = (await PostAsync(empty.ServerAddress, "Login", $",\"uid\":\"{transferer}\""))["player_id"]!.GetValue<uint>();
+        using (var stopTransfers = new CancellationTokenSource())
         {
-            while (!stopTransfers.IsCancellationRequested)
+            var transfers = Task.Run(async () =>
             {
-                await PostAsync("TransferPassword", $",\"id\":{transfererId},\"tpw\":\"abcd1234\"");
-                await Task.Delay(100);
-            }
-        });
-        await load.MeasureAsync("local server, start-up road beside 10 TransferPassword a second", Road, seconds);
-        stopTransfers.Cancel();
-        await transfers;
-    }
+                while (!stopTransfers.IsCancellationRequested)
+                {
+                    await PostAsync(empty.ServerAddress, "TransferPassword", $",\"id\":{transfererId},\"tpw\":\"abcd1234\"");
+                    await Task.Delay(100);
+                }
+            });
+            await load.MeasureAsync("local server, start-up road beside 10 TransferPassword a second", road, seconds, empty);
+            stopTransfers.Cancel();
+            await transfers;
+        }
 
-    var floor = await load.MeasureAsync("bare web host, fixed JSON", Bare, seconds);
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"local server / bare web host: {server.PerSecond / floor.PerSecond:P1} of the requests per second"));
+        var floor = await load.MeasureAsync("bare web host, fixed JSON", (_, _) => Signed(empty.BareAddress, "AppInfo", string.Empty), seconds, empty);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"local server / bare web host: {server.PerSecond / floor.PerSecond:P1} of the requests per second"));
+        Console.WriteLine("Goals: at most 8192 bytes allocated per answered request on the server side, p99 under 5 ms.");
+
+        var seedStart = System.Diagnostics.Stopwatch.StartNew();
+        using var full = ServerProcess.Start(Path.Combine(folder, "full"), storedPlayers);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"store of {storedPlayers} players entered in {seedStart.Elapsed.TotalSeconds:F0} s"));
+        var fullRoad = Road(full.ServerAddress, await EnterPlayers(full.ServerAddress));
+        await load.AlternateAsync($"{storedPlayers} players in the store", fullRoad, "empty store", road, seconds);
+    }
 }
 finally
 {
     Directory.Delete(folder, true);
 }
+
+return 0;
 
 int Argument(string name, int fallback)
 {

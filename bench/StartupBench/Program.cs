@@ -5,9 +5,10 @@ using System.Runtime.InteropServices;
 namespace Nocthelm.StartupBench;
 
 /// <summary>
-/// Time from process start to the first frame drawn, for a minimal Raylib window and for the program published
-/// without and with a platform (the latter is ReadyToRun), run in turn several times after one untimed run of each
-/// (so the files are in the disk cache and the player store exists); then the ReadyToRun build's autoplay on a warm
+/// Time from process start to the first frame drawn, for a minimal Raylib window, for the Release build the play
+/// command runs (JIT) and for the program published for the platform (ReadyToRun), run in turn several times after
+/// one untimed run of each (so the files are in the disk cache and the player store exists); then a first start's
+/// bundle answers on an empty data folder, with and without the bundles the build bakes; then the ReadyToRun build's autoplay on a warm
 /// data folder, with the medians of its title's first frame and of its click to home, and the home screen's steady
 /// frame cost headless. Needs a display:
 /// xvfb-run -a dotnet run -c Release --project bench/StartupBench [-- --runs N].
@@ -47,13 +48,13 @@ public static class Program
         var work = Directory.CreateTempSubdirectory("nocthelm-startup-").FullName;
         try
         {
-            var plain = Publish(root, Path.Combine(work, "plain"), readyToRun: false);
+            var plain = ReleaseBuild(root);
             var ready = Publish(root, Path.Combine(work, "readytorun"), readyToRun: true);
             var data = Path.Combine(work, "data");
             (string Name, string[] Command)[] programs =
             [
                 ("minimal Raylib window", ["dotnet", typeof(Program).Assembly.Location, "--minimal-window"]),
-                ("nocthelm, JIT", ["dotnet", Path.Combine(plain, "nocthelm.dll"), "--frames", "3", "--log", "--data-dir", data]),
+                ("nocthelm, Release JIT", ["dotnet", Path.Combine(plain, "nocthelm.dll"), "--frames", "3", "--log", "--data-dir", data]),
                 ("nocthelm, ReadyToRun", ["dotnet", Path.Combine(ready, "nocthelm.dll"), "--frames", "3", "--log", "--data-dir", data]),
             ];
             var times = programs.Select(_ => new List<double>()).ToArray();
@@ -79,6 +80,7 @@ public static class Program
                     $"  {programs[p].Name,-22} median {median,5:F0}  min {sorted[0],5:F0}  max {sorted[^1],5:F0}   x minimal: median {median / reference,4:F2}, min {sorted[0] / referenceMin,4:F2}"));
             }
             Console.WriteLine("Goal: the program's first frame within 1.5x of the minimal window's.");
+            FirstBundle.Run(plain, work);
             HomeFrames.Run(Path.Combine(work, "headless"));
             return Autoplay(Path.Combine(ready, "nocthelm.dll"), Path.Combine(work, "warm"), Path.Combine(work, "home.png"));
         }
@@ -171,6 +173,24 @@ public static class Program
         }
         process.WaitForExit();
         return seen ?? throw new InvalidOperationException($"{string.Join(' ', command)} ended (code {process.ExitCode}) without drawing a frame");
+    }
+
+    /// <summary>The build the play command runs (<c>dotnet run -c Release --project src/App</c>): its output folder.</summary>
+    private static string ReleaseBuild(string root)
+    {
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true };
+        foreach (var a in new[] { "build", Path.Combine(root, "src", "App"), "-c", "Release", "--nologo", "-v", "q" })
+        {
+            start.ArgumentList.Add(a);
+        }
+        using var process = Process.Start(start)!;
+        var log = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException("dotnet build failed:\n" + log);
+        }
+        return Path.Combine(root, "src", "App", "bin", "Release", "net10.0");
     }
 
     private static string Publish(string root, string output, bool readyToRun)

@@ -91,11 +91,8 @@ public sealed class LocalServerHost : IAsyncDisposable
             });
             app = builder.Build();
             var assetFolder = options.AssetFolder is null ? null : PrivateFolder(Path.GetFullPath(options.AssetFolder));
-            var assets = new Lazy<AssetCatalog>(
-                () => AssetCatalog.Build(assetFolder, options.BundleCacheFile is { } cache
-                    ? BundleCacheFile.ReadOrDraw(cache, masters, schedule, () => PlaceholderBundles.For(masters, schedule))
-                    : PlaceholderBundles.For(masters, schedule)),
-                LazyThreadSafetyMode.ExecutionAndPublication);
+            var assets = new DeferredCatalog(() => AssetCatalog.Build(assetFolder, BundleCacheFile.ReadOrDraw(
+                options.BundleCacheFile, masters, schedule, () => PlaceholderBundles.For(masters, schedule), options.ShippedBundleFile)));
             string? baseAddress = null;
             var replays = new ReplayCache(options.Clock, options.ReplayLifetime, options.ReplayCapacity, options.ReplayCapacityBytes);
             ICommand[] commands =

@@ -41,6 +41,12 @@ public sealed class LocalServerOptions
     /// </summary>
     public string? BundleCacheFile { get; init; }
 
+    /// <summary>
+    /// The bundles the build baked beside the program, read when no kept file holds them and it was baked by this
+    /// build from the same tables and schedule; null reads none.
+    /// </summary>
+    public string? ShippedBundleFile { get; init; } = Path.Combine(AppContext.BaseDirectory, Assets.BundleCacheFile.ShippedName);
+
     /// <summary>When true the bundles are drawn in the background right after start, not at the first asset request.</summary>
     public bool BuildAssetsAtStart { get; init; }
 

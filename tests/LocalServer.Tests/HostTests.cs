@@ -72,6 +72,31 @@ public sealed class HostTests
     }
 
     [Fact]
+    public async Task BundlesAreServedOnceTheFaultThatStoppedTheirFirstStartIsMended()
+    {
+        var folder = Directory.CreateTempSubdirectory("nocthelm-test-bundles-").FullName;
+        var cache = Path.Combine(folder, "bundles");
+        // A folder where the kept file belongs cannot be replaced by it, as a full disk refuses it.
+        Directory.CreateDirectory(cache);
+        try
+        {
+            await using var server = await ServerFixture.StartAsync(new LocalServerOptions { Masters = new FixtureMasters(), BundleCacheFile = cache });
+
+            Assert.Equal(HttpStatusCode.InternalServerError, (await server.Client.GetAsync("AssetBundles/UndefinedVersion/AssetVersionList")).StatusCode);
+
+            Directory.Delete(cache);
+
+            Assert.Equal(HttpStatusCode.OK, (await server.Client.GetAsync("AssetBundles/UndefinedVersion/AssetVersionList")).StatusCode);
+            Assert.Equal(HttpStatusCode.OK, (await server.Client.GetAsync("AssetBundles/UndefinedBundles/textures/bg/bg_title")).StatusCode);
+            Assert.True(File.Exists(cache));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
     public async Task TheServersOwnBundleFolderIsTheUsersAlone()
     {
         if (OperatingSystem.IsWindows())

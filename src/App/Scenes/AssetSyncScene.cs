@@ -23,10 +23,7 @@ public sealed class AssetSyncScene : Behaviour
         AudioManager.Create();
         ModalDialog.Create();
         new GameObject(nameof(LocalAssetLoader), typeof(LocalAssetLoader));
-        var loader = AssetBatchLoader.Create();
-        loader.Initialize();
-        var settings = ClientSettings.Current;
-        loader.SetServerUrl(settings.AssetBaseUrl.Length > 0 ? settings.AssetBaseUrl : settings.ApiBaseUrl);
+        AssetBatchLoader.Create().Initialize();
         new GameObject(nameof(AssetSyncScene), typeof(AssetSyncScene));
     }
 
@@ -47,6 +44,13 @@ public sealed class AssetSyncScene : Behaviour
         {
             yield break;
         }
+        // The local server starts beside the window: its address is known once it is ready.
+        var settings = ClientSettings.Current;
+        while (!settings.ServerReady.IsCompleted)
+        {
+            yield return null;
+        }
+        loader.SetServerUrl(settings.AssetBaseUrl.Length > 0 ? settings.AssetBaseUrl : settings.ApiBaseUrl);
         yield return loader.StartUp();
         Log.Info(FormattableString.Invariant(
             $"Asset sync: completed {loader.AssetBundlesLoadCompleted}, cancelled {loader.AssetLoadUserCancel}, check failed {loader.AssetVersionCheckeError}, download failed {loader.AssetLoadError}"));

@@ -130,9 +130,42 @@ public sealed class EngineHost : IDisposable
         return created;
     }
 
-    /// <summary>The existing instance of a subsystem's state, or null.</summary>
+    /// <summary>
+    /// The instance kept or offered under <typeparamref name="T"/>, or null; one dictionary look-up, whatever the
+    /// scenes hold. An offered engine object that has been destroyed is forgotten and answers null.
+    /// </summary>
     public T? FindService<T>() where T : class
-        => services.TryGetValue(typeof(T), out var existing) ? (T)existing : null;
+    {
+        if (!services.TryGetValue(typeof(T), out var existing))
+        {
+            return null;
+        }
+        if (existing is EngineObject { destroyed: true })
+        {
+            services.Remove(typeof(T));
+            return null;
+        }
+        return (T)existing;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="service"/> what <see cref="FindService{T}"/> answers for <typeparamref name="T"/>, in
+    /// place of any earlier one: for long-lived objects (loaders, stores, managers) that other code would otherwise
+    /// search the scenes for. An engine object is answered until it is destroyed or withdrawn.
+    /// </summary>
+    public void OfferService<T>(T service) where T : class => services[typeof(T)] = service;
+
+    /// <summary>Withdraws <paramref name="service"/> from <typeparamref name="T"/> when it is the one offered there; another stays.</summary>
+    public void WithdrawService<T>(T service) where T : class
+    {
+        if (services.TryGetValue(typeof(T), out var existing) && ReferenceEquals(existing, service))
+        {
+            services.Remove(typeof(T));
+        }
+    }
+
+    /// <summary>The service of <typeparamref name="T"/> on the current host; null when none is offered or no host runs.</summary>
+    public static T? FindCurrentService<T>() where T : class => CurrentOrNull?.FindService<T>();
 
     /// <summary>Runs <paramref name="callback"/> every frame at <paramref name="phase"/>, lower orders first.</summary>
     public void AddFrameCallback(FramePhase phase, Action callback, int order = 0)

@@ -16,6 +16,8 @@ namespace Nocthelm.Assets;
 /// </summary>
 public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoader>, IRewardIcons
 {
+    protected override void OfferServices(EngineHost host) => host.OfferService<IRewardIcons>(this);
+
     private bool resourceLoadCompleted;
     private SpriteAtlas? characterIcons;
     private SpriteAtlas? weaponIcons;

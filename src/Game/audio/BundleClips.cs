@@ -13,7 +13,7 @@ internal static class BundleClips
     /// </summary>
     public static IEnumerator Load(string bundleName, string assetName)
     {
-        if (EngineObject.FindFirstObjectByType<LocalAssetLoader>() is null)
+        if (LocalAssetLoader.Running is null)
         {
             yield break;
         }

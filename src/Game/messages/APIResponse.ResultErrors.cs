@@ -17,7 +17,7 @@ public partial class APIResponse
     public IEnumerator ResultErrorAfterRequest(APIResultCode resultCode)
     {
         var lists = ResultErrors?.Find(resultCode)?.Refetch ?? [];
-        var store = lists.Length > 0 ? EngineObject.FindFirstObjectByType<IResultErrorRefetch>() : null;
+        var store = lists.Length > 0 ? EngineHost.FindCurrentService<IResultErrorRefetch>() : null;
         if (store is null)
         {
             yield break;

@@ -302,11 +302,10 @@ public class SettingMasterResponse : MasterResponse
         return true;
     }
 
-    public double GetWeaponAptitudeRatio(WeaponAptitudeTypes type) =>
-        swals.Find(r => r.WeaponAptitude == type)?.Ratio ?? 0;
+    // Read on every attack a list compares, so the scan is a plain loop rather than a capturing search.
+    public double GetWeaponAptitudeRatio(WeaponAptitudeTypes type) => WeaponAptitudeOf(type)?.Ratio ?? 0;
 
-    public int GetWeaponAptitudeImproveCostCount(WeaponAptitudeTypes type) =>
-        swals.Find(r => r.WeaponAptitude == type)?.ImproveCostCount ?? 0;
+    public int GetWeaponAptitudeImproveCostCount(WeaponAptitudeTypes type) => WeaponAptitudeOf(type)?.ImproveCostCount ?? 0;
 
     public int GetCharacterRankMaxLevel(RankTypes type) =>
         crkls.Find(r => r.RankType == type)?.MaxLevel ?? 60;
@@ -322,6 +321,19 @@ public class SettingMasterResponse : MasterResponse
 
     public WeaponCategoryInfo? GetWeaponCategoryInfo(WeaponCategoryTypes weaponCategoryTypes) =>
         wcls.Find(r => r.WeaponCategoryType == weaponCategoryTypes);
+
+    private WeaponAptitudeInfo? WeaponAptitudeOf(WeaponAptitudeTypes type)
+    {
+        foreach (var row in swals)
+        {
+            if (row.WeaponAptitude == type)
+            {
+                return row;
+            }
+        }
+
+        return null;
+    }
 
     private static bool Fail(string warning)
     {

@@ -133,9 +133,16 @@ public class WeaponIconData : EquipmentIconData
     public static int CompareByWeaponCategoryDesc(WeaponIconData? x, WeaponIconData? y) => ByRecord(x, y, WeaponData.CompareByWeaponCategoryDesc);
 
     /// <summary>The attack each icon shows, descending; equal attacks by rarity.</summary>
-    public static int CompareByAttackDesc(WeaponIconData? x, WeaponIconData? y) =>
-        RecordComparison.Absent(x, y) ?? RecordComparison.Absent(x!.data, y!.data)
-        ?? RecordComparison.Then(RecordComparison.Descending(x.AptitudeAttack, y.AptitudeAttack), () => WeaponData.CompareByRarityDesc(x.data, y.data));
+    public static int CompareByAttackDesc(WeaponIconData? x, WeaponIconData? y)
+    {
+        if ((RecordComparison.Absent(x, y) ?? RecordComparison.Absent(x!.data, y!.data)) is { } absent)
+        {
+            return absent;
+        }
+
+        var byAttack = RecordComparison.Descending(x!.AptitudeAttack, y!.AptitudeAttack);
+        return byAttack != 0 ? byAttack : WeaponData.CompareByRarityDesc(x.data, y.data);
+    }
 
     public static int CompareByLimitBreakDesc(WeaponIconData? x, WeaponIconData? y) => ByRecord(x, y, WeaponData.CompareByLimitBreakDesc);
 

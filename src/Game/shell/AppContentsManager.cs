@@ -248,7 +248,7 @@ public partial class AppContentsManager : QFSingletonDontDestroy<AppContentsMana
     /// </summary>
     private IEnumerator ChooseMusic(string sceneName, ModalDialog? dialogs)
     {
-        var audio = FindFirstObjectByType<AudioManager>();
+        var audio = AudioManager.Running;
         if (sceneName == TitleSceneName)
         {
             if (dialogs != null)
@@ -278,7 +278,7 @@ public partial class AppContentsManager : QFSingletonDontDestroy<AppContentsMana
     {
         if (stopped != TitleMusic)
         {
-            FindFirstObjectByType<AudioManager>()?.ClearBgm(stopped);
+            AudioManager.Running?.ClearBgm(stopped);
         }
     }
 

@@ -120,7 +120,7 @@ public partial class PlayerInfoPanelController : Behaviour
     // A header asked to show itself before its first frame finds the running store then.
     private void FindSource()
     {
-        if (userInfo is null && FindFirstObjectByType<DataManager>() is { } store)
+        if (userInfo is null && DataManager.Running is { } store)
         {
             userInfo = new StoreUserInfo(store);
         }

@@ -344,7 +344,7 @@ public class SceneContentsManager : QFSingleton<SceneContentsManager>
         return dialog;
     }
 
-    private static AppContentsManager? Navigator => FindFirstObjectByType<AppContentsManager>();
+    private static AppContentsManager? Navigator => AppContentsManager.Running;
 
     private static T? Generate<T>(GameObject? template, Transform? parent) where T : class
     {

@@ -74,7 +74,7 @@ public abstract partial class SceneMusicContentsManager : SceneContentsManager
     /// <summary>The intro, then the loop; a missing intro leaves the scene silent and the loop unasked.</summary>
     private IEnumerator LoadMusic()
     {
-        var audio = FindFirstObjectByType<AudioManager>();
+        var audio = AudioManager.Running;
         if (audio is null)
         {
             yield break;

@@ -12,6 +12,12 @@ namespace Nocthelm.Store;
 /// </summary>
 public partial class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerLinks
 {
+    protected override void OfferServices(EngineHost host)
+    {
+        host.OfferService<IPlayerLinks>(this);
+        host.OfferService<IResultErrorRefetch>(this);
+    }
+
     private static readonly BackedUpFile<PlayerAccount> AccountFile = new("Players/account", "account file", "no account on this device");
 
     private PlayerAccount account = new();

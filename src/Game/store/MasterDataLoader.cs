@@ -1,3 +1,4 @@
+using Nocthelm.Engine;
 using Nocthelm.Foundation;
 using Nocthelm.Messages;
 using Nocthelm.Records;
@@ -11,6 +12,8 @@ namespace Nocthelm.Store;
 /// </summary>
 public partial class MasterDataLoader : QFSingletonDontDestroy<MasterDataLoader>, IMasterLinks
 {
+    protected override void OfferServices(EngineHost host) => host.OfferService<IMasterLinks>(this);
+
     private CharacterMasterResponse? characterMaster;
 
     private WeaponMasterResponse? weaponMaster;
@@ -60,13 +63,13 @@ public partial class MasterDataLoader : QFSingletonDontDestroy<MasterDataLoader>
 
     public int MaxPaidItemCount => settingMaster?.MaxPaidItemCount ?? 99999;
 
-    public double SubWeaponBonusRatio => settingMaster?.SubWeaponBonusRatio ?? 0.1;
+    public double SubWeaponBonusRatio => settingMaster?.SubWeaponBonusRatio ?? AbsentMasters.DefaultSubWeaponBonusRatio;
 
-    public double WeaponExpBonusRatio => settingMaster?.WeaponExpBonusRatio ?? 1.2;
+    public double WeaponExpBonusRatio => settingMaster?.WeaponExpBonusRatio ?? AbsentMasters.DefaultWeaponExpBonusRatio;
 
-    public double WeaponExpRatio => settingMaster?.WeaponExpRatio ?? 0.5;
+    public double WeaponExpRatio => settingMaster?.WeaponExpRatio ?? AbsentMasters.DefaultWeaponExpRatio;
 
-    public int MaxWeaponLimitCount => settingMaster?.MaxWeaponLimitCount ?? 3;
+    public int MaxWeaponLimitCount => settingMaster?.MaxWeaponLimitCount ?? AbsentMasters.DefaultMaxWeaponLimitCount;
 
     public int WeaponLimitBreakUpLevel => settingMaster?.WeaponLimitBreakUpLevel ?? 5;
 
@@ -86,9 +89,9 @@ public partial class MasterDataLoader : QFSingletonDontDestroy<MasterDataLoader>
 
     public int QuestContinueCost => settingMaster?.QuestContinueCost ?? 10;
 
-    public double GetWeaponAptitudeRatio(WeaponAptitudeTypes type) => settingMaster?.GetWeaponAptitudeRatio(type) ?? 1.0;
+    public double GetWeaponAptitudeRatio(WeaponAptitudeTypes type) => settingMaster?.GetWeaponAptitudeRatio(type) ?? AbsentMasters.DefaultWeaponAptitudeRatio;
 
-    public int GetWeaponAptitudeImproveCostCount(WeaponAptitudeTypes type) => settingMaster?.GetWeaponAptitudeImproveCostCount(type) ?? 0;
+    public int GetWeaponAptitudeImproveCostCount(WeaponAptitudeTypes type) => settingMaster?.GetWeaponAptitudeImproveCostCount(type) ?? AbsentMasters.DefaultWeaponAptitudeImproveCostCount;
 
     public int GetCharacterRankMaxLevel(RankTypes type) => settingMaster?.GetCharacterRankMaxLevel(type) ?? 60;
 

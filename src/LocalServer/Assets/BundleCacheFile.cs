@@ -8,24 +8,45 @@ namespace Nocthelm.LocalServer.Assets;
 /// The drawn placeholder bundles kept in one file between runs, so a server started again on the same data folder
 /// need not draw them again. The file names what it was drawn from (this build of the server, every master table and
 /// the schedule); a file of another build, other tables or another schedule, or one that cannot be read, is drawn
-/// again and replaced whole.
+/// again and replaced whole. The build bakes the shipped masters' file beside the program, so a first start on an
+/// empty data folder finds its bundles drawn already.
 /// </summary>
 public static class BundleCacheFile
 {
+    /// <summary>The name of the file the build bakes beside the program.</summary>
+    public const string ShippedName = "placeholder-bundles";
+
     private static readonly byte[] Magic = "NCBUNDLES1"u8.ToArray();
 
-    /// <summary>The bundles of the file when this build drew it from the same tables and schedule; otherwise drawn by <paramref name="draw"/> and stored.</summary>
+    /// <summary>
+    /// The bundles of the kept file at <paramref name="path"/>, else of the <paramref name="shipped"/> file, when this
+    /// build drew either from the same tables and schedule; otherwise drawn by <paramref name="draw"/> and kept at
+    /// <paramref name="path"/>. A null path is neither read nor written.
+    /// </summary>
     public static IReadOnlyList<(string Name, byte[] Bundle)> ReadOrDraw(
-        string path, IMasterSource masters, Schedule schedule, Func<IReadOnlyList<(string Name, byte[] Bundle)>> draw)
+        string? path, IMasterSource masters, Schedule schedule, Func<IReadOnlyList<(string Name, byte[] Bundle)>> draw, string? shipped = null)
     {
         var key = Key(masters, schedule);
-        if (Read(path, key) is { } kept)
+        if (((path is null ? null : Read(path, key)) ?? (shipped is null ? null : Read(shipped, key))) is { } kept)
         {
             return kept;
         }
         var bundles = draw();
-        AtomicFile.WriteAllBytes(path, Write(key, bundles));
+        if (path is not null)
+        {
+            AtomicFile.WriteAllBytes(path, Write(key, bundles));
+        }
         return bundles;
+    }
+
+    /// <summary>Writes the file at <paramref name="path"/> unless it already holds the bundles of these tables and schedule from this build.</summary>
+    public static void Bake(string path, IMasterSource masters, Schedule schedule, Func<IReadOnlyList<(string Name, byte[] Bundle)>> draw)
+    {
+        var key = Key(masters, schedule);
+        if (Read(path, key) is null)
+        {
+            AtomicFile.WriteAllBytes(path, Write(key, draw()));
+        }
     }
 
     /// <summary>What the bundles are drawn from: this build of the server, the text of every master table and the schedule.</summary>

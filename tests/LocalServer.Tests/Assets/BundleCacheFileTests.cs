@@ -50,6 +50,31 @@ public sealed class BundleCacheFileTests : IDisposable
         Assert.Equal(BundleCacheFile.Key(masters, Schedule.BuiltIn), System.IO.File.ReadAllBytes(File)[10..42]);
     }
 
+    [Theory]
+    [InlineData("baked by this build", 0)]
+    [InlineData("baked from other tables", 1)]
+    [InlineData("not baked", 1)]
+    public void AFirstStartTakesTheBakedBundlesOrDrawsOnceAndKeepsThem(string shipped, int expectedDraws)
+    {
+        var baked = Path.Combine(folder, BundleCacheFile.ShippedName);
+        if (shipped != "not baked")
+        {
+            var masters = shipped == "baked by this build" ? (IMasterSource)BuiltInMasters.Instance : new FixtureMasters();
+            BundleCacheFile.Bake(baked, masters, Schedule.BuiltIn, Draw);
+            BundleCacheFile.Bake(baked, masters, Schedule.BuiltIn, Draw);
+            Assert.Equal(1, draws);
+            draws = 0;
+        }
+
+        var first = BundleCacheFile.ReadOrDraw(File, BuiltInMasters.Instance, Schedule.BuiltIn, Draw, baked);
+        var second = BundleCacheFile.ReadOrDraw(File, BuiltInMasters.Instance, Schedule.BuiltIn, Draw, baked);
+
+        Assert.Equal(expectedDraws, draws);
+        Assert.Equal(drawn.Select(b => b.Name), first.Select(b => b.Name));
+        Assert.Equal(first.Select(b => Convert.ToHexString(b.Bundle)), second.Select(b => Convert.ToHexString(b.Bundle)));
+        Assert.Equal(expectedDraws == 1, System.IO.File.Exists(File));
+    }
+
     private IReadOnlyList<(string Name, byte[] Bundle)> Draw()
     {
         draws++;

@@ -43,7 +43,7 @@ public sealed class StoreHome : IHomeStore, ICampaignState
     public bool IsMainQuestStaminaHalf => store.IsMainQuestStaminaHalf;
 
     /// <summary>The view of the running data store; none while no store runs.</summary>
-    public static StoreHome? Running() => EngineObject.FindFirstObjectByType<DataManager>() is { } store ? new StoreHome(store) : null;
+    public static StoreHome? Running() => DataManager.Running is { } store ? new StoreHome(store) : null;
 
     public CharacterData? GetCharacterDataOfCharacterId(uint characterId) => store.GetCharacterDataOfCharacterId(characterId);
 

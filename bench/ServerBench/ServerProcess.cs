@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Globalization;
+using Nocthelm.LocalServer;
+
+namespace Nocthelm.ServerBench;
+
+/// <summary>
+/// The local server and the bare web host in a process of their own (this program run with <c>--serve</c>), so the
+/// bytes each side allocates are counted apart: the child answers "allocated" on its input with its own total.
+/// </summary>
+public sealed class ServerProcess : IDisposable
+{
+    private readonly Process process;
+
+    private ServerProcess(Process process, string server, string bare)
+    {
+        this.process = process;
+        ServerAddress = server;
+        BareAddress = bare;
+    }
+
+    public string ServerAddress { get; }
+
+    public string BareAddress { get; }
+
+    /// <summary>Starts the child with a store in <paramref name="folder"/> holding <paramref name="players"/> entered players, and waits until it serves.</summary>
+    public static ServerProcess Start(string folder, int players)
+    {
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardInput = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { typeof(ServerProcess).Assembly.Location, "--serve", folder, "--players", players.ToString(CultureInfo.InvariantCulture) })
+        {
+            start.ArgumentList.Add(a);
+        }
+        var process = Process.Start(start)!;
+        var ready = process.StandardOutput.ReadLine()?.Split(' ');
+        if (ready is not ["ready", var server, var bare])
+        {
+            process.Kill(entireProcessTree: true);
+            throw new InvalidOperationException("the server process did not start");
+        }
+        return new ServerProcess(process, server, bare);
+    }
+
+    /// <summary>The bytes the server process has allocated since it started.</summary>
+    public long Allocated()
+    {
+        process.StandardInput.WriteLine("allocated");
+        process.StandardInput.Flush();
+        return long.Parse(process.StandardOutput.ReadLine()!, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The child's side: serves until its input ends, answering each "allocated" line.</summary>
+    public static async Task<int> ServeAsync(string folder, int players)
+    {
+        await using var host = await LocalServerHost.StartAsync(new LocalServerOptions { DataFile = Path.Combine(folder, "localserver.db") });
+        for (var i = 0; i < players; i++)
+        {
+            host.SeedPlayer("在籍生徒" + (i % 1000).ToString(CultureInfo.InvariantCulture));
+        }
+        await using var bare = await BareEndpoint.StartAsync();
+        Console.WriteLine($"ready {host.BaseAddress} {bare.BaseAddress}");
+        string? line;
+        while ((line = Console.ReadLine()) is not null)
+        {
+            if (line == "allocated")
+            {
+                Console.WriteLine(GC.GetTotalAllocatedBytes(precise: true).ToString(CultureInfo.InvariantCulture));
+            }
+        }
+        return 0;
+    }
+
+    public void Dispose()
+    {
+        process.StandardInput.Close();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(10)))
+        {
+            process.Kill(entireProcessTree: true);
+        }
+        process.Dispose();
+    }
+}
