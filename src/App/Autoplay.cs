@@ -14,8 +14,8 @@ namespace Nocthelm.App;
 /// <summary>
 /// A scripted first play through the real interface: a click on the title, the terms accepted, "テスト隊長" entered
 /// as over twenty, the tutorial's first starter picked and confirmed, the prologue skipped, the tutorial battle put on
-/// auto with its help pages tapped through, the download confirmed, then a wait until the home screen is active. A
-/// step that does not come (a returning player) is skipped. In the window it is the input source, handing
+/// auto with its help pages tapped through, the download confirmed, then a wait until the home screen is active, the
+/// news page it opens on arrival closed. A step that does not come (a returning player) is skipped. In the window it is the input source, handing
 /// the test pointer's frames over one a frame; headless, the pointer steps the host itself.
 /// </summary>
 public sealed class Autoplay
@@ -50,15 +50,15 @@ public sealed class Autoplay
         this.pointer = pointer;
     }
 
-    /// <summary>The steps played so far, in order: "title", "terms", "entry", "starter", "confirm", "prologue", "auto", "download".</summary>
+    /// <summary>The steps played so far, in order: "title", "terms", "entry", "starter", "confirm", "prologue", "auto", "download" (the news page's close is not listed).</summary>
     public List<string> Played { get; } = [];
 
-    /// <summary>True once the home screen is active and faded in (the timing line of the click is then printed, once).</summary>
+    /// <summary>True once the home screen is active and faded in, no page over it (the timing line of the click is then printed, once).</summary>
     public bool Finished
     {
         get
         {
-            if (EngineObject.FindFirstObjectByType<SceneContentsManager>() is not { CurrentContent: { ContentType: ContentTypes.Home, IsActive: true } } || !SceneShown())
+            if (!HomeShown() || NewsPage() is not null)
             {
                 return false;
             }
@@ -99,6 +99,11 @@ public sealed class Autoplay
         if (Finished)
         {
             return false;
+        }
+        if (HomeShown() && NewsPage() is { } news)
+        {
+            pointer.Click(news.webViewModalWindow!.Transform.FindInDescendants("CloseButton")!.GameObject);
+            return true;
         }
         if (TopDialog() is { } confirm && confirm.TitleText?.Text == TutorialContent.ConfirmTitle && confirm.OkButton != null && handled.Add(confirm))
         {
@@ -161,6 +166,12 @@ public sealed class Autoplay
         }
         return false;
     }
+
+    private static bool HomeShown() =>
+        EngineObject.FindFirstObjectByType<SceneContentsManager>() is { CurrentContent: { ContentType: ContentTypes.Home, IsActive: true } } && SceneShown();
+
+    // The news page the first arrival at home opens, while its window is up.
+    private static ModalDialog? NewsPage() => EngineObject.FindFirstObjectByType<ModalDialog>() is { } dialogs && dialogs.IsWebView() ? dialogs : null;
 
     /// <summary>True once the scene has faded in: the fade cover no longer takes the taps.</summary>
     private static bool SceneShown() => EngineObject.FindFirstObjectByType<AppContentsManager>() is { SceneLoaded: true };

@@ -23,12 +23,13 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
-
         using var host = new EngineHost(new EngineHostOptions
         {
             RealTime = true,
             DataDirectory = options.DataDirectory,
             WallClock = options.Clock is { } start ? new StartedWallClock(start) : null,
+            // A screenshot run is a script's: the pages it meets are not handed to a browser.
+            UrlOpener = options.ScreenshotPath is null ? null : new UnopenedPages(),
         });
         Log.Enabled = options.Log;
         DeveloperMode.Enabled = options.Developer;
@@ -41,8 +42,6 @@ public static class Program
         {
             return RunServerOnly(options);
         }
-        // The UI font is read and parsed on the thread pool while the window opens; the first label waits for it.
-        _ = Task.Run(() => FontFile.Default);
         if (SettingsProblem(ClientSettings.Current) is { } problem)
         {
             Console.Error.WriteLine($"nocthelm: {problem}");
@@ -58,11 +57,22 @@ public static class Program
             Console.Error.WriteLine(AppOptions.Usage);
             return 2;
         }
+        // Once the command line and settings are known good, before anything starts (the local server, its drawing,
+        // the font): without a display nothing could be shown.
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine($"nocthelm: {DisplayCheck.NoDisplayMessage}");
+            return 1;
+        }
+        // The UI font is read and parsed on the thread pool while the window opens; the first label waits for it.
+        _ = Task.Run(() => FontFile.Default);
 
+        using var stopSignals = new StopSignals();
         var server = GameServer.Start(options.ServerUrl, socket => ServerOptions(options, socket));
         try
         {
             SceneManager.LoadScene(options.Scene);
+            host.AddFrameCallback(FramePhase.Input, stopSignals.Watch);
             host.AddFrameCallback(FramePhase.Input, server.Watch);
             host.AddFrameCallback(FramePhase.Input, LogFirstFrame());
             var autoplay = options.Autoplay ? new Autoplay(host, Console.Out) : null;

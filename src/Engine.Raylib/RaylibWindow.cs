@@ -26,12 +26,11 @@ public static class RaylibWindow
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!DisplayCheck.HasDisplay())
         {
-            throw new InvalidOperationException("The game window could not be opened: there is no display (run under xvfb-run for a virtual one).");
+            throw new InvalidOperationException(DisplayCheck.NoDisplayMessage);
         }
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLogs.Route();
         host.MakeCurrent();
         // Screenshot runs are silent: the mixer keeps its own clock without a device. Otherwise the device opens
         // beside the window, as the window library's event setters are looked up.

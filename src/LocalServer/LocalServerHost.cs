@@ -10,6 +10,7 @@ using Microsoft.Extensions.Logging;
 using Nocthelm.LocalServer.Assets;
 using Nocthelm.LocalServer.Commands;
 using Nocthelm.LocalServer.Players;
+using Nocthelm.LocalServer.Web;
 using Nocthelm.LocalServer.Wire;
 
 namespace Nocthelm.LocalServer;
@@ -29,8 +30,11 @@ public sealed class LocalServerHost : IAsyncDisposable
     private readonly Task assetBuild;
     private readonly GameRules rules;
 
-    private LocalServerHost(WebApplication app, PlayerStore store, CommandRouter router, GameRules rules, LocalServerOptions options, string baseAddress, Task assetBuild)
+    private readonly string pagesAddress;
+
+    private LocalServerHost(WebApplication app, PlayerStore store, CommandRouter router, GameRules rules, LocalServerOptions options, string baseAddress, string pagesAddress, Task assetBuild)
     {
+        this.pagesAddress = pagesAddress;
         this.app = app;
         this.store = store;
         this.router = router;
@@ -48,6 +52,12 @@ public sealed class LocalServerHost : IAsyncDisposable
     /// <see cref="UnixSocketBaseAddress"/>, reached through a transport that connects to the socket.
     /// </summary>
     public string BaseAddress { get; }
+
+    /// <summary>
+    /// Where a browser finds the server's web pages, ending in "/": the base address on loopback; beside a socket, a
+    /// loopback port of its own that serves the pages alone.
+    /// </summary>
+    public string PagesAddress => pagesAddress;
 
     /// <summary>The options it runs with; the switches take effect at the next request.</summary>
     public LocalServerOptions Options { get; }
@@ -85,6 +95,7 @@ public sealed class LocalServerHost : IAsyncDisposable
                 else
                 {
                     kestrel.ListenUnixSocket(socket);
+                    WebPages.ListenForBrowser(kestrel);
                 }
                 kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
                 kestrel.AddServerHeader = false;
@@ -94,11 +105,12 @@ public sealed class LocalServerHost : IAsyncDisposable
             var assets = new DeferredCatalog(() => AssetCatalog.Build(assetFolder, BundleCacheFile.ReadOrDraw(
                 options.BundleCacheFile, masters, schedule, () => PlaceholderBundles.For(masters, schedule), options.ShippedBundleFile)));
             string? baseAddress = null;
+            string? pagesAddress = null;
             var replays = new ReplayCache(options.Clock, options.ReplayLifetime, options.ReplayCapacity, options.ReplayCapacityBytes);
             ICommand[] commands =
             [
                 new AppInfoCommand(),
-                new DomainInfoCommand(() => baseAddress!),
+                new DomainInfoCommand(() => baseAddress!, () => pagesAddress!),
                 new UserEntryCommand(),
                 new LoginCommand(),
                 new TutorialUpdateCommand(),
@@ -116,17 +128,24 @@ public sealed class LocalServerHost : IAsyncDisposable
                 new TransferPasswordCommand(),
                 new TransferCommand(),
                 .. MasterTableCommand.All(masters),
-                .. PlayerListCommand.StartUpLists(),
+                .. PlayerListCommand.StartUpLists(() => pagesAddress!),
                 .. GrowthCommands.All(),
             ];
             var router = new CommandRouter(commands, store, rules, options, replays);
+            if (socket is not null)
+            {
+                WebPages.KeepBrowserToPages(app);
+            }
             app.MapPost("/1.0.0/{path}", (HttpContext http, string path) => HandleCommandAsync(http, path, router));
             app.MapGet("/AssetBundles/{folder}/{**name}", (string folder, string name) => ServeAsset(assets.Value, options.AssetVersion, folder, name));
+            WebPages.Map(app, schedule, options.Clock);
             await app.StartAsync(cancellationToken).ConfigureAwait(false);
+            var loopback = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses
+                .Select(a => new Uri(a)).First(a => a.Host == IPAddress.Loopback.ToString());
+            pagesAddress = loopback.GetLeftPart(UriPartial.Authority) + "/";
             if (socket is null)
             {
-                var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-                baseAddress = new Uri(address).GetLeftPart(UriPartial.Authority) + "/";
+                baseAddress = pagesAddress;
             }
             else
             {
@@ -142,7 +161,7 @@ public sealed class LocalServerHost : IAsyncDisposable
                 await WarmUpAsync(baseAddress, socket, options.HashKey, cancellationToken).ConfigureAwait(false);
             }
             var assetBuild = options.BuildAssetsAtStart ? Task.Run(() => assets.Value, CancellationToken.None) : Task.CompletedTask;
-            return new LocalServerHost(app, store, router, rules, options, baseAddress, assetBuild);
+            return new LocalServerHost(app, store, router, rules, options, baseAddress, pagesAddress, assetBuild);
         }
         catch
         {

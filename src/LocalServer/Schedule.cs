@@ -50,7 +50,8 @@ public sealed class Schedule
         }
 
         var notices = Entries(root, "notices").Select(n => new ScheduledNotice(
-            Number<int>(n, "bimg"), n["title"] is JsonValue ? Text(n, "title") : string.Empty, Number<uint>(n, "cont"), Number<uint>(n, "scont"), Text(n, "url"), Time(n, "start"), Time(n, "end"))).ToList();
+            Number<int>(n, "bimg"), n["title"] is JsonValue ? Text(n, "title") : string.Empty, Number<uint>(n, "cont"), Number<uint>(n, "scont"), Text(n, "url"), Time(n, "start"), Time(n, "end"),
+            OptionalText(n, "text"))).ToList();
         var campaigns = Entries(root, "campaigns").Select(c =>
         {
             var kind = Text(c, "kind");
@@ -91,6 +92,8 @@ public sealed class Schedule
         entry[key] is JsonValue value && value.TryGetValue<string>(out var text)
             ? text
             : throw new InvalidDataException($"{FileName}: '{key}' must be text in {entry.ToJsonString()}.");
+
+    private static string OptionalText(JsonObject entry, string key) => entry[key] is null ? string.Empty : Text(entry, key);
 
     private static DateTime Time(JsonObject entry, string key) =>
         DateTime.TryParseExact(Text(entry, key), ServerTime.Format, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)

@@ -57,14 +57,14 @@ internal static class ProgramRunner
         return image;
     }
 
-    private static string Program()
+    internal static string Program()
     {
         var program = Path.Combine(AppContext.BaseDirectory, "nocthelm.dll");
         Assert.True(File.Exists(program), $"{program} is missing");
         return program;
     }
 
-    private static string Dotnet() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+    internal static string Dotnet() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
     private static (int Code, string Output) Xvfb(string[] command, (string Name, string Value)[] variables)
     {

@@ -57,6 +57,9 @@ public sealed class TitleRoad : IDisposable
 
     public Autoplay Player { get; private set; } = null!;
 
+    /// <summary>The web pages the road asked for; none reaches a browser.</summary>
+    public UnopenedPages Pages { get; } = new();
+
     /// <summary>Information lines of the client since the last start (logging is on).</summary>
     public List<string> Lines { get; } = [];
 
@@ -190,6 +193,7 @@ public sealed class TitleRoad : IDisposable
             ScreenSize = new Vector2(1920f, 1080f),
             WallClock = clock,
             Random = new SeededRandomSource(RandomSeed),
+            UrlOpener = Pages,
         });
         Log.Enabled = true;
         Log.MessageReceived += Collect;

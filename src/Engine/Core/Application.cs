@@ -46,7 +46,7 @@ public static class Application
             Log.Warning("Refused to open an address that is not http, https or mailto");
             return false;
         }
-        EngineHost.Current.UrlOpener.Open(address);
+        _ = EngineHost.Current.UrlOpener.Open(address);
         return true;
     }
 

@@ -32,7 +32,6 @@ public partial class ModalDialog : QFSingleton<ModalDialog>, IAPIErrorDialogs
     public string copyrightURL = string.Empty;
     public string japaneseLawTranslationURL = string.Empty;
 
-    [NonSerialized] private WebPageTable pages = new();
     [NonSerialized] private UIEvent webViewClosed = new();
     [NonSerialized] private FloatingNoticeQueue floatingQueue = new();
 
@@ -213,8 +212,12 @@ public partial class ModalDialog : QFSingleton<ModalDialog>, IAPIErrorDialogs
         SetWebViewURL(null);
     }
 
-    /// <summary>Takes the page addresses of the server's domain information; none clears them.</summary>
-    public void SetWebViewURL(DomainInfoResponse? domainInfo) => pages.Take(domainInfo);
+    // The start-up road takes the addresses in the title scene and every later scene's service shows those pages, so
+    // they belong to the running game, not to one scene's service.
+    private static WebPageTable Pages => EngineHost.Current.GetService(() => new WebPageTable());
+
+    /// <summary>Takes the page addresses of the server's domain information for every scene's service; none clears them.</summary>
+    public void SetWebViewURL(DomainInfoResponse? domainInfo) => Pages.Take(domainInfo);
 
     public bool IsWebView() => webViewWindow != null && webViewModalWindow != null && webViewModalWindow.ActiveSelf;
 
@@ -228,19 +231,19 @@ public partial class ModalDialog : QFSingleton<ModalDialog>, IAPIErrorDialogs
     }
 
     /// <summary>The information page's address: the server's, else the configured one; empty when neither is known.</summary>
-    public string InformationWebViewURL => pages.AddressOf(WebPage.Information, informationURL);
+    public string InformationWebViewURL => Pages.AddressOf(WebPage.Information, informationURL);
 
     public void ShowInformationWebView() => OpenPage(InformationWebViewURL);
 
-    public void ShowHelpWebView() => OpenPage(pages.AddressOf(WebPage.Help, helpURL));
+    public void ShowHelpWebView() => OpenPage(Pages.AddressOf(WebPage.Help, helpURL));
 
-    public void ShowKiyakuWebView() => OpenPage(pages.AddressOf(WebPage.Kiyaku, kiyakuURL));
+    public void ShowKiyakuWebView() => OpenPage(Pages.AddressOf(WebPage.Kiyaku, kiyakuURL));
 
-    public void ShowPrivacyPolicyWebView() => OpenPage(pages.AddressOf(WebPage.PrivacyPolicy, privacypolicyURL));
+    public void ShowPrivacyPolicyWebView() => OpenPage(Pages.AddressOf(WebPage.PrivacyPolicy, privacypolicyURL));
 
-    public void ShowCopyrightWebView() => OpenPage(pages.AddressOf(WebPage.Copyright, copyrightURL));
+    public void ShowCopyrightWebView() => OpenPage(Pages.AddressOf(WebPage.Copyright, copyrightURL));
 
-    public void ShowLawTranslationWebView() => OpenPage(pages.AddressOf(WebPage.JapaneseLawTranslation, japaneseLawTranslationURL));
+    public void ShowLawTranslationWebView() => OpenPage(Pages.AddressOf(WebPage.JapaneseLawTranslation, japaneseLawTranslationURL));
 
     public void CloseWebView()
     {

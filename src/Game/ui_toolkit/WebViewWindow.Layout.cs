@@ -11,7 +11,7 @@ public partial class WebViewWindow
 
     /// <summary>
     /// The navy frame around the page, centred on <paramref name="modal"/>: its inner rectangle the page covers, a
-    /// loading ring and a close button that calls <paramref name="close"/>.
+    /// loading ring, the note in the page's place and a close button that calls <paramref name="close"/>.
     /// </summary>
     public static WebViewWindow Build(RectTransform modal, Action close)
     {
@@ -21,8 +21,8 @@ public partial class WebViewWindow
         frame.Paint(sprites.NavyFrame, Color.White, raycastTarget: true);
         var page = frame.Node("ViewRect").Stretch(40f, 40f, 40f, 150f);
         page.Paint(sprites.Well, Palette.WellOnNavy);
-        page.Node("Note").Centred(new Vector2(0f, -70f), new Vector2(1400f, 60f))
-            .Write("ページはブラウザで表示しています", TextStyles.Message.In(Palette.SoftInk));
+        var note = page.Node("Note").Centred(new Vector2(0f, -70f), new Vector2(1400f, 60f))
+            .Write(string.Empty, TextStyles.Message.In(Palette.SoftInk));
         var logo = page.Node("LoadingLogo").Centred(new Vector2(0f, 50f), new Vector2(110f, 110f));
         logo.Add<LoadingIndicator>();
         logo.Paint(sprites.Ring, Color.White);
@@ -32,6 +32,7 @@ public partial class WebViewWindow
 
         window.viewRectTransform = page;
         window.loadingLogo = logo.GameObject;
+        window.note = note;
         return window;
     }
 }

@@ -9,12 +9,18 @@ namespace Nocthelm.UIToolkit;
 
 /// <summary>
 /// The game's web pages over a rectangle of the screen. On this desktop client the page opens in the system
-/// browser when its address is an absolute http or https address; anything else is refused and logged.
+/// browser when its address is an absolute http or https address; anything else, or a browser that cannot be
+/// started, is logged and the window says the page could not be opened, its close button still there.
 /// </summary>
 public partial class WebViewWindow : Behaviour
 {
+    public const string OpenedNote = "ページはブラウザで表示しています";
+    public const string FailedNote = "ページを開けませんでした";
+
     public RectTransform? viewRectTransform;
     public GameObject? loadingLogo;
+    /// <summary>The line in the page's place: empty while it opens, then where it is shown or that it could not be.</summary>
+    public Label? note;
 
     [NonSerialized] private WebView webView = new();
     [NonSerialized] private bool isInit;
@@ -63,6 +69,7 @@ public partial class WebViewWindow : Behaviour
         {
             loadingLogo.SetActive(true);
         }
+        SetNote(string.Empty);
         IsRunning = true;
         webView.LoadUrl(address);
     }
@@ -97,8 +104,26 @@ public partial class WebViewWindow : Behaviour
             loadingLogo.SetActive(false);
         }
         webView.SetVisibility(true);
+        SetNote(OpenedNote);
         IsRunning = false;
     }
 
-    private static void OnError(string text) => Log.Error("[WebView] : OnError:" + text);
+    private void OnError(string text)
+    {
+        Log.Error("[WebView] : OnError:" + text);
+        if (loadingLogo != null)
+        {
+            loadingLogo.SetActive(false);
+        }
+        SetNote(FailedNote);
+        IsRunning = false;
+    }
+
+    private void SetNote(string text)
+    {
+        if (note != null)
+        {
+            note.Text = text;
+        }
+    }
 }

@@ -2,14 +2,20 @@ using System.Text.Json.Nodes;
 
 namespace Nocthelm.LocalServer.Commands;
 
-/// <summary>DomainInfo: the asset-bundle address (this server) and the web pages, which the client then takes from its own settings.</summary>
+/// <summary>
+/// DomainInfo: the asset-bundle address and the pages of news and of the terms (this server's own); the other pages
+/// are left empty, so the client takes them from its own settings.
+/// </summary>
 public sealed class DomainInfoCommand : ICommand
 {
     private readonly Func<string> baseAddress;
+    private readonly Func<string> pagesAddress;
 
-    public DomainInfoCommand(Func<string> baseAddress)
+    /// <summary>Bundles under <paramref name="baseAddress"/>; the pages under <paramref name="pagesAddress"/>, where a browser reaches them.</summary>
+    public DomainInfoCommand(Func<string> baseAddress, Func<string> pagesAddress)
     {
         this.baseAddress = baseAddress;
+        this.pagesAddress = pagesAddress;
     }
 
     public string Path => "DomainInfo";
@@ -21,9 +27,9 @@ public sealed class DomainInfoCommand : ICommand
     public CommandResult Execute(CommandContext context) => CommandResult.Ok(new JsonObject
     {
         ["ab_url"] = baseAddress(),
-        ["info_url"] = string.Empty,
+        ["info_url"] = pagesAddress() + Web.WebPages.NoticesPath,
         ["help_url"] = string.Empty,
-        ["kiyaku_url"] = string.Empty,
+        ["kiyaku_url"] = pagesAddress() + Web.WebPages.TermsPath,
         ["pp_url"] = string.Empty,
         ["cr_url"] = string.Empty,
         ["jlt_url"] = string.Empty,

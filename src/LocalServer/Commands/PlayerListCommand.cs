@@ -27,19 +27,19 @@ public sealed class PlayerListCommand : ICommand
 
     public CommandResult Execute(CommandContext context) => answer(context);
 
-    /// <summary>The read-only player commands of the start-up road and the home screen.</summary>
-    public static IEnumerable<ICommand> StartUpLists() =>
+    /// <summary>The read-only player commands of the start-up road and the home screen; notices name pages under <paramref name="baseAddress"/>.</summary>
+    public static IEnumerable<ICommand> StartUpLists(Func<string> baseAddress) =>
     [
         new PlayerListCommand("UserInfo", c => Users.UserInfo(c.Db, c.PlayerId, c.Settings, c.Now)),
         new PlayerListCommand("GameStart", c =>
         {
             var answer = Campaigns.At(c.Schedule, c.Now);
-            answer["infols"] = Notices.At(c.Schedule, c.Now);
+            answer["infols"] = Notices.At(c.Schedule, c.Now, baseAddress());
             answer["pcnt"] = Presents.WaitingCount(c.Db, c.PlayerId, c.Now);
             answer["mcnt"] = Missions.AchievedCount(c.Db, c.Masters, c.Settings, c.PlayerId, c.Now);
             return answer;
         }),
-        new PlayerListCommand("InfoList", c => new JsonObject { ["ls"] = Notices.At(c.Schedule, c.Now) }),
+        new PlayerListCommand("InfoList", c => new JsonObject { ["ls"] = Notices.At(c.Schedule, c.Now, baseAddress()) }),
         new PlayerListCommand("CampaignInfo", c => Campaigns.At(c.Schedule, c.Now)),
         new PlayerListCommand("BadgeInfo", c => new JsonObject
         {

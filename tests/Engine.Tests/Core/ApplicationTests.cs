@@ -35,6 +35,10 @@ public sealed class ApplicationTests : HostFixture
 
     private sealed class RecordingOpener(List<Uri> opened) : IUrlOpener
     {
-        public void Open(Uri address) => opened.Add(address);
+        public Task<bool> Open(Uri address)
+        {
+            opened.Add(address);
+            return Task.FromResult(true);
+        }
     }
 }

@@ -8,10 +8,12 @@ public sealed class WebViewTests : HostFixture
     private readonly List<Uri> opened = new();
     private readonly List<string> reports = new();
     private readonly WebView view = new();
+    private readonly RecordingOpener opener;
 
     public WebViewTests()
     {
-        Host.UrlOpener = new RecordingOpener(opened);
+        opener = new RecordingOpener(opened);
+        Host.UrlOpener = opener;
         view.Init(null, e => reports.Add("error"), u => reports.Add("loaded " + u));
     }
 
@@ -42,8 +44,58 @@ public sealed class WebViewTests : HostFixture
         Assert.Empty(opened);
     }
 
+    [Fact]
+    public void ThePageReportsLoadedOnlyOnceTheBrowserHasStarted()
+    {
+        var browser = new TaskCompletionSource<bool>();
+        opener.Starting = browser.Task;
+
+        view.LoadUrl("https://example.invalid/news");
+        Host.Step();
+        Host.Step();
+        Assert.Empty(reports);
+
+        browser.SetResult(true);
+        Host.Step();
+
+        Assert.Equal(new[] { "loaded https://example.invalid/news" }, reports);
+    }
+
+    [Fact]
+    public void ABrowserThatCannotBeStartedReportsAnError()
+    {
+        opener.Starting = Task.FromResult(false);
+
+        view.LoadUrl("https://example.invalid/news");
+        Host.Step();
+
+        Assert.Equal(new[] { "error" }, reports);
+    }
+
+    [Fact]
+    public void ALaterPageReplacesTheReportOfOneStillOpening()
+    {
+        var first = new TaskCompletionSource<bool>();
+        opener.Starting = first.Task;
+        view.LoadUrl("https://example.invalid/first");
+        opener.Starting = null;
+
+        view.LoadUrl("https://example.invalid/second");
+        first.SetResult(true);
+        Host.Step();
+        Host.Step();
+
+        Assert.Equal(new[] { "loaded https://example.invalid/second" }, reports);
+    }
+
     private sealed class RecordingOpener(List<Uri> opened) : IUrlOpener
     {
-        public void Open(Uri address) => opened.Add(address);
+        public Task<bool>? Starting { get; set; }
+
+        public Task<bool> Open(Uri address)
+        {
+            opened.Add(address);
+            return Starting ?? Task.FromResult(true);
+        }
     }
 }

@@ -8,10 +8,12 @@ namespace Nocthelm.Game.Tests.UIToolkit;
 public sealed class WebViewTests : DialogHost
 {
     private readonly List<Uri> opened = [];
+    private readonly RecordingOpener opener;
 
     public WebViewTests()
     {
-        Host.UrlOpener = new RecordingOpener(opened);
+        opener = new RecordingOpener(opened);
+        Host.UrlOpener = opener;
         Dialogs.helpURL = "https://help.example.test/faq";
         Dialogs.informationURL = "https://info.example.test/news";
         Dialogs.WebViewInitialized();
@@ -43,6 +45,7 @@ public sealed class WebViewTests : DialogHost
         Assert.False(window.IsRunning);
         Assert.False(window.loadingLogo.ActiveSelf);
         Assert.True(window.IsActive);
+        Assert.Equal(WebViewWindow.OpenedNote, window.note!.Text);
     }
 
     [Theory]
@@ -61,8 +64,51 @@ public sealed class WebViewTests : DialogHost
 
         Assert.Empty(opened);
         Assert.Contains(Logged, m => m.Level == LogLevel.Error && m.Text.StartsWith("[WebView] : OnError:", StringComparison.Ordinal));
-        Assert.False(window.IsActive);
+        AssertCouldNotOpen(window);
+    }
+
+    [Fact]
+    public void ABrowserThatCannotBeStartedShowsThatThePageCouldNotBeOpenedBesideTheCloseButton()
+    {
+        var window = Dialogs.webViewWindow!;
+        var browser = new TaskCompletionSource<bool>();
+        opener.Starting = browser.Task;
+
+        Dialogs.ShowWebView("https://a.test/news");
+        Host.Step();
         Assert.True(window.loadingLogo!.ActiveSelf);
+        Assert.Equal(string.Empty, window.note!.Text);
+
+        browser.SetResult(false);
+        Host.Step();
+
+        AssertCouldNotOpen(window);
+        Pointer.Click(Dialogs.webViewModalWindow!.Transform.FindInDescendants("CloseButton")!.GameObject);
+        Assert.False(Dialogs.IsWebView());
+    }
+
+    [Fact]
+    public void APageOpenedAfterOneThatFailedShowsNoStaleNote()
+    {
+        var window = Dialogs.webViewWindow!;
+        window.LoadURL(string.Empty);
+        Host.Step();
+
+        window.LoadURL("https://a.test/news");
+
+        Assert.Equal(string.Empty, window.note!.Text);
+        Assert.True(window.loadingLogo!.ActiveSelf);
+        Host.Step();
+        Assert.Equal(WebViewWindow.OpenedNote, window.note.Text);
+    }
+
+    // No spinner left turning: the window says the page could not be opened and nothing is loading.
+    private static void AssertCouldNotOpen(WebViewWindow window)
+    {
+        Assert.False(window.IsActive);
+        Assert.False(window.IsRunning);
+        Assert.False(window.loadingLogo!.ActiveSelf);
+        Assert.Equal(WebViewWindow.FailedNote, window.note!.Text);
     }
 
     [Fact]
@@ -111,6 +157,21 @@ public sealed class WebViewTests : DialogHost
         Host.Step();
 
         Assert.Equal(["server.test", "info.example.test"], opened.Select(u => u.Host));
+    }
+
+    [Fact]
+    public void TheServersAddressesTakenInOneSceneServeTheNextScenesService()
+    {
+        var domain = JsonSerializer.Deserialize<DomainInfoResponse>("""{"result":0,"info_url":"https://server.test/news","kiyaku_url":"https://server.test/terms"}""");
+        Dialogs.SetWebViewURL(domain);
+
+        var nextScene = ModalDialog.Create();
+        nextScene.ShowInformationWebView();
+        nextScene.ShowKiyakuWebView();
+        Host.Step();
+
+        Assert.Equal("https://server.test/news", nextScene.InformationWebViewURL);
+        Assert.Equal(["/news", "/terms"], opened.Select(u => u.AbsolutePath));
     }
 
     [Fact]
