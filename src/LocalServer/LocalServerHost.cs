@@ -127,6 +127,7 @@ public sealed class LocalServerHost : IAsyncDisposable
                 new EquipEditCommand(),
                 new TransferPasswordCommand(),
                 new TransferCommand(),
+                new PresentGetCommand(),
                 .. MasterTableCommand.All(masters),
                 .. PlayerListCommand.StartUpLists(() => pagesAddress!),
                 .. GrowthCommands.All(),

@@ -6,8 +6,8 @@ using Nocthelm.LocalServer.Wire;
 namespace Nocthelm.LocalServer;
 
 /// <summary>
-/// What runs when, written by hand beside the master data: the notices of the home banners, the campaigns and the
-/// present every new player finds. Times are the server's local time in the form of <c>server_time</c>; a notice or
+/// What runs when, written by hand beside the master data: the notices of the home banners, the campaigns, the events
+/// and the present every new player finds. Times are the server's local time in the form of <c>server_time</c>; a notice or
 /// campaign runs from its start up to (not including) its end.
 /// </summary>
 public sealed class Schedule
@@ -19,10 +19,11 @@ public sealed class Schedule
 
     private static readonly Lazy<Schedule> Shipped = new(() => Parse(ReadShipped()));
 
-    private Schedule(IReadOnlyList<ScheduledNotice> notices, IReadOnlyList<ScheduledCampaign> campaigns, JsonObject welcome)
+    private Schedule(IReadOnlyList<ScheduledNotice> notices, IReadOnlyList<ScheduledCampaign> campaigns, IReadOnlyList<ScheduledEvent> events, JsonObject welcome)
     {
         Notices = notices;
         Campaigns = campaigns;
+        Events = events;
         Welcome = welcome;
     }
 
@@ -32,6 +33,9 @@ public sealed class Schedule
     public IReadOnlyList<ScheduledNotice> Notices { get; }
 
     public IReadOnlyList<ScheduledCampaign> Campaigns { get; }
+
+    /// <summary>The events in file order; a schedule without an <c>events</c> list has none.</summary>
+    public IReadOnlyList<ScheduledEvent> Events { get; }
 
     /// <summary>The welcome present: its goods (<c>rwcg</c>, <c>rwcnt</c>, <c>rwid</c>, <c>rwrk</c>, <c>rwlv</c>) and <c>msg</c>.</summary>
     public JsonObject Welcome { get; }
@@ -59,6 +63,11 @@ public sealed class Schedule
                 ? new ScheduledCampaign(kind, Time(c, "start"), Time(c, "end"))
                 : throw new InvalidDataException($"{FileName}: unknown campaign kind '{kind}'.");
         }).ToList();
+        var events = (root["events"] is null ? [] : Entries(root, "events")).Select(e => e["every"] is null
+            ? new ScheduledEvent(Number<uint>(e, "eid"), Time(e, "start"), Time(e, "end"), Weekly: false)
+            : Text(e, "every") == "week"
+                ? new ScheduledEvent(Number<uint>(e, "eid"), DateTime.MinValue, DateTime.MaxValue, Weekly: true)
+                : throw new InvalidDataException($"{FileName}: an event repeats only every 'week' in {e.ToJsonString()}.")).ToList();
         var welcome = root["welcome"] as JsonObject ?? throw new InvalidDataException($"{FileName}: 'welcome' must be an object.");
         var present = new JsonObject();
         foreach (var key in new[] { "rwcg", "rwcnt", "rwid", "rwrk", "rwlv" })
@@ -67,7 +76,7 @@ public sealed class Schedule
         }
 
         present["msg"] = Text(welcome, "msg");
-        return new Schedule(notices, campaigns, present);
+        return new Schedule(notices, campaigns, events, present);
     }
 
     /// <summary>The notices shown at <paramref name="localNow"/>, in file order.</summary>
@@ -77,6 +86,26 @@ public sealed class Schedule
     /// <summary>The campaign of <paramref name="kind"/> running at <paramref name="localNow"/> that ends last, if any.</summary>
     public ScheduledCampaign? CampaignAt(string kind, DateTimeOffset localNow) =>
         Campaigns.Where(c => c.Kind == kind && c.Start <= localNow.DateTime && localNow.DateTime < c.End).MaxBy(c => c.End);
+
+    /// <summary>
+    /// The events open at <paramref name="localNow"/>, in file order, each with the start and end of its current
+    /// occurrence; a weekly event's occurrence runs between the Monday day changes of <paramref name="settings"/>.
+    /// </summary>
+    public IEnumerable<(uint EventId, DateTimeOffset Start, DateTimeOffset End)> EventsAt(DateTimeOffset localNow, Master.GameSettings settings)
+    {
+        foreach (var e in Events)
+        {
+            if (e.Weekly)
+            {
+                var end = settings.NextWeekStart(localNow);
+                yield return (e.EventId, end.AddDays(-7), end);
+            }
+            else if (e.Start <= localNow.DateTime && localNow.DateTime < e.End)
+            {
+                yield return (e.EventId, new DateTimeOffset(e.Start, localNow.Offset), new DateTimeOffset(e.End, localNow.Offset));
+            }
+        }
+    }
 
     private static IEnumerable<JsonObject> Entries(JsonObject root, string key) =>
         root[key] is JsonArray list

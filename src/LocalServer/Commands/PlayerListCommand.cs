@@ -76,13 +76,22 @@ public sealed class PlayerListCommand : ICommand
             ["gsec"] = 0,
         }),
         new PlayerListCommand("HelperList", c => new JsonObject { ["ls"] = SupportPlayers.Helpers(c.Db, c.PlayerId) }),
-        new PlayerListCommand("QuestAll", c => new JsonObject
+        new PlayerListCommand("QuestAll", c =>
         {
-            ["chls"] = QuestTree.MainChapters(c.Db, c.Masters, c.PlayerId),
-            ["els"] = new JsonArray(),
-            ["heid"] = 0,
-            ["lkqls"] = new JsonArray(),
-            ["epqls"] = new JsonArray(),
+            var (events, homeEventId) = EventQuests.List(c.Db, c.Masters, c.Schedule, c.Settings, c.PlayerId, c.Now);
+            return new JsonObject
+            {
+                ["chls"] = QuestTree.MainChapters(c.Db, c.Masters, c.PlayerId),
+                ["els"] = events,
+                ["heid"] = homeEventId,
+                ["lkqls"] = new JsonArray(),
+                ["epqls"] = new JsonArray(),
+            };
+        }),
+        new PlayerListCommand("QuestEvent", c =>
+        {
+            var (events, homeEventId) = EventQuests.List(c.Db, c.Masters, c.Schedule, c.Settings, c.PlayerId, c.Now);
+            return new JsonObject { ["els"] = events, ["heid"] = homeEventId };
         }),
     ];
 

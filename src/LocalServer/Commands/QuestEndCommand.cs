@@ -37,6 +37,13 @@ public sealed class QuestEndCommand : ICommand
             return CommandResult.Error(ResultCode.InvalidQuestId);
         }
 
+        if ((int?)quest["qcg"] == QuestStartCommand.Event
+            && EventQuests.Check(db, context.Masters, context.Schedule, context.Settings, playerId, questId, context.Now) is var eventCheck
+            && eventCheck != ResultCode.None)
+        {
+            return CommandResult.Error(eventCheck);
+        }
+
         if (!context.TryString("qtid", out var runId) || QuestRuns.Find(db, playerId, questId, runId) is not { } run)
         {
             return CommandResult.Error(ResultCode.InvalidQuestTransactionId);
@@ -114,6 +121,11 @@ public sealed class QuestEndCommand : ICommand
                 unlockQuest = next.Quest;
                 unlockStage = next.NewStage ? next.Stage : 0;
                 unlockChapter = next.Chapter;
+            }
+            else if (EventQuests.Next(masters, questId) is { } nextEventQuest && QuestTree.Status(db, playerId, nextEventQuest) is null)
+            {
+                EventQuests.Keep(db, playerId, nextEventQuest);
+                unlockQuest = nextEventQuest;
             }
         }
 

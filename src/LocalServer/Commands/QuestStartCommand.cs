@@ -41,11 +41,17 @@ public sealed class QuestStartCommand : ICommand
             return CommandResult.Error(ResultCode.Parameter);
         }
 
-        if (type is Event or Ranking
+        if (type is Ranking
             || (questId == TutorialQuestId(context.Masters) && Users.Tutorial(db, playerId) != TutorialBattleProgress)
             || (type == MainStory && QuestTree.Status(db, playerId, questId) is null))
         {
             return CommandResult.Error(ResultCode.InvalidQuestId);
+        }
+
+        if (type == Event && EventQuests.Check(db, context.Masters, context.Schedule, context.Settings, playerId, questId, context.Now) is var eventCheck
+            && eventCheck != ResultCode.None)
+        {
+            return CommandResult.Error(eventCheck);
         }
 
         if (!Party(context, out var members))
@@ -94,6 +100,11 @@ public sealed class QuestStartCommand : ICommand
         }
 
         PointClock.Stamina.Set(db, playerId, stamina - cost, context.Settings, now);
+        if (type == Event)
+        {
+            EventQuests.Keep(db, playerId, questId);
+        }
+
         if (QuestTree.Status(db, playerId, questId) is { Progress: QuestTree.ProgressNew } status)
         {
             QuestTree.SetStatus(db, playerId, questId, QuestTree.ProgressNotClear, status.Missions);

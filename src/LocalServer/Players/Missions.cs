@@ -6,7 +6,7 @@ namespace Nocthelm.LocalServer.Players;
 
 /// <summary>
 /// The players' progress on the mission master's missions. Daily missions start afresh at each day change, weekly
-/// ones at the day change that begins Monday; an achieved mission names its prize by a present id of its own.
+/// ones at the day change that begins Monday; a mission's prize is named by the mission's own id.
 /// </summary>
 public static class Missions
 {
@@ -15,8 +15,9 @@ public static class Missions
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<IMasterSource, (uint Id, int Kind)[]> Known = new();
 
-    private const int Achieved = 1;
-    private const int NotAchieved = 2;
+    public const int Achieved = 1;
+    public const int NotAchieved = 2;
+    public const int Received = 3;
     private const int Daily = 2;
     private const int Weekly = 3;
 
@@ -27,7 +28,7 @@ public static class Missions
         foreach (var (mission, kind) in Masters(masters))
         {
             var state = State(db, settings, playerId, mission, kind, now);
-            var entry = new JsonObject { ["mid"] = mission, ["prg"] = state.Progress, ["flg"] = state.Flag, ["prid"] = state.PresentId };
+            var entry = new JsonObject { ["mid"] = mission, ["prg"] = state.Progress, ["flg"] = state.Flag, ["prid"] = mission };
             if (kind is Daily or Weekly)
             {
                 entry["dt"] = state.Expires;
@@ -90,7 +91,7 @@ public static class Missions
 
         var progress = state.Progress + amount;
         var achieved = progress >= ((int?)row["prg"] ?? 1);
-        var presentId = achieved ? db.Scalar("SELECT COALESCE(MAX(prid), 0) + 1 FROM missions") : 0;
+        var presentId = achieved ? missionId : 0;
         db.Execute(
             "INSERT INTO missions (player_id, mid, prg, flg, prid, expires) VALUES ($pid, $mid, $prg, $flg, $prid, $exp) " +
             "ON CONFLICT (player_id, mid) DO UPDATE SET prg = excluded.prg, flg = excluded.flg, prid = excluded.prid, expires = excluded.expires",
@@ -98,6 +99,39 @@ public static class Missions
             ("$prid", presentId), ("$exp", state.Expires));
         return achieved;
     }
+
+    /// <summary>
+    /// The player's missions whose prize waits, as stored: in list order (daily, weekly, then normal, each in master
+    /// order), then those no longer in the masters; <c>Expires</c> is empty for a normal mission.
+    /// </summary>
+    public static List<(uint Id, string Expires)> Waiting(PlayerDb db, IMasterSource masters, uint playerId)
+    {
+        var stored = db.Query(
+            "SELECT mid, expires FROM missions WHERE player_id = $pid AND flg = $flg ORDER BY mid",
+            r => ((uint)r.GetInt64(0), r.GetString(1)),
+            ("$pid", playerId), ("$flg", Achieved));
+        var order = Masters(masters).Select((m, i) => (m.Id, Rank: (m.Kind switch { Daily => 0, Weekly => 1, _ => 2 }, i)))
+            .ToDictionary(m => m.Id, m => m.Rank);
+        return [.. stored.OrderBy(m => order.TryGetValue(m.Item1, out var rank) ? rank : (3, 0)).ThenBy(m => m.Item1)];
+    }
+
+    /// <summary>The stored row of a mission as (flag, expiry), or null when the player has none.</summary>
+    public static (int Flag, string Expires)? Stored(PlayerDb db, uint playerId, uint missionId)
+    {
+        var rows = db.Query(
+            "SELECT flg, expires FROM missions WHERE player_id = $pid AND mid = $mid",
+            r => (r.GetInt32(0), r.GetString(1)),
+            ("$pid", playerId), ("$mid", missionId));
+        return rows.Count == 0 ? null : rows[0];
+    }
+
+    /// <summary>Marks a mission's prize taken.</summary>
+    public static void MarkReceived(PlayerDb db, uint playerId, uint missionId) =>
+        db.Execute("UPDATE missions SET flg = $flg WHERE player_id = $pid AND mid = $mid", ("$flg", Received), ("$pid", playerId), ("$mid", missionId));
+
+    /// <summary>Forgets a mission's stored row: an achieved daily or weekly mission whose period passed unclaimed.</summary>
+    public static void Forget(PlayerDb db, uint playerId, uint missionId) =>
+        db.Execute("DELETE FROM missions WHERE player_id = $pid AND mid = $mid", ("$pid", playerId), ("$mid", missionId));
 
     // Read once per master set: the badge counts ask for them on every GameStart and BadgeInfo.
     private static (uint Id, int Kind)[] Masters(IMasterSource masters) =>

@@ -15,6 +15,8 @@ public sealed class RewardBlock(PlayerDb db, IMasterSource masters, uint playerI
     public const int Weapon = 6;
     public const int Accessory = 7;
     public const int Item = 8;
+    public const int Character = 5;
+    public const int PaidPoint = 99;
 
     private readonly JsonArray money = [];
     private readonly JsonArray freePoints = [];
@@ -22,8 +24,21 @@ public sealed class RewardBlock(PlayerDb db, IMasterSource masters, uint playerI
     private readonly JsonArray weapons = [];
     private readonly JsonArray accessories = [];
     private readonly JsonArray items = [];
+    private readonly JsonArray students = [];
+    private int paidPoints;
 
     public bool IsEmpty => money.Count + freePoints.Count + friendPoints.Count + weapons.Count + accessories.Count + items.Count == 0;
+
+    /// <summary>Hands over a student by the one rule for a student arriving (<see cref="Students.Arrive"/>).</summary>
+    public void AddStudent(uint characterId, int rank) => students.Add(Students.Arrive(db, masters, playerId, characterId, rank));
+
+    /// <summary>Adds paid diamonds, which only presents may hold.</summary>
+    public void AddPaidPoints(int count)
+    {
+        var (free, paid) = Users.Diamonds(db, playerId);
+        Users.SetDiamonds(db, playerId, free, paid + count);
+        paidPoints += count;
+    }
 
     /// <summary>Grants <paramref name="count"/> of a reward of <paramref name="type"/> (a weapon or accessory <paramref name="count"/> times).</summary>
     public void Add(int type, uint id, int count)
@@ -93,6 +108,24 @@ public sealed class RewardBlock(PlayerDb db, IMasterSource masters, uint playerI
 
         return receive;
     }
+
+    /// <summary>
+    /// What a receipt of presents handed over: the present ids and the date, the students, weapons, accessories and
+    /// items, then the amounts.
+    /// </summary>
+    public JsonObject ToPresentReceive(IEnumerable<long> presentIds, string date) => new()
+    {
+        ["pridls"] = new JsonArray([.. presentIds.Select(id => (JsonNode)id)]),
+        ["dt"] = date,
+        ["cls"] = students.DeepClone(),
+        ["wls"] = weapons.DeepClone(),
+        ["als"] = accessories.DeepClone(),
+        ["ils"] = items.DeepClone(),
+        ["money"] = money.Sum(m => (int)m!),
+        ["free_pt"] = freePoints.Sum(p => (int)p!),
+        ["paid_pt"] = paidPoints,
+        ["fd_pt"] = friendPoints.Sum(p => (int)p!),
+    };
 
     /// <summary>The block as the answer carries it; null when nothing was granted, so the answer leaves it out.</summary>
     public JsonObject? ToJson() => IsEmpty ? null : new JsonObject

@@ -85,10 +85,10 @@ public sealed class LoginTests
         var missions = await server.OkAsync("MissionList", playerId);
         var login = missions["daily"]![0]!;
         Assert.Equal((102u, 1, 1), (login["mid"]!.GetValue<uint>(), login["prg"]!.GetValue<int>(), login["flg"]!.GetValue<int>()));
-        Assert.NotEqual(0u, login["prid"]!.GetValue<uint>());
+        Assert.Equal(102u, login["prid"]!.GetValue<uint>());
         Assert.Equal("2026/12/27 04:00:00", login["dt"]!.GetValue<string>());
         Assert.Equal("2026/12/28 04:00:00", missions["weekly"]![0]!["dt"]!.GetValue<string>());
-        Assert.Equal("""[{"mid":1,"prg":0,"flg":2,"prid":0}]""", missions["normal"]!.ToJsonString());
+        Assert.Equal("""[{"mid":1,"prg":0,"flg":2,"prid":1}]""", missions["normal"]!.ToJsonString());
         Assert.Equal(1, (await server.OkAsync("GameStart", playerId))["mcnt"]!.GetValue<int>());
 
         clock.Advance(TimeSpan.FromHours(19));
@@ -97,6 +97,6 @@ public sealed class LoginTests
         await server.OkAsync("Login", null, ("uid", userId));
         var renewed = (await server.OkAsync("MissionList", playerId))["daily"]![0]!;
         Assert.Equal((1, "2026/12/28 04:00:00"), (renewed["flg"]!.GetValue<int>(), renewed["dt"]!.GetValue<string>()));
-        Assert.NotEqual(login["prid"]!.GetValue<uint>(), renewed["prid"]!.GetValue<uint>());
+        Assert.Equal(102u, renewed["prid"]!.GetValue<uint>());
     }
 }

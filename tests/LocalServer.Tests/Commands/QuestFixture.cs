@@ -25,15 +25,19 @@ public sealed class QuestFixture : IAsyncDisposable
     public ManualClock Clock => (ManualClock)Server.Host.Options.Clock;
 
     /// <summary>A server whose random source has <paramref name="seed"/>, running only the campaign of <paramref name="campaign"/> (none when empty).</summary>
-    public static async Task<QuestFixture> StartAsync(int seed = 3, string campaign = "")
+    /// <remarks>
+    /// With <paramref name="events"/> (schedule entries as JSON list text) the layout's event 1 holds the quests 2010001
+    /// and 2010002, the second once-only.
+    /// </remarks>
+    public static async Task<QuestFixture> StartAsync(int seed = 3, string campaign = "", string events = "")
     {
         var campaigns = campaign.Length == 0 ? string.Empty : $$"""{"kind":"{{campaign}}","start":"2026/12/26 00:00:00","end":"2026/12/27 00:00:00"}""";
         var schedule = Schedule.Parse($$"""
-            {"welcome":{"rwcg":2,"rwcnt":1000,"rwid":0,"rwrk":0,"rwlv":0,"msg":"ようこそ"},"notices":[],"campaigns":[{{campaigns}}]}
+            {"welcome":{"rwcg":2,"rwcnt":1000,"rwid":0,"rwrk":0,"rwlv":0,"msg":"ようこそ"},"notices":[],"campaigns":[{{campaigns}}],"events":{{(events.Length == 0 ? "[]" : events)}}}
             """);
         var server = await ServerFixture.StartAsync(new LocalServerOptions
         {
-            Masters = new FixtureMasters(),
+            Masters = events.Length == 0 ? new FixtureMasters() : new FixtureMasters { EventLayout = """[{"eid":1,"quests":[2010001,2010002],"once":[2010002]}]""" },
             Clock = new ManualClock(),
             Random = new Random(seed),
             Schedule = schedule,

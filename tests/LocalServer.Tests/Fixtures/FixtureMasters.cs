@@ -6,10 +6,10 @@ namespace Nocthelm.LocalServer.Tests.Fixtures;
 
 /// <summary>
 /// A tiny master set: the three starters with their weapons, two chapters of stages, the tutorial, three main-story
-/// quests and an event quest with their layout (waves for the first quest and the tutorial), three battle drops (wood
+/// quests and two event quests with their layout (waves for the first quest and the tutorial), three battle drops (wood
 /// money, a silver item, a gold weapon), three quest missions, five episodes, two message lines,
 /// the settings (day change 4:00, one stamina point per 180 s, recovery for 10 diamonds), a normal login bonus of
-/// three days and a continuity one of two, and a daily (the login), a weekly and a normal mission.
+/// three days and a continuity one of two, and a daily (the login), a weekly and a normal mission, one accessory and two items.
 /// </summary>
 public sealed class FixtureMasters : IMasterSource
 {
@@ -24,6 +24,11 @@ public sealed class FixtureMasters : IMasterSource
             """{"wid":1001,"wnm":"木刀","wcg":1,"datk":40,"matk":200}""",
             """{"wid":1002,"wnm":"練習銃","wcg":7,"datk":35,"matk":180}""",
             """{"wid":1003,"wnm":"石斧","wcg":3,"datk":45,"matk":220}"""),
+        ["Accessory"] = Rows(
+            """{"aid":501,"anm":"銀の髪留め","luck":3,"spls":[{"no":1,"lcid":0},{"no":2,"lcid":1}]}"""),
+        ["Item"] = Rows(
+            """{"iid":1002,"inm":"回復薬"}""",
+            """{"iid":2002,"inm":"修練の結晶"}"""),
         ["Chapter"] = Rows(
             """{"chid":2,"cno":2,"ttl":"第二章","stgls":[201]}""",
             """{"chid":1,"cno":1,"ttl":"第一章","stgls":[101,102]}"""),
@@ -39,7 +44,8 @@ public sealed class FixtureMasters : IMasterSource
             """{"qid":9010102,"qcg":9,"hflg":2,"cflg":2,"dflg":2,"aflg":1,"qm1id":1,"qm2id":2,"qm3id":3,"fcg":8,"fid":4010,"fcnt":2,"st":10,"bsid":0,"asid":0}""",
             """{"qid":9010101,"qcg":9,"hflg":1,"cflg":1,"dflg":1,"aflg":2,"qm1id":1,"qm2id":2,"qm3id":3,"fcg":1,"fid":0,"fcnt":5,"st":8,"bsid":101,"asid":7}""",
             """{"qid":9010201,"qcg":9,"hflg":1,"cflg":1,"dflg":1,"aflg":1,"qm1id":1,"qm2id":2,"qm3id":3,"fcg":2,"fid":0,"fcnt":300,"st":8,"bsid":0,"asid":0}""",
-            """{"qid":2010001,"qcg":2,"hflg":1,"cflg":1,"dflg":1,"aflg":1,"qm1id":1,"qm2id":2,"qm3id":3,"fcg":2,"fid":0,"fcnt":300,"st":8,"bsid":0,"asid":0}"""),
+            """{"qid":2010001,"qcg":2,"hflg":1,"cflg":1,"dflg":1,"aflg":1,"qm1id":1,"qm2id":2,"qm3id":3,"fcg":2,"fid":0,"fcnt":300,"st":8,"bsid":0,"asid":0}""",
+            """{"qid":2010002,"qcg":2,"hflg":1,"cflg":1,"dflg":1,"aflg":1,"qm1id":1,"qm2id":2,"qm3id":3,"fcg":2,"fid":0,"fcnt":100,"st":5,"bsid":0,"asid":0}"""),
         ["BattleDrop"] = Rows(
             """{"dpid":1,"itp":2,"itpid":0,"cnt":100,"rare":1}""",
             """{"dpid":2,"itp":8,"itpid":2001,"cnt":1,"rare":2}""",
@@ -54,6 +60,9 @@ public sealed class FixtureMasters : IMasterSource
             """{"epid":3,"cid":10130001,"ucrk":0,"ulove":2,"uepid":2,"uqid":0,"ucls":[],"item":{"iid":0,"cnt":0},"fcg":1,"fid":0,"fcnt":10}""",
             """{"epid":5,"cid":10130001,"ucrk":0,"ulove":0,"uepid":0,"uqid":9010101,"ucls":[],"item":{"iid":0,"cnt":0},"fcg":0,"fid":0,"fcnt":0}""",
             """{"epid":4,"cid":10050001,"ucrk":0,"ulove":0,"uepid":0,"uqid":0,"ucls":[10990001],"item":{"iid":0,"cnt":0},"fcg":3,"fid":0,"fcnt":50}"""),
+        ["Event"] = Rows(
+            """{"eid":1,"enm":"夏祭り","rm":"","ecg":3,"bimg":1,"himg":0,"url":""}""",
+            """{"eid":2,"enm":"冬祭り","rm":"","ecg":3,"bimg":2,"himg":3,"url":""}"""),
         ["Message"] = Rows(
             """{"cid":10130001,"msgls":[{"msgid":101,"ulove":0},{"msgid":102,"ulove":2}]}"""),
     };
@@ -75,9 +84,12 @@ public sealed class FixtureMasters : IMasterSource
     public JsonArray Rows(string tableName) =>
         tables.TryGetValue(tableName, out var rows) ? (JsonArray)rows.DeepClone() : new JsonArray();
 
+    /// <summary>The events of the quest layout (their <c>eid</c>, <c>quests</c> and <c>once</c>), as JSON list text; none by default.</summary>
+    public string EventLayout { get; init; } = "[]";
+
     public JsonObject QuestLayout() => JsonNode.Parse(
-        """
-        {"tutorial":1000000,
+        $$$"""
+        {"tutorial":1000000,"events":{{{EventLayout}}},
          "chapters":[{"chid":1,"stages":[{"stgid":101,"quests":[9010101,9010102]},{"stgid":102,"quests":[9010201]}]},{"chid":2,"stages":[{"stgid":201,"quests":[]}]}],
          "waves":{"9010101":[[{"enid":1,"lv":2,"gridid":1,"drops":[1,2]},{"enid":2,"lv":2,"gridid":2,"drops":[]}],[{"enid":3,"lv":5,"gridid":2,"drops":[3]}]],
                   "1000000":[[{"enid":1,"lv":1,"gridid":1,"drops":[1]}]]}}
