@@ -130,6 +130,7 @@ public sealed class LocalServerHost : IAsyncDisposable
                 new PresentGetCommand(),
                 .. MasterTableCommand.All(masters),
                 .. PlayerListCommand.StartUpLists(() => pagesAddress!),
+                .. GrowthCommands.All(),
             ];
             var router = new CommandRouter(commands, store, rules, options, replays);
             if (socket is not null)
