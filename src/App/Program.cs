@@ -48,7 +48,7 @@ public static class Program
             return 2;
         }
         SoundGroups.Define();
-        SceneCatalog.RegisterAll(options.Log, options.ScreenshotPath is not null && !options.FramesAfterKey);
+        SceneCatalog.RegisterAll(options.Log, options.ScreenshotPath is not null && !options.FramesAfterKey, options.Scene);
         if (!SceneManager.IsRegistered(options.Scene))
         {
             Console.Error.WriteLine(SceneCatalog.DeveloperScenes.Contains(options.Scene, StringComparer.OrdinalIgnoreCase)
@@ -90,7 +90,7 @@ public static class Program
                 // starts once their screen or moment is shown, unless a script counts the frames from its F10.
                 Until = options.ScreenshotPath is null ? null
                     : autoplay is not null ? () => autoplay.Finished
-                    : SeededRoadScene.IsStart(options.Scene) && !options.FramesAfterKey ? () => SeededRoadScene.Shown
+                    : OpenStart.IsStart(options.Scene) && !options.FramesAfterKey ? () => OpenStart.Shown
                     : BattleStartScene.IsStart(options.Scene) && !options.FramesAfterKey ? () => BattleStartScene.Shown
                     : null,
             });

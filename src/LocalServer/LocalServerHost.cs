@@ -130,6 +130,7 @@ public sealed class LocalServerHost : IAsyncDisposable
                 new PresentGetCommand(),
                 .. MasterTableCommand.All(masters),
                 .. PlayerListCommand.StartUpLists(() => pagesAddress!),
+                .. GrowthCommands.All(),
             ];
             var router = new CommandRouter(commands, store, rules, options, replays);
             if (socket is not null)
@@ -269,6 +270,13 @@ public sealed class LocalServerHost : IAsyncDisposable
     /// </summary>
     public (string UserId, uint PlayerId) SeedPlayer(string nickName, int tutorialProgress = Users.TutorialDone) =>
         store.Run(db => NewPlayer.Enter(db, rules.Masters, rules.Schedule, nickName, OverTwentyAge, tutorialProgress, Options.Clock.GetLocalNow()));
+
+    /// <summary>
+    /// Enters the showcase player (<see cref="ShowcasePlayer"/>: a new player's belongings and what every built screen
+    /// needs to show itself filled) in this process, without a command. Returns the login's user id and the player id.
+    /// </summary>
+    public (string UserId, uint PlayerId) SeedPlayer() =>
+        store.Run(db => ShowcasePlayer.Enter(db, rules.Masters, rules.Schedule, rules.Settings, OverTwentyAge, Options.Clock.GetLocalNow()));
 
     public async ValueTask DisposeAsync()
     {

@@ -30,13 +30,18 @@ public sealed class TitleRoad : IDisposable
 
     private readonly bool ownsFolder;
     private readonly IWallClock? clock;
+    private readonly string? start;
     private readonly bool logWasEnabled = Log.Enabled;
     private RecordingRelay? relay;
 
-    /// <summary>A road on the server <paramref name="options"/> ask for; <paramref name="clock"/> is the device's clock (the system's when null).</summary>
-    public TitleRoad(LocalServerOptions? options = null, string? dataDirectory = null, IWallClock? clock = null)
+    /// <summary>
+    /// A road on the server <paramref name="options"/> ask for; <paramref name="clock"/> is the device's clock (the
+    /// system's when null); <paramref name="start"/> a developer start (an <c>open:</c> target) run in place of "Boot".
+    /// </summary>
+    public TitleRoad(LocalServerOptions? options = null, string? dataDirectory = null, IWallClock? clock = null, string? start = null)
     {
         this.clock = clock;
+        this.start = start;
         ownsFolder = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("nocthelm-title-road-").FullName;
         Server = Task.Run(() => LocalServerHost.StartAsync(options ?? new LocalServerOptions
@@ -203,15 +208,34 @@ public sealed class TitleRoad : IDisposable
         Pointer = new UITestPointer(Host);
         Player = new Autoplay(Pointer, TextWriter.Null);
         Lines.Clear();
+        if (start is not null)
+        {
+            ClientSettings.Current.ServerReady = Task.FromResult(Server);
+            OpenStart.Register(start);
+            SceneManager.LoadScene(start);
+            // The player is entered on a worker thread, which the frames do not wait for.
+            StepUntil(() => OpenStart.Shown || SleepFrame());
+            return;
+        }
         SceneManager.LoadScene(BootScene.Name);
         StepUntil(() => Starter is not null);
     }
 
     private void Stop()
     {
+        if (start is not null)
+        {
+            ClientSettings.Current.ServerReady = Task.CompletedTask;
+        }
         Log.MessageReceived -= Collect;
         Log.Enabled = logWasEnabled;
         Host.Dispose();
+    }
+
+    private static bool SleepFrame()
+    {
+        Thread.Sleep(1);
+        return false;
     }
 
     private void Collect(string text, string stackTrace, LogLevel level) => Lines.Add(text);

@@ -44,14 +44,8 @@ public sealed class AdvBrowserScene : SceneContentsManager
     /// <summary>Downloads, fetches the scenario master and names the browser's chapters before it is shown.</summary>
     public override IEnumerator ArriveSceneProcessing()
     {
-        var settings = ClientSettings.Current;
-        while (!settings.ServerReady.IsCompleted)
-        {
-            yield return null;
-        }
         var loader = AssetBatchLoader.Instance!;
-        loader.SetServerUrl(settings.AssetBaseUrl.Length > 0 ? settings.AssetBaseUrl : settings.ApiBaseUrl);
-        yield return loader.StartUp();
+        yield return ModalDialog.Instance!.LoadingWhile(BundleSync.Run(loader));
         Log.Info(FormattableString.Invariant(
             $"Asset sync: completed {loader.AssetBundlesLoadCompleted}, cancelled {loader.AssetLoadUserCancel}, check failed {loader.AssetVersionCheckeError}, download failed {loader.AssetLoadError}"));
         var request = StartRoutine(APIManager.Instance!.RetryRequestScenarioMaster(APIManager.TIMEOUT));

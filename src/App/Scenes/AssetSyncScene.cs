@@ -40,18 +40,11 @@ public sealed class AssetSyncScene : Behaviour
     private static IEnumerator Synchronise()
     {
         var loader = AssetBatchLoader.Instance;
-        if (loader is null)
+        if (loader is null || ModalDialog.Instance is not { } dialogs)
         {
             yield break;
         }
-        // The local server starts beside the window: its address is known once it is ready.
-        var settings = ClientSettings.Current;
-        while (!settings.ServerReady.IsCompleted)
-        {
-            yield return null;
-        }
-        loader.SetServerUrl(settings.AssetBaseUrl.Length > 0 ? settings.AssetBaseUrl : settings.ApiBaseUrl);
-        yield return loader.StartUp();
+        yield return dialogs.LoadingWhile(BundleSync.Run(loader));
         Log.Info(FormattableString.Invariant(
             $"Asset sync: completed {loader.AssetBundlesLoadCompleted}, cancelled {loader.AssetLoadUserCancel}, check failed {loader.AssetVersionCheckeError}, download failed {loader.AssetLoadError}"));
     }

@@ -80,7 +80,7 @@ public sealed class BattleStartScene : Behaviour
     {
         if (onRoad)
         {
-            SeededRoadScene.ConfirmDownload();
+            OpenStart.ConfirmDownload();
         }
         if (!autoBattle || AppContentsManager.Instance?.CurrentSceneName is not { } scene || scene == SceneName || scene == ResultSceneName)
         {

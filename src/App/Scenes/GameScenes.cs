@@ -22,9 +22,10 @@ public static class GameScenes
         new() { SceneName = TutorialScene.Name, contentList = [ContentTypes.Tutorial, ContentTypes.TutorialAdv] },
     ];
 
-    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "MainQuest", "Adv", "BattleGame" and "Tutorial"; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
+    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "MainQuest", "Adv", "BattleGame" and "Tutorial", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
     public static void Register(bool keepLogging)
     {
+        JumpContentArguments.RegisterBuiltScreens();
         SceneManager.Register(BootScene.Name, BootScene.Build);
         SceneManager.Register(TitleScene.Name, scene => TitleScene.Build(scene, Table(), keepLogging));
         SceneManager.Register(HomeScene.Name, HomeScene.Build);

@@ -12,9 +12,10 @@ public static class SceneCatalog
 
     /// <summary>
     /// Registers the game's scenes and the demo scenes with the current host, and in a developer's run the developer
-    /// scenes; <paramref name="screenshot"/> for a run that saves one.
+    /// scenes; <paramref name="screenshot"/> for a run that saves one; <paramref name="scene"/>, the asked start, is
+    /// registered too when it is an <c>open:</c> target.
     /// </summary>
-    public static void RegisterAll(bool keepLogging, bool screenshot = false)
+    public static void RegisterAll(bool keepLogging, bool screenshot = false, string? scene = null)
     {
         if (DeveloperMode.Enabled)
         {
@@ -38,8 +39,7 @@ public static class SceneCatalog
         SceneManager.Register("home-demo", HomeDemoScene.Build);
         SceneManager.Register("battle-panel", BattlePanelScene.Build);
         SceneManager.Register("battle-layout", BattleLayoutScene.Build);
-        SeededRoadScene.Register();
-        SceneManager.Register("support", SupportDemoScene.Build);
+        OpenStart.Register(scene);
         TutorialStartScene.Register();
     }
 }

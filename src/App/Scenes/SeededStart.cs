@@ -12,12 +12,12 @@ namespace Nocthelm.App.Scenes;
 internal static class SeededStart
 {
     /// <summary>
-    /// Once the local server is up, enters <paramref name="playerName"/> at <paramref name="tutorialProgress"/>, loads
+    /// Once the local server is up, enters a player by <paramref name="seed"/>, loads
     /// the boot scene and, when the title is ready, gives the device that player's account with the terms accepted
     /// (and <paramref name="homeCharacterId"/> as home character when given) and taps the title. Without the local
     /// server it logs that <paramref name="startName"/> needs it and ends.
     /// </summary>
-    public static IEnumerator TapTitleAs(string playerName, int tutorialProgress, uint? homeCharacterId, string startName)
+    public static IEnumerator TapTitleAs(Func<LocalServerHost, (string UserId, uint PlayerId)> seed, uint? homeCharacterId, string startName)
     {
         var ready = ClientSettings.Current.ServerReady;
         while (!ready.IsCompleted)
@@ -29,7 +29,7 @@ internal static class SeededStart
             Log.Error($"{startName} needs the local server");
             yield break;
         }
-        var seeding = Task.Run(() => local.Result.SeedPlayer(playerName, tutorialProgress));
+        var seeding = Task.Run(() => seed(local.Result));
         while (!seeding.IsCompleted)
         {
             yield return null;

@@ -31,7 +31,7 @@ public sealed class TutorialStartScene : Behaviour
 
     private IEnumerator Road()
     {
-        yield return SeededStart.TapTitleAs(PlayerName, Users.TutorialStart, null, "the tutorial start");
+        yield return SeededStart.TapTitleAs(server => server.SeedPlayer(PlayerName, Users.TutorialStart), null, "the tutorial start");
         Destroy(GameObject);
     }
 }

@@ -90,6 +90,22 @@ public static class LayoutCheck
         return null;
     }
 
+    /// <summary>
+    /// The reason of an exemption on the object itself. A covered selectable is excused by its cover's marks or its
+    /// own, never by a mark above it: a window marked as covering the screen still has its own buttons checked.
+    /// </summary>
+    private static string? OwnExcuse(GameObject gameObject, LayoutFindingKind kind)
+    {
+        foreach (var exemption in gameObject.GetComponents<LayoutCheckExemption>())
+        {
+            if (exemption.Excuses(kind))
+            {
+                return exemption.Reason;
+            }
+        }
+        return null;
+    }
+
     private static bool IsSelfOrBelow(GameObject candidate, GameObject root)
     {
         for (var t = candidate.Transform; t is not null; t = t.Parent)
@@ -286,7 +302,7 @@ public static class LayoutCheck
                 if (covered is null)
                 {
                     covered = $"{name} taken by {PathOf(top)}";
-                    excuse = ExcuseFor(gameObject, LayoutFindingKind.Covered) ?? ExcuseFor(top, LayoutFindingKind.Covered);
+                    excuse = OwnExcuse(gameObject, LayoutFindingKind.Covered) ?? ExcuseFor(top, LayoutFindingKind.Covered);
                 }
             }
             if (covered is not null)

@@ -3,7 +3,8 @@ namespace Nocthelm.Engine.UI;
 /// <summary>
 /// Marks what <see cref="LayoutCheck"/> finds on this object or below it as meant by the layout, with the reason
 /// (a blocker that covers the screen while a dialog is open, a label that scrolls its own text). On a covering
-/// object it also excuses what that object covers. <see cref="Kind"/> limits it to one kind of finding.
+/// object, or above it, it excuses what that object covers; a covered selectable below the mark is still reported,
+/// unless the mark stands on the selectable itself. <see cref="Kind"/> limits it to one kind of finding.
 /// </summary>
 public sealed class LayoutCheckExemption : Component
 {

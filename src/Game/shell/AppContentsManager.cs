@@ -1,4 +1,5 @@
 using System.Collections;
+using Nocthelm.Assets;
 using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Assets;
@@ -251,6 +252,8 @@ public partial class AppContentsManager : QFSingletonDontDestroy<AppContentsMana
         var audio = AudioManager.Running;
         if (sceneName == TitleSceneName)
         {
+            // Every loaded bundle is let go on the way back to the title.
+            LocalAssetLoader.CompulsoryClean();
             if (dialogs != null)
             {
                 dialogs.ClearFloatingQueue();

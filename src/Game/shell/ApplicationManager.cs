@@ -250,13 +250,16 @@ public partial class ApplicationManager : QFSingletonDontDestroyObject<Applicati
     protected override void OnDisable() => Log.MessageReceived -= HandleException;
 
     /// <summary>
-    /// The back key: Escape opens the quit dialog once, unless the screen shown takes the key; a text field with the
-    /// focus keeps the key (the field has already ended its edit on it when this runs, so the focus of the frame
-    /// before counts).
+    /// The back key: Escape closes the window on top when a tap outside would, or the scene's dialog when one is open,
+    /// else opens the quit dialog once, unless the
+    /// screen shown takes the key; a text field with the focus keeps the key (the field has already ended its edit on
+    /// it when this runs, so the focus of the frame before counts).
     /// </summary>
     protected override void Update()
     {
         if (showApplicationQuitWindow || !Input.GetKeyDown(Key.Escape) || textFieldFocused || IsTextFieldFocused()
+            || ModalDialog.Instance?.TopDialogView?.BackKeyTapped() == true
+            || SceneContentsManager.Instance?.CurrentDialog?.BackKeyTapped() == true
             || SceneContentsManager.Instance?.CurrentContent?.BackKeyTapped() == true)
         {
             return;

@@ -116,6 +116,19 @@ public abstract class BaseContents : Behaviour
 
     public virtual void CooperationContentDeactive(DialogTypes dialogType) => isActive = false;
 
+    /// <summary>
+    /// The bulk break or sale chosen in the box-over dialog goes on to that screen with this screen's argument kept
+    /// for the way back; while no scene holds that screen, its notice shows and this screen is usable again.
+    /// </summary>
+    protected void ShowBoxOverChoice(ContentTypes target, BaseContentsArgument? senderArg)
+    {
+        if (AppContentsManager.Instance is { } navigator && navigator.GetSceneContentDataOfType(target) is null)
+        {
+            isActive = true;
+        }
+        SceneContentsManager.Instance?.ShowContents(senderArg, target, JumpContentArguments.Create(target, contentType, null));
+    }
+
     /// <summary>Runs when the dialog over the screen starts closing, before it leaves.</summary>
     public virtual IEnumerator CooperationActiveBeforeProcess(BaseDialogArgument? dialogArg)
     {

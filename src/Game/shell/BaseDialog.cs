@@ -114,6 +114,19 @@ public abstract class BaseDialog : Behaviour
     {
     }
 
+    /// <summary>
+    /// The back key while this dialog is the scene's: it closes as by its close button once active; true, so the quit
+    /// dialog does not open over it.
+    /// </summary>
+    public virtual bool BackKeyTapped()
+    {
+        if (isActive)
+        {
+            OutSideTapProcess();
+        }
+        return true;
+    }
+
     /// <summary>Bound to the back panel: closes the dialog when it is active and allows it.</summary>
     public virtual void OutSideTapped()
     {

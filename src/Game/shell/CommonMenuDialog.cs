@@ -113,13 +113,20 @@ public partial class CommonMenuDialog : BaseDialog
     {
     }
 
+    /// <summary>The screen of an entry; the screen already shown leads nowhere yet, so the menu closes on the "準備中" notice.</summary>
     public void ShowMenuContents(ContentTypes contentType, BaseContentsArgument? arg)
     {
-        if (!Tapped())
+        if (!Tapped() || SceneContentsManager.Instance is not { } manager)
         {
             return;
         }
-        SceneContentsManager.Instance?.ForceShowContents(contentType, arg);
+        if (manager.CurrentContent is { } current && current.ContentType == contentType)
+        {
+            manager.HideDialog(dialogArg);
+            SceneContentsManager.ShowNotReadyNotice();
+            return;
+        }
+        manager.ForceShowContents(contentType, arg);
     }
 
     private void ShowMenuDialog(DialogTypes dialogType, BaseDialogArgument? arg)

@@ -59,6 +59,16 @@ public class HomeContentArgument : BaseContentsArgument
         informationForceShow = false;
     }
 
+    /// <summary>Back from the present, mission, friend or item list, the character keeps quiet once.</summary>
+    public override void Merge(BaseContentsArgument? arg)
+    {
+        base.Merge(arg);
+        if (arg?.OwnerContent is ContentTypes.PresentList or ContentTypes.MissionList or ContentTypes.FriendList or ContentTypes.ItemList)
+        {
+            characterMessageDisable = true;
+        }
+    }
+
     public override BaseContentsArgument Copy() =>
         new HomeContentArgument(senderContentType, returnContentType, homeContentType, characterMessageDisable, informationForceShow);
 }

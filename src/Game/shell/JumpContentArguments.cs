@@ -11,6 +11,13 @@ namespace Nocthelm.Shell;
 /// </summary>
 public static class JumpContentArguments
 {
+    /// <summary>The rows for the screens built so far, sender and return both the sender, lists at the top; the program registers them at start.</summary>
+    public static void RegisterBuiltScreens()
+    {
+        Register(ContentTypes.EventQuest, (sender, sub) => new EventQuestContentArgument(sender, sender, sub, 1f));
+        Register(ContentTypes.ShopGacha, (sender, sub) => new ShopGachaContentArgument(sender, sender, sub ?? 0));
+    }
+
     public static void Register(ContentTypes showContent, Func<ContentTypes, uint?, BaseContentsArgument> make) =>
         Makers[showContent] = make;
 

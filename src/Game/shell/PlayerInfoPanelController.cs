@@ -35,9 +35,7 @@ public partial class PlayerInfoPanelController : Behaviour
         {
             return;
         }
-        PanelTexts.Set(apTimerText, store.IsStaminaRecovery ? string.Empty : QFStringFormat.GetTimerString(TimeSpan.FromSeconds(MathF.Floor(store.NextStaminaRepair))));
-        SetGauge(apSlider, store.MaxStamina < 1 ? 0f : store.Stamina / (float)store.MaxStamina);
-        PanelTexts.Set(apText, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", store.Stamina, store.MaxStamina));
+        ReflectionStamina(store);
         if (store.IsUpdateUserInfo)
         {
             store.IsUpdateUserInfo = false;
@@ -78,13 +76,22 @@ public partial class PlayerInfoPanelController : Behaviour
     public void ReflectionPanel()
     {
         FindSource();
-        if (userInfo is not { UserInfoLoadCompleted: true })
+        if (userInfo is not { UserInfoLoadCompleted: true } store)
         {
             SetEmpty();
             return;
         }
+        // A screen refreshes its header before its view is shown, so the stamina is written here too.
+        ReflectionStamina(store);
         UIReflection();
         ReflectionHeaderInfo();
+    }
+
+    private void ReflectionStamina(IUserInfoStore store)
+    {
+        PanelTexts.Set(apTimerText, store.IsStaminaRecovery ? string.Empty : QFStringFormat.GetTimerString(TimeSpan.FromSeconds(MathF.Floor(store.NextStaminaRepair))));
+        SetGauge(apSlider, store.MaxStamina < 1 ? 0f : store.Stamina / (float)store.MaxStamina);
+        PanelTexts.Set(apText, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", store.Stamina, store.MaxStamina));
     }
 
     public void SetEmpty()

@@ -374,7 +374,7 @@ public class SceneContentsManager : QFSingleton<SceneContentsManager>
     }
 
     /// <summary>Whether no scene of the scene table holds the screen: then nothing can show it.</summary>
-    private static bool IsHeldNowhere(ContentTypes contentType) => Navigator?.GetSceneContentDataOfType(contentType) is null;
+    public static bool IsHeldNowhere(ContentTypes contentType) => Navigator?.GetSceneContentDataOfType(contentType) is null;
 
     /// <summary>Enter the new screen while the old one is still shown, then let the old one leave.</summary>
     private IEnumerator Swap(BaseContents next, BaseContentsArgument? arg)
@@ -428,6 +428,7 @@ public class SceneContentsManager : QFSingleton<SceneContentsManager>
         ShowNotReadyNotice();
     }
 
-    private static void ShowNotReadyNotice() =>
+    /// <summary>The "準備中" notice of a feature not built yet.</summary>
+    public static void ShowNotReadyNotice() =>
         ModalDialog.Instance?.ShowInformationDialog(NotReadyTitle, NotReadyMessage, NotReadyButton, null, true);
 }

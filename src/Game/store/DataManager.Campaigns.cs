@@ -18,13 +18,19 @@ public partial class DataManager
 
     public CampaignInfoResponse? CampaignInfo => campaignInfo;
 
-    public bool IsWeaponMixExpUpCampaign => QFTime.realtimeSinceStartup <= campaignWeaponMixExpUpLimitTime;
+    public bool IsWeaponMixExpUpCampaign => IsRunning(campaignWeaponMixExpUpLimitTime);
 
-    public bool IsWeaponMixPriceDiscountCampaign => QFTime.realtimeSinceStartup <= campaignWeaponMixPriceDiscountLimitTime;
+    public bool IsWeaponMixPriceDiscountCampaign => IsRunning(campaignWeaponMixPriceDiscountLimitTime);
 
-    public bool IsMainQuestStaminaHalf => QFTime.realtimeSinceStartup <= campaignMainQuestStaminaHalfLimitTime;
+    public bool IsMainQuestStaminaHalf => IsRunning(campaignMainQuestStaminaHalfLimitTime);
 
-    public bool IsMainQuestExpUp => QFTime.realtimeSinceStartup <= campaignMainQuestExpUpLimitTime;
+    public bool IsMainQuestExpUp => IsRunning(campaignMainQuestExpUpLimitTime);
+
+    /// <summary>
+    /// A campaign runs until its end; an end of 0 is no campaign, even while the device clock stands before the start
+    /// of the process and the store's seconds are negative.
+    /// </summary>
+    private static bool IsRunning(float end) => end > 0f && QFTime.realtimeSinceStartup <= end;
 
     public bool IsCampaign => IsWeaponMixExpUpCampaign || IsWeaponMixPriceDiscountCampaign || IsMainQuestStaminaHalf || IsMainQuestExpUp;
 

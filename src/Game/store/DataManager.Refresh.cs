@@ -8,24 +8,30 @@ namespace Nocthelm.Store;
 public partial class DataManager
 {
     /// <summary>True when the follows' deadline has passed; follows never fetched have the deadline 0.</summary>
-    public bool IsGetFriendList => friendListNextTime < QFTime.realtimeSinceStartup;
+    public bool IsGetFriendList => IsDue(friendListNextTime);
 
-    public bool IsGetProductList => productList is null || productListNextTime < QFTime.realtimeSinceStartup;
+    public bool IsGetProductList => productList is null || IsDue(productListNextTime);
 
-    public bool IsGetHelperList => helperList is null || helperListNextTime < QFTime.realtimeSinceStartup;
+    public bool IsGetHelperList => helperList is null || IsDue(helperListNextTime);
 
     /// <summary>True before any individual ranking, and from the allowed instant on, on the device's local time.</summary>
     public bool IsGetRankingInfo => individualRankingQuestRequestDateTime is not { } allowed || allowed <= Clock.Now;
 
-    public bool IsGetGachaList => gachaListResponse is null || gachaListNextTime < QFTime.realtimeSinceStartup;
+    public bool IsGetGachaList => gachaListResponse is null || IsDue(gachaListNextTime);
 
-    public bool IsGetProcurementInfo => procurementInfoResponse is null || procurementNextTime < QFTime.realtimeSinceStartup;
+    public bool IsGetProcurementInfo => procurementInfoResponse is null || IsDue(procurementNextTime);
 
     /// <summary>True when the event list's deadline has passed; a list never fetched has the deadline 0.</summary>
-    public bool IsGetEventQuestList => eventQuestNextTime < QFTime.realtimeSinceStartup;
+    public bool IsGetEventQuestList => IsDue(eventQuestNextTime);
 
     /// <summary>True when the ranking quest's deadline has passed; a quest never fetched has the deadline 0.</summary>
-    public bool IsGetRankingQuest => rankingQuestNextTime < QFTime.realtimeSinceStartup;
+    public bool IsGetRankingQuest => IsDue(rankingQuestNextTime);
+
+    /// <summary>
+    /// A deadline of 0 is due at once, even while the device clock stands before the start of the process and the
+    /// store's seconds are negative; any other has passed once the seconds are beyond it.
+    /// </summary>
+    private static bool IsDue(float deadline) => deadline <= 0f || deadline < QFTime.realtimeSinceStartup;
 
     public void ResetTimeGetFriendList() => friendListNextTime = 0f;
 

@@ -11,7 +11,7 @@ public partial class LoadingWindow
     public static LoadingWindow BuildLoading(Transform parent)
     {
         var window = Build("LoadingWindow", parent, Palette.LoadingVeil);
-        var root = (RectTransform)window.Transform;
+        var root = Indicator(window);
         var ring = root.Node("Ring").AnchorAt(new Vector2(1f, 0f), new Vector2(0.5f), new Vector2(-120f, 100f), new Vector2(84f, 84f));
         ring.Add<LoadingIndicator>();
         ring.Paint(PanelSprites.Current.Ring, Color.White);
@@ -24,12 +24,20 @@ public partial class LoadingWindow
     public static LoadingWindow BuildConnecting(Transform parent)
     {
         var window = Build("ConnectingWindow", parent, Palette.ConnectingVeil);
-        var root = (RectTransform)window.Transform;
+        var root = Indicator(window);
         var ring = root.Node("Ring").Centred(new Vector2(0f, 20f), new Vector2(110f, 110f));
         ring.Add<LoadingIndicator>();
         ring.Paint(PanelSprites.Current.Ring, Color.White);
         root.Node("Caption").Centred(new Vector2(0f, -80f), new Vector2(400f, 50f)).Write("通信中", TextStyles.Heading.Aligned(TextAnchor.MiddleCenter));
         return window;
+    }
+
+    /// <summary>The node over the whole window that holds the ring and its caption.</summary>
+    private static RectTransform Indicator(LoadingWindow window)
+    {
+        var node = ((RectTransform)window.Transform).Node("Indicator").Stretch();
+        window.indicator = node.GameObject;
+        return node;
     }
 
     private static LoadingWindow Build(string name, Transform parent, Color veil)

@@ -8,6 +8,12 @@ public partial class LoadingWindow : Behaviour
 {
     public CanvasGroup? cg;
 
+    /// <summary>The turning ring and its caption.</summary>
+    public GameObject? indicator;
+
+    /// <summary>The layer of the dialogs that ask the player; while one is shown the indicator stands hidden.</summary>
+    public Transform? dialogLayer;
+
     /// <summary>Shows the window at <paramref name="alpha"/> (0 keeps it invisible but still blocking taps).</summary>
     public void Show(float alpha)
     {
@@ -19,4 +25,23 @@ public partial class LoadingWindow : Behaviour
     }
 
     public void Hide() => GameObject.SetActive(false);
+
+    /// <summary>Nothing loads while a confirmation waits for the player, so nothing turns behind it.</summary>
+    protected override void LateUpdate() => indicator?.SetActive(!IsAsking());
+
+    private bool IsAsking()
+    {
+        if (dialogLayer is null)
+        {
+            return false;
+        }
+        for (var i = 0; i < dialogLayer.ChildCount; i++)
+        {
+            if (dialogLayer.GetChild(i).GameObject.ActiveSelf)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 }

@@ -13,6 +13,9 @@ namespace Nocthelm.UIToolkit;
 /// </summary>
 public partial class ModalDialog : QFSingleton<ModalDialog>, IAPIErrorDialogs
 {
+    /// <summary>Seconds of real time a wait may take before <see cref="LoadingWhile"/> shows the loading window.</summary>
+    public const float LoadingDelay = 1f;
+
     public Transform? Parent_DialogView;
     public GameObject? Prefab_InformationDialog;
     public GameObject? Prefab_SystemDialog;
@@ -43,6 +46,10 @@ public partial class ModalDialog : QFSingleton<ModalDialog>, IAPIErrorDialogs
 
     /// <summary>Floating notices waiting to be shown, oldest first.</summary>
     public IReadOnlyCollection<FloatingInfo> FloatingQueue => floatingQueue.Waiting;
+
+    /// <summary>The dialog window on top of the dialog layer, or null.</summary>
+    public ModalDialogView? TopDialogView =>
+        Parent_DialogView is { ChildCount: > 0 } parent ? parent.GetChild(parent.ChildCount - 1).GetComponent<ModalDialogView>() : null;
 
     public ModalDialogView? CreateInformationDialog(string title, string message, bool enableOutSideClose, Transform? parent = null)
     {
@@ -196,6 +203,30 @@ public partial class ModalDialog : QFSingleton<ModalDialog>, IAPIErrorDialogs
     public void HideIllustrationWindow() => Live(illustrationWindow)?.Hide();
 
     /// <summary>Hides every window; the scene navigator calls it when a scene load begins.</summary>
+    /// <summary>
+    /// Runs <paramref name="work"/> to its end, showing the loading window from the moment it has taken longer than
+    /// <see cref="LoadingDelay"/> seconds of real time until it ends, so a long wait never shows a still screen.
+    /// </summary>
+    public IEnumerator LoadingWhile(IEnumerator work)
+    {
+        var routine = StartRoutine(work);
+        var start = Time.RealtimeSinceStartup;
+        var shown = false;
+        while (!routine.IsDone)
+        {
+            if (!shown && Time.RealtimeSinceStartup - start > LoadingDelay)
+            {
+                shown = true;
+                StartLoading(1f, false);
+            }
+            yield return null;
+        }
+        if (shown)
+        {
+            StopLoading();
+        }
+    }
+
     public void StopAllWindow()
     {
         StopLoading();

@@ -42,13 +42,16 @@ public partial class ModalDialogView
         });
         var dialog = root.Add<ModalDialogView>();
 
-        root.Blocker("BackPanel", Palette.BackPanel).RectTransform.Add<Button>(button =>
+        var back = root.Blocker("BackPanel", Palette.BackPanel).RectTransform;
+        back.Add<Button>(button =>
         {
             button.Transition = Transition.None;
             button.OnClick.AddListener(dialog.OutSideTapped);
         });
+        CoverExemption.Mark(back, "the back panel takes every tap outside the window while it is open");
 
         var body = root.Node("View").Centred(Vector2.Zero, BodySize);
+        CoverExemption.Mark(body, "the window lies over everything under it while it is open");
         body.LocalScale = new Vector3(0.86f);
         var bodyAnimation = body.Add<UIAnimationBehaviour>(animation =>
         {

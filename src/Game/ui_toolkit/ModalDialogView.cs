@@ -146,6 +146,17 @@ public partial class ModalDialogView : Behaviour, IDisposable
 
     public void CancelButtonTapped() => ButtonTapped(ButtonState.Cancel, ref cancelButtonCallback);
 
+    /// <summary>The back key while this window is on top: an outside tap where one closes it (true); false otherwise.</summary>
+    public bool BackKeyTapped()
+    {
+        if (!activeOutSideClose)
+        {
+            return false;
+        }
+        OutSideTapped();
+        return true;
+    }
+
     /// <summary>A tap outside the body: counts only when allowed and once the body has finished entering.</summary>
     public void OutSideTapped()
     {

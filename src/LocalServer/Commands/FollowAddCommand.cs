@@ -5,8 +5,8 @@ using Nocthelm.LocalServer.Wire;
 namespace Nocthelm.LocalServer.Commands;
 
 /// <summary>
-/// FollowAdd: follows another player (today the support players are the only others that answer with a record),
-/// up to the player's <c>follow_cnt</c>; following again succeeds and changes nothing.
+/// FollowAdd: follows another player (a support player or one of the store), up to the player's <c>follow_cnt</c>;
+/// following again succeeds and changes nothing.
 /// </summary>
 public sealed class FollowAddCommand : ICommand
 {
@@ -18,7 +18,7 @@ public sealed class FollowAddCommand : ICommand
     {
         var db = context.Db;
         var playerId = context.PlayerId;
-        if (!context.TryInt("add_pid", out var id) || id <= 0 || (uint)id == playerId || SupportPlayers.Info(db, playerId, (uint)id) is null)
+        if (!context.TryInt("add_pid", out var id) || id <= 0 || (uint)id == playerId || PlayerInfos.Of(db, playerId, (uint)id, context.Now) is null)
         {
             return CommandResult.Error(ResultCode.InvalidOtherPlayerId);
         }
@@ -34,6 +34,6 @@ public sealed class FollowAddCommand : ICommand
             Follows.Add(db, playerId, followed);
         }
 
-        return CommandResult.Ok(new JsonObject { ["misls"] = new JsonArray(), ["receive"] = SupportPlayers.Info(db, playerId, followed) });
+        return CommandResult.Ok(new JsonObject { ["misls"] = new JsonArray(), ["receive"] = PlayerInfos.Of(db, playerId, followed, context.Now) });
     }
 }

@@ -33,6 +33,7 @@ public sealed class LoginCommand : ICommand
         Episodes.Refresh(context.Db, context.Masters, playerId);
         var now = context.Now;
         var (total, streak, first) = Users.Login(context.Db, playerId, context.Settings.GameDay(now));
+        Users.SetLastLogin(context.Db, playerId, now);
         var achieved = new JsonArray();
         var reached = new JsonArray();
         if (first)

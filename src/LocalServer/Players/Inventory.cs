@@ -37,6 +37,36 @@ public static class Inventory
         return rows.Count == 0 ? null : rows[0];
     }
 
+    /// <summary>The stored record of one of the player's weapons, or null.</summary>
+    public static JsonObject? Weapon(PlayerDb db, uint playerId, long weaponDataId) => Record(db, "weapons", "twid", playerId, weaponDataId);
+
+    /// <summary>The stored record of one of the player's accessories, or null.</summary>
+    public static JsonObject? Accessory(PlayerDb db, uint playerId, long accessoryDataId) => Record(db, "accessories", "taid", playerId, accessoryDataId);
+
+    /// <summary>Replaces the stored record of one of the player's weapons.</summary>
+    public static void UpdateWeapon(PlayerDb db, uint playerId, JsonObject record) =>
+        db.Execute(
+            "UPDATE weapons SET body = $body WHERE twid = $id AND player_id = $pid",
+            ("$body", record.ToJsonString(ResponseWriter.Json)), ("$id", (long)record["twid"]!), ("$pid", playerId));
+
+    public static void RemoveWeapon(PlayerDb db, uint playerId, long weaponDataId) =>
+        db.Execute("DELETE FROM weapons WHERE twid = $id AND player_id = $pid", ("$id", weaponDataId), ("$pid", playerId));
+
+    public static void RemoveAccessory(PlayerDb db, uint playerId, long accessoryDataId) =>
+        db.Execute("DELETE FROM accessories WHERE taid = $id AND player_id = $pid", ("$id", accessoryDataId), ("$pid", playerId));
+
+    /// <summary>The weapons some character of the player holds, as main or sub-weapon.</summary>
+    public static HashSet<long> EquippedWeaponIds(PlayerDb db, uint playerId) =>
+        Characters(db, playerId).OfType<JsonObject>()
+            .SelectMany(c => (c["spwids"] as JsonArray ?? []).Select(s => (long?)s?["wid"] ?? 0).Append((long?)c["mtwid"] ?? 0))
+            .Where(id => id != 0).ToHashSet();
+
+    /// <summary>The accessories some character of the player wears.</summary>
+    public static HashSet<long> EquippedAccessoryIds(PlayerDb db, uint playerId) =>
+        Characters(db, playerId).OfType<JsonObject>()
+            .SelectMany(c => Enumerable.Range(1, 5).Select(slot => (long?)c["taid" + slot] ?? 0))
+            .Where(id => id != 0).ToHashSet();
+
     public static HashSet<long> CharacterIds(PlayerDb db, uint playerId) => Ids(db, "characters", "tcid", playerId);
 
     public static HashSet<long> WeaponIds(PlayerDb db, uint playerId) => Ids(db, "weapons", "twid", playerId);
@@ -89,6 +119,15 @@ public static class Inventory
             $"INSERT INTO {table} ({idKey}, player_id, {masterColumn}, body) VALUES ($id, $pid, $mid, $body)",
             ("$id", id), ("$pid", playerId), ("$mid", masterId), ("$body", record.ToJsonString(ResponseWriter.Json)));
         return id;
+    }
+
+    private static JsonObject? Record(PlayerDb db, string table, string idKey, uint playerId, long id)
+    {
+        var rows = db.Query(
+            $"SELECT body FROM {table} WHERE player_id = $pid AND {idKey} = $id",
+            r => (JsonObject)JsonNode.Parse(r.GetString(0))!,
+            ("$pid", playerId), ("$id", id));
+        return rows.Count == 0 ? null : rows[0];
     }
 
     private static HashSet<long> Ids(PlayerDb db, string table, string idKey, uint playerId) =>

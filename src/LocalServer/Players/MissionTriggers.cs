@@ -5,7 +5,8 @@ namespace Nocthelm.LocalServer.Players;
 
 /// <summary>
 /// Which missions a won quest advances, from <see cref="FileName"/> beside the masters: <c>clear</c> the first clear
-/// of quest <c>qid</c>, <c>win</c> every won run but the tutorial's, <c>event</c> every won event run.
+/// of quest <c>qid</c>, <c>win</c> every won run but the tutorial's, <c>event</c> every won event run; and the growth
+/// commands: <c>weaponmix</c> each weapon mix, <c>rankup</c> each character rank-up, <c>evolution</c> each weapon evolution.
 /// </summary>
 public static class MissionTriggers
 {
@@ -28,6 +29,25 @@ public static class MissionTriggers
                 _ => false,
             };
             if (fires && Missions.Advance(db, masters, settings, playerId, mission, 1, now))
+            {
+                achieved.Add(mission);
+            }
+        }
+
+        return achieved;
+    }
+
+    public const string WeaponMix = "weaponmix";
+    public const string RankUp = "rankup";
+    public const string Evolution = "evolution";
+
+    /// <summary>Advances by one the missions of the growth command <paramref name="on"/>; answers those this achieves, as <c>misls</c>.</summary>
+    public static JsonArray Fire(PlayerDb db, IMasterSource masters, GameSettings settings, uint playerId, string on, DateTimeOffset now)
+    {
+        var achieved = new JsonArray();
+        foreach (var (mission, kind, _) in Shipped.Value)
+        {
+            if (kind == on && Missions.Advance(db, masters, settings, playerId, mission, 1, now))
             {
                 achieved.Add(mission);
             }

@@ -86,7 +86,7 @@ public static class NewPlayer
         }
     }
 
-    /// <summary>A character fresh from the master: its lowest rank, level 1, the base parameters and starting aptitudes.</summary>
+    /// <summary>A character fresh from the master: its lowest rank, one HP point (level 1) with its parameters, and its starting aptitudes.</summary>
     public static JsonObject NewCharacter(uint characterId, JsonObject master, long mainWeaponDataId)
     {
         var ranks = master["ranks"] as JsonArray;
@@ -115,6 +115,9 @@ public static class NewPlayer
             record[key] = 0;
         }
 
+        // Every character starts with one point on its HP gauge: its level is the sum of its points.
+        record["hpp"] = 1;
+        CharacterGrowth.Restage(record, master);
         record["mtwid"] = mainWeaponDataId;
         record["spwids"] = new JsonArray();
         for (var slot = 1; slot <= 5; slot++)

@@ -81,6 +81,7 @@ public static class PlayerSchema
         new(3, db => db.Execute(ReplayTable)),
         new(4, QuestAndFriendTables.Apply),
         new(5, db => db.Execute(OncePaidAndRedeemed)),
+        new(6, LevelsFromPoints.Apply),
     ];
 
     /// <summary>The version of a store after every step.</summary>

@@ -61,7 +61,7 @@ public static class SupportPlayers
             helper["follow"] = following ? 1 : 0;
             helper["follower"] = 0;
             helper["fd_pt"] = following ? FollowedFriendPoints : OtherFriendPoints;
-            list.Add(helper);
+            list.Add(PlayerInfos.WithPublicId(helper));
         }
 
         return list;
@@ -79,6 +79,6 @@ public static class SupportPlayers
         var info = (JsonObject)JsonNode.Parse(rows[0])!;
         info["follow"] = Follows.IsFollowing(db, playerId, supportId) ? 1 : 0;
         info["follower"] = 0;
-        return info;
+        return PlayerInfos.WithPublicId(info);
     }
 }

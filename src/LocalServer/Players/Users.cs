@@ -19,11 +19,11 @@ public static class Users
 
     /// <summary>
     /// Player ids are drawn at random from this range, so one player's id tells nothing of another's; it stays above
-    /// the support players' ids and within a signed 32-bit number.
+    /// the support players' ids and below a billion, so a public id is always the player id in nine digits.
     /// </summary>
     public const uint FirstPlayerId = 10_000_000;
 
-    public const uint LastPlayerId = int.MaxValue;
+    public const uint LastPlayerId = PlayerInfos.PlayerIdLimit - 1;
 
     public static uint Create(PlayerDb db, string userId, string nickName, int age, string created)
     {
@@ -107,6 +107,10 @@ public static class Users
         return (total, streak, first);
     }
 
+    /// <summary>Keeps the instant of the player's last login, from which others see how long ago it was.</summary>
+    public static void SetLastLogin(PlayerDb db, uint playerId, DateTimeOffset now) =>
+        db.Execute("UPDATE users SET last_login = $t WHERE player_id = $pid", ("$t", now.ToUniversalTime().ToString("O", CultureInfo.InvariantCulture)), ("$pid", playerId));
+
     /// <summary>Marks the tutorial quest's rewards as paid; false when they were paid before.</summary>
     public static bool PayTutorialQuest(PlayerDb db, uint playerId) =>
         db.Execute("UPDATE users SET tutorial_paid = 1 WHERE player_id = $pid AND tutorial_paid = 0", ("$pid", playerId)) == 1;
@@ -156,6 +160,18 @@ public static class Users
 
     public static (int Rank, int Exp) RankAndExp(PlayerDb db, uint playerId) =>
         db.Query("SELECT rank, exp FROM users WHERE player_id = $pid", r => (r.GetInt32(0), r.GetInt32(1)), ("$pid", playerId))[0];
+
+    /// <summary>Sets the player's nickname, comment and age group.</summary>
+    public static void SetProfile(PlayerDb db, uint playerId, string nickName, string comment, int age) =>
+        db.Execute("UPDATE users SET nickname = $n, comment = $c, age = $a WHERE player_id = $pid", ("$n", nickName), ("$c", comment), ("$a", age), ("$pid", playerId));
+
+    /// <summary>The follow capacity and the follow slots bought.</summary>
+    public static (int Count, int Bought) FollowSlots(PlayerDb db, uint playerId) =>
+        db.Query("SELECT follow_count, follow_paid FROM users WHERE player_id = $pid", r => (r.GetInt32(0), r.GetInt32(1)), ("$pid", playerId))[0];
+
+    /// <summary>Adds <paramref name="slots"/> to the follow capacity and to the slots bought.</summary>
+    public static void AddFollowSlots(PlayerDb db, uint playerId, int slots) =>
+        db.Execute("UPDATE users SET follow_count = follow_count + $n, follow_paid = follow_paid + $n WHERE player_id = $pid", ("$n", slots), ("$pid", playerId));
 
     /// <summary>How many players the player may follow.</summary>
     public static int FollowCount(PlayerDb db, uint playerId) =>

@@ -70,6 +70,19 @@ public sealed class LayoutCheckTests : UIFixture
     }
 
     [Fact]
+    public void AWindowMarkedAsCoveringTheScreenStillHasItsOwnCoveredButtonsReported()
+    {
+        var window = Box("Window", Root, Vector2.Zero, new Vector2(800, 600), typeof(Image));
+        window.Add<LayoutCheckExemption>(e => e.Reason = "the window covers the screen while it is open");
+        Button("Close", window, new Vector2(300, 200), new Vector2(120, 80));
+        Box("Toast", Root, new Vector2(300, 200), new Vector2(300, 200), typeof(Image));
+
+        var finding = Assert.Single(Check());
+
+        Assert.Equal(("Canvas/Window/Close", "centre taken by Canvas/Toast"), (finding.Path, finding.Detail));
+    }
+
+    [Fact]
     public void AnExemptionOfAnotherKindExcusesNothing()
     {
         var button = Button("Home", Root, Vector2.Zero, new Vector2(200, 100));

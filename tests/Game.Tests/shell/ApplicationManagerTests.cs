@@ -79,6 +79,42 @@ public sealed class ApplicationManagerTests : AssetSyncHost
     }
 
     [Fact]
+    public void EscapeClosesTheOpenMenuFirstAndAsksToQuitOnlyAfter()
+    {
+        var screen = new GameObject("Screen").AddComponent<BackKeyScreen>();
+        var templates = new GameObject("Templates");
+        var manager = new GameObject("SceneContentsManager").AddComponent<SceneContentsManager>();
+        manager.contents = [screen];
+        manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(templates.Transform).GameObject;
+        EngineObject.KeepAsTemplate(templates);
+        Runner.StartRoutine(manager.FirstView(ContentTypes.None, null, null));
+        Host.Step();
+        manager.ShowDialog(DialogTypes.Menu, new CommonMenuDialogArgument(ContentTypes.None));
+        Pointer.Wait(60);
+        Assert.NotNull(manager.CurrentDialog);
+
+        Pointer.TapKeys(Key.Escape).Wait(60);
+
+        Assert.Null(manager.CurrentDialog);
+        Assert.Equal(0, screen.BackKeys);
+        Assert.False(app.ShowApplicationQuitWindow);
+        Pointer.TapKeys(Key.Escape).Wait(30);
+        Assert.Equal(1, screen.BackKeys);
+    }
+
+    [Fact]
+    public void EscapeClosesANoticeThatAnOutsideTapWouldCloseAndAsksNothing()
+    {
+        Dialogs.ShowInformationDialog(SceneContentsManager.NotReadyTitle, SceneContentsManager.NotReadyMessage, SceneContentsManager.NotReadyButton, null, true);
+        Pointer.Wait(60);
+
+        Pointer.TapKeys(Key.Escape).Wait(60);
+
+        Assert.Empty(OpenDialogs());
+        Assert.False(app.ShowApplicationQuitWindow);
+    }
+
+    [Fact]
     public void EscapeInAFocusedTextFieldStaysWithTheField()
     {
         var field = UINode.Create("Field").TopLeft(0f, 0f, 600f, 100f);

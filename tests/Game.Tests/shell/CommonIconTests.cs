@@ -87,6 +87,16 @@ public sealed class CommonIconTests : CanvasHost
     }
 
     [Fact]
+    public void AnotherPlayersCharacterGivesThatPlayersIdAsBothIds()
+    {
+        var other = Root.Node("Other").Add<CharacterIconController>();
+
+        other.SetupIcon(new OthersCharacterInfo { cid = CharacterId }, 501u);
+
+        Assert.Equal((501L, 501u), (other.id, other.id_uint));
+    }
+
+    [Fact]
     public void EquipmentShowsItsMastersIconAndQualityFrameAndTheLevelCaption()
     {
         var box = Decode<EquipmentListResponse>(RecordHost.Answer(new()

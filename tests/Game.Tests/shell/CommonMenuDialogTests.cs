@@ -44,6 +44,25 @@ public sealed class CommonMenuDialogTests : DialogHost
         Assert.True(Audio.tapAudioSource!.IsPlaying);
     }
 
+    // The entries whose screen is home itself lead nowhere from home yet: the menu closes on the notice.
+    [Theory]
+    [InlineData(nameof(CommonMenuDialog.HomeButtonTapped))]
+    [InlineData(nameof(CommonMenuDialog.ProcurementButtonTapped))]
+    public void AtHomeTheEntriesForHomeMeetTheNotReadyNotice(string handler)
+    {
+        var home = new GameObject("Home").AddComponent<BackKeyScreen>();
+        home.contentType = ContentTypes.Home;
+        probe.contents = [home];
+        var first = Runner.StartRoutine(probe.FirstView(ContentTypes.Home, null, null));
+        StepUntil(() => first.IsDone);
+        Open(new CommonMenuDialogArgument(ContentTypes.Home));
+
+        Tap(handler);
+
+        Assert.Empty(probe.Forced);
+        Assert.Equal((SceneContentsManager.NotReadyTitle, SceneContentsManager.NotReadyMessage), (TopDialog.TitleText!.Text, TopDialog.MessageText!.Text));
+    }
+
     [Fact]
     public void MainStoryShowsTheMainQuestScreenWithItsDefaultArgument()
     {

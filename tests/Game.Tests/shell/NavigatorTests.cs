@@ -125,6 +125,8 @@ public sealed class NavigatorTests : FoundationHost
         Assert.Null(((StepScreen)Manager.CurrentContent).Activations[^1]);
         Assert.Equal(0, navigator.SceneHistoryCount);
         Assert.True(MusicSource("title").IsPlaying);
+        // Every loaded bundle is let go on the way.
+        Assert.Contains(Logged, m => m.Text == "LoaclAssetLoad Clean");
     }
 
     [Fact]

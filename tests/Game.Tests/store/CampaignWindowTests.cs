@@ -24,6 +24,8 @@ public sealed class CampaignWindowTests : IDisposable
     [InlineData("2 5 2 5 2 5 2 5", 0, "- - - - -")]
     [InlineData("0 0 0 0 1 0 0 0", 0, "- - H - C")]
     [InlineData("0 0 0 0 1 0 0 0", 1, "- - - - -")]
+    // The device clock set back before the process started: a campaign that is off stays off.
+    [InlineData("0 5 0 5 0 5 0 5", -500, "- - - - -")]
     public void ACampaignRunsFromStorageForItsMinutesOnlyWhenItsFlagIsOne(string values, int seconds, string running)
     {
         var v = values.Split(' ').Select(int.Parse).ToArray();

@@ -15,7 +15,7 @@ public sealed class RefreshRuleTests : IDisposable
     public void Dispose() => host.Dispose();
 
     // Steps: "store" stores a list (for event quests "all" stores the all-quest answer), "null" stores a missing
-    // answer, "wait N" lets N seconds pass, "reset" is the list's reset and "clear" the store's data clear. The list
+    // answer, "wait N" lets N seconds pass (a negative N sets the device clock back), "reset" is the list's reset and "clear" the store's data clear. The list
     // is due again once its deadline, 60 s after storage (600 s for support players), has passed.
     [Theory]
     [InlineData("friends", "", true)]
@@ -58,6 +58,10 @@ public sealed class RefreshRuleTests : IDisposable
     [InlineData("ranking", "store, wait 61", true)]
     [InlineData("ranking", "store, reset", true)]
     [InlineData("ranking", "store, clear", true)]
+    // A device clock set back before the process started: a list never fetched, or reset, is still due.
+    [InlineData("friends", "wait -500", true)]
+    [InlineData("event", "wait -500", true)]
+    [InlineData("ranking", "store, reset, wait -500", true)]
     public void AListIsDueBeforeItsFirstFetchOnceItsDeadlinePassesAndAfterAReset(string list, string steps, bool due)
     {
         var (store, reset, isDue) = Lists[list];

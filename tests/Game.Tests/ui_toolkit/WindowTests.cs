@@ -80,6 +80,54 @@ public sealed class WindowTests : DialogHost
     }
 
     [Fact]
+    public void TheLoadingRingStandsHiddenWhileAConfirmationWaitsForThePlayer()
+    {
+        Dialogs.StartLoading(1f, false);
+        Host.Step();
+        Assert.True(Dialogs.loadingWindow!.indicator!.ActiveSelf);
+
+        var confirm = Dialogs.CreateInformationDialog("ダウンロード確認", "よろしいですか？", false)!;
+        Host.Step();
+        Assert.False(Dialogs.loadingWindow.indicator.ActiveSelf);
+
+        // The window plays its leave before it is gone.
+        confirm.Dispose();
+        Host.StepFrames(60);
+        Assert.True(Dialogs.loadingWindow.indicator.ActiveSelf);
+    }
+
+    // Frames of a sixtieth of a second the work takes, and whether the loading window showed while it ran.
+    [Theory]
+    [InlineData(30, false)]
+    [InlineData(90, true)]
+    public void AWaitLongerThanASecondShowsTheLoadingWindowUntilItEnds(int frames, bool shown)
+    {
+        var done = false;
+        var seen = false;
+        var wait = Runner.StartRoutine(Dialogs.LoadingWhile(Until(() => done)));
+
+        for (var i = 0; i < frames; i++)
+        {
+            Host.Step();
+            seen |= Dialogs.loadingWindow!.GameObject.ActiveSelf;
+        }
+        done = true;
+        Host.StepFrames(3);
+
+        Assert.Equal(shown, seen);
+        Assert.True(wait.IsDone);
+        Assert.False(Dialogs.loadingWindow!.GameObject.ActiveSelf);
+    }
+
+    private static System.Collections.IEnumerator Until(Func<bool> done)
+    {
+        while (!done())
+        {
+            yield return null;
+        }
+    }
+
+    [Fact]
     public void StoppingAllWindowsHidesEveryOne()
     {
         Dialogs.StartLoading(1f, true);

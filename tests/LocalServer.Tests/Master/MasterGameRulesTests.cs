@@ -190,4 +190,45 @@ public class MasterGameRulesTests
         Assert.Equal(characters.Order(), MasterIds.IdsOf(Catalog, "CharacterMessage").Order());
         Assert.All(characters, cid => Assert.Contains(Catalog.Rows("Episode"), e => e!["cid"]!.GetValue<uint>() == cid));
     }
+
+    [Fact]
+    public void EveryRanksLevelCapIsReachableWithItsGauges()
+    {
+        Assert.All(Setting["crkls"]!.AsArray(), rank =>
+            Assert.True(rank!["maxlv"]!.GetValue<int>() <= 6 * rank["maxgauge"]!.GetValue<int>(), $"rank {rank["rk"]}: six gauges cannot reach its level cap"));
+    }
+
+    [Fact]
+    public void EveryAbilityLevelButTheTopOneNamesTheItemThatRaisesIt()
+    {
+        Assert.All(Catalog.Rows("Character"), character =>
+        {
+            var levels = character!["abtls"]!.AsArray().Select(r => r!.AsObject()).OrderBy(r => r["lv"]!.GetValue<int>()).ToList();
+            Assert.All(levels[..^1], row => Assert.True(row["iid"]!.GetValue<uint>() != 0 && row["cnt"]!.GetValue<int>() > 0, $"{character["cid"]} level {row["lv"]}"));
+        });
+    }
+
+    [Fact]
+    public void ThreeLimitBreaksReachEveryRaritysLevelCap()
+    {
+        var limitLevels = Setting["wpnlimit"]!.GetValue<int>() * Setting["wpnlimitlv"]!.GetValue<int>();
+
+        Assert.All(Setting["wrarels"]!.AsArray(), rarity =>
+        {
+            var (first, cap) = (rarity!["dlv"]!.GetValue<int>(), rarity["maxlv"]!.GetValue<int>());
+            Assert.InRange(first, 2, cap);
+            Assert.True(first + limitLevels >= cap, $"rarity {rarity["rare"]}: the cap {cap} is out of reach from {first}");
+        });
+    }
+
+    [Fact]
+    public void EveryRecipeHasItsRecipeItemAndOneMakesAnotherRecipesMaterial()
+    {
+        var items = Catalog.Rows("Item").Select(r => r!.AsObject()).ToList();
+        var recipes = Catalog.Rows("Recipe").Select(r => r!.AsObject()).ToList();
+        var materials = recipes.SelectMany(r => r["mtls"]!.AsArray()).Where(m => m!["cg"]!.GetValue<int>() == 8).Select(m => m!["id"]!.GetValue<uint>()).ToHashSet();
+
+        Assert.All(recipes, recipe => Assert.Contains(items, i => i["icg"]!.GetValue<int>() == 7 && i["rid"]!.GetValue<int>() == recipe["rid"]!.GetValue<int>()));
+        Assert.Contains(recipes, r => r["pdcg"]!.GetValue<int>() == 8 && materials.Contains(r["nqid"]!.GetValue<uint>()));
+    }
 }

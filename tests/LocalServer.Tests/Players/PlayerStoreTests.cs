@@ -88,6 +88,31 @@ public sealed class PlayerStoreTests : IDisposable
     }
 
     [Fact]
+    public void CharactersOfAStoreMadeBeforeTheLevelRuleGetLevelsThatAreTheSumOfTheirPoints()
+    {
+        var file = Path.Combine(folder, "levels.db");
+        const string NoPoints = """{"cid":10130001,"lv":1,"hp":1,"hpp":0,"strp":0,"vitp":0,"dexp":0,"agip":0,"mndp":0}""";
+        const string Grown = """{"cid":10130001,"lv":1,"hp":1,"hpp":3,"strp":2,"vitp":0,"dexp":0,"agip":0,"mndp":4}""";
+        const string Kept = """{"cid":10130001,"lv":2,"hp":1,"hpp":1,"strp":1,"vitp":0,"dexp":0,"agip":0,"mndp":0}""";
+        using (var earlier = PlayerStore.Open(file, PlayerSchema.Version - 1))
+        {
+            earlier.Run(db => db.Execute(
+                "INSERT INTO characters (tcid, player_id, cid, body) VALUES (1, 7, 10130001, $a), (2, 7, 10130001, $b), (3, 7, 10130001, $c)",
+                ("$a", NoPoints), ("$b", Grown), ("$c", Kept)));
+        }
+
+        using var migrated = PlayerStore.Open(file);
+        var bodies = migrated.Read(db => db.Query("SELECT body FROM characters ORDER BY tcid", r => System.Text.Json.Nodes.JsonNode.Parse(r.GetString(0))!));
+        var master = BuiltInMasters.Instance.Rows("Character").Single(c => c!["cid"]!.GetValue<uint>() == 10130001)!;
+
+        Assert.Equal([1, 9, 2], bodies.Select(b => b["lv"]!.GetValue<int>()));
+        Assert.Equal(1, bodies[0]["hpp"]!.GetValue<int>());
+        Assert.Equal(CharacterGrowth.GaugeValue(master["bhp"]!.GetValue<int>(), master["mhp"]!.GetValue<int>(), 1), bodies[0]["hp"]!.GetValue<int>());
+        Assert.Equal(CharacterGrowth.GaugeValue(master["bmnd"]!.GetValue<int>(), master["mmnd"]!.GetValue<int>(), 4), bodies[1]["mnd"]!.GetValue<int>());
+        Assert.Equal(1, bodies[2]["hp"]!.GetValue<int>());
+    }
+
+    [Fact]
     public void ASecondStoreOnTheSameFolderIsRefusedUntilTheFirstCloses()
     {
         var file = Path.Combine(folder, "players.db");

@@ -13,8 +13,9 @@ internal static class FirstPlayWindowLayout
     public static RectTransform Window(RectTransform root, Vector2 size, Sprite frame, string title, Color titleInk)
     {
         var sprites = PanelSprites.Current;
-        root.Blocker("BackPanel", Palette.BackPanel);
+        CoverExemption.Mark(root.Blocker("BackPanel", Palette.BackPanel).RectTransform, "the back panel takes every tap outside the window while it is open");
         var window = root.Node("Window").Centred(Vector2.Zero, size);
+        CoverExemption.Mark(window, "the window lies over the title while it is open");
         window.Node("Shadow").Stretch(-34f, -26f, -34f, -46f).Paint(sprites.Shadow, Palette.Shadow);
         window.Node("Frame").Stretch().Paint(frame, Color.White, raycastTarget: true);
         window.Node("Title").TopStrip(40f, 70f, 60f).Write(title, TextStyles.DialogTitle.In(titleInk));

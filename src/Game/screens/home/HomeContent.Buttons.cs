@@ -11,6 +11,7 @@ public partial class HomeContent
 {
     public const string ProcurementTitle = "調達";
     public const string QuestTitle = "クエスト";
+    public const string NoProcurementRuns = "調達はまだありません";
 
     public UIAnimationBehaviour? shopAnimation;
     public UIAnimationBehaviour? equipMentAnimation;
@@ -204,8 +205,7 @@ public partial class HomeContent
         }
         if (dialogArg is BoxOverDialogArgument { ShowContentType: ContentTypes.BreakEquipment or ContentTypes.SellEquipment } boxOver)
         {
-            var target = boxOver.ShowContentType;
-            SceneContentsManager.Instance?.ShowContents(contentArg, target, JumpContentArguments.Create(target, ContentTypes.Home, null));
+            ShowBoxOverChoice(boxOver.ShowContentType, contentArg);
             return;
         }
         base.CooperationContentActive(dialogArg);

@@ -78,6 +78,8 @@ public partial class HomeContent
 
         var gatherer = ui.Node("GathererButtonPanel").AnchorAt(Vector2.UnitX, Vector2.UnitX, new Vector2(-Margin, Margin), new Vector2(900f, 170f));
         gatherer.Paint(sprites.NavyFrame, Color.White);
+        gatherer.Node("NoRuns").Stretch(32f, 16f, 32f, 16f)
+            .Write(NoProcurementRuns, TextStyles.Heading.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         content.GathererButtonPanelAnimation = Fold(gatherer, false, content.FinishInAnimation, content.GathererButtonFinishOutAnimation);
 
         var questPanel = ui.Node("QuestButtonPanel").AnchorAt(Vector2.UnitX, Vector2.UnitX, new Vector2(-Margin, Margin), new Vector2(1100f, 170f));
@@ -107,7 +109,8 @@ public partial class HomeContent
         var homeEvent = ui.Node("HomeEvent").TopLeft(Margin, 560f, 400f, 200f);
         content.homeEventObject = homeEvent.GameObject;
         homeEvent.Node("Frame").Stretch(-8f, -8f, -8f, -8f).Paint(sprites.NavyFrame, Color.White);
-        content.homeEventImage = homeEvent.Node("Picture").Stretch().Paint(null, Color.White);
+        // The picture takes the tap that opens the event.
+        content.homeEventImage = homeEvent.Node("Picture").Stretch().Paint(null, Color.White, raycastTarget: true);
         homeEvent.Add<Button>(button => button.OnClick.AddListener(content.HomeEventImageButtonTapped));
         homeEvent.GameObject.SetActive(false);
 
@@ -117,6 +120,13 @@ public partial class HomeContent
             .MakeButton(sprites.NavyButton, content.HomeMenuButtonTapped).Caption("その他", Palette.Cream);
         ui.Node("InformationButton").AnchorAt(Vector2.One, Vector2.One, new Vector2(-Margin, -380f + 96f), new Vector2(240f, 80f))
             .MakeButton(sprites.NavyButton, content.InformationButtonTapped).Caption("お知らせ", Palette.Cream);
+        // The button panel comes last and its sub-panels last in it, so an open sub-panel lies over the banners, the
+        // side buttons and the campaign marks on the panel's buttons.
+        buttons.SetAsLastSibling();
+        foreach (var subPanel in new[] { content.studentAnimation, content.equipMentAnimation, content.shopAnimation })
+        {
+            subPanel.Transform.SetAsLastSibling();
+        }
         root.Node("PictureModeButton").AnchorAt(Vector2.One, Vector2.One, new Vector2(-Margin - 264f, -380f + 96f), new Vector2(160f, 80f))
             .MakeButton(sprites.NavyButton, content.PictureModeButtonTapped).Caption("写真", Palette.Cream);
         return content;
@@ -141,6 +151,7 @@ public partial class HomeContent
         var height = (items.Length * (SubPanelButtonSize.Y + 8f)) + 16f;
         var panel = buttons.Node(name).AnchorAt(Vector2.UnitX, Vector2.UnitX, new Vector2(x + 20f, Margin + PanelButtonSize.Y + 12f), new Vector2(SubPanelButtonSize.X + 16f, height));
         panel.Paint(PanelSprites.Current.NavyFrame, Color.White);
+        CoverExemption.Mark(panel, "an open sub-panel lies over the banners and side buttons until it folds again");
         for (var i = 0; i < items.Length; i++)
         {
             panel.Node(name + "Button" + i).AnchorAt(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f - (i * (SubPanelButtonSize.Y + 8f))), SubPanelButtonSize)

@@ -178,7 +178,7 @@ public partial class HomeContent : BaseContents
             contentArg ??= HomeContentArgument.GetDefault();
             contentArg.SetDefault();
         }
-        headerPanelController?.ReflectionHeaderInfo();
+        headerPanelController?.ReflectionPanel();
         campaignPanelController?.Show();
         normalModeView?.SetActive(true);
         homeEventObject?.SetActive(false);

@@ -23,17 +23,7 @@ public partial class StaminaRecoveryDialog
         dialog.dialogType = DialogTypes.StaminaRecovery;
         dialog.dialogName = "StaminaRecovery";
         dialog.activeOutSideClose = true;
-        dialog.backViewCanvasGroup = root.Add<CanvasGroup>();
-        root.Blocker("BackPanel", Palette.BackPanel).RectTransform.Add<Button>(button =>
-        {
-            button.Transition = Transition.None;
-            button.OnClick.AddListener(dialog.OutSideTapped);
-        });
-
-        var window = root.Node("Window").Centred(Vector2.Zero, WindowSize);
-        dialog.view = window.GameObject;
-        dialog.viewCanvasGroup = window.Add<CanvasGroup>();
-        dialog.viewRectTransform = window;
+        var window = DialogChrome.BackPanelAndWindow(root, dialog, WindowSize);
         window.Node("Shadow").Stretch(-34f, -26f, -34f, -46f).Paint(sprites.Shadow, Palette.Shadow);
         window.Node("Frame").Stretch().Paint(sprites.ParchmentFrame, Color.White, raycastTarget: true);
         window.Node("Title").TopStrip(36f, 70f, 60f).Write("AP回復", TextStyles.DialogTitle.In(Palette.NavyInk));

@@ -250,6 +250,11 @@ public partial class TutorialContent : BaseContents
         }
         var player = StartRoutine(UserInfoAndGameStart(TutorialAdvEndPostprocessing));
         yield return player;
+        // A failed UserInfo has already asked for the title.
+        if (player.Result is null)
+        {
+            yield break;
+        }
         if (player.Result is not true)
         {
             TutorialAdvEndPostprocessing();
@@ -314,6 +319,7 @@ public partial class TutorialContent : BaseContents
             yield break;
         }
         store.UpdateLoginResponse(login.Data);
+        ApplicationManager.Instance?.UpdateServerTime(login.Data!.ServerTime);
         var player = StartRoutine(UserInfoAndGameStart(GameStartPostprocessing));
         yield return player;
         if (player.Result is null)

@@ -30,6 +30,8 @@ public partial class UserEntryController
                 .Write("名前を入力してください", TextStyles.Entry.In(Palette.MutedInk.WithAlpha(0.7f)) with { Wrap = false });
             input.TextComponent = field.Node("Text").Stretch(28f, 8f, 28f, 8f).Write(string.Empty, TextStyles.Entry with { Wrap = false, Size = 36f });
             input.Text = string.Empty;
+            // The field takes no more characters than the server accepts.
+            input.CharacterLimit = controller.playerNameLength;
             input.OnEndEdit.AddListener(controller.NameEditEnded);
         });
 

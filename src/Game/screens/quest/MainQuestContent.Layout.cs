@@ -51,6 +51,9 @@ public partial class MainQuestContent
         var stage = QuestStagePanelController.Build(root, canvas);
         stage.OnQuestNodeTapped.AddListener(content.QuestSelected);
         stage.OnStagePanelHide.AddListener(content.StagePanelHide);
+        stage.OnWeaponIconSelected.AddListener(content.QuestRewardWeaponIconTapped);
+        stage.OnAccessoryIconSelected.AddListener(content.QuestRewardAccessoryIconTapped);
+        stage.OnItemIconSelected.AddListener(content.QuestRewardItemIconTapped);
         content.stageController = stage;
 
         var chapters = QuestChapterSelectController.Build(root, content.ChapterSelectClosed);

@@ -40,7 +40,25 @@ public partial class MainQuestContent : BaseContents
     public override IEnumerator ActiveTransitionProcess(BaseContentsArgument? arg)
     {
         yield return base.ActiveTransitionProcess(arg);
-        yield return ActiveProcess(arg as MainQuestContentArgument);
+        yield return BuildAndOpen(arg as MainQuestContentArgument);
+    }
+
+    /// <summary>
+    /// A return from support selection, departure or a detail screen comes by the skipped road; the chapter was let go
+    /// on leaving, so the map is built again and the stage last opened shows its panel at the saved list position.
+    /// </summary>
+    public override void ActiveSkipTransition(BaseContentsArgument? arg)
+    {
+        isUISetting = true;
+        stageController?.Hide();
+        chapterPanelController?.Hide();
+        base.ActiveSkipTransition(arg);
+        StartRoutine(BuildAndOpen(arg as MainQuestContentArgument));
+    }
+
+    private IEnumerator BuildAndOpen(MainQuestContentArgument? arg)
+    {
+        yield return ActiveProcess(arg);
         if (contentArg.StageId is { } stageId)
         {
             StageSelect(stageId);
@@ -173,6 +191,24 @@ public partial class MainQuestContent : BaseContents
                 contentArg.PartyScrollbarPosition, contentArg.AutoBattle, contentArg.DropUp, contentArg.AgMax, contentArg.IsSkip));
     }
 
+    /// <summary>A weapon reward of the quest list: its detail screen, which meets the "準備中" notice until it is built.</summary>
+    public void QuestRewardWeaponIconTapped(uint weaponId) => ShowRewardDetail(ContentTypes.WeaponDetail);
+
+    /// <summary>An accessory reward of the quest list: its detail screen, which meets the "準備中" notice until it is built.</summary>
+    public void QuestRewardAccessoryIconTapped(uint accessoryId) => ShowRewardDetail(ContentTypes.AccessoryDetail);
+
+    /// <summary>An item reward of the quest list: the item detail dialog, which meets the "準備中" notice until it is built.</summary>
+    public void QuestRewardItemIconTapped(uint itemId)
+    {
+        if (!IsActive)
+        {
+            return;
+        }
+        AudioManager.Instance?.PlayTap();
+        SaveScrollPosition();
+        SceneContentsManager.Instance?.ShowDialog(DialogTypes.ItemDetail, null);
+    }
+
     public void ChapterSelectButtonTapped()
     {
         if (!IsActive || isUISetting || chapterSelectController == null || chapterSelectController.IsShow)
@@ -249,6 +285,35 @@ public partial class MainQuestContent : BaseContents
         }
         AudioManager.Instance?.PlayTap();
         SceneContentsManager.Instance?.ShowDialog(DialogTypes.Purchase, new PurchaseDialogArgument(ContentTypes.MainQuest));
+    }
+
+    /// <summary>
+    /// A dialog over the map has closed: the header after a purchase; a bulk break or sale chosen in the box-over
+    /// dialog goes on to that screen, and the map stays inactive behind it.
+    /// </summary>
+    public override void CooperationContentActive(BaseDialogArgument? dialogArg)
+    {
+        if (dialogArg is PurchaseDialogArgument { Purchase: true })
+        {
+            headerPanelController?.ReflectionPanel();
+        }
+        if (dialogArg is BoxOverDialogArgument { ShowContentType: ContentTypes.BreakEquipment or ContentTypes.SellEquipment } boxOver)
+        {
+            ShowBoxOverChoice(boxOver.ShowContentType, contentArg);
+            return;
+        }
+        base.CooperationContentActive(dialogArg);
+    }
+
+    private void ShowRewardDetail(ContentTypes detail)
+    {
+        if (!IsActive)
+        {
+            return;
+        }
+        AudioManager.Instance?.PlayTap();
+        SaveScrollPosition();
+        SceneContentsManager.Instance?.ShowContents(contentArg, detail, null);
     }
 
     public override void ContentDeactive(BaseContentsArgument? arg)

@@ -26,6 +26,8 @@ public static class MainQuestScene
         var (view, canvas) = SceneCanvas.Create(manager);
         manager.contents = [MainQuestContent.Build(view, canvas), QuestPartySelectContent.Build(view, canvas), .. moreContents.Select(build => build(view, canvas))];
         manager.firstContentType = ContentTypes.MainQuest;
+        // Every screen starts hidden: the first view shows the one asked for, whichever it is.
+        manager.contents.ForEach(content => content.View.SetActive(false));
         AddDialogs(manager);
     }
 

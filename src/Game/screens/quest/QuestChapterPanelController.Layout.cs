@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.UIToolkit;
 
@@ -12,7 +13,7 @@ public partial class QuestChapterPanelController
 
     /// <summary>
     /// The chapter map over the whole of <paramref name="parent"/> (the stage positions are laid out for its
-    /// 1920-wide reference): the chapter's picture and title at the top left, the way lines under the five stage
+    /// 1920-wide reference): the chapter's picture and title in the band at the foot, the way lines under the five stage
     /// slots. Hidden until shown.
     /// </summary>
     public static QuestChapterPanelController Build(RectTransform parent)
@@ -24,10 +25,12 @@ public partial class QuestChapterPanelController
         var display = root.Node("ChapterDisplay").Stretch();
         map.chapterDisplay = display.GameObject;
 
-        var heading = display.Node("ChapterHeading").TopLeft(40f, 150f, 560f, 200f);
+        // The heading lies in the free band at the foot, between the return and chapter buttons: every top spot is a
+        // stage's in one of the two patterns.
+        var heading = display.Node("ChapterHeading").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(760f, 108f));
         heading.Paint(sprites.NavyFrame, Color.White);
-        map.chapterImage = heading.Node("ChapterImage").TopLeft(10f, 10f, 320f, 180f).Paint(null, Color.White);
-        map.chapterNameText = heading.Node("ChapterName").TopLeft(344f, 10f, 206f, 180f).Write(string.Empty, TextStyles.Heading with { LineSpacing = 1.1f });
+        map.chapterImage = heading.Node("ChapterImage").TopLeft(10f, 9f, 160f, 90f).Paint(null, Color.White);
+        map.chapterNameText = heading.Node("ChapterName").TopLeft(190f, 4f, 556f, 100f).Write(string.Empty, TextStyles.Body with { LineSpacing = 1.1f, Alignment = TextAnchor.MiddleLeft });
         (map.chapter1Sprite, map.chapter2Sprite, map.chapter3Sprite, map.chapter4Sprite, map.chapter5Sprite) =
             (marks.ChapterPictures[0], marks.ChapterPictures[1], marks.ChapterPictures[2], marks.ChapterPictures[3], marks.ChapterPictures[4]);
 
@@ -39,7 +42,8 @@ public partial class QuestChapterPanelController
         for (var k = 0; k < wayLines.Length; k++)
         {
             wayLines[k] = lines.Node("WayLine" + (k + 1).ToString(CultureInfo.InvariantCulture)).AnchorAt(LeftMiddle, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(470f, 18f));
-            wayLines[k].Paint(sprites.Pill, Palette.OldGold.WithAlpha(0.85f));
+            wayLines[k].Node(QuestStageWayLineController.StrokeName).AnchorAt(new Vector2(0f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(470f, 18f))
+                .Paint(sprites.Pill, Palette.OldGold.WithAlpha(0.85f));
             wayLines[k].GameObject.SetActive(false);
         }
         (way.wayLine1, way.wayLine2, way.wayLine3, way.wayLine4) = (wayLines[0], wayLines[1], wayLines[2], wayLines[3]);

@@ -210,11 +210,14 @@ public partial class QuestChapterPanelController : Behaviour
         var icons = Icons;
         for (var i = 0; i < Slots.Length; i++)
         {
-            var (x, y0, y1) = Slots[i];
-            stagePatterns[i] = new System.Numerics.Vector2(x, pattern == 0 ? y0 : y1);
+            stagePatterns[i] = SlotPosition(pattern, i);
             icons[i]?.SetPosition(stagePatterns[i].X, stagePatterns[i].Y);
         }
     }
+
+    /// <summary>The anchored position of slot <paramref name="index"/> (0 to 4) in <paramref name="pattern"/>.</summary>
+    public static System.Numerics.Vector2 SlotPosition(int pattern, int index) =>
+        new(Slots[index].X, pattern == 0 ? Slots[index].Pattern0 : Slots[index].Pattern1);
 
     private static QuestProgressTypes Progress(QuestStageIconController? icon) => icon?.QuestProgressType ?? QuestProgressTypes.Undefined;
 

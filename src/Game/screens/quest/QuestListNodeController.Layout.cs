@@ -50,7 +50,9 @@ public partial class QuestListNodeController
         row.totalPowerText = root.Node("TotalPower").TopLeft(486f, 84f, 160f, 36f).Write(string.Empty, ink with { Style = FontStyles.Bold });
         row.limitDateText = root.Node("LimitDate").TopLeft(176f, 122f, 480f, 32f).Write(string.Empty, TextStyles.Small.In(Palette.CodeInkOnParchment));
 
-        row.logoImage = root.Node("Logo").TopLeft(740f, 14f, 96f, 40f).Paint(null, Color.White);
+        var logo = root.Node("Logo").TopLeft(712f, 14f, 144f, 40f);
+        row.logoImage = logo.Paint(null, Color.White);
+        row.logoText = logo.Node("Word").Stretch(8f, 0f, 8f, 0f).Write(string.Empty, TextStyles.Fine.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Style = FontStyles.Bold, Wrap = false });
         row.newLogoImage = marks.NewLogo;
         row.clearLogoImage = marks.ClearLogo;
         row.completeLogoImage = marks.CompleteLogo;

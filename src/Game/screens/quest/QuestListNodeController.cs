@@ -26,6 +26,7 @@ public partial class QuestListNodeController : NodeController
     public Label? limitDateText;
     public GameObject? conditionButtonObject;
     public Image? logoImage;
+    public Label? logoText;
     public Sprite? newLogoImage;
     public Sprite? clearLogoImage;
     public Sprite? completeLogoImage;
@@ -49,7 +50,7 @@ public partial class QuestListNodeController : NodeController
             staminaText.Color = normalColor;
         }
         conditionButtonObject?.SetActive(false);
-        SetLogo(null);
+        ProgressLogo.Set(logoImage, logoText, null, QuestProgressTypes.Undefined);
         if (bossImage != null)
         {
             bossImage.Enabled = false;
@@ -85,13 +86,13 @@ public partial class QuestListNodeController : NodeController
             }
             SetFirstClearReward(quest);
         }
-        SetLogo(data.ProgressStatus switch
+        ProgressLogo.Set(logoImage, logoText, data.ProgressStatus switch
         {
             QuestProgressTypes.New => newLogoImage,
             QuestProgressTypes.Clear => clearLogoImage,
             QuestProgressTypes.Complete => completeLogoImage,
             _ => null,
-        });
+        }, data.ProgressStatus);
     }
 
     public void QuestNodeButtonTapped() => OnQuestNodeTapped?.Invoke(questId);
@@ -133,16 +134,6 @@ public partial class QuestListNodeController : NodeController
                 iconController.SetupIcon(item, number);
                 break;
         }
-    }
-
-    private void SetLogo(Sprite? sprite)
-    {
-        if (logoImage == null)
-        {
-            return;
-        }
-        logoImage.Sprite = sprite;
-        logoImage.Enabled = sprite is not null;
     }
 
     private static void SetText(Label? label, string text)

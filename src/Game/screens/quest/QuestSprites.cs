@@ -12,11 +12,14 @@ namespace Nocthelm.Screens.Quest;
 /// </summary>
 public sealed class QuestSprites
 {
+    // The clear and complete logos carry their word, so they are wider than the marks.
+    private const int LogoWidth = 144;
+
     private QuestSprites()
     {
         NewLogo = Badge("logo_new", Palette.Coral, Palette.Cream);
-        ClearLogo = Badge("logo_clear", Palette.SkyBlue, Palette.Cream);
-        CompleteLogo = Badge("logo_complete", Palette.Gold, Palette.Cream);
+        ClearLogo = Badge("logo_clear", Palette.SkyBlue, Palette.Cream, LogoWidth);
+        CompleteLogo = Badge("logo_complete", Palette.Gold, Palette.Cream, LogoWidth);
         BossMark = Badge("mark_boss", Palette.Crimson, Palette.Silhouette);
         MissionComplete = Mark("mission_complete", Palette.Gold);
         MissionNo = Mark("mission_no", Palette.Outline);
@@ -53,15 +56,16 @@ public sealed class QuestSprites
     public static QuestSprites Current => EngineHost.Current.GetService(() => new QuestSprites());
 
     /// <summary>A rounded plate in <paramref name="fill"/> with a rim of <paramref name="rim"/>.</summary>
-    private static Sprite Badge(string name, Color fill, Color rim)
+    private static Sprite Badge(string name, Color fill, Color rim, int width = 96)
     {
-        var p = new BackdropPainter(96, 40);
+        var p = new BackdropPainter(width, 40);
+        var right = width - 20f;
         p.Disc(new Vector2(20f, 20f), 20f, rim);
-        p.Disc(new Vector2(76f, 20f), 20f, rim);
-        p.Box(20f, 0f, 56f, 40f, rim);
+        p.Disc(new Vector2(right, 20f), 20f, rim);
+        p.Box(20f, 0f, right - 20f, 40f, rim);
         p.Disc(new Vector2(20f, 20f), 17f, fill);
-        p.Disc(new Vector2(76f, 20f), 17f, fill);
-        p.Box(20f, 3f, 56f, 34f, fill);
+        p.Disc(new Vector2(right, 20f), 17f, fill);
+        p.Box(20f, 3f, right - 20f, 34f, fill);
         return p.ToSprite(name);
     }
 

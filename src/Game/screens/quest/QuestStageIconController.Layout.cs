@@ -31,7 +31,9 @@ public partial class QuestStageIconController
         var button = root.Node("StageIconButton").Centred(Vector2.Zero, new Vector2(180f, 180f));
         slot.stageIconButton = button.MakeButton(marks.EmptyStageIcon, slot.QuestStageButtonTapped);
         slot.stageIconImage = slot.stageIconButton.TargetGraphic as Image;
-        slot.logoImage = button.Node("Logo").Centred(new Vector2(0f, -70f), new Vector2(120f, 50f)).Paint(null, Color.White);
+        var logo = button.Node("Logo").Centred(new Vector2(0f, -70f), new Vector2(144f, 40f));
+        slot.logoImage = logo.Paint(null, Color.White);
+        slot.logoText = logo.Node("Word").Stretch(8f, 0f, 8f, 0f).Write(string.Empty, TextStyles.Fine.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Style = FontStyles.Bold, Wrap = false });
         var boss = button.Node("BossIcon").Centred(new Vector2(70f, 70f), new Vector2(96f, 40f));
         boss.Paint(marks.BossMark, Color.White);
         boss.Node("Label").Stretch().Write("BOSS", TextStyles.Fine.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Style = FontStyles.Bold, Wrap = false });

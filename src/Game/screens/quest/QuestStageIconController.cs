@@ -18,6 +18,7 @@ public partial class QuestStageIconController : Behaviour
     public GameObject? stageNamePanel;
     public Label? stageNameText;
     public Image? logoImage;
+    public Label? logoText;
     public Sprite? emptyStageIconImage;
     public Sprite? clearLogoImage;
     public Sprite? completeLogoImage;
@@ -62,7 +63,7 @@ public partial class QuestStageIconController : Behaviour
             QuestProgressTypes.Complete => (completeLogoImage, true, false),
             _ => ((Sprite?)null, false, false),
         };
-        SetLogo(logo);
+        ProgressLogo.Set(logoImage, logoText, logo, progress);
         stageNamePanel?.SetActive(open);
         if (stageIconButton != null)
         {
@@ -98,7 +99,7 @@ public partial class QuestStageIconController : Behaviour
     {
         stageId = 0;
         questProgressType = QuestProgressTypes.Undefined;
-        SetLogo(null);
+        ProgressLogo.Set(logoImage, logoText, null, QuestProgressTypes.Undefined);
         if (stageIconImage != null)
         {
             stageIconImage.Sprite = emptyStageIconImage;
@@ -147,14 +148,4 @@ public partial class QuestStageIconController : Behaviour
     public void SetPosition(float x, float y) => RectTransform.AnchoredPosition = new Vector2(x, y);
 
     public void QuestStageButtonTapped() => OnQuestStageButtonTapped?.Invoke(stageId);
-
-    private void SetLogo(Sprite? sprite)
-    {
-        if (logoImage == null)
-        {
-            return;
-        }
-        logoImage.Sprite = sprite;
-        logoImage.Enabled = sprite is not null;
-    }
 }

@@ -22,9 +22,9 @@ public partial class QuestStagePanelController
         panel.View = view.GameObject;
         panel.viewCanvasGroup = view.Add<CanvasGroup>();
         panel.viewRectTransform = view;
-        view.Blocker("Backdrop", Palette.BackPanel);
+        CoverExemption.Mark(view.Blocker("Backdrop", Palette.BackPanel).RectTransform, "the open stage panel takes the map's taps until it closes");
 
-        var column = view.Node("StageColumn").TopLeft(40f, 150f, 660f, 880f);
+        var column = view.Node("StageColumn").TopLeft(40f, 150f, 660f, 770f);
         column.Paint(sprites.NavyFrame, Color.White);
         var plate = column.Node("MenuTitle").TopLeft(30f, 24f, 600f, 64f);
         plate.Paint(sprites.Pill, Palette.Panel);
@@ -36,13 +36,13 @@ public partial class QuestStagePanelController
         panel.thumbnailRectTransfrom = thumbnail;
         panel.stageImage = thumbnail.Node("StageImage").Stretch(6f, 6f, 6f, 6f).Paint(null, Color.White);
         panel.stageTitleText = column.Node("StageTitle").TopLeft(30f, 470f, 600f, 56f).Write(string.Empty, TextStyles.Heading.In(Palette.Gold) with { Wrap = false });
-        panel.stageRemarksText = column.Node("StageRemarks").TopLeft(30f, 536f, 600f, 220f).Write(string.Empty, TextStyles.Body with { Alignment = TextAnchor.UpperLeft, LineSpacing = 1.2f });
+        panel.stageRemarksText = column.Node("StageRemarks").TopLeft(30f, 536f, 600f, 140f).Write(string.Empty, TextStyles.Body with { Alignment = TextAnchor.UpperLeft, LineSpacing = 1.2f });
         panel.logoMainStoryExpUp = Logo(column, "logoMainStoryExpUp", "EXP UP", 30f);
         panel.logoMainStoryAp = Logo(column, "logoMainStoryAp", "AP 1/2", 180f);
 
-        var listFrame = view.Node("QuestListFrame").TopLeft(730f, 150f, 1000f, 880f);
+        var listFrame = view.Node("QuestListFrame").TopLeft(730f, 150f, 1000f, 770f);
         listFrame.Paint(sprites.NavyFrame, Color.White);
-        var listView = listFrame.Node("QuestList").TopLeft(20f, 24f, QuestListNodeController.RowSize.X, 832f);
+        var listView = listFrame.Node("QuestList").TopLeft(20f, 24f, QuestListNodeController.RowSize.X, 722f);
         panel.listController = QuestListController.Build(listView, canvas);
         panel.listController.GameObject.SetActive(false);
 
@@ -55,7 +55,7 @@ public partial class QuestStagePanelController
 
     private static GameObject Logo(RectTransform column, string name, string text, float x)
     {
-        var logo = column.Node(name).TopLeft(x, 790f, 140f, 52f);
+        var logo = column.Node(name).TopLeft(x, 690f, 140f, 52f);
         logo.Paint(PanelSprites.Current.Pill, Palette.Coral);
         logo.Node("Label").Stretch().Write(text, TextStyles.Body.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         logo.GameObject.SetActive(false);

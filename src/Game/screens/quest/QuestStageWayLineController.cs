@@ -14,6 +14,9 @@ public class QuestStageWayLineController : Behaviour
         [Line(450f, -210f, 55f), Line(800f, 150f, -55f), Line(1091f, -210f, 55f), Line(1433f, 150f, -55f)],
     ];
 
+    /// <summary>The name of the drawn child of each line.</summary>
+    public const string StrokeName = "Stroke";
+
     public RectTransform? wayLine1;
     public RectTransform? wayLine2;
     public RectTransform? wayLine3;
@@ -45,6 +48,7 @@ public class QuestStageWayLineController : Behaviour
             {
                 line.AnchoredPosition = wayPatterns[k].Position;
                 line.Rotation = wayPatterns[k].Rotation;
+                Reach(line, wayPatterns[k], QuestChapterPanelController.SlotPosition(pattern == 0 ? 0 : 1, k), QuestChapterPanelController.SlotPosition(pattern == 0 ? 0 : 1, k + 1));
             }
         }
     }
@@ -55,6 +59,25 @@ public class QuestStageWayLineController : Behaviour
         {
             line?.GameObject.SetActive(false);
         }
+    }
+
+    /// <summary>
+    /// The line stands where its pattern puts it, but that point passes beside the icons, so its stroke is laid in the
+    /// line's own frame from the centre of one slot it joins to the centre of the other.
+    /// </summary>
+    private static void Reach(RectTransform line, WayPattern way, Vector2 from, Vector2 to)
+    {
+        if (line.Find(StrokeName) is not RectTransform stroke)
+        {
+            return;
+        }
+        var toLocal = Quaternion.Inverse(way.Rotation);
+        var start = Vector2.Transform(from - way.Position, toLocal);
+        var end = Vector2.Transform(to - way.Position, toLocal);
+        var along = end - start;
+        stroke.AnchoredPosition = (start + end) / 2f;
+        stroke.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(along.Y, along.X));
+        stroke.SizeDelta = new Vector2(along.Length(), stroke.SizeDelta.Y);
     }
 
     private static WayPattern Line(float x, float y, float degrees) => new(new Vector2(x, y), EulerMath.FromEuler(new Vector3(0f, 0f, degrees)));

@@ -175,6 +175,26 @@ public sealed class TutorialContentTests : IDisposable
     }
 
     [Fact]
+    public void AFailedUserInfoBeforeTheTutorialBattleAsksForTheTitleOnce()
+    {
+        api.Server.Answer(AppInfoAnswer.Of(PlayerSettingsValue.BUNDLE_VERSION));
+        api.Server.Answer(Answer.Json("""{"result":12,"server_time":"2026/12/26 09:30:00"}"""));
+
+        Show(GameSettings.TUTORIAL_PROLOGUE);
+        api.StepUntil(() =>
+        {
+            Window?.OkButtonTapped();
+            return title.Returns > 0 && api.Server.Requests.Count == 2;
+        });
+        var frames = 0;
+        api.StepUntil(() => ++frames >= 60);
+
+        Assert.Contains("UserInfo", api.Server.Requests[1].Target, StringComparison.Ordinal);
+        Assert.Equal(1, title.Returns);
+        Assert.Empty(manager.Shown);
+    }
+
+    [Fact]
     public void ARefusedSupportOfferEndsAtTheTitle()
     {
         PickAndConfirm(screen.FirstCharacterButtonTapped, 12);

@@ -14,26 +14,35 @@ public sealed class UserEntryControllerTests : DialogHost
         Host.Step();
     }
 
-    /// <summary>Typed text, how many units of it survive after trimming, the refusal, and whether entry is allowed.</summary>
+    /// <summary>
+    /// Typed text, how many units of it survive after trimming, the refusal, and whether entry is allowed. The field
+    /// holds at most the server's eight units, so what lies beyond them never shows (a pair cut in half goes whole).
+    /// </summary>
     public static TheoryData<string, int, string, bool> Names => new()
     {
         { "  月城  ", 2, "", true },
         { "abcdefghij", 8, "", true },
-        { "   abcdefghij", 8, "", true },
+        { "   abcdefghij", 5, "", true },
         { " \t ", 0, UserEntryController.NameEmptyText, false },
         { "夜😀", 3, UserEntryController.NameSurrogateText, false },
-        { "abcdefg😀", 8, UserEntryController.NameSurrogateText, false },
+        { "abcdefg😀", 7, "", true },
+        { "月\u200B城", 3, UserEntryController.NameInvisibleText, false },
+        { "月\u2028城", 3, UserEntryController.NameInvisibleText, false },
+        { "\uFEFF月城", 3, UserEntryController.NameInvisibleText, false },
+        { "月\uFFFF", 2, UserEntryController.NameInvisibleText, false },
+        { "\u3164\u3164", 2, UserEntryController.NameInvisibleText, false },
+        { "\u115F\u1160", 2, UserEntryController.NameInvisibleText, false },
     };
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void EndingTheEditTrimsCutsAtEightUnitsAndChecksTheName(string typed, int keptUnits, string refusal, bool entryAllowed)
+    public void EndingTheEditTrimsAndChecksTheNameTheFieldHoldsAtMostEightUnits(string typed, int keptUnits, string refusal, bool entryAllowed)
     {
         window.nameInputField!.Text = typed;
 
         window.NameInputFieldEndEdit();
 
-        Assert.Equal(typed.Trim()[..keptUnits], window.nameInputField.Text);
+        Assert.Equal(typed[..Math.Min(typed.Length, 8)].Trim()[..keptUnits], window.nameInputField.Text);
         Assert.Equal(refusal, window.exceptionLabel!.Text);
         Assert.Equal(entryAllowed, window.entryButton!.Interactable);
     }

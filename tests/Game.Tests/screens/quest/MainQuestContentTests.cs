@@ -89,6 +89,22 @@ public sealed class MainQuestContentTests : QuestScreenHost
         Assert.Equal((101u, 1f), (screen.ContentArg.StageId!.Value, screen.ContentArg.ScrollBarPosition));
     }
 
+    // A reward icon of the quest list, tapped or long-pressed: the weapon and accessory detail screens, the item detail dialog.
+    [Theory]
+    [InlineData(RewardTypes.Weapon, "screen WeaponDetail")]
+    [InlineData(RewardTypes.Accessory, "screen AccessoryDetail")]
+    [InlineData(RewardTypes.Item, "dialog ItemDetail")]
+    public void ARewardIconOfTheQuestListAsksForItsDetail(RewardTypes reward, string asked)
+    {
+        Open(At(101));
+
+        screen.stageController!.IconLongPressed((int)reward, 5);
+
+        var shown = manager.Shown.Select(s => $"screen {s.Content}").Concat(manager.Dialogs.Select(d => $"dialog {d.Dialog}"));
+        Assert.Equal([asked], shown);
+        Assert.All(manager.Shown, s => Assert.Same(screen.ContentArg, s.Sender));
+    }
+
     [Theory]
     [InlineData(2, false)]
     [InlineData(3, true)]

@@ -1,0 +1,217 @@
+using System.Collections;
+using System.Globalization;
+using Nocthelm.Engine;
+using Nocthelm.Foundation;
+using Nocthelm.LocalServer;
+using Nocthelm.LocalServer.Players;
+using Nocthelm.Messages;
+using Nocthelm.Records;
+using Nocthelm.Screens.Home;
+using Nocthelm.Server;
+using Nocthelm.Shell;
+using Nocthelm.Store;
+using Nocthelm.UIToolkit;
+
+namespace Nocthelm.App.Scenes;
+
+/// <summary>
+/// The developer start <c>open:&lt;content type&gt;[:&lt;sub id&gt;][+&lt;dialog type&gt;]</c> and its named aliases: the local
+/// server enters the showcase player in this process, the device takes that player's account, and the game's own
+/// start-up road runs from the boot scene (the title's tap and the download confirmation given for the player) to
+/// home. Then the screen manager is asked for the screen with the argument the jump table builds from the sub id,
+/// and the dialog, when named, opens on top. A departure screen is offered the first support player on the list.
+/// </summary>
+public sealed class OpenStart : Behaviour
+{
+    public const string Prefix = "open:";
+
+    /// <summary>The named starts, each an alias of one target.</summary>
+    public static readonly (string Name, string Target)[] Aliases =
+    [
+        ("quest", "open:200:101"),
+        ("support", "open:215:9010101"),
+        ("departure", "open:216:9010101"),
+    ];
+
+    // Frames the opened screen is given to draw its icons before it counts as shown.
+    private const int SettleFrames = 30;
+
+    private Target target;
+
+    /// <summary>True once the asked screen (and dialog) is shown and has drawn, or its "準備中" notice is (a screenshot run ends then).</summary>
+    public static bool Shown { get; private set; }
+
+    /// <summary>What a start opens: a screen, the sub id its argument is built from, and a dialog over it.</summary>
+    public readonly record struct Target(ContentTypes Content, uint? SubId, DialogTypes? Dialog);
+
+    /// <summary>Registers the aliases and, when <paramref name="scene"/> is an <c>open:</c> target, that start under its own name.</summary>
+    public static void Register(string? scene)
+    {
+        foreach (var (name, alias) in Aliases)
+        {
+            var aliasTarget = Parse(alias)!.Value;
+            SceneManager.Register(name, _ => Build(aliasTarget));
+        }
+        if (scene is not null && Parse(scene) is { } asked)
+        {
+            SceneManager.Register(scene, _ => Build(asked));
+        }
+    }
+
+    /// <summary>True for an alias or an <c>open:</c> target.</summary>
+    public static bool IsStart(string scene) =>
+        Array.Exists(Aliases, a => a.Name.Equals(scene, StringComparison.OrdinalIgnoreCase)) || Parse(scene) is not null;
+
+    /// <summary>
+    /// Reads <c>open:&lt;content&gt;[:&lt;sub id&gt;][+&lt;dialog&gt;]</c>, the screen and dialog as numbers or names; null when
+    /// the text is no such target or names a screen or dialog that does not exist.
+    /// </summary>
+    public static Target? Parse(string scene)
+    {
+        if (!scene.StartsWith(Prefix, StringComparison.OrdinalIgnoreCase))
+        {
+            return null;
+        }
+        var rest = scene[Prefix.Length..];
+        DialogTypes? dialog = null;
+        var plus = rest.IndexOf('+', StringComparison.Ordinal);
+        if (plus >= 0)
+        {
+            if (!TryName<DialogTypes>(rest[(plus + 1)..], out var named))
+            {
+                return null;
+            }
+            dialog = named;
+            rest = rest[..plus];
+        }
+        var parts = rest.Split(':');
+        if (parts.Length > 2 || !TryName<ContentTypes>(parts[0], out var content) || content == ContentTypes.None)
+        {
+            return null;
+        }
+        uint? sub = null;
+        if (parts.Length == 2)
+        {
+            if (!uint.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var id))
+            {
+                return null;
+            }
+            sub = id;
+        }
+        return new Target(content, sub, dialog);
+    }
+
+    /// <summary>The argument a dialog opened from <paramref name="sender"/> gets; none for a dialog that needs none.</summary>
+    public static BaseDialogArgument? DialogArgument(DialogTypes dialog, ContentTypes sender) => dialog switch
+    {
+        DialogTypes.Menu => new CommonMenuDialogArgument(sender),
+        DialogTypes.StaminaRecovery => new StaminaRecoveryDialogArgument(sender),
+        DialogTypes.Purchase => new PurchaseDialogArgument(sender),
+        DialogTypes.BoxExtend => new BoxExtendDialogArgument(sender),
+        DialogTypes.FollowExtend => new FollowExtendDialogArgument(sender),
+        DialogTypes.BoxOver => new BoxOverDialogArgument(sender),
+        _ => null,
+    };
+
+    /// <summary>
+    /// The jump rows of the quest screens a developer reaches by sub id (no jump in the game names them): the
+    /// main-story map opened on a stage, support selection and departure for a quest, each returning to its sender.
+    /// </summary>
+    public static void RegisterQuestJumps()
+    {
+        JumpContentArguments.Register(ContentTypes.MainQuest, (sender, stage) => new MainQuestContentArgument(sender, sender, stage, null, 1f));
+        JumpContentArguments.Register(ContentTypes.SupportPlayerSelect, (sender, quest) =>
+            new SupportPlayerSelectContentArgument(ContentTypes.SupportPlayerSelect, sender, sender, quest ?? 0, null));
+        JumpContentArguments.Register(ContentTypes.QuestPartySelect, (sender, quest) =>
+        {
+            var support = DataManager.Instance?.GetHelperList().FirstOrDefault();
+            return new QuestPartySelectContentArgument(ContentTypes.QuestPartySelect, sender, sender, quest ?? 0, null,
+                support?.UserInfo?.PlayerId ?? 0, support?.TotalLuck ?? 0, 1f, false, false, false, true);
+        });
+    }
+
+    /// <summary>The first start's download confirmation, answered yes.</summary>
+    internal static void ConfirmDownload()
+    {
+        if (TopDialog() is { } top && top.TitleText?.Text == Autoplay.DownloadConfirmTitle)
+        {
+            top.OkButtonTapped();
+        }
+    }
+
+    protected override void Start() => StartRoutine(Road());
+
+    private static void Build(Target target)
+    {
+        Shown = false;
+        RegisterQuestJumps();
+        var road = new GameObject(nameof(OpenStart)).AddComponent<OpenStart>();
+        road.target = target;
+        DontDestroyOnLoad(road.GameObject);
+    }
+
+    private IEnumerator Road()
+    {
+        // The tutorial's pick is skipped for a seeded player, so the device takes its first starter as home character.
+        yield return SeededStart.TapTitleAs(server => server.SeedPlayer(), NewPlayer.StarterCharacterIds[0], "the open start");
+        if (ClientSettings.Current.ServerReady is not Task<LocalServerHost> { IsCompletedSuccessfully: true })
+        {
+            yield break;
+        }
+
+        HomeContent? home;
+        while ((home = SceneContentsManager.Instance?.CurrentContent as HomeContent) is not { IsActive: true } || AppContentsManager.Instance is not { SceneLoaded: true })
+        {
+            ConfirmDownload();
+            yield return null;
+        }
+        // The first arrival opens the notices page over home; it is closed as a player would close it.
+        if (ModalDialog.Instance is { } dialogs && dialogs.IsWebView())
+        {
+            dialogs.CloseWebView();
+        }
+        var store = DataManager.Instance!;
+        if (target.Content == ContentTypes.QuestPartySelect)
+        {
+            var helpers = APIManager.Instance!.RetryRequestHelperList(store.PlayerId, APIManager.TIMEOUT);
+            yield return helpers;
+            store.UpdateHelperListResponse(((QFResponse<HelperListResponse>)helpers.Current!).Data);
+        }
+        if (target.Content != ContentTypes.Home)
+        {
+            SceneContentsManager.Instance!.ShowContents(home.ContentArg, target.Content, JumpContentArguments.Create(target.Content, ContentTypes.Home, target.SubId));
+        }
+        while (!ScreenShown() && !NoticeShown())
+        {
+            yield return null;
+        }
+        if (target.Dialog is { } dialog && !NoticeShown())
+        {
+            SceneContentsManager.Instance!.ShowDialog(dialog, DialogArgument(dialog, target.Content));
+            while (SceneContentsManager.Instance?.CurrentDialog is not { IsActive: true } open || open.DialogType != dialog)
+            {
+                if (NoticeShown())
+                {
+                    break;
+                }
+                yield return null;
+            }
+        }
+        for (var i = 0; i < SettleFrames; i++)
+        {
+            yield return null;
+        }
+        Shown = true;
+    }
+
+    private bool ScreenShown() =>
+        SceneContentsManager.Instance?.CurrentContent is { IsActive: true } shown && shown.ContentType == target.Content
+        && AppContentsManager.Instance is { SceneLoaded: true };
+
+    private static bool NoticeShown() => TopDialog()?.TitleText?.Text == SceneContentsManager.NotReadyTitle;
+
+    private static ModalDialogView? TopDialog() => ModalDialog.Instance?.TopDialogView;
+
+    private static bool TryName<T>(string text, out T value) where T : struct, Enum =>
+        Enum.TryParse(text, ignoreCase: true, out value) && Enum.IsDefined(value);
+}
