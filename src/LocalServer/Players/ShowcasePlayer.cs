@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Nocthelm.LocalServer.Commands;
 using Nocthelm.LocalServer.Master;
 
 namespace Nocthelm.LocalServer.Players;
@@ -10,7 +11,11 @@ namespace Nocthelm.LocalServer.Players;
 /// quest up to the second chapter's second stage cleared, that stage's first quest still to play;</item>
 /// <item>rank 12 with some experience towards 13, gold and free diamonds for the header;</item>
 /// <item>stamina well below its maximum, so the recovery dialog offers its drinks and diamonds;</item>
-/// <item>stamina recovery drinks, large and small, for the recovery dialog.</item>
+/// <item>stamina recovery drinks, large and small, for the recovery dialog;</item>
+/// <item>for the growth screens: money past 1,000,000, 50 of each growth and whetstone item and one of each recipe,
+/// a spare of each starter's weapon (limit-break material), a weapon 102, a weapon 101 at rank 3 and level 30 (to
+/// evolve), two accessories, the first starter as a new player's (to level up) and the second at level 40 with its
+/// gauges within rank B's caps (to rank up).</item>
 /// </list>
 /// The welcome present and the support players of the local server come as they do for every player.
 /// </summary>
@@ -19,13 +24,32 @@ public static class ShowcasePlayer
     public const string NickName = "夜野しずく";
     public const uint CompleteStage = 101;
     public const uint FirstUnclearedQuest = 9020201;
-    public const int Money = 128_500;
+    public const int Money = 1_000_000;
     public const int FreeDiamonds = 3_200;
 
     /// <summary>Experience that takes a new player to rank 12 with 40 towards rank 13.</summary>
     public const int RankExperience = 6_640;
     public const int Stamina = 12;
-    public static readonly (uint ItemId, int Count)[] Items = [(1001, 3), (1002, 12)];
+    public static readonly (uint ItemId, int Count)[] Items =
+    [
+        (1001, 3), (1002, 12),
+        .. Growth(2001, 2004), .. Growth(3001, 3007), .. Growth(4001, 4010), .. Growth(5001, 5002), .. Growth(6001, 6003),
+        (9001, GrowthItemCount), (7001, 1), (7002, 1), (7003, 1), (7004, 1),
+    ];
+
+    /// <summary>How many of each growth and whetstone item the player holds.</summary>
+    public const int GrowthItemCount = 50;
+
+    /// <summary>The starter trained to the top of rank B: its six gauge points, 40 in all, none above the rank's cap.</summary>
+    public const uint TrainedStarterId = 10050001;
+    public static readonly int[] TrainedStarterPoints = [7, 7, 7, 7, 6, 6];
+
+    /// <summary>The weapon ready to evolve: limit breaks and level.</summary>
+    public const uint EvolvingWeaponId = 101;
+    public const int EvolvingWeaponRank = 3;
+    public const int EvolvingWeaponLevel = 30;
+    public const uint SpareWeaponId = 102;
+    public static readonly uint[] AccessoryIds = [1, 4];
 
     /// <summary>Enters the player, past the tutorial, and gives it what the list above says.</summary>
     public static (string UserId, uint PlayerId) Enter(PlayerDb db, IMasterSource masters, Schedule schedule, GameSettings settings, int age, DateTimeOffset now)
@@ -39,7 +63,65 @@ public static class ShowcasePlayer
         {
             Inventory.AddItem(db, entered.PlayerId, itemId, count);
         }
+        GiveGrowthGoods(db, masters, entered.PlayerId);
         return entered;
+    }
+
+    private static IEnumerable<(uint ItemId, int Count)> Growth(uint first, uint last)
+    {
+        for (var id = first; id <= last; id++)
+        {
+            yield return (id, GrowthItemCount);
+        }
+    }
+
+    /// <summary>
+    /// The weapons, accessories and the trained starter the growth screens are shown with; what the masters do not
+    /// hold (a test's own small masters) is left out.
+    /// </summary>
+    private static void GiveGrowthGoods(PlayerDb db, IMasterSource masters, uint playerId)
+    {
+        var characters = masters.Rows("Character").OfType<JsonObject>().ToDictionary(c => (uint?)c["cid"] ?? 0);
+        var rules = new WeaponRules(masters);
+        var weaponIds = NewPlayer.StarterCharacterIds
+            .Select(starter => characters.TryGetValue(starter, out var master) ? (uint?)master["dwid"] ?? 0 : 0)
+            .Append(SpareWeaponId);
+        foreach (var weaponId in weaponIds.Where(id => rules.Weapon(id) is not null))
+        {
+            Inventory.AddWeapon(db, playerId, NewPlayer.NewWeapon(weaponId, rules.Weapon(weaponId)));
+        }
+        if (rules.Weapon(EvolvingWeaponId) is { } evolving)
+        {
+            Inventory.AddWeapon(db, playerId, EvolvingWeapon(rules, evolving));
+        }
+        var accessories = masters.Rows("Accessory").OfType<JsonObject>().ToDictionary(a => (uint?)a["aid"] ?? 0);
+        foreach (var accessoryId in AccessoryIds.Where(accessories.ContainsKey))
+        {
+            Inventory.AddAccessory(db, playerId, NewPlayer.NewAccessory(accessoryId, accessories[accessoryId]));
+        }
+        var trained = Inventory.Characters(db, playerId).OfType<JsonObject>().FirstOrDefault(c => (uint?)c["cid"] == TrainedStarterId);
+        if (trained is null || !characters.TryGetValue(TrainedStarterId, out var trainedMaster))
+        {
+            return;
+        }
+        for (var i = 0; i < CharacterGrowth.Gauges.Length; i++)
+        {
+            trained[CharacterGrowth.Gauges[i].Point] = TrainedStarterPoints[i];
+        }
+        CharacterGrowth.Restage(trained, trainedMaster);
+        Inventory.UpdateCharacter(db, playerId, trained);
+    }
+
+    /// <summary>Weapon 101 limit-broken three times at its level cap, with that level's experience and attack.</summary>
+    private static JsonObject EvolvingWeapon(WeaponRules rules, JsonObject master)
+    {
+        var topLevel = (int?)rules.Rarity(master)["maxlv"] ?? EvolvingWeaponLevel;
+        var weapon = NewPlayer.NewWeapon(EvolvingWeaponId, master);
+        weapon["rk"] = EvolvingWeaponRank;
+        weapon["lv"] = EvolvingWeaponLevel;
+        weapon["exp"] = rules.Levels.Where(row => row.Level <= EvolvingWeaponLevel).Select(row => row.Exp).DefaultIfEmpty(0).Max();
+        weapon["atk"] = WeaponRules.Attack((int?)master["datk"] ?? 0, (int?)master["matk"] ?? 0, EvolvingWeaponLevel, topLevel);
+        return weapon;
     }
 
     /// <summary>Opens the main story's quests in order up to <see cref="FirstUnclearedQuest"/>, clearing every one before it.</summary>
