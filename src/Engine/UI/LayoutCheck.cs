@@ -37,7 +37,7 @@ public static class LayoutCheck
             {
                 continue;
             }
-            var (alpha, blocks) = InheritedGroupState(canvas.RectTransform);
+            var (alpha, blocks) = UISystem.InheritedGroupState(canvas.RectTransform);
             walk.Node(canvas.RectTransform, true, alpha, blocks, new Rect(Vector2.Zero, host.ScreenSize), null);
         }
         return includeExcused ? walk.Findings : walk.Findings.Where(f => !f.IsExcused).ToList();
@@ -54,25 +54,6 @@ public static class LayoutCheck
         }
         names.Reverse();
         return string.Join('/', names);
-    }
-
-    private static (float Alpha, bool Blocks) InheritedGroupState(RectTransform node)
-    {
-        var alpha = 1f;
-        var blocks = true;
-        for (var t = node.Parent; t is not null; t = t.Parent)
-        {
-            if (t is RectTransform rt && rt.group is { } g && g.IsActiveAndEnabled)
-            {
-                alpha *= g.Alpha;
-                blocks &= g.BlocksRaycasts;
-                if (g.IgnoreParentGroups)
-                {
-                    break;
-                }
-            }
-        }
-        return (alpha, blocks);
     }
 
     private static string? ExcuseFor(GameObject gameObject, LayoutFindingKind kind)

@@ -227,7 +227,7 @@ internal sealed class UISystem
     private static bool Touches(Rect a, Rect b) => a.XMax >= b.XMin && a.XMin <= b.XMax && a.YMax >= b.YMin && a.YMin <= b.YMax;
 
     /// <summary>The alpha and raycast blocking that the groups above <paramref name="node"/> (itself excluded) pass down.</summary>
-    private static (float Alpha, bool Blocks) InheritedGroupState(RectTransform node)
+    internal static (float Alpha, bool Blocks) InheritedGroupState(RectTransform node)
     {
         var alpha = 1f;
         var blocks = true;
