@@ -31,13 +31,14 @@ public static class MainQuestScene
         AddDialogs(manager);
     }
 
-    /// <summary>Gives <paramref name="manager"/> the templates of the dialogs the quest screens open: the common menu, the character sort and stamina recovery.</summary>
+    /// <summary>Gives <paramref name="manager"/> the templates of the dialogs the quest screens open: the common menu, the character sort, stamina recovery and the help pages.</summary>
     public static void AddDialogs(SceneContentsManager manager)
     {
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
         manager.dialogTemplates[DialogTypes.CharacterSort] = CharacterSortDialog.BuildTemplate(holder.Transform).GameObject;
         manager.dialogTemplates[DialogTypes.StaminaRecovery] = StaminaRecoveryDialog.BuildTemplate(holder.Transform).GameObject;
+        manager.dialogTemplates[DialogTypes.Help] = HelpDialog.BuildTemplate(holder.Transform).GameObject;
         EngineObject.KeepAsTemplate(holder);
     }
 }
