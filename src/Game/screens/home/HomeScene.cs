@@ -6,7 +6,7 @@ namespace Nocthelm.Screens.Home;
 
 /// <summary>
 /// The "Home" scene: its dialog layer, the home screen reading the running data store and the device's bundles, and
-/// its screen manager with the common menu and stamina recovery; the scene navigator shows the screen with the argument it was sent.
+/// its screen manager with the common menu, stamina recovery, help, contact and the options; the scene navigator shows the screen with the argument it was sent.
 /// </summary>
 public static class HomeScene
 {
@@ -19,10 +19,12 @@ public static class HomeScene
         var (view, canvas) = SceneCanvas.Create(manager);
         manager.contents = [HomeContent.Build(view, canvas)];
         manager.firstContentType = ContentTypes.Home;
+        manager.dialogs = [OptionDialog.Build(manager.Parent_Dialog!)];
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
         manager.dialogTemplates[DialogTypes.StaminaRecovery] = StaminaRecoveryDialog.BuildTemplate(holder.Transform).GameObject;
         manager.dialogTemplates[DialogTypes.Help] = HelpDialog.BuildTemplate(holder.Transform).GameObject;
+        manager.dialogTemplates[DialogTypes.ContactUs] = ContactUsDialog.BuildTemplate(holder.Transform).GameObject;
         EngineObject.KeepAsTemplate(holder);
     }
 }
