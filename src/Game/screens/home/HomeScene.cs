@@ -6,7 +6,7 @@ namespace Nocthelm.Screens.Home;
 
 /// <summary>
 /// The "Home" scene: its dialog layer, the home screen reading the running data store and the device's bundles, and
-/// its screen manager with the common menu, stamina recovery, help, contact and the options; the scene navigator shows the screen with the argument it was sent.
+/// its screen manager with the common menu, stamina recovery, help, contact, the options and the transfer id; the scene navigator shows the screen with the argument it was sent.
 /// </summary>
 public static class HomeScene
 {
@@ -19,7 +19,7 @@ public static class HomeScene
         var (view, canvas) = SceneCanvas.Create(manager);
         manager.contents = [HomeContent.Build(view, canvas)];
         manager.firstContentType = ContentTypes.Home;
-        manager.dialogs = [OptionDialog.Build(manager.Parent_Dialog!)];
+        manager.dialogs = [OptionDialog.Build(manager.Parent_Dialog!), TransferPasswordDialog.Build(manager.Parent_Dialog!)];
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
         manager.dialogTemplates[DialogTypes.StaminaRecovery] = StaminaRecoveryDialog.BuildTemplate(holder.Transform).GameObject;
