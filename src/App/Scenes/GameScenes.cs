@@ -17,7 +17,7 @@ public static class GameScenes
         new() { SceneName = TitleScene.Name, contentList = [ContentTypes.Title], GCCollect = true, Illustration = true },
         new() { SceneName = HomeScene.Name, contentList = [ContentTypes.Home] },
         new() { SceneName = MainQuestScene.Name, contentList = [ContentTypes.MainQuest, ContentTypes.SupportPlayerSelect, ContentTypes.QuestPartySelect] },
-        new() { SceneName = AdvScene.Name, contentList = [ContentTypes.QuestAdv] },
+        new() { SceneName = AdvScene.Name, contentList = [ContentTypes.QuestAdv, ContentTypes.EpisodeAdv] },
         new() { SceneName = BattleScene.Name, contentList = [ContentTypes.Battle, ContentTypes.BattleResult] },
         new() { SceneName = TutorialScene.Name, contentList = [ContentTypes.Tutorial, ContentTypes.TutorialAdv] },
     ];
