@@ -39,6 +39,7 @@ public static class SceneCatalog
         SceneManager.Register("home-demo", HomeDemoScene.Build);
         SceneManager.Register("battle-panel", BattlePanelScene.Build);
         SceneManager.Register("battle-layout", BattleLayoutScene.Build);
+        EpisodeDeskScene.Register();
         OpenStart.Register(scene);
         TutorialStartScene.Register();
     }
