@@ -20,9 +20,10 @@ public static class GameScenes
         new() { SceneName = AdvScene.Name, contentList = [ContentTypes.QuestAdv, ContentTypes.EpisodeAdv] },
         new() { SceneName = BattleScene.Name, contentList = [ContentTypes.Battle, ContentTypes.BattleResult] },
         new() { SceneName = TutorialScene.Name, contentList = [ContentTypes.Tutorial, ContentTypes.TutorialAdv] },
+        new() { SceneName = AnotherQuestScene.Name, contentList = [ContentTypes.LockQuest, ContentTypes.EpisodeQuest] },
     ];
 
-    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "MainQuest", "Adv", "BattleGame" and "Tutorial", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
+    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "MainQuest", "Adv", "BattleGame", "Tutorial" and "AnotherQuest", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
     public static void Register(bool keepLogging)
     {
         JumpContentArguments.RegisterBuiltScreens();
@@ -37,6 +38,7 @@ public static class GameScenes
             BattleResultContent.AddDialogs(EngineObject.FindFirstObjectByType<SceneContentsManager>()!);
         });
         SceneManager.Register(TutorialScene.Name, BuildTutorial);
+        SceneManager.Register(AnotherQuestScene.Name, AnotherQuestScene.Build);
     }
 
     /// <summary>The "Tutorial" scene with the prologue composed in.</summary>
