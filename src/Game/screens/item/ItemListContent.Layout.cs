@@ -58,9 +58,11 @@ public partial class ItemListContent
         var sprites = PanelSprites.Current;
         var node = row.Node("Tab" + (int)type).TopLeft(index * (TabWidth + TabGap), 0f, TabWidth, 76f);
         box = node.Paint(sprites.NavyButton, Color.White, raycastTarget: true);
-        var mark = node.Node("Chosen").Stretch().Paint(sprites.GoldButton, Color.White);
-        content.tabMarks[type] = mark.GameObject;
         node.Node("Label").Stretch(6f, 2f, 6f, 8f).Write(text, TextStyles.Body.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
+        var mark = node.Node("Chosen").Stretch();
+        mark.Paint(sprites.GoldButton, Color.White);
+        mark.Node("Label").Stretch(6f, 2f, 6f, 8f).Write(text, TextStyles.Body.In(Palette.ButtonInk).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
+        content.tabMarks[type] = mark.GameObject;
         mark.GameObject.SetActive(false);
         return node;
     }

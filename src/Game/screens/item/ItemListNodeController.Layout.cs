@@ -5,7 +5,7 @@ namespace Nocthelm.Screens.Item;
 public partial class ItemListNodeController
 {
     /// <summary>The space between two icons of a row.</summary>
-    public const float IconGap = 40f;
+    public const float IconGap = 56f;
 
     /// <summary>The row template under <paramref name="content"/>: <paramref name="icons"/> named item icons side by side.</summary>
     public static ItemListNodeController Build(RectTransform content, int icons)

@@ -9,7 +9,7 @@ namespace Nocthelm.Screens.Item;
 public partial class ItemScrollIconController
 {
     /// <summary>The picture's square side on the reference canvas.</summary>
-    public const float IconSide = 150f;
+    public const float IconSide = 170f;
 
     /// <summary>The height the name takes under the picture.</summary>
     public const float NameHeight = 40f;
