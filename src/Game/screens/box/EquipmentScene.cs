@@ -7,7 +7,7 @@ namespace Nocthelm.Screens.Box;
 
 /// <summary>
 /// The "Equipment" scene: the equipment box and the items held. Its dialog layer, the item list, and its screen
-/// manager with the item detail and the common menu; the scene navigator shows the screen it was sent.
+/// manager with the item detail, the box dialogs and the common menu; the scene navigator shows the screen it was sent.
 /// </summary>
 public static class EquipmentScene
 {
@@ -24,6 +24,7 @@ public static class EquipmentScene
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
         ItemDialogs.AddTo(manager, holder.Transform);
+        BoxDialogs.AddTo(manager, holder.Transform);
         EngineObject.KeepAsTemplate(holder);
     }
 }
