@@ -15,9 +15,10 @@ public partial class ItemListController
     /// <summary>
     /// A held-item grid filling <paramref name="view"/>: a masked long-press scroll view recycling <paramref name="pool"/>
     /// rows of six icons, each icon's taps and long presses wired to the grid, and the notice <paramref name="emptyText"/>
-    /// in place of the grid while it has no rows.
+    /// in place of the grid while it has no rows. Without <paramref name="showCount"/> the icons show no count (a list of
+    /// what can be had rather than of what is held).
     /// </summary>
-    public static ItemListController Build(RectTransform view, RectTransform canvas, string emptyText, int pool = 6)
+    public static ItemListController Build(RectTransform view, RectTransform canvas, string emptyText, int pool = 6, bool showCount = true)
     {
         var scrollNode = view.Node("ScrollView").Stretch();
         scrollNode.Add<RectMask>();
@@ -30,6 +31,10 @@ public partial class ItemListController
             list.Spacing = RowGap;
             foreach (var icon in ((ItemListNodeController)list.itemPrototype!).iconList)
             {
+                if (!showCount)
+                {
+                    icon.RemoveCount();
+                }
                 icon.OnButtonPress_Uint.AddListener(setup.OnSelectedIcon);
                 icon.OnButtonLongPress_Uint.AddListener(setup.OnLongPressIcon);
             }

@@ -29,4 +29,11 @@ public partial class ItemScrollIconController
         icon.SetEmpty();
         return icon;
     }
+
+    /// <summary>Takes the count off the template, for grids of what can be had.</summary>
+    public void RemoveCount()
+    {
+        countText?.Transform.Parent?.GameObject.SetActive(false);
+        countText = null;
+    }
 }
