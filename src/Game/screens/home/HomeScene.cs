@@ -1,12 +1,14 @@
 using Nocthelm.Engine;
 using Nocthelm.Records;
+using Nocthelm.Screens.Box;
+using Nocthelm.Screens.Item;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Home;
 
 /// <summary>
 /// The "Home" scene: its dialog layer, the home screen reading the running data store and the device's bundles, and
-/// its screen manager with the common menu and stamina recovery; the scene navigator shows the screen with the argument it was sent.
+/// its screen manager with the common menu, stamina recovery, the item detail and the box dialogs; the scene navigator shows the screen with the argument it was sent.
 /// </summary>
 public static class HomeScene
 {
@@ -22,6 +24,8 @@ public static class HomeScene
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
         manager.dialogTemplates[DialogTypes.StaminaRecovery] = StaminaRecoveryDialog.BuildTemplate(holder.Transform).GameObject;
+        ItemDialogs.AddTo(manager, holder.Transform);
+        BoxDialogs.AddTo(manager, holder.Transform);
         EngineObject.KeepAsTemplate(holder);
     }
 }
