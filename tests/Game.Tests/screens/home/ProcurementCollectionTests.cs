@@ -21,9 +21,6 @@ public sealed class ProcurementCollectionTests : IDisposable
         """{"result":0,"server_time":"2026/12/26 09:30:00","free_pt":120,"paid_pt":30,"receive":{"procid":1,"dropup":2,"ils":[{"iid":30,"cnt":2},{"iid":12,"cnt":1},{"iid":30,"cnt":1}]}}""";
     private const string Waiting = """{"result":0,"server_time":"2026/12/26 09:30:00","procflg":3,"procid":0,"proc_sec":0,"dropup":2,"gflg":2,"gprocid":0,"gsec":0}""";
 
-    private const string Player =
-        """{"result":0,"server_time":"2026/12/26 09:30:00","nnm":"灯","cmt":"","rk":3,"exp":10,"next_exp":90,"money":500,"free_pt":100,"paid_pt":20,"fd_pt":5,"st":5,"st_sec":60,"max_st":30,"bp":5,"bp_sec":0,"max_bp":5,"box_cnt":100,"follow_cnt":20,"age":1,"total_pay":0,"tutorial":99,"mqdeck":{"main":11,"m1":12,"m2":0},"rnkdeck":{"main":31,"m1":0,"m2":0}}""";
-
     private readonly ApiHost api = new();
     private readonly DataManager store;
     private readonly ScreenRequestLog manager;
@@ -37,8 +34,7 @@ public sealed class ProcurementCollectionTests : IDisposable
         new GameObject("MasterDataLoader").AddComponent<MasterDataLoader>();
         store = new GameObject("DataManager").AddComponent<DataManager>();
         store.PlayerId = 7;
-        store.UpdateUserInfoResponse(RecordHost.Read<UserInfoResponse>(JsonNode.Parse(Player)!.AsObject()).Data);
-        store.UpdateItemListResponse(RecordHost.Read<ItemListResponse>(RecordHost.Table("ls", JsonNode.Parse("""{"iid":30,"cnt":1}""")!)).Data);
+        PlayerAnswers.Seed(store);
         windows = ModalDialog.Create();
         manager = new GameObject("SceneContentsManager").AddComponent<ScreenRequestLog>();
         var canvas = UINode.Create("Canvas");
