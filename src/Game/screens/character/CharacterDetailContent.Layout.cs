@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nocthelm.Assets;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
@@ -57,7 +58,7 @@ public partial class CharacterDetailContent
         var sprites = PanelSprites.Current;
         var node = row.Node("Tab" + index).TopLeft(index * (TabWidth + 20f), 0f, TabWidth, 84f);
         var box = node.Paint(sprites.NavyButton, Color.White, raycastTarget: true);
-        var mark = node.Node("On").Stretch().Paint(sprites.GoldButton, Color.White);
+        var mark = node.Node("On").Stretch().Paint(sprites.GoldButton, Palette.Bronze);
         node.Node("Label").Stretch(8f, 2f, 8f, 8f).Write(text, TextStyles.Entry.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         var toggle = node.MakeToggle(box, mark, group);
         toggle.OnValueChanged.AddListener(content.TabChanged);
@@ -150,6 +151,7 @@ public partial class CharacterDetailContent
         frame.Node(name + "Well").TopLeft(position.X - 8f, position.Y - 8f, CommonIconController.IconSide + 16f, CommonIconController.IconSide + 16f)
             .Paint(PanelSprites.Current.Well, Palette.WellOnNavy);
         var icon = CommonIconController.Build(frame, name, position);
+        icon.emptyIconImage = name.StartsWith("Accessory", StringComparison.Ordinal) ? ResourceLoader.Instance?.NoImageAccessoryIcon : ResourceLoader.Instance?.NoImageWeaponIcon;
         icon.SetEmpty();
         return icon;
     }

@@ -1,5 +1,6 @@
 using Nocthelm.Engine;
 using Nocthelm.Records;
+using Nocthelm.Screens.Characters;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Home;
@@ -23,5 +24,6 @@ public static class HomeScene
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
         manager.dialogTemplates[DialogTypes.StaminaRecovery] = StaminaRecoveryDialog.BuildTemplate(holder.Transform).GameObject;
         EngineObject.KeepAsTemplate(holder);
+        CharacterDetailContent.AddTemplate(manager);
     }
 }

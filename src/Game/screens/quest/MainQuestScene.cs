@@ -2,6 +2,7 @@ using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
+using Nocthelm.Screens.Characters;
 using Nocthelm.Screens.Home;
 using Nocthelm.Shell;
 
@@ -31,7 +32,7 @@ public static class MainQuestScene
         AddDialogs(manager);
     }
 
-    /// <summary>Gives <paramref name="manager"/> the templates of the dialogs the quest screens open: the common menu, the character sort and stamina recovery.</summary>
+    /// <summary>Gives <paramref name="manager"/> the templates of the dialogs the quest screens open (the common menu, the character sort and stamina recovery) and of the character detail screen.</summary>
     public static void AddDialogs(SceneContentsManager manager)
     {
         var holder = new GameObject("Templates");
@@ -39,5 +40,6 @@ public static class MainQuestScene
         manager.dialogTemplates[DialogTypes.CharacterSort] = CharacterSortDialog.BuildTemplate(holder.Transform).GameObject;
         manager.dialogTemplates[DialogTypes.StaminaRecovery] = StaminaRecoveryDialog.BuildTemplate(holder.Transform).GameObject;
         EngineObject.KeepAsTemplate(holder);
+        CharacterDetailContent.AddTemplate(manager);
     }
 }
