@@ -2,6 +2,7 @@ using Nocthelm.Engine;
 using Nocthelm.Records;
 using Nocthelm.Screens.Box;
 using Nocthelm.Screens.Item;
+using Nocthelm.Screens.Characters;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Home;
@@ -35,5 +36,6 @@ public static class HomeScene
         manager.dialogTemplates[DialogTypes.Help] = HelpDialog.BuildTemplate(holder.Transform).GameObject;
         manager.dialogTemplates[DialogTypes.ContactUs] = ContactUsDialog.BuildTemplate(holder.Transform).GameObject;
         EngineObject.KeepAsTemplate(holder);
+        CharacterDetailContent.AddTemplate(manager);
     }
 }
