@@ -104,7 +104,7 @@ public partial class EpisodeAdvContent : StoryPlayerContent
                 unlockEpisodeArg = null;
                 GoBack();
                 return;
-            case { OwnerDialog: DialogTypes.Reward }:
+            case RewardDialogArgument:
                 ShowUnlockNoticeOrGoBack();
                 return;
             default:
@@ -233,7 +233,7 @@ public partial class EpisodeAdvContent : StoryPlayerContent
             ShowUnlockNoticeOrGoBack();
             yield break;
         }
-        SceneContentsManager.Instance?.ShowDialog(DialogTypes.Reward, null); // REWARD-ARG-PENDING
+        SceneContentsManager.Instance?.ShowDialog(DialogTypes.Reward, new RewardDialogArgument(ContentTypes.EpisodeAdv, [.. rewards], null, null, null));
     }
 
     private void ShowUnlockNoticeOrGoBack()

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Nocthelm.Game.Tests.Records;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Net;
@@ -179,6 +180,56 @@ public sealed class EpisodeAdvContentTests : StoryScreenHost
         TapOk(TopDialog);
         Wait(() => opener.IsActive);
         Assert.Empty(server.Requests);
+    }
+
+    /// <summary>A reward answer handing over an item, or also a character whose arrival unlocks 灯's episode 132.</summary>
+    private static string WithGoods(bool character)
+    {
+        var characters = new JsonArray();
+        if (character)
+        {
+            var row = SampleRows.CharacterData(2).With("""{"cid":10130002,"epls":[]}""");
+            characters.Add(new JsonObject { ["cg"] = 2, ["chara"] = row, ["cid"] = 10130002, ["rk"] = 3, ["epls"] = new JsonArray(132), ["qls"] = new JsonArray(), ["iid"] = 3001, ["cnt"] = 1 });
+        }
+        var answer = RecordHost.Answer(new JsonObject
+        {
+            ["receive"] = new JsonObject { ["cls"] = characters, ["wls"] = new JsonArray(), ["als"] = new JsonArray(), ["item"] = new JsonObject { ["iid"] = 3001, ["cnt"] = 2 } },
+            ["money"] = 1100, ["free_pt"] = 50, ["paid_pt"] = 0, ["fd_pt"] = 30,
+        });
+        return answer.ToJsonString();
+    }
+
+    // The dialogs a first reading opens, in order: the reward result alone, or the reward result then the unlock notice.
+    [Theory]
+    [InlineData(false, new[] { DialogTypes.Reward })]
+    [InlineData(true, new[] { DialogTypes.Reward, DialogTypes.MessageListWithIcon })]
+    public void AFirstReadingsRewardsShowThenItsUnlocksThenItGoesBack(bool character, DialogTypes[] expected)
+    {
+        EpisodeFixture.Own(store, 0, EpisodeFixture.Status(131, "open"), EpisodeFixture.Status(132, "locked"));
+        server.Answer(Answer.Json(WithGoods(character)));
+        Play(131);
+
+        Skip();
+        var shown = new List<(DialogTypes, string)>();
+        Wait(() =>
+        {
+            switch (Manager.CurrentDialog)
+            {
+                case RewardDialog { IsActive: true } reward:
+                    shown.Add((reward.DialogType, reward.titleText!.Text));
+                    reward.CloseButtonTapped();
+                    break;
+                case MessageListWithIconDialog { IsActive: true } notice:
+                    shown.Add((notice.DialogType, notice.titleText!.Text));
+                    notice.CloseButtonTapped();
+                    break;
+            }
+            return opener.IsActive;
+        });
+
+        Assert.Equal(expected.Select(d => (d, d == DialogTypes.Reward ? "エピソード閲覧報酬" : "エピソード解放")), shown);
+        Assert.Equal((character ? 3 : 2, !character), (store.GetItemInfoOfId(3001)!.Count, store.GetCharacterDataOfId(1)!.GetEpisodeStatus(132)!.IsLocked));
+        Assert.Single(server.Requests);
     }
 
     [Fact]
