@@ -1,4 +1,5 @@
 using Nocthelm.Engine;
+using Nocthelm.Promotion;
 using Nocthelm.Records;
 using Nocthelm.Screens.Battle;
 using Nocthelm.Screens.Box;
@@ -25,7 +26,7 @@ public static class GameScenes
         new() { SceneName = AnotherQuestScene.Name, contentList = [ContentTypes.LockQuest, ContentTypes.EpisodeQuest] },
     ];
 
-    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "MainQuest", "Adv", "BattleGame", "Tutorial", "Equipment" and "AnotherQuest", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
+    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "MainQuest", "Adv", "BattleGame", "Tutorial", "Equipment", "AnotherQuest" and "Promotion", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
     public static void Register(bool keepLogging)
     {
         JumpContentArguments.RegisterBuiltScreens();
@@ -42,6 +43,7 @@ public static class GameScenes
         SceneManager.Register(TutorialScene.Name, BuildTutorial);
         SceneManager.Register(EquipmentScene.Name, EquipmentScene.Build);
         SceneManager.Register(AnotherQuestScene.Name, AnotherQuestScene.Build);
+        SceneManager.Register(PromotionScene.Name, scene => PromotionScene.Build(scene, Table(), keepLogging));
     }
 
     /// <summary>The "Tutorial" scene with the prologue composed in.</summary>
