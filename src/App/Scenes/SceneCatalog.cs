@@ -40,6 +40,7 @@ public static class SceneCatalog
         SceneManager.Register("battle-panel", BattlePanelScene.Build);
         SceneManager.Register("battle-layout", BattleLayoutScene.Build);
         EpisodeDeskScene.Register();
+        TitleMenuStart.Register();
         SceneManager.Register("promotion", scene => Nocthelm.Promotion.PromotionScene.Build(scene, GameScenes.Table(), keepLogging));
         OpenStart.Register(scene);
         TutorialStartScene.Register();
