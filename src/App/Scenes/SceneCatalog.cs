@@ -41,6 +41,7 @@ public static class SceneCatalog
         SceneManager.Register("battle-layout", BattleLayoutScene.Build);
         EpisodeDeskScene.Register();
         TitleMenuStart.Register();
+        PartyCarouselScene.Register();
         SceneManager.Register("promotion", scene => Nocthelm.Promotion.PromotionScene.Build(scene, GameScenes.Table(), keepLogging));
         OpenStart.Register(scene);
         TutorialStartScene.Register();
