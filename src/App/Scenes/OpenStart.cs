@@ -113,6 +113,8 @@ public sealed class OpenStart : Behaviour
         DialogTypes.BoxExtend => new BoxExtendDialogArgument(sender),
         DialogTypes.FollowExtend => new FollowExtendDialogArgument(sender),
         DialogTypes.BoxOver => new BoxOverDialogArgument(sender),
+        // The help pages of the screen shown, as its help button would ask for them.
+        DialogTypes.Help => new HelpDialogArgument(sender, SceneContentsManager.Instance?.CurrentContent?.HelpFileName ?? string.Empty),
         _ => null,
     };
 
