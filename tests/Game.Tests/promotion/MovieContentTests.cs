@@ -14,6 +14,7 @@ using Nocthelm.Messages;
 using Nocthelm.Promotion;
 using Nocthelm.Screens.Home;
 using Nocthelm.Store;
+using Nocthelm.TestSupport;
 
 namespace Nocthelm.Game.Tests.Promotion;
 
@@ -55,6 +56,10 @@ public sealed class MovieContentTests : CanvasHost
     private void WriteVoice(double seconds) =>
         folder.Write("audio/voice/chr10130001_30", new BundleWriter().AddAudio("chr10130001_30", WavWriter.Tone(440, seconds, 8000), "wav").ToBytes());
 
+    /// <summary>Steps, letting bundle reads settle before each frame, until the condition holds.</summary>
+    private void Settle(Func<bool> condition) =>
+        SettledFrames.StepUntil(condition, () => Host.Step(), () => AssetBundle.ReadsInFlight == 0, 300);
+
     private void StepSeconds(float seconds) => Host.StepFrames((int)MathF.Round(seconds * 20f), 0.05f);
 
     [Fact]
@@ -90,7 +95,7 @@ public sealed class MovieContentTests : CanvasHost
         movie.Stage(figure);
         movie.StartAnimation();
 
-        StepUntil(() => AudioManager.Instance!.ExistsVoice("chr10130001_30"));
+        Settle(() => AudioManager.Instance!.ExistsVoice("chr10130001_30"));
         movie.StartAnimation();
         StepSeconds(2.4f);
         Assert.Equal(("idle", true), (figure.PlayingAnimationName, movie.IsAnimation));
@@ -105,7 +110,7 @@ public sealed class MovieContentTests : CanvasHost
         movie.Stage(figure);
 
         movie.StartAnimation();
-        StepUntil(() => !movie.IsAnimation);
+        Settle(() => !movie.IsAnimation);
 
         Assert.Equal("peep", figure.PlayingAnimationName);
         Assert.False(AudioManager.Instance!.ExistsVoice("chr10130001_30"));
