@@ -7,7 +7,8 @@ using Nocthelm.Shell;
 namespace Nocthelm.EndToEnd.Tests;
 
 /// <summary>
-/// The options, contact and transfer-id dialogs over home, and the placeholder quest screens reached by a jump,
+/// The title menu and transfer dialog over the title, the options, contact and transfer-id dialogs over home, and
+/// the placeholder quest screens reached by a jump,
 /// in the game as built: each checked for covered buttons, spilled texts and lists outside their views, the
 /// placeholders on their first arrival and again after going home.
 /// </summary>
@@ -50,6 +51,28 @@ public sealed class SmallScreensRoadTests
                 var home = (HomeContent)Screens.CurrentContent!;
                 Screens.JumpContents(ContentTypes.Home, home.ContentArg, type, null);
             }
+        }
+        Assert.True(findings.Count == 0, string.Join('\n', findings));
+    }
+
+    [Fact]
+    public void TheTitleMenuAndTheTransferDialogAreWholeOverTheTitleAndTheMenuComesBack()
+    {
+        using var road = new TitleRoad();
+        road.StepUntil(() => road.Starter is { IsReadyStart: true } && Screens.CurrentContent is { IsActive: true });
+        var findings = new List<string>();
+        for (var visit = 1; visit <= 2; visit++)
+        {
+            Screens.ShowDialog(DialogTypes.TitleMenu, null);
+            road.StepUntil(() => Screens.CurrentDialog is TitleMenuDialog { IsActive: true });
+            Settle(road);
+            findings.AddRange(LayoutCheck.Run(road.Host).Select(f => $"title menu, visit {visit}: {f}"));
+            road.Tap(() => Screens.CurrentDialog?.Transform.FindInDescendants("TransferButton", includeInactive: false)?.GameObject);
+            road.StepUntil(() => Screens.CurrentDialog is TransferDialog { IsActive: true });
+            Settle(road);
+            findings.AddRange(LayoutCheck.Run(road.Host).Select(f => $"transfer, visit {visit}: {f}"));
+            road.Tap(() => Screens.CurrentDialog?.Transform.FindInDescendants("ReturnButton", includeInactive: false)?.GameObject);
+            road.StepUntil(() => Screens.CurrentDialog is null);
         }
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
