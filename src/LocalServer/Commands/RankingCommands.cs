@@ -64,8 +64,8 @@ public sealed class RankingCommands : ICommand
     /// <summary>An answer and, for a ranked player, the standing it was answered with.</summary>
     private sealed record Answer(JsonObject Fields, Standing? Standing);
 
-    /// <summary>A ranked player's place in an event in a phase, with its entry (its best place counting this one).</summary>
-    private readonly record struct Standing(ScheduledRanking Ranking, int Phase, RankingBoard.Entry Own, int Place);
+    /// <summary>A ranked player's place in an event in a phase, with its entry (its best place counting this one) and whether that best is new.</summary>
+    private readonly record struct Standing(ScheduledRanking Ranking, int Phase, RankingBoard.Entry Own, int Place, bool NewBest);
 
     private static Answer QuestRanking(CommandContext context)
     {
@@ -177,15 +177,26 @@ public sealed class RankingCommands : ICommand
         }
 
         var place = board.PlaceOf(found);
-        return (board, new Standing(ranking, phase, found with { Best = found.Best == 0 ? place : Math.Min(found.Best, place) }, place));
+        var newBest = found.Best == 0 || place < found.Best;
+        return (board, new Standing(ranking, phase, found with { Best = newBest ? place : found.Best }, place, newBest));
     }
 
     /// <summary>Keeps the best place answered; in the result phase the band's rewards go to the present box the first time.</summary>
     private static void Keep(CommandContext context, Standing standing)
     {
+        var band = standing.Phase == ScheduledRanking.Counted ? Rankings.BandOf(standing.Ranking.RankingId, standing.Place) : null;
+        if (!standing.NewBest && band is null)
+        {
+            return;
+        }
+
         var board = new RankingBoard(context.Db, standing.Ranking.RankingId, new DateTimeOffset(standing.Ranking.Start, context.Now.Offset));
-        board.Answered(standing.Own.PlayerId, standing.Place);
-        if (standing.Phase == ScheduledRanking.Counted && Rankings.BandOf(standing.Ranking.RankingId, standing.Place) is { } band && board.Deliver(context.PlayerId))
+        if (standing.NewBest)
+        {
+            board.Answered(standing.Own.PlayerId, standing.Place);
+        }
+
+        if (band is not null && board.Deliver(context.PlayerId))
         {
             var name = (string?)Rankings.Master(context.Masters, standing.Ranking.RankingId)?["enm"] ?? string.Empty;
             foreach (var reward in (band["rwls"] as JsonArray ?? []).OfType<JsonObject>())
