@@ -50,6 +50,10 @@ public sealed class RankingCommands : ICommand
     public object? Prepare(ApiRequest request, PlayerStore store) =>
         request.PlayerId is { } playerId ? store.Read(db => answer(new CommandContext(request, db, rules, options, playerId))) : null;
 
+    /// <summary>An answer to a player without a score, or whose best place stands outside the result phase, writes nothing.</summary>
+    public bool ChangesNothing(object? prepared) =>
+        prepared is Answer { Standing: null } or Answer { Standing: { NewBest: false, Phase: not ScheduledRanking.Counted } };
+
     public CommandResult Execute(CommandContext context)
     {
         var (fields, standing) = context.Prepared as Answer ?? answer(context);
