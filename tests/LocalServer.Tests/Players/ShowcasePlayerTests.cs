@@ -20,6 +20,9 @@ public sealed class ShowcasePlayerTests : IAsyncLifetime
 
     public async Task DisposeAsync() => await server.DisposeAsync();
 
+    private static DateTime Time(JsonNode text) =>
+        DateTime.ParseExact((string)text!, Nocthelm.LocalServer.Wire.ServerTime.Format, System.Globalization.CultureInfo.InvariantCulture);
+
     private JsonObject[] Characters() => [.. server.Host.Store.Run(db => Inventory.Characters(db, playerId)).OfType<JsonObject>()];
 
     [Fact]
@@ -51,15 +54,13 @@ public sealed class ShowcasePlayerTests : IAsyncLifetime
     public async Task ItsFirstLoginOfTheDayBringsTheLoginBonusBesideTheFiveWaitingPresents()
     {
         var box = (await server.OkAsync("PresentList", playerId))["prls"]!.AsArray().OfType<JsonObject>().ToList();
-        var now = server.Host.Options.Clock.GetLocalNow();
-
         Assert.Contains(box, p => (int)p["prcg"]! == Presents.LoginBonusType);
         var seeded = box.Where(p => ShowcaseHomeGoods.Presents.Any(g => g.Message == (string)p["msg"]!)).ToList();
         Assert.Equal(
             ["2x5000:0", "1x10:0", "8x2:1002", "6x1:104", "2x1000:0"],
             seeded.Select(p => $"{p["rwcg"]}x{p["rwcnt"]}:{p["rwid"]}"));
-        Assert.Equal(Nocthelm.LocalServer.Wire.ServerTime.ToText(now.AddDays(1)), (string)seeded[^1]["limit"]!);
-        Assert.All(seeded.SkipLast(1), p => Assert.Equal(Nocthelm.LocalServer.Wire.ServerTime.ToText(now.AddDays(Presents.LifetimeDays)), (string)p["limit"]!));
+        // Each deadline counts from the moment the present was given (its dt): a day for the last one, else the usual time.
+        Assert.Equal([.. Enumerable.Repeat((double)Presents.LifetimeDays, 4), 1d], seeded.Select(p => (Time(p["limit"]!) - Time(p["dt"]!)).TotalDays));
     }
 
     [Fact]
