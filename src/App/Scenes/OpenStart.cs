@@ -170,6 +170,8 @@ public sealed class OpenStart : Behaviour
     private IEnumerator Road()
     {
         // The tutorial's pick is skipped for a seeded player, so the device takes its first starter as home character.
+        // The showcase player has departed many times: its device has seen the departure's first-time help.
+        PlayerPrefs.SetInt(GameSettings.HELP_QUESTPARTYSELECT_KEY, 1);
         yield return SeededStart.TapTitleAs(server => server.SeedPlayer(), NewPlayer.StarterCharacterIds[0], "the open start");
         if (ClientSettings.Current.ServerReady is not Task<LocalServerHost> { IsCompletedSuccessfully: true })
         {
