@@ -15,7 +15,7 @@ public static class GameScenes
     public static SceneContentData[] Table() =>
     [
         new() { SceneName = TitleScene.Name, contentList = [ContentTypes.Title], GCCollect = true, Illustration = true },
-        new() { SceneName = HomeScene.Name, contentList = [ContentTypes.Home, ContentTypes.MissionList] },
+        new() { SceneName = HomeScene.Name, contentList = [ContentTypes.Home, ContentTypes.PresentList, ContentTypes.MissionList] },
         new() { SceneName = MainQuestScene.Name, contentList = [ContentTypes.MainQuest, ContentTypes.SupportPlayerSelect, ContentTypes.QuestPartySelect] },
         new() { SceneName = AdvScene.Name, contentList = [ContentTypes.QuestAdv] },
         new() { SceneName = BattleScene.Name, contentList = [ContentTypes.Battle, ContentTypes.BattleResult] },
