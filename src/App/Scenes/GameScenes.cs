@@ -1,6 +1,7 @@
 using Nocthelm.Engine;
 using Nocthelm.Records;
 using Nocthelm.Screens.Battle;
+using Nocthelm.Screens.Box;
 using Nocthelm.Screens.Home;
 using Nocthelm.Screens.Quest;
 using Nocthelm.Screens.Team;
@@ -21,9 +22,10 @@ public static class GameScenes
         new() { SceneName = AdvScene.Name, contentList = [ContentTypes.QuestAdv] },
         new() { SceneName = BattleScene.Name, contentList = [ContentTypes.Battle, ContentTypes.BattleResult] },
         new() { SceneName = TutorialScene.Name, contentList = [ContentTypes.Tutorial, ContentTypes.TutorialAdv] },
+        new() { SceneName = EquipmentScene.Name, contentList = [ContentTypes.ItemList] },
     ];
 
-    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "LoginBonus", "MainQuest", "Adv", "BattleGame" and "Tutorial", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
+    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "LoginBonus", "MainQuest", "Adv", "BattleGame", "Tutorial" and "Equipment", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
     public static void Register(bool keepLogging)
     {
         JumpContentArguments.RegisterBuiltScreens();
@@ -39,6 +41,7 @@ public static class GameScenes
             BattleResultContent.AddDialogs(EngineObject.FindFirstObjectByType<SceneContentsManager>()!);
         });
         SceneManager.Register(TutorialScene.Name, BuildTutorial);
+        SceneManager.Register(EquipmentScene.Name, EquipmentScene.Build);
     }
 
     /// <summary>The "Tutorial" scene with the prologue composed in.</summary>
