@@ -107,6 +107,39 @@ public static class GoodsCommandRoad
     }
 
     /// <summary>
+    /// The list a home feature fetches on every entry, under the connecting indicator: <paramref name="store"/> takes
+    /// a successful answer; a failure shows its dialogs and the store's earlier list stays. Last value false when the
+    /// player is sent to the title.
+    /// </summary>
+    public static IEnumerator FetchList<T>(Behaviour owner, Func<APIManager, uint, IEnumerator> send, Action<T> store)
+        where T : APIResponse, new()
+    {
+        var dialogs = ModalDialog.Instance;
+        dialogs?.StartSimpleConnecting(0f);
+        if (APIManager.Instance is { } api && DataManager.Instance is { } player)
+        {
+            var request = owner.StartRoutine(send(api, player.PlayerId));
+            yield return request;
+            if (request.Result is QFResponse<T> { IsError: false, Data: { } list })
+            {
+                store(list);
+            }
+            else if (request.Result is QFResponse<T> failed)
+            {
+                yield return failed.ResultErrorHandling();
+                if (failed.IsReturnTitle)
+                {
+                    ToTitle<T>(dialogs);
+                    yield return false;
+                    yield break;
+                }
+            }
+        }
+        dialogs?.StopSimpleConnecting();
+        yield return true;
+    }
+
+    /// <summary>
     /// What a receipt brought: the reward dialog with the goods and the note, the unlocked episodes kept for after
     /// it; without goods the episodes at once, or <paramref name="redraw"/>. Returns the episode notice still to show.
     /// </summary>

@@ -252,28 +252,13 @@ public partial class MissionListContent : BaseContents
             contentArg ??= MissionListContentArgument.GetDefault();
             contentArg.SetDefault();
         }
-        var dialogs = ModalDialog.Instance;
-        dialogs?.StartSimpleConnecting(0f);
-        if (APIManager.Instance is { } api && DataManager.Instance is { } store)
+        var fetch = StartRoutine(GoodsCommandRoad.FetchList<MissionListResponse>(this,
+            (api, player) => api.RetryRequestMissionList(player, APIManager.TIMEOUT), list => DataManager.Instance!.UpdateMissionListResponse(list)));
+        yield return fetch;
+        if (fetch.Result is false)
         {
-            var request = StartRoutine(api.RetryRequestMissionList(store.PlayerId, APIManager.TIMEOUT));
-            yield return request;
-            if (request.Result is QFResponse<MissionListResponse> { IsError: false, Data: { } list })
-            {
-                store.UpdateMissionListResponse(list);
-            }
-            else if (request.Result is QFResponse<MissionListResponse> failed)
-            {
-                yield return failed.ResultErrorHandling();
-                if (failed.IsReturnTitle)
-                {
-                    dialogs?.StopSimpleConnecting();
-                    AppContentsManager.Instance?.ShowTitleScene();
-                    yield break;
-                }
-            }
+            yield break;
         }
-        dialogs?.StopSimpleConnecting();
         tabNumber = contentArg.TabNumber;
         isAchive = contentArg.IsArchive;
         filterOnToggle?.SetIsOnWithoutNotify(isAchive);

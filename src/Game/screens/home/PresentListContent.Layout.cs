@@ -9,7 +9,7 @@ namespace Nocthelm.Screens.Home;
 
 public partial class PresentListContent
 {
-    private const float Margin = 40f;
+    private const float Margin = HomeListFrame.Margin;
     private static readonly Vector2 TabSize = new(300f, 96f);
     private static readonly Vector2 PointSize = new(300f, 76f);
 
@@ -51,23 +51,8 @@ public partial class PresentListContent
         content.presentCountText = root.Node("PresentCount").AnchorAt(Vector2.One, Vector2.One, new Vector2(-Margin, -150f), new Vector2(600f, 84f))
             .Write(string.Empty, TextStyles.Heading.Aligned(TextAnchor.MiddleRight) with { Wrap = false });
 
-        var frame = root.Node("ListFrame").TopLeft(Margin, 260f, 1920f - (2f * Margin), 660f);
-        frame.Paint(sprites.NavyFrame, Color.White);
-        var view = frame.Node("List").Stretch(60f, 24f, 60f, 24f);
-        var scrollNode = view.Node("ScrollView").Stretch();
-        scrollNode.Add<RectMask>();
-        scrollNode.Paint(null, Color.Clear, raycastTarget: true);
-        var scroll = scrollNode.Add<LongPressScrollRect>();
-        var listContent = scrollNode.Node("Content").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        var list = listContent.MakeList<PresentListController, ScrollRect>(scroll, canvas, 0, PresentListNodeController.Build, (l, _) =>
-        {
-            l.instantateItemCount = 6;
-            l.Spacing = 12f;
-        });
-        list.scrollView = scrollNode.GameObject;
-        var empty = view.Node("EmptyPanel").Stretch();
-        list.emptyText = empty.Write(string.Empty, TextStyles.Lead.In(Palette.MutedInk));
-        list.emptyPanel = empty.GameObject;
+        var list = HomeListFrame.Build<PresentListController>(root, canvas, PresentListNodeController.Build, string.Empty, out var emptyText);
+        list.emptyText = emptyText;
         list.Deactive();
         content.listController = list;
 

@@ -233,28 +233,13 @@ public partial class PresentListContent : BaseContents
             contentArg ??= PresentListContentArgument.GetDefault();
             contentArg.SetDefault();
         }
-        var dialogs = ModalDialog.Instance;
-        dialogs?.StartSimpleConnecting(0f);
-        if (APIManager.Instance is { } api && DataManager.Instance is { } store)
+        var fetch = StartRoutine(GoodsCommandRoad.FetchList<PresentListResponse>(this,
+            (api, player) => api.RetryRequestPresentList(player, APIManager.TIMEOUT), list => DataManager.Instance!.UpdatePresentListResponse(list)));
+        yield return fetch;
+        if (fetch.Result is false)
         {
-            var request = StartRoutine(api.RetryRequestPresentList(store.PlayerId, APIManager.TIMEOUT));
-            yield return request;
-            if (request.Result is QFResponse<PresentListResponse> { IsError: false, Data: { } list })
-            {
-                store.UpdatePresentListResponse(list);
-            }
-            else if (request.Result is QFResponse<PresentListResponse> failed)
-            {
-                yield return failed.ResultErrorHandling();
-                if (failed.IsReturnTitle)
-                {
-                    dialogs?.StopSimpleConnecting();
-                    AppContentsManager.Instance?.ShowTitleScene();
-                    yield break;
-                }
-            }
+            yield break;
         }
-        dialogs?.StopSimpleConnecting();
         SetPoints();
         archiveScrollBarValue = presentScrollBarValue = 1f;
         isArchive = false;
