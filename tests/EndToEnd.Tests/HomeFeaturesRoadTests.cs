@@ -1,4 +1,5 @@
 using Nocthelm.Engine;
+using Nocthelm.Engine.UI;
 using Nocthelm.LocalServer;
 using Nocthelm.LocalServer.Players;
 using Nocthelm.Messages;
@@ -100,16 +101,30 @@ public sealed class HomeFeaturesRoadTests : IDisposable
         return ((QFResponse<T>)routine.Result!).Data!;
     }
 
+    /// <summary>The screen once it is active and the scene shown, checked, once nothing is loading, for covered buttons and runaway texts.</summary>
     private T Arrive<T>() where T : BaseContents
     {
         road.StepUntil(() => Current is T { IsActive: true } && AppContentsManager.Instance is { SceneLoaded: true });
+        AssertWhole(typeof(T).Name);
         return (T)Current!;
     }
 
     private T OpenDialog<T>() where T : BaseDialog
     {
         road.StepUntil(() => SceneContentsManager.Instance!.CurrentDialog is T { IsActive: true });
+        AssertWhole(typeof(T).Name);
         return (T)SceneContentsManager.Instance!.CurrentDialog!;
+    }
+
+    private void AssertWhole(string where)
+    {
+        road.StepUntil(() => road.Dialogs.connectingWindow is not { GameObject.ActiveSelf: true });
+        for (var i = 0; i < 30; i++)
+        {
+            road.Host.Step();
+        }
+        var findings = LayoutCheck.Run(road.Host).Select(f => $"{where}: {f}").ToList();
+        Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
 
     private static GameObject? Child(Component? parent, string name) =>
