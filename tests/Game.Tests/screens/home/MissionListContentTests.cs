@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Audio;
 using Nocthelm.Engine.UI;
@@ -7,7 +8,6 @@ using Nocthelm.Game.Tests.Screens.Quest;
 using Nocthelm.Game.Tests.Server;
 using Nocthelm.Messages;
 using Nocthelm.Records;
-using Nocthelm.Audio;
 using Nocthelm.Screens.Home;
 using Nocthelm.Shell;
 using Nocthelm.Store;
