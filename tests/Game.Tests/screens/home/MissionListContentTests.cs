@@ -199,4 +199,23 @@ public sealed class MissionListContentTests : HomeFeatureHost
         var (content, sender, _) = Assert.Single(Manager.Shown);
         Assert.Equal((ContentTypes.MainQuest, (BaseContentsArgument?)screen.ContentArg), (content, sender));
     }
+
+    [Theory]
+    [InlineData(1, 1, 3, "2026/12/27 14:07:00", "3 / 3", 1f, true, "2026/12/27 14:07", true, false)]
+    [InlineData(3, 2, 1, "2026/12/27 14:07:00", "1 / 5", 0.2f, true, "2026/12/27 14:07", true, true)]
+    [InlineData(2, 2, 0, "明日の朝まで", "", 0f, false, "明日の朝まで", true, true)]
+    [InlineData(3, 3, 5, "2026/12/27 14:07:00", "5 / 5", 1f, true, "2026/12/27 14:07", false, false)]
+    public void ALimitedRowShowsItsProgressItsExpiryOnTheDayClockAndTheButtonOfItsState(
+        uint mission, int state, int progress, string date, string progressText, float slider, bool sliderShown, string dateText, bool dateShown, bool challenge)
+    {
+        var row = MissionListNodeController.Build(Canvas);
+        var status = RecordHost.Read<MissionListResponse>(JsonNode.Parse("{" + Time + ",\"daily\":[" + State(mission, state, progress, false).Replace("}", $",\"dt\":\"{date}\"}}", StringComparison.Ordinal)
+            + "],\"weekly\":[],\"normal\":[]}")!.AsObject()).Data!.DailyList[0];
+
+        row.UpdateLimitedItem(0, status);
+
+        Assert.Equal((progressText, slider, sliderShown), (row.progressText!.Text, row.progressSlider!.Value, row.progressSlider.GameObject.ActiveSelf));
+        Assert.Equal((dateText, dateShown), (row.limitDateText!.Text, row.limitDateObject!.ActiveSelf));
+        Assert.Equal((state == 1, state == 3, challenge), (row.presentButtonObject!.ActiveSelf, row.completeObject!.ActiveSelf, row.challengeButtonObject!.ActiveSelf));
+    }
 }
