@@ -8,17 +8,15 @@ namespace Nocthelm.Game.Tests.Store;
 /// <summary>What a receipt of presents or mission prizes puts into the store: the history, characters, weapons, accessories, items and episodes.</summary>
 public sealed class PresentReceiptTests : IDisposable
 {
-    private const string LockedEpisode = """{"flg1":1,"flg2":2,"flg3":1,"flg4":1,"flg5":1,"flg6":1,"flg":2}""";
-
     private readonly RecordHost host = new();
 
     public PresentReceiptTests()
     {
         host.Install<ScenarioMasterResponse>(RecordHost.Table("ls", ContentRows.Scenario(500)));
         // Episode 1 is the owned character's, 2 the received character's, 3 has no scenario.
-        host.Install<EpisodeMasterResponse>(RecordHost.Table("ls", Episode(1, 10130001, 500), Episode(2, 10140001, 500), Episode(3, 10130001, 999)));
+        host.Install<EpisodeMasterResponse>(RecordHost.Table("ls", ReceiptRows.Episode(1, 10130001, 500), ReceiptRows.Episode(2, 10140001, 500), ReceiptRows.Episode(3, 10130001, 999)));
         host.CompleteLoading();
-        var owned = SampleRows.CharacterData().With($$"""{"epls":[{{Status(1)}},{{Status(3)}}]}""");
+        var owned = SampleRows.CharacterData().With($$"""{"epls":[{{ReceiptRows.Status(1)}},{{ReceiptRows.Status(3)}}]}""");
         host.Store.UpdateCharacterListResponse(host.Decode<CharacterListResponse>(RecordHost.Table("ls", owned)));
         host.Store.UpdateEquipmentListResponse(host.Decode<EquipmentListResponse>(RecordHost.Answer(new JsonObject { ["wpnls"] = new JsonArray(), ["accls"] = new JsonArray() })));
         host.Store.UpdateItemListResponse(host.Decode<ItemListResponse>(RecordHost.Table("ls", JsonNode.Parse("""{"iid":12,"cnt":1}""")!)));
@@ -31,18 +29,12 @@ public sealed class PresentReceiptTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private static JsonObject Episode(uint id, uint character, uint scenario) => JsonNode.Parse(
-        $$"""{"epid":{{id}},"cid":{{character}},"sid":{{scenario}},"sort":1,"ucrk":5,"ulove":5,"uepid":0,"uqid":0,"ucls":[],"item":{"iid":3001,"cnt":1},"fcg":2,"fid":0,"frk":0,"flv":0,"fcnt":1000}""")!.AsObject();
-
-    private static string Status(uint id) => JsonNode.Parse(LockedEpisode)!.AsObject().With($$"""{"epid":{{id}}}""").ToJsonString();
-
     private static JsonObject Present(uint id) => JsonNode.Parse(
         $$"""{"rwcg":2,"rwcnt":100,"rwid":0,"rwrk":0,"rwlv":0,"prid":{{id}},"msg":"","dt":"2026/12/20 10:00:00","limit":"","prcg":1}""")!.AsObject();
 
     private ReceivePresentInfo Receipt() => host.Decode<PresentGetResponse>(JsonNode.Parse($$"""
         {"receive":{"pridls":[5],"dt":"2026/12/26 09:30:00",
-          "cls":[{"cg":1,"chara":{{SampleRows.CharacterData(2).With($$"""{"cid":10140001,"epls":[{{Status(2)}}]}""").ToJsonString()}},
-                  "wpn":{{SampleRows.WeaponData(30, 102).ToJsonString()}},"qls":[],"epls":[1,2,3],"cid":10140001,"rk":3,"iid":12,"cnt":4}],
+          "cls":[{{ReceiptRows.NewCharacter("[1,2,3]")}}],
           "wls":[{"wpn":{{SampleRows.WeaponData(31, 103).ToJsonString()}},"qid":0}],"als":[{{SampleRows.AccessoryData(40).ToJsonString()}}],
           "ils":[{"iid":12,"cnt":2}],"money":0,"free_pt":0,"paid_pt":0,"fd_pt":0},
          "money":0,"free_pt":0,"paid_pt":0,"fd_pt":0,"sum_result":1}

@@ -26,6 +26,8 @@ public sealed class MissionListContentTests : HomeFeatureHost
     {
         Masters.InstallMaster(RecordHost.Read<MissionMasterResponse>(RecordHost.Table("ls",
             Mission(1, 0, 3), Mission(2, 0, 0), Mission(3, 0, 5), Mission(20, 0, 1), Mission(30, 0, 10), Mission(40, 1, 1))).Data!);
+        Masters.InstallMaster(RecordHost.Read<ScenarioMasterResponse>(RecordHost.Table("ls", ContentRows.Scenario(500))).Data!);
+        Masters.InstallMaster(RecordHost.Read<EpisodeMasterResponse>(RecordHost.Table("ls", ReceiptRows.Episode(2, 10140001, 500))).Data!);
         Masters.IsMasterLoadCompleted = true;
         screen = MissionListContent.Build(Canvas, Canvas);
     }
@@ -40,8 +42,8 @@ public sealed class MissionListContentTests : HomeFeatureHost
     private static string List(string daily = "") => "{" + Time + $",\"daily\":[{(daily.Length > 0 ? daily : State(1, 1, 3, true) + "," + State(2, 2, 0, true) + "," + State(3, 3, 5, true))}],"
         + $"\"weekly\":[{State(20, 1, 1, true)}],\"normal\":[{State(30, 1, 10, false)},{State(40, 2, 0, false)}]}}";
 
-    private static string Receipt(string presentIds, int summary = 1) => "{" + Time
-        + $",\"receive\":{{\"pridls\":[{presentIds}],\"dt\":\"2026/12/26 09:30:00\",\"ils\":[{{\"iid\":12,\"cnt\":2}}],\"cls\":[],\"wls\":[],\"als\":[],\"money\":1500,\"free_pt\":0,\"paid_pt\":0,\"fd_pt\":0}},"
+    private static string Receipt(string presentIds, int summary = 1, string characters = "") => "{" + Time
+        + $",\"receive\":{{\"pridls\":[{presentIds}],\"dt\":\"2026/12/26 09:30:00\",\"ils\":[{{\"iid\":12,\"cnt\":2}}],\"cls\":[{characters}],\"wls\":[],\"als\":[],\"money\":1500,\"free_pt\":0,\"paid_pt\":0,\"fd_pt\":0}},"
         + $"\"money\":2000,\"free_pt\":30,\"paid_pt\":0,\"fd_pt\":5,\"sum_result\":{summary}}}";
 
     private void Enter(MissionListContentArgument? arg = null) => Enter(screen, arg, () => screen.Initialized);
@@ -217,5 +219,26 @@ public sealed class MissionListContentTests : HomeFeatureHost
         Assert.Equal((progressText, slider, sliderShown), (row.progressText!.Text, row.progressSlider!.Value, row.progressSlider.GameObject.ActiveSelf));
         Assert.Equal((dateText, dateShown), (row.limitDateText!.Text, row.limitDateObject!.ActiveSelf));
         Assert.Equal((state == 1, state == 3, challenge), (row.presentButtonObject!.ActiveSelf, row.completeObject!.ActiveSelf, row.challengeButtonObject!.ActiveSelf));
+    }
+
+    [Fact]
+    public void TheEpisodesAReceiptUnlocksFollowTheRewardDialogAndTheListIsDrawnAfterThem()
+    {
+        Api.Server.Answer(Answer.Json(List()), Answer.Json(Receipt("10", characters: ReceiptRows.NewCharacter("[2]"))));
+        Enter();
+        screen.PresentGetButtonTapped(1, 10);
+        Step(() => Manager.Dialogs.Count > 0);
+        screen.CooperationContentDeactive(DialogTypes.Reward);
+
+        screen.CooperationContentActive(Manager.Dialogs[0].Arg);
+        var (dialog, shown) = Manager.Dialogs[^1];
+        var notice = Assert.IsType<MessageListWithIconDialogArgument>(shown);
+        var drawnBefore = ShownMissions();
+        screen.CooperationContentActive(notice);
+
+        Assert.Equal((DialogTypes.MessageListWithIcon, "エピソード解放", 1, ContentTypes.MissionList), (dialog, notice.Title, notice.Messages!.Count, notice.SenderContent));
+        Assert.Equal(["1", "2"], drawnBefore);
+        Assert.Equal(["2"], ShownMissions());
+        Assert.True(screen.IsActive);
     }
 }
