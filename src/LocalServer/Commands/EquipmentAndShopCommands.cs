@@ -10,5 +10,7 @@ public static class EquipmentAndShopCommands
         new EquipSellCommand(),
         new AccessoryMixCommand(),
         new AccessoryExtendCommand(),
+        new ProcStartCommand(),
+        new ProcResultCommand(),
     ];
 }

@@ -65,16 +65,7 @@ public sealed class PlayerListCommand : ICommand
             ["friend"] = new JsonObject { ["ls"] = new JsonArray() },
             ["prism"] = new JsonObject { ["ls"] = new JsonArray() },
         }),
-        new PlayerListCommand("ProcurementInfo", _ => new JsonObject
-        {
-            ["procflg"] = ProcurementWaiting,
-            ["procid"] = 0,
-            ["proc_sec"] = 0,
-            ["dropup"] = FlagNo,
-            ["gflg"] = FlagNo,
-            ["gprocid"] = 0,
-            ["gsec"] = 0,
-        }),
+        new PlayerListCommand("ProcurementInfo", c => Procurements.Info(c.Db, c.Schedule, c.PlayerId, c.Now)),
         new PlayerListCommand("HelperList", c => new JsonObject { ["ls"] = SupportPlayers.Helpers(c.Db, c.PlayerId) }),
         new PlayerListCommand("QuestAll", c =>
         {
@@ -111,7 +102,4 @@ public sealed class PlayerListCommand : ICommand
             }
         });
 
-    private const int ProcurementWaiting = 3;
-
-    private const int FlagNo = 2;
 }
