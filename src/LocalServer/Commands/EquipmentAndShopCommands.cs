@@ -12,5 +12,7 @@ public static class EquipmentAndShopCommands
         new AccessoryExtendCommand(),
         new ProcStartCommand(),
         new ProcResultCommand(),
+        new GachaPlayCommand(),
+        new PlayerListCommand("GachaList", GachaLists.List),
     ];
 }
