@@ -108,6 +108,9 @@ public sealed class LocalServerOptions
     /// <summary>The open gachas with their patterns and pools; null uses the gachas shipped with the server.</summary>
     public GachaSchedule? Gachas { get; init; }
 
+    /// <summary>The exchange shop's lists and offers; null uses the shop shipped with the server.</summary>
+    public ExchangeShop? Shop { get; init; }
+
     /// <summary>The asset version AppInfo announces as <c>asset_ver</c> and the manifest gives every bundle as <c>ver</c>.</summary>
     public int AssetVersion { get; set; } = AssetCatalog.ContentVersion;
 

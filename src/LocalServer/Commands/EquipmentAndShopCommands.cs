@@ -14,5 +14,6 @@ public static class EquipmentAndShopCommands
         new ProcResultCommand(),
         new GachaPlayCommand(),
         new PlayerListCommand("GachaList", GachaLists.List),
+        new ShopGetCommand(),
     ];
 }

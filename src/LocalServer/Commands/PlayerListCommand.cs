@@ -58,13 +58,7 @@ public sealed class PlayerListCommand : ICommand
             ["ls"] = Inventory.Decks(c.Db, c.PlayerId),
             ["deckno"] = Inventory.DeckNo(c.Db, c.PlayerId),
         }),
-        new PlayerListCommand("ShopList", _ => new JsonObject
-        {
-            ["shop"] = new JsonObject { ["ls"] = new JsonArray() },
-            ["evels"] = new JsonArray(),
-            ["friend"] = new JsonObject { ["ls"] = new JsonArray() },
-            ["prism"] = new JsonObject { ["ls"] = new JsonArray() },
-        }),
+        new PlayerListCommand("ShopList", ShopLists.List),
         new PlayerListCommand("ProcurementInfo", c => Procurements.Info(c.Db, c.Schedule, c.PlayerId, c.Now)),
         new PlayerListCommand("HelperList", c => new JsonObject { ["ls"] = SupportPlayers.Helpers(c.Db, c.PlayerId) }),
         new PlayerListCommand("QuestAll", c =>
