@@ -15,5 +15,7 @@ public static class EquipmentAndShopCommands
         new GachaPlayCommand(),
         new PlayerListCommand("GachaList", GachaLists.List),
         new ShopGetCommand(),
+        new PlayerListCommand("ProductList", Products.List),
+        new ProductBuyCommand(),
     ];
 }
