@@ -15,7 +15,8 @@ namespace Nocthelm.LocalServer.Players;
 /// <item>for the growth screens: money past 1,000,000, 50 of each growth and whetstone item and one of each recipe,
 /// a spare of each starter's weapon (limit-break material), a weapon 102, a weapon 101 at rank 3 and level 30 (to
 /// evolve), two accessories, the first starter as a new player's (to level up) and the second at level 40 with its
-/// gauges within rank B's caps (to rank up).</item>
+/// gauges within rank B's caps (to rank up);</item>
+/// <item>the equipment, box, mix, gacha, shop and procurement goods of <see cref="ShowcaseEquipment"/>.</item>
 /// </list>
 /// The welcome present and the support players of the local server come as they do for every player.
 /// </summary>
@@ -64,6 +65,7 @@ public static class ShowcasePlayer
             Inventory.AddItem(db, entered.PlayerId, itemId, count);
         }
         GiveGrowthGoods(db, masters, entered.PlayerId);
+        ShowcaseEquipment.Give(db, masters, entered.PlayerId, now);
         return entered;
     }
 
