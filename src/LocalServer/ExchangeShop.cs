@@ -79,11 +79,8 @@ public sealed class ExchangeShop
 public sealed record SwapOffer(uint SwapId, int RewardType, uint RewardId, int RewardRank, int RewardLevel, int RewardCount, int MaxStock, int CostType, uint CostItem, int CostValue, string Closes)
 {
     public const int Unlimited = -1;
-    public const int Point = 1;
     public const int Money = 2;
-    public const int FriendPoint = 3;
     public const int Item = 8;
-    public const int PaidPoint = 99;
 
     /// <summary>The closing time, or null for none.</summary>
     public DateTime? ClosesAt => Closes.Length == 0 ? null

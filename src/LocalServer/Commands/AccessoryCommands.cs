@@ -12,7 +12,6 @@ namespace Nocthelm.LocalServer.Commands;
 public sealed class AccessoryMixCommand : ICommand
 {
     private const int MostMaterials = 15;
-    private const int LearnByLuck = 1;
 
     public string Path => "AccessoryMix";
 
@@ -61,17 +60,7 @@ public sealed class AccessoryMixCommand : ICommand
 
         luck = (int)Math.Min(luck + materials.Sum(m => (long?)m!["luck"] ?? 0), maxLuck);
         accessory["luck"] = luck;
-        var open = (accessory["spls"] as JsonArray ?? []).Select(n => (int?)n ?? 0).ToList();
-        foreach (var slot in (master["spls"] as JsonArray ?? []).OfType<JsonObject>())
-        {
-            var no = (int?)slot["no"] ?? 0;
-            if ((int?)slot["lcid"] == LearnByLuck && luck >= ((double?)slot["lcvl"] ?? double.MaxValue) && !open.Contains(no))
-            {
-                open.Add(no);
-            }
-        }
-
-        accessory["spls"] = new JsonArray([.. open.Order().Select(n => (JsonNode)n)]);
+        AccessorySlots.Open(accessory, master);
         Inventory.UpdateAccessory(db, playerId, accessory);
         foreach (var id in materialIds)
         {
@@ -141,5 +130,29 @@ public sealed class AccessoryExtendCommand : ICommand
             ["misls"] = new JsonArray(),
             ["ils"] = cost.Pay(db, playerId),
         });
+    }
+}
+
+/// <summary>The ability slots of an accessory: those that need no condition, and those learnt by luck (<c>lcid</c> 1) whose <c>lcvl</c> its luck reaches.</summary>
+public static class AccessorySlots
+{
+    private const int NoCondition = 0;
+    private const int LearnByLuck = 1;
+
+    /// <summary>Adds to the accessory's <c>spls</c> every slot of <paramref name="master"/> its luck has opened, in slot order.</summary>
+    public static void Open(JsonObject accessory, JsonObject master)
+    {
+        var luck = (int?)accessory["luck"] ?? 0;
+        var open = (accessory["spls"] as JsonArray ?? []).Select(n => (int?)n ?? 0).ToHashSet();
+        foreach (var slot in (master["spls"] as JsonArray ?? []).OfType<JsonObject>())
+        {
+            var condition = (int?)slot["lcid"] ?? 0;
+            if (condition == NoCondition || (condition == LearnByLuck && luck >= ((double?)slot["lcvl"] ?? double.MaxValue)))
+            {
+                open.Add((int?)slot["no"] ?? 0);
+            }
+        }
+
+        accessory["spls"] = new JsonArray([.. open.Order().Select(n => (JsonNode)n)]);
     }
 }

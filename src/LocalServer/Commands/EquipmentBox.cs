@@ -14,17 +14,17 @@ public sealed record EquipmentPieces(List<long> Weapons, List<long> Accessories)
 
     public bool HasTwice => Weapons.Distinct().Count() != Weapons.Count || Accessories.Distinct().Count() != Accessories.Count;
 
-    /// <summary>Reads the two lists; false when one is no list of data ids.</summary>
-    public static bool TryRead(CommandContext context, out EquipmentPieces pieces)
+    /// <summary>Reads the two lists and checks them (<see cref="Check"/>); 2 when one is no list of data ids.</summary>
+    public static ResultCode Read(CommandContext context, out EquipmentPieces pieces)
     {
         pieces = new([], []);
         if (!WeaponMixCommand.TryIds(context.Data, "twls", out var weapons) || !WeaponMixCommand.TryIds(context.Data, "tals", out var accessories))
         {
-            return false;
+            return ResultCode.Parameter;
         }
 
         pieces = new(weapons, accessories);
-        return true;
+        return pieces.Check(context.Db, context.PlayerId);
     }
 
     /// <summary>None when every piece is the player's and none is worn; else the first fault's code.</summary>
@@ -95,17 +95,13 @@ public sealed class EquipBreakCommand : ICommand
 
     public CommandResult Execute(CommandContext context)
     {
-        if (!EquipmentPieces.TryRead(context, out var pieces))
+        if (EquipmentPieces.Read(context, out var pieces) is var fault and not ResultCode.None)
         {
-            return CommandResult.Error(ResultCode.Parameter);
+            return CommandResult.Error(fault);
         }
 
         var db = context.Db;
         var playerId = context.PlayerId;
-        if (pieces.Check(db, playerId) is var fault and not ResultCode.None)
-        {
-            return CommandResult.Error(fault);
-        }
 
         var loaded = pieces.Load(db, context.Masters, playerId);
         if (pieces.Count is 0 or > MostPieces || pieces.HasTwice
@@ -171,17 +167,13 @@ public sealed class EquipSellCommand : ICommand
 
     public CommandResult Execute(CommandContext context)
     {
-        if (!EquipmentPieces.TryRead(context, out var pieces))
+        if (EquipmentPieces.Read(context, out var pieces) is var fault and not ResultCode.None)
         {
-            return CommandResult.Error(ResultCode.Parameter);
+            return CommandResult.Error(fault);
         }
 
         var db = context.Db;
         var playerId = context.PlayerId;
-        if (pieces.Check(db, playerId) is var fault and not ResultCode.None)
-        {
-            return CommandResult.Error(fault);
-        }
 
         if (pieces.Count is 0 or > MostPieces || pieces.HasTwice)
         {

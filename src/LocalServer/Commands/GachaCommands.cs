@@ -249,37 +249,14 @@ public sealed class GachaPlayCommand : ICommand
             return (ResultCode.None, pattern.Ticket);
         }
 
-        var (_, free, paid, friend) = Users.Wallet(db, playerId);
         switch (pattern.CostType)
         {
-            case GachaPattern.Point:
-                return Users.SpendDiamonds(db, playerId, pattern.CostValue) ? (ResultCode.None, 0u) : (ResultCode.ShortageOfPoint, 0u);
-            case GachaPattern.PaidPoint:
-                if (paid < pattern.CostValue)
-                {
-                    return (ResultCode.ShortageOfPoint, 0);
-                }
-
-                Users.SetDiamonds(db, playerId, free, paid - pattern.CostValue);
-                return (ResultCode.None, 0);
-            case GachaPattern.FriendPoint:
-                if (friend < pattern.CostValue)
-                {
-                    return (ResultCode.ShortageOfFriendPoint, 0);
-                }
-
-                Users.Add(db, playerId, 0, 0, -pattern.CostValue);
-                return (ResultCode.None, 0);
-            case GachaPattern.TicketCost:
-                if (Inventory.ItemCount(db, playerId, pattern.CostItem) < pattern.CostValue)
-                {
-                    return (ResultCode.ShortageOfItem, 0);
-                }
-
-                Inventory.AddItem(db, playerId, pattern.CostItem, -pattern.CostValue);
-                return (ResultCode.None, pattern.CostItem);
             case GachaPattern.Free:
                 return (ResultCode.None, 0);
+            case GachaPattern.Point or GachaPattern.FriendPoint or GachaPattern.TicketCost or GachaPattern.PaidPoint:
+                // A ticket-cost pattern pays with its cost item; the kinds are the shop's too.
+                var code = PointCosts.Pay(db, playerId, pattern.CostType, pattern.CostItem, pattern.CostValue);
+                return (code, code == ResultCode.None && pattern.CostType == GachaPattern.TicketCost ? pattern.CostItem : 0);
             default:
                 return (ResultCode.InvalidGacha, 0);
         }

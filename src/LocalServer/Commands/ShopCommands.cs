@@ -70,8 +70,6 @@ public static class ShopLists
 /// </summary>
 public sealed class ShopGetCommand : ICommand
 {
-    private const int LearnByLuck = 1;
-
     public string Path => "ShopGet";
 
     public bool ForPlayer => true;
@@ -110,9 +108,9 @@ public sealed class ShopGetCommand : ICommand
         }
 
         var cost = (long)offer.CostValue * count;
-        if (Pay(db, playerId, offer, cost) is var shortage and not ResultCode.None)
+        if (PointCosts.Pay(db, playerId, offer.CostType, offer.CostItem, cost) is var shortage and not ResultCode.None)
         {
-            return CommandResult.Error(shortage);
+            return CommandResult.Error(shortage == ResultCode.Parameter ? ResultCode.InvalidSwapId : shortage);
         }
 
         if (stock != SwapOffer.Unlimited)
@@ -127,7 +125,7 @@ public sealed class ShopGetCommand : ICommand
         var missions = ((JsonArray)receive["als"]!).Count > 0
             ? MissionTriggers.Fire(db, context.Masters, context.Settings, playerId, GachaPlayCommand.AccessoryTrigger, now)
             : [];
-        var item = offer.CostType == SwapOffer.Item ? offer.CostItem : 0;
+        var item = offer.CostType == PointCosts.Item ? offer.CostItem : 0;
         var (money, free, paid, friend) = Users.Wallet(db, playerId);
         return CommandResult.Ok(new JsonObject
         {
@@ -140,38 +138,6 @@ public sealed class ShopGetCommand : ICommand
             ["paid_pt"] = paid,
             ["fd_pt"] = friend,
         });
-    }
-
-    private static ResultCode Pay(PlayerDb db, uint playerId, SwapOffer offer, long cost)
-    {
-        var (money, free, paid, friend) = Users.Wallet(db, playerId);
-        switch (offer.CostType)
-        {
-            case SwapOffer.Point:
-                return cost <= int.MaxValue && Users.SpendDiamonds(db, playerId, (int)cost) ? ResultCode.None : ResultCode.ShortageOfPoint;
-            case SwapOffer.PaidPoint when paid >= cost:
-                Users.SetDiamonds(db, playerId, free, (int)(paid - cost));
-                return ResultCode.None;
-            case SwapOffer.PaidPoint:
-                return ResultCode.ShortageOfPoint;
-            case SwapOffer.Money when money >= cost:
-                Users.Add(db, playerId, -cost, 0, 0);
-                return ResultCode.None;
-            case SwapOffer.Money:
-                return ResultCode.ShortageOfMoney;
-            case SwapOffer.FriendPoint when friend >= cost:
-                Users.Add(db, playerId, 0, 0, -cost);
-                return ResultCode.None;
-            case SwapOffer.FriendPoint:
-                return ResultCode.ShortageOfFriendPoint;
-            case SwapOffer.Item when Inventory.ItemCount(db, playerId, offer.CostItem) >= cost:
-                Inventory.AddItem(db, playerId, offer.CostItem, (int)-cost);
-                return ResultCode.None;
-            case SwapOffer.Item:
-                return ResultCode.ShortageOfItem;
-            default:
-                return ResultCode.InvalidSwapId;
-        }
     }
 
     /// <summary>Hands over what <paramref name="count"/> exchanges give; answers the received record without its <c>swid</c> and <c>stk</c>.</summary>
@@ -218,11 +184,7 @@ public sealed class ShopGetCommand : ICommand
                 {
                     var accessory = NewPlayer.NewAccessory(offer.RewardId, accessoryMaster);
                     accessory["luck"] = Math.Max((int?)accessory["luck"] ?? 0, offer.RewardLevel);
-                    var open = (accessory["spls"] as JsonArray ?? []).Select(s => (int?)s ?? 0).ToList();
-                    open.AddRange((accessoryMaster["spls"] as JsonArray ?? []).OfType<JsonObject>()
-                        .Where(s => (int?)s["lcid"] == LearnByLuck && (int)accessory["luck"]! >= ((double?)s["lcvl"] ?? double.MaxValue))
-                        .Select(s => (int?)s["no"] ?? 0));
-                    accessory["spls"] = new JsonArray([.. open.Distinct().Order().Select(s => (JsonNode)s)]);
+                    AccessorySlots.Open(accessory, accessoryMaster);
                     Inventory.AddAccessory(db, playerId, accessory);
                     accessories.Add(accessory);
                 }

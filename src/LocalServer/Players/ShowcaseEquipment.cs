@@ -91,9 +91,7 @@ public static class ShowcaseEquipment
     {
         var accessory = NewPlayer.NewAccessory((uint?)master["aid"] ?? 0, master);
         accessory["luck"] = luck;
-        accessory["spls"] = new JsonArray([.. (master["spls"] as JsonArray ?? []).OfType<JsonObject>()
-            .Where(s => (int?)s["lcid"] == 0 || ((int?)s["lcid"] == 1 && luck >= ((double?)s["lcvl"] ?? double.MaxValue)))
-            .Select(s => (JsonNode)((int?)s["no"] ?? 0))]);
+        AccessorySlots.Open(accessory, master);
         return accessory;
     }
 }
