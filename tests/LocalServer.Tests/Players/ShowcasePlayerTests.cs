@@ -104,10 +104,12 @@ public sealed class ShowcasePlayerTests : IAsyncLifetime
     public async Task ItsFirstLoginOfTheDayBringsTheLoginBonusBesideTheFiveWaitingPresents()
     {
         var box = (await server.OkAsync("PresentList", playerId))["prls"]!.AsArray().OfType<JsonObject>().ToList();
-        var now = server.Host.Options.Clock.GetLocalNow();
-
         Assert.Contains(box, p => (int)p["prcg"]! == Presents.LoginBonusType);
         var seeded = box.Where(p => ShowcaseHomeGoods.Presents.Any(g => g.Message == (string)p["msg"]!)).ToList();
+        // The presents were given when the player was seeded, a moment before this clock reading (a second may turn between).
+        var now = new DateTimeOffset(DateTime.ParseExact((string)seeded[0]["dt"]!, Nocthelm.LocalServer.Wire.ServerTime.Format, System.Globalization.CultureInfo.InvariantCulture), server.Host.Options.Clock.GetLocalNow().Offset);
+        Assert.InRange(server.Host.Options.Clock.GetLocalNow() - now, TimeSpan.Zero, TimeSpan.FromMinutes(1));
+        Assert.All(seeded, p => Assert.Equal((string)seeded[0]["dt"]!, (string)p["dt"]!));
         Assert.Equal(
             ["2x5000:0", "1x10:0", "8x2:1002", "6x1:104", "2x1000:0"],
             seeded.Select(p => $"{p["rwcg"]}x{p["rwcnt"]}:{p["rwid"]}"));
