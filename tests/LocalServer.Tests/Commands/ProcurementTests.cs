@@ -164,4 +164,33 @@ public sealed class ProcurementTests
         Assert.Null(player.Store(db => Procurements.Find(db, player.PlayerId)));
         Assert.Equal(3, (await player.Server.OkAsync("ProcurementInfo", player.PlayerId))["procflg"]!.GetValue<int>());
     }
+
+    [Fact]
+    public async Task ARunKeepsTheItemsItRolledAtItsStartAcrossARestart()
+    {
+        var folder = Directory.CreateTempSubdirectory("nocthelm-procurement-").FullName;
+        try
+        {
+            var clock = new ManualClock();
+            var file = Path.Combine(folder, "players.db");
+            uint playerId;
+            await using (var player = await GrowthPlayer.StartAsync(new LocalServerOptions { DataFile = file, Clock = clock, Random = new ScriptedRandom(0.0, 0.5, 0.9) }))
+            {
+                playerId = player.PlayerId;
+                await player.ExpectAsync(0, "ProcStart", ("procid", 1), ("dropup", 2), ("quick", 2));
+            }
+
+            clock.Advance(TimeSpan.FromSeconds(7200));
+            // A server whose draws would all give the first item: the items come from the store, not from new draws.
+            await using var again = await ServerFixture.StartAsync(new LocalServerOptions { DataFile = file, Clock = clock, Random = new ScriptedRandom(0.0) });
+            var result = await again.OkAsync("ProcResult", playerId, ("quick", 2));
+
+            var drops = result["receive"]!["ils"]!.AsArray().Select(i => i!["iid"]!.GetValue<int>());
+            Assert.Equal(Enumerable.Range(0, 10).Select(n => new[] { 2001, 6001, 6003 }[n % 3]), drops);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }
