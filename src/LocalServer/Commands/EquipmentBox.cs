@@ -102,7 +102,6 @@ public sealed class EquipBreakCommand : ICommand
 
         var db = context.Db;
         var playerId = context.PlayerId;
-
         var loaded = pieces.Load(db, context.Masters, playerId);
         if (pieces.Count is 0 or > MostPieces || pieces.HasTwice
             || loaded.Any(p => p.Master is null || ((p.Master["mat"] as JsonArray)?.Count ?? 0) + ((p.Master["rmat"] as JsonArray)?.Count ?? 0) == 0))
@@ -174,7 +173,6 @@ public sealed class EquipSellCommand : ICommand
 
         var db = context.Db;
         var playerId = context.PlayerId;
-
         if (pieces.Count is 0 or > MostPieces || pieces.HasTwice)
         {
             return CommandResult.Error(ResultCode.Parameter);
