@@ -5,6 +5,9 @@ using Nocthelm.Engine.UI;
 using Nocthelm.Game.Tests.Records;
 using Nocthelm.Messages;
 using Nocthelm.Records;
+using Nocthelm.Game.Tests.Shell;
+using Nocthelm.Shell;
+using Nocthelm.Game.Tests.UIToolkit;
 
 namespace Nocthelm.Game.Tests.Screens.Equipment;
 
@@ -68,6 +71,30 @@ public sealed class EquipmentHost : IDisposable
     public AccessoryData Accessory(long dataId) => Store.GetAccessoryDataOfId(dataId)!;
 
     public CharacterData Character(long dataId) => Store.GetCharacterDataOfId(dataId)!;
+
+    public SceneContentsManager? Manager { get; private set; }
+
+    /// <summary>The screen the dialogs open over: it records what each closing dialog hands back.</summary>
+    public StepScreen? Screen { get; private set; }
+
+    /// <summary>A scene manager showing a plain picker screen, offering the given dialog templates; stepped until shown.</summary>
+    public SceneContentsManager OpenScene(params (DialogTypes Type, Func<Transform, BaseDialog> Build)[] dialogs)
+    {
+        var manager = new GameObject("SceneContentsManager").AddComponent<SceneContentsManager>();
+        manager.Parent_Dialog = Canvas;
+        Screen = StepScreen.Build("Picker", ContentTypes.EquipmentSelectAccessory, Canvas, animated: false);
+        manager.contents = [Screen];
+        var holder = new GameObject("Templates").Transform;
+        foreach (var (type, build) in dialogs)
+        {
+            manager.dialogTemplates[type] = build(holder).GameObject;
+        }
+        EngineObject.KeepAsTemplate(holder.GameObject);
+        new GameObject("Runner", typeof(RoutineRunner)).GetComponent<RoutineRunner>()!.StartRoutine(manager.FirstView(ContentTypes.EquipmentSelectAccessory, null, null));
+        Host.StepFrames(30);
+        Manager = manager;
+        return manager;
+    }
 
     public void Dispose() => records.Dispose();
 }
