@@ -7,6 +7,9 @@ using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Game.Tests.Shell;
 using Nocthelm.Shell;
+using Nocthelm.Game.Tests.Server;
+using Nocthelm.Server;
+using Nocthelm.UIToolkit;
 using Nocthelm.Game.Tests.UIToolkit;
 
 namespace Nocthelm.Game.Tests.Screens.Equipment;
@@ -20,6 +23,7 @@ namespace Nocthelm.Game.Tests.Screens.Equipment;
 public sealed class EquipmentHost : IDisposable
 {
     private readonly RecordHost records = new();
+    private readonly List<CannedHttpServer> servers = [];
 
     public EquipmentHost()
     {
@@ -39,6 +43,7 @@ public sealed class EquipmentHost : IDisposable
             SampleRows.Ability(id: 1),
             SampleRows.Ability(id: 2),
             SampleRows.Ability(id: 3).With("""{"hflg":1}""")));
+        records.Install<ItemMasterResponse>(RecordHost.Table("ls", SampleRows.Item(3004).With("""{"inm":"虹のプリズム","iimg":3004}""")));
         records.CompleteLoading();
         records.Store.UpdateEquipmentListResponse(records.Decode<EquipmentListResponse>(RecordHost.Answer(new()
         {
@@ -74,6 +79,9 @@ public sealed class EquipmentHost : IDisposable
 
     public SceneContentsManager? Manager { get; private set; }
 
+    /// <summary>The home screen a forced return lands on.</summary>
+    public StepScreen? Home { get; private set; }
+
     /// <summary>The screen the dialogs open over: it records what each closing dialog hands back.</summary>
     public StepScreen? Screen { get; private set; }
 
@@ -83,11 +91,14 @@ public sealed class EquipmentHost : IDisposable
         var manager = new GameObject("SceneContentsManager").AddComponent<SceneContentsManager>();
         manager.Parent_Dialog = Canvas;
         Screen = StepScreen.Build("Picker", ContentTypes.EquipmentSelectAccessory, Canvas, animated: false);
-        manager.contents = [Screen];
+        Home = StepScreen.Build("Home", ContentTypes.Home, Canvas, animated: false);
+        manager.contents = [Screen, Home];
         var holder = new GameObject("Templates").Transform;
+        // Shared dialogs come from templates, the scene's own from its dialog list: each is offered both ways.
         foreach (var (type, build) in dialogs)
         {
             manager.dialogTemplates[type] = build(holder).GameObject;
+            manager.dialogs.Add(build(Canvas));
         }
         EngineObject.KeepAsTemplate(holder.GameObject);
         new GameObject("Runner", typeof(RoutineRunner)).GetComponent<RoutineRunner>()!.StartRoutine(manager.FirstView(ContentTypes.EquipmentSelectAccessory, null, null));
@@ -96,5 +107,33 @@ public sealed class EquipmentHost : IDisposable
         return manager;
     }
 
-    public void Dispose() => records.Dispose();
+    /// <summary>Sets the held prisms (item 3004, the sample character's slot cost: 1 for slot 3, 2 for slot 4, 3 for slot 5).</summary>
+    public void HoldPrisms(int count) => Store.UpdateItemListResponse(records.Decode<ItemListResponse>(
+        RecordHost.Table("ls", SampleRows.ItemInfo(3004, count), SampleRows.ItemInfo(1001, 5))));
+
+    /// <summary>The API client pointed at a canned server, its error dialogs tapped away, and the game's dialog layer.</summary>
+    public CannedHttpServer StartServer()
+    {
+        var server = new CannedHttpServer();
+        servers.Add(server);
+        var api = new GameObject("APIManager").AddComponent<APIManager>();
+        api.BaseURL = server.BaseUrl;
+        Dialogs = ModalDialog.Create();
+        APIErrorDialogs.Service = ErrorDialogs;
+        return server;
+    }
+
+    public TappingDialogs ErrorDialogs { get; } = new();
+
+    public ModalDialog? Dialogs { get; private set; }
+
+    /// <summary>Steps frames until the condition holds, each once every request in flight is answered.</summary>
+    public void StepUntil(Func<bool> condition) => Nocthelm.TestSupport.SettledFrames.StepUntil(
+        condition, () => Host.Step(), () => Nocthelm.Engine.Net.HttpRequest.InFlightCount == servers.Sum(s => s.HeldOpen), ApiHost.FrameBudget);
+
+    public void Dispose()
+    {
+        servers.ForEach(s => s.Dispose());
+        records.Dispose();
+    }
 }
