@@ -5,6 +5,7 @@ using Nocthelm.Engine.UI;
 using Nocthelm.Game.Tests.Records;
 using Nocthelm.Messages;
 using Nocthelm.Records;
+using Nocthelm.Screens.Equipment;
 using Nocthelm.Game.Tests.Shell;
 using Nocthelm.Shell;
 using Nocthelm.Game.Tests.Server;
@@ -16,9 +17,10 @@ namespace Nocthelm.Game.Tests.Screens.Equipment;
 
 /// <summary>
 /// The accessory screens' world: accessory masters 1 (NQ, abilities 1 and 2), 2 (HQ, a hidden ability between two
-/// visible ones, made for character 10130001) and 3 (SHQ, no abilities); the player's accessories 8 (master 1,
-/// luck 3), 9 (master 2, luck 4), 10 (master 3, luck 7) and 11 (master 1, luck 12); characters 1 (wearing 8 in
-/// slot 1 and 9 in slot 3, slot 3 unlocked) and 2 (nothing worn); the resource loader and a 1920x1080 canvas.
+/// visible ones, made for character 10130001), 3 (SHQ, no abilities) and 4 (made only for another character); the
+/// player's accessories 8 (master 1, luck 3), 9 (master 2, luck 4), 10 (master 3, luck 7), 11 (master 1, luck 12)
+/// and 12 (master 4, luck 5); characters 1 (wearing 8 in slot 1 and 9 in slot 3, slot 3 unlocked) and 2 (nothing
+/// worn); the resource loader and a 1920x1080 canvas.
 /// </summary>
 public sealed class EquipmentHost : IDisposable
 {
@@ -37,7 +39,8 @@ public sealed class EquipmentHost : IDisposable
                 {"anm":"星砂の指輪","qt":2,"tg":[10130001],"spls":[{"spid":1,"spvl":100,"no":1,"lcid":0,"lcvl":0},
                  {"spid":3,"spvl":10,"no":2,"lcid":0,"lcvl":0},{"spid":2,"spvl":20,"no":3,"lcid":1,"lcvl":20}]}
                 """),
-            SampleRows.Accessory(id: 3).With("""{"anm":"夜明けの耳飾り","qt":3,"spls":[]}""")));
+            SampleRows.Accessory(id: 3).With("""{"anm":"夜明けの耳飾り","qt":3,"spls":[]}"""),
+            SampleRows.Accessory(id: 4).With("""{"anm":"黄昏の腕輪","rare":4,"tg":[10130099],"spls":[]}""")));
         records.Install<SpecialAbilityMasterResponse>(RecordHost.Table(
             "spls",
             SampleRows.Ability(id: 1),
@@ -52,7 +55,8 @@ public sealed class EquipmentHost : IDisposable
                 SampleRows.AccessoryData(dataId: 8, id: 1, luck: 3, slots: "[1]"),
                 SampleRows.AccessoryData(dataId: 9, id: 2, luck: 4, slots: "[1,3]"),
                 SampleRows.AccessoryData(dataId: 10, id: 3, luck: 7, slots: "[]"),
-                SampleRows.AccessoryData(dataId: 11, id: 1, luck: 12, slots: "[1,2]")),
+                SampleRows.AccessoryData(dataId: 11, id: 1, luck: 12, slots: "[1,2]"),
+                SampleRows.AccessoryData(dataId: 12, id: 4, luck: 5, slots: "[]")),
         })));
         records.Store.UpdateCharacterListResponse(records.Decode<CharacterListResponse>(RecordHost.Table(
             "ls",
@@ -86,14 +90,29 @@ public sealed class EquipmentHost : IDisposable
     public StepScreen? Screen { get; private set; }
 
     /// <summary>A scene manager showing a plain picker screen, offering the given dialog templates; stepped until shown.</summary>
-    public SceneContentsManager OpenScene(params (DialogTypes Type, Func<Transform, BaseDialog> Build)[] dialogs)
+    public SceneContentsManager OpenScene(params (DialogTypes Type, Func<Transform, BaseDialog> Build)[] dialogs) =>
+        OpenScene(ContentTypes.EquipmentSelectAccessory, [], dialogs);
+
+    /// <summary>
+    /// A scene manager holding the given screens beside a plain picker, opener and home screen (each a recording
+    /// stand-in for a type no given screen has), offering the dialog templates; <paramref name="first"/> is shown.
+    /// </summary>
+    public SceneContentsManager OpenScene(ContentTypes first, Func<RectTransform, RectTransform, BaseContents>[] screens,
+        params (DialogTypes Type, Func<Transform, BaseDialog> Build)[] dialogs)
     {
-        var manager = new GameObject("SceneContentsManager").AddComponent<SceneContentsManager>();
+        var manager = WithFilter
+            ? new GameObject("EquipmentChangeSceneContentsManager").AddComponent<EquipmentChangeSceneContentsManager>()
+            : new GameObject("SceneContentsManager").AddComponent<SceneContentsManager>();
         manager.Parent_Dialog = Canvas;
+        manager.Parent_View = Canvas;
+        manager.ViewCanvas = Canvas;
+        var built = screens.Select(build => build(Canvas, Canvas)).ToList();
         Screen = StepScreen.Build("Picker", ContentTypes.EquipmentSelectAccessory, Canvas, animated: false);
+        Opener = StepScreen.Build("Opener", ContentTypes.EquipmentChangeSimple, Canvas, animated: false);
         Home = StepScreen.Build("Home", ContentTypes.Home, Canvas, animated: false);
-        manager.contents = [Screen, Home];
+        manager.contents = [.. built, .. new[] { Screen, Opener, Home }.Where(s => !built.Exists(b => b.ContentType == s.ContentType))];
         var holder = new GameObject("Templates").Transform;
+        manager.contentTemplates[ContentTypes.AccessoryDetail] = AccessoryDetailContent.Build((RectTransform)UINode.Create("DetailHolder", holder), Canvas).GameObject;
         // Shared dialogs come from templates, the scene's own from its dialog list: each is offered both ways.
         foreach (var (type, build) in dialogs)
         {
@@ -101,11 +120,17 @@ public sealed class EquipmentHost : IDisposable
             manager.dialogs.Add(build(Canvas));
         }
         EngineObject.KeepAsTemplate(holder.GameObject);
-        new GameObject("Runner", typeof(RoutineRunner)).GetComponent<RoutineRunner>()!.StartRoutine(manager.FirstView(ContentTypes.EquipmentSelectAccessory, null, null));
+        new GameObject("Runner", typeof(RoutineRunner)).GetComponent<RoutineRunner>()!.StartRoutine(manager.FirstView(first, null, null));
         Host.StepFrames(30);
         Manager = manager;
         return manager;
     }
+
+    /// <summary>True: the scene's manager is the equipment-change scene's, which keeps the special-ability filter.</summary>
+    public bool WithFilter { get; set; }
+
+    /// <summary>The equipment screen a picker returns to.</summary>
+    public StepScreen? Opener { get; private set; }
 
     /// <summary>Sets the held prisms (item 3004, the sample character's slot cost: 1 for slot 3, 2 for slot 4, 3 for slot 5).</summary>
     public void HoldPrisms(int count) => Store.UpdateItemListResponse(records.Decode<ItemListResponse>(
@@ -125,7 +150,7 @@ public sealed class EquipmentHost : IDisposable
 
     public TappingDialogs ErrorDialogs { get; } = new();
 
-    public ModalDialog? Dialogs { get; private set; }
+    public ModalDialog? Dialogs { get; set; }
 
     /// <summary>Steps frames until the condition holds, each once every request in flight is answered.</summary>
     public void StepUntil(Func<bool> condition) => Nocthelm.TestSupport.SettledFrames.StepUntil(
