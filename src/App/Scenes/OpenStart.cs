@@ -32,6 +32,7 @@ public sealed class OpenStart : Behaviour
         ("quest", "open:200:101"),
         ("support", "open:215:9010101"),
         ("departure", "open:216:9010101"),
+        ("equipment", "open:511"),
     ];
 
     // Frames the opened screen is given to draw its icons before it counts as shown.

@@ -12,12 +12,23 @@ public partial class AccessoryDetailContent
 {
     private const int AbilityRows = 4;
 
+    /// <summary>Gives <paramref name="manager"/> the detail screen's template, which the manager copies on first use.</summary>
+    public static void AddTemplate(SceneContentsManager manager)
+    {
+        var holder = new GameObject("AccessoryDetailTemplate");
+        manager.contentTemplates[ContentTypes.AccessoryDetail] = BuildTemplate(holder.Transform).GameObject;
+        EngineObject.KeepAsTemplate(holder);
+    }
+
+    /// <summary>The detail screen as a template under <paramref name="holder"/>.</summary>
+    public static AccessoryDetailContent BuildTemplate(Transform holder) => Build(UINode.Create("AccessoryDetailHolder", holder).Stretch());
+
     /// <summary>
     /// The accessory detail under <paramref name="parent"/>: the title strip with "戻る"; on the left the picture with
     /// its quality mark and lock button, the name and the luck; on the right the remarks, the abilities and the
     /// characters the piece is made for.
     /// </summary>
-    public static AccessoryDetailContent Build(RectTransform parent, RectTransform canvas)
+    public static AccessoryDetailContent Build(RectTransform parent)
     {
         var sprites = PanelSprites.Current;
         var root = parent.Node("AccessoryDetail").Stretch();

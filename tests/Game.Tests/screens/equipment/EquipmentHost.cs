@@ -112,7 +112,7 @@ public sealed class EquipmentHost : IDisposable
         Home = StepScreen.Build("Home", ContentTypes.Home, Canvas, animated: false);
         manager.contents = [.. built, .. new[] { Screen, Opener, Home }.Where(s => !built.Exists(b => b.ContentType == s.ContentType))];
         var holder = new GameObject("Templates").Transform;
-        manager.contentTemplates[ContentTypes.AccessoryDetail] = AccessoryDetailContent.Build((RectTransform)UINode.Create("DetailHolder", holder), Canvas).GameObject;
+        manager.contentTemplates[ContentTypes.AccessoryDetail] = AccessoryDetailContent.BuildTemplate(holder).GameObject;
         // Shared dialogs come from templates, the scene's own from its dialog list: each is offered both ways.
         foreach (var (type, build) in dialogs)
         {
