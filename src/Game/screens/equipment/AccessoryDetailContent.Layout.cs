@@ -50,7 +50,7 @@ public partial class AccessoryDetailContent
         view.accessoryImage = card.Node("Picture").TopLeft(80f, 60f, 400f, 400f).Paint(null, Color.White);
         view.qualityIconImage = card.Node("Quality").TopLeft(56f, 36f, 120f, 120f).Paint(null, Color.White);
         var lockNode = card.Node("LockButton").TopLeft(410f, 36f, 110f, 110f);
-        view.lockButton = lockNode.MakeButton(sprites.Well, content.LockButtonTapped);
+        view.lockButton = lockNode.MakeButton(sprites.NavyButton, content.LockButtonTapped);
         view.lockButtonImage = lockNode.Node("LockMark").Stretch(10f, 10f, 10f, 10f).Paint(null, Color.White);
         view.lockSprite = IconFaces.Loader?.LockIcon;
         view.unlockSprite = IconFaces.Loader?.UnlockIcon;

@@ -49,13 +49,27 @@ public static class EquipmentChangeScene
 
     /// <summary>
     /// The arguments a jump gives the scene's screens: the simple equipment screen shows the character of the sub id,
-    /// else the first character held, and goes back to the character picker.
+    /// else the first character held, and goes back to the character picker; the accessory picker fills the slot of
+    /// the sub id (else slot 1) of the first character held and goes back to the equipment screen; the accessory detail
+    /// shows the owned piece of the sub id, else the master of that id.
     /// </summary>
-    public static void RegisterJumps() =>
+    public static void RegisterJumps()
+    {
         JumpContentArguments.Register(ContentTypes.EquipmentChangeSimple, (sender, sub) =>
         {
             var store = DataManager.Instance;
             var character = sub is { } id ? store?.GetCharacterDataOfId(id) : store?.GetCharacterDataList().FirstOrDefault();
             return new EquipmentChangeSimpleContentArgument(sender, ContentTypes.SelectChangeCharacter, character?.ID ?? 0, character);
         });
+        JumpContentArguments.Register(ContentTypes.AccessoryDetail, (sender, sub) => sub is { } owned && DataManager.Instance?.GetAccessoryDataOfId(owned) is { } mine
+            ? new AccessoryDetailContentArgument(sender, mine.ID, mine, sender)
+            : new AccessoryDetailContentArgument(sender, sub ?? 0, sender));
+        JumpContentArguments.Register(ContentTypes.EquipmentSelectAccessory, (sender, sub) =>
+        {
+            var character = DataManager.Instance?.GetCharacterDataList().FirstOrDefault();
+            var slot = (int)(sub ?? 1);
+            return new EquipmentSelectAccessoryContentArgument(ContentTypes.EquipmentChangeSimple, ContentTypes.EquipmentChangeSimple,
+                character?.GetAccessoryDataOfNo(slot)?.ID, character, slot);
+        });
+    }
 }

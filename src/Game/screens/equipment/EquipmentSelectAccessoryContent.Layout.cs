@@ -44,10 +44,10 @@ public partial class EquipmentSelectAccessoryContent
         content.emptyLabel = empty.GameObject;
 
         var filter = root.Node("FilterButton").TopLeft(ToolLeft, GridTop + 20f, 340f, 100f);
-        filter.MakeButton(sprites.NavyButton, content.FilterButtonTapped);
+        filter.MakeButton(sprites.GoldButton, content.FilterButtonTapped);
         content.filterButtonController = filter.Add<FilterButtonController>();
         content.filterButtonController.filterText = filter.Node("FilterText").Stretch(12f, 4f, 12f, 10f)
-            .Write(FilterButtonController.FilterOffText, TextStyles.Entry.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
+            .Write(FilterButtonController.FilterOffText, TextStyles.Entry.In(Palette.ButtonInk).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
 
         content.accessorySortButtonController = AccessorySortButtonController.Build(
             root.Node("SortButton").TopLeft(ToolLeft, GridTop + 140f, 340f, 100f), content.SortButtonTapped);
