@@ -9,7 +9,7 @@ using Nocthelm.Store;
 namespace Nocthelm.Screens.Equipment;
 
 /// <summary>
-/// The "EquipmentChange" scene: its dialog layer, the simple equipment screen and the accessory picker, the
+/// The "EquipmentChange" scene: its dialog layer, the simple and the full equipment screens and the accessory picker, the
 /// accessory and character details, the accessory dialogs and the slot unlock dialog, the characters' voices, and
 /// the scene's manager, which sends the visit's equipment changes in one EquipEdit when the scene is left.
 /// </summary>
@@ -33,7 +33,7 @@ public static class EquipmentChangeScene
         var (view, canvas) = SceneCanvas.Create(manager);
         manager.contents =
         [
-            EquipmentChangeSimpleContent.Build(view, canvas), EquipmentSelectAccessoryContent.Build(view, canvas),
+            EquipmentChangeSimpleContent.Build(view, canvas), EquipmentChangeContent.Build(view, canvas), EquipmentSelectAccessoryContent.Build(view, canvas),
             .. moreContents.Select(build => build(view, canvas)),
         ];
         manager.firstContentType = ContentTypes.EquipmentChangeSimple;
