@@ -142,6 +142,6 @@ public sealed class AccessoryExtendDialogTests : IDisposable
 
     // What a re-fetch of the characters or items reads after a refusal: the store as it was.
     private static string Lists(string kind) => RecordHost.Table("ls", kind == "chara"
-        ? [SampleRows.CharacterData(dataId: 1).With("""{"acc3flg":1}"""), SampleRows.CharacterData(dataId: 2).With("""{"taid1":0,"taid3":0,"spwids":[],"mtwid":6}""")]
+        ? [SampleRows.CharacterData(dataId: 1).With("""{"acc3flg":1}"""), SampleRows.CharacterData(dataId: 2).With("""{"cid":10130002,"taid1":0,"taid3":0,"spwids":[],"mtwid":8}""")]
         : [SampleRows.ItemInfo(3004, 9)]).ToJsonString();
 }

@@ -80,7 +80,7 @@ public sealed class AccessoryReplaceDialogTests : IDisposable
     {
         var dialog = ShowExchange(new AccessoryExchangeDialogArgument(ContentTypes.EquipmentSelectAccessory, null, world.Accessory(11), First, Second, 2));
 
-        Assert.Equal("<color=#FA62D0>月長石のブローチ</color> は現在 <color=#FA62D0>月城 灯</color> が装備中です。\n相手のアクセサリーを外して装備しますか？", dialog.messageText!.Text);
+        Assert.Equal("<color=#FA62D0>月長石のブローチ</color> は現在 <color=#FA62D0>星野 ひかり</color> が装備中です。\n相手のアクセサリーを外して装備しますか？", dialog.messageText!.Text);
         Assert.Equal(("アクセ 2", "アクセ 2", "12"), (dialog.exchangeCharacterBeforeNoText!.Text, dialog.selectCharacterAccessoryNoText!.Text, dialog.accessoryLuckText!.Text));
     }
 

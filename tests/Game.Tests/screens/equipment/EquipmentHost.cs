@@ -19,8 +19,10 @@ namespace Nocthelm.Game.Tests.Screens.Equipment;
 /// The accessory screens' world: accessory masters 1 (NQ, abilities 1 and 2), 2 (HQ, a hidden ability between two
 /// visible ones, made for character 10130001), 3 (SHQ, no abilities) and 4 (made only for another character); the
 /// player's accessories 8 (master 1, luck 3), 9 (master 2, luck 4), 10 (master 3, luck 7), 11 (master 1, luck 12)
-/// and 12 (master 4, luck 5); characters 1 (wearing 8 in slot 1 and 9 in slot 3, slot 3 unlocked) and 2 (nothing
-/// worn); the resource loader and a 1920x1080 canvas.
+/// and 12 (master 4, luck 5); weapons 5, 7 and 8 (master 101), 6 and 13 (master 201), 9 (master 301, made only for
+/// character 10130001) and 14 (master 302, made for someone else); character 1 (10130001: main weapon 5, sub weapons 6
+/// and 7, accessory 8 in slot 1 and 9 in slot 3, slot 3 unlocked) and character 2 (10130002: main weapon 8, no
+/// accessory); the resource loader and a 1920x1080 canvas.
 /// </summary>
 public sealed class EquipmentHost : IDisposable
 {
@@ -30,8 +32,13 @@ public sealed class EquipmentHost : IDisposable
     public EquipmentHost()
     {
         records.Install<SettingMasterResponse>(RecordHost.Answer(SampleRows.Settings()));
-        records.Install<CharacterMasterResponse>(RecordHost.Table("ls", SampleRows.Character()));
-        records.Install<WeaponMasterResponse>(RecordHost.Table("ls", SampleRows.Weapon(id: 101), SampleRows.Weapon(id: 201, category: 7)));
+        records.Install<CharacterMasterResponse>(RecordHost.Table("ls", SampleRows.Character(), SampleRows.Character(id: 10130002).With("""{"cnm":"星野 ひかり"}""")));
+        records.Install<WeaponMasterResponse>(RecordHost.Table(
+            "ls",
+            SampleRows.Weapon(id: 101),
+            SampleRows.Weapon(id: 201, category: 7),
+            SampleRows.Weapon(id: 301).With("""{"tg":[10130001]}"""),
+            SampleRows.Weapon(id: 302).With("""{"tg":[10130099]}""")));
         records.Install<AccessoryMasterResponse>(RecordHost.Table(
             "ls",
             SampleRows.Accessory(id: 1),
@@ -50,7 +57,9 @@ public sealed class EquipmentHost : IDisposable
         records.CompleteLoading();
         records.Store.UpdateEquipmentListResponse(records.Decode<EquipmentListResponse>(RecordHost.Answer(new()
         {
-            ["wpnls"] = new JsonArray(SampleRows.WeaponData(dataId: 5), SampleRows.WeaponData(dataId: 6, id: 201), SampleRows.WeaponData(dataId: 7)),
+            ["wpnls"] = new JsonArray(
+                SampleRows.WeaponData(dataId: 5), SampleRows.WeaponData(dataId: 6, id: 201), SampleRows.WeaponData(dataId: 7), SampleRows.WeaponData(dataId: 8),
+                SampleRows.WeaponData(dataId: 9, id: 301), SampleRows.WeaponData(dataId: 13, id: 201), SampleRows.WeaponData(dataId: 14, id: 302)),
             ["accls"] = new JsonArray(
                 SampleRows.AccessoryData(dataId: 8, id: 1, luck: 3, slots: "[1]"),
                 SampleRows.AccessoryData(dataId: 9, id: 2, luck: 4, slots: "[1,3]"),
@@ -61,7 +70,7 @@ public sealed class EquipmentHost : IDisposable
         records.Store.UpdateCharacterListResponse(records.Decode<CharacterListResponse>(RecordHost.Table(
             "ls",
             SampleRows.CharacterData(dataId: 1).With("""{"acc3flg":1}"""),
-            SampleRows.CharacterData(dataId: 2).With("""{"taid1":0,"taid3":0,"spwids":[],"mtwid":6}"""))));
+            SampleRows.CharacterData(dataId: 2).With("""{"cid":10130002,"taid1":0,"taid3":0,"spwids":[],"mtwid":8}"""))));
         Loader = ResourceLoader.Create();
         Canvas = UINode.Create("Canvas");
         Canvas.Add<Canvas>();

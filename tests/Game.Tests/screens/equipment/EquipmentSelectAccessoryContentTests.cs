@@ -105,7 +105,7 @@ public sealed class EquipmentSelectAccessoryContentTests : IDisposable
 
         Assert.Equal((true, true, false), (records[8].IsBaseAccessory, records[8].IsEquipment, records[9].IsBaseAccessory));
         Assert.Equal((true, 10130001u), (records[9].IsEquipment, records[9].EquipmentCharacterId!.Value));
-        Assert.Equal((false, 10130001u), (records[11].IsEquipment, records[11].EquipmentCharacterId!.Value));
+        Assert.Equal((false, 10130002u), (records[11].IsEquipment, records[11].EquipmentCharacterId!.Value));
         Assert.True(records[12].EquipmentDisabled);
         Assert.Null(records[10].EquipmentCharacterId);
     }
