@@ -46,11 +46,19 @@ public sealed class OpenStart : Behaviour
     /// <summary>What a start opens: a screen, the sub id its argument is built from, and a dialog over it.</summary>
     public readonly record struct Target(ContentTypes Content, uint? SubId, DialogTypes? Dialog);
 
-    /// <summary>Registers the aliases and, when <paramref name="scene"/> is an <c>open:</c> target, that start under its own name.</summary>
+    /// <summary>
+    /// Registers the aliases that name no scene of the game (an alias such as "equipment" that a game scene's name
+    /// already takes is reached through <see cref="Resolve"/> only) and, when <paramref name="scene"/> is an
+    /// <c>open:</c> target, that start under its own name.
+    /// </summary>
     public static void Register(string? scene)
     {
         foreach (var (name, alias) in Aliases)
         {
+            if (SceneManager.IsRegistered(name))
+            {
+                continue;
+            }
             var aliasTarget = Parse(alias)!.Value;
             SceneManager.Register(name, _ => Build(aliasTarget));
         }
@@ -59,6 +67,10 @@ public sealed class OpenStart : Behaviour
             SceneManager.Register(scene, _ => Build(asked));
         }
     }
+
+    /// <summary>The <c>open:</c> target an alias stands for; any other name unchanged.</summary>
+    public static string Resolve(string scene) =>
+        Array.Find(Aliases, a => a.Name.Equals(scene, StringComparison.OrdinalIgnoreCase)) is { Target: { } target } ? target : scene;
 
     /// <summary>True for an alias or an <c>open:</c> target.</summary>
     public static bool IsStart(string scene) =>

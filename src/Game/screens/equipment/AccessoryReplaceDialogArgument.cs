@@ -3,19 +3,9 @@ using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Equipment;
 
-/// <summary>
-/// The replace dialog's argument: the accessory in the slot, the one picked for it, the character equipped and the
-/// slot, the character now wearing the picked one (none when it is free), and whether the equipment changed.
-/// </summary>
-public class AccessoryReplaceDialogArgument : BaseDialogArgument
+/// <summary>The replace dialog's argument: the slot holds a piece; the picked one may be worn by someone else.</summary>
+public class AccessoryReplaceDialogArgument : AccessoryChangeDialogArgument
 {
-    protected AccessoryData? beforeAccessoryData;
-    protected AccessoryData? afterAccessoryData;
-    protected CharacterData? selectCharacterData;
-    protected CharacterData? exchangeCharacterData;
-    protected int accessoryNo;
-    protected bool changed;
-
     public AccessoryReplaceDialogArgument(ContentTypes sender, AccessoryData? beforeAccessory, AccessoryData? afterAccessory, CharacterData? selectCharacter, int number)
         : this(sender, beforeAccessory, afterAccessory, selectCharacter, null, number, false)
     {
@@ -29,35 +19,11 @@ public class AccessoryReplaceDialogArgument : BaseDialogArgument
 
     public AccessoryReplaceDialogArgument(ContentTypes sender, AccessoryData? beforeAccessory, AccessoryData? afterAccessory, CharacterData? selectCharacter,
         CharacterData? exchangeCharacter, int number, bool isChanged)
-        : base(DialogTypes.AccessoryReplace, sender)
+        : base(DialogTypes.AccessoryReplace, sender, beforeAccessory, afterAccessory, selectCharacter, exchangeCharacter, number, isChanged)
     {
-        beforeAccessoryData = beforeAccessory;
-        afterAccessoryData = afterAccessory;
-        selectCharacterData = selectCharacter;
-        exchangeCharacterData = exchangeCharacter;
-        accessoryNo = number;
-        changed = isChanged;
     }
 
-    public AccessoryData? BeforeAccessoryData => beforeAccessoryData;
-
-    public AccessoryData? AfterAccessoryData => afterAccessoryData;
-
-    public CharacterData? SelectCharacterData => selectCharacterData;
-
-    public CharacterData? ExchangeCharacterData => exchangeCharacterData;
-
-    public int AccessoryNo => accessoryNo;
-
-    public bool Changed
-    {
-        get => changed;
-        set => changed = value;
-    }
-
-    public bool IsValid => beforeAccessoryData is not null && afterAccessoryData is not null && selectCharacterData is not null && accessoryNo is >= 1 and <= 5;
-
-    public bool IsExchange => exchangeCharacterData is not null;
+    public override bool IsValid => beforeAccessoryData is not null && afterAccessoryData is not null && selectCharacterData is not null && HasSlot;
 
     public void UpdateWeaponData(AccessoryData? beforeAccessory, AccessoryData? afterAccessory)
     {

@@ -81,30 +81,6 @@ public partial class EquipmentChangeContent : EquipmentChangeContentBase
         ChangeTab(contentArg.TabNumber);
     }
 
-    public void SetUI()
-    {
-        SetUIEmpty();
-        if (Character is { } character)
-        {
-            SetUI(character);
-        }
-    }
-
-    public void SetUI(CharacterData? characterData)
-    {
-        if (characterData is null)
-        {
-            return;
-        }
-        characterInfoController?.SetController(characterData);
-        accessoryInfoController?.SetController(characterData);
-    }
-
-    public void SetUIEmpty()
-    {
-        characterInfoController?.SetEmpty(true);
-        accessoryInfoController?.SetEmpty(false);
-    }
 
     public void TabButtonTapped(int tab)
     {
@@ -133,11 +109,9 @@ public partial class EquipmentChangeContent : EquipmentChangeContentBase
     {
     }
 
-    protected override void Rebuild()
-    {
-        contentArg?.UpdateCharacterData();
-        SetUI();
-    }
+    protected override void EmptyCharacter() => characterInfoController?.SetEmpty(true);
+
+    protected override void ReloadCharacter() => contentArg?.UpdateCharacterData();
 
     private static void SetTabStyle(Label? label, bool shown)
     {

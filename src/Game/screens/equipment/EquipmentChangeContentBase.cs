@@ -40,8 +40,11 @@ public abstract class EquipmentChangeContentBase : BaseContents
     /// <summary>Redraws the weapon panel from the record, its sub slots emptied first.</summary>
     protected abstract void RedrawWeapons(CharacterData character);
 
-    /// <summary>Rebuilds every panel from the store after a failed slot unlock.</summary>
-    protected abstract void Rebuild();
+    /// <summary>Empties the character panel.</summary>
+    protected abstract void EmptyCharacter();
+
+    /// <summary>Takes the character again from the store by its data id (none when no longer held).</summary>
+    protected abstract void ReloadCharacter();
 
     public override void ContentDeactive(BaseContentsArgument? arg)
     {
@@ -56,7 +59,8 @@ public abstract class EquipmentChangeContentBase : BaseContents
         {
             if (extend.UpdateUI)
             {
-                Rebuild();
+                ReloadCharacter();
+                SetUI();
             }
             else if (extend.AccessoryExtend)
             {
@@ -70,6 +74,33 @@ public abstract class EquipmentChangeContentBase : BaseContents
     {
         base.CleanUp();
         CharacterVoiceManager.Instance?.CleanUp();
+    }
+
+    public void SetUI()
+    {
+        SetUIEmpty();
+        if (Character is { } character)
+        {
+            SetUI(character);
+        }
+    }
+
+    public void SetUI(CharacterData? characterData)
+    {
+        if (characterData is null)
+        {
+            return;
+        }
+        RedrawCharacter(characterData);
+        RedrawWeapons(characterData);
+        accessoryInfoController?.SetController(characterData);
+    }
+
+    /// <summary>Every panel empty, the empty slots left tappable and the covers of slots 3 to 5 shown.</summary>
+    public void SetUIEmpty()
+    {
+        EmptyCharacter();
+        accessoryInfoController?.SetEmpty(false);
     }
 
     public void PlayEquipChanged()

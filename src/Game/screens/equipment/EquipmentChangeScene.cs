@@ -17,13 +17,9 @@ public static class EquipmentChangeScene
 {
     public const string Name = "EquipmentChange";
 
-    /// <summary>The screens the scene table gives the scene (those not built yet meet the "準備中" notice).</summary>
+    /// <summary>The screens the scene holds, for its row of the scene table; the details it shows come from templates.</summary>
     public static readonly ContentTypes[] Contents =
-    [
-        ContentTypes.SelectChangeCharacter, ContentTypes.EquipmentChange, ContentTypes.EquipmentChangeSimple, ContentTypes.EquipmentSelectWeapon,
-        ContentTypes.EquipmentSelectAccessory, ContentTypes.CharacterDetail, ContentTypes.WeaponDetail, ContentTypes.AccessoryDetail,
-        ContentTypes.SpecialAbilityList,
-    ];
+        [ContentTypes.EquipmentChange, ContentTypes.EquipmentChangeSimple, ContentTypes.EquipmentSelectAccessory];
 
     public static void Build(Scene scene, params Func<RectTransform, RectTransform, BaseContents>[] moreContents)
     {
@@ -50,8 +46,7 @@ public static class EquipmentChangeScene
     /// <summary>
     /// The arguments a jump gives the scene's screens: the simple equipment screen shows the character of the sub id,
     /// else the first character held, and goes back to the character picker; the accessory picker fills the slot of
-    /// the sub id (else slot 1) of the first character held and goes back to the equipment screen; the accessory detail
-    /// shows the owned piece of the sub id, else the master of that id.
+    /// the sub id (else slot 1) of the first character held and goes back to the equipment screen.
     /// </summary>
     public static void RegisterJumps()
     {
@@ -61,9 +56,6 @@ public static class EquipmentChangeScene
             var character = sub is { } id ? store?.GetCharacterDataOfId(id) : store?.GetCharacterDataList().FirstOrDefault();
             return new EquipmentChangeSimpleContentArgument(sender, ContentTypes.SelectChangeCharacter, character?.ID ?? 0, character);
         });
-        JumpContentArguments.Register(ContentTypes.AccessoryDetail, (sender, sub) => sub is { } owned && DataManager.Instance?.GetAccessoryDataOfId(owned) is { } mine
-            ? new AccessoryDetailContentArgument(sender, mine.ID, mine, sender)
-            : new AccessoryDetailContentArgument(sender, sub ?? 0, sender));
         JumpContentArguments.Register(ContentTypes.EquipmentSelectAccessory, (sender, sub) =>
         {
             var character = DataManager.Instance?.GetCharacterDataList().FirstOrDefault();

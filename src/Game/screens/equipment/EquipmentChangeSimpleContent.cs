@@ -78,31 +78,6 @@ public partial class EquipmentChangeSimpleContent : EquipmentChangeContentBase
         SetUI();
     }
 
-    public void SetUI()
-    {
-        SetUIEmpty();
-        if (Character is { } character)
-        {
-            SetUI(character);
-        }
-    }
-
-    public void SetUI(CharacterData? characterData)
-    {
-        if (characterData is null)
-        {
-            return;
-        }
-        characterInfoController?.SetController(characterData);
-        accessoryInfoController?.SetController(characterData);
-    }
-
-    /// <summary>Every panel empty, the empty slots left tappable and the covers of slots 3 to 5 shown.</summary>
-    public void SetUIEmpty()
-    {
-        characterInfoController?.SetEmpty(true);
-        accessoryInfoController?.SetEmpty(false);
-    }
 
     public void CharacterIconTapped(long id)
     {
@@ -122,9 +97,7 @@ public partial class EquipmentChangeSimpleContent : EquipmentChangeContentBase
     {
     }
 
-    protected override void Rebuild()
-    {
-        contentArg?.UpdateCharacterData();
-        SetUI();
-    }
+    protected override void EmptyCharacter() => characterInfoController?.SetEmpty(true);
+
+    protected override void ReloadCharacter() => contentArg?.UpdateCharacterData();
 }
