@@ -94,6 +94,54 @@ public sealed class EquipmentChangeRoadTests : IDisposable
         Assert.Equal(before, ServerWorn());
     }
 
+    [Fact]
+    public void TheUnlockSortReplaceDialogsAndTheDetailOverTheEquipmentScreensAreWhole()
+    {
+        var findings = new List<string>();
+        var screen = Arrive<EquipmentChangeSimpleContent>();
+        road.Tap(() => screen.accessoryInfoController!.accessory5LockPanel, () => screen.IsActive);
+        road.StepUntil(() => Screens.CurrentDialog is AccessoryExtendDialog { IsActive: true });
+        Settle();
+        findings.AddRange(Check("slot unlock dialog"));
+        road.Tap(() => Child(Screens.CurrentDialog, "CancelButton"));
+        road.StepUntil(() => Screens.CurrentDialog is null && screen.IsActive);
+
+        var picker = OpenPicker(screen, 1);
+        road.Tap(() => Child(picker, "SortButton"), () => picker.IsActive);
+        road.StepUntil(() => Screens.CurrentDialog is AccessorySortDialog { IsActive: true });
+        Settle();
+        findings.AddRange(Check("sort dialog"));
+        road.Tap(() => Child(Screens.CurrentDialog, "CancelButton"));
+        road.StepUntil(() => Screens.CurrentDialog is null && picker.IsActive);
+
+        var pieces = Store.GetAccessoryDataList().Where(a => a.AccessoryMaster!.IsEquipmentOfCharacterId(screen.ContentArg!.SelectCharacterData!.CharacterID)
+            && Store.GetCharacterOfEquipmentAccessoryId(a.ID) is null).Take(2).ToList();
+        road.Pointer.MoveTo(GridIcon(picker, pieces[0].ID)!).Press();
+        for (var i = 0; i < 60; i++)
+        {
+            road.Host.Step();
+        }
+        road.Pointer.Release();
+        var detail = Arrive<AccessoryDetailContent>();
+        Assert.Equal(pieces[0].ID, detail.ContentArg!.GetAccessoryDataId());
+        findings.AddRange(Check("accessory detail"));
+        road.Tap(() => Child(detail, "ReturnButton"));
+        picker = Arrive<EquipmentSelectAccessoryContent>();
+
+        road.Tap(() => GridIcon(picker, pieces[0].ID));
+        screen = Arrive<EquipmentChangeSimpleContent>();
+        picker = OpenPicker(screen, 1);
+        road.Tap(() => GridIcon(picker, pieces[1].ID));
+        road.StepUntil(() => Screens.CurrentDialog is AccessoryReplaceDialog { IsActive: true });
+        Settle();
+        findings.AddRange(Check("replace dialog"));
+        road.Tap(() => Child(Screens.CurrentDialog, "ChangeButton"));
+        Arrive<EquipmentChangeSimpleContent>();
+
+        Assert.Equal(pieces[1].ID, Store.GetCharacterDataList()[0].Accessory1DataID);
+        Assert.True(findings.Count == 0, string.Join('\n', findings));
+    }
+
     private void LeaveForHome()
     {
         Screens.ReturnContents(ContentTypes.Home, null);
