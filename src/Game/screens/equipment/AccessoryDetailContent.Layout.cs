@@ -31,19 +31,9 @@ public partial class AccessoryDetailContent
     public static AccessoryDetailContent Build(RectTransform parent)
     {
         var sprites = PanelSprites.Current;
-        var root = parent.Node("AccessoryDetail").Stretch();
-        var content = root.Add<AccessoryDetailContent>();
-        content.contentType = ContentTypes.AccessoryDetail;
-        content.contentName = "アクセサリー詳細";
-        root.Paint(null, Palette.NightSky, raycastTarget: true);
+        var (root, content) = EquipmentScreenChrome.Build<AccessoryDetailContent>(parent, "AccessoryDetail", ContentTypes.AccessoryDetail, "アクセサリー詳細", c => c.ReturnButtonTapped);
         var view = root.Add<AccessoryDetailController>();
         content.accessoryDetailController = view;
-
-        var strip = root.Node("TitleStrip").TopStrip(0f, 120f);
-        strip.Paint(sprites.NavyFrame, Color.White);
-        strip.Node("Title").Stretch(220f, 0f, 40f, 0f).Write("アクセサリー詳細", TextStyles.Display);
-        strip.Node("ReturnButton").TopLeft(24f, 18f, 172f, 84f)
-            .MakeButton(sprites.NavyButton, content.ReturnButtonTapped).Caption("戻る", Palette.Cream);
 
         var card = root.Node("PictureFrame").TopLeft(80f, 160f, 560f, 860f);
         card.Paint(sprites.NavyFrame, Color.White);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Nocthelm.Audio;
 using Nocthelm.Engine;
@@ -12,7 +11,7 @@ namespace Nocthelm.Screens.Equipment;
 /// The accessory exchange dialog (31): the picked piece is worn by another character, who loses it when the player
 /// confirms. A piece the slot held is only taken off; it does not go to the other character.
 /// </summary>
-public partial class AccessoryExchangeDialog : BaseDialog
+public partial class AccessoryExchangeDialog : AccessoryArgumentDialog<AccessoryExchangeDialogArgument>
 {
     public const string MessageFormat = "<color=#FA62D0>{0}</color> は現在 <color=#FA62D0>{1}</color> が装備中です。\n相手のアクセサリーを外して装備しますか？";
 
@@ -31,42 +30,8 @@ public partial class AccessoryExchangeDialog : BaseDialog
     public Label? selectCharacterLevelText;
     public Label? selectCharacterAccessoryNoText;
 
-    protected AccessoryExchangeDialogArgument? dialogArg;
-
-    public AccessoryExchangeDialogArgument? DialogArg => dialogArg;
-
-    public override IEnumerator ActiveTransitionProcess(BaseDialogArgument? arg)
-    {
-        ActiveProcess(arg as AccessoryExchangeDialogArgument);
-        yield return base.ActiveTransitionProcess(arg);
-    }
-
-    public override void ActiveSkipTransition(BaseDialogArgument? arg)
-    {
-        ActiveProcess(arg as AccessoryExchangeDialogArgument);
-        base.ActiveSkipTransition(arg);
-    }
-
-    public override IEnumerator DeactiveTransitionProcess()
-    {
-        yield return base.DeactiveTransitionProcess();
-        SetUIEmpty();
-    }
-
-    public override void DeactiveSkipTransition()
-    {
-        base.DeactiveSkipTransition();
-        SetUIEmpty();
-    }
-
-    public override void CleanUp()
-    {
-        base.CleanUp();
-        dialogArg = null;
-    }
-
     /// <summary>Draws a valid argument whose piece the selected character may wear; anything else shows empty.</summary>
-    public void ActiveProcess(AccessoryExchangeDialogArgument? arg)
+    public override void ActiveProcess(AccessoryExchangeDialogArgument? arg)
     {
         dialogArg = arg;
         if (arg is { IsValid: true } && (arg.AfterAccessoryData!.AccessoryMaster is not { } master || master.IsEquipmentOfCharacterId(arg.SelectCharacterData!.CharacterID)))
@@ -77,7 +42,7 @@ public partial class AccessoryExchangeDialog : BaseDialog
         SetUIEmpty();
     }
 
-    public void SetUIEmpty()
+    public override void SetUIEmpty()
     {
         foreach (var label in new[] { messageText, accessoryLuckText, accessoryNameText, exchangeCharacterNameText, exchangeCharacterLevelText,
                      exchangeCharacterBeforeNoText, selectCharacterNameText, selectCharacterLevelText, selectCharacterAccessoryNoText })
@@ -126,8 +91,6 @@ public partial class AccessoryExchangeDialog : BaseDialog
         }
         PanelTexts.Set(messageText, string.Format(CultureInfo.InvariantCulture, MessageFormat, accessoryNameText?.Text ?? string.Empty, exchangeCharacterNameText?.Text ?? string.Empty));
     }
-
-    public void DeactiveProcess() => SetUIEmpty();
 
     /// <summary>The picked piece goes to the selected character's slot and leaves the slot it had on the other.</summary>
     public void ChangeButtonTapped()

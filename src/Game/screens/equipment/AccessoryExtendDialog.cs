@@ -17,7 +17,7 @@ namespace Nocthelm.Screens.Equipment;
 /// count left. OK sends AccessoryExtend; the held counts come from the answer's item list, never from a local
 /// subtraction, and only the given slot of that character is marked open.
 /// </summary>
-public partial class AccessoryExtendDialog : BaseDialog
+public partial class AccessoryExtendDialog : AccessoryArgumentDialog<AccessoryExtendDialogArgument>
 {
     public const string MessageFormat = "プリズムを使用してアクセサリー{0}の装備枠を解放します";
     public const string CostFormat = "x <size=180%>{0}</size>";
@@ -34,43 +34,9 @@ public partial class AccessoryExtendDialog : BaseDialog
     public Label? afterCostCountText;
     public Button? okButton;
 
-    protected AccessoryExtendDialogArgument? dialogArg;
-
-    public AccessoryExtendDialogArgument? DialogArg => dialogArg;
-
-    public override IEnumerator ActiveTransitionProcess(BaseDialogArgument? arg)
-    {
-        ActiveProcess(arg as AccessoryExtendDialogArgument);
-        yield return base.ActiveTransitionProcess(arg);
-    }
-
-    public override void ActiveSkipTransition(BaseDialogArgument? arg)
-    {
-        ActiveProcess(arg as AccessoryExtendDialogArgument);
-        base.ActiveSkipTransition(arg);
-    }
-
-    public override IEnumerator DeactiveTransitionProcess()
-    {
-        yield return base.DeactiveTransitionProcess();
-        SetUIEmpty();
-    }
-
-    public override void DeactiveSkipTransition()
-    {
-        base.DeactiveSkipTransition();
-        SetUIEmpty();
-    }
-
-    public override void CleanUp()
-    {
-        base.CleanUp();
-        dialogArg = null;
-    }
-
     public override void OutSideTapProcess() => CancelDialog();
 
-    public void ActiveProcess(AccessoryExtendDialogArgument? arg)
+    public override void ActiveProcess(AccessoryExtendDialogArgument? arg)
     {
         dialogArg = arg;
         if (dialogArg is not null)
@@ -79,8 +45,6 @@ public partial class AccessoryExtendDialog : BaseDialog
         }
         SetUI();
     }
-
-    public void DeactiveProcess() => SetUIEmpty();
 
     public void SetUI()
     {
@@ -95,7 +59,7 @@ public partial class AccessoryExtendDialog : BaseDialog
         SetUIEmpty();
     }
 
-    public void SetUIEmpty()
+    public override void SetUIEmpty()
     {
         IconPictures.SetQualityImage(costIconImage, null);
         IconPictures.SetQualityImage(costImage, null);

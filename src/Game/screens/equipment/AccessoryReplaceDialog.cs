@@ -1,4 +1,3 @@
-using System.Collections;
 using Nocthelm.Audio;
 using Nocthelm.Shell;
 
@@ -8,46 +7,12 @@ namespace Nocthelm.Screens.Equipment;
 /// The accessory replace dialog (30): the piece in the slot beside the one taking its place. Confirming a free
 /// piece equips it at once; a piece someone else wears goes on to the exchange dialog, whose argument then answers.
 /// </summary>
-public partial class AccessoryReplaceDialog : BaseDialog
+public partial class AccessoryReplaceDialog : AccessoryArgumentDialog<AccessoryReplaceDialogArgument>
 {
     public AccessoryReplaceController? beforeAccessoryReplaceController;
     public AccessoryReplaceController? afterAccessoryReplaceController;
 
-    protected AccessoryReplaceDialogArgument? dialogArg;
-
-    public AccessoryReplaceDialogArgument? DialogArg => dialogArg;
-
-    public override IEnumerator ActiveTransitionProcess(BaseDialogArgument? arg)
-    {
-        ActiveProcess(arg as AccessoryReplaceDialogArgument);
-        yield return base.ActiveTransitionProcess(arg);
-    }
-
-    public override void ActiveSkipTransition(BaseDialogArgument? arg)
-    {
-        ActiveProcess(arg as AccessoryReplaceDialogArgument);
-        base.ActiveSkipTransition(arg);
-    }
-
-    public override IEnumerator DeactiveTransitionProcess()
-    {
-        yield return base.DeactiveTransitionProcess();
-        SetUIEmpty();
-    }
-
-    public override void DeactiveSkipTransition()
-    {
-        base.DeactiveSkipTransition();
-        SetUIEmpty();
-    }
-
-    public override void CleanUp()
-    {
-        base.CleanUp();
-        dialogArg = null;
-    }
-
-    public void ActiveProcess(AccessoryReplaceDialogArgument? arg)
+    public override void ActiveProcess(AccessoryReplaceDialogArgument? arg)
     {
         dialogArg = arg;
         if (arg is not { IsValid: true })
@@ -59,13 +24,11 @@ public partial class AccessoryReplaceDialog : BaseDialog
         afterAccessoryReplaceController?.SetController(arg.AfterAccessoryData);
     }
 
-    public void SetUIEmpty()
+    public override void SetUIEmpty()
     {
         beforeAccessoryReplaceController?.SetEmpty();
         afterAccessoryReplaceController?.SetEmpty();
     }
-
-    public void DeactiveProcess() => SetUIEmpty();
 
     public void ChangeButtonTapped()
     {

@@ -22,17 +22,7 @@ public partial class EquipmentChangeContent
     public static EquipmentChangeContent Build(RectTransform parent, RectTransform canvas)
     {
         var sprites = PanelSprites.Current;
-        var root = parent.Node("EquipmentChange").Stretch();
-        var content = root.Add<EquipmentChangeContent>();
-        content.contentType = ContentTypes.EquipmentChange;
-        content.contentName = "装備変更";
-        root.Paint(null, Palette.NightSky, raycastTarget: true);
-
-        var strip = root.Node("TitleStrip").TopStrip(0f, 120f);
-        strip.Paint(sprites.NavyFrame, Color.White);
-        strip.Node("Title").Stretch(220f, 0f, 40f, 0f).Write("装備変更", TextStyles.Display);
-        strip.Node("ReturnButton").TopLeft(24f, 18f, 172f, 84f)
-            .MakeButton(sprites.NavyButton, content.ReturnButtonTapped).Caption("戻る", Palette.Cream);
+        var (root, content) = EquipmentScreenChrome.Build<EquipmentChangeContent>(parent, "EquipmentChange", ContentTypes.EquipmentChange, "装備変更", c => c.ReturnButtonTapped);
 
         content.characterInfoController = CharacterInfoController.Build(root, Left, Top);
 

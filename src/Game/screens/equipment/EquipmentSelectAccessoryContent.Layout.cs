@@ -22,17 +22,7 @@ public partial class EquipmentSelectAccessoryContent
     public static EquipmentSelectAccessoryContent Build(RectTransform parent, RectTransform canvas)
     {
         var sprites = PanelSprites.Current;
-        var root = parent.Node("EquipmentSelectAccessory").Stretch();
-        var content = root.Add<EquipmentSelectAccessoryContent>();
-        content.contentType = ContentTypes.EquipmentSelectAccessory;
-        content.contentName = "アクセサリー選択";
-        root.Paint(null, Palette.NightSky, raycastTarget: true);
-
-        var strip = root.Node("TitleStrip").TopStrip(0f, 120f);
-        strip.Paint(sprites.NavyFrame, Color.White);
-        strip.Node("Title").Stretch(220f, 0f, 40f, 0f).Write("アクセサリー選択", TextStyles.Display);
-        strip.Node("ReturnButton").TopLeft(24f, 18f, 172f, 84f)
-            .MakeButton(sprites.NavyButton, content.ReturnButtonTapped).Caption("戻る", Palette.Cream);
+        var (root, content) = EquipmentScreenChrome.Build<EquipmentSelectAccessoryContent>(parent, "EquipmentSelectAccessory", ContentTypes.EquipmentSelectAccessory, "アクセサリー選択", c => c.ReturnButtonTapped);
 
         var frame = root.Node("ListFrame").TopLeft(GridLeft - 30f, GridTop, AccessoryIconSizes.GridRowWidth + 60f, 900f);
         frame.Paint(sprites.NavyFrame, Color.White);
