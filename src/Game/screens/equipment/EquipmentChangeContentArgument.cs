@@ -76,14 +76,7 @@ public class EquipmentChangeContentArgument : BaseContentsArgument
     public override void Merge(BaseContentsArgument? arg)
     {
         base.Merge(arg);
-        if (arg is EquipmentSelectWeaponContentArgument weapon)
-        {
-            changed = weapon.Changed;
-        }
-        if (arg is EquipmentSelectAccessoryContentArgument accessory)
-        {
-            changed = accessory.Changed;
-        }
+        changed = PickerReturn.Changed(arg, changed);
     }
 
     public override BaseContentsArgument Copy() =>

@@ -26,6 +26,7 @@ public sealed class EquipmentChangeContentTests : IDisposable
             [(v, c) => simple = EquipmentChangeSimpleContent.Build(v, c), (v, c) => full = EquipmentChangeContent.Build(v, c),
                 (v, c) => picker = EquipmentSelectAccessoryContent.Build(v, c)],
             (DialogTypes.AccessoryExtend, h => AccessoryExtendDialog.BuildTemplate(h)));
+        Nocthelm.Screens.Characters.CharacterDetailContent.AddTemplate(manager);
     }
 
     public void Dispose() => world.Dispose();
@@ -140,6 +141,18 @@ public sealed class EquipmentChangeContentTests : IDisposable
 
         var dialog = Assert.IsType<AccessoryExtendDialog>(manager.CurrentDialog);
         Assert.Equal((1L, 5), (dialog.DialogArg!.CharacterDataId, dialog.DialogArg.AccessoryNo));
+    }
+
+    [Fact]
+    public void TheCharacterIconOpensTheDetailOfTheArgumentsCharacterWhateverItsId()
+    {
+        var screen = (EquipmentChangeSimpleContent)Show(ContentTypes.EquipmentChangeSimple);
+
+        screen.CharacterIconTapped(2);
+        world.Host.StepFrames(60);
+
+        var detail = Assert.IsType<Nocthelm.Screens.Characters.CharacterDetailContent>(manager.CurrentContent);
+        Assert.Equal((1L, ContentTypes.EquipmentChangeSimple), (detail.ContentArg.CharacterDataId!.Value, detail.ContentArg.ReturnContent));
     }
 
     private EquipmentChangeContentBase Show(ContentTypes type, int tab = 0)
