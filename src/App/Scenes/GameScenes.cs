@@ -4,6 +4,7 @@ using Nocthelm.Screens.Battle;
 using Nocthelm.Screens.Home;
 using Nocthelm.Screens.Quest;
 using Nocthelm.Screens.Team;
+using Nocthelm.Screens.Weapons;
 using Nocthelm.Shell;
 
 namespace Nocthelm.App.Scenes;
@@ -20,6 +21,7 @@ public static class GameScenes
         new() { SceneName = AdvScene.Name, contentList = [ContentTypes.QuestAdv] },
         new() { SceneName = BattleScene.Name, contentList = [ContentTypes.Battle, ContentTypes.BattleResult] },
         new() { SceneName = TutorialScene.Name, contentList = [ContentTypes.Tutorial, ContentTypes.TutorialAdv] },
+        new() { SceneName = WeaponScene.Name, contentList = [.. WeaponScene.Contents] },
     ];
 
     /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "MainQuest", "Adv", "BattleGame" and "Tutorial", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
@@ -37,6 +39,7 @@ public static class GameScenes
             BattleResultContent.AddDialogs(EngineObject.FindFirstObjectByType<SceneContentsManager>()!);
         });
         SceneManager.Register(TutorialScene.Name, BuildTutorial);
+        SceneManager.Register(WeaponScene.Name, WeaponScene.Build);
     }
 
     /// <summary>The "Tutorial" scene with the prologue composed in.</summary>

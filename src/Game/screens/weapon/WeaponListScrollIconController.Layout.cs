@@ -1,0 +1,73 @@
+using System.Numerics;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Text;
+using Nocthelm.Engine.UI;
+using Nocthelm.Shell;
+using Nocthelm.UIToolkit;
+
+namespace Nocthelm.Screens.Weapons;
+
+public partial class WeaponListScrollIconController
+{
+    /// <summary>The icon's square side on the reference canvas.</summary>
+    public const float IconSide = 140f;
+
+    /// <summary>
+    /// A grid icon at <paramref name="x"/> in <paramref name="row"/>: the picture as the button, quality and skill badges
+    /// on its upper corners, the level band over its top, the text band under it, the equipping character's face
+    /// fading over the picture with the slot badge, the selection number and the status band in the middle.
+    /// </summary>
+    public static WeaponListScrollIconController Build(RectTransform row, string name, float x)
+    {
+        var node = row.Node(name).TopLeft(x, 0f, IconSide, IconSide);
+        var icon = node.Add<WeaponListScrollIconController>();
+        var picture = node.Paint(null, Color.White, raycastTarget: true);
+        var button = node.Add<Button>(b =>
+        {
+            b.TargetGraphic = picture;
+            b.Colors = Palette.ButtonColors;
+        });
+        button.OnClick.AddListener(icon.OnClick);
+        icon.button = button;
+        icon.buttonImage = picture;
+
+        var blink = node.Node("BlinkPanel").Stretch();
+        icon.blinkCanvasGroup = blink.Add<CanvasGroup>(g => g.Alpha = 0f);
+        blink.Paint(null, Palette.Shadow);
+        icon.blinkImage = blink.Node("Face").Stretch(18f, 12f, 18f, 24f).Paint(null, Color.White);
+        icon.blinkPanel = blink.GameObject;
+
+        icon.qualityIconImage = node.Node("Quality").TopLeft(-6f, -6f, 44f, 44f).Paint(null, Color.White);
+        icon.skillIconImage = node.Node("Skill").AnchorAt(Vector2.UnitX, Vector2.UnitX, new Vector2(6f, 6f), new Vector2(40f, 40f)).Paint(null, Color.White);
+        icon.equipmentImage = node.Node("Equipment").AnchorAt(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(4f, 32f), new Vector2(44f, 44f)).Paint(null, Color.White);
+        icon.equipmentSprite = WeaponArt.SubSlotBadge;
+        icon.equipmentMainSprite = WeaponArt.MainSlotBadge;
+
+        var level = node.Node("LevelPanel").Anchor(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 30f));
+        level.Paint(null, Palette.Shadow);
+        icon.levelText = level.Node("LevelText").Stretch(36f, 0f, 6f, 0f)
+            .Write(string.Empty, TextStyles.Fine.In(Palette.Cream).Aligned(TextAnchor.MiddleRight) with { Wrap = false });
+        icon.levelPanel = level.GameObject;
+
+        var bottom = node.Node("BottomPanel").Anchor(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 30f));
+        bottom.Paint(null, Palette.Shadow);
+        icon.bottomText = bottom.Node("BottomText").Stretch(4f, 0f, 4f, 0f)
+            .Write(string.Empty, TextStyles.Fine.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
+        icon.bottomPanel = bottom.GameObject;
+
+        var status = node.Node("StatusPanel").AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(IconSide, 36f));
+        status.Paint(null, Palette.BackPanel);
+        icon.statusText = status.Node("StatusText").Stretch()
+            .Write(string.Empty, TextStyles.Small.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false, Style = FontStyles.Bold });
+        icon.statusPanel = status.GameObject;
+
+        var number = node.Node("NumberPanel").AnchorAt(Vector2.Zero, Vector2.Zero, new Vector2(6f, 36f), new Vector2(44f, 44f));
+        number.Paint(PanelSprites.Current.Ring, Palette.Gold);
+        icon.numberText = number.Node("NumberText").Stretch()
+            .Write(string.Empty, TextStyles.Body.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false, Style = FontStyles.Bold });
+        icon.numberPanel = number.GameObject;
+
+        icon.SetEmpty();
+        return icon;
+    }
+}
