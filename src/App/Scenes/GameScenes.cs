@@ -40,6 +40,7 @@ public static class GameScenes
         });
         SceneManager.Register(TutorialScene.Name, BuildTutorial);
         SceneManager.Register(WeaponScene.Name, WeaponScene.Build);
+        WeaponScene.RegisterJumps();
     }
 
     /// <summary>The "Tutorial" scene with the prologue composed in.</summary>

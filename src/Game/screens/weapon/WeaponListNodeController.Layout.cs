@@ -13,7 +13,7 @@ public partial class WeaponListNodeController
     public static WeaponListNodeController Build(RectTransform content, int icons)
     {
         var side = WeaponListScrollIconController.IconSide;
-        var root = content.Node("WeaponRow").TopLeft(0f, 0f, RowWidth(icons), side);
+        var root = content.Node("WeaponRow").TopLeft(0f, 0f, RowWidth(icons), side + WeaponListScrollIconController.BandHeight);
         var row = root.Add<WeaponListNodeController>();
         for (var i = 0; i < icons; i++)
         {

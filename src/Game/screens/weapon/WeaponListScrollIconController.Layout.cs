@@ -12,10 +12,14 @@ public partial class WeaponListScrollIconController
     /// <summary>The icon's square side on the reference canvas.</summary>
     public const float IconSide = 140f;
 
+    /// <summary>The height of the text band that hangs under the picture.</summary>
+    public const float BandHeight = 34f;
+
     /// <summary>
-    /// A grid icon at <paramref name="x"/> in <paramref name="row"/>: the picture as the button, quality and skill badges
-    /// on its upper corners, the level band over its top, the text band under it, the equipping character's face
-    /// fading over the picture with the slot badge, the selection number and the status band in the middle.
+    /// A grid icon at <paramref name="x"/> in <paramref name="row"/>: the picture as the button, the quality badge on its
+    /// upper left corner and the skill badge on its lower right, the level band over its top, the text band hanging
+    /// under it, the equipping character's face fading over the picture with the slot badge at the lower left, the
+    /// selection number at the upper right and the status band in the middle.
     /// </summary>
     public static WeaponListScrollIconController Build(RectTransform row, string name, float x)
     {
@@ -38,8 +42,8 @@ public partial class WeaponListScrollIconController
         icon.blinkPanel = blink.GameObject;
 
         icon.qualityIconImage = node.Node("Quality").TopLeft(-6f, -6f, 44f, 44f).Paint(null, Color.White);
-        icon.skillIconImage = node.Node("Skill").AnchorAt(Vector2.UnitX, Vector2.UnitX, new Vector2(6f, 6f), new Vector2(40f, 40f)).Paint(null, Color.White);
-        icon.equipmentImage = node.Node("Equipment").AnchorAt(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(4f, 32f), new Vector2(44f, 44f)).Paint(null, Color.White);
+        icon.skillIconImage = node.Node("Skill").AnchorAt(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-4f, 4f), new Vector2(40f, 40f)).Paint(null, Color.White);
+        icon.equipmentImage = node.Node("Equipment").AnchorAt(Vector2.Zero, Vector2.Zero, new Vector2(4f, 4f), new Vector2(44f, 44f)).Paint(null, Color.White);
         icon.equipmentSprite = WeaponArt.SubSlotBadge;
         icon.equipmentMainSprite = WeaponArt.MainSlotBadge;
 
@@ -49,7 +53,7 @@ public partial class WeaponListScrollIconController
             .Write(string.Empty, TextStyles.Fine.In(Palette.Cream).Aligned(TextAnchor.MiddleRight) with { Wrap = false });
         icon.levelPanel = level.GameObject;
 
-        var bottom = node.Node("BottomPanel").Anchor(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 30f));
+        var bottom = node.Node("BottomPanel").Anchor(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(0f, BandHeight - 2f));
         bottom.Paint(null, Palette.Shadow);
         icon.bottomText = bottom.Node("BottomText").Stretch(4f, 0f, 4f, 0f)
             .Write(string.Empty, TextStyles.Fine.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
@@ -61,7 +65,7 @@ public partial class WeaponListScrollIconController
             .Write(string.Empty, TextStyles.Small.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false, Style = FontStyles.Bold });
         icon.statusPanel = status.GameObject;
 
-        var number = node.Node("NumberPanel").AnchorAt(Vector2.Zero, Vector2.Zero, new Vector2(6f, 36f), new Vector2(44f, 44f));
+        var number = node.Node("NumberPanel").AnchorAt(Vector2.One, Vector2.One, new Vector2(-4f, -34f), new Vector2(48f, 48f));
         number.Paint(PanelSprites.Current.Ring, Palette.Gold);
         icon.numberText = number.Node("NumberText").Stretch()
             .Write(string.Empty, TextStyles.Body.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false, Style = FontStyles.Bold });

@@ -10,11 +10,12 @@ namespace Nocthelm.Screens.Weapons;
 /// </summary>
 public static class WeaponSharedScreens
 {
-    /// <summary>Gives <paramref name="manager"/> the templates of the weapon detail and the replace and exchange dialogs, kept under <paramref name="holder"/>.</summary>
+    /// <summary>Gives <paramref name="manager"/> the templates of the weapon detail and the replace, exchange and sort dialogs, kept under <paramref name="holder"/>.</summary>
     public static void AddTo(SceneContentsManager manager, Transform holder)
     {
         manager.contentTemplates[ContentTypes.WeaponDetail] = WeaponDetailContent.BuildTemplate(holder).GameObject;
         manager.dialogTemplates[DialogTypes.WeaponReplace] = WeaponReplaceDialog.BuildTemplate(holder).GameObject;
         manager.dialogTemplates[DialogTypes.WeaponExchange] = WeaponExchangeDialog.BuildTemplate(holder).GameObject;
+        manager.dialogTemplates[DialogTypes.WeaponSort] = WeaponSortDialog.BuildTemplate(holder).GameObject;
     }
 }
