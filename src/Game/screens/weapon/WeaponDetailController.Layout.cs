@@ -2,6 +2,7 @@ using System.Numerics;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
+using Nocthelm.Screens.Equipment;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Weapons;
@@ -85,8 +86,7 @@ public partial class WeaponDetailController
         panel.skillRemarksText = skill.Node("SkillRemarks").TopLeft(20f, 104f, RightWidth - 120f, 86f).Write(string.Empty, TextStyles.Body.In(Palette.SoftInk));
 
         info.Node("EquipmentCaption").TopLeft(40f, 706f, 400f, 40f).Write("装備できるキャラクター", TextStyles.Caption with { Wrap = false });
-        var faces = info.Node("EquipmentCharacters").TopLeft(40f, 752f, RightWidth - 80f, 80f);
-        panel.equipmentCharacterController = faces.Add<EquipmentCharacterController>();
+        panel.equipmentCharacterController = EquipmentCharacterController.Build(info.Node("EquipmentCharacters").TopLeft(40f, 746f, RightWidth - 80f, 100f));
         panel.allCharacterEquipmentLabel = info.Node("AllCharacterEquipment").TopLeft(40f, 752f, RightWidth - 80f, 80f)
             .Write("すべてのキャラクターが装備できます", TextStyles.Entry.In(Palette.SoftInk)).GameObject;
         return panel;

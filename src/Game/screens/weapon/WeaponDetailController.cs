@@ -3,6 +3,7 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
+using Nocthelm.Screens.Equipment;
 using Nocthelm.Store;
 
 namespace Nocthelm.Screens.Weapons;

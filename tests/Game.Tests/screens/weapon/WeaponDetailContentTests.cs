@@ -59,12 +59,12 @@ public sealed class WeaponDetailContentTests : IDisposable
     public void AWeaponForSomeCharactersShowsTheirFacesAndOneForAllTheLabel()
     {
         Open(new WeaponDetailContentArgument(ContentTypes.Home, 103u, ContentTypes.Home));
-        Assert.Equal((2, false), (Panel.equipmentCharacterController!.Count, Panel.allCharacterEquipmentLabel!.ActiveSelf));
+        Assert.Equal((2, false), (Panel.equipmentCharacterController!.nodeList.Count, Panel.allCharacterEquipmentLabel!.ActiveSelf));
 
         screen.ContentDeactive(null);
         Open(new WeaponDetailContentArgument(ContentTypes.Home, 101u, ContentTypes.Home));
 
-        Assert.Equal((0, true), (Panel.equipmentCharacterController!.Count, Panel.allCharacterEquipmentLabel!.ActiveSelf));
+        Assert.Equal((0, true), (Panel.equipmentCharacterController!.nodeList.Count, Panel.allCharacterEquipmentLabel!.ActiveSelf));
     }
 
     [Theory]
