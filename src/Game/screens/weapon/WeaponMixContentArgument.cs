@@ -53,6 +53,17 @@ public class WeaponMixContentArgument : BaseContentsArgument
         selectItemDataList = [];
     }
 
+    /// <summary>The choice the material selection hands back replaces the one held, as copies.</summary>
+    public override void Merge(BaseContentsArgument? arg)
+    {
+        base.Merge(arg);
+        if (arg is SelectMixWeaponContentArgument chosen)
+        {
+            selectWeaponDataIdList = new OrderedDictionary<long, int>(chosen.SelectWeaponDataIdList);
+            selectItemDataList = [.. chosen.SelectItemDataList.Select(i => new ItemInfo(i.ItemID, i.Count))];
+        }
+    }
+
     public void ClearMaterials()
     {
         selectWeaponDataIdList.Clear();
@@ -62,6 +73,9 @@ public class WeaponMixContentArgument : BaseContentsArgument
     /// <summary>The store's current record of the same weapon; none when it is gone.</summary>
     public void UpdateWeaponData() =>
         selectWeaponData = selectWeaponData is { } weapon ? DataManager.Instance?.GetWeaponDataOfId(weapon.ID) : null;
+
+    /// <summary>A new base weapon record: the one a mix returned under a new data id.</summary>
+    public void UpdateWeaponData(WeaponData? weapon) => selectWeaponData = weapon ?? selectWeaponData;
 
     public override BaseContentsArgument Copy() =>
         new WeaponMixContentArgument(senderContentType, returnContentType, selectWeaponData, selectWeaponDataIdList, selectItemDataList);

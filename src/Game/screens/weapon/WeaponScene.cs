@@ -1,33 +1,35 @@
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
+using Nocthelm.Screens.Item;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Weapons;
 
 /// <summary>
 /// The "Weapon" scene: its dialog layer, the weapon growth screens reading the running data store, and its screen
-/// manager with the common menu and the shared weapon screens and dialogs; the scene navigator shows the screen with
-/// the argument it was sent.
+/// manager with the common menu, the shared weapon screens and dialogs and the item detail; the scene navigator shows
+/// the screen with the argument it was sent.
 /// </summary>
 public static class WeaponScene
 {
     public const string Name = "Weapon";
 
     /// <summary>The screens the scene holds; the weapon detail and the weapon dialogs are offered as shared ones.</summary>
-    public static readonly ContentTypes[] Contents = [ContentTypes.SelectBaseWeaponMix, ContentTypes.SelectBaseWeaponEvolution];
+    public static readonly ContentTypes[] Contents = [ContentTypes.SelectBaseWeaponMix, ContentTypes.WeaponMix, ContentTypes.SelectBaseWeaponEvolution];
 
     public static void Build(Scene scene)
     {
         SceneDialogs.Create();
         var manager = new GameObject(nameof(WeaponSceneContentsManager)).AddComponent<WeaponSceneContentsManager>();
         var (view, canvas) = SceneCanvas.Create(manager);
-        manager.contents = [SelectBaseWeaponMixContent.Build(view, canvas), SelectBaseWeaponEvolutionContent.Build(view, canvas)];
+        manager.contents = [SelectBaseWeaponMixContent.Build(view, canvas), WeaponMixContent.Build(view), SelectBaseWeaponEvolutionContent.Build(view, canvas)];
         manager.firstContentType = ContentTypes.SelectBaseWeaponMix;
         manager.contents.ForEach(content => content.View.SetActive(false));
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
         WeaponSharedScreens.AddTo(manager, holder.Transform);
+        ItemDialogs.AddTo(manager, holder.Transform);
         EngineObject.KeepAsTemplate(holder);
     }
 

@@ -10,24 +10,15 @@ using Nocthelm.Records;
 namespace Nocthelm.Game.Tests.Screens.Weapons;
 
 /// <summary>
-/// A record host with the weapon masters loaded, the resource loader drawing its sprites, a 1920x1080 canvas and a
-/// pointer. Swords 101 (with a skill), 102 (naming a skill the master lacks) and 103 (rarity 4, which has no rarity row,
-/// for two characters only), hand gun 201; rarity 2 starts at level 1 and tops out at 50.
+/// A record host with the weapon masters loaded (<see cref="WeaponMasters"/>), the resource loader drawing its
+/// sprites, a 1920x1080 canvas and a pointer.
 /// </summary>
 public sealed class WeaponHost : IDisposable
 {
     /// <summary>The masters; <paramref name="settingsPatch"/> changes keys of the settings master (its rarity rows, say).</summary>
     public WeaponHost(string settingsPatch = "{}")
     {
-        Records.Install<SettingMasterResponse>(RecordHost.Answer(SampleRows.Settings().With(settingsPatch)));
-        Records.Install<SkillMasterResponse>(RecordHost.Table("ls", SampleRows.Skill(11)));
-        Records.Install<WeaponMasterResponse>(RecordHost.Table("ls",
-            SampleRows.Weapon(id: 101), SampleRows.Weapon(id: 102, skill: 12).With("""{"wnm":"樫の長杖"}"""),
-            SampleRows.Weapon(id: 103, rarity: 4).With("""{"wnm":"星屑の大剣","tg":[10130001,10130002]}"""),
-            SampleRows.Weapon(id: 201, category: 7).With("""{"wnm":"灯火の拳銃"}""")));
-        Records.Install<CharacterMasterResponse>(RecordHost.Table("ls", SampleRows.Character()));
-        Records.Install<WeaponLevelMasterResponse>(RecordHost.Table("ls", SampleRows.WeaponLevel(1, 0), SampleRows.WeaponLevel(2, 50), SampleRows.WeaponLevel(41, 4000)));
-        Records.CompleteLoading();
+        WeaponMasters.Install(Records.Masters, settingsPatch);
         Loader = ResourceLoader.Create();
         var canvas = UINode.Create("Canvas");
         canvas.Add<Canvas>();
