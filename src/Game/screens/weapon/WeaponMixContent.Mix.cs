@@ -100,7 +100,6 @@ public partial class WeaponMixContent
         }
         if (response.IsError || response.Data is not { } mixed)
         {
-            Log.Warning("Weapon Mix Error[" + response.ResponseErrorCode + "]");
             yield return response.ResultErrorHandling();
             dialogs?.StopSimpleConnecting();
             if (response.IsReturnTitle)
