@@ -32,6 +32,7 @@ public sealed class OpenStart : Behaviour
         ("quest", "open:200:101"),
         ("support", "open:215:9010101"),
         ("departure", "open:216:9010101"),
+        ("weaponmix", "open:710"),
     ];
 
     // Frames the opened screen is given to draw its icons before it counts as shown.
@@ -157,6 +158,7 @@ public sealed class OpenStart : Behaviour
         Shown = false;
         RegisterQuestJumps();
         RegisterCharacterJumps();
+        WeaponStarts.RegisterJumps();
         var road = new GameObject(nameof(OpenStart)).AddComponent<OpenStart>();
         road.target = target;
         DontDestroyOnLoad(road.GameObject);

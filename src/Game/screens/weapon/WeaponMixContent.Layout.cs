@@ -65,11 +65,12 @@ public partial class WeaponMixContent
             .Write(string.Empty, TextStyles.Headline with { Wrap = false, Style = FontStyles.Bold });
         content.normalColor = Palette.Cream;
 
+        basePanel.Node("Figures").TopLeft(24f, 446f, 712f, 220f).Paint(sprites.ParchmentFrame, Color.White);
         Row(basePanel, "TotalExp", "獲得経験値", 460f, out content.totalExpText);
-        Row(basePanel, "TotalMoney", "所持G", 530f, out content.totalMoneyText);
-        Row(basePanel, "CostMoney", "必要G", 600f, out content.costMoneyText);
+        Row(basePanel, "TotalMoney", "所持G", 524f, out content.totalMoneyText);
+        Row(basePanel, "CostMoney", "必要G", 588f, out content.costMoneyText);
         content.expBonusLabel = Bonus(basePanel, "ExpBonus", "経験値UP", 460f);
-        content.costBonusLabel = Bonus(basePanel, "CostBonus", "半額", 600f);
+        content.costBonusLabel = Bonus(basePanel, "CostBonus", "半額", 588f);
 
         var materials = root.Node("MaterialPanel").TopLeft(840f, 150f, 1040f, 740f);
         materials.Paint(sprites.NavyFrame, Color.White);
@@ -98,13 +99,14 @@ public partial class WeaponMixContent
 
     private static void Row(RectTransform panel, string name, string caption, float y, out Label? value)
     {
-        panel.Node(name + "Caption").TopLeft(40f, y, 240f, 48f).Write(caption, TextStyles.Entry);
-        value = panel.Node(name).TopLeft(280f, y, 280f, 48f).Write(string.Empty, TextStyles.Heading.Aligned(TextAnchor.MiddleRight) with { Wrap = false, Style = FontStyles.Bold });
+        panel.Node(name + "Caption").TopLeft(60f, y + 12f, 240f, 48f).Write(caption, TextStyles.Entry.In(Palette.NavyInk));
+        value = panel.Node(name).TopLeft(280f, y + 12f, 280f, 48f)
+            .Write(string.Empty, TextStyles.Heading.In(Palette.NavyInk).Aligned(TextAnchor.MiddleRight) with { Wrap = false, Style = FontStyles.Bold });
     }
 
     private static GameObject Bonus(RectTransform panel, string name, string text, float y)
     {
-        var label = panel.Node(name).TopLeft(580f, y + 4f, 150f, 42f);
+        var label = panel.Node(name).TopLeft(570f, y + 16f, 140f, 42f);
         label.Paint(PanelSprites.Current.Pill, Palette.Coral);
         label.Node("Text").Stretch().Write(text, TextStyles.Small.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         return label.GameObject;

@@ -1,0 +1,44 @@
+using Nocthelm.Records;
+using Nocthelm.Screens.Weapons;
+using Nocthelm.Shell;
+using Nocthelm.Store;
+
+namespace Nocthelm.App.Scenes;
+
+/// <summary>
+/// The weapon screens a developer reaches by sub id (no jump in the game names them): the mix screen and the material
+/// selection for an owned weapon (the first one without a sub id) with its materials already chosen: a free spare
+/// piece of the same weapon, to break its limit, and three of the first whetstone held.
+/// </summary>
+public static class WeaponStarts
+{
+    public static void RegisterJumps()
+    {
+        JumpContentArguments.Register(ContentTypes.WeaponMix, (sender, dataId) => MixArgument(dataId));
+        JumpContentArguments.Register(ContentTypes.SelectMixWeapon, (sender, dataId) =>
+        {
+            var mix = MixArgument(dataId);
+            return new SelectMixWeaponContentArgument(ContentTypes.WeaponMix, ContentTypes.WeaponMix, mix.SelectWeaponData, mix.SelectWeaponDataIdList, mix.SelectItemDataList);
+        });
+    }
+
+    private static WeaponMixContentArgument MixArgument(uint? dataId)
+    {
+        var store = DataManager.Instance;
+        var weapons = store?.GetWeaponDataList() ?? [];
+        var baseWeapon = dataId is { } id ? store?.GetWeaponDataOfId(id) : weapons.FirstOrDefault();
+        var chosen = new OrderedDictionary<long, int>();
+        if (baseWeapon is not null)
+        {
+            if (weapons.FirstOrDefault(w => w.ID != baseWeapon.ID && WeaponMixCalculator.IsLimitBreakMaterial(baseWeapon, w)
+                && store!.GetCharacterOfEquipmentWeaponId(w.ID) is null && !store.IsWeaponLock(w.ID)) is { } spare)
+            {
+                chosen[spare.ID] = 1;
+            }
+        }
+        List<ItemInfo> items = store?.GetItemDataList(ItemTypes.WeaponReinForce).FirstOrDefault() is { } whetstone
+            ? [new ItemInfo(whetstone.ItemID, Math.Min(3, whetstone.Count))]
+            : [];
+        return new WeaponMixContentArgument(ContentTypes.SelectBaseWeaponMix, ContentTypes.SelectBaseWeaponMix, baseWeapon, chosen, items);
+    }
+}
