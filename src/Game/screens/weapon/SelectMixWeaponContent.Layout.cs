@@ -57,6 +57,7 @@ public partial class SelectMixWeaponContent
         content.weaponListController = WeaponIconListController.Build(frame.Node("WeaponList").Stretch(55f, 24f, 55f, 24f), canvas, "素材にできる武器がありません");
         var itemView = frame.Node("ItemList").Stretch(40f, 24f, 40f, 24f);
         content.itemListController = ItemIconListController.Build(itemView, canvas, "強化素材がありません", content.ItemSelectButtonTapped);
+        content.itemListView = itemView.GameObject;
 
         var bottom = root.Node("BottomPanel").Anchor(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(-80f, 240f));
         bottom.Paint(sprites.NavyFrame, Color.White);

@@ -23,6 +23,7 @@ public partial class SelectMixWeaponContent : BaseContents
 
     public WeaponIconListController? weaponListController;
     public ItemIconListController? itemListController;
+    public GameObject? itemListView;
     public Label? levelText;
     public Label? nextExpText;
     public Slider? expSlider;
@@ -296,6 +297,8 @@ public partial class SelectMixWeaponContent : BaseContents
     public void ChangeTab(int tab)
     {
         tabNumber = tab == WeaponTab ? WeaponTab : ItemTab;
+        // The item grid's area goes with it, so that its scroll view never lies over the weapons.
+        itemListView?.SetActive(tabNumber == ItemTab);
         if (tabNumber == WeaponTab)
         {
             itemListController?.Hide();

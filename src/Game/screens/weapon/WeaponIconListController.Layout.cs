@@ -40,6 +40,7 @@ public partial class WeaponIconListController
         grid.rowIconCount = IconsPerRow;
         grid.isBlink = true;
         grid.scrollView = scrollNode.GameObject;
+        grid.widgetRoot = view.GameObject;
         var empty = view.Node("EmptyPanel").Stretch();
         empty.Write(emptyText, TextStyles.Lead.In(Palette.MutedInk));
         grid.emptyPanel = empty.GameObject;

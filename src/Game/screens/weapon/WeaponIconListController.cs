@@ -24,6 +24,9 @@ public partial class WeaponIconListController : StandardInfiniteScrollSetup
     public GameObject? scrollView;
     public GameObject? scrollBar;
     public GameObject? emptyPanel;
+
+    /// <summary>The widget's whole area (scroll view, bar and empty panel); its own object when unset.</summary>
+    public GameObject? widgetRoot;
     public int rowIconCount = 8;
     public bool isBlink;
     public ContentTypes content_type;
@@ -115,9 +118,9 @@ public partial class WeaponIconListController : StandardInfiniteScrollSetup
         emptyPanel?.SetActive(true);
     }
 
-    public void Show() => GameObject.SetActive(true);
+    public void Show() => (widgetRoot ?? GameObject).SetActive(true);
 
-    public void Hide() => GameObject.SetActive(false);
+    public void Hide() => (widgetRoot ?? GameObject).SetActive(false);
 
     public override void OnUpdateItem(int itemCount, NodeController node)
     {

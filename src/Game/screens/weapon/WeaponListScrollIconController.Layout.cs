@@ -19,7 +19,7 @@ public partial class WeaponListScrollIconController
     /// A grid icon at <paramref name="x"/> in <paramref name="row"/>: the picture as the button, the quality badge on its
     /// upper left corner and the skill badge on its lower right, the level band over its top, the text band hanging
     /// under it, the equipping character's face fading over the picture with the slot badge at the lower left, the
-    /// selection number at the upper right and the status band in the middle.
+    /// selection number at the upper right and the status band across its lower half.
     /// </summary>
     public static WeaponListScrollIconController Build(RectTransform row, string name, float x)
     {
@@ -59,13 +59,13 @@ public partial class WeaponListScrollIconController
             .Write(string.Empty, TextStyles.Fine.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         icon.bottomPanel = bottom.GameObject;
 
-        var status = node.Node("StatusPanel").AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(IconSide, 36f));
+        var status = node.Node("StatusPanel").AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -26f), new Vector2(IconSide, 36f));
         status.Paint(null, Palette.BackPanel);
         icon.statusText = status.Node("StatusText").Stretch()
             .Write(string.Empty, TextStyles.Small.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false, Style = FontStyles.Bold });
         icon.statusPanel = status.GameObject;
 
-        var number = node.Node("NumberPanel").AnchorAt(Vector2.One, Vector2.One, new Vector2(-4f, -34f), new Vector2(48f, 48f));
+        var number = node.Node("NumberPanel").AnchorAt(Vector2.One, Vector2.One, new Vector2(-4f, -32f), new Vector2(42f, 42f));
         number.Paint(PanelSprites.Current.Ring, Palette.Gold);
         icon.numberText = number.Node("NumberText").Stretch()
             .Write(string.Empty, TextStyles.Body.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false, Style = FontStyles.Bold });

@@ -98,9 +98,9 @@ public sealed class SelectMixWeaponContentTests : IDisposable
     {
         Open(rank: 1, others: 2, tab: 1);
 
-        Assert.Equal((1, false, true), (screen.TabNumber, screen.weaponListController!.GameObject.ActiveSelf, screen.itemListController!.GameObject.ActiveSelf));
+        Assert.Equal((1, false, true), (screen.TabNumber, screen.weaponListController!.widgetRoot!.ActiveSelf, screen.itemListView!.ActiveSelf));
         screen.TabButtonTapped(0);
-        Assert.Equal((0, true), (screen.TabNumber, screen.weaponListController.GameObject.ActiveSelf));
+        Assert.Equal((0, true, false), (screen.TabNumber, screen.weaponListController.widgetRoot.ActiveSelf, screen.itemListView.ActiveSelf));
     }
 
     private void Open(int rank, int others, OrderedDictionary<long, int>? chosen = null, List<ItemInfo>? items = null, int tab = 0)
