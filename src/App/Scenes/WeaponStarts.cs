@@ -8,7 +8,8 @@ namespace Nocthelm.App.Scenes;
 /// <summary>
 /// The weapon screens a developer reaches by sub id (no jump in the game names them): the mix screen and the material
 /// selection for an owned weapon (the first one without a sub id) with its materials already chosen: a free spare
-/// piece of the same weapon, to break its limit, and three of the first whetstone held.
+/// piece of the same weapon, to break its limit, and three of the first whetstone held; the evolution screen for an
+/// owned weapon (without a sub id the first that has reached its evolution's level).
 /// </summary>
 public static class WeaponStarts
 {
@@ -19,6 +20,13 @@ public static class WeaponStarts
         {
             var mix = MixArgument(dataId);
             return new SelectMixWeaponContentArgument(ContentTypes.WeaponMix, ContentTypes.WeaponMix, mix.SelectWeaponData, mix.SelectWeaponDataIdList, mix.SelectItemDataList);
+        });
+        JumpContentArguments.Register(ContentTypes.WeaponEvolution, (sender, dataId) =>
+        {
+            var weapons = DataManager.Instance?.GetWeaponDataList() ?? [];
+            var ready = weapons.FirstOrDefault(w => MasterDataLoader.Instance?.GetWeaponEvolutionOfBeforeWeaponId(w.WeaponID) is { } row && w.Level >= row.BorderLevel);
+            var weapon = dataId is { } id ? DataManager.Instance?.GetWeaponDataOfId(id) : ready ?? weapons.FirstOrDefault();
+            return new WeaponEvolutionContentArgument(ContentTypes.SelectBaseWeaponEvolution, ContentTypes.SelectBaseWeaponEvolution, weapon);
         });
     }
 

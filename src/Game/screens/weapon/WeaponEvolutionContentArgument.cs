@@ -38,5 +38,8 @@ public class WeaponEvolutionContentArgument : BaseContentsArgument
     public void UpdateWeaponData() =>
         selectWeaponData = selectWeaponData is { } weapon ? DataManager.Instance?.GetWeaponDataOfId(weapon.ID) : null;
 
+    /// <summary>The weapon an evolution made, under its new data id.</summary>
+    public void UpdateWeaponData(WeaponData? weapon) => selectWeaponData = weapon ?? selectWeaponData;
+
     public override BaseContentsArgument Copy() => new WeaponEvolutionContentArgument(senderContentType, returnContentType, selectWeaponData);
 }

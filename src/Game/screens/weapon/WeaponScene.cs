@@ -16,14 +16,18 @@ public static class WeaponScene
     public const string Name = "Weapon";
 
     /// <summary>The screens the scene holds; the weapon detail and the weapon dialogs are offered as shared ones.</summary>
-    public static readonly ContentTypes[] Contents = [ContentTypes.SelectBaseWeaponMix, ContentTypes.WeaponMix, ContentTypes.SelectMixWeapon, ContentTypes.SelectBaseWeaponEvolution];
+    public static readonly ContentTypes[] Contents = [ContentTypes.SelectBaseWeaponMix, ContentTypes.WeaponMix, ContentTypes.SelectMixWeapon, ContentTypes.SelectBaseWeaponEvolution, ContentTypes.WeaponEvolution];
 
     public static void Build(Scene scene)
     {
         SceneDialogs.Create();
         var manager = new GameObject(nameof(WeaponSceneContentsManager)).AddComponent<WeaponSceneContentsManager>();
         var (view, canvas) = SceneCanvas.Create(manager);
-        manager.contents = [SelectBaseWeaponMixContent.Build(view, canvas), WeaponMixContent.Build(view), SelectMixWeaponContent.Build(view, canvas), SelectBaseWeaponEvolutionContent.Build(view, canvas)];
+        manager.contents =
+        [
+            SelectBaseWeaponMixContent.Build(view, canvas), WeaponMixContent.Build(view), SelectMixWeaponContent.Build(view, canvas),
+            SelectBaseWeaponEvolutionContent.Build(view, canvas), WeaponEvolutionContent.Build(view),
+        ];
         manager.firstContentType = ContentTypes.SelectBaseWeaponMix;
         manager.contents.ForEach(content => content.View.SetActive(false));
         var holder = new GameObject("Templates");
