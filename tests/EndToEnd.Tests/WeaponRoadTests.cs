@@ -1,7 +1,10 @@
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Screens.Weapons;
+using Nocthelm.Messages;
+using Nocthelm.Server;
 using Nocthelm.Shell;
+using Nocthelm.Store;
 
 namespace Nocthelm.EndToEnd.Tests;
 
@@ -55,7 +58,66 @@ public sealed class WeaponRoadTests
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
 
-    private static List<WeaponListScrollIconController> Icons(SelectBaseWeaponMixContent picker) =>
+    [Fact]
+    public void TheEvolutionScreensAreWholeOnTheFirstArrivalAndOnTheReturn()
+    {
+        using var road = new TitleRoad(start: "open:750");
+        var findings = new List<string>();
+        for (var visit = 1; visit <= 2; visit++)
+        {
+            var picker = Arrive<SelectBaseWeaponEvolutionContent>(road);
+            road.StepUntil(() => Icons(picker).Count > 0);
+            Settle(road);
+            findings.AddRange(Check(road, $"evolution picker, visit {visit}"));
+            var chosen = Icons(picker)[0];
+            road.Tap(() => chosen.GameObject, () => picker.IsActive);
+            var evolution = Arrive<WeaponEvolutionContent>(road);
+            Settle(road);
+            Assert.Equal(chosen.id, evolution.ContentArg.SelectWeaponData!.ID);
+            findings.AddRange(Check(road, $"evolution, visit {visit}"));
+            road.Tap(() => Child(evolution, "ReturnButton"));
+        }
+        Assert.True(findings.Count == 0, string.Join('\n', findings));
+    }
+
+    [Fact]
+    public void AMixAgainstTheServerLeavesTheClientAndTheServerAgreeing()
+    {
+        using var road = new TitleRoad(start: "weaponmix");
+        var mix = Arrive<WeaponMixContent>(road);
+        Settle(road);
+        var baseWeapon = mix.ContentArg.SelectWeaponData!;
+        var (baseId, levelBefore) = (baseWeapon.ID, baseWeapon.Level);
+        var material = mix.ContentArg.SelectWeaponDataIdList.Keys.Single();
+        var whetstone = mix.ContentArg.SelectItemDataList.Single();
+        var store = DataManager.Instance!;
+        var heldBefore = store.GetItemInfoOfId(whetstone.ItemID)!.Count;
+
+        road.Tap(() => mix.mixButton!.GameObject, () => mix.IsActive && mix.mixButton!.Interactable);
+        road.StepUntil(() => !mix.IsMixing && mix.ContentArg.SelectWeaponDataIdList.Count == 0);
+
+        Assert.Null(store.GetWeaponDataOfId(material));
+        Assert.True(store.GetWeaponDataOfId(baseId)!.Level > levelBefore);
+        Assert.Equal(heldBefore - whetstone.Count, store.GetItemInfoOfId(whetstone.ItemID)!.Count);
+        var server = Fetch<EquipmentListResponse>(road, APIManager.Instance!.RetryRequestEquipmentList(store.PlayerId, APIManager.TIMEOUT));
+        Assert.Equal(store.GetWeaponDataList().Select(w => (w.ID, w.Level, w.Rank, w.ATK, w.TotalExp)).Order(), server.WeaponList.Select(w => (w.ID, w.Level, w.Rank, w.ATK, w.TotalExp)).Order());
+        var items = Fetch<ItemListResponse>(road, APIManager.Instance.RetryRequestItemList(store.PlayerId, APIManager.TIMEOUT));
+        Assert.Equal(store.GetItemInfoOfId(whetstone.ItemID)!.Count, items.ItemList.Single(i => i.ItemID == whetstone.ItemID).Count);
+        Settle(road);
+        var findings = Check(road, "mix after the mix");
+        Assert.True(findings.Count == 0, string.Join('\n', findings));
+    }
+
+    private static T Fetch<T>(TitleRoad road, System.Collections.IEnumerator request) where T : APIResponse, new()
+    {
+        var routine = DataManager.Instance!.StartRoutine(request);
+        road.StepUntil(() => routine.IsDone);
+        var response = Assert.IsType<QFResponse<T>>(routine.Result);
+        Assert.False(response.IsError);
+        return response.Data!;
+    }
+
+    private static List<WeaponListScrollIconController> Icons(SelectBaseWeaponContent picker) =>
         [.. picker.listController!.GetComponentsInChildren<WeaponListScrollIconController>().Where(i => i.GameObject.ActiveInHierarchy)];
 
     private static T Arrive<T>(TitleRoad road) where T : BaseContents
