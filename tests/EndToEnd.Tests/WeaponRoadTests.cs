@@ -1,7 +1,7 @@
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
-using Nocthelm.Screens.Weapons;
 using Nocthelm.Messages;
+using Nocthelm.Screens.Weapons;
 using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;

@@ -42,22 +42,11 @@ public partial class WeaponEvolutionContent
             yield break;
         }
         var dialogs = ModalDialog.Instance;
-        dialogs?.StartSimpleConnecting(0f);
-        if (ApplicationManager.Instance is { } app)
+        var connected = StartRoutine(WeaponServerRoad.ConnectAndCheckVersion(this));
+        yield return connected;
+        if (connected.Result is not true)
         {
-            var check = StartRoutine(app.CheckVersion());
-            yield return check;
-            if (check.Result is VersionMaintenanceResponse { ChangeTitleScene: true })
-            {
-                dialogs?.StopSimpleConnecting();
-                AppContentsManager.Instance?.ShowTitleScene();
-                yield break;
-            }
-            if (check.Result is VersionMaintenanceResponse { IsError: true })
-            {
-                dialogs?.StopSimpleConnecting();
-                yield break;
-            }
+            yield break;
         }
         if (APIManager.Instance is not { } api)
         {
@@ -95,12 +84,10 @@ public partial class WeaponEvolutionContent
         var evolved = response.Data;
         WeaponEvolutionStore.Apply(store, weapon, evolution, evolved);
         contentArg.UpdateWeaponData(evolved.Weapon);
-        var notice = StartRoutine(ApplicationManager.Instance?.NoticeAPIPostProcessing(evolved) ?? NoNotice());
-        yield return notice;
-        if (notice.Result is NoticeAPIPostProcessingResponse { ChangeTitleScene: true })
+        var notices = StartRoutine(WeaponServerRoad.Notices(this, evolved));
+        yield return notices;
+        if (notices.Result is true)
         {
-            dialogs?.StopSimpleConnecting();
-            AppContentsManager.Instance?.ShowTitleScene();
             yield break;
         }
         dialogs?.StopSimpleConnecting();
@@ -122,10 +109,5 @@ public partial class WeaponEvolutionContent
             }
         }
         SetUI(contentArg.SelectWeaponData);
-    }
-
-    private static IEnumerator NoNotice()
-    {
-        yield return new NoticeAPIPostProcessingResponse();
     }
 }

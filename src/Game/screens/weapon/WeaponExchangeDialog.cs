@@ -1,7 +1,6 @@
-using System.Collections;
 using Nocthelm.Audio;
-using Nocthelm.Engine.UI;
 using Nocthelm.Engine;
+using Nocthelm.Engine.UI;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Weapons;
@@ -10,7 +9,7 @@ namespace Nocthelm.Screens.Weapons;
 /// The weapon exchange dialog (21): the selecting character with the weapon it will get, and the holder with what
 /// it keeps. Change moves the weapons between the two on the local records.
 /// </summary>
-public partial class WeaponExchangeDialog : BaseDialog
+public partial class WeaponExchangeDialog : WeaponSwapDialog<WeaponExchangeDialogArgument>
 {
     public Label? messageText;
     public GameObject? arrowPanel;
@@ -18,41 +17,7 @@ public partial class WeaponExchangeDialog : BaseDialog
     public WeaponExchangeController? sourceExchangeController;
     public Button? changeButton;
 
-    protected WeaponExchangeDialogArgument? dialogArg;
-
-    public WeaponExchangeDialogArgument? DialogArg => dialogArg;
-
-    public override IEnumerator ActiveTransitionProcess(BaseDialogArgument? arg)
-    {
-        ActiveProcess(arg as WeaponExchangeDialogArgument);
-        yield return base.ActiveTransitionProcess(arg);
-    }
-
-    public override void ActiveSkipTransition(BaseDialogArgument? arg)
-    {
-        ActiveProcess(arg as WeaponExchangeDialogArgument);
-        base.ActiveSkipTransition(arg);
-    }
-
-    public override IEnumerator DeactiveTransitionProcess()
-    {
-        yield return base.DeactiveTransitionProcess();
-        SetUIEmpty();
-    }
-
-    public override void DeactiveSkipTransition()
-    {
-        base.DeactiveSkipTransition();
-        SetUIEmpty();
-    }
-
-    public override void CleanUp()
-    {
-        base.CleanUp();
-        dialogArg = null;
-    }
-
-    public void ActiveProcess(WeaponExchangeDialogArgument? arg)
+    public override void ActiveProcess(WeaponExchangeDialogArgument? arg)
     {
         dialogArg = arg;
         if (arg is null || WeaponSwapPlanner.PlanExchange(arg) is not { } plan)
@@ -73,7 +38,7 @@ public partial class WeaponExchangeDialog : BaseDialog
         }
     }
 
-    public void SetUIEmpty()
+    public override void SetUIEmpty()
     {
         if (changeButton != null)
         {
@@ -101,19 +66,5 @@ public partial class WeaponExchangeDialog : BaseDialog
         }
         arg.Changed = true;
         SceneContentsManager.Instance?.HideDialogSkipTransition(arg);
-    }
-
-    public void CancelButtonTapped()
-    {
-        if (!isActive)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        if (dialogArg is not null)
-        {
-            dialogArg.Changed = false;
-        }
-        SceneContentsManager.Instance?.HideDialog(dialogArg);
     }
 }

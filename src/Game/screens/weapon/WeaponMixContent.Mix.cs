@@ -69,22 +69,11 @@ public partial class WeaponMixContent
                 window.Dispose();
             }
         }
-        dialogs?.StartSimpleConnecting(0f);
-        if (ApplicationManager.Instance is { } app)
+        var connected = StartRoutine(WeaponServerRoad.ConnectAndCheckVersion(this));
+        yield return connected;
+        if (connected.Result is not true)
         {
-            var check = StartRoutine(app.CheckVersion());
-            yield return check;
-            if (check.Result is VersionMaintenanceResponse { ChangeTitleScene: true })
-            {
-                dialogs?.StopSimpleConnecting();
-                AppContentsManager.Instance?.ShowTitleScene();
-                yield break;
-            }
-            if (check.Result is VersionMaintenanceResponse { IsError: true })
-            {
-                dialogs?.StopSimpleConnecting();
-                yield break;
-            }
+            yield break;
         }
         if (APIManager.Instance is not { } api)
         {
@@ -121,12 +110,10 @@ public partial class WeaponMixContent
             yield break;
         }
         WeaponMixStore.Apply(store, contentArg, weaponIds, items, mixed);
-        var notice = StartRoutine(ApplicationManager.Instance?.NoticeAPIPostProcessing(mixed) ?? NoNotice());
-        yield return notice;
-        if (notice.Result is NoticeAPIPostProcessingResponse { ChangeTitleScene: true })
+        var notices = StartRoutine(WeaponServerRoad.Notices(this, mixed));
+        yield return notices;
+        if (notices.Result is true)
         {
-            dialogs?.StopSimpleConnecting();
-            AppContentsManager.Instance?.ShowTitleScene();
             yield break;
         }
         dialogs?.StopSimpleConnecting();
@@ -150,10 +137,5 @@ public partial class WeaponMixContent
             message.Append(HighQualityLine).Append('\n');
         }
         return message.Append(ConfirmLine).Append('\n').ToString();
-    }
-
-    private static IEnumerator NoNotice()
-    {
-        yield return new NoticeAPIPostProcessingResponse();
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Nocthelm.Audio;
 using Nocthelm.Shell;
 
@@ -8,46 +7,12 @@ namespace Nocthelm.Screens.Weapons;
 /// The weapon replace dialog (20): the slot's weapon beside the picked one. Change equips the picked weapon, or,
 /// when some character holds it, hands over to the exchange dialog; nothing is sent to the server.
 /// </summary>
-public partial class WeaponReplaceDialog : BaseDialog
+public partial class WeaponReplaceDialog : WeaponSwapDialog<WeaponReplaceDialogArgument>
 {
     public WeaponReplaceController? beforeWeaponReplaceController;
     public WeaponReplaceController? afterWeaponReplaceController;
 
-    protected WeaponReplaceDialogArgument? dialogArg;
-
-    public WeaponReplaceDialogArgument? DialogArg => dialogArg;
-
-    public override IEnumerator ActiveTransitionProcess(BaseDialogArgument? arg)
-    {
-        ActiveProcess(arg as WeaponReplaceDialogArgument);
-        yield return base.ActiveTransitionProcess(arg);
-    }
-
-    public override void ActiveSkipTransition(BaseDialogArgument? arg)
-    {
-        ActiveProcess(arg as WeaponReplaceDialogArgument);
-        base.ActiveSkipTransition(arg);
-    }
-
-    public override IEnumerator DeactiveTransitionProcess()
-    {
-        yield return base.DeactiveTransitionProcess();
-        SetUIEmpty();
-    }
-
-    public override void DeactiveSkipTransition()
-    {
-        base.DeactiveSkipTransition();
-        SetUIEmpty();
-    }
-
-    public override void CleanUp()
-    {
-        base.CleanUp();
-        dialogArg = null;
-    }
-
-    public void ActiveProcess(WeaponReplaceDialogArgument? arg)
+    public override void ActiveProcess(WeaponReplaceDialogArgument? arg)
     {
         dialogArg = arg;
         if (arg is null || !arg.IsValid())
@@ -59,7 +24,7 @@ public partial class WeaponReplaceDialog : BaseDialog
         afterWeaponReplaceController?.SetController(arg.AfterWeaponData, arg.SelectCharacterData);
     }
 
-    public void SetUIEmpty()
+    public override void SetUIEmpty()
     {
         beforeWeaponReplaceController?.SetEmpty();
         afterWeaponReplaceController?.SetEmpty();
@@ -81,19 +46,5 @@ public partial class WeaponReplaceDialog : BaseDialog
         WeaponSwapPlanner.Replace(arg);
         arg.Changed = true;
         SceneContentsManager.Instance?.HideDialogSkipTransition(arg);
-    }
-
-    public void CancelButtonTapped()
-    {
-        if (!isActive)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        if (dialogArg is not null)
-        {
-            dialogArg.Changed = false;
-        }
-        SceneContentsManager.Instance?.HideDialog(dialogArg);
     }
 }
