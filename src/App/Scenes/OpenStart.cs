@@ -112,6 +112,8 @@ public sealed class OpenStart : Behaviour
         DialogTypes.BoxExtend => new BoxExtendDialogArgument(sender),
         DialogTypes.FollowExtend => new FollowExtendDialogArgument(sender),
         DialogTypes.BoxOver => new BoxOverDialogArgument(sender),
+        DialogTypes.WeaponReplace => WeaponStarts.ReplaceArgument(sender),
+        DialogTypes.WeaponExchange => WeaponStarts.ExchangeArgument(sender),
         _ => null,
     };
 

@@ -9,7 +9,8 @@ namespace Nocthelm.App.Scenes;
 /// The weapon screens a developer reaches by sub id (no jump in the game names them): the mix screen and the material
 /// selection for an owned weapon (the first one without a sub id) with its materials already chosen: a free spare
 /// piece of the same weapon, to break its limit, and three of the first whetstone held; the evolution screen for an
-/// owned weapon (without a sub id the first that has reached its evolution's level).
+/// owned weapon (without a sub id the first that has reached its evolution's level); and the replace and exchange
+/// dialogs over a weapon screen, for the first characters' main slots.
 /// </summary>
 public static class WeaponStarts
 {
@@ -28,6 +29,30 @@ public static class WeaponStarts
             var weapon = dataId is { } id ? DataManager.Instance?.GetWeaponDataOfId(id) : ready ?? weapons.FirstOrDefault();
             return new WeaponEvolutionContentArgument(ContentTypes.SelectBaseWeaponEvolution, ContentTypes.SelectBaseWeaponEvolution, weapon);
         });
+    }
+
+    /// <summary>The replace dialog for the first character's main slot and a weapon nobody wields.</summary>
+    public static WeaponReplaceDialogArgument? ReplaceArgument(ContentTypes sender)
+    {
+        var store = DataManager.Instance;
+        if (store?.GetCharacterDataList().FirstOrDefault() is not { } character)
+        {
+            return null;
+        }
+        var free = store.GetWeaponDataList().FirstOrDefault(w => store.GetCharacterOfEquipmentWeaponId(w.ID) is null);
+        return new WeaponReplaceDialogArgument(sender, character.MainWeaponData, free, character, EquipmentWeaponTypes.Main, null);
+    }
+
+    /// <summary>The exchange dialog for the first character's main slot and the second character's main weapon.</summary>
+    public static WeaponExchangeDialogArgument? ExchangeArgument(ContentTypes sender)
+    {
+        var characters = DataManager.Instance?.GetCharacterDataList() ?? [];
+        if (characters.Count < 2)
+        {
+            return null;
+        }
+        var (select, holder) = (characters[0], characters[1]);
+        return new WeaponExchangeDialogArgument(sender, select.MainWeaponData, holder.MainWeaponData, select, holder, EquipmentWeaponTypes.Main, null);
     }
 
     private static WeaponMixContentArgument MixArgument(uint? dataId)
