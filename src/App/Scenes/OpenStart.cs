@@ -33,6 +33,8 @@ public sealed class OpenStart : Behaviour
         ("support", "open:215:9010101"),
         ("departure", "open:216:9010101"),
         ("weaponmix", "open:710"),
+        ("episodes", "open:1210"),
+        ("episode", "open:1320:131"),
     ];
 
     // Frames the opened screen is given to draw its icons before it counts as shown.
@@ -114,6 +116,8 @@ public sealed class OpenStart : Behaviour
         DialogTypes.BoxOver => new BoxOverDialogArgument(sender),
         DialogTypes.WeaponReplace => WeaponStarts.ReplaceArgument(sender),
         DialogTypes.WeaponExchange => WeaponStarts.ExchangeArgument(sender),
+        // The help pages of the screen shown, as its help button would ask for them.
+        DialogTypes.Help => new HelpDialogArgument(sender, SceneContentsManager.Instance?.CurrentContent?.HelpFileName ?? string.Empty),
         _ => null,
     };
 
@@ -161,6 +165,7 @@ public sealed class OpenStart : Behaviour
         RegisterQuestJumps();
         RegisterCharacterJumps();
         WeaponStarts.RegisterJumps();
+        EpisodeDeskScene.RegisterJumps();
         var road = new GameObject(nameof(OpenStart)).AddComponent<OpenStart>();
         road.target = target;
         DontDestroyOnLoad(road.GameObject);
@@ -192,6 +197,10 @@ public sealed class OpenStart : Behaviour
             var helpers = APIManager.Instance!.RetryRequestHelperList(store.PlayerId, APIManager.TIMEOUT);
             yield return helpers;
             store.UpdateHelperListResponse(((QFResponse<HelperListResponse>)helpers.Current!).Data);
+        }
+        if (target.Content == ContentTypes.StudentDetail)
+        {
+            EpisodeDeskScene.Offer();
         }
         if (target.Content != ContentTypes.Home)
         {
