@@ -7,6 +7,7 @@ using Nocthelm.Screens.Equipment;
 using Nocthelm.Screens.Home;
 using Nocthelm.Screens.Quest;
 using Nocthelm.Screens.Team;
+using Nocthelm.Screens.Weapons;
 using Nocthelm.Shell;
 
 namespace Nocthelm.App.Scenes;
@@ -27,9 +28,10 @@ public static class GameScenes
         new() { SceneName = EquipmentScene.Name, contentList = [ContentTypes.ItemList] },
         new() { SceneName = AnotherQuestScene.Name, contentList = [ContentTypes.LockQuest, ContentTypes.EpisodeQuest] },
         new() { SceneName = EquipmentChangeScene.Name, contentList = [.. EquipmentChangeScene.Contents] },
+        new() { SceneName = WeaponScene.Name, contentList = [.. WeaponScene.Contents] },
     ];
 
-    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "LoginBonus", "MainQuest", "Adv", "BattleGame", "Tutorial", "Equipment", "AnotherQuest", "Promotion" and "EquipmentChange", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
+    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "LoginBonus", "MainQuest", "Adv", "BattleGame", "Tutorial", "Equipment", "AnotherQuest", "Promotion", "EquipmentChange" and "Weapon", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
     public static void Register(bool keepLogging)
     {
         JumpContentArguments.RegisterBuiltScreens();
@@ -50,6 +52,8 @@ public static class GameScenes
         SceneManager.Register(PromotionScene.Name, scene => PromotionScene.Build(scene, Table(), keepLogging));
         EquipmentChangeScene.RegisterJumps();
         SceneManager.Register(EquipmentChangeScene.Name, scene => EquipmentChangeScene.Build(scene));
+        SceneManager.Register(WeaponScene.Name, WeaponScene.Build);
+        WeaponScene.RegisterJumps();
     }
 
     /// <summary>The "Tutorial" scene with the prologue composed in.</summary>

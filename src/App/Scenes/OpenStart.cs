@@ -32,6 +32,7 @@ public sealed class OpenStart : Behaviour
         ("quest", "open:200:101"),
         ("support", "open:215:9010101"),
         ("departure", "open:216:9010101"),
+        ("weaponmix", "open:710"),
         ("episodes", "open:1210"),
         ("episode", "open:1320:131"),
         ("equipment", "open:511"),
@@ -126,6 +127,8 @@ public sealed class OpenStart : Behaviour
         DialogTypes.BoxExtend => new BoxExtendDialogArgument(sender),
         DialogTypes.FollowExtend => new FollowExtendDialogArgument(sender),
         DialogTypes.BoxOver => new BoxOverDialogArgument(sender),
+        DialogTypes.WeaponReplace => WeaponStarts.ReplaceArgument(sender),
+        DialogTypes.WeaponExchange => WeaponStarts.ExchangeArgument(sender),
         // The help pages of the screen shown, as its help button would ask for them.
         DialogTypes.Help => new HelpDialogArgument(sender, SceneContentsManager.Instance?.CurrentContent?.HelpFileName ?? string.Empty),
         _ => null,
@@ -174,6 +177,7 @@ public sealed class OpenStart : Behaviour
         Shown = false;
         RegisterQuestJumps();
         RegisterCharacterJumps();
+        WeaponStarts.RegisterJumps();
         EpisodeDeskScene.RegisterJumps();
         var road = new GameObject(nameof(OpenStart)).AddComponent<OpenStart>();
         road.target = target;
