@@ -149,7 +149,7 @@ public sealed class BulkEquipmentDialogTests : IDisposable
         api.Server.Answer(Answer.Json("""{"result":0,"server_time":"2026/12/26 09:30:00","receive":[{"iid":4001,"cnt":3},{"iid":5001,"cnt":1}],"misls":[]}"""));
 
         breakDialog.BreakButtonTapped();
-        api.StepUntil(() => manager.Hidden.Count > 0);
+        api.StepUntil(() => manager.Dialogs.Count > 0);
 
         var request = Assert.Single(api.Server.Requests);
         Assert.Contains("EquipBreak", request.Target, StringComparison.Ordinal);
@@ -160,6 +160,11 @@ public sealed class BulkEquipmentDialogTests : IDisposable
         Assert.Null(store.GetWeaponDataOfId(2));
         Assert.Equal((true, false), (arg.Breaked, arg.UpdateUI));
         Assert.Empty(arg.BreakWeaponList);
+        var (dialog, shown) = Assert.Single(manager.Dialogs);
+        var result = Assert.IsType<RewardDialogArgument>(shown);
+        Assert.Equal((DialogTypes.Reward, ("分解結果", "以下の素材を入手しました")), (dialog, RewardDialog.TextsOf(result.SenderContent)));
+        Assert.Equal([((uint?)4001u, 3), (5001u, 1)], result.Rewards!.Select(r => (r!.RewardID, r.RewardCount)));
+        Assert.Empty(manager.Hidden);
     }
 
     [Fact]
