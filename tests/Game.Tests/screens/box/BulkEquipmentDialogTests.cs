@@ -57,6 +57,7 @@ public sealed class BulkEquipmentDialogTests : IDisposable
         windows = ModalDialog.Create();
         var canvas = UINode.Create("Canvas");
         canvas.Add<Canvas>();
+        canvas.Add<CanvasScaler>(scaler => scaler.ScreenMatchMode = ScreenMatchMode.Expand);
         breakDialog = EquipmentBreakDialog.BuildTemplate(canvas);
         sellDialog = EquipmentSellDialog.BuildTemplate(canvas);
         detailDialog = EquipmentBreakDetailDialog.BuildTemplate(canvas, canvas);
@@ -279,5 +280,30 @@ public sealed class BulkEquipmentDialogTests : IDisposable
         Assert.Same(arg, Assert.Single(manager.Hidden));
         Assert.Equal((false, false), (arg.Selled, arg.UpdateUI));
         Assert.Single(arg.SellWeaponList);
+    }
+
+    // Each dialog full of pieces on the 1920x1080 canvas: nothing covers a button, no text spills, no list leaves its view.
+    [Theory]
+    [InlineData(DialogTypes.EquipmentBreak)]
+    [InlineData(DialogTypes.EquipmentBreakDetail)]
+    [InlineData(DialogTypes.EquipmentSell)]
+    public void EachConfirmationIsWholeWithItsPiecesShown(DialogTypes type)
+    {
+        var weapons = Weapons(1, 2, 3, 4, 1, 2, 3, 4, 1, 2);
+        BaseDialog dialog = type switch
+        {
+            DialogTypes.EquipmentBreak => breakDialog,
+            DialogTypes.EquipmentBreakDetail => detailDialog,
+            _ => sellDialog,
+        };
+        BaseDialogArgument arg = type == DialogTypes.EquipmentSell
+            ? new EquipmentSellDialogArgument(ContentTypes.SellEquipment, [.. weapons, .. weapons[..8]], Accessories(11, 12), false)
+            : new EquipmentBreakDialogArgument(ContentTypes.BreakEquipment, weapons, [], false);
+
+        Show(dialog, arg);
+        api.Wire.Host.StepFrames(30);
+
+        var findings = Nocthelm.Engine.UI.LayoutCheck.Run(api.Wire.Host).Select(f => f.ToString()).ToList();
+        Assert.True(findings.Count == 0, string.Join("\n", findings));
     }
 }
