@@ -6,6 +6,7 @@ using Nocthelm.LocalServer;
 using Nocthelm.LocalServer.Players;
 using Nocthelm.Messages;
 using Nocthelm.Records;
+using Nocthelm.Screens.Characters;
 using Nocthelm.Screens.Home;
 using Nocthelm.Server;
 using Nocthelm.Shell;
@@ -130,6 +131,16 @@ public sealed class OpenStart : Behaviour
         });
     }
 
+    /// <summary>
+    /// The character detail a developer reaches by master character id: the player's own copy when the player has
+    /// one, else the bare master record.
+    /// </summary>
+    public static void RegisterCharacterJumps() =>
+        JumpContentArguments.Register(ContentTypes.CharacterDetail, (sender, characterId) =>
+            DataManager.Instance?.GetCharacterDataOfCharacterId(characterId ?? 0) is { } own
+                ? new CharacterDetailContentArgument(sender, own.ID, own, sender)
+                : new CharacterDetailContentArgument(sender, characterId ?? 0, sender));
+
     /// <summary>The first start's download confirmation, answered yes.</summary>
     internal static void ConfirmDownload()
     {
@@ -145,6 +156,7 @@ public sealed class OpenStart : Behaviour
     {
         Shown = false;
         RegisterQuestJumps();
+        RegisterCharacterJumps();
         var road = new GameObject(nameof(OpenStart)).AddComponent<OpenStart>();
         road.target = target;
         DontDestroyOnLoad(road.GameObject);

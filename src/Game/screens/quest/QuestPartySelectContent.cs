@@ -4,6 +4,7 @@ using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
+using Nocthelm.Screens.Characters;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 
@@ -270,7 +271,7 @@ public partial class QuestPartySelectContent : BaseContents
         {
             return;
         }
-        ShowCharacterDetail();
+        ShowCharacterDetail(new CharacterDetailContentArgument(contentType, characterDataId, contentType));
     }
 
     public void RemoveSelectIcon(CharacterIconData icon)
@@ -459,11 +460,11 @@ public partial class QuestPartySelectContent : BaseContents
 
     public void SupportIconTapped(long id)
     {
-        if (!IsActive || id == 0 || contentArg is not { SupportPlayerId: not 0 } arg || DataManager.Instance?.GetHelperInfoOfId(arg.SupportPlayerId) is null)
+        if (!IsActive || id == 0 || contentArg is not { SupportPlayerId: not 0 } arg || DataManager.Instance?.GetHelperInfoOfId(arg.SupportPlayerId) is not { } helper)
         {
             return;
         }
-        ShowCharacterDetail();
+        ShowCharacterDetail(new CharacterDetailContentArgument(contentType, helper, contentType));
     }
 
     public void EquipChangeButtonTapped()
@@ -494,19 +495,18 @@ public partial class QuestPartySelectContent : BaseContents
 
     private void DeckIconLongPressed(long? characterDataId)
     {
-        if (!IsActive || characterDataId is null)
+        if (!IsActive || characterDataId is not { } dataId)
         {
             return;
         }
-        ShowCharacterDetail();
+        ShowCharacterDetail(new CharacterDetailContentArgument(contentType, dataId, contentType));
     }
 
-    // The character detail screen and its argument come with the character screens; until then the shell's notice answers.
-    private void ShowCharacterDetail()
+    private void ShowCharacterDetail(CharacterDetailContentArgument detail)
     {
         AudioManager.Instance?.PlayTap();
         SaveScrollPosition();
-        SceneContentsManager.Instance?.ShowContents(contentArg, ContentTypes.CharacterDetail, null);
+        SceneContentsManager.Instance?.ShowContents(contentArg, ContentTypes.CharacterDetail, detail);
     }
 
     private void StoreOption(Action<QuestPartySelectContentArgument> store)

@@ -3,6 +3,7 @@ using System.Globalization;
 using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Records;
+using Nocthelm.Screens.Characters;
 using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Messages;
@@ -154,7 +155,7 @@ public partial class SupportPlayerSelectContent : BaseContents
         {
             return;
         }
-        if (DataManager.Instance?.GetHelperInfoOfId(playerId) is not { CharacterInfo: { } character })
+        if (DataManager.Instance?.GetHelperInfoOfId(playerId) is not { CharacterInfo: { } character } helper)
         {
             Log.Info("support player is null playerId:" + Plain(playerId));
             return;
@@ -162,7 +163,7 @@ public partial class SupportPlayerSelectContent : BaseContents
         AudioManager.Instance?.PlayTap();
         Log.Info(string.Format(CultureInfo.InvariantCulture, "character icon tap/longPress playerId:{0} characterId:{1}", playerId, character.CharacterID));
         SaveScrollPosition();
-        SceneContentsManager.Instance?.ShowContents(contentArg, ContentTypes.CharacterDetail, null);
+        SceneContentsManager.Instance?.ShowContents(contentArg, ContentTypes.CharacterDetail, new CharacterDetailContentArgument(contentType, helper, contentType));
     }
 
     /// <summary>The detail of the support player's main weapon.</summary>

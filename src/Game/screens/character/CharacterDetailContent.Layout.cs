@@ -1,0 +1,158 @@
+using System.Numerics;
+using Nocthelm.Assets;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Text;
+using Nocthelm.Engine.UI;
+using Nocthelm.Records;
+using Nocthelm.Shell;
+using Nocthelm.UIToolkit;
+
+namespace Nocthelm.Screens.Characters;
+
+public partial class CharacterDetailContent
+{
+    private const float TabWidth = 300f;
+
+    /// <summary>Gives <paramref name="manager"/> the detail screen's template, which the manager copies on first use.</summary>
+    public static void AddTemplate(SceneContentsManager manager)
+    {
+        var holder = new GameObject("CharacterDetailTemplate");
+        manager.contentTemplates[ContentTypes.CharacterDetail] = BuildTemplate(holder.Transform).GameObject;
+        EngineObject.KeepAsTemplate(holder);
+    }
+
+    /// <summary>
+    /// The detail screen under <paramref name="holder"/>: the title strip with "戻る", the three page tabs, the
+    /// character page (status panel, love and kills, "特殊能力"), the weapon page and the accessory page.
+    /// </summary>
+    public static CharacterDetailContent BuildTemplate(Transform holder)
+    {
+        var sprites = PanelSprites.Current;
+        var root = UINode.Create("CharacterDetail", holder).Stretch();
+        var content = root.Add<CharacterDetailContent>();
+        content.contentType = ContentTypes.CharacterDetail;
+        content.contentName = "キャラクター詳細";
+        root.Paint(null, Palette.NightSky, raycastTarget: true);
+
+        var strip = root.Node("TitleStrip").TopStrip(0f, 120f);
+        strip.Paint(sprites.NavyFrame, Color.White);
+        strip.Node("Title").Stretch(220f, 0f, 40f, 0f).Write("キャラクター詳細", TextStyles.Display);
+        strip.Node("ReturnButton").TopLeft(24f, 18f, 172f, 84f)
+            .MakeButton(sprites.NavyButton, content.ReturnButtonTapped).Caption("戻る", Palette.Cream);
+
+        var tabs = root.Node("Tabs").TopLeft(120f, 146f, 3 * TabWidth + 40f, 84f);
+        var group = tabs.Add<ToggleGroup>();
+        (content.characterToggle, content.characterButton) = Tab(tabs, content, group, 0, "キャラクター");
+        (content.weaponToggle, content.weaponButton) = Tab(tabs, content, group, 1, "武器");
+        (content.accessoryToggle, content.accessoryButton) = Tab(tabs, content, group, 2, "アクセサリー");
+
+        content.characterTab = BuildCharacterPage(root, content).GameObject;
+        content.weaponTab = BuildWeaponPage(root, content).GameObject;
+        content.accessoryTab = BuildAccessoryPage(root, content).GameObject;
+        root.GameObject.SetActive(false);
+        return content;
+    }
+
+    private static (Toggle Toggle, GameObject Button) Tab(RectTransform row, CharacterDetailContent content, ToggleGroup group, int index, string text)
+    {
+        var sprites = PanelSprites.Current;
+        var node = row.Node("Tab" + index).TopLeft(index * (TabWidth + 20f), 0f, TabWidth, 84f);
+        var box = node.Paint(sprites.NavyButton, Color.White, raycastTarget: true);
+        var mark = node.Node("On").Stretch().Paint(sprites.GoldButton, Palette.Bronze);
+        node.Node("Label").Stretch(8f, 2f, 8f, 8f).Write(text, TextStyles.Entry.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
+        var toggle = node.MakeToggle(box, mark, group);
+        toggle.OnValueChanged.AddListener(content.TabChanged);
+        return (toggle, node.GameObject);
+    }
+
+    // Bound through a method of the screen so that a copy of the template calls its own copy.
+    private void TabChanged(bool isOn)
+    {
+        if (isOn)
+        {
+            TabButtonTapped();
+        }
+    }
+
+    private static RectTransform BuildCharacterPage(RectTransform root, CharacterDetailContent content)
+    {
+        var sprites = PanelSprites.Current;
+        var page = root.Node("CharacterTab").Stretch();
+        content.characterInfoController = CharacterInfoController.Build(page, 120f, 256f);
+
+        var side = page.Node("SidePanel").TopLeft(1156f, 256f, 644f, CharacterInfoController.PanelHeight);
+        side.Paint(sprites.NavyFrame, Color.White);
+        // Only an own character fills love and kills; the player data panel itself stays hidden in every view.
+        content.myDataPanel = side.Node("MyDataPanel").Stretch().GameObject;
+        content.myDataPanel.SetActive(false);
+        side.Node("LoveCaption").TopLeft(40f, 40f, 260f, 48f).Write("親愛度", TextStyles.Heading.In(Palette.MutedInk));
+        content.loveLevelText = side.Node("LoveLevelText").TopLeft(300f, 40f, 304f, 48f)
+            .Write(string.Empty, TextStyles.Heading.Aligned(TextAnchor.MiddleRight) with { Wrap = false });
+        var bar = side.Node("LoveSlider").TopLeft(40f, 108f, 564f, 22f);
+        bar.Paint(sprites.Pill, Palette.Track);
+        var fill = bar.Node("Fill").Stretch();
+        fill.Paint(sprites.Pill, Palette.Rose);
+        content.loveSlider = bar.Add<Slider>(s =>
+        {
+            s.FillRect = fill;
+            s.Interactable = false;
+        });
+        content.loveExpText = side.Node("LoveExpText").TopLeft(40f, 140f, 564f, 44f)
+            .Write(string.Empty, TextStyles.Body.In(Palette.SoftInk).Aligned(TextAnchor.MiddleRight) with { Wrap = false });
+        side.Node("KillCaption").TopLeft(40f, 220f, 260f, 48f).Write("撃破数", TextStyles.Heading.In(Palette.MutedInk));
+        content.killText = side.Node("KillText").TopLeft(300f, 220f, 304f, 48f)
+            .Write(string.Empty, TextStyles.Heading.Aligned(TextAnchor.MiddleRight) with { Wrap = false });
+
+        var ability = side.Node("AbilityButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(520f, 100f));
+        ability.MakeButton(sprites.GoldButton, content.SpecialAbilityListButtonTapped).Caption("特殊能力", Palette.ButtonInk);
+        content.abilityButton = ability.GameObject;
+        return page;
+    }
+
+    private static RectTransform BuildWeaponPage(RectTransform root, CharacterDetailContent content)
+    {
+        var page = root.Node("WeaponTab").Stretch();
+        var frame = page.Node("WeaponFrame").TopLeft(120f, 256f, 1680f, 760f);
+        frame.Paint(PanelSprites.Current.NavyFrame, Color.White);
+        frame.Node("MainCaption").TopLeft(60f, 48f, 400f, 48f).Write("メイン武器", TextStyles.Heading);
+        content.mainWeaponIcon = Slot(frame, "MainWeaponIcon", new Vector2(60f, 112f));
+        content.mainWeaponIcon.OnButtonPress.AddListener(content.MainWeaponIconTapped);
+        frame.Node("SubCaption").TopLeft(60f, 400f, 400f, 48f).Write("サブ武器", TextStyles.Heading);
+        for (var i = 0; i < SubWeaponSlots; i++)
+        {
+            var icon = Slot(frame, "SubWeaponIcon" + (i + 1), new Vector2(60f + i * 240f, 464f));
+            icon.no = i + 1;
+            icon.OnButtonPress_No.AddListener(content.SubWeaponIconTapped);
+            content.subWeaponIcons[i] = icon;
+        }
+        return page;
+    }
+
+    private static RectTransform BuildAccessoryPage(RectTransform root, CharacterDetailContent content)
+    {
+        var page = root.Node("AccessoryTab").Stretch();
+        var frame = page.Node("AccessoryFrame").TopLeft(120f, 256f, 1680f, 760f);
+        frame.Paint(PanelSprites.Current.NavyFrame, Color.White);
+        frame.Node("Caption").TopLeft(60f, 48f, 600f, 48f).Write("アクセサリー", TextStyles.Heading);
+        for (var i = 0; i < AccessorySlots; i++)
+        {
+            frame.Node("SlotCaption" + (i + 1)).TopLeft(60f + i * 300f, 120f, 168f, 40f)
+                .Write("スロット" + (i + 1), TextStyles.Caption.Aligned(TextAnchor.MiddleCenter));
+            var icon = Slot(frame, "AccessoryIcon" + (i + 1), new Vector2(60f + i * 300f, 168f));
+            icon.no = i + 1;
+            icon.OnButtonPress_No.AddListener(content.AccessoryIconTapped);
+            content.accessoryIcons[i] = icon;
+        }
+        return page;
+    }
+
+    private static CommonIconController Slot(RectTransform frame, string name, Vector2 position)
+    {
+        frame.Node(name + "Well").TopLeft(position.X - 8f, position.Y - 8f, CommonIconController.IconSide + 16f, CommonIconController.IconSide + 16f)
+            .Paint(PanelSprites.Current.Well, Palette.WellOnNavy);
+        var icon = CommonIconController.Build(frame, name, position);
+        icon.emptyIconImage = name.StartsWith("Accessory", StringComparison.Ordinal) ? ResourceLoader.Instance?.NoImageAccessoryIcon : ResourceLoader.Instance?.NoImageWeaponIcon;
+        icon.SetEmpty();
+        return icon;
+    }
+}
