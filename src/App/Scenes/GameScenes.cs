@@ -35,6 +35,7 @@ public static class GameScenes
     public static void Register(bool keepLogging)
     {
         JumpContentArguments.RegisterBuiltScreens();
+        EquipmentScene.RegisterJumps();
         SceneManager.Register(BootScene.Name, BootScene.Build);
         SceneManager.Register(TitleScene.Name, scene => TitleScene.Build(scene, Table(), keepLogging));
         SceneManager.Register(HomeScene.Name, HomeScene.Build);

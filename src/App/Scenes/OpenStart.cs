@@ -8,6 +8,7 @@ using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Screens.Characters;
 using Nocthelm.Screens.Home;
+using Nocthelm.Screens.Item;
 using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;
@@ -129,10 +130,15 @@ public sealed class OpenStart : Behaviour
         DialogTypes.BoxOver => new BoxOverDialogArgument(sender),
         DialogTypes.WeaponReplace => WeaponStarts.ReplaceArgument(sender),
         DialogTypes.WeaponExchange => WeaponStarts.ExchangeArgument(sender),
+        DialogTypes.ItemDetail => new ItemDetailDialogArgument(sender, FirstHeldItemId()),
         // The help pages of the screen shown, as its help button would ask for them.
         DialogTypes.Help => new HelpDialogArgument(sender, SceneContentsManager.Instance?.CurrentContent?.HelpFileName ?? string.Empty),
         _ => null,
     };
+
+    /// <summary>The item a developer's item detail shows: the first held, by item id.</summary>
+    private static uint FirstHeldItemId() =>
+        DataManager.Instance?.GetItemDataList(ItemTypes.Consumable).OrderBy(i => i.ItemID).FirstOrDefault()?.ItemID ?? 0;
 
     /// <summary>
     /// The jump rows of the quest screens a developer reaches by sub id (no jump in the game names them): the
