@@ -65,6 +65,8 @@ public sealed class MovieContentTests : CanvasHost
     [Fact]
     public void OfTwoEntriesForTheFigureTheFirstIsStagedAndTheRunStartsFiveSecondsLater()
     {
+        // A line long enough that the run still stands a moment after it starts, however soon its clip is read.
+        WriteVoice(20.0);
         var first = Sprite.Create(new Texture2D(2, 2), new Rect(0, 0, 2, 2), new Vector2(0.5f));
         movie.characterMovieAssets = [new() { SpineId = 7 }, new() { SpineId = MovieContent.AkariSpineId, BG = first, actionTime = 9f }, new() { SpineId = MovieContent.AkariSpineId, actionTime = 1f }];
 
