@@ -112,4 +112,26 @@ public sealed class EventQuestContentTests : QuestScreenHost
         var arg = Assert.IsAssignableFrom<BaseContentsArgument>(shown.Arg);
         Assert.Equal((next, ContentTypes.EventQuest, ContentTypes.EventQuest), (arg.OwnerContent, arg.SenderContent, arg.ReturnContent));
     }
+
+    [Fact]
+    public void AkariSpeaksHerEventLinesInTurnOnePerTapAndRoundAgain()
+    {
+        Install<CharacterMasterResponse>(RecordHost.Table("ls", SampleRows.Character()));
+        JsonNode Line(uint id, int situation) => JsonNode.Parse($$"""{"msgid":{{id}},"msg":"台詞{{id}}","siid":{{situation}},"fid":0,"ttl":"","ulove":0,"emo":1}""")!;
+        Install<MessageMasterResponse>(RecordHost.Answer(new JsonObject
+        {
+            ["ls"] = new JsonArray(new JsonObject { ["cid"] = 10130001, ["msgls"] = new JsonArray(Line(1, 49), Line(2, 28), Line(3, 49), Line(4, 49)) }),
+            ["enls"] = new JsonArray(),
+        }));
+        Open(null);
+        var spoken = new List<string> { screen.messageViewController!.messageText!.Text };
+
+        for (var tap = 0; tap < 3; tap++)
+        {
+            screen.CharacterTapped(0);
+            spoken.Add(screen.messageViewController.messageText.Text);
+        }
+
+        Assert.Equal(["台詞1", "台詞3", "台詞4", "台詞1"], spoken);
+    }
 }
