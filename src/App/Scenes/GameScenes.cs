@@ -3,10 +3,12 @@ using Nocthelm.Promotion;
 using Nocthelm.Records;
 using Nocthelm.Screens.Battle;
 using Nocthelm.Screens.Box;
+using Nocthelm.Screens.Equipment;
 using Nocthelm.Screens.Event;
 using Nocthelm.Screens.Home;
 using Nocthelm.Screens.Quest;
 using Nocthelm.Screens.Team;
+using Nocthelm.Screens.Weapons;
 using Nocthelm.Shell;
 
 namespace Nocthelm.App.Scenes;
@@ -27,12 +29,15 @@ public static class GameScenes
         new() { SceneName = EquipmentScene.Name, contentList = [ContentTypes.ItemList] },
         new() { SceneName = EventQuestScene.Name, contentList = [ContentTypes.EventQuest, ContentTypes.EventQuestPartySelect] },
         new() { SceneName = AnotherQuestScene.Name, contentList = [ContentTypes.LockQuest, ContentTypes.EpisodeQuest] },
+        new() { SceneName = EquipmentChangeScene.Name, contentList = [.. EquipmentChangeScene.Contents] },
+        new() { SceneName = WeaponScene.Name, contentList = [.. WeaponScene.Contents] },
     ];
 
-    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "LoginBonus", "MainQuest", "Adv", "BattleGame", "Tutorial", "Equipment", "AnotherQuest", "EventQuest" and "Promotion", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
+    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "LoginBonus", "MainQuest", "Adv", "BattleGame", "Tutorial", "Equipment", "AnotherQuest", "EventQuest", "Promotion", "EquipmentChange" and "Weapon", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
     public static void Register(bool keepLogging)
     {
         JumpContentArguments.RegisterBuiltScreens();
+        EquipmentScene.RegisterJumps();
         SceneManager.Register(BootScene.Name, BootScene.Build);
         SceneManager.Register(TitleScene.Name, scene => TitleScene.Build(scene, Table(), keepLogging));
         SceneManager.Register(HomeScene.Name, HomeScene.Build);
@@ -49,6 +54,10 @@ public static class GameScenes
         SceneManager.Register(AnotherQuestScene.Name, AnotherQuestScene.Build);
         SceneManager.Register(EventQuestScene.Name, scene => EventQuestScene.Build(scene));
         SceneManager.Register(PromotionScene.Name, scene => PromotionScene.Build(scene, Table(), keepLogging));
+        EquipmentChangeScene.RegisterJumps();
+        SceneManager.Register(EquipmentChangeScene.Name, scene => EquipmentChangeScene.Build(scene));
+        SceneManager.Register(WeaponScene.Name, WeaponScene.Build);
+        WeaponScene.RegisterJumps();
     }
 
     /// <summary>The "Tutorial" scene with the prologue composed in.</summary>
