@@ -4,6 +4,7 @@ using Nocthelm.Records;
 using Nocthelm.Screens.Battle;
 using Nocthelm.Screens.Box;
 using Nocthelm.Screens.Equipment;
+using Nocthelm.Screens.Event;
 using Nocthelm.Screens.Home;
 using Nocthelm.Screens.Quest;
 using Nocthelm.Screens.Team;
@@ -26,12 +27,13 @@ public static class GameScenes
         new() { SceneName = BattleScene.Name, contentList = [ContentTypes.Battle, ContentTypes.BattleResult] },
         new() { SceneName = TutorialScene.Name, contentList = [ContentTypes.Tutorial, ContentTypes.TutorialAdv] },
         new() { SceneName = EquipmentScene.Name, contentList = [ContentTypes.ItemList] },
+        new() { SceneName = EventQuestScene.Name, contentList = [ContentTypes.EventQuest, ContentTypes.EventQuestPartySelect] },
         new() { SceneName = AnotherQuestScene.Name, contentList = [ContentTypes.LockQuest, ContentTypes.EpisodeQuest] },
         new() { SceneName = EquipmentChangeScene.Name, contentList = [.. EquipmentChangeScene.Contents] },
         new() { SceneName = WeaponScene.Name, contentList = [.. WeaponScene.Contents] },
     ];
 
-    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "LoginBonus", "MainQuest", "Adv", "BattleGame", "Tutorial", "Equipment", "AnotherQuest", "Promotion", "EquipmentChange" and "Weapon", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
+    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "LoginBonus", "MainQuest", "Adv", "BattleGame", "Tutorial", "Equipment", "AnotherQuest", "EventQuest", "Promotion", "EquipmentChange" and "Weapon", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
     public static void Register(bool keepLogging)
     {
         JumpContentArguments.RegisterBuiltScreens();
@@ -50,6 +52,7 @@ public static class GameScenes
         SceneManager.Register(TutorialScene.Name, BuildTutorial);
         SceneManager.Register(EquipmentScene.Name, EquipmentScene.Build);
         SceneManager.Register(AnotherQuestScene.Name, AnotherQuestScene.Build);
+        SceneManager.Register(EventQuestScene.Name, scene => EventQuestScene.Build(scene));
         SceneManager.Register(PromotionScene.Name, scene => PromotionScene.Build(scene, Table(), keepLogging));
         EquipmentChangeScene.RegisterJumps();
         SceneManager.Register(EquipmentChangeScene.Name, scene => EquipmentChangeScene.Build(scene));
