@@ -19,11 +19,14 @@ public sealed class Schedule
 
     private static readonly Lazy<Schedule> Shipped = new(() => Parse(ReadShipped()));
 
-    private Schedule(IReadOnlyList<ScheduledNotice> notices, IReadOnlyList<ScheduledCampaign> campaigns, IReadOnlyList<ScheduledEvent> events, JsonObject welcome)
+    private Schedule(
+        IReadOnlyList<ScheduledNotice> notices, IReadOnlyList<ScheduledCampaign> campaigns, IReadOnlyList<ScheduledEvent> events,
+        IReadOnlyList<ScheduledRanking> rankings, JsonObject welcome)
     {
         Notices = notices;
         Campaigns = campaigns;
         Events = events;
+        Rankings = rankings;
         Welcome = welcome;
     }
 
@@ -36,6 +39,9 @@ public sealed class Schedule
 
     /// <summary>The events in file order; a schedule without an <c>events</c> list has none.</summary>
     public IReadOnlyList<ScheduledEvent> Events { get; }
+
+    /// <summary>The ranking events in file order; a schedule without a <c>rankings</c> list has none.</summary>
+    public IReadOnlyList<ScheduledRanking> Rankings { get; }
 
     /// <summary>The welcome present: its goods (<c>rwcg</c>, <c>rwcnt</c>, <c>rwid</c>, <c>rwrk</c>, <c>rwlv</c>) and <c>msg</c>.</summary>
     public JsonObject Welcome { get; }
@@ -68,6 +74,13 @@ public sealed class Schedule
             : Text(e, "every") == "week"
                 ? new ScheduledEvent(Number<uint>(e, "eid"), DateTime.MinValue, DateTime.MaxValue, Weekly: true)
                 : throw new InvalidDataException($"{FileName}: an event repeats only every 'week' in {e.ToJsonString()}.")).ToList();
+        var rankings = (root["rankings"] is null ? [] : Entries(root, "rankings")).Select(r =>
+        {
+            var ranking = new ScheduledRanking(Number<uint>(r, "rkgid"), Time(r, "announce"), Time(r, "start"), Time(r, "end"), Time(r, "result"), Time(r, "close"));
+            return ranking.Announce <= ranking.Start && ranking.Start <= ranking.End && ranking.End <= ranking.Result && ranking.Result <= ranking.Close
+                ? ranking
+                : throw new InvalidDataException($"{FileName}: a ranking's times must follow announce, start, end, result, close in {r.ToJsonString()}.");
+        }).ToList();
         var welcome = root["welcome"] as JsonObject ?? throw new InvalidDataException($"{FileName}: 'welcome' must be an object.");
         var present = new JsonObject();
         foreach (var key in new[] { "rwcg", "rwcnt", "rwid", "rwrk", "rwlv" })
@@ -76,7 +89,7 @@ public sealed class Schedule
         }
 
         present["msg"] = Text(welcome, "msg");
-        return new Schedule(notices, campaigns, events, present);
+        return new Schedule(notices, campaigns, events, rankings, present);
     }
 
     /// <summary>The notices shown at <paramref name="localNow"/>, in file order.</summary>
@@ -106,6 +119,10 @@ public sealed class Schedule
             }
         }
     }
+
+    /// <summary>The first ranking event whose window (announce to close) holds <paramref name="localNow"/>, with its phase; null outside every window.</summary>
+    public (ScheduledRanking Ranking, int Phase)? RankingAt(DateTimeOffset localNow) =>
+        Rankings.Select(r => (Ranking: r, Phase: r.PhaseAt(localNow.DateTime))).Where(r => r.Phase != 0).Select(r => ((ScheduledRanking, int)?)r).FirstOrDefault();
 
     private static IEnumerable<JsonObject> Entries(JsonObject root, string key) =>
         root[key] is JsonArray list

@@ -1,6 +1,7 @@
 using Nocthelm.Engine;
 using Nocthelm.Records;
 using Nocthelm.Screens.Battle;
+using Nocthelm.Screens.Box;
 using Nocthelm.Screens.Characters;
 using Nocthelm.Screens.Home;
 using Nocthelm.Screens.Quest;
@@ -16,15 +17,16 @@ public static class GameScenes
     public static SceneContentData[] Table() =>
     [
         new() { SceneName = TitleScene.Name, contentList = [ContentTypes.Title], GCCollect = true, Illustration = true },
-        new() { SceneName = HomeScene.Name, contentList = [ContentTypes.Home] },
+        new() { SceneName = HomeScene.Name, contentList = [ContentTypes.Home, ContentTypes.MissionList] },
         new() { SceneName = MainQuestScene.Name, contentList = [ContentTypes.MainQuest, ContentTypes.SupportPlayerSelect, ContentTypes.QuestPartySelect] },
         new() { SceneName = AdvScene.Name, contentList = [ContentTypes.QuestAdv] },
         new() { SceneName = BattleScene.Name, contentList = [ContentTypes.Battle, ContentTypes.BattleResult] },
         new() { SceneName = TutorialScene.Name, contentList = [ContentTypes.Tutorial, ContentTypes.TutorialAdv] },
+        new() { SceneName = EquipmentScene.Name, contentList = [ContentTypes.ItemList] },
         new() { SceneName = StudentTrainingScene.Name, contentList = [ContentTypes.SelectTrainingCharacter, ContentTypes.TraningCharacter] },
     ];
 
-    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "MainQuest", "Adv", "BattleGame", "Tutorial" and "StudentTraining", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
+    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "MainQuest", "Adv", "BattleGame", "Tutorial", "Equipment" and "StudentTraining", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
     public static void Register(bool keepLogging)
     {
         JumpContentArguments.RegisterBuiltScreens();
@@ -40,6 +42,7 @@ public static class GameScenes
             BattleResultContent.AddDialogs(EngineObject.FindFirstObjectByType<SceneContentsManager>()!);
         });
         SceneManager.Register(TutorialScene.Name, BuildTutorial);
+        SceneManager.Register(EquipmentScene.Name, EquipmentScene.Build);
         SceneManager.Register(StudentTrainingScene.Name, StudentTrainingScene.Build);
     }
 

@@ -21,6 +21,10 @@ public sealed partial class ResourceLoader
 
     public Sprite? NoImageBattleWeaponIconImage => Art.NoImage("武器");
 
+    public Sprite? LockIcon => Art.Padlock(true);
+
+    public Sprite? UnlockIcon => Art.Padlock(false);
+
     public Sprite? MoneyIcon => Art.Coin("G", ResourceSprites.Gold, 64);
 
     public Sprite? FriendPointIcon => Art.Coin("FP", ResourceSprites.Friend, 64);

@@ -25,8 +25,12 @@ public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoad
     private SpriteAtlas? specialAbilityIcons;
     private SpriteAtlas? itemIcons;
 
-    // Ability staging is stored as a "json" data asset and read into its record while its bundle is open.
-    static ResourceLoader() => DataAssetTypes.Register("json", data => data.ToObject<CharacterAbilityPresentation>());
+    // Ability staging and help pages are stored as "json" data assets and read into their records while their bundle is open.
+    static ResourceLoader()
+    {
+        DataAssetTypes.Register("json", data => data.ToObject<CharacterAbilityPresentation>());
+        DataAssetTypes.Register("json", data => data.ToObject<HelpScriptableObject>());
+    }
 
     /// <summary>True once all five icon atlases were loaded.</summary>
     public bool ResourceLoadCompleted => resourceLoadCompleted;
@@ -245,7 +249,8 @@ public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoad
 
     public IEnumerator GetGachaWeaponDataAsset(uint weaponId) => Data("gacha/weapon/", Format("wpn{0}", weaponId));
 
-    public IEnumerator GetHelpDataAsset(string helpName) => Data("help/", helpName);
+    /// <summary>A screen's help pages, their pictures taken from their own bundle.</summary>
+    public IEnumerator GetHelpDataAsset(string helpName) => LocalAssetLoader.DataLoadAsset<HelpScriptableObject>("help/" + helpName, helpName);
 
     /// <summary>The character's ability staging, its objects and sounds taken from its own bundle.</summary>
     public IEnumerator GetCharacterAbilityDataAsset(uint characterId) =>

@@ -63,6 +63,23 @@ public sealed class ResourceSprites
         return canvas;
     });
 
+    /// <summary>A round padlock badge: shut and gold while <paramref name="locked"/>, open and pale otherwise.</summary>
+    public Sprite Padlock(bool locked) => Drawn("padlock:" + locked, () =>
+    {
+        var canvas = new PlaceholderCanvas(BadgeSize, BadgeSize);
+        var back = new Color32(28, 32, 64, 255);
+        var metal = locked ? Gold : new Color32(176, 184, 204, 255);
+        canvas.FillEllipse(32f, 33f, 30f, 30f, Shade);
+        canvas.FillEllipse(32f, 32f, 29f, 29f, back);
+        var lift = locked ? 0f : 7f;
+        canvas.FillEllipse(32f, 28f - lift, 12f, 13f, metal);
+        canvas.FillEllipse(32f, 28f - lift, 7f, 8f, back);
+        canvas.FillRect(20, 30, 24, 20, metal);
+        canvas.FillEllipse(32f, 38f, 3f, 3f, back);
+        canvas.FillRect(31, 39, 2, 6, back);
+        return canvas;
+    });
+
     /// <summary>A grey tile with a faint label, for an icon that has no picture.</summary>
     public Sprite NoImage(string label) => Drawn("noimage:" + label, () =>
     {

@@ -2,7 +2,8 @@ using Nocthelm.Engine.Audio;
 
 namespace Nocthelm.Audio;
 
-/// <summary>The short effects every screen plays, made as tones here rather than loaded: tap, slide and pop-up.</summary>
+/// <summary>The short effects every screen plays, made as tones here rather than loaded: tap, slide and pop-up, and
+/// the chime and stamp of collected runs and login-bonus days.</summary>
 public static class BuiltInSounds
 {
     private const int Frequency = AudioMixer.SampleRate;
@@ -15,6 +16,12 @@ public static class BuiltInSounds
 
     /// <summary>A rising blip.</summary>
     public static AudioClip Popup() => Tone("popup", 0.09, 600.0, 1100.0, 0.3f);
+
+    /// <summary>A bright rising chime: a procurement run collected, a login-bonus prize shown.</summary>
+    public static AudioClip Chime() => Tone("chime", 0.35, 880.0, 1760.0, 0.3f);
+
+    /// <summary>A low thump: a login-bonus stamp pressed onto its day.</summary>
+    public static AudioClip Stamp() => Tone("stamp", 0.12, 320.0, 180.0, 0.4f);
 
     /// <summary>A sine sweeping from one pitch to another with a fast attack and a linear decay.</summary>
     private static AudioClip Tone(string name, double seconds, double fromHz, double toHz, float amplitude)

@@ -15,11 +15,17 @@ public class BoxOverDialogArgument : BaseDialogArgument
     {
     }
 
+    public BoxOverDialogArgument(ContentTypes sender, ContentTypes contentTypes)
+        : base(DialogTypes.BoxOver, sender)
+    {
+        showContentType = contentTypes;
+    }
+
     public ContentTypes ShowContentType
     {
         get => showContentType;
         set => showContentType = value;
     }
 
-    public override BaseDialogArgument Copy() => new BoxOverDialogArgument(senderContentType) { showContentType = showContentType };
+    public override BaseDialogArgument Copy() => new BoxOverDialogArgument(senderContentType, showContentType);
 }

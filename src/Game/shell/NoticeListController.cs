@@ -3,7 +3,7 @@ using Nocthelm.UIToolkit;
 namespace Nocthelm.Shell;
 
 /// <summary>The recycled list of an unlock notice: one row per entry, in the given order, opened at a given scroll position.</summary>
-public class NoticeListController<TData> : PanelledListSetup where TData : class
+public class NoticeListController<TData> : PanelledListSetup where TData : class?
 {
     public List<TData> listData = [];
 

@@ -328,7 +328,7 @@ public class SceneContentsManager : QFSingleton<SceneContentsManager>
     {
         if (!sharedDialogs.TryGetValue(dialogType, out var dialog) || dialog == null)
         {
-            dialog = Generate<BaseDialog>(dialogTemplates.GetValueOrDefault(dialogType), Parent_Dialog);
+            dialog = Generate<BaseDialog>(dialogTemplates.GetValueOrDefault(dialogType) ?? CommonDialogTemplate(dialogType), Parent_Dialog);
             if (dialog is null)
             {
                 return null;
@@ -345,6 +345,30 @@ public class SceneContentsManager : QFSingleton<SceneContentsManager>
     }
 
     private static AppContentsManager? Navigator => AppContentsManager.Running;
+
+    /// <summary>
+    /// The reward result and the two unlock notices, which any screen of any scene may open: a scene that does not
+    /// bring its own template has one built here the first time it asks, kept with the scene's templates.
+    /// </summary>
+    private GameObject? CommonDialogTemplate(DialogTypes dialogType)
+    {
+        Func<Transform, BaseDialog>? build = dialogType switch
+        {
+            DialogTypes.Reward => RewardDialog.BuildTemplate,
+            DialogTypes.MessageList => MessageListDialog.BuildTemplate,
+            DialogTypes.MessageListWithIcon => MessageListWithIconDialog.BuildTemplate,
+            _ => null,
+        };
+        if (build is null)
+        {
+            return null;
+        }
+        var holder = new GameObject("Templates");
+        var template = build(holder.Transform).GameObject;
+        EngineObject.KeepAsTemplate(holder);
+        dialogTemplates[dialogType] = template;
+        return template;
+    }
 
     private static T? Generate<T>(GameObject? template, Transform? parent) where T : class
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Server;
@@ -31,6 +32,13 @@ public partial class DataManager : IResultErrorRefetch
 
     /// <summary>The logged-in player's id, which every player command carries; 0 before the login.</summary>
     public uint PlayerId { get; internal set; }
+
+    /// <summary>
+    /// The player id as players see it, nine digits with leading zeros: the logged-in player's, else the last login's
+    /// kept with this device's account, else empty (a new device). Unlike the user id it is no credential.
+    /// </summary>
+    public string PublicPlayerId =>
+        (PlayerId != 0 ? PlayerId : IsUserEntry ? AccountPlayerId : 0) is var id and not 0 ? id.ToString("D9", CultureInfo.InvariantCulture) : string.Empty;
 
     public int ContinuityLoginCount => continuityLoginCount;
 

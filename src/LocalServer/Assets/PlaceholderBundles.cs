@@ -16,6 +16,9 @@ public static class PlaceholderBundles
     private static IReadOnlyList<(string Name, byte[] Bundle)> Draw(IMasterSource masters, Schedule schedule)
     {
         using var font = FontFile.Load(FontFile.DefaultPath);
-        return new PlaceholderArt(masters, font).Bundles().Concat(new HomePlaceholderArt(masters, schedule, font).Bundles()).ToList();
+        return new PlaceholderArt(masters, font).Bundles()
+            .Concat(new HomePlaceholderArt(masters, schedule, font).Bundles())
+            .Concat(new EventPlaceholderArt(masters, font).Bundles())
+            .ToList();
     }
 }

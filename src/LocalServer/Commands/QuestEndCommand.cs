@@ -181,6 +181,7 @@ public sealed class QuestEndCommand : ICommand
         var type = (int?)quest["qcg"] ?? 0;
         var missions = paidBefore ? new List<uint>() : MissionTriggers.Win(
             db, masters, context.Settings, playerId, questId, firstClear, type == QuestStartCommand.Tutorial, type == QuestStartCommand.Event, now);
+        var (points, total, reached) = type == QuestStartCommand.Ranking ? Score(context, run) : (0, 0L, new List<long>());
         var answer = new JsonObject
         {
             ["misls"] = Ids(missions),
@@ -189,8 +190,8 @@ public sealed class QuestEndCommand : ICommand
             ["rk"] = rank,
             ["exp"] = exp,
             ["next_exp"] = Users.NextExp(rank) - exp,
-            ["rkpt"] = 0,
-            ["total_rkpt"] = 0,
+            ["rkpt"] = points,
+            ["total_rkpt"] = (int)Math.Min(total, int.MaxValue),
             ["tcls"] = characters,
         };
         Block(answer, "first", first);
@@ -200,7 +201,7 @@ public sealed class QuestEndCommand : ICommand
         Block(answer, "qmreward", missionReward);
         answer["nqmls"] = Ids(nowAchieved);
         answer["qmls"] = Ids(achieved);
-        answer["rkptls"] = new JsonArray();
+        answer["rkptls"] = new JsonArray([.. reached.Select(id => (JsonNode)id)]);
         answer["chid"] = unlockChapter;
         answer["stgid"] = unlockStage;
         answer["qid"] = unlockQuest;
@@ -209,6 +210,21 @@ public sealed class QuestEndCommand : ICommand
         answer["aphalf"] = halfStamina ? Campaigns.On : Campaigns.Off;
         answer["expup"] = expUp ? Campaigns.On : Campaigns.Off;
         return answer;
+    }
+
+    // A won ranking run's points under its event's rule, the score after it and the point rewards it reached.
+    private static (int Points, long Total, List<long> Reached) Score(CommandContext context, QuestRuns.Run run)
+    {
+        if (Rankings.OfQuest(context.Masters, run.QuestId) is not { } ranking)
+        {
+            return (0, 0, []);
+        }
+
+        var master = Rankings.Master(context.Masters, ranking.RankingId);
+        var points = Rankings.Points(context.Db, master, context.PlayerId, ranking.BasePoints, run.Members);
+        var (before, after) = Rankings.Add(context.Db, ranking.RankingId, (int?)master?["rule"] ?? Rankings.BestScore, context.PlayerId, points, context.Now);
+        var reached = Rankings.GivePointRewards(context.Db, ranking.RankingId, (string?)master?["enm"] ?? string.Empty, context.PlayerId, before, after, context.Now);
+        return (points, after, reached);
     }
 
     // A member's affection and battle counts after a won run, and the member's entry of tcls.

@@ -41,8 +41,7 @@ public sealed class QuestStartCommand : ICommand
             return CommandResult.Error(ResultCode.Parameter);
         }
 
-        if (type is Ranking
-            || (questId == TutorialQuestId(context.Masters) && Users.Tutorial(db, playerId) != TutorialBattleProgress)
+        if ((questId == TutorialQuestId(context.Masters) && Users.Tutorial(db, playerId) != TutorialBattleProgress)
             || (type == MainStory && QuestTree.Status(db, playerId, questId) is null))
         {
             return CommandResult.Error(ResultCode.InvalidQuestId);
@@ -52,6 +51,11 @@ public sealed class QuestStartCommand : ICommand
             && eventCheck != ResultCode.None)
         {
             return CommandResult.Error(eventCheck);
+        }
+
+        if (type == Ranking && Rankings.Check(context.Masters, context.Schedule, questId, context.Now) is var rankingCheck && rankingCheck != ResultCode.None)
+        {
+            return CommandResult.Error(rankingCheck);
         }
 
         if (!Party(context, out var members))
@@ -103,6 +107,10 @@ public sealed class QuestStartCommand : ICommand
         if (type == Event)
         {
             EventQuests.Keep(db, playerId, questId);
+        }
+        else if (type == Ranking)
+        {
+            QuestTree.Open(db, playerId, questId, 0);
         }
 
         if (QuestTree.Status(db, playerId, questId) is { Progress: QuestTree.ProgressNew } status)

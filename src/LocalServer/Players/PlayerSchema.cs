@@ -82,6 +82,7 @@ public static class PlayerSchema
         new(4, QuestAndFriendTables.Apply),
         new(5, db => db.Execute(OncePaidAndRedeemed)),
         new(6, LevelsFromPoints.Apply),
+        new(7, RankingTables.Apply),
     ];
 
     /// <summary>The version of a store after every step.</summary>

@@ -20,8 +20,8 @@ public static class Presents
 
     private static readonly string[] RewardKeys = ["rwcg", "rwcnt", "rwid", "rwrk", "rwlv"];
 
-    /// <summary>Puts the goods of <paramref name="reward"/> (its <c>rw</c> keys) into the box with a message.</summary>
-    public static void Give(PlayerDb db, uint playerId, JsonObject reward, string message, int type, DateTimeOffset now)
+    /// <summary>Puts the goods of <paramref name="reward"/> (its <c>rw</c> keys) into the box with a message, to be taken until <paramref name="until"/> (by default 30 days).</summary>
+    public static void Give(PlayerDb db, uint playerId, JsonObject reward, string message, int type, DateTimeOffset now, DateTimeOffset? until = null)
     {
         long Value(string key) => (long?)reward[key] ?? 0;
         db.Execute(
@@ -29,7 +29,7 @@ public static class Presents
             "VALUES ($pid, $cg, $cnt, $id, $rk, $lv, $msg, $type, $given, $until, '')",
             ("$pid", playerId), ("$cg", Value("rwcg")), ("$cnt", Value("rwcnt")), ("$id", Value("rwid")), ("$rk", Value("rwrk")),
             ("$lv", Value("rwlv")), ("$msg", message), ("$type", type), ("$given", ServerTime.ToText(now)),
-            ("$until", ServerTime.ToText(now.AddDays(LifetimeDays))));
+            ("$until", ServerTime.ToText(until ?? now.AddDays(LifetimeDays))));
     }
 
     /// <summary>The PresentList keys: the waiting presents not yet expired (oldest first) and the last received ones (newest first).</summary>

@@ -15,7 +15,12 @@ namespace Nocthelm.LocalServer.Players;
 /// <item>for the growth screens: money past 1,000,000, 50 of each growth and whetstone item and one of each recipe,
 /// a spare of each starter's weapon (limit-break material), a weapon 102, a weapon 101 at rank 3 and level 30 (to
 /// evolve), two accessories, the first starter as a new player's (to level up) and the second at level 40 with its
-/// gauges within rank B's caps (to rank up).</item>
+/// gauges within rank B's caps (to rank up);</item>
+/// <item>for the home menu, the events and the episodes (<see cref="ShowcaseHomeGoods"/>): the last login on the game day
+/// before, so today's login brings the login bonus; five presents waiting (5,000 G, 10 diamonds, two of item 1002,
+/// weapon 104 and 1,000 G that must be taken by tomorrow); the prizes of missions 102 and 1 achieved; a score of 3,200
+/// in the live ranking event; 月城 灯 at rank A with affection level 5, her episode 131 read and quest 9010103 cleared,
+/// so episode 132 waits only for its item, and two of that item (3007).</item>
 /// </list>
 /// The welcome present and the support players of the local server come as they do for every player.
 /// </summary>
@@ -33,7 +38,7 @@ public static class ShowcasePlayer
     public static readonly (uint ItemId, int Count)[] Items =
     [
         (1001, 3), (1002, 12),
-        .. Growth(2001, 2004), .. Growth(3001, 3007), .. Growth(4001, 4010), .. Growth(5001, 5002), .. Growth(6001, 6003),
+        .. Growth(2001, 2004), .. Growth(3001, 3006), (ShowcaseHomeGoods.EpisodeItemId, ShowcaseHomeGoods.EpisodeItemCount), .. Growth(4001, 4010), .. Growth(5001, 5002), .. Growth(6001, 6003),
         (9001, GrowthItemCount), (7001, 1), (7002, 1), (7003, 1), (7004, 1),
     ];
 
@@ -64,6 +69,7 @@ public static class ShowcasePlayer
             Inventory.AddItem(db, entered.PlayerId, itemId, count);
         }
         GiveGrowthGoods(db, masters, entered.PlayerId);
+        ShowcaseHomeGoods.Give(db, masters, schedule, settings, entered.PlayerId, now);
         return entered;
     }
 

@@ -130,13 +130,13 @@ public sealed class SceneContentsManagerTests : DialogHost
         manager.dialogTemplates[DialogTypes.Help] = template.GameObject;
 
         var first = manager.GetDialog(DialogTypes.Help);
-        StepDialog.Build("Later", DialogTypes.Reward, Root);
+        StepDialog.Build("Later", DialogTypes.BoxOver, Root);
         var second = manager.GetDialog(DialogTypes.Help);
 
         Assert.NotNull(first);
         Assert.Same(first, second);
         Assert.Equal(Root.ChildCount - 1, first.Transform.GetSiblingIndex());
-        Assert.Null(manager.GetDialog(DialogTypes.Reward));
+        Assert.Null(manager.GetDialog(DialogTypes.BoxOver));
     }
 
     public static TheoryData<string> UnheldRequests => ["show", "return", "force", "jump", "dialog"];

@@ -60,6 +60,10 @@ public sealed class AssetServerTests : IClassFixture<AssetServerTests.SharedServ
     [InlineData("textures/character/cutin/cutin10140001", "cutin10140001")]
     [InlineData("textures/info/info_banner4", "info_banner4")]
     [InlineData("textures/character/sd/sd10130001", "sd10130001")]
+    [InlineData("textures/bg/bg_eventquest", "bg_eventquest")]
+    [InlineData("textures/quest/eventbanner/eventbanner1", "eventbanner1")]
+    [InlineData("textures/quest/eventbanner/eventbanner2", "eventbanner2")]
+    [InlineData("textures/quest/rankingthumbnail/ranking_thumbnail1", "ranking_thumbnail1")]
     public async Task PicturesAreSpritesOfTheirOwnName(string bundle, string sprite)
     {
         var loaded = AssetBundle.LoadFromBytes(await BundleAsync(bundle), bundle)!;
@@ -93,6 +97,41 @@ public sealed class AssetServerTests : IClassFixture<AssetServerTests.SharedServ
         var samples = new float[clip.Samples * clip.Channels];
         Assert.True(clip.GetData(samples, 0));
         Assert.Contains(samples, s => MathF.Abs(s) > 0.05f);
+    }
+
+    // The help dialog reads the data asset named like its bundle: a version and its pages as sprites of that bundle.
+    [Theory]
+    [InlineData("mainquest", 2)]
+    [InlineData("supportplayerselect", 2)]
+    [InlineData("questpartyselect", 2)]
+    [InlineData("eventquest", 2)]
+    [InlineData("rankingquest", 3)]
+    [InlineData("rankinginfo", 2)]
+    [InlineData("missionlist", 2)]
+    [InlineData("presentlist", 2)]
+    public async Task EachHelpBundleHoldsItsPagesAsSpritesOfItsOwn(string name, int pages)
+    {
+        var bundle = AssetBundle.LoadFromBytes(await BundleAsync("help/" + name), "help/" + name)!;
+
+        var help = bundle.LoadAsset<DataAsset>(name)!.ToObject<HelpPages>();
+
+        Assert.Equal(1, help!.version);
+        Assert.Equal(pages, help.images.Count);
+        Assert.All(help.images, page => Assert.Equal((EventPlaceholderArt.PageWidth, EventPlaceholderArt.PageHeight), ((int)page!.Rect.Width, (int)page.Rect.Height)));
+        Assert.Equal(pages, help.images.Distinct().Count());
+    }
+
+    [Fact]
+    public async Task ThePromotionVoiceIsAThreeSecondPhraseThatIsNotSilent()
+    {
+        var clip = AssetBundle.LoadFromBytes(await BundleAsync("audio/voice/chr10130001_30"), "chr10130001_30")!.LoadAsset<AudioClip>("chr10130001_30");
+
+        Assert.NotNull(clip);
+        Assert.InRange(clip!.Length, 2.99f, 3.01f);
+        var samples = new float[clip.Samples * clip.Channels];
+        Assert.True(clip.GetData(samples, 0));
+        Assert.Contains(samples, s => MathF.Abs(s) > 0.05f);
+        Assert.DoesNotContain(samples, s => MathF.Abs(s) > 0.5f);
     }
 
     [Theory]
@@ -144,6 +183,14 @@ public sealed class AssetServerTests : IClassFixture<AssetServerTests.SharedServ
         var response = await server.Client.GetAsync("AssetBundles/UndefinedBundles/" + name);
         response.EnsureSuccessStatusCode();
         return await response.Content.ReadAsByteArrayAsync();
+    }
+
+    /// <summary>The help data asset as the client reads it.</summary>
+    public sealed class HelpPages
+    {
+        public int version { get; set; }
+
+        public List<Sprite?> images { get; set; } = [];
     }
 
     /// <summary>One server for the whole class: the bundles are built once.</summary>

@@ -34,7 +34,8 @@ public sealed partial class PlaceholderPictureTextTests
         using var font = FontFile.Load(FontFile.DefaultPath);
         var art = new PlaceholderArt(BuiltInMasters.Instance, font) { TextWritten = texts.Add };
         var home = new HomePlaceholderArt(BuiltInMasters.Instance, Schedule.BuiltIn, font) { TextWritten = texts.Add };
-        var names = art.Bundles().Concat(home.Bundles()).Select(b => b.Name)
+        var events = new EventPlaceholderArt(BuiltInMasters.Instance, font) { TextWritten = texts.Add };
+        var names = art.Bundles().Concat(home.Bundles()).Concat(events.Bundles()).Select(b => b.Name)
             .Concat(art.BattleResources().Concat(art.StoryResources()).Select(r => r.Path))
             .Select(n => n[(n.LastIndexOf('/') + 1)..])
             .Select(n => n.Contains('.', StringComparison.Ordinal) ? n[..n.IndexOf('.', StringComparison.Ordinal)] : n)

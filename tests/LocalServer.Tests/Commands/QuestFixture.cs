@@ -29,15 +29,23 @@ public sealed class QuestFixture : IAsyncDisposable
     /// With <paramref name="events"/> (schedule entries as JSON list text) the layout's event 1 holds the quests 2010001
     /// and 2010002, the second once-only.
     /// </remarks>
-    public static async Task<QuestFixture> StartAsync(int seed = 3, string campaign = "", string events = "")
+    /// <remarks>
+    /// <paramref name="rankings"/> (schedule entries as JSON list text) places ranking event 1, whose quests are
+    /// 5010001 to 5010003, under <paramref name="rankingRule"/>.
+    /// </remarks>
+    public static async Task<QuestFixture> StartAsync(int seed = 3, string campaign = "", string events = "", string rankings = "[]", int rankingRule = 1)
     {
         var campaigns = campaign.Length == 0 ? string.Empty : $$"""{"kind":"{{campaign}}","start":"2026/12/26 00:00:00","end":"2026/12/27 00:00:00"}""";
         var schedule = Schedule.Parse($$"""
-            {"welcome":{"rwcg":2,"rwcnt":1000,"rwid":0,"rwrk":0,"rwlv":0,"msg":"ようこそ"},"notices":[],"campaigns":[{{campaigns}}],"events":{{(events.Length == 0 ? "[]" : events)}}}
+            {"welcome":{"rwcg":2,"rwcnt":1000,"rwid":0,"rwrk":0,"rwlv":0,"msg":"ようこそ"},"notices":[],"campaigns":[{{campaigns}}],"events":{{(events.Length == 0 ? "[]" : events)}},"rankings":{{rankings}}}
             """);
         var server = await ServerFixture.StartAsync(new LocalServerOptions
         {
-            Masters = events.Length == 0 ? new FixtureMasters() : new FixtureMasters { EventLayout = """[{"eid":1,"quests":[2010001,2010002],"once":[2010002]}]""" },
+            Masters = new FixtureMasters
+            {
+                EventLayout = events.Length == 0 ? "[]" : """[{"eid":1,"quests":[2010001,2010002],"once":[2010002]}]""",
+                RankingRule = rankingRule,
+            },
             Clock = new ManualClock(),
             Random = new Random(seed),
             Schedule = schedule,

@@ -6,7 +6,7 @@ namespace Nocthelm.LocalServer.Tests.Fixtures;
 
 /// <summary>
 /// A tiny master set: the three starters with their weapons, two chapters of stages, the tutorial, three main-story
-/// quests and two event quests with their layout (waves for the first quest and the tutorial), three battle drops (wood
+/// quests, two event quests and ranking event 1's three quests with their layout (waves for the first quest and the tutorial), three battle drops (wood
 /// money, a silver item, a gold weapon), three quest missions, five episodes, two message lines,
 /// the settings (day change 4:00, one stamina point per 180 s, recovery for 10 diamonds), a normal login bonus of
 /// three days and a continuity one of two, and a daily (the login), a weekly and a normal mission, one accessory and two items.
@@ -45,7 +45,12 @@ public sealed class FixtureMasters : IMasterSource
             """{"qid":9010101,"qcg":9,"hflg":1,"cflg":1,"dflg":1,"aflg":2,"qm1id":1,"qm2id":2,"qm3id":3,"fcg":1,"fid":0,"fcnt":5,"st":8,"bsid":101,"asid":7}""",
             """{"qid":9010201,"qcg":9,"hflg":1,"cflg":1,"dflg":1,"aflg":1,"qm1id":1,"qm2id":2,"qm3id":3,"fcg":2,"fid":0,"fcnt":300,"st":8,"bsid":0,"asid":0}""",
             """{"qid":2010001,"qcg":2,"hflg":1,"cflg":1,"dflg":1,"aflg":1,"qm1id":1,"qm2id":2,"qm3id":3,"fcg":2,"fid":0,"fcnt":300,"st":8,"bsid":0,"asid":0}""",
-            """{"qid":2010002,"qcg":2,"hflg":1,"cflg":1,"dflg":1,"aflg":1,"qm1id":1,"qm2id":2,"qm3id":3,"fcg":2,"fid":0,"fcnt":100,"st":5,"bsid":0,"asid":0}"""),
+            """{"qid":2010002,"qcg":2,"hflg":1,"cflg":1,"dflg":1,"aflg":1,"qm1id":1,"qm2id":2,"qm3id":3,"fcg":2,"fid":0,"fcnt":100,"st":5,"bsid":0,"asid":0}""",
+            """{"qid":5010001,"qcg":5,"hflg":1,"cflg":1,"dflg":1,"aflg":1,"qm1id":0,"qm2id":0,"qm3id":0,"fcg":0,"fid":0,"fcnt":0,"st":5,"bsid":0,"asid":0}""",
+            """{"qid":5010002,"qcg":5,"hflg":1,"cflg":1,"dflg":1,"aflg":1,"qm1id":0,"qm2id":0,"qm3id":0,"fcg":0,"fid":0,"fcnt":0,"st":5,"bsid":0,"asid":0}""",
+            """{"qid":5010003,"qcg":5,"hflg":1,"cflg":1,"dflg":1,"aflg":1,"qm1id":0,"qm2id":0,"qm3id":0,"fcg":0,"fid":0,"fcnt":0,"st":5,"bsid":0,"asid":0}"""),
+        ["RankingEvent"] = Rows(
+            """{"rkgid":1,"enm":"星の試練","rule":1,"bimg":1,"timg":1,"hpls":[],"wpnls":[{"wid":1002,"coef":1.1},{"wid":1003,"coef":1.13}]}"""),
         ["BattleDrop"] = Rows(
             """{"dpid":1,"itp":2,"itpid":0,"cnt":100,"rare":1}""",
             """{"dpid":2,"itp":8,"itpid":2001,"cnt":1,"rare":2}""",
@@ -84,12 +89,18 @@ public sealed class FixtureMasters : IMasterSource
     public JsonArray Rows(string tableName) =>
         tables.TryGetValue(tableName, out var rows) ? (JsonArray)rows.DeepClone() : new JsonArray();
 
+    /// <summary>The rule of ranking event 1 (1 the best score counts, 2 the scores add up).</summary>
+    public int RankingRule
+    {
+        init => tables["RankingEvent"][0]!["rule"] = value;
+    }
+
     /// <summary>The events of the quest layout (their <c>eid</c>, <c>quests</c> and <c>once</c>), as JSON list text; none by default.</summary>
     public string EventLayout { get; init; } = "[]";
 
     public JsonObject QuestLayout() => JsonNode.Parse(
         $$$"""
-        {"tutorial":1000000,"events":{{{EventLayout}}},
+        {"tutorial":1000000,"events":{{{EventLayout}}},"rankings":[{"rkgid":1,"beginner":5010001,"normal":5010002,"hard":5010003}],
          "chapters":[{"chid":1,"stages":[{"stgid":101,"quests":[9010101,9010102]},{"stgid":102,"quests":[9010201]}]},{"chid":2,"stages":[{"stgid":201,"quests":[]}]}],
          "waves":{"9010101":[[{"enid":1,"lv":2,"gridid":1,"drops":[1,2]},{"enid":2,"lv":2,"gridid":2,"drops":[]}],[{"enid":3,"lv":5,"gridid":2,"drops":[3]}]],
                   "1000000":[[{"enid":1,"lv":1,"gridid":1,"drops":[1]}]]}}

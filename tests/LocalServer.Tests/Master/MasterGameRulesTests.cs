@@ -38,6 +38,23 @@ public class MasterGameRulesTests
         Assert.Subset(MasterIds.IdsOf(Catalog, "Character").ToHashSet(), new HashSet<uint> { 10130001, 10050001, 10140001 });
     }
 
+    // Every student speaks when stamina is full (26) and when a procurement runs (27); the three starters also at the
+    // new year (32) and in each season (37 to 40). Such lines need no affection.
+    [Fact]
+    public void EveryStudentHasItsStaminaAndProcurementLinesAndTheStartersTheirSeasons()
+    {
+        uint[] starters = [10130001, 10050001, 10140001];
+        foreach (var character in Catalog.Rows("Message").OfType<JsonObject>())
+        {
+            var cid = character["cid"]!.GetValue<uint>();
+            var lines = character["msgls"]!.AsArray().Select(m => (Situation: m!["siid"]!.GetValue<uint>(), Love: m["ulove"]!.GetValue<int>())).ToList();
+            uint[] expected = starters.Contains(cid) ? [26, 27, 32, 37, 38, 39, 40] : [26, 27];
+            Assert.All(expected, s => Assert.Equal((1, 0), (lines.Count(l => l.Situation == s), lines.Where(l => l.Situation == s).Sum(l => l.Love))));
+        }
+
+        Assert.Equal(14, Catalog.Rows("Message").Count);
+    }
+
     [Fact]
     public void AllNineWeaponCategoriesHaveWeaponsAndEveryItemTypeHasItems()
     {

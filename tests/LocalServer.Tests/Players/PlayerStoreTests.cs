@@ -94,7 +94,8 @@ public sealed class PlayerStoreTests : IDisposable
         const string NoPoints = """{"cid":10130001,"lv":1,"hp":1,"hpp":0,"strp":0,"vitp":0,"dexp":0,"agip":0,"mndp":0}""";
         const string Grown = """{"cid":10130001,"lv":1,"hp":1,"hpp":3,"strp":2,"vitp":0,"dexp":0,"agip":0,"mndp":4}""";
         const string Kept = """{"cid":10130001,"lv":2,"hp":1,"hpp":1,"strp":1,"vitp":0,"dexp":0,"agip":0,"mndp":0}""";
-        using (var earlier = PlayerStore.Open(file, PlayerSchema.Version - 1))
+        // Version 5 is the last store before the level rule.
+        using (var earlier = PlayerStore.Open(file, 5))
         {
             earlier.Run(db => db.Execute(
                 "INSERT INTO characters (tcid, player_id, cid, body) VALUES (1, 7, 10130001, $a), (2, 7, 10130001, $b), (3, 7, 10130001, $c)",

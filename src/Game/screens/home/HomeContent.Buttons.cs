@@ -11,7 +11,6 @@ public partial class HomeContent
 {
     public const string ProcurementTitle = "調達";
     public const string QuestTitle = "クエスト";
-    public const string NoProcurementRuns = "調達はまだありません";
 
     public UIAnimationBehaviour? shopAnimation;
     public UIAnimationBehaviour? equipMentAnimation;
@@ -153,6 +152,7 @@ public partial class HomeContent
         switch (panelType)
         {
             case ShowPanelTypes.Gatherer:
+                procurementController?.ShowController();
                 runAnimation = true;
                 ReturnMenuAnimation?.InAnimationStart();
                 GathererButtonPanelAnimation?.InAnimationStart();
@@ -166,7 +166,12 @@ public partial class HomeContent
         }
     }
 
-    public void GathererButtonFinishOutAnimation() => ReturnHome();
+    public void GathererButtonFinishOutAnimation()
+    {
+        HomeButtonPanel?.SetActive(true);
+        procurementController?.HideController();
+        ReturnHome();
+    }
 
     public void QuestButtonFinishOutAnimation()
     {
@@ -192,13 +197,43 @@ public partial class HomeContent
         base.ContentDeactive(arg);
     }
 
+    /// <summary>A dialog opens over the screen: the procurement panel stops refreshing, except behind the instant return.</summary>
+    public override void CooperationContentDeactive(DialogTypes dialogType)
+    {
+        if (dialogType != DialogTypes.ProcurementQuick)
+        {
+            procurementController?.SetActive(false);
+        }
+        base.CooperationContentDeactive(dialogType);
+    }
+
     /// <summary>
-    /// A dialog over the screen has closed: the badges are set again, the header too after a purchase, then the screen
-    /// is active; a choice of bulk break or sale in the box-over dialog goes on to that screen instead.
+    /// A dialog over the screen has closed. The home menu's choice opens its feature (and the screen waits for it);
+    /// otherwise the badges are set again. Then the procurement panel is redrawn after an instant return or a
+    /// collection, the header after a purchase; a box-over choice goes on to break or sale; a started run plays its
+    /// animation, and the panel refreshes again; last, the screen is active.
     /// </summary>
     public override void CooperationContentActive(BaseDialogArgument? dialogArg)
     {
-        SetBadges();
+        if (dialogArg is HomeMenuDialogArgument menu)
+        {
+            if (HomeMenuChoice(menu.MenuButtonType))
+            {
+                return;
+            }
+        }
+        else
+        {
+            SetBadges();
+        }
+        if (dialogArg is ProcurementQuickDialogArgument quick && (quick.UpdateUI || quick.Quick))
+        {
+            RedrawProcurement();
+        }
+        if (dialogArg is RewardDialogArgument)
+        {
+            RedrawProcurement();
+        }
         if (dialogArg is PurchaseDialogArgument { Purchase: true })
         {
             headerPanelController?.ReflectionPanel();
@@ -208,8 +243,78 @@ public partial class HomeContent
             ShowBoxOverChoice(boxOver.ShowContentType, contentArg);
             return;
         }
+        if (dialogArg is ProcurementStartDialogArgument start)
+        {
+            if (start.Started && outGameAnimationController is not null)
+            {
+                outGameAnimationController.Play();
+            }
+            else if (start.Started)
+            {
+                FinishProcurementStartAnimation();
+            }
+            else
+            {
+                procurementController?.SetActive(true);
+            }
+            if (start.UpdateUI)
+            {
+                RedrawProcurement();
+            }
+        }
+        else
+        {
+            procurementController?.SetActive(true);
+        }
         base.CooperationContentActive(dialogArg);
     }
+
+    /// <summary>Opens what the home menu's entry names; true when that feature takes over from the screen.</summary>
+    private bool HomeMenuChoice(HomeMenuButtonTypes type)
+    {
+        var manager = SceneContentsManager.Instance;
+        switch (type)
+        {
+            case HomeMenuButtonTypes.Option:
+                manager?.ShowDialog(DialogTypes.Option, null);
+                return true;
+            case HomeMenuButtonTypes.PlayerInformation:
+                manager?.ShowDialog(DialogTypes.PlayerInfo, null);
+                return true;
+            case HomeMenuButtonTypes.ItemList:
+                manager?.ShowContents(contentArg, ContentTypes.ItemList, null);
+                return true;
+            case HomeMenuButtonTypes.FriendList:
+                manager?.ShowContents(contentArg, ContentTypes.FriendList, null);
+                return true;
+            case HomeMenuButtonTypes.Inquiry:
+                manager?.ShowDialog(DialogTypes.ContactUs, null);
+                return true;
+            case HomeMenuButtonTypes.Transfer:
+                manager?.ShowDialog(DialogTypes.TransferPassword, null);
+                return true;
+            case HomeMenuButtonTypes.Title:
+                AppContentsManager.Instance?.ShowTitleScene();
+                return true;
+            case HomeMenuButtonTypes.Help:
+                ModalDialog.Instance?.ShowHelpWebView();
+                return false;
+            case HomeMenuButtonTypes.Copyright:
+                ModalDialog.Instance?.ShowCopyrightWebView();
+                return false;
+            case HomeMenuButtonTypes.Terms:
+                ModalDialog.Instance?.ShowKiyakuWebView();
+                return false;
+            case HomeMenuButtonTypes.PrivacyPolicy:
+                ModalDialog.Instance?.ShowPrivacyPolicyWebView();
+                return false;
+            default:
+                Log.Info(type + "button tapped...");
+                return false;
+        }
+    }
+
+    private void RedrawProcurement() => procurementController?.SetUI(Store?.ProcurementPhase ?? ProcurementPhaseTypes.Waiting);
 
     private void SetBadges()
     {

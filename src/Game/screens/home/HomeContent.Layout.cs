@@ -1,8 +1,11 @@
 using System.Numerics;
+using Nocthelm.Audio;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Audio;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
+using Nocthelm.Screens.Shop;
 using Nocthelm.Shell;
 using Nocthelm.UIToolkit;
 
@@ -78,8 +81,15 @@ public partial class HomeContent
 
         var gatherer = ui.Node("GathererButtonPanel").AnchorAt(Vector2.UnitX, Vector2.UnitX, new Vector2(-Margin, Margin), new Vector2(900f, 170f));
         gatherer.Paint(sprites.NavyFrame, Color.White);
-        gatherer.Node("NoRuns").Stretch(32f, 16f, 32f, 16f)
-            .Write(NoProcurementRuns, TextStyles.Heading.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
+        content.procurementController = ProcurementController.Build(gatherer, new ProcurementController.Handlers(
+            content.MiningButtonTapped, content.HarvestingButtonTapped, content.GatheringButtonTapped, content.GuerrillaButtonTapped,
+            content.ProcurementQuickButtonTapped, content.ProcurementResultButtonTapped));
+        content.procurementResultAudioSource = root.Node("ProcurementResultSound").Add<AudioSource>(source =>
+        {
+            source.PlayOnAwake = false;
+            source.Clip = BuiltInSounds.Chime();
+            source.OutputAudioMixerGroup = AudioManager.Instance?.seMixerGroup;
+        });
         content.GathererButtonPanelAnimation = Fold(gatherer, false, content.FinishInAnimation, content.GathererButtonFinishOutAnimation);
 
         var questPanel = ui.Node("QuestButtonPanel").AnchorAt(Vector2.UnitX, Vector2.UnitX, new Vector2(-Margin, Margin), new Vector2(1100f, 170f));

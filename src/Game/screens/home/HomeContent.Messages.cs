@@ -89,6 +89,29 @@ public partial class HomeContent
         homeCharacterMessageList.AddRange(Unlocked(character, lines));
     }
 
+    /// <summary>
+    /// The procurement panel saw a new phase: with no run going on the procurement lines join the talk list once;
+    /// any other phase takes them out.
+    /// </summary>
+    public void ProcurementPhaseChanged(ProcurementPhaseTypes phase)
+    {
+        if (homeCharacterData is not { } character || HomeCharacterMaster is null)
+        {
+            return;
+        }
+        if (phase != ProcurementPhaseTypes.Waiting)
+        {
+            homeCharacterMessageList.RemoveAll(m => m.SituationType == SituationTypes.ProcurementActive);
+            return;
+        }
+        if (homeCharacterMessageList.Exists(m => m.SituationType == SituationTypes.ProcurementActive))
+        {
+            return;
+        }
+        var lines = MasterDataLoader.Instance?.GetCharacterMessageOfSituationType(character.CharacterID, (uint)SituationTypes.ProcurementActive) ?? [];
+        homeCharacterMessageList.AddRange(Unlocked(character, lines));
+    }
+
     /// <summary>The talk list of this arrival: in master order, the unlocked lines whose condition holds now.</summary>
     private void BuildCharacterMessageList(CharacterData character)
     {

@@ -93,6 +93,7 @@ public partial class HomeContent : BaseContents
     public override void ContentActive(BaseContentsArgument? arg)
     {
         base.ContentActive(arg);
+        procurementController?.SetActive(true);
         if (contentArg is { InformationForceShow: true } && ModalDialog.Instance is { InformationWebViewURL.Length: > 0 } dialogs)
         {
             contentArg.InformationForceShow = false;
@@ -124,6 +125,8 @@ public partial class HomeContent : BaseContents
         base.CleanUp();
         contentArg = null;
         Store?.RemoveStaminaRecovered(StaminaRecovered);
+        procurementController?.SetActive(false);
+        procurementController?.RemoveProcurementPhaseChanged();
         messageViewController?.Kill();
         ForgetCharacterMessages();
         spineController?.TapEvent.RemoveListener(CharacterTapped);
@@ -197,6 +200,7 @@ public partial class HomeContent : BaseContents
             }
         }
         Store?.AddStaminaRecovered(StaminaRecovered);
+        procurementController?.AddProcurementPhaseChanged(ProcurementPhaseChanged);
         if (Assets is not { AssetBundlesLoadCompleted: true } loader)
         {
             Log.Warning(AssetBundleDownloadFailed);
@@ -284,6 +288,8 @@ public partial class HomeContent : BaseContents
     {
         spineObject?.SetActive(false);
         Store?.RemoveStaminaRecovered(StaminaRecovered);
+        procurementController?.SetActive(false);
+        procurementController?.RemoveProcurementPhaseChanged();
         informationBannerController?.Deactive();
         messageViewController?.Kill();
         homeCharacterData = null;

@@ -1,5 +1,7 @@
 using Nocthelm.Engine;
 using Nocthelm.Records;
+using Nocthelm.Screens.Box;
+using Nocthelm.Screens.Item;
 using Nocthelm.Screens.Characters;
 using Nocthelm.Shell;
 
@@ -7,7 +9,8 @@ namespace Nocthelm.Screens.Home;
 
 /// <summary>
 /// The "Home" scene: its dialog layer, the home screen reading the running data store and the device's bundles, and
-/// its screen manager with the common menu and stamina recovery; the scene navigator shows the screen with the argument it was sent.
+/// its screen manager with the common menu, the home menu, stamina recovery, help, contact, the options, the transfer id,
+/// the item detail and the box dialogs; the scene navigator shows the screen with the argument it was sent.
 /// </summary>
 public static class HomeScene
 {
@@ -18,11 +21,20 @@ public static class HomeScene
         SceneDialogs.Create();
         var manager = new GameObject(nameof(SceneContentsManager)).AddComponent<HomeSceneContentsManager>();
         var (view, canvas) = SceneCanvas.Create(manager);
-        manager.contents = [HomeContent.Build(view, canvas)];
+        manager.contents = [HomeContent.Build(view, canvas), MissionListContent.Build(view, canvas)];
+        manager.dialogs =
+        [
+            HomeMenuDialog.BuildTemplate(manager.Parent_Dialog!), OptionDialog.Build(manager.Parent_Dialog!),
+            TransferPasswordDialog.Build(manager.Parent_Dialog!),
+        ];
         manager.firstContentType = ContentTypes.Home;
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
         manager.dialogTemplates[DialogTypes.StaminaRecovery] = StaminaRecoveryDialog.BuildTemplate(holder.Transform).GameObject;
+        ItemDialogs.AddTo(manager, holder.Transform);
+        BoxDialogs.AddTo(manager, holder.Transform);
+        manager.dialogTemplates[DialogTypes.Help] = HelpDialog.BuildTemplate(holder.Transform).GameObject;
+        manager.dialogTemplates[DialogTypes.ContactUs] = ContactUsDialog.BuildTemplate(holder.Transform).GameObject;
         EngineObject.KeepAsTemplate(holder);
         CharacterDetailContent.AddTemplate(manager);
     }

@@ -9,8 +9,8 @@ namespace Nocthelm.Screens.Home;
 /// <summary>
 /// The "Title" scene: the persistent services the first time (the application manager, the request client, the
 /// player data store, the master, bundle and resource loaders, the sound manager and the scene navigator with its
-/// table), then the scene's dialog layer, the title screen, its screen manager and the start-up with the first-play
-/// windows' templates.
+/// table), then the scene's dialog layer, the title screen, its screen manager with the title menu, transfer and contact
+/// dialogs, and the start-up with the first-play windows' templates.
 /// </summary>
 public static class TitleScene
 {
@@ -36,6 +36,7 @@ public static class TitleScene
         manager.DialogCanvas = canvas;
         manager.contents = [title];
         manager.firstContentType = title.ContentType;
+        manager.dialogs = [TitleMenuDialog.Build(dialogLayer), TransferDialog.Build(dialogLayer)];
 
         var starter = new GameObject(nameof(GameStarter)).AddComponent<GameStarter>();
         starter.view = title.GetComponent<TitleView>();
@@ -43,6 +44,7 @@ public static class TitleScene
         var holder = new GameObject("Templates");
         starter.termsOfServiceTemplate = TermsOfServiceController.BuildTemplate(holder.Transform);
         starter.userEntryTemplate = UserEntryController.BuildTemplate(holder.Transform);
+        manager.dialogTemplates[DialogTypes.ContactUs] = ContactUsDialog.BuildTemplate(holder.Transform).GameObject;
         EngineObject.KeepAsTemplate(holder);
     }
 }

@@ -5,6 +5,7 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
+using Nocthelm.Screens.Item;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 using Nocthelm.UIToolkit;
@@ -28,6 +29,7 @@ public partial class MainQuestContent : BaseContents
     public QuestStagePanelController? stageController;
 
     private MainQuestContentArgument contentArg = MainQuestContentArgument.GetDefault();
+    private ItemDetailDialogArgument? itemDetailArg;
     private QuestChapter? questChapter;
     private bool isUISetting;
 
@@ -197,7 +199,7 @@ public partial class MainQuestContent : BaseContents
     /// <summary>An accessory reward of the quest list: its detail screen, which meets the "準備中" notice until it is built.</summary>
     public void QuestRewardAccessoryIconTapped(uint accessoryId) => ShowRewardDetail(ContentTypes.AccessoryDetail);
 
-    /// <summary>An item reward of the quest list: the item detail dialog, which meets the "準備中" notice until it is built.</summary>
+    /// <summary>An item reward of the quest list: the item detail dialog, with the one argument the screen keeps.</summary>
     public void QuestRewardItemIconTapped(uint itemId)
     {
         if (!IsActive)
@@ -206,7 +208,15 @@ public partial class MainQuestContent : BaseContents
         }
         AudioManager.Instance?.PlayTap();
         SaveScrollPosition();
-        SceneContentsManager.Instance?.ShowDialog(DialogTypes.ItemDetail, null);
+        if (itemDetailArg is null)
+        {
+            itemDetailArg = new ItemDetailDialogArgument(ContentTypes.MainQuest, itemId);
+        }
+        else
+        {
+            itemDetailArg.UpdateItemId(itemId);
+        }
+        SceneContentsManager.Instance?.ShowDialog(DialogTypes.ItemDetail, itemDetailArg);
     }
 
     public void ChapterSelectButtonTapped()

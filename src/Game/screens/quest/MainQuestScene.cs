@@ -4,6 +4,8 @@ using Nocthelm.Engine.UI;
 using Nocthelm.Records;
 using Nocthelm.Screens.Characters;
 using Nocthelm.Screens.Home;
+using Nocthelm.Screens.Box;
+using Nocthelm.Screens.Item;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Quest;
@@ -32,13 +34,16 @@ public static class MainQuestScene
         AddDialogs(manager);
     }
 
-    /// <summary>Gives <paramref name="manager"/> the templates of the dialogs the quest screens open (the common menu, the character sort and stamina recovery) and of the character detail screen.</summary>
+    /// <summary>Gives <paramref name="manager"/> the templates of the dialogs the quest screens open (the common menu, the character sort, stamina recovery, the help pages, the item detail and the box dialogs) and of the character detail screen.</summary>
     public static void AddDialogs(SceneContentsManager manager)
     {
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
         manager.dialogTemplates[DialogTypes.CharacterSort] = CharacterSortDialog.BuildTemplate(holder.Transform).GameObject;
         manager.dialogTemplates[DialogTypes.StaminaRecovery] = StaminaRecoveryDialog.BuildTemplate(holder.Transform).GameObject;
+        ItemDialogs.AddTo(manager, holder.Transform);
+        BoxDialogs.AddTo(manager, holder.Transform);
+        manager.dialogTemplates[DialogTypes.Help] = HelpDialog.BuildTemplate(holder.Transform).GameObject;
         EngineObject.KeepAsTemplate(holder);
         CharacterDetailContent.AddTemplate(manager);
     }

@@ -190,6 +190,28 @@ public sealed class HomeGreetingTests : HomeScreenHost
         Assert.Empty(Home.HomeCharacterMessageList);
     }
 
+    [Fact]
+    public void TheOpenProcurementPanelAddsTheProcurementLineOnceWhenNoRunGoesOnAndTakesItAwayForANewRun()
+    {
+        Clock.Now = At("2026-06-15T10:00:00");
+        Arrive(null);
+        Home.GathererButtonTapped();
+        Host.StepFrames(60);
+
+        Stub.Phase = ProcurementPhaseTypes.Waiting;
+        Host.StepFrames(150);
+        Assert.Equal([10u, 13u, 21u], Home.HomeCharacterMessageList.Select(m => m.MessageId));
+        Stub.Phase = ProcurementPhaseTypes.Working;
+        Host.StepFrames(70);
+        Assert.Equal([10u, 13u], Home.HomeCharacterMessageList.Select(m => m.MessageId));
+
+        Leave();
+        Stub.Phase = ProcurementPhaseTypes.Waiting;
+        Home.procurementController!.SetActive(true);
+        Host.StepFrames(70);
+        Assert.Empty(Home.HomeCharacterMessageList);
+    }
+
     private string Balloon => Home.messageViewController!.messageText!.Text;
 
     private static DateTime At(string time) => DateTime.Parse(time, CultureInfo.InvariantCulture);

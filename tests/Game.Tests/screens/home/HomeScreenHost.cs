@@ -16,6 +16,7 @@ public abstract class HomeScreenHost : DialogHost
         Home = HomeContent.Build(Root, Root);
         Home.store = Stub;
         Home.assets = Stub;
+        Home.procurementController!.state = Stub;
         Home.informationBannerController!.information = Stub;
         Home.informationBannerController.bannerLoader = Stub.GetInformationBannerSprite;
         Host.Step();

@@ -6,11 +6,12 @@ using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
 using Nocthelm.Screens.Home;
+using Nocthelm.Screens.Shop;
 
 namespace Nocthelm.Game.Tests.Screens.Home;
 
 /// <summary>The home screen's store and downloads in one: settable answers, the stamina listeners, and a note of every load asked for.</summary>
-public sealed class HomeStub : Behaviour, IHomeStore, IHomeAssets
+public sealed class HomeStub : Behaviour, IHomeStore, IHomeAssets, IProcurementState
 {
     public bool BundlesLoaded = true;
     public string? MissingBackground;
@@ -52,6 +53,15 @@ public sealed class HomeStub : Behaviour, IHomeStore, IHomeAssets
     public bool IsStaminaRecovery => StaminaFull;
 
     public ProcurementPhaseTypes ProcurementPhase => Phase;
+
+    public float ProcurementSecond { get; set; } = 600f;
+
+    public bool IsGuerrilla { get; set; }
+
+    public float ProcurementGuerrillaSecond { get; set; }
+
+    /// <summary>Cleared by the procurement panel each time it redraws.</summary>
+    public bool IsUpdateProcurementInfo { get; set; }
 
     public int EquipmentCount => Equipment;
 

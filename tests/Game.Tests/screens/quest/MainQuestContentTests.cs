@@ -103,6 +103,7 @@ public sealed class MainQuestContentTests : QuestScreenHost
         var shown = manager.Shown.Select(s => $"screen {s.Content}").Concat(manager.Dialogs.Select(d => $"dialog {d.Dialog}"));
         Assert.Equal([asked], shown);
         Assert.All(manager.Shown, s => Assert.Same(screen.ContentArg, s.Sender));
+        Assert.All(manager.Dialogs, d => Assert.Equal(5u, Assert.IsType<Nocthelm.Screens.Item.ItemDetailDialogArgument>(d.Arg).ItemId));
     }
 
     [Theory]

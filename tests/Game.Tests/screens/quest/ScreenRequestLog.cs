@@ -22,4 +22,9 @@ public sealed class ScreenRequestLog : SceneContentsManager
     public override void ShowDialog(DialogTypes dialogType, bool activeSkip, BaseDialogArgument? arg) => Dialogs.Add((dialogType, arg));
 
     public override void HideDialog(BaseDialogArgument? arg) => Hidden.Add(arg);
+
+    /// <summary>The dialogs closed without their leave animation.</summary>
+    public List<BaseDialogArgument?> HiddenSkipped { get; } = [];
+
+    public override void HideDialogSkipTransition(BaseDialogArgument? arg) => HiddenSkipped.Add(arg);
 }

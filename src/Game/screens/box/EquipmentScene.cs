@@ -1,0 +1,30 @@
+using Nocthelm.Engine;
+using Nocthelm.Records;
+using Nocthelm.Screens.Item;
+using Nocthelm.Shell;
+
+namespace Nocthelm.Screens.Box;
+
+/// <summary>
+/// The "Equipment" scene: the equipment box and the items held. Its dialog layer, the item list, and its screen
+/// manager with the item detail, the box dialogs and the common menu; the scene navigator shows the screen it was sent.
+/// </summary>
+public static class EquipmentScene
+{
+    public const string Name = "Equipment";
+
+    public static void Build(Scene scene)
+    {
+        SceneDialogs.Create();
+        var manager = new GameObject(nameof(EquipmentSceneContentsManager)).AddComponent<EquipmentSceneContentsManager>();
+        var (view, canvas) = SceneCanvas.Create(manager);
+        manager.contents = [ItemListContent.Build(view, canvas)];
+        manager.firstContentType = ContentTypes.ItemList;
+        manager.contents.ForEach(content => content.View.SetActive(false));
+        var holder = new GameObject("Templates");
+        manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
+        ItemDialogs.AddTo(manager, holder.Transform);
+        BoxDialogs.AddTo(manager, holder.Transform);
+        EngineObject.KeepAsTemplate(holder);
+    }
+}

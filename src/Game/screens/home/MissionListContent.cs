@@ -1,0 +1,426 @@
+using System.Collections;
+using Nocthelm.Audio;
+using Nocthelm.Engine;
+using Nocthelm.Engine.UI;
+using Nocthelm.Messages;
+using Nocthelm.Records;
+using Nocthelm.Server;
+using Nocthelm.Shell;
+using Nocthelm.Store;
+using Nocthelm.UIToolkit;
+
+namespace Nocthelm.Screens.Home;
+
+/// <summary>
+/// The missions screen (120): daily, weekly, normal and beginner missions, filtered to those still to be received
+/// or those received. It fetches the list on every entry, receives one prize or all of them, and jumps to the
+/// screen where a mission is worked on.
+/// </summary>
+public partial class MissionListContent : BaseContents
+{
+    public const string NodeGetLog = "mission node get button tapped missionId:{0} presentId:{1}";
+    public const string NodeChallengeLog = "mission node challenge button tapped missionId:{0} content:{1}";
+    public const string MultipleErrorText = "一部装備枠上限のため受け取れませんでした\n一部無効な報酬を削除しました";
+    public const string InvalidPresentText = "一部無効な報酬を削除しました";
+    public const string LimitErrorText = "一部装備枠上限のため受け取れませんでした";
+
+    public MissionListController? listController;
+    public Toggle? filterOnToggle;
+    public Toggle? filterOffToggle;
+    public Toggle? dailyToggle;
+    public Toggle? weeklyToggle;
+    public Toggle? normalToggle;
+    public Toggle? beginnerToggle;
+    public GameObject? dailyAchievedImage;
+    public GameObject? weeklyAchievedImage;
+    public GameObject? normalAchievedImage;
+    public GameObject? beginnerAchievedImage;
+
+    private MissionListContentArgument? contentArg = MissionListContentArgument.GetDefault();
+    private int tabNumber;
+    private bool isAchive;
+    private Routine? missionRewardGetCoroutine;
+    private MessageListWithIconDialogArgument? unlockEpisodeArg;
+    private Routine? activeProcessCoroutine;
+    private bool initialized;
+
+    public MissionListContentArgument? ContentArg => contentArg;
+
+    public int TabNumber => tabNumber;
+
+    public bool IsAchive => isAchive;
+
+    public bool Initialized => initialized;
+
+    public bool IsReceiving => missionRewardGetCoroutine is not null;
+
+    /// <summary>The text the reward dialog notes for a partly failed receipt; none when everything was taken.</summary>
+    public static string? ResultText(PresentResultTypes result) => result switch
+    {
+        PresentResultTypes.MultipleError => MultipleErrorText,
+        PresentResultTypes.InvalidPresent => InvalidPresentText,
+        PresentResultTypes.LimitError => LimitErrorText,
+        _ => null,
+    };
+
+    public override void ContentActive(BaseContentsArgument? arg)
+    {
+        base.ContentActive(arg);
+        activeProcessCoroutine = StartRoutine(ActiveProcess(arg as MissionListContentArgument));
+    }
+
+    public override IEnumerator ActiveTransitionProcess(BaseContentsArgument? arg)
+    {
+        listController?.Deactive();
+        SetOffTabToggles();
+        yield return base.ActiveTransitionProcess(arg);
+    }
+
+    public override void ContentDeactive(BaseContentsArgument? arg)
+    {
+        base.ContentDeactive(arg);
+        listController?.Deactive();
+        unlockEpisodeArg = null;
+        initialized = false;
+        if (activeProcessCoroutine is not null)
+        {
+            StopRoutine(activeProcessCoroutine);
+            activeProcessCoroutine = null;
+        }
+    }
+
+    /// <summary>After the reward dialog the unlocked episodes, then the list is drawn again.</summary>
+    public override void CooperationContentActive(BaseDialogArgument? dialogArg)
+    {
+        if (dialogArg is RewardDialogArgument)
+        {
+            if (unlockEpisodeArg is not null)
+            {
+                SceneContentsManager.Instance?.ShowDialog(DialogTypes.MessageListWithIcon, unlockEpisodeArg);
+                return;
+            }
+            ShowList();
+        }
+        if (dialogArg is MessageListWithIconDialogArgument)
+        {
+            unlockEpisodeArg = null;
+            ShowList();
+        }
+        base.CooperationContentActive(dialogArg);
+    }
+
+    public override void CleanUp()
+    {
+        base.CleanUp();
+        contentArg = null;
+        unlockEpisodeArg = null;
+    }
+
+    public void ReturnButtonTapped()
+    {
+        if (!IsActive || !initialized)
+        {
+            return;
+        }
+        AudioManager.Instance?.PlayTap();
+        SceneContentsManager.Instance?.ReturnContents(contentArg?.ReturnContent ?? ContentTypes.Home, contentArg);
+    }
+
+    public void TabButtonTapped()
+    {
+        if (!IsActive || !initialized)
+        {
+            return;
+        }
+        AudioManager.Instance?.PlayTap();
+        var tab = IsOn(beginnerToggle) ? 3 : IsOn(normalToggle) ? 2 : IsOn(weeklyToggle) ? 1 : 0;
+        var archive = IsOn(filterOnToggle);
+        if (tab == tabNumber && archive == isAchive)
+        {
+            return;
+        }
+        SaveScrollBarValue();
+        tabNumber = tab;
+        isAchive = archive;
+        if (contentArg is not null)
+        {
+            contentArg.TabNumber = tab;
+            contentArg.IsArchive = archive;
+        }
+        ShowList();
+    }
+
+    /// <summary>A new filter starts every tab at the top.</summary>
+    public void FilterButtonTapped()
+    {
+        if (!IsActive || !initialized)
+        {
+            return;
+        }
+        AudioManager.Instance?.PlayTap();
+        isAchive = IsOn(filterOnToggle);
+        if (contentArg is not null)
+        {
+            contentArg.IsArchive = isAchive;
+            contentArg.DailyScrollBarPosition = contentArg.WeeklyScrollBarPosition = 1f;
+            contentArg.NormalScrollBarPosition = contentArg.BeginnerScrollBarPosition = 1f;
+        }
+        ShowList();
+    }
+
+    /// <summary>Every achieved mission of every tab in one receipt; nothing at all when none can be received.</summary>
+    public void AllGetButtonTapped()
+    {
+        if (!IsActive || !initialized)
+        {
+            return;
+        }
+        var missions = DataManager.Instance?.GetMissionRewardList() ?? [];
+        if (missions.Count == 0)
+        {
+            return;
+        }
+        AudioManager.Instance?.PlayTap();
+        if (missionRewardGetCoroutine is not null)
+        {
+            return;
+        }
+        missionRewardGetCoroutine = StartRoutine(MissionRewardGet([.. missions.Select(m => m.MissionID)], [.. missions.Select(m => m.PresentID)], true));
+    }
+
+    public void PresentGetButtonTapped(uint missionId, uint presentId)
+    {
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, NodeGetLog, missionId, presentId));
+        if (!IsActive || missionId == 0 || presentId == 0 || !initialized)
+        {
+            return;
+        }
+        AudioManager.Instance?.PlayTap();
+        missionRewardGetCoroutine ??= StartRoutine(MissionRewardGet([missionId], [presentId], false));
+    }
+
+    public void ChallengeButtonTapped(uint missionId, ContentTypes showContent, uint? subContentId)
+    {
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, NodeChallengeLog, missionId, showContent));
+        if (!IsActive || showContent == ContentTypes.None || missionId == 0 || !initialized)
+        {
+            return;
+        }
+        AudioManager.Instance?.PlayTap();
+        SaveScrollBarValue();
+        SceneContentsManager.Instance?.JumpContents(contentType, contentArg, showContent, subContentId);
+    }
+
+    /// <summary>The tab, its badges and its list as the store holds them now.</summary>
+    public void ShowList()
+    {
+        SetTabToggles();
+        SetButtonAchieved(isAchive);
+        if (listController is null)
+        {
+            return;
+        }
+        listController.Deactive();
+        var store = DataManager.Instance;
+        var arg = contentArg ?? MissionListContentArgument.GetDefault();
+        switch (tabNumber)
+        {
+            case 0:
+                listController.Active(store?.GetDailyMissionList(isAchive), PresentGetButtonTapped, ChallengeButtonTapped, arg.DailyScrollBarPosition);
+                break;
+            case 1:
+                listController.Active(store?.GetWeeklyMissionList(isAchive), PresentGetButtonTapped, ChallengeButtonTapped, arg.WeeklyScrollBarPosition);
+                break;
+            case 2:
+                listController.Active(store?.GetNormalMissionList(isAchive), PresentGetButtonTapped, ChallengeButtonTapped, arg.NormalScrollBarPosition);
+                break;
+            case 3:
+                listController.Active(store?.GetBeginnerMissionList(isAchive), PresentGetButtonTapped, ChallengeButtonTapped, arg.BeginnerScrollBarPosition);
+                break;
+        }
+    }
+
+    private IEnumerator ActiveProcess(MissionListContentArgument? arg)
+    {
+        initialized = false;
+        if (arg is not null)
+        {
+            contentArg = arg;
+        }
+        else
+        {
+            contentArg ??= MissionListContentArgument.GetDefault();
+            contentArg.SetDefault();
+        }
+        var dialogs = ModalDialog.Instance;
+        dialogs?.StartSimpleConnecting(0f);
+        if (APIManager.Instance is { } api && DataManager.Instance is { } store)
+        {
+            var request = StartRoutine(api.RetryRequestMissionList(store.PlayerId, APIManager.TIMEOUT));
+            yield return request;
+            if (request.Result is QFResponse<MissionListResponse> { IsError: false, Data: { } list })
+            {
+                store.UpdateMissionListResponse(list);
+            }
+            else if (request.Result is QFResponse<MissionListResponse> failed)
+            {
+                yield return failed.ResultErrorHandling();
+                if (failed.IsReturnTitle)
+                {
+                    dialogs?.StopSimpleConnecting();
+                    AppContentsManager.Instance?.ShowTitleScene();
+                    yield break;
+                }
+            }
+        }
+        dialogs?.StopSimpleConnecting();
+        tabNumber = contentArg.TabNumber;
+        isAchive = contentArg.IsArchive;
+        filterOnToggle?.SetIsOnWithoutNotify(isAchive);
+        filterOffToggle?.SetIsOnWithoutNotify(!isAchive);
+        ShowList();
+        initialized = true;
+        activeProcessCoroutine = null;
+    }
+
+    private IEnumerator MissionRewardGet(List<uint> missionIds, List<uint> presentIds, bool isAll)
+    {
+        SaveScrollBarValue();
+        var dialogs = ModalDialog.Instance;
+        dialogs?.StartSimpleConnecting(0f);
+        if (ApplicationManager.Instance is { } app)
+        {
+            var check = StartRoutine(app.CheckVersion());
+            yield return check;
+            if (check.Result is VersionMaintenanceResponse { ChangeTitleScene: true })
+            {
+                dialogs?.StopSimpleConnecting();
+                AppContentsManager.Instance?.ShowTitleScene();
+                yield break;
+            }
+            if (check.Result is VersionMaintenanceResponse { IsError: true })
+            {
+                missionRewardGetCoroutine = null;
+                dialogs?.StopSimpleConnecting();
+                yield break;
+            }
+        }
+        var store = DataManager.Instance;
+        QFResponse<MissionRewardGetResponse>? response = null;
+        if (APIManager.Instance is { } api && store is not null)
+        {
+            var request = StartRoutine(api.RetryRequestMissionRewardGet(store.PlayerId, isAll, presentIds, APIManager.TIMEOUT));
+            yield return request;
+            response = request.Result as QFResponse<MissionRewardGetResponse>;
+        }
+        if (response is not { IsError: false, Data: { } reply })
+        {
+            if (response is not null)
+            {
+                yield return response.ResultErrorHandling();
+            }
+            dialogs?.StopSimpleConnecting();
+            if (response is { IsReturnTitle: true })
+            {
+                AppContentsManager.Instance?.ShowTitleScene();
+                yield break;
+            }
+            ShowList();
+            missionRewardGetCoroutine = null;
+            yield break;
+        }
+        store!.ReceiveMissionReward(missionIds);
+        store.UpdateUserPoints(reply.Money, reply.FreePoint, reply.PaidPoint, reply.FriendPoint, 0);
+        var receive = reply.ReceiveInfo;
+        store.AddReceivePresentInfo(receive);
+        var note = ResultText(reply.SummaryResult);
+        NoticeAPIPostProcessingResponse? notice = null;
+        if (ApplicationManager.Instance is { } manager)
+        {
+            var post = StartRoutine(manager.NoticeAPIPostProcessing(reply));
+            yield return post;
+            notice = post.Result as NoticeAPIPostProcessingResponse;
+        }
+        dialogs?.StopSimpleConnecting();
+        if (notice is { ChangeTitleScene: true })
+        {
+            AppContentsManager.Instance?.ShowTitleScene();
+            yield break;
+        }
+        missionRewardGetCoroutine = null;
+        unlockEpisodeArg = null;
+        if (receive?.UnlockEpisodeIds is { Count: > 0 } episodes)
+        {
+            unlockEpisodeArg = new MessageListWithIconDialogArgument(contentType);
+            if (!unlockEpisodeArg.SetEpisodeArgument(episodes))
+            {
+                unlockEpisodeArg = null;
+            }
+        }
+        if (receive is not { Rewards.Count: > 0 })
+        {
+            if (unlockEpisodeArg is not null)
+            {
+                SceneContentsManager.Instance?.ShowDialog(DialogTypes.MessageListWithIcon, unlockEpisodeArg);
+            }
+            else
+            {
+                ShowList();
+            }
+            yield break;
+        }
+        SceneContentsManager.Instance?.ShowDialog(DialogTypes.Reward,
+            new RewardDialogArgument(contentType, [.. receive.Rewards], null, null, note));
+    }
+
+    private void SaveScrollBarValue()
+    {
+        if (listController is null || contentArg is null)
+        {
+            return;
+        }
+        var position = listController.VerticalScrollBarNormalizedPosition;
+        switch (tabNumber)
+        {
+            case 0:
+                contentArg.DailyScrollBarPosition = position;
+                break;
+            case 1:
+                contentArg.WeeklyScrollBarPosition = position;
+                break;
+            case 2:
+                contentArg.NormalScrollBarPosition = position;
+                break;
+            case 3:
+                contentArg.BeginnerScrollBarPosition = position;
+                break;
+        }
+    }
+
+    private void SetTabToggles()
+    {
+        weeklyToggle?.SetIsOnWithoutNotify(tabNumber == 1);
+        normalToggle?.SetIsOnWithoutNotify(tabNumber == 2);
+        beginnerToggle?.SetIsOnWithoutNotify(tabNumber == 3);
+        dailyToggle?.SetIsOnWithoutNotify(tabNumber is not (1 or 2 or 3));
+    }
+
+    private void SetOffTabToggles()
+    {
+        foreach (var toggle in new[] { dailyToggle, weeklyToggle, normalToggle, beginnerToggle })
+        {
+            toggle?.SetIsOnWithoutNotify(false);
+        }
+    }
+
+    private void SetButtonAchieved(bool archive)
+    {
+        var store = DataManager.Instance;
+        dailyAchievedImage?.SetActive(!archive && store?.ExistsDailyAchieved() == true);
+        weeklyAchievedImage?.SetActive(!archive && store?.ExistsWeeklyAchieved() == true);
+        normalAchievedImage?.SetActive(!archive && store?.ExistsNormalAchieved() == true);
+        beginnerAchievedImage?.SetActive(!archive && store?.ExistsBeginnerAchieved() == true);
+    }
+
+    private static bool IsOn(Toggle? toggle) => toggle is { IsOn: true };
+}

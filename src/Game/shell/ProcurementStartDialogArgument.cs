@@ -1,0 +1,22 @@
+using Nocthelm.Records;
+
+namespace Nocthelm.Shell;
+
+/// <summary>The procurement start dialog's argument: the place, and whether a run was started or the opener must redraw its panel.</summary>
+public class ProcurementStartDialogArgument : BaseDialogArgument
+{
+    public uint PlaceId;
+
+    public bool Started;
+
+    public bool UpdateUI;
+
+    public ProcurementStartDialogArgument(ContentTypes sender, uint placeId, bool started)
+        : base(DialogTypes.ProcurementStart, sender)
+    {
+        PlaceId = placeId;
+        Started = started;
+    }
+
+    public override BaseDialogArgument Copy() => new ProcurementStartDialogArgument(senderContentType, PlaceId, Started) { UpdateUI = UpdateUI };
+}

@@ -1,0 +1,73 @@
+using Nocthelm.Records;
+
+namespace Nocthelm.Store;
+
+// Goods taken from the present box or as mission prizes, patched into the held lists without fetching them again.
+public partial class DataManager
+{
+    /// <summary>
+    /// Stores what a receipt handed out: the taken presents move to the history with the receipt date; received
+    /// characters join with their default weapons and items, and unlock the episodes of characters already owned
+    /// (not of characters received in the same receipt); then weapons, accessories and items; last, every owned
+    /// character checks its unlock conditions again when new characters joined.
+    /// </summary>
+    public void AddReceivePresentInfo(ReceivePresentInfo? receive)
+    {
+        if (receive is null)
+        {
+            return;
+        }
+        ReceivePresentList(receive.PresentIDList, receive.Date ?? string.Empty);
+        var gained = new List<uint>();
+        if (receive.CharacterList.Count > 0)
+        {
+            foreach (var entry in receive.CharacterList)
+            {
+                if (entry.Character is { } character)
+                {
+                    character.CalculationCharacterStatus();
+                    if (AddCharacterData(character))
+                    {
+                        gained.Add(character.CharacterID);
+                    }
+                }
+                AddWeaponData(entry.DefaultWeapon);
+                // An entry without an item (id 0) adds none.
+                if (entry.ItemID != 0)
+                {
+                    AddItem(entry.ItemID, entry.ItemCount);
+                }
+            }
+            foreach (var episodeId in receive.UnlockEpisodeIds)
+            {
+                if (MasterDataLoader.Instance?.GetEpisodeOfId(episodeId) is not { ScenarioMaster: not null } episode
+                    || receive.ReceiveCharacterIds.Contains(episode.CharacterID))
+                {
+                    continue;
+                }
+                GetCharacterDataOfCharacterId(episode.CharacterID)?.UnlockEpisode(episodeId);
+            }
+        }
+        foreach (var weapon in receive.WeaponList)
+        {
+            if (weapon.Weapon is { } data)
+            {
+                AddWeaponData(data);
+            }
+        }
+        foreach (var accessory in receive.AccessoryList)
+        {
+            AddAccessoryData(accessory);
+        }
+        foreach (var item in receive.ItemList)
+        {
+            AddItem(item.ItemID, item.Count);
+        }
+        if (gained.Count > 0)
+        {
+            var owned = GetCharacterDataList();
+            var ids = owned.Select(c => c.CharacterID).ToList();
+            owned.ForEach(c => c.CheckUnlockCharacterAchieve(ids));
+        }
+    }
+}

@@ -1,0 +1,89 @@
+namespace Nocthelm.LocalServer.Players;
+
+/// <summary>
+/// The places of one ranking event: the rivals and every player of the store with a score above 0, by score
+/// (highest first), then the instant the score was reached (a rival's is the event's start), then player id. The
+/// store's part is read through its ordered index a few rows at a time, the rivals' part is merged in.
+/// </summary>
+public sealed class RankingBoard
+{
+    private const string Ahead =
+        "(score > $s OR (score = $s AND (reached < $r OR (reached = $r AND player_id < $p))))";
+
+    private const string Behind =
+        "(score < $s OR (score = $s AND (reached > $r OR (reached = $r AND player_id > $p))))";
+
+    private readonly PlayerDb db;
+    private readonly uint rankingId;
+    private readonly List<Entry> rivals;
+
+    public RankingBoard(PlayerDb db, uint rankingId, DateTimeOffset eventStart)
+    {
+        this.db = db;
+        this.rankingId = rankingId;
+        var start = eventStart.ToUnixTimeMilliseconds();
+        rivals = [.. Rivals.All
+            .Where(r => r.Scores.GetValueOrDefault(rankingId) > 0)
+            .Select(r => new Entry(r.PlayerId, r.Scores[rankingId], start, 0, IsRival: true))];
+        rivals.Sort(Compare);
+    }
+
+    /// <summary>One ranked player: its id, score, the instant (Unix milliseconds) the score was reached and the best place it was answered with (0 for none).</summary>
+    public readonly record struct Entry(uint PlayerId, long Score, long Reached, int Best, bool IsRival);
+
+    /// <summary>The store player's entry, or null without a score above 0.</summary>
+    public Entry? Of(uint playerId)
+    {
+        var rows = db.Query(
+            "SELECT score, reached, best FROM ranking_scores WHERE rkgid = $rk AND player_id = $pid AND score > 0",
+            r => new Entry(playerId, r.GetInt64(0), r.GetInt64(1), r.GetInt32(2), IsRival: false),
+            ("$rk", rankingId), ("$pid", playerId));
+        return rows.Count == 0 ? null : rows[0];
+    }
+
+    /// <summary>Keeps <paramref name="place"/> as the player's best place when it is better; answers the entry with its best.</summary>
+    public Entry Answered(Entry entry, int place)
+    {
+        db.Execute(
+            "UPDATE ranking_scores SET best = $best WHERE rkgid = $rk AND player_id = $pid AND (best = 0 OR best > $best)",
+            ("$rk", rankingId), ("$pid", entry.PlayerId), ("$best", place));
+        return entry with { Best = entry.Best == 0 ? place : Math.Min(entry.Best, place) };
+    }
+
+    /// <summary>Marks the event's rank reward delivered to the player; false when it already was.</summary>
+    public bool Deliver(uint playerId) =>
+        db.Execute("UPDATE ranking_scores SET rewarded = 1 WHERE rkgid = $rk AND player_id = $pid AND rewarded = 0", ("$rk", rankingId), ("$pid", playerId)) == 1;
+
+    /// <summary>The place of a ranked entry, from 1.</summary>
+    public int PlaceOf(Entry entry) =>
+        1 + (int)db.Scalar($"SELECT COUNT(*) FROM ranking_scores WHERE rkgid = $rk AND score > 0 AND {Ahead}", Where(entry))
+        + rivals.Count(r => Compare(r, entry) < 0);
+
+    /// <summary>The first <paramref name="count"/> places in order.</summary>
+    public List<Entry> Top(int count)
+    {
+        var stored = Read($"SELECT player_id, score, reached, best FROM ranking_scores WHERE rkgid = $rk AND score > 0 ORDER BY score DESC, reached, player_id LIMIT {count}", ("$rk", rankingId));
+        return [.. stored.Concat(rivals).OrderBy(e => e, Comparer<Entry>.Create(Compare)).Take(count)];
+    }
+
+    /// <summary>The <paramref name="reach"/> places before <paramref name="entry"/>, the entry itself and the <paramref name="reach"/> after, cut at the ends.</summary>
+    public List<Entry> Around(Entry entry, int reach)
+    {
+        var comparer = Comparer<Entry>.Create(Compare);
+        var before = Read($"SELECT player_id, score, reached, best FROM ranking_scores WHERE rkgid = $rk AND score > 0 AND {Ahead} ORDER BY score, reached DESC, player_id DESC LIMIT {reach}", Where(entry))
+            .Concat(rivals.Where(r => Compare(r, entry) < 0)).OrderBy(e => e, comparer).TakeLast(reach);
+        var after = Read($"SELECT player_id, score, reached, best FROM ranking_scores WHERE rkgid = $rk AND score > 0 AND {Behind} ORDER BY score DESC, reached, player_id LIMIT {reach}", Where(entry))
+            .Concat(rivals.Where(r => Compare(r, entry) > 0)).OrderBy(e => e, comparer).Take(reach);
+        return [.. before, entry, .. after];
+    }
+
+    private static int Compare(Entry a, Entry b) =>
+        a.Score != b.Score ? b.Score.CompareTo(a.Score)
+        : a.Reached != b.Reached ? a.Reached.CompareTo(b.Reached)
+        : a.PlayerId.CompareTo(b.PlayerId);
+
+    private (string, object?)[] Where(Entry entry) => [("$rk", rankingId), ("$s", entry.Score), ("$r", entry.Reached), ("$p", entry.PlayerId)];
+
+    private List<Entry> Read(string sql, params (string, object?)[] parameters) =>
+        db.Query(sql, r => new Entry((uint)r.GetInt64(0), r.GetInt64(1), r.GetInt64(2), r.GetInt32(3), IsRival: false), parameters);
+}

@@ -1,0 +1,92 @@
+using System.Text.Json.Nodes;
+
+namespace Nocthelm.LocalServer.Players;
+
+/// <summary>
+/// The invented players every ranking event is fought against, from <see cref="FileName"/> beside the masters: they are
+/// no players of the store. Each is drawn with the file's fixed seed: a nickname of a family part and a given part
+/// (no two alike), a rank, a comment, one lent student with its weapon (from the file's loans), a score per ranking
+/// event and the minutes since it was last seen.
+/// </summary>
+public static class Rivals
+{
+    public const string FileName = "Rivals.json";
+
+    private static readonly Lazy<List<Rival>> Shipped = new(Read);
+
+    /// <summary>One rival: its player id, profile, lent student (<c>chara</c> and <c>equip</c>) and score by ranking event.</summary>
+    public sealed record Rival(uint PlayerId, string NickName, int Rank, string Comment, uint Elapsed, JsonObject Loan, Dictionary<uint, long> Scores);
+
+    public static IReadOnlyList<Rival> All => Shipped.Value;
+
+    /// <summary>The rival of <paramref name="playerId"/>, or null.</summary>
+    public static Rival? Of(uint playerId) => Shipped.Value.FirstOrDefault(r => r.PlayerId == playerId);
+
+    /// <summary>The rival as a ranking entry (<c>PlayerInfo</c>): <c>user</c> with its public id, <c>chara</c>, <c>equip</c>; it follows nobody.</summary>
+    public static JsonObject Info(Rival rival, long score, int place, int best) => new()
+    {
+        ["user"] = new JsonObject
+        {
+            ["pid"] = rival.PlayerId,
+            ["uid"] = PlayerInfos.PublicId(rival.PlayerId),
+            ["nnm"] = rival.NickName,
+            ["rk"] = rival.Rank,
+            ["cmt"] = rival.Comment,
+            ["pt"] = score,
+            ["pos"] = place,
+            ["best"] = best,
+            ["et"] = rival.Elapsed,
+        },
+        ["chara"] = rival.Loan["chara"]!.DeepClone(),
+        ["equip"] = rival.Loan["equip"]!.DeepClone(),
+        ["follow"] = 0,
+        ["follower"] = 0,
+    };
+
+    private static List<Rival> Read()
+    {
+        using var stream = typeof(Rivals).Assembly.GetManifestResourceStream("Nocthelm.LocalServer.MasterData." + FileName)
+            ?? throw new InvalidDataException($"{FileName} is missing.");
+        var root = JsonNode.Parse(stream) as JsonObject ?? throw new InvalidDataException($"{FileName} must hold one JSON object.");
+        string[] Texts(string key) => [.. (root[key] as JsonArray ?? []).Select(t => (string?)t ?? string.Empty)];
+        int[] Range(string key) => [(int?)root[key]?[0] ?? 0, (int?)root[key]?[1] ?? 0];
+        var family = Texts("family");
+        var given = Texts("given");
+        var comments = Texts("comments");
+        var loans = (root["loans"] as JsonArray ?? []).OfType<JsonObject>().ToList();
+        var count = (int?)root["count"] ?? 0;
+        if (family.Length * given.Length < count || comments.Length == 0 || loans.Count == 0)
+        {
+            throw new InvalidDataException($"{FileName}: too few name parts, comments or loans for {count} rivals.");
+        }
+
+        var first = (uint?)root["first"] ?? 0;
+        var rank = Range("rank");
+        var elapsed = Range("et");
+        var scores = (root["scores"] as JsonArray ?? []).OfType<JsonObject>()
+            .Select(s => (Ranking: (uint?)s["rkgid"] ?? 0, Low: (int?)s["low"] ?? 0, High: (int?)s["high"] ?? 0)).ToList();
+        var random = new Random((int?)root["seed"] ?? 0);
+        var taken = new HashSet<string>(StringComparer.Ordinal);
+        var rivals = new List<Rival>();
+        for (var i = 0; i < count; i++)
+        {
+            string name;
+            do
+            {
+                name = family[random.Next(family.Length)] + given[random.Next(given.Length)];
+            }
+            while (!taken.Add(name));
+
+            rivals.Add(new Rival(
+                first + (uint)i,
+                name,
+                random.Next(rank[0], rank[1] + 1),
+                comments[random.Next(comments.Length)],
+                (uint)random.Next(elapsed[0], elapsed[1] + 1),
+                loans[random.Next(loans.Count)],
+                scores.ToDictionary(s => s.Ranking, s => (long)random.Next(s.Low, s.High + 1))));
+        }
+
+        return rivals;
+    }
+}

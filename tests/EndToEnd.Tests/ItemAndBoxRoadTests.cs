@@ -1,0 +1,96 @@
+using Nocthelm.Engine;
+using Nocthelm.Engine.UI;
+using Nocthelm.Records;
+using Nocthelm.Screens.Box;
+using Nocthelm.Screens.Home;
+using Nocthelm.Screens.Item;
+using Nocthelm.Shell;
+
+namespace Nocthelm.EndToEnd.Tests;
+
+/// <summary>
+/// The showcase player's items and equipment box in the game as built: the item list and its detail, left for home
+/// and reached again through the common menu, and the box dialogs over home, each checked for covered buttons,
+/// spilled texts and lists drawn outside their views.
+/// </summary>
+public sealed class ItemAndBoxRoadTests
+{
+    private static SceneContentsManager Screens => SceneContentsManager.Instance!;
+
+    [Fact]
+    public void TheItemListAndItsDetailAreWholeOnTheFirstArrivalAndOnTheReturn()
+    {
+        using var road = new TitleRoad(start: "open:142");
+        var findings = new List<string>();
+        for (var visit = 1; visit <= 2; visit++)
+        {
+            var items = Arrive<ItemListContent>(road);
+            road.StepUntil(() => Icons(items).Count > 0);
+            Settle(road);
+            Assert.Equal(ItemTypes.Consumable, items.ItemType);
+            findings.AddRange(Check(road, $"item list, visit {visit}"));
+
+            road.Tap(() => Child(items, "Tab2"), () => items.IsActive);
+            road.StepUntil(() => items.ItemType == ItemTypes.CharacterReinForce && Icons(items).Count > 0);
+            var first = Icons(items)[0];
+            road.Tap(() => first.GameObject);
+            road.StepUntil(() => Screens.CurrentDialog is ItemDetailDialog { IsActive: true });
+            Settle(road);
+            var detail = (ItemDetailDialog)Screens.CurrentDialog!;
+            Assert.Equal(DataManagerCount(first.id_uint), detail.countText!.Text);
+            Assert.NotEqual("", detail.nameText!.Text);
+            findings.AddRange(Check(road, $"item detail, visit {visit}"));
+            road.Tap(() => Child(detail, "ReturnButton"));
+            road.StepUntil(() => Screens.CurrentDialog is null && items.IsActive);
+
+            road.Tap(() => Child(items, "ReturnButton"));
+            var home = Arrive<HomeContent>(road);
+            road.Tap(() => Child(home, "MenuButton"), () => home.IsActive);
+            road.StepUntil(() => Screens.CurrentDialog is CommonMenuDialog { IsActive: true });
+            road.Tap(() => Child(Screens.CurrentDialog, "ItemListButton"));
+        }
+        Arrive<ItemListContent>(road);
+        Assert.True(findings.Count == 0, string.Join('\n', findings));
+    }
+
+    [Theory]
+    [InlineData("open:100+300")]
+    [InlineData("open:100+340")]
+    public void TheBoxDialogsOverHomeAreWhole(string start)
+    {
+        using var road = new TitleRoad(start: start);
+        road.StepUntil(() => Screens.CurrentDialog is BoxExtendDialog { IsActive: true } or BoxOverDialog { IsActive: true });
+        Settle(road);
+
+        var findings = Check(road, start);
+
+        Assert.True(findings.Count == 0, string.Join('\n', findings));
+    }
+
+    private static string DataManagerCount(uint itemId) =>
+        Nocthelm.Store.DataManager.Instance!.GetItemInfoOfId(itemId)!.Count.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+
+    private static List<ItemScrollIconController> Icons(ItemListContent items) =>
+        [.. items.listController!.GetComponentsInChildren<ItemScrollIconController>().Where(i => i.GameObject.ActiveInHierarchy)
+            .OrderBy(i => i.Transform.Parent!.GetComponent<ItemListNodeController>()!.ItemCount).ThenBy(i => i.Transform.GetSiblingIndex())];
+
+    private static T Arrive<T>(TitleRoad road) where T : BaseContents
+    {
+        road.StepUntil(() => AppContentsManager.Instance is { SceneLoaded: true } && Screens.CurrentContent is T { IsActive: true });
+        return (T)Screens.CurrentContent!;
+    }
+
+    private static List<string> Check(TitleRoad road, string where) =>
+        [.. LayoutCheck.Run(road.Host).Select(f => $"{where}: {f}")];
+
+    private static void Settle(TitleRoad road)
+    {
+        for (var i = 0; i < 30; i++)
+        {
+            road.Host.Step();
+        }
+    }
+
+    private static GameObject? Child(Component? parent, string name) =>
+        parent?.Transform.FindInDescendants(name, includeInactive: false)?.GameObject;
+}
