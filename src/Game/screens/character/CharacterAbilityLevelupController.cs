@@ -2,6 +2,7 @@ using System.Globalization;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
+using Nocthelm.Screens.Item;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 
@@ -22,8 +23,7 @@ public partial class CharacterAbilityLevelupController : Behaviour
     public GameObject? afterPanel;
     public GameObject? emptyPanel;
     public GameObject? costPanel;
-    public CommonIconController? costItemIconController;
-    public Label? costCountText;
+    public ItemIconController? costItemIconController;
     public Button? levelupButton;
     public MaterialInfoFloatingController? materialInfoFloatingController;
 
@@ -52,9 +52,7 @@ public partial class CharacterAbilityLevelupController : Behaviour
                 {
                     levelupButton.Interactable = heldItemCount >= costItemCount;
                 }
-                costItemIconController?.Show();
-                costItemIconController?.SetupIcon(item, 1);
-                Write(costCountText, "x" + costItemCount.ToString(CultureInfo.InvariantCulture));
+                costItemIconController?.SetupCostIcon(costItemCount, heldItemCount, item, 1);
             }
         }
         if (character.GetAbilityDataOfNextLevel() is { } next)
@@ -76,12 +74,11 @@ public partial class CharacterAbilityLevelupController : Behaviour
 
     public virtual void SetEmpty()
     {
-        foreach (var label in new[] { abilityNameText, abilityLevelText, abilityRemarksText, afterAbilityNameText, afterAbilityLevelText, afterAbilityRemarksText, costCountText })
+        foreach (var label in new[] { abilityNameText, abilityLevelText, abilityRemarksText, afterAbilityNameText, afterAbilityLevelText, afterAbilityRemarksText })
         {
             Write(label, string.Empty);
         }
-        costItemIconController?.SetEmpty();
-        costItemIconController?.Hide();
+        costItemIconController?.SetEmpty(false);
         costItemId = 0;
         costItemCount = 0;
         heldItemCount = 0;

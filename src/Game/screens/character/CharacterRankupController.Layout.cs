@@ -2,6 +2,7 @@ using System.Numerics;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
+using Nocthelm.Screens.Item;
 using Nocthelm.Shell;
 using Nocthelm.UIToolkit;
 
@@ -31,8 +32,9 @@ public partial class CharacterRankupController
         cost.Paint(null, Palette.WellOnParchment);
         tab.costItemPanel = cost.GameObject;
         cost.Node("Caption").TopLeft(24f, 0f, 200f, 190f).Write("必要素材", CharacterStatusLayout.Caption);
-        tab.cost1IconController = CommonIconController.Build(cost, "Cost1Icon", new Vector2(200f, 11f));
+        tab.cost1IconController = ItemIconController.Build(cost, "Cost1Icon", 200f, 20f);
         tab.cost1IconController.OnButtonPress_Uint.AddListener(itemTapped);
+        tab.cost1IconController.OnButtonLongPress_Uint.AddListener(itemTapped);
         tab.cost1IconController.OnButtonDown_No_Uint.AddListener(tab.MaterialIconDown);
         tab.cost1IconController.OnButtonUp_No_Uint.AddListener(tab.MaterialIconUp);
         tab.costText = cost.Node("CostText").TopLeft(390f, 60f, 120f, 70f).Write(string.Empty, TextStyles.Headline.In(Palette.NavyInk).Aligned(TextAnchor.MiddleRight));

@@ -5,6 +5,7 @@ using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.UI;
 using Nocthelm.Foundation;
 using Nocthelm.Records;
+using Nocthelm.Screens.Item;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 
@@ -19,7 +20,7 @@ public partial class CharacterRankupController : Behaviour
     public const string ShortageOfItemMessage = "ランクアップに必要な素材が不足しています";
     public const string ShortageOfMoneyMessage = "ランクアップに必要な所持Gが不足しています";
 
-    public CommonIconController? cost1IconController;
+    public ItemIconController? cost1IconController;
     public GameObject? costItemPanel;
     public Image? beforeCharacterImage;
     public Label? beforeMaxLevelText;
@@ -62,8 +63,7 @@ public partial class CharacterRankupController : Behaviour
                 costItemId = itemId;
                 costItemCount = current.Cost1ItemCount;
                 heldItemCount = DataManager.Instance?.GetItemInfoOfId(itemId)?.Count ?? 0;
-                cost1IconController?.Show();
-                cost1IconController?.SetupIcon(item, 1);
+                cost1IconController?.SetupCostIcon(costItemCount, heldItemCount, item, 1);
                 Write(costText, heldItemCount.ToString(CultureInfo.InvariantCulture));
                 Write(costCountText, "/ " + costItemCount.ToString(CultureInfo.InvariantCulture));
                 itemShort = heldItemCount < costItemCount;
@@ -104,8 +104,7 @@ public partial class CharacterRankupController : Behaviour
 
     public virtual void SetEmpty()
     {
-        cost1IconController?.SetEmpty();
-        cost1IconController?.Hide();
+        cost1IconController?.SetEmpty(false);
         costItemId = 0;
         costItemCount = 0;
         heldItemCount = 0;

@@ -1,6 +1,7 @@
 using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Records;
+using Nocthelm.Screens.Item;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Characters;
@@ -30,6 +31,7 @@ public static class StudentTrainingScene
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
         manager.dialogTemplates[DialogTypes.CharacterSort] = CharacterSortDialog.BuildTemplate(holder.Transform).GameObject;
         manager.dialogTemplates[DialogTypes.MessageListWithIcon] = MessageListWithIconDialog.BuildTemplate(holder.Transform).GameObject;
+        ItemDialogs.AddTo(manager, holder.Transform);
         EngineObject.KeepAsTemplate(holder);
         manager.dialogs = [CharacterAbilityDialog.BuildTemplate(manager.Parent_Dialog!), WeaponAptitudeImproveDialog.BuildTemplate(manager.Parent_Dialog!)];
         CharacterDetailContent.AddTemplate(manager);

@@ -9,6 +9,7 @@ using Nocthelm.Engine.UI;
 using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Screens.Home;
+using Nocthelm.Screens.Item;
 using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;
@@ -59,6 +60,7 @@ public partial class TraningCharacterContent : BaseContents
     protected TraningCharacterContentArgument contentArg = TraningCharacterContentArgument.GetDefault();
     protected GameObject? spineObject;
     protected HomeCharacterAnimation? spineController;
+    protected ItemDetailDialogArgument? itemDetailArg;
     protected Routine? characterMixCoroutine;
     protected Routine? characterRankupCoroutine;
 
@@ -134,6 +136,7 @@ public partial class TraningCharacterContent : BaseContents
     {
         base.CleanUp();
         contentArg = TraningCharacterContentArgument.GetDefault();
+        itemDetailArg = null;
         StopAndClear(ref characterMixCoroutine);
         StopAndClear(ref characterRankupCoroutine);
         CharacterVoiceManager.Instance?.CleanUp();
@@ -224,7 +227,9 @@ public partial class TraningCharacterContent : BaseContents
         {
             return;
         }
-        SceneContentsManager.Instance?.ShowDialog(DialogTypes.ItemDetail, null);
+        itemDetailArg ??= new ItemDetailDialogArgument(contentType, id);
+        itemDetailArg.UpdateItemId(id);
+        SceneContentsManager.Instance?.ShowDialog(DialogTypes.ItemDetail, itemDetailArg);
     }
 
     public virtual void ItemIconLongPressed(uint id) => ItemIconSelected(id);
