@@ -32,6 +32,7 @@ public sealed class OpenStart : Behaviour
         ("quest", "open:200:101"),
         ("support", "open:215:9010101"),
         ("departure", "open:216:9010101"),
+        ("training", "open:1120:10130001"),
     ];
 
     // Frames the opened screen is given to draw its icons before it counts as shown.
@@ -132,14 +133,18 @@ public sealed class OpenStart : Behaviour
     }
 
     /// <summary>
-    /// The character detail a developer reaches by master character id: the player's own copy when the player has
-    /// one, else the bare master record.
+    /// The character screens a developer reaches by master character id: the detail of the player's own copy (else
+    /// the bare master record), and the training screen for the player's own copy, both returning to their sender.
     /// </summary>
-    public static void RegisterCharacterJumps() =>
+    public static void RegisterCharacterJumps()
+    {
         JumpContentArguments.Register(ContentTypes.CharacterDetail, (sender, characterId) =>
             DataManager.Instance?.GetCharacterDataOfCharacterId(characterId ?? 0) is { } own
                 ? new CharacterDetailContentArgument(sender, own.ID, own, sender)
                 : new CharacterDetailContentArgument(sender, characterId ?? 0, sender));
+        JumpContentArguments.Register(ContentTypes.TraningCharacter, (sender, characterId) =>
+            new TraningCharacterContentArgument(sender, sender, DataManager.Instance?.GetCharacterDataOfCharacterId(characterId ?? 0)));
+    }
 
     /// <summary>The first start's download confirmation, answered yes.</summary>
     internal static void ConfirmDownload()
