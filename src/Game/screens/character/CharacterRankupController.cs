@@ -17,9 +17,6 @@ namespace Nocthelm.Screens.Characters;
 /// </summary>
 public partial class CharacterRankupController : Behaviour
 {
-    public const string ShortageOfItemMessage = "ランクアップに必要な素材が不足しています";
-    public const string ShortageOfMoneyMessage = "ランクアップに必要な所持Gが不足しています";
-
     public ItemIconController? cost1IconController;
     public GameObject? costItemPanel;
     public Image? beforeCharacterImage;
@@ -88,13 +85,7 @@ public partial class CharacterRankupController : Behaviour
             AfterRankEmptyPanel?.SetActive(true);
         }
         Write(totalMoneyText, Number(money));
-        var (message, enabled) = (current, next) switch
-        {
-            (null, _) or (_, null) => (string.Empty, false),
-            _ when itemShort => (ShortageOfItemMessage, false),
-            _ when moneyShort => (ShortageOfMoneyMessage, false),
-            _ => (string.Empty, true),
-        };
+        var (message, enabled) = RankupEnablement.Tab(current is not null, next is not null, itemShort, moneyShort);
         Write(errorMessageText, message);
         if (rankupButton != null)
         {

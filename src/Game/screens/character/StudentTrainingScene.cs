@@ -7,7 +7,7 @@ using Nocthelm.Shell;
 namespace Nocthelm.Screens.Characters;
 
 /// <summary>
-/// The "StudentTraining" scene: the training picker and the training screen, the character detail they open, the
+/// The "StudentTraining" scene: the training and rank-up pickers, the training and rank-up screens, the character detail they open, the
 /// common menu, the character sort, the ability, aptitude and episode-notice dialogs, and the character voices.
 /// </summary>
 public static class StudentTrainingScene
@@ -24,7 +24,8 @@ public static class StudentTrainingScene
         new GameObject(nameof(CharacterVoiceManager)).AddComponent<CharacterVoiceManager>();
         var manager = new GameObject(nameof(StudentTrainingSceneContentsManager)).AddComponent<StudentTrainingSceneContentsManager>();
         var (view, canvas) = SceneCanvas.Create(manager);
-        manager.contents = [SelectTrainingCharacterContent.Build(view, canvas), TraningCharacterContent.Build(view, canvas)];
+        manager.contents = [SelectTrainingCharacterContent.Build(view, canvas), SelectRankupCharacterContent.Build(view, canvas),
+            TraningCharacterContent.Build(view, canvas), RankupCharacterContent.Build(view, canvas)];
         manager.firstContentType = ContentTypes.SelectTrainingCharacter;
         manager.contents.ForEach(content => content.View.SetActive(false));
         var holder = new GameObject("Templates");
