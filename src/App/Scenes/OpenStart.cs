@@ -33,6 +33,7 @@ public sealed class OpenStart : Behaviour
         ("support", "open:215:9010101"),
         ("departure", "open:216:9010101"),
         ("training", "open:1120:10130001"),
+        ("students", "open:1200"),
     ];
 
     // Frames the opened screen is given to draw its icons before it counts as shown.
