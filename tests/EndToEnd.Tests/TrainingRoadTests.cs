@@ -14,7 +14,8 @@ namespace Nocthelm.EndToEnd.Tests;
 /// <summary>
 /// The showcase player's training road in the game as built, against the in-process server: home's training button,
 /// the picker, the training screen with Auto and the level-up, then the rank-up of the trained starter, an ability
-/// level and a weapon aptitude step; each screen is checked on its first arrival and again after leaving it.
+/// level and a weapon aptitude step, and the detail, rank-up screen and student gallery; each screen is checked on its
+/// first arrival and again after leaving it.
 /// </summary>
 public sealed class TrainingRoadTests
 {
@@ -110,6 +111,78 @@ public sealed class TrainingRoadTests
         Assert.Equal((RankTypes.A, 2), (trained.RankType, trained.AbilityLevel));
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
+
+    [Fact]
+    public void TheCharacterDetailIsWholeOnBothArrivals()
+    {
+        using var road = new TitleRoad(start: "open:1100");
+        var findings = new List<string>();
+        for (var visit = 1; visit <= 2; visit++)
+        {
+            var picker = Arrive<SelectTrainingCharacterContent>(road);
+            road.StepUntil(() => Icon(picker, ShowcasePlayer.TrainedStarterId) is not null);
+            var icon = Icon(picker, ShowcasePlayer.TrainedStarterId)!;
+            road.Pointer.MoveTo(icon.GameObject).Press();
+            road.StepUntil(() => Screens.CurrentContent is CharacterDetailContent { IsActive: true });
+            road.Pointer.Release();
+            var detail = (CharacterDetailContent)Screens.CurrentContent!;
+            Settle(road);
+            Assert.Equal("雷堂 鈴", detail.characterInfoController!.characterNameText!.Text);
+            findings.AddRange(Check(road, $"detail, visit {visit}"));
+            road.Tap(() => Child(detail, "Tab2"));
+            road.StepUntil(() => detail.accessoryTab!.ActiveSelf);
+            Settle(road);
+            findings.AddRange(Check(road, $"detail accessories, visit {visit}"));
+            road.Tap(() => Child(detail, "ReturnButton"));
+        }
+        Assert.True(findings.Count == 0, string.Join('\n', findings));
+    }
+
+    [Fact]
+    public void TheRankUpScreenIsWholeOnBothArrivals()
+    {
+        using var rankup = new TitleRoad(start: "open:1110");
+        var findings = new List<string>();
+        for (var visit = 1; visit <= 2; visit++)
+        {
+            var picker = Arrive<SelectRankupCharacterContent>(rankup);
+            rankup.StepUntil(() => RankupIcon(picker, ShowcasePlayer.TrainedStarterId) is not null);
+            rankup.Tap(() => RankupIcon(picker, ShowcasePlayer.TrainedStarterId)?.GameObject);
+            var screen = Arrive<RankupCharacterContent>(rankup);
+            Settle(rankup);
+            Assert.True(screen.rankupButton!.Interactable);
+            findings.AddRange(Check(rankup, $"rank-up screen, visit {visit}"));
+            rankup.Tap(() => Child(screen, "ReturnButton"));
+        }
+        Assert.True(findings.Count == 0, string.Join('\n', findings));
+    }
+
+    [Fact]
+    public void TheStudentGalleryIsWholeOnBothArrivals()
+    {
+        using var road = new TitleRoad(start: "open:1200");
+        var findings = new List<string>();
+        for (var visit = 1; visit <= 2; visit++)
+        {
+            var gallery = Arrive<StudentListContent>(road);
+            road.StepUntil(() => gallery.listController!.GetComponentsInChildren<StudentListNodeController>().Any(p => p.GameObject.ActiveInHierarchy));
+            Settle(road);
+            Assert.Equal(MasterDataLoader.Instance!.GetCharacterList().Count, gallery.ListData.Count);
+            findings.AddRange(Check(road, $"student gallery, visit {visit}"));
+            road.Tap(() => Child(gallery, "ReturnButton"));
+            var home = Arrive<HomeContent>(road);
+            road.Tap(() => Child(home, "StudentButton"), () => home.IsActive);
+            Settle(road);
+            road.Tap(() => home.Transform.FindInDescendants("StudentSubPanel", includeInactive: false)?.GetComponentsInChildren<Label>()
+                .FirstOrDefault(l => l.Text == "生徒一覧")?.Transform.Parent?.GameObject);
+        }
+        Arrive<StudentListContent>(road);
+        Assert.True(findings.Count == 0, string.Join('\n', findings));
+    }
+
+    private static CharacterListScrollIconController? RankupIcon(SelectRankupCharacterContent picker, uint characterId) =>
+        picker.listController!.GetComponentsInChildren<CharacterListScrollIconController>()
+            .FirstOrDefault(i => i.GameObject.ActiveInHierarchy && i.characterIconData?.Data?.CharacterID == characterId);
 
     private const uint FirstStarter = 10130001;
 
