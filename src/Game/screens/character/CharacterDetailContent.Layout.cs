@@ -136,6 +136,8 @@ public partial class CharacterDetailContent
         frame.Paint(PanelSprites.Current.NavyFrame, Color.White);
         frame.Node("Caption").TopLeft(60f, 48f, 600f, 48f).Write("アクセサリー", TextStyles.Heading);
         var info = AccessoryInfoController.Build(frame, 60f, 140f);
+        // The slots are drawn larger here than on the equipment screens: the page holds nothing else.
+        info.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
         foreach (var icon in info.Icons)
         {
             icon.OnButtonPress_No.AddListener(content.AccessoryIconTapped);
