@@ -13,7 +13,8 @@ using Nocthelm.ServerBench;
 // client's. Each side is warmed up in one-second windows, at least ten, until two windows in a row differ by under
 // 5 % in requests per second, then measured for the full duration. The road is measured a second time beside a
 // steady trickle of TransferPassword, whose slow key derivation must not stall the writes. Last, the same road
-// against a store that already holds 10,000 players beside the empty one, in alternating one-second windows.
+// against a store that already holds 10,000 players beside the empty one, in alternating one-second windows. Then
+// IndividualRanking against that store, whose every player holds a ranking score, beside UserInfo in the same windows.
 // dotnet run -c Release --project bench/ServerBench [-- --clients N --seconds N --players N]
 if (args is ["--serve", var serveFolder, "--players", var seeded])
 {
@@ -46,6 +47,22 @@ try
     {
         using var response = await http.SendAsync(Signed(baseAddress, path, fields));
         return JsonNode.Parse(await response.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    // A won run of the ranking event's beginner quest by the player's first student alone.
+    async Task WinRankingRunAsync(string baseAddress, uint playerId)
+    {
+        var player = $",\"id\":{playerId}";
+        var student = (await PostAsync(baseAddress, "CharaList", player))["ls"]![0]!["tcid"]!.GetValue<long>();
+        var start = await PostAsync(baseAddress, "QuestStart", $"{player},\"qid\":5010001,\"qcg\":5,\"main\":{student},\"m1\":0,\"m2\":0,\"dflg\":2,\"aflg\":2,\"helper\":{{\"pid\":0,\"luck\":0}}");
+        var enemies = start["waves"]!.AsArray().Sum(w => w!["enls"]!.AsArray().Count);
+        var end = await PostAsync(baseAddress, "QuestEnd",
+            $"{player},\"qid\":5010001,\"qtid\":\"{start["qtid"]}\",\"qrt\":1,\"turn\":3,\"kill\":{enemies},\"chain\":0,\"ccnt\":0,\"cbreak\":0," +
+            $"\"cls\":[{{\"tcid\":{student},\"leader\":1,\"dead\":0,\"abt\":0,\"kill\":{enemies},\"mwpn\":{{\"twid\":0,\"skl\":0}},\"spwls\":[]}}],\"helpabt\":0");
+        if (end["result"]!.GetValue<int>() != 0)
+        {
+            throw new InvalidOperationException($"the ranking run was refused: {end.ToJsonString()}");
+        }
     }
 
     string[] reads = ["UserInfo", "GameStart", "InfoList", "CampaignInfo", "BadgeInfo", "CharaList", "EquipList", "ItemList", "DeckList", "ShopList", "ProcurementInfo", "QuestAll"];
@@ -112,6 +129,18 @@ try
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"store of {storedPlayers} players entered in {seedStart.Elapsed.TotalSeconds:F0} s"));
         var fullRoad = Road(full.ServerAddress, await EnterPlayers(full.ServerAddress));
         await load.AlternateAsync($"{storedPlayers} players in the store", fullRoad, "empty store", road, seconds);
+
+        // Each client's player is ranked too, by one won beginner run, so its answer holds the places around its own.
+        var ranked = await EnterPlayers(full.ServerAddress);
+        foreach (var (_, playerId) in ranked)
+        {
+            await WinRankingRunAsync(full.ServerAddress, playerId);
+        }
+        await load.AlternateAsync(
+            $"IndividualRanking, {storedPlayers} ranked players", (client, _) => Signed(full.ServerAddress, "IndividualRanking", $",\"id\":{ranked[client].PlayerId}"),
+            "UserInfo, the same store", (client, _) => Signed(full.ServerAddress, "UserInfo", $",\"id\":{ranked[client].PlayerId}"),
+            seconds);
+        Console.WriteLine("Goal: IndividualRanking's p99 at most 3 times UserInfo's.");
     }
 }
 finally

@@ -131,7 +131,7 @@ public sealed class LocalServerHost : IAsyncDisposable
                 .. MasterTableCommand.All(masters),
                 .. PlayerListCommand.StartUpLists(() => pagesAddress!),
                 .. GrowthCommands.All(),
-                .. RankingCommands.All(),
+                .. RankingCommands.All(rules, options),
             ];
             var router = new CommandRouter(commands, store, rules, options, replays);
             if (socket is not null)

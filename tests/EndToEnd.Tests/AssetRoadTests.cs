@@ -70,6 +70,29 @@ public sealed class AssetRoadTests : IDisposable
         Assert.Empty(e2e.Errors);
     }
 
+    // The help dialog's own load: the data asset of "help/{name}" read as the client's help pages, each a sprite of that bundle.
+    [Fact]
+    public void EveryScreensHelpPagesLoadFromTheDownloadedBundlesThroughTheResourceLoader()
+    {
+        var appInfo = e2e.Run<AppInfoResponse>(e2e.Manager.RetryRequestAppInfo(APIManager.TIMEOUT)).Data!;
+        var domain = e2e.Run<DomainInfoResponse>(e2e.Manager.RetryRequestDomainInfo(APIManager.TIMEOUT)).Data!;
+        Chain(appInfo);
+        Assert.True(Synchronise(domain, expectConfirmation: true).AssetBundlesLoadCompleted, string.Join("; ", e2e.Warnings));
+        var loader = ResourceLoader.Create();
+
+        foreach (var (name, _, pages) in EventPlaceholderArt.Helps)
+        {
+            Assert.True(ResourceLoader.ExistsHelpDataAsset(name));
+            var load = e2e.Manager.StartRoutine(loader.GetHelpDataAsset(name));
+            Step(load);
+            var help = Assert.IsType<AssetLoadData<HelpScriptableObject>>(load.Result).LoadData;
+            Assert.Equal(1, help!.version);
+            Assert.Equal(Enumerable.Range(1, pages.Length).Select(page => Invariant($"{name}_{page}")), help.images.Select(image => image?.Name));
+        }
+
+        Assert.Empty(e2e.Errors);
+    }
+
     /// <summary>Each master row's icon as the placeholder art names it, paired with the name of the sprite the client finds.</summary>
     private static IEnumerable<(string Expected, string? Found)> ExpectedIcons(MasterDataLoader masters, ResourceLoader icons)
     {

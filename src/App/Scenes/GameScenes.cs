@@ -1,4 +1,5 @@
 using Nocthelm.Engine;
+using Nocthelm.Promotion;
 using Nocthelm.Records;
 using Nocthelm.Screens.Battle;
 using Nocthelm.Screens.Box;
@@ -19,15 +20,16 @@ public static class GameScenes
         new() { SceneName = TitleScene.Name, contentList = [ContentTypes.Title], GCCollect = true, Illustration = true },
         new() { SceneName = HomeScene.Name, contentList = [ContentTypes.Home, ContentTypes.MissionList] },
         new() { SceneName = MainQuestScene.Name, contentList = [ContentTypes.MainQuest, ContentTypes.SupportPlayerSelect, ContentTypes.QuestPartySelect] },
-        new() { SceneName = AdvScene.Name, contentList = [ContentTypes.QuestAdv] },
+        new() { SceneName = AdvScene.Name, contentList = [ContentTypes.QuestAdv, ContentTypes.EpisodeAdv] },
         new() { SceneName = BattleScene.Name, contentList = [ContentTypes.Battle, ContentTypes.BattleResult] },
         new() { SceneName = TutorialScene.Name, contentList = [ContentTypes.Tutorial, ContentTypes.TutorialAdv] },
         new() { SceneName = EquipmentScene.Name, contentList = [ContentTypes.ItemList] },
+        new() { SceneName = AnotherQuestScene.Name, contentList = [ContentTypes.LockQuest, ContentTypes.EpisodeQuest] },
         new() { SceneName = StudentTrainingScene.Name, contentList = [ContentTypes.SelectTrainingCharacter, ContentTypes.SelectRankupCharacter, ContentTypes.TraningCharacter, ContentTypes.RankupCharacter] },
         new() { SceneName = StudentListScene.Name, contentList = [ContentTypes.StudentList] },
     ];
 
-    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "MainQuest", "Adv", "BattleGame", "Tutorial", "Equipment", "StudentTraining" and "StudentList", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
+    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "MainQuest", "Adv", "BattleGame", "Tutorial", "Equipment", "AnotherQuest", "Promotion", "StudentTraining" and "StudentList", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
     public static void Register(bool keepLogging)
     {
         JumpContentArguments.RegisterBuiltScreens();
@@ -44,6 +46,8 @@ public static class GameScenes
         });
         SceneManager.Register(TutorialScene.Name, BuildTutorial);
         SceneManager.Register(EquipmentScene.Name, EquipmentScene.Build);
+        SceneManager.Register(AnotherQuestScene.Name, AnotherQuestScene.Build);
+        SceneManager.Register(PromotionScene.Name, scene => PromotionScene.Build(scene, Table(), keepLogging));
         SceneManager.Register(StudentTrainingScene.Name, StudentTrainingScene.Build);
         SceneManager.Register(StudentListScene.Name, StudentListScene.Build);
     }

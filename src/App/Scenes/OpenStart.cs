@@ -32,6 +32,8 @@ public sealed class OpenStart : Behaviour
         ("quest", "open:200:101"),
         ("support", "open:215:9010101"),
         ("departure", "open:216:9010101"),
+        ("episodes", "open:1210"),
+        ("episode", "open:1320:131"),
         ("training", "open:1120:10130001"),
         ("students", "open:1200"),
     ];
@@ -113,6 +115,8 @@ public sealed class OpenStart : Behaviour
         DialogTypes.BoxExtend => new BoxExtendDialogArgument(sender),
         DialogTypes.FollowExtend => new FollowExtendDialogArgument(sender),
         DialogTypes.BoxOver => new BoxOverDialogArgument(sender),
+        // The help pages of the screen shown, as its help button would ask for them.
+        DialogTypes.Help => new HelpDialogArgument(sender, SceneContentsManager.Instance?.CurrentContent?.HelpFileName ?? string.Empty),
         _ => null,
     };
 
@@ -163,6 +167,7 @@ public sealed class OpenStart : Behaviour
         Shown = false;
         RegisterQuestJumps();
         RegisterCharacterJumps();
+        EpisodeDeskScene.RegisterJumps();
         var road = new GameObject(nameof(OpenStart)).AddComponent<OpenStart>();
         road.target = target;
         DontDestroyOnLoad(road.GameObject);
@@ -194,6 +199,10 @@ public sealed class OpenStart : Behaviour
             var helpers = APIManager.Instance!.RetryRequestHelperList(store.PlayerId, APIManager.TIMEOUT);
             yield return helpers;
             store.UpdateHelperListResponse(((QFResponse<HelperListResponse>)helpers.Current!).Data);
+        }
+        if (target.Content == ContentTypes.StudentDetail)
+        {
+            EpisodeDeskScene.Offer();
         }
         if (target.Content != ContentTypes.Home)
         {

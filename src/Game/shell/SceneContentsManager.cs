@@ -347,7 +347,7 @@ public class SceneContentsManager : QFSingleton<SceneContentsManager>
     private static AppContentsManager? Navigator => AppContentsManager.Running;
 
     /// <summary>
-    /// The reward result and the two unlock notices, which any screen of any scene may open: a scene that does not
+    /// The reward result, the two unlock notices, the help pages and the contact dialog, which any screen of any scene may open: a scene that does not
     /// bring its own template has one built here the first time it asks, kept with the scene's templates.
     /// </summary>
     private GameObject? CommonDialogTemplate(DialogTypes dialogType)
@@ -357,6 +357,8 @@ public class SceneContentsManager : QFSingleton<SceneContentsManager>
             DialogTypes.Reward => RewardDialog.BuildTemplate,
             DialogTypes.MessageList => MessageListDialog.BuildTemplate,
             DialogTypes.MessageListWithIcon => MessageListWithIconDialog.BuildTemplate,
+            DialogTypes.Help => HelpDialog.BuildTemplate,
+            DialogTypes.ContactUs => ContactUsDialog.BuildTemplate,
             _ => null,
         };
         if (build is null)

@@ -80,6 +80,11 @@ public sealed class CommandRouter
         try
         {
             var prepared = command.Prepare(request, store);
+            if (command.ChangesNothing(prepared))
+            {
+                return (Answer(store.Read(db => Execute(command, request, db, sender, prepared)), null), true);
+            }
+
             var (code, answer) = store.Run<(ResultCode Code, byte[] Answer)>(
                 db =>
                 {

@@ -31,5 +31,11 @@ public interface ICommand
     /// </summary>
     object? Prepare(ApiRequest request, PlayerStore store) => null;
 
+    /// <summary>
+    /// True when what <see cref="Prepare"/> gave shows this request will change nothing: it then runs on a snapshot of
+    /// the store beside the others, as a command that only reads does, without the write lock.
+    /// </summary>
+    bool ChangesNothing(object? prepared) => false;
+
     CommandResult Execute(CommandContext context);
 }

@@ -9,7 +9,9 @@ namespace Nocthelm.LocalServer.Commands;
 /// The ranking event's commands: QuestRanking (the player's state in the event whose window holds now),
 /// IndividualRanking (the top 30, the places around the player's own and the rank bands with their border players)
 /// and RankingPointreward (the point rewards reached or not). The first two keep the best place the player was
-/// answered with, and in the result phase put the player's rank reward into the present box once.
+/// answered with, and in the result phase put the player's rank reward into the present box once. Their answer is
+/// built on a snapshot of the store before the write lock is taken, so the lists of many players do not hold up the
+/// other commands; only the best place and the reward are written under it. Both are safe to run again for a resend.
 /// </summary>
 public sealed class RankingCommands : ICommand
 {
@@ -19,35 +21,66 @@ public sealed class RankingCommands : ICommand
     /// <summary>How many places before and after the player's own the window around it holds.</summary>
     public const int Reach = 5;
 
-    private readonly Func<CommandContext, JsonObject> answer;
+    private readonly Func<CommandContext, Answer> answer;
+    private readonly GameRules rules;
+    private readonly LocalServerOptions options;
 
-    private RankingCommands(string path, Func<CommandContext, JsonObject> answer)
+    private RankingCommands(string path, Func<CommandContext, Answer> answer, GameRules rules, LocalServerOptions options)
     {
         Path = path;
         this.answer = answer;
+        this.rules = rules;
+        this.options = options;
     }
 
     public string Path { get; }
 
     public bool ForPlayer => true;
 
-    public CommandResult Execute(CommandContext context) => CommandResult.Ok(answer(context));
+    public bool StoresAnswer => false;
 
-    public static IEnumerable<ICommand> All() =>
+    public static IEnumerable<ICommand> All(GameRules rules, LocalServerOptions options) =>
     [
-        new RankingCommands("QuestRanking", QuestRanking),
-        new RankingCommands("IndividualRanking", IndividualRanking),
+        new RankingCommands("QuestRanking", QuestRanking, rules, options),
+        new RankingCommands("IndividualRanking", IndividualRanking, rules, options),
         new PlayerListCommand("RankingPointreward", PointRewards),
     ];
 
-    private static JsonObject QuestRanking(CommandContext context)
+    /// <summary>Builds the answer from a snapshot of the store; the player is checked when the command runs.</summary>
+    public object? Prepare(ApiRequest request, PlayerStore store) =>
+        request.PlayerId is { } playerId ? store.Read(db => answer(new CommandContext(request, db, rules, options, playerId))) : null;
+
+    /// <summary>An answer to a player without a score, or whose best place stands outside the result phase, writes nothing.</summary>
+    public bool ChangesNothing(object? prepared) =>
+        prepared is Answer { Standing: null } or Answer { Standing: { NewBest: false, Phase: not ScheduledRanking.Counted } };
+
+    public CommandResult Execute(CommandContext context)
+    {
+        var (fields, standing) = context.Prepared as Answer ?? answer(context);
+        if (standing is { } ranked)
+        {
+            Keep(context, ranked);
+        }
+
+        return CommandResult.Ok(fields);
+    }
+
+    /// <summary>An answer and, for a ranked player, the standing it was answered with.</summary>
+    private sealed record Answer(JsonObject Fields, Standing? Standing);
+
+    /// <summary>A ranked player's place in an event in a phase, with its entry (its best place counting this one) and whether that best is new.</summary>
+    private readonly record struct Standing(ScheduledRanking Ranking, int Phase, RankingBoard.Entry Own, int Place, bool NewBest);
+
+    private static Answer QuestRanking(CommandContext context)
     {
         if (context.Schedule.RankingAt(context.Now) is not var (ranking, phase))
         {
-            return [];
+            return new Answer([], null);
         }
 
-        var (_, own, place) = Visit(context, ranking, phase);
+        var (_, standing) = Stand(context, ranking, phase);
+        var own = standing?.Own;
+        var place = standing?.Place ?? 0;
         var info = new JsonObject
         {
             ["rkgid"] = ranking.RankingId,
@@ -72,17 +105,20 @@ public sealed class RankingCommands : ICommand
 
         info["pos"] = place;
         info["pt"] = Clamp(own?.Score ?? 0);
-        return new JsonObject { ["info"] = info };
+        return new Answer(new JsonObject { ["info"] = info }, standing);
     }
 
-    private static JsonObject IndividualRanking(CommandContext context)
+    private static Answer IndividualRanking(CommandContext context)
     {
         var top = new JsonArray();
         var current = new JsonArray();
         var bands = new JsonArray();
+        Standing? standing = null;
         if (context.Schedule.RankingAt(context.Now) is var (ranking, phase))
         {
-            var (board, own, place) = Visit(context, ranking, phase);
+            (var board, standing) = Stand(context, ranking, phase);
+            var own = standing?.Own;
+            var place = standing?.Place ?? 0;
             var rewards = Rankings.RewardsOf(ranking.RankingId);
             var deepest = rewards.Bands.Select(b => (int?)b["lr"] ?? 0).Append(TopCount).Max();
             var leaders = board.Top(deepest);
@@ -115,7 +151,7 @@ public sealed class RankingCommands : ICommand
             }
         }
 
-        return new JsonObject { ["top"] = top, ["current"] = current, ["reward"] = bands, ["dt"] = ServerTime.ToText(context.Now) };
+        return new Answer(new JsonObject { ["top"] = top, ["current"] = current, ["reward"] = bands, ["dt"] = ServerTime.ToText(context.Now) }, standing);
     }
 
     private static JsonObject PointRewards(CommandContext context)
@@ -135,30 +171,43 @@ public sealed class RankingCommands : ICommand
         return new JsonObject { ["reward"] = list };
     }
 
-    /// <summary>
-    /// The board of the event and the player's place on it (0 without a score); a ranked player's best place is kept,
-    /// and in the result phase its band's rewards go to the present box the first time.
-    /// </summary>
-    private static (RankingBoard Board, RankingBoard.Entry? Own, int Place) Visit(CommandContext context, ScheduledRanking ranking, int phase)
+    /// <summary>The board of the event and, for a player with a score, its standing on it (its best place counting this one).</summary>
+    private static (RankingBoard Board, Standing? Standing) Stand(CommandContext context, ScheduledRanking ranking, int phase)
     {
         var board = new RankingBoard(context.Db, ranking.RankingId, new DateTimeOffset(ranking.Start, context.Now.Offset));
         if (board.Of(context.PlayerId) is not { } found)
         {
-            return (board, null, 0);
+            return (board, null);
         }
 
         var place = board.PlaceOf(found);
-        var own = board.Answered(found, place);
-        if (phase == ScheduledRanking.Counted && Rankings.BandOf(ranking.RankingId, place) is { } band && board.Deliver(context.PlayerId))
+        var newBest = found.Best == 0 || place < found.Best;
+        return (board, new Standing(ranking, phase, found with { Best = newBest ? place : found.Best }, place, newBest));
+    }
+
+    /// <summary>Keeps the best place answered; in the result phase the band's rewards go to the present box the first time.</summary>
+    private static void Keep(CommandContext context, Standing standing)
+    {
+        var band = standing.Phase == ScheduledRanking.Counted ? Rankings.BandOf(standing.Ranking.RankingId, standing.Place) : null;
+        if (!standing.NewBest && band is null)
         {
-            var name = (string?)Rankings.Master(context.Masters, ranking.RankingId)?["enm"] ?? string.Empty;
-            foreach (var reward in (band["rwls"] as JsonArray ?? []).OfType<JsonObject>())
-            {
-                Presents.Give(context.Db, context.PlayerId, reward, $"「{name}」{place}位の報酬です", Rankings.PresentType, context.Now);
-            }
+            return;
         }
 
-        return (board, own, place);
+        var board = new RankingBoard(context.Db, standing.Ranking.RankingId, new DateTimeOffset(standing.Ranking.Start, context.Now.Offset));
+        if (standing.NewBest)
+        {
+            board.Answered(standing.Own.PlayerId, standing.Place);
+        }
+
+        if (band is not null && board.Deliver(context.PlayerId))
+        {
+            var name = (string?)Rankings.Master(context.Masters, standing.Ranking.RankingId)?["enm"] ?? string.Empty;
+            foreach (var reward in (band["rwls"] as JsonArray ?? []).OfType<JsonObject>())
+            {
+                Presents.Give(context.Db, context.PlayerId, reward, $"「{name}」{standing.Place}位の報酬です", Rankings.PresentType, context.Now);
+            }
+        }
     }
 
     // A ranked player as an entry of the lists: a rival from its data, a store player through the one PlayerInfo builder.

@@ -7,11 +7,10 @@ namespace Nocthelm.LocalServer.Players;
 /// </summary>
 public sealed class RankingBoard
 {
-    private const string Ahead =
-        "(score > $s OR (score = $s AND (reached < $r OR (reached = $r AND player_id < $p))))";
+    // The players ahead of an entry and those behind it, each as three ranges of the ordered index.
+    private static readonly string[] Ahead = ["score > $s", "score = $s AND reached < $r", "score = $s AND reached = $r AND player_id < $p"];
 
-    private const string Behind =
-        "(score < $s OR (score = $s AND (reached > $r OR (reached = $r AND player_id > $p))))";
+    private static readonly string[] Behind = ["score < $s", "score = $s AND reached > $r", "score = $s AND reached = $r AND player_id > $p"];
 
     private readonly PlayerDb db;
     private readonly uint rankingId;
@@ -41,14 +40,11 @@ public sealed class RankingBoard
         return rows.Count == 0 ? null : rows[0];
     }
 
-    /// <summary>Keeps <paramref name="place"/> as the player's best place when it is better; answers the entry with its best.</summary>
-    public Entry Answered(Entry entry, int place)
-    {
+    /// <summary>Keeps <paramref name="place"/> as the player's best place when it is better.</summary>
+    public void Answered(uint playerId, int place) =>
         db.Execute(
             "UPDATE ranking_scores SET best = $best WHERE rkgid = $rk AND player_id = $pid AND (best = 0 OR best > $best)",
-            ("$rk", rankingId), ("$pid", entry.PlayerId), ("$best", place));
-        return entry with { Best = entry.Best == 0 ? place : Math.Min(entry.Best, place) };
-    }
+            ("$rk", rankingId), ("$pid", playerId), ("$best", place));
 
     /// <summary>Marks the event's rank reward delivered to the player; false when it already was.</summary>
     public bool Deliver(uint playerId) =>
@@ -56,7 +52,7 @@ public sealed class RankingBoard
 
     /// <summary>The place of a ranked entry, from 1.</summary>
     public int PlaceOf(Entry entry) =>
-        1 + (int)db.Scalar($"SELECT COUNT(*) FROM ranking_scores WHERE rkgid = $rk AND score > 0 AND {Ahead}", Where(entry))
+        1 + (int)db.Scalar("SELECT " + string.Join(" + ", Ahead.Select(range => $"(SELECT COUNT(*) FROM ranking_scores WHERE rkgid = $rk AND {range})")), Where(entry))
         + rivals.Count(r => Compare(r, entry) < 0);
 
     /// <summary>The first <paramref name="count"/> places in order.</summary>
@@ -70,12 +66,19 @@ public sealed class RankingBoard
     public List<Entry> Around(Entry entry, int reach)
     {
         var comparer = Comparer<Entry>.Create(Compare);
-        var before = Read($"SELECT player_id, score, reached, best FROM ranking_scores WHERE rkgid = $rk AND score > 0 AND {Ahead} ORDER BY score, reached DESC, player_id DESC LIMIT {reach}", Where(entry))
+        var before = Near(Ahead, "score, reached DESC, player_id DESC", entry, reach)
             .Concat(rivals.Where(r => Compare(r, entry) < 0)).OrderBy(e => e, comparer).TakeLast(reach);
-        var after = Read($"SELECT player_id, score, reached, best FROM ranking_scores WHERE rkgid = $rk AND score > 0 AND {Behind} ORDER BY score DESC, reached, player_id LIMIT {reach}", Where(entry))
+        var after = Near(Behind, "score DESC, reached, player_id", entry, reach)
             .Concat(rivals.Where(r => Compare(r, entry) > 0)).OrderBy(e => e, comparer).Take(reach);
         return [.. before, entry, .. after];
     }
+
+    // The stored players nearest to the entry on one side, each of the side's three ranges of the index read from the
+    // entry outwards, so only a few rows are read wherever the entry stands.
+    private IEnumerable<Entry> Near(string[] side, string outwards, Entry entry, int reach) =>
+        side.SelectMany(range => Read(
+            $"SELECT player_id, score, reached, best FROM ranking_scores WHERE rkgid = $rk AND score > 0 AND {range} ORDER BY {outwards} LIMIT {reach}",
+            Where(entry)));
 
     private static int Compare(Entry a, Entry b) =>
         a.Score != b.Score ? b.Score.CompareTo(a.Score)

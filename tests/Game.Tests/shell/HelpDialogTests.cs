@@ -8,6 +8,7 @@ using Nocthelm.Game.Tests.Screens.Quest;
 using Nocthelm.Game.Tests.UIToolkit;
 using Nocthelm.Records;
 using Nocthelm.Shell;
+using Nocthelm.TestSupport;
 
 namespace Nocthelm.Game.Tests.Shell;
 
@@ -52,7 +53,7 @@ public sealed class HelpDialogTests : CanvasHost
         var arg = new HelpDialogArgument(ContentTypes.QuestPartySelect, path);
         dialog.ActiveSkipTransition(arg);
         dialog.DialogActive(arg);
-        StepUntil(() => !dialog.IsLoading);
+        SettledFrames.StepUntil(() => !dialog.IsLoading, () => Host.Step(), () => AssetBundle.ReadsInFlight == 0, 300);
         Host.StepFrames(3);
     }
 

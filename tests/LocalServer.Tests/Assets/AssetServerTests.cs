@@ -87,16 +87,20 @@ public sealed class AssetServerTests : IClassFixture<AssetServerTests.SharedServ
         });
     }
 
-    [Fact]
-    public async Task TheHomeMusicIsAClipOfSomeSecondsThatIsNotSilent()
+    // The home music loops over some seconds; the promotion scene's voice line is a phrase of three. Both are soft.
+    [Theory]
+    [InlineData("audio/bgm/home", "home", 4f, 30f)]
+    [InlineData("audio/voice/chr10130001_30", "chr10130001_30", 2.99f, 3.01f)]
+    public async Task SoundsAreClipsOfTheirLengthThatAreNeitherSilentNorLoud(string bundle, string name, float shortest, float longest)
     {
-        var clip = AssetBundle.LoadFromBytes(await BundleAsync("audio/bgm/home"), "home")!.LoadAsset<AudioClip>("home");
+        var clip = AssetBundle.LoadFromBytes(await BundleAsync(bundle), name)!.LoadAsset<AudioClip>(name);
 
         Assert.NotNull(clip);
-        Assert.InRange(clip!.Length, 4f, 30f);
+        Assert.InRange(clip!.Length, shortest, longest);
         var samples = new float[clip.Samples * clip.Channels];
         Assert.True(clip.GetData(samples, 0));
         Assert.Contains(samples, s => MathF.Abs(s) > 0.05f);
+        Assert.DoesNotContain(samples, s => MathF.Abs(s) > 0.5f);
     }
 
     // The help dialog reads the data asset named like its bundle: a version and its pages as sprites of that bundle.
@@ -119,19 +123,6 @@ public sealed class AssetServerTests : IClassFixture<AssetServerTests.SharedServ
         Assert.Equal(pages, help.images.Count);
         Assert.All(help.images, page => Assert.Equal((EventPlaceholderArt.PageWidth, EventPlaceholderArt.PageHeight), ((int)page!.Rect.Width, (int)page.Rect.Height)));
         Assert.Equal(pages, help.images.Distinct().Count());
-    }
-
-    [Fact]
-    public async Task ThePromotionVoiceIsAThreeSecondPhraseThatIsNotSilent()
-    {
-        var clip = AssetBundle.LoadFromBytes(await BundleAsync("audio/voice/chr10130001_30"), "chr10130001_30")!.LoadAsset<AudioClip>("chr10130001_30");
-
-        Assert.NotNull(clip);
-        Assert.InRange(clip!.Length, 2.99f, 3.01f);
-        var samples = new float[clip.Samples * clip.Channels];
-        Assert.True(clip.GetData(samples, 0));
-        Assert.Contains(samples, s => MathF.Abs(s) > 0.05f);
-        Assert.DoesNotContain(samples, s => MathF.Abs(s) > 0.5f);
     }
 
     [Theory]

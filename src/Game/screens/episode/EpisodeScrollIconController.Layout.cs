@@ -42,7 +42,7 @@ public partial class EpisodeScrollIconController
         icon.lockSprite = episodes.Lock;
         icon.itemLockSprite = episodes.ItemLock;
 
-        var mark = node.Node("NewLogo").AnchorAt(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(-10f, 14f), new Vector2(104f, 44f));
+        var mark = node.Node("NewLogo").AnchorAt(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(-8f, -6f), new Vector2(104f, 40f));
         mark.Paint(sprites.Pill, Palette.Coral);
         mark.Node("Text").Stretch().Write("NEW", TextStyles.Small.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false, Style = FontStyles.Bold });
         icon.newLogo = mark.GameObject;

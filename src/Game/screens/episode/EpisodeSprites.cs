@@ -29,8 +29,8 @@ public sealed class EpisodeSprites
         {
             for (var x = 0; x < Size; x++)
             {
-                // Picture coordinates from −1 to 1, y up.
-                var p = new Vector2((x + 0.5f) / Size * 2f - 1f, (y + 0.5f) / Size * 2f - 1f);
+                // Picture coordinates from −1 to 1, y up; the texture's first row is its top.
+                var p = new Vector2((x + 0.5f) / Size * 2f - 1f, 1f - ((y + 0.5f) / Size * 2f));
                 texture.SetPixel(x, y, shade(p));
             }
         }

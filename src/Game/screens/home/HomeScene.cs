@@ -9,7 +9,7 @@ namespace Nocthelm.Screens.Home;
 
 /// <summary>
 /// The "Home" scene: its dialog layer, the home screen reading the running data store and the device's bundles, and
-/// its screen manager with the common menu, the home menu, stamina recovery, help, contact, the options, the transfer id,
+/// its screen manager with the common menu, the home menu, stamina recovery, the options, the transfer id,
 /// the item detail and the box dialogs; the scene navigator shows the screen with the argument it was sent.
 /// </summary>
 public static class HomeScene
@@ -33,8 +33,6 @@ public static class HomeScene
         manager.dialogTemplates[DialogTypes.StaminaRecovery] = StaminaRecoveryDialog.BuildTemplate(holder.Transform).GameObject;
         ItemDialogs.AddTo(manager, holder.Transform);
         BoxDialogs.AddTo(manager, holder.Transform);
-        manager.dialogTemplates[DialogTypes.Help] = HelpDialog.BuildTemplate(holder.Transform).GameObject;
-        manager.dialogTemplates[DialogTypes.ContactUs] = ContactUsDialog.BuildTemplate(holder.Transform).GameObject;
         EngineObject.KeepAsTemplate(holder);
         CharacterDetailContent.AddTemplate(manager);
     }

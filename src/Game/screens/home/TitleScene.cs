@@ -9,7 +9,7 @@ namespace Nocthelm.Screens.Home;
 /// <summary>
 /// The "Title" scene: the persistent services the first time (the application manager, the request client, the
 /// player data store, the master, bundle and resource loaders, the sound manager and the scene navigator with its
-/// table), then the scene's dialog layer, the title screen, its screen manager with the title menu, transfer and contact
+/// table), then the scene's dialog layer, the title screen, its screen manager with the title menu and transfer
 /// dialogs, and the start-up with the first-play windows' templates.
 /// </summary>
 public static class TitleScene
@@ -44,7 +44,6 @@ public static class TitleScene
         var holder = new GameObject("Templates");
         starter.termsOfServiceTemplate = TermsOfServiceController.BuildTemplate(holder.Transform);
         starter.userEntryTemplate = UserEntryController.BuildTemplate(holder.Transform);
-        manager.dialogTemplates[DialogTypes.ContactUs] = ContactUsDialog.BuildTemplate(holder.Transform).GameObject;
         EngineObject.KeepAsTemplate(holder);
     }
 }

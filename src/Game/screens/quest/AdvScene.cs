@@ -1,13 +1,14 @@
 using Nocthelm.Engine;
 using Nocthelm.Engine.Scenario;
 using Nocthelm.Records;
+using Nocthelm.Screens.Episode;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Quest;
 
 /// <summary>
-/// The "Adv" scene: the scenario engine under the screens' canvas, the quest story screen and its plain screen
-/// manager; the scene navigator shows the story with the argument it was sent.
+/// The "Adv" scene: the scenario engine under the screens' canvas, the quest story and episode screens on it and
+/// its plain screen manager; the scene navigator shows the story with the argument it was sent.
 /// </summary>
 public static class AdvScene
 {
@@ -18,7 +19,8 @@ public static class AdvScene
         SceneDialogs.Create();
         var manager = new GameObject(nameof(AdvSceneContentsManager)).AddComponent<AdvSceneContentsManager>();
         var (view, _) = SceneCanvas.Create(manager);
-        manager.contents = [QuestAdvContent.Build(view, CreateEngine())];
+        var engine = CreateEngine();
+        manager.contents = [QuestAdvContent.Build(view, engine), EpisodeAdvContent.Build(view, engine)];
         manager.firstContentType = ContentTypes.QuestAdv;
     }
 

@@ -34,7 +34,7 @@ public static class MainQuestScene
         AddDialogs(manager);
     }
 
-    /// <summary>Gives <paramref name="manager"/> the templates of the dialogs the quest screens open (the common menu, the character sort, stamina recovery, the help pages, the item detail and the box dialogs) and of the character detail screen.</summary>
+    /// <summary>Gives <paramref name="manager"/> the templates of the dialogs the quest screens open (the common menu, the character sort, stamina recovery, the item detail and the box dialogs) and of the character detail screen.</summary>
     public static void AddDialogs(SceneContentsManager manager)
     {
         var holder = new GameObject("Templates");
@@ -43,7 +43,6 @@ public static class MainQuestScene
         manager.dialogTemplates[DialogTypes.StaminaRecovery] = StaminaRecoveryDialog.BuildTemplate(holder.Transform).GameObject;
         ItemDialogs.AddTo(manager, holder.Transform);
         BoxDialogs.AddTo(manager, holder.Transform);
-        manager.dialogTemplates[DialogTypes.Help] = HelpDialog.BuildTemplate(holder.Transform).GameObject;
         EngineObject.KeepAsTemplate(holder);
         CharacterDetailContent.AddTemplate(manager);
     }

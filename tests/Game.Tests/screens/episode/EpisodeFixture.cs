@@ -8,8 +8,8 @@ namespace Nocthelm.Game.Tests.Screens.Episode;
 
 /// <summary>
 /// Masters of five episodes of 月城 灯 (ids 131..135, scenarios 8131..8135 with chapters "episode_NN" and labels
-/// "ep131"..) whose unlock item is 3001 ("灯の栞", two spent), and the owned character of data id 1 holding them in the
-/// states a test asks for.
+/// "ep131"..) whose unlock item is 3001 ("灯の栞", two spent), a sixth (136) whose scenario is missing, and the owned
+/// character of data id 1 holding them in the states a test asks for.
 /// </summary>
 public static class EpisodeFixture
 {
@@ -33,9 +33,9 @@ public static class EpisodeFixture
     {
         Install<ScenarioMasterResponse>(masters, RecordHost.Table("ls", [.. Enumerable.Range(1, 5).Select(i => (JsonNode)JsonNode.Parse(
             $$"""{"sid":{{8130 + i}},"ttl":"灯の話{{i}}","rm":"","scg":3,"cpt":"episode_{{i:00}}","lbl":"ep{{130 + i}}","eid":0}""")!)]));
-        Install<EpisodeMasterResponse>(masters, RecordHost.Table("ls", [.. Enumerable.Range(1, 5).Select(i => (JsonNode)JsonNode.Parse(
+        Install<EpisodeMasterResponse>(masters, RecordHost.Table("ls", [.. Enumerable.Range(1, 6).Select(i => (JsonNode)JsonNode.Parse(
             $$"""
-            {"epid":{{130 + i}},"cid":10130001,"sid":{{8130 + i}},"sort":{{i}},"ucrk":5,"ulove":0,"uepid":0,"uqid":0,"ucls":[],
+            {"epid":{{130 + i}},"cid":10130001,"sid":{{(i == 6 ? 8199 : 8130 + i)}},"sort":{{i}},"ucrk":5,"ulove":0,"uepid":0,"uqid":0,"ucls":[],
              "item":{"iid":{{UnlockItemId}},"cnt":{{UnlockItemCost}}},"fcg":3,"fid":0,"frk":0,"flv":0,"fcnt":100}
             """)!)]));
         if (withItemMaster)
