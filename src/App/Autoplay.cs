@@ -105,6 +105,12 @@ public sealed class Autoplay
             pointer.Click(news.webViewModalWindow!.Transform.FindInDescendants("CloseButton")!.GameObject);
             return true;
         }
+        // The login bonus on the way home: each calendar is tapped on once its prompt shows, as a player would.
+        if (SceneShown() && Live<LoginBonusContent>() is { IsActive: true, loginBonusPanelController: { tapLabel.ActiveSelf: true, tapButton: { } tapButton } })
+        {
+            pointer.Click(tapButton.GameObject);
+            return true;
+        }
         if (TopDialog() is { } confirm && confirm.TitleText?.Text == TutorialContent.ConfirmTitle && confirm.OkButton != null && handled.Add(confirm))
         {
             Played.Add("confirm");

@@ -152,8 +152,6 @@ public static class Program
         // Bundles are drawn in the background after start; a screenshot run exits too soon to need them, unless it plays.
         BuildAssetsAtStart = options.ScreenshotPath is null || options.Autoplay,
         WarmUp = true,
-        // Until the login-bonus screen exists, logins reach no bonus.
-        LoginBonus = false,
     };
 
     /// <summary>Why the data folder cannot be made or used (naming it), or null; everything the program keeps lies in it.</summary>

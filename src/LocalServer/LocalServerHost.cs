@@ -132,6 +132,7 @@ public sealed class LocalServerHost : IAsyncDisposable
                 .. PlayerListCommand.StartUpLists(() => pagesAddress!),
                 .. GrowthCommands.All(),
                 .. RankingCommands.All(rules, options),
+                .. EquipmentAndShopCommands.All(),
             ];
             var router = new CommandRouter(commands, store, rules, options, replays);
             if (socket is not null)

@@ -99,6 +99,18 @@ public sealed class LocalServerOptions
     /// <summary>When false, logins reach no login bonus (the days are still counted).</summary>
     public bool LoginBonus { get; set; } = true;
 
+    /// <summary>When false, AppInfo announces the gacha closed (2) and GachaPlay refuses every draw (53).</summary>
+    public bool Gacha { get; set; } = true;
+
+    /// <summary>When false, AppInfo announces purchases closed (2); ProductBuy still credits what a store has sold.</summary>
+    public bool Purchase { get; set; } = true;
+
+    /// <summary>The open gachas with their patterns and pools; null uses the gachas shipped with the server.</summary>
+    public GachaSchedule? Gachas { get; init; }
+
+    /// <summary>The exchange shop's lists and offers; null uses the shop shipped with the server.</summary>
+    public ExchangeShop? Shop { get; init; }
+
     /// <summary>The asset version AppInfo announces as <c>asset_ver</c> and the manifest gives every bundle as <c>ver</c>.</summary>
     public int AssetVersion { get; set; } = AssetCatalog.ContentVersion;
 

@@ -43,6 +43,9 @@ public sealed class Schedule
     /// <summary>The ranking events in file order; a schedule without a <c>rankings</c> list has none.</summary>
     public IReadOnlyList<ScheduledRanking> Rankings { get; }
 
+    /// <summary>The daily windows of the time-limited procurement places; a schedule without a <c>procurement</c> list has none.</summary>
+    public IReadOnlyList<ProcurementWindow> ProcurementWindows { get; private init; } = [];
+
     /// <summary>The welcome present: its goods (<c>rwcg</c>, <c>rwcnt</c>, <c>rwid</c>, <c>rwrk</c>, <c>rwlv</c>) and <c>msg</c>.</summary>
     public JsonObject Welcome { get; }
 
@@ -89,7 +92,7 @@ public sealed class Schedule
         }
 
         present["msg"] = Text(welcome, "msg");
-        return new Schedule(notices, campaigns, events, rankings, present);
+        return new Schedule(notices, campaigns, events, rankings, present) { ProcurementWindows = ProcurementWindow.Read(root) };
     }
 
     /// <summary>The notices shown at <paramref name="localNow"/>, in file order.</summary>

@@ -23,7 +23,7 @@ public sealed class ReturnVisitRoadTests : IDisposable
     // Early afternoon on the device, when the home character has a greeting.
     private static readonly StillClock Clock = new(new DateTimeOffset(DateTime.Today.AddHours(13), TimeZoneInfo.Local.GetUtcOffset(DateTime.Today.AddHours(13))));
 
-    private readonly TitleRoad road = new(new LocalServerOptions { NewPlayerTutorialProgress = Users.TutorialDone, LoginBonus = false, Clock = Clock }, clock: Clock);
+    private readonly TitleRoad road = new(new LocalServerOptions { NewPlayerTutorialProgress = Users.TutorialDone, LoginBonus = false, Clock = Clock }, clock: Clock, firstTimeHelp: true);
 
     public ReturnVisitRoadTests()
     {
@@ -35,6 +35,8 @@ public sealed class ReturnVisitRoadTests : IDisposable
     public void Dispose() => road.Dispose();
 
     private static SceneContentsManager Screens => SceneContentsManager.Instance!;
+
+    private static HelpDialog? Help() => Screens.GetDialog(DialogTypes.Help) as HelpDialog;
 
     [Fact]
     public void EveryScreenIsWholeOnItsFirstAndLaterArrivals()
@@ -70,8 +72,15 @@ public sealed class ReturnVisitRoadTests : IDisposable
             support = Arrive<SupportPlayerSelectContent>();
             road.StepUntil(() => support.Initialized);
             support.SupportPlayerSelected(DataManager.Instance!.GetHelperList()[0].UserInfo!.PlayerId);
+            if (visit == 1)
+            {
+                // The first departure shows its help pages once; they are closed with their own button.
+                road.StepUntil(() => Help() is { IsActive: true, IsLoading: false });
+                road.Tap(() => Help()!.closeButton!.GameObject);
+            }
             var departure = Arrive<QuestPartySelectContent>();
             AssertHeaderFilled(departure.headerPanelController, $"departure, visit {visit}");
+            Assert.False(Help() is { GameObject.ActiveSelf: true }, $"the departure's help is closed and shows only once, visit {visit}");
             road.Tap(() => Child(departure, "ReturnButton"));
             support = Arrive<SupportPlayerSelectContent>();
             road.Tap(() => Child(support, "ReturnButton"), () => support.Initialized);

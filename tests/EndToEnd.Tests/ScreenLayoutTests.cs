@@ -1,6 +1,8 @@
 using System.Numerics;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
+using Nocthelm.LocalServer;
+using Nocthelm.LocalServer.Players;
 using Nocthelm.Screens.Home;
 using Nocthelm.Screens.Quest;
 using Nocthelm.Shell;
@@ -32,13 +34,16 @@ public sealed class ScreenLayoutTests
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
 
-    // The common menu (1) and stamina recovery (310) over the screens that offer them, the notice of the home menu
-    // (100) not built yet; the map of the second chapter
+    // The common menu (1), stamina recovery (310) and the home menu (100) over the screens that offer them; the login
+    // bonus (60), the present box (110) and the missions (120); the map of the second chapter
     // (the last one played), the first chapter's first stage with its quest list, support selection and departure.
     [Theory]
     [InlineData("open:100+1")]
     [InlineData("open:100+310")]
     [InlineData("open:100+100")]
+    [InlineData("open:60")]
+    [InlineData("open:110")]
+    [InlineData("open:120")]
     [InlineData("open:200")]
     [InlineData("open:200:101")]
     [InlineData("open:200+1")]
@@ -46,7 +51,8 @@ public sealed class ScreenLayoutTests
     [InlineData("open:216:9010101")]
     public void EveryScreenAndDialogADeveloperStartOpensIsWhole(string start)
     {
-        using var road = new TitleRoad(start: start);
+        // The login bonus is live, as in the program: the start for it stops there, the others tap through it.
+        using var road = new TitleRoad(new LocalServerOptions { NewPlayerTutorialProgress = Users.TutorialDone }, start: start);
         var findings = Check(road, start);
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }

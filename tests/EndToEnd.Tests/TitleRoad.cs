@@ -12,6 +12,7 @@ using Nocthelm.LocalServer;
 using Nocthelm.LocalServer.Players;
 using Nocthelm.Screens.Home;
 using Nocthelm.Shell;
+using Nocthelm.Store;
 using Nocthelm.TestSupport;
 using Nocthelm.UIToolkit;
 
@@ -31,17 +32,21 @@ public sealed class TitleRoad : IDisposable
     private readonly bool ownsFolder;
     private readonly IWallClock? clock;
     private readonly string? start;
+    private readonly bool firstTimeHelp;
     private readonly bool logWasEnabled = Log.Enabled;
     private RecordingRelay? relay;
 
     /// <summary>
     /// A road on the server <paramref name="options"/> ask for; <paramref name="clock"/> is the device's clock (the
     /// system's when null); <paramref name="start"/> a developer start (an <c>open:</c> target) run in place of "Boot".
+    /// Unless <paramref name="firstTimeHelp"/> is set, the device has seen the departure screen's first-time help, so
+    /// roads that depart are not stopped by it.
     /// </summary>
-    public TitleRoad(LocalServerOptions? options = null, string? dataDirectory = null, IWallClock? clock = null, string? start = null)
+    public TitleRoad(LocalServerOptions? options = null, string? dataDirectory = null, IWallClock? clock = null, string? start = null, bool firstTimeHelp = false)
     {
         this.clock = clock;
         this.start = start;
+        this.firstTimeHelp = firstTimeHelp;
         ownsFolder = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("nocthelm-title-road-").FullName;
         Server = Task.Run(() => LocalServerHost.StartAsync(options ?? new LocalServerOptions
@@ -200,6 +205,10 @@ public sealed class TitleRoad : IDisposable
             Random = new SeededRandomSource(RandomSeed),
             UrlOpener = Pages,
         });
+        if (!firstTimeHelp)
+        {
+            PlayerPrefs.SetInt(GameSettings.HELP_QUESTPARTYSELECT_KEY, 1);
+        }
         Log.Enabled = true;
         Log.MessageReceived += Collect;
         ClientSettings.Current.ApiBaseUrl = Server.BaseAddress;

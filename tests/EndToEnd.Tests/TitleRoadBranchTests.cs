@@ -25,27 +25,14 @@ public sealed class TitleRoadBranchTests
     [Fact]
     public void ALoginBonusIsShownBeforeHomeAndLeavesTheHomeCharacterToTheHomeScreen()
     {
-        using var road = PlayToTheNotReadyNotice(Users.TutorialDone, loginBonus: true);
+        using var road = new TitleRoad(new LocalServerOptions { NewPlayerTutorialProgress = Users.TutorialDone, LoginBonus = true });
+
+        road.PlayUntil(() => EngineObject.FindFirstObjectByType<LoginBonusContent>() is { IsActive: true });
 
         var data = DataManager.Instance!;
         Assert.True(data.ExistLoginBonus);
         Assert.True(ApplicationManager.Instance!.GameStartAPICompleted);
         Assert.Null(data.HomeCharacterId);
-    }
-
-    /// <summary>A new player's road until a screen not built yet shows its notice.</summary>
-    private static TitleRoad PlayToTheNotReadyNotice(int tutorialProgress, bool loginBonus)
-    {
-        var road = new TitleRoad(new LocalServerOptions { NewPlayerTutorialProgress = tutorialProgress, LoginBonus = loginBonus });
-        try
-        {
-            road.PlayUntil(() => road.TopDialog?.TitleText?.Text == SceneContentsManager.NotReadyTitle);
-            return road;
-        }
-        catch
-        {
-            road.Dispose();
-            throw;
-        }
+        road.PlayUntil(() => SceneContentsManager.Instance?.CurrentContent is HomeContent { IsActive: true });
     }
 }

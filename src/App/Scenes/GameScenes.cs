@@ -18,7 +18,8 @@ public static class GameScenes
     public static SceneContentData[] Table() =>
     [
         new() { SceneName = TitleScene.Name, contentList = [ContentTypes.Title], GCCollect = true, Illustration = true },
-        new() { SceneName = HomeScene.Name, contentList = [ContentTypes.Home, ContentTypes.MissionList] },
+        new() { SceneName = HomeScene.Name, contentList = [ContentTypes.Home, ContentTypes.PresentList, ContentTypes.MissionList] },
+        new() { SceneName = LoginBonusScene.Name, contentList = [ContentTypes.LoginBonus] },
         new() { SceneName = MainQuestScene.Name, contentList = [ContentTypes.MainQuest, ContentTypes.SupportPlayerSelect, ContentTypes.QuestPartySelect] },
         new() { SceneName = AdvScene.Name, contentList = [ContentTypes.QuestAdv, ContentTypes.EpisodeAdv] },
         new() { SceneName = BattleScene.Name, contentList = [ContentTypes.Battle, ContentTypes.BattleResult] },
@@ -29,7 +30,7 @@ public static class GameScenes
         new() { SceneName = StudentListScene.Name, contentList = [ContentTypes.StudentList] },
     ];
 
-    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "MainQuest", "Adv", "BattleGame", "Tutorial", "Equipment", "AnotherQuest", "Promotion", "StudentTraining" and "StudentList", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
+    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "LoginBonus", "MainQuest", "Adv", "BattleGame", "Tutorial", "Equipment", "AnotherQuest", "Promotion", "StudentTraining" and "StudentList", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
     public static void Register(bool keepLogging)
     {
         JumpContentArguments.RegisterBuiltScreens();
@@ -37,6 +38,7 @@ public static class GameScenes
         SceneManager.Register(BootScene.Name, BootScene.Build);
         SceneManager.Register(TitleScene.Name, scene => TitleScene.Build(scene, Table(), keepLogging));
         SceneManager.Register(HomeScene.Name, HomeScene.Build);
+        SceneManager.Register(LoginBonusScene.Name, LoginBonusScene.Build);
         SceneManager.Register(MainQuestScene.Name, scene => MainQuestScene.Build(scene, SupportPlayerSelectContent.Build));
         SceneManager.Register(AdvScene.Name, AdvScene.Build);
         SceneManager.Register(BattleScene.Name, scene =>

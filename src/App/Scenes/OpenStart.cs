@@ -176,6 +176,8 @@ public sealed class OpenStart : Behaviour
     private IEnumerator Road()
     {
         // The tutorial's pick is skipped for a seeded player, so the device takes its first starter as home character.
+        // The showcase player has departed many times: its device has seen the departure's first-time help.
+        PlayerPrefs.SetInt(GameSettings.HELP_QUESTPARTYSELECT_KEY, 1);
         yield return SeededStart.TapTitleAs(server => server.SeedPlayer(), NewPlayer.StarterCharacterIds[0], "the open start");
         if (ClientSettings.Current.ServerReady is not Task<LocalServerHost> { IsCompletedSuccessfully: true })
         {
@@ -186,6 +188,20 @@ public sealed class OpenStart : Behaviour
         while ((home = SceneContentsManager.Instance?.CurrentContent as HomeContent) is not { IsActive: true } || AppContentsManager.Instance is not { SceneLoaded: true })
         {
             ConfirmDownload();
+            // The login bonus on the way home: the start for it stops once the stamps are down, any other taps through its calendars.
+            if (SceneContentsManager.Instance?.CurrentContent is LoginBonusContent { IsActive: true, loginBonusPanelController: { } panel }
+                && AppContentsManager.Instance is { SceneLoaded: true })
+            {
+                if (target.Content == ContentTypes.LoginBonus && panel.tapLabel is { ActiveSelf: true })
+                {
+                    yield return Settle();
+                    yield break;
+                }
+                if (target.Content != ContentTypes.LoginBonus && panel.tapLabel is { ActiveSelf: true })
+                {
+                    panel.Tap();
+                }
+            }
             yield return null;
         }
         // The first arrival opens the notices page over home; it is closed as a player would close it.
@@ -224,6 +240,11 @@ public sealed class OpenStart : Behaviour
                 yield return null;
             }
         }
+        yield return Settle();
+    }
+
+    private static IEnumerator Settle()
+    {
         for (var i = 0; i < SettleFrames; i++)
         {
             yield return null;

@@ -32,11 +32,7 @@ public partial class DataManager
                     }
                 }
                 AddWeaponData(entry.DefaultWeapon);
-                // An entry without an item (id 0) adds none.
-                if (entry.ItemID != 0)
-                {
-                    AddItem(entry.ItemID, entry.ItemCount);
-                }
+                AddItem(entry.ItemID, entry.ItemCount);
             }
             foreach (var episodeId in receive.UnlockEpisodeIds)
             {

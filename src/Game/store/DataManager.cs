@@ -285,6 +285,8 @@ public partial class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerL
     public List<long> GetFreeAccessoryDataIdList() =>
         FreeIds(GetAccessoryDataList().Select(a => a.ID), characterListResponse?.GetCharacterEquipmentAccessoryDataIdList());
 
+    public ItemListResponse? ItemListResponse => itemListResponse;
+
     public void UpdateItemListResponse(ItemListResponse? response)
     {
         if (response is not null)

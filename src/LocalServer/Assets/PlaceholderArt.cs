@@ -102,6 +102,11 @@ public sealed partial class PlaceholderArt
         {
             yield return bundle;
         }
+
+        foreach (var bundle in ShopBundles(characters))
+        {
+            yield return bundle;
+        }
     }
 
     private byte[] CharacterIcons(List<JsonObject> characters)

@@ -26,14 +26,16 @@ public sealed class AppInfoCommand : ICommand
     public CommandResult Execute(CommandContext context)
     {
         // Every client asks first: the answer keys are kept as UTF-8 until a version or switch they show changes.
-        Span<int> state = stackalloc int[MasterTables.All.Count + 2];
+        Span<int> state = stackalloc int[MasterTables.All.Count + 4];
         foreach (var table in MasterTables.All)
         {
             state[table.Number - 1] = context.Options.MasterVersion(context.Masters, table.Number);
         }
 
-        state[^2] = context.Options.AssetVersion;
-        state[^1] = context.Options.NewVersion ? 1 : 0;
+        state[^4] = context.Options.AssetVersion;
+        state[^3] = context.Options.NewVersion ? 1 : 0;
+        state[^2] = context.Options.Gacha ? SwitchOn : SwitchOff;
+        state[^1] = context.Options.Purchase ? SwitchOn : SwitchOff;
         var last = answered;
         if (last is null || !state.SequenceEqual(last.Item1))
         {
@@ -58,11 +60,14 @@ public sealed class AppInfoCommand : ICommand
             ["ver"] = version,
             ["next_ver"] = version,
             ["mst"] = versions,
-            ["asset_ver"] = state[^2],
-            ["gacha"] = 1,
-            ["purchase"] = 1,
+            ["asset_ver"] = state[^4],
+            ["gacha"] = state[^2],
+            ["purchase"] = state[^1],
         };
     }
+
+    private const int SwitchOn = 1;
+    private const int SwitchOff = 2;
 
     public static string AcceptedVersion(LocalServerOptions options) => options.NewVersion ? NewerAppVersion : AppVersion;
 }

@@ -58,23 +58,8 @@ public sealed class PlayerListCommand : ICommand
             ["ls"] = Inventory.Decks(c.Db, c.PlayerId),
             ["deckno"] = Inventory.DeckNo(c.Db, c.PlayerId),
         }),
-        new PlayerListCommand("ShopList", _ => new JsonObject
-        {
-            ["shop"] = new JsonObject { ["ls"] = new JsonArray() },
-            ["evels"] = new JsonArray(),
-            ["friend"] = new JsonObject { ["ls"] = new JsonArray() },
-            ["prism"] = new JsonObject { ["ls"] = new JsonArray() },
-        }),
-        new PlayerListCommand("ProcurementInfo", _ => new JsonObject
-        {
-            ["procflg"] = ProcurementWaiting,
-            ["procid"] = 0,
-            ["proc_sec"] = 0,
-            ["dropup"] = FlagNo,
-            ["gflg"] = FlagNo,
-            ["gprocid"] = 0,
-            ["gsec"] = 0,
-        }),
+        new PlayerListCommand("ShopList", ShopLists.List),
+        new PlayerListCommand("ProcurementInfo", c => Procurements.Info(c.Db, c.Schedule, c.PlayerId, c.Now)),
         new PlayerListCommand("HelperList", c => new JsonObject { ["ls"] = SupportPlayers.Helpers(c.Db, c.PlayerId) }),
         new PlayerListCommand("QuestAll", c =>
         {
@@ -111,7 +96,4 @@ public sealed class PlayerListCommand : ICommand
             }
         });
 
-    private const int ProcurementWaiting = 3;
-
-    private const int FlagNo = 2;
 }

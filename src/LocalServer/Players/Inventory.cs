@@ -49,6 +49,12 @@ public static class Inventory
             "UPDATE weapons SET body = $body WHERE twid = $id AND player_id = $pid",
             ("$body", record.ToJsonString(ResponseWriter.Json)), ("$id", (long)record["twid"]!), ("$pid", playerId));
 
+    /// <summary>Replaces the stored record of one of the player's accessories.</summary>
+    public static void UpdateAccessory(PlayerDb db, uint playerId, JsonObject record) =>
+        db.Execute(
+            "UPDATE accessories SET body = $body WHERE taid = $id AND player_id = $pid",
+            ("$body", record.ToJsonString(ResponseWriter.Json)), ("$id", (long)record["taid"]!), ("$pid", playerId));
+
     public static void RemoveWeapon(PlayerDb db, uint playerId, long weaponDataId) =>
         db.Execute("DELETE FROM weapons WHERE twid = $id AND player_id = $pid", ("$id", weaponDataId), ("$pid", playerId));
 

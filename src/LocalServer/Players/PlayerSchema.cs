@@ -83,6 +83,7 @@ public static class PlayerSchema
         new(5, db => db.Execute(OncePaidAndRedeemed)),
         new(6, LevelsFromPoints.Apply),
         new(7, RankingTables.Apply),
+        new(8, ShopTables.Apply),
     ];
 
     /// <summary>The version of a store after every step.</summary>

@@ -20,7 +20,8 @@ namespace Nocthelm.LocalServer.Players;
 /// before, so today's login brings the login bonus; five presents waiting (5,000 G, 10 diamonds, two of item 1002,
 /// weapon 104 and 1,000 G that must be taken by tomorrow); the prizes of missions 102 and 1 achieved; a score of 3,200
 /// in the live ranking event; 月城 灯 at rank A with affection level 5, her episode 131 read and quest 9010103 cleared,
-/// so episode 132 waits only for its item, and two of that item (3007).</item>
+/// so episode 132 waits only for its item, and two of that item (3007);</item>
+/// <item>the equipment, box, mix, gacha, shop and procurement goods of <see cref="ShowcaseEquipment"/>.</item>
 /// </list>
 /// The welcome present and the support players of the local server come as they do for every player.
 /// </summary>
@@ -70,6 +71,7 @@ public static class ShowcasePlayer
         }
         GiveGrowthGoods(db, masters, entered.PlayerId);
         ShowcaseHomeGoods.Give(db, masters, schedule, settings, entered.PlayerId, now);
+        ShowcaseEquipment.Give(db, masters, entered.PlayerId, now);
         return entered;
     }
 

@@ -209,6 +209,7 @@ public static class Users
     {
         var stamina = PointClock.Stamina.Now(db, playerId, settings, now);
         var battlePoints = PointClock.BattlePoints.Now(db, playerId, settings, now);
+        var totalPay = Purchases.TotalPay(db, playerId, now);
         var info = db.Query(
             $"SELECT {Columns} FROM users WHERE player_id = $pid",
             r =>
@@ -237,7 +238,7 @@ public static class Users
                     ["follow_cnt"] = r.GetInt32(15),
                     ["add_follow"] = r.GetInt32(16),
                     ["age"] = r.GetInt32(2),
-                    ["total_pay"] = r.GetInt32(17),
+                    ["total_pay"] = totalPay,
                     ["deck_no"] = r.GetInt64(18),
                     ["tutorial"] = r.GetInt32(19),
                     ["fv_tcid"] = r.GetInt64(20),

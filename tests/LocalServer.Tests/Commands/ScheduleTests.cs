@@ -49,12 +49,12 @@ public sealed class ScheduleTests
     }
 
     [Fact]
-    public void TheShippedScheduleRunsTheFourKindsOfNoticeAndACampaignForYears()
+    public void TheShippedScheduleRunsTheFiveKindsOfNoticeAndACampaignForYears()
     {
         var schedule = Schedule.BuiltIn;
         var years = new DateTime(2026, 12, 1);
 
-        Assert.Equal([50u, 220u, 310u, 10080u], schedule.Notices.Select(n => n.ContentType).Order());
+        Assert.Equal([50u, 220u, 300u, 310u, 10080u], schedule.Notices.Select(n => n.ContentType).Order());
         Assert.All(schedule.Notices, n => Assert.Contains((int)n.ContentType, RowRules.ContentTypes));
         Assert.All(schedule.Notices, n => Assert.True(n.Start <= years && n.End >= years.AddYears(5)));
         Assert.Contains(schedule.Campaigns, c => c.Start <= years && c.End >= years.AddYears(5));

@@ -54,7 +54,7 @@ public sealed class StartUpRoadTests
         Assert.Equal(mainWeapons, equipment["wpnls"]!.AsArray().Select(w => w!["twid"]!.GetValue<long>()));
         Assert.Empty(equipment["accls"]!.AsArray());
         Ok(await client.PostAsync("CharaList", playerId));
-        Assert.Empty(Ok(await client.PostAsync("ShopList", playerId))["shop"]!["ls"]!.AsArray());
+        Assert.Equal(ExchangeShop.BuiltIn.Shop.Count, Ok(await client.PostAsync("ShopList", playerId))["shop"]!["ls"]!.AsArray().Count);
         Assert.Equal(3, Ok(await client.PostAsync("ProcurementInfo", playerId))["procflg"]!.GetValue<int>());
         var quests = Ok(await client.PostAsync("QuestAll", playerId));
         var chapter = Assert.Single(quests["chls"]!.AsArray())!;

@@ -36,6 +36,8 @@ public partial class HomeContent
         var content = root.Add<HomeContent>();
         content.contentType = ContentTypes.Home;
         content.contentName = "Home";
+        // Coming back from another screen of the scene runs the whole build too: badges, talk list and greeting.
+        content.isActiveSkip = false;
         content.defaultBackground = HomeSprites.Current.DaytimeBackground;
 
         content.backgroundImageScaler = TitleImageScaler.CoverBackground(root, content.defaultBackground);

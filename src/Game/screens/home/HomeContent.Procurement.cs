@@ -97,56 +97,40 @@ public partial class HomeContent
 
     private IEnumerator ProcurementResult()
     {
-        var dialogs = ModalDialog.Instance;
-        dialogs?.StartSimpleConnecting(0f);
-        if (ApplicationManager.Instance is { } app)
+        var road = StartRoutine(GoodsCommandRoad.Run<ProcurementResultResponse>(this,
+            (api, player) => api.RetryRequestProcurementResult(player, NormalCollection, APIManager.TIMEOUT), StoreProcurementResult));
+        yield return road;
+        if (road.Result is not GoodsCommandRoad.Result<ProcurementResultResponse> { Outcome: not GoodsCommandRoad.Outcome.Title } result)
         {
-            var check = StartRoutine(app.CheckVersion());
-            yield return check;
-            if (check.Result is VersionMaintenanceResponse { ChangeTitleScene: true })
-            {
-                dialogs?.StopSimpleConnecting();
-                AppContentsManager.Instance?.ShowTitleScene();
-                yield break;
-            }
-            if (check.Result is VersionMaintenanceResponse { IsError: true })
-            {
-                procurementResultCoroutine = null;
-                dialogs?.StopSimpleConnecting();
-                yield break;
-            }
-        }
-        var store = DataManager.Instance;
-        var api = APIManager.Instance;
-        QFResponse<ProcurementResultResponse>? response = null;
-        if (api is not null && store is not null)
-        {
-            var request = StartRoutine(api.RetryRequestProcurementResult(store.PlayerId, NormalCollection, APIManager.TIMEOUT));
-            yield return request;
-            response = request.Result as QFResponse<ProcurementResultResponse>;
-        }
-        if (response is not { IsError: false, Data: { } result })
-        {
-            if (response is not null)
-            {
-                yield return response.ResultErrorHandling();
-            }
-            dialogs?.StopSimpleConnecting();
-            if (response is { IsReturnTitle: true })
-            {
-                AppContentsManager.Instance?.ShowTitleScene();
-                yield break;
-            }
-            procurementController?.SetUI(Store?.ProcurementPhase ?? ProcurementPhaseTypes.Waiting);
-            procurementResultCoroutine = null;
             yield break;
         }
-        store!.UpdatePaidPoints(result.FreePoint, result.PaidPoint);
+        procurementResultCoroutine = null;
+        if (result is { Outcome: GoodsCommandRoad.Outcome.Failed })
+        {
+            RedrawProcurement();
+        }
+        if (result is not { Outcome: GoodsCommandRoad.Outcome.Done, Reply: { } reply })
+        {
+            yield break;
+        }
+        procurementResultAudioSource?.Play();
+        SceneContentsManager.Instance?.ShowDialog(DialogTypes.Reward,
+            new RewardDialogArgument(ContentTypes.Home, ProcurementRewards(reply.ReceiveInfo), null, null, null));
+    }
+
+    /// <summary>
+    /// The diamonds and the run's items, then the procurement state fetched again; a failed fetch keeps the old
+    /// state and the collection goes on. Last value false when the fetch sends the player to the title.
+    /// </summary>
+    private IEnumerator StoreProcurementResult(ProcurementResultResponse result)
+    {
+        var store = DataManager.Instance!;
+        store.UpdatePaidPoints(result.FreePoint, result.PaidPoint);
         if (result.ReceiveInfo is { } receive)
         {
             store.AddItems(receive.ItemList);
         }
-        var info = StartRoutine(api!.RetryRequestProcurementInfo(store.PlayerId, APIManager.TIMEOUT));
+        var info = StartRoutine(APIManager.Instance!.RetryRequestProcurementInfo(store.PlayerId, APIManager.TIMEOUT));
         yield return info;
         if (info.Result is QFResponse<ProcurementInfoResponse> { IsError: false, Data: { } state })
         {
@@ -157,27 +141,10 @@ public partial class HomeContent
             yield return failed.ResultErrorHandling();
             if (failed.IsReturnTitle)
             {
-                dialogs?.StopSimpleConnecting();
-                AppContentsManager.Instance?.ShowTitleScene();
+                yield return false;
                 yield break;
             }
         }
-        NoticeAPIPostProcessingResponse? notice = null;
-        if (ApplicationManager.Instance is { } manager)
-        {
-            var post = StartRoutine(manager.NoticeAPIPostProcessing(result));
-            yield return post;
-            notice = post.Result as NoticeAPIPostProcessingResponse;
-        }
-        dialogs?.StopSimpleConnecting();
-        if (notice is { ChangeTitleScene: true })
-        {
-            AppContentsManager.Instance?.ShowTitleScene();
-            yield break;
-        }
-        procurementResultCoroutine = null;
-        procurementResultAudioSource?.Play();
-        SceneContentsManager.Instance?.ShowDialog(DialogTypes.Reward,
-            new RewardDialogArgument(ContentTypes.Home, ProcurementRewards(result.ReceiveInfo), null, null, null));
+        yield return true;
     }
 }

@@ -10,7 +10,7 @@ namespace Nocthelm.Screens.Home;
 
 public partial class MissionListContent
 {
-    private const float Margin = 40f;
+    private const float Margin = HomeListFrame.Margin;
     private static readonly Vector2 TabSize = new(300f, 96f);
     private static readonly Vector2 FilterSize = new(220f, 84f);
 
@@ -57,23 +57,7 @@ public partial class MissionListContent
         content.filterOffToggle.OnValueChanged.AddListener(content.FilterChanged);
         content.filterOnToggle.OnValueChanged.AddListener(content.FilterChanged);
 
-        var frame = root.Node("ListFrame").TopLeft(Margin, 260f, 1920f - (2f * Margin), 660f);
-        frame.Paint(sprites.NavyFrame, Color.White);
-        var view = frame.Node("List").Stretch(60f, 24f, 60f, 24f);
-        var scrollNode = view.Node("ScrollView").Stretch();
-        scrollNode.Add<RectMask>();
-        scrollNode.Paint(null, Color.Clear, raycastTarget: true);
-        var scroll = scrollNode.Add<LongPressScrollRect>();
-        var listContent = scrollNode.Node("Content").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        var list = listContent.MakeList<MissionListController, ScrollRect>(scroll, canvas, 0, MissionListNodeController.Build, (l, _) =>
-        {
-            l.instantateItemCount = 6;
-            l.Spacing = 12f;
-        });
-        list.scrollView = scrollNode.GameObject;
-        var empty = view.Node("EmptyPanel").Stretch();
-        empty.Write("ミッションはありません", TextStyles.Lead.In(Palette.MutedInk));
-        list.emptyPanel = empty.GameObject;
+        var list = HomeListFrame.Build<MissionListController>(root, canvas, MissionListNodeController.Build, "ミッションはありません", out _);
         list.Deactive();
         content.listController = list;
 

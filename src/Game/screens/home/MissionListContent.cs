@@ -252,28 +252,13 @@ public partial class MissionListContent : BaseContents
             contentArg ??= MissionListContentArgument.GetDefault();
             contentArg.SetDefault();
         }
-        var dialogs = ModalDialog.Instance;
-        dialogs?.StartSimpleConnecting(0f);
-        if (APIManager.Instance is { } api && DataManager.Instance is { } store)
+        var fetch = StartRoutine(GoodsCommandRoad.FetchList<MissionListResponse>(this,
+            (api, player) => api.RetryRequestMissionList(player, APIManager.TIMEOUT), list => DataManager.Instance!.UpdateMissionListResponse(list)));
+        yield return fetch;
+        if (fetch.Result is false)
         {
-            var request = StartRoutine(api.RetryRequestMissionList(store.PlayerId, APIManager.TIMEOUT));
-            yield return request;
-            if (request.Result is QFResponse<MissionListResponse> { IsError: false, Data: { } list })
-            {
-                store.UpdateMissionListResponse(list);
-            }
-            else if (request.Result is QFResponse<MissionListResponse> failed)
-            {
-                yield return failed.ResultErrorHandling();
-                if (failed.IsReturnTitle)
-                {
-                    dialogs?.StopSimpleConnecting();
-                    AppContentsManager.Instance?.ShowTitleScene();
-                    yield break;
-                }
-            }
+            yield break;
         }
-        dialogs?.StopSimpleConnecting();
         tabNumber = contentArg.TabNumber;
         isAchive = contentArg.IsArchive;
         filterOnToggle?.SetIsOnWithoutNotify(isAchive);
@@ -286,91 +271,29 @@ public partial class MissionListContent : BaseContents
     private IEnumerator MissionRewardGet(List<uint> missionIds, List<uint> presentIds, bool isAll)
     {
         SaveScrollBarValue();
-        var dialogs = ModalDialog.Instance;
-        dialogs?.StartSimpleConnecting(0f);
-        if (ApplicationManager.Instance is { } app)
-        {
-            var check = StartRoutine(app.CheckVersion());
-            yield return check;
-            if (check.Result is VersionMaintenanceResponse { ChangeTitleScene: true })
+        var road = StartRoutine(GoodsCommandRoad.Run<MissionRewardGetResponse>(this,
+            (api, player) => api.RetryRequestMissionRewardGet(player, isAll, presentIds, APIManager.TIMEOUT), reply =>
             {
-                dialogs?.StopSimpleConnecting();
-                AppContentsManager.Instance?.ShowTitleScene();
-                yield break;
-            }
-            if (check.Result is VersionMaintenanceResponse { IsError: true })
-            {
-                missionRewardGetCoroutine = null;
-                dialogs?.StopSimpleConnecting();
-                yield break;
-            }
-        }
-        var store = DataManager.Instance;
-        QFResponse<MissionRewardGetResponse>? response = null;
-        if (APIManager.Instance is { } api && store is not null)
+                var store = DataManager.Instance!;
+                store.ReceiveMissionReward(missionIds);
+                store.UpdateUserPoints(reply.Money, reply.FreePoint, reply.PaidPoint, reply.FriendPoint, 0);
+                store.AddReceivePresentInfo(reply.ReceiveInfo);
+                return null;
+            }));
+        yield return road;
+        if (road.Result is not GoodsCommandRoad.Result<MissionRewardGetResponse> { Outcome: not GoodsCommandRoad.Outcome.Title } result)
         {
-            var request = StartRoutine(api.RetryRequestMissionRewardGet(store.PlayerId, isAll, presentIds, APIManager.TIMEOUT));
-            yield return request;
-            response = request.Result as QFResponse<MissionRewardGetResponse>;
-        }
-        if (response is not { IsError: false, Data: { } reply })
-        {
-            if (response is not null)
-            {
-                yield return response.ResultErrorHandling();
-            }
-            dialogs?.StopSimpleConnecting();
-            if (response is { IsReturnTitle: true })
-            {
-                AppContentsManager.Instance?.ShowTitleScene();
-                yield break;
-            }
-            ShowList();
-            missionRewardGetCoroutine = null;
-            yield break;
-        }
-        store!.ReceiveMissionReward(missionIds);
-        store.UpdateUserPoints(reply.Money, reply.FreePoint, reply.PaidPoint, reply.FriendPoint, 0);
-        var receive = reply.ReceiveInfo;
-        store.AddReceivePresentInfo(receive);
-        var note = ResultText(reply.SummaryResult);
-        NoticeAPIPostProcessingResponse? notice = null;
-        if (ApplicationManager.Instance is { } manager)
-        {
-            var post = StartRoutine(manager.NoticeAPIPostProcessing(reply));
-            yield return post;
-            notice = post.Result as NoticeAPIPostProcessingResponse;
-        }
-        dialogs?.StopSimpleConnecting();
-        if (notice is { ChangeTitleScene: true })
-        {
-            AppContentsManager.Instance?.ShowTitleScene();
             yield break;
         }
         missionRewardGetCoroutine = null;
-        unlockEpisodeArg = null;
-        if (receive?.UnlockEpisodeIds is { Count: > 0 } episodes)
+        if (result is { Outcome: GoodsCommandRoad.Outcome.Failed })
         {
-            unlockEpisodeArg = new MessageListWithIconDialogArgument(contentType);
-            if (!unlockEpisodeArg.SetEpisodeArgument(episodes))
-            {
-                unlockEpisodeArg = null;
-            }
+            ShowList();
         }
-        if (receive is not { Rewards.Count: > 0 })
+        if (result is { Outcome: GoodsCommandRoad.Outcome.Done, Reply: { } reply })
         {
-            if (unlockEpisodeArg is not null)
-            {
-                SceneContentsManager.Instance?.ShowDialog(DialogTypes.MessageListWithIcon, unlockEpisodeArg);
-            }
-            else
-            {
-                ShowList();
-            }
-            yield break;
+            unlockEpisodeArg = GoodsCommandRoad.ShowGoods(contentType, reply.ReceiveInfo, ResultText(reply.SummaryResult), ShowList);
         }
-        SceneContentsManager.Instance?.ShowDialog(DialogTypes.Reward,
-            new RewardDialogArgument(contentType, [.. receive.Rewards], null, null, note));
     }
 
     private void SaveScrollBarValue()

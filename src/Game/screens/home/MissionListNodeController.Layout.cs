@@ -40,13 +40,13 @@ public partial class MissionListNodeController
             s.FillRect = fill;
             s.Interactable = false;
         });
-        row.progressText = root.Node("ProgressText").TopLeft(1010f, 90f, 220f, 48f)
+        row.progressText = root.Node("ProgressText").TopLeft(1000f, 90f, 110f, 48f)
             .Write(string.Empty, TextStyles.Body.Aligned(TextAnchor.MiddleRight) with { Wrap = false });
 
-        var dateLabel = root.Node("LimitDateLabel").TopLeft(1250f, 24f, 80f, 44f);
+        var dateLabel = root.Node("LimitDateLabel").TopLeft(1130f, 24f, 200f, 44f);
         dateLabel.Write("期限", TextStyles.Caption.In(Palette.MutedInk).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         row.limitDataLabelObject = dateLabel.GameObject;
-        var date = root.Node("LimitDate").TopLeft(1250f, 68f, 200f, 44f);
+        var date = root.Node("LimitDate").TopLeft(1130f, 68f, 200f, 44f);
         row.limitDateText = date.Write(string.Empty, TextStyles.Small.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         row.limitDateObject = date.GameObject;
 

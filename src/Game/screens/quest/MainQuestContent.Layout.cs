@@ -46,6 +46,9 @@ public partial class MainQuestContent
         content.chapterSelectButton = chapterButton.GameObject;
         ui.Node("MenuButton").AnchorAt(Vector2.Zero, Vector2.Zero, new Vector2(Margin + 240f, Margin), new Vector2(220f, 100f))
             .MakeButton(sprites.NavyButton, content.MenuButtonTapped).Caption("メニュー", Palette.Cream);
+        var help = ui.Node("HelpButton").AnchorAt(Vector2.Zero, Vector2.Zero, new Vector2(Margin + 480f, Margin), new Vector2(220f, 100f));
+        help.MakeButton(sprites.NavyButton, content.HelpButtonTapped).Caption("ヘルプ", Palette.Cream);
+        content.helpButtonObject = help.GameObject;
         ui.Node("Title").TopLeft(620f, 150f, 680f, 70f).Write("メインストーリー", TextStyles.Display.Aligned(TextAnchor.MiddleCenter) with { Style = FontStyles.Bold, Wrap = false });
 
         var stage = QuestStagePanelController.Build(root, canvas);

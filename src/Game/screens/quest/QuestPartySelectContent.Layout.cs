@@ -74,6 +74,9 @@ public partial class QuestPartySelectContent
         content.headerPanelController = PlayerInfoPanelController.Build(root);
         root.Node("ReturnButton").AnchorAt(Vector2.Zero, Vector2.Zero, new Vector2(Margin, Margin), new Vector2(220f, 100f))
             .MakeButton(sprites.NavyButton, content.ReturnButtonTapped).Caption("戻る", Palette.Cream);
+        var help = root.Node("HelpButton").AnchorAt(Vector2.Zero, Vector2.Zero, new Vector2(Margin + 240f, Margin), new Vector2(220f, 100f));
+        help.MakeButton(sprites.NavyButton, content.HelpButtonTapped).Caption("ヘルプ", Palette.Cream);
+        content.helpButtonObject = help.GameObject;
         root.GameObject.SetActive(false);
         return content;
     }

@@ -40,6 +40,9 @@ public partial class SupportPlayerSelectContent
 
         root.Node("NoneButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(520f, 100f))
             .MakeButton(sprites.GoldButton, content.NoneButtonTapped).Caption("サポートなしで進む", Palette.ButtonInk);
+        var help = root.Node("HelpButton").AnchorAt(Vector2.Zero, Vector2.Zero, new Vector2(40f, 36f), new Vector2(220f, 100f));
+        help.MakeButton(sprites.NavyButton, content.HelpButtonTapped).Caption("ヘルプ", Palette.Cream);
+        content.helpButtonObject = help.GameObject;
         root.GameObject.SetActive(false);
         return content;
     }

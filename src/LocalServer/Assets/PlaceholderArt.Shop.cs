@@ -1,0 +1,181 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Assets;
+using Nocthelm.Engine.Audio;
+using Nocthelm.Engine.Rendering;
+using Nocthelm.LocalServer.Commands;
+
+namespace Nocthelm.LocalServer.Assets;
+
+/// <summary>
+/// The gacha and shop pictures: the two backgrounds, each gacha's thumbnail and title (its name over a starry
+/// sky in its own hue), each product's icon (diamonds and the product's name), and the gacha result's presentation
+/// of every student and of every weapon of rarity S or SS: a portrait, the name and the voice actor's name as
+/// pictures, and a short chime for a voice.
+/// </summary>
+public sealed partial class PlaceholderArt
+{
+    public const int GachaThumbnailWidth = 480;
+    public const int GachaThumbnailHeight = 240;
+    public const int TitleWidth = 960;
+    public const int TitleHeight = 200;
+    public const int ProductIconSize = 256;
+
+    /// <summary>Weapons of this rarity and above (S, SS) have a gacha presentation.</summary>
+    private const int PresentedWeaponRarity = 5;
+
+    private IEnumerable<(string Name, byte[] Bundle)> ShopBundles(List<JsonObject> characters)
+    {
+        yield return ("textures/bg/bg_gacha", Background("bg_gacha", new Color32(60, 30, 110, 255), new Color32(230, 120, 170, 255)));
+        yield return ("textures/bg/bg_shop", Background("bg_shop", new Color32(250, 200, 120, 255), new Color32(150, 90, 60, 255)));
+        foreach (var gacha in Rows("Gacha"))
+        {
+            var title = gacha["nm"]?.GetValue<string>() ?? string.Empty;
+            var hue = Id(gacha, "gid") * 0.381966f % 1f;
+            if (Id(gacha, "timg") is var thumbnail and not 0)
+            {
+                var name = "gacha_thumbnail" + Text(thumbnail);
+                yield return ("textures/gacha/gachathumbnail/" + name, Picture(name, GachaPicture(title, hue, GachaThumbnailWidth, GachaThumbnailHeight, 30)));
+            }
+
+            if (Id(gacha, "ttlimg") is var titleImage and not 0)
+            {
+                var name = "gacha_title" + Text(titleImage);
+                yield return ("textures/gacha/gachatitle/" + name, Picture(name, GachaPicture(title, hue, TitleWidth, TitleHeight, 56)));
+            }
+        }
+
+        foreach (var product in Rows("Product").DistinctBy(p => Id(p, "iimg")).Where(p => Id(p, "iimg") != 0))
+        {
+            var name = "product" + Text(Id(product, "iimg"));
+            yield return ("textures/purchase/" + name, Picture(name, ProductIcon(product)));
+        }
+
+        for (var i = 0; i < characters.Count; i++)
+        {
+            var id = Id(characters[i], "cid");
+            yield return ("gacha/character/chr" + Text(id), GachaCharacter(characters[i], i));
+        }
+
+        var weapons = Rows("Weapon").ToList();
+        for (var i = 0; i < weapons.Count; i++)
+        {
+            if (((int?)weapons[i]["rare"] ?? 0) >= PresentedWeaponRarity)
+            {
+                yield return ("gacha/weapon/wpn" + Text(Id(weapons[i], "wid")), GachaWeapon(weapons[i], i));
+            }
+        }
+    }
+
+    /// <summary>A gacha's picture: a night sky in its hue with a band of light, sparkles and its name on a ribbon.</summary>
+    private PlaceholderCanvas GachaPicture(string title, float hue, int width, int height, float textSize)
+    {
+        var canvas = new PlaceholderCanvas(width, height);
+        canvas.Gradient(0, 0, width, height, Hsv(hue, 0.7f, 0.35f), Hsv((hue + 0.1f) % 1f, 0.5f, 0.9f));
+        canvas.FillPolygon(Hsv((hue + 0.15f) % 1f, 0.25f, 1f) with { A = 90 }, new(width * 0.55f, 0), new(width * 0.75f, 0), new(width * 0.45f, height), new(width * 0.25f, height));
+        for (var i = 0; i < 14; i++)
+        {
+            var x = (i * 97 % 100) / 100f * width;
+            var y = (i * 53 % 100) / 100f * height;
+            Star(canvas, x, y, 4 + (i % 3 * 3), new Color32(255, 250, 220, 200));
+        }
+
+        var band = (int)(textSize * 1.6f);
+        canvas.FillRect(0, (height - band) / 2, width, band, new Color32(20, 10, 40, 150));
+        Write(canvas, title, textSize, width / 2f, height / 2f, new Color32(255, 245, 230, 255));
+        return canvas;
+    }
+
+    /// <summary>A product's icon: a heap of diamonds that grows with the price tier (the dialog writes the name beside it).</summary>
+    private PlaceholderCanvas ProductIcon(JsonObject product)
+    {
+        var size = ProductIconSize;
+        var tier = (int?)product["tier"] ?? 1;
+        var canvas = new PlaceholderCanvas(size, size);
+        canvas.Gradient(0, 0, size, size, new Color32(230, 245, 255, 255), new Color32(150, 200, 250, 255));
+        canvas.FillEllipse(size / 2f, size * 0.42f, size * 0.38f, size * 0.3f, new Color32(255, 255, 255, 120));
+        for (var i = 0; i < Math.Clamp(tier, 1, 5); i++)
+        {
+            var x = size / 2f + ((i % 2 == 0 ? 1 : -1) * ((i + 1) / 2) * 34f);
+            var y = size * 0.42f + (i % 3 * 6f);
+            Diamond(canvas, x, y, 34 - (i * 3));
+        }
+
+        if (Products.IsOnce(product))
+        {
+            canvas.FillRect(0, size - 56, size, 56, new Color32(200, 40, 70, 220));
+            Write(canvas, "お得なセット", 28, size / 2f, size - 28, new Color32(255, 255, 255, 255));
+        }
+
+        return canvas;
+    }
+
+    private static void Diamond(PlaceholderCanvas canvas, float x, float y, float r)
+    {
+        canvas.FillPolygon(new Color32(60, 140, 230, 255), new(x - r, y - r * 0.3f), new(x - r * 0.5f, y - r * 0.8f), new(x + r * 0.5f, y - r * 0.8f), new(x + r, y - r * 0.3f), new(x, y + r));
+        canvas.FillPolygon(new Color32(140, 210, 255, 255), new(x - r * 0.5f, y - r * 0.3f), new(x, y - r * 0.8f), new(x + r * 0.5f, y - r * 0.3f), new(x, y + r * 0.7f));
+    }
+
+    /// <summary>A student's gacha presentation: portrait, name, voice actor's name and a chime, named by the data asset <c>chr{cid}</c>.</summary>
+    private byte[] GachaCharacter(JsonObject character, int index)
+    {
+        var asset = "chr" + Text(Id(character, "cid"));
+        var portrait = CharacterPicture(index, 512, 768, 1.4f, 0.28f, (character["ranks"] as JsonArray)?.OfType<JsonObject>().Select(r => (int?)r["rk"]).FirstOrDefault() ?? LowestRank);
+        var name = Caption(character["cnm"]?.GetValue<string>() ?? string.Empty, 48);
+        var cv = (string?)character["cv"] is { Length: > 0 } actor ? "CV：" + actor : string.Empty;
+        var writer = new BundleWriter();
+        AddSprite(writer, asset + "_picture", portrait, new Vector2(0.5f, 0f));
+        AddSprite(writer, asset + "_name", name, new Vector2(0.5f, 0.5f));
+        AddSprite(writer, asset + "_cv", Caption(cv, 32), new Vector2(0.5f, 0.5f));
+        writer.AddAudio(asset + "_voice", WavWriter.Tone(523.25 + (index * 37.0), 0.6), "wav");
+        writer.AddData(asset, "json", new JsonObject
+        {
+            ["version"] = 1,
+            ["characterSprite"] = asset + "_picture",
+            ["characterNameSprite"] = asset + "_name",
+            ["characterCvSprite"] = asset + "_cv",
+            ["voice"] = asset + "_voice",
+        }.ToJsonString());
+        return writer.ToBytes();
+    }
+
+    /// <summary>A weapon's gacha presentation: its icon large on a glow, and its name, named by the data asset <c>wpn{wid}</c>.</summary>
+    private byte[] GachaWeapon(JsonObject weapon, int index)
+    {
+        var asset = "wpn" + Text(Id(weapon, "wid"));
+        var picture = new PlaceholderCanvas(384, 384);
+        picture.FillEllipse(192, 192, 180, 180, new Color32(255, 230, 150, 70));
+        picture.FillEllipse(192, 192, 120, 120, new Color32(255, 245, 200, 90));
+        var icon = WeaponIcon(weapon, index);
+        picture.Paste(icon, (384 - IconSize) / 2, (384 - IconSize) / 2);
+        var writer = new BundleWriter();
+        AddSprite(writer, asset + "_picture", picture, new Vector2(0.5f, 0.5f));
+        AddSprite(writer, asset + "_name", Caption(weapon["wnm"]?.GetValue<string>() ?? string.Empty, 44), new Vector2(0.5f, 0.5f));
+        writer.AddData(asset, "json", new JsonObject
+        {
+            ["version"] = 1,
+            ["weaponSprite"] = asset + "_picture",
+            ["weaponNameSprite"] = asset + "_name",
+        }.ToJsonString());
+        return writer.ToBytes();
+    }
+
+    /// <summary>A line of white text with a soft dark outline band, on a clear canvas just wide enough.</summary>
+    private PlaceholderCanvas Caption(string text, float size)
+    {
+        var width = Math.Max(16, (int)MathF.Ceiling(PlaceholderCanvas.MeasureText(font, text, size)) + (int)size);
+        var height = (int)(size * 1.6f);
+        var canvas = new PlaceholderCanvas(width, height);
+        if (text.Length > 0)
+        {
+            canvas.FillRect(0, height / 6, width, height * 2 / 3, new Color32(20, 10, 40, 140));
+            Write(canvas, text, size, width / 2f, height / 2f, new Color32(255, 255, 255, 255));
+        }
+
+        return canvas;
+    }
+
+    private static void AddSprite(BundleWriter writer, string name, PlaceholderCanvas canvas, Vector2 pivot) =>
+        writer.AddTexture(name + "_texture", canvas.ToPng()).AddSprite(name, name + "_texture", new Rect(0, 0, canvas.Width, canvas.Height), pivot);
+}
