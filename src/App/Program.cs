@@ -48,6 +48,7 @@ public static class Program
             return 2;
         }
         SoundGroups.Define();
+        options = options with { Scene = OpenStart.Resolve(options.Scene) };
         SceneCatalog.RegisterAll(options.Log, options.ScreenshotPath is not null && !options.FramesAfterKey, options.Scene);
         if (!SceneManager.IsRegistered(options.Scene))
         {

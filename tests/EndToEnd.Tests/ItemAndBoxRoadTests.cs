@@ -56,10 +56,11 @@ public sealed class ItemAndBoxRoadTests
     [Theory]
     [InlineData("open:100+300")]
     [InlineData("open:100+340")]
-    public void TheBoxDialogsOverHomeAreWhole(string start)
+    [InlineData("open:142+50")]
+    public void TheBoxDialogsOverHomeAndTheItemDetailAreWhole(string start)
     {
         using var road = new TitleRoad(start: start);
-        road.StepUntil(() => Screens.CurrentDialog is BoxExtendDialog { IsActive: true } or BoxOverDialog { IsActive: true });
+        road.StepUntil(() => Screens.CurrentDialog is BoxExtendDialog { IsActive: true } or BoxOverDialog { IsActive: true } or ItemDetailDialog { IsActive: true });
         Settle(road);
 
         var findings = Check(road, start);

@@ -4,9 +4,11 @@ using Nocthelm.Records;
 using Nocthelm.Screens.Battle;
 using Nocthelm.Screens.Box;
 using Nocthelm.Screens.Characters;
+using Nocthelm.Screens.Equipment;
 using Nocthelm.Screens.Home;
 using Nocthelm.Screens.Quest;
 using Nocthelm.Screens.Team;
+using Nocthelm.Screens.Weapons;
 using Nocthelm.Shell;
 
 namespace Nocthelm.App.Scenes;
@@ -26,14 +28,17 @@ public static class GameScenes
         new() { SceneName = TutorialScene.Name, contentList = [ContentTypes.Tutorial, ContentTypes.TutorialAdv] },
         new() { SceneName = EquipmentScene.Name, contentList = [ContentTypes.ItemList] },
         new() { SceneName = AnotherQuestScene.Name, contentList = [ContentTypes.LockQuest, ContentTypes.EpisodeQuest] },
+        new() { SceneName = EquipmentChangeScene.Name, contentList = [.. EquipmentChangeScene.Contents] },
+        new() { SceneName = WeaponScene.Name, contentList = [.. WeaponScene.Contents] },
         new() { SceneName = StudentTrainingScene.Name, contentList = [ContentTypes.SelectTrainingCharacter, ContentTypes.SelectRankupCharacter, ContentTypes.TraningCharacter, ContentTypes.RankupCharacter] },
         new() { SceneName = StudentListScene.Name, contentList = [ContentTypes.StudentList] },
     ];
 
-    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "LoginBonus", "MainQuest", "Adv", "BattleGame", "Tutorial", "Equipment", "AnotherQuest", "Promotion", "StudentTraining" and "StudentList", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
+    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "LoginBonus", "MainQuest", "Adv", "BattleGame", "Tutorial", "Equipment", "AnotherQuest", "Promotion", "EquipmentChange", "Weapon", "StudentTraining" and "StudentList", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
     public static void Register(bool keepLogging)
     {
         JumpContentArguments.RegisterBuiltScreens();
+        EquipmentScene.RegisterJumps();
         StudentTrainingScene.RegisterJumps();
         SceneManager.Register(BootScene.Name, BootScene.Build);
         SceneManager.Register(TitleScene.Name, scene => TitleScene.Build(scene, Table(), keepLogging));
@@ -50,6 +55,10 @@ public static class GameScenes
         SceneManager.Register(EquipmentScene.Name, EquipmentScene.Build);
         SceneManager.Register(AnotherQuestScene.Name, AnotherQuestScene.Build);
         SceneManager.Register(PromotionScene.Name, scene => PromotionScene.Build(scene, Table(), keepLogging));
+        EquipmentChangeScene.RegisterJumps();
+        SceneManager.Register(EquipmentChangeScene.Name, scene => EquipmentChangeScene.Build(scene));
+        SceneManager.Register(WeaponScene.Name, WeaponScene.Build);
+        WeaponScene.RegisterJumps();
         SceneManager.Register(StudentTrainingScene.Name, StudentTrainingScene.Build);
         SceneManager.Register(StudentListScene.Name, StudentListScene.Build);
     }

@@ -8,6 +8,7 @@ using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Screens.Characters;
 using Nocthelm.Screens.Home;
+using Nocthelm.Screens.Item;
 using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;
@@ -32,10 +33,12 @@ public sealed class OpenStart : Behaviour
         ("quest", "open:200:101"),
         ("support", "open:215:9010101"),
         ("departure", "open:216:9010101"),
+        ("weaponmix", "open:710"),
         ("episodes", "open:1210"),
         ("episode", "open:1320:131"),
         ("training", "open:1120:10130001"),
         ("students", "open:1200"),
+        ("equipment", "open:511"),
     ];
 
     // Frames the opened screen is given to draw its icons before it counts as shown.
@@ -49,11 +52,19 @@ public sealed class OpenStart : Behaviour
     /// <summary>What a start opens: a screen, the sub id its argument is built from, and a dialog over it.</summary>
     public readonly record struct Target(ContentTypes Content, uint? SubId, DialogTypes? Dialog);
 
-    /// <summary>Registers the aliases and, when <paramref name="scene"/> is an <c>open:</c> target, that start under its own name.</summary>
+    /// <summary>
+    /// Registers the aliases that name no scene of the game (an alias such as "equipment" that a game scene's name
+    /// already takes is reached through <see cref="Resolve"/> only) and, when <paramref name="scene"/> is an
+    /// <c>open:</c> target, that start under its own name.
+    /// </summary>
     public static void Register(string? scene)
     {
         foreach (var (name, alias) in Aliases)
         {
+            if (SceneManager.IsRegistered(name))
+            {
+                continue;
+            }
             var aliasTarget = Parse(alias)!.Value;
             SceneManager.Register(name, _ => Build(aliasTarget));
         }
@@ -62,6 +73,10 @@ public sealed class OpenStart : Behaviour
             SceneManager.Register(scene, _ => Build(asked));
         }
     }
+
+    /// <summary>The <c>open:</c> target an alias stands for; any other name unchanged.</summary>
+    public static string Resolve(string scene) =>
+        Array.Find(Aliases, a => a.Name.Equals(scene, StringComparison.OrdinalIgnoreCase)) is { Target: { } target } ? target : scene;
 
     /// <summary>True for an alias or an <c>open:</c> target.</summary>
     public static bool IsStart(string scene) =>
@@ -115,10 +130,17 @@ public sealed class OpenStart : Behaviour
         DialogTypes.BoxExtend => new BoxExtendDialogArgument(sender),
         DialogTypes.FollowExtend => new FollowExtendDialogArgument(sender),
         DialogTypes.BoxOver => new BoxOverDialogArgument(sender),
+        DialogTypes.WeaponReplace => WeaponStarts.ReplaceArgument(sender),
+        DialogTypes.WeaponExchange => WeaponStarts.ExchangeArgument(sender),
+        DialogTypes.ItemDetail => new ItemDetailDialogArgument(sender, FirstHeldItemId()),
         // The help pages of the screen shown, as its help button would ask for them.
         DialogTypes.Help => new HelpDialogArgument(sender, SceneContentsManager.Instance?.CurrentContent?.HelpFileName ?? string.Empty),
         _ => null,
     };
+
+    /// <summary>The item a developer's item detail shows: the first held, by item id.</summary>
+    private static uint FirstHeldItemId() =>
+        DataManager.Instance?.GetItemDataList(ItemTypes.Consumable).OrderBy(i => i.ItemID).FirstOrDefault()?.ItemID ?? 0;
 
     /// <summary>
     /// The jump rows of the quest screens a developer reaches by sub id (no jump in the game names them): the
@@ -167,6 +189,7 @@ public sealed class OpenStart : Behaviour
         Shown = false;
         RegisterQuestJumps();
         RegisterCharacterJumps();
+        WeaponStarts.RegisterJumps();
         EpisodeDeskScene.RegisterJumps();
         var road = new GameObject(nameof(OpenStart)).AddComponent<OpenStart>();
         road.target = target;

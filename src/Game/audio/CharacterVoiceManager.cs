@@ -37,7 +37,7 @@ public class CharacterVoiceManager : QFSingleton<CharacterVoiceManager>
     /// As <see cref="PlayVoice(uint, uint, bool)"/>, from the lines the player's character has unlocked; nothing for a
     /// character without its master record or without unlocked lines.
     /// </summary>
-    public void PlayVoice(CharacterData? characterData, uint situationTypes, bool stopOthers)
+    public virtual void PlayVoice(CharacterData? characterData, uint situationTypes, bool stopOthers)
     {
         if (situationTypes == 0 || characterData?.CharacterMaster is not { } character
             || characterData.UnlockMessageIDList is not { Count: > 0 } unlocked || MasterDataLoader.Instance is not { } masters)

@@ -4,7 +4,6 @@ using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Messages;
-using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 using Nocthelm.UIToolkit;
@@ -149,45 +148,15 @@ public partial class BoxExtendDialog : BaseDialog
     /// <summary>One purchase: the version check, BoxExtend, the store, the result window, then the offer again or the close.</summary>
     public IEnumerator BoxExtend()
     {
-        var dialogs = ModalDialog.Instance;
-        dialogs?.StartSimpleConnecting(0f);
-        if (ApplicationManager.Instance is { } app)
+        var run = StartRoutine(ServerAction.Run<BoxExtendResponse>(this, (api, playerId) => api.RetryRequestBoxExtend(playerId, RequestTimeout)));
+        yield return run;
+        if (run.Result is not ServerActionOutcome<BoxExtendResponse> outcome || outcome.End is ServerActionEnd.VersionError or ServerActionEnd.Title)
         {
-            var check = StartRoutine(app.CheckVersion());
-            yield return check;
-            if (check.Result is VersionMaintenanceResponse { ChangeTitleScene: true })
-            {
-                dialogs?.StopSimpleConnecting();
-                AppContentsManager.Instance?.ShowTitleScene();
-                yield break;
-            }
-            if (check.Result is VersionMaintenanceResponse { IsError: true })
-            {
-                // The dialog stays with its OK button off: the player can only cancel.
-                dialogs?.StopSimpleConnecting();
-                yield break;
-            }
+            // After a failed version check the dialog stays with its OK button off: the player can only cancel.
+            yield break;
         }
-        var store = DataManager.Instance;
-        QFResponse<BoxExtendResponse>? response = null;
-        if (APIManager.Instance is { } api && store is not null)
+        if (outcome is not { End: ServerActionEnd.Succeeded, Data: { } extended })
         {
-            var request = StartRoutine(api.RetryRequestBoxExtend(store.PlayerId, RequestTimeout));
-            yield return request;
-            response = request.Result as QFResponse<BoxExtendResponse>;
-        }
-        if (response is not { IsError: false, Data: { } extended })
-        {
-            if (response is not null)
-            {
-                yield return response.ResultErrorHandling();
-            }
-            dialogs?.StopSimpleConnecting();
-            if (response is { IsReturnTitle: true })
-            {
-                AppContentsManager.Instance?.ShowTitleScene();
-                yield break;
-            }
             if (dialogArg is not null)
             {
                 dialogArg.UpdateUI = true;
@@ -195,7 +164,9 @@ public partial class BoxExtendDialog : BaseDialog
             CancelDialog();
             yield break;
         }
-        store!.UpdateBoxExtend(extended);
+        var store = DataManager.Instance;
+        store?.UpdateBoxExtend(extended);
+        var dialogs = ModalDialog.Instance;
         dialogs?.StopSimpleConnecting();
         var result = dialogs?.CreateInformationDialog(ResultTitle, ResultMessage, true);
         if (result is not null)
@@ -213,7 +184,7 @@ public partial class BoxExtendDialog : BaseDialog
         {
             dialogArg.BoxExtend = true;
         }
-        if (store.BoxPaidCount < (MasterDataLoader.Instance?.BoxExtendMaxCount ?? 200))
+        if ((store?.BoxPaidCount ?? 0) < (MasterDataLoader.Instance?.BoxExtendMaxCount ?? 200))
         {
             SetUI();
             yield break;

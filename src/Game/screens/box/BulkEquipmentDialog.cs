@@ -252,42 +252,14 @@ public abstract class BulkEquipmentDialog<TResponse> : BaseDialog
                     window.Dispose();
                 }
             }
-            dialogs?.StartSimpleConnecting(0f);
-            if (ApplicationManager.Instance is { } app)
+            var run = StartRoutine(ServerAction.Run<TResponse>(this, (api, playerId) => Request(api, playerId, weaponIds, accessoryIds)));
+            yield return run;
+            if (run.Result is not ServerActionOutcome<TResponse> outcome || outcome.End is ServerActionEnd.VersionError or ServerActionEnd.Title)
             {
-                var check = StartRoutine(app.CheckVersion());
-                yield return check;
-                if (check.Result is VersionMaintenanceResponse { ChangeTitleScene: true })
-                {
-                    dialogs?.StopSimpleConnecting();
-                    AppContentsManager.Instance?.ShowTitleScene();
-                    yield break;
-                }
-                if (check.Result is VersionMaintenanceResponse { IsError: true })
-                {
-                    dialogs?.StopSimpleConnecting();
-                    yield break;
-                }
+                yield break;
             }
-            QFResponse<TResponse>? response = null;
-            if (APIManager.Instance is { } api && DataManager.Instance is { } store)
+            if (outcome is not { End: ServerActionEnd.Succeeded, Data: { } done })
             {
-                var request = StartRoutine(Request(api, store.PlayerId, weaponIds, accessoryIds));
-                yield return request;
-                response = request.Result as QFResponse<TResponse>;
-            }
-            if (response is not { IsError: false, Data: { } done })
-            {
-                if (response is not null)
-                {
-                    yield return response.ResultErrorHandling();
-                }
-                dialogs?.StopSimpleConnecting();
-                if (response is { IsReturnTitle: true })
-                {
-                    AppContentsManager.Instance?.ShowTitleScene();
-                    yield break;
-                }
                 if (dialogArg is not null)
                 {
                     dialogArg.UpdateUI = true;

@@ -9,7 +9,7 @@ namespace Nocthelm.Screens.Box;
 
 public partial class EquipmentBreakDetailDialog
 {
-    private static readonly Vector2 WindowSize = new(1440f, 1000f);
+    private static readonly Vector2 WindowSize = new(1440f, 940f);
 
     /// <summary>
     /// The dialog template under <paramref name="holder"/>: the question, the materials and the rare materials the
@@ -24,8 +24,8 @@ public partial class EquipmentBreakDetailDialog
         dialog.dialogName = "EquipmentBreakDetail";
         var window = DialogChrome.Build(root, dialog, WindowSize, "分解詳細");
         dialog.messageText = BulkEquipmentDialogLayout.Question(window, 146f, WindowSize.X);
-        dialog.normalListController = MaterialGrid(window, canvas, "Normal", "入手できる素材", 226f);
-        dialog.rareListController = MaterialGrid(window, canvas, "Rare", "まれに入手できる素材", 516f);
+        dialog.normalListController = MaterialGrid(window, canvas, "Normal", "入手できる素材", 210f);
+        dialog.rareListController = MaterialGrid(window, canvas, "Rare", "まれに入手できる素材", 500f);
 
         window.Node("CancelButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 40f), new Vector2(300f, 96f))
             .MakeButton(sprites.NavyButton, dialog.CancelButtonTapped).Caption("キャンセル", Palette.Cream);

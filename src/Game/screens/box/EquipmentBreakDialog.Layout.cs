@@ -8,7 +8,7 @@ namespace Nocthelm.Screens.Box;
 
 public partial class EquipmentBreakDialog
 {
-    private static readonly Vector2 WindowSize = new(1340f, 640f);
+    private static readonly Vector2 WindowSize = new(1340f, 560f);
 
     /// <summary>The dialog template under <paramref name="holder"/>: the question, a row of ten piece icons, and "素材詳細", "キャンセル" and "分解する".</summary>
     public static EquipmentBreakDialog BuildTemplate(Transform holder)

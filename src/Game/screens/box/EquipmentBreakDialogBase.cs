@@ -1,5 +1,6 @@
 using System.Collections;
 using Nocthelm.Messages;
+using Nocthelm.Records;
 using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;
@@ -41,6 +42,8 @@ public abstract class EquipmentBreakDialogBase : BulkEquipmentDialog<EquipmentBr
         {
             yield break;
         }
-        SceneContentsManager.Instance?.HideDialog(dialogArg);
+        // The break result takes this dialog's place; the screen rebuilds when it closes.
+        SceneContentsManager.Instance?.ShowDialog(DialogTypes.Reward, new RewardDialogArgument(dialogArg?.SenderContent ?? ContentTypes.BreakEquipment,
+            [.. response.Rewards], [], [], null));
     }
 }

@@ -13,6 +13,13 @@ public static class EquipmentScene
 {
     public const string Name = "Equipment";
 
+    /// <summary>The arguments a jump or a box-over choice gives the break and sell screens: sender and return both the opener.</summary>
+    public static void RegisterJumps()
+    {
+        JumpContentArguments.Register(ContentTypes.BreakEquipment, (sender, _) => new BreakEquipmentContentArgument(sender, sender));
+        JumpContentArguments.Register(ContentTypes.SellEquipment, (sender, _) => new SellEquipmentContentArgument(sender, sender));
+    }
+
     public static void Build(Scene scene)
     {
         SceneDialogs.Create();

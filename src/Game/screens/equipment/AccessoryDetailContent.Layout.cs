@@ -12,34 +12,35 @@ public partial class AccessoryDetailContent
 {
     private const int AbilityRows = 4;
 
+    /// <summary>Gives <paramref name="manager"/> the detail screen's template, which the manager copies on first use.</summary>
+    public static void AddTemplate(SceneContentsManager manager)
+    {
+        var holder = new GameObject("AccessoryDetailTemplate");
+        manager.contentTemplates[ContentTypes.AccessoryDetail] = BuildTemplate(holder.Transform).GameObject;
+        EngineObject.KeepAsTemplate(holder);
+    }
+
+    /// <summary>The detail screen as a template under <paramref name="holder"/>.</summary>
+    public static AccessoryDetailContent BuildTemplate(Transform holder) => Build(UINode.Create("AccessoryDetailHolder", holder).Stretch());
+
     /// <summary>
     /// The accessory detail under <paramref name="parent"/>: the title strip with "戻る"; on the left the picture with
     /// its quality mark and lock button, the name and the luck; on the right the remarks, the abilities and the
     /// characters the piece is made for.
     /// </summary>
-    public static AccessoryDetailContent Build(RectTransform parent, RectTransform canvas)
+    public static AccessoryDetailContent Build(RectTransform parent)
     {
         var sprites = PanelSprites.Current;
-        var root = parent.Node("AccessoryDetail").Stretch();
-        var content = root.Add<AccessoryDetailContent>();
-        content.contentType = ContentTypes.AccessoryDetail;
-        content.contentName = "アクセサリー詳細";
-        root.Paint(null, Palette.NightSky, raycastTarget: true);
+        var (root, content) = EquipmentScreenChrome.Build<AccessoryDetailContent>(parent, "AccessoryDetail", ContentTypes.AccessoryDetail, "アクセサリー詳細", c => c.ReturnButtonTapped);
         var view = root.Add<AccessoryDetailController>();
         content.accessoryDetailController = view;
-
-        var strip = root.Node("TitleStrip").TopStrip(0f, 120f);
-        strip.Paint(sprites.NavyFrame, Color.White);
-        strip.Node("Title").Stretch(220f, 0f, 40f, 0f).Write("アクセサリー詳細", TextStyles.Display);
-        strip.Node("ReturnButton").TopLeft(24f, 18f, 172f, 84f)
-            .MakeButton(sprites.NavyButton, content.ReturnButtonTapped).Caption("戻る", Palette.Cream);
 
         var card = root.Node("PictureFrame").TopLeft(80f, 160f, 560f, 860f);
         card.Paint(sprites.NavyFrame, Color.White);
         view.accessoryImage = card.Node("Picture").TopLeft(80f, 60f, 400f, 400f).Paint(null, Color.White);
         view.qualityIconImage = card.Node("Quality").TopLeft(56f, 36f, 120f, 120f).Paint(null, Color.White);
         var lockNode = card.Node("LockButton").TopLeft(410f, 36f, 110f, 110f);
-        view.lockButton = lockNode.MakeButton(sprites.Well, content.LockButtonTapped);
+        view.lockButton = lockNode.MakeButton(sprites.NavyButton, content.LockButtonTapped);
         view.lockButtonImage = lockNode.Node("LockMark").Stretch(10f, 10f, 10f, 10f).Paint(null, Color.White);
         view.lockSprite = IconFaces.Loader?.LockIcon;
         view.unlockSprite = IconFaces.Loader?.UnlockIcon;

@@ -35,10 +35,7 @@ public partial class AccessoryDetailController : Behaviour
         PanelTexts.Set(remarksText, string.Empty);
         PanelTexts.Set(luckText, string.Empty);
         luckPanel?.SetActive(false);
-        foreach (var icon in abilityIconList)
-        {
-            icon.SetEmpty(false);
-        }
+        AccessoryAbilityRows.Empty(abilityIconList);
         lockButton?.GameObject.SetActive(false);
         equipmentCharacterPanel?.SetActive(false);
         equipmentCharacterController?.Clear();
@@ -76,19 +73,7 @@ public partial class AccessoryDetailController : Behaviour
         luckPanel?.SetActive(false);
         PanelTexts.Set(nameText, accessory.Name);
         PanelTexts.Set(remarksText, accessory.Remarks);
-        var next = 0;
-        foreach (var slot in accessory.SpecialAbilityList)
-        {
-            if (next >= abilityIconList.Count)
-            {
-                break;
-            }
-            if (slot is null || slot.IsHidden)
-            {
-                continue;
-            }
-            abilityIconList[next++].SetupIcon(slot, unlockNoList is not null && !unlockNoList.Contains(slot.No));
-        }
+        AccessoryAbilityRows.Show(abilityIconList, accessory, unlockNoList);
         equipmentCharacterController?.Clear();
         var targets = accessory.TargetCharacters;
         equipmentCharacterPanel?.SetActive(targets.Count > 0);

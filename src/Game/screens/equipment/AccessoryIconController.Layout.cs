@@ -22,10 +22,9 @@ public partial class AccessoryIconController
         if (withName)
         {
             var band = node.Node("NamePanel").Anchor(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(1f, 0f),
-                new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0f, -6f), new System.Numerics.Vector2(24f, 44f));
-            band.Paint(PanelSprites.Current.Pill, Palette.WellOnNavy);
+                new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0f, -6f), new System.Numerics.Vector2(12f, 50f));
             icon.bottomText = band.Node("BottomText").Stretch(6f, 0f, 6f, 0f)
-                .Write(string.Empty, TextStyles.Fine.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
+                .Write(string.Empty, TextStyles.Tag.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = true, LineSpacing = 0.95f });
         }
         icon.SetEmpty(true);
         return icon;

@@ -9,7 +9,7 @@ namespace Nocthelm.Screens.Equipment;
 /// <summary>The badges every accessory icon layout shares: the quality mark, the luck pill and the name band.</summary>
 internal static class AccessoryIconParts
 {
-    private static readonly TextStyle BandText = TextStyles.Fine.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false };
+    private static readonly TextStyle BandText = TextStyles.Tag.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false };
 
     /// <summary>The quality mark over the picture's top-left corner; it shows only while it holds a sprite.</summary>
     public static Image Quality(RectTransform icon, float side)

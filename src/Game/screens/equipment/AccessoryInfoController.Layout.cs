@@ -11,9 +11,9 @@ public partial class AccessoryInfoController
     /// <summary>
     /// The five-slot panel at (<paramref name="x"/>, <paramref name="y"/>) of <paramref name="parent"/>, sized by
     /// <see cref="AccessoryIconSizes.SlotPanelSize"/>: five named slot icons side by side, slots 3 to 5 under a dimmed
-    /// padlock cover that lets the tap through to the slot.
+    /// padlock cover; with <paramref name="lockTapped"/> a tap on a cover reports its slot, else it lets the tap through.
     /// </summary>
-    public static AccessoryInfoController Build(RectTransform parent, float x, float y)
+    public static AccessoryInfoController Build(RectTransform parent, float x, float y, Action<int>? lockTapped = null)
     {
         var size = AccessoryIconSizes.SlotPanelSize;
         var root = parent.Node("AccessoryInfo").TopLeft(x, y, size.X, size.Y);
@@ -28,7 +28,17 @@ public partial class AccessoryInfoController
             if (i >= 2)
             {
                 var cover = slot.Node("LockPanel").Stretch();
-                cover.Paint(PanelSprites.Current.Well, Palette.Shadow);
+                var shade = cover.Paint(PanelSprites.Current.Well, Palette.Shadow, raycastTarget: lockTapped is not null);
+                if (lockTapped is not null)
+                {
+                    var no = i + 1;
+                    cover.Add<Button>(b =>
+                    {
+                        b.TargetGraphic = shade;
+                        b.Colors = Palette.ButtonColors;
+                        b.OnClick.AddListener(() => lockTapped(no));
+                    });
+                }
                 cover.Node("Padlock").Centred(Vector2.Zero, new Vector2(64f, 64f)).Paint(IconFaces.Loader?.LockIcon, Color.White);
                 covers[i - 2] = cover.GameObject;
             }

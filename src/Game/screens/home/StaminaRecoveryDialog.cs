@@ -4,7 +4,6 @@ using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Messages;
-using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 using Nocthelm.UIToolkit;
@@ -130,45 +129,15 @@ public partial class StaminaRecoveryDialog : BaseDialog
     /// <summary>The version check first (a stale build or day goes to the title), then StRecovery.</summary>
     private IEnumerator Recover()
     {
-        var dialogs = ModalDialog.Instance;
-        dialogs?.StartSimpleConnecting(0f);
-        if (ApplicationManager.Instance is { } app)
+        var run = StartRoutine(ServerAction.Run<StaminaRecoveryResponse>(this, (api, playerId) => api.RetryRequestStaminaRecovery(playerId, RequestTimeout)));
+        yield return run;
+        if (run.Result is not ServerActionOutcome<StaminaRecoveryResponse> outcome || outcome.End is ServerActionEnd.VersionError or ServerActionEnd.Title)
         {
-            var check = StartRoutine(app.CheckVersion());
-            yield return check;
-            if (check.Result is VersionMaintenanceResponse { ChangeTitleScene: true })
-            {
-                dialogs?.StopSimpleConnecting();
-                AppContentsManager.Instance?.ShowTitleScene();
-                yield break;
-            }
-            if (check.Result is VersionMaintenanceResponse { IsError: true })
-            {
-                // The window stays, its OK button still off: the player can only cancel.
-                dialogs?.StopSimpleConnecting();
-                yield break;
-            }
+            // After a failed version check the window stays, its OK button still off: the player can only cancel.
+            yield break;
         }
-        var store = DataManager.Instance;
-        QFResponse<StaminaRecoveryResponse>? response = null;
-        if (APIManager.Instance is { } api && store is not null)
+        if (outcome is not { End: ServerActionEnd.Succeeded, Data: { } recovered })
         {
-            var request = StartRoutine(api.RetryRequestStaminaRecovery(store.PlayerId, RequestTimeout));
-            yield return request;
-            response = request.Result as QFResponse<StaminaRecoveryResponse>;
-        }
-        if (response is not { IsError: false, Data: { } recovered })
-        {
-            if (response is not null)
-            {
-                yield return response.ResultErrorHandling();
-            }
-            dialogs?.StopSimpleConnecting();
-            if (response is { IsReturnTitle: true })
-            {
-                AppContentsManager.Instance?.ShowTitleScene();
-                yield break;
-            }
             if (dialogArg is not null)
             {
                 dialogArg.UpdateUI = true;
@@ -176,7 +145,9 @@ public partial class StaminaRecoveryDialog : BaseDialog
             Close();
             yield break;
         }
-        store!.UpdateStaminaRecovery(recovered);
+        var store = DataManager.Instance;
+        var dialogs = ModalDialog.Instance;
+        store?.UpdateStaminaRecovery(recovered);
         dialogs?.StopSimpleConnecting();
         var result = dialogs?.CreateInformationDialog(ResultTitle, ResultMessage, true);
         if (result is not null)

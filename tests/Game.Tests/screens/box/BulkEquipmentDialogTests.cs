@@ -57,6 +57,7 @@ public sealed class BulkEquipmentDialogTests : IDisposable
         windows = ModalDialog.Create();
         var canvas = UINode.Create("Canvas");
         canvas.Add<Canvas>();
+        canvas.Add<CanvasScaler>(scaler => scaler.ScreenMatchMode = ScreenMatchMode.Expand);
         breakDialog = EquipmentBreakDialog.BuildTemplate(canvas);
         sellDialog = EquipmentSellDialog.BuildTemplate(canvas);
         detailDialog = EquipmentBreakDetailDialog.BuildTemplate(canvas, canvas);
@@ -149,7 +150,7 @@ public sealed class BulkEquipmentDialogTests : IDisposable
         api.Server.Answer(Answer.Json("""{"result":0,"server_time":"2026/12/26 09:30:00","receive":[{"iid":4001,"cnt":3},{"iid":5001,"cnt":1}],"misls":[]}"""));
 
         breakDialog.BreakButtonTapped();
-        api.StepUntil(() => manager.Hidden.Count > 0);
+        api.StepUntil(() => manager.Dialogs.Count > 0);
 
         var request = Assert.Single(api.Server.Requests);
         Assert.Contains("EquipBreak", request.Target, StringComparison.Ordinal);
@@ -160,6 +161,11 @@ public sealed class BulkEquipmentDialogTests : IDisposable
         Assert.Null(store.GetWeaponDataOfId(2));
         Assert.Equal((true, false), (arg.Breaked, arg.UpdateUI));
         Assert.Empty(arg.BreakWeaponList);
+        var (dialog, shown) = Assert.Single(manager.Dialogs);
+        var result = Assert.IsType<RewardDialogArgument>(shown);
+        Assert.Equal((DialogTypes.Reward, ("分解結果", "以下の素材を入手しました")), (dialog, RewardDialog.TextsOf(result.SenderContent)));
+        Assert.Equal([((uint?)4001u, 3), (5001u, 1)], result.Rewards!.Select(r => (r!.RewardID, r.RewardCount)));
+        Assert.Empty(manager.Hidden);
     }
 
     [Fact]
@@ -274,5 +280,30 @@ public sealed class BulkEquipmentDialogTests : IDisposable
         Assert.Same(arg, Assert.Single(manager.Hidden));
         Assert.Equal((false, false), (arg.Selled, arg.UpdateUI));
         Assert.Single(arg.SellWeaponList);
+    }
+
+    // Each dialog full of pieces on the 1920x1080 canvas: nothing covers a button, no text spills, no list leaves its view.
+    [Theory]
+    [InlineData(DialogTypes.EquipmentBreak)]
+    [InlineData(DialogTypes.EquipmentBreakDetail)]
+    [InlineData(DialogTypes.EquipmentSell)]
+    public void EachConfirmationIsWholeWithItsPiecesShown(DialogTypes type)
+    {
+        var weapons = Weapons(1, 2, 3, 4, 1, 2, 3, 4, 1, 2);
+        BaseDialog dialog = type switch
+        {
+            DialogTypes.EquipmentBreak => breakDialog,
+            DialogTypes.EquipmentBreakDetail => detailDialog,
+            _ => sellDialog,
+        };
+        BaseDialogArgument arg = type == DialogTypes.EquipmentSell
+            ? new EquipmentSellDialogArgument(ContentTypes.SellEquipment, [.. weapons, .. weapons[..8]], Accessories(11, 12), false)
+            : new EquipmentBreakDialogArgument(ContentTypes.BreakEquipment, weapons, [], false);
+
+        Show(dialog, arg);
+        api.Wire.Host.StepFrames(30);
+
+        var findings = Nocthelm.Engine.UI.LayoutCheck.Run(api.Wire.Host).Select(f => f.ToString()).ToList();
+        Assert.True(findings.Count == 0, string.Join("\n", findings));
     }
 }

@@ -119,4 +119,17 @@ public sealed class EquipmentBoxPickerTests : IDisposable
         Assert.Equal((ContentTypes.SellEquipment, ContentTypes.None, ContentTypes.Home), (SellEquipmentContentArgument.GetDefault().OwnerContent,
             SellEquipmentContentArgument.GetDefault().SenderContent, SellEquipmentContentArgument.GetDefault().ReturnContent));
     }
+
+    [Theory]
+    [InlineData(ContentTypes.BreakEquipment, ContentTypes.Home)]
+    [InlineData(ContentTypes.SellEquipment, ContentTypes.QuestPartySelect)]
+    public void AJumpOrABoxOverChoiceOpensTheScreenReturningToItsOpener(ContentTypes screen, ContentTypes opener)
+    {
+        EquipmentScene.RegisterJumps();
+
+        var arg = Nocthelm.Shell.JumpContentArguments.Create(screen, opener, null);
+
+        Assert.IsAssignableFrom<BulkEquipmentContentArgument>(arg);
+        Assert.Equal((screen, opener, opener), (arg!.OwnerContent, arg.SenderContent, arg.ReturnContent));
+    }
 }

@@ -12,7 +12,7 @@ public sealed class AccessoryDetailContentTests : IDisposable
 
     public AccessoryDetailContentTests()
     {
-        screen = AccessoryDetailContent.Build(world.Canvas, world.Canvas);
+        screen = AccessoryDetailContent.Build(world.Canvas);
         world.Host.Step();
     }
 

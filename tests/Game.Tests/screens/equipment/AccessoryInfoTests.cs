@@ -1,3 +1,4 @@
+using Nocthelm.Engine.UI;
 using Nocthelm.Engine.UI.Testing;
 using Nocthelm.Records;
 using Nocthelm.Screens.Equipment;
@@ -75,6 +76,29 @@ public sealed class AccessoryInfoTests : IDisposable
             icon.SetupIcon(world.Accessory(id));
             return icon.qualityIconImage!.Enabled;
         }));
+    }
+
+    [Fact]
+    public void APlainIconGreyedForALockedPartySlotTakesNoTapUntilEnabledAgain()
+    {
+        var icon = AccessoryScrollIconController.Build(world.Canvas.Node("PartySlot").TopLeft(0f, 0f, 128f, 128f), 128f);
+        var taps = new List<long>();
+        icon.OnButtonPress.AddListener(taps.Add);
+        var pointer = new UITestPointer(world.Host);
+        icon.SetupIcon(world.Accessory(9), 3);
+        world.Host.Step();
+
+        icon.SetTapEnable(false);
+        pointer.Click(icon.GameObject);
+        world.Host.Step();
+        Assert.Equal(AccessoryScrollIconController.DisabledTint, icon.buttonImage!.Color);
+        Assert.Empty(taps);
+
+        icon.SetupIcon(world.Accessory(9), 3);
+        pointer.Click(icon.GameObject);
+        world.Host.Step();
+        Assert.Equal([9L], taps);
+        Assert.Equal((3, 2u, true), (icon.no, icon.id_uint, icon.qualityIconImage!.Enabled));
     }
 
     private bool[] Covers() => [panel.accessory3LockPanel!.ActiveSelf, panel.accessory4LockPanel!.ActiveSelf, panel.accessory5LockPanel!.ActiveSelf];

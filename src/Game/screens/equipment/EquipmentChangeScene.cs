@@ -1,0 +1,67 @@
+using Nocthelm.Audio;
+using Nocthelm.Engine;
+using Nocthelm.Engine.UI;
+using Nocthelm.Records;
+using Nocthelm.Screens.Characters;
+using Nocthelm.Shell;
+using Nocthelm.Store;
+
+namespace Nocthelm.Screens.Equipment;
+
+/// <summary>
+/// The "EquipmentChange" scene: its dialog layer, the simple and the full equipment screens and the accessory picker, the
+/// accessory and character details, the accessory dialogs and the slot unlock dialog, the characters' voices, and
+/// the scene's manager, which sends the visit's equipment changes in one EquipEdit when the scene is left.
+/// </summary>
+public static class EquipmentChangeScene
+{
+    public const string Name = "EquipmentChange";
+
+    /// <summary>The screens the scene holds, for its row of the scene table; the details it shows come from templates.</summary>
+    public static readonly ContentTypes[] Contents =
+        [ContentTypes.EquipmentChange, ContentTypes.EquipmentChangeSimple, ContentTypes.EquipmentSelectAccessory];
+
+    public static void Build(Scene scene, params Func<RectTransform, RectTransform, BaseContents>[] moreContents)
+    {
+        SceneDialogs.Create();
+        new GameObject(nameof(CharacterVoiceManager)).AddComponent<CharacterVoiceManager>();
+        var manager = new GameObject(nameof(EquipmentChangeSceneContentsManager)).AddComponent<EquipmentChangeSceneContentsManager>();
+        var (view, canvas) = SceneCanvas.Create(manager);
+        manager.contents =
+        [
+            EquipmentChangeSimpleContent.Build(view, canvas), EquipmentChangeContent.Build(view, canvas), EquipmentSelectAccessoryContent.Build(view, canvas),
+            .. moreContents.Select(build => build(view, canvas)),
+        ];
+        manager.firstContentType = ContentTypes.EquipmentChangeSimple;
+        manager.contents.ForEach(content => content.View.SetActive(false));
+        manager.dialogs = [AccessoryExtendDialog.BuildTemplate(manager.Parent_Dialog!)];
+        var holder = new GameObject("Templates");
+        manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
+        AccessoryDialogs.AddTo(manager, holder.Transform);
+        EngineObject.KeepAsTemplate(holder);
+        AccessoryDetailContent.AddTemplate(manager);
+        CharacterDetailContent.AddTemplate(manager);
+    }
+
+    /// <summary>
+    /// The arguments a jump gives the scene's screens: the simple equipment screen shows the character of the sub id,
+    /// else the first character held, and goes back to the character picker; the accessory picker fills the slot of
+    /// the sub id (else slot 1) of the first character held and goes back to the equipment screen.
+    /// </summary>
+    public static void RegisterJumps()
+    {
+        JumpContentArguments.Register(ContentTypes.EquipmentChangeSimple, (sender, sub) =>
+        {
+            var store = DataManager.Instance;
+            var character = sub is { } id ? store?.GetCharacterDataOfId(id) : store?.GetCharacterDataList().FirstOrDefault();
+            return new EquipmentChangeSimpleContentArgument(sender, ContentTypes.SelectChangeCharacter, character?.ID ?? 0, character);
+        });
+        JumpContentArguments.Register(ContentTypes.EquipmentSelectAccessory, (sender, sub) =>
+        {
+            var character = DataManager.Instance?.GetCharacterDataList().FirstOrDefault();
+            var slot = (int)(sub ?? 1);
+            return new EquipmentSelectAccessoryContentArgument(ContentTypes.EquipmentChangeSimple, ContentTypes.EquipmentChangeSimple,
+                character?.GetAccessoryDataOfNo(slot)?.ID, character, slot);
+        });
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Text;
+using Nocthelm.Engine.UI;
+using Nocthelm.Shell;
+using Nocthelm.UIToolkit;
+
+namespace Nocthelm.Screens.Weapons;
+
+public partial class WeaponListScrollIconController
+{
+    /// <summary>The icon's square side on the reference canvas.</summary>
+    public const float IconSide = 140f;
+
+    /// <summary>The height of the text band that hangs under the picture.</summary>
+    public const float BandHeight = 34f;
+
+    /// <summary>
+    /// A grid icon at <paramref name="x"/> in <paramref name="row"/>: the picture as the button, the quality badge on its
+    /// upper left corner and the skill badge on its lower right, the level band over its top, the text band hanging
+    /// under it, the equipping character's face fading over the picture with the slot badge at the lower left, the
+    /// selection number at the upper right and the status band across its lower half.
+    /// </summary>
+    public static WeaponListScrollIconController Build(RectTransform row, string name, float x)
+    {
+        var node = row.Node(name).TopLeft(x, 0f, IconSide, IconSide);
+        var icon = node.Add<WeaponListScrollIconController>();
+        var picture = node.Paint(null, Color.White, raycastTarget: true);
+        var button = node.Add<Button>(b =>
+        {
+            b.TargetGraphic = picture;
+            b.Colors = Palette.ButtonColors;
+        });
+        button.OnClick.AddListener(icon.OnClick);
+        icon.button = button;
+        icon.buttonImage = picture;
+
+        var blink = node.Node("BlinkPanel").Stretch();
+        icon.blinkCanvasGroup = blink.Add<CanvasGroup>(g => g.Alpha = 0f);
+        blink.Paint(null, Palette.Shadow);
+        icon.blinkImage = blink.Node("Face").Stretch(18f, 12f, 18f, 24f).Paint(null, Color.White);
+        icon.blinkPanel = blink.GameObject;
+
+        icon.qualityIconImage = node.Node("Quality").TopLeft(-6f, -6f, 44f, 44f).Paint(null, Color.White);
+        icon.skillIconImage = node.Node("Skill").AnchorAt(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-4f, 4f), new Vector2(40f, 40f)).Paint(null, Color.White);
+        icon.equipmentImage = node.Node("Equipment").AnchorAt(Vector2.Zero, Vector2.Zero, new Vector2(4f, 4f), new Vector2(44f, 44f)).Paint(null, Color.White);
+        icon.equipmentSprite = WeaponArt.SubSlotBadge;
+        icon.equipmentMainSprite = WeaponArt.MainSlotBadge;
+
+        var level = node.Node("LevelPanel").Anchor(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 30f));
+        level.Paint(null, Palette.Shadow);
+        icon.levelText = level.Node("LevelText").Stretch(36f, 0f, 6f, 0f)
+            .Write(string.Empty, TextStyles.Fine.In(Palette.Cream).Aligned(TextAnchor.MiddleRight) with { Wrap = false });
+        icon.levelPanel = level.GameObject;
+
+        var bottom = node.Node("BottomPanel").Anchor(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(0f, BandHeight - 2f));
+        bottom.Paint(null, Palette.Shadow);
+        icon.bottomText = bottom.Node("BottomText").Stretch(4f, 0f, 4f, 0f)
+            .Write(string.Empty, TextStyles.Fine.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
+        icon.bottomPanel = bottom.GameObject;
+
+        var status = node.Node("StatusPanel").AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -26f), new Vector2(IconSide, 36f));
+        status.Paint(null, Palette.BackPanel);
+        icon.statusText = status.Node("StatusText").Stretch()
+            .Write(string.Empty, TextStyles.Small.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false, Style = FontStyles.Bold });
+        icon.statusPanel = status.GameObject;
+
+        var number = node.Node("NumberPanel").AnchorAt(Vector2.One, Vector2.One, new Vector2(-4f, -32f), new Vector2(42f, 42f));
+        number.Paint(PanelSprites.Current.Ring, Palette.Gold);
+        icon.numberText = number.Node("NumberText").Stretch()
+            .Write(string.Empty, TextStyles.Body.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false, Style = FontStyles.Bold });
+        icon.numberPanel = number.GameObject;
+
+        icon.SetEmpty();
+        return icon;
+    }
+}
