@@ -20,13 +20,15 @@ Console.WriteLine("List benchmark: 5,000-row grid, 6 icons a row, pool of " + Po
 Run("icons only", content => Row(content, withNumbers: false));
 Run("icons with number labels", content => Row(content, withNumbers: true));
 Run("weapon icons with their attack labels, sorted by attack", WeaponIcons);
+Run("the game's character grid: " + CharacterGrid.Characters + " owned characters, level labels, leader badges", null);
 return;
 
-static void Run(string title, Func<RectTransform, NodeController> row)
+// A null row runs the game's own character grid instead of a template of this program.
+static void Run(string title, Func<RectTransform, NodeController>? row)
 {
     GridRow.Created = 0;
     using var host = new EngineHost(new EngineHostOptions { ScreenSize = new Vector2(1920, 1080) });
-    var (scroll, list) = Build(row);
+    var (scroll, list) = row is null ? CharacterGrid.Build(Canvas()) : Build(row);
     var pointer = new UITestPointer(host);
     host.StepFrames(3);
     Console.WriteLine();
@@ -53,6 +55,11 @@ static void Run(string title, Func<RectTransform, NodeController> row)
     Report("constant speed", steady, (list.currentItemNo - steadyFrom).ToString(CultureInfo.InvariantCulture) + " rows in " + steady.Frames.ToString(CultureInfo.InvariantCulture)
         + " frames after " + warmUp.ToString(CultureInfo.InvariantCulture) + " warm-up frames");
 
+    if (row is null)
+    {
+        Line("pool", list.fixedItemList.Count.ToString(CultureInfo.InvariantCulture) + " rows at row " + list.currentItemNo.ToString(CultureInfo.InvariantCulture));
+        return;
+    }
     Line("rows created", GridRow.Created.ToString(CultureInfo.InvariantCulture) + " (template 1 + pool " + Pool + "), pool still "
         + list.fixedItemList.Count.ToString(CultureInfo.InvariantCulture) + " rows at row " + list.currentItemNo.ToString(CultureInfo.InvariantCulture));
 }
@@ -102,11 +109,17 @@ static void Report(string phase, PhaseFigures f, string distance)
 
 static void Line(string label, string value) => Console.WriteLine("  " + label.PadRight(32) + value);
 
-static (ScrollRect Scroll, InfiniteScroll List) Build(Func<RectTransform, NodeController> row)
+static RectTransform Canvas()
 {
     var canvas = UINode.Create("Canvas");
     canvas.Add<Canvas>();
     canvas.Add<CanvasScaler>();
+    return canvas;
+}
+
+static (ScrollRect Scroll, InfiniteScroll List) Build(Func<RectTransform, NodeController> row)
+{
+    var canvas = Canvas();
     var view = canvas.Node("View").TopLeft(90, 175, 1060, 820);
     view.Add<Image>();
     view.Add<RectMask>();

@@ -36,6 +36,8 @@ public sealed class OpenStart : Behaviour
         ("weaponmix", "open:710"),
         ("episodes", "open:1210"),
         ("episode", "open:1320:131"),
+        ("training", "open:1120:10130001"),
+        ("students", "open:1200"),
         ("equipment", "open:511"),
     ];
 
@@ -158,14 +160,18 @@ public sealed class OpenStart : Behaviour
     }
 
     /// <summary>
-    /// The character detail a developer reaches by master character id: the player's own copy when the player has
-    /// one, else the bare master record.
+    /// The character screens a developer reaches by master character id: the detail of the player's own copy (else
+    /// the bare master record), and the training screen for the player's own copy, both returning to their sender.
     /// </summary>
-    public static void RegisterCharacterJumps() =>
+    public static void RegisterCharacterJumps()
+    {
         JumpContentArguments.Register(ContentTypes.CharacterDetail, (sender, characterId) =>
             DataManager.Instance?.GetCharacterDataOfCharacterId(characterId ?? 0) is { } own
                 ? new CharacterDetailContentArgument(sender, own.ID, own, sender)
                 : new CharacterDetailContentArgument(sender, characterId ?? 0, sender));
+        JumpContentArguments.Register(ContentTypes.TraningCharacter, (sender, characterId) =>
+            new TraningCharacterContentArgument(sender, sender, DataManager.Instance?.GetCharacterDataOfCharacterId(characterId ?? 0)));
+    }
 
     /// <summary>The first start's download confirmation, answered yes.</summary>
     internal static void ConfirmDownload()

@@ -16,6 +16,8 @@ namespace Nocthelm.Assets;
 /// </summary>
 public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoader>, IRewardIcons
 {
+    private readonly Dictionary<(uint, RankTypes), string> characterIconNames = [];
+
     protected override void OfferServices(EngineHost host) => host.OfferService<IRewardIcons>(this);
 
     private bool resourceLoadCompleted;
@@ -142,7 +144,7 @@ public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoad
 
     /// <summary>"chara{id}_{rank}" of the character atlas; an undefined rank gives an empty rank name.</summary>
     public Sprite? GetCharacterIcon(uint characterId, RankTypes rank) =>
-        Icon(characterIcons, Format("chara{0}_{1}", characterId, Enum.IsDefined(rank) && rank != RankTypes.Undefined ? rank.ToString() : ""),
+        Icon(characterIcons, CharacterIconName(characterId, rank),
             Art.NoImageFigure());
 
     public Sprite? GetCharacterFaceIcon(uint characterId) => Icon(characterIcons, Format("face_chara{0}", characterId), Art.NoImageFigure());
@@ -265,6 +267,17 @@ public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoad
     public static bool ExistsHelpDataAsset(string helpName) => LocalAssetLoader.ExistsAssetBundleFile("help/" + helpName);
 
     private static IEnumerator NoSkeleton() => LocalAssetLoader.SkeletonDataLoadAsset(string.Empty, string.Empty, null);
+
+    // Grids ask for the same few pictures on every scrolled row: each name is made once.
+    private string CharacterIconName(uint characterId, RankTypes rank)
+    {
+        if (!characterIconNames.TryGetValue((characterId, rank), out var name))
+        {
+            name = Format("chara{0}_{1}", characterId, Enum.IsDefined(rank) && rank != RankTypes.Undefined ? rank.ToString() : "");
+            characterIconNames[(characterId, rank)] = name;
+        }
+        return name;
+    }
 
     private static string Format(string format, params object[] values) => string.Format(CultureInfo.InvariantCulture, format, values);
 

@@ -76,27 +76,52 @@ public class CharacterIconData : IconData
 
     public CharacterBottomTextDataTypes BottomTextDataType { get; set; } = CharacterBottomTextDataTypes.Name;
 
+    private string? bottomText;
+    private CharacterBottomTextDataTypes bottomTextType;
+    private int bottomTextValue;
+
     public bool FindCharacterOfDataId(long id) => data is not null && data.ID == id;
 
     /// <summary>The character's attribute is one of the list; false without character, master or attributes.</summary>
     public bool MatchAttributeType(List<AttributeTypes>? attributes) =>
         data?.CharacterMaster is { } master && attributes is { Count: > 0 } && attributes.Contains(master.AttributeType);
 
-    /// <summary>The text under the icon for its bottom text kind; numbers are plain, without separators.</summary>
-    public string GetBottomText() => data is null ? string.Empty : BottomTextDataType switch
+    /// <summary>
+    /// The text under the icon for its bottom text kind; numbers are plain, without separators. The text is made again
+    /// only when the kind or the figure changed, so a scrolling grid draws its rows without making strings.
+    /// </summary>
+    public string GetBottomText()
     {
-        CharacterBottomTextDataTypes.Level => "Lv." + Plain(data.Level),
-        CharacterBottomTextDataTypes.TotalPower => Plain(data.TotalPower),
-        CharacterBottomTextDataTypes.Love => "Lv." + Plain(data.LoveLevel),
-        CharacterBottomTextDataTypes.HP => Plain(data.EffectHP),
-        CharacterBottomTextDataTypes.STR => Plain(data.EffectSTR),
-        CharacterBottomTextDataTypes.VIT => Plain(data.EffectVIT),
-        CharacterBottomTextDataTypes.DEX => Plain(data.EffectDEX),
-        CharacterBottomTextDataTypes.AGI => Plain(data.EffectAGI),
-        CharacterBottomTextDataTypes.MND => Plain(data.EffectMND),
-        CharacterBottomTextDataTypes.Luck => Plain(data.TotalLuck),
-        _ => string.Empty,
-    };
+        if (data is null)
+        {
+            return string.Empty;
+        }
+        var (value, prefix) = BottomTextDataType switch
+        {
+            CharacterBottomTextDataTypes.Level => (data.Level, "Lv."),
+            CharacterBottomTextDataTypes.TotalPower => (data.TotalPower, string.Empty),
+            CharacterBottomTextDataTypes.Love => (data.LoveLevel, "Lv."),
+            CharacterBottomTextDataTypes.HP => (data.EffectHP, string.Empty),
+            CharacterBottomTextDataTypes.STR => (data.EffectSTR, string.Empty),
+            CharacterBottomTextDataTypes.VIT => (data.EffectVIT, string.Empty),
+            CharacterBottomTextDataTypes.DEX => (data.EffectDEX, string.Empty),
+            CharacterBottomTextDataTypes.AGI => (data.EffectAGI, string.Empty),
+            CharacterBottomTextDataTypes.MND => (data.EffectMND, string.Empty),
+            CharacterBottomTextDataTypes.Luck => (data.TotalLuck, string.Empty),
+            _ => ((int?)null, string.Empty),
+        };
+        if (value is not { } figure)
+        {
+            return string.Empty;
+        }
+        if (bottomText is null || bottomTextType != BottomTextDataType || bottomTextValue != figure)
+        {
+            bottomText = prefix + Plain(figure);
+            bottomTextType = BottomTextDataType;
+            bottomTextValue = figure;
+        }
+        return bottomText;
+    }
 
     public static CharacterBottomTextDataTypes GetBottomTextDataType(CharacterSortTypes sortType) => sortType switch
     {

@@ -92,7 +92,7 @@ public partial class CharacterIconListController : StandardInfiniteScrollSetup
         {
             var perRow = rowIconCount == 0 ? 1 : rowIconCount;
             var first = itemCount * perRow;
-            row.UpdateItem(itemCount, listData.GetRange(first, Math.Min(perRow, listData.Count - first)));
+            row.UpdateItem(itemCount, listData, first, Math.Min(perRow, listData.Count - first));
         }
     }
 

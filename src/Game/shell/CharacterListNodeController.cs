@@ -9,16 +9,21 @@ public partial class CharacterListNodeController : NodeController
 {
     public List<CharacterListScrollIconController> iconList = [];
 
-    public void UpdateItem(int row, IReadOnlyList<CharacterIconData> records)
+    /// <summary>The row's icons from the <paramref name="count"/> records of <paramref name="records"/> that start at <paramref name="first"/>.</summary>
+    public void UpdateItem(int row, IReadOnlyList<CharacterIconData> records, int first, int count)
     {
         base.UpdateItem(row);
-        foreach (var icon in iconList)
+        // An icon with a record is drawn over whole; only the icons past the records are emptied (and hidden).
+        for (var i = 0; i < iconList.Count; i++)
         {
-            icon.SetEmpty();
-        }
-        for (var i = 0; i < records.Count && i < iconList.Count; i++)
-        {
-            iconList[i].SetupIcon(records[i]);
+            if (i < count && first + i < records.Count)
+            {
+                iconList[i].SetupIcon(records[first + i]);
+            }
+            else
+            {
+                iconList[i].SetEmpty();
+            }
         }
     }
 

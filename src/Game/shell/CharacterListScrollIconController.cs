@@ -70,7 +70,6 @@ public partial class CharacterListScrollIconController : ScrollLongPressButton
             SetEmpty();
             return;
         }
-        SetActiveStatusPanel(false);
         id = data.ID;
         id_uint = data.CharacterID;
         IconPictures.SetPicture(buttonImage, IconFaces.Loader?.GetCharacterIcon(data.CharacterID, data.RankType), Color.White);
@@ -87,18 +86,21 @@ public partial class CharacterListScrollIconController : ScrollLongPressButton
                 SetupPartySelect(record);
                 break;
             default:
+                SetActiveStatusPanel(false);
                 SetTapDisabled(record.Disable);
                 break;
         }
     }
 
+    // The badge is shown or hidden once per drawing: switching it off and on again would cost a scrolled grid.
     private void SetupPartyOrganize(CharacterIconData record)
     {
-        if (RoleBadge(record.PartyRoleType) is { } badge)
+        var badge = RoleBadge(record.PartyRoleType);
+        if (badge is not null)
         {
             SetStatusText(badge);
-            SetActiveStatusPanel(true);
         }
+        SetActiveStatusPanel(badge is not null);
         SetTapDisabled(record.Disable || record.IsBaseCharacter);
         SetEnableControl(true);
     }
@@ -108,8 +110,8 @@ public partial class CharacterListScrollIconController : ScrollLongPressButton
         if (record.IsBaseCharacter)
         {
             SetStatusText("編成中");
-            SetActiveStatusPanel(true);
         }
+        SetActiveStatusPanel(record.IsBaseCharacter);
         SetTapDisabled(record.Disable || record.IsBaseCharacter);
         SetEnableControl(true);
     }

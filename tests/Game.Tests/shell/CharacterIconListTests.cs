@@ -96,6 +96,49 @@ public sealed class CharacterIconListTests : IDisposable
         Assert.False(icon.button!.Interactable);
     }
 
+    // Mode, role, base character, disabled → the badge shown (empty when hidden) and whether a tap is refused.
+    [Theory]
+    [InlineData(CharacterIconDataTypes.PartyOrganize, PartyRoleTypes.Leader, false, false, "1st", false)]
+    [InlineData(CharacterIconDataTypes.PartyOrganize, PartyRoleTypes.Member1, false, false, "2nd", false)]
+    [InlineData(CharacterIconDataTypes.PartyOrganize, PartyRoleTypes.Member2, true, false, "3rd", true)]
+    [InlineData(CharacterIconDataTypes.PartyOrganize, PartyRoleTypes.Undefined, false, true, "", true)]
+    [InlineData(CharacterIconDataTypes.SupportOrganize, PartyRoleTypes.Undefined, true, false, "編成中", true)]
+    [InlineData(CharacterIconDataTypes.SupportOrganize, PartyRoleTypes.Leader, false, false, "", false)]
+    [InlineData(CharacterIconDataTypes.Mix, PartyRoleTypes.Leader, true, false, "", false)]
+    [InlineData(CharacterIconDataTypes.Rankup, PartyRoleTypes.Undefined, false, true, "", true)]
+    public void EachModeShowsItsBadgeAndRefusesTheTapsItsRulesSay(CharacterIconDataTypes kind, PartyRoleTypes role, bool isBase, bool disabled, string badge, bool refused)
+    {
+        var records = Records(2, kind);
+        var record = records[1];
+        record.PartyRoleType = role;
+        record.IsBaseCharacter = isBase;
+        record.Disable = disabled;
+        grid.Active(records, ContentTypes.PartyOrganize, taps.Add, null, null, null, 1f);
+        host.Host.StepFrames(3);
+        var icon = ShownRows().Single().iconList[1];
+
+        pointer.Click(icon.GameObject);
+        host.Host.Step();
+
+        Assert.Equal(badge, icon.statusPanel!.ActiveSelf ? icon.statusText!.Text : "");
+        Assert.Equal(refused, icon.tapDisabled);
+        Assert.Equal(refused ? [] : [2L], taps);
+    }
+
+    [Fact]
+    public void ARemoveRecordOffersTakingOutWithNoIds()
+    {
+        grid.Active([new CharacterIconData(CharacterIconDataTypes.Remove), .. Records(1, CharacterIconDataTypes.PartyOrganize)], ContentTypes.PartyOrganize, taps.Add, null, null, null, 1f);
+        host.Host.StepFrames(3);
+        var icon = ShownRows().Single().iconList[0];
+
+        pointer.Click(icon.GameObject);
+        host.Host.Step();
+
+        Assert.Equal(("はずす", true, 0L, 0u), (icon.statusText!.Text, icon.statusPanel!.ActiveSelf, icon.id, icon.id_uint));
+        Assert.Equal([0L], taps);
+    }
+
     private List<CharacterIconData> Records(int count, CharacterIconDataTypes kind)
     {
         if (count == 0)

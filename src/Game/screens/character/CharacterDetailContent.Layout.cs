@@ -4,6 +4,7 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
+using Nocthelm.Screens.Equipment;
 using Nocthelm.Shell;
 using Nocthelm.UIToolkit;
 
@@ -134,15 +135,14 @@ public partial class CharacterDetailContent
         var frame = page.Node("AccessoryFrame").TopLeft(120f, 256f, 1680f, 760f);
         frame.Paint(PanelSprites.Current.NavyFrame, Color.White);
         frame.Node("Caption").TopLeft(60f, 48f, 600f, 48f).Write("アクセサリー", TextStyles.Heading);
-        for (var i = 0; i < AccessorySlots; i++)
+        var info = AccessoryInfoController.Build(frame, 60f, 140f);
+        // The slots are drawn larger here than on the equipment screens: the page holds nothing else.
+        info.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
+        foreach (var icon in info.Icons)
         {
-            frame.Node("SlotCaption" + (i + 1)).TopLeft(60f + i * 300f, 120f, 168f, 40f)
-                .Write("スロット" + (i + 1), TextStyles.Caption.Aligned(TextAnchor.MiddleCenter));
-            var icon = Slot(frame, "AccessoryIcon" + (i + 1), new Vector2(60f + i * 300f, 168f));
-            icon.no = i + 1;
             icon.OnButtonPress_No.AddListener(content.AccessoryIconTapped);
-            content.accessoryIcons[i] = icon;
         }
+        content.accessoryInfoController = info;
         return page;
     }
 
@@ -151,7 +151,7 @@ public partial class CharacterDetailContent
         frame.Node(name + "Well").TopLeft(position.X - 8f, position.Y - 8f, CommonIconController.IconSide + 16f, CommonIconController.IconSide + 16f)
             .Paint(PanelSprites.Current.Well, Palette.WellOnNavy);
         var icon = CommonIconController.Build(frame, name, position);
-        icon.emptyIconImage = name.StartsWith("Accessory", StringComparison.Ordinal) ? ResourceLoader.Instance?.NoImageAccessoryIcon : ResourceLoader.Instance?.NoImageWeaponIcon;
+        icon.emptyIconImage = ResourceLoader.Instance?.NoImageWeaponIcon;
         icon.SetEmpty();
         return icon;
     }

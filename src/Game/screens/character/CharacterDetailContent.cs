@@ -4,6 +4,7 @@ using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
+using Nocthelm.Screens.Equipment;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 
@@ -36,10 +37,11 @@ public partial class CharacterDetailContent : BaseContents
     public Slider? loveSlider;
     public Label? killText;
 
-    // The weapon and accessory pages show the equipment as icons: the main weapon, sub weapons 1 to 4 and accessory slots 1 to 5.
+    public AccessoryInfoController? accessoryInfoController;
+
+    // The weapon page shows the main weapon and sub weapons 1 to 4 as weapon icons.
     public CommonIconController? mainWeaponIcon;
     public CommonIconController?[] subWeaponIcons = new CommonIconController?[SubWeaponSlots];
-    public CommonIconController?[] accessoryIcons = new CommonIconController?[AccessorySlots];
 
     protected CharacterDetailContentArgument contentArg = new();
 
@@ -90,10 +92,11 @@ public partial class CharacterDetailContent : BaseContents
             loveSlider.Value = 0f;
         }
         mainWeaponIcon?.SetEmpty();
-        foreach (var icon in subWeaponIcons.Concat(accessoryIcons))
+        foreach (var icon in subWeaponIcons)
         {
             icon?.SetEmpty();
         }
+        accessoryInfoController?.SetEmpty(true);
         ShowButtons(false);
         myDataPanel?.SetActive(false);
     }
@@ -136,7 +139,7 @@ public partial class CharacterDetailContent : BaseContents
     {
         characterInfoController?.SetController(character);
         SetWeaponIcons(character);
-        SetAccessoryIcons(character);
+        accessoryInfoController?.SetController(character);
         SetText(killText, character.KillCount.ToString(CultureInfo.InvariantCulture));
         SetText(loveLevelText, CharacterPanelParts.LevelText(character.LoveLevel));
         if (character.Love_NextExp > 0)
@@ -160,7 +163,7 @@ public partial class CharacterDetailContent : BaseContents
         if (player.EquipmentInfo is { } equipment)
         {
             SetWeaponIcons(equipment);
-            SetAccessoryIcons(equipment);
+            accessoryInfoController?.SetController(player);
         }
         myDataPanel?.SetActive(false);
         ShowButtons(true);
@@ -258,10 +261,10 @@ public partial class CharacterDetailContent : BaseContents
             return;
         }
         Log.Info(string.Format(CultureInfo.InvariantCulture, "accessory icon tapped no:{0} id:{1}", no, id));
-        if (HasAccessory(no))
+        if (GetAccessoryDetailContentArgument(no) is { } detail)
         {
             AudioManager.Instance?.PlayTap();
-            Show(ContentTypes.AccessoryDetail, null);
+            Show(ContentTypes.AccessoryDetail, detail);
         }
     }
 
@@ -287,9 +290,15 @@ public partial class CharacterDetailContent : BaseContents
         ? own.GetSubWeaponDataOfNo(no)?.SubWeaponData is not null
         : contentArg.OthersCharacterData?.CharacterInfo is not null && contentArg.GetOthersSupportWeaponInfoOfNo(no) is not null;
 
-    protected bool HasAccessory(int no) => OwnCharacter() is { } own
-        ? own.GetAccessoryDataOfNo(no) is not null
-        : contentArg.GetOthersAccessoryInfoOfNo(no) is not null;
+    /// <summary>The accessory of slot <paramref name="no"/>: the own character's, else the other player's; nothing for an empty slot.</summary>
+    public AccessoryDetailContentArgument? GetAccessoryDetailContentArgument(int no)
+    {
+        if (OwnCharacter() is { } own)
+        {
+            return own.GetAccessoryDataOfNo(no) is { } accessory ? new AccessoryDetailContentArgument(contentType, accessory, contentType) : null;
+        }
+        return contentArg.GetOthersAccessoryInfoOfNo(no) is { AccessoryMaster: not null } others ? new AccessoryDetailContentArgument(contentType, others, contentType) : null;
+    }
 
     /// <summary>Shows another screen with this screen's argument as the way back.</summary>
     protected void Show(ContentTypes target, BaseContentsArgument? arg) => SceneContentsManager.Instance?.ShowContents(contentArg, target, arg);
@@ -317,28 +326,6 @@ public partial class CharacterDetailContent : BaseContents
             if (equipment.GetOthersSubWeaponInfoOfNo(no)?.WeaponMaster is { } sub)
             {
                 subWeaponIcons[no - 1]?.SetupIcon(sub, no);
-            }
-        }
-    }
-
-    private void SetAccessoryIcons(CharacterData character)
-    {
-        for (var no = 1; no <= AccessorySlots; no++)
-        {
-            if (character.GetAccessoryDataOfNo(no) is { } accessory)
-            {
-                accessoryIcons[no - 1]?.SetupIcon(accessory, no);
-            }
-        }
-    }
-
-    private void SetAccessoryIcons(OthersEquipmentInfo equipment)
-    {
-        for (var no = 1; no <= AccessorySlots; no++)
-        {
-            if (equipment.GetOthersAccessoryInfoOfNo(no)?.AccessoryMaster is { } accessory)
-            {
-                accessoryIcons[no - 1]?.SetupIcon(accessory, no);
             }
         }
     }

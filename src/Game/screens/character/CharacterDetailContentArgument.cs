@@ -1,4 +1,5 @@
 using Nocthelm.Records;
+using Nocthelm.Screens.Equipment;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 
@@ -141,7 +142,15 @@ public class CharacterDetailContentArgument : BaseContentsArgument
         updateWeaponLocked = false;
     }
 
-    public override void Merge(BaseContentsArgument? arg) => base.Merge(arg);
+    /// <summary>A returning accessory detail hands back whether it changed the lock.</summary>
+    public override void Merge(BaseContentsArgument? arg)
+    {
+        base.Merge(arg);
+        if (arg is AccessoryDetailContentArgument accessory)
+        {
+            updateAccessoryLocked = accessory.UpdateLocked;
+        }
+    }
 
     public override BaseContentsArgument Copy() => new CharacterDetailContentArgument(
         senderContentType, returnContentType, cid, tcid, characterMasterData, myCharacterData, othersCharacterData,

@@ -8,8 +8,8 @@ namespace Nocthelm.Screens.Characters;
 
 public partial class CharacterLevelupController
 {
-    private const float RowTop = 112f;
-    private const float RowStep = 100f;
+    private const float RowTop = 100f;
+    private const float RowStep = 98f;
 
     /// <summary>
     /// The level-up tab filling <paramref name="body"/>: the header with attribute, name, rank and level, the six
@@ -44,18 +44,18 @@ public partial class CharacterLevelupController
         (tab.hpGaugeController, tab.strGaugeController, tab.vitGaugeController, tab.dexGaugeController, tab.agiGaugeController, tab.mndGaugeController) =
             (gauges[0], gauges[1], gauges[2], gauges[3], gauges[4], gauges[5]);
 
-        var money = root.Node("MoneyPanel").TopLeft(28f, 724f, 400f, 128f);
+        var money = root.Node("MoneyPanel").TopLeft(28f, 698f, 400f, 124f);
         money.Paint(null, Palette.WellOnParchment);
         money.Node("CostCaption").TopLeft(20f, 8f, 140f, 52f).Write("必要G", CharacterStatusLayout.Caption);
         tab.costMoneyText = money.Node("CostMoneyText").TopLeft(140f, 8f, 240f, 52f).Write(string.Empty, CharacterStatusLayout.Value);
-        money.Node("TotalCaption").TopLeft(20f, 68f, 140f, 52f).Write("所持G", CharacterStatusLayout.Caption);
-        tab.totalMoneyText = money.Node("TotalMoneyText").TopLeft(140f, 68f, 240f, 52f).Write(string.Empty, CharacterStatusLayout.Value);
+        money.Node("TotalCaption").TopLeft(20f, 64f, 140f, 52f).Write("所持G", CharacterStatusLayout.Caption);
+        tab.totalMoneyText = money.Node("TotalMoneyText").TopLeft(140f, 64f, 240f, 52f).Write(string.Empty, CharacterStatusLayout.Value);
 
-        tab.resetButton = root.Node("ResetButton").TopLeft(448f, 740f, 190f, 96f).MakeButton(sprites.NavyButton, reset);
+        tab.resetButton = root.Node("ResetButton").TopLeft(448f, 712f, 190f, 96f).MakeButton(sprites.NavyButton, reset);
         tab.resetButton.Caption("リセット", Palette.Cream);
-        tab.autoButton = root.Node("AutoButton").TopLeft(654f, 740f, 190f, 96f).MakeButton(sprites.NavyButton, auto);
+        tab.autoButton = root.Node("AutoButton").TopLeft(654f, 712f, 190f, 96f).MakeButton(sprites.NavyButton, auto);
         tab.autoButton.Caption("オート", Palette.Cream);
-        tab.mixButton = root.Node("MixButton").TopLeft(860f, 740f, 232f, 96f).MakeButton(sprites.GoldButton, mix);
+        tab.mixButton = root.Node("MixButton").TopLeft(860f, 712f, 232f, 96f).MakeButton(sprites.GoldButton, mix);
         tab.mixButton.Caption("強化する", Palette.ButtonInk);
         return tab;
     }

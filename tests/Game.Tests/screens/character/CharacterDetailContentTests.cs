@@ -48,7 +48,7 @@ public sealed class CharacterDetailContentTests : IDisposable
         Assert.True(screen.abilityButton!.ActiveSelf && screen.weaponButton!.ActiveSelf && screen.accessoryButton!.ActiveSelf && screen.characterButton!.ActiveSelf);
         Assert.False(screen.myDataPanel!.ActiveSelf);
         Assert.Equal((5L, 6L, 7L, 0L), (screen.mainWeaponIcon!.id, screen.subWeaponIcons[0]!.id, screen.subWeaponIcons[1]!.id, screen.subWeaponIcons[2]!.id));
-        Assert.Equal([1u, 0u, 2u, 0u, 0u], screen.accessoryIcons.Select(i => i!.id_uint));
+        Assert.Equal([8L, null, 9L, null, null], Enumerable.Range(1, 5).Select(no => screen.GetAccessoryDetailContentArgument(no)?.GetAccessoryDataId()));
     }
 
     public static TheoryData<string, string, string, float> Loves => new()
@@ -92,7 +92,7 @@ public sealed class CharacterDetailContentTests : IDisposable
         var screen = Screen;
         Assert.Equal("1,234", screen.characterInfoController!.hpText!.Text!.Text);
         Assert.Equal(0u, screen.mainWeaponIcon!.id_uint);
-        Assert.All(screen.accessoryIcons, icon => Assert.Equal(0u, icon!.id_uint));
+        Assert.All(Enumerable.Range(1, 5), no => Assert.Null(screen.GetAccessoryDetailContentArgument(no)));
         Assert.True(screen.abilityButton!.ActiveSelf);
 
         screen.MainWeaponIconTapped(0);

@@ -3,8 +3,10 @@ using Nocthelm.Assets;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Game.Tests.Records;
+using Nocthelm.Game.Tests.Server;
 using Nocthelm.Messages;
 using Nocthelm.Records;
+using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 
@@ -18,18 +20,20 @@ public sealed class CharacterScreenHost : IDisposable
 {
     public CharacterScreenHost()
     {
-        Records = new RecordHost();
+        Masters = new GameObject("MasterDataLoader").AddComponent<MasterDataLoader>();
+        Store = new GameObject("DataManager").AddComponent<DataManager>();
+        Store.PlayerId = 7;
         Loader = ResourceLoader.Create();
-        Records.Install<SettingMasterResponse>(RecordHost.Answer(SampleRows.Settings()));
-        Records.Install<CharacterMasterResponse>(RecordHost.Table("ls", SampleRows.Character()));
-        Records.Install<WeaponMasterResponse>(RecordHost.Table("ls", SampleRows.Weapon(id: 101, category: 1), SampleRows.Weapon(id: 201, category: 7)));
-        Records.Install<AccessoryMasterResponse>(RecordHost.Table("ls", SampleRows.Accessory(id: 1), SampleRows.Accessory(id: 2)));
-        Records.Install<SpecialAbilityMasterResponse>(RecordHost.Table(
+        Install<SettingMasterResponse>(RecordHost.Answer(SampleRows.Settings()));
+        Install<CharacterMasterResponse>(RecordHost.Table("ls", SampleRows.Character()));
+        Install<WeaponMasterResponse>(RecordHost.Table("ls", SampleRows.Weapon(id: 101, category: 1), SampleRows.Weapon(id: 201, category: 7)));
+        Install<AccessoryMasterResponse>(RecordHost.Table("ls", SampleRows.Accessory(id: 1), SampleRows.Accessory(id: 2)));
+        Install<SpecialAbilityMasterResponse>(RecordHost.Table(
             "spls",
             SampleRows.Ability(id: 1, type: (int)SpecialAbilityTypes.HPMaxUp, max: 250),
             SampleRows.Ability(id: 2, type: (int)SpecialAbilityTypes.STRUp)));
-        Records.CompleteLoading();
-        Records.Store.UpdateEquipmentListResponse(Records.Decode<EquipmentListResponse>(RecordHost.Answer(new()
+        Masters.IsMasterLoadCompleted = true;
+        Store.UpdateEquipmentListResponse(Decode<EquipmentListResponse>(RecordHost.Answer(new()
         {
             ["wpnls"] = new JsonArray(
                 SampleRows.WeaponData(dataId: 5, id: 101, attack: 100),
@@ -44,15 +48,16 @@ public sealed class CharacterScreenHost : IDisposable
         Canvas.Add<Canvas>();
     }
 
-    public RecordHost Records { get; }
+    /// <summary>The canned server the screens' requests go to, with the API client and the engine host.</summary>
+    public ApiHost Api { get; } = new();
 
     public ResourceLoader Loader { get; }
 
-    public DataManager Store => Records.Store;
+    public DataManager Store { get; }
 
-    public MasterDataLoader Masters => Records.Masters;
+    public MasterDataLoader Masters { get; }
 
-    public EngineHost Host => Records.Host;
+    public EngineHost Host => Api.Wire.Host;
 
     public RectTransform Canvas { get; }
 
@@ -61,14 +66,23 @@ public sealed class CharacterScreenHost : IDisposable
     public CharacterData Own(long dataId = 1) => Store.GetCharacterDataOfId(dataId)!;
 
     public void StoreCharacters(params JsonObject[] rows) =>
-        Store.UpdateCharacterListResponse(Records.Decode<CharacterListResponse>(RecordHost.Table("ls", rows)));
+        Store.UpdateCharacterListResponse(Decode<CharacterListResponse>(RecordHost.Table("ls", rows)));
 
     /// <summary>Another player lending the sample character, with equipment unless told otherwise.</summary>
     public PlayerInfo Other(bool withEquipment = true)
     {
-        var helper = Records.Decode<HelperListResponse>(RecordHost.Table("ls", OtherPlayerRows.Helper())).HelperList[0];
+        var helper = Decode<HelperListResponse>(RecordHost.Table("ls", OtherPlayerRows.Helper())).HelperList[0];
         return withEquipment ? helper : new PlayerInfo(helper.UserInfo, helper.CharacterInfo, null);
     }
 
-    public void Dispose() => Records.Dispose();
+    public T Decode<T>(JsonObject answer) where T : APIResponse, new()
+    {
+        var response = RecordHost.Read<T>(answer);
+        Assert.False(response.IsError, string.Join("; ", Api.Wire.Warnings));
+        return response.Data!;
+    }
+
+    public void Install<T>(JsonObject answer) where T : MasterResponse, new() => Masters.InstallMaster(Decode<T>(answer));
+
+    public void Dispose() => Api.Dispose();
 }

@@ -19,7 +19,7 @@ public static class LevelupFixture
 
     public static void Install(CharacterScreenHost host, int maxLevel, int maxGauge, Func<int, int, (int Cost, int C1, int C2, int C3, int C4)>? row = null)
     {
-        host.Records.Install<SettingMasterResponse>(RecordHost.Answer(SampleRows.Settings().With(
+        host.Install<SettingMasterResponse>(RecordHost.Answer(SampleRows.Settings().With(
             $$"""{"crkls":[{"rk":3,"maxlv":{{maxLevel}},"maxgauge":{{maxGauge}},"cnt":1},{"rk":4,"maxlv":80,"maxgauge":15,"cnt":1}]}""")));
         if (row is not null)
         {
@@ -35,15 +35,15 @@ public static class LevelupFixture
                 }
                 master[keys[p]] = new JsonObject { ["iid1"] = OwnItem(p), ["iid2"] = SharedItem, ["iid3"] = 2901, ["iid4"] = 2902, ["lvls"] = levels };
             }
-            host.Records.Install<CharacterLevelMasterResponse>(RecordHost.Answer(master));
+            host.Install<CharacterLevelMasterResponse>(RecordHost.Answer(master));
         }
-        host.Records.Install<ItemMasterResponse>(RecordHost.Table("ls",
+        host.Install<ItemMasterResponse>(RecordHost.Table("ls",
             [.. Enumerable.Range(0, 6).Select(p => SampleRows.Item(OwnItem(p))), SampleRows.Item(SharedItem), SampleRows.Item(2901), SampleRows.Item(2902)]));
     }
 
     public static void Hold(CharacterScreenHost host, int money, params (uint Item, int Count)[] items)
     {
-        host.Store.UpdateItemListResponse(host.Records.Decode<ItemListResponse>(RecordHost.Table("ls", [.. items.Select(i => SampleRows.ItemInfo(i.Item, i.Count))])));
+        host.Store.UpdateItemListResponse(host.Decode<ItemListResponse>(RecordHost.Table("ls", [.. items.Select(i => SampleRows.ItemInfo(i.Item, i.Count))])));
         host.Store.UpdateUserInfoResponse(RecordHost.Read<UserInfoResponse>(RecordHost.Answer(JsonNode.Parse("""
             {"nnm":"紬","cmt":"","rk":8,"exp":30,"next_exp":70,"money":0,"free_pt":20,"paid_pt":5,"fd_pt":0,"st":30,"st_sec":0,"max_st":30,
              "bp":5,"bp_sec":0,"max_bp":5,"box_cnt":100,"follow_cnt":20,"age":1,"tutorial":99}

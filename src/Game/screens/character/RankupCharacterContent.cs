@@ -1,0 +1,441 @@
+using System.Collections;
+using System.Globalization;
+using System.Text;
+using Nocthelm.Assets;
+using Nocthelm.Audio;
+using Nocthelm.Engine;
+using Nocthelm.Engine.UI;
+using Nocthelm.Foundation;
+using Nocthelm.Messages;
+using Nocthelm.Records;
+using Nocthelm.Screens.Home;
+using Nocthelm.Screens.Item;
+using Nocthelm.Server;
+using Nocthelm.Shell;
+using Nocthelm.Store;
+using Nocthelm.UIToolkit;
+
+namespace Nocthelm.Screens.Characters;
+
+/// <summary>
+/// The rank-up screen (1130): the rank and figures now and after, all four cost items and the money; the button is
+/// offered only at the rank's top level. A rank-up goes at once, then tells which quests and episodes it unlocked.
+/// </summary>
+public partial class RankupCharacterContent : BaseContents
+{
+    public const string AfterLevelFormat = "Lv.{0} / <size=140%><color=#026699FF>{1}</color></size>";
+    public const float RequestTimeout = 62f;
+
+    public RectTransform? parentSpine;
+    public ItemIconController? cost1IconController;
+    public ItemIconController? cost2IconController;
+    public ItemIconController? cost3IconController;
+    public ItemIconController? cost4IconController;
+    public Image? beforeRankImage;
+    public Label? beforeLevelText;
+    public Label? beforeWeapon1AptitudeText;
+    public Label? beforeWeapon2AptitudeText;
+    public Label? beforeWeapon3AptitudeText;
+    public Label? beforeHpText;
+    public Label? beforeStrText;
+    public Label? beforeVitText;
+    public Label? beforeDexText;
+    public Label? beforeAgiText;
+    public Label? beforeMndText;
+    public Label? beforeWeightText;
+    public Image? afterRankImage;
+    public Label? afterLevelText;
+    public Label? afterWeapon1AptitudeText;
+    public Label? afterWeapon2AptitudeText;
+    public Label? afterWeapon3AptitudeText;
+    public Label? afterHpText;
+    public Label? afterStrText;
+    public Label? afterVitText;
+    public Label? afterDexText;
+    public Label? afterAgiText;
+    public Label? afterMndText;
+    public Label? afterWeightText;
+    public GameObject? AfterRankPanel;
+    public GameObject? AfterRankEmptyPanel;
+    public Label? errorMessageText;
+    public Label? costMoneyText;
+    public Label? totalMoneyText;
+    public Button? rankupButton;
+    public Color normalColor = new Color32(57, 41, 43, 255);
+    public Color effectColor = new Color32(45, 156, 202, 255);
+
+    protected RankupCharacterContentArgument contentArg = RankupCharacterContentArgument.GetDefault();
+    protected GameObject? spineObject;
+    protected ItemDetailDialogArgument? itemDetailArg;
+    protected Routine? characterRankupCoroutine;
+
+    public RankupCharacterContentArgument ContentArg => contentArg;
+
+    public bool IsCharacterRankupRunning => characterRankupCoroutine is not null;
+
+    private ItemIconController?[] CostIcons => [cost1IconController, cost2IconController, cost3IconController, cost4IconController];
+
+    public override IEnumerator ActiveTransitionProcess(BaseContentsArgument? arg)
+    {
+        contentArg = arg as RankupCharacterContentArgument ?? RankupCharacterContentArgument.GetDefault();
+        if (contentArg.SelectCharacterData is { } character)
+        {
+            SetUI(character);
+        }
+        else
+        {
+            SetUIEmpty();
+        }
+        yield return base.ActiveTransitionProcess(arg);
+        yield return SpineLoad();
+    }
+
+    public override IEnumerator DeactiveTransitionProcess()
+    {
+        Leave();
+        yield return base.DeactiveTransitionProcess();
+    }
+
+    public override void DeactiveSkipTransition()
+    {
+        Leave();
+        base.DeactiveSkipTransition();
+    }
+
+    public override void CleanUp()
+    {
+        base.CleanUp();
+        contentArg = RankupCharacterContentArgument.GetDefault();
+        itemDetailArg = null;
+        if (characterRankupCoroutine is not null)
+        {
+            StopRoutine(characterRankupCoroutine);
+            characterRankupCoroutine = null;
+        }
+        if (spineObject != null)
+        {
+            Destroy(spineObject);
+            spineObject = null;
+        }
+    }
+
+    public virtual void SetUI(CharacterData? character)
+    {
+        SetUIEmpty();
+        if (character is null)
+        {
+            return;
+        }
+        var masters = MasterDataLoader.Instance;
+        var loader = ResourceLoader.Instance;
+        var store = DataManager.Instance;
+        var money = store?.Money ?? 0;
+        var current = character.CharacterCapacityData;
+        var next = character.GetCapacityDataOfNextRank();
+        var levelShort = false;
+        var itemShort = false;
+        var moneyShort = false;
+        if (current is not null)
+        {
+            var maxLevel = masters?.GetCharacterRankMaxLevel(character.RankType) ?? 60;
+            levelShort = character.Level < maxLevel;
+            SetImage(beforeRankImage, loader?.GetCharacterRankIcon(character.RankType));
+            Write(beforeLevelText, string.Format(CultureInfo.InvariantCulture, "Lv.{0} / {1}", character.Level, maxLevel));
+            (uint? Item, int Count)[] costs = [(current.Cost1ItemId, current.Cost1ItemCount), (current.Cost2ItemId, current.Cost2ItemCount), (current.Cost3ItemId, current.Cost3ItemCount), (current.Cost4ItemId, current.Cost4ItemCount)];
+            var icons = CostIcons;
+            for (var k = 0; k < costs.Length; k++)
+            {
+                if (costs[k].Item is { } itemId && masters?.GetItemOfId(itemId) is { } item)
+                {
+                    var held = store?.GetItemInfoOfId(itemId)?.Count ?? 0;
+                    icons[k]?.SetupCostIcon(costs[k].Count, held, item, k + 1);
+                    itemShort |= held < costs[k].Count;
+                }
+            }
+            Write(costMoneyText, current.RankupCost.ToString("N0", CultureInfo.InvariantCulture));
+            moneyShort = money < current.RankupCost;
+        }
+        if (next is not null)
+        {
+            AfterRankPanel?.SetActive(true);
+            AfterRankEmptyPanel?.SetActive(false);
+            SetImage(afterRankImage, loader?.GetCharacterRankIcon(next.RankType));
+            Write(afterLevelText, string.Format(CultureInfo.InvariantCulture, AfterLevelFormat, character.Level, masters?.GetCharacterRankMaxLevel(next.RankType) ?? 60));
+        }
+        else
+        {
+            AfterRankPanel?.SetActive(false);
+            AfterRankEmptyPanel?.SetActive(true);
+        }
+        int[] parameters = [character.HP, character.STR, character.VIT, character.DEX, character.AGI, character.MND];
+        var before = BeforeParameters;
+        var after = AfterParameters;
+        for (var i = 0; i < parameters.Length; i++)
+        {
+            Write(before[i], parameters[i].ToString("N0", CultureInfo.InvariantCulture));
+            Write(after[i], parameters[i].ToString("N0", CultureInfo.InvariantCulture));
+        }
+        Write(totalMoneyText, money.ToString("N0", CultureInfo.InvariantCulture));
+        var (message, enabled) = RankupEnablement.Screen(current is not null, next is not null, levelShort, itemShort, moneyShort);
+        Write(errorMessageText, message);
+        if (rankupButton != null)
+        {
+            rankupButton.Interactable = enabled;
+        }
+    }
+
+    public virtual void SetUIEmpty()
+    {
+        foreach (var icon in CostIcons)
+        {
+            icon?.SetEmpty(false);
+        }
+        SetImage(beforeRankImage, null);
+        SetImage(afterRankImage, null);
+        foreach (var label in BeforeParameters.Concat(AfterParameters).Concat([beforeLevelText, afterLevelText, beforeWeightText, afterWeightText,
+            beforeWeapon1AptitudeText, beforeWeapon2AptitudeText, beforeWeapon3AptitudeText, errorMessageText, costMoneyText, totalMoneyText]))
+        {
+            Write(label, string.Empty);
+        }
+        foreach (var label in new[] { afterWeapon1AptitudeText, afterWeapon2AptitudeText, afterWeapon3AptitudeText })
+        {
+            Write(label, string.Empty);
+            if (label != null)
+            {
+                label.Color = normalColor;
+            }
+        }
+        AfterRankPanel?.SetActive(false);
+        AfterRankEmptyPanel?.SetActive(false);
+        if (rankupButton != null)
+        {
+            rankupButton.Interactable = false;
+        }
+    }
+
+    public virtual void ReturnButtonTapped()
+    {
+        if (!IsActive)
+        {
+            return;
+        }
+        AudioManager.Instance?.PlayTap();
+        SceneContentsManager.Instance?.ReturnContents(contentArg.ReturnContent, null);
+    }
+
+    public virtual void RankupButtonTapped()
+    {
+        if (!IsActive)
+        {
+            return;
+        }
+        AudioManager.Instance?.PlayTap();
+        characterRankupCoroutine ??= StartRoutine(CharacterRankup());
+    }
+
+    public virtual void ItemIconSelected(uint id)
+    {
+        if (!IsActive)
+        {
+            return;
+        }
+        AudioManager.Instance?.PlayTap();
+        if (id == 0)
+        {
+            return;
+        }
+        itemDetailArg ??= new ItemDetailDialogArgument(contentType, id);
+        itemDetailArg.UpdateItemId(id);
+        SceneContentsManager.Instance?.ShowDialog(DialogTypes.ItemDetail, itemDetailArg);
+    }
+
+    public virtual void ItemIconLongPressed(uint id) => ItemIconSelected(id);
+
+    /// <summary>The lines of the unlocked quests' notice, one "「name」解放" per known quest.</summary>
+    public static string QuestUnlockText(IEnumerable<uint> questIds)
+    {
+        var text = new StringBuilder();
+        foreach (var id in questIds)
+        {
+            if (MasterDataLoader.Instance?.GetQuestOfId(id) is { } quest)
+            {
+                text.Append('「').Append(quest.QuestName).Append("」解放\n");
+            }
+        }
+        return text.ToString();
+    }
+
+    /// <summary>The lines of the unlocked episodes' notice, one "short name「title」解放" per episode with a scenario.</summary>
+    public static string EpisodeUnlockText(IEnumerable<uint> episodeIds)
+    {
+        var text = new StringBuilder();
+        foreach (var id in episodeIds)
+        {
+            if (MasterDataLoader.Instance?.GetEpisodeOfId(id) is { ScenarioMaster: { } scenario } episode)
+            {
+                var name = MasterDataLoader.Instance.GetCharacterOfId(episode.CharacterID)?.ShortName ?? string.Empty;
+                text.Append(name).Append('「').Append(scenario.Title).Append("」解放\n");
+            }
+        }
+        return text.ToString();
+    }
+
+    /// <summary>CharacterEvolution to the next rank at once; the unlocked quests and episodes are told in turn, then the screen is redrawn.</summary>
+    protected virtual IEnumerator CharacterRankup()
+    {
+        try
+        {
+            if (contentArg.SelectCharacterData is not { } character || character.GetCapacityDataOfNextRank() is not { } next)
+            {
+                Log.Warning("character rankup request data error...");
+                yield break;
+            }
+            var dialogs = ModalDialog.Instance;
+            dialogs?.StartSimpleConnecting(0f);
+            var check = ApplicationManager.Instance!.CheckVersion();
+            yield return check;
+            if (check.Current is VersionMaintenanceResponse { ChangeTitleScene: true })
+            {
+                dialogs?.StopSimpleConnecting();
+                AppContentsManager.Instance?.ShowTitleScene();
+                yield break;
+            }
+            if (check.Current is VersionMaintenanceResponse { IsError: true })
+            {
+                dialogs?.StopSimpleConnecting();
+                yield break;
+            }
+            var store = DataManager.Instance!;
+            var request = APIManager.Instance!.RetryRequestCharacterEvolution(store.PlayerId, character.ID, (int)next.RankType, RequestTimeout);
+            yield return request;
+            var response = (QFResponse<CharacterEvolutionResponse>)request.Current!;
+            if (response.IsError || response.Data is not { } data)
+            {
+                yield return response.ResultErrorHandling();
+                dialogs?.StopSimpleConnecting();
+                if (response.IsReturnTitle)
+                {
+                    AppContentsManager.Instance?.ShowTitleScene();
+                }
+                else if (response.ResponseErrorCode == APIResultCode.InvalidCharacterDataId)
+                {
+                    SceneContentsManager.Instance?.ForceShowContents(ContentTypes.Home, null);
+                }
+                else
+                {
+                    if (response.ResponseErrorCode is APIResultCode.ShortageOfLevel or APIResultCode.RankUpperLimit)
+                    {
+                        contentArg.UpdateCharacterData();
+                    }
+                    SetUI(contentArg.SelectCharacterData);
+                }
+                yield break;
+            }
+            store.UpdateItem(data.ItemList);
+            store.UpdateMoney(data.Money);
+            if (data.Character is { } updated)
+            {
+                store.UpdateCharacterData(updated);
+                contentArg.SelectCharacterData = updated;
+            }
+            dialogs?.StopSimpleConnecting();
+            if (data.UnlockQuestIDList.Count > 0)
+            {
+                yield return Notice("クエスト解放", QuestUnlockText(data.UnlockQuestIDList));
+            }
+            if (data.UnlockEpisodeIDList.Count > 0)
+            {
+                var lines = EpisodeUnlockText(data.UnlockEpisodeIDList);
+                TraningCharacterContent.UnlockOtherEpisodes(data.UnlockEpisodeIDList, character.CharacterID);
+                yield return Notice("エピソード解放", lines);
+            }
+            dialogs?.StartSimpleConnecting(0f);
+            var notice = ApplicationManager.Instance!.NoticeAPIPostProcessing(data);
+            yield return notice;
+            dialogs?.StopSimpleConnecting();
+            if (notice.Current is NoticeAPIPostProcessingResponse { ChangeTitleScene: true })
+            {
+                AppContentsManager.Instance?.ShowTitleScene();
+                yield break;
+            }
+            SetUI(contentArg.SelectCharacterData);
+        }
+        finally
+        {
+            characterRankupCoroutine = null;
+        }
+    }
+
+    /// <summary>Loads the character's model beside the columns, placed as on the student detail; no component is kept.</summary>
+    protected virtual IEnumerator SpineLoad()
+    {
+        if (contentArg.SelectCharacterData?.CharacterMaster is not { } master
+            || AssetBatchLoader.Instance is not { AssetBundlesLoadCompleted: true } || ResourceLoader.Instance is not { } loader)
+        {
+            yield break;
+        }
+        if (spineObject != null)
+        {
+            Destroy(spineObject);
+            spineObject = null;
+        }
+        var load = StartRoutine(loader.HomeCharacterSkeletonTemplate(master.OutGameModelID));
+        yield return load;
+        if (load.Result is not AssetLoadTemplate { LoadCompleted: true, LoadObject: { } template })
+        {
+            Log.Warning("spine load failed id:" + master.OutGameModelID.ToString(CultureInfo.InvariantCulture));
+            yield break;
+        }
+        spineObject = Instantiate(template, parentSpine);
+        spineObject.GetComponent<HomeCharacterAnimation>()?.SetStudentDetailSpawnPosition();
+        yield return null;
+    }
+
+    private static IEnumerator Notice(string title, string text)
+    {
+        var view = ModalDialog.Instance?.CreateInformationDialog(title, text, false);
+        if (view is null)
+        {
+            yield break;
+        }
+        try
+        {
+            yield return view.ShowSingleButtonWindow("OK");
+        }
+        finally
+        {
+            view.Dispose();
+        }
+    }
+
+    private Label?[] BeforeParameters => [beforeHpText, beforeStrText, beforeVitText, beforeDexText, beforeAgiText, beforeMndText];
+
+    private Label?[] AfterParameters => [afterHpText, afterStrText, afterVitText, afterDexText, afterAgiText, afterMndText];
+
+    private void Leave()
+    {
+        if (spineObject != null)
+        {
+            Destroy(spineObject);
+            spineObject = null;
+        }
+        SetUIEmpty();
+    }
+
+    private static void SetImage(Image? image, Engine.Rendering.Sprite? sprite)
+    {
+        if (image != null)
+        {
+            image.Sprite = sprite;
+            image.Enabled = sprite is not null;
+        }
+    }
+
+    private static void Write(Label? label, string text)
+    {
+        if (label != null)
+        {
+            label.Text = text;
+        }
+    }
+}

@@ -1,0 +1,27 @@
+using Nocthelm.Audio;
+using Nocthelm.Engine;
+using Nocthelm.Records;
+using Nocthelm.Shell;
+
+namespace Nocthelm.Screens.Characters;
+
+/// <summary>The "StudentList" scene: the student gallery, the character detail it can lead to, the common menu and the character voices.</summary>
+public static class StudentListScene
+{
+    public const string Name = "StudentList";
+
+    public static void Build(Scene scene)
+    {
+        SceneDialogs.Create();
+        new GameObject(nameof(CharacterVoiceManager)).AddComponent<CharacterVoiceManager>();
+        var manager = new GameObject(nameof(StudentListSceneContentsManager)).AddComponent<StudentListSceneContentsManager>();
+        var (view, canvas) = SceneCanvas.Create(manager);
+        manager.contents = [StudentListContent.Build(view, canvas)];
+        manager.firstContentType = ContentTypes.StudentList;
+        manager.contents.ForEach(content => content.View.SetActive(false));
+        var holder = new GameObject("Templates");
+        manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
+        EngineObject.KeepAsTemplate(holder);
+        CharacterDetailContent.AddTemplate(manager);
+    }
+}

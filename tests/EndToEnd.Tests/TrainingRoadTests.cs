@@ -1,0 +1,222 @@
+using Nocthelm.Engine;
+using Nocthelm.Engine.UI;
+using Nocthelm.LocalServer.Players;
+using Nocthelm.Messages;
+using Nocthelm.Records;
+using Nocthelm.Screens.Characters;
+using Nocthelm.Screens.Home;
+using Nocthelm.Server;
+using Nocthelm.Shell;
+using Nocthelm.Store;
+
+namespace Nocthelm.EndToEnd.Tests;
+
+/// <summary>
+/// The showcase player's training road in the game as built, against the in-process server: home's training button,
+/// the picker, the training screen with Auto and the level-up, then the rank-up of the trained starter, an ability
+/// level and a weapon aptitude step, and the detail, rank-up screen and student gallery; each screen is checked on its
+/// first arrival and again after leaving it.
+/// </summary>
+public sealed class TrainingRoadTests
+{
+    private static SceneContentsManager Screens => SceneContentsManager.Instance!;
+
+    [Fact]
+    public void TheTrainingRoadGrowsTheCharactersAsTheServerRecordsThem()
+    {
+        using var road = new TitleRoad(start: "open:100");
+        var findings = new List<string>();
+        var home = Arrive<HomeContent>(road);
+        road.Tap(() => Child(home, "StudentButton"), () => home.IsActive);
+        Settle(road);
+        road.Tap(() => home.Transform.FindInDescendants("StudentSubPanel", includeInactive: false)?.GetComponentsInChildren<Label>()
+            .FirstOrDefault(l => l.Text == "育成")?.Transform.Parent?.GameObject);
+        for (var visit = 1; visit <= 2; visit++)
+        {
+            var picker = Arrive<SelectTrainingCharacterContent>(road);
+            road.StepUntil(() => Icon(picker, FirstStarter) is not null);
+            Settle(road);
+            findings.AddRange(Check(road, $"picker, visit {visit}"));
+            road.Tap(() => Icon(picker, FirstStarter)?.GameObject);
+            var training = Arrive<TraningCharacterContent>(road);
+            Settle(road);
+            findings.AddRange(Check(road, $"training, visit {visit}"));
+            road.Tap(() => Child(training, "ReturnButton"));
+        }
+
+        var again = Arrive<SelectTrainingCharacterContent>(road);
+        road.Tap(() => Icon(again, FirstStarter)?.GameObject);
+        var screen = Arrive<TraningCharacterContent>(road);
+        road.Tap(() => Child(screen, "AutoButton"), () => screen.characterLevelupController!.autoButton!.Interactable);
+        Assert.True(screen.characterLevelupController!.mixButton!.Interactable);
+        road.Tap(() => Child(screen, "MixButton"));
+        road.StepUntil(() => road.TopDialog is not null);
+        Assert.Equal(TraningCharacterContent.MixConfirmTitle, road.TopDialog!.TitleText!.Text);
+        road.Pointer.Click(road.TopDialog.OkButton!.GameObject);
+        road.StepUntil(() => !screen.IsCharacterMixRunning && road.TopDialog is null && screen.IsActive);
+        var mixed = screen.ContentArg.SelectCharacterData!;
+        Assert.True(mixed.Level > 1);
+
+        road.Tap(() => Child(screen, "ReturnButton"));
+        var picker2 = Arrive<SelectTrainingCharacterContent>(road);
+        road.Tap(() => Icon(picker2, ShowcasePlayer.TrainedStarterId)?.GameObject);
+        screen = Arrive<TraningCharacterContent>(road);
+        road.Tap(() => Child(screen, "TabButton1"));
+        Settle(road);
+        findings.AddRange(Check(road, "rank-up tab"));
+        road.Tap(() => Child(screen, "RankupButton"), () => screen.characterRankupController!.rankupButton!.Interactable);
+        road.StepUntil(() => road.TopDialog is not null);
+        road.Pointer.Click(road.TopDialog!.OkButton!.GameObject);
+        road.StepUntil(() => !screen.IsCharacterRankupRunning && screen.IsActive && Screens.CurrentDialog is null);
+        Assert.Equal(RankTypes.A, screen.ContentArg.SelectCharacterData!.RankType);
+
+        road.Tap(() => Child(screen, "TabButton2"));
+        road.Tap(() => Child(screen, "LevelupButton"), () => screen.characterAbilityLevelupController!.levelupButton!.Interactable);
+        road.StepUntil(() => Screens.CurrentDialog is CharacterAbilityDialog { IsActive: true });
+        Settle(road);
+        findings.AddRange(Check(road, "ability dialog"));
+        var ability = (CharacterAbilityDialog)Screens.CurrentDialog!;
+        road.Tap(() => ability.okButton!.GameObject, () => ability.okButton!.Interactable);
+        road.StepUntil(() => ability.DialogArg is { Levelup: true } && (Screens.CurrentDialog is null || ability.okButton!.Interactable));
+        if (Screens.CurrentDialog is not null)
+        {
+            road.Tap(() => Child(ability, "CancelButton"));
+        }
+        road.StepUntil(() => Screens.CurrentDialog is null && screen.IsActive);
+
+        road.Tap(() => Child(screen, "TabButton4"));
+        road.Tap(() => Child(screen.characterWeaponAptitudeImproveController!.weaponAptitude1ButtonController, "ImproveButton"));
+        road.StepUntil(() => Screens.CurrentDialog is WeaponAptitudeImproveDialog { IsActive: true });
+        Settle(road);
+        findings.AddRange(Check(road, "aptitude dialog"));
+        var aptitude = (WeaponAptitudeImproveDialog)Screens.CurrentDialog!;
+        road.Tap(() => aptitude.okButton!.GameObject, () => aptitude.okButton!.Interactable);
+        road.StepUntil(() => aptitude.DialogArg is { Improve: true } && (Screens.CurrentDialog is null || aptitude.okButton!.Interactable));
+        if (Screens.CurrentDialog is not null)
+        {
+            road.Tap(() => Child(aptitude, "CancelButton"));
+        }
+        road.StepUntil(() => Screens.CurrentDialog is null && screen.IsActive);
+
+        var server = ServerCharacters(road);
+        foreach (var client in DataManager.Instance!.GetCharacterDataList())
+        {
+            var row = server.Single(c => c.ID == client.ID);
+            Assert.Equal(
+                (row.RankType, row.Level, row.HP_Point, row.STR_Point, row.VIT_Point, row.DEX_Point, row.AGI_Point, row.MND_Point, row.AbilityLevel, row.HP, row.MND),
+                (client.RankType, client.Level, client.HP_Point, client.STR_Point, client.VIT_Point, client.DEX_Point, client.AGI_Point, client.MND_Point, client.AbilityLevel, client.HP, client.MND));
+            Assert.Equal(CharacterPanelParts.Categories.Select(row.GetWeaponAptitudeOfCategory), CharacterPanelParts.Categories.Select(client.GetWeaponAptitudeOfCategory));
+        }
+        var trained = DataManager.Instance.GetCharacterDataOfCharacterId(ShowcasePlayer.TrainedStarterId)!;
+        Assert.Equal((RankTypes.A, 2), (trained.RankType, trained.AbilityLevel));
+        Assert.True(findings.Count == 0, string.Join('\n', findings));
+    }
+
+    [Fact]
+    public void TheCharacterDetailIsWholeOnBothArrivals()
+    {
+        using var road = new TitleRoad(start: "open:1100");
+        var findings = new List<string>();
+        for (var visit = 1; visit <= 2; visit++)
+        {
+            var picker = Arrive<SelectTrainingCharacterContent>(road);
+            road.StepUntil(() => Icon(picker, ShowcasePlayer.TrainedStarterId) is not null);
+            var icon = Icon(picker, ShowcasePlayer.TrainedStarterId)!;
+            road.Pointer.MoveTo(icon.GameObject).Press();
+            road.StepUntil(() => Screens.CurrentContent is CharacterDetailContent { IsActive: true });
+            road.Pointer.Release();
+            var detail = (CharacterDetailContent)Screens.CurrentContent!;
+            Settle(road);
+            Assert.Equal("雷堂 鈴", detail.characterInfoController!.characterNameText!.Text);
+            findings.AddRange(Check(road, $"detail, visit {visit}"));
+            road.Tap(() => Child(detail, "Tab2"));
+            road.StepUntil(() => detail.accessoryTab!.ActiveSelf);
+            Settle(road);
+            findings.AddRange(Check(road, $"detail accessories, visit {visit}"));
+            road.Tap(() => Child(detail, "ReturnButton"));
+        }
+        Assert.True(findings.Count == 0, string.Join('\n', findings));
+    }
+
+    [Fact]
+    public void TheRankUpScreenIsWholeOnBothArrivals()
+    {
+        using var rankup = new TitleRoad(start: "open:1110");
+        var findings = new List<string>();
+        for (var visit = 1; visit <= 2; visit++)
+        {
+            var picker = Arrive<SelectRankupCharacterContent>(rankup);
+            rankup.StepUntil(() => RankupIcon(picker, ShowcasePlayer.TrainedStarterId) is not null);
+            rankup.Tap(() => RankupIcon(picker, ShowcasePlayer.TrainedStarterId)?.GameObject);
+            var screen = Arrive<RankupCharacterContent>(rankup);
+            Settle(rankup);
+            Assert.True(screen.rankupButton!.Interactable);
+            findings.AddRange(Check(rankup, $"rank-up screen, visit {visit}"));
+            rankup.Tap(() => Child(screen, "ReturnButton"));
+        }
+        Assert.True(findings.Count == 0, string.Join('\n', findings));
+    }
+
+    [Fact]
+    public void TheStudentGalleryIsWholeOnBothArrivals()
+    {
+        using var road = new TitleRoad(start: "open:1200");
+        var findings = new List<string>();
+        for (var visit = 1; visit <= 2; visit++)
+        {
+            var gallery = Arrive<StudentListContent>(road);
+            road.StepUntil(() => gallery.listController!.GetComponentsInChildren<StudentListNodeController>().Any(p => p.GameObject.ActiveInHierarchy));
+            Settle(road);
+            Assert.Equal(MasterDataLoader.Instance!.GetCharacterList().Count, gallery.ListData.Count);
+            findings.AddRange(Check(road, $"student gallery, visit {visit}"));
+            road.Tap(() => Child(gallery, "ReturnButton"));
+            var home = Arrive<HomeContent>(road);
+            road.Tap(() => Child(home, "StudentButton"), () => home.IsActive);
+            Settle(road);
+            road.Tap(() => home.Transform.FindInDescendants("StudentSubPanel", includeInactive: false)?.GetComponentsInChildren<Label>()
+                .FirstOrDefault(l => l.Text == "生徒一覧")?.Transform.Parent?.GameObject);
+        }
+        Arrive<StudentListContent>(road);
+        Assert.True(findings.Count == 0, string.Join('\n', findings));
+    }
+
+    private static CharacterListScrollIconController? RankupIcon(SelectRankupCharacterContent picker, uint characterId) =>
+        picker.listController!.GetComponentsInChildren<CharacterListScrollIconController>()
+            .FirstOrDefault(i => i.GameObject.ActiveInHierarchy && i.characterIconData?.Data?.CharacterID == characterId);
+
+    private const uint FirstStarter = 10130001;
+
+    private static List<CharacterData> ServerCharacters(TitleRoad road)
+    {
+        var api = APIManager.Instance!;
+        var routine = api.StartRoutine(api.RetryRequestCharacterList(DataManager.Instance!.PlayerId, APIManager.TIMEOUT));
+        road.StepUntil(() => routine.IsDone);
+        var response = Assert.IsType<QFResponse<CharacterListResponse>>(routine.Result);
+        Assert.False(response.IsError);
+        return response.Data!.CharacterList;
+    }
+
+    private static CharacterListScrollIconController? Icon(SelectTrainingCharacterContent picker, uint characterId) =>
+        picker.listController!.GetComponentsInChildren<CharacterListScrollIconController>()
+            .FirstOrDefault(i => i.GameObject.ActiveInHierarchy && i.characterIconData?.Data?.CharacterID == characterId);
+
+    private static T Arrive<T>(TitleRoad road) where T : BaseContents
+    {
+        road.StepUntil(() => AppContentsManager.Instance is { SceneLoaded: true } && Screens.CurrentContent is T { IsActive: true });
+        return (T)Screens.CurrentContent!;
+    }
+
+    private static List<string> Check(TitleRoad road, string where) =>
+        [.. LayoutCheck.Run(road.Host).Select(f => $"{where}: {f}")];
+
+    private static void Settle(TitleRoad road)
+    {
+        for (var i = 0; i < 30; i++)
+        {
+            road.Host.Step();
+        }
+    }
+
+    private static GameObject? Child(Component? parent, string name) =>
+        parent?.Transform.FindInDescendants(name, includeInactive: false)?.GameObject;
+}
