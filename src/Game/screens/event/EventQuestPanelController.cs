@@ -226,24 +226,7 @@ public partial class EventQuestPanelController : Behaviour
         {
             return;
         }
-        Log.Info("icon selected category:" + rewardType.ToString(CultureInfo.InvariantCulture) + " id:" + id.ToString(CultureInfo.InvariantCulture));
-        if (id == 0 || !Enum.IsDefined((RewardTypes)rewardType))
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        switch ((RewardTypes)rewardType)
-        {
-            case RewardTypes.Weapon:
-                OnWeaponIconSelected?.Invoke(id);
-                break;
-            case RewardTypes.Accessory:
-                OnAccessoryIconSelected?.Invoke(id);
-                break;
-            case RewardTypes.Item:
-                OnItemIconSelected?.Invoke(id);
-                break;
-        }
+        RewardIconRoute.Route(rewardType, id, OnWeaponIconSelected, OnAccessoryIconSelected, OnItemIconSelected);
     }
 
     public void IconLongPressed(int rewardType, uint id) => IconSelected(rewardType, id);
