@@ -10,7 +10,7 @@ namespace Nocthelm.Engine.Animation;
 /// { "name": "open", "length": 1.0, "loop": false,
 ///   "curves": [ { "path": "logo", "property": "scaleX", "keys": [ [0, 0], [1, 2] ] },
 ///               { "path": "logo", "property": "sprite", "keys": [ [0, "logo_a"], [0.5, "logo_b"] ] } ],
-///   "events": [ { "time": 0.6, "function": "PlaySound", "string": "voice", "float": 0, "int": 0 } ] }
+///   "events": [ { "time": 0.6, "function": "PlaySound", "string": "voice", "float": 0, "int": 0, "path": "voice" } ] }
 /// </code>
 /// Properties: positionX, positionY, positionZ, scaleX, scaleY, scaleZ, rotationZ, alpha, active, sprite
 /// (sprite keys name sprites; null clears).
@@ -112,6 +112,7 @@ public sealed class AnimationClip
                     StringParameter = e["string"]?.GetValue<string>() ?? "",
                     FloatParameter = e["float"]?.GetValue<float>() ?? 0f,
                     IntParameter = e["int"]?.GetValue<int>() ?? 0,
+                    Path = e["path"]?.GetValue<string>() ?? "",
                 });
             }
             return clip;
@@ -155,6 +156,7 @@ public sealed class AnimationClip
                 ["string"] = e.StringParameter,
                 ["float"] = e.FloatParameter,
                 ["int"] = e.IntParameter,
+                ["path"] = e.Path,
             });
         }
         return new JsonObject { ["name"] = Name, ["length"] = Length, ["loop"] = Loop, ["curves"] = curves, ["events"] = events }.ToJsonString();
