@@ -13,9 +13,9 @@ namespace Nocthelm.Engine.Animation;
 ///   "events": [ { "time": 0.6, "function": "PlaySound", "string": "voice", "float": 0, "int": 0, "path": "voice" } ] }
 /// </code>
 /// Properties: positionX, positionY, positionZ, scaleX, scaleY, scaleZ, rotationZ, alpha, active, sprite
-/// (sprite keys name sprites; null clears).
+/// (sprite keys name sprites; null clears). A clip is shared data: a copied object tree plays the same clip.
 /// </summary>
-public sealed class AnimationClip
+public sealed class AnimationClip : ICloneableField
 {
     private static readonly string[] PropertyNames =
     {
@@ -29,6 +29,9 @@ public sealed class AnimationClip
         Length = Math.Max(0f, length);
         Loop = loop;
     }
+
+    /// <inheritdoc />
+    public object CloneField(Func<object?, object?> remap) => this;
 
     /// <summary>The name.</summary>
     public string Name { get; }

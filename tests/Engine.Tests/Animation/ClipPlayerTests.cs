@@ -44,6 +44,15 @@ public sealed class ClipPlayerTests : HostFixture
     }
 
     [Fact]
+    public void ACopiedPlayerPlaysTheSameDefaultClip()
+    {
+        var copy = EngineObject.Instantiate(root);
+
+        Assert.Same(player.Clip, copy.GetComponent<ClipPlayer>()!.Clip);
+        Assert.True(copy.GetComponent<ClipPlayer>()!.Play());
+    }
+
+    [Fact]
     public void AFailingEventMethodIsLoggedWithItsOwnMessage()
     {
         var messages = new List<string>();
