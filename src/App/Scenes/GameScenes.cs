@@ -6,6 +6,7 @@ using Nocthelm.Screens.Box;
 using Nocthelm.Screens.Characters;
 using Nocthelm.Screens.Equipment;
 using Nocthelm.Screens.Event;
+using Nocthelm.Screens.Gacha;
 using Nocthelm.Screens.Home;
 using Nocthelm.Screens.Quest;
 using Nocthelm.Screens.Team;
@@ -34,9 +35,10 @@ public static class GameScenes
         new() { SceneName = WeaponScene.Name, contentList = [.. WeaponScene.Contents] },
         new() { SceneName = StudentTrainingScene.Name, contentList = [ContentTypes.SelectTrainingCharacter, ContentTypes.SelectRankupCharacter, ContentTypes.TraningCharacter, ContentTypes.RankupCharacter] },
         new() { SceneName = StudentListScene.Name, contentList = [ContentTypes.StudentList] },
+        new() { SceneName = GachaScene.Name, contentList = [.. GachaScene.Contents] },
     ];
 
-    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "LoginBonus", "MainQuest", "Adv", "BattleGame", "Tutorial", "Equipment", "AnotherQuest", "EventQuest", "Promotion", "EquipmentChange", "Weapon", "StudentTraining" and "StudentList", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
+    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "LoginBonus", "MainQuest", "Adv", "BattleGame", "Tutorial", "Equipment", "AnotherQuest", "EventQuest", "Promotion", "EquipmentChange", "Weapon", "StudentTraining", "StudentList" and "Gacha", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
     public static void Register(bool keepLogging)
     {
         JumpContentArguments.RegisterBuiltScreens();
@@ -64,6 +66,7 @@ public static class GameScenes
         WeaponScene.RegisterJumps();
         SceneManager.Register(StudentTrainingScene.Name, StudentTrainingScene.Build);
         SceneManager.Register(StudentListScene.Name, StudentListScene.Build);
+        SceneManager.Register(GachaScene.Name, GachaScene.Build);
     }
 
     /// <summary>The "Tutorial" scene with the prologue composed in.</summary>
