@@ -144,13 +144,16 @@ public sealed class OpenStart : Behaviour
 
     /// <summary>
     /// The jump rows of the quest screens a developer reaches by sub id (no jump in the game names them): the
-    /// main-story map opened on a stage, support selection and departure for a quest, each returning to its sender.
+    /// main-story map opened on a stage, support selection (main story, event, ranking) and departure for a quest, each
+    /// returning to its sender.
     /// </summary>
     public static void RegisterQuestJumps()
     {
         JumpContentArguments.Register(ContentTypes.MainQuest, (sender, stage) => new MainQuestContentArgument(sender, sender, stage, null, 1f));
-        JumpContentArguments.Register(ContentTypes.SupportPlayerSelect, (sender, quest) =>
-            new SupportPlayerSelectContentArgument(ContentTypes.SupportPlayerSelect, sender, sender, quest ?? 0, null));
+        foreach (var support in new[] { ContentTypes.SupportPlayerSelect, ContentTypes.EventSupportPlayerSelect, ContentTypes.RankingSupportPlayerSelect })
+        {
+            JumpContentArguments.Register(support, (sender, quest) => new SupportPlayerSelectContentArgument(support, sender, sender, quest ?? 0, null));
+        }
         JumpContentArguments.Register(ContentTypes.QuestPartySelect, (sender, quest) =>
         {
             var support = DataManager.Instance?.GetHelperList().FirstOrDefault();

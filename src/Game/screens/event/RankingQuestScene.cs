@@ -8,8 +8,8 @@ using Nocthelm.Shell;
 namespace Nocthelm.Screens.Event;
 
 /// <summary>
-/// The "RankingQuest" scene: its dialog layer, the ranking quest screen, the ranking departure screen and the screens
-/// the caller composes in, and its screen manager with the quest dialogs.
+/// The "RankingQuest" scene: its dialog layer, the ranking quest screen, the ranking support-player and departure
+/// screens and the screens the caller composes in, and its screen manager with the quest dialogs.
 /// </summary>
 public static class RankingQuestScene
 {
@@ -21,7 +21,7 @@ public static class RankingQuestScene
         new GameObject(nameof(CharacterVoiceManager)).AddComponent<CharacterVoiceManager>();
         var manager = new GameObject(nameof(RankingQuestSceneContentsManager)).AddComponent<RankingQuestSceneContentsManager>();
         var (view, canvas) = SceneCanvas.Create(manager);
-        manager.contents = [RankingQuestContent.Build(view), QuestPartySelectContent.Build(view, canvas, ContentTypes.RankingQuestPartySelect), .. moreContents.Select(build => build(view, canvas))];
+        manager.contents = [RankingQuestContent.Build(view), RankingSupportPlayerSelectContent.Build(view, canvas), QuestPartySelectContent.Build(view, canvas, ContentTypes.RankingQuestPartySelect), .. moreContents.Select(build => build(view, canvas))];
         manager.firstContentType = ContentTypes.RankingQuest;
         manager.contents.ForEach(content => content.View.SetActive(false));
         MainQuestScene.AddDialogs(manager);
