@@ -21,7 +21,8 @@ public static class RankingQuestScene
         new GameObject(nameof(CharacterVoiceManager)).AddComponent<CharacterVoiceManager>();
         var manager = new GameObject(nameof(RankingQuestSceneContentsManager)).AddComponent<RankingQuestSceneContentsManager>();
         var (view, canvas) = SceneCanvas.Create(manager);
-        manager.contents = [RankingQuestContent.Build(view), RankingSupportPlayerSelectContent.Build(view, canvas), QuestPartySelectContent.Build(view, canvas, ContentTypes.RankingQuestPartySelect), .. moreContents.Select(build => build(view, canvas))];
+        manager.contents = [RankingQuestContent.Build(view), RankingSupportPlayerSelectContent.Build(view, canvas), QuestPartySelectContent.Build(view, canvas, ContentTypes.RankingQuestPartySelect),
+            RankingInfoContent.Build(view, canvas), RankingRewardContent.Build(view, canvas), .. moreContents.Select(build => build(view, canvas))];
         manager.firstContentType = ContentTypes.RankingQuest;
         manager.contents.ForEach(content => content.View.SetActive(false));
         MainQuestScene.AddDialogs(manager);
