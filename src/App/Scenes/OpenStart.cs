@@ -242,6 +242,16 @@ public sealed class OpenStart : Behaviour
             yield return helpers;
             store.UpdateHelperListResponse(((QFResponse<HelperListResponse>)helpers.Current!).Data);
         }
+        // The ranking screens show what the ranking quest screen fetched on the way to them: the own place, score and point rewards.
+        if (target.Content is ContentTypes.RankingInfo or ContentTypes.RankingReward or ContentTypes.RankingPointReward)
+        {
+            var ranking = APIManager.Instance!.RetryRequestRankingQuest(store.PlayerId, APIManager.TIMEOUT);
+            yield return ranking;
+            store.UpdateRankingQuestResponse(((QFResponse<RankingQuestResponse>)ranking.Current!).Data);
+            var points = APIManager.Instance!.RetryRequestRankingPointReward(store.PlayerId, APIManager.TIMEOUT);
+            yield return points;
+            store.UpdateRankingPointReward(((QFResponse<RankingPointRewardResponse>)points.Current!).Data);
+        }
         if (target.Content == ContentTypes.StudentDetail)
         {
             EpisodeDeskScene.Offer();
