@@ -14,7 +14,7 @@ namespace Nocthelm.EndToEnd.Tests;
 /// <summary>
 /// The showcase player's training road in the game as built, against the in-process server: home's training button,
 /// the picker, the training screen with Auto and the level-up, then the rank-up of the trained starter, an ability
-/// level and a weapon aptitude step, and the detail, rank-up screen and student gallery; each screen is checked on its
+/// level and a weapon aptitude step, and the detail with its special abilities, rank-up screen and student gallery; each screen is checked on its
 /// first arrival and again after leaving it.
 /// </summary>
 public sealed class TrainingRoadTests
@@ -129,6 +129,24 @@ public sealed class TrainingRoadTests
             Settle(road);
             Assert.Equal("雷堂 鈴", detail.characterInfoController!.characterNameText!.Text);
             findings.AddRange(Check(road, $"detail, visit {visit}"));
+            road.Tap(() => Child(detail, "AbilityButton"));
+            var abilities = Arrive<SpecialAbilityListContent>(road);
+            road.StepUntil(() => AbilityIcon(abilities) is not null);
+            Settle(road);
+            Assert.NotEmpty(abilities.ListData);
+            findings.AddRange(Check(road, $"special abilities, visit {visit}"));
+            road.Tap(() => AbilityIcon(abilities)?.GameObject);
+            road.StepUntil(() => Screens.CurrentDialog is SpecialAbilityDialog { IsActive: true });
+            Settle(road);
+            findings.AddRange(Check(road, $"special ability dialog, visit {visit}"));
+            road.Tap(() => Child(Screens.CurrentDialog!, "ReturnButton"));
+            road.StepUntil(() => Screens.CurrentDialog is null && abilities.IsActive);
+            road.Tap(() => Child(abilities, "Tab1"));
+            road.StepUntil(() => abilities.labelListController!.listViewPanel!.ActiveSelf);
+            Settle(road);
+            findings.AddRange(Check(road, $"special abilities by accessory, visit {visit}"));
+            road.Tap(() => Child(abilities, "ReturnButton"));
+            Arrive<CharacterDetailContent>(road);
             road.Tap(() => Child(detail, "Tab2"));
             road.StepUntil(() => detail.accessoryTab!.ActiveSelf);
             Settle(road);
@@ -179,6 +197,9 @@ public sealed class TrainingRoadTests
         Arrive<StudentListContent>(road);
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
+
+    private static SpecialAbilityScrollIconController? AbilityIcon(SpecialAbilityListContent list) =>
+        list.listController!.GetComponentsInChildren<SpecialAbilityScrollIconController>().FirstOrDefault(i => i.GameObject.ActiveInHierarchy);
 
     private static CharacterListScrollIconController? RankupIcon(SelectRankupCharacterContent picker, uint characterId) =>
         picker.listController!.GetComponentsInChildren<CharacterListScrollIconController>()

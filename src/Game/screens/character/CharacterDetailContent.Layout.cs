@@ -14,12 +14,13 @@ public partial class CharacterDetailContent
 {
     private const float TabWidth = 300f;
 
-    /// <summary>Gives <paramref name="manager"/> the detail screen's template, which the manager copies on first use.</summary>
+    /// <summary>Gives <paramref name="manager"/> the detail screen's template and the special ability list it opens, which the manager copies on first use.</summary>
     public static void AddTemplate(SceneContentsManager manager)
     {
         var holder = new GameObject("CharacterDetailTemplate");
         manager.contentTemplates[ContentTypes.CharacterDetail] = BuildTemplate(holder.Transform).GameObject;
         EngineObject.KeepAsTemplate(holder);
+        SpecialAbilityListContent.AddTemplate(manager);
     }
 
     /// <summary>

@@ -223,7 +223,17 @@ public partial class CharacterDetailContent : BaseContents
         }
         AudioManager.Instance?.PlayTap();
         Log.Info("special ability button tapped...");
-        Show(ContentTypes.SpecialAbilityList, null);
+        Show(ContentTypes.SpecialAbilityList, GetSpecialAbilityListContentArgument());
+    }
+
+    /// <summary>The own character (found by its data id when only that is given), else the other player's; nothing for a bare master.</summary>
+    public SpecialAbilityListContentArgument? GetSpecialAbilityListContentArgument()
+    {
+        if (OwnCharacter() is { } own)
+        {
+            return new SpecialAbilityListContentArgument(contentType, own, contentType);
+        }
+        return contentArg.OthersCharacterData is { } others ? new SpecialAbilityListContentArgument(contentType, others, contentType) : null;
     }
 
     public virtual void MainWeaponIconTapped(long id)

@@ -101,6 +101,27 @@ public sealed class CharacterDetailContentTests : IDisposable
         Assert.Same(screen, manager.CurrentContent);
     }
 
+    [Theory]
+    [InlineData("own")]
+    [InlineData("other")]
+    public void TheAbilityButtonListsTheShownCharactersAbilitiesAndTheListReturnsHere(string view)
+    {
+        var others = host.Other();
+        Open(view == "own" ? new CharacterDetailContentArgument(ContentTypes.Home, 1L, null, ContentTypes.Home)
+            : new CharacterDetailContentArgument(ContentTypes.Home, others, ContentTypes.Home));
+
+        Screen.SpecialAbilityListButtonTapped();
+        host.Host.StepFrames(10);
+
+        var list = Assert.IsType<SpecialAbilityListContent>(manager.CurrentContent);
+        Assert.Equal((view == "own" ? host.Own() : null, view == "own" ? null : others, ContentTypes.CharacterDetail),
+            (list.ContentArg.MyCharacterData, list.ContentArg.OthersCharacterData, list.ContentArg.ReturnContent));
+        Assert.NotEmpty(list.ListData);
+        list.ReturnButtonTapped();
+        host.Host.StepFrames(10);
+        Assert.Same(Screen, manager.CurrentContent);
+    }
+
     [Fact]
     public void AnIdThatNoLongerNamesAStoredCharacterFallsThroughToAnEmptyScreen()
     {
