@@ -56,6 +56,7 @@ public sealed class ScreenLayoutTests
     [InlineData("episode")]
     [InlineData("open:40:10050001")]
     [InlineData("open:530+76")]
+    [InlineData("open:500")]
     public void EveryScreenAndDialogADeveloperStartOpensIsWhole(string start)
     {
         // The login bonus is live, as in the program: the start for it stops there, the others tap through it.

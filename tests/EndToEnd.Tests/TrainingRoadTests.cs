@@ -14,8 +14,8 @@ namespace Nocthelm.EndToEnd.Tests;
 /// <summary>
 /// The showcase player's training road in the game as built, against the in-process server: home's training button,
 /// the picker, the training screen with Auto and the level-up, then the rank-up of the trained starter, an ability
-/// level and a weapon aptitude step, and the detail with its special abilities, rank-up screen and student gallery; each screen is checked on its
-/// first arrival and again after leaving it.
+/// level and a weapon aptitude step, and the detail with its special abilities, the equipment picker, the rank-up
+/// screen and the student gallery; each screen is checked on its first arrival and again after leaving it.
 /// </summary>
 public sealed class TrainingRoadTests
 {
@@ -157,6 +157,32 @@ public sealed class TrainingRoadTests
     }
 
     [Fact]
+    public void TheEquipmentPickerFromHomeOpensTheCharactersEquipmentAndIsWholeOnBothArrivals()
+    {
+        using var road = new TitleRoad(start: "open:100");
+        var findings = new List<string>();
+        var home = Arrive<HomeContent>(road);
+        road.Tap(() => Child(home, "StudentButton"), () => home.IsActive);
+        Settle(road);
+        road.Tap(() => home.Transform.FindInDescendants("StudentSubPanel", includeInactive: false)?.GetComponentsInChildren<Label>()
+            .FirstOrDefault(l => l.Text == "装備変更")?.Transform.Parent?.GameObject);
+        for (var visit = 1; visit <= 2; visit++)
+        {
+            var picker = Arrive<SelectChangeCharacterContent>(road);
+            road.StepUntil(() => ChangeIcon(picker, ShowcasePlayer.TrainedStarterId) is not null);
+            Settle(road);
+            Assert.Equal(DataManager.Instance!.GetCharacterDataList().Count, picker.FilterList.Count);
+            findings.AddRange(Check(road, $"equipment picker, visit {visit}"));
+            road.Tap(() => ChangeIcon(picker, ShowcasePlayer.TrainedStarterId)?.GameObject);
+            var equipment = Arrive<Nocthelm.Screens.Equipment.EquipmentChangeSimpleContent>(road);
+            Assert.Equal(ShowcasePlayer.TrainedStarterId, equipment.ContentArg!.SelectCharacterData!.CharacterID);
+            road.Tap(() => Child(equipment, "ReturnButton"));
+        }
+        Arrive<SelectChangeCharacterContent>(road);
+        Assert.True(findings.Count == 0, string.Join('\n', findings));
+    }
+
+    [Fact]
     public void TheRankUpScreenIsWholeOnBothArrivals()
     {
         using var rankup = new TitleRoad(start: "open:1110");
@@ -200,6 +226,10 @@ public sealed class TrainingRoadTests
 
     private static SpecialAbilityScrollIconController? AbilityIcon(SpecialAbilityListContent list) =>
         list.listController!.GetComponentsInChildren<SpecialAbilityScrollIconController>().FirstOrDefault(i => i.GameObject.ActiveInHierarchy);
+
+    private static CharacterListScrollIconController? ChangeIcon(SelectChangeCharacterContent picker, uint characterId) =>
+        picker.listController!.GetComponentsInChildren<CharacterListScrollIconController>()
+            .FirstOrDefault(i => i.GameObject.ActiveInHierarchy && i.characterIconData?.Data?.CharacterID == characterId);
 
     private static CharacterListScrollIconController? RankupIcon(SelectRankupCharacterContent picker, uint characterId) =>
         picker.listController!.GetComponentsInChildren<CharacterListScrollIconController>()
