@@ -14,7 +14,7 @@ namespace Nocthelm.EndToEnd.Tests;
 /// <summary>
 /// The showcase player's training road in the game as built, against the in-process server: home's training button,
 /// the picker, the training screen with Auto and the level-up, then the rank-up of the trained starter, an ability
-/// level and a weapon aptitude step, and the detail with its special abilities, the equipment picker, the rank-up
+/// level and a weapon aptitude step, and the detail with its special abilities and weapons, the equipment picker, the rank-up
 /// screen and the student gallery; each screen is checked on its first arrival and again after leaving it.
 /// </summary>
 public sealed class TrainingRoadTests
@@ -146,6 +146,17 @@ public sealed class TrainingRoadTests
             Settle(road);
             findings.AddRange(Check(road, $"special abilities by accessory, visit {visit}"));
             road.Tap(() => Child(abilities, "ReturnButton"));
+            Arrive<CharacterDetailContent>(road);
+            road.Tap(() => Child(detail, "Tab1"));
+            road.StepUntil(() => detail.weaponTab!.ActiveSelf);
+            Settle(road);
+            findings.AddRange(Check(road, $"detail weapons, visit {visit}"));
+            road.Tap(() => detail.weaponInfoController!.weaponIconController!.GameObject);
+            var weapon = Arrive<Nocthelm.Screens.Weapons.WeaponDetailContent>(road);
+            Settle(road);
+            Assert.Same(detail.ContentArg.MyCharacterData!.MainWeaponData, weapon.ContentArg!.MyWeaponData);
+            findings.AddRange(Check(road, $"weapon detail, visit {visit}"));
+            road.Tap(() => Child(weapon, "ReturnButton"));
             Arrive<CharacterDetailContent>(road);
             road.Tap(() => Child(detail, "Tab2"));
             road.StepUntil(() => detail.accessoryTab!.ActiveSelf);
