@@ -37,7 +37,8 @@ public sealed class ScreenLayoutTests
     // The common menu (1), stamina recovery (310) and the home menu (100) over the screens that offer them; the login
     // bonus (60), the present box (110) and the missions (120); the map of the second chapter
     // (the last one played), the first chapter's first stage with its quest list, support selection and departure;
-    // the help pages over the map, the departure and the events; the event and ranking support selections and the ranking quest; an episode playing.
+    // the help pages over the map, the departure and the events; the event and ranking support selections and the
+    // ranking quest; an episode playing; the trained starter's special abilities and the accessory picker's filter.
     [Theory]
     [InlineData("open:100+1")]
     [InlineData("open:100+310")]
@@ -57,6 +58,9 @@ public sealed class ScreenLayoutTests
     [InlineData("open:280")]
     [InlineData("open:281:5010002")]
     [InlineData("episode")]
+    [InlineData("open:40:10050001")]
+    [InlineData("open:530+76")]
+    [InlineData("open:500")]
     public void EveryScreenAndDialogADeveloperStartOpensIsWhole(string start)
     {
         // The login bonus is live, as in the program: the start for it stops there, the others tap through it.

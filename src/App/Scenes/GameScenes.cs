@@ -31,7 +31,7 @@ public static class GameScenes
         new() { SceneName = EventQuestScene.Name, contentList = [ContentTypes.EventQuest, ContentTypes.EventSupportPlayerSelect, ContentTypes.EventQuestPartySelect] },
         new() { SceneName = RankingQuestScene.Name, contentList = [ContentTypes.RankingQuest, ContentTypes.RankingSupportPlayerSelect, ContentTypes.RankingQuestPartySelect, ContentTypes.RankingInfo, ContentTypes.RankingReward, ContentTypes.RankingPointReward] },
         new() { SceneName = AnotherQuestScene.Name, contentList = [ContentTypes.LockQuest, ContentTypes.EpisodeQuest] },
-        new() { SceneName = EquipmentChangeScene.Name, contentList = [.. EquipmentChangeScene.Contents] },
+        new() { SceneName = EquipmentChangeScene.Name, contentList = [.. EquipmentChangeScene.Contents, ContentTypes.SelectChangeCharacter] },
         new() { SceneName = WeaponScene.Name, contentList = [.. WeaponScene.Contents] },
         new() { SceneName = StudentTrainingScene.Name, contentList = [ContentTypes.SelectTrainingCharacter, ContentTypes.SelectRankupCharacter, ContentTypes.TraningCharacter, ContentTypes.RankupCharacter] },
         new() { SceneName = StudentListScene.Name, contentList = [ContentTypes.StudentList] },
@@ -61,7 +61,7 @@ public static class GameScenes
         SceneManager.Register(RankingQuestScene.Name, scene => RankingQuestScene.Build(scene));
         SceneManager.Register(PromotionScene.Name, scene => PromotionScene.Build(scene, Table(), keepLogging));
         EquipmentChangeScene.RegisterJumps();
-        SceneManager.Register(EquipmentChangeScene.Name, scene => EquipmentChangeScene.Build(scene));
+        SceneManager.Register(EquipmentChangeScene.Name, scene => EquipmentChangeScene.Build(scene, SelectChangeCharacterContent.Build));
         SceneManager.Register(WeaponScene.Name, WeaponScene.Build);
         WeaponScene.RegisterJumps();
         SceneManager.Register(StudentTrainingScene.Name, StudentTrainingScene.Build);

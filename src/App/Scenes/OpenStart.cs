@@ -164,7 +164,7 @@ public sealed class OpenStart : Behaviour
 
     /// <summary>
     /// The character screens a developer reaches by master character id: the detail of the player's own copy (else
-    /// the bare master record), and the training screen for the player's own copy, both returning to their sender.
+    /// the bare master record), the special ability list and the training screen for the player's own copy, each returning to their sender.
     /// </summary>
     public static void RegisterCharacterJumps()
     {
@@ -172,6 +172,8 @@ public sealed class OpenStart : Behaviour
             DataManager.Instance?.GetCharacterDataOfCharacterId(characterId ?? 0) is { } own
                 ? new CharacterDetailContentArgument(sender, own.ID, own, sender)
                 : new CharacterDetailContentArgument(sender, characterId ?? 0, sender));
+        JumpContentArguments.Register(ContentTypes.SpecialAbilityList, (sender, characterId) =>
+            new SpecialAbilityListContentArgument(sender, DataManager.Instance?.GetCharacterDataOfCharacterId(characterId ?? 0), sender));
         JumpContentArguments.Register(ContentTypes.TraningCharacter, (sender, characterId) =>
             new TraningCharacterContentArgument(sender, sender, DataManager.Instance?.GetCharacterDataOfCharacterId(characterId ?? 0)));
     }
