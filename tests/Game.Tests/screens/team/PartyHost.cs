@@ -8,6 +8,7 @@ using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Screens.Characters;
 using Nocthelm.Screens.Equipment;
+using Nocthelm.Screens.Team;
 using Nocthelm.Screens.Weapons;
 using Nocthelm.Shell;
 using Nocthelm.UIToolkit;
@@ -18,7 +19,7 @@ namespace Nocthelm.Game.Tests.Screens.Team;
 /// The party screens' world: the equipment world's characters 1 (10130001: main weapon 5, sub weapons 6 and 7 in
 /// slots 1 and 2, accessories 8 in slot 1 and 9 in slot 3) and 2 (10130002: main weapon 8), and character 3
 /// (10130003: main weapon 13); decks 1 (leader 1, member 1 is 2), 2 (leader 3, members 1 and 2), 3 (leader 2 alone),
-/// 4 and 5 (leader 1 alone), deck 1 selected; the edit open as the party scene opens it on arrival.
+/// 4 (leader 1 alone) and 5 (leader 1, member 2 is 3), deck 1 selected, unless other decks are given; the edit open as the party scene opens it on arrival.
 /// </summary>
 public sealed class PartyHost : IDisposable
 {
@@ -29,7 +30,7 @@ public sealed class PartyHost : IDisposable
             SampleRows.CharacterData(dataId: 1).With("""{"acc3flg":1}"""),
             SampleRows.CharacterData(dataId: 2).With("""{"cid":10130002,"taid1":0,"taid3":0,"spwids":[],"mtwid":8}"""),
             SampleRows.CharacterData(dataId: 3).With("""{"cid":10130003,"taid1":0,"taid3":0,"spwids":[],"mtwid":13}"""))));
-        var rows = decks.Length > 0 ? decks : [(1, 1, 2, 0), (2, 3, 1, 2), (3, 2, 0, 0), (4, 1, 0, 0), (5, 1, 0, 0)];
+        var rows = decks.Length > 0 ? decks : [(1, 1, 2, 0), (2, 3, 1, 2), (3, 2, 0, 0), (4, 1, 0, 0), (5, 1, 0, 3)];
         var list = new JsonArray([.. rows.Select(d => (JsonNode)new JsonObject { ["no"] = d.No, ["main"] = d.Main, ["m1"] = d.M1, ["m2"] = d.M2 })]);
         World.Store.UpdateDeckListResponse(World.Records.Decode<DeckListResponse>(RecordHost.Answer(new() { ["ls"] = list, ["deckno"] = 1 })));
         World.Store.StartPartyOrganizeEdit();
@@ -62,8 +63,23 @@ public sealed class PartyHost : IDisposable
     public SceneContentsManager Open(ContentTypes first, params Func<RectTransform, RectTransform, BaseContents>[] screens)
     {
         Party = StepScreen.Build("PartyStandIn", ContentTypes.PartyOrganize, World.Canvas, animated: false);
-        Func<RectTransform, RectTransform, BaseContents>[] all = [.. screens];
-        var manager = World.OpenScene(first, [.. all, (_, _) => Party],
+        return OpenWith(first, [.. screens, (_, _) => Party]);
+    }
+
+    /// <summary>The party screen as built with its three pickers, the party screen shown with <paramref name="arg"/>.</summary>
+    public (SceneContentsManager Manager, PartyOrganizeContent Screen) OpenParty(PartyOrganizeContentArgument? arg = null)
+    {
+        PartyOrganizeContent? screen = null;
+        var manager = OpenWith(ContentTypes.Home, [(v, c) => screen = PartyOrganizeContent.Build(v, c), PartySelectCharacterContent.Build,
+            PartySelectWeaponContent.Build, PartySelectAccessoryContent.Build]);
+        manager.ShowContents(null, ContentTypes.PartyOrganize, arg ?? new PartyOrganizeContentArgument(ContentTypes.Home, null, ContentTypes.Home));
+        Host.StepFrames(60);
+        return (manager, screen!);
+    }
+
+    private SceneContentsManager OpenWith(ContentTypes first, Func<RectTransform, RectTransform, BaseContents>[] screens)
+    {
+        var manager = World.OpenScene(first, screens,
             (DialogTypes.CharacterReplace, h => CharacterReplaceDialog.BuildTemplate(h)),
             (DialogTypes.WeaponReplace, h => WeaponReplaceDialog.BuildTemplate(h)),
             (DialogTypes.WeaponExchange, h => WeaponExchangeDialog.BuildTemplate(h)),
