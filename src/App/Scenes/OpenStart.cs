@@ -39,6 +39,7 @@ public sealed class OpenStart : Behaviour
         ("training", "open:1120:10130001"),
         ("students", "open:1200"),
         ("equipment", "open:511"),
+        ("party", "open:400:1"),
     ];
 
     // Frames the opened screen is given to draw its icons before it counts as shown.
