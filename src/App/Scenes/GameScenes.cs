@@ -34,9 +34,10 @@ public static class GameScenes
         new() { SceneName = WeaponScene.Name, contentList = [.. WeaponScene.Contents] },
         new() { SceneName = StudentTrainingScene.Name, contentList = [ContentTypes.SelectTrainingCharacter, ContentTypes.SelectRankupCharacter, ContentTypes.TraningCharacter, ContentTypes.RankupCharacter] },
         new() { SceneName = StudentListScene.Name, contentList = [ContentTypes.StudentList] },
+        new() { SceneName = SupportOrganizeScene.Name, contentList = [.. SupportOrganizeScene.Contents] },
     ];
 
-    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "LoginBonus", "MainQuest", "Adv", "BattleGame", "Tutorial", "Equipment", "AnotherQuest", "EventQuest", "Promotion", "EquipmentChange", "Weapon", "StudentTraining" and "StudentList", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
+    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "LoginBonus", "MainQuest", "Adv", "BattleGame", "Tutorial", "Equipment", "AnotherQuest", "EventQuest", "Promotion", "EquipmentChange", "Weapon", "StudentTraining", "StudentList" and "SupportOrganize", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
     public static void Register(bool keepLogging)
     {
         JumpContentArguments.RegisterBuiltScreens();
@@ -64,6 +65,8 @@ public static class GameScenes
         WeaponScene.RegisterJumps();
         SceneManager.Register(StudentTrainingScene.Name, StudentTrainingScene.Build);
         SceneManager.Register(StudentListScene.Name, StudentListScene.Build);
+        SupportOrganizeScene.RegisterJumps();
+        SceneManager.Register(SupportOrganizeScene.Name, SupportOrganizeScene.Build);
     }
 
     /// <summary>The "Tutorial" scene with the prologue composed in.</summary>
