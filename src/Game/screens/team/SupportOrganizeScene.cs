@@ -38,6 +38,7 @@ public static class SupportOrganizeScene
         manager.dialogTemplates[DialogTypes.CharacterSort] = CharacterSortDialog.BuildTemplate(holder.Transform).GameObject;
         CharacterReplaceDialog.AddTemplate(manager, holder.Transform);
         WeaponSharedScreens.AddTo(manager, holder.Transform);
+        SocialDialogs.AddTo(manager, holder.Transform);
         EngineObject.KeepAsTemplate(holder);
         CharacterDetailContent.AddTemplate(manager);
         AccessoryDetailContent.AddTemplate(manager);

@@ -1,0 +1,14 @@
+using Nocthelm.Engine;
+using Nocthelm.Shell;
+
+namespace Nocthelm.Screens.Team;
+
+/// <summary>The social dialogs any scene can offer: a scene that opens them hands its screen manager to <see cref="AddTo"/>.</summary>
+public static class SocialDialogs
+{
+    /// <summary>Gives <paramref name="manager"/> the template of the follow-extension dialog, kept under <paramref name="holder"/>.</summary>
+    public static void AddTo(SceneContentsManager manager, Transform holder)
+    {
+        manager.dialogTemplates[DialogTypes.FollowExtend] = FollowExtendDialog.BuildTemplate(holder).GameObject;
+    }
+}
