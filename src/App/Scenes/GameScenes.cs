@@ -21,7 +21,7 @@ public static class GameScenes
     public static SceneContentData[] Table() =>
     [
         new() { SceneName = TitleScene.Name, contentList = [ContentTypes.Title], GCCollect = true, Illustration = true },
-        new() { SceneName = HomeScene.Name, contentList = [ContentTypes.Home, ContentTypes.PresentList, ContentTypes.MissionList] },
+        new() { SceneName = HomeScene.Name, contentList = [ContentTypes.Home, ContentTypes.PresentList, ContentTypes.MissionList, ContentTypes.FriendList] },
         new() { SceneName = LoginBonusScene.Name, contentList = [ContentTypes.LoginBonus] },
         new() { SceneName = MainQuestScene.Name, contentList = [ContentTypes.MainQuest, ContentTypes.SupportPlayerSelect, ContentTypes.QuestPartySelect] },
         new() { SceneName = AdvScene.Name, contentList = [ContentTypes.QuestAdv, ContentTypes.EpisodeAdv] },
@@ -66,6 +66,7 @@ public static class GameScenes
         SceneManager.Register(StudentTrainingScene.Name, StudentTrainingScene.Build);
         SceneManager.Register(StudentListScene.Name, StudentListScene.Build);
         SupportOrganizeScene.RegisterJumps();
+        SocialStarts.RegisterJumps();
         SceneManager.Register(SupportOrganizeScene.Name, SupportOrganizeScene.Build);
     }
 

@@ -22,7 +22,7 @@ public static class HomeScene
         SceneDialogs.Create();
         var manager = new GameObject(nameof(SceneContentsManager)).AddComponent<HomeSceneContentsManager>();
         var (view, canvas) = SceneCanvas.Create(manager);
-        manager.contents = [HomeContent.Build(view, canvas), MissionListContent.Build(view, canvas), PresentListContent.Build(view, canvas)];
+        manager.contents = [HomeContent.Build(view, canvas), MissionListContent.Build(view, canvas), PresentListContent.Build(view, canvas), FriendListContent.Build(view, canvas)];
         manager.dialogs =
         [
             HomeMenuDialog.BuildTemplate(manager.Parent_Dialog!), OptionDialog.Build(manager.Parent_Dialog!),
