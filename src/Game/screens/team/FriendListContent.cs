@@ -339,7 +339,7 @@ public partial class FriendListContent : BaseContents
         var text = idInputField?.Text ?? string.Empty;
         if (playerSearchCoroutine is null && IsValidUserId(text))
         {
-            playerSearchCoroutine = StartRoutine(PlayerSearch(text));
+            playerSearchCoroutine = Running(StartRoutine(PlayerSearch(text)));
         }
     }
 
@@ -352,7 +352,7 @@ public partial class FriendListContent : BaseContents
         AudioManager.Instance?.PlayTap();
         if (followAddCoroutine is null)
         {
-            followAddCoroutine = StartRoutine(FollowAdd());
+            followAddCoroutine = Running(StartRoutine(FollowAdd()));
         }
     }
 
@@ -376,7 +376,7 @@ public partial class FriendListContent : BaseContents
     {
         if (followReleasePlayerId != 0 && followReleaseCoroutine is null)
         {
-            followReleaseCoroutine = StartRoutine(FollowRelease(followReleasePlayerId));
+            followReleaseCoroutine = Running(StartRoutine(FollowRelease(followReleasePlayerId)));
         }
     }
 
@@ -607,6 +607,9 @@ public partial class FriendListContent : BaseContents
             view.Dispose();
         }
     }
+
+    // A routine that answers on the device ends within its first step, before its handle is kept: keep none then.
+    private static Routine? Running(Routine routine) => routine.IsDone ? null : routine;
 
     private void ShowDetail(PlayerInfo player) =>
         SceneContentsManager.Instance?.ShowContents(contentArg, ContentTypes.CharacterDetail, new CharacterDetailContentArgument(contentType, player, contentType));

@@ -275,8 +275,9 @@ public partial class SupportSelectCharacterContent : BaseContents
 
     protected void StartSupportEdit(long? characterDataId)
     {
-        // The handle is taken before the routine's first step, so that a tap in the same frame is refused.
-        supportEditCoroutine = StartRoutine(SupportEdit(characterDataId));
+        // The routine's first step runs at once; a routine that ended there keeps no handle.
+        var routine = StartRoutine(SupportEdit(characterDataId));
+        supportEditCoroutine = routine.IsDone ? null : routine;
     }
 
     /// <summary>HelperEdit with the id (none removes the support character), then the result window and the grid again.</summary>
