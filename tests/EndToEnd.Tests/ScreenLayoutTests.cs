@@ -38,7 +38,8 @@ public sealed class ScreenLayoutTests
     // bonus (60), the present box (110) and the missions (120); the map of the second chapter
     // (the last one played), the first chapter's first stage with its quest list, support selection and departure;
     // the help pages over the map, the departure and the events; the event and ranking support selections and the
-    // ranking quest; an episode playing; the trained starter's special abilities and the accessory picker's filter.
+    // ranking quest; an episode playing; the trained starter's special abilities and the accessory picker's filter;
+    // the support organisation and its picker; the follow extension over home.
     [Theory]
     [InlineData("open:100+1")]
     [InlineData("open:100+310")]
@@ -61,6 +62,9 @@ public sealed class ScreenLayoutTests
     [InlineData("open:40:10050001")]
     [InlineData("open:530+76")]
     [InlineData("open:500")]
+    [InlineData("open:600")]
+    [InlineData("open:610")]
+    [InlineData("open:100+305")]
     public void EveryScreenAndDialogADeveloperStartOpensIsWhole(string start)
     {
         // The login bonus is live, as in the program: the start for it stops there, the others tap through it.

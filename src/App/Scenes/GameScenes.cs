@@ -21,7 +21,7 @@ public static class GameScenes
     public static SceneContentData[] Table() =>
     [
         new() { SceneName = TitleScene.Name, contentList = [ContentTypes.Title], GCCollect = true, Illustration = true },
-        new() { SceneName = HomeScene.Name, contentList = [ContentTypes.Home, ContentTypes.PresentList, ContentTypes.MissionList] },
+        new() { SceneName = HomeScene.Name, contentList = [ContentTypes.Home, ContentTypes.PresentList, ContentTypes.MissionList, ContentTypes.FriendList] },
         new() { SceneName = LoginBonusScene.Name, contentList = [ContentTypes.LoginBonus] },
         new() { SceneName = MainQuestScene.Name, contentList = [ContentTypes.MainQuest, ContentTypes.SupportPlayerSelect, ContentTypes.QuestPartySelect] },
         new() { SceneName = AdvScene.Name, contentList = [ContentTypes.QuestAdv, ContentTypes.EpisodeAdv] },
@@ -36,6 +36,7 @@ public static class GameScenes
         new() { SceneName = StudentTrainingScene.Name, contentList = [ContentTypes.SelectTrainingCharacter, ContentTypes.SelectRankupCharacter, ContentTypes.TraningCharacter, ContentTypes.RankupCharacter] },
         new() { SceneName = StudentListScene.Name, contentList = [ContentTypes.StudentList] },
         new() { SceneName = PartyOrganizeScene.Name, contentList = [.. PartyOrganizeScene.Contents] },
+        new() { SceneName = SupportOrganizeScene.Name, contentList = [.. SupportOrganizeScene.Contents] },
     ];
 
     /// <summary>Registers "Boot", the program's first scene, and every scene of the table, with the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
@@ -69,6 +70,9 @@ public static class GameScenes
         SceneManager.Register(StudentListScene.Name, StudentListScene.Build);
         PartyOrganizeScene.RegisterJumps();
         SceneManager.Register(PartyOrganizeScene.Name, PartyOrganizeScene.Build);
+        SupportOrganizeScene.RegisterJumps();
+        SocialStarts.RegisterJumps();
+        SceneManager.Register(SupportOrganizeScene.Name, SupportOrganizeScene.Build);
     }
 
     /// <summary>The "Tutorial" scene with the prologue composed in.</summary>

@@ -40,6 +40,7 @@ public sealed class OpenStart : Behaviour
         ("students", "open:1200"),
         ("equipment", "open:511"),
         ("party", "open:400:1"),
+        ("friends", "open:143:900001"),
     ];
 
     // Frames the opened screen is given to draw its icons before it counts as shown.
@@ -266,6 +267,10 @@ public sealed class OpenStart : Behaviour
         while (!ScreenShown() && !NoticeShown())
         {
             yield return null;
+        }
+        if (target is { Content: ContentTypes.FriendList, SubId: { } searched } && !NoticeShown())
+        {
+            yield return SocialStarts.Search(searched);
         }
         if (target.Dialog is { } dialog && !NoticeShown())
         {
