@@ -37,7 +37,8 @@ public sealed class ScreenLayoutTests
     // The common menu (1), stamina recovery (310) and the home menu (100) over the screens that offer them; the login
     // bonus (60), the present box (110) and the missions (120); the map of the second chapter
     // (the last one played), the first chapter's first stage with its quest list, support selection and departure;
-    // the help pages over the map and the departure; an episode playing.
+    // the help pages over the map and the departure; an episode playing; the simple equipment screen and its weapon
+    // picker for the main slot and for sub slot 1, with the weapon sort over it.
     [Theory]
     [InlineData("open:100+1")]
     [InlineData("open:100+310")]
@@ -53,6 +54,10 @@ public sealed class ScreenLayoutTests
     [InlineData("open:200:101+3")]
     [InlineData("open:216:9010101+3")]
     [InlineData("episode")]
+    [InlineData("open:511")]
+    [InlineData("open:520")]
+    [InlineData("open:520:1")]
+    [InlineData("open:520+72")]
     public void EveryScreenAndDialogADeveloperStartOpensIsWhole(string start)
     {
         // The login bonus is live, as in the program: the start for it stops there, the others tap through it.
