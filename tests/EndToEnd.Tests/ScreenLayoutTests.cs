@@ -38,7 +38,8 @@ public sealed class ScreenLayoutTests
     // bonus (60), the present box (110) and the missions (120); the map of the second chapter
     // (the last one played), the first chapter's first stage with its quest list, support selection and departure;
     // the help pages over the map and the departure; an episode playing; the simple equipment screen and its weapon
-    // picker for the main slot and for sub slot 1, with the weapon sort over it.
+    // picker for the main slot and for sub slot 1, with the weapon sort over it; the recipe list on its weapon and its
+    // material tab and the creation of the item-only recipe 4.
     [Theory]
     [InlineData("open:100+1")]
     [InlineData("open:100+310")]
@@ -58,6 +59,9 @@ public sealed class ScreenLayoutTests
     [InlineData("open:520")]
     [InlineData("open:520:1")]
     [InlineData("open:520+72")]
+    [InlineData("open:1000")]
+    [InlineData("open:1000:2")]
+    [InlineData("recipe")]
     public void EveryScreenAndDialogADeveloperStartOpensIsWhole(string start)
     {
         // The login bonus is live, as in the program: the start for it stops there, the others tap through it.
