@@ -33,6 +33,7 @@ public static class GameScenes
         new() { SceneName = AnotherQuestScene.Name, contentList = [ContentTypes.LockQuest, ContentTypes.EpisodeQuest] },
         new() { SceneName = EquipmentChangeScene.Name, contentList = [.. EquipmentChangeScene.Contents, ContentTypes.SelectChangeCharacter] },
         new() { SceneName = WeaponScene.Name, contentList = [.. WeaponScene.Contents] },
+        new() { SceneName = RecipeScene.Name, contentList = [.. RecipeScene.Contents] },
         new() { SceneName = StudentTrainingScene.Name, contentList = [ContentTypes.SelectTrainingCharacter, ContentTypes.SelectRankupCharacter, ContentTypes.TraningCharacter, ContentTypes.RankupCharacter] },
         new() { SceneName = StudentListScene.Name, contentList = [ContentTypes.StudentList] },
         new() { SceneName = PartyOrganizeScene.Name, contentList = [.. PartyOrganizeScene.Contents] },
@@ -66,6 +67,8 @@ public static class GameScenes
         SceneManager.Register(EquipmentChangeScene.Name, scene => EquipmentChangeScene.Build(scene, SelectChangeCharacterContent.Build));
         SceneManager.Register(WeaponScene.Name, WeaponScene.Build);
         WeaponScene.RegisterJumps();
+        SceneManager.Register(RecipeScene.Name, RecipeScene.Build);
+        RecipeScene.RegisterJumps();
         SceneManager.Register(StudentTrainingScene.Name, StudentTrainingScene.Build);
         SceneManager.Register(StudentListScene.Name, StudentListScene.Build);
         PartyOrganizeScene.RegisterJumps();

@@ -34,6 +34,7 @@ public sealed class OpenStart : Behaviour
         ("support", "open:215:9010101"),
         ("departure", "open:216:9010101"),
         ("weaponmix", "open:710"),
+        ("recipe", "open:1010:4"),
         ("episodes", "open:1210"),
         ("episode", "open:1320:131"),
         ("training", "open:1120:10130001"),
