@@ -39,6 +39,7 @@ public sealed class OpenStart : Behaviour
         ("training", "open:1120:10130001"),
         ("students", "open:1200"),
         ("equipment", "open:511"),
+        ("box", "open:900:3"),
     ];
 
     // Frames the opened screen is given to draw its icons before it counts as shown.
@@ -190,6 +191,7 @@ public sealed class OpenStart : Behaviour
         RegisterQuestJumps();
         RegisterCharacterJumps();
         WeaponStarts.RegisterJumps();
+        BoxStarts.RegisterJumps();
         EpisodeDeskScene.RegisterJumps();
         var road = new GameObject(nameof(OpenStart)).AddComponent<OpenStart>();
         road.target = target;
