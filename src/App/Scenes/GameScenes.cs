@@ -1,6 +1,7 @@
 using Nocthelm.Engine;
 using Nocthelm.Promotion;
 using Nocthelm.Records;
+using Nocthelm.Screens.AccessoryMix;
 using Nocthelm.Screens.Battle;
 using Nocthelm.Screens.Box;
 using Nocthelm.Screens.Characters;
@@ -28,6 +29,7 @@ public static class GameScenes
         new() { SceneName = BattleScene.Name, contentList = [ContentTypes.Battle, ContentTypes.BattleResult] },
         new() { SceneName = TutorialScene.Name, contentList = [ContentTypes.Tutorial, ContentTypes.TutorialAdv] },
         new() { SceneName = EquipmentScene.Name, contentList = [.. EquipmentScene.Contents] },
+        new() { SceneName = AccessoryScene.Name, contentList = [.. AccessoryScene.Contents] },
         new() { SceneName = EventQuestScene.Name, contentList = [ContentTypes.EventQuest, ContentTypes.EventQuestPartySelect] },
         new() { SceneName = AnotherQuestScene.Name, contentList = [ContentTypes.LockQuest, ContentTypes.EpisodeQuest] },
         new() { SceneName = EquipmentChangeScene.Name, contentList = [.. EquipmentChangeScene.Contents] },
@@ -36,11 +38,12 @@ public static class GameScenes
         new() { SceneName = StudentListScene.Name, contentList = [ContentTypes.StudentList] },
     ];
 
-    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "LoginBonus", "MainQuest", "Adv", "BattleGame", "Tutorial", "Equipment", "AnotherQuest", "EventQuest", "Promotion", "EquipmentChange", "Weapon", "StudentTraining" and "StudentList", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
+    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "LoginBonus", "MainQuest", "Adv", "BattleGame", "Tutorial", "Equipment", "Accessory", "AnotherQuest", "EventQuest", "Promotion", "EquipmentChange", "Weapon", "StudentTraining" and "StudentList", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
     public static void Register(bool keepLogging)
     {
         JumpContentArguments.RegisterBuiltScreens();
         EquipmentScene.RegisterJumps();
+        AccessoryScene.RegisterJumps();
         StudentTrainingScene.RegisterJumps();
         SceneManager.Register(BootScene.Name, BootScene.Build);
         SceneManager.Register(TitleScene.Name, scene => TitleScene.Build(scene, Table(), keepLogging));
@@ -55,6 +58,7 @@ public static class GameScenes
         });
         SceneManager.Register(TutorialScene.Name, BuildTutorial);
         SceneManager.Register(EquipmentScene.Name, EquipmentScene.Build);
+        SceneManager.Register(AccessoryScene.Name, AccessoryScene.Build);
         SceneManager.Register(AnotherQuestScene.Name, AnotherQuestScene.Build);
         SceneManager.Register(EventQuestScene.Name, scene => EventQuestScene.Build(scene));
         SceneManager.Register(PromotionScene.Name, scene => PromotionScene.Build(scene, Table(), keepLogging));

@@ -40,6 +40,7 @@ public sealed class OpenStart : Behaviour
         ("students", "open:1200"),
         ("equipment", "open:511"),
         ("box", "open:900:3"),
+        ("accessorymix", "open:810"),
     ];
 
     // Frames the opened screen is given to draw its icons before it counts as shown.
@@ -192,6 +193,7 @@ public sealed class OpenStart : Behaviour
         RegisterCharacterJumps();
         WeaponStarts.RegisterJumps();
         BoxStarts.RegisterJumps();
+        AccessoryMixStarts.RegisterJumps();
         EpisodeDeskScene.RegisterJumps();
         var road = new GameObject(nameof(OpenStart)).AddComponent<OpenStart>();
         road.target = target;

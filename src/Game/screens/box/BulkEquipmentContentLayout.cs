@@ -123,7 +123,7 @@ internal static class BulkEquipmentContentLayout
     }
 
     // The order switch: a button showing the order it sorts in, flipped by a tap.
-    private static OrderController Order(RectTransform at, Action changed)
+    internal static OrderController Order(RectTransform at, Action changed)
     {
         var box = at.Paint(PanelSprites.Current.NavyButton, Color.White, raycastTarget: true);
         var toggle = at.Add<Toggle>(t =>
