@@ -1,6 +1,11 @@
 using Nocthelm.Engine;
+using Nocthelm.Engine.UI;
+using Nocthelm.Messages;
 using Nocthelm.Records;
+using Nocthelm.Screens.AccessoryMix;
 using Nocthelm.Screens.Box;
+using Nocthelm.Screens.Equipment;
+using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 using Nocthelm.UIToolkit;
@@ -9,8 +14,8 @@ namespace Nocthelm.EndToEnd.Tests;
 
 /// <summary>
 /// The showcase player keeps the equipment box in order against the in-process server, through the screens as built:
-/// two pieces broken into materials, three sold, and the box extended twice in a row; after each the store agrees
-/// with what the server answers when asked again.
+/// two pieces broken into materials, three sold, the box extended twice in a row, and two accessories mixed into a
+/// base; after each the store agrees with what the server answers when asked again.
 /// </summary>
 public sealed class EquipmentBoxRoadTests
 {
@@ -40,6 +45,7 @@ public sealed class EquipmentBoxRoadTests
         Assert.All(materials, id => Assert.True(Store.GetItemInfoOfId(id)!.Count > before[id], $"item {id}"));
         Assert.Equal(0, screen.Picker.Selection.Count);
         Assert.DoesNotContain(screen.Picker.WeaponListData, r => ids.Contains(r.DataId!.Value));
+        AgreesWithServer(road);
     }
 
     [Fact]
@@ -60,6 +66,7 @@ public sealed class EquipmentBoxRoadTests
         Assert.All(weapons, w => Assert.Null(Store.GetWeaponDataOfId(w.ID)));
         Assert.Equal(money + price, Store.Money);
         Assert.Equal(Store.Money.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), screen.totalMoneyText!.Text);
+        AgreesWithServer(road);
     }
 
     [Fact]
@@ -81,6 +88,76 @@ public sealed class EquipmentBoxRoadTests
 
         Assert.Equal((box + (2 * frames), bought + 2, diamonds - (2 * cost)), (Store.BoxCount, Store.BoxPaidCount, Store.TotalPurchasePoint));
         Assert.True(dialog.DialogArg!.BoxExtend);
+        AgreesWithServer(road);
+    }
+
+    [Fact]
+    public void TwoAccessoriesMixedIntoABaseRaiseItsLuckAndEveryMixScreenIsWholeOnItsReturn()
+    {
+        using var road = new TitleRoad(start: "open:810");
+        var mix = Arrive<AccessoryMixContent>(road);
+        var baseAccessory = mix.ContentArg!.SelectAccessoryData!;
+        var materials = mix.ContentArg.SelectAccessoryDataIdList.Keys.ToList();
+        var (luck, money) = (baseAccessory.Luck, Store.Money);
+        var findings = Check(road, "mix");
+
+        road.Tap(() => mix.mixButton!.GameObject, () => mix.IsActive && mix.mixButton!.Interactable);
+        AnswerWindowsUntil(road, () => !mix.IsMixing && mix.ContentArg!.SelectAccessoryDataIdList.Count == 0);
+
+        Assert.Equal(2, materials.Count);
+        Assert.All(materials, id => Assert.Null(Store.GetAccessoryDataOfId(id)));
+        Assert.True(Store.GetAccessoryDataOfId(baseAccessory.ID)!.Luck > luck);
+        Assert.True(Store.Money < money);
+        AgreesWithServer(road);
+        findings.AddRange(Check(road, "mix after the mix"));
+
+        road.Tap(() => Child(mix, "ReturnButton"));
+        var picker = Arrive<SelectBaseAccessoryMixContent>(road);
+        findings.AddRange(Check(road, "base picker on the return"));
+        Assert.DoesNotContain(picker.FilterList, r => materials.Contains(r.DataId!.Value));
+        // The base reached its maximum: it takes no more taps, so the next mix starts from another piece.
+        Assert.True(picker.FilterList.Single(r => r.DataId == baseAccessory.ID).IsLuckMax);
+        var next = picker.FilterList.First(r => !r.IsLuckMax).DataId;
+        road.Tap(() => picker.GetComponentsInChildren<AccessoryListScrollIconController>()
+            .FirstOrDefault(i => i.id == next && i.GameObject.ActiveInHierarchy)?.GameObject, () => picker.IsActive);
+        var again = Arrive<AccessoryMixContent>(road);
+        findings.AddRange(Check(road, "mix on the second arrival"));
+        road.Tap(() => Child(again, "Material1"), () => again.IsActive);
+        Arrive<SelectMixAccessoryContent>(road);
+        findings.AddRange(Check(road, "material picker"));
+        Assert.True(findings.Count == 0, string.Join('\n', findings));
+    }
+
+    /// <summary>The store's box, items, money and capacity are what the server answers when asked again.</summary>
+    private static void AgreesWithServer(TitleRoad road)
+    {
+        var api = APIManager.Instance!;
+        var equipment = Fetch<EquipmentListResponse>(road, api.RetryRequestEquipmentList(Store.PlayerId, APIManager.TIMEOUT));
+        var items = Fetch<ItemListResponse>(road, api.RetryRequestItemList(Store.PlayerId, APIManager.TIMEOUT));
+        var user = Fetch<UserInfoResponse>(road, api.RetryRequestUserInfo(Store.PlayerId, APIManager.TIMEOUT));
+        Assert.Equal(equipment.WeaponList.Select(w => (w.ID, w.WeaponID)).Order(), Store.GetWeaponDataList().Select(w => (w.ID, w.WeaponID)).Order());
+        Assert.Equal(equipment.AccessoryList.Select(a => (a.ID, a.AccessoryID, a.Luck)).Order(), Store.GetAccessoryDataList().Select(a => (a.ID, a.AccessoryID, a.Luck)).Order());
+        Assert.Equal(items.ItemList.Where(i => i.Count > 0).Select(i => (i.ItemID, i.Count)).Order(),
+            items.ItemList.Where(i => i.Count > 0).Select(i => (i.ItemID, Store.GetItemInfoOfId(i.ItemID)?.Count ?? 0)).Order());
+        Assert.Equal((user.Money, user.BoxCount), (Store.Money, Store.BoxCount));
+    }
+
+    private static T Fetch<T>(TitleRoad road, System.Collections.IEnumerator request) where T : APIResponse, new()
+    {
+        var routine = Store.StartRoutine(request);
+        road.StepUntil(() => routine.IsDone);
+        var response = Assert.IsType<QFResponse<T>>(routine.Result);
+        Assert.False(response.IsError);
+        return response.Data!;
+    }
+
+    private static List<string> Check(TitleRoad road, string where)
+    {
+        for (var i = 0; i < 30; i++)
+        {
+            road.Host.Step();
+        }
+        return [.. LayoutCheck.Run(road.Host).Select(f => $"{where}: {f}")];
     }
 
     /// <summary>Taps the first button of every window the game puts up (warnings, results) until the condition holds.</summary>

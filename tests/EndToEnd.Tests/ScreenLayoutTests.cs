@@ -38,7 +38,7 @@ public sealed class ScreenLayoutTests
     // bonus (60), the present box (110) and the missions (120); the map of the second chapter
     // (the last one played), the first chapter's first stage with its quest list, support selection and departure;
     // the help pages over the map and the departure; an episode playing; the break and sell screens with pieces
-    // chosen, and the accessory sort over the break screen.
+    // chosen, and the accessory sort over the break screen; the three accessory mix screens and the sort over the first.
     [Theory]
     [InlineData("open:100+1")]
     [InlineData("open:100+310")]
@@ -57,6 +57,10 @@ public sealed class ScreenLayoutTests
     [InlineData("open:900:3")]
     [InlineData("open:910:3")]
     [InlineData("open:900+74")]
+    [InlineData("open:800")]
+    [InlineData("open:810")]
+    [InlineData("open:820")]
+    [InlineData("open:800+74")]
     public void EveryScreenAndDialogADeveloperStartOpensIsWhole(string start)
     {
         // The login bonus is live, as in the program: the start for it stops there, the others tap through it.
