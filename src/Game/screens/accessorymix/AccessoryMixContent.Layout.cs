@@ -1,6 +1,5 @@
 using System.Numerics;
 using Nocthelm.Engine;
-using Nocthelm.Engine.Animation;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
@@ -73,7 +72,7 @@ public partial class AccessoryMixContent
         content.mixButton = root.Node("MixButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(560f, 120f))
             .MakeButton(sprites.GoldButton, content.AccessoryMixButtonTapped);
         content.mixButton.Caption("合成する", Palette.ButtonInk);
-        content.outAnimationController = MixAnimation(root);
+        content.outAnimationController = ScreenFlash.Build(root, "MixFlash", "accessorymix", 0.9f, 0.25f);
         content.SetUIEmpty();
         root.GameObject.SetActive(false);
         return content;
@@ -84,20 +83,5 @@ public partial class AccessoryMixContent
         panel.Node(name + "Caption").TopLeft(60f, y + 12f, 240f, 48f).Write(caption, TextStyles.Entry.In(Palette.NavyInk));
         value = panel.Node(name).TopLeft(300f, y + 12f, 380f, 48f)
             .Write(string.Empty, TextStyles.Heading.In(Palette.NavyInk).Aligned(TextAnchor.MiddleRight) with { Wrap = false, Style = FontStyles.Bold });
-    }
-
-    /// <summary>After a mix a light sweeps over the screen, taking taps until it has passed.</summary>
-    private static OutGameAnimationController MixAnimation(RectTransform root)
-    {
-        const float length = 0.9f;
-        var flash = root.Node("MixFlash").Stretch();
-        flash.Paint(null, Palette.GoldButtonSheen);
-        var clip = new AnimationClip("accessorymix", length);
-        clip.Curve("MixFlash", ClipProperty.Active).Key(0f, 1f).Key(length, 0f);
-        clip.Curve("MixFlash", ClipProperty.Alpha).Key(0f, 0f).Key(0.25f, 1f).Key(length, 0f);
-        var player = root.Add<ClipPlayer>(p => p.Clip = clip);
-        var controller = root.Add<OutGameAnimationController>(c => c.animation = player);
-        flash.GameObject.SetActive(false);
-        return controller;
     }
 }

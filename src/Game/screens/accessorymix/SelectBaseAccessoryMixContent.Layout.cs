@@ -3,7 +3,6 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
-using Nocthelm.Screens.Box;
 using Nocthelm.Screens.Equipment;
 using Nocthelm.Shell;
 using Nocthelm.UIToolkit;
@@ -35,7 +34,7 @@ public partial class SelectBaseAccessoryMixContent
             .Write(FilterButtonController.FilterOffText, TextStyles.Entry.In(Palette.ButtonInk).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         content.accessorySortButtonController = AccessorySortButtonController.Build(
             root.Node("SortButton").TopLeft(left, AccessoryMixLayout.GridTop + 280f, 340f, 100f), content.SortButtonTapped);
-        content.orderController = BulkEquipmentContentLayout.Order(root.Node("OrderToggle").TopLeft(left, AccessoryMixLayout.GridTop + 400f, 340f, 96f), content.OrderValueChanged);
+        content.orderController = OrderSwitch.Build(root.Node("OrderToggle").TopLeft(left, AccessoryMixLayout.GridTop + 400f, 340f, 96f), content.OrderValueChanged);
         root.GameObject.SetActive(false);
         return content;
     }

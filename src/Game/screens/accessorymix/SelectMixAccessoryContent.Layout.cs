@@ -2,7 +2,6 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
-using Nocthelm.Screens.Box;
 using Nocthelm.Screens.Equipment;
 using Nocthelm.Shell;
 using Nocthelm.UIToolkit;
@@ -24,7 +23,7 @@ public partial class SelectMixAccessoryContent
 
         const float left = AccessoryMixLayout.ToolLeft;
         const float top = AccessoryMixLayout.GridTop;
-        content.orderController = BulkEquipmentContentLayout.Order(root.Node("OrderToggle").TopLeft(left, top, 340f, 96f), content.OrderValueChanged);
+        content.orderController = OrderSwitch.Build(root.Node("OrderToggle").TopLeft(left, top, 340f, 96f), content.OrderValueChanged);
         content.selectCountText = AccessoryMixLayout.Figure(root, "SelectCount", "選択数", top + 120f);
         content.luckText = AccessoryMixLayout.Figure(root, "Luck", "合成後のラック", top + 250f);
         content.totalMoneyText = AccessoryMixLayout.Figure(root, "TotalMoney", "所持G", top + 380f, "G");

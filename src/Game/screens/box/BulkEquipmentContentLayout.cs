@@ -52,10 +52,10 @@ internal static class BulkEquipmentContentLayout
 
         content.weaponSortPanel = SortPanel(root, "WeaponSortPanel", out var weaponSortNode, out var weaponOrder);
         content.weaponSortButtonController = WeaponSortButtonController.Build(weaponSortNode, content.WeaponSortButtonTapped);
-        content.weaponOrderController = Order(weaponOrder, content.WeaponOrderValueChanged);
+        content.weaponOrderController = OrderSwitch.Build(weaponOrder, content.WeaponOrderValueChanged);
         content.accessorySortPanel = SortPanel(root, "AccessorySortPanel", out var accessorySortNode, out var accessoryOrder);
         content.accessorySortButtonController = AccessorySortButtonController.Build(accessorySortNode, content.AccessorySortButtonTapped);
-        content.accessoryOrderController = Order(accessoryOrder, content.AccessoryOrderValueChanged);
+        content.accessoryOrderController = OrderSwitch.Build(accessoryOrder, content.AccessoryOrderValueChanged);
 
         var weapons = GridFrame(root, "WeaponListPanel");
         content.weaponListPanel = weapons.GameObject;
@@ -120,24 +120,6 @@ internal static class BulkEquipmentContentLayout
         sortButton = panel.Node("SortButton").TopLeft(0f, 0f, 340f, 96f);
         order = panel.Node("OrderToggle").TopLeft(360f, 0f, 260f, 96f);
         return panel.GameObject;
-    }
-
-    // The order switch: a button showing the order it sorts in, flipped by a tap.
-    internal static OrderController Order(RectTransform at, Action changed)
-    {
-        var box = at.Paint(PanelSprites.Current.NavyButton, Color.White, raycastTarget: true);
-        var toggle = at.Add<Toggle>(t =>
-        {
-            t.TargetGraphic = box;
-            t.Colors = Palette.ButtonColors;
-        });
-        var order = at.Add<OrderController>();
-        order.orderToggle = toggle;
-        order.orderText = at.Node("OrderText").Stretch(8f, 4f, 8f, 10f)
-            .Write(string.Empty, TextStyles.Entry.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
-        toggle.OnValueChanged.AddListener(_ => order.OrderValueChanged());
-        toggle.OnValueChanged.AddListener(_ => changed());
-        return order;
     }
 
     private static RectTransform GridFrame(RectTransform root, string name)
