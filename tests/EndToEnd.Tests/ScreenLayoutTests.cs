@@ -37,8 +37,10 @@ public sealed class ScreenLayoutTests
     // The common menu (1), stamina recovery (310) and the home menu (100) over the screens that offer them; the login
     // bonus (60), the present box (110) and the missions (120); the map of the second chapter
     // (the last one played), the first chapter's first stage with its quest list, support selection and departure;
-    // the help pages over the map and the departure; an episode playing; the break and sell screens with pieces
-    // chosen, and the accessory sort over the break screen; the three accessory mix screens and the sort over the first.
+    // the help pages over the map, the departure and the events; the event and ranking support selections and the
+    // ranking quest; an episode playing; the trained starter's special abilities and the accessory picker's filter;
+    // the break and sell screens with pieces chosen, the accessory sort over the break screen; the three accessory
+    // mix screens and the sort over the first.
     [Theory]
     [InlineData("open:100+1")]
     [InlineData("open:100+310")]
@@ -53,7 +55,14 @@ public sealed class ScreenLayoutTests
     [InlineData("open:216:9010101")]
     [InlineData("open:200:101+3")]
     [InlineData("open:216:9010101+3")]
+    [InlineData("open:220+3")]
+    [InlineData("open:225:2010001")]
+    [InlineData("open:280")]
+    [InlineData("open:281:5010002")]
     [InlineData("episode")]
+    [InlineData("open:40:10050001")]
+    [InlineData("open:530+76")]
+    [InlineData("open:500")]
     [InlineData("open:900:3")]
     [InlineData("open:910:3")]
     [InlineData("open:900+74")]

@@ -30,15 +30,17 @@ public static class GameScenes
         new() { SceneName = TutorialScene.Name, contentList = [ContentTypes.Tutorial, ContentTypes.TutorialAdv] },
         new() { SceneName = EquipmentScene.Name, contentList = [.. EquipmentScene.Contents] },
         new() { SceneName = AccessoryScene.Name, contentList = [.. AccessoryScene.Contents] },
-        new() { SceneName = EventQuestScene.Name, contentList = [ContentTypes.EventQuest, ContentTypes.EventQuestPartySelect] },
+        new() { SceneName = EventQuestScene.Name, contentList = [ContentTypes.EventQuest, ContentTypes.EventSupportPlayerSelect, ContentTypes.EventQuestPartySelect] },
+        new() { SceneName = RankingQuestScene.Name, contentList = [ContentTypes.RankingQuest, ContentTypes.RankingSupportPlayerSelect, ContentTypes.RankingQuestPartySelect, ContentTypes.RankingInfo, ContentTypes.RankingReward, ContentTypes.RankingPointReward] },
         new() { SceneName = AnotherQuestScene.Name, contentList = [ContentTypes.LockQuest, ContentTypes.EpisodeQuest] },
-        new() { SceneName = EquipmentChangeScene.Name, contentList = [.. EquipmentChangeScene.Contents] },
+        new() { SceneName = EquipmentChangeScene.Name, contentList = [.. EquipmentChangeScene.Contents, ContentTypes.SelectChangeCharacter] },
         new() { SceneName = WeaponScene.Name, contentList = [.. WeaponScene.Contents] },
         new() { SceneName = StudentTrainingScene.Name, contentList = [ContentTypes.SelectTrainingCharacter, ContentTypes.SelectRankupCharacter, ContentTypes.TraningCharacter, ContentTypes.RankupCharacter] },
         new() { SceneName = StudentListScene.Name, contentList = [ContentTypes.StudentList] },
+        new() { SceneName = PartyOrganizeScene.Name, contentList = [.. PartyOrganizeScene.Contents] },
     ];
 
-    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "LoginBonus", "MainQuest", "Adv", "BattleGame", "Tutorial", "Equipment", "Accessory", "AnotherQuest", "EventQuest", "Promotion", "EquipmentChange", "Weapon", "StudentTraining" and "StudentList", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
+    /// <summary>Registers "Boot", the program's first scene, and every scene of the table, with the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
     public static void Register(bool keepLogging)
     {
         JumpContentArguments.RegisterBuiltScreens();
@@ -61,13 +63,16 @@ public static class GameScenes
         SceneManager.Register(AccessoryScene.Name, AccessoryScene.Build);
         SceneManager.Register(AnotherQuestScene.Name, AnotherQuestScene.Build);
         SceneManager.Register(EventQuestScene.Name, scene => EventQuestScene.Build(scene));
+        SceneManager.Register(RankingQuestScene.Name, scene => RankingQuestScene.Build(scene));
         SceneManager.Register(PromotionScene.Name, scene => PromotionScene.Build(scene, Table(), keepLogging));
         EquipmentChangeScene.RegisterJumps();
-        SceneManager.Register(EquipmentChangeScene.Name, scene => EquipmentChangeScene.Build(scene));
+        SceneManager.Register(EquipmentChangeScene.Name, scene => EquipmentChangeScene.Build(scene, SelectChangeCharacterContent.Build));
         SceneManager.Register(WeaponScene.Name, WeaponScene.Build);
         WeaponScene.RegisterJumps();
         SceneManager.Register(StudentTrainingScene.Name, StudentTrainingScene.Build);
         SceneManager.Register(StudentListScene.Name, StudentListScene.Build);
+        PartyOrganizeScene.RegisterJumps();
+        SceneManager.Register(PartyOrganizeScene.Name, PartyOrganizeScene.Build);
     }
 
     /// <summary>The "Tutorial" scene with the prologue composed in.</summary>

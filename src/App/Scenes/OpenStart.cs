@@ -41,6 +41,7 @@ public sealed class OpenStart : Behaviour
         ("equipment", "open:511"),
         ("box", "open:900:3"),
         ("accessorymix", "open:810"),
+        ("party", "open:400:1"),
     ];
 
     // Frames the opened screen is given to draw its icons before it counts as shown.
@@ -146,13 +147,16 @@ public sealed class OpenStart : Behaviour
 
     /// <summary>
     /// The jump rows of the quest screens a developer reaches by sub id (no jump in the game names them): the
-    /// main-story map opened on a stage, support selection and departure for a quest, each returning to its sender.
+    /// main-story map opened on a stage, support selection (main story, event, ranking) and departure for a quest, each
+    /// returning to its sender.
     /// </summary>
     public static void RegisterQuestJumps()
     {
         JumpContentArguments.Register(ContentTypes.MainQuest, (sender, stage) => new MainQuestContentArgument(sender, sender, stage, null, 1f));
-        JumpContentArguments.Register(ContentTypes.SupportPlayerSelect, (sender, quest) =>
-            new SupportPlayerSelectContentArgument(ContentTypes.SupportPlayerSelect, sender, sender, quest ?? 0, null));
+        foreach (var support in new[] { ContentTypes.SupportPlayerSelect, ContentTypes.EventSupportPlayerSelect, ContentTypes.RankingSupportPlayerSelect })
+        {
+            JumpContentArguments.Register(support, (sender, quest) => new SupportPlayerSelectContentArgument(support, sender, sender, quest ?? 0, null));
+        }
         JumpContentArguments.Register(ContentTypes.QuestPartySelect, (sender, quest) =>
         {
             var support = DataManager.Instance?.GetHelperList().FirstOrDefault();
@@ -163,7 +167,7 @@ public sealed class OpenStart : Behaviour
 
     /// <summary>
     /// The character screens a developer reaches by master character id: the detail of the player's own copy (else
-    /// the bare master record), and the training screen for the player's own copy, both returning to their sender.
+    /// the bare master record), the special ability list and the training screen for the player's own copy, each returning to their sender.
     /// </summary>
     public static void RegisterCharacterJumps()
     {
@@ -171,6 +175,8 @@ public sealed class OpenStart : Behaviour
             DataManager.Instance?.GetCharacterDataOfCharacterId(characterId ?? 0) is { } own
                 ? new CharacterDetailContentArgument(sender, own.ID, own, sender)
                 : new CharacterDetailContentArgument(sender, characterId ?? 0, sender));
+        JumpContentArguments.Register(ContentTypes.SpecialAbilityList, (sender, characterId) =>
+            new SpecialAbilityListContentArgument(sender, DataManager.Instance?.GetCharacterDataOfCharacterId(characterId ?? 0), sender));
         JumpContentArguments.Register(ContentTypes.TraningCharacter, (sender, characterId) =>
             new TraningCharacterContentArgument(sender, sender, DataManager.Instance?.GetCharacterDataOfCharacterId(characterId ?? 0)));
     }
@@ -242,6 +248,16 @@ public sealed class OpenStart : Behaviour
             var helpers = APIManager.Instance!.RetryRequestHelperList(store.PlayerId, APIManager.TIMEOUT);
             yield return helpers;
             store.UpdateHelperListResponse(((QFResponse<HelperListResponse>)helpers.Current!).Data);
+        }
+        // The ranking screens show what the ranking quest screen fetched on the way to them: the own place, score and point rewards.
+        if (target.Content is ContentTypes.RankingInfo or ContentTypes.RankingReward or ContentTypes.RankingPointReward)
+        {
+            var ranking = APIManager.Instance!.RetryRequestRankingQuest(store.PlayerId, APIManager.TIMEOUT);
+            yield return ranking;
+            store.UpdateRankingQuestResponse(((QFResponse<RankingQuestResponse>)ranking.Current!).Data);
+            var points = APIManager.Instance!.RetryRequestRankingPointReward(store.PlayerId, APIManager.TIMEOUT);
+            yield return points;
+            store.UpdateRankingPointReward(((QFResponse<RankingPointRewardResponse>)points.Current!).Data);
         }
         if (target.Content == ContentTypes.StudentDetail)
         {

@@ -10,7 +10,7 @@ namespace Nocthelm.Screens.Equipment;
 
 /// <summary>
 /// The "EquipmentChange" scene: its dialog layer, the simple and the full equipment screens and the accessory picker, the
-/// accessory and character details, the accessory dialogs and the slot unlock dialog, the characters' voices, and
+/// accessory and character details, the accessory dialogs, the slot unlock dialog and the special ability filter, the characters' voices, and
 /// the scene's manager, which sends the visit's equipment changes in one EquipEdit when the scene is left.
 /// </summary>
 public static class EquipmentChangeScene
@@ -34,7 +34,7 @@ public static class EquipmentChangeScene
         ];
         manager.firstContentType = ContentTypes.EquipmentChangeSimple;
         manager.contents.ForEach(content => content.View.SetActive(false));
-        manager.dialogs = [AccessoryExtendDialog.BuildTemplate(manager.Parent_Dialog!)];
+        manager.dialogs = [AccessoryExtendDialog.BuildTemplate(manager.Parent_Dialog!), SpecialAbilityFilterDialog.BuildTemplate(manager.Parent_Dialog!)];
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
         AccessoryDialogs.AddTo(manager, holder.Transform);

@@ -3,6 +3,7 @@ using Nocthelm.Records;
 using Nocthelm.Screens.Box;
 using Nocthelm.Screens.Item;
 using Nocthelm.Screens.Characters;
+using Nocthelm.Screens.Shop;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Home;
@@ -33,6 +34,7 @@ public static class HomeScene
         manager.dialogTemplates[DialogTypes.StaminaRecovery] = StaminaRecoveryDialog.BuildTemplate(holder.Transform).GameObject;
         ItemDialogs.AddTo(manager, holder.Transform);
         BoxDialogs.AddTo(manager, holder.Transform);
+        PurchaseDialog.AddTo(manager, holder.Transform);
         EngineObject.KeepAsTemplate(holder);
         CharacterDetailContent.AddTemplate(manager);
     }
