@@ -68,6 +68,13 @@ public sealed class ScreenLayoutTests
     [InlineData("open:1000")]
     [InlineData("open:1000:2")]
     [InlineData("recipe")]
+    [InlineData("open:900:3")]
+    [InlineData("open:910:3")]
+    [InlineData("open:900+74")]
+    [InlineData("open:800")]
+    [InlineData("open:810")]
+    [InlineData("open:820")]
+    [InlineData("open:800+74")]
     public void EveryScreenAndDialogADeveloperStartOpensIsWhole(string start)
     {
         // The login bonus is live, as in the program: the start for it stops there, the others tap through it.

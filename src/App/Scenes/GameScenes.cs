@@ -1,6 +1,7 @@
 using Nocthelm.Engine;
 using Nocthelm.Promotion;
 using Nocthelm.Records;
+using Nocthelm.Screens.AccessoryMix;
 using Nocthelm.Screens.Battle;
 using Nocthelm.Screens.Box;
 using Nocthelm.Screens.Characters;
@@ -27,7 +28,8 @@ public static class GameScenes
         new() { SceneName = AdvScene.Name, contentList = [ContentTypes.QuestAdv, ContentTypes.EpisodeAdv] },
         new() { SceneName = BattleScene.Name, contentList = [ContentTypes.Battle, ContentTypes.BattleResult] },
         new() { SceneName = TutorialScene.Name, contentList = [ContentTypes.Tutorial, ContentTypes.TutorialAdv] },
-        new() { SceneName = EquipmentScene.Name, contentList = [ContentTypes.ItemList] },
+        new() { SceneName = EquipmentScene.Name, contentList = [.. EquipmentScene.Contents] },
+        new() { SceneName = AccessoryScene.Name, contentList = [.. AccessoryScene.Contents] },
         new() { SceneName = EventQuestScene.Name, contentList = [ContentTypes.EventQuest, ContentTypes.EventSupportPlayerSelect, ContentTypes.EventQuestPartySelect] },
         new() { SceneName = RankingQuestScene.Name, contentList = [ContentTypes.RankingQuest, ContentTypes.RankingSupportPlayerSelect, ContentTypes.RankingQuestPartySelect, ContentTypes.RankingInfo, ContentTypes.RankingReward, ContentTypes.RankingPointReward] },
         new() { SceneName = AnotherQuestScene.Name, contentList = [ContentTypes.LockQuest, ContentTypes.EpisodeQuest] },
@@ -45,6 +47,7 @@ public static class GameScenes
     {
         JumpContentArguments.RegisterBuiltScreens();
         EquipmentScene.RegisterJumps();
+        AccessoryScene.RegisterJumps();
         StudentTrainingScene.RegisterJumps();
         SceneManager.Register(BootScene.Name, BootScene.Build);
         SceneManager.Register(TitleScene.Name, scene => TitleScene.Build(scene, Table(), keepLogging));
@@ -59,6 +62,7 @@ public static class GameScenes
         });
         SceneManager.Register(TutorialScene.Name, BuildTutorial);
         SceneManager.Register(EquipmentScene.Name, EquipmentScene.Build);
+        SceneManager.Register(AccessoryScene.Name, AccessoryScene.Build);
         SceneManager.Register(AnotherQuestScene.Name, AnotherQuestScene.Build);
         SceneManager.Register(EventQuestScene.Name, scene => EventQuestScene.Build(scene));
         SceneManager.Register(RankingQuestScene.Name, scene => RankingQuestScene.Build(scene));

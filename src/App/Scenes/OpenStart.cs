@@ -40,6 +40,8 @@ public sealed class OpenStart : Behaviour
         ("training", "open:1120:10130001"),
         ("students", "open:1200"),
         ("equipment", "open:511"),
+        ("box", "open:900:3"),
+        ("accessorymix", "open:810"),
         ("party", "open:400:1"),
         ("friends", "open:143:900001"),
     ];
@@ -198,6 +200,8 @@ public sealed class OpenStart : Behaviour
         RegisterQuestJumps();
         RegisterCharacterJumps();
         WeaponStarts.RegisterJumps();
+        BoxStarts.RegisterJumps();
+        AccessoryMixStarts.RegisterJumps();
         EpisodeDeskScene.RegisterJumps();
         var road = new GameObject(nameof(OpenStart)).AddComponent<OpenStart>();
         road.target = target;
