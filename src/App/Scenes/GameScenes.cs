@@ -42,6 +42,7 @@ public static class GameScenes
         new() { SceneName = PartyOrganizeScene.Name, contentList = [.. PartyOrganizeScene.Contents] },
         new() { SceneName = SupportOrganizeScene.Name, contentList = [.. SupportOrganizeScene.Contents] },
         new() { SceneName = GachaScene.Name, contentList = [.. GachaScene.Contents] },
+        new() { SceneName = ShopGachaScene.Name, contentList = [.. ShopGachaScene.Contents] },
     ];
 
     /// <summary>Registers "Boot", the program's first scene, and every scene of the table, with the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
@@ -83,6 +84,7 @@ public static class GameScenes
         SocialStarts.RegisterJumps();
         SceneManager.Register(SupportOrganizeScene.Name, SupportOrganizeScene.Build);
         SceneManager.Register(GachaScene.Name, GachaScene.Build);
+        SceneManager.Register(ShopGachaScene.Name, ShopGachaScene.Build);
     }
 
     /// <summary>The "Tutorial" scene with the prologue composed in.</summary>
