@@ -20,9 +20,9 @@ public static class ShopGachaScene
         manager.contents = [ShopGachaContent.Build(view, canvas)];
         manager.firstContentType = ContentTypes.ShopGacha;
         manager.contents.ForEach(content => content.View.SetActive(false));
+        manager.dialogs.Add(GachaConfirmDialog.BuildTemplate(manager.Parent_Dialog!));
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
-        manager.dialogTemplates[DialogTypes.GachaConfirm] = GachaConfirmDialog.BuildTemplate(holder.Transform).GameObject;
         PurchaseDialog.AddTo(manager, holder.Transform);
         EngineObject.KeepAsTemplate(holder);
     }
