@@ -37,7 +37,7 @@ public sealed class ScreenLayoutTests
     // The common menu (1), stamina recovery (310) and the home menu (100) over the screens that offer them; the login
     // bonus (60), the present box (110) and the missions (120); the map of the second chapter
     // (the last one played), the first chapter's first stage with its quest list, support selection and departure;
-    // the help pages over the map and the departure; an episode playing.
+    // the help pages over the map, the departure and the events; the ranking quest; an episode playing.
     [Theory]
     [InlineData("open:100+1")]
     [InlineData("open:100+310")]
@@ -52,6 +52,8 @@ public sealed class ScreenLayoutTests
     [InlineData("open:216:9010101")]
     [InlineData("open:200:101+3")]
     [InlineData("open:216:9010101+3")]
+    [InlineData("open:220+3")]
+    [InlineData("open:280")]
     [InlineData("episode")]
     public void EveryScreenAndDialogADeveloperStartOpensIsWhole(string start)
     {
