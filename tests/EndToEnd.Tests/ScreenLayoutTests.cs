@@ -34,13 +34,14 @@ public sealed class ScreenLayoutTests
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
 
-    // The common menu (1), stamina recovery (310) and the home menu (100) over the screens that offer them; the login
+    // The common menu (1), stamina recovery (310), the diamond purchase (80) and the home menu (100) over the screens that offer them; the login
     // bonus (60), the present box (110) and the missions (120); the map of the second chapter
     // (the last one played), the first chapter's first stage with its quest list, support selection and departure;
     // the help pages over the map, the departure and the events; the ranking quest; an episode playing.
     [Theory]
     [InlineData("open:100+1")]
     [InlineData("open:100+310")]
+    [InlineData("open:100+80")]
     [InlineData("open:100+100")]
     [InlineData("open:60")]
     [InlineData("open:110")]
