@@ -39,6 +39,7 @@ public sealed class OpenStart : Behaviour
         ("training", "open:1120:10130001"),
         ("students", "open:1200"),
         ("equipment", "open:511"),
+        ("procurement", "open:100:1"),
     ];
 
     // Frames the opened screen is given to draw its icons before it counts as shown.
@@ -128,6 +129,9 @@ public sealed class OpenStart : Behaviour
         DialogTypes.StaminaRecovery => new StaminaRecoveryDialogArgument(sender),
         DialogTypes.Purchase => new PurchaseDialogArgument(sender),
         DialogTypes.BoxExtend => new BoxExtendDialogArgument(sender),
+        // The first place, as its button on the procurement panel would ask for it.
+        DialogTypes.ProcurementStart => new ProcurementStartDialogArgument(sender, 1, false),
+        DialogTypes.ProcurementQuick => new ProcurementQuickDialogArgument(sender, false),
         DialogTypes.FollowExtend => new FollowExtendDialogArgument(sender),
         DialogTypes.BoxOver => new BoxOverDialogArgument(sender),
         DialogTypes.WeaponReplace => WeaponStarts.ReplaceArgument(sender),
@@ -246,6 +250,15 @@ public sealed class OpenStart : Behaviour
         if (target.Content != ContentTypes.Home)
         {
             SceneContentsManager.Instance!.ShowContents(home.ContentArg, target.Content, JumpContentArguments.Create(target.Content, ContentTypes.Home, target.SubId));
+        }
+        else if (target.SubId == (uint)HomeContentTypes.Procurement)
+        {
+            // Home is already shown, so its procurement side opens as a player opens it: through its own button.
+            home.GathererButtonTapped();
+            while (home.procurementController is not { IsShown: true })
+            {
+                yield return null;
+            }
         }
         while (!ScreenShown() && !NoticeShown())
         {
