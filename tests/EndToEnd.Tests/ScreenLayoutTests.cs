@@ -34,7 +34,8 @@ public sealed class ScreenLayoutTests
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
 
-    // The common menu (1), stamina recovery (310), the diamond purchase (80) and the home menu (100) over the screens that offer them; the login
+    // The common menu (1), stamina recovery (310), the diamond purchase (80), the procurement start (110) and the
+    // home menu (100) over the screens that offer them; the login
     // bonus (60), the present box (110) and the missions (120); the map of the second chapter
     // (the last one played), the first chapter's first stage with its quest list, support selection and departure;
     // the help pages over the map, the departure and the events; the ranking quest; an episode playing.
@@ -42,6 +43,8 @@ public sealed class ScreenLayoutTests
     [InlineData("open:100+1")]
     [InlineData("open:100+310")]
     [InlineData("open:100+80")]
+    [InlineData("open:100+110")]
+    [InlineData("procurement")]
     [InlineData("open:100+100")]
     [InlineData("open:60")]
     [InlineData("open:110")]
