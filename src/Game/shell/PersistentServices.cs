@@ -1,7 +1,6 @@
 using Nocthelm.Assets;
 using Nocthelm.Audio;
 using Nocthelm.Engine;
-using Nocthelm.Screens.Shop;
 using Nocthelm.Server;
 using Nocthelm.Store;
 

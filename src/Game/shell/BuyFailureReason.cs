@@ -1,4 +1,4 @@
-namespace Nocthelm.Screens.Shop;
+namespace Nocthelm.Shell;
 
 /// <summary>Why a purchase could not start or ended without credit; <see cref="None"/> when it started.</summary>
 public enum BuyFailureReason

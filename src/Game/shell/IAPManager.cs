@@ -10,7 +10,7 @@ using Nocthelm.Records;
 using Nocthelm.Server;
 using Nocthelm.Store;
 
-namespace Nocthelm.Screens.Shop;
+namespace Nocthelm.Shell;
 
 /// <summary>
 /// The one link to the platform store. Every delivered purchase is kept open in the store and handed to the server

@@ -1,4 +1,4 @@
-namespace Nocthelm.Screens.Shop;
+namespace Nocthelm.Shell;
 
 /// <summary>How an initialisation of the store ended.</summary>
 public enum InitializeResult

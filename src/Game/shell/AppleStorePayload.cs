@@ -1,4 +1,4 @@
-namespace Nocthelm.Screens.Shop;
+namespace Nocthelm.Shell;
 
 /// <summary>A store receipt as the desktop's store writes it: only <see cref="Payload"/> goes to the server.</summary>
 public sealed class AppleStorePayload
