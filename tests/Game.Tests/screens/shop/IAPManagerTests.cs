@@ -7,6 +7,7 @@ using Nocthelm.Game.Tests.Server;
 using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Screens.Shop;
+using Nocthelm.Shell;
 using Nocthelm.Store;
 
 namespace Nocthelm.Game.Tests.Screens.Shop;
