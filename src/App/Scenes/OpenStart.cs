@@ -44,6 +44,7 @@ public sealed class OpenStart : Behaviour
         ("accessorymix", "open:810"),
         ("party", "open:400:1"),
         ("friends", "open:143:900001"),
+        ("procurement", "open:100:1"),
     ];
 
     // Frames the opened screen is given to draw its icons before it counts as shown.
@@ -133,6 +134,9 @@ public sealed class OpenStart : Behaviour
         DialogTypes.StaminaRecovery => new StaminaRecoveryDialogArgument(sender),
         DialogTypes.Purchase => new PurchaseDialogArgument(sender),
         DialogTypes.BoxExtend => new BoxExtendDialogArgument(sender),
+        // The first place, as its button on the procurement panel would ask for it.
+        DialogTypes.ProcurementStart => new ProcurementStartDialogArgument(sender, 1, false),
+        DialogTypes.ProcurementQuick => new ProcurementQuickDialogArgument(sender, false),
         DialogTypes.FollowExtend => new FollowExtendDialogArgument(sender),
         DialogTypes.BoxOver => new BoxOverDialogArgument(sender),
         DialogTypes.WeaponReplace => WeaponStarts.ReplaceArgument(sender),
@@ -268,6 +272,15 @@ public sealed class OpenStart : Behaviour
         if (target.Content != ContentTypes.Home)
         {
             SceneContentsManager.Instance!.ShowContents(home.ContentArg, target.Content, JumpContentArguments.Create(target.Content, ContentTypes.Home, target.SubId));
+        }
+        else if (target.SubId == (uint)HomeContentTypes.Procurement)
+        {
+            // Home is already shown, so its procurement side opens as a player opens it: through its own button.
+            home.GathererButtonTapped();
+            while (home.procurementController is not { IsShown: true })
+            {
+                yield return null;
+            }
         }
         while (!ScreenShown() && !NoticeShown())
         {
