@@ -12,6 +12,7 @@ using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Screens.Gacha;
 using Nocthelm.Server;
+using Nocthelm.Shell;
 using Nocthelm.Store;
 using Nocthelm.UIToolkit;
 

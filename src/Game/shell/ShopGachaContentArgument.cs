@@ -1,5 +1,4 @@
 using Nocthelm.Records;
-using Nocthelm.Screens.Gacha;
 
 namespace Nocthelm.Shell;
 

@@ -1,8 +1,7 @@
 using Nocthelm.Messages;
 using Nocthelm.Records;
-using Nocthelm.Shell;
 
-namespace Nocthelm.Screens.Gacha;
+namespace Nocthelm.Shell;
 
 /// <summary>
 /// What the draw screen shows: the gacha and pattern drawn and the server's answer, and what it keeps across a visit
