@@ -37,7 +37,7 @@ public sealed class ScreenLayoutTests
     // The common menu (1), stamina recovery (310) and the home menu (100) over the screens that offer them; the login
     // bonus (60), the present box (110) and the missions (120); the map of the second chapter
     // (the last one played), the first chapter's first stage with its quest list, support selection and departure;
-    // the help pages over the map, the departure and the events; the event and ranking support selections and the ranking quest; an episode playing.
+    // the help pages over the map, the departure and the events; the event and ranking support selections, the ranking quest and its three lists; an episode playing.
     [Theory]
     [InlineData("open:100+1")]
     [InlineData("open:100+310")]
@@ -56,6 +56,9 @@ public sealed class ScreenLayoutTests
     [InlineData("open:225:2010001")]
     [InlineData("open:280")]
     [InlineData("open:281:5010002")]
+    [InlineData("open:285")]
+    [InlineData("open:290")]
+    [InlineData("open:295")]
     [InlineData("episode")]
     public void EveryScreenAndDialogADeveloperStartOpensIsWhole(string start)
     {
