@@ -25,8 +25,10 @@ public sealed class RankingRoadTests : IDisposable
     private const uint NormalQuest = 5010002;
 
     private readonly TitleRoad road = new(start: "open:100");
-    private readonly List<string> findings = [];
+    private readonly CheckedArrivals arrivals;
     private readonly List<string> played = [];
+
+    public RankingRoadTests() => arrivals = new CheckedArrivals(road);
 
     public void Dispose() => road.Dispose();
 
@@ -87,7 +89,7 @@ public sealed class RankingRoadTests : IDisposable
         road.Tap(() => Child(info, "MyRankTab"));
         road.StepUntil(() => info.CurrentTabNumber == 1);
         Assert.Contains(info.ListData, p => p.FindPlayerId(playerId) && p.UserInfo!.Score == score);
-        Assert.True(findings.Count == 0, string.Join('\n', findings));
+        Assert.True(arrivals.Findings.Count == 0, string.Join('\n', arrivals.Findings));
     }
 
     /// <summary>
@@ -138,19 +140,9 @@ public sealed class RankingRoadTests : IDisposable
         Arrive<RankingQuestContent>("ranking quest after " + name, s => s.Initialized);
     }
 
-    private T Arrive<T>(string name, Func<T, bool> ready) where T : BaseContents
-    {
-        road.StepUntil(() => AppContentsManager.Instance is { SceneLoaded: true } && Shown<T>() is { } shown && ready(shown));
-        for (var i = 0; i < 60; i++)
-        {
-            road.Host.Step();
-        }
-        findings.AddRange(LayoutCheck.Run(road.Host).Select(f => $"{name}: {f}"));
-        return Shown<T>()!;
-    }
+    private T Arrive<T>(string name, Func<T, bool> ready) where T : BaseContents => arrivals.Arrive(name, ready);
 
-    private static GameObject? Child(Component? parent, string name) => parent?.Transform.FindInDescendants(name, includeInactive: false)?.GameObject;
+    private static GameObject? Child(Component? parent, string name) => CheckedArrivals.Child(parent, name);
 
-    private static T? Shown<T>() where T : BaseContents =>
-        SceneContentsManager.Instance?.CurrentContent is T { IsActive: true } screen ? screen : null;
+    private static T? Shown<T>() where T : BaseContents => CheckedArrivals.Shown<T>();
 }
