@@ -39,6 +39,8 @@ public sealed class RankingRoadTests : IDisposable
         road.Tap(() => Child(Shown<HomeContent>(), "RankingQuestButton"));
         var ranking = Arrive<RankingQuestContent>("ranking quest", s => s.Initialized);
         Assert.True(ranking.livePhaseController!.IsShown);
+        // The event's own thumbnail from the bundles, not the built-in one.
+        Assert.True(ranking.thumbnailImage!.Enabled && ranking.thumbnailImage.Sprite is not null && ranking.thumbnailImage.Sprite != ranking.defaultThumbnailSprite);
 
         VisitAndReturn<RankingInfoContent>("RankingInfoButton", "ranking", s => s.Initialized);
         VisitAndReturn<RankingRewardContent>("RankingRewardButton", "rank rewards", s => s.Initialized);
