@@ -14,8 +14,9 @@ namespace Nocthelm.EndToEnd.Tests;
 /// <summary>
 /// The showcase player's training road in the game as built, against the in-process server: home's training button,
 /// the picker, the training screen with Auto and the level-up, then the rank-up of the trained starter, an ability
-/// level and a weapon aptitude step, and the detail with its special abilities and weapons, the equipment picker, the rank-up
-/// screen and the student gallery; each screen is checked on its first arrival and again after leaving it.
+/// level, a weapon aptitude step and an accessory slot, and the detail with its special abilities and weapons, the
+/// equipment picker, the rank-up screen and the student gallery; each screen is checked on its first arrival and
+/// again after leaving it.
 /// </summary>
 public sealed class TrainingRoadTests
 {
@@ -98,6 +99,18 @@ public sealed class TrainingRoadTests
         }
         road.StepUntil(() => Screens.CurrentDialog is null && screen.IsActive);
 
+        road.Tap(() => Child(screen, "TabButton3"));
+        road.Tap(() => screen.characterAccessoryUnlockController!.accessory3Button!.GameObject, () => screen.characterAccessoryUnlockController!.accessory3Button!.Interactable);
+        road.StepUntil(() => Screens.CurrentDialog is Nocthelm.Screens.Equipment.AccessoryExtendDialog { IsActive: true });
+        Settle(road);
+        findings.AddRange(Check(road, "slot unlock dialog"));
+        var unlock = (Nocthelm.Screens.Equipment.AccessoryExtendDialog)Screens.CurrentDialog!;
+        road.Tap(() => unlock.okButton!.GameObject, () => unlock.okButton!.Interactable);
+        road.StepUntil(() => road.TopDialog is not null);
+        road.Pointer.Click(road.TopDialog!.OkButton!.GameObject);
+        road.StepUntil(() => Screens.CurrentDialog is null && screen.IsActive);
+        Assert.Equal(Nocthelm.Screens.Characters.CharacterAccessoryUnlockController.UnlockedText, screen.characterAccessoryUnlockController!.accessory3ButtonText!.Text);
+
         var server = ServerCharacters(road);
         foreach (var client in DataManager.Instance!.GetCharacterDataList())
         {
@@ -108,7 +121,8 @@ public sealed class TrainingRoadTests
             Assert.Equal(CharacterPanelParts.Categories.Select(row.GetWeaponAptitudeOfCategory), CharacterPanelParts.Categories.Select(client.GetWeaponAptitudeOfCategory));
         }
         var trained = DataManager.Instance.GetCharacterDataOfCharacterId(ShowcasePlayer.TrainedStarterId)!;
-        Assert.Equal((RankTypes.A, 2), (trained.RankType, trained.AbilityLevel));
+        Assert.Equal((RankTypes.A, 2, true), (trained.RankType, trained.AbilityLevel, trained.Accessory3Unlocked));
+        Assert.True(server.Single(c => c.ID == trained.ID).Accessory3Unlocked);
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
 
