@@ -37,8 +37,8 @@ public sealed class ScreenLayoutTests
     // The common menu (1), stamina recovery (310) and the home menu (100) over the screens that offer them; the login
     // bonus (60), the present box (110) and the missions (120); the map of the second chapter
     // (the last one played), the first chapter's first stage with its quest list, support selection and departure;
-    // the help pages over the map and the departure; an episode playing; the trained starter's special abilities and
-    // the accessory picker's filter.
+    // the help pages over the map and the departure; an episode playing; the trained starter's special abilities,
+    // the accessory picker's filter, the equipment change picker and the first starter's student detail.
     [Theory]
     [InlineData("open:100+1")]
     [InlineData("open:100+310")]
@@ -57,6 +57,7 @@ public sealed class ScreenLayoutTests
     [InlineData("open:40:10050001")]
     [InlineData("open:530+76")]
     [InlineData("open:500")]
+    [InlineData("open:1210:10130001")]
     public void EveryScreenAndDialogADeveloperStartOpensIsWhole(string start)
     {
         // The login bonus is live, as in the program: the start for it stops there, the others tap through it.

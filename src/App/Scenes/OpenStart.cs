@@ -34,7 +34,7 @@ public sealed class OpenStart : Behaviour
         ("support", "open:215:9010101"),
         ("departure", "open:216:9010101"),
         ("weaponmix", "open:710"),
-        ("episodes", "open:1210"),
+        ("episodes", "open:1210:10130001"),
         ("episode", "open:1320:131"),
         ("training", "open:1120:10130001"),
         ("students", "open:1200"),
@@ -161,7 +161,8 @@ public sealed class OpenStart : Behaviour
 
     /// <summary>
     /// The character screens a developer reaches by master character id: the detail of the player's own copy (else
-    /// the bare master record), the special ability list and the training screen for the player's own copy, each returning to their sender.
+    /// the bare master record), the special ability list, the student detail and the training screen for the player's own
+    /// copy, and an episode played for the character that owns it, each returning to their sender.
     /// </summary>
     public static void RegisterCharacterJumps()
     {
@@ -171,6 +172,14 @@ public sealed class OpenStart : Behaviour
                 : new CharacterDetailContentArgument(sender, characterId ?? 0, sender));
         JumpContentArguments.Register(ContentTypes.SpecialAbilityList, (sender, characterId) =>
             new SpecialAbilityListContentArgument(sender, DataManager.Instance?.GetCharacterDataOfCharacterId(characterId ?? 0), sender));
+        JumpContentArguments.Register(ContentTypes.StudentDetail, (sender, characterId) =>
+            new StudentDetailContentArgument(sender, sender, DataManager.Instance?.GetCharacterDataOfCharacterId(characterId ?? 0)?.ID ?? 0));
+        JumpContentArguments.Register(ContentTypes.EpisodeAdv, (sender, episodeId) =>
+        {
+            var episode = MasterDataLoader.Instance?.GetEpisodeOfId(episodeId ?? 0);
+            var character = episode is null ? null : DataManager.Instance?.GetCharacterDataOfCharacterId(episode.CharacterID);
+            return new EpisodeAdvContentArgument(sender, sender, character?.ID ?? 0, episodeId ?? 0);
+        });
         JumpContentArguments.Register(ContentTypes.TraningCharacter, (sender, characterId) =>
             new TraningCharacterContentArgument(sender, sender, DataManager.Instance?.GetCharacterDataOfCharacterId(characterId ?? 0)));
     }
@@ -192,7 +201,6 @@ public sealed class OpenStart : Behaviour
         RegisterQuestJumps();
         RegisterCharacterJumps();
         WeaponStarts.RegisterJumps();
-        EpisodeDeskScene.RegisterJumps();
         var road = new GameObject(nameof(OpenStart)).AddComponent<OpenStart>();
         road.target = target;
         DontDestroyOnLoad(road.GameObject);
@@ -240,10 +248,6 @@ public sealed class OpenStart : Behaviour
             var helpers = APIManager.Instance!.RetryRequestHelperList(store.PlayerId, APIManager.TIMEOUT);
             yield return helpers;
             store.UpdateHelperListResponse(((QFResponse<HelperListResponse>)helpers.Current!).Data);
-        }
-        if (target.Content == ContentTypes.StudentDetail)
-        {
-            EpisodeDeskScene.Offer();
         }
         if (target.Content != ContentTypes.Home)
         {
