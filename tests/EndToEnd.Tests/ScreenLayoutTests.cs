@@ -37,7 +37,8 @@ public sealed class ScreenLayoutTests
     // The common menu (1), stamina recovery (310) and the home menu (100) over the screens that offer them; the login
     // bonus (60), the present box (110) and the missions (120); the map of the second chapter
     // (the last one played), the first chapter's first stage with its quest list, support selection and departure;
-    // the help pages over the map and the departure; an episode playing.
+    // the help pages over the map and the departure; an episode playing; the party screen on deck 1 and its three
+    // pickers (member 2's row, the leader's first sub weapon slot and first accessory slot).
     [Theory]
     [InlineData("open:100+1")]
     [InlineData("open:100+310")]
@@ -53,6 +54,10 @@ public sealed class ScreenLayoutTests
     [InlineData("open:200:101+3")]
     [InlineData("open:216:9010101+3")]
     [InlineData("episode")]
+    [InlineData("open:400:1")]
+    [InlineData("open:410:3")]
+    [InlineData("open:420:1")]
+    [InlineData("open:430:1")]
     public void EveryScreenAndDialogADeveloperStartOpensIsWhole(string start)
     {
         // The login bonus is live, as in the program: the start for it stops there, the others tap through it.

@@ -209,7 +209,7 @@ public partial class PartyOrganizeContent : BaseContents
         Show(ContentTypes.SpecialAbilityList, null);
     }
 
-    /// <summary>Empties a member's row of that deck; a leader's row keeps its character.</summary>
+    /// <summary>Empties a member's row of that deck (a leader's row keeps its character); the total power follows at once.</summary>
     public void OnRemoveButtonPressed(int page, int role)
     {
         if (!isActive || !IsRole(role))
@@ -218,6 +218,10 @@ public partial class PartyOrganizeContent : BaseContents
         }
         AudioManager.Instance?.PlayTap();
         DataManager.Instance?.UpdateEditDeck(page, (PartyRoleTypes)role, null);
+        if (listController is not null && page == listController.CurrentPage)
+        {
+            SetTotalPower(page);
+        }
     }
 
     public void Replace1st2ndButtonTapped() => Swap(RoleChangeTypes.first_second);

@@ -71,6 +71,7 @@ public sealed class PartyOrganizeContentTests : IDisposable
 
         Assert.Equal(after, world.Rows(2));
         Assert.Equal(after, Shown(ShownPage(screen)));
+        Assert.Equal(world.Deck(2).TotalPower.ToString("N0", CultureInfo.InvariantCulture), screen.totalPowerText!.Text);
     }
 
     [Fact]
