@@ -198,7 +198,7 @@ public partial class PartyOrganizeContent : BaseContents
             ContentTypes.PartyOrganize));
     }
 
-    /// <summary>The special ability list of the row's character; it is opened by its type alone until its own argument exists.</summary>
+    /// <summary>The special ability list of the row's character.</summary>
     public void OnSpecialAbilityButtonPressed(int page, int role, long id)
     {
         if (!isActive || partyData is null)
@@ -206,7 +206,8 @@ public partial class PartyOrganizeContent : BaseContents
             return;
         }
         AudioManager.Instance?.PlayTap();
-        Show(ContentTypes.SpecialAbilityList, null);
+        Show(ContentTypes.SpecialAbilityList, new SpecialAbilityListContentArgument(ContentTypes.PartyOrganize,
+            partyData.GetPartyRoleCharacterData(page, (PartyRoleTypes)role), ContentTypes.PartyOrganize));
     }
 
     /// <summary>Empties a member's row of that deck (a leader's row keeps its character); the total power follows at once.</summary>
