@@ -37,7 +37,7 @@ public sealed class ScreenLayoutTests
     // The common menu (1), stamina recovery (310) and the home menu (100) over the screens that offer them; the login
     // bonus (60), the present box (110) and the missions (120); the map of the second chapter
     // (the last one played), the first chapter's first stage with its quest list, support selection and departure;
-    // the help pages over the map and the departure; an episode playing; the support organisation and its picker; the follow extension over home.
+    // the help pages over the map and the departure; an episode playing; the support organisation and its picker; the follow extension and the player information over home; the friend list on each tab.
     [Theory]
     [InlineData("open:100+1")]
     [InlineData("open:100+310")]
@@ -56,6 +56,9 @@ public sealed class ScreenLayoutTests
     [InlineData("open:600")]
     [InlineData("open:610")]
     [InlineData("open:100+305")]
+    [InlineData("open:100+46")]
+    [InlineData("open:143")]
+    [InlineData("friends")]
     public void EveryScreenAndDialogADeveloperStartOpensIsWhole(string start)
     {
         // The login bonus is live, as in the program: the start for it stops there, the others tap through it.
