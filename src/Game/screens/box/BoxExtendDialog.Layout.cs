@@ -1,5 +1,5 @@
+using System.Numerics;
 using Nocthelm.Engine;
-using Nocthelm.Engine.UI;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Box;
@@ -7,24 +7,15 @@ namespace Nocthelm.Screens.Box;
 public partial class BoxExtendDialog
 {
     /// <summary>
-    /// The dialog template under <paramref name="holder"/>: a dark back panel that closes it, and the extension window
-    /// with the offer (the cost message, the diamonds and the slots now and after) or the limit message, and the
-    /// cancel and OK buttons.
+    /// The dialog template under <paramref name="holder"/>: the diamond offer with the diamonds and the equipment slots
+    /// now and after, or the limit message.
     /// </summary>
     public static BoxExtendDialog BuildTemplate(Transform holder)
     {
-        var root = UINode.Create("BoxExtendDialog", holder).Stretch();
-        var dialog = root.Add<BoxExtendDialog>();
-        dialog.dialogType = DialogTypes.BoxExtend;
-        dialog.dialogName = "BoxExtend";
-        dialog.activeOutSideClose = true;
-        var parts = ExtendOfferLayout.Build(root, dialog, "装備枠拡張", "装備枠", dialog.CancelButtonTapped, dialog.OkButtonTapped);
-        (dialog.extendView, dialog.maxView, dialog.messageText, dialog.maxMessageText, dialog.okButton) =
-            (parts.ExtendView, parts.MaxView, parts.Message, parts.MaxMessage, parts.OkButton);
-        (dialog.beforePaidCountText, dialog.afterPaidCountText, dialog.beforeBoxCountText, dialog.afterBoxCountText) =
-            (parts.BeforePaid, parts.AfterPaid, parts.BeforeCount, parts.AfterCount);
+        var (dialog, well) = BuildOffer<BoxExtendDialog>(holder, DialogTypes.BoxExtend, "BoxExtend", "装備枠拡張", new Vector2(1040f, 700f), 210f);
+        (dialog.beforeBoxCountText, dialog.afterBoxCountText) = CountRow(well, "Slots", "装備枠", 105f);
         dialog.SetUIEmpty();
-        root.GameObject.SetActive(false);
+        dialog.GameObject.SetActive(false);
         return dialog;
     }
 }

@@ -1,5 +1,5 @@
+using System.Numerics;
 using Nocthelm.Engine;
-using Nocthelm.Engine.UI;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Team;
@@ -7,24 +7,15 @@ namespace Nocthelm.Screens.Team;
 public partial class FollowExtendDialog
 {
     /// <summary>
-    /// The dialog template under <paramref name="holder"/>: a dark back panel that closes it, and the extension window
-    /// with the offer (the cost message, the diamonds and the follow capacity now and after) or the limit message,
-    /// and the cancel and OK buttons.
+    /// The dialog template under <paramref name="holder"/>: the diamond offer with the diamonds and the follow capacity
+    /// now and after, or the limit message.
     /// </summary>
     public static FollowExtendDialog BuildTemplate(Transform holder)
     {
-        var root = UINode.Create("FollowExtendDialog", holder).Stretch();
-        var dialog = root.Add<FollowExtendDialog>();
-        dialog.dialogType = DialogTypes.FollowExtend;
-        dialog.dialogName = "FollowExtend";
-        dialog.activeOutSideClose = true;
-        var parts = ExtendOfferLayout.Build(root, dialog, "フォロー枠拡張", "フォロー枠", dialog.CancelButtonTapped, dialog.OkButtonTapped);
-        (dialog.extendView, dialog.maxView, dialog.messageText, dialog.maxMessageText, dialog.okButton) =
-            (parts.ExtendView, parts.MaxView, parts.Message, parts.MaxMessage, parts.OkButton);
-        (dialog.beforePaidCountText, dialog.afterPaidCountText, dialog.beforeFollowCountText, dialog.afterFollowCountText) =
-            (parts.BeforePaid, parts.AfterPaid, parts.BeforeCount, parts.AfterCount);
+        var (dialog, well) = BuildOffer<FollowExtendDialog>(holder, DialogTypes.FollowExtend, "FollowExtend", "フォロー枠拡張", new Vector2(1040f, 700f), 210f);
+        (dialog.beforeFollowCountText, dialog.afterFollowCountText) = CountRow(well, "Slots", "フォロー枠", 105f);
         dialog.SetUIEmpty();
-        root.GameObject.SetActive(false);
+        dialog.GameObject.SetActive(false);
         return dialog;
     }
 }
