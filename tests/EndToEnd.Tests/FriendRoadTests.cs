@@ -7,6 +7,8 @@ using Nocthelm.Screens.Team;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 
+using static Nocthelm.EndToEnd.Tests.RoadSteps;
+
 namespace Nocthelm.EndToEnd.Tests;
 
 /// <summary>
@@ -28,7 +30,7 @@ public sealed class FriendRoadTests
     {
         using var road = new TitleRoad(start: "open:143");
         var findings = new List<string>();
-        var list = Arrive(road);
+        var list = ArriveOnList(road);
         Assert.Equal(ShowcaseFollows.FollowedSupportPlayers, Rows(list).Select(r => r.PlayerId));
         findings.AddRange(Check(road, "follow tab, visit 1"));
 
@@ -51,11 +53,11 @@ public sealed class FriendRoadTests
 
         // The found player's detail and back: the search tab shows the same player again.
         road.Tap(() => Child(list, "SearchPlayerIcon"));
-        var detail = ArriveAt<CharacterDetailContent>(road);
+        var detail = Arrive<CharacterDetailContent>(road);
         Settle(road);
         findings.AddRange(Check(road, "found player's detail"));
         road.Tap(() => Child(detail, "ReturnButton"));
-        list = Arrive(road);
+        list = ArriveOnList(road);
         Assert.Equal((1, SupportPlayer1Name), (list.TabNumber, list.searchPlayerNameText!.Text));
 
         road.Tap(() => Child(list, "Tab0"));
@@ -71,11 +73,11 @@ public sealed class FriendRoadTests
 
         // Home and back through the home menu: the list as the server holds it.
         road.Tap(() => Child(list, "ReturnButton"));
-        var home = ArriveAt<HomeContent>(road);
+        var home = Arrive<HomeContent>(road);
         road.Tap(() => Child(home, "HomeMenuButton"), () => home.IsActive);
         road.StepUntil(() => Screens.CurrentDialog is HomeMenuDialog { IsActive: true });
         road.Tap(() => Child(Screens.CurrentDialog, "FriendListButton"));
-        list = Arrive(road);
+        list = ArriveOnList(road);
         road.StepUntil(() => Rows(list).Count == 2);
         Settle(road);
         findings.AddRange(Check(road, "follow tab, visit 2"));
@@ -86,7 +88,7 @@ public sealed class FriendRoadTests
     public void FollowSlotsAreBoughtUntilTheMaximumAndTheCountsFollow()
     {
         using var road = new TitleRoad(start: "open:143");
-        var list = Arrive(road);
+        var list = ArriveOnList(road);
         var masters = MasterDataLoader.Instance!;
         var purchases = masters.FollowExtendMaxCount / masters.FollowExtendFrameCount;
         var (capacity, diamonds) = (Store.FollowCount, Store.TotalPurchasePoint);
@@ -139,32 +141,12 @@ public sealed class FriendRoadTests
             .Select(r => (list.ListData[r.ItemCount].UserInfo!.PlayerId, r))
             .OrderBy(r => r.Item2.ItemCount)];
 
-    private static FriendListContent Arrive(TitleRoad road)
+    private static string Plain(int value) => value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+
+    private static FriendListContent ArriveOnList(TitleRoad road)
     {
-        var list = ArriveAt<FriendListContent>(road);
+        var list = Arrive<FriendListContent>(road);
         road.StepUntil(() => list.Initialized);
         return list;
     }
-
-    private static T ArriveAt<T>(TitleRoad road) where T : BaseContents
-    {
-        road.StepUntil(() => AppContentsManager.Instance is { SceneLoaded: true } && Screens.CurrentContent is T { IsActive: true });
-        return (T)Screens.CurrentContent!;
-    }
-
-    private static string Plain(int value) => value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
-
-    private static List<string> Check(TitleRoad road, string where) =>
-        [.. LayoutCheck.Run(road.Host).Select(f => $"{where}: {f}")];
-
-    private static void Settle(TitleRoad road)
-    {
-        for (var i = 0; i < 30; i++)
-        {
-            road.Host.Step();
-        }
-    }
-
-    private static GameObject? Child(Component? parent, string name) =>
-        parent?.Transform.FindInDescendants(name, includeInactive: false)?.GameObject;
 }

@@ -34,18 +34,14 @@ public sealed class FollowExtendDialogTests : IDisposable
 
     public void Dispose() => api.Dispose();
 
-    private static string UserInfoAnswer(int diamonds, int capacity, int bought) => RecordHost.Answer(JsonNode.Parse(
-        $$$"""
-        {"nnm":"灯","cmt":"","rk":3,"exp":10,"next_exp":90,"money":500,"free_pt":{{{diamonds}}},"paid_pt":0,"fd_pt":5,"st":10,"st_sec":60,"max_st":30,
-         "bp":5,"bp_sec":0,"max_bp":5,"box_cnt":100,"add_box":0,"follow_cnt":{{{capacity}}},"add_follow":{{{bought}}},"age":1,"total_pay":0,"tutorial":99,
-         "mqdeck":{"main":11,"m1":12,"m2":0},"rnkdeck":{"main":31,"m1":0,"m2":0}}
-        """)!.AsObject()).ToJsonString();
+    private static string UserInfoAnswer(int diamonds, int capacity, int bought) =>
+        OwnUserInfo.Answer($$"""{"free_pt":{{diamonds}},"follow_cnt":{{capacity}},"add_follow":{{bought}}}""").ToJsonString();
 
     private static Answer Extended(int diamonds, int capacity, int bought) =>
         Answer.Json($$"""{"result":0,"server_time":"2026/12/26 09:30:00","free_pt":{{diamonds}},"paid_pt":0,"follow_cnt":{{capacity}},"add_follow":{{bought}}}""");
 
     private void Player(int diamonds, int capacity, int bought) =>
-        store.UpdateUserInfoResponse(RecordHost.Read<UserInfoResponse>(JsonNode.Parse(UserInfoAnswer(diamonds, capacity, bought))!.AsObject()).Data);
+        OwnUserInfo.Store(store, $$"""{"free_pt":{{diamonds}},"follow_cnt":{{capacity}},"add_follow":{{bought}}}""");
 
     private void Show(BaseDialogArgument? shown)
     {

@@ -28,12 +28,7 @@ public sealed class FriendListContentTests : IDisposable
         new GameObject("MasterDataLoader").AddComponent<MasterDataLoader>();
         store = new GameObject("DataManager").AddComponent<DataManager>();
         store.PlayerId = 7;
-        store.UpdateUserInfoResponse(RecordHost.Read<UserInfoResponse>(RecordHost.Answer(JsonNode.Parse(
-            """
-            {"nnm":"灯","cmt":"","rk":3,"exp":10,"next_exp":90,"money":500,"free_pt":0,"paid_pt":0,"fd_pt":5,"st":10,"st_sec":60,"max_st":30,
-             "bp":5,"bp_sec":0,"max_bp":5,"box_cnt":100,"add_box":0,"follow_cnt":20,"add_follow":0,"age":1,"total_pay":0,"tutorial":99,
-             "mqdeck":{"main":11,"m1":12,"m2":0},"rnkdeck":{"main":31,"m1":0,"m2":0}}
-            """)!.AsObject())).Data);
+        OwnUserInfo.Store(store);
         new GameObject("SceneContentsManager").AddComponent<ScreenRequestLog>();
         windows = ModalDialog.Create();
         var canvas = UINode.Create("Canvas");
@@ -163,8 +158,7 @@ public sealed class FriendListContentTests : IDisposable
     [InlineData(38, "これ以上、フォローできません", true, 5)]
     public void ARefusedFollowShowsItsErrorAndRedrawsFromTheStore(int code, string message, bool kept, int requests)
     {
-        var refetched = RecordHost.Answer(JsonNode.Parse(
-            """{"nnm":"灯","cmt":"","rk":3,"exp":10,"next_exp":90,"money":500,"free_pt":0,"paid_pt":0,"fd_pt":5,"st":10,"st_sec":60,"max_st":30,"bp":5,"bp_sec":0,"max_bp":5,"box_cnt":100,"add_box":0,"follow_cnt":20,"add_follow":0,"age":1,"total_pay":0,"tutorial":99,"mqdeck":{"main":11,"m1":12,"m2":0},"rnkdeck":{"main":31,"m1":0,"m2":0}}""")!.AsObject());
+        var refetched = OwnUserInfo.Answer();
         api.Server.Answer(Friends(), Ok(new JsonObject { ["receive"] = Player() }), Refused(code), Answer.Json(refetched.ToJsonString()), Friends());
         Enter();
         Search(Found);

@@ -29,12 +29,7 @@ public sealed class PlayerInfoDialogTests : IDisposable
         store = new GameObject("DataManager").AddComponent<DataManager>();
         store.PlayerId = 4567;
         store.UpdateUserId(Credential);
-        store.UpdateUserInfoResponse(RecordHost.Read<UserInfoResponse>(RecordHost.Answer(JsonNode.Parse(
-            """
-            {"nnm":"夜野しずく","cmt":"よろしく","rk":3,"exp":10,"next_exp":90,"money":1234567,"free_pt":3500,"paid_pt":12,"fd_pt":2048,"st":10,"st_sec":60,"max_st":30,
-             "bp":5,"bp_sec":0,"max_bp":5,"box_cnt":100,"add_box":0,"follow_cnt":20,"add_follow":0,"age":2,"total_pay":0,"tutorial":99,
-             "mqdeck":{"main":11,"m1":12,"m2":0},"rnkdeck":{"main":31,"m1":0,"m2":0}}
-            """)!.AsObject())).Data);
+        OwnUserInfo.Store(store, """{"nnm":"夜野しずく","cmt":"よろしく","money":1234567,"free_pt":3500,"paid_pt":12,"fd_pt":2048,"age":2}""");
         new GameObject("SceneContentsManager").AddComponent<ScreenRequestLog>();
         windows = ModalDialog.Create();
         dialog = PlayerInfoDialog.BuildTemplate(UINode.Create("Dialogs"));
