@@ -15,24 +15,21 @@ namespace Nocthelm.Game.Tests.Screens.Team;
 /// <summary>The follow-extension dialog over a canned server, with the coded defaults (10 diamonds for 5 slots, up to 20 slots bought).</summary>
 public sealed class FollowExtendDialogTests : IDisposable
 {
-    private readonly ApiHost api = new();
-    private readonly DataManager store;
-    private readonly ScreenRequestLog manager;
-    private readonly ModalDialog windows;
+    private readonly TeamScreenHost host = new(7);
     private readonly FollowExtendDialog dialog;
     private readonly FollowExtendDialogArgument arg = new(ContentTypes.FriendList);
 
-    public FollowExtendDialogTests()
-    {
-        new GameObject("MasterDataLoader").AddComponent<MasterDataLoader>();
-        store = new GameObject("DataManager").AddComponent<DataManager>();
-        store.PlayerId = 7;
-        manager = new GameObject("SceneContentsManager").AddComponent<ScreenRequestLog>();
-        windows = ModalDialog.Create();
-        dialog = FollowExtendDialog.BuildTemplate(new GameObject("Dialogs").Transform);
-    }
+    public FollowExtendDialogTests() => dialog = FollowExtendDialog.BuildTemplate(new GameObject("Dialogs").Transform);
 
-    public void Dispose() => api.Dispose();
+    private ApiHost api => host.Api;
+
+    private DataManager store => host.Store;
+
+    private ScreenRequestLog manager => host.Manager;
+
+    private ModalDialog windows => host.Windows;
+
+    public void Dispose() => host.Dispose();
 
     private static string UserInfoAnswer(int diamonds, int capacity, int bought) =>
         OwnUserInfo.Answer($$"""{"free_pt":{{diamonds}},"follow_cnt":{{capacity}},"add_follow":{{bought}}}""").ToJsonString();

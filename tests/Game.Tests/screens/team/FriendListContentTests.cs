@@ -18,25 +18,18 @@ public sealed class FriendListContentTests : IDisposable
 {
     private const string Found = "000000501";
 
-    private readonly ApiHost api = new();
-    private readonly DataManager store;
-    private readonly ModalDialog windows;
+    private readonly TeamScreenHost host = new(7);
     private readonly FriendListContent screen;
 
-    public FriendListContentTests()
-    {
-        new GameObject("MasterDataLoader").AddComponent<MasterDataLoader>();
-        store = new GameObject("DataManager").AddComponent<DataManager>();
-        store.PlayerId = 7;
-        OwnUserInfo.Store(store);
-        new GameObject("SceneContentsManager").AddComponent<ScreenRequestLog>();
-        windows = ModalDialog.Create();
-        var canvas = UINode.Create("Canvas");
-        canvas.Add<Canvas>();
-        screen = FriendListContent.Build(canvas, canvas);
-    }
+    public FriendListContentTests() => screen = FriendListContent.Build(host.Canvas, host.Canvas);
 
-    public void Dispose() => api.Dispose();
+    private ApiHost api => host.Api;
+
+    private DataManager store => host.Store;
+
+    private ModalDialog windows => host.Windows;
+
+    public void Dispose() => host.Dispose();
 
     private static JsonObject Player(string name = "星野 澪", string comment = "よろしく", int followed = 0) =>
         OtherPlayerRows.Player(501).With($$"""{"follow":{{followed}}}""") is var row && row["user"] is JsonObject user

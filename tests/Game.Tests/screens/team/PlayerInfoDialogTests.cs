@@ -18,26 +18,24 @@ public sealed class PlayerInfoDialogTests : IDisposable
 {
     private const string Credential = "login-credential-7f3a";
 
-    private readonly ApiHost api = new();
-    private readonly DataManager store;
-    private readonly ModalDialog windows;
+    private readonly TeamScreenHost host = new(4567, """{"nnm":"夜野しずく","cmt":"よろしく","money":1234567,"free_pt":3500,"paid_pt":12,"fd_pt":2048,"age":2}""");
     private readonly PlayerInfoDialog dialog;
 
     public PlayerInfoDialogTests()
     {
-        new GameObject("MasterDataLoader").AddComponent<MasterDataLoader>();
-        store = new GameObject("DataManager").AddComponent<DataManager>();
-        store.PlayerId = 4567;
         store.UpdateUserId(Credential);
-        OwnUserInfo.Store(store, """{"nnm":"夜野しずく","cmt":"よろしく","money":1234567,"free_pt":3500,"paid_pt":12,"fd_pt":2048,"age":2}""");
-        new GameObject("SceneContentsManager").AddComponent<ScreenRequestLog>();
-        windows = ModalDialog.Create();
-        dialog = PlayerInfoDialog.BuildTemplate(UINode.Create("Dialogs"));
+        dialog = PlayerInfoDialog.BuildTemplate(host.Canvas);
         dialog.ActiveSkipTransition(null);
         dialog.DialogActive(null);
     }
 
-    public void Dispose() => api.Dispose();
+    private ApiHost api => host.Api;
+
+    private DataManager store => host.Store;
+
+    private ModalDialog windows => host.Windows;
+
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData("", "ID:")]
