@@ -2,6 +2,7 @@ using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Records;
 using Nocthelm.Screens.Episode;
+using Nocthelm.Screens.Team;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Characters;
@@ -26,6 +27,7 @@ public static class StudentListScene
         manager.contents.ForEach(content => content.View.SetActive(false));
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
+        SocialDialogs.AddTo(manager, holder.Transform);
         EngineObject.KeepAsTemplate(holder);
         CharacterDetailContent.AddTemplate(manager);
     }

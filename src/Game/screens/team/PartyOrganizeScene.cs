@@ -37,6 +37,7 @@ public static class PartyOrganizeScene
         manager.contents.ForEach(content => content.View.SetActive(false));
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
+        SocialDialogs.AddTo(manager, holder.Transform);
         CharacterReplaceDialog.AddTemplate(manager, holder.Transform);
         WeaponSharedScreens.AddTo(manager, holder.Transform);
         AccessoryDialogs.AddTo(manager, holder.Transform);
