@@ -34,15 +34,14 @@ public sealed class ScreenLayoutTests
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
 
-    // The common menu (1), stamina recovery (310) and the home menu (100) over the screens that offer them; the login
-    // bonus (60), the present box (110) and the missions (120); the map of the second chapter
-    // (the last one played), the first chapter's first stage with its quest list, support selection and departure;
-    // the help pages over the map and the departure; an episode playing; the simple equipment screen and its weapon
-    // picker for the main slot and for sub slot 1, with the weapon sort over it; the recipe list on its weapon and its
-    // material tab and the creation of the item-only recipe 4.
+    // Every screen and dialog that a developer start reaches, each as the start leaves it (docs/scenes.md says what
+    // each shows); the login bonus is live, so the start for it stops there and the others tap through it.
     [Theory]
     [InlineData("open:100+1")]
     [InlineData("open:100+310")]
+    [InlineData("open:100+80")]
+    [InlineData("open:100+110")]
+    [InlineData("procurement")]
     [InlineData("open:100+100")]
     [InlineData("open:60")]
     [InlineData("open:110")]
@@ -54,7 +53,17 @@ public sealed class ScreenLayoutTests
     [InlineData("open:216:9010101")]
     [InlineData("open:200:101+3")]
     [InlineData("open:216:9010101+3")]
+    [InlineData("open:220+3")]
+    [InlineData("open:225:2010001")]
+    [InlineData("open:280")]
+    [InlineData("open:281:5010002")]
     [InlineData("episode")]
+    [InlineData("open:40:10050001")]
+    [InlineData("open:530+76")]
+    [InlineData("open:500")]
+    [InlineData("open:600")]
+    [InlineData("open:610")]
+    [InlineData("open:100+305")]
     [InlineData("open:511")]
     [InlineData("open:520")]
     [InlineData("open:520:1")]
@@ -62,6 +71,13 @@ public sealed class ScreenLayoutTests
     [InlineData("open:1000")]
     [InlineData("open:1000:2")]
     [InlineData("recipe")]
+    [InlineData("open:900:3")]
+    [InlineData("open:910:3")]
+    [InlineData("open:900+74")]
+    [InlineData("open:800")]
+    [InlineData("open:810")]
+    [InlineData("open:820")]
+    [InlineData("open:800+74")]
     public void EveryScreenAndDialogADeveloperStartOpensIsWhole(string start)
     {
         // The login bonus is live, as in the program: the start for it stops there, the others tap through it.

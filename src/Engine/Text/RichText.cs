@@ -7,9 +7,34 @@ namespace Nocthelm.Engine.Text;
 /// Parser for the label markup <c>&lt;color=name|#RRGGBB|#RRGGBBAA&gt;</c>, <c>&lt;size=N&gt;</c>,
 /// <c>&lt;size=N%&gt;</c>, <c>&lt;b&gt;</c> and <c>&lt;i&gt;</c>, each closed by its <c>&lt;/name&gt;</c>.
 /// Tags nest; a tag that is unknown, malformed, or not properly closed is kept as visible text.
+/// Between <c>&lt;noparse&gt;</c> and the next <c>&lt;/noparse&gt;</c> nothing is read as markup;
+/// <see cref="Escape"/> wraps any text that way so that it is shown exactly as given.
 /// </summary>
 public static class RichText
 {
+    private const string LiteralOpen = "<noparse>";
+    private const string LiteralClose = "</noparse>";
+
+    /// <summary>
+    /// Markup that shows <paramref name="text"/> exactly as given, whatever tags it holds (the literal span's own
+    /// closing form included), in the style around it. Use it for every outside text put into a marked-up text.
+    /// </summary>
+    public static string Escape(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return string.Empty;
+        }
+        if (!text.Contains('<'))
+        {
+            return text;
+        }
+        // A closing form inside the text is split after its '<': the '<' ends one literal span and the rest of
+        // the closing form starts the next, so neither half reads as the end of a span.
+        var inner = text.Replace(LiteralClose, "<" + LiteralClose + LiteralOpen + LiteralClose[1..], StringComparison.Ordinal);
+        return LiteralOpen + inner + LiteralClose;
+    }
+
     /// <summary>Splits marked-up text into styled runs (empty runs are left out).</summary>
     public static IReadOnlyList<RichTextSpan> Parse(string text)
     {
@@ -37,6 +62,24 @@ public static class RichText
         var i = 0;
         while (i < text.Length)
         {
+            var literalEnd = text[i] == '<' && text.AsSpan(i).StartsWith(LiteralOpen, StringComparison.Ordinal)
+                ? text.IndexOf(LiteralClose, i + LiteralOpen.Length, StringComparison.Ordinal)
+                : -1;
+            if (literalEnd >= 0)
+            {
+                if (i > textStart)
+                {
+                    tokens.Add(new Token(textStart, i - textStart, null));
+                }
+                var inner = i + LiteralOpen.Length;
+                if (literalEnd > inner)
+                {
+                    tokens.Add(new Token(inner, literalEnd - inner, null));
+                }
+                i = literalEnd + LiteralClose.Length;
+                textStart = i;
+                continue;
+            }
             var close = text[i] == '<' ? text.IndexOf('>', i + 1) : -1;
             var tag = close > 0 ? ReadTag(text.AsSpan(i + 1, close - i - 1)) : null;
             if (tag is null)

@@ -53,6 +53,9 @@ public sealed class ClientSettings
     /// <summary>The application's store page, opened when this build is out of date; empty for none.</summary>
     public string StoreURL_Android { get; set; } = string.Empty;
 
+    /// <summary>The Android store's public key (Base64) that purchase signatures are checked with; empty for none.</summary>
+    public string GooglePlayPublicKey { get; set; } = string.Empty;
+
     /// <summary>The support mail address of the contact screens; empty for none.</summary>
     public string ContactUsMailAddress { get; set; } = string.Empty;
 

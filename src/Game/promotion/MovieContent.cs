@@ -49,6 +49,9 @@ public partial class MovieContent : Behaviour
 
     public bool IsAnimation => isAnimation;
 
+    /// <summary>True once the start-up has ended, staged or stopped on one of its failures.</summary>
+    public bool StartUpEnded { get; private set; }
+
     public HomeCharacterAnimation? SpineController => spineController;
 
     /// <summary>Starts one voice-and-peep run; ignored without a figure or while one runs.</summary>
@@ -105,7 +108,13 @@ public partial class MovieContent : Behaviour
         isAnimation = false;
     }
 
-    protected override void Start() => StartRoutine(StartUp());
+    protected override void Start() => StartRoutine(RunStartUp());
+
+    private IEnumerator RunStartUp()
+    {
+        yield return StartUp();
+        StartUpEnded = true;
+    }
 
     private IEnumerator StartUp()
     {

@@ -8,7 +8,7 @@ namespace Nocthelm.Shell;
 
 /// <summary>
 /// The services that live across scene changes: the application manager, the request client, the player data store,
-/// the master, bundle and resource loaders, the sound manager and the scene navigator with its table.
+/// the master, bundle and resource loaders, the sound manager, the store purchase manager and the scene navigator with its table.
 /// </summary>
 public static class PersistentServices
 {
@@ -23,6 +23,7 @@ public static class PersistentServices
         Persistent(() => new GameObject(nameof(LocalAssetLoader)).AddComponent<LocalAssetLoader>());
         Persistent(ResourceLoader.Create);
         Persistent(AudioManager.Create);
+        Persistent(() => new GameObject(nameof(IAPManager)).AddComponent<IAPManager>());
         Persistent(() => AppContentsManager.Create(sceneTable));
     }
 

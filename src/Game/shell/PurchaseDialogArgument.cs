@@ -15,5 +15,11 @@ public class PurchaseDialogArgument : BaseDialogArgument
     {
     }
 
+    public PurchaseDialogArgument(ContentTypes sender, bool buy)
+        : this(sender)
+    {
+        Purchase = buy;
+    }
+
     public override BaseDialogArgument Copy() => new PurchaseDialogArgument(senderContentType) { Purchase = Purchase };
 }

@@ -41,6 +41,39 @@ public class RichTextTests
         Assert.Equal("'一行目\n' + 二行目{#EE5CB2FF}", Describe(spans));
     }
 
+    [Theory]
+    [InlineData("<size=400%>大きな名前")]
+    [InlineData("<color>")]
+    [InlineData("<b>太字</b>")]
+    [InlineData("</color></size>")]
+    [InlineData("<noparse>")]
+    [InlineData("</noparse>")]
+    [InlineData("a</noparse><size=900%>b</noparse>")]
+    [InlineData("<noparse></noparse></noparse>")]
+    [InlineData("x</noparse")]
+    [InlineData("<<</noparse>>>")]
+    [InlineData("名前<")]
+    [InlineData("a < b > c")]
+    [InlineData("普通の名前")]
+    public void EscapedTextIsShownExactlyInTheStyleAroundIt(string hostile)
+    {
+        var spans = RichText.Parse("<color=red>" + RichText.Escape(hostile) + "</color>\nフォローしました");
+        Assert.Equal(hostile + "\nフォローしました", string.Concat(spans.Select(s => s.Text)));
+        Assert.All(spans.Take(spans.Count - 1), s => Assert.EndsWith("{#FF0000FF}", Describe(s)));
+        Assert.All(spans, s => Assert.True(s is { Bold: false, Size: null, SizeScale: 1f }));
+    }
+
+    [Theory]
+    [InlineData(null, "")]
+    [InlineData("", "")]
+    [InlineData("plain", "plain")]
+    public void EscapeLeavesTextWithoutMarkupAlone(string? text, string expected)
+        => Assert.Equal(expected, RichText.Escape(text));
+
+    [Fact]
+    public void AnUnclosedLiteralSpanStaysVisible()
+        => Assert.Equal("<noparse>a<b>b", RichText.StripTags("<noparse>a<b>b"));
+
     private static string Describe(IReadOnlyList<RichTextSpan> spans)
         => string.Join(" + ", spans.Select(Describe));
 

@@ -107,6 +107,24 @@ public sealed class MovieContentTests : CanvasHost
     }
 
     [Fact]
+    public void ASecondStartWhileTheRunStandsNeitherRestartsTheLineNorMovesThePeep()
+    {
+        WriteVoice(4.0);
+        movie.Stage(figure);
+        movie.StartAnimation();
+        Settle(() => AudioManager.Instance!.ExistsVoice("chr10130001_30"));
+        var line = AudioManager.Instance!.parentVoice!.GetComponentsInChildren<AudioSource>().Single();
+        StepSeconds(1.0f);
+
+        movie.StartAnimation();
+        StepSeconds(1.0f);
+
+        Assert.InRange(line.Time, 1.8f, 2.2f);
+        StepSeconds(0.6f);
+        Assert.Equal(("peep", false), (figure.PlayingAnimationName, movie.IsAnimation));
+    }
+
+    [Fact]
     public void AMissingLinePeepsAtOnce()
     {
         movie.Stage(figure);

@@ -34,6 +34,9 @@ public sealed class QuestContentsArgumentTests : DialogHost
         { "event, four values", () => new EventQuestContentArgument(ContentTypes.Home, ContentTypes.Home, 3, 0.6f), "220/100/100 party 1 auto False drop False ag False skip True event 3 list 0.6" },
         { "event, nine values", () => new EventQuestContentArgument(ContentTypes.BattleResult, ContentTypes.Home, null, 0.7f, 0.1f, false, true, true, false), "220/1600/100 party 0.1 auto False drop True ag True skip False event - list 0.7" },
         { "event, default", EventQuestContentArgument.GetDefault, "220/0/100 party 1 auto False drop False ag False skip True event - list 1" },
+        { "ranking, none", RankingQuestContentArgument.GetDefault, "280/0/100 party 1 auto False drop False ag False skip True" },
+        { "ranking, two types", () => new RankingQuestContentArgument(ContentTypes.BattleResult, ContentTypes.MainQuest), "280/1600/200 party 1 auto False drop False ag False skip True" },
+        { "ranking, seven values", () => new RankingQuestContentArgument(ContentTypes.Home, ContentTypes.Title, 0.3f, true, true, false, false), "280/100/1 party 0.3 auto True drop True ag False skip False" },
         { "departure, owner", () => new QuestPartySelectContentArgument(ContentTypes.EventQuestPartySelect), "226/0/215 quest 0 support 0/0 sender - list 1 auto False drop False ag False skip True" },
         { "departure, default", () => QuestPartySelectContentArgument.GetDefault(ContentTypes.RankingQuestPartySelect), "282/0/215 quest 0 support 0/0 sender - list 1 auto False drop False ag False skip True" },
         { "departure, five values", () => new QuestPartySelectContentArgument(ContentTypes.QuestPartySelect, ContentTypes.MainQuest, ContentTypes.MainQuest, 9010101, new MainQuestContentArgument()), "216/200/200 quest 9010101 support 0/0 sender 200 list 1 auto False drop False ag False skip True" },
@@ -55,6 +58,7 @@ public sealed class QuestContentsArgumentTests : DialogHost
     {
         { "main keeps its stage and hard flag", () => new MainQuestContentArgument(ContentTypes.BattleResult, ContentTypes.Title, 7, true, 0.3f, 0.2f, true, true, true, false), "200/0/100 party 1 auto False drop False ag False skip True stage 7 hard True list 1" },
         { "event drops its event", () => new EventQuestContentArgument(ContentTypes.Home, ContentTypes.Home, 3, 0.6f, 0.1f, true, true, true, false), "220/0/100 party 1 auto False drop False ag False skip True event - list 1" },
+        { "ranking goes home", () => new RankingQuestContentArgument(ContentTypes.BattleResult, ContentTypes.Title, 0.3f, true, true, true, false), "280/0/100 party 1 auto False drop False ag False skip True" },
         { "quest keeps its types", () => new QuestContentsArgument(ContentTypes.EventQuest, ContentTypes.Home, ContentTypes.Title, 0.5f, true, true, true, false), "220/100/1 party 1 auto False drop False ag False skip True" },
         { "support becomes 215", () => new SupportPlayerSelectContentArgument(ContentTypes.EventSupportPlayerSelect, ContentTypes.EventQuest, ContentTypes.EventQuest, 7, new EventQuestContentArgument(), 0.3f, 0.6f, true, true, true, false), "215/0/100 party 1 auto False drop False ag False skip True quest 0 sender - list 1" },
         { "departure becomes 216", () => new QuestPartySelectContentArgument(ContentTypes.RankingQuestPartySelect, ContentTypes.RankingQuest, ContentTypes.RankingQuest, 5, new EventQuestContentArgument(), 42, 130, 0.5f, true, true, true, false), "216/0/100 quest 0 support 0/0 sender - list 1 auto False drop False ag False skip True" },
@@ -76,6 +80,7 @@ public sealed class QuestContentsArgumentTests : DialogHost
         { "quest", () => new QuestContentsArgument(ContentTypes.RankingQuest, ContentTypes.Home, ContentTypes.Title, 0.5f, true, false, true, false) },
         { "main", () => new MainQuestContentArgument(ContentTypes.Home, ContentTypes.Title, 7, true, 0.3f, 0.2f, true, true, false, false) },
         { "event", () => new EventQuestContentArgument(ContentTypes.BattleResult, ContentTypes.Home, 3, 0.7f, 0.1f, false, true, true, false) },
+        { "ranking", () => new RankingQuestContentArgument(ContentTypes.BattleResult, ContentTypes.Home, 0.1f, false, true, true, false) },
         { "support", () => new SupportPlayerSelectContentArgument(ContentTypes.SupportPlayerSelect, ContentTypes.MainQuest, ContentTypes.MainQuest, 7, new MainQuestContentArgument(), 0.3f, 0.6f, true, false, true, false) },
         { "departure", () => new QuestPartySelectContentArgument(ContentTypes.EventQuestPartySelect, ContentTypes.EventQuest, ContentTypes.EventQuest, 5, new EventQuestContentArgument(), 42, 130, 0.5f, false, true, false, false) },
     };

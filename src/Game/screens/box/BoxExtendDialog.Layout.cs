@@ -1,66 +1,21 @@
 using System.Numerics;
 using Nocthelm.Engine;
-using Nocthelm.Engine.Text;
-using Nocthelm.Engine.UI;
 using Nocthelm.Shell;
-using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Box;
 
 public partial class BoxExtendDialog
 {
-    private static readonly Vector2 WindowSize = new(1040f, 700f);
-
     /// <summary>
-    /// The dialog template under <paramref name="holder"/>: a dark back panel that closes it, and a parchment window
-    /// with the offer (the cost message, the diamonds and the slots now and after) or the limit message, and the
-    /// cancel and OK buttons.
+    /// The dialog template under <paramref name="holder"/>: the diamond offer with the diamonds and the equipment slots
+    /// now and after, or the limit message.
     /// </summary>
     public static BoxExtendDialog BuildTemplate(Transform holder)
     {
-        var sprites = PanelSprites.Current;
-        var root = UINode.Create("BoxExtendDialog", holder).Stretch();
-        var dialog = root.Add<BoxExtendDialog>();
-        dialog.dialogType = DialogTypes.BoxExtend;
-        dialog.dialogName = "BoxExtend";
-        dialog.activeOutSideClose = true;
-        var window = DialogChrome.BackPanelAndWindow(root, dialog, WindowSize);
-        window.Node("Shadow").Stretch(-34f, -26f, -34f, -46f).Paint(sprites.Shadow, Palette.Shadow);
-        window.Node("Frame").Stretch().Paint(sprites.ParchmentFrame, Color.White, raycastTarget: true);
-        window.Node("Title").TopStrip(36f, 70f, 60f).Write("装備枠拡張", TextStyles.DialogTitle.In(Palette.NavyInk));
-        window.Node("Ornament").AnchorAt(new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -122f), new Vector2(600f, 24f))
-            .Paint(sprites.Ornament, Color.White);
-
-        var ink = TextStyles.DialogMessage.In(Palette.NavyInk);
-        var offer = window.Node("ExtendView").TopLeft(60f, 146f, WindowSize.X - 120f, 370f);
-        dialog.extendView = offer.GameObject;
-        dialog.messageText = offer.Node("Message").TopLeft(0f, 0f, WindowSize.X - 120f, 100f).Write(string.Empty, ink);
-        var counts = offer.Node("Counts").TopLeft(110f, 120f, WindowSize.X - 340f, 220f);
-        counts.Paint(sprites.Well, Palette.WellOnParchment);
-        (dialog.beforePaidCountText, dialog.afterPaidCountText) = CountRow(counts, "Diamonds", "所持ダイヤ", 10f);
-        (dialog.beforeBoxCountText, dialog.afterBoxCountText) = CountRow(counts, "Slots", "装備枠", 110f);
-
-        var full = window.Node("MaxView").TopLeft(60f, 146f, WindowSize.X - 120f, 370f);
-        dialog.maxView = full.GameObject;
-        dialog.maxMessageText = full.Node("Message").Stretch().Write(string.Empty, ink);
-
-        window.Node("CancelButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 50f), new Vector2(300f, 100f))
-            .MakeButton(sprites.NavyButton, dialog.CancelButtonTapped).Caption("キャンセル", Palette.Cream);
-        dialog.okButton = window.Node("OkButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(20f, 50f), new Vector2(300f, 100f))
-            .MakeButton(sprites.GoldButton, dialog.OkButtonTapped);
-        dialog.okButton.Caption("OK", Palette.ButtonInk);
+        var (dialog, well) = BuildOffer<BoxExtendDialog>(holder, DialogTypes.BoxExtend, "BoxExtend", "装備枠拡張", new Vector2(1040f, 700f), 210f);
+        (dialog.beforeBoxCountText, dialog.afterBoxCountText) = CountRow(well, "Slots", "装備枠", 105f);
         dialog.SetUIEmpty();
-        root.GameObject.SetActive(false);
+        dialog.GameObject.SetActive(false);
         return dialog;
-    }
-
-    private static (Label Before, Label After) CountRow(RectTransform well, string name, string caption, float top)
-    {
-        var row = well.Node(name).TopLeft(24f, top, 652f, 100f);
-        row.Node("Caption").TopLeft(0f, 0f, 200f, 100f).Write(caption, TextStyles.Entry.In(Palette.NavyInk));
-        var before = row.Node("Before").TopLeft(200f, 0f, 170f, 100f).Write(string.Empty, TextStyles.Figure.In(Palette.NavyInk).Aligned(TextAnchor.MiddleRight));
-        row.Node("Arrow").TopLeft(380f, 0f, 60f, 100f).Write("→", TextStyles.Figure.In(Palette.DeepGold));
-        var after = row.Node("After").TopLeft(440f, 0f, 200f, 100f).Write(string.Empty, TextStyles.Figure.In(Palette.NavyInk).Aligned(TextAnchor.MiddleLeft));
-        return (before, after);
     }
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Messages;
@@ -15,56 +14,27 @@ namespace Nocthelm.Screens.Box;
 /// purchase while a further one is allowed, so several can be bought in a row; at the limit it shows only the
 /// limit message.
 /// </summary>
-public partial class BoxExtendDialog : BaseDialog
+public partial class BoxExtendDialog : DiamondOfferDialog
 {
     public const string MaxMessage = "これ以上、装備枠を拡張できません";
     public const string OfferMessage = "ダイヤを<color=red>{0}</color>個使用して装備枠を<color=red>{1}</color>枠拡張しますか？";
-    public const string ShortText = "不足";
     public const string ResultTitle = "装備枠拡張";
     public const string ResultMessage = "装備枠を拡張しました";
-    public const float RequestTimeout = 62f;
 
-    public GameObject? extendView;
-    public GameObject? maxView;
-    public Label? messageText;
-    public Label? beforePaidCountText;
-    public Label? afterPaidCountText;
     public Label? beforeBoxCountText;
     public Label? afterBoxCountText;
-    public Button? okButton;
-    public Label? maxMessageText;
 
     private BoxExtendDialogArgument? dialogArg;
 
     public BoxExtendDialogArgument? DialogArg => dialogArg;
 
+    protected override BaseDialogArgument? ClosingArgument => dialogArg;
+
+    protected override IEnumerable<Label?> OwnLabels => [beforeBoxCountText, afterBoxCountText];
+
     public void ActiveProcess(BoxExtendDialogArgument? arg) => Open(arg);
 
     public void DeactiveProcess() => SetUIEmpty();
-
-    public override IEnumerator ActiveTransitionProcess(BaseDialogArgument? arg)
-    {
-        Open(arg as BoxExtendDialogArgument);
-        yield return base.ActiveTransitionProcess(arg);
-    }
-
-    public override void ActiveSkipTransition(BaseDialogArgument? arg)
-    {
-        Open(arg as BoxExtendDialogArgument);
-        base.ActiveSkipTransition(arg);
-    }
-
-    public override IEnumerator DeactiveTransitionProcess()
-    {
-        yield return base.DeactiveTransitionProcess();
-        SetUIEmpty();
-    }
-
-    public override void DeactiveSkipTransition()
-    {
-        base.DeactiveSkipTransition();
-        SetUIEmpty();
-    }
 
     public override void CleanUp()
     {
@@ -72,78 +42,27 @@ public partial class BoxExtendDialog : BaseDialog
         dialogArg = null;
     }
 
-    public override void OutSideTapProcess() => CancelDialog();
-
-    public void OkButtonTapped()
-    {
-        if (!isActive)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        if (okButton != null)
-        {
-            okButton.Interactable = false;
-        }
-        StartRoutine(BoxExtend());
-    }
-
-    public void CancelButtonTapped()
-    {
-        if (!isActive)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        CancelDialog();
-    }
-
-    public void CancelDialog() => SceneContentsManager.Instance?.HideDialog(dialogArg);
+    public void CancelDialog() => Close();
 
     /// <summary>The offer with the diamonds and the slots before and after, or the limit view once no more may be bought.</summary>
     public void SetUI()
     {
         var store = DataManager.Instance;
         var masters = MasterDataLoader.Instance;
-        var maxCount = masters?.BoxExtendMaxCount ?? 200;
-        if ((store?.BoxPaidCount ?? 0) >= maxCount)
+        if ((store?.BoxPaidCount ?? 0) >= (masters?.BoxExtendMaxCount ?? 200))
         {
-            PanelTexts.Set(maxMessageText, MaxMessage);
-            maxView?.SetActive(true);
-            extendView?.SetActive(false);
+            ShowLimit(MaxMessage);
             return;
         }
-        maxView?.SetActive(false);
-        extendView?.SetActive(true);
         var cost = masters?.BoxExtendCost ?? 10;
         var frames = masters?.BoxExtendFrameCount ?? 10;
-        var held = store?.TotalPurchasePoint ?? 0;
         var box = store?.BoxCount ?? 0;
-        PanelTexts.Set(messageText, string.Format(CultureInfo.InvariantCulture, OfferMessage, Count(cost), Count(frames)));
-        PanelTexts.Set(beforePaidCountText, Count(held));
+        ShowOffer(string.Format(CultureInfo.InvariantCulture, OfferMessage, Count(cost), Count(frames)), cost, store?.TotalPurchasePoint ?? 0);
         PanelTexts.Set(beforeBoxCountText, Count(box));
         PanelTexts.Set(afterBoxCountText, Count(box + frames));
-        var enough = held >= cost;
-        PanelTexts.Set(afterPaidCountText, enough ? Count(held - cost) : ShortText);
-        if (okButton != null)
-        {
-            okButton.Interactable = enough;
-        }
     }
 
-    public void SetUIEmpty()
-    {
-        foreach (var label in new[] { messageText, beforePaidCountText, afterPaidCountText, beforeBoxCountText, afterBoxCountText, maxMessageText })
-        {
-            PanelTexts.Set(label, string.Empty);
-        }
-        if (okButton != null)
-        {
-            okButton.Interactable = false;
-        }
-        extendView?.SetActive(false);
-        maxView?.SetActive(true);
-    }
+    public void SetUIEmpty() => SetEmpty();
 
     /// <summary>One purchase: the version check, BoxExtend, the store, the result window, then the offer again or the close.</summary>
     public IEnumerator BoxExtend()
@@ -161,25 +80,12 @@ public partial class BoxExtendDialog : BaseDialog
             {
                 dialogArg.UpdateUI = true;
             }
-            CancelDialog();
+            Close();
             yield break;
         }
         var store = DataManager.Instance;
         store?.UpdateBoxExtend(extended);
-        var dialogs = ModalDialog.Instance;
-        dialogs?.StopSimpleConnecting();
-        var result = dialogs?.CreateInformationDialog(ResultTitle, ResultMessage, true);
-        if (result is not null)
-        {
-            try
-            {
-                yield return result.ShowSingleButtonWindow("OK");
-            }
-            finally
-            {
-                result.Dispose();
-            }
-        }
+        yield return ShowResult(ResultTitle, ResultMessage);
         if (dialogArg is not null)
         {
             dialogArg.BoxExtend = true;
@@ -189,18 +95,18 @@ public partial class BoxExtendDialog : BaseDialog
             SetUI();
             yield break;
         }
-        CancelDialog();
+        Close();
     }
 
-    private void Open(BoxExtendDialogArgument? arg)
+    protected override IEnumerator Purchase() => BoxExtend();
+
+    protected override void Open(BaseDialogArgument? arg)
     {
-        dialogArg = arg;
+        dialogArg = arg as BoxExtendDialogArgument;
         if (dialogArg is not null)
         {
             dialogArg.BoxExtend = false;
         }
         SetUI();
     }
-
-    private static string Count(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
 }

@@ -133,7 +133,7 @@ public abstract class EquipmentChangeContentBase : BaseContents
         SceneContentsManager.Instance?.ReturnContents(arg.ReturnContent, null);
     }
 
-    /// <summary>The list of the character's special abilities; its screen comes with the character screens.</summary>
+    /// <summary>The list of the special abilities of the character being equipped.</summary>
     public void SpecialAbilityListButtonTapped()
     {
         if (!isActive)
@@ -142,7 +142,8 @@ public abstract class EquipmentChangeContentBase : BaseContents
         }
         AudioManager.Instance?.PlayTap();
         Log.Info("special ability button tapped...");
-        SceneContentsManager.Instance?.ShowContents(ScreenArgument, ContentTypes.SpecialAbilityList, null);
+        SceneContentsManager.Instance?.ShowContents(ScreenArgument, ContentTypes.SpecialAbilityList,
+            SelectCharacterData is { } character ? new Characters.SpecialAbilityListContentArgument(contentType, character, contentType) : null);
     }
 
     public void MainWeaponIconTapped(long id)

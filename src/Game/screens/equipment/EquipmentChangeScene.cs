@@ -11,7 +11,8 @@ namespace Nocthelm.Screens.Equipment;
 
 /// <summary>
 /// The "EquipmentChange" scene: its dialog layer, the simple and the full equipment screens and the weapon and accessory
-/// pickers, the accessory, weapon and character details, the accessory and weapon dialogs and the slot unlock dialog, the characters' voices, and
+/// pickers, the accessory, weapon and character details, the accessory and weapon dialogs, the slot unlock dialog and
+/// the special ability filter, the characters' voices, and
 /// the scene's manager, which sends the visit's equipment changes in one EquipEdit when the scene is left.
 /// </summary>
 public static class EquipmentChangeScene
@@ -36,7 +37,7 @@ public static class EquipmentChangeScene
         ];
         manager.firstContentType = ContentTypes.EquipmentChangeSimple;
         manager.contents.ForEach(content => content.View.SetActive(false));
-        manager.dialogs = [AccessoryExtendDialog.BuildTemplate(manager.Parent_Dialog!)];
+        manager.dialogs = [AccessoryExtendDialog.BuildTemplate(manager.Parent_Dialog!), SpecialAbilityFilterDialog.BuildTemplate(manager.Parent_Dialog!)];
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
         AccessoryDialogs.AddTo(manager, holder.Transform);

@@ -6,6 +6,7 @@ using Nocthelm.Screens.Characters;
 using Nocthelm.Screens.Home;
 using Nocthelm.Screens.Box;
 using Nocthelm.Screens.Item;
+using Nocthelm.Screens.Shop;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Quest;
@@ -43,6 +44,7 @@ public static class MainQuestScene
         manager.dialogTemplates[DialogTypes.StaminaRecovery] = StaminaRecoveryDialog.BuildTemplate(holder.Transform).GameObject;
         ItemDialogs.AddTo(manager, holder.Transform);
         BoxDialogs.AddTo(manager, holder.Transform);
+        PurchaseDialog.AddTo(manager, holder.Transform);
         EngineObject.KeepAsTemplate(holder);
         CharacterDetailContent.AddTemplate(manager);
     }

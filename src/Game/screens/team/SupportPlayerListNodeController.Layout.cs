@@ -33,8 +33,11 @@ public partial class SupportPlayerListNodeController
         var caption = TextStyles.Small.In(Palette.CodeInkOnParchment) with { Wrap = false };
         root.Node("RankCaption").TopLeft(348f, 22f, 70f, 40f).Write("Rank", caption);
         row.playerRankText = root.Node("Rank").TopLeft(416f, 22f, 90f, 40f).Write(string.Empty, ink with { Style = FontStyles.Bold });
+        // Names and comments are other players' own texts: shown as typed, never read as markup.
         row.playerNameText = root.Node("Name").TopLeft(512f, 16f, 520f, 52f).Write(string.Empty, TextStyles.Heading.In(Palette.NavyInk) with { Wrap = false });
+        row.playerNameText.RichText = false;
         row.playerMessageText = root.Node("Message").TopLeft(348f, 72f, 700f, 40f).Write(string.Empty, TextStyles.Caption.In(Palette.CodeInkOnParchment) with { Wrap = false });
+        row.playerMessageText.RichText = false;
 
         root.Node("PowerCaption").TopLeft(348f, 128f, 110f, 48f).Write("総合力", caption);
         row.totalPowerText = root.Node("TotalPower").TopLeft(450f, 124f, 170f, 52f).Write(string.Empty, TextStyles.Entry.In(Palette.NavyInk) with { Style = FontStyles.Bold, Wrap = false });

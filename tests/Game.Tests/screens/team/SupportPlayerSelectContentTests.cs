@@ -62,6 +62,21 @@ public sealed class SupportPlayerSelectContentTests : IDisposable
         Assert.Equal(string.Empty, rows[1].friendPointText!.Text);
     }
 
+    [Theory]
+    [InlineData("<size=400%>巨大", "<color=red>赤</color>")]
+    [InlineData("<color>", "</noparse><b>x</b>")]
+    public void OtherPlayersNamesAndCommentsAreShownAsTyped(string name, string comment)
+    {
+        var helper = OtherPlayerRows.Helper(501);
+        helper["user"]!["nnm"] = name;
+        helper["user"]!["cmt"] = comment;
+        Enter(Helpers(helper));
+
+        var row = screen.listController!.GetComponentsInChildren<SupportPlayerListNodeController>().Single(r => r.playerId == 501);
+        Assert.Equal(name, string.Concat(row.playerNameText!.Layout.Lines.Select(l => l.Text)));
+        Assert.Equal(comment, string.Concat(row.playerMessageText!.Layout.Lines.Select(l => l.Text)));
+    }
+
     [Fact]
     public void NoSupportPlayersShowTheEmptyPanelAndNoneStillLeadsToTheDeparture()
     {
