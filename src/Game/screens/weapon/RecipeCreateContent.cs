@@ -216,7 +216,7 @@ public partial class RecipeCreateContent : BaseContents
             return;
         }
         Log.Info(string.Format(CultureInfo.InvariantCulture, "icon selected category:{0} id:{1}", productCategory, id));
-        if (id == 0 || !Enum.IsDefined((RecipeProductTypes)productCategory) || (RecipeProductTypes)productCategory == RecipeProductTypes.Undefined)
+        if (id == 0 || !Enum.IsDefined((RecipeProductTypes)productCategory))
         {
             return;
         }
