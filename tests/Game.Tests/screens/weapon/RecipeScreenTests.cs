@@ -75,6 +75,26 @@ public sealed class RecipeScreenTests : IDisposable
         Assert.Equal(1, ((RecipeListContentArgument)sender!).TabNumber);
     }
 
+    // A product icon opens the product's detail: items in the dialog (one kept argument), the others as screens.
+    [Fact]
+    public void AProductIconOpensItsDetailAndAnIdOfZeroNothing()
+    {
+        Show(list, new RecipeListContentArgument(ContentTypes.Home, ContentTypes.Home, 1, 1f, 1f, 1f, 1f, 1f));
+
+        list.IconSelected((int)RecipeProductTypes.Item, 5002);
+        list.IconSelected((int)RecipeProductTypes.Item, 5001);
+        list.IconSelected((int)RecipeProductTypes.Accessory, 2);
+        list.IconSelected((int)RecipeProductTypes.Weapon, 0);
+        list.IconLongPressed((int)RecipeProductTypes.Weapon, 103);
+
+        var items = manager.Dialogs.Select(d => Assert.IsType<Nocthelm.Screens.Item.ItemDetailDialogArgument>(d.Arg)).ToList();
+        Assert.Equal(2, items.Count);
+        Assert.Same(items[0], items[1]);
+        Assert.Equal(5001u, items[1].ItemId);
+        Assert.Equal([ContentTypes.AccessoryDetail, ContentTypes.WeaponDetail], manager.Shown.Select(s => s.Content));
+        Assert.All(manager.Shown, s => Assert.Same(list.ContentArg, s.Sender));
+    }
+
     // The count input shows only for an item made from items; Max goes to 10 even when 10 crafts cannot be paid for.
     [Fact]
     public void OnlyAnItemMadeFromItemsTakesACountFromOneToTen()
