@@ -48,7 +48,7 @@ public sealed class RecipeScreenTests : IDisposable
 
     // Recipe 1 is named by two recipe items, so it is listed twice; the consumable recipe 5 is in no tab.
     [Theory]
-    [InlineData(0, "1:星屑の大剣 1:星屑の大剣")]
+    [InlineData(0, "1:星屑の大剣 1:星屑の大剣 6:見習いの片手剣")]
     [InlineData(1, "3:星砂の指輪 4:星砂の指輪")]
     [InlineData(2, "2:星砂 x3")]
     public void EachTabListsTheRecipesOfItsProductKind(int tab, string rows)
@@ -60,6 +60,19 @@ public sealed class RecipeScreenTests : IDisposable
             .Where(r => r.GameObject.ActiveInHierarchy).OrderBy(r => r.ItemCount).Select(r => $"{r.RecipeId}:{r.nameText!.Text}");
         Assert.Equal(rows, string.Join(" ", shown));
         Assert.Equal(RecipeListNodeController.ButtonLabel, list.listController.GetComponentsInChildren<RecipeListNodeController>()[0].buttonText!.Text);
+    }
+
+    // Recipe 6 names six materials: the row draws five, with the quality mark only on the HQ accessory.
+    [Fact]
+    public void ARowDrawsAsManyMaterialsAsItHasSlotsWithTheirCountsAndQualityMarks()
+    {
+        Show(list, new RecipeListContentArgument(ContentTypes.Home, ContentTypes.Home, 0, 1f, 1f, 1f, 1f, 1f));
+        world.Host.Host.StepFrames(5);
+
+        var row = list.listController!.GetComponentsInChildren<RecipeListNodeController>().Single(r => r.GameObject.ActiveInHierarchy && r.RecipeId == 6);
+        Assert.Equal(RecipeListNodeController.MaterialSlots, row.materialsIcons.Count(i => i.GameObject.ActiveSelf));
+        Assert.Equal(["x1", "x1", "x1", "x1", "x1"], row.materialsIcons.Select(i => i.bottomText!.Text));
+        Assert.Equal([true, false, false, false, false], row.materialsQualityIcons.Select(q => q.Enabled));
     }
 
     [Fact]
