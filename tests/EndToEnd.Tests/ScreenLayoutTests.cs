@@ -40,7 +40,7 @@ public sealed class ScreenLayoutTests
     // the help pages over the map, the departure and the events; the event and ranking support selections and the
     // ranking quest; an episode playing; the trained starter's special abilities and the accessory picker's filter;
     // the break and sell screens with pieces chosen, the accessory sort over the break screen; the three accessory
-    // mix screens and the sort over the first.
+    // mix screens and the sort and the filter over the first.
     [Theory]
     [InlineData("open:100+1")]
     [InlineData("open:100+310")]
@@ -70,6 +70,7 @@ public sealed class ScreenLayoutTests
     [InlineData("open:810")]
     [InlineData("open:820")]
     [InlineData("open:800+74")]
+    [InlineData("open:800+76")]
     public void EveryScreenAndDialogADeveloperStartOpensIsWhole(string start)
     {
         // The login bonus is live, as in the program: the start for it stops there, the others tap through it.

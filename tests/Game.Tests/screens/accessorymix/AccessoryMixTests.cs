@@ -221,6 +221,21 @@ public sealed class AccessoryMixTests : IDisposable
         Assert.Equal(luck, arg.SelectAccessoryData!.Luck);
     }
 
+    [Fact]
+    public void AnAbilityTappedOpensItsDialogWithTheOneKeptArgument()
+    {
+        var screen = MixScreen(new AccessoryMixContentArgument(ContentTypes.SelectBaseAccessoryMix, ContentTypes.SelectBaseAccessoryMix, store.GetAccessoryDataOfId(11)));
+
+        screen.SpecialAbilityIconTapped(1, 1);
+        screen.SpecialAbilityIconTapped(2, 2);
+        screen.SpecialAbilityIconTapped(9, 9);
+
+        Assert.Equal(2, manager.Dialogs.Count);
+        Assert.All(manager.Dialogs, d => Assert.Equal(DialogTypes.SpecialAbility, d.Dialog));
+        Assert.Same(manager.Dialogs[0].Arg, manager.Dialogs[1].Arg);
+        Assert.Equal(2u, Assert.IsType<Nocthelm.Screens.Characters.SpecialAbilityDialogArgument>(manager.Dialogs[1].Arg).SpecialAbilityData!.SpecialAbilityID);
+    }
+
     private static string Picked(MixMaterialPicker picker) =>
         string.Join(" ", picker.Selection.Selected.Select(r => $"{r.DataId}={r.SelectNumber}"));
 
