@@ -34,16 +34,14 @@ public sealed class ScreenLayoutTests
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
 
-    // The common menu (1), stamina recovery (310) and the home menu (100) over the screens that offer them; the login
-    // bonus (60), the present box (110) and the missions (120); the map of the second chapter
-    // (the last one played), the first chapter's first stage with its quest list, support selection and departure;
-    // the help pages over the map, the departure and the events; the event and ranking support selections and the
-    // ranking quest; an episode playing; the trained starter's special abilities and the accessory picker's filter;
-    // the break and sell screens with pieces chosen, the accessory sort over the break screen; the three accessory
-    // mix screens and the sort and the filter over the first.
+    // Every screen and dialog that a developer start reaches, each as the start leaves it (docs/scenes.md says what
+    // each shows); the login bonus is live, so the start for it stops there and the others tap through it.
     [Theory]
     [InlineData("open:100+1")]
     [InlineData("open:100+310")]
+    [InlineData("open:100+80")]
+    [InlineData("open:100+110")]
+    [InlineData("procurement")]
     [InlineData("open:100+100")]
     [InlineData("open:60")]
     [InlineData("open:110")]
@@ -63,6 +61,16 @@ public sealed class ScreenLayoutTests
     [InlineData("open:40:10050001")]
     [InlineData("open:530+76")]
     [InlineData("open:500")]
+    [InlineData("open:600")]
+    [InlineData("open:610")]
+    [InlineData("open:100+305")]
+    [InlineData("open:511")]
+    [InlineData("open:520")]
+    [InlineData("open:520:1")]
+    [InlineData("open:520+72")]
+    [InlineData("open:1000")]
+    [InlineData("open:1000:2")]
+    [InlineData("recipe")]
     [InlineData("open:900:3")]
     [InlineData("open:910:3")]
     [InlineData("open:900+74")]

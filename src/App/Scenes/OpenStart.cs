@@ -34,6 +34,7 @@ public sealed class OpenStart : Behaviour
         ("support", "open:215:9010101"),
         ("departure", "open:216:9010101"),
         ("weaponmix", "open:710"),
+        ("recipe", "open:1010:4"),
         ("episodes", "open:1210"),
         ("episode", "open:1320:131"),
         ("training", "open:1120:10130001"),
@@ -42,6 +43,8 @@ public sealed class OpenStart : Behaviour
         ("box", "open:900:3"),
         ("accessorymix", "open:810"),
         ("party", "open:400:1"),
+        ("friends", "open:143:900001"),
+        ("procurement", "open:100:1"),
     ];
 
     // Frames the opened screen is given to draw its icons before it counts as shown.
@@ -131,6 +134,9 @@ public sealed class OpenStart : Behaviour
         DialogTypes.StaminaRecovery => new StaminaRecoveryDialogArgument(sender),
         DialogTypes.Purchase => new PurchaseDialogArgument(sender),
         DialogTypes.BoxExtend => new BoxExtendDialogArgument(sender),
+        // The first place, as its button on the procurement panel would ask for it.
+        DialogTypes.ProcurementStart => new ProcurementStartDialogArgument(sender, 1, false),
+        DialogTypes.ProcurementQuick => new ProcurementQuickDialogArgument(sender, false),
         DialogTypes.FollowExtend => new FollowExtendDialogArgument(sender),
         DialogTypes.BoxOver => new BoxOverDialogArgument(sender),
         DialogTypes.WeaponReplace => WeaponStarts.ReplaceArgument(sender),
@@ -267,9 +273,22 @@ public sealed class OpenStart : Behaviour
         {
             SceneContentsManager.Instance!.ShowContents(home.ContentArg, target.Content, JumpContentArguments.Create(target.Content, ContentTypes.Home, target.SubId));
         }
+        else if (target.SubId == (uint)HomeContentTypes.Procurement)
+        {
+            // Home is already shown, so its procurement side opens as a player opens it: through its own button.
+            home.GathererButtonTapped();
+            while (home.procurementController is not { IsShown: true })
+            {
+                yield return null;
+            }
+        }
         while (!ScreenShown() && !NoticeShown())
         {
             yield return null;
+        }
+        if (target is { Content: ContentTypes.FriendList, SubId: { } searched } && !NoticeShown())
+        {
+            yield return SocialStarts.Search(searched);
         }
         if (target.Dialog is { } dialog && !NoticeShown())
         {

@@ -8,9 +8,17 @@ public class ProcurementQuickDialogArgument : BaseDialogArgument
     public bool Quick;
 
     public bool UpdateUI;
+    public bool UpdateMission;
 
     public ProcurementQuickDialogArgument(ContentTypes sender, bool quick)
         : base(DialogTypes.ProcurementQuick, sender) => Quick = quick;
 
-    public override BaseDialogArgument Copy() => new ProcurementQuickDialogArgument(senderContentType, Quick) { UpdateUI = UpdateUI };
+    public ProcurementQuickDialogArgument(ContentTypes sender, bool quick, bool mission, bool updateUI)
+        : this(sender, quick)
+    {
+        UpdateMission = mission;
+        UpdateUI = updateUI;
+    }
+
+    public override BaseDialogArgument Copy() => new ProcurementQuickDialogArgument(senderContentType, Quick, UpdateMission, UpdateUI);
 }

@@ -10,6 +10,7 @@ public class ProcurementStartDialogArgument : BaseDialogArgument
     public bool Started;
 
     public bool UpdateUI;
+    public bool UpdateMission;
 
     public ProcurementStartDialogArgument(ContentTypes sender, uint placeId, bool started)
         : base(DialogTypes.ProcurementStart, sender)
@@ -18,5 +19,16 @@ public class ProcurementStartDialogArgument : BaseDialogArgument
         Started = started;
     }
 
-    public override BaseDialogArgument Copy() => new ProcurementStartDialogArgument(senderContentType, PlaceId, Started) { UpdateUI = UpdateUI };
+    public ProcurementStartDialogArgument(ContentTypes sender, uint placeId, bool started, bool mission, bool updateUI)
+        : this(sender, placeId, started)
+    {
+        UpdateMission = mission;
+        UpdateUI = updateUI;
+    }
+
+    public uint ProcurementId => PlaceId;
+
+    public bool IsValid => PlaceId != 0;
+
+    public override BaseDialogArgument Copy() => new ProcurementStartDialogArgument(senderContentType, PlaceId, Started, UpdateMission, UpdateUI);
 }

@@ -31,8 +31,8 @@ public static class GoodsCommandRoad
         Title,
     }
 
-    /// <summary>What the road came to, and the reply when the command succeeded.</summary>
-    public sealed record Result<T>(Outcome Outcome, T? Reply);
+    /// <summary>What the road came to, the reply when the command succeeded, and whether its mission notices changed the missions.</summary>
+    public sealed record Result<T>(Outcome Outcome, T? Reply, bool UpdateMission = false);
 
     /// <summary>
     /// Runs the road on <paramref name="owner"/>: <paramref name="send"/> makes the request from the API client and
@@ -92,6 +92,7 @@ public static class GoodsCommandRoad
                 yield break;
             }
         }
+        var updateMission = false;
         if (ApplicationManager.Instance is { } manager)
         {
             var post = owner.StartRoutine(manager.NoticeAPIPostProcessing(reply));
@@ -101,9 +102,10 @@ public static class GoodsCommandRoad
                 yield return ToTitle<T>(dialogs);
                 yield break;
             }
+            updateMission = post.Result is NoticeAPIPostProcessingResponse { UpdateMission: true };
         }
         dialogs?.StopSimpleConnecting();
-        yield return new Result<T>(Outcome.Done, reply);
+        yield return new Result<T>(Outcome.Done, reply, updateMission);
     }
 
     /// <summary>

@@ -118,33 +118,6 @@ public partial class HomeContent
             new RewardDialogArgument(ContentTypes.Home, ProcurementRewards(reply.ReceiveInfo), null, null, null));
     }
 
-    /// <summary>
-    /// The diamonds and the run's items, then the procurement state fetched again; a failed fetch keeps the old
-    /// state and the collection goes on. Last value false when the fetch sends the player to the title.
-    /// </summary>
-    private IEnumerator StoreProcurementResult(ProcurementResultResponse result)
-    {
-        var store = DataManager.Instance!;
-        store.UpdatePaidPoints(result.FreePoint, result.PaidPoint);
-        if (result.ReceiveInfo is { } receive)
-        {
-            store.AddItems(receive.ItemList);
-        }
-        var info = StartRoutine(APIManager.Instance!.RetryRequestProcurementInfo(store.PlayerId, APIManager.TIMEOUT));
-        yield return info;
-        if (info.Result is QFResponse<ProcurementInfoResponse> { IsError: false, Data: { } state })
-        {
-            store.UpdateProcurementInfoResponse(state);
-        }
-        else if (info.Result is QFResponse<ProcurementInfoResponse> failed)
-        {
-            yield return failed.ResultErrorHandling();
-            if (failed.IsReturnTitle)
-            {
-                yield return false;
-                yield break;
-            }
-        }
-        yield return true;
-    }
+    private IEnumerator StoreProcurementResult(ProcurementResultResponse result) =>
+        ProcurementReceipt.Store(this, result.FreePoint, result.PaidPoint, result.ReceiveInfo);
 }

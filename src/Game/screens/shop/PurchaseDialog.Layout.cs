@@ -10,7 +10,7 @@ namespace Nocthelm.Screens.Shop;
 public partial class PurchaseDialog
 {
     private static readonly Vector2 WindowSize = new(1480f, 900f);
-    private static readonly Vector2 RowSize = new(640f, 160f);
+    private static readonly Vector2 RowSize = new(620f, 160f);
     private const float ListTop = 250f;
     private const float ListHeight = 460f;
 
@@ -112,11 +112,11 @@ public partial class PurchaseDialog
         controller.OnPurchaseButtonTapped = dialog.PurchaseButtonTapped;
         row.MakeButton(sprites.NavyButton, controller.PurchaseButtonTapped);
         controller.productImage = row.Node("ProductImage").TopLeft(20f, 16f, 128f, 128f).Paint(null, Color.White);
-        controller.productTitleText = row.Node("Title").TopLeft(170f, 18f, 440f, 52f)
+        controller.productTitleText = row.Node("Title").TopLeft(170f, 18f, 430f, 52f)
             .Write(string.Empty, TextStyles.Heading.In(Palette.Cream) with { Wrap = false, Style = FontStyles.Bold });
-        controller.diaCountText = row.Node("Diamonds").TopLeft(170f, 70f, 260f, 40f)
+        controller.diaCountText = row.Node("Diamonds").TopLeft(170f, 70f, 240f, 40f)
             .Write(string.Empty, TextStyles.Small.In(Palette.SoftInk) with { Wrap = false });
-        var price = row.Node("Price").TopLeft(440f, 92f, 180f, 56f);
+        var price = row.Node("Price").TopLeft(420f, 92f, 180f, 56f);
         price.Paint(sprites.Pill, Palette.Gold);
         controller.priceText = price.Node("Text").Stretch().Write(string.Empty, TextStyles.Heading.In(Palette.GoldInk).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         var ribbon = row.Node("LimitRibbon").TopLeft(0f, 0f, 150f, 40f);

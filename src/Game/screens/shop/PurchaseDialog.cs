@@ -46,7 +46,8 @@ public partial class PurchaseDialog : BaseDialog
     public Label? freePointCountText;
 
     private PurchaseDialogArgument? dialogArg;
-    private Routine? productBuyCoroutine;
+    /// <summary>A buy or resume runs: from the tap until the manager reports or a refusal is shown.</summary>
+    private bool productBuyCoroutine;
     private int tabIndex;
     private readonly Dictionary<int, Sprite> productImageDictionary = [];
 
@@ -54,7 +55,7 @@ public partial class PurchaseDialog : BaseDialog
 
     public int TabIndex => tabIndex;
 
-    public bool IsBuying => productBuyCoroutine is not null;
+    public bool IsBuying => productBuyCoroutine;
 
     private static IAPManager? Store => IAPManager.Running;
 
@@ -93,7 +94,7 @@ public partial class PurchaseDialog : BaseDialog
         base.CleanUp();
         dialogArg = null;
         Store?.RemoveEventHandler();
-        productBuyCoroutine = null;
+        productBuyCoroutine = false;
         productImageDictionary.Clear();
     }
 
@@ -110,7 +111,11 @@ public partial class PurchaseDialog : BaseDialog
         {
             return;
         }
-        productBuyCoroutine ??= StartRoutine(ProductBuy(productId));
+        if (!productBuyCoroutine)
+        {
+            productBuyCoroutine = true;
+            StartRoutine(ProductBuy(productId));
+        }
     }
 
     public void PendingPurchaseButtonTapped(string transactionId)
@@ -124,7 +129,11 @@ public partial class PurchaseDialog : BaseDialog
         {
             return;
         }
-        productBuyCoroutine ??= StartRoutine(PendingProductBuy(transactionId));
+        if (!productBuyCoroutine)
+        {
+            productBuyCoroutine = true;
+            StartRoutine(PendingProductBuy(transactionId));
+        }
     }
 
     public void PendingTabButtonTapped()
@@ -179,14 +188,14 @@ public partial class PurchaseDialog : BaseDialog
         }
         var name = MasterDataLoader.Instance?.GetProductDataOfId(productId)?.ProductName ?? string.Empty;
         ModalDialog.Instance?.ShowInformationDialog(Title, string.Format(CultureInfo.InvariantCulture, CompletedMessage, name), "OK", NoticeDialogClosed, true);
-        productBuyCoroutine = null;
+        productBuyCoroutine = false;
     }
 
     public void OnPurchaseFailed(BuyFailureReason reason, PurchaseFailureReason storeReason)
     {
         if (reason == BuyFailureReason.APIFatalError)
         {
-            productBuyCoroutine = null;
+            productBuyCoroutine = false;
             AppContentsManager.Instance?.ShowTitleScene();
             return;
         }
@@ -195,7 +204,7 @@ public partial class PurchaseDialog : BaseDialog
             dialogArg.Purchase = true;
         }
         ShowFailure(reason, (int)storeReason);
-        productBuyCoroutine = null;
+        productBuyCoroutine = false;
     }
 
     private void Initialized()
@@ -216,7 +225,7 @@ public partial class PurchaseDialog : BaseDialog
         {
             dialogArg.Purchase = false;
         }
-        productBuyCoroutine = null;
+        productBuyCoroutine = false;
         tabIndex = 0;
         initializePanel?.SetActive(true);
         purchasePanel?.SetActive(false);
@@ -231,7 +240,7 @@ public partial class PurchaseDialog : BaseDialog
     {
         SetUIEmpty();
         Store?.RemoveEventHandler();
-        productBuyCoroutine = null;
+        productBuyCoroutine = false;
         productImageDictionary.Clear();
         AllButtonClear();
     }
@@ -470,7 +479,7 @@ public partial class PurchaseDialog : BaseDialog
         yield return fetched;
         if (fetched.Result is not true)
         {
-            productBuyCoroutine = null;
+            productBuyCoroutine = false;
             yield break;
         }
         if (!store.ExistsProductId(productId))
@@ -523,7 +532,7 @@ public partial class PurchaseDialog : BaseDialog
             if (check.Result is VersionMaintenanceResponse { ChangeTitleScene: true })
             {
                 ModalDialog.Instance?.StopSimpleConnecting();
-                productBuyCoroutine = null;
+                productBuyCoroutine = false;
                 AppContentsManager.Instance?.ShowTitleScene();
                 yield return false;
                 yield break;
@@ -531,7 +540,7 @@ public partial class PurchaseDialog : BaseDialog
             if (check.Result is VersionMaintenanceResponse { IsError: true })
             {
                 ModalDialog.Instance?.StopSimpleConnecting();
-                productBuyCoroutine = null;
+                productBuyCoroutine = false;
                 yield return false;
                 yield break;
             }
@@ -553,7 +562,7 @@ public partial class PurchaseDialog : BaseDialog
             return;
         }
         ModalDialog.Instance?.StopSimpleConnecting();
-        productBuyCoroutine = null;
+        productBuyCoroutine = false;
         var text = IAPManager.GetPurchaseFailureMessage(result, PurchaseFailureReason.Unknown);
         var code = string.Create(CultureInfo.InvariantCulture, $"[{(int)result}-0]");
         ModalDialog.Instance?.ShowSingleSystemDialog(Title, text, code, "OK", NoticeDialogClosed);
@@ -563,7 +572,7 @@ public partial class PurchaseDialog : BaseDialog
     {
         Log.Warning(warning);
         ModalDialog.Instance?.StopSimpleConnecting();
-        productBuyCoroutine = null;
+        productBuyCoroutine = false;
         ShowErrorDialog(message);
     }
 
