@@ -200,7 +200,7 @@ public sealed class ScreenLayoutTests
     }
 
     private static List<string> Check(TitleRoad road, string where) =>
-        [.. LayoutCheck.Run(road.Host).Select(f => $"{where}: {f}")];
+        [.. LayoutCheck.Run(road.Host, singleLinesInside: true).Select(f => $"{where}: {f}")];
 
     private static void Settle(TitleRoad road)
     {
