@@ -89,6 +89,7 @@ public sealed class ScreenLayoutTests
     [InlineData("open:810")]
     [InlineData("open:820")]
     [InlineData("open:800+74")]
+    [InlineData("open:800+76")]
     public void EveryScreenAndDialogADeveloperStartOpensIsWhole(string start)
     {
         // The login bonus is live, as in the program: the start for it stops there, the others tap through it.
