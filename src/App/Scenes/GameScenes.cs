@@ -8,6 +8,7 @@ using Nocthelm.Screens.Equipment;
 using Nocthelm.Screens.Event;
 using Nocthelm.Screens.Home;
 using Nocthelm.Screens.Quest;
+using Nocthelm.Screens.Shop;
 using Nocthelm.Screens.Team;
 using Nocthelm.Screens.Weapons;
 using Nocthelm.Shell;
@@ -35,9 +36,10 @@ public static class GameScenes
         new() { SceneName = WeaponScene.Name, contentList = [.. WeaponScene.Contents] },
         new() { SceneName = StudentTrainingScene.Name, contentList = [ContentTypes.SelectTrainingCharacter, ContentTypes.SelectRankupCharacter, ContentTypes.TraningCharacter, ContentTypes.RankupCharacter] },
         new() { SceneName = StudentListScene.Name, contentList = [ContentTypes.StudentList] },
+        new() { SceneName = ShopScene.Name, contentList = [ContentTypes.Shop] },
     ];
 
-    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "LoginBonus", "MainQuest", "Adv", "BattleGame", "Tutorial", "Equipment", "AnotherQuest", "EventQuest", "RankingQuest", "Promotion", "EquipmentChange", "Weapon", "StudentTraining" and "StudentList", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
+    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "LoginBonus", "MainQuest", "Adv", "BattleGame", "Tutorial", "Equipment", "AnotherQuest", "EventQuest", "RankingQuest", "Promotion", "EquipmentChange", "Weapon", "StudentTraining", "StudentList" and "Shop", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
     public static void Register(bool keepLogging)
     {
         JumpContentArguments.RegisterBuiltScreens();
@@ -66,6 +68,7 @@ public static class GameScenes
         WeaponScene.RegisterJumps();
         SceneManager.Register(StudentTrainingScene.Name, StudentTrainingScene.Build);
         SceneManager.Register(StudentListScene.Name, StudentListScene.Build);
+        SceneManager.Register(ShopScene.Name, ShopScene.Build);
     }
 
     /// <summary>The "Tutorial" scene with the prologue composed in.</summary>

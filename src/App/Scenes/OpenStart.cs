@@ -40,6 +40,7 @@ public sealed class OpenStart : Behaviour
         ("students", "open:1200"),
         ("equipment", "open:511"),
         ("procurement", "open:100:1"),
+        ("shop", "open:300"),
     ];
 
     // Frames the opened screen is given to draw its icons before it counts as shown.
