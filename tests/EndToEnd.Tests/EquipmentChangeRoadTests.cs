@@ -5,6 +5,7 @@ using Nocthelm.LocalServer.Players;
 using Nocthelm.LocalServer.Wire;
 using Nocthelm.Records;
 using Nocthelm.Screens.Equipment;
+using Nocthelm.Screens.Weapons;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 
@@ -12,9 +13,10 @@ namespace Nocthelm.EndToEnd.Tests;
 
 /// <summary>
 /// The showcase player's equipment in the game as built: the simple equipment screen opened for the first character,
-/// its accessory picker equipping a free piece, the scene left with one EquipEdit; then the scene again for the second
-/// character, who takes the piece through the exchange dialog; every screen checked for covered buttons and spilled
-/// texts on each arrival, and the server's characters compared with the store's after each leave.
+/// its accessory picker equipping a free piece and its weapon picker a free sub weapon, the scene left with one
+/// EquipEdit; then the scene again for the second character, who takes the piece through the exchange dialog and
+/// unlocks accessory slot 3; every screen checked for covered buttons and spilled texts on each arrival, and the
+/// server's characters compared with the store's after each leave.
 /// </summary>
 public sealed class EquipmentChangeRoadTests : IDisposable
 {
@@ -47,6 +49,17 @@ public sealed class EquipmentChangeRoadTests : IDisposable
         Assert.Equal(free.ID, screen.accessoryInfoController!.accessoryIconController1!.id);
         findings.AddRange(Check("equipment, visit 2"));
 
+        var emptySub = Enumerable.Range(1, 4).First(no => first.GetSubWeaponDataOfNo(no) is null);
+        var spare = Store.GetWeaponDataList().First(w => Store.GetCharacterOfEquipmentWeaponId(w.ID) is null && w.WeaponMaster!.IsEquipmentOfCharacterId(first.CharacterID));
+        var weaponPicker = OpenWeaponPicker(screen, emptySub);
+        Assert.Equal((EquipmentWeaponTypes.Sub, (int?)emptySub), (weaponPicker.ContentArg!.EquipmentWeaponType, weaponPicker.ContentArg.SubWeaponNo));
+        findings.AddRange(Check("weapon picker, visit 1"));
+        road.Tap(() => WeaponGridIcon(weaponPicker, spare.ID));
+        screen = Arrive<EquipmentChangeSimpleContent>();
+        Assert.Equal(spare.ID, first.GetSubWeaponDataOfNo(emptySub)!.SubWeaponId);
+        Assert.Equal(spare.ID, SubIcon(screen, emptySub).id);
+        findings.AddRange(Check("equipment, visit 3"));
+
         LeaveForHome();
         Assert.Single(relay.Exchanges, e => e.Target.Contains("/EquipEdit", StringComparison.Ordinal));
         Assert.Equal(Worn(Store.GetCharacterDataList()), ServerWorn());
@@ -63,8 +76,25 @@ public sealed class EquipmentChangeRoadTests : IDisposable
         Settle();
         findings.AddRange(Check("exchange dialog"));
         road.Tap(() => Child(Screens.CurrentDialog, "ChangeButton"));
-        Arrive<EquipmentChangeSimpleContent>();
+        screen = Arrive<EquipmentChangeSimpleContent>();
         Assert.Equal((free.ID, (long?)null), (second.Accessory2DataID!.Value, first.Accessory1DataID));
+
+        Assert.False(second.Accessory3Unlocked);
+        road.Tap(() => screen.accessoryInfoController!.accessory3LockPanel, () => screen.IsActive);
+        road.StepUntil(() => Screens.CurrentDialog is AccessoryExtendDialog { IsActive: true });
+        Settle();
+        road.Tap(() => Child(Screens.CurrentDialog, "OkButton"));
+        road.StepUntil(() => road.TopDialog is { OkButton: not null });
+        Settle();
+        road.Tap(() => road.TopDialog!.OkButton!.GameObject);
+        screen = Arrive<EquipmentChangeSimpleContent>(_ => Screens.CurrentDialog is null);
+        Assert.True(second.Accessory3Unlocked);
+        Assert.False(screen.accessoryInfoController!.accessory3LockPanel!.ActiveSelf);
+
+        weaponPicker = OpenWeaponPicker(screen, 0);
+        findings.AddRange(Check("weapon picker, second stay"));
+        road.Tap(() => Child(weaponPicker, "ReturnButton"));
+        Arrive<EquipmentChangeSimpleContent>();
 
         LeaveForHome();
         Assert.Equal(2, relay.Exchanges.Count(e => e.Target.Contains("/EquipEdit", StringComparison.Ordinal)));
@@ -158,18 +188,48 @@ public sealed class EquipmentChangeRoadTests : IDisposable
         return picker;
     }
 
+    private EquipmentSelectWeaponContent OpenWeaponPicker(EquipmentChangeSimpleContent screen, int slot)
+    {
+        road.Tap(() => (slot == 0 ? screen.weaponInfoController!.weaponIconController! : SubIcon(screen, slot)).GameObject, () => screen.IsActive);
+        var picker = Arrive<EquipmentSelectWeaponContent>();
+        road.StepUntil(() => picker.listController!.GetComponentsInChildren<WeaponListScrollIconController>().Any(i => i.GameObject.ActiveInHierarchy));
+        Settle();
+        return picker;
+    }
+
+    private static WeaponIconController SubIcon(EquipmentChangeSimpleContent screen, int no) => no switch
+    {
+        1 => screen.weaponInfoController!.subWeaponIconController1!,
+        2 => screen.weaponInfoController!.subWeaponIconController2!,
+        3 => screen.weaponInfoController!.subWeaponIconController3!,
+        _ => screen.weaponInfoController!.subWeaponIconController4!,
+    };
+
+    private static GameObject? WeaponGridIcon(EquipmentSelectWeaponContent picker, long id) =>
+        picker.listController!.GetComponentsInChildren<WeaponListScrollIconController>().FirstOrDefault(i => i.GameObject.ActiveInHierarchy && i.id == id)?.GameObject;
+
     private static GameObject? GridIcon(EquipmentSelectAccessoryContent picker, long id) =>
         picker.listController!.GetComponentsInChildren<AccessoryListScrollIconController>().FirstOrDefault(i => i.GameObject.ActiveInHierarchy && i.id == id)?.GameObject;
 
     private static string Worn(IEnumerable<CharacterData> characters) => string.Join("; ", characters.Select(c =>
-        $"{c.ID}:{c.Accessory1DataID},{c.Accessory2DataID},{c.Accessory3DataID},{c.Accessory4DataID},{c.Accessory5DataID}"));
+        $"{c.ID}:{c.Accessory1DataID},{c.Accessory2DataID},{c.Accessory3DataID},{c.Accessory4DataID},{c.Accessory5DataID}"
+        + $" w{c.MainWeaponData?.ID}/{string.Join('/', Enumerable.Range(1, 4).Select(no => c.GetSubWeaponDataOfNo(no)?.SubWeaponId ?? 0))}"
+        + $" open{(c.Accessory3Unlocked ? 1 : 0)}{(c.Accessory4Unlocked ? 1 : 0)}{(c.Accessory5Unlocked ? 1 : 0)}"));
 
     private string ServerWorn()
     {
         var playerId = Store.PlayerId;
         return string.Join("; ", road.Server.Store.Read(db => Inventory.Characters(db, playerId)).OfType<JsonObject>().Select(c =>
-            $"{(long)c["tcid"]!}:{Slot(c, 1)},{Slot(c, 2)},{Slot(c, 3)},{Slot(c, 4)},{Slot(c, 5)}"));
+            $"{(long)c["tcid"]!}:{Slot(c, 1)},{Slot(c, 2)},{Slot(c, 3)},{Slot(c, 4)},{Slot(c, 5)}"
+            + $" w{(long)c["mtwid"]!}/{string.Join('/', Enumerable.Range(1, 4).Select(no => SubSlot(c, no)))}"
+            + $" open{Open(c, 3)}{Open(c, 4)}{Open(c, 5)}"));
     }
+
+    // The server's slot flags say 1 for open and 2 for locked.
+    private static int Open(JsonObject character, int no) => (int?)character[$"acc{no}flg"] == 1 ? 1 : 0;
+
+    private static long SubSlot(JsonObject character, int no) =>
+        character["spwids"]?.AsArray().OfType<JsonObject>().FirstOrDefault(s => (int)s["no"]! == no) is { } slot ? (long)slot["wid"]! : 0;
 
     private static string Slot(JsonObject character, int no) => (long?)character["taid" + no] is { } id and > 0 ? id.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
 

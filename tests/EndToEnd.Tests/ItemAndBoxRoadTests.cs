@@ -68,6 +68,68 @@ public sealed class ItemAndBoxRoadTests
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
 
+    [Theory]
+    [InlineData("open:900:3", "BreakEquipmentButton")]
+    [InlineData("open:910:3", "SellEquipmentButton")]
+    public void TheBreakAndSellScreensAndTheirConfirmationsAreWholeOnBothArrivals(string start, string menuEntry)
+    {
+        using var road = new TitleRoad(start: start);
+        var findings = new List<string>();
+        for (var visit = 1; visit <= 2; visit++)
+        {
+            var screen = Screens.CurrentContent is BaseContents shown && shown.ContentType is ContentTypes.BreakEquipment or ContentTypes.SellEquipment
+                ? shown
+                : null;
+            road.StepUntil(() => AppContentsManager.Instance is { SceneLoaded: true }
+                && Screens.CurrentContent is { IsActive: true, ContentType: ContentTypes.BreakEquipment or ContentTypes.SellEquipment });
+            screen = Screens.CurrentContent!;
+            Settle(road);
+            findings.AddRange(Check(road, $"{start}, visit {visit}"));
+            if (visit == 1)
+            {
+                Assert.Equal(3, Count(screen));
+            }
+            else
+            {
+                road.Tap(() => FirstIcon(screen), () => screen.IsActive);
+                road.StepUntil(() => Count(screen) == 1);
+            }
+
+            road.Tap(() => Child(screen, "ActionButton"), () => screen.IsActive);
+            road.StepUntil(() => Screens.CurrentDialog is { IsActive: true });
+            Settle(road);
+            findings.AddRange(Check(road, $"{start} confirmation, visit {visit}"));
+            if (Screens.CurrentDialog is EquipmentBreakDialog)
+            {
+                road.Tap(() => Child(Screens.CurrentDialog, "DetailButton"));
+                road.StepUntil(() => Screens.CurrentDialog is EquipmentBreakDetailDialog { IsActive: true });
+                Settle(road);
+                findings.AddRange(Check(road, $"{start} details, visit {visit}"));
+            }
+            road.Tap(() => Child(Screens.CurrentDialog, "CancelButton"));
+            road.StepUntil(() => Screens.CurrentDialog is null && screen.IsActive);
+
+            road.Tap(() => Child(screen, "ReturnButton"));
+            var home = Arrive<HomeContent>(road);
+            road.Tap(() => Child(home, "MenuButton"), () => home.IsActive);
+            road.StepUntil(() => Screens.CurrentDialog is CommonMenuDialog { IsActive: true });
+            road.Tap(() => Child(Screens.CurrentDialog, menuEntry));
+            road.StepUntil(() => Screens.CurrentContent is { IsActive: true } current && current != home);
+        }
+        Assert.True(findings.Count == 0, string.Join('\n', findings));
+    }
+
+    private static int Count(BaseContents screen) => screen switch
+    {
+        BreakEquipmentContent b => b.Picker.Selection.Count,
+        SellEquipmentContent s => s.Picker.Selection.Count,
+        _ => -1,
+    };
+
+    private static GameObject? FirstIcon(BaseContents screen) =>
+        screen.GetComponentsInChildren<Nocthelm.UIToolkit.LongPressButton>()
+            .FirstOrDefault(i => i.id != 0 && i.GameObject.ActiveInHierarchy && !i.tapDisabled)?.GameObject;
+
     private static string DataManagerCount(uint itemId) =>
         Nocthelm.Store.DataManager.Instance!.GetItemInfoOfId(itemId)!.Count.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
 

@@ -34,11 +34,8 @@ public sealed class ScreenLayoutTests
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
 
-    // The common menu (1), stamina recovery (310), the diamond purchase (80), the procurement start (110) and the
-    // home menu (100) over the screens that offer them; the login
-    // bonus (60), the present box (110) and the missions (120); the map of the second chapter
-    // (the last one played), the first chapter's first stage with its quest list, support selection and departure;
-    // the help pages over the map, the departure and the events; the ranking quest; an episode playing.
+    // Every screen and dialog that a developer start reaches, each as the start leaves it (docs/scenes.md says what
+    // each shows); the login bonus is live, so the start for it stops there and the others tap through it.
     [Theory]
     [InlineData("open:100+1")]
     [InlineData("open:100+310")]
@@ -57,8 +54,30 @@ public sealed class ScreenLayoutTests
     [InlineData("open:200:101+3")]
     [InlineData("open:216:9010101+3")]
     [InlineData("open:220+3")]
+    [InlineData("open:225:2010001")]
     [InlineData("open:280")]
+    [InlineData("open:281:5010002")]
     [InlineData("episode")]
+    [InlineData("open:40:10050001")]
+    [InlineData("open:530+76")]
+    [InlineData("open:500")]
+    [InlineData("open:600")]
+    [InlineData("open:610")]
+    [InlineData("open:100+305")]
+    [InlineData("open:511")]
+    [InlineData("open:520")]
+    [InlineData("open:520:1")]
+    [InlineData("open:520+72")]
+    [InlineData("open:1000")]
+    [InlineData("open:1000:2")]
+    [InlineData("recipe")]
+    [InlineData("open:900:3")]
+    [InlineData("open:910:3")]
+    [InlineData("open:900+74")]
+    [InlineData("open:800")]
+    [InlineData("open:810")]
+    [InlineData("open:820")]
+    [InlineData("open:800+74")]
     public void EveryScreenAndDialogADeveloperStartOpensIsWhole(string start)
     {
         // The login bonus is live, as in the program: the start for it stops there, the others tap through it.

@@ -14,8 +14,8 @@ namespace Nocthelm.EndToEnd.Tests;
 /// <summary>
 /// The showcase player's training road in the game as built, against the in-process server: home's training button,
 /// the picker, the training screen with Auto and the level-up, then the rank-up of the trained starter, an ability
-/// level and a weapon aptitude step, and the detail, rank-up screen and student gallery; each screen is checked on its
-/// first arrival and again after leaving it.
+/// level and a weapon aptitude step, and the detail with its special abilities and weapons, the equipment picker, the rank-up
+/// screen and the student gallery; each screen is checked on its first arrival and again after leaving it.
 /// </summary>
 public sealed class TrainingRoadTests
 {
@@ -129,12 +129,67 @@ public sealed class TrainingRoadTests
             Settle(road);
             Assert.Equal("雷堂 鈴", detail.characterInfoController!.characterNameText!.Text);
             findings.AddRange(Check(road, $"detail, visit {visit}"));
+            road.Tap(() => Child(detail, "AbilityButton"));
+            var abilities = Arrive<SpecialAbilityListContent>(road);
+            road.StepUntil(() => AbilityIcon(abilities) is not null);
+            Settle(road);
+            Assert.NotEmpty(abilities.ListData);
+            findings.AddRange(Check(road, $"special abilities, visit {visit}"));
+            road.Tap(() => AbilityIcon(abilities)?.GameObject);
+            road.StepUntil(() => Screens.CurrentDialog is SpecialAbilityDialog { IsActive: true });
+            Settle(road);
+            findings.AddRange(Check(road, $"special ability dialog, visit {visit}"));
+            road.Tap(() => Child(Screens.CurrentDialog!, "ReturnButton"));
+            road.StepUntil(() => Screens.CurrentDialog is null && abilities.IsActive);
+            road.Tap(() => Child(abilities, "Tab1"));
+            road.StepUntil(() => abilities.labelListController!.listViewPanel!.ActiveSelf);
+            Settle(road);
+            findings.AddRange(Check(road, $"special abilities by accessory, visit {visit}"));
+            road.Tap(() => Child(abilities, "ReturnButton"));
+            Arrive<CharacterDetailContent>(road);
+            road.Tap(() => Child(detail, "Tab1"));
+            road.StepUntil(() => detail.weaponTab!.ActiveSelf);
+            Settle(road);
+            findings.AddRange(Check(road, $"detail weapons, visit {visit}"));
+            road.Tap(() => detail.weaponInfoController!.weaponIconController!.GameObject);
+            var weapon = Arrive<Nocthelm.Screens.Weapons.WeaponDetailContent>(road);
+            Settle(road);
+            Assert.Same(detail.ContentArg.MyCharacterData!.MainWeaponData, weapon.ContentArg!.MyWeaponData);
+            findings.AddRange(Check(road, $"weapon detail, visit {visit}"));
+            road.Tap(() => Child(weapon, "ReturnButton"));
+            Arrive<CharacterDetailContent>(road);
             road.Tap(() => Child(detail, "Tab2"));
             road.StepUntil(() => detail.accessoryTab!.ActiveSelf);
             Settle(road);
             findings.AddRange(Check(road, $"detail accessories, visit {visit}"));
             road.Tap(() => Child(detail, "ReturnButton"));
         }
+        Assert.True(findings.Count == 0, string.Join('\n', findings));
+    }
+
+    [Fact]
+    public void TheEquipmentPickerFromHomeOpensTheCharactersEquipmentAndIsWholeOnBothArrivals()
+    {
+        using var road = new TitleRoad(start: "open:100");
+        var findings = new List<string>();
+        var home = Arrive<HomeContent>(road);
+        road.Tap(() => Child(home, "StudentButton"), () => home.IsActive);
+        Settle(road);
+        road.Tap(() => home.Transform.FindInDescendants("StudentSubPanel", includeInactive: false)?.GetComponentsInChildren<Label>()
+            .FirstOrDefault(l => l.Text == "装備変更")?.Transform.Parent?.GameObject);
+        for (var visit = 1; visit <= 2; visit++)
+        {
+            var picker = Arrive<SelectChangeCharacterContent>(road);
+            road.StepUntil(() => ChangeIcon(picker, ShowcasePlayer.TrainedStarterId) is not null);
+            Settle(road);
+            Assert.Equal(DataManager.Instance!.GetCharacterDataList().Count, picker.FilterList.Count);
+            findings.AddRange(Check(road, $"equipment picker, visit {visit}"));
+            road.Tap(() => ChangeIcon(picker, ShowcasePlayer.TrainedStarterId)?.GameObject);
+            var equipment = Arrive<Nocthelm.Screens.Equipment.EquipmentChangeSimpleContent>(road);
+            Assert.Equal(ShowcasePlayer.TrainedStarterId, equipment.ContentArg!.SelectCharacterData!.CharacterID);
+            road.Tap(() => Child(equipment, "ReturnButton"));
+        }
+        Arrive<SelectChangeCharacterContent>(road);
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
 
@@ -179,6 +234,13 @@ public sealed class TrainingRoadTests
         Arrive<StudentListContent>(road);
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
+
+    private static SpecialAbilityScrollIconController? AbilityIcon(SpecialAbilityListContent list) =>
+        list.listController!.GetComponentsInChildren<SpecialAbilityScrollIconController>().FirstOrDefault(i => i.GameObject.ActiveInHierarchy);
+
+    private static CharacterListScrollIconController? ChangeIcon(SelectChangeCharacterContent picker, uint characterId) =>
+        picker.listController!.GetComponentsInChildren<CharacterListScrollIconController>()
+            .FirstOrDefault(i => i.GameObject.ActiveInHierarchy && i.characterIconData?.Data?.CharacterID == characterId);
 
     private static CharacterListScrollIconController? RankupIcon(SelectRankupCharacterContent picker, uint characterId) =>
         picker.listController!.GetComponentsInChildren<CharacterListScrollIconController>()

@@ -1,6 +1,7 @@
 using Nocthelm.Engine;
 using Nocthelm.Promotion;
 using Nocthelm.Records;
+using Nocthelm.Screens.AccessoryMix;
 using Nocthelm.Screens.Battle;
 using Nocthelm.Screens.Box;
 using Nocthelm.Screens.Characters;
@@ -22,28 +23,33 @@ public static class GameScenes
     public static SceneContentData[] Table() =>
     [
         new() { SceneName = TitleScene.Name, contentList = [ContentTypes.Title], GCCollect = true, Illustration = true },
-        new() { SceneName = HomeScene.Name, contentList = [ContentTypes.Home, ContentTypes.PresentList, ContentTypes.MissionList] },
+        new() { SceneName = HomeScene.Name, contentList = [ContentTypes.Home, ContentTypes.PresentList, ContentTypes.MissionList, ContentTypes.FriendList] },
         new() { SceneName = LoginBonusScene.Name, contentList = [ContentTypes.LoginBonus] },
         new() { SceneName = MainQuestScene.Name, contentList = [ContentTypes.MainQuest, ContentTypes.SupportPlayerSelect, ContentTypes.QuestPartySelect] },
         new() { SceneName = AdvScene.Name, contentList = [ContentTypes.QuestAdv, ContentTypes.EpisodeAdv] },
         new() { SceneName = BattleScene.Name, contentList = [ContentTypes.Battle, ContentTypes.BattleResult] },
         new() { SceneName = TutorialScene.Name, contentList = [ContentTypes.Tutorial, ContentTypes.TutorialAdv] },
-        new() { SceneName = EquipmentScene.Name, contentList = [ContentTypes.ItemList] },
-        new() { SceneName = EventQuestScene.Name, contentList = [ContentTypes.EventQuest, ContentTypes.EventQuestPartySelect] },
-        new() { SceneName = RankingQuestScene.Name, contentList = [ContentTypes.RankingQuest, ContentTypes.RankingQuestPartySelect] },
+        new() { SceneName = EquipmentScene.Name, contentList = [.. EquipmentScene.Contents] },
+        new() { SceneName = AccessoryScene.Name, contentList = [.. AccessoryScene.Contents] },
+        new() { SceneName = EventQuestScene.Name, contentList = [ContentTypes.EventQuest, ContentTypes.EventSupportPlayerSelect, ContentTypes.EventQuestPartySelect] },
+        new() { SceneName = RankingQuestScene.Name, contentList = [ContentTypes.RankingQuest, ContentTypes.RankingSupportPlayerSelect, ContentTypes.RankingQuestPartySelect, ContentTypes.RankingInfo, ContentTypes.RankingReward, ContentTypes.RankingPointReward] },
         new() { SceneName = AnotherQuestScene.Name, contentList = [ContentTypes.LockQuest, ContentTypes.EpisodeQuest] },
-        new() { SceneName = EquipmentChangeScene.Name, contentList = [.. EquipmentChangeScene.Contents] },
+        new() { SceneName = EquipmentChangeScene.Name, contentList = [.. EquipmentChangeScene.Contents, ContentTypes.SelectChangeCharacter] },
         new() { SceneName = WeaponScene.Name, contentList = [.. WeaponScene.Contents] },
+        new() { SceneName = RecipeScene.Name, contentList = [.. RecipeScene.Contents] },
         new() { SceneName = StudentTrainingScene.Name, contentList = [ContentTypes.SelectTrainingCharacter, ContentTypes.SelectRankupCharacter, ContentTypes.TraningCharacter, ContentTypes.RankupCharacter] },
         new() { SceneName = StudentListScene.Name, contentList = [ContentTypes.StudentList] },
+        new() { SceneName = PartyOrganizeScene.Name, contentList = [.. PartyOrganizeScene.Contents] },
+        new() { SceneName = SupportOrganizeScene.Name, contentList = [.. SupportOrganizeScene.Contents] },
         new() { SceneName = ShopScene.Name, contentList = [ContentTypes.Shop] },
     ];
 
-    /// <summary>Registers "Boot", the program's first scene, "Title", "Home", "LoginBonus", "MainQuest", "Adv", "BattleGame", "Tutorial", "Equipment", "AnotherQuest", "EventQuest", "RankingQuest", "Promotion", "EquipmentChange", "Weapon", "StudentTraining", "StudentList" and "Shop", and the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
+    /// <summary>Registers "Boot", the program's first scene, and every scene of the table, with the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
     public static void Register(bool keepLogging)
     {
         JumpContentArguments.RegisterBuiltScreens();
         EquipmentScene.RegisterJumps();
+        AccessoryScene.RegisterJumps();
         StudentTrainingScene.RegisterJumps();
         SceneManager.Register(BootScene.Name, BootScene.Build);
         SceneManager.Register(TitleScene.Name, scene => TitleScene.Build(scene, Table(), keepLogging));
@@ -58,16 +64,24 @@ public static class GameScenes
         });
         SceneManager.Register(TutorialScene.Name, BuildTutorial);
         SceneManager.Register(EquipmentScene.Name, EquipmentScene.Build);
+        SceneManager.Register(AccessoryScene.Name, AccessoryScene.Build);
         SceneManager.Register(AnotherQuestScene.Name, AnotherQuestScene.Build);
         SceneManager.Register(EventQuestScene.Name, scene => EventQuestScene.Build(scene));
         SceneManager.Register(RankingQuestScene.Name, scene => RankingQuestScene.Build(scene));
         SceneManager.Register(PromotionScene.Name, scene => PromotionScene.Build(scene, Table(), keepLogging));
         EquipmentChangeScene.RegisterJumps();
-        SceneManager.Register(EquipmentChangeScene.Name, scene => EquipmentChangeScene.Build(scene));
+        SceneManager.Register(EquipmentChangeScene.Name, scene => EquipmentChangeScene.Build(scene, SelectChangeCharacterContent.Build));
         SceneManager.Register(WeaponScene.Name, WeaponScene.Build);
         WeaponScene.RegisterJumps();
+        SceneManager.Register(RecipeScene.Name, RecipeScene.Build);
+        RecipeScene.RegisterJumps();
         SceneManager.Register(StudentTrainingScene.Name, StudentTrainingScene.Build);
         SceneManager.Register(StudentListScene.Name, StudentListScene.Build);
+        PartyOrganizeScene.RegisterJumps();
+        SceneManager.Register(PartyOrganizeScene.Name, PartyOrganizeScene.Build);
+        SupportOrganizeScene.RegisterJumps();
+        SocialStarts.RegisterJumps();
+        SceneManager.Register(SupportOrganizeScene.Name, SupportOrganizeScene.Build);
         SceneManager.Register(ShopScene.Name, ShopScene.Build);
     }
 

@@ -34,11 +34,16 @@ public sealed class OpenStart : Behaviour
         ("support", "open:215:9010101"),
         ("departure", "open:216:9010101"),
         ("weaponmix", "open:710"),
+        ("recipe", "open:1010:4"),
         ("episodes", "open:1210"),
         ("episode", "open:1320:131"),
         ("training", "open:1120:10130001"),
         ("students", "open:1200"),
         ("equipment", "open:511"),
+        ("box", "open:900:3"),
+        ("accessorymix", "open:810"),
+        ("party", "open:400:1"),
+        ("friends", "open:143:900001"),
         ("procurement", "open:100:1"),
         ("shop", "open:300"),
     ];
@@ -149,13 +154,16 @@ public sealed class OpenStart : Behaviour
 
     /// <summary>
     /// The jump rows of the quest screens a developer reaches by sub id (no jump in the game names them): the
-    /// main-story map opened on a stage, support selection and departure for a quest, each returning to its sender.
+    /// main-story map opened on a stage, support selection (main story, event, ranking) and departure for a quest, each
+    /// returning to its sender.
     /// </summary>
     public static void RegisterQuestJumps()
     {
         JumpContentArguments.Register(ContentTypes.MainQuest, (sender, stage) => new MainQuestContentArgument(sender, sender, stage, null, 1f));
-        JumpContentArguments.Register(ContentTypes.SupportPlayerSelect, (sender, quest) =>
-            new SupportPlayerSelectContentArgument(ContentTypes.SupportPlayerSelect, sender, sender, quest ?? 0, null));
+        foreach (var support in new[] { ContentTypes.SupportPlayerSelect, ContentTypes.EventSupportPlayerSelect, ContentTypes.RankingSupportPlayerSelect })
+        {
+            JumpContentArguments.Register(support, (sender, quest) => new SupportPlayerSelectContentArgument(support, sender, sender, quest ?? 0, null));
+        }
         JumpContentArguments.Register(ContentTypes.QuestPartySelect, (sender, quest) =>
         {
             var support = DataManager.Instance?.GetHelperList().FirstOrDefault();
@@ -166,7 +174,7 @@ public sealed class OpenStart : Behaviour
 
     /// <summary>
     /// The character screens a developer reaches by master character id: the detail of the player's own copy (else
-    /// the bare master record), and the training screen for the player's own copy, both returning to their sender.
+    /// the bare master record), the special ability list and the training screen for the player's own copy, each returning to their sender.
     /// </summary>
     public static void RegisterCharacterJumps()
     {
@@ -174,6 +182,8 @@ public sealed class OpenStart : Behaviour
             DataManager.Instance?.GetCharacterDataOfCharacterId(characterId ?? 0) is { } own
                 ? new CharacterDetailContentArgument(sender, own.ID, own, sender)
                 : new CharacterDetailContentArgument(sender, characterId ?? 0, sender));
+        JumpContentArguments.Register(ContentTypes.SpecialAbilityList, (sender, characterId) =>
+            new SpecialAbilityListContentArgument(sender, DataManager.Instance?.GetCharacterDataOfCharacterId(characterId ?? 0), sender));
         JumpContentArguments.Register(ContentTypes.TraningCharacter, (sender, characterId) =>
             new TraningCharacterContentArgument(sender, sender, DataManager.Instance?.GetCharacterDataOfCharacterId(characterId ?? 0)));
     }
@@ -195,6 +205,8 @@ public sealed class OpenStart : Behaviour
         RegisterQuestJumps();
         RegisterCharacterJumps();
         WeaponStarts.RegisterJumps();
+        BoxStarts.RegisterJumps();
+        AccessoryMixStarts.RegisterJumps();
         EpisodeDeskScene.RegisterJumps();
         var road = new GameObject(nameof(OpenStart)).AddComponent<OpenStart>();
         road.target = target;
@@ -244,6 +256,16 @@ public sealed class OpenStart : Behaviour
             yield return helpers;
             store.UpdateHelperListResponse(((QFResponse<HelperListResponse>)helpers.Current!).Data);
         }
+        // The ranking screens show what the ranking quest screen fetched on the way to them: the own place, score and point rewards.
+        if (target.Content is ContentTypes.RankingInfo or ContentTypes.RankingReward or ContentTypes.RankingPointReward)
+        {
+            var ranking = APIManager.Instance!.RetryRequestRankingQuest(store.PlayerId, APIManager.TIMEOUT);
+            yield return ranking;
+            store.UpdateRankingQuestResponse(((QFResponse<RankingQuestResponse>)ranking.Current!).Data);
+            var points = APIManager.Instance!.RetryRequestRankingPointReward(store.PlayerId, APIManager.TIMEOUT);
+            yield return points;
+            store.UpdateRankingPointReward(((QFResponse<RankingPointRewardResponse>)points.Current!).Data);
+        }
         if (target.Content == ContentTypes.StudentDetail)
         {
             EpisodeDeskScene.Offer();
@@ -264,6 +286,10 @@ public sealed class OpenStart : Behaviour
         while (!ScreenShown() && !NoticeShown())
         {
             yield return null;
+        }
+        if (target is { Content: ContentTypes.FriendList, SubId: { } searched } && !NoticeShown())
+        {
+            yield return SocialStarts.Search(searched);
         }
         if (target.Dialog is { } dialog && !NoticeShown())
         {

@@ -10,12 +10,12 @@ namespace Nocthelm.Engine.Animation;
 /// { "name": "open", "length": 1.0, "loop": false,
 ///   "curves": [ { "path": "logo", "property": "scaleX", "keys": [ [0, 0], [1, 2] ] },
 ///               { "path": "logo", "property": "sprite", "keys": [ [0, "logo_a"], [0.5, "logo_b"] ] } ],
-///   "events": [ { "time": 0.6, "function": "PlaySound", "string": "voice", "float": 0, "int": 0 } ] }
+///   "events": [ { "time": 0.6, "function": "PlaySound", "string": "voice", "float": 0, "int": 0, "path": "voice" } ] }
 /// </code>
 /// Properties: positionX, positionY, positionZ, scaleX, scaleY, scaleZ, rotationZ, alpha, active, sprite
-/// (sprite keys name sprites; null clears).
+/// (sprite keys name sprites; null clears). A clip is shared data: a copied object tree plays the same clip.
 /// </summary>
-public sealed class AnimationClip
+public sealed class AnimationClip : ICloneableField
 {
     private static readonly string[] PropertyNames =
     {
@@ -29,6 +29,9 @@ public sealed class AnimationClip
         Length = Math.Max(0f, length);
         Loop = loop;
     }
+
+    /// <inheritdoc />
+    public object CloneField(Func<object?, object?> remap) => this;
 
     /// <summary>The name.</summary>
     public string Name { get; }
@@ -112,6 +115,7 @@ public sealed class AnimationClip
                     StringParameter = e["string"]?.GetValue<string>() ?? "",
                     FloatParameter = e["float"]?.GetValue<float>() ?? 0f,
                     IntParameter = e["int"]?.GetValue<int>() ?? 0,
+                    Path = e["path"]?.GetValue<string>() ?? "",
                 });
             }
             return clip;
@@ -155,6 +159,7 @@ public sealed class AnimationClip
                 ["string"] = e.StringParameter,
                 ["float"] = e.FloatParameter,
                 ["int"] = e.IntParameter,
+                ["path"] = e.Path,
             });
         }
         return new JsonObject { ["name"] = Name, ["length"] = Length, ["loop"] = Loop, ["curves"] = curves, ["events"] = events }.ToJsonString();

@@ -1,6 +1,9 @@
 namespace Nocthelm.Engine.Animation;
 
-/// <summary>A method call at a time of a clip: every component of the animated object with a method of that name gets it.</summary>
+/// <summary>
+/// A method call at a time of a clip: every component of the animated object (or of the object at <see cref="Path"/>
+/// below it) with a method of that name gets it, so a clip can start an <c>AudioSource</c> of a child with "Play".
+/// </summary>
 public sealed class ClipEvent
 {
     /// <summary>A call of <paramref name="functionName"/> at <paramref name="time"/> seconds.</summary>
@@ -15,6 +18,9 @@ public sealed class ClipEvent
 
     /// <summary>Name of the method called (it may take none, or one string, float, int or <see cref="ClipEvent"/>).</summary>
     public string FunctionName { get; }
+
+    /// <summary>Slash path from the animated object to the object whose components get the call ("" for the object itself).</summary>
+    public string Path { get; init; } = "";
 
     /// <summary>Argument for a method taking a string.</summary>
     public string StringParameter { get; init; } = "";

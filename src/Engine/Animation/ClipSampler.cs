@@ -59,14 +59,18 @@ public static class ClipSampler
         }
     }
 
-    /// <summary>Calls the events of <paramref name="clip"/> whose time lies in (<paramref name="from"/>, <paramref name="to"/>] on <paramref name="root"/>'s components.</summary>
+    /// <summary>
+    /// Calls the events of <paramref name="clip"/> whose time lies in (<paramref name="from"/>, <paramref name="to"/>]
+    /// on the components of <paramref name="root"/> or of the object at each event's path; an event whose path finds
+    /// nothing is dropped.
+    /// </summary>
     public static void FireEvents(GameObject root, AnimationClip clip, float from, float to)
     {
         foreach (var clipEvent in clip.Events)
         {
-            if (from < clipEvent.Time && clipEvent.Time <= to)
+            if (from < clipEvent.Time && clipEvent.Time <= to && Find(root, clipEvent.Path) is { } target)
             {
-                Send(root, clipEvent);
+                Send(target, clipEvent);
             }
         }
     }

@@ -32,6 +32,8 @@ public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoad
     {
         DataAssetTypes.Register("json", data => data.ToObject<CharacterAbilityPresentation>());
         DataAssetTypes.Register("json", data => data.ToObject<HelpScriptableObject>());
+        DataAssetTypes.Register("json", data => data.ToObject<GachaCharacterPresentation>());
+        DataAssetTypes.Register("json", data => data.ToObject<GachaWeaponPresentation>());
     }
 
     /// <summary>True once all five icon atlases were loaded.</summary>
@@ -247,9 +249,13 @@ public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoad
 
     public IEnumerator GetProductIconSprite(int iconId) => Picture("textures/purchase/", "product{0}", iconId);
 
-    public IEnumerator GetGachaCharacterDataAsset(uint characterId) => Data("gacha/character/", Format("chr{0}", characterId));
+    /// <summary>A character's gacha close-up art, its pictures and voice taken from its own bundle.</summary>
+    public IEnumerator GetGachaCharacterDataAsset(uint characterId) =>
+        LocalAssetLoader.DataLoadAsset<GachaCharacterPresentation>(Format("gacha/character/chr{0}", characterId), Format("chr{0}", characterId));
 
-    public IEnumerator GetGachaWeaponDataAsset(uint weaponId) => Data("gacha/weapon/", Format("wpn{0}", weaponId));
+    /// <summary>A weapon's gacha close-up art, its pictures taken from its own bundle.</summary>
+    public IEnumerator GetGachaWeaponDataAsset(uint weaponId) =>
+        LocalAssetLoader.DataLoadAsset<GachaWeaponPresentation>(Format("gacha/weapon/wpn{0}", weaponId), Format("wpn{0}", weaponId));
 
     /// <summary>A screen's help pages, their pictures taken from their own bundle.</summary>
     public IEnumerator GetHelpDataAsset(string helpName) => LocalAssetLoader.DataLoadAsset<HelpScriptableObject>("help/" + helpName, helpName);
@@ -289,6 +295,4 @@ public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoad
         var asset = Format(assetFormat, id);
         return LocalAssetLoader.SpriteLoadAsset(folder + asset, asset, defaultSprite);
     }
-
-    private static IEnumerator Data(string folder, string asset) => LocalAssetLoader.DataAssetLoadAsset(folder + asset, asset, null);
 }

@@ -33,6 +33,7 @@ public partial class CommonMenuDialog
             ("MainStory", "メインストーリー", dialog.MainStoryButtonTapped, false),
             ("EventQuest", "イベント", dialog.EventQuestButtonTapped, false),
             ("RankingQuest", "ランキング", dialog.RankingQuestButtonTapped, false),
+            ("PartyOrganize", "パーティ編成", dialog.PartyOrganizeButtonTapped, false),
             ("EquipmentChange", "装備変更", dialog.EquipmentChangeButtonTapped, false),
             ("SupportOrganize", "サポート編成", dialog.SupportOrganizeButtonTapped, false),
             ("WeaponMix", "武器合成", dialog.WeaponMixButtonTapped, false),

@@ -103,10 +103,7 @@ public partial class CommonMenuDialog : BaseDialog
     {
     }
 
-    /// <summary>Kept for buttons of the menu grid whose screens the menu does not offer; a tap does nothing.</summary>
-    public void PartyOrganizeButtonTapped()
-    {
-    }
+    public void PartyOrganizeButtonTapped() => ShowMenuContents(ContentTypes.PartyOrganize, null);
 
     /// <summary>Kept for buttons of the menu grid whose screens the menu does not offer; a tap does nothing.</summary>
     public void RankupCharacterButtonTapped()

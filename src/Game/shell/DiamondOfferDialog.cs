@@ -10,7 +10,7 @@ namespace Nocthelm.Shell;
 /// <summary>
 /// What the dialogs that sell something for diamonds share (AP recovery, equipment-slot extension): an offer view
 /// with the cost message and the diamonds now and after ("不足" when short, OK then off), or the limit view alone;
-/// OK turns itself off and starts the purchase, Cancel and a tap outside close with the dialog's argument.
+/// OK turns itself off and starts the purchase (once at a time), Cancel and a tap outside close with the dialog's argument.
 /// </summary>
 public abstract partial class DiamondOfferDialog : BaseDialog
 {
@@ -24,6 +24,8 @@ public abstract partial class DiamondOfferDialog : BaseDialog
     public Label? afterPaidCountText;
     public Button? okButton;
     public Label? maxMessageText;
+
+    private Routine? purchaseRoutine;
 
     /// <summary>The argument the dialog closes with.</summary>
     protected abstract BaseDialogArgument? ClosingArgument { get; }
@@ -63,9 +65,16 @@ public abstract partial class DiamondOfferDialog : BaseDialog
 
     public override void OutSideTapProcess() => Close();
 
+    public override void CleanUp()
+    {
+        base.CleanUp();
+        purchaseRoutine = null;
+    }
+
+    /// <summary>Starts one purchase; a tap while one runs is ignored.</summary>
     public void OkButtonTapped()
     {
-        if (!isActive)
+        if (!isActive || purchaseRoutine is not null)
         {
             return;
         }
@@ -74,7 +83,7 @@ public abstract partial class DiamondOfferDialog : BaseDialog
         {
             okButton.Interactable = false;
         }
-        StartRoutine(Purchase());
+        purchaseRoutine = StartRoutine(RunPurchase());
     }
 
     public void CancelButtonTapped()
@@ -85,6 +94,18 @@ public abstract partial class DiamondOfferDialog : BaseDialog
         }
         AudioManager.Instance?.PlayTap();
         Close();
+    }
+
+    private IEnumerator RunPurchase()
+    {
+        try
+        {
+            yield return Purchase();
+        }
+        finally
+        {
+            purchaseRoutine = null;
+        }
     }
 
     protected void Close() => SceneContentsManager.Instance?.HideDialog(ClosingArgument);

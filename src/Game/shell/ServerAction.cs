@@ -25,8 +25,8 @@ public enum ServerActionEnd
     Failed = 4,
 }
 
-/// <summary>The end of a server action and, after a success, the answer.</summary>
-public sealed record ServerActionOutcome<T>(ServerActionEnd End, T? Data)
+/// <summary>The end of a server action and, after a success, the answer; after a refusal, the server's code.</summary>
+public sealed record ServerActionOutcome<T>(ServerActionEnd End, T? Data, APIResultCode ErrorCode = APIResultCode.Undefined)
     where T : APIResponse, new();
 
 /// <summary>
@@ -82,6 +82,6 @@ public static class ServerAction
             yield return new ServerActionOutcome<T>(ServerActionEnd.Title, null);
             yield break;
         }
-        yield return new ServerActionOutcome<T>(ServerActionEnd.Failed, null);
+        yield return new ServerActionOutcome<T>(ServerActionEnd.Failed, null, response?.ResponseErrorCode ?? APIResultCode.Undefined);
     }
 }

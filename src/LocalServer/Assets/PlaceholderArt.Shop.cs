@@ -132,10 +132,10 @@ public sealed partial class PlaceholderArt
         writer.AddData(asset, "json", new JsonObject
         {
             ["version"] = 1,
-            ["characterSprite"] = asset + "_picture",
-            ["characterNameSprite"] = asset + "_name",
-            ["characterCvSprite"] = asset + "_cv",
-            ["voice"] = asset + "_voice",
+            ["characterSprite"] = new JsonObject { ["asset"] = asset + "_picture" },
+            ["characterNameSprite"] = new JsonObject { ["asset"] = asset + "_name" },
+            ["characterCvSprite"] = new JsonObject { ["asset"] = asset + "_cv" },
+            ["voice"] = new JsonObject { ["asset"] = asset + "_voice" },
         }.ToJsonString());
         return writer.ToBytes();
     }
@@ -155,8 +155,8 @@ public sealed partial class PlaceholderArt
         writer.AddData(asset, "json", new JsonObject
         {
             ["version"] = 1,
-            ["weaponSprite"] = asset + "_picture",
-            ["weaponNameSprite"] = asset + "_name",
+            ["weaponSprite"] = new JsonObject { ["asset"] = asset + "_picture" },
+            ["weaponNameSprite"] = new JsonObject { ["asset"] = asset + "_name" },
         }.ToJsonString());
         return writer.ToBytes();
     }

@@ -21,7 +21,8 @@ namespace Nocthelm.LocalServer.Players;
 /// weapon 104 and 1,000 G that must be taken by tomorrow); the prizes of missions 102 and 1 achieved; a score of 3,200
 /// in the live ranking event; 月城 灯 at rank A with affection level 5, her episode 131 read and quest 9010103 cleared,
 /// so episode 132 waits only for its item, and two of that item (3007);</item>
-/// <item>the equipment, box, mix, gacha, shop and procurement goods of <see cref="ShowcaseEquipment"/>.</item>
+/// <item>the equipment, box, mix, gacha, shop and procurement goods of <see cref="ShowcaseEquipment"/>;</item>
+/// <item>two support players followed (<see cref="ShowcaseFollows"/>).</item>
 /// </list>
 /// The welcome present and the support players of the local server come as they do for every player.
 /// </summary>
@@ -72,6 +73,7 @@ public static class ShowcasePlayer
         GiveGrowthGoods(db, masters, entered.PlayerId);
         ShowcaseHomeGoods.Give(db, masters, schedule, settings, entered.PlayerId, now);
         ShowcaseEquipment.Give(db, masters, entered.PlayerId, now);
+        ShowcaseFollows.Give(db, entered.PlayerId);
         return entered;
     }
 

@@ -16,7 +16,7 @@ public sealed class AnimationClipTests : HostFixture
         var clip = new AnimationClip("open", 1f, loop: true);
         clip.Curve("badge", ClipProperty.RotationZ).Key(0f, 0f).Key(1f, 90f);
         clip.Curve("badge", ClipProperty.Sprite).Key(0f, (Sprite?)null).Key(0.5f, logo);
-        clip.Event(new ClipEvent(0.6f, "PlaySound") { StringParameter = "voice", IntParameter = 2 });
+        clip.Event(new ClipEvent(0.6f, "PlaySound") { StringParameter = "voice", IntParameter = 2, Path = "badge/voice" });
 
         var copy = AnimationClip.FromJson(clip.ToJson(), name => name == "logo_b" ? logo : null);
 
@@ -28,7 +28,7 @@ public sealed class AnimationClipTests : HostFixture
         Assert.Equal(67.5f, badge.Transform.LocalEulerAngles.Z, 3);
         Assert.Same(logo, badge.Sprite);
         var e = Assert.Single(copy.Events);
-        Assert.Equal(("PlaySound", "voice", 2, 0.6f), (e.FunctionName, e.StringParameter, e.IntParameter, e.Time));
+        Assert.Equal(("PlaySound", "voice", 2, 0.6f, "badge/voice"), (e.FunctionName, e.StringParameter, e.IntParameter, e.Time, e.Path));
     }
 
     [Theory]

@@ -44,6 +44,15 @@ public sealed class ClipPlayerTests : HostFixture
     }
 
     [Fact]
+    public void ACopiedPlayerPlaysTheSameDefaultClip()
+    {
+        var copy = EngineObject.Instantiate(root);
+
+        Assert.Same(player.Clip, copy.GetComponent<ClipPlayer>()!.Clip);
+        Assert.True(copy.GetComponent<ClipPlayer>()!.Play());
+    }
+
+    [Fact]
     public void AFailingEventMethodIsLoggedWithItsOwnMessage()
     {
         var messages = new List<string>();
@@ -101,5 +110,27 @@ public sealed class ClipPlayerTests : HostFixture
         Host.StepFrames(frames, step);
         Assert.Equal(3, recorder.Calls.Count(c => c == "Flash"));
         Assert.True(player.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData("voice", true)]
+    [InlineData("", false)]
+    [InlineData("missing", false)]
+    public void AnEventWithAPathStartsTheSoundOfTheObjectThere(string path, bool sounds)
+    {
+        var voice = new GameObject("voice");
+        voice.Transform.SetParent(root.Transform, false);
+        var source = voice.AddComponent<Nocthelm.Engine.Audio.AudioSource>();
+        source.Clip = Nocthelm.Engine.Audio.AudioClip.Create("chime", new float[48000], 1, 48000);
+        var clip = new AnimationClip("closeup", 1f);
+        clip.Event(new ClipEvent(0.3f, "Play") { Path = path });
+        player.Clip = clip;
+
+        player.Play();
+        Host.Step(0.25f);
+        Assert.False(source.IsPlaying);
+        Host.Step(0.25f);
+
+        Assert.Equal(sounds, source.IsPlaying);
     }
 }

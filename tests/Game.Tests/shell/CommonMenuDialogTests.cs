@@ -21,6 +21,7 @@ public sealed class CommonMenuDialogTests : DialogHost
     [InlineData(nameof(CommonMenuDialog.HomeButtonTapped), ContentTypes.Home)]
     [InlineData(nameof(CommonMenuDialog.EventQuestButtonTapped), ContentTypes.EventQuest)]
     [InlineData(nameof(CommonMenuDialog.RankingQuestButtonTapped), ContentTypes.RankingQuest)]
+    [InlineData(nameof(CommonMenuDialog.PartyOrganizeButtonTapped), ContentTypes.PartyOrganize)]
     [InlineData(nameof(CommonMenuDialog.EquipmentChangeButtonTapped), ContentTypes.SelectChangeCharacter)]
     [InlineData(nameof(CommonMenuDialog.SupportOrganizeButtonTapped), ContentTypes.SupportSelectCharacter)]
     [InlineData(nameof(CommonMenuDialog.WeaponMixButtonTapped), ContentTypes.SelectBaseWeaponMix)]

@@ -53,10 +53,10 @@ public sealed class ShopPlaceholderArtTests
             var bundle = AssetBundle.LoadFromBytes(Bundles.Value[name], name)!;
             var data = JsonNode.Parse(bundle.LoadAsset<DataAsset>(asset)!.Json)!.AsObject();
             Assert.Equal(1, data["version"]!.GetValue<int>());
-            Assert.All(sprites, key => Assert.NotNull(bundle.LoadAsset<Sprite>(data[key]!.GetValue<string>())));
+            Assert.All(sprites, key => Assert.NotNull(bundle.LoadAsset<Sprite>(data[key]!["asset"]!.GetValue<string>())));
             if (voice is not null)
             {
-                Assert.NotNull(bundle.LoadAsset<AudioClip>(data[voice]!.GetValue<string>()));
+                Assert.NotNull(bundle.LoadAsset<AudioClip>(data[voice]!["asset"]!.GetValue<string>()));
             }
         }
     }

@@ -1,17 +1,23 @@
 using Nocthelm.Engine;
 using Nocthelm.Records;
+using Nocthelm.Screens.Equipment;
 using Nocthelm.Screens.Item;
+using Nocthelm.Screens.Weapons;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Box;
 
 /// <summary>
-/// The "Equipment" scene: the equipment box and the items held. Its dialog layer, the item list, and its screen
-/// manager with the item detail, the box dialogs and the common menu; the scene navigator shows the screen it was sent.
+/// The "Equipment" scene: the equipment box and the items held. Its dialog layer, the break, sell and item list
+/// screens with the break and sell confirmations, and its screen manager with the weapon and accessory details and
+/// sorts, the item detail, the box dialogs and the common menu; the scene navigator shows the screen it was sent.
 /// </summary>
 public static class EquipmentScene
 {
     public const string Name = "Equipment";
+
+    /// <summary>The screens the scene holds; the weapon and accessory details are offered as shared ones.</summary>
+    public static readonly ContentTypes[] Contents = [ContentTypes.BreakEquipment, ContentTypes.SellEquipment, ContentTypes.ItemList];
 
     /// <summary>The arguments a jump or a box-over choice gives the break and sell screens: sender and return both the opener.</summary>
     public static void RegisterJumps()
@@ -25,11 +31,19 @@ public static class EquipmentScene
         SceneDialogs.Create();
         var manager = new GameObject(nameof(EquipmentSceneContentsManager)).AddComponent<EquipmentSceneContentsManager>();
         var (view, canvas) = SceneCanvas.Create(manager);
-        manager.contents = [ItemListContent.Build(view, canvas)];
+        manager.contents = [BreakEquipmentContent.Build(view, canvas), SellEquipmentContent.Build(view, canvas), ItemListContent.Build(view, canvas)];
+        manager.dialogs =
+        [
+            EquipmentBreakDialog.BuildTemplate(manager.Parent_Dialog!), EquipmentBreakDetailDialog.BuildTemplate(manager.Parent_Dialog!, manager.DialogCanvas!),
+            EquipmentSellDialog.BuildTemplate(manager.Parent_Dialog!),
+        ];
         manager.firstContentType = ContentTypes.ItemList;
         manager.contents.ForEach(content => content.View.SetActive(false));
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
+        WeaponSharedScreens.AddTo(manager, holder.Transform);
+        manager.contentTemplates[ContentTypes.AccessoryDetail] = AccessoryDetailContent.BuildTemplate(holder.Transform).GameObject;
+        manager.dialogTemplates[DialogTypes.AccessorySort] = AccessorySortDialog.BuildTemplate(holder.Transform).GameObject;
         ItemDialogs.AddTo(manager, holder.Transform);
         BoxDialogs.AddTo(manager, holder.Transform);
         EngineObject.KeepAsTemplate(holder);

@@ -5,6 +5,7 @@ using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
 using Nocthelm.Screens.Equipment;
+using Nocthelm.Screens.Weapons;
 using Nocthelm.Shell;
 using Nocthelm.UIToolkit;
 
@@ -13,13 +14,22 @@ namespace Nocthelm.Screens.Characters;
 public partial class CharacterDetailContent
 {
     private const float TabWidth = 300f;
+    private const float WeaponScale = 1.32f;
 
-    /// <summary>Gives <paramref name="manager"/> the detail screen's template, which the manager copies on first use.</summary>
+    /// <summary>
+    /// Gives <paramref name="manager"/> the detail screen's template with the weapon detail (unless the scene has its
+    /// own) and the special ability list it opens, which the manager copies on first use.
+    /// </summary>
     public static void AddTemplate(SceneContentsManager manager)
     {
         var holder = new GameObject("CharacterDetailTemplate");
         manager.contentTemplates[ContentTypes.CharacterDetail] = BuildTemplate(holder.Transform).GameObject;
+        if (!manager.contentTemplates.ContainsKey(ContentTypes.WeaponDetail))
+        {
+            manager.contentTemplates[ContentTypes.WeaponDetail] = WeaponDetailContent.BuildTemplate(holder.Transform).GameObject;
+        }
         EngineObject.KeepAsTemplate(holder);
+        SpecialAbilityListContent.AddTemplate(manager);
     }
 
     /// <summary>
@@ -115,17 +125,18 @@ public partial class CharacterDetailContent
         var page = root.Node("WeaponTab").Stretch();
         var frame = page.Node("WeaponFrame").TopLeft(120f, 256f, 1680f, 760f);
         frame.Paint(PanelSprites.Current.NavyFrame, Color.White);
-        frame.Node("MainCaption").TopLeft(60f, 48f, 400f, 48f).Write("メイン武器", TextStyles.Heading);
-        content.mainWeaponIcon = Slot(frame, "MainWeaponIcon", new Vector2(60f, 112f));
-        content.mainWeaponIcon.OnButtonPress.AddListener(content.MainWeaponIconTapped);
-        frame.Node("SubCaption").TopLeft(60f, 400f, 400f, 48f).Write("サブ武器", TextStyles.Heading);
-        for (var i = 0; i < SubWeaponSlots; i++)
+        frame.Node("Caption").TopLeft(60f, 48f, 600f, 48f).Write("武器", TextStyles.Heading);
+        // The panel is drawn larger here than on the equipment screens: the page holds nothing else.
+        var info = WeaponInfoController.Build(frame, "WeaponInfo", new Vector2((1680f - WeaponInfoSimpleController.PanelSize.X * WeaponScale) / 2f, 110f));
+        info.Transform.LocalScale = new Vector3(WeaponScale, WeaponScale, 1f);
+        info.weaponIconController!.OnButtonPress.AddListener(content.MainWeaponIconTapped);
+        var subs = new[] { info.subWeaponIconController1, info.subWeaponIconController2, info.subWeaponIconController3, info.subWeaponIconController4 };
+        for (var i = 0; i < subs.Length; i++)
         {
-            var icon = Slot(frame, "SubWeaponIcon" + (i + 1), new Vector2(60f + i * 240f, 464f));
-            icon.no = i + 1;
-            icon.OnButtonPress_No.AddListener(content.SubWeaponIconTapped);
-            content.subWeaponIcons[i] = icon;
+            subs[i]!.no = i + 1;
+            subs[i]!.OnButtonPress_No.AddListener(content.SubWeaponIconTapped);
         }
+        content.weaponInfoController = info;
         return page;
     }
 
@@ -144,15 +155,5 @@ public partial class CharacterDetailContent
         }
         content.accessoryInfoController = info;
         return page;
-    }
-
-    private static CommonIconController Slot(RectTransform frame, string name, Vector2 position)
-    {
-        frame.Node(name + "Well").TopLeft(position.X - 8f, position.Y - 8f, CommonIconController.IconSide + 16f, CommonIconController.IconSide + 16f)
-            .Paint(PanelSprites.Current.Well, Palette.WellOnNavy);
-        var icon = CommonIconController.Build(frame, name, position);
-        icon.emptyIconImage = ResourceLoader.Instance?.NoImageWeaponIcon;
-        icon.SetEmpty();
-        return icon;
     }
 }

@@ -5,6 +5,7 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
 using Nocthelm.Screens.Equipment;
+using Nocthelm.Screens.Weapons;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 
@@ -37,11 +38,8 @@ public partial class CharacterDetailContent : BaseContents
     public Slider? loveSlider;
     public Label? killText;
 
+    public WeaponInfoController? weaponInfoController;
     public AccessoryInfoController? accessoryInfoController;
-
-    // The weapon page shows the main weapon and sub weapons 1 to 4 as weapon icons.
-    public CommonIconController? mainWeaponIcon;
-    public CommonIconController?[] subWeaponIcons = new CommonIconController?[SubWeaponSlots];
 
     protected CharacterDetailContentArgument contentArg = new();
 
@@ -91,11 +89,7 @@ public partial class CharacterDetailContent : BaseContents
         {
             loveSlider.Value = 0f;
         }
-        mainWeaponIcon?.SetEmpty();
-        foreach (var icon in subWeaponIcons)
-        {
-            icon?.SetEmpty();
-        }
+        weaponInfoController?.SetEmpty(true);
         accessoryInfoController?.SetEmpty(true);
         ShowButtons(false);
         myDataPanel?.SetActive(false);
@@ -138,7 +132,7 @@ public partial class CharacterDetailContent : BaseContents
     protected virtual void SetMyCharacterUI(CharacterData character)
     {
         characterInfoController?.SetController(character);
-        SetWeaponIcons(character);
+        weaponInfoController?.SetController(character);
         accessoryInfoController?.SetController(character);
         SetText(killText, character.KillCount.ToString(CultureInfo.InvariantCulture));
         SetText(loveLevelText, CharacterPanelParts.LevelText(character.LoveLevel));
@@ -160,9 +154,9 @@ public partial class CharacterDetailContent : BaseContents
             return;
         }
         characterInfoController?.SetController(character.CharacterMaster, character, player.EffectValue, player.TotalPower, player.TotalLuck);
-        if (player.EquipmentInfo is { } equipment)
+        if (player.EquipmentInfo is not null)
         {
-            SetWeaponIcons(equipment);
+            weaponInfoController?.SetController(player);
             accessoryInfoController?.SetController(player);
         }
         myDataPanel?.SetActive(false);
@@ -223,7 +217,17 @@ public partial class CharacterDetailContent : BaseContents
         }
         AudioManager.Instance?.PlayTap();
         Log.Info("special ability button tapped...");
-        Show(ContentTypes.SpecialAbilityList, null);
+        Show(ContentTypes.SpecialAbilityList, GetSpecialAbilityListContentArgument());
+    }
+
+    /// <summary>The own character (found by its data id when only that is given), else the other player's; nothing for a bare master.</summary>
+    public SpecialAbilityListContentArgument? GetSpecialAbilityListContentArgument()
+    {
+        if (OwnCharacter() is { } own)
+        {
+            return new SpecialAbilityListContentArgument(contentType, own, contentType);
+        }
+        return contentArg.OthersCharacterData is { } others ? new SpecialAbilityListContentArgument(contentType, others, contentType) : null;
     }
 
     public virtual void MainWeaponIconTapped(long id)
@@ -233,10 +237,10 @@ public partial class CharacterDetailContent : BaseContents
             return;
         }
         Log.Info("main weapon icon tapped id:" + id.ToString(CultureInfo.InvariantCulture));
-        if (HasMainWeapon())
+        if (GetMainWeaponDetailContentArgument() is { } detail)
         {
             AudioManager.Instance?.PlayTap();
-            Show(ContentTypes.WeaponDetail, null);
+            Show(ContentTypes.WeaponDetail, detail);
         }
     }
 
@@ -247,10 +251,10 @@ public partial class CharacterDetailContent : BaseContents
             return;
         }
         Log.Info(string.Format(CultureInfo.InvariantCulture, "sub weapon icon tapped no:{0} id:{1}", no, id));
-        if (HasSubWeapon(no))
+        if (GetSubWeaponDetailContentArgument(no) is { } detail)
         {
             AudioManager.Instance?.PlayTap();
-            Show(ContentTypes.WeaponDetail, null);
+            Show(ContentTypes.WeaponDetail, detail);
         }
     }
 
@@ -282,13 +286,29 @@ public partial class CharacterDetailContent : BaseContents
         return contentArg.MyCharacterData;
     }
 
-    protected bool HasMainWeapon() => OwnCharacter() is { } own
-        ? own.MainWeaponData is not null
-        : contentArg.OthersCharacterData is { CharacterInfo: not null, EquipmentInfo.MainWeaponData: not null };
+    /// <summary>The main weapon, with the character whose aptitude raises its attack; nothing without one.</summary>
+    public WeaponDetailContentArgument? GetMainWeaponDetailContentArgument()
+    {
+        if (OwnCharacter() is { } own)
+        {
+            return own.MainWeaponData is { } weapon ? new WeaponDetailContentArgument(contentType, weapon, own, contentType) : null;
+        }
+        return contentArg.OthersCharacterData is { CharacterInfo: { } character, EquipmentInfo.MainWeaponData: { } others }
+            ? new WeaponDetailContentArgument(contentType, others, character, contentType)
+            : null;
+    }
 
-    protected bool HasSubWeapon(int no) => OwnCharacter() is { } own
-        ? own.GetSubWeaponDataOfNo(no)?.SubWeaponData is not null
-        : contentArg.OthersCharacterData?.CharacterInfo is not null && contentArg.GetOthersSupportWeaponInfoOfNo(no) is not null;
+    /// <summary>The sub weapon of slot <paramref name="no"/>, with the character; nothing for an empty slot.</summary>
+    public WeaponDetailContentArgument? GetSubWeaponDetailContentArgument(int no)
+    {
+        if (OwnCharacter() is { } own)
+        {
+            return own.GetSubWeaponDataOfNo(no)?.SubWeaponData is { } weapon ? new WeaponDetailContentArgument(contentType, weapon, own, contentType) : null;
+        }
+        return contentArg.OthersCharacterData?.CharacterInfo is { } character && contentArg.GetOthersSupportWeaponInfoOfNo(no) is { } others
+            ? new WeaponDetailContentArgument(contentType, others, character, contentType)
+            : null;
+    }
 
     /// <summary>The accessory of slot <paramref name="no"/>: the own character's, else the other player's; nothing for an empty slot.</summary>
     public AccessoryDetailContentArgument? GetAccessoryDetailContentArgument(int no)
@@ -302,33 +322,6 @@ public partial class CharacterDetailContent : BaseContents
 
     /// <summary>Shows another screen with this screen's argument as the way back.</summary>
     protected void Show(ContentTypes target, BaseContentsArgument? arg) => SceneContentsManager.Instance?.ShowContents(contentArg, target, arg);
-
-    private void SetWeaponIcons(CharacterData character)
-    {
-        mainWeaponIcon?.SetupIconWithLevel(character.MainWeaponData, 0);
-        for (var no = 1; no <= SubWeaponSlots; no++)
-        {
-            if (character.GetSubWeaponDataOfNo(no)?.SubWeaponData is { } weapon)
-            {
-                subWeaponIcons[no - 1]?.SetupIconWithLevel(weapon, no);
-            }
-        }
-    }
-
-    private void SetWeaponIcons(OthersEquipmentInfo equipment)
-    {
-        if (equipment.MainWeaponData?.WeaponMaster is { } main)
-        {
-            mainWeaponIcon?.SetupIcon(main, 0);
-        }
-        for (var no = 1; no <= SubWeaponSlots; no++)
-        {
-            if (equipment.GetOthersSubWeaponInfoOfNo(no)?.WeaponMaster is { } sub)
-            {
-                subWeaponIcons[no - 1]?.SetupIcon(sub, no);
-            }
-        }
-    }
 
     private void ShowButtons(bool visible)
     {

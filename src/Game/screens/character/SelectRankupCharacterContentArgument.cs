@@ -4,33 +4,19 @@ using Nocthelm.Shell;
 namespace Nocthelm.Screens.Characters;
 
 /// <summary>The rank-up picker's argument: where its grid was scrolled (1 is the top).</summary>
-public class SelectRankupCharacterContentArgument : BaseContentsArgument
+public class SelectRankupCharacterContentArgument : CharacterPickerContentArgument
 {
-    protected float verticalScrollBarNormalizedPosition = 1f;
-
     public SelectRankupCharacterContentArgument()
-        : base(ContentTypes.SelectRankupCharacter, ContentTypes.None, ContentTypes.Home)
+        : base(ContentTypes.SelectRankupCharacter, ContentTypes.None, ContentTypes.Home, 1f)
     {
     }
 
     public SelectRankupCharacterContentArgument(ContentTypes senderContent, ContentTypes returnContent, float position)
-        : base(ContentTypes.SelectRankupCharacter, senderContent, returnContent) =>
-        verticalScrollBarNormalizedPosition = position;
-
-    public float VerticalScrollBarNormalizedPosition
+        : base(ContentTypes.SelectRankupCharacter, senderContent, returnContent, position)
     {
-        get => verticalScrollBarNormalizedPosition;
-        set => verticalScrollBarNormalizedPosition = value;
     }
 
-    public override void SetDefault()
-    {
-        base.SetDefault();
-        contentType = ContentTypes.SelectRankupCharacter;
-        senderContentType = ContentTypes.None;
-        returnContentType = ContentTypes.Home;
-        verticalScrollBarNormalizedPosition = 1f;
-    }
+    protected override ContentTypes PickerContent => ContentTypes.SelectRankupCharacter;
 
     public override BaseContentsArgument Copy() => new SelectRankupCharacterContentArgument(senderContentType, returnContentType, verticalScrollBarNormalizedPosition);
 }

@@ -1,48 +1,11 @@
-using System.Numerics;
-using Nocthelm.Engine;
-using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
-using Nocthelm.Screens.Quest;
-using Nocthelm.Shell;
-using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Characters;
 
 public partial class SelectTrainingCharacterContent
 {
     /// <summary>The training picker under <paramref name="parent"/>: title strip with "戻る", attribute tabs, sort and order, and the grid.</summary>
-    public static SelectTrainingCharacterContent Build(RectTransform parent, RectTransform canvas)
-    {
-        var sprites = PanelSprites.Current;
-        var root = parent.Node("SelectTrainingCharacter").Stretch();
-        var content = root.Add<SelectTrainingCharacterContent>();
-        content.contentType = ContentTypes.SelectTrainingCharacter;
-        content.contentName = "育成する生徒を選択";
-        root.Paint(null, Palette.NightSky, raycastTarget: true);
-
-        var strip = root.Node("TitleStrip").TopStrip(0f, 120f);
-        strip.Paint(sprites.NavyFrame, Color.White);
-        strip.Node("Title").Stretch(220f, 0f, 40f, 0f).Write("育成する生徒を選択", TextStyles.Display);
-        strip.Node("ReturnButton").TopLeft(24f, 18f, 172f, 84f)
-            .MakeButton(sprites.NavyButton, content.ReturnButtonTapped).Caption("戻る", Palette.Cream);
-
-        var tabs = root.Node("AttributeFilter").TopLeft(120f, 146f, 700f, 72f);
-        content.attributeGroupFilterController = AttributeGroupFilterController.Build(tabs, showNone: false);
-        content.attributeGroupFilterController.OnFilterChanged.AddListener(content.AttributeFilterChanged);
-        content.characterSortButtonController = CharacterSortButtonController.Build(root.Node("SortButton").TopLeft(1190f, 136f, 340f, 92f), content.SortButtonTapped);
-        var order = QuestPanelController.Switch(root, "OrderToggle", string.Empty, new Vector2(1550f, 142f), out var orderNode);
-        var orderController = orderNode.Add<OrderController>();
-        orderController.orderToggle = order;
-        orderController.orderText = orderNode.Find("Caption")!.GetComponent<Label>();
-        order.OnValueChanged.AddListener(_ => orderController.OrderValueChanged());
-        order.OnValueChanged.AddListener(_ => content.OrderValueChanged());
-        content.orderController = orderController;
-
-        var frame = root.Node("ListFrame").TopLeft(120f, 240f, 1680f, 810f);
-        frame.Paint(sprites.NavyFrame, Color.White);
-        content.listController = CharacterIconListController.Build(frame.Node("List").Stretch(60f, 24f, 60f, 24f), canvas, "生徒がいません");
-        root.GameObject.SetActive(false);
-        return content;
-    }
+    public static SelectTrainingCharacterContent Build(RectTransform parent, RectTransform canvas) =>
+        CharacterPickerLayout.Build<SelectTrainingCharacterContent, SelectTrainingCharacterContentArgument>(parent, canvas, ContentTypes.SelectTrainingCharacter, "育成する生徒を選択");
 }

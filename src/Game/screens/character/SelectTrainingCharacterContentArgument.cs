@@ -4,33 +4,19 @@ using Nocthelm.Shell;
 namespace Nocthelm.Screens.Characters;
 
 /// <summary>The training picker's argument: where its grid was scrolled (1 is the top).</summary>
-public class SelectTrainingCharacterContentArgument : BaseContentsArgument
+public class SelectTrainingCharacterContentArgument : CharacterPickerContentArgument
 {
-    protected float verticalScrollBarNormalizedPosition = 1f;
-
     public SelectTrainingCharacterContentArgument()
-        : base(ContentTypes.SelectTrainingCharacter, ContentTypes.None, ContentTypes.Home)
+        : base(ContentTypes.SelectTrainingCharacter, ContentTypes.None, ContentTypes.Home, 1f)
     {
     }
 
     public SelectTrainingCharacterContentArgument(ContentTypes senderContent, ContentTypes returnContent, float position)
-        : base(ContentTypes.SelectTrainingCharacter, senderContent, returnContent) =>
-        verticalScrollBarNormalizedPosition = position;
-
-    public float VerticalScrollBarNormalizedPosition
+        : base(ContentTypes.SelectTrainingCharacter, senderContent, returnContent, position)
     {
-        get => verticalScrollBarNormalizedPosition;
-        set => verticalScrollBarNormalizedPosition = value;
     }
 
-    public override void SetDefault()
-    {
-        base.SetDefault();
-        contentType = ContentTypes.SelectTrainingCharacter;
-        senderContentType = ContentTypes.None;
-        returnContentType = ContentTypes.Home;
-        verticalScrollBarNormalizedPosition = 1f;
-    }
+    protected override ContentTypes PickerContent => ContentTypes.SelectTrainingCharacter;
 
     public override BaseContentsArgument Copy() => new SelectTrainingCharacterContentArgument(senderContentType, returnContentType, verticalScrollBarNormalizedPosition);
 }

@@ -12,12 +12,13 @@ public partial class AccessoryDetailContent
 {
     private const int AbilityRows = 4;
 
-    /// <summary>Gives <paramref name="manager"/> the detail screen's template, which the manager copies on first use.</summary>
+    /// <summary>Gives <paramref name="manager"/> the detail screen's template and the ability dialog it opens, which the manager copies on first use.</summary>
     public static void AddTemplate(SceneContentsManager manager)
     {
         var holder = new GameObject("AccessoryDetailTemplate");
         manager.contentTemplates[ContentTypes.AccessoryDetail] = BuildTemplate(holder.Transform).GameObject;
         EngineObject.KeepAsTemplate(holder);
+        Characters.SpecialAbilityDialog.AddTemplate(manager);
     }
 
     /// <summary>The detail screen as a template under <paramref name="holder"/>.</summary>

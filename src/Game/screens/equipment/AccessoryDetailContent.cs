@@ -1,6 +1,7 @@
 using System.Collections;
 using Nocthelm.Audio;
 using Nocthelm.Records;
+using Nocthelm.Screens.Characters;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 
@@ -16,7 +17,7 @@ public partial class AccessoryDetailContent : BaseContents
     public AccessoryDetailController? accessoryDetailController;
 
     private AccessoryDetailContentArgument? contentArg = AccessoryDetailContentArgument.GetDefault();
-    private BaseDialogArgument? specialAbilityDialogArgument;
+    private SpecialAbilityDialogArgument? specialAbilityDialogArgument;
     private long? accessoryDataId;
     private bool? beforeLocked;
 
@@ -156,6 +157,14 @@ public partial class AccessoryDetailContent : BaseContents
         }
         AudioManager.Instance?.PlayTap();
         TappedSpecialAbility = slot;
+        if (specialAbilityDialogArgument is null)
+        {
+            specialAbilityDialogArgument = new SpecialAbilityDialogArgument(contentType, slot);
+        }
+        else
+        {
+            specialAbilityDialogArgument.UpdateSpecialAbilityInfo(slot, null);
+        }
         SceneContentsManager.Instance?.ShowDialog(DialogTypes.SpecialAbility, specialAbilityDialogArgument);
     }
 }

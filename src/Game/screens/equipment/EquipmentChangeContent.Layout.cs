@@ -1,8 +1,10 @@
+using System.Numerics;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
 using Nocthelm.Screens.Characters;
+using Nocthelm.Screens.Weapons;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Equipment;
@@ -16,8 +18,8 @@ public partial class EquipmentChangeContent
 
     /// <summary>
     /// The full equipment screen under <paramref name="parent"/>: the title strip with "戻る", the character panel on
-    /// the left, and on the right the "武器" and "アクセサリー" tabs over their pages: the weapon buttons, or the five
-    /// accessory slots with their buttons; the special abilities button under them.
+    /// the left, and on the right the "武器" and "アクセサリー" tabs over their pages: the weapon panel with its
+    /// buttons, or the five accessory slots with their buttons; the special abilities button under them.
     /// </summary>
     public static EquipmentChangeContent Build(RectTransform parent, RectTransform canvas)
     {
@@ -32,12 +34,15 @@ public partial class EquipmentChangeContent
         content.accessoryTabText = root.Node("AccessoryTabButton").TopLeft(RightColumn + tabWidth + 20f, Top, tabWidth, 90f)
             .MakeButton(sprites.NavyButton, () => content.TabButtonTapped(1)).Caption("アクセサリー", Palette.Cream);
 
-        var weapons = root.Node("WeaponTab").TopLeft(RightColumn, Top + 110f, RightWidth, 420f);
-        weapons.Paint(sprites.NavyFrame, Color.White);
+        var weapons = root.Node("WeaponTab").TopLeft(RightColumn, Top + 110f, RightWidth, WeaponInfoController.PanelSize.Y + 110f);
+        var weaponPanel = WeaponInfoController.Build(weapons, "WeaponInfo", Vector2.Zero);
+        weaponPanel.BindIcons(content.MainWeaponIconTapped, content.SubWeaponIconTapped, content.WeaponIconLongPressed);
+        content.weaponInfoController = weaponPanel;
         var buttonWidth = (RightWidth - 120f) / 2f;
-        weapons.Node("WeaponAutoButton").TopLeft(40f, 310f, buttonWidth, 84f)
+        var weaponButtonsTop = WeaponInfoController.PanelSize.Y + 26f;
+        weapons.Node("WeaponAutoButton").TopLeft(40f, weaponButtonsTop, buttonWidth, 84f)
             .MakeButton(sprites.GoldButton, content.WeaponAutoButtonTapped).Caption("おまかせ装備", Palette.ButtonInk);
-        weapons.Node("RemoveSubWeaponButton").TopLeft(80f + buttonWidth, 310f, buttonWidth, 84f)
+        weapons.Node("RemoveSubWeaponButton").TopLeft(80f + buttonWidth, weaponButtonsTop, buttonWidth, 84f)
             .MakeButton(sprites.NavyButton, content.RemoveSubWeaponButtonTapped).Caption("サブ武器をはずす", Palette.Cream);
         content.weaponTab = weapons.GameObject;
 
@@ -56,7 +61,7 @@ public partial class EquipmentChangeContent
             .MakeButton(sprites.NavyButton, content.RemoveAllAccessoryButtonTapped).Caption("すべてはずす", Palette.Cream);
         content.accessoryTab = accessories.GameObject;
 
-        root.Node("SpecialAbilityListButton").TopLeft(RightColumn, Top + 560f, RightWidth, 100f)
+        root.Node("SpecialAbilityListButton").TopLeft(RightColumn, Top + 110f + WeaponInfoController.PanelSize.Y + 130f, RightWidth, 100f)
             .MakeButton(sprites.NavyButton, content.SpecialAbilityListButtonTapped).Caption("特殊能力一覧", Palette.Cream);
 
         content.ChangeTab(0);

@@ -5,6 +5,7 @@ using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
 using Nocthelm.Screens.Characters;
+using Nocthelm.Screens.Weapons;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Equipment;
@@ -21,6 +22,7 @@ public partial class EquipmentChangeContent : EquipmentChangeContentBase
     public GameObject? weaponTab;
     public GameObject? accessoryTab;
     public CharacterInfoController? characterInfoController;
+    public WeaponInfoController? weaponInfoController;
 
     private EquipmentChangeContentArgument? contentArg = EquipmentChangeContentArgument.GetDefault();
 
@@ -105,9 +107,10 @@ public partial class EquipmentChangeContent : EquipmentChangeContentBase
 
     protected override void RedrawCharacter(CharacterData character) => characterInfoController?.SetController(character);
 
-    protected override void RedrawWeapons(CharacterData character)
-    {
-    }
+    protected override WeaponInfoSimpleController? WeaponPanel => weaponInfoController;
+
+    /// <summary>The player's weapon from the store, shown without a character.</summary>
+    protected override WeaponDetailContentArgument WeaponDetailArgument(long id) => new(contentType, id, contentType);
 
     protected override void EmptyCharacter() => characterInfoController?.SetEmpty(true);
 

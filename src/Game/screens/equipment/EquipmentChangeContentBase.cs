@@ -2,6 +2,7 @@ using System.Globalization;
 using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Records;
+using Nocthelm.Screens.Weapons;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Equipment;
@@ -37,8 +38,11 @@ public abstract class EquipmentChangeContentBase : BaseContents
     /// <summary>Redraws the character panel from the record.</summary>
     protected abstract void RedrawCharacter(CharacterData character);
 
-    /// <summary>Redraws the weapon panel from the record, its sub slots emptied first.</summary>
-    protected abstract void RedrawWeapons(CharacterData character);
+    /// <summary>The screen's weapon panel: the main weapon and the four sub slots.</summary>
+    protected abstract WeaponInfoSimpleController? WeaponPanel { get; }
+
+    /// <summary>The weapon detail's argument for a long press on weapon <paramref name="id"/>.</summary>
+    protected abstract WeaponDetailContentArgument WeaponDetailArgument(long id);
 
     /// <summary>Empties the character panel.</summary>
     protected abstract void EmptyCharacter();
@@ -100,7 +104,15 @@ public abstract class EquipmentChangeContentBase : BaseContents
     public void SetUIEmpty()
     {
         EmptyCharacter();
+        WeaponPanel?.SetEmpty(false);
         accessoryInfoController?.SetEmpty(false);
+    }
+
+    /// <summary>The panel draws only the slots that hold a weapon, so the sub slots are emptied (tappable) first.</summary>
+    protected void RedrawWeapons(CharacterData character)
+    {
+        WeaponPanel?.SetSubWeaponEmpty(false);
+        WeaponPanel?.SetController(character);
     }
 
     public void PlayEquipChanged()
@@ -121,7 +133,7 @@ public abstract class EquipmentChangeContentBase : BaseContents
         SceneContentsManager.Instance?.ReturnContents(arg.ReturnContent, null);
     }
 
-    /// <summary>The list of the character's special abilities; its screen comes with the character screens.</summary>
+    /// <summary>The list of the special abilities of the character being equipped.</summary>
     public void SpecialAbilityListButtonTapped()
     {
         if (!isActive)
@@ -130,7 +142,8 @@ public abstract class EquipmentChangeContentBase : BaseContents
         }
         AudioManager.Instance?.PlayTap();
         Log.Info("special ability button tapped...");
-        SceneContentsManager.Instance?.ShowContents(ScreenArgument, ContentTypes.SpecialAbilityList, null);
+        SceneContentsManager.Instance?.ShowContents(ScreenArgument, ContentTypes.SpecialAbilityList,
+            SelectCharacterData is { } character ? new Characters.SpecialAbilityListContentArgument(contentType, character, contentType) : null);
     }
 
     public void MainWeaponIconTapped(long id)
@@ -167,7 +180,6 @@ public abstract class EquipmentChangeContentBase : BaseContents
             new EquipmentSelectAccessoryContentArgument(contentType, contentType, id == 0 ? null : id, SelectCharacterData, no));
     }
 
-    /// <summary>The weapon's detail with this character's aptitude; its screen comes with the weapon screens.</summary>
     public void WeaponIconLongPressed(long id)
     {
         if (!isActive)
@@ -180,7 +192,7 @@ public abstract class EquipmentChangeContentBase : BaseContents
             return;
         }
         AudioManager.Instance?.PlayTap();
-        SceneContentsManager.Instance?.ShowContents(ScreenArgument, ContentTypes.WeaponDetail, null);
+        SceneContentsManager.Instance?.ShowContents(ScreenArgument, ContentTypes.WeaponDetail, WeaponDetailArgument(id));
     }
 
     public void AccessoryIconLongPressed(int no, long id)

@@ -4,6 +4,7 @@ using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Records;
 using Nocthelm.Screens.Characters;
+using Nocthelm.Screens.Weapons;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Equipment;
@@ -18,6 +19,7 @@ public partial class EquipmentChangeSimpleContent : EquipmentChangeContentBase
     public const string HelpKey = "help511";
 
     public CharacterInfoSimpleController? characterInfoController;
+    public WeaponInfoSimpleController? weaponInfoController;
 
     private EquipmentChangeSimpleContentArgument? contentArg = EquipmentChangeSimpleContentArgument.GetDefault();
 
@@ -93,9 +95,11 @@ public partial class EquipmentChangeSimpleContent : EquipmentChangeContentBase
 
     protected override void RedrawCharacter(CharacterData character) => characterInfoController?.SetController(character);
 
-    protected override void RedrawWeapons(CharacterData character)
-    {
-    }
+    protected override WeaponInfoSimpleController? WeaponPanel => weaponInfoController;
+
+    /// <summary>The weapon is shown with this character's aptitude.</summary>
+    protected override WeaponDetailContentArgument WeaponDetailArgument(long id) =>
+        new(contentType, id, contentArg?.SelectCharacterData, contentType);
 
     protected override void EmptyCharacter() => characterInfoController?.SetEmpty(true);
 

@@ -3,6 +3,7 @@ using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
+using Nocthelm.Screens.Characters;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 using Nocthelm.UIToolkit;
@@ -56,7 +57,7 @@ public partial class EquipmentSelectAccessoryContent : BaseContents
         base.ActiveSkipTransition(arg);
     }
 
-    /// <summary>A confirmed replace or exchange returns at once; a new sort or filter shows the list again.</summary>
+    /// <summary>A confirmed replace or exchange returns at once; a new sort or filter shows the list again, a new filter from the top.</summary>
     public override void CooperationContentActive(BaseDialogArgument? dialogArg)
     {
         if (dialogArg is AccessoryReplaceDialogArgument { Changed: true } or AccessoryExchangeDialogArgument { Changed: true } && contentArg is not null)
@@ -71,6 +72,16 @@ public partial class EquipmentSelectAccessoryContent : BaseContents
             accessorySortButtonController?.SetController(store.SortAccessory);
             UpdateSort();
             SetOrderListView();
+        }
+        if (dialogArg is SpecialAbilityFilterDialogArgument { FilterChanged: true } chosen && specialAbilityFilterCache is not null)
+        {
+            specialAbilityFilterCache.FilterStatus.SetStatus(chosen.IsAll, chosen.FilterGroupIdList);
+            filterButtonController?.SetFilter(!chosen.IsAll);
+            if (contentArg is not null)
+            {
+                contentArg.VerticalScrollBarNormalizedPosition = 1f;
+            }
+            SetListView();
         }
         base.CooperationContentActive(dialogArg);
     }
@@ -228,7 +239,7 @@ public partial class EquipmentSelectAccessoryContent : BaseContents
         SetOrderListView();
     }
 
-    /// <summary>Opens the scene's special-ability filter; its dialog comes with the character screens.</summary>
+    /// <summary>Opens the scene's special-ability filter with the visit's choice.</summary>
     public void FilterButtonTapped()
     {
         if (!isActive || specialAbilityFilterCache is null)
@@ -236,7 +247,9 @@ public partial class EquipmentSelectAccessoryContent : BaseContents
             return;
         }
         AudioManager.Instance?.PlayTap();
-        SceneContentsManager.Instance?.ShowDialog(DialogTypes.SpecialAbilityFilter, null);
+        var filter = specialAbilityFilterCache.FilterStatus;
+        SceneContentsManager.Instance?.ShowDialog(DialogTypes.SpecialAbilityFilter,
+            new SpecialAbilityFilterDialogArgument(contentType, filter.IsAll, filter.FilterGroupIdList));
     }
 
     public void AccessoryIconSelected(long id)

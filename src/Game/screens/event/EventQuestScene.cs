@@ -9,8 +9,8 @@ using Nocthelm.Shell;
 namespace Nocthelm.Screens.Event;
 
 /// <summary>
-/// The "EventQuest" scene: its dialog layer, the event screen, the departure screen and the screens of other
-/// folders the caller composes in (support-player selection), and its screen manager with the quest dialogs.
+/// The "EventQuest" scene: its dialog layer, the event screen, the event support-player and departure screens and
+/// the screens the caller composes in, and its screen manager with the quest dialogs.
 /// </summary>
 public static class EventQuestScene
 {
@@ -22,7 +22,7 @@ public static class EventQuestScene
         new GameObject(nameof(CharacterVoiceManager)).AddComponent<CharacterVoiceManager>();
         var manager = new GameObject(nameof(EventQuestSceneContentsManager)).AddComponent<EventQuestSceneContentsManager>();
         var (view, canvas) = SceneCanvas.Create(manager);
-        manager.contents = [EventQuestContent.Build(view, canvas), QuestPartySelectContent.Build(view, canvas, ContentTypes.EventQuestPartySelect), .. moreContents.Select(build => build(view, canvas))];
+        manager.contents = [EventQuestContent.Build(view, canvas), EventSupportPlayerSelectContent.Build(view, canvas), QuestPartySelectContent.Build(view, canvas, ContentTypes.EventQuestPartySelect), .. moreContents.Select(build => build(view, canvas))];
         manager.firstContentType = ContentTypes.EventQuest;
         manager.contents.ForEach(content => content.View.SetActive(false));
         MainQuestScene.AddDialogs(manager);

@@ -91,19 +91,21 @@ public partial class RankingQuestContent : BaseContents
         var api = APIManager.Instance;
         if (store is { IsGetRankingQuest: true } && api != null)
         {
-            var request = StartRoutine(Request<RankingQuestResponse>(api.RetryRequestRankingQuest(store.PlayerId, APIManager.TIMEOUT), store.UpdateRankingQuestResponse));
+            var request = StartRoutine(RankingRequest.Send<RankingQuestResponse>(api.RetryRequestRankingQuest(store.PlayerId, APIManager.TIMEOUT), store.UpdateRankingQuestResponse));
             yield return request;
             if (request.Result is false)
             {
+                activeProcessCoroutine = null;
                 yield break;
             }
         }
         if (store != null && store.IsGetRankingPointReward() && api != null)
         {
-            var request = StartRoutine(Request<RankingPointRewardResponse>(api.RetryRequestRankingPointReward(store.PlayerId, APIManager.TIMEOUT), store.UpdateRankingPointReward));
+            var request = StartRoutine(RankingRequest.Send<RankingPointRewardResponse>(api.RetryRequestRankingPointReward(store.PlayerId, APIManager.TIMEOUT), store.UpdateRankingPointReward));
             yield return request;
             if (request.Result is false)
             {
+                activeProcessCoroutine = null;
                 yield break;
             }
         }
@@ -175,33 +177,6 @@ public partial class RankingQuestContent : BaseContents
             thumbnailImage.Sprite = sprite;
             thumbnailImage.Enabled = sprite is not null;
         }
-    }
-
-    /// <summary>Routine: one request whose answer <paramref name="update"/> stores; its last value is false when the player is sent to the title.</summary>
-    private IEnumerator Request<T>(IEnumerator send, Action<T?> update) where T : APIResponse, new()
-    {
-        var dialogs = ModalDialog.Instance;
-        dialogs?.StartSimpleConnecting(0f);
-        yield return send;
-        var response = (QFResponse<T>)send.Current!;
-        if (!response.IsError)
-        {
-            update(response.Data);
-        }
-        else
-        {
-            yield return response.ResultErrorHandling();
-            if (response.IsReturnTitle)
-            {
-                activeProcessCoroutine = null;
-                dialogs?.StopSimpleConnecting();
-                AppContentsManager.Instance?.ShowTitleScene();
-                yield return false;
-                yield break;
-            }
-        }
-        dialogs?.StopSimpleConnecting();
-        yield return true;
     }
 
     public void ReturnButtonTapped()

@@ -12,10 +12,14 @@ public sealed class RankingSprites
     private RankingSprites()
     {
         DefaultThumbnail = PaintThumbnail();
+        ReachedMedal = PaintMedal();
     }
 
     /// <summary>The thumbnail shown when the event's own cannot be loaded: a night sky over a three-step podium.</summary>
     public Sprite DefaultThumbnail { get; }
+
+    /// <summary>The mark of a reached point reward: a gold medal on its ribbon.</summary>
+    public Sprite ReachedMedal { get; }
 
     /// <summary>The sprites of the current engine host.</summary>
     public static RankingSprites Current => EngineHost.Current.GetService(() => new RankingSprites());
@@ -32,5 +36,17 @@ public sealed class RankingSprites
         p.Box(390f, 230f, 130f, 70f, Palette.Silhouette);
         p.Box(258f, 178f, 124f, 114f, Palette.DeepGold);
         return p.ToSprite("ranking_thumbnail_default");
+    }
+
+    private static Sprite PaintMedal()
+    {
+        var p = new BackdropPainter(96, 96);
+        p.Box(28f, 0f, 16f, 40f, Palette.Crimson);
+        p.Box(52f, 0f, 16f, 40f, Palette.Cobalt);
+        p.Disc(new Vector2(48f, 58f), 34f, Palette.DeepGold);
+        p.Disc(new Vector2(48f, 58f), 28f, Palette.BrightGold);
+        p.Disc(new Vector2(48f, 58f), 16f, Palette.Gold);
+        p.Glow(new Vector2(40f, 50f), 12f, Palette.Cream.WithAlpha(0.6f));
+        return p.ToSprite("ranking_reached_medal");
     }
 }

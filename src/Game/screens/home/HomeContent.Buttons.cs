@@ -56,6 +56,8 @@ public partial class HomeContent
 
     public void StudentIkuseiButtonTapped() => Open(ContentTypes.SelectTrainingCharacter, null);
 
+    public void PartyOrganizeButtonTapped() => Open(ContentTypes.PartyOrganize, null);
+
     public void EquipmentChangeButtonTapped() => Open(ContentTypes.SelectChangeCharacter, null);
 
     public void SupportOrganizeButtonTapped() => Open(ContentTypes.SupportSelectCharacter, null);

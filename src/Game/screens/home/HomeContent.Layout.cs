@@ -73,8 +73,8 @@ public partial class HomeContent
             panelButtons[i].MakeButton(sprites.NavyButton, panels[i].Tapped).Caption(panels[i].Text, Palette.Cream);
         }
         content.studentAnimation = SubPanel(buttons, "StudentSubPanel", PanelButtonX(1),
-            [("育成", content.StudentIkuseiButtonTapped), ("生徒一覧", content.StudentListButtonTapped), ("装備変更", content.EquipmentChangeButtonTapped),
-             ("サポート編成", content.SupportOrganizeButtonTapped)]);
+            [("育成", content.StudentIkuseiButtonTapped), ("生徒一覧", content.StudentListButtonTapped), ("パーティ編成", content.PartyOrganizeButtonTapped),
+             ("装備変更", content.EquipmentChangeButtonTapped), ("サポート編成", content.SupportOrganizeButtonTapped)]);
         content.equipMentAnimation = SubPanel(buttons, "EquipmentSubPanel", PanelButtonX(2),
             [("武器合成", content.WeaponMixButtonTapped), ("武器進化", content.WeaponEvolutionButtonTapped), ("アクセサリー合成", content.AccessoryMixButtonTapped),
              ("レシピ", content.RecipeButtonTapped), ("分解", content.EquipmentBreakButtonTapped), ("売却", content.EquipmentSellButtonTapped)]);

@@ -4,6 +4,7 @@ using Nocthelm.Screens.Box;
 using Nocthelm.Screens.Item;
 using Nocthelm.Screens.Characters;
 using Nocthelm.Screens.Shop;
+using Nocthelm.Screens.Team;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Home;
@@ -22,7 +23,7 @@ public static class HomeScene
         SceneDialogs.Create();
         var manager = new GameObject(nameof(SceneContentsManager)).AddComponent<HomeSceneContentsManager>();
         var (view, canvas) = SceneCanvas.Create(manager);
-        manager.contents = [HomeContent.Build(view, canvas), MissionListContent.Build(view, canvas), PresentListContent.Build(view, canvas)];
+        manager.contents = [HomeContent.Build(view, canvas), MissionListContent.Build(view, canvas), PresentListContent.Build(view, canvas), FriendListContent.Build(view, canvas)];
         manager.dialogs =
         [
             HomeMenuDialog.BuildTemplate(manager.Parent_Dialog!), OptionDialog.Build(manager.Parent_Dialog!),
@@ -36,6 +37,7 @@ public static class HomeScene
         ItemDialogs.AddTo(manager, holder.Transform);
         BoxDialogs.AddTo(manager, holder.Transform);
         PurchaseDialog.AddTo(manager, holder.Transform);
+        SocialDialogs.AddTo(manager, holder.Transform);
         EngineObject.KeepAsTemplate(holder);
         CharacterDetailContent.AddTemplate(manager);
     }

@@ -475,7 +475,8 @@ public partial class QuestPartySelectContent : BaseContents
         }
         AudioManager.Instance?.PlayTap();
         SaveScrollPosition();
-        SceneContentsManager.Instance?.ShowContents(contentArg, ContentTypes.SelectChangeCharacter, null);
+        SceneContentsManager.Instance?.ShowContents(contentArg, ContentTypes.SelectChangeCharacter,
+            new SelectChangeCharacterContentArgument(contentType, contentType, 1f));
     }
 
     /// <summary>A party slot's tap removes the character holding that role.</summary>

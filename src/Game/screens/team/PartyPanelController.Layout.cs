@@ -20,7 +20,8 @@ public partial class PartyPanelController
 
     /// <summary>
     /// A row at <paramref name="top"/> in <paramref name="page"/> for role <paramref name="role"/>: a dark well with the
-    /// character's name and icon, "特殊能力" and "外す", the three tab panels, and the empty-row button over it all.
+    /// role's tag, the character's name and icon, "特殊能力" and (on a member's row) "外す", the three tab panels, and
+    /// the empty-row button under the tag.
     /// Every icon carries its slot number from the start, so that an empty one reports its slot.
     /// </summary>
     public static PartyPanelController Build(RectTransform page, string name, float top, int role)
@@ -33,22 +34,28 @@ public partial class PartyPanelController
 
         var filled = node.Node("Filled").Stretch();
         row.filledView = filled.GameObject;
-        row.characterNameText = Text(filled, "CharacterName", 20f, 6f, 520f, TextStyles.Heading.In(Palette.Cream));
+        row.characterNameText = Text(filled, "CharacterName", 180f, 6f, 520f, TextStyles.Heading.In(Palette.Cream));
         row.characterIcon = CharacterScrollIconController.Build(filled.Node("CharacterIcon").TopLeft(20f, 60f, 150f, 150f));
         row.characterIcon.OnButtonPress.AddListener(row.OnCharacterSelectedIcon);
         row.characterIcon.OnButtonLongPress.AddListener(row.OnCharacterLongPressIcon);
-        filled.Node("SpecialAbilityButton").TopLeft(1150f, 8f, 180f, 48f)
-            .MakeButton(sprites.NavyButton, row.OnSpecialAbilityButtonPress).Caption("特殊能力", Palette.Cream);
-        filled.Node("RemoveButton").TopLeft(1344f, 8f, 120f, 48f)
-            .MakeButton(sprites.NavyButton, row.OnRemoveButtonPress).Caption("外す", Palette.Cream);
+        SmallButton(filled, "SpecialAbilityButton", role == 1 ? 1284f : 1144f, 180f, "特殊能力", row.OnSpecialAbilityButtonPress);
+        if (role != 1)
+        {
+            // A deck always keeps its leader: only the members' rows offer removal.
+            SmallButton(filled, "RemoveButton", 1334f, 130f, "外す", row.OnRemoveButtonPress);
+        }
 
         BuildStatus(row, filled);
         BuildAccessories(row, filled);
         BuildSkills(row, filled);
 
-        var empty = node.Node("EmptyButton").Stretch();
+        var tag = node.Node("RoleTag").TopLeft(20f, 12f, 140f, 36f);
+        tag.Paint(sprites.Pill, role == 1 ? Palette.DeepGold : Palette.Cobalt);
+        tag.Node("Text").Stretch().Write(role == 1 ? "リーダー" : "メンバー", TextStyles.Small.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
+
+        var empty = node.Node("EmptyButton").Stretch(0f, 56f, 0f, 0f);
         empty.MakeButton(sprites.Well, row.OnEmptyPanelButtonPress);
-        empty.Node("Plus").TopLeft(20f, 40f, 150f, 150f).Paint(sprites.Ring, Palette.MutedInk.WithAlpha(0.6f));
+        empty.Node("Plus").TopLeft(20f, 4f, 150f, 150f).Paint(sprites.Ring, Palette.MutedInk.WithAlpha(0.6f));
         empty.Node("Label").Stretch(200f, 0f, 40f, 0f)
             .Write("タップしてキャラクターを編成", TextStyles.Lead.In(Palette.MutedInk).Aligned(TextAnchor.MiddleLeft) with { Wrap = false });
         row.emptyButton = empty.GameObject;
@@ -104,9 +111,7 @@ public partial class PartyPanelController
             var name = Text(panel, "Accessory" + no + "Name", x + AccessoryIconSide + 8f, 80f, AccessorySlotWidth - AccessoryIconSide - 20f, TextStyles.Small.In(Palette.Cream));
             name.BestFit = true;
             row.accessoryNameTexts[no - 1] = name;
-            panel.Node("Accessory" + no + "LuckCaption").TopLeft(x + AccessoryIconSide + 8f, 128f, 60f, 36f)
-                .Write("運", TextStyles.Small.In(Palette.MutedInk) with { Wrap = false });
-            row.accessoryLuckTexts[no - 1] = Text(panel, "Accessory" + no + "Luck", x + AccessoryIconSide + 48f, 124f, 70f, TextStyles.Body.In(Palette.Gold));
+            row.accessoryLuckTexts[no - 1] = Text(panel, "Accessory" + no + "Luck", x + AccessoryIconSide + 8f, 124f, 110f, TextStyles.Body.In(Palette.Gold));
             if (no >= 3)
             {
                 var lockPanel = iconNode.Node("LockPanel").Stretch();
@@ -132,6 +137,10 @@ public partial class PartyPanelController
         row.mainWeaponSkillNameText.BestFit = true;
         row.mainWeaponSkillRemarksText = Remarks(panel, "MainWeaponSkillRemarks", 840f);
     }
+
+    private static void SmallButton(RectTransform parent, string name, float x, float width, string text, Action tapped) =>
+        parent.Node(name).TopLeft(x, 8f, width, 50f).MakeButton(PanelSprites.Current.NavyButton, tapped).RectTransform.Node("Label").Stretch(6f, 2f, 6f, 6f)
+            .Write(text, TextStyles.Body.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
 
     private static Label Text(RectTransform parent, string name, float x, float y, float width, TextStyle style) =>
         parent.Node(name).TopLeft(x, y, width, 46f).Write(string.Empty, style with { Wrap = false });

@@ -12,12 +12,17 @@ public partial class SupportPlayerSelectContent
     /// The support-player screen under <paramref name="parent"/>: the title strip with "戻る", the list of support
     /// rows with its empty notice, and "サポートなしで進む". <paramref name="canvas"/> is the canvas the list measures against.
     /// </summary>
-    public static SupportPlayerSelectContent Build(RectTransform parent, RectTransform canvas)
+    public static SupportPlayerSelectContent Build(RectTransform parent, RectTransform canvas) =>
+        Build<SupportPlayerSelectContent>(parent, canvas, ContentTypes.SupportPlayerSelect);
+
+    /// <summary>The same screen with the component of one of its kinds, as content type <paramref name="contentType"/>.</summary>
+    public static T Build<T>(RectTransform parent, RectTransform canvas, ContentTypes contentType)
+        where T : SupportPlayerSelectContent
     {
         var sprites = PanelSprites.Current;
         var root = parent.Node("SupportPlayerSelect").Stretch();
-        var content = root.Add<SupportPlayerSelectContent>();
-        content.contentType = ContentTypes.SupportPlayerSelect;
+        var content = root.Add<T>();
+        content.contentType = contentType;
         content.contentName = "サポート選択";
         root.Paint(null, Palette.NightSky, raycastTarget: true);
 

@@ -26,6 +26,9 @@ public partial class SupportPlayerSelectContent : BaseContents
     protected Routine? activeProcessCoroutine;
     protected bool initialized;
 
+    /// <summary>The departure screen a choice leads to: main-story party select here, the event's or the ranking's in their kinds.</summary>
+    protected virtual ContentTypes DepartureContentType => ContentTypes.QuestPartySelect;
+
     /// <summary>The list is built and shown; every handler waits for it.</summary>
     public bool Initialized => initialized;
 
@@ -127,7 +130,7 @@ public partial class SupportPlayerSelectContent : BaseContents
         Log.Info("none button tapped...");
         AudioManager.Instance?.PlayTap();
         SaveScrollPosition();
-        ShowDeparture(ContentTypes.QuestPartySelect, 0, 0);
+        ShowDeparture(DepartureContentType, 0, 0);
     }
 
     /// <summary>On to the departure with the tapped row's player; a player the store does not hold is ignored.</summary>
@@ -145,7 +148,7 @@ public partial class SupportPlayerSelectContent : BaseContents
         }
         AudioManager.Instance?.PlayTap();
         SaveScrollPosition();
-        ShowDeparture(ContentTypes.QuestPartySelect, playerId, helper.TotalLuck);
+        ShowDeparture(DepartureContentType, playerId, helper.TotalLuck);
     }
 
     /// <summary>The detail of the support player's character.</summary>

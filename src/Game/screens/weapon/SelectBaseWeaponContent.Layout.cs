@@ -44,20 +44,7 @@ public abstract partial class SelectBaseWeaponContent
 
         root.Node("Lead").TopLeft(Margin, 232f, 1000f, 80f).Write(lead, TextStyles.Body.In(Palette.SoftInk));
         content.weaponSortButtonController = WeaponSortButtonController.Build(root.Node("SortButton").TopLeft(1280f, 226f, 300f, 90f), content.SortButtonTapped);
-        var order = root.Node("OrderToggle").TopLeft(1600f, 226f, 240f, 90f);
-        var box = order.Paint(sprites.NavyButton, Color.White, raycastTarget: true);
-        var toggle = order.Add<Toggle>(t =>
-        {
-            t.TargetGraphic = box;
-            t.Colors = Palette.ButtonColors;
-        });
-        var orderController = order.Add<OrderController>();
-        orderController.orderToggle = toggle;
-        orderController.orderText = order.Node("OrderText").Stretch(8f, 4f, 8f, 10f)
-            .Write(string.Empty, TextStyles.Entry.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
-        toggle.OnValueChanged.AddListener(_ => orderController.OrderValueChanged());
-        toggle.OnValueChanged.AddListener(_ => content.OrderValueChanged());
-        content.orderController = orderController;
+        content.orderController = OrderSwitch.Build(root.Node("OrderToggle").TopLeft(1600f, 226f, 240f, 90f), content.OrderValueChanged);
 
         var gridWidth = WeaponIconListController.GridWidth;
         var frame = root.Node("ListFrame").AnchorAt(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -336f), new Vector2(gridWidth + 110f, 704f));

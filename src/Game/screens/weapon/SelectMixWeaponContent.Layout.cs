@@ -37,20 +37,7 @@ public partial class SelectMixWeaponContent
         content.tabToggles.Add(Tab(tabs, content, group, WeaponTab, "武器"));
         content.tabToggles.Add(Tab(tabs, content, group, ItemTab, "素材"));
         content.weaponSortButtonController = WeaponSortButtonController.Build(root.Node("SortButton").TopLeft(1280f, 140f, 300f, 90f), content.SortButtonTapped);
-        var order = root.Node("OrderToggle").TopLeft(1600f, 140f, 240f, 90f);
-        var box = order.Paint(sprites.NavyButton, Color.White, raycastTarget: true);
-        var toggle = order.Add<Toggle>(t =>
-        {
-            t.TargetGraphic = box;
-            t.Colors = Palette.ButtonColors;
-        });
-        var orderController = order.Add<OrderController>();
-        orderController.orderToggle = toggle;
-        orderController.orderText = order.Node("OrderText").Stretch(8f, 4f, 8f, 10f)
-            .Write(string.Empty, TextStyles.Entry.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
-        toggle.OnValueChanged.AddListener(_ => orderController.OrderValueChanged());
-        toggle.OnValueChanged.AddListener(_ => content.OrderValueChanged());
-        content.orderController = orderController;
+        content.orderController = OrderSwitch.Build(root.Node("OrderToggle").TopLeft(1600f, 140f, 240f, 90f), content.OrderValueChanged);
 
         var frame = root.Node("ListFrame").AnchorAt(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(WeaponIconListController.GridWidth + 110f, 560f));
         frame.Paint(sprites.NavyFrame, Color.White);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Nocthelm.Engine;
-using Nocthelm.Engine.Animation;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
@@ -68,24 +67,9 @@ public partial class WeaponEvolutionContent
         content.evolutionButton = root.Node("EvolutionButton").AnchorAt(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-80f, 40f), new Vector2(560f, 120f))
             .MakeButton(sprites.GoldButton, content.EvolutionButtonTapped);
         content.evolutionButton.Caption("進化する", Palette.ButtonInk);
-        content.outAnimationController = EvolutionAnimation(root);
+        content.outAnimationController = ScreenFlash.Build(root, "EvolutionFlash", "weaponevolution", 1.2f, 0.5f);
         content.SetUIEmpty();
         root.GameObject.SetActive(false);
         return content;
-    }
-
-    /// <summary>After an evolution a light swells over the screen, taking taps until it has faded.</summary>
-    private static OutGameAnimationController EvolutionAnimation(RectTransform root)
-    {
-        const float length = 1.2f;
-        var flash = root.Node("EvolutionFlash").Stretch();
-        flash.Paint(null, Palette.GoldButtonSheen);
-        var clip = new AnimationClip("weaponevolution", length);
-        clip.Curve("EvolutionFlash", ClipProperty.Active).Key(0f, 1f).Key(length, 0f);
-        clip.Curve("EvolutionFlash", ClipProperty.Alpha).Key(0f, 0f).Key(0.5f, 1f).Key(length, 0f);
-        var player = root.Add<ClipPlayer>(p => p.Clip = clip);
-        var controller = root.Add<OutGameAnimationController>(c => c.animation = player);
-        flash.GameObject.SetActive(false);
-        return controller;
     }
 }

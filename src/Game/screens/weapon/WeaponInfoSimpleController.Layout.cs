@@ -46,6 +46,7 @@ public partial class WeaponInfoSimpleController
             icons[i] = WeaponIconController.Build(root, "SubWeapon" + (i + 1), new Vector2(x, 278f), showName: false);
             ((RectTransform)icons[i].Transform).TopLeft(x, 278f, SubSide, SubSide);
             icons[i].emptyIconImage = WeaponArt.Current.EmptySlotSprite;
+            icons[i].SetNumber(i + 1);
             levels[i] = root.Node("SubWeapon" + (i + 1) + "Level").TopLeft(x, 278f + SubSide + 2f, SubSide, 26f)
                 .Write(string.Empty, TextStyles.Fine.Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         }
@@ -55,5 +56,17 @@ public partial class WeaponInfoSimpleController
             (levels[0], levels[1], levels[2], levels[3]);
         panel.SetEmpty(true);
         return panel;
+    }
+
+    /// <summary>Binds the icons' taps: the main icon reports its weapon id, a sub icon its number 1 to 4 with the id; a long press on any reports the id.</summary>
+    public void BindIcons(Action<long> mainTapped, Action<int, long> subTapped, Action<long> longPressed)
+    {
+        weaponIconController?.OnButtonPress.AddListener(mainTapped);
+        weaponIconController?.OnButtonLongPress.AddListener(longPressed);
+        foreach (var icon in new[] { subWeaponIconController1, subWeaponIconController2, subWeaponIconController3, subWeaponIconController4 })
+        {
+            icon?.OnButtonPress_No.AddListener(subTapped);
+            icon?.OnButtonLongPress.AddListener(longPressed);
+        }
     }
 }

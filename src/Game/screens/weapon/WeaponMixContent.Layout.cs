@@ -1,6 +1,5 @@
 using System.Numerics;
 using Nocthelm.Engine;
-using Nocthelm.Engine.Animation;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
@@ -91,7 +90,7 @@ public partial class WeaponMixContent
         content.mixButton = root.Node("MixButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(560f, 120f))
             .MakeButton(sprites.GoldButton, content.MixButtonTapped);
         content.mixButton.Caption("強化する", Palette.ButtonInk);
-        content.outAnimationController = MixAnimation(root);
+        content.outAnimationController = ScreenFlash.Build(root, "MixFlash", "weaponmix", 0.9f, 0.25f);
         content.SetUIEmpty();
         root.GameObject.SetActive(false);
         return content;
@@ -110,20 +109,5 @@ public partial class WeaponMixContent
         label.Paint(PanelSprites.Current.Pill, Palette.Coral);
         label.Node("Text").Stretch().Write(text, TextStyles.Small.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         return label.GameObject;
-    }
-
-    /// <summary>After a mix a light sweeps over the screen, taking taps until it has passed.</summary>
-    private static OutGameAnimationController MixAnimation(RectTransform root)
-    {
-        const float length = 0.9f;
-        var flash = root.Node("MixFlash").Stretch();
-        flash.Paint(null, Palette.GoldButtonSheen);
-        var clip = new AnimationClip("weaponmix", length);
-        clip.Curve("MixFlash", ClipProperty.Active).Key(0f, 1f).Key(length, 0f);
-        clip.Curve("MixFlash", ClipProperty.Alpha).Key(0f, 0f).Key(0.25f, 1f).Key(length, 0f);
-        var player = root.Add<ClipPlayer>(p => p.Clip = clip);
-        var controller = root.Add<OutGameAnimationController>(c => c.animation = player);
-        flash.GameObject.SetActive(false);
-        return controller;
     }
 }

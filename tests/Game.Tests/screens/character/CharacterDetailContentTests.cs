@@ -47,7 +47,8 @@ public sealed class CharacterDetailContentTests : IDisposable
         Assert.Equal(("月城 灯", "Lv.1", "Next 10", "0"), (screen.characterInfoController!.characterNameText!.Text, screen.loveLevelText!.Text, screen.loveExpText!.Text, screen.killText!.Text));
         Assert.True(screen.abilityButton!.ActiveSelf && screen.weaponButton!.ActiveSelf && screen.accessoryButton!.ActiveSelf && screen.characterButton!.ActiveSelf);
         Assert.False(screen.myDataPanel!.ActiveSelf);
-        Assert.Equal((5L, 6L, 7L, 0L), (screen.mainWeaponIcon!.id, screen.subWeaponIcons[0]!.id, screen.subWeaponIcons[1]!.id, screen.subWeaponIcons[2]!.id));
+        var weapons = screen.weaponInfoController!;
+        Assert.Equal((5L, 6L, 7L, 0L), (weapons.weaponIconController!.id, weapons.subWeaponIconController1!.id, weapons.subWeaponIconController2!.id, weapons.subWeaponIconController3!.id));
         Assert.Equal([8L, null, 9L, null, null], Enumerable.Range(1, 5).Select(no => screen.GetAccessoryDetailContentArgument(no)?.GetAccessoryDataId()));
     }
 
@@ -91,7 +92,7 @@ public sealed class CharacterDetailContentTests : IDisposable
 
         var screen = Screen;
         Assert.Equal("1,234", screen.characterInfoController!.hpText!.Text!.Text);
-        Assert.Equal(0u, screen.mainWeaponIcon!.id_uint);
+        Assert.Equal(0u, screen.weaponInfoController!.weaponIconController!.id_uint);
         Assert.All(Enumerable.Range(1, 5), no => Assert.Null(screen.GetAccessoryDetailContentArgument(no)));
         Assert.True(screen.abilityButton!.ActiveSelf);
 
@@ -99,6 +100,54 @@ public sealed class CharacterDetailContentTests : IDisposable
         screen.AccessoryIconTapped(1, 0);
         host.Host.StepFrames(3);
         Assert.Same(screen, manager.CurrentContent);
+    }
+
+    [Theory]
+    [InlineData("own")]
+    [InlineData("other")]
+    public void TheAbilityButtonListsTheShownCharactersAbilitiesAndTheListReturnsHere(string view)
+    {
+        var others = host.Other();
+        Open(view == "own" ? new CharacterDetailContentArgument(ContentTypes.Home, 1L, null, ContentTypes.Home)
+            : new CharacterDetailContentArgument(ContentTypes.Home, others, ContentTypes.Home));
+
+        Screen.SpecialAbilityListButtonTapped();
+        host.Host.StepFrames(10);
+
+        var list = Assert.IsType<SpecialAbilityListContent>(manager.CurrentContent);
+        Assert.Equal((view == "own" ? host.Own() : null, view == "own" ? null : others, ContentTypes.CharacterDetail),
+            (list.ContentArg.MyCharacterData, list.ContentArg.OthersCharacterData, list.ContentArg.ReturnContent));
+        Assert.NotEmpty(list.ListData);
+        list.ReturnButtonTapped();
+        host.Host.StepFrames(10);
+        Assert.Same(Screen, manager.CurrentContent);
+    }
+
+    // The weapon detail shows each weapon with the character whose aptitude raises its attack; an empty slot opens nothing.
+    [Theory]
+    [InlineData("own", 0, "5 101 own")]
+    [InlineData("own", 1, "6 201 own")]
+    [InlineData("own", 3, "-")]
+    [InlineData("other", 0, "- 101 other")]
+    [InlineData("other", 4, "-")]
+    public void AWeaponIconOpensItsWeaponWithTheCharacter(string view, int slot, string shown)
+    {
+        var others = host.Other();
+        Open(view == "own" ? new CharacterDetailContentArgument(ContentTypes.Home, 1L, null, ContentTypes.Home)
+            : new CharacterDetailContentArgument(ContentTypes.Home, others, ContentTypes.Home));
+
+        var arg = slot == 0 ? Screen.GetMainWeaponDetailContentArgument() : Screen.GetSubWeaponDetailContentArgument(slot);
+
+        var character = arg?.EquipmentCharacter switch
+        {
+            null => null,
+            var c when c == host.Own() => "own",
+            var c when c == others.CharacterInfo => "other",
+            _ => "?",
+        };
+        Assert.Equal(shown, arg is null ? "-"
+            : $"{arg.MyWeaponData?.ID.ToString() ?? "-"} {(arg.MyWeaponData ?? (CoreWeaponData?)arg.OthersWeaponData)!.WeaponID} {character}");
+        Assert.True(arg is null || (arg.SenderContent, arg.ReturnContent) == (ContentTypes.CharacterDetail, ContentTypes.CharacterDetail));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Records;
 using Nocthelm.Screens.Equipment;
+using Nocthelm.Screens.Weapons;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Game.Tests.Screens.Equipment;
@@ -18,15 +19,19 @@ public sealed class EquipmentChangeContentTests : IDisposable
     private EquipmentChangeSimpleContent? simple;
     private EquipmentChangeContent? full;
     private EquipmentSelectAccessoryContent? picker;
+    private EquipmentSelectWeaponContent? weaponPicker;
 
     public EquipmentChangeContentTests()
     {
         voices = new GameObject("CharacterVoiceManager").AddComponent<RecordingVoices>();
         manager = world.OpenScene(ContentTypes.Home,
             [(v, c) => simple = EquipmentChangeSimpleContent.Build(v, c), (v, c) => full = EquipmentChangeContent.Build(v, c),
-                (v, c) => picker = EquipmentSelectAccessoryContent.Build(v, c)],
+                (v, c) => picker = EquipmentSelectAccessoryContent.Build(v, c), (v, c) => weaponPicker = EquipmentSelectWeaponContent.Build(v, c)],
             (DialogTypes.AccessoryExtend, h => AccessoryExtendDialog.BuildTemplate(h)));
         Nocthelm.Screens.Characters.CharacterDetailContent.AddTemplate(manager);
+        var holder = new GameObject("WeaponTemplates").Transform;
+        WeaponSharedScreens.AddTo(manager, holder);
+        EngineObject.KeepAsTemplate(holder.GameObject);
     }
 
     public void Dispose() => world.Dispose();
@@ -131,6 +136,55 @@ public sealed class EquipmentChangeContentTests : IDisposable
         Assert.Equal(0L, Slot(full, 1).id);
     }
 
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void AnEmptySubSlotOpensTheWeaponPickerForItsNumberAndAFreeWeaponComesBackIntoThePanelWithOneVoice(ContentTypes type)
+    {
+        var screen = Show(type);
+        var panel = WeaponPanel(screen);
+        Assert.Equal((5L, "Lv.1"), (panel.weaponIconController!.id, panel.weaponLevelText!.Text));
+        Assert.Equal((6L, 7L, 0L), (panel.subWeaponIconController1!.id, panel.subWeaponIconController2!.id, panel.subWeaponIconController3!.id));
+
+        panel.subWeaponIconController3!.OnButtonPress_No.Invoke(3, 0);
+        world.Host.StepFrames(60);
+        Assert.Same(weaponPicker, manager.CurrentContent);
+        var arg = weaponPicker!.ContentArg!;
+        Assert.Equal((EquipmentWeaponTypes.Sub, (int?)3, (long?)null, (ContentTypes?)type),
+            (arg.EquipmentWeaponType, arg.SubWeaponNo, arg.BaseWeaponDataId, arg.ReturnContent));
+
+        weaponPicker.WeaponIconSelected(13);
+        world.Host.StepFrames(60);
+
+        Assert.Same(screen, manager.CurrentContent);
+        Assert.Equal(13L, panel.subWeaponIconController3.id);
+        Assert.Single(voices.StopOthers);
+
+        panel.weaponIconController.OnButtonPress.Invoke(5);
+        world.Host.StepFrames(60);
+        Assert.Equal((EquipmentWeaponTypes.Main, (int?)null, (long?)5), (weaponPicker.ContentArg!.EquipmentWeaponType, weaponPicker.ContentArg.SubWeaponNo,
+            weaponPicker.ContentArg.BaseWeaponDataId));
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void RemovingTheSubWeaponsEmptiesTheirIconsAndALongPressShowsTheWeaponWithTheSimpleScreensCharacter(ContentTypes type)
+    {
+        var screen = Show(type);
+        var panel = WeaponPanel(screen);
+
+        screen.RemoveSubWeaponButtonTapped();
+
+        Assert.Equal((0L, 0L), (panel.subWeaponIconController1!.id, panel.subWeaponIconController2!.id));
+        Assert.True(panel.subWeaponIconController1.button!.Interactable);
+        Assert.Equal("0", panel.subWeaponAddValueText!.Text);
+
+        panel.weaponIconController!.OnButtonLongPress.Invoke(5);
+        world.Host.StepFrames(60);
+        var detail = Assert.IsType<WeaponDetailContent>(manager.CurrentContent);
+        Assert.Equal(5L, detail.ContentArg.GetWeaponDataId());
+        Assert.Equal(type == ContentTypes.EquipmentChangeSimple ? First : null, detail.ContentArg.EquipmentCharacter);
+    }
+
     [Fact]
     public void ALockedSlotsCoverOpensTheUnlockDialogForThatSlot()
     {
@@ -166,6 +220,9 @@ public sealed class EquipmentChangeContentTests : IDisposable
         Assert.True(shown.IsActive);
         return shown;
     }
+
+    private static WeaponInfoSimpleController WeaponPanel(EquipmentChangeContentBase screen) =>
+        screen is EquipmentChangeSimpleContent simple ? simple.weaponInfoController! : ((EquipmentChangeContent)screen).weaponInfoController!;
 
     private static AccessoryIconController Slot(EquipmentChangeContentBase screen, int no) => screen.accessoryInfoController!.Icons.ElementAt(no - 1);
 

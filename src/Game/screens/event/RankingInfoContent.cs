@@ -1,0 +1,229 @@
+using System.Collections;
+using System.Globalization;
+using Nocthelm.Audio;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Text;
+using Nocthelm.Engine.UI;
+using Nocthelm.Messages;
+using Nocthelm.Records;
+using Nocthelm.Screens.Characters;
+using Nocthelm.Server;
+using Nocthelm.Shell;
+using Nocthelm.Store;
+
+namespace Nocthelm.Screens.Event;
+
+/// <summary>
+/// The individual ranking (285): the player's own place and the players of the top 30 or around the player's own
+/// place, one tab each; a listed player's icon opens that player's character detail. The ranking is fetched at most
+/// once per whole ten minutes of the device's clock, and a fetch puts both lists back at the top.
+/// </summary>
+public partial class RankingInfoContent : BaseContents
+{
+    public Label? myRankingText;
+    public RankingListController? listController;
+    public Label? top30TabText;
+    public Label? myRankTabText;
+
+    private RankingInfoContentArgument? contentArg = RankingInfoContentArgument.GetDefault();
+    private List<PlayerInfo> listData = [];
+    private short currentTabNumber;
+    private float top30ScrollBarValue = 1f;
+    private float myRankScrollBarValue = 1f;
+    private bool initialized;
+    private Routine? activeProcessCoroutine;
+
+    public RankingInfoContentArgument? ContentArg => contentArg;
+
+    public IReadOnlyList<PlayerInfo> ListData => listData;
+
+    public short CurrentTabNumber => currentTabNumber;
+
+    public bool Initialized => initialized;
+
+    private bool Ready => IsActive && initialized;
+
+    public override void ContentActive(BaseContentsArgument? arg)
+    {
+        base.ContentActive(arg);
+        activeProcessCoroutine = StartRoutine(ActiveProcess(arg as RankingInfoContentArgument));
+    }
+
+    public override void ContentDeactive(BaseContentsArgument? arg)
+    {
+        base.ContentDeactive(arg);
+        ClearList();
+        initialized = false;
+        if (activeProcessCoroutine is not null)
+        {
+            StopRoutine(activeProcessCoroutine);
+            activeProcessCoroutine = null;
+        }
+    }
+
+    public override IEnumerator ActiveTransitionProcess(BaseContentsArgument? arg)
+    {
+        ClearList();
+        yield return base.ActiveTransitionProcess(arg);
+    }
+
+    public override void ActiveSkipTransition(BaseContentsArgument? arg)
+    {
+        ClearList();
+        base.ActiveSkipTransition(arg);
+    }
+
+    public override void CleanUp()
+    {
+        base.CleanUp();
+        contentArg = null;
+        listData = [];
+    }
+
+    private IEnumerator ActiveProcess(RankingInfoContentArgument? arg)
+    {
+        initialized = false;
+        if (arg is not null)
+        {
+            contentArg = arg;
+        }
+        else
+        {
+            contentArg ??= RankingInfoContentArgument.GetDefault();
+            contentArg.SetDefault();
+        }
+        var store = DataManager.Instance;
+        if (store is { IsGetRankingInfo: true } && APIManager.Instance is { } api)
+        {
+            var request = StartRoutine(RankingRequest.Send<IndividualRankingResponse>(
+                api.RetryRequestIndividualRanking(store.PlayerId, APIManager.TIMEOUT), store.UpdateIndividualRanking));
+            yield return request;
+            if (request.Result is false)
+            {
+                activeProcessCoroutine = null;
+                yield break;
+            }
+            contentArg.Top30ScrollPosition = 1f;
+            contentArg.MyRankScrollPosition = 1f;
+        }
+        PanelTexts.Set(myRankingText, RankingTexts.Rank(store?.GetMyRanking() ?? 0));
+        top30ScrollBarValue = contentArg.Top30ScrollPosition;
+        myRankScrollBarValue = contentArg.MyRankScrollPosition;
+        ShowList(contentArg.TabNumber);
+        initialized = true;
+        activeProcessCoroutine = null;
+    }
+
+    private void ShowList(short tab)
+    {
+        currentTabNumber = tab;
+        if (contentArg is not null)
+        {
+            contentArg.TabNumber = tab;
+        }
+        if (top30TabText != null)
+        {
+            top30TabText.FontStyle = tab == 0 ? FontStyles.Underline : FontStyles.Normal;
+        }
+        if (myRankTabText != null)
+        {
+            myRankTabText.FontStyle = tab == 1 ? FontStyles.Underline : FontStyles.Normal;
+        }
+        if (listController == null)
+        {
+            return;
+        }
+        ClearList();
+        var store = DataManager.Instance;
+        listData = tab switch
+        {
+            0 => store?.GetTop30RankingInfoList() ?? [],
+            1 => store?.GetMyRankingInfoList() ?? [],
+            _ => listData,
+        };
+        listController.Active(listData, CharacterIconSelected, CharacterIconLongPressed, tab != 0 ? myRankScrollBarValue : top30ScrollBarValue);
+    }
+
+    private void ClearList()
+    {
+        listData = [];
+        listController?.Deactive();
+    }
+
+    private void SaveScrollBarValue()
+    {
+        if (listController == null || contentArg is null)
+        {
+            return;
+        }
+        var position = listController.VerticalScrollBarNormalizedPosition;
+        switch (currentTabNumber)
+        {
+            case 0:
+                top30ScrollBarValue = position;
+                contentArg.Top30ScrollPosition = position;
+                break;
+            case 1:
+                myRankScrollBarValue = position;
+                contentArg.MyRankScrollPosition = position;
+                break;
+        }
+    }
+
+    public void ReturnButtonTapped()
+    {
+        if (!IsActive)
+        {
+            return;
+        }
+        AudioManager.Instance?.PlayTap();
+        SceneContentsManager.Instance?.ReturnContents(contentArg?.ReturnContent ?? ContentTypes.RankingQuest, null);
+    }
+
+    public void TopRankingButtonTapped() => TabTapped(0);
+
+    public void CurrentRankingButtonTapped() => TabTapped(1);
+
+    private void TabTapped(short tab)
+    {
+        if (!Ready)
+        {
+            return;
+        }
+        AudioManager.Instance?.PlayTap();
+        if (currentTabNumber != tab)
+        {
+            SaveScrollBarValue();
+            ShowList(tab);
+        }
+    }
+
+    public void RankingRewardButtonTapped()
+    {
+        if (!Ready)
+        {
+            return;
+        }
+        AudioManager.Instance?.PlayTap();
+        SaveScrollBarValue();
+        SceneContentsManager.Instance?.ShowContents(contentArg, ContentTypes.RankingReward, new RankingRewardContentArgument(contentType, contentType));
+    }
+
+    public void CharacterIconSelected(uint id)
+    {
+        if (!Ready)
+        {
+            return;
+        }
+        Log.Info("character icon selected playerId:" + id.ToString(CultureInfo.InvariantCulture));
+        AudioManager.Instance?.PlayTap();
+        if (listData.FirstOrDefault(p => p.FindPlayerId(id)) is not { } player)
+        {
+            return;
+        }
+        SaveScrollBarValue();
+        SceneContentsManager.Instance?.ShowContents(contentArg, ContentTypes.CharacterDetail, new CharacterDetailContentArgument(contentType, player, contentType));
+    }
+
+    public void CharacterIconLongPressed(uint id) => CharacterIconSelected(id);
+}

@@ -1,0 +1,106 @@
+using System.Collections;
+using System.Globalization;
+using Nocthelm.Engine.UI;
+using Nocthelm.Messages;
+using Nocthelm.Shell;
+using Nocthelm.Store;
+
+namespace Nocthelm.Screens.Team;
+
+/// <summary>
+/// The follow-extension dialog (305): more follow slots for diamonds through FollowExtend. It stays open after a
+/// purchase while a further one is allowed; at the limit it shows only the limit message. Opened from the friend
+/// list, home, the common menu and the shop (the shop without an argument).
+/// </summary>
+public partial class FollowExtendDialog : DiamondOfferDialog
+{
+    public const string MaxMessage = "これ以上、フォロー枠を拡張できません";
+    public const string OfferMessage = "ダイヤを<color=red>{0}</color>個使用してフォロー枠を<color=red>{1}</color>枠拡張しますか？";
+    public const string ResultTitle = "フォロー枠拡張";
+    public const string ResultMessage = "フォロー枠を拡張しました";
+
+    public Label? beforeFollowCountText;
+    public Label? afterFollowCountText;
+
+    private FollowExtendDialogArgument? dialogArg;
+
+    public FollowExtendDialogArgument? DialogArg => dialogArg;
+
+    protected override BaseDialogArgument? ClosingArgument => dialogArg;
+
+    protected override IEnumerable<Label?> OwnLabels => [beforeFollowCountText, afterFollowCountText];
+
+    public void ActiveProcess(BaseDialogArgument? arg) => Open(arg);
+
+    public void DeactiveProcess() => SetUIEmpty();
+
+    public override void CleanUp()
+    {
+        base.CleanUp();
+        dialogArg = null;
+    }
+
+    /// <summary>The offer with the diamonds and the capacity before and after, or the limit view once no more may be bought.</summary>
+    public void SetUI()
+    {
+        var store = DataManager.Instance;
+        var masters = MasterDataLoader.Instance;
+        if ((store?.FollowPaidCount ?? 0) >= (masters?.FollowExtendMaxCount ?? 20))
+        {
+            ShowLimit(MaxMessage);
+            return;
+        }
+        var cost = masters?.FollowExtendCost ?? 10;
+        var frames = masters?.FollowExtendFrameCount ?? 5;
+        var capacity = store?.FollowCount ?? 0;
+        ShowOffer(string.Format(CultureInfo.InvariantCulture, OfferMessage, Count(cost), Count(frames)), cost, store?.TotalPurchasePoint ?? 0);
+        PanelTexts.Set(beforeFollowCountText, Count(capacity));
+        PanelTexts.Set(afterFollowCountText, Count(capacity + frames));
+    }
+
+    public void SetUIEmpty() => SetEmpty();
+
+    protected override void Open(BaseDialogArgument? arg)
+    {
+        dialogArg = arg as FollowExtendDialogArgument;
+        if (dialogArg is not null)
+        {
+            dialogArg.FollowExtend = false;
+        }
+        SetUI();
+    }
+
+    /// <summary>One purchase: the version check, FollowExtend, the store, the result window, then the offer again or the close.</summary>
+    protected override IEnumerator Purchase()
+    {
+        var run = StartRoutine(ServerAction.Run<FollowExtendResponse>(this, (api, playerId) => api.RetryRequestFollowExtend(playerId, RequestTimeout)));
+        yield return run;
+        if (run.Result is not ServerActionOutcome<FollowExtendResponse> outcome || outcome.End is ServerActionEnd.VersionError or ServerActionEnd.Title)
+        {
+            // After a failed version check the dialog stays with its OK button off: the player can only cancel.
+            yield break;
+        }
+        if (outcome is not { End: ServerActionEnd.Succeeded, Data: { } extended })
+        {
+            if (dialogArg is not null)
+            {
+                dialogArg.UpdateUI = true;
+            }
+            Close();
+            yield break;
+        }
+        var store = DataManager.Instance;
+        store?.UpdateFollowExtend(extended);
+        yield return ShowResult(ResultTitle, ResultMessage);
+        if (dialogArg is not null)
+        {
+            dialogArg.FollowExtend = true;
+        }
+        if ((store?.FollowPaidCount ?? 0) < (MasterDataLoader.Instance?.FollowExtendMaxCount ?? 20))
+        {
+            SetUI();
+            yield break;
+        }
+        Close();
+    }
+}

@@ -1,0 +1,64 @@
+using Nocthelm.Records;
+using Nocthelm.Shell;
+
+namespace Nocthelm.Screens.Team;
+
+/// <summary>The party accessory picker's argument: the row's character, the slot 1 to 5, the accessory now in it, and the list's scroll position (1 is the top).</summary>
+public class PartySelectAccessoryContentArgument : BaseContentsArgument
+{
+    protected long? baseAccessoryDataId;
+    protected CharacterData? baseCharacterData;
+    protected int accessoryNo;
+    protected float verticalScrollBarNormalizedPosition = 1f;
+
+    public PartySelectAccessoryContentArgument()
+        : base(ContentTypes.PartySelectAccessory, ContentTypes.None, ContentTypes.PartyOrganize)
+    {
+    }
+
+    public PartySelectAccessoryContentArgument(ContentTypes sender, ContentTypes returnContent, long? baseId, CharacterData? data, int no)
+        : this(sender, returnContent, baseId, data, no, 1f)
+    {
+    }
+
+    public PartySelectAccessoryContentArgument(ContentTypes sender, ContentTypes returnContent, long? baseId, CharacterData? data, int no, float scrollPosition)
+        : base(ContentTypes.PartySelectAccessory, sender, returnContent)
+    {
+        baseAccessoryDataId = baseId;
+        baseCharacterData = data;
+        accessoryNo = no;
+        verticalScrollBarNormalizedPosition = scrollPosition;
+    }
+
+    public long? BaseAccessoryDataId => baseAccessoryDataId;
+
+    public CharacterData? BaseCharacterData => baseCharacterData;
+
+    public int AccessoryNo => accessoryNo;
+
+    public float VerticalScrollBarNormalizedPosition
+    {
+        get => verticalScrollBarNormalizedPosition;
+        set => verticalScrollBarNormalizedPosition = value;
+    }
+
+    public bool IsValid => baseCharacterData is not null && accessoryNo is >= 1 and <= 5;
+
+    public static PartySelectAccessoryContentArgument GetDefault() => new();
+
+    public override void SetDefault()
+    {
+        base.SetDefault();
+        contentType = ContentTypes.PartySelectAccessory;
+        senderContentType = ContentTypes.None;
+        returnContentType = ContentTypes.PartyOrganize;
+        baseAccessoryDataId = null;
+        baseCharacterData = null;
+        accessoryNo = 0;
+        verticalScrollBarNormalizedPosition = 1f;
+    }
+
+    public override BaseContentsArgument Copy() =>
+        new PartySelectAccessoryContentArgument(senderContentType, returnContentType, baseAccessoryDataId, baseCharacterData, accessoryNo,
+            verticalScrollBarNormalizedPosition);
+}

@@ -1,0 +1,220 @@
+using System.Text.Json.Nodes;
+using Nocthelm.Engine;
+using Nocthelm.Game.Tests.Screens.Quest;
+using Nocthelm.Game.Tests.Server;
+using Nocthelm.Messages;
+using Nocthelm.Records;
+using Nocthelm.Screens.Weapons;
+using Nocthelm.Server;
+using Nocthelm.Shell;
+using Nocthelm.UIToolkit;
+
+namespace Nocthelm.Game.Tests.Screens.Weapons;
+
+/// <summary>The recipe list and the recipe creation screen as built, over the crafting world and a canned server.</summary>
+public sealed class RecipeScreenTests : IDisposable
+{
+    private const string Time = "\"server_time\":\"2026/12/26 09:30:00\"";
+
+    private readonly RecipeWorld world = new();
+    private readonly ScreenRequestLog manager;
+    private readonly ModalDialog dialogs;
+    private readonly CannedHttpServer server = new();
+    private readonly TappingDialogs errors = new();
+    private readonly RecipeListContent list;
+    private readonly RecipeCreateContent create;
+
+    public RecipeScreenTests()
+    {
+        manager = new GameObject("SceneContentsManager").AddComponent<ScreenRequestLog>();
+        dialogs = ModalDialog.Create();
+        var api = new GameObject("APIManager").AddComponent<APIManager>();
+        api.BaseURL = server.BaseUrl;
+        APIErrorDialogs.Service = errors;
+        world.Store.PlayerId = 7;
+        list = RecipeListContent.Build(world.Host.Canvas, world.Host.Canvas);
+        create = RecipeCreateContent.Build(world.Host.Canvas, world.Host.Canvas);
+    }
+
+    public void Dispose()
+    {
+        server.Dispose();
+        world.Dispose();
+    }
+
+    private ModalDialogView? TopDialog => dialogs.Parent_DialogView is { ChildCount: > 0 } parent
+        ? parent.GetChild(parent.ChildCount - 1).GetComponent<ModalDialogView>()
+        : null;
+
+    // Recipe 1 is named by two recipe items, so it is listed twice; the consumable recipe 5 is in no tab.
+    [Theory]
+    [InlineData(0, "1:星屑の大剣 1:星屑の大剣")]
+    [InlineData(1, "3:星砂の指輪 4:星砂の指輪")]
+    [InlineData(2, "2:星砂 x3")]
+    public void EachTabListsTheRecipesOfItsProductKind(int tab, string rows)
+    {
+        Show(list, new RecipeListContentArgument(ContentTypes.Home, ContentTypes.Home, tab, 1f, 1f, 1f, 1f, 1f));
+        world.Host.Host.StepFrames(5);
+
+        var shown = list.listController!.GetComponentsInChildren<RecipeListNodeController>()
+            .Where(r => r.GameObject.ActiveInHierarchy).OrderBy(r => r.ItemCount).Select(r => $"{r.RecipeId}:{r.nameText!.Text}");
+        Assert.Equal(rows, string.Join(" ", shown));
+        Assert.Equal(RecipeListNodeController.ButtonLabel, list.listController.GetComponentsInChildren<RecipeListNodeController>()[0].buttonText!.Text);
+    }
+
+    [Fact]
+    public void ARowsButtonOpensTheCreationForItsRecipeAndTheListKeepsItsTab()
+    {
+        Show(list, new RecipeListContentArgument(ContentTypes.Home, ContentTypes.Home, 1, 1f, 1f, 1f, 1f, 1f));
+
+        list.CreateButtonTapped(4, false);
+
+        var (content, sender, arg) = manager.Shown[^1];
+        var opened = Assert.IsType<RecipeCreateContentArgument>(arg);
+        Assert.Equal((ContentTypes.RecipeCreate, 4u, 1, ContentTypes.RecipeList), (content, opened.RecipeId, opened.CreateCount, opened.ReturnContent));
+        Assert.Equal(1, ((RecipeListContentArgument)sender!).TabNumber);
+    }
+
+    // The count input shows only for an item made from items; Max goes to 10 even when 10 crafts cannot be paid for.
+    [Fact]
+    public void OnlyAnItemMadeFromItemsTakesACountFromOneToTen()
+    {
+        Open(1);
+        Assert.False(create.inputPanel!.ActiveSelf);
+        Assert.True(create.createButton!.Interactable);
+
+        Open(2);
+        Assert.True(create.inputPanel!.ActiveSelf);
+        Assert.Equal(("1/10", false), (create.createCountText!.Text, create.minusButton!.Interactable));
+        create.MaxButtonTapped();
+        Assert.Equal(("10/10", false, false), (create.createCountText.Text, create.plusButton!.Interactable, create.createButton.Interactable));
+        Assert.Equal("30", create.materialController1!.costText!.Text);
+        for (var i = 0; i < 8; i++)
+        {
+            create.MinusButtonTapped();
+        }
+        Assert.Equal(("2/10", true), (create.createCountText.Text, create.createButton.Interactable));
+    }
+
+    [Fact]
+    public void ARecipeTheMasterLacksShowsTheEmptyScreen()
+    {
+        Open(99);
+
+        Assert.False(create.createButton!.Interactable);
+        Assert.Equal(string.Empty, create.productNameText!.Text);
+        Assert.All(create.MaterialControllers, row => Assert.False(row.GameObject.ActiveSelf));
+    }
+
+    // The product's name as shown, the count in pink for more than one craft.
+    [Theory]
+    [InlineData(2u, 0, "星砂 x3\nを製作します。よろしいですか？")]
+    [InlineData(2u, 1, "星砂 x3\nを<color=#EE5CB2>2</color>回製作します。よろしいですか？")]
+    [InlineData(3u, 0, "星砂の指輪\nを製作します。よろしいですか？")]
+    public void TheConfirmationNamesTheProductAndTheCount(uint recipe, int plus, string message)
+    {
+        Open(recipe);
+        for (var i = 0; i < plus; i++)
+        {
+            create.PlusButtonTapped();
+        }
+
+        create.CreateButtonTapped();
+        world.Host.Host.StepFrames(5);
+
+        Assert.Equal(("製作確認", message), (TopDialog!.TitleText!.Text, TopDialog.MessageText!.Text));
+    }
+
+    // Valuable pieces ask a second time with a line for each kind; a cancel sends nothing and frees the button.
+    [Theory]
+    [InlineData(1u, new long[0], null)]
+    [InlineData(1u, new long[] { 2 }, "限界突破している武器が含まれています\nレシピを製作しますか？\n")]
+    [InlineData(4u, new long[0], "ラック2以上のアクセサリーが含まれています\nレシピを製作しますか？\n")]
+    public void ValuablePiecesAskASecondTime(uint recipe, long[] locked, string? warning)
+    {
+        foreach (var id in locked)
+        {
+            world.Store.AddWeaponLock(id);
+        }
+        server.Answer(Answer.Json("{\"result\":17," + Time + "}"), Answer.Json(UserInfoAnswer()));
+        Open(recipe);
+
+        Confirm();
+
+        if (warning is null)
+        {
+            StepUntil(() => !create.IsCreating);
+            Assert.Equal(1u, (uint)JsonNode.Parse(server.Requests[0].Body)!["data"]!["rid"]!);
+            return;
+        }
+        Assert.Equal(("レシピ素材警告", warning), (TopDialog!.TitleText!.Text, TopDialog.MessageText!.Text));
+        world.Host.Pointer.Click(TopDialog.CancelButton!.GameObject);
+        StepUntil(() => !create.IsCreating);
+        Assert.Empty(server.Requests);
+    }
+
+    [Fact]
+    public void ACraftSendsThePiecesInTheOrderChosenAndNamesWhatWasMade()
+    {
+        server.Answer(Answer.Json("{\"result\":0," + Time + ",\"misls\":[],\"wls\":[],\"als\":[{\"aid\":2,\"luck\":1,\"spls\":[],\"taid\":41}],\"ils\":[],\"money\":4200}"));
+        Open(3);
+
+        Confirm();
+        StepUntil(() => TopDialog is { TitleText.Text: "レシピ製作結果" });
+
+        var data = JsonNode.Parse(server.Requests[0].Body)!["data"]!;
+        Assert.Equal(("[2,1]", "[]", 3u, 1), (data["twls"]!.ToJsonString(), data["tals"]!.ToJsonString(), (uint)data["rid"]!, (int)data["cnt"]!));
+        Assert.Equal("星砂の指輪 x1\n", TopDialog!.MessageText!.Text);
+        world.Host.Pointer.Click(TopDialog.OkButton!.GameObject);
+        StepUntil(() => !create.IsCreating);
+        Assert.Equal(4200, world.Store.Money);
+        Assert.Equal([3L, 4L, 5L], world.Store.GetWeaponDataList().Select(w => w.ID));
+        Assert.NotNull(world.Store.GetAccessoryDataOfId(41));
+    }
+
+    // 31 and 32 leave for home; any other refusal shows the screen again from the store; the button answers again.
+    [Theory]
+    [InlineData(32, true)]
+    [InlineData(31, true)]
+    [InlineData(33, false)]
+    public void ARefusedCraftGoesHomeOrRedrawsAndTheButtonAnswersAgain(int code, bool home)
+    {
+        server.Answer(Answer.Json("{\"result\":" + code + "," + Time + "}"), Answer.Json("{\"result\":0," + Time + ",\"ls\":[],\"wpnls\":[],\"accls\":[]}"));
+        Open(2);
+
+        Confirm();
+        StepUntil(() => !create.IsCreating);
+
+        Assert.Equal(home, manager.Forced.Exists(f => f.Content == ContentTypes.Home));
+        var sent = server.Requests.Count;
+        server.Answer(Answer.Json("{\"result\":17," + Time + "}"), Answer.Json(UserInfoAnswer()));
+        world.HoldItems(7);
+        create.SetUI(world.Recipe(2));
+        Confirm();
+        StepUntil(() => !create.IsCreating);
+        Assert.True(server.Requests.Count > sent);
+    }
+
+    private void Open(uint recipe) => Show(create, new RecipeCreateContentArgument(ContentTypes.RecipeList, ContentTypes.RecipeList, recipe, 1));
+
+    private void Show(BaseContents screen, BaseContentsArgument arg)
+    {
+        screen.View.SetActive(true);
+        screen.ActiveSkipTransition(arg);
+        screen.ContentActive(arg);
+    }
+
+    private void Confirm()
+    {
+        create.CreateButtonTapped();
+        world.Host.Host.StepFrames(5);
+        world.Host.Pointer.Click(TopDialog!.OkButton!.GameObject);
+        world.Host.Host.StepFrames(5);
+    }
+
+    private void StepUntil(Func<bool> condition) => Nocthelm.TestSupport.SettledFrames.StepUntil(
+        condition, () => world.Host.Host.Step(), () => Nocthelm.Engine.Net.HttpRequest.InFlightCount == server.HeldOpen, ApiHost.FrameBudget);
+
+    private static string UserInfoAnswer() =>
+        "{\"result\":0," + Time + ",\"nnm\":\"灯\",\"cmt\":\"\",\"rk\":3,\"money\":5000,\"st\":10,\"st_sec\":60,\"max_st\":30,\"bp\":5,\"bp_sec\":0,\"max_bp\":5,\"box_cnt\":100,\"follow_cnt\":20,\"age\":1,\"tutorial\":99}";
+}
