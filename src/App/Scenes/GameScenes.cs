@@ -41,7 +41,7 @@ public static class GameScenes
         new() { SceneName = StudentListScene.Name, contentList = [ContentTypes.StudentList] },
         new() { SceneName = PartyOrganizeScene.Name, contentList = [.. PartyOrganizeScene.Contents] },
         new() { SceneName = SupportOrganizeScene.Name, contentList = [.. SupportOrganizeScene.Contents] },
-        new() { SceneName = ShopScene.Name, contentList = [ContentTypes.Shop] },
+        new() { SceneName = ShopScene.Name, contentList = [ContentTypes.Shop, ContentTypes.ShopExchange] },
     ];
 
     /// <summary>Registers "Boot", the program's first scene, and every scene of the table, with the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>

@@ -8,8 +8,8 @@ using Nocthelm.Shell;
 namespace Nocthelm.Screens.Shop;
 
 /// <summary>
-/// The "Shop" scene: the shop menu with the shop character and its music; the purchase, box extension and AP
-/// recovery dialogs it opens, and the common menu.
+/// The "Shop" scene and its music: the shop menu with the shop character, the exchange shop with its clerk and
+/// quantity dialog; the purchase, box extension and AP recovery dialogs, and the common menu.
 /// </summary>
 public static class ShopScene
 {
@@ -20,8 +20,9 @@ public static class ShopScene
         SceneDialogs.Create();
         new GameObject(nameof(CharacterVoiceManager)).AddComponent<CharacterVoiceManager>();
         var manager = new GameObject(nameof(ShopSceneContentsManager)).AddComponent<ShopSceneContentsManager>();
-        var (view, _) = SceneCanvas.Create(manager);
-        manager.contents = [ShopContent.Build(view)];
+        var (view, canvas) = SceneCanvas.Create(manager);
+        manager.contents = [ShopContent.Build(view), ShopExchangeContent.Build(view, canvas)];
+        manager.dialogs = [ShopExchangeDialog.BuildTemplate(manager.Parent_Dialog!)];
         manager.firstContentType = ContentTypes.Shop;
         manager.contents.ForEach(content => content.View.SetActive(false));
         var holder = new GameObject("Templates");
