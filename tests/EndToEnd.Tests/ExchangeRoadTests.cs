@@ -7,6 +7,8 @@ using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 
+using static Nocthelm.EndToEnd.Tests.ShopRoad;
+
 namespace Nocthelm.EndToEnd.Tests;
 
 /// <summary>
@@ -16,8 +18,6 @@ namespace Nocthelm.EndToEnd.Tests;
 /// </summary>
 public sealed class ExchangeRoadTests
 {
-    private static SceneContentsManager Screens => SceneContentsManager.Instance!;
-
     [Fact]
     public void AnExchangeLowersTheStockAndTheShopIsWholeOnItsSecondArrival()
     {
@@ -34,7 +34,7 @@ public sealed class ExchangeRoadTests
         var reward = OpenDialog<RewardDialog>(road);
         Assert.NotEmpty(reward.listController!.listData);
         road.Tap(() => Child(reward, "CloseButton"), () => reward.IsActive);
-        road.StepUntil(() => Screens.CurrentDialog is null && shop.IsActive);
+        road.StepUntil(() => Manager.CurrentDialog is null && shop.IsActive);
         Assert.Equal(stock - 1, store.GetSwapInfoOfId(offer.SwapID)!.StockCount);
         Assert.Equal($"{stock - 1}/{offer.MaxStockCount}", Rows(shop).First(r => r.ItemCount == 0).limitCountText!.Text);
 
@@ -61,39 +61,4 @@ public sealed class ExchangeRoadTests
 
     private static List<ExchangeListNodeController> Rows(ShopExchangeContent shop) =>
         [.. shop.GetComponentsInChildren<ExchangeListNodeController>().Where(r => r.GameObject.ActiveInHierarchy)];
-
-    private static T Fetch<T>(TitleRoad road, System.Collections.IEnumerator request) where T : APIResponse, new()
-    {
-        var routine = Screens.StartRoutine(request);
-        road.RunTappingDialogs(routine);
-        return ((QFResponse<T>)routine.Result!).Data!;
-    }
-
-    private static T Arrive<T>(TitleRoad road) where T : BaseContents
-    {
-        road.StepUntil(() => Screens.CurrentContent is T { IsActive: true } && AppContentsManager.Instance is { SceneLoaded: true });
-        AssertWhole(road, typeof(T).Name);
-        return (T)Screens.CurrentContent!;
-    }
-
-    private static T OpenDialog<T>(TitleRoad road) where T : BaseDialog
-    {
-        road.StepUntil(() => Screens.CurrentDialog is T { IsActive: true });
-        AssertWhole(road, typeof(T).Name);
-        return (T)Screens.CurrentDialog!;
-    }
-
-    private static void AssertWhole(TitleRoad road, string where)
-    {
-        road.StepUntil(() => road.Dialogs.connectingWindow is not { GameObject.ActiveSelf: true });
-        for (var i = 0; i < 30; i++)
-        {
-            road.Host.Step();
-        }
-        var findings = LayoutCheck.Run(road.Host).Select(f => $"{where}: {f}").ToList();
-        Assert.True(findings.Count == 0, string.Join('\n', findings));
-    }
-
-    private static GameObject? Child(Component? parent, string name) =>
-        parent?.Transform.FindInDescendants(name, includeInactive: false)?.GameObject;
 }

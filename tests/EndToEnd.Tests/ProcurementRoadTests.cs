@@ -8,6 +8,8 @@ using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 
+using static Nocthelm.EndToEnd.Tests.ShopRoad;
+
 namespace Nocthelm.EndToEnd.Tests;
 
 /// <summary>
@@ -17,14 +19,12 @@ namespace Nocthelm.EndToEnd.Tests;
 /// </summary>
 public sealed class ProcurementRoadTests
 {
-    private static SceneContentsManager Screens => SceneContentsManager.Instance!;
-
     [Fact]
     public void AFinishedRunIsCollectedAndADropUpRunIsStartedAndBroughtBackEarly()
     {
         using var road = new TitleRoad(start: "procurement");
         var store = DataManager.Instance!;
-        var home = (HomeContent)Screens.CurrentContent!;
+        var home = (HomeContent)Manager.CurrentContent!;
         var panel = home.procurementController!;
         Assert.Same(panel.isekiButton!.Transform, panel.finishPanel!.Transform.Parent);
         AssertWhole(road, "finished run");
@@ -33,7 +33,7 @@ public sealed class ProcurementRoadTests
         var collected = OpenDialog<RewardDialog>(road);
         Assert.Equal("調達結果", collected.titleText!.Text);
         road.Tap(() => Child(collected, "CloseButton"), () => collected.IsActive);
-        road.StepUntil(() => Screens.CurrentDialog is null && home.IsActive);
+        road.StepUntil(() => Manager.CurrentDialog is null && home.IsActive);
         Assert.Equal(ProcurementPhaseTypes.Waiting, panel.ShownPhase);
 
         road.Tap(() => Child(home, "ReturnButton"), () => home.IsActive && panel.IsShown && !home.runAnimation);
@@ -50,7 +50,7 @@ public sealed class ProcurementRoadTests
         road.Tap(() => Child(start, "DropupOption"), () => start.IsActive);
         Assert.Equal("調達報酬：20枠", start.procurementDropText!.Text);
         road.Tap(() => Child(start, "ActionButton"), () => start.IsActive);
-        road.StepUntil(() => Screens.CurrentDialog is null && home.IsActive && panel.processingPanel!.ActiveSelf);
+        road.StepUntil(() => Manager.CurrentDialog is null && home.IsActive && panel.processingPanel!.ActiveSelf);
         Assert.Same(panel.horaanaButton!.Transform, panel.processingPanel!.Transform.Parent);
         Assert.True(store.IsProcurementDropup);
 
@@ -62,7 +62,7 @@ public sealed class ProcurementRoadTests
         Assert.Equal("調達結果", early.titleText!.Text);
         Assert.NotEmpty(early.listController!.listData);
         road.Tap(() => Child(early, "CloseButton"), () => early.IsActive);
-        road.StepUntil(() => Screens.CurrentDialog is null && home.IsActive && panel.ShownPhase == ProcurementPhaseTypes.Waiting);
+        road.StepUntil(() => Manager.CurrentDialog is null && home.IsActive && panel.ShownPhase == ProcurementPhaseTypes.Waiting);
 
         var api = APIManager.Instance!;
         var user = Fetch<UserInfoResponse>(road, api.RetryRequestUserInfo(store.PlayerId, APIManager.TIMEOUT));
@@ -71,32 +71,4 @@ public sealed class ProcurementRoadTests
         Assert.Equal(held.ItemList.Where(i => i.Count > 0).OrderBy(i => i.ItemID).Select(i => (i.ItemID, i.Count)),
             store.ItemListResponse!.ItemList.Where(i => i.Count > 0).OrderBy(i => i.ItemID).Select(i => (i.ItemID, i.Count)));
     }
-
-    private static T Fetch<T>(TitleRoad road, System.Collections.IEnumerator request) where T : APIResponse, new()
-    {
-        var routine = Screens.StartRoutine(request);
-        road.RunTappingDialogs(routine);
-        return ((QFResponse<T>)routine.Result!).Data!;
-    }
-
-    private static T OpenDialog<T>(TitleRoad road) where T : BaseDialog
-    {
-        road.StepUntil(() => Screens.CurrentDialog is T { IsActive: true });
-        AssertWhole(road, typeof(T).Name);
-        return (T)Screens.CurrentDialog!;
-    }
-
-    private static void AssertWhole(TitleRoad road, string where)
-    {
-        road.StepUntil(() => road.Dialogs.connectingWindow is not { GameObject.ActiveSelf: true });
-        for (var i = 0; i < 30; i++)
-        {
-            road.Host.Step();
-        }
-        var findings = LayoutCheck.Run(road.Host).Select(f => $"{where}: {f}").ToList();
-        Assert.True(findings.Count == 0, string.Join('\n', findings));
-    }
-
-    private static GameObject? Child(Component? parent, string name) =>
-        parent?.Transform.FindInDescendants(name, includeInactive: false)?.GameObject;
 }

@@ -9,6 +9,8 @@ using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 
+using static Nocthelm.EndToEnd.Tests.ShopRoad;
+
 namespace Nocthelm.EndToEnd.Tests;
 
 /// <summary>
@@ -18,8 +20,6 @@ namespace Nocthelm.EndToEnd.Tests;
 /// </summary>
 public sealed class PurchaseRoadTests
 {
-    private static SceneContentsManager Screens => SceneContentsManager.Instance!;
-
     [Fact]
     public void AnUnsettledPurchaseIsResumedAtTheNextOpeningAndEveryPurchaseIsCreditedOnce()
     {
@@ -29,14 +29,14 @@ public sealed class PurchaseRoadTests
         var dialog = Opened(road);
 
         road.Server.ForceResult("ProductBuy", ResultCode.Expired, 1);
-        road.Tap(() => Row(dialog.purchaseButtonParent, "11"), () => dialog.IsActive && !dialog.IsBuying);
+        road.Tap(() => Child(dialog.purchaseButtonParent, "11"), () => dialog.IsActive && !dialog.IsBuying);
         Assert.Equal("[12-7]", road.TapErrorDialog().Code);
         Assert.Single(LocalStore.Current.OpenTransactions);
         Assert.Equal(paid, store.PaidPoint);
 
         road.Tap(() => Child(dialog, "ReturnButton"), () => dialog.IsActive && !dialog.IsBuying);
-        road.StepUntil(() => Screens.CurrentDialog is null);
-        Screens.ShowDialog(DialogTypes.Purchase, new PurchaseDialogArgument(ContentTypes.Home));
+        road.StepUntil(() => Manager.CurrentDialog is null);
+        Manager.ShowDialog(DialogTypes.Purchase, new PurchaseDialogArgument(ContentTypes.Home));
         dialog = Opened(road);
         road.StepUntil(() => dialog.pendingTabButton!.GameObject.ActiveSelf);
         Assert.Equal(PurchaseDialog.PendingTabLabel, dialog.pendingTabButtonText!.Text);
@@ -46,11 +46,11 @@ public sealed class PurchaseRoadTests
         Assert.Empty(LocalStore.Current.OpenTransactions);
         road.StepUntil(() => !dialog.pendingTabButton!.GameObject.ActiveSelf && dialog.purchasePanel!.ActiveSelf);
 
-        road.Tap(() => Row(dialog.purchaseButtonParent, "12"), () => dialog.IsActive && !dialog.IsBuying);
+        road.Tap(() => Child(dialog.purchaseButtonParent, "12"), () => dialog.IsActive && !dialog.IsBuying);
         Credited(road, "ダイヤ300個\n購入処理が完了しました。");
         road.StepUntil(() => !dialog.IsBuying && dialog.purchasePanel!.ActiveSelf);
 
-        var routine = Screens.StartRoutine(APIManager.Instance!.RetryRequestUserInfo(store.PlayerId, APIManager.TIMEOUT));
+        var routine = Manager.StartRoutine(APIManager.Instance!.RetryRequestUserInfo(store.PlayerId, APIManager.TIMEOUT));
         road.RunTappingDialogs(routine);
         var user = ((QFResponse<UserInfoResponse>)routine.Result!).Data!;
         Assert.Equal((paid + 60 + 300, user.PaidPoint, user.FreePoint), (user.PaidPoint, store.PaidPoint, store.FreePoint));
@@ -59,16 +59,9 @@ public sealed class PurchaseRoadTests
 
     private static PurchaseDialog Opened(TitleRoad road)
     {
-        road.StepUntil(() => Screens.CurrentDialog is PurchaseDialog { IsActive: true, purchasePanel.ActiveSelf: true });
-        var dialog = (PurchaseDialog)Screens.CurrentDialog!;
-        road.StepUntil(() => road.Dialogs.connectingWindow is not { GameObject.ActiveSelf: true });
-        for (var i = 0; i < 30; i++)
-        {
-            road.Host.Step();
-        }
-        var findings = LayoutCheck.Run(road.Host).ToList();
-        Assert.True(findings.Count == 0, string.Join('\n', findings));
-        return dialog;
+        road.StepUntil(() => Manager.CurrentDialog is PurchaseDialog { IsActive: true, purchasePanel.ActiveSelf: true });
+        AssertWhole(road, nameof(PurchaseDialog));
+        return (PurchaseDialog)Manager.CurrentDialog!;
     }
 
     /// <summary>The completion notice: its text, then its OK tapped.</summary>
@@ -81,9 +74,4 @@ public sealed class PurchaseRoadTests
         road.StepUntil(() => notice == null);
     }
 
-    private static GameObject? Row(RectTransform? parent, string name) =>
-        parent?.Transform.FindInDescendants(name, includeInactive: false)?.GameObject;
-
-    private static GameObject? Child(Component? parent, string name) =>
-        parent?.Transform.FindInDescendants(name, includeInactive: false)?.GameObject;
 }
