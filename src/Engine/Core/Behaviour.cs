@@ -105,7 +105,16 @@ public abstract class Behaviour : Component
             startQueued = true;
             EngineHost.Current.QueueStart(this);
         }
-        EngineHost.Guard(OnEnable);
+        // Called in place rather than through a guard delegate: a recycled list switches rows on and off every few
+        // frames, and a delegate per hook would be garbage each time.
+        try
+        {
+            OnEnable();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
     }
 
     private void CallDisable()
@@ -115,7 +124,14 @@ public abstract class Behaviour : Component
             return;
         }
         enableHookCalled = false;
-        EngineHost.Guard(OnDisable);
+        try
+        {
+            OnDisable();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
     }
 
     internal void RunStart()

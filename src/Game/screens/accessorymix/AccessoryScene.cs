@@ -3,6 +3,7 @@ using Nocthelm.Records;
 using Nocthelm.Screens.Box;
 using Nocthelm.Screens.Equipment;
 using Nocthelm.Screens.Item;
+using Nocthelm.Screens.Team;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.AccessoryMix;
@@ -33,6 +34,7 @@ public static class AccessoryScene
         manager.contents.ForEach(content => content.View.SetActive(false));
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
+        SocialDialogs.AddTo(manager, holder.Transform);
         manager.contentTemplates[ContentTypes.AccessoryDetail] = AccessoryDetailContent.BuildTemplate(holder.Transform).GameObject;
         manager.dialogTemplates[DialogTypes.AccessorySort] = AccessorySortDialog.BuildTemplate(holder.Transform).GameObject;
         ItemDialogs.AddTo(manager, holder.Transform);
