@@ -42,6 +42,8 @@ public sealed class ScreenLayoutTests
     [InlineData("open:100+80")]
     [InlineData("open:100+110")]
     [InlineData("procurement")]
+    [InlineData("shop")]
+    [InlineData("open:320")]
     [InlineData("open:100+100")]
     [InlineData("open:60")]
     [InlineData("open:110")]
