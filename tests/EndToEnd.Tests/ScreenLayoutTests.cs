@@ -42,6 +42,8 @@ public sealed class ScreenLayoutTests
     [InlineData("open:100+80")]
     [InlineData("open:100+110")]
     [InlineData("procurement")]
+    [InlineData("shop")]
+    [InlineData("open:320")]
     [InlineData("open:100+100")]
     [InlineData("open:60")]
     [InlineData("open:110")]
@@ -57,13 +59,24 @@ public sealed class ScreenLayoutTests
     [InlineData("open:225:2010001")]
     [InlineData("open:280")]
     [InlineData("open:281:5010002")]
+    [InlineData("open:285")]
+    [InlineData("open:290")]
+    [InlineData("open:295")]
     [InlineData("episode")]
+    [InlineData("open:400:1")]
+    [InlineData("open:410:3")]
+    [InlineData("open:420:1")]
+    [InlineData("open:430:1")]
     [InlineData("open:40:10050001")]
     [InlineData("open:530+76")]
     [InlineData("open:500")]
+    [InlineData("open:1210:10130001")]
     [InlineData("open:600")]
     [InlineData("open:610")]
     [InlineData("open:100+305")]
+    [InlineData("open:100+46")]
+    [InlineData("open:143")]
+    [InlineData("friends")]
     [InlineData("open:511")]
     [InlineData("open:520")]
     [InlineData("open:520:1")]
@@ -78,6 +91,7 @@ public sealed class ScreenLayoutTests
     [InlineData("open:810")]
     [InlineData("open:820")]
     [InlineData("open:800+74")]
+    [InlineData("open:800+76")]
     [InlineData("open:310")]
     [InlineData("open:310+330")]
     public void EveryScreenAndDialogADeveloperStartOpensIsWhole(string start)
@@ -201,7 +215,7 @@ public sealed class ScreenLayoutTests
     }
 
     private static List<string> Check(TitleRoad road, string where) =>
-        [.. LayoutCheck.Run(road.Host).Select(f => $"{where}: {f}")];
+        [.. LayoutCheck.Run(road.Host, singleLinesInside: true).Select(f => $"{where}: {f}")];
 
     private static void Settle(TitleRoad road)
     {

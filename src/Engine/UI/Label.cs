@@ -229,7 +229,7 @@ public class Label : Graphic, ILayoutElement
     /// off by truncation, a best-fit size that still does not fit, or a wrapped line wider than the rectangle (a run
     /// that cannot break). Null when it fits, or where the settings let it overflow.
     /// </summary>
-    internal string? FitProblem()
+    internal string? FitProblem(bool singleLinesInside = false)
     {
         if (string.IsNullOrEmpty(Text))
         {
@@ -254,6 +254,10 @@ public class Label : Graphic, ILayoutElement
             {
                 return $"best fit at size {layout.FontSize:0} still needs {atSize.PreferredWidth:0}x{atSize.PreferredHeight:0} in a {rect.Width:0}x{rect.Height:0} rectangle";
             }
+        }
+        if (singleLinesInside && !Wrap && !BestFit && layout.PreferredWidth > rect.Width + Tolerance)
+        {
+            return $"one line {layout.PreferredWidth:0} wide in a {rect.Width:0} wide rectangle";
         }
         if (Wrap)
         {

@@ -21,15 +21,17 @@ public static class LayoutCheck
 
     /// <summary>
     /// Checks every canvas of <paramref name="host"/> and returns the findings in canvas and tree order; excused
-    /// findings are included only when <paramref name="includeExcused"/> is set.
+    /// findings are included only when <paramref name="includeExcused"/> is set. With
+    /// <paramref name="singleLinesInside"/> a one-line label (no wrapping, no best fit) whose text is wider than its
+    /// box overflows too, although its settings let it run past: what a finished screen never shows.
     /// </summary>
-    public static IReadOnlyList<LayoutFinding> Run(EngineHost host, bool includeExcused = false)
+    public static IReadOnlyList<LayoutFinding> Run(EngineHost host, bool includeExcused = false, bool singleLinesInside = false)
     {
         ArgumentNullException.ThrowIfNull(host);
         host.MakeCurrent();
         var ui = UISystem.Current;
         ui.LayoutAll();
-        var walk = new Walk(ui, host.ScreenSize);
+        var walk = new Walk(ui, host.ScreenSize, singleLinesInside);
         var canvases = ui.Canvases.ToArray();
         foreach (var canvas in canvases)
         {
@@ -128,7 +130,7 @@ public static class LayoutCheck
         public string? FirstOutside { get; set; }
     }
 
-    private sealed class Walk(UISystem ui, Vector2 screenSize)
+    private sealed class Walk(UISystem ui, Vector2 screenSize, bool singleLinesInside)
     {
         private static readonly (float X, float Y, string Name)[] Probes =
         [
@@ -235,7 +237,7 @@ public static class LayoutCheck
                     open.FirstOutside ??= PathOf(graphic.GameObject);
                 }
             }
-            if (graphic is Label label && label.Color.A > 0f && label.FitProblem() is { } problem)
+            if (graphic is Label label && label.Color.A > 0f && label.FitProblem(singleLinesInside) is { } problem)
             {
                 Add(LayoutFindingKind.Overflow, label.GameObject, problem, ExcuseFor(label.GameObject, LayoutFindingKind.Overflow));
             }

@@ -34,6 +34,18 @@ public static class UIBuilder
             label.RaycastTarget = false;
         });
 
+    /// <summary>
+    /// Lets a one-line label of text it does not choose (names, figures, dates) shrink down to
+    /// <paramref name="minSize"/> so that it stays inside its box; it never grows past its own size.
+    /// </summary>
+    public static Label ShrinkToFit(this Label label, int minSize = 12)
+    {
+        label.MaxSize = (int)MathF.Round(label.FontSize);
+        label.MinSize = Math.Min(minSize, label.MaxSize);
+        label.BestFit = true;
+        return label;
+    }
+
     /// <summary>Makes the node a button of <paramref name="sprite"/> in the game's button tints, calling <paramref name="onClick"/> on a tap.</summary>
     public static Button MakeButton(this RectTransform node, Sprite sprite, Action? onClick = null)
     {

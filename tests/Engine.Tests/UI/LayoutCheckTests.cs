@@ -150,6 +150,35 @@ public sealed class LayoutCheckTests : UIFixture
         { "漢", 20, 200, l => l.Wrap = false, null },
     };
 
+    // Asked to keep one-line labels inside their boxes, the check finds a name running past its box, and lets one
+    // that fits or shrinks to fit stand.
+    [Theory]
+    [InlineData("蒼海の大剣わだつみ", false, "one line")]
+    [InlineData("大剣", false, null)]
+    [InlineData("蒼海の大剣わだつみ", true, null)]
+    public void OneLineLabelsRunningPastTheirBoxAreFoundWhenAskedFor(string text, bool bestFit, string? expected)
+    {
+        var node = Box("Name", Root, Vector2.Zero, new Vector2(132, 40));
+        node.Add<Label>(l =>
+        {
+            l.Text = text;
+            l.FontSize = 22;
+            l.Wrap = false;
+            l.BestFit = bestFit;
+            l.MinSize = 10;
+            l.MaxSize = 22;
+        });
+
+        var findings = LayoutCheck.Run(Host, singleLinesInside: true);
+
+        Assert.Equal(expected is null ? 0 : 1, findings.Count);
+        if (expected is not null)
+        {
+            Assert.Contains(expected, findings[0].Detail);
+            Assert.Empty(Check());
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Labels))]
     public void ALabelOverflowsOnlyWhereItsSettingsDoNotLetTheTextRunPast(string text, float width, float height,

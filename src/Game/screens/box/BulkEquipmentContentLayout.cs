@@ -87,7 +87,7 @@ internal static class BulkEquipmentContentLayout
         node.Paint(PanelSprites.Current.Well, Palette.Row);
         node.Node("Caption").Stretch(20f, 0f, 220f, 0f).Write(caption, TextStyles.Body.In(Palette.MutedInk));
         node.Node("Unit").AnchorAt(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(36f, 80f)).Write("G", TextStyles.Figure.In(Palette.Gold));
-        return node.Node("Figure").Stretch(130f, 0f, 58f, 0f).Write(string.Empty, TextStyles.Figure.In(Palette.Gold).Aligned(TextAnchor.MiddleRight) with { Wrap = false });
+        return node.Node("Figure").Stretch(130f, 0f, 58f, 0f).Write(string.Empty, TextStyles.Figure.In(Palette.Gold).Aligned(TextAnchor.MiddleRight) with { Wrap = false }).ShrinkToFit();
     }
 
     // The chosen look follows the tab shown; the toggle's own mark stays unseen.

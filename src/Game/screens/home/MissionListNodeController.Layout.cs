@@ -47,7 +47,7 @@ public partial class MissionListNodeController
         dateLabel.Write("期限", TextStyles.Caption.In(Palette.MutedInk).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         row.limitDataLabelObject = dateLabel.GameObject;
         var date = root.Node("LimitDate").TopLeft(1130f, 68f, 200f, 44f);
-        row.limitDateText = date.Write(string.Empty, TextStyles.Small.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
+        row.limitDateText = date.Write(string.Empty, TextStyles.Small.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false }).ShrinkToFit();
         row.limitDateObject = date.GameObject;
 
         var right = new Vector2(-24f, 0f);

@@ -72,7 +72,7 @@ public partial class PresentListContent
         var node = points.Node("Point" + index).TopLeft(index * (PointSize.X + 12f), 0f, PointSize.X, PointSize.Y);
         node.Paint(PanelSprites.Current.NavyFrame, Color.White);
         node.Node("Caption").TopLeft(20f, 0f, 130f, PointSize.Y).Write(caption, TextStyles.Caption.In(Palette.MutedInk) with { Wrap = false });
-        return node.Node("Value").Stretch(140f, 0f, 20f, 0f).Write("0", TextStyles.Heading.Aligned(TextAnchor.MiddleRight) with { Wrap = false });
+        return node.Node("Value").Stretch(140f, 0f, 20f, 0f).Write("0", TextStyles.Heading.Aligned(TextAnchor.MiddleRight) with { Wrap = false }).ShrinkToFit();
     }
 
     private static Toggle Tab(RectTransform root, int index, string text, ToggleGroup group)

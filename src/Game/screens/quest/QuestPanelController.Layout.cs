@@ -98,7 +98,7 @@ public partial class QuestPanelController
         var box = node.Paint(sprites.NavyButton, Color.White, raycastTarget: true);
         node.Node("Check").TopLeft(16f, 20f, 40f, 40f).Paint(sprites.Pill, Palette.WellOnNavy);
         var mark = node.Node("On").TopLeft(24f, 28f, 24f, 24f).Paint(sprites.Pill, Palette.BrightGold);
-        node.Node("Caption").TopLeft(64f, 0f, 180f, 52f).Write(caption, TextStyles.Body with { Wrap = false });
+        node.Node("Caption").TopLeft(64f, 0f, 180f, 52f).Write(caption, TextStyles.Body with { Wrap = false }).ShrinkToFit();
         return node.Add<Toggle>(toggle =>
         {
             toggle.TargetGraphic = box;

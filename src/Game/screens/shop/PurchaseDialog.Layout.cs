@@ -115,7 +115,7 @@ public partial class PurchaseDialog
         controller.productTitleText = row.Node("Title").TopLeft(170f, 18f, 430f, 52f)
             .Write(string.Empty, TextStyles.Heading.In(Palette.Cream) with { Wrap = false, Style = FontStyles.Bold });
         controller.diaCountText = row.Node("Diamonds").TopLeft(170f, 70f, 240f, 40f)
-            .Write(string.Empty, TextStyles.Small.In(Palette.SoftInk) with { Wrap = false });
+            .Write(string.Empty, TextStyles.Small.In(Palette.SoftInk) with { Wrap = false }).ShrinkToFit();
         var price = row.Node("Price").TopLeft(420f, 92f, 180f, 56f);
         price.Paint(sprites.Pill, Palette.Gold);
         controller.priceText = price.Node("Text").Stretch().Write(string.Empty, TextStyles.Heading.In(Palette.GoldInk).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });

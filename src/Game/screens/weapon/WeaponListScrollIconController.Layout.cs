@@ -56,7 +56,7 @@ public partial class WeaponListScrollIconController
         var bottom = node.Node("BottomPanel").Anchor(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(0f, BandHeight - 2f));
         bottom.Paint(null, Palette.Shadow);
         icon.bottomText = bottom.Node("BottomText").Stretch(4f, 0f, 4f, 0f)
-            .Write(string.Empty, TextStyles.Fine.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
+            .Write(string.Empty, TextStyles.Fine.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false }).ShrinkToFit();
         icon.bottomPanel = bottom.GameObject;
 
         var status = node.Node("StatusPanel").AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -26f), new Vector2(IconSide, 36f));
