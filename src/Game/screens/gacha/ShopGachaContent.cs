@@ -354,35 +354,17 @@ public partial class ShopGachaContent : BaseContents
     private IEnumerator GachaPlay(uint gachaId, uint patternId)
     {
         var dialogs = ModalDialog.Instance;
-        dialogs?.StartSimpleConnecting(0f);
-        if (ApplicationManager.Instance is { } app)
+        var gate = StartRoutine(GachaDrawGate.Pass(this));
+        yield return gate;
+        if (gate.Result is not GachaDrawGate.Outcome.Open)
         {
-            var check = StartRoutine(app.CheckVersion());
-            yield return check;
-            if (check.Result is VersionMaintenanceResponse { ChangeTitleScene: true })
+            if (gate.Result is GachaDrawGate.Outcome.Title)
             {
-                dialogs?.StopSimpleConnecting();
                 ShowTitle();
                 yield break;
             }
-            if (check.Result is VersionMaintenanceResponse { IsError: true })
-            {
-                dialogs?.StopSimpleConnecting();
-                gachaCoroutine = null;
-                yield break;
-            }
-            if (!app.GachaEnable)
-            {
-                dialogs?.StopSimpleConnecting();
-                var closed = false;
-                dialogs?.ShowInformationDialog("ガチャ機能制限", "ただいまガチャをご利用いただけません", "OK", () => closed = true, true);
-                while (dialogs is not null && !closed)
-                {
-                    yield return null;
-                }
-                gachaCoroutine = null;
-                yield break;
-            }
+            gachaCoroutine = null;
+            yield break;
         }
         QFResponse<GachaPlayResponse>? response = null;
         if (APIManager.Instance is { } api && DataManager.Instance is { } store)

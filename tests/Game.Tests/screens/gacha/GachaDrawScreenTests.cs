@@ -3,6 +3,7 @@ using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Screens.Gacha;
 using Nocthelm.Shell;
+using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Game.Tests.Screens.Gacha;
 
@@ -87,7 +88,7 @@ public sealed class GachaDrawScreenTests : IDisposable
         Assert.True(host.Screen.retryButton!.ActiveSelf && host.Screen.okButton!.ActiveSelf && !host.Screen.singleOkButton!.ActiveSelf);
         Assert.IsType<MessageListWithIconDialogArgument>(Assert.Single(host.Manager.Dialogs));
         host.Screen.OkButtonTapped();
-        host.Api.StepUntil(() => host.Manager.Calls.Count > 0);
+        host.StepUntil(() => host.Manager.Calls.Count > 0);
 
         Assert.Equal(["GachaList", "MissionList", "BadgeInfo"], host.Commands);
         Assert.Equal(("return", ContentTypes.ShopGacha), (host.Manager.Calls[0].Call, host.Manager.Calls[0].Content));
@@ -105,11 +106,11 @@ public sealed class GachaDrawScreenTests : IDisposable
         host.PlayThrough();
 
         host.DrawAgain();
-        host.Api.StepUntil(() => host.Screen.tapObject!.ActiveSelf);
+        host.StepUntil(() => host.Screen.tapObject!.ActiveSelf);
         host.PlayThrough();
         Assert.True(host.Screen.singleOkButton!.ActiveSelf);
         host.Screen.OkButtonTapped();
-        host.Api.StepUntil(() => host.Manager.Calls.Count > 0);
+        host.StepUntil(() => host.Manager.Calls.Count > 0);
 
         Assert.Equal(["GachaList", "AppInfo", "GachaPlay", "GachaList", "MissionList", "MissionList", "BadgeInfo"], host.Commands);
     }
@@ -124,10 +125,34 @@ public sealed class GachaDrawScreenTests : IDisposable
         host.PlayThrough();
 
         host.DrawAgain();
-        host.Api.StepUntil(() => host.Manager.Calls.Count > 0);
+        host.StepUntil(() => host.Manager.Calls.Count > 0);
 
         Assert.Equal(["GachaList", "AppInfo", "GachaPlay", "GachaList", "MissionList", "BadgeInfo"], host.Commands);
         Assert.Equal("ガチャエラー", Assert.Single(host.Api.Dialogs.Shown).Title);
+        Assert.Equal("return", host.Manager.Calls[0].Call);
+    }
+
+    [Fact]
+    public void WithTheGachaSwitchedOffTheDrawAgainIsNotSentAndTheScreenLeavesAfterTheNotice()
+    {
+        host.Api.Server.Answer(GachaScreenHost.GachaList(), GachaScreenHost.AppInfo(gacha: false), GachaScreenHost.Ok("\"ls\":[]"));
+        host.Enter(GachaScreenHost.Argument(GachaScreenHost.Play($"\"ils\":[{Items}]", "[1]")));
+        host.PlayThrough();
+
+        host.DrawAgain();
+        host.StepUntil(() => host.Windows.Parent_DialogView is { ChildCount: > 0 });
+        var notice = host.Windows.Parent_DialogView!.GetChild(0).GetComponent<ModalDialogView>()!;
+        Assert.Equal(("ガチャ機能制限", "ただいまガチャをご利用いただけません"), (notice.TitleText!.Text, notice.MessageText!.Text));
+        host.StepUntil(() =>
+        {
+            if (Nocthelm.Engine.EngineObject.IsLive(notice))
+            {
+                notice.OkButtonTapped();
+            }
+            return host.Manager.Calls.Count > 0;
+        });
+
+        Assert.Equal(["GachaList", "AppInfo", "MissionList"], host.Commands);
         Assert.Equal("return", host.Manager.Calls[0].Call);
     }
 
@@ -139,7 +164,7 @@ public sealed class GachaDrawScreenTests : IDisposable
         host.PlayThrough();
 
         host.Screen.OkButtonTapped();
-        host.Api.StepUntil(() => host.Title.Returns > 0);
+        host.StepUntil(() => host.Title.Returns > 0);
         host.Host.StepFrames(30);
 
         Assert.Equal(["GachaList", "MissionList"], host.Commands);

@@ -1,6 +1,9 @@
 using System.Text.Json.Nodes;
 using Nocthelm.Assets;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Assets;
+using Nocthelm.Engine.Net;
+using Nocthelm.TestSupport;
 using Nocthelm.Engine.UI;
 using Nocthelm.Game.Tests.Records;
 using Nocthelm.Game.Tests.Server;
@@ -88,12 +91,16 @@ public sealed class GachaLobbyHost : IDisposable
     {
         Lobby.ActiveSkipTransition(arg);
         Lobby.ContentActive(arg);
-        Api.StepUntil(() => Lobby.Initialized);
+        StepUntil(() => Lobby.Initialized);
     }
 
     /// <summary>The page of the carousel that shows <paramref name="gachaId"/>.</summary>
     public GachaListNodeController Page(uint gachaId) =>
         Lobby.GetComponentsInChildren<GachaListNodeController>(false).First(p => p.GachaId == gachaId);
+
+    /// <summary>Steps until the condition holds, letting each frame's requests and bundle reads finish first.</summary>
+    public void StepUntil(Func<bool> condition) => SettledFrames.StepUntil(condition, () => Host.Step(1f / 60f),
+        () => HttpRequest.InFlightCount == Api.Server.HeldOpen && AssetBundle.ReadsInFlight == 0, ApiHost.FrameBudget);
 
     public T Decode<T>(JsonObject answer) where T : APIResponse, new()
     {

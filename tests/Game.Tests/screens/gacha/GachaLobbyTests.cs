@@ -83,7 +83,7 @@ public sealed class GachaLobbyTests : IDisposable
         Assert.False(page.diaPanel!.ActiveSelf);
 
         page.gachaButtons[0].OnClick();
-        host.Api.StepUntil(() => host.Manager.Calls.Count > 0);
+        host.StepUntil(() => host.Manager.Calls.Count > 0);
 
         Assert.Equal(["GachaPlay"], host.Commands);
         var (call, content, arg) = host.Manager.Calls[0];
@@ -104,7 +104,7 @@ public sealed class GachaLobbyTests : IDisposable
         Assert.Empty(host.Commands);
         host.Lobby.CooperationContentActive(new GachaConfirmDialogArgument(ContentTypes.ShopGacha, 2, 1, true));
         host.Lobby.CooperationContentActive(new GachaConfirmDialogArgument(ContentTypes.ShopGacha, 2, 1, true));
-        host.Api.StepUntil(() => !host.Lobby.IsDrawing);
+        host.StepUntil(() => !host.Lobby.IsDrawing);
 
         Assert.Equal((1u, 1u, false), (confirm.GachaId, confirm.PatternId, confirm.ConfirmOK));
         Assert.Equal(["GachaPlay", "GachaList"], host.Commands);

@@ -1,6 +1,9 @@
 using System.Text.Json.Nodes;
 using Nocthelm.Assets;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Assets;
+using Nocthelm.Engine.Net;
+using Nocthelm.TestSupport;
 using Nocthelm.Engine.UI;
 using Nocthelm.Game.Tests.Assets;
 using Nocthelm.Game.Tests.Records;
@@ -122,7 +125,7 @@ public sealed class GachaScreenHost : IDisposable
     public void Enter(GachaContentArgument arg)
     {
         var entry = Screen.StartRoutine(Screen.ActiveTransitionProcess(arg));
-        Api.StepUntil(() => entry.IsDone);
+        StepUntil(() => entry.IsDone);
         Screen.ContentActive(arg);
     }
 
@@ -132,9 +135,9 @@ public sealed class GachaScreenHost : IDisposable
         Screen.StartAnimationTapped();
         Host.StepFrames(5);
         Screen.SkipAnimationTapped();
-        Api.StepUntil(() => Screen.gachaResultController!.skipButton!.ActiveSelf || Screen.IsFinishResult);
+        StepUntil(() => Screen.gachaResultController!.skipButton!.ActiveSelf || Screen.IsFinishResult);
         Screen.gachaResultController!.SkipButtonTapped();
-        Api.StepUntil(() => Screen.IsFinishResult);
+        StepUntil(() => Screen.IsFinishResult);
     }
 
     /// <summary>
@@ -145,9 +148,13 @@ public sealed class GachaScreenHost : IDisposable
     {
         Masters.IsMasterLoadCompleted = false;
         Screen.RetryButtonTapped();
-        Api.StepUntil(() => Commands.Contains("GachaPlay") || Title.Returns > 0 || Manager.Calls.Count > 0);
+        StepUntil(() => Commands.Contains("GachaPlay") || Title.Returns > 0 || Manager.Calls.Count > 0 || Windows.Parent_DialogView is { ChildCount: > 0 });
         Masters.IsMasterLoadCompleted = true;
     }
+
+    /// <summary>Steps until the condition holds, letting each frame's requests and bundle reads finish first.</summary>
+    public void StepUntil(Func<bool> condition) => SettledFrames.StepUntil(condition, () => Host.Step(1f / 60f),
+        () => HttpRequest.InFlightCount == Api.Server.HeldOpen && AssetBundle.ReadsInFlight == 0, ApiHost.FrameBudget);
 
     public T Decode<T>(JsonObject answer) where T : APIResponse, new()
     {
