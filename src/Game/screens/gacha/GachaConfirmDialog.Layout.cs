@@ -30,7 +30,7 @@ public partial class GachaConfirmDialog
             .Write(NeutralMessage, TextStyles.DialogMessage);
 
         var cost = window.Node("CostPanel").TopLeft(200f, 330f, WindowSize.X - 400f, 130f);
-        cost.Paint(sprites.Well, Color.White);
+        cost.Paint(sprites.Well, Palette.WellOnNavy);
         dialog.costPanel = cost.GameObject;
         dialog.costImage = cost.Node("CostImage").TopLeft(40f, 25f, 80f, 80f).Paint(null, Color.White);
         dialog.beforeCostCountText = cost.Node("Before").TopLeft(140f, 0f, 220f, 130f)
