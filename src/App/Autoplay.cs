@@ -33,7 +33,7 @@ public sealed class Autoplay
     private bool titleBuilt;
     private bool titleShown;
     private bool reported;
-    private bool routeStarted;
+    private bool homeReached;
 
     /// <summary>A player for the window: <see cref="Read"/> is its input source; <paramref name="route"/> goes on from home.</summary>
     public Autoplay(EngineHost host, TextWriter output, AutoplayRoute? route = null)
@@ -59,8 +59,8 @@ public sealed class Autoplay
     /// <summary>The road on from home, if any.</summary>
     public AutoplayRoute? Route { get; }
 
-    /// <summary>True while the home screen is active and faded in, no page over it; with a route, once the route has ended.</summary>
-    public bool Finished => Route is null ? AtHome : routeStarted && Route.Finished;
+    /// <summary>True while home is shown with no page over it; with a route, once home was reached and the route has ended.</summary>
+    public bool Finished => Route is null ? AtHome : (homeReached || AtHome) && Route.Finished;
 
     /// <summary>True while the home screen is active and faded in, no page over it (the timing line of the click is printed the first time).</summary>
     private bool AtHome
@@ -71,6 +71,7 @@ public sealed class Autoplay
             {
                 return false;
             }
+            homeReached = true;
             if (!reported)
             {
                 reported = true;
@@ -109,10 +110,9 @@ public sealed class Autoplay
         {
             return false;
         }
-        // A route goes on from the first arrival at home, also once its taps have left home.
-        if (Route is not null && (routeStarted || AtHome))
+        // A route goes on from home through the screens it opens, so it keeps playing once home was reached.
+        if (Route is not null && (homeReached || AtHome))
         {
-            routeStarted = true;
             return Route.PlayNextStep(pointer);
         }
         if (HomeShown() && NewsPage() is { } news)
