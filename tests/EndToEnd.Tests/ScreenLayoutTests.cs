@@ -91,6 +91,9 @@ public sealed class ScreenLayoutTests
     [InlineData("open:810")]
     [InlineData("open:820")]
     [InlineData("open:800+74")]
+    [InlineData("open:800+76")]
+    [InlineData("open:310")]
+    [InlineData("open:310+330")]
     public void EveryScreenAndDialogADeveloperStartOpensIsWhole(string start)
     {
         // The login bonus is live, as in the program: the start for it stops there, the others tap through it.

@@ -7,6 +7,7 @@ using Nocthelm.Screens.Box;
 using Nocthelm.Screens.Characters;
 using Nocthelm.Screens.Equipment;
 using Nocthelm.Screens.Event;
+using Nocthelm.Screens.Gacha;
 using Nocthelm.Screens.Home;
 using Nocthelm.Screens.Quest;
 using Nocthelm.Screens.Shop;
@@ -41,6 +42,8 @@ public static class GameScenes
         new() { SceneName = StudentListScene.Name, contentList = [ContentTypes.StudentList, ContentTypes.StudentDetail] },
         new() { SceneName = PartyOrganizeScene.Name, contentList = [.. PartyOrganizeScene.Contents] },
         new() { SceneName = SupportOrganizeScene.Name, contentList = [.. SupportOrganizeScene.Contents] },
+        new() { SceneName = GachaScene.Name, contentList = [.. GachaScene.Contents] },
+        new() { SceneName = ShopGachaScene.Name, contentList = [.. ShopGachaScene.Contents] },
         new() { SceneName = ShopScene.Name, contentList = [ContentTypes.Shop, ContentTypes.ShopExchange] },
     ];
 
@@ -82,6 +85,8 @@ public static class GameScenes
         SupportOrganizeScene.RegisterJumps();
         SocialStarts.RegisterJumps();
         SceneManager.Register(SupportOrganizeScene.Name, SupportOrganizeScene.Build);
+        SceneManager.Register(GachaScene.Name, GachaScene.Build);
+        SceneManager.Register(ShopGachaScene.Name, ShopGachaScene.Build);
         SceneManager.Register(ShopScene.Name, ShopScene.Build);
     }
 

@@ -105,16 +105,7 @@ public abstract class Behaviour : Component
             startQueued = true;
             EngineHost.Current.QueueStart(this);
         }
-        // Called in place rather than through a guard delegate: a recycled list switches rows on and off every few
-        // frames, and a delegate per hook would be garbage each time.
-        try
-        {
-            OnEnable();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e);
-        }
+        EngineHost.Guard(static b => b.OnEnable(), this);
     }
 
     private void CallDisable()
@@ -124,14 +115,7 @@ public abstract class Behaviour : Component
             return;
         }
         enableHookCalled = false;
-        try
-        {
-            OnDisable();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e);
-        }
+        EngineHost.Guard(static b => b.OnDisable(), this);
     }
 
     internal void RunStart()

@@ -92,8 +92,8 @@ public sealed class GameObject : EngineObject
             return;
         }
         activeInHierarchy = now;
-        // The hooks may add or remove components and children, so each list is walked from a snapshot; the snapshots
-        // are pooled, so a recycled list switching rows off and on makes no garbage.
+        // The hooks may add or remove components and children: they run over a copy, taken into pooled arrays so that
+        // switching an object off and on makes no garbage.
         var count = components.Count;
         var snapshot = ArrayPool<Component>.Shared.Rent(count);
         components.CopyTo(snapshot);
@@ -116,8 +116,7 @@ public sealed class GameObject : EngineObject
         }
         finally
         {
-            Array.Clear(snapshot, 0, count);
-            ArrayPool<Component>.Shared.Return(snapshot);
+            ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
         }
         var childCount = Transform.ChildrenList.Count;
         var children = ArrayPool<Transform>.Shared.Rent(childCount);
@@ -134,8 +133,7 @@ public sealed class GameObject : EngineObject
         }
         finally
         {
-            Array.Clear(children, 0, childCount);
-            ArrayPool<Transform>.Shared.Return(children);
+            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
         }
     }
 
