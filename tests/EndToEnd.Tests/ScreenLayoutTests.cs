@@ -61,12 +61,20 @@ public sealed class ScreenLayoutTests
     [InlineData("open:290")]
     [InlineData("open:295")]
     [InlineData("episode")]
+    [InlineData("open:400:1")]
+    [InlineData("open:410:3")]
+    [InlineData("open:420:1")]
+    [InlineData("open:430:1")]
     [InlineData("open:40:10050001")]
     [InlineData("open:530+76")]
     [InlineData("open:500")]
+    [InlineData("open:1210:10130001")]
     [InlineData("open:600")]
     [InlineData("open:610")]
     [InlineData("open:100+305")]
+    [InlineData("open:100+46")]
+    [InlineData("open:143")]
+    [InlineData("friends")]
     [InlineData("open:511")]
     [InlineData("open:520")]
     [InlineData("open:520:1")]
@@ -81,6 +89,7 @@ public sealed class ScreenLayoutTests
     [InlineData("open:810")]
     [InlineData("open:820")]
     [InlineData("open:800+74")]
+    [InlineData("open:800+76")]
     public void EveryScreenAndDialogADeveloperStartOpensIsWhole(string start)
     {
         // The login bonus is live, as in the program: the start for it stops there, the others tap through it.

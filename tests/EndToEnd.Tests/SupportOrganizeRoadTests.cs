@@ -10,6 +10,8 @@ using Nocthelm.Screens.Weapons;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 
+using static Nocthelm.EndToEnd.Tests.RoadSteps;
+
 namespace Nocthelm.EndToEnd.Tests;
 
 /// <summary>
@@ -164,24 +166,4 @@ public sealed partial class SupportOrganizeRoadTests
         Icons(picker).FirstOrDefault(i => i.characterIconData!.Data!.ID == dataId);
 
     private static string Plain(long value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    private static T Arrive<T>(TitleRoad road) where T : BaseContents
-    {
-        road.StepUntil(() => AppContentsManager.Instance is { SceneLoaded: true } && Screens.CurrentContent is T { IsActive: true });
-        return (T)Screens.CurrentContent!;
-    }
-
-    private static List<string> Check(TitleRoad road, string where) =>
-        [.. LayoutCheck.Run(road.Host).Select(f => $"{where}: {f}")];
-
-    private static void Settle(TitleRoad road)
-    {
-        for (var i = 0; i < 30; i++)
-        {
-            road.Host.Step();
-        }
-    }
-
-    private static GameObject? Child(Component? parent, string name) =>
-        parent?.Transform.FindInDescendants(name, includeInactive: false)?.GameObject;
 }

@@ -37,7 +37,7 @@ public static class GameScenes
         new() { SceneName = WeaponScene.Name, contentList = [.. WeaponScene.Contents] },
         new() { SceneName = RecipeScene.Name, contentList = [.. RecipeScene.Contents] },
         new() { SceneName = StudentTrainingScene.Name, contentList = [ContentTypes.SelectTrainingCharacter, ContentTypes.SelectRankupCharacter, ContentTypes.TraningCharacter, ContentTypes.RankupCharacter] },
-        new() { SceneName = StudentListScene.Name, contentList = [ContentTypes.StudentList] },
+        new() { SceneName = StudentListScene.Name, contentList = [ContentTypes.StudentList, ContentTypes.StudentDetail] },
         new() { SceneName = PartyOrganizeScene.Name, contentList = [.. PartyOrganizeScene.Contents] },
         new() { SceneName = SupportOrganizeScene.Name, contentList = [.. SupportOrganizeScene.Contents] },
     ];

@@ -153,6 +153,19 @@ public sealed class ResultPanelTests : IDisposable
     }
 
     [Fact]
+    public void TheSupportPlayersOwnNameAndCommentAreShownAsTyped()
+    {
+        var row = OtherPlayerRows.Helper();
+        row["user"]!["nnm"] = "<size=400%>巨大";
+        row["user"]!["cmt"] = "<color=red>赤</color>";
+
+        host.Support.SetSupportPlayer(Helper(row));
+
+        Assert.Equal(("<size=400%>巨大", "<color=red>赤</color>"),
+            (string.Concat(host.Support.nameText!.Layout.Lines.Select(l => l.Text)), string.Concat(host.Support.messageText!.Layout.Lines.Select(l => l.Text))));
+    }
+
+    [Fact]
     public void ASupportPlayerWithoutHisCharacterLeavesThePanelEmpty()
     {
         var row = OtherPlayerRows.Helper();

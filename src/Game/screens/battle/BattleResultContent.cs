@@ -4,6 +4,7 @@ using Nocthelm.Audio;
 using Nocthelm.Battle;
 using Nocthelm.BattleView;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.Foundation;
 using Nocthelm.Messages;
@@ -473,7 +474,7 @@ public partial class BattleResultContent : BaseContents
             }
         }
         dialogs?.StopSimpleConnecting();
-        var told = dialogs?.CreateInformationDialog(FollowTitle, string.Format(CultureInfo.InvariantCulture, FollowMessage, user.NickName), true);
+        var told = dialogs?.CreateInformationDialog(FollowTitle, string.Format(CultureInfo.InvariantCulture, FollowMessage, RichText.Escape(user.NickName)), true);
         try
         {
             if (told is not null)

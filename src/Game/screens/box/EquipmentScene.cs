@@ -2,6 +2,7 @@ using Nocthelm.Engine;
 using Nocthelm.Records;
 using Nocthelm.Screens.Equipment;
 using Nocthelm.Screens.Item;
+using Nocthelm.Screens.Team;
 using Nocthelm.Screens.Weapons;
 using Nocthelm.Shell;
 
@@ -41,6 +42,7 @@ public static class EquipmentScene
         manager.contents.ForEach(content => content.View.SetActive(false));
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
+        SocialDialogs.AddTo(manager, holder.Transform);
         WeaponSharedScreens.AddTo(manager, holder.Transform);
         manager.contentTemplates[ContentTypes.AccessoryDetail] = AccessoryDetailContent.BuildTemplate(holder.Transform).GameObject;
         manager.dialogTemplates[DialogTypes.AccessorySort] = AccessorySortDialog.BuildTemplate(holder.Transform).GameObject;

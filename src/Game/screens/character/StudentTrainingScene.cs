@@ -1,14 +1,16 @@
 using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Records;
+using Nocthelm.Screens.Equipment;
 using Nocthelm.Screens.Item;
+using Nocthelm.Screens.Team;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Characters;
 
 /// <summary>
 /// The "StudentTraining" scene: the training and rank-up pickers, the training and rank-up screens, the character detail they open, the
-/// common menu, the character sort, the ability, aptitude and episode-notice dialogs, and the character voices.
+/// common menu, the character sort, the ability, aptitude, slot unlock and episode-notice dialogs, and the character voices.
 /// </summary>
 public static class StudentTrainingScene
 {
@@ -30,11 +32,13 @@ public static class StudentTrainingScene
         manager.contents.ForEach(content => content.View.SetActive(false));
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
+        SocialDialogs.AddTo(manager, holder.Transform);
         manager.dialogTemplates[DialogTypes.CharacterSort] = CharacterSortDialog.BuildTemplate(holder.Transform).GameObject;
         manager.dialogTemplates[DialogTypes.MessageListWithIcon] = MessageListWithIconDialog.BuildTemplate(holder.Transform).GameObject;
         ItemDialogs.AddTo(manager, holder.Transform);
         EngineObject.KeepAsTemplate(holder);
-        manager.dialogs = [CharacterAbilityDialog.BuildTemplate(manager.Parent_Dialog!), WeaponAptitudeImproveDialog.BuildTemplate(manager.Parent_Dialog!)];
+        manager.dialogs = [CharacterAbilityDialog.BuildTemplate(manager.Parent_Dialog!), WeaponAptitudeImproveDialog.BuildTemplate(manager.Parent_Dialog!),
+            AccessoryExtendDialog.BuildTemplate(manager.Parent_Dialog!)];
         CharacterDetailContent.AddTemplate(manager);
     }
 }

@@ -3,6 +3,7 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
 using Nocthelm.Screens.Characters;
+using Nocthelm.Screens.Team;
 using Nocthelm.Screens.Weapons;
 using Nocthelm.Shell;
 using Nocthelm.Store;
@@ -40,6 +41,7 @@ public static class EquipmentChangeScene
         manager.dialogs = [AccessoryExtendDialog.BuildTemplate(manager.Parent_Dialog!), SpecialAbilityFilterDialog.BuildTemplate(manager.Parent_Dialog!)];
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
+        SocialDialogs.AddTo(manager, holder.Transform);
         AccessoryDialogs.AddTo(manager, holder.Transform);
         WeaponSharedScreens.AddTo(manager, holder.Transform);
         EngineObject.KeepAsTemplate(holder);

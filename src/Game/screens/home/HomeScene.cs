@@ -38,6 +38,7 @@ public static class HomeScene
         BoxDialogs.AddTo(manager, holder.Transform);
         PurchaseDialog.AddTo(manager, holder.Transform);
         SocialDialogs.AddTo(manager, holder.Transform);
+        SocialDialogs.AddPlayerInfo(manager);
         EngineObject.KeepAsTemplate(holder);
         CharacterDetailContent.AddTemplate(manager);
     }

@@ -7,6 +7,7 @@ using Nocthelm.Screens.Home;
 using Nocthelm.Screens.Box;
 using Nocthelm.Screens.Item;
 using Nocthelm.Screens.Shop;
+using Nocthelm.Screens.Team;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Quest;
@@ -40,6 +41,7 @@ public static class MainQuestScene
     {
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
+        SocialDialogs.AddTo(manager, holder.Transform);
         manager.dialogTemplates[DialogTypes.CharacterSort] = CharacterSortDialog.BuildTemplate(holder.Transform).GameObject;
         manager.dialogTemplates[DialogTypes.StaminaRecovery] = StaminaRecoveryDialog.BuildTemplate(holder.Transform).GameObject;
         ItemDialogs.AddTo(manager, holder.Transform);

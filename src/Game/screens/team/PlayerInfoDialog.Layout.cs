@@ -42,7 +42,10 @@ public partial class PlayerInfoDialog
             .MakeButton(sprites.NavyButton, dialog.IdCopyButtonTapped).Caption("IDコピー", Palette.Cream);
         dialog.readAgeText = card.Node("Age").TopLeft(880f, 24f, 420f, 64f).Write(string.Empty, TextStyles.Heading.In(Palette.SoftInk) with { Wrap = false });
         card.Node("MessageCaption").TopLeft(40f, 186f, 160f, 48f).Write("コメント", TextStyles.Caption);
-        dialog.readMessageText = card.Node("Message").TopLeft(200f, 186f, 1080f, 90f).Write(string.Empty, TextStyles.Entry);
+        dialog.readMessageText = card.Node("Message").TopLeft(200f, 190f, 1080f, 90f).Write(string.Empty, TextStyles.Entry.Aligned(TextAnchor.UpperLeft));
+        // The name and comment as other players see them: as typed, never read as markup.
+        dialog.readNameText.RichText = false;
+        dialog.readMessageText.RichText = false;
 
         var figures = view.Node("Figures").TopLeft(80f, 490f, WindowSize.X - 160f, 260f);
         (string Name, string Caption)[] rows =

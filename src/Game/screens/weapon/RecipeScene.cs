@@ -2,6 +2,7 @@ using Nocthelm.Engine;
 using Nocthelm.Records;
 using Nocthelm.Screens.Equipment;
 using Nocthelm.Screens.Item;
+using Nocthelm.Screens.Team;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 
@@ -28,6 +29,7 @@ public static class RecipeScene
         manager.contents.ForEach(content => content.View.SetActive(false));
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
+        SocialDialogs.AddTo(manager, holder.Transform);
         WeaponSharedScreens.AddTo(manager, holder.Transform);
         ItemDialogs.AddTo(manager, holder.Transform);
         EngineObject.KeepAsTemplate(holder);

@@ -2,6 +2,7 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
 using Nocthelm.Screens.Item;
+using Nocthelm.Screens.Team;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Weapons;
@@ -32,6 +33,7 @@ public static class WeaponScene
         manager.contents.ForEach(content => content.View.SetActive(false));
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
+        SocialDialogs.AddTo(manager, holder.Transform);
         WeaponSharedScreens.AddTo(manager, holder.Transform);
         ItemDialogs.AddTo(manager, holder.Transform);
         EngineObject.KeepAsTemplate(holder);

@@ -15,37 +15,30 @@ namespace Nocthelm.Game.Tests.Screens.Team;
 /// <summary>The follow-extension dialog over a canned server, with the coded defaults (10 diamonds for 5 slots, up to 20 slots bought).</summary>
 public sealed class FollowExtendDialogTests : IDisposable
 {
-    private readonly ApiHost api = new();
-    private readonly DataManager store;
-    private readonly ScreenRequestLog manager;
-    private readonly ModalDialog windows;
+    private readonly TeamScreenHost host = new(7);
     private readonly FollowExtendDialog dialog;
     private readonly FollowExtendDialogArgument arg = new(ContentTypes.FriendList);
 
-    public FollowExtendDialogTests()
-    {
-        new GameObject("MasterDataLoader").AddComponent<MasterDataLoader>();
-        store = new GameObject("DataManager").AddComponent<DataManager>();
-        store.PlayerId = 7;
-        manager = new GameObject("SceneContentsManager").AddComponent<ScreenRequestLog>();
-        windows = ModalDialog.Create();
-        dialog = FollowExtendDialog.BuildTemplate(new GameObject("Dialogs").Transform);
-    }
+    public FollowExtendDialogTests() => dialog = FollowExtendDialog.BuildTemplate(new GameObject("Dialogs").Transform);
 
-    public void Dispose() => api.Dispose();
+    private ApiHost api => host.Api;
 
-    private static string UserInfoAnswer(int diamonds, int capacity, int bought) => RecordHost.Answer(JsonNode.Parse(
-        $$$"""
-        {"nnm":"灯","cmt":"","rk":3,"exp":10,"next_exp":90,"money":500,"free_pt":{{{diamonds}}},"paid_pt":0,"fd_pt":5,"st":10,"st_sec":60,"max_st":30,
-         "bp":5,"bp_sec":0,"max_bp":5,"box_cnt":100,"add_box":0,"follow_cnt":{{{capacity}}},"add_follow":{{{bought}}},"age":1,"total_pay":0,"tutorial":99,
-         "mqdeck":{"main":11,"m1":12,"m2":0},"rnkdeck":{"main":31,"m1":0,"m2":0}}
-        """)!.AsObject()).ToJsonString();
+    private DataManager store => host.Store;
+
+    private ScreenRequestLog manager => host.Manager;
+
+    private ModalDialog windows => host.Windows;
+
+    public void Dispose() => host.Dispose();
+
+    private static string UserInfoAnswer(int diamonds, int capacity, int bought) =>
+        OwnUserInfo.Answer($$"""{"free_pt":{{diamonds}},"follow_cnt":{{capacity}},"add_follow":{{bought}}}""").ToJsonString();
 
     private static Answer Extended(int diamonds, int capacity, int bought) =>
         Answer.Json($$"""{"result":0,"server_time":"2026/12/26 09:30:00","free_pt":{{diamonds}},"paid_pt":0,"follow_cnt":{{capacity}},"add_follow":{{bought}}}""");
 
     private void Player(int diamonds, int capacity, int bought) =>
-        store.UpdateUserInfoResponse(RecordHost.Read<UserInfoResponse>(JsonNode.Parse(UserInfoAnswer(diamonds, capacity, bought))!.AsObject()).Data);
+        OwnUserInfo.Store(store, $$"""{"free_pt":{{diamonds}},"follow_cnt":{{capacity}},"add_follow":{{bought}}}""");
 
     private void Show(BaseDialogArgument? shown)
     {

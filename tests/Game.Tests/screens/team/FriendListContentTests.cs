@@ -18,30 +18,18 @@ public sealed class FriendListContentTests : IDisposable
 {
     private const string Found = "000000501";
 
-    private readonly ApiHost api = new();
-    private readonly DataManager store;
-    private readonly ModalDialog windows;
+    private readonly TeamScreenHost host = new(7);
     private readonly FriendListContent screen;
 
-    public FriendListContentTests()
-    {
-        new GameObject("MasterDataLoader").AddComponent<MasterDataLoader>();
-        store = new GameObject("DataManager").AddComponent<DataManager>();
-        store.PlayerId = 7;
-        store.UpdateUserInfoResponse(RecordHost.Read<UserInfoResponse>(RecordHost.Answer(JsonNode.Parse(
-            """
-            {"nnm":"灯","cmt":"","rk":3,"exp":10,"next_exp":90,"money":500,"free_pt":0,"paid_pt":0,"fd_pt":5,"st":10,"st_sec":60,"max_st":30,
-             "bp":5,"bp_sec":0,"max_bp":5,"box_cnt":100,"add_box":0,"follow_cnt":20,"add_follow":0,"age":1,"total_pay":0,"tutorial":99,
-             "mqdeck":{"main":11,"m1":12,"m2":0},"rnkdeck":{"main":31,"m1":0,"m2":0}}
-            """)!.AsObject())).Data);
-        new GameObject("SceneContentsManager").AddComponent<ScreenRequestLog>();
-        windows = ModalDialog.Create();
-        var canvas = UINode.Create("Canvas");
-        canvas.Add<Canvas>();
-        screen = FriendListContent.Build(canvas, canvas);
-    }
+    public FriendListContentTests() => screen = FriendListContent.Build(host.Canvas, host.Canvas);
 
-    public void Dispose() => api.Dispose();
+    private ApiHost api => host.Api;
+
+    private DataManager store => host.Store;
+
+    private ModalDialog windows => host.Windows;
+
+    public void Dispose() => host.Dispose();
 
     private static JsonObject Player(string name = "星野 澪", string comment = "よろしく", int followed = 0) =>
         OtherPlayerRows.Player(501).With($$"""{"follow":{{followed}}}""") is var row && row["user"] is JsonObject user
@@ -163,8 +151,7 @@ public sealed class FriendListContentTests : IDisposable
     [InlineData(38, "これ以上、フォローできません", true, 5)]
     public void ARefusedFollowShowsItsErrorAndRedrawsFromTheStore(int code, string message, bool kept, int requests)
     {
-        var refetched = RecordHost.Answer(JsonNode.Parse(
-            """{"nnm":"灯","cmt":"","rk":3,"exp":10,"next_exp":90,"money":500,"free_pt":0,"paid_pt":0,"fd_pt":5,"st":10,"st_sec":60,"max_st":30,"bp":5,"bp_sec":0,"max_bp":5,"box_cnt":100,"add_box":0,"follow_cnt":20,"add_follow":0,"age":1,"total_pay":0,"tutorial":99,"mqdeck":{"main":11,"m1":12,"m2":0},"rnkdeck":{"main":31,"m1":0,"m2":0}}""")!.AsObject());
+        var refetched = OwnUserInfo.Answer();
         api.Server.Answer(Friends(), Ok(new JsonObject { ["receive"] = Player() }), Refused(code), Answer.Json(refetched.ToJsonString()), Friends());
         Enter();
         Search(Found);

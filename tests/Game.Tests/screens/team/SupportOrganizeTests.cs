@@ -30,12 +30,7 @@ public sealed class SupportOrganizeTests : IDisposable
         picker = SupportSelectCharacterContent.Build(canvas, canvas);
         organize = SupportOrganizeContent.Build(canvas);
         host.Install<CharacterMasterResponse>(RecordHost.Table("ls", SampleRows.Character()));
-        host.Store.UpdateUserInfoResponse(host.Decode<UserInfoResponse>(RecordHost.Answer(JsonNode.Parse(
-            """
-            {"nnm":"灯","cmt":"","rk":3,"exp":10,"next_exp":90,"money":500,"free_pt":0,"paid_pt":0,"fd_pt":5,"st":10,"st_sec":60,"max_st":30,
-             "bp":5,"bp_sec":0,"max_bp":5,"box_cnt":100,"add_box":0,"follow_cnt":20,"age":1,"total_pay":0,"tutorial":99,"hlp_tcid":1,
-             "mqdeck":{"main":1,"m1":2,"m2":0},"rnkdeck":{"main":1,"m1":0,"m2":0}}
-            """)!.AsObject())));
+        OwnUserInfo.Store(host.Store, """{"hlp_tcid":1}""");
         Characters(SampleRows.CharacterData(dataId: 1), SampleRows.CharacterData(dataId: 2));
     }
 
