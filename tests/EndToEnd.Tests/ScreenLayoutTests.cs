@@ -42,6 +42,8 @@ public sealed class ScreenLayoutTests
     [InlineData("open:100+80")]
     [InlineData("open:100+110")]
     [InlineData("procurement")]
+    [InlineData("shop")]
+    [InlineData("open:320")]
     [InlineData("open:100+100")]
     [InlineData("open:60")]
     [InlineData("open:110")]
@@ -90,6 +92,8 @@ public sealed class ScreenLayoutTests
     [InlineData("open:820")]
     [InlineData("open:800+74")]
     [InlineData("open:800+76")]
+    [InlineData("open:310")]
+    [InlineData("open:310+330")]
     public void EveryScreenAndDialogADeveloperStartOpensIsWhole(string start)
     {
         // The login bonus is live, as in the program: the start for it stops there, the others tap through it.

@@ -45,6 +45,7 @@ public sealed class OpenStart : Behaviour
         ("party", "open:400:1"),
         ("friends", "open:143:900001"),
         ("procurement", "open:100:1"),
+        ("shop", "open:300"),
     ];
 
     // Frames the opened screen is given to draw its icons before it counts as shown.
