@@ -21,14 +21,16 @@ Run("icons only", content => Row(content, withNumbers: false));
 Run("icons with number labels", content => Row(content, withNumbers: true));
 Run("weapon icons with their attack labels, sorted by attack", WeaponIcons);
 Run("the game's character grid: " + CharacterGrid.Characters + " owned characters, level labels, leader badges", null);
+Run("the game's weapon grid: " + WeaponGrid.Weapons + " owned weapons as mix materials, attack and level labels, badges, worn faces blinking, five chosen",
+    null, WeaponGrid.Build);
 return;
 
-// A null row runs the game's own character grid instead of a template of this program.
-static void Run(string title, Func<RectTransform, NodeController>? row)
+// A null row runs one of the game's own grids (the character grid unless another is given) instead of a template of this program.
+static void Run(string title, Func<RectTransform, NodeController>? row, Func<RectTransform, (ScrollRect, InfiniteScroll)>? game = null)
 {
     GridRow.Created = 0;
     using var host = new EngineHost(new EngineHostOptions { ScreenSize = new Vector2(1920, 1080) });
-    var (scroll, list) = row is null ? CharacterGrid.Build(Canvas()) : Build(row);
+    var (scroll, list) = row is null ? (game ?? CharacterGrid.Build)(Canvas()) : Build(row);
     var pointer = new UITestPointer(host);
     host.StepFrames(3);
     Console.WriteLine();

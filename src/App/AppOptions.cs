@@ -8,7 +8,7 @@ public sealed record AppOptions
     /// <summary>The usage text shown for <c>--help</c> and after a command-line error.</summary>
     public const string Usage =
         "usage: nocthelm [--data-dir DIR] [--server URL] [--log] [--screenshot FILE --frames N [--after-key]]\n" +
-        "                [--ready FILE] [--scene NAME] [--clock YYYY-MM-DDTHH:MM:SS] [--autoplay]\n" +
+        "                [--ready FILE] [--scene NAME] [--clock YYYY-MM-DDTHH:MM:SS] [--autoplay [--route NAME]]\n" +
         "                [--developer]\n" +
         "       nocthelm --server-only [--port N] [--data-dir DIR]";
 
@@ -41,6 +41,9 @@ public sealed record AppOptions
 
     /// <summary>Play the first start through the interface up to the home screen (saving the screenshot there).</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>The road an autoplay takes on from home (<c>--route</c>), or null.</summary>
+    public string? Route { get; init; }
 
     /// <summary>A developer's run: the developer-only controls and scenes exist; a player's run never has them.</summary>
     public bool Developer { get; init; }
@@ -92,7 +95,7 @@ public sealed record AppOptions
                 options = options with { Help = true };
                 continue;
             }
-            if (name is not ("--data-dir" or "--server" or "--screenshot" or "--frames" or "--scene" or "--port" or "--ready" or "--clock"))
+            if (name is not ("--data-dir" or "--server" or "--screenshot" or "--frames" or "--scene" or "--port" or "--ready" or "--clock" or "--route"))
             {
                 error = $"unknown option '{name}'";
                 return false;
@@ -146,6 +149,14 @@ public sealed record AppOptions
                     }
                     options = options with { Clock = clock };
                     break;
+                case "--route":
+                    if (!AutoplayRoute.Names.Contains(value))
+                    {
+                        error = $"--route needs one of {string.Join(", ", AutoplayRoute.Names)}, not '{value}'";
+                        return false;
+                    }
+                    options = options with { Route = value };
+                    break;
                 default:
                     options = options with { Scene = value };
                     break;
@@ -159,6 +170,11 @@ public sealed record AppOptions
         if (options.FramesAfterKey && options.ScreenshotPath is null && options.Frames is null)
         {
             error = "--after-key needs --screenshot or --frames";
+            return false;
+        }
+        if (options.Route is not null && !options.Autoplay)
+        {
+            error = "--route goes on from --autoplay";
             return false;
         }
         if (options.Autoplay && options.FramesAfterKey)

@@ -34,18 +34,20 @@ public sealed class Autoplay
     private bool titleShown;
     private bool reported;
 
-    /// <summary>A player for the window: <see cref="Read"/> is its input source.</summary>
-    public Autoplay(EngineHost host, TextWriter output)
+    /// <summary>A player for the window: <see cref="Read"/> is its input source; <paramref name="route"/> goes on from home.</summary>
+    public Autoplay(EngineHost host, TextWriter output, AutoplayRoute? route = null)
     {
         this.output = output;
+        Route = route;
         processStart = Process.GetCurrentProcess().StartTime;
         pointer = new UITestPointer(host, frame => queue.Enqueue(Copy(frame)));
     }
 
     /// <summary>A player for a headless host, whose pointer steps the host.</summary>
-    public Autoplay(UITestPointer pointer, TextWriter output)
+    public Autoplay(UITestPointer pointer, TextWriter output, AutoplayRoute? route = null)
     {
         this.output = output;
+        Route = route;
         processStart = Process.GetCurrentProcess().StartTime;
         this.pointer = pointer;
     }
@@ -53,20 +55,27 @@ public sealed class Autoplay
     /// <summary>The steps played so far, in order: "title", "terms", "entry", "starter", "confirm", "prologue", "auto", "download" (the news page's close is not listed).</summary>
     public List<string> Played { get; } = [];
 
-    /// <summary>True once the home screen is active and faded in, no page over it (the timing line of the click is then printed, once).</summary>
-    public bool Finished
+    /// <summary>The road on from home, if any.</summary>
+    public AutoplayRoute? Route { get; }
+
+    /// <summary>True once home was reached (and the route, if any, has ended).</summary>
+    public bool Finished => ReachedHome && (Route?.Finished ?? true);
+
+    /// <summary>True once the home screen was active and faded in, no page over it (the timing line of the click is then printed, once).</summary>
+    private bool ReachedHome
     {
         get
         {
+            if (reported)
+            {
+                return true;
+            }
             if (!HomeShown() || NewsPage() is not null)
             {
                 return false;
             }
-            if (!reported)
-            {
-                reported = true;
-                output.WriteLine(FormattableString.Invariant($"tap-to-home-ms {sinceTap.ElapsedMilliseconds}"));
-            }
+            reported = true;
+            output.WriteLine(FormattableString.Invariant($"tap-to-home-ms {sinceTap.ElapsedMilliseconds}"));
             return true;
         }
     }
@@ -99,6 +108,10 @@ public sealed class Autoplay
         if (Finished)
         {
             return false;
+        }
+        if (ReachedHome)
+        {
+            return Route?.PlayNextStep(pointer) ?? false;
         }
         if (HomeShown() && NewsPage() is { } news)
         {

@@ -76,7 +76,7 @@ public static class Program
             host.AddFrameCallback(FramePhase.Input, stopSignals.Watch);
             host.AddFrameCallback(FramePhase.Input, server.Watch);
             host.AddFrameCallback(FramePhase.Input, LogFirstFrame());
-            var autoplay = options.Autoplay ? new Autoplay(host, Console.Out) : null;
+            var autoplay = options.Autoplay ? new Autoplay(host, Console.Out, options.Route is { } route ? new AutoplayRoute(route, Console.Out) : null) : null;
             RaylibWindow.Run(host, new WindowOptions
             {
                 ScreenshotPath = options.ScreenshotPath,

@@ -89,45 +89,8 @@ public sealed class FirstQuestRoadTests : IDisposable
             : null);
         road.Tap(() => Child(Shown<QuestPartySelectContent>(), "BattleStartButton"));
 
-        var tapped = new HashSet<GameObject>(ReferenceEqualityComparer.Instance);
-        road.StepUntil(() =>
-        {
-            if (Shown<MainQuestContent>() is not null && AppContentsManager.Instance is { SceneLoaded: true })
-            {
-                return true;
-            }
-            // The auto button is tapped again while the battle has not taken it; every other button once.
-            if (NextTap() is ({ } next, var step) && road.IsUncovered(next) && (step == "auto" || tapped.Add(next)))
-            {
-                played.Add(step);
-                road.Pointer.Click(next);
-            }
-            return false;
-        });
+        AfterDepartureTaps.PlayUntil(road, () => Shown<MainQuestContent>() is not null, played);
         return support;
-    }
-
-    /// <summary>
-    /// What a player taps next after the departure and its name: the story's "skip", the battle's "auto", a notice's
-    /// "close", the result's "next"; null while there is nothing to tap.
-    /// </summary>
-    private static (GameObject?, string)? NextTap()
-    {
-        if (EngineObject.FindFirstObjectByType<MessageListWithIconDialog>() is { IsActiveAndEnabled: true, IsActive: true } faces)
-        {
-            return (Child(faces, "CloseButton"), "close");
-        }
-        if (EngineObject.FindFirstObjectByType<MessageListDialog>() is { IsActiveAndEnabled: true, IsActive: true } quests)
-        {
-            return (Child(quests, "CloseButton"), "close");
-        }
-        return SceneContentsManager.Instance?.CurrentContent switch
-        {
-            QuestAdvContent { IsActive: true } story => (Child(story, "SkipButton"), "skip"),
-            BattleContent { IsActive: true } when EngineObject.FindFirstObjectByType<AutoActionManager>() is { IsActiveAndEnabled: true, AUTOFLAG: false } auto => (auto.GameObject, "auto"),
-            BattleResultContent { IsActive: true, Initialized: true } result => (Child(result, "NextButton"), "next"),
-            _ => null,
-        };
     }
 
     private static GameObject? Child(Component? parent, string name) => parent?.Transform.FindInDescendants(name, includeInactive: false)?.GameObject;

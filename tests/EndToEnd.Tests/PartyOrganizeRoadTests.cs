@@ -76,7 +76,9 @@ public sealed class PartyOrganizeRoadTests : IDisposable
         road.Tap(() => Child(screen, "ReturnButton"), () => screen.IsActive);
         ArriveHome();
 
-        Assert.Single(relay.Exchanges, e => e.Target.Contains("/DeckEdit", StringComparison.Ordinal));
+        var decks = JsonNode.Parse(Assert.Single(relay.Exchanges, e => e.Target.Contains("/DeckEdit", StringComparison.Ordinal)).Body)!["data"]!;
+        Assert.Equal((second, leader, 1), ((long)decks["deck1"]!["main"]!, (long)decks["deck1"]!["m1"]!, (int)decks["deck_no"]!));
+        Assert.All(Enumerable.Range(2, 4), no => Assert.NotNull(decks["deck" + no]?["main"]));
         var equip = Assert.Single(relay.Exchanges, e => e.Target.Contains("/EquipEdit", StringComparison.Ordinal));
         var sent = JsonNode.Parse(equip.Body)!["data"]!["eqls"]!.AsArray();
         Assert.Equal([second], sent.Select(c => (long)c!["tcid"]!));

@@ -14,8 +14,9 @@ namespace Nocthelm.EndToEnd.Tests;
 /// <summary>
 /// The showcase player's training road in the game as built, against the in-process server: home's training button,
 /// the picker, the training screen with Auto and the level-up, then the rank-up of the trained starter, an ability
-/// level and a weapon aptitude step, and the detail with its special abilities and weapons, the equipment picker, the rank-up
-/// screen and the student gallery; each screen is checked on its first arrival and again after leaving it.
+/// level, a weapon aptitude step and an accessory slot, and the detail with its special abilities and weapons, the
+/// equipment picker, the rank-up screen, the student gallery and a student's detail; each screen is checked on its first arrival and
+/// again after leaving it.
 /// </summary>
 public sealed class TrainingRoadTests
 {
@@ -98,6 +99,18 @@ public sealed class TrainingRoadTests
         }
         road.StepUntil(() => Screens.CurrentDialog is null && screen.IsActive);
 
+        road.Tap(() => Child(screen, "TabButton3"));
+        road.Tap(() => screen.characterAccessoryUnlockController!.accessory3Button!.GameObject, () => screen.characterAccessoryUnlockController!.accessory3Button!.Interactable);
+        road.StepUntil(() => Screens.CurrentDialog is Nocthelm.Screens.Equipment.AccessoryExtendDialog { IsActive: true });
+        Settle(road);
+        findings.AddRange(Check(road, "slot unlock dialog"));
+        var unlock = (Nocthelm.Screens.Equipment.AccessoryExtendDialog)Screens.CurrentDialog!;
+        road.Tap(() => unlock.okButton!.GameObject, () => unlock.okButton!.Interactable);
+        road.StepUntil(() => road.TopDialog is not null);
+        road.Pointer.Click(road.TopDialog!.OkButton!.GameObject);
+        road.StepUntil(() => Screens.CurrentDialog is null && screen.IsActive);
+        Assert.Equal(Nocthelm.Screens.Characters.CharacterAccessoryUnlockController.UnlockedText, screen.characterAccessoryUnlockController!.accessory3ButtonText!.Text);
+
         var server = ServerCharacters(road);
         foreach (var client in DataManager.Instance!.GetCharacterDataList())
         {
@@ -108,7 +121,8 @@ public sealed class TrainingRoadTests
             Assert.Equal(CharacterPanelParts.Categories.Select(row.GetWeaponAptitudeOfCategory), CharacterPanelParts.Categories.Select(client.GetWeaponAptitudeOfCategory));
         }
         var trained = DataManager.Instance.GetCharacterDataOfCharacterId(ShowcasePlayer.TrainedStarterId)!;
-        Assert.Equal((RankTypes.A, 2), (trained.RankType, trained.AbilityLevel));
+        Assert.Equal((RankTypes.A, 2, true), (trained.RankType, trained.AbilityLevel, trained.Accessory3Unlocked));
+        Assert.True(server.Single(c => c.ID == trained.ID).Accessory3Unlocked);
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
 
@@ -224,6 +238,28 @@ public sealed class TrainingRoadTests
             Settle(road);
             Assert.Equal(MasterDataLoader.Instance!.GetCharacterList().Count, gallery.ListData.Count);
             findings.AddRange(Check(road, $"student gallery, visit {visit}"));
+            // Swipe the carousel on until an owned student's page is in view.
+            for (var swipe = 0; swipe < gallery.ListData.Count && OwnedPage(road, gallery) is null; swipe++)
+            {
+                road.Pointer.MoveTo(gallery.listController!.Transform.Parent!.GameObject).Press().Drag(new System.Numerics.Vector2(-400f, 0f));
+                Settle(road);
+            }
+            road.Tap(() => OwnedPage(road, gallery)?.itemButton!.GameObject);
+            var detail = Arrive<StudentDetailContent>(road);
+            road.StepUntil(() => detail.portraitButton!.ActiveSelf);
+            Settle(road);
+            Assert.Equal(DataManager.Instance!.GetCharacterDataOfId(detail.ContentArg.CharacterDataId)!.CharacterMaster!.Name, detail.profilePanelController!.nameText!.Text);
+            findings.AddRange(Check(road, $"student detail, visit {visit}"));
+            foreach (var tab in new[] { "TabButton1", "TabButton2" })
+            {
+                road.Tap(() => Child(detail, tab));
+                Settle(road);
+                findings.AddRange(Check(road, $"student detail {tab}, visit {visit}"));
+            }
+            Assert.NotEmpty(detail.MessageNodeList);
+            road.Tap(() => Child(detail, "ReturnButton"));
+            gallery = Arrive<StudentListContent>(road);
+            Settle(road);
             road.Tap(() => Child(gallery, "ReturnButton"));
             var home = Arrive<HomeContent>(road);
             road.Tap(() => Child(home, "StudentButton"), () => home.IsActive);
@@ -234,6 +270,10 @@ public sealed class TrainingRoadTests
         Arrive<StudentListContent>(road);
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
+
+    private static StudentListNodeController? OwnedPage(TitleRoad road, StudentListContent gallery) =>
+        gallery.listController!.GetComponentsInChildren<StudentListNodeController>()
+            .FirstOrDefault(p => p.GameObject.ActiveInHierarchy && p.namePlate!.ActiveSelf && road.IsUncovered(p.itemButton!.GameObject));
 
     private static SpecialAbilityScrollIconController? AbilityIcon(SpecialAbilityListContent list) =>
         list.listController!.GetComponentsInChildren<SpecialAbilityScrollIconController>().FirstOrDefault(i => i.GameObject.ActiveInHierarchy);

@@ -7,8 +7,10 @@ using Nocthelm.Screens.Box;
 using Nocthelm.Screens.Characters;
 using Nocthelm.Screens.Equipment;
 using Nocthelm.Screens.Event;
+using Nocthelm.Screens.Gacha;
 using Nocthelm.Screens.Home;
 using Nocthelm.Screens.Quest;
+using Nocthelm.Screens.Shop;
 using Nocthelm.Screens.Team;
 using Nocthelm.Screens.Weapons;
 using Nocthelm.Shell;
@@ -37,9 +39,12 @@ public static class GameScenes
         new() { SceneName = WeaponScene.Name, contentList = [.. WeaponScene.Contents] },
         new() { SceneName = RecipeScene.Name, contentList = [.. RecipeScene.Contents] },
         new() { SceneName = StudentTrainingScene.Name, contentList = [ContentTypes.SelectTrainingCharacter, ContentTypes.SelectRankupCharacter, ContentTypes.TraningCharacter, ContentTypes.RankupCharacter] },
-        new() { SceneName = StudentListScene.Name, contentList = [ContentTypes.StudentList] },
+        new() { SceneName = StudentListScene.Name, contentList = [ContentTypes.StudentList, ContentTypes.StudentDetail] },
         new() { SceneName = PartyOrganizeScene.Name, contentList = [.. PartyOrganizeScene.Contents] },
         new() { SceneName = SupportOrganizeScene.Name, contentList = [.. SupportOrganizeScene.Contents] },
+        new() { SceneName = GachaScene.Name, contentList = [.. GachaScene.Contents] },
+        new() { SceneName = ShopGachaScene.Name, contentList = [.. ShopGachaScene.Contents] },
+        new() { SceneName = ShopScene.Name, contentList = [ContentTypes.Shop, ContentTypes.ShopExchange] },
     ];
 
     /// <summary>Registers "Boot", the program's first scene, and every scene of the table, with the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
@@ -80,6 +85,9 @@ public static class GameScenes
         SupportOrganizeScene.RegisterJumps();
         SocialStarts.RegisterJumps();
         SceneManager.Register(SupportOrganizeScene.Name, SupportOrganizeScene.Build);
+        SceneManager.Register(GachaScene.Name, GachaScene.Build);
+        SceneManager.Register(ShopGachaScene.Name, ShopGachaScene.Build);
+        SceneManager.Register(ShopScene.Name, ShopScene.Build);
     }
 
     /// <summary>The "Tutorial" scene with the prologue composed in.</summary>

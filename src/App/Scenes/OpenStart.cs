@@ -35,7 +35,7 @@ public sealed class OpenStart : Behaviour
         ("departure", "open:216:9010101"),
         ("weaponmix", "open:710"),
         ("recipe", "open:1010:4"),
-        ("episodes", "open:1210"),
+        ("episodes", "open:1210:10130001"),
         ("episode", "open:1320:131"),
         ("training", "open:1120:10130001"),
         ("students", "open:1200"),
@@ -45,6 +45,7 @@ public sealed class OpenStart : Behaviour
         ("party", "open:400:1"),
         ("friends", "open:143:900001"),
         ("procurement", "open:100:1"),
+        ("shop", "open:300"),
     ];
 
     // Frames the opened screen is given to draw its icons before it counts as shown.
@@ -173,7 +174,8 @@ public sealed class OpenStart : Behaviour
 
     /// <summary>
     /// The character screens a developer reaches by master character id: the detail of the player's own copy (else
-    /// the bare master record), the special ability list and the training screen for the player's own copy, each returning to their sender.
+    /// the bare master record), the special ability list, the student detail and the training screen for the player's own
+    /// copy, and an episode played for the character that owns it, each returning to their sender.
     /// </summary>
     public static void RegisterCharacterJumps()
     {
@@ -183,6 +185,14 @@ public sealed class OpenStart : Behaviour
                 : new CharacterDetailContentArgument(sender, characterId ?? 0, sender));
         JumpContentArguments.Register(ContentTypes.SpecialAbilityList, (sender, characterId) =>
             new SpecialAbilityListContentArgument(sender, DataManager.Instance?.GetCharacterDataOfCharacterId(characterId ?? 0), sender));
+        JumpContentArguments.Register(ContentTypes.StudentDetail, (sender, characterId) =>
+            new StudentDetailContentArgument(sender, sender, DataManager.Instance?.GetCharacterDataOfCharacterId(characterId ?? 0)?.ID ?? 0));
+        JumpContentArguments.Register(ContentTypes.EpisodeAdv, (sender, episodeId) =>
+        {
+            var episode = MasterDataLoader.Instance?.GetEpisodeOfId(episodeId ?? 0);
+            var character = episode is null ? null : DataManager.Instance?.GetCharacterDataOfCharacterId(episode.CharacterID);
+            return new EpisodeAdvContentArgument(sender, sender, character?.ID ?? 0, episodeId ?? 0);
+        });
         JumpContentArguments.Register(ContentTypes.TraningCharacter, (sender, characterId) =>
             new TraningCharacterContentArgument(sender, sender, DataManager.Instance?.GetCharacterDataOfCharacterId(characterId ?? 0)));
     }
@@ -206,7 +216,6 @@ public sealed class OpenStart : Behaviour
         WeaponStarts.RegisterJumps();
         BoxStarts.RegisterJumps();
         AccessoryMixStarts.RegisterJumps();
-        EpisodeDeskScene.RegisterJumps();
         var road = new GameObject(nameof(OpenStart)).AddComponent<OpenStart>();
         road.target = target;
         DontDestroyOnLoad(road.GameObject);
@@ -264,10 +273,6 @@ public sealed class OpenStart : Behaviour
             var points = APIManager.Instance!.RetryRequestRankingPointReward(store.PlayerId, APIManager.TIMEOUT);
             yield return points;
             store.UpdateRankingPointReward(((QFResponse<RankingPointRewardResponse>)points.Current!).Data);
-        }
-        if (target.Content == ContentTypes.StudentDetail)
-        {
-            EpisodeDeskScene.Offer();
         }
         if (target.Content != ContentTypes.Home)
         {

@@ -39,7 +39,6 @@ public static class SceneCatalog
         SceneManager.Register("home-demo", HomeDemoScene.Build);
         SceneManager.Register("battle-panel", BattlePanelScene.Build);
         SceneManager.Register("battle-layout", BattleLayoutScene.Build);
-        EpisodeDeskScene.Register();
         TitleMenuStart.Register();
         PartyCarouselScene.Register();
         SceneManager.Register("promotion", scene => Nocthelm.Promotion.PromotionScene.Build(scene, GameScenes.Table(), keepLogging));

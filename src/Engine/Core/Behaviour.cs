@@ -105,7 +105,7 @@ public abstract class Behaviour : Component
             startQueued = true;
             EngineHost.Current.QueueStart(this);
         }
-        EngineHost.Guard(OnEnable);
+        EngineHost.Guard(static b => b.OnEnable(), this);
     }
 
     private void CallDisable()
@@ -115,7 +115,7 @@ public abstract class Behaviour : Component
             return;
         }
         enableHookCalled = false;
-        EngineHost.Guard(OnDisable);
+        EngineHost.Guard(static b => b.OnDisable(), this);
     }
 
     internal void RunStart()

@@ -350,6 +350,19 @@ public sealed class EngineHost : IDisposable
         }
     }
 
+    /// <summary>As <see cref="Guard(Action)"/> for a hook of <paramref name="target"/>; a static hook makes no delegate per call.</summary>
+    internal static void Guard<T>(Action<T> hook, T target)
+    {
+        try
+        {
+            hook(target);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+
     /// <summary>Calls each handler of an event on its own, so that a failing one is logged and the rest still run.</summary>
     internal static void GuardEach<THandler>(THandler? handlers, Action<THandler> call) where THandler : Delegate
     {

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Nocthelm.Engine;
 
 /// <summary>
@@ -90,28 +92,48 @@ public sealed class GameObject : EngineObject
             return;
         }
         activeInHierarchy = now;
-        var snapshot = components.ToArray();
-        foreach (var component in snapshot)
+        // The hooks may add or remove components and children: they run over a copy, taken into pooled arrays so that
+        // switching an object off and on makes no garbage.
+        var count = components.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        components.CopyTo(snapshot);
+        try
         {
-            if (component is Behaviour behaviour && behaviour.IsAlive)
+            for (var i = 0; i < count; i++)
             {
-                if (now)
+                if (snapshot[i] is Behaviour behaviour && behaviour.IsAlive)
                 {
-                    behaviour.HandleActivated();
-                }
-                else
-                {
-                    behaviour.HandleDeactivated();
+                    if (now)
+                    {
+                        behaviour.HandleActivated();
+                    }
+                    else
+                    {
+                        behaviour.HandleDeactivated();
+                    }
                 }
             }
         }
-        var children = Transform.ChildrenList.ToArray();
-        foreach (var child in children)
+        finally
         {
-            if (ReferenceEquals(child.Parent, Transform))
+            ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
+        }
+        var childCount = Transform.ChildrenList.Count;
+        var children = ArrayPool<Transform>.Shared.Rent(childCount);
+        Transform.ChildrenList.CopyTo(children);
+        try
+        {
+            for (var i = 0; i < childCount; i++)
             {
-                child.GameObject.RefreshActive(activeInHierarchy);
+                if (ReferenceEquals(children[i].Parent, Transform))
+                {
+                    children[i].GameObject.RefreshActive(activeInHierarchy);
+                }
             }
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
         }
     }
 

@@ -17,6 +17,8 @@ namespace Nocthelm.Assets;
 public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoader>, IRewardIcons
 {
     private readonly Dictionary<(uint, RankTypes), string> characterIconNames = [];
+    private readonly Dictionary<uint, string> faceIconNames = [];
+    private readonly Dictionary<int, string> weaponIconNames = [];
 
     protected override void OfferServices(EngineHost host) => host.OfferService<IRewardIcons>(this);
 
@@ -149,9 +151,9 @@ public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoad
         Icon(characterIcons, CharacterIconName(characterId, rank),
             Art.NoImageFigure());
 
-    public Sprite? GetCharacterFaceIcon(uint characterId) => Icon(characterIcons, Format("face_chara{0}", characterId), Art.NoImageFigure());
+    public Sprite? GetCharacterFaceIcon(uint characterId) => Icon(characterIcons, Named(faceIconNames, characterId, "face_chara{0}"), Art.NoImageFigure());
 
-    public Sprite? GetWeaponIcon(int iconId) => Icon(weaponIcons, Format("wpn{0}", iconId), Art.NoImage("武器"));
+    public Sprite? GetWeaponIcon(int iconId) => Icon(weaponIcons, Named(weaponIconNames, iconId, "wpn{0}"), Art.NoImage("武器"));
 
     public Sprite? GetAccessoryIcon(int iconId) => Icon(accessoryIcons, Format("acc{0}", iconId), Art.NoImage("装飾"));
 
@@ -281,6 +283,18 @@ public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoad
         {
             name = Format("chara{0}_{1}", characterId, Enum.IsDefined(rank) && rank != RankTypes.Undefined ? rank.ToString() : "");
             characterIconNames[(characterId, rank)] = name;
+        }
+        return name;
+    }
+
+    // Icon names a scrolling list asks for again and again are made once.
+    private static string Named<TKey>(Dictionary<TKey, string> names, TKey id, string format)
+        where TKey : notnull
+    {
+        if (!names.TryGetValue(id, out var name))
+        {
+            name = Format(format, id);
+            names[id] = name;
         }
         return name;
     }

@@ -32,6 +32,8 @@ public sealed class ResourceSprites
     private static readonly Color32 Shade = new(0, 0, 0, 90);
 
     private readonly Dictionary<string, Sprite> drawn = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite> noImages = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string, Color32), Sprite> badges = [];
     private readonly FontFile font = FontFile.Default;
 
     private ResourceSprites()
@@ -41,16 +43,16 @@ public sealed class ResourceSprites
     /// <summary>The sprites of the current engine host.</summary>
     public static ResourceSprites Current => EngineHost.Current.GetService(() => new ResourceSprites());
 
-    /// <summary>A round badge in <paramref name="color"/> with a white label.</summary>
-    public Sprite Badge(string label, Color32 color) => Drawn("badge:" + label + ":" + color, () =>
+    /// <summary>A round badge in <paramref name="color"/> with a white label; found again without making a string.</summary>
+    public Sprite Badge(string label, Color32 color)
     {
-        var canvas = new PlaceholderCanvas(BadgeSize, BadgeSize);
-        canvas.FillEllipse(32f, 33f, 30f, 30f, Shade);
-        canvas.FillEllipse(32f, 32f, 29f, 29f, color);
-        canvas.FillEllipse(32f, 26f, 22f, 16f, new Color32(255, 255, 255, 40));
-        canvas.CenteredText(font, label, label.Length > 2 ? 20f : 28f, 32f, 32f, Ink);
-        return canvas;
-    });
+        if (!badges.TryGetValue((label, color), out var sprite))
+        {
+            sprite = DrawBadge(label, color);
+            badges[(label, color)] = sprite;
+        }
+        return sprite;
+    }
 
     /// <summary>A currency coin of <paramref name="size"/> pixels with its mark.</summary>
     public Sprite Coin(string mark, Color32 color, int size) => Drawn("coin:" + mark + ":" + size, () =>
@@ -80,14 +82,16 @@ public sealed class ResourceSprites
         return canvas;
     });
 
-    /// <summary>A grey tile with a faint label, for an icon that has no picture.</summary>
-    public Sprite NoImage(string label) => Drawn("noimage:" + label, () =>
+    /// <summary>A grey tile with a faint label, for an icon that has no picture; found again by its label without making a string.</summary>
+    public Sprite NoImage(string label)
     {
-        var canvas = Tile();
-        canvas.FillPolygon(new Color32(168, 168, 176, 255), new Vector2(64f, 24f), new Vector2(100f, 60f), new Vector2(64f, 96f), new Vector2(28f, 60f));
-        canvas.CenteredText(font, label, 18f, 64f, 112f, new Color32(120, 120, 128, 255));
-        return canvas;
-    });
+        if (!noImages.TryGetValue(label, out var sprite))
+        {
+            sprite = DrawNoImage(label);
+            noImages[label] = sprite;
+        }
+        return sprite;
+    }
 
     /// <summary>A grey tile with the silhouette of a head and shoulders, for a character without a picture.</summary>
     public Sprite NoImageFigure() => Drawn("noimage:figure", () =>
@@ -105,6 +109,25 @@ public sealed class ResourceSprites
         canvas.Gradient(0, 0, 128, 128, new Color32(216, 216, 220, 255), new Color32(192, 192, 200, 255));
         return canvas;
     }
+
+    // The drawings that capture their label live apart, so that a look-up that finds its sprite makes nothing.
+    private Sprite DrawBadge(string label, Color32 color) => Drawn("badge:" + label + ":" + color, () =>
+    {
+        var canvas = new PlaceholderCanvas(BadgeSize, BadgeSize);
+        canvas.FillEllipse(32f, 33f, 30f, 30f, Shade);
+        canvas.FillEllipse(32f, 32f, 29f, 29f, color);
+        canvas.FillEllipse(32f, 26f, 22f, 16f, new Color32(255, 255, 255, 40));
+        canvas.CenteredText(font, label, label.Length > 2 ? 20f : 28f, 32f, 32f, Ink);
+        return canvas;
+    });
+
+    private Sprite DrawNoImage(string label) => Drawn("noimage:" + label, () =>
+    {
+        var canvas = Tile();
+        canvas.FillPolygon(new Color32(168, 168, 176, 255), new Vector2(64f, 24f), new Vector2(100f, 60f), new Vector2(64f, 96f), new Vector2(28f, 60f));
+        canvas.CenteredText(font, label, 18f, 64f, 112f, new Color32(120, 120, 128, 255));
+        return canvas;
+    });
 
     private Sprite Drawn(string key, Func<PlaceholderCanvas> draw)
     {

@@ -88,6 +88,12 @@ public class WeaponIconData : EquipmentIconData
 
     public WeaponBottomTextDataTypes BottomTextDataType { get; set; } = WeaponBottomTextDataTypes.Name;
 
+    private string? bottomText;
+    private WeaponBottomTextDataTypes bottomTextType;
+    private int bottomTextValue;
+    private string? levelText;
+    private int levelTextValue;
+
     public CharacterCoreData? EquipmentCharacter => equipmentCharacter;
 
     /// <summary>The attack shown: in the hands of the equipping character when one is set, else the weapon's own; 0 without weapon.</summary>
@@ -104,13 +110,50 @@ public class WeaponIconData : EquipmentIconData
         data?.WeaponMaster is { } master && weaponCategories is { Count: > 0 } && weaponCategories.Contains(master.WeaponCategoryType);
 
     /// <summary>The text under the icon: attack and experience with thousands separators, the limit-break rank plain, else the name.</summary>
-    public string GetBottomText() => data is null ? string.Empty : BottomTextDataType switch
+    /// <summary>
+    /// The text under the icon for its bottom text kind. A figure's text is made again only when the kind or the
+    /// figure changed, so a scrolling grid draws its rows without making strings.
+    /// </summary>
+    public string GetBottomText()
     {
-        WeaponBottomTextDataTypes.Attack => AptitudeAttack.ToString("N0", CultureInfo.InvariantCulture),
-        WeaponBottomTextDataTypes.LimitBreak => data.Rank.ToString(CultureInfo.InvariantCulture),
-        WeaponBottomTextDataTypes.TotalExp => data.TotalExp.ToString("N0", CultureInfo.InvariantCulture),
-        _ => data.WeaponMaster?.Name ?? string.Empty,
-    };
+        if (data is null)
+        {
+            return string.Empty;
+        }
+        var (figure, grouped) = BottomTextDataType switch
+        {
+            WeaponBottomTextDataTypes.Attack => (AptitudeAttack, true),
+            WeaponBottomTextDataTypes.LimitBreak => (data.Rank, false),
+            WeaponBottomTextDataTypes.TotalExp => (data.TotalExp, true),
+            _ => ((int?)null, false),
+        };
+        if (figure is not { } value)
+        {
+            return data.WeaponMaster?.Name ?? string.Empty;
+        }
+        if (bottomText is null || bottomTextType != BottomTextDataType || bottomTextValue != value)
+        {
+            bottomText = value.ToString(grouped ? "N0" : "D", CultureInfo.InvariantCulture);
+            bottomTextType = BottomTextDataType;
+            bottomTextValue = value;
+        }
+        return bottomText;
+    }
+
+    /// <summary>"Lv." and the weapon's level, made again only when the level changed.</summary>
+    public string GetLevelText()
+    {
+        if (data is null)
+        {
+            return string.Empty;
+        }
+        if (levelText is null || levelTextValue != data.Level)
+        {
+            levelText = "Lv." + data.Level.ToString(CultureInfo.InvariantCulture);
+            levelTextValue = data.Level;
+        }
+        return levelText;
+    }
 
     public static WeaponBottomTextDataTypes GetBottomTextDataType(WeaponSortTypes sortType) => sortType switch
     {

@@ -2,7 +2,7 @@ using Nocthelm.Records;
 
 namespace Nocthelm.Store;
 
-// Goods taken from the present box or as mission prizes, patched into the held lists without fetching them again.
+// Goods taken from the present box, as mission prizes or by an exchange, patched into the held lists without fetching them again.
 public partial class DataManager
 {
     /// <summary>
@@ -18,6 +18,25 @@ public partial class DataManager
             return;
         }
         ReceivePresentList(receive.PresentIDList, receive.Date ?? string.Empty);
+        AddReceivedGoods(receive, receive.ItemList);
+    }
+
+    /// <summary>
+    /// Stores what an exchange handed out: the offer's stock left, then the goods as a present receipt stores them,
+    /// with the one received item. The stock changes only for an offer that has a maximum stock.
+    /// </summary>
+    public void AddReceiveSwapInfo(ReceiveSwapInfo? receive)
+    {
+        if (receive is null)
+        {
+            return;
+        }
+        GetSwapInfoOfId(receive.SwapID)?.UpdateStockCount(receive.StockCount);
+        AddReceivedGoods(receive, receive.Item is { } item ? [item] : []);
+    }
+
+    private void AddReceivedGoods(ReceiveRewardCharaEquipInfo receive, IEnumerable<ItemInfo> items)
+    {
         var gained = new List<uint>();
         if (receive.CharacterList.Count > 0)
         {
@@ -55,7 +74,7 @@ public partial class DataManager
         {
             AddAccessoryData(accessory);
         }
-        foreach (var item in receive.ItemList)
+        foreach (var item in items)
         {
             AddItem(item.ItemID, item.Count);
         }

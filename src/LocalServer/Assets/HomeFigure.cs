@@ -18,11 +18,14 @@ public static class HomeFigure
     /// <summary>Size of the figure's rectangle on the 1920x1080 canvas; its pivot is at the feet.</summary>
     private static readonly float[] Size = [600f, 900f];
 
-    /// <summary>Feet of the figure from the screen's centre at each spawn position of the home layout.</summary>
-    private static readonly (string Field, float X)[] Spawns =
+    /// <summary>
+    /// Feet of the figure from the screen's centre at each spawn position: standing near the foot of the screen, and
+    /// for the portrait, turned a quarter round to lie head left across the middle.
+    /// </summary>
+    private static readonly (string Field, float X, float Y)[] Spawns =
     [
-        ("CenterSpawnPosition", 0f), ("LeftSpawnPosition", -520f), ("RightSpawnPosition", 520f),
-        ("StudentDetailSpawnPosition", -560f), ("TraningSpawnPosition", 560f), ("PortraitSpawnPosition", 0f),
+        ("CenterSpawnPosition", 0f, FeetY), ("LeftSpawnPosition", -520f, FeetY), ("RightSpawnPosition", 520f, FeetY),
+        ("StudentDetailSpawnPosition", -560f, FeetY), ("TraningSpawnPosition", 560f, FeetY), ("PortraitSpawnPosition", 430f, 0f),
     ];
 
     private const float FeetY = -500f;
@@ -42,9 +45,9 @@ public static class HomeFigure
     private static JsonObject Template(string name, string skeleton)
     {
         var animation = new JsonObject();
-        foreach (var (field, x) in Spawns)
+        foreach (var (field, x, y) in Spawns)
         {
-            animation[field] = new JsonArray(x, FeetY, 0f);
+            animation[field] = new JsonArray(x, y, 0f);
         }
         return new JsonObject
         {

@@ -323,6 +323,43 @@ public sealed class LifecycleTests : HostFixture
         Assert.True(second == null);
     }
 
+    // Lists recycle rows by switching their parts off and on every frame: that must leave no garbage behind.
+    [Fact]
+    public void SwitchingAnObjectTreeOrABehaviourOffAndOnMakesNoGarbage()
+    {
+        var root = new GameObject("row");
+        for (var i = 0; i < 3; i++)
+        {
+            var child = new GameObject("icon" + i);
+            child.Transform.SetParent(root.Transform);
+            child.AddComponent<QuietProbe>();
+            child.AddComponent<QuietProbe>();
+        }
+        var probe = root.AddComponent<QuietProbe>();
+        Toggle(root, probe);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var n = 0; n < 10; n++)
+        {
+            Toggle(root, probe);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(root.ActiveInHierarchy && probe.Enabled);
+    }
+
+    private static void Toggle(GameObject root, Behaviour probe)
+    {
+        root.SetActive(false);
+        root.SetActive(true);
+        probe.Enabled = false;
+        probe.Enabled = true;
+    }
+
+    private sealed class QuietProbe : Behaviour
+    {
+    }
+
     private sealed class InheritedLateProbe : LateOnlyProbe
     {
     }

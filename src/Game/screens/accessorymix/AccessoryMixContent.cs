@@ -34,6 +34,7 @@ public partial class AccessoryMixContent : BaseContents
     public OutGameAnimationController? outAnimationController;
 
     private AccessoryMixContentArgument? contentArg = AccessoryMixContentArgument.GetDefault();
+    private SpecialAbilityDialogArgument? specialAbilityDialogArgument;
     private Routine? accessoryMixCoroutine;
     private bool screenActive;
     private int maxLuck;
@@ -169,11 +170,19 @@ public partial class AccessoryMixContent : BaseContents
             return;
         }
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"special ability icon tapped no:{no} id:{id}"));
-        if (contentArg?.GetConditionallySpecialAbilityInfo(no) is null)
+        if (contentArg?.GetConditionallySpecialAbilityInfo(no) is not { } ability)
         {
             return;
         }
-        SceneContentsManager.Instance?.ShowDialog(DialogTypes.SpecialAbility, null);
+        if (specialAbilityDialogArgument is null)
+        {
+            specialAbilityDialogArgument = new SpecialAbilityDialogArgument(contentType, ability);
+        }
+        else
+        {
+            specialAbilityDialogArgument.UpdateSpecialAbilityInfo(ability, null);
+        }
+        SceneContentsManager.Instance?.ShowDialog(DialogTypes.SpecialAbility, specialAbilityDialogArgument);
     }
 
     public override void ContentActive(BaseContentsArgument? arg)
@@ -205,6 +214,7 @@ public partial class AccessoryMixContent : BaseContents
     {
         base.CleanUp();
         contentArg = null;
+        specialAbilityDialogArgument = null;
         accessoryMixCoroutine = null;
     }
 

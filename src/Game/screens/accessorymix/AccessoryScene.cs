@@ -1,6 +1,7 @@
 using Nocthelm.Engine;
 using Nocthelm.Records;
 using Nocthelm.Screens.Box;
+using Nocthelm.Screens.Characters;
 using Nocthelm.Screens.Equipment;
 using Nocthelm.Screens.Item;
 using Nocthelm.Screens.Team;
@@ -10,8 +11,8 @@ namespace Nocthelm.Screens.AccessoryMix;
 
 /// <summary>
 /// The "Accessory" scene: the three screens of an accessory mix (base, mix, materials) under a screen manager that
-/// keeps the special-ability filter for the visit, with the accessory detail and sort, the item detail, the box
-/// dialogs and the common menu; the scene navigator shows the screen it was sent.
+/// keeps the special-ability filter for the visit, with the filter and ability dialogs, the accessory detail and sort,
+/// the item detail, the box dialogs and the common menu; the scene navigator shows the screen it was sent.
 /// </summary>
 public static class AccessoryScene
 {
@@ -30,6 +31,7 @@ public static class AccessoryScene
         var manager = new GameObject(nameof(AccessorySceneContentsManager)).AddComponent<AccessorySceneContentsManager>();
         var (view, canvas) = SceneCanvas.Create(manager);
         manager.contents = [SelectBaseAccessoryMixContent.Build(view, canvas), AccessoryMixContent.Build(view), SelectMixAccessoryContent.Build(view, canvas)];
+        manager.dialogs = [SpecialAbilityFilterDialog.BuildTemplate(manager.Parent_Dialog!)];
         manager.firstContentType = ContentTypes.SelectBaseAccessoryMix;
         manager.contents.ForEach(content => content.View.SetActive(false));
         var holder = new GameObject("Templates");
@@ -40,5 +42,6 @@ public static class AccessoryScene
         ItemDialogs.AddTo(manager, holder.Transform);
         BoxDialogs.AddTo(manager, holder.Transform);
         EngineObject.KeepAsTemplate(holder);
+        SpecialAbilityDialog.AddTemplate(manager);
     }
 }

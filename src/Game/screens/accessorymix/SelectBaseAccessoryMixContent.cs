@@ -4,6 +4,7 @@ using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
+using Nocthelm.Screens.Characters;
 using Nocthelm.Screens.Equipment;
 using Nocthelm.Shell;
 using Nocthelm.Store;
@@ -142,7 +143,9 @@ public partial class SelectBaseAccessoryMixContent : BaseContents
     {
         if (specialAbilityFilterCache is not null && Tapped())
         {
-            SceneContentsManager.Instance?.ShowDialog(DialogTypes.SpecialAbilityFilter, null);
+            var filter = specialAbilityFilterCache.FilterStatus;
+            SceneContentsManager.Instance?.ShowDialog(DialogTypes.SpecialAbilityFilter,
+                new SpecialAbilityFilterDialogArgument(contentType, filter.IsAll, filter.FilterGroupIdList));
         }
     }
 
@@ -187,6 +190,13 @@ public partial class SelectBaseAccessoryMixContent : BaseContents
             accessorySortButtonController?.SetController(store.SortAccessory);
             UpdateSort();
             SetOrderListView();
+        }
+        if (dialogArg is SpecialAbilityFilterDialogArgument { FilterChanged: true } chosen && specialAbilityFilterCache is not null)
+        {
+            specialAbilityFilterCache.FilterStatus.SetStatus(chosen.IsAll, chosen.FilterGroupIdList);
+            filterButtonController?.SetFilter(!chosen.IsAll);
+            contentArg.VerticalScrollBarNormalizedPosition = 1f;
+            SetListView();
         }
         base.CooperationContentActive(dialogArg);
     }

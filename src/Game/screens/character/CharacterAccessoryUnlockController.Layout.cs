@@ -19,6 +19,7 @@ public partial class CharacterAccessoryUnlockController
         tab.unlockSprite = ResourceSprites.Current.Badge("開", ResourceSprites.Gold);
         tab.lockButtonSprite = sprites.GoldButton;
         tab.unlockButtonSprite = sprites.NavyButton;
+        (tab.unlockedTextColor, tab.lockedTextColor) = (Palette.Cream, Palette.ButtonInk);
         root.Node("Lead").TopLeft(60f, 30f, 1020f, 60f).Write("アクセサリースロット1と2は最初から使えます", CharacterStatusLayout.Caption);
         var slots = new (Image, Image, Label, Button)[3];
         for (var i = 0; i < 3; i++)

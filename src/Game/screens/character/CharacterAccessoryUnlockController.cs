@@ -28,6 +28,10 @@ public partial class CharacterAccessoryUnlockController : Behaviour
     public Sprite? lockButtonSprite;
     public Sprite? unlockButtonSprite;
 
+    // The caption's ink on the open slot's plain button and on the gold button of a slot to open.
+    public Color unlockedTextColor = Color.White;
+    public Color lockedTextColor = Color.Black;
+
     private (Image? Lock, Image? ButtonImage, Label? Text, Button? Button)[] Slots =>
     [
         (accessory3LockImage, accessory3ButtonImage, accessory3ButtonText, accessory3Button),
@@ -47,6 +51,10 @@ public partial class CharacterAccessoryUnlockController : Behaviour
         for (var i = 0; i < slots.Length; i++)
         {
             Set(slots[i], open[i] ? unlockSprite : lockSprite, open[i] ? unlockButtonSprite : lockButtonSprite, open[i] ? UnlockedText : LockedText, !open[i]);
+            if (slots[i].Text != null)
+            {
+                slots[i].Text!.Color = open[i] ? unlockedTextColor : lockedTextColor;
+            }
         }
     }
 

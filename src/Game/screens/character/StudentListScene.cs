@@ -1,12 +1,16 @@
 using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Records;
+using Nocthelm.Screens.Episode;
 using Nocthelm.Screens.Team;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Characters;
 
-/// <summary>The "StudentList" scene: the student gallery, the character detail it can lead to, the common menu and the character voices.</summary>
+/// <summary>
+/// The "StudentList" scene: the student gallery and the student detail with its episode unlock, the character detail,
+/// the common menu and the character voices.
+/// </summary>
 public static class StudentListScene
 {
     public const string Name = "StudentList";
@@ -17,7 +21,8 @@ public static class StudentListScene
         new GameObject(nameof(CharacterVoiceManager)).AddComponent<CharacterVoiceManager>();
         var manager = new GameObject(nameof(StudentListSceneContentsManager)).AddComponent<StudentListSceneContentsManager>();
         var (view, canvas) = SceneCanvas.Create(manager);
-        manager.contents = [StudentListContent.Build(view, canvas)];
+        manager.contents = [StudentListContent.Build(view, canvas), StudentDetailContent.Build(view, canvas)];
+        manager.dialogs = [EpisodeUnlockDialog.Build(manager.Parent_Dialog!)];
         manager.firstContentType = ContentTypes.StudentList;
         manager.contents.ForEach(content => content.View.SetActive(false));
         var holder = new GameObject("Templates");

@@ -1,6 +1,7 @@
 using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Records;
+using Nocthelm.Screens.Equipment;
 using Nocthelm.Screens.Item;
 using Nocthelm.Screens.Team;
 using Nocthelm.Shell;
@@ -9,7 +10,7 @@ namespace Nocthelm.Screens.Characters;
 
 /// <summary>
 /// The "StudentTraining" scene: the training and rank-up pickers, the training and rank-up screens, the character detail they open, the
-/// common menu, the character sort, the ability, aptitude and episode-notice dialogs, and the character voices.
+/// common menu, the character sort, the ability, aptitude, slot unlock and episode-notice dialogs, and the character voices.
 /// </summary>
 public static class StudentTrainingScene
 {
@@ -36,7 +37,8 @@ public static class StudentTrainingScene
         manager.dialogTemplates[DialogTypes.MessageListWithIcon] = MessageListWithIconDialog.BuildTemplate(holder.Transform).GameObject;
         ItemDialogs.AddTo(manager, holder.Transform);
         EngineObject.KeepAsTemplate(holder);
-        manager.dialogs = [CharacterAbilityDialog.BuildTemplate(manager.Parent_Dialog!), WeaponAptitudeImproveDialog.BuildTemplate(manager.Parent_Dialog!)];
+        manager.dialogs = [CharacterAbilityDialog.BuildTemplate(manager.Parent_Dialog!), WeaponAptitudeImproveDialog.BuildTemplate(manager.Parent_Dialog!),
+            AccessoryExtendDialog.BuildTemplate(manager.Parent_Dialog!)];
         CharacterDetailContent.AddTemplate(manager);
     }
 }

@@ -8,6 +8,7 @@ using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.Messages;
 using Nocthelm.Records;
+using Nocthelm.Screens.Equipment;
 using Nocthelm.Screens.Home;
 using Nocthelm.Screens.Item;
 using Nocthelm.Server;
@@ -110,6 +111,15 @@ public partial class TraningCharacterContent : BaseContents
     /// <summary>The screen becomes active again after a dialog: what the dialog changed is drawn.</summary>
     public override void CooperationContentActive(BaseDialogArgument? dialogArg)
     {
+        if (dialogArg is AccessoryExtendDialogArgument { UpdateUI: true })
+        {
+            contentArg.UpdateCharacterData();
+            SetUI(Character, contentArg.TabNumber);
+        }
+        else if (dialogArg is AccessoryExtendDialogArgument { AccessoryExtend: true })
+        {
+            SetUI(Character, contentArg.TabNumber);
+        }
         if (dialogArg is CharacterAbilityDialogArgument { Levelup: true } or CharacterAbilityDialogArgument { UpdateUI: true })
         {
             contentArg.UpdateCharacterData();
@@ -253,7 +263,7 @@ public partial class TraningCharacterContent : BaseContents
         }
         AudioManager.Instance?.PlayTap();
         Log.Info("accessory unlock button tapped no:" + accessoryNo.ToString(CultureInfo.InvariantCulture));
-        SceneContentsManager.Instance?.ShowDialog(DialogTypes.AccessoryExtend, null);
+        SceneContentsManager.Instance?.ShowDialog(DialogTypes.AccessoryExtend, new AccessoryExtendDialogArgument(contentType, Character.ID, accessoryNo));
     }
 
     public virtual void WeaponAptitudeImproveButtonTapped(WeaponCategoryTypes weaponCategory, WeaponAptitudeTypes weaponAptitude)

@@ -64,10 +64,8 @@ public partial class EquipmentSelectWeaponContent : BaseContents
             SceneContentsManager.Instance?.ReturnContents(contentArg.ReturnContent, contentArg);
             return;
         }
-        if (dialogArg is WeaponSortDialogArgument { SortChanged: true } sort && DataManager.Instance is { } store)
+        if (WeaponSortButtonController.TakeSort(dialogArg, weaponSortButtonController))
         {
-            store.UpdateSortWeapon(sort.WeaponSortType);
-            weaponSortButtonController?.SetController(store.SortWeapon);
             UpdateSort();
             SetOrderListView();
         }

@@ -18,7 +18,7 @@ namespace Nocthelm.Screens.Event;
 /// place, one tab each; a listed player's icon opens that player's character detail. The ranking is fetched at most
 /// once per whole ten minutes of the device's clock, and a fetch puts both lists back at the top.
 /// </summary>
-public partial class RankingInfoContent : BaseContents
+public partial class RankingInfoContent : RankingListContent
 {
     public Label? myRankingText;
     public RankingListController? listController;
@@ -30,8 +30,6 @@ public partial class RankingInfoContent : BaseContents
     private short currentTabNumber;
     private float top30ScrollBarValue = 1f;
     private float myRankScrollBarValue = 1f;
-    private bool initialized;
-    private Routine? activeProcessCoroutine;
 
     public RankingInfoContentArgument? ContentArg => contentArg;
 
@@ -39,39 +37,7 @@ public partial class RankingInfoContent : BaseContents
 
     public short CurrentTabNumber => currentTabNumber;
 
-    public bool Initialized => initialized;
-
     private bool Ready => IsActive && initialized;
-
-    public override void ContentActive(BaseContentsArgument? arg)
-    {
-        base.ContentActive(arg);
-        activeProcessCoroutine = StartRoutine(ActiveProcess(arg as RankingInfoContentArgument));
-    }
-
-    public override void ContentDeactive(BaseContentsArgument? arg)
-    {
-        base.ContentDeactive(arg);
-        ClearList();
-        initialized = false;
-        if (activeProcessCoroutine is not null)
-        {
-            StopRoutine(activeProcessCoroutine);
-            activeProcessCoroutine = null;
-        }
-    }
-
-    public override IEnumerator ActiveTransitionProcess(BaseContentsArgument? arg)
-    {
-        ClearList();
-        yield return base.ActiveTransitionProcess(arg);
-    }
-
-    public override void ActiveSkipTransition(BaseContentsArgument? arg)
-    {
-        ClearList();
-        base.ActiveSkipTransition(arg);
-    }
 
     public override void CleanUp()
     {
@@ -80,8 +46,9 @@ public partial class RankingInfoContent : BaseContents
         listData = [];
     }
 
-    private IEnumerator ActiveProcess(RankingInfoContentArgument? arg)
+    protected override IEnumerator ActiveProcess(BaseContentsArgument? passed)
     {
+        var arg = passed as RankingInfoContentArgument;
         initialized = false;
         if (arg is not null)
         {
@@ -92,20 +59,18 @@ public partial class RankingInfoContent : BaseContents
             contentArg ??= RankingInfoContentArgument.GetDefault();
             contentArg.SetDefault();
         }
-        var store = DataManager.Instance;
-        if (store is { IsGetRankingInfo: true } && APIManager.Instance is { } api)
+        var fetch = StartRoutine(FetchIndividualRanking());
+        yield return fetch;
+        if (fetch.Result is false)
         {
-            var request = StartRoutine(RankingRequest.Send<IndividualRankingResponse>(
-                api.RetryRequestIndividualRanking(store.PlayerId, APIManager.TIMEOUT), store.UpdateIndividualRanking));
-            yield return request;
-            if (request.Result is false)
-            {
-                activeProcessCoroutine = null;
-                yield break;
-            }
+            yield break;
+        }
+        if (fetch.Result is true)
+        {
             contentArg.Top30ScrollPosition = 1f;
             contentArg.MyRankScrollPosition = 1f;
         }
+        var store = DataManager.Instance;
         PanelTexts.Set(myRankingText, RankingTexts.Rank(store?.GetMyRanking() ?? 0));
         top30ScrollBarValue = contentArg.Top30ScrollPosition;
         myRankScrollBarValue = contentArg.MyRankScrollPosition;
@@ -144,7 +109,7 @@ public partial class RankingInfoContent : BaseContents
         listController.Active(listData, CharacterIconSelected, CharacterIconLongPressed, tab != 0 ? myRankScrollBarValue : top30ScrollBarValue);
     }
 
-    private void ClearList()
+    protected override void ClearList()
     {
         listData = [];
         listController?.Deactive();

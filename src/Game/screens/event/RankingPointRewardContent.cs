@@ -18,7 +18,7 @@ namespace Nocthelm.Screens.Event;
 /// from what the ranking quest screen fetched; opened afresh, the list brings the first unreached rewards into view.
 /// A reward icon opens the detail of that character, weapon, accessory or item.
 /// </summary>
-public partial class RankingPointRewardContent : BaseContents
+public partial class RankingPointRewardContent : RankingListContent
 {
     public Label? pointText;
     public RankingPointRewardListController? listController;
@@ -26,46 +26,12 @@ public partial class RankingPointRewardContent : BaseContents
     private RankingPointRewardContentArgument? contentArg = RankingPointRewardContentArgument.GetDefault();
     private List<PointReward> listData = [];
     private ItemDetailDialogArgument? itemDetailArg;
-    private bool initialized;
-    private Routine? activeProcessCoroutine;
 
     public RankingPointRewardContentArgument? ContentArg => contentArg;
 
     public IReadOnlyList<PointReward> ListData => listData;
 
-    public bool Initialized => initialized;
-
     public ItemDetailDialogArgument? ItemDetailArg => itemDetailArg;
-
-    public override void ContentActive(BaseContentsArgument? arg)
-    {
-        base.ContentActive(arg);
-        activeProcessCoroutine = StartRoutine(ActiveProcess(arg as RankingPointRewardContentArgument));
-    }
-
-    public override void ContentDeactive(BaseContentsArgument? arg)
-    {
-        base.ContentDeactive(arg);
-        ClearList();
-        initialized = false;
-        if (activeProcessCoroutine is not null)
-        {
-            StopRoutine(activeProcessCoroutine);
-            activeProcessCoroutine = null;
-        }
-    }
-
-    public override IEnumerator ActiveTransitionProcess(BaseContentsArgument? arg)
-    {
-        ClearList();
-        yield return base.ActiveTransitionProcess(arg);
-    }
-
-    public override void ActiveSkipTransition(BaseContentsArgument? arg)
-    {
-        ClearList();
-        base.ActiveSkipTransition(arg);
-    }
 
     public override void CleanUp()
     {
@@ -75,8 +41,9 @@ public partial class RankingPointRewardContent : BaseContents
         itemDetailArg = null;
     }
 
-    private IEnumerator ActiveProcess(RankingPointRewardContentArgument? arg)
+    protected override IEnumerator ActiveProcess(BaseContentsArgument? passed)
     {
+        var arg = passed as RankingPointRewardContentArgument;
         initialized = false;
         var store = DataManager.Instance;
         listData = store?.GetPointRewardList() ?? [];
@@ -108,7 +75,7 @@ public partial class RankingPointRewardContent : BaseContents
         yield break;
     }
 
-    private void ClearList()
+    protected override void ClearList()
     {
         listData = [];
         listController?.Deactive();

@@ -1,8 +1,5 @@
-using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
-using Nocthelm.Foundation;
 using Nocthelm.Records;
-using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Event;
 
@@ -10,27 +7,17 @@ namespace Nocthelm.Screens.Event;
 /// The recycled list of point rewards; a reward icon reports its reward type and id on a tap or a long press. It
 /// opens either at a saved position or with one row brought to the middle of the view.
 /// </summary>
-public partial class RankingPointRewardListController : StandardInfiniteScrollSetup
+public partial class RankingPointRewardListController : RankingScrollList<PointReward, RankingPointRewardListNodeController>
 {
     public delegate void OnIconSelected(int category, uint id);
 
     public delegate void OnIconLongPressed(int category, uint id);
 
-    public GameObject? scrollView;
-    public GameObject? scrollBar;
-    public GameObject? emptyPanel;
     public RectTransform? scrollViewRectTransform;
     public OnIconSelected? iconSelected;
     public OnIconLongPressed? iconLongPressed;
 
-    private List<PointReward> listData = [];
     private int? initIndex;
-    private float initScrollBarPosition = 1f;
-
-    public IReadOnlyList<PointReward> ListData => listData;
-
-    /// <summary>The list's vertical position (1 = top); 1 without a scroll view.</summary>
-    public float VerticalScrollBarNormalizedPosition => scrollRect?.VerticalNormalizedPosition ?? 1f;
 
     /// <summary>Shows <paramref name="list"/> with row <paramref name="index"/> brought to the middle of the view.</summary>
     public void Active(List<PointReward>? list, OnIconSelected? selected, OnIconLongPressed? longPressed, int index)
@@ -38,11 +25,7 @@ public partial class RankingPointRewardListController : StandardInfiniteScrollSe
         Bind(list, selected, longPressed);
         initIndex = index;
         initScrollBarPosition = 1f;
-        if (infiniteScroll != null && infiniteScroll.Setup() && scrollRect is not null)
-        {
-            initScrollBarPosition = SetCenterScrollPosition(index);
-            scrollRect.VerticalNormalizedPosition = initScrollBarPosition;
-        }
+        SetUpAt(() => SetCenterScrollPosition(index));
     }
 
     /// <summary>Shows <paramref name="list"/> at the saved <paramref name="scrollBarValue"/>.</summary>
@@ -51,19 +34,14 @@ public partial class RankingPointRewardListController : StandardInfiniteScrollSe
         Bind(list, selected, longPressed);
         initIndex = null;
         initScrollBarPosition = scrollBarValue;
-        if (infiniteScroll != null && infiniteScroll.Setup() && scrollRect is not null)
-        {
-            scrollRect.VerticalNormalizedPosition = initScrollBarPosition;
-        }
+        SetUpAt(() => scrollBarValue);
     }
 
     private void Bind(List<PointReward>? list, OnIconSelected? selected, OnIconLongPressed? longPressed)
     {
-        listData = list ?? [];
-        itemMaxCount = listData.Count;
+        Show(list);
         iconSelected = selected;
         iconLongPressed = longPressed;
-        ShowParts(itemMaxCount > 0, itemMaxCount == 0);
     }
 
     public void Deactive()
@@ -72,9 +50,7 @@ public partial class RankingPointRewardListController : StandardInfiniteScrollSe
         initScrollBarPosition = 1f;
         iconSelected = null;
         iconLongPressed = null;
-        itemMaxCount = 0;
-        listData = [];
-        ShowParts(false, false);
+        Clear();
     }
 
     /// <summary>
@@ -102,37 +78,12 @@ public partial class RankingPointRewardListController : StandardInfiniteScrollSe
         return Math.Clamp(position, 0f, 1f);
     }
 
-    public override void OnUpdateItem(int itemCount, NodeController node)
-    {
-        base.OnUpdateItem(itemCount, node);
-        BindOrHide(itemCount, itemMaxCount, node);
-        if (node is RankingPointRewardListNodeController row && itemCount >= 0 && itemCount < itemMaxCount)
-        {
-            row.UpdateItem(itemCount, listData.GetDataOfIndex(itemCount));
-        }
-    }
+    protected override void Bind(RankingPointRewardListNodeController row, int index, PointReward? record) => row.UpdateItem(index, record);
 
-    public override void OnSetupCompleted()
-    {
-        base.OnSetupCompleted();
-        if (initIndex is { } index)
-        {
-            initScrollBarPosition = SetCenterScrollPosition(index);
-        }
-        if (scrollRect is not null)
-        {
-            scrollRect.VerticalNormalizedPosition = initScrollBarPosition;
-        }
-    }
+    /// <summary>The row to bring to the middle when one was given, else the position given.</summary>
+    protected override float PositionAfterSetUp() => initIndex is { } index ? SetCenterScrollPosition(index) : initScrollBarPosition;
 
     public void OnSelectedIcon(int category, uint id) => iconSelected?.Invoke(category, id);
 
     public void OnLongPressIcon(int category, uint id) => iconLongPressed?.Invoke(category, id);
-
-    private void ShowParts(bool list, bool empty)
-    {
-        scrollView?.SetActive(list);
-        scrollBar?.SetActive(list);
-        emptyPanel?.SetActive(empty);
-    }
 }

@@ -26,7 +26,7 @@ public partial class RankingPointRewardListNodeController
         root.Paint(sprites.ParchmentFrame, Color.White);
         root.Node("PointCaption").TopLeft(30f, 22f, 260f, 36f).Write("目標スコア", TextStyles.Small.In(Palette.CodeInkOnParchment) with { Wrap = false });
         row.pointText = root.Node("Point").TopLeft(30f, 62f, 220f, 64f)
-            .Write(string.Empty, TextStyles.Headline.In(Palette.NavyInk).Aligned(TextAnchor.MiddleRight) with { Wrap = false });
+            .Write(string.Empty, TextStyles.Headline.In(Palette.NavyInk).Aligned(TextAnchor.MiddleRight) with { Wrap = false }).ShrinkToFit();
         root.Node("PointUnit").TopLeft(256f, 70f, 60f, 56f).Write("pt", TextStyles.Body.In(Palette.CodeInkOnParchment) with { Wrap = false });
 
         var icon = root.Node("RewardIcon").TopLeft(340f, 15f, IconSide, IconSide);
@@ -41,7 +41,7 @@ public partial class RankingPointRewardListNodeController
         row.iconController.button = iconButton;
         row.iconController.buttonImage = picture;
         row.iconController.qualityIconImage = icon.Node("Quality").TopLeft(-8f, -8f, 52f, 52f).Paint(null, Color.White);
-        row.rewardText = root.Node("RewardText").TopLeft(490f, 0f, 560f, RowSize.Y).Write(string.Empty, TextStyles.Entry.In(Palette.NavyInk) with { Wrap = false });
+        row.rewardText = root.Node("RewardText").TopLeft(490f, 0f, 560f, RowSize.Y).Write(string.Empty, TextStyles.Entry.In(Palette.NavyInk) with { Wrap = false }).ShrinkToFit();
 
         row.completeImage = root.Node("CompleteImage").TopLeft(1110f, 27f, 96f, 96f).Paint(RankingSprites.Current.ReachedMedal, Color.White);
         row.SetEmpty();

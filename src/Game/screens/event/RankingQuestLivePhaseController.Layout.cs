@@ -28,24 +28,24 @@ public partial class RankingQuestLivePhaseController
         (panel.newLogoImage, panel.clearLogoImage, panel.completeLogoImage) = (logos.NewLogo, logos.ClearLogo, logos.CompleteLogo);
 
         view.Node("PeriodCaption").TopLeft(40f, 28f, 200f, 50f).Write("開催期間", TextStyles.Caption);
-        panel.periodText = view.Node("Period").TopLeft(220f, 28f, 720f, 50f).Write(string.Empty, TextStyles.Heading with { Wrap = false });
+        panel.periodText = view.Node("Period").TopLeft(220f, 28f, 720f, 50f).Write(string.Empty, TextStyles.Heading with { Wrap = false }).ShrinkToFit();
 
         var standing = view.Node("Standing").TopLeft(40f, 92f, 900f, 110f);
         standing.Paint(sprites.Well, Palette.WellOnNavy);
         standing.Node("RankingCaption").TopLeft(30f, 0f, 160f, 110f).Write("現在の順位", TextStyles.Caption);
-        panel.rankingText = standing.Node("Ranking").TopLeft(180f, 0f, 260f, 110f).Write(string.Empty, TextStyles.Headline.In(Palette.Gold).Aligned(TextAnchor.MiddleLeft) with { Wrap = false });
+        panel.rankingText = standing.Node("Ranking").TopLeft(180f, 0f, 260f, 110f).Write(string.Empty, TextStyles.Headline.In(Palette.Gold).Aligned(TextAnchor.MiddleLeft) with { Wrap = false }).ShrinkToFit();
         standing.Node("PointCaption").TopLeft(470f, 0f, 120f, 110f).Write("スコア", TextStyles.Caption);
-        panel.pointText = standing.Node("Point").TopLeft(580f, 0f, 300f, 110f).Write(string.Empty, TextStyles.Headline.Aligned(TextAnchor.MiddleRight) with { Wrap = false });
+        panel.pointText = standing.Node("Point").TopLeft(580f, 0f, 300f, 110f).Write(string.Empty, TextStyles.Headline.Aligned(TextAnchor.MiddleRight) with { Wrap = false }).ShrinkToFit();
 
         var reward = view.Node("NextRewardPanel").TopLeft(40f, 222f, 900f, 232f);
         reward.Paint(sprites.Well, Palette.WellOnNavy);
         reward.Node("Caption").TopLeft(30f, 12f, 400f, 40f).Write("次のポイント報酬", TextStyles.Caption);
         panel.nextRewardIconController = CommonIconController.Build(reward, "NextRewardIcon", new Vector2(30f, 56f));
         ((RectTransform)panel.nextRewardIconController.Transform).SizeDelta = new Vector2(160f, 160f);
-        panel.nextRewardText = reward.Node("NextReward").TopLeft(220f, 70f, 660f, 60f).Write(string.Empty, TextStyles.Entry with { Wrap = false });
+        panel.nextRewardText = reward.Node("NextReward").TopLeft(220f, 70f, 660f, 60f).Write(string.Empty, TextStyles.Entry with { Wrap = false }).ShrinkToFit();
         var remaining = reward.Node("NextRewardPointPanel").TopLeft(220f, 140f, 660f, 60f);
         remaining.Node("Caption").TopLeft(0f, 0f, 140f, 60f).Write("あと", TextStyles.Caption);
-        panel.nextRewardPointText = remaining.Node("Point").TopLeft(100f, 0f, 420f, 60f).Write(string.Empty, TextStyles.Heading.In(Palette.Rose) with { Wrap = false });
+        panel.nextRewardPointText = remaining.Node("Point").TopLeft(100f, 0f, 420f, 60f).Write(string.Empty, TextStyles.Heading.In(Palette.Rose) with { Wrap = false }).ShrinkToFit();
         panel.nextRewardPointPanel = remaining.GameObject;
         var complete = reward.Node("CompleteLogo").TopLeft(220f, 140f, 300f, 60f);
         complete.Paint(logos.CompleteLogo, Color.White);

@@ -15,12 +15,12 @@ public partial class RankingQuestResultPhaseController
         var panel = root.Add<RankingQuestResultPhaseController>();
         var view = root.Node("View").Stretch();
         panel.View = view.GameObject;
-        panel.titleText = view.Node("Title").TopLeft(60f, 120f, 860f, 80f).Write(string.Empty, TextStyles.Headline.In(Palette.Gold).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
+        panel.titleText = view.Node("Title").TopLeft(60f, 120f, 860f, 80f).Write(string.Empty, TextStyles.Headline.In(Palette.Gold).Aligned(TextAnchor.MiddleCenter) with { Wrap = false }).ShrinkToFit();
         view.Node("Status").TopLeft(60f, 240f, 860f, 80f).Write("結果発表", TextStyles.Display.Aligned(TextAnchor.MiddleCenter));
         view.Node("RankingCaption").TopLeft(60f, 380f, 860f, 50f).Write("最終順位", TextStyles.Caption.Aligned(TextAnchor.MiddleCenter));
-        panel.rankingText = view.Node("Ranking").TopLeft(60f, 430f, 860f, 80f).Write(string.Empty, TextStyles.Display.In(Palette.Gold).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
+        panel.rankingText = view.Node("Ranking").TopLeft(60f, 430f, 860f, 80f).Write(string.Empty, TextStyles.Display.In(Palette.Gold).Aligned(TextAnchor.MiddleCenter) with { Wrap = false }).ShrinkToFit();
         view.Node("PointCaption").TopLeft(60f, 560f, 860f, 50f).Write("スコア", TextStyles.Caption.Aligned(TextAnchor.MiddleCenter));
-        panel.pointText = view.Node("Point").TopLeft(60f, 610f, 860f, 70f).Write(string.Empty, TextStyles.Headline.Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
+        panel.pointText = view.Node("Point").TopLeft(60f, 610f, 860f, 70f).Write(string.Empty, TextStyles.Headline.Aligned(TextAnchor.MiddleCenter) with { Wrap = false }).ShrinkToFit();
         view.GameObject.SetActive(false);
         return panel;
     }

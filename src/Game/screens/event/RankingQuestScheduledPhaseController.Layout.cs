@@ -15,10 +15,10 @@ public partial class RankingQuestScheduledPhaseController
         var panel = root.Add<RankingQuestScheduledPhaseController>();
         var view = root.Node("View").Stretch();
         panel.View = view.GameObject;
-        panel.titleText = view.Node("Title").TopLeft(60f, 120f, 860f, 80f).Write(string.Empty, TextStyles.Headline.In(Palette.Gold).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
+        panel.titleText = view.Node("Title").TopLeft(60f, 120f, 860f, 80f).Write(string.Empty, TextStyles.Headline.In(Palette.Gold).Aligned(TextAnchor.MiddleCenter) with { Wrap = false }).ShrinkToFit();
         view.Node("Status").TopLeft(60f, 300f, 860f, 80f).Write("開催予定", TextStyles.Display.Aligned(TextAnchor.MiddleCenter));
         view.Node("PeriodCaption").TopLeft(60f, 460f, 860f, 50f).Write("開催期間", TextStyles.Caption.Aligned(TextAnchor.MiddleCenter));
-        panel.periodText = view.Node("Period").TopLeft(60f, 520f, 860f, 60f).Write(string.Empty, TextStyles.Heading.Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
+        panel.periodText = view.Node("Period").TopLeft(60f, 520f, 860f, 60f).Write(string.Empty, TextStyles.Heading.Aligned(TextAnchor.MiddleCenter) with { Wrap = false }).ShrinkToFit();
         view.GameObject.SetActive(false);
         return panel;
     }

@@ -15,51 +15,17 @@ namespace Nocthelm.Screens.Event;
 /// The rank rewards (290): the player's own place and one row per rank band with its rewards and the player now at
 /// its border. The ranking is fetched under the same ten-minute rule as the ranking information screen.
 /// </summary>
-public partial class RankingRewardContent : BaseContents
+public partial class RankingRewardContent : RankingListContent
 {
     public Label? myRankingText;
     public RankingRewardListController? listController;
 
     private RankingRewardContentArgument? contentArg = RankingRewardContentArgument.GetDefault();
     private List<IndividualRankingReward> listData = [];
-    private bool initialized;
-    private Routine? activeProcessCoroutine;
 
     public RankingRewardContentArgument? ContentArg => contentArg;
 
-    public bool Initialized => initialized;
-
     private bool Ready => IsActive && initialized;
-
-    public override void ContentActive(BaseContentsArgument? arg)
-    {
-        base.ContentActive(arg);
-        activeProcessCoroutine = StartRoutine(ActiveProcess(arg as RankingRewardContentArgument));
-    }
-
-    public override void ContentDeactive(BaseContentsArgument? arg)
-    {
-        base.ContentDeactive(arg);
-        ClearList();
-        initialized = false;
-        if (activeProcessCoroutine is not null)
-        {
-            StopRoutine(activeProcessCoroutine);
-            activeProcessCoroutine = null;
-        }
-    }
-
-    public override IEnumerator ActiveTransitionProcess(BaseContentsArgument? arg)
-    {
-        ClearList();
-        yield return base.ActiveTransitionProcess(arg);
-    }
-
-    public override void ActiveSkipTransition(BaseContentsArgument? arg)
-    {
-        ClearList();
-        base.ActiveSkipTransition(arg);
-    }
 
     public override void CleanUp()
     {
@@ -68,8 +34,9 @@ public partial class RankingRewardContent : BaseContents
         listData = [];
     }
 
-    private IEnumerator ActiveProcess(RankingRewardContentArgument? arg)
+    protected override IEnumerator ActiveProcess(BaseContentsArgument? passed)
     {
+        var arg = passed as RankingRewardContentArgument;
         initialized = false;
         if (arg is not null)
         {
@@ -80,18 +47,13 @@ public partial class RankingRewardContent : BaseContents
             contentArg ??= RankingRewardContentArgument.GetDefault();
             contentArg.SetDefault();
         }
-        var store = DataManager.Instance;
-        if (store is { IsGetRankingInfo: true } && APIManager.Instance is { } api)
+        var fetch = StartRoutine(FetchIndividualRanking());
+        yield return fetch;
+        if (fetch.Result is false)
         {
-            var request = StartRoutine(RankingRequest.Send<IndividualRankingResponse>(
-                api.RetryRequestIndividualRanking(store.PlayerId, APIManager.TIMEOUT), store.UpdateIndividualRanking));
-            yield return request;
-            if (request.Result is false)
-            {
-                activeProcessCoroutine = null;
-                yield break;
-            }
+            yield break;
         }
+        var store = DataManager.Instance;
         PanelTexts.Set(myRankingText, RankingTexts.Rank(store?.GetMyRanking() ?? 0));
         listData = store?.GetRankingRewardList() ?? [];
         listController?.Active(listData, RewardDetailButtonTapped, 1f);
@@ -99,7 +61,7 @@ public partial class RankingRewardContent : BaseContents
         activeProcessCoroutine = null;
     }
 
-    private void ClearList()
+    protected override void ClearList()
     {
         listData = [];
         listController?.Deactive();

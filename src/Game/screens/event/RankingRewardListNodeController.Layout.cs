@@ -40,7 +40,7 @@ public partial class RankingRewardListNodeController
             icon.iconImage = slot.Node("Icon").TopLeft(6f, 0f, IconSide, IconSide).Paint(null, Color.White);
             qualities[i] = slot.Node("Quality").TopLeft(0f, -6f, 44f, 44f).Paint(null, Color.White);
             icon.bottomText = slot.Node("Caption").TopLeft(-6f, IconSide + 6f, SlotWidth, 40f)
-                .Write(string.Empty, TextStyles.Small.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
+                .Write(string.Empty, TextStyles.Small.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false }).ShrinkToFit();
             icons[i] = icon;
         }
         row.rewardIcons = icons;
@@ -52,9 +52,9 @@ public partial class RankingRewardListNodeController
         var border = root.Node("BorderPanel").TopLeft(990f, 20f, 250f, 160f);
         border.Paint(sprites.Well, Palette.WellOnNavy);
         border.Node("Caption").TopLeft(16f, 8f, 110f, 36f).Write("ボーダー", TextStyles.Small);
-        row.borderRankText = border.Node("BorderRank").TopLeft(110f, 8f, 124f, 36f).Write(string.Empty, TextStyles.Small.In(Palette.Cream).Aligned(TextAnchor.MiddleRight) with { Wrap = false });
-        row.nameText = border.Node("Name").TopLeft(16f, 52f, 218f, 48f).Write(string.Empty, TextStyles.Body with { Wrap = false });
-        row.scoreText = border.Node("Score").TopLeft(16f, 104f, 218f, 48f).Write(string.Empty, TextStyles.Entry.In(Palette.Gold).Aligned(TextAnchor.MiddleRight) with { Wrap = false });
+        row.borderRankText = border.Node("BorderRank").TopLeft(110f, 8f, 124f, 36f).Write(string.Empty, TextStyles.Small.In(Palette.Cream).Aligned(TextAnchor.MiddleRight) with { Wrap = false }).ShrinkToFit();
+        row.nameText = border.Node("Name").TopLeft(16f, 52f, 218f, 48f).Write(string.Empty, TextStyles.Body with { Wrap = false }).ShrinkToFit();
+        row.scoreText = border.Node("Score").TopLeft(16f, 104f, 218f, 48f).Write(string.Empty, TextStyles.Entry.In(Palette.Gold).Aligned(TextAnchor.MiddleRight) with { Wrap = false }).ShrinkToFit();
         row.SetEmpty();
         return row;
     }

@@ -27,7 +27,7 @@ internal static class RankingScreenFrame
         plate.Paint(PanelSprites.Current.NavyFrame, Color.White);
         plate.Node("Caption").TopLeft(32f, 20f, 376f, 44f).Write(caption, TextStyles.Caption);
         return plate.Node("Figure").TopLeft(32f, 70f, 376f, 80f)
-            .Write(string.Empty, TextStyles.Display.In(Palette.Gold).Aligned(TextAnchor.MiddleRight) with { Wrap = false });
+            .Write(string.Empty, TextStyles.Display.In(Palette.Gold).Aligned(TextAnchor.MiddleRight) with { Wrap = false }).ShrinkToFit();
     }
 
     /// <summary>The list frame right of the plate, with its empty notice; returns the frame's scroll view node.</summary>

@@ -66,10 +66,11 @@ public partial class HomeContent
             ("ProcurementButton", ProcurementTitle, content.GathererButtonTapped), ("StudentButton", "生徒", content.StudentButtonTapped),
             ("EquipmentButton", "装備", content.EquipmentButtonTapped), ("ShopButton", "ショップ", content.ShopButtonTapped),
         ];
+        var panelButtons = new RectTransform[panels.Length];
         for (var i = 0; i < panels.Length; i++)
         {
-            buttons.Node(panels[i].Name).AnchorAt(Vector2.UnitX, Vector2.UnitX, new Vector2(PanelButtonX(i), Margin), PanelButtonSize)
-                .MakeButton(sprites.NavyButton, panels[i].Tapped).Caption(panels[i].Text, Palette.Cream);
+            panelButtons[i] = buttons.Node(panels[i].Name).AnchorAt(Vector2.UnitX, Vector2.UnitX, new Vector2(PanelButtonX(i), Margin), PanelButtonSize);
+            panelButtons[i].MakeButton(sprites.NavyButton, panels[i].Tapped).Caption(panels[i].Text, Palette.Cream);
         }
         content.studentAnimation = SubPanel(buttons, "StudentSubPanel", PanelButtonX(1),
             [("育成", content.StudentIkuseiButtonTapped), ("生徒一覧", content.StudentListButtonTapped), ("パーティ編成", content.PartyOrganizeButtonTapped),
@@ -85,7 +86,7 @@ public partial class HomeContent
         gatherer.Paint(sprites.NavyFrame, Color.White);
         content.procurementController = ProcurementController.Build(gatherer, new ProcurementController.Handlers(
             content.MiningButtonTapped, content.HarvestingButtonTapped, content.GatheringButtonTapped, content.GuerrillaButtonTapped,
-            content.ProcurementQuickButtonTapped, content.ProcurementResultButtonTapped));
+            content.ProcurementQuickButtonTapped, content.ProcurementResultButtonTapped), panelButtons[0]);
         content.procurementResultAudioSource = root.Node("ProcurementResultSound").Add<AudioSource>(source =>
         {
             source.PlayOnAwake = false;

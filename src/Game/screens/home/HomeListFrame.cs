@@ -16,9 +16,15 @@ public static class HomeListFrame
     /// <paramref name="emptyText"/> (its label is <paramref name="emptyLabel"/>). The list starts hidden.
     /// </summary>
     public static TList Build<TList>(RectTransform root, RectTransform canvas, Func<RectTransform, NodeController> row, string emptyText, out Label emptyLabel)
+        where TList : PanelledListSetup =>
+        Build<TList>(root, canvas, row, emptyText, new Vector4(Margin, 260f, 1920f - (2f * Margin), 660f), out emptyLabel);
+
+    /// <summary>The same list in a frame at <paramref name="area"/> (left, top, width, height) of the screen.</summary>
+    public static TList Build<TList>(RectTransform root, RectTransform canvas, Func<RectTransform, NodeController> row, string emptyText, Vector4 area,
+        out Label emptyLabel)
         where TList : PanelledListSetup
     {
-        var frame = root.Node("ListFrame").TopLeft(Margin, 260f, 1920f - (2f * Margin), 660f);
+        var frame = root.Node("ListFrame").TopLeft(area.X, area.Y, area.Z, area.W);
         frame.Paint(PanelSprites.Current.NavyFrame, Color.White);
         var view = frame.Node("List").Stretch(60f, 24f, 60f, 24f);
         var scrollNode = view.Node("ScrollView").Stretch();

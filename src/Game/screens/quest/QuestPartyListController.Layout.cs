@@ -1,6 +1,4 @@
-using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
-using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Quest;
 
@@ -10,30 +8,12 @@ public partial class QuestPartyListController
     /// The carousel filling <paramref name="view"/>: a masked long-press carousel of party pages, each row's events
     /// handed to <paramref name="wire"/>; <paramref name="canvas"/> is the canvas it measures against. It starts hidden.
     /// </summary>
-    public static QuestPartyListController Build(RectTransform view, RectTransform canvas, Action<SelectPartyPanelController> wire)
-    {
-        var viewport = view.Node("PartyCarousel").Stretch();
-        viewport.Add<Image>(image => image.Color = Color.Clear);
-        viewport.Add<RectMask>();
-        var scroll = viewport.Add<CarouselScrollRect>(carousel =>
+    public static QuestPartyListController Build(RectTransform view, RectTransform canvas, Action<SelectPartyPanelController> wire) =>
+        Build<QuestPartyListController>(view, canvas, QuestPartyListNodeController.PageSize.Y, QuestPartyListNodeController.Build, page =>
         {
-            carousel.Inertia = false;
-            carousel.MovementType = MovementType.Unrestricted;
-        });
-        var content = viewport.Node("Content").TopLeft(0f, 0f, 0f, QuestPartyListNodeController.PageSize.Y);
-        var list = content.MakeList<QuestPartyListController, CarouselScrollRect>(scroll, canvas, 0, QuestPartyListNodeController.Build, (list, _) =>
-        {
-            list.direction = Direction.Horizontal;
-            list.Spacing = 0f;
-            list.instantateItemCount = 3;
-            var page = (QuestPartyListNodeController)list.itemPrototype!;
             foreach (var row in new[] { page.leaderPanelController!, page.secondPanelController!, page.thirdPanelController! })
             {
                 wire(row);
             }
         });
-        list.carouselView = viewport.GameObject;
-        list.Deactive();
-        return list;
-    }
 }

@@ -11,7 +11,7 @@ namespace Nocthelm.Screens.Quest;
 /// One row of a party page: a member (or the support player) with its main weapon and key figures. Taps and long
 /// presses on either icon are raised with the row number, the row's role number and the id.
 /// </summary>
-public partial class SelectPartyPanelController : Behaviour
+public partial class SelectPartyPanelController : Behaviour, IDeckRow
 {
     // Row number, role number and id; plain events, so that copies of the page template get their own.
     public UIEvent<int, int, long> OnCharacterIconPress = new();

@@ -7,6 +7,9 @@ public interface IProcurementState
 {
     ProcurementPhaseTypes ProcurementPhase { get; }
 
+    /// <summary>The place of the run going on or finished; 0 without one.</summary>
+    uint ProcurementId { get; }
+
     /// <summary>Seconds left of the run going on.</summary>
     float ProcurementSecond { get; }
 

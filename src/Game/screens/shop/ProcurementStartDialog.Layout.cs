@@ -50,7 +50,7 @@ public partial class ProcurementStartDialog
     {
         var sprites = PanelSprites.Current;
         var option = window.Node(name + "Option").TopLeft(left, 630f, WindowSize.X / 2f - 100f, 90f);
-        option.Paint(sprites.Well, Palette.WellOnNavy);
+        option.Paint(sprites.Well, Palette.WellOnNavy, raycastTarget: true);
         var box = option.Node("Box").TopLeft(20f, 17f, 56f, 56f).Paint(sprites.Well, Palette.Control, raycastTarget: true);
         var mark = box.RectTransform.Node("Mark").Stretch(10f, 10f, 10f, 10f).Paint(sprites.Pill, Palette.Gold);
         var toggle = option.Add<Toggle>(t =>

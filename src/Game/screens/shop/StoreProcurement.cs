@@ -10,6 +10,8 @@ public sealed class StoreProcurement(DataManager store) : IProcurementState
 
     public ProcurementPhaseTypes ProcurementPhase => store.ProcurementPhase;
 
+    public uint ProcurementId => store.ProcurementId;
+
     public float ProcurementSecond => store.ProcurementSecond;
 
     public bool IsGuerrilla => store.IsGuerrilla;

@@ -1,49 +1,17 @@
-using Nocthelm.Engine.UI;
 using Nocthelm.Records;
-using Nocthelm.UIToolkit;
+using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Team;
 
-/// <summary>One page of the party carousel: a deck as its leader, member 1 and member 2 rows, redrawn on the frame after the deck is marked changed.</summary>
-public partial class PartyListNodeController : NodeController
+/// <summary>One page of the party carousel: a deck as its leader, member 1 and member 2 rows, in the page's tab.</summary>
+public partial class PartyListNodeController : DeckPageController<PartyPanelController>
 {
     public PartyPanelController? leaderPanelController;
     public PartyPanelController? secondPanelController;
     public PartyPanelController? thirdPanelController;
     public int tabNumber;
 
-    private PartyData? data;
-
-    public PartyData? Data => data;
-
-    private IEnumerable<PartyPanelController> Rows =>
-        new[] { leaderPanelController, secondPanelController, thirdPanelController }.OfType<PartyPanelController>();
-
-    public void UpdateItem(int page, PartyData? party)
-    {
-        UpdateItem(page);
-        data = party;
-        foreach (var row in Rows)
-        {
-            row.SetRowNumber(page);
-            row.SetEmpty();
-        }
-        if (party is null)
-        {
-            return;
-        }
-        party.IsUpdate = false;
-        Fill(party);
-    }
-
-    public override void SetScrollRect(ScrollRect scrollRect)
-    {
-        base.SetScrollRect(scrollRect);
-        foreach (var row in Rows)
-        {
-            row.SetScrollRect(scrollRect as LongPressScrollRect);
-        }
-    }
+    protected override IEnumerable<PartyPanelController?> Rows => [leaderPanelController, secondPanelController, thirdPanelController];
 
     public void ShowStatusPanel() => ShowTab(0);
 
@@ -51,28 +19,19 @@ public partial class PartyListNodeController : NodeController
 
     public void ShowSkillPanel() => ShowTab(2);
 
-    protected override void Update()
+    protected override void Fill(PartyData party)
     {
-        if (data is { IsUpdate: true } party)
-        {
-            party.IsUpdate = false;
-            Fill(party);
-        }
+        leaderPanelController?.SetupIcon(tabNumber, party.LeaderData);
+        secondPanelController?.SetupIcon(tabNumber, party.SecondData);
+        thirdPanelController?.SetupIcon(tabNumber, party.ThirdData);
     }
 
     private void ShowTab(int tab)
     {
         tabNumber = tab;
-        foreach (var row in Rows)
+        foreach (var row in Rows.OfType<PartyPanelController>())
         {
             row.ShowTab(tab);
         }
-    }
-
-    private void Fill(PartyData party)
-    {
-        leaderPanelController?.SetupIcon(tabNumber, party.LeaderData);
-        secondPanelController?.SetupIcon(tabNumber, party.SecondData);
-        thirdPanelController?.SetupIcon(tabNumber, party.ThirdData);
     }
 }

@@ -198,7 +198,7 @@ public partial class PartyOrganizeContent : BaseContents
             ContentTypes.PartyOrganize));
     }
 
-    /// <summary>The special ability list of the row's character; it is opened by its type alone until its own argument exists.</summary>
+    /// <summary>The special ability list of the row's character.</summary>
     public void OnSpecialAbilityButtonPressed(int page, int role, long id)
     {
         if (!isActive || partyData is null)
@@ -206,10 +206,11 @@ public partial class PartyOrganizeContent : BaseContents
             return;
         }
         AudioManager.Instance?.PlayTap();
-        Show(ContentTypes.SpecialAbilityList, null);
+        Show(ContentTypes.SpecialAbilityList, new SpecialAbilityListContentArgument(ContentTypes.PartyOrganize,
+            partyData.GetPartyRoleCharacterData(page, (PartyRoleTypes)role), ContentTypes.PartyOrganize));
     }
 
-    /// <summary>Empties a member's row of that deck; a leader's row keeps its character.</summary>
+    /// <summary>Empties a member's row of that deck (a leader's row keeps its character); the total power follows at once.</summary>
     public void OnRemoveButtonPressed(int page, int role)
     {
         if (!isActive || !IsRole(role))
@@ -218,6 +219,10 @@ public partial class PartyOrganizeContent : BaseContents
         }
         AudioManager.Instance?.PlayTap();
         DataManager.Instance?.UpdateEditDeck(page, (PartyRoleTypes)role, null);
+        if (listController is not null && page == listController.CurrentPage)
+        {
+            SetTotalPower(page);
+        }
     }
 
     public void Replace1st2ndButtonTapped() => Swap(RoleChangeTypes.first_second);

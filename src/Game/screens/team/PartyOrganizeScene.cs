@@ -5,6 +5,7 @@ using Nocthelm.Screens.Characters;
 using Nocthelm.Screens.Equipment;
 using Nocthelm.Screens.Weapons;
 using Nocthelm.Shell;
+using Nocthelm.Store;
 
 namespace Nocthelm.Screens.Team;
 
@@ -45,8 +46,40 @@ public static class PartyOrganizeScene
         CharacterDetailContent.AddTemplate(manager);
     }
 
-    /// <summary>The argument a jump gives the party screen: the deck of the sub id (else the edit's selected deck), back to the sender.</summary>
-    public static void RegisterJumps() =>
+    /// <summary>
+    /// The arguments jumps give the scene's screens: the party screen shows the deck of the sub id (else the edit's
+    /// selected deck) and goes back to the sender; the pickers fill a slot of the selected deck and go back to the
+    /// party screen: the character picker the row of role sub id (else the leader's), the weapon picker the leader's
+    /// sub weapon slot of the sub id (0 or none: the main weapon), the accessory picker the leader's slot of the sub id
+    /// (else slot 1).
+    /// </summary>
+    public static void RegisterJumps()
+    {
         JumpContentArguments.Register(ContentTypes.PartyOrganize, (sender, sub) =>
             new PartyOrganizeContentArgument(sender, sub is { } deck ? (int)deck : null, sender == ContentTypes.None ? ContentTypes.Home : sender));
+        JumpContentArguments.Register(ContentTypes.PartySelectCharacter, (_, sub) =>
+        {
+            var role = sub is >= 1 and <= 3 ? (PartyRoleTypes)sub.Value : PartyRoleTypes.Leader;
+            var deck = SelectedDeck();
+            return new PartySelectCharacterContentArgument(ContentTypes.PartyOrganize, ContentTypes.PartyOrganize,
+                deck?.GetRoleCharacterData(role)?.ID, deck, role);
+        });
+        JumpContentArguments.Register(ContentTypes.PartySelectWeapon, (_, sub) =>
+        {
+            var leader = SelectedDeck()?.LeaderData;
+            var subNo = sub is >= 1 and <= 4 ? (int?)sub.Value : null;
+            var baseId = subNo is { } no ? leader?.GetSubWeaponDataOfNo(no)?.SubWeaponId : leader?.MainWeaponData?.ID;
+            return new PartySelectWeaponContentArgument(ContentTypes.PartyOrganize, ContentTypes.PartyOrganize, baseId, leader,
+                subNo is null ? EquipmentWeaponTypes.Main : EquipmentWeaponTypes.Sub, subNo);
+        });
+        JumpContentArguments.Register(ContentTypes.PartySelectAccessory, (_, sub) =>
+        {
+            var leader = SelectedDeck()?.LeaderData;
+            var slot = sub is >= 1 and <= 5 ? (int)sub.Value : 1;
+            return new PartySelectAccessoryContentArgument(ContentTypes.PartyOrganize, ContentTypes.PartyOrganize, leader?.GetAccessoryDataOfNo(slot)?.ID, leader, slot);
+        });
+    }
+
+    private static PartyData? SelectedDeck() =>
+        DataManager.Instance?.GetPartyOrganizeData() is { } edit ? edit.GetPartyDataOfNumber(edit.SelectDeckNo) : null;
 }

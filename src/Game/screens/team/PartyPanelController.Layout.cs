@@ -54,7 +54,7 @@ public partial class PartyPanelController
         tag.Node("Text").Stretch().Write(role == 1 ? "リーダー" : "メンバー", TextStyles.Small.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
 
         var empty = node.Node("EmptyButton").Stretch(0f, 56f, 0f, 0f);
-        empty.MakeButton(sprites.Well, row.OnEmptyPanelButtonPress);
+        ((Image)empty.MakeButton(sprites.NavyButton, row.OnEmptyPanelButtonPress).TargetGraphic!).Color = Palette.Row;
         empty.Node("Plus").TopLeft(20f, 4f, 150f, 150f).Paint(sprites.Ring, Palette.MutedInk.WithAlpha(0.6f));
         empty.Node("Label").Stretch(200f, 0f, 40f, 0f)
             .Write("タップしてキャラクターを編成", TextStyles.Lead.In(Palette.MutedInk).Aligned(TextAnchor.MiddleLeft) with { Wrap = false });

@@ -13,7 +13,7 @@ namespace Nocthelm.Screens.Team;
 /// weapons and five accessories in three tabs (status, accessory, skill), or the empty-row button. Every tap and
 /// long press goes on to the screen with the page's deck number and the row's role; the row keeps no party rules.
 /// </summary>
-public partial class PartyPanelController : Behaviour
+public partial class PartyPanelController : Behaviour, IDeckRow
 {
     /// <summary>Deck number, role, character data id.</summary>
     public sealed class CharacterIconPressEvent : UIEvent<int, int, long>
@@ -204,8 +204,9 @@ public partial class PartyPanelController : Behaviour
     public void ShowSkillPanel() => ShowTab(2);
 
     /// <summary>Lets a drag of the carousel around the row cancel the long presses of its icons.</summary>
-    public void SetScrollRect(LongPressScrollRect? scroll)
+    public void SetScrollRect(ScrollRect? scrollRect)
     {
+        var scroll = scrollRect as LongPressScrollRect;
         ScrollLongPressButton?[] icons = [characterIcon, mainWeaponIcon, .. subWeaponIcons, .. accessoryIcons];
         foreach (var icon in icons)
         {

@@ -4,15 +4,14 @@ using Nocthelm.Shell;
 namespace Nocthelm.Screens.Team;
 
 /// <summary>The party accessory picker's argument: the row's character, the slot 1 to 5, the accessory now in it, and the list's scroll position (1 is the top).</summary>
-public class PartySelectAccessoryContentArgument : BaseContentsArgument
+public class PartySelectAccessoryContentArgument : PartySlotContentArgument
 {
     protected long? baseAccessoryDataId;
     protected CharacterData? baseCharacterData;
     protected int accessoryNo;
-    protected float verticalScrollBarNormalizedPosition = 1f;
 
     public PartySelectAccessoryContentArgument()
-        : base(ContentTypes.PartySelectAccessory, ContentTypes.None, ContentTypes.PartyOrganize)
+        : base(ContentTypes.PartySelectAccessory, ContentTypes.None, ContentTypes.PartyOrganize, 1f)
     {
     }
 
@@ -22,12 +21,11 @@ public class PartySelectAccessoryContentArgument : BaseContentsArgument
     }
 
     public PartySelectAccessoryContentArgument(ContentTypes sender, ContentTypes returnContent, long? baseId, CharacterData? data, int no, float scrollPosition)
-        : base(ContentTypes.PartySelectAccessory, sender, returnContent)
+        : base(ContentTypes.PartySelectAccessory, sender, returnContent, scrollPosition)
     {
         baseAccessoryDataId = baseId;
         baseCharacterData = data;
         accessoryNo = no;
-        verticalScrollBarNormalizedPosition = scrollPosition;
     }
 
     public long? BaseAccessoryDataId => baseAccessoryDataId;
@@ -36,26 +34,17 @@ public class PartySelectAccessoryContentArgument : BaseContentsArgument
 
     public int AccessoryNo => accessoryNo;
 
-    public float VerticalScrollBarNormalizedPosition
-    {
-        get => verticalScrollBarNormalizedPosition;
-        set => verticalScrollBarNormalizedPosition = value;
-    }
+    public override bool IsValid => baseCharacterData is not null && accessoryNo is >= 1 and <= 5;
 
-    public bool IsValid => baseCharacterData is not null && accessoryNo is >= 1 and <= 5;
+    protected override ContentTypes Owner => ContentTypes.PartySelectAccessory;
 
     public static PartySelectAccessoryContentArgument GetDefault() => new();
 
-    public override void SetDefault()
+    protected override void ClearSlot()
     {
-        base.SetDefault();
-        contentType = ContentTypes.PartySelectAccessory;
-        senderContentType = ContentTypes.None;
-        returnContentType = ContentTypes.PartyOrganize;
         baseAccessoryDataId = null;
         baseCharacterData = null;
         accessoryNo = 0;
-        verticalScrollBarNormalizedPosition = 1f;
     }
 
     public override BaseContentsArgument Copy() =>

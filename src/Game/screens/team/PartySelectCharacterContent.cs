@@ -1,6 +1,4 @@
-using System.Collections;
 using Nocthelm.Audio;
-using Nocthelm.Engine;
 using Nocthelm.Records;
 using Nocthelm.Screens.Characters;
 using Nocthelm.Shell;
@@ -13,100 +11,38 @@ namespace Nocthelm.Screens.Team;
 /// row a tap puts the character there (out of the row it held); on a filled row the replace dialog decides, and a
 /// confirmed replace trades the two rows when the newcomer stood in the deck. Only the deck copy under edit changes.
 /// </summary>
-public partial class PartySelectCharacterContent : BaseContents
+public partial class PartySelectCharacterContent : PartySlotPickerContent<PartySelectCharacterContentArgument, CharacterIconData>
 {
     public CharacterIconListController? listController;
 
-    private PartySelectCharacterContentArgument? contentArg = PartySelectCharacterContentArgument.GetDefault();
-    private List<CharacterIconData>? listData = [];
-
-    public PartySelectCharacterContentArgument? ContentArg => contentArg;
-
-    public IReadOnlyList<CharacterIconData> ListData => listData ?? [];
-
-    public override IEnumerator ActiveTransitionProcess(BaseContentsArgument? arg)
-    {
-        ActiveProcess(arg as PartySelectCharacterContentArgument);
-        yield return base.ActiveTransitionProcess(arg);
-    }
-
-    public override void ActiveSkipTransition(BaseContentsArgument? arg)
-    {
-        ActiveProcess(arg as PartySelectCharacterContentArgument);
-        base.ActiveSkipTransition(arg);
-    }
-
-    public override void ContentDeactive(BaseContentsArgument? arg)
-    {
-        base.ContentDeactive(arg);
-        listController?.Deactive();
-        listData?.Clear();
-    }
-
-    public override void CleanUp()
-    {
-        base.CleanUp();
-        contentArg = null;
-        listData = null;
-    }
+    protected override float ListScrollPosition => listController?.VerticalScrollBarNormalizedPosition ?? 1f;
 
     /// <summary>A confirmed replace puts the newcomer into the row (trading rows when it stood in the deck) and returns.</summary>
     public override void CooperationContentActive(BaseDialogArgument? dialogArg)
     {
-        if (dialogArg is CharacterReplaceDialogArgument { Changed: true } replace && contentArg is { Party: { } party } arg && DataManager.Instance is { } store)
+        if (dialogArg is CharacterReplaceDialogArgument { Changed: true } replace && ContentArg is { Party: { } party } arg && DataManager.Instance is { } store)
         {
             if (replace.AfterCharacterData is { } after)
             {
                 PartySlotRules.SwapCharacter(store, party, arg.RoleType, replace.BeforeCharacterData, after);
             }
-            SceneContentsManager.Instance?.ReturnContents(arg.ReturnContent, arg);
+            ReturnChanged();
             return;
         }
         base.CooperationContentActive(dialogArg);
     }
 
-    public void ActiveProcess(PartySelectCharacterContentArgument? arg)
-    {
-        if (arg is not null)
-        {
-            contentArg = arg;
-        }
-        else
-        {
-            contentArg ??= PartySelectCharacterContentArgument.GetDefault();
-            contentArg.SetDefault();
-        }
-        listData = [];
-        listController?.Deactive();
-        if (!contentArg.IsValid || DataManager.Instance is not { } store)
-        {
-            return;
-        }
-        listData = PartySlotRules.CharacterIcons(contentArg, store.GetCharacterDataList());
-        listController?.Active(listData, contentType, CharacterIconSelected, CharacterIconLongPressed, null, null, contentArg.VerticalScrollBarNormalizedPosition);
-    }
-
-    public void ReturnButtonTapped()
-    {
-        if (!isActive || contentArg is null)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        SceneContentsManager.Instance?.ReturnContents(contentArg.ReturnContent, null);
-    }
-
     public void CharacterIconSelected(long id)
     {
-        if (!isActive || contentArg is not { IsValid: true } arg || arg.BaseCharacterDataId == id || DataManager.Instance is not { } store)
+        if (!isActive || ContentArg is not { IsValid: true } arg || arg.BaseCharacterDataId == id || DataManager.Instance is not { } store)
         {
             return;
         }
         AudioManager.Instance?.PlayTap();
         var before = arg.BaseCharacterDataId is { } baseId ? store.GetCharacterDataOfId(baseId) : null;
-        if (listData?.Find(r => r.FindCharacterOfDataId(id)) is not { Data: { } chosen })
+        if (ListData.FirstOrDefault(r => r.FindCharacterOfDataId(id)) is not { Data: { } chosen })
         {
-            SceneContentsManager.Instance?.ReturnContents(arg.ReturnContent, arg);
+            ReturnChanged();
             return;
         }
         if (before is not null)
@@ -115,25 +51,17 @@ public partial class PartySelectCharacterContent : BaseContents
             return;
         }
         PartySlotRules.PutCharacter(store, arg.Party!, arg.RoleType, chosen);
-        SceneContentsManager.Instance?.ReturnContents(arg.ReturnContent, arg);
+        ReturnChanged();
     }
 
-    public void CharacterIconLongPressed(long id)
-    {
-        if (!isActive || listData is null)
-        {
-            return;
-        }
-        if (listData.Find(r => r.FindCharacterOfDataId(id)) is not { Data: { } character })
-        {
-            Log.Info("character icon long pressed. character not found id:" + id);
-            return;
-        }
-        if (contentArg is not null && listController is not null)
-        {
-            contentArg.VerticalScrollBarNormalizedPosition = listController.VerticalScrollBarNormalizedPosition;
-        }
-        SceneContentsManager.Instance?.ShowContents(contentArg, ContentTypes.CharacterDetail,
-            new CharacterDetailContentArgument(contentType, character.ID, character, contentType));
-    }
+    public void CharacterIconLongPressed(long id) => OpenDetail(r => r.FindCharacterOfDataId(id) ? r.Data : null, id, ContentTypes.CharacterDetail,
+        character => new CharacterDetailContentArgument(contentType, character.ID, character, contentType), tapSound: false);
+
+    protected override List<CharacterIconData> BuildList(PartySelectCharacterContentArgument arg, DataManager store) =>
+        PartySlotRules.CharacterIcons(arg, store.GetCharacterDataList());
+
+    protected override void ShowList(List<CharacterIconData> list, float scrollPosition) =>
+        listController?.Active(list, contentType, CharacterIconSelected, CharacterIconLongPressed, null, null, scrollPosition);
+
+    protected override void HideList() => listController?.Deactive();
 }

@@ -4,15 +4,14 @@ using Nocthelm.Shell;
 namespace Nocthelm.Screens.Team;
 
 /// <summary>The character picker's argument: the deck under edit and the row to fill, the character now in it, and the list's scroll position (1 is the top).</summary>
-public class PartySelectCharacterContentArgument : BaseContentsArgument
+public class PartySelectCharacterContentArgument : PartySlotContentArgument
 {
     protected long? baseCharacterDataId;
     protected PartyRoleTypes roleType;
     protected PartyData? partyData;
-    protected float verticalScrollBarNormalizedPosition = 1f;
 
     public PartySelectCharacterContentArgument()
-        : base(ContentTypes.PartySelectCharacter, ContentTypes.None, ContentTypes.PartyOrganize)
+        : base(ContentTypes.PartySelectCharacter, ContentTypes.None, ContentTypes.PartyOrganize, 1f)
     {
     }
 
@@ -23,12 +22,11 @@ public class PartySelectCharacterContentArgument : BaseContentsArgument
 
     public PartySelectCharacterContentArgument(ContentTypes sender, ContentTypes returnContent, long? baseId, PartyData? party, PartyRoleTypes role,
         float scrollPosition)
-        : base(ContentTypes.PartySelectCharacter, sender, returnContent)
+        : base(ContentTypes.PartySelectCharacter, sender, returnContent, scrollPosition)
     {
         baseCharacterDataId = baseId;
         partyData = party;
         roleType = role;
-        verticalScrollBarNormalizedPosition = scrollPosition;
     }
 
     public PartyData? Party => partyData;
@@ -37,26 +35,17 @@ public class PartySelectCharacterContentArgument : BaseContentsArgument
 
     public long? BaseCharacterDataId => baseCharacterDataId;
 
-    public float VerticalScrollBarNormalizedPosition
-    {
-        get => verticalScrollBarNormalizedPosition;
-        set => verticalScrollBarNormalizedPosition = value;
-    }
+    public override bool IsValid => partyData is not null && roleType != PartyRoleTypes.Undefined;
 
-    public bool IsValid => partyData is not null && roleType != PartyRoleTypes.Undefined;
+    protected override ContentTypes Owner => ContentTypes.PartySelectCharacter;
 
     public static PartySelectCharacterContentArgument GetDefault() => new();
 
-    public override void SetDefault()
+    protected override void ClearSlot()
     {
-        base.SetDefault();
-        contentType = ContentTypes.PartySelectCharacter;
-        senderContentType = ContentTypes.None;
-        returnContentType = ContentTypes.PartyOrganize;
         baseCharacterDataId = null;
         roleType = PartyRoleTypes.Undefined;
         partyData = null;
-        verticalScrollBarNormalizedPosition = 1f;
     }
 
     public override BaseContentsArgument Copy() =>

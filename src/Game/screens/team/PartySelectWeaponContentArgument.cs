@@ -7,16 +7,15 @@ namespace Nocthelm.Screens.Team;
 /// The party weapon picker's argument: the row's character, the slot (main, or sub with its number 1 to 4), the
 /// weapon now in it, and the list's scroll position (1 is the top).
 /// </summary>
-public class PartySelectWeaponContentArgument : BaseContentsArgument
+public class PartySelectWeaponContentArgument : PartySlotContentArgument
 {
     protected long? baseWeaponDataId;
     protected CharacterData? baseCharacterData;
     protected EquipmentWeaponTypes equipmentWeaponType;
     protected int? subWeaponNo;
-    protected float verticalScrollBarNormalizedPosition = 1f;
 
     public PartySelectWeaponContentArgument()
-        : base(ContentTypes.PartySelectWeapon, ContentTypes.None, ContentTypes.PartyOrganize)
+        : base(ContentTypes.PartySelectWeapon, ContentTypes.None, ContentTypes.PartyOrganize, 1f)
     {
     }
 
@@ -28,13 +27,12 @@ public class PartySelectWeaponContentArgument : BaseContentsArgument
 
     public PartySelectWeaponContentArgument(ContentTypes sender, ContentTypes returnContent, long? baseId, CharacterData? data,
         EquipmentWeaponTypes equipType, int? subNo, float scrollPosition)
-        : base(ContentTypes.PartySelectWeapon, sender, returnContent)
+        : base(ContentTypes.PartySelectWeapon, sender, returnContent, scrollPosition)
     {
         baseWeaponDataId = baseId;
         baseCharacterData = data;
         equipmentWeaponType = equipType;
         subWeaponNo = subNo;
-        verticalScrollBarNormalizedPosition = scrollPosition;
     }
 
     public long? BaseWeaponDataId => baseWeaponDataId;
@@ -45,13 +43,9 @@ public class PartySelectWeaponContentArgument : BaseContentsArgument
 
     public int? SubWeaponNo => subWeaponNo;
 
-    public float VerticalScrollBarNormalizedPosition
-    {
-        get => verticalScrollBarNormalizedPosition;
-        set => verticalScrollBarNormalizedPosition = value;
-    }
+    public override bool IsValid => baseCharacterData is not null && CheckEquipmentWeaponType();
 
-    public bool IsValid => baseCharacterData is not null && CheckEquipmentWeaponType();
+    protected override ContentTypes Owner => ContentTypes.PartySelectWeapon;
 
     public static PartySelectWeaponContentArgument GetDefault() => new();
 
@@ -63,17 +57,12 @@ public class PartySelectWeaponContentArgument : BaseContentsArgument
         _ => false,
     };
 
-    public override void SetDefault()
+    protected override void ClearSlot()
     {
-        base.SetDefault();
-        contentType = ContentTypes.PartySelectWeapon;
-        senderContentType = ContentTypes.None;
-        returnContentType = ContentTypes.PartyOrganize;
         baseWeaponDataId = null;
         baseCharacterData = null;
         equipmentWeaponType = EquipmentWeaponTypes.Undefined;
         subWeaponNo = null;
-        verticalScrollBarNormalizedPosition = 1f;
     }
 
     public override BaseContentsArgument Copy() =>

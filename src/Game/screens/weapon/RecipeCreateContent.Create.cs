@@ -138,23 +138,15 @@ public partial class RecipeCreateContent
             dialogs?.StopSimpleConnecting();
             yield break;
         }
-        var request = StartRoutine(api.RetryRequestRecipeCreate(store.PlayerId, recipeId, count, weaponIds, accessoryIds, RequestTimeout));
-        yield return request;
-        if (request.Result is not QFResponse<RecipeCreateResponse> response)
+        var sent = StartRoutine(WeaponServerRoad.Send<RecipeCreateResponse>(this, api.RetryRequestRecipeCreate(store.PlayerId, recipeId, count, weaponIds, accessoryIds, RequestTimeout)));
+        yield return sent;
+        if (sent.Result is not RecipeCreateResponse made)
         {
-            dialogs?.StopSimpleConnecting();
-            yield break;
-        }
-        if (response.IsError || response.Data is not { } made)
-        {
-            yield return response.ResultErrorHandling();
-            dialogs?.StopSimpleConnecting();
-            if (response.IsReturnTitle)
+            if (sent.Result is not APIResultCode code)
             {
-                AppContentsManager.Instance?.ShowTitleScene();
                 yield break;
             }
-            if (response.ResponseErrorCode is APIResultCode.InvalideRecipeId or APIResultCode.NoRecipe)
+            if (code is APIResultCode.InvalideRecipeId or APIResultCode.NoRecipe)
             {
                 SceneContentsManager.Instance?.ForceShowContents(ContentTypes.Home, null);
                 yield break;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Nocthelm.Engine;
-using Nocthelm.Engine.Animation;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
@@ -94,7 +93,7 @@ public partial class RecipeCreateContent
 
         content.materialInfoFloatingController = MaterialInfoFloatingController.Build(root, new Vector2(RightLeft - 540f, Top + 100f));
         content.materialInfoFloatingController.Hide();
-        content.outAnimationController = CreateAnimation(root);
+        content.outAnimationController = ScreenFlash.Build(root, "CreateFlash", "recipecreate", 0.9f, 0.25f);
         root.GameObject.SetActive(false);
         return content;
     }
@@ -104,20 +103,5 @@ public partial class RecipeCreateContent
         var panel = card.Node(name).TopLeft(240f, 270f, 300f, 30f);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
-    }
-
-    /// <summary>After a craft a light sweeps over the screen, taking taps until it has passed.</summary>
-    private static OutGameAnimationController CreateAnimation(RectTransform root)
-    {
-        const float length = 0.9f;
-        var flash = root.Node("CreateFlash").Stretch();
-        flash.Paint(null, Palette.GoldButtonSheen);
-        var clip = new AnimationClip("recipecreate", length);
-        clip.Curve("CreateFlash", ClipProperty.Active).Key(0f, 1f).Key(length, 0f);
-        clip.Curve("CreateFlash", ClipProperty.Alpha).Key(0f, 0f).Key(0.25f, 1f).Key(length, 0f);
-        var player = root.Add<ClipPlayer>(p => p.Clip = clip);
-        var controller = root.Add<OutGameAnimationController>(c => c.animation = player);
-        flash.GameObject.SetActive(false);
-        return controller;
     }
 }

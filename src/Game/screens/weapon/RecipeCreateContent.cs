@@ -6,7 +6,6 @@ using Nocthelm.Engine.UI;
 using Nocthelm.Foundation;
 using Nocthelm.Records;
 using Nocthelm.Screens.Characters;
-using Nocthelm.Screens.Equipment;
 using Nocthelm.Screens.Item;
 using Nocthelm.Shell;
 using Nocthelm.Store;
@@ -216,7 +215,7 @@ public partial class RecipeCreateContent : BaseContents
             return;
         }
         Log.Info(string.Format(CultureInfo.InvariantCulture, "icon selected category:{0} id:{1}", productCategory, id));
-        if (id == 0 || !Enum.IsDefined((RecipeProductTypes)productCategory) || (RecipeProductTypes)productCategory == RecipeProductTypes.Undefined)
+        if (id == 0 || !Enum.IsDefined((RecipeProductTypes)productCategory))
         {
             return;
         }
@@ -225,27 +224,7 @@ public partial class RecipeCreateContent : BaseContents
         {
             contentArg.CreateCount = createCount;
         }
-        var screens = SceneContentsManager.Instance;
-        switch ((RecipeProductTypes)productCategory)
-        {
-            case RecipeProductTypes.Item:
-                if (itemDetailArg is null)
-                {
-                    itemDetailArg = new ItemDetailDialogArgument(ContentTypes.RecipeCreate, id);
-                }
-                else
-                {
-                    itemDetailArg.UpdateItemId(id);
-                }
-                screens?.ShowDialog(DialogTypes.ItemDetail, itemDetailArg);
-                break;
-            case RecipeProductTypes.Accessory:
-                screens?.ShowContents(contentArg, ContentTypes.AccessoryDetail, new AccessoryDetailContentArgument(ContentTypes.RecipeCreate, id, ContentTypes.RecipeCreate));
-                break;
-            case RecipeProductTypes.Weapon:
-                screens?.ShowContents(contentArg, ContentTypes.WeaponDetail, new WeaponDetailContentArgument(ContentTypes.RecipeCreate, id, ContentTypes.RecipeCreate));
-                break;
-        }
+        RecipeProductDetail.Open((RecipeProductTypes)productCategory, id, ContentTypes.RecipeCreate, contentArg, ref itemDetailArg);
     }
 
     public void IconLongPressed(int productCategory, uint id) => IconSelected(productCategory, id);

@@ -4,7 +4,6 @@ using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
-using Nocthelm.Screens.Equipment;
 using Nocthelm.Screens.Item;
 using Nocthelm.Shell;
 using Nocthelm.Store;
@@ -204,37 +203,21 @@ public partial class RecipeListContent : BaseContents
             return;
         }
         AudioManager.Instance?.PlayTap();
-        var screens = SceneContentsManager.Instance;
-        switch ((RecipeProductTypes)productCategory)
+        // An accessory or weapon detail is another screen: the list's place is kept for the way back.
+        var kind = (RecipeProductTypes)productCategory;
+        if (kind is RecipeProductTypes.Accessory or RecipeProductTypes.Weapon && contentArg is not null && listController is not null)
         {
-            case RecipeProductTypes.Item:
-                if (itemDetailArg is null)
-                {
-                    itemDetailArg = new ItemDetailDialogArgument(ContentTypes.RecipeList, id);
-                }
-                else
-                {
-                    itemDetailArg.UpdateItemId(id);
-                }
-                screens?.ShowDialog(DialogTypes.ItemDetail, itemDetailArg);
-                break;
-            case RecipeProductTypes.Accessory:
-                if (contentArg is not null && listController is not null)
-                {
-                    contentArg.AccessoryScrollBarPosition = listController.VerticalScrollBarNormalizedPosition;
-                    contentArg.TabNumber = currentTabNumber;
-                }
-                screens?.ShowContents(contentArg, ContentTypes.AccessoryDetail, new AccessoryDetailContentArgument(ContentTypes.RecipeList, id, ContentTypes.RecipeList));
-                break;
-            case RecipeProductTypes.Weapon:
-                if (contentArg is not null && listController is not null)
-                {
-                    contentArg.WeaponScrollBarPosition = listController.VerticalScrollBarNormalizedPosition;
-                    contentArg.TabNumber = currentTabNumber;
-                }
-                screens?.ShowContents(contentArg, ContentTypes.WeaponDetail, new WeaponDetailContentArgument(ContentTypes.RecipeList, id, ContentTypes.RecipeList));
-                break;
+            if (kind == RecipeProductTypes.Accessory)
+            {
+                contentArg.AccessoryScrollBarPosition = listController.VerticalScrollBarNormalizedPosition;
+            }
+            else
+            {
+                contentArg.WeaponScrollBarPosition = listController.VerticalScrollBarNormalizedPosition;
+            }
+            contentArg.TabNumber = currentTabNumber;
         }
+        RecipeProductDetail.Open(kind, id, ContentTypes.RecipeList, contentArg, ref itemDetailArg);
     }
 
     public void IconLongPressed(int productCategory, uint id) => IconSelected(productCategory, id);

@@ -55,10 +55,8 @@ public abstract partial class SelectBaseWeaponContent : BaseContents
 
     public override void CooperationContentActive(BaseDialogArgument? dialogArg)
     {
-        if (dialogArg is WeaponSortDialogArgument { SortChanged: true } sort && DataManager.Instance is { } store)
+        if (WeaponSortButtonController.TakeSort(dialogArg, weaponSortButtonController))
         {
-            store.UpdateSortWeapon(sort.WeaponSortType);
-            weaponSortButtonController?.SetController(store.SortWeapon);
             UpdateSort();
             SetOrderListView();
         }

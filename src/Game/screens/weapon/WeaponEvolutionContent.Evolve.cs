@@ -53,35 +53,30 @@ public partial class WeaponEvolutionContent
             dialogs?.StopSimpleConnecting();
             yield break;
         }
-        var request = StartRoutine(api.RetryRequestWeaponEvolution(store.PlayerId, evolution.WeaponEvolutionID, weapon.ID, RequestTimeout));
-        yield return request;
-        if (request.Result is not QFResponse<WeaponEvolutionResponse> response)
+        var sent = StartRoutine(WeaponServerRoad.Send<WeaponEvolutionResponse>(this, api.RetryRequestWeaponEvolution(store.PlayerId, evolution.WeaponEvolutionID, weapon.ID, RequestTimeout)));
+        yield return sent;
+        if (sent.Result is not WeaponEvolutionResponse { Weapon: not null } evolved)
         {
-            dialogs?.StopSimpleConnecting();
-            yield break;
-        }
-        if (response.IsError || response.Data?.Weapon is null)
-        {
-            yield return response.ResultErrorHandling();
-            dialogs?.StopSimpleConnecting();
-            if (response.IsReturnTitle)
+            if (sent.Result is WeaponEvolutionResponse)
             {
-                AppContentsManager.Instance?.ShowTitleScene();
+                dialogs?.StopSimpleConnecting();
+            }
+            else if (sent.Result is not APIResultCode code)
+            {
                 yield break;
             }
-            if (response.ResponseErrorCode == APIResultCode.InvalidWeaponDataId)
+            else if (code == APIResultCode.InvalidWeaponDataId)
             {
                 SceneContentsManager.Instance?.ForceShowContents(ContentTypes.Home, null);
                 yield break;
             }
-            if (response.ResponseErrorCode == APIResultCode.ShortageOfLevel)
+            else if (code == APIResultCode.ShortageOfLevel)
             {
                 contentArg.UpdateWeaponData();
             }
             SetUI(contentArg.SelectWeaponData);
             yield break;
         }
-        var evolved = response.Data;
         WeaponEvolutionStore.Apply(store, weapon, evolution, evolved);
         contentArg.UpdateWeaponData(evolved.Weapon);
         var notices = StartRoutine(WeaponServerRoad.Notices(this, evolved));

@@ -15,13 +15,17 @@ public partial class WeaponListNodeController : NodeController
     public void UpdateItem(int row, IReadOnlyList<WeaponIconData> source, int start, int count)
     {
         base.UpdateItem(row);
-        foreach (var icon in iconList)
+        // Each icon is drawn once: a shown icon is never emptied first, so a refill switches nothing off and on.
+        for (var i = 0; i < iconList.Count; i++)
         {
-            icon.SetEmpty();
-        }
-        for (var i = 0; i < count && i < iconList.Count && start + i < source.Count; i++)
-        {
-            iconList[i].SetupIcon(source[start + i]);
+            if (i < count && start + i < source.Count)
+            {
+                iconList[i].SetupIcon(source[start + i]);
+            }
+            else
+            {
+                iconList[i].SetEmpty();
+            }
         }
     }
 

@@ -34,6 +34,10 @@ public partial class WeaponListScrollIconController : ScrollLongPressButton
     public Label? levelText;
     public WeaponIconData? weaponIconData;
 
+    // Texts rows ask for again and again as they scroll, made once.
+    private static readonly Dictionary<int, string> NumberTexts = [];
+    private static readonly Dictionary<int, string> LimitBreakTexts = [];
+
     private static ResourceLoader? Loader => ResourceLoader.Instance;
 
     public void SetupIcon(WeaponIconData? data, int? number = null)
@@ -116,7 +120,8 @@ public partial class WeaponListScrollIconController : ScrollLongPressButton
             SetEmpty();
             return;
         }
-        HidePanels();
+        // Each panel is set once to its state for this record (no switching off first), so that a row refill
+        // switches a panel only where the records differ.
         id = weapon.ID;
         id_uint = weapon.WeaponID;
         if (weapon.WeaponMaster is { } master)
@@ -132,15 +137,17 @@ public partial class WeaponListScrollIconController : ScrollLongPressButton
             SetSkillIconImage(null);
         }
         SetBottomText(data.GetBottomText());
-        SetLevelText("Lv." + weapon.Level.ToString(CultureInfo.InvariantCulture));
+        SetLevelText(data.GetLevelText());
         SetActiveLevelPanel(true);
         SetActiveBottomPanel(true);
         switch (data.IconDataType)
         {
             case WeaponIconDataTypes.Change:
+                SetActiveNumberPanel(false);
                 SetupChange(data);
                 break;
             case WeaponIconDataTypes.Mix:
+                SetActiveNumberPanel(false);
                 SetStatusIf(data.IsLevelMax, "レベルMAX");
                 ShowEquipped(data, badge: true);
                 SetTapDisable(data.Disable || data.IsLevelMax);
@@ -149,14 +156,19 @@ public partial class WeaponListScrollIconController : ScrollLongPressButton
                 SetupSelectMix(data);
                 break;
             case WeaponIconDataTypes.Evolution:
+                SetActiveNumberPanel(false);
+                SetActiveStatusPanel(false);
                 ShowEquipped(data, badge: true);
                 SetTapDisable(data.Disable);
                 break;
             case WeaponIconDataTypes.Break:
             case WeaponIconDataTypes.Sell:
+                SetActiveBlink(false);
+                SetActiveEquipment(false);
                 SetupBreakOrSell(data);
                 break;
             default:
+                HidePanels();
                 SetTapDisable(data.Disable);
                 break;
         }
@@ -167,19 +179,18 @@ public partial class WeaponListScrollIconController : ScrollLongPressButton
         if (data.EquipmentDisabled)
         {
             SetStatus("装備不可");
+            ShowEquipped(null, badge: false);
             SetTapDisable(true);
             return;
         }
         SetTapDisable(data.IsBaseWeapon || data.Disable);
-        if (data.EquipmentCharacterId is null)
+        if (data.EquipmentCharacterId is null || !data.IsEquipment)
         {
-            return;
-        }
-        if (!data.IsEquipment)
-        {
+            SetActiveStatusPanel(false);
             ShowEquipped(data, badge: true);
             return;
         }
+        ShowEquipped(null, badge: false);
         switch (data.EquipmentWeaponType)
         {
             case EquipmentWeaponTypes.Main:
@@ -212,7 +223,7 @@ public partial class WeaponListScrollIconController : ScrollLongPressButton
         else if (data.IsLimitBreak && data.Data is { } weapon)
         {
             var next = Math.Min(weapon.Rank + 1, MaxWeaponLimitCount);
-            SetStatus("限界突破 +" + next.ToString(CultureInfo.InvariantCulture));
+            SetStatus(Cached(LimitBreakTexts, next, static n => "限界突破 +" + n.ToString(CultureInfo.InvariantCulture)));
         }
         else
         {
@@ -252,9 +263,9 @@ public partial class WeaponListScrollIconController : ScrollLongPressButton
     }
 
     /// <summary>The equipping character's face over the weapon, blinking with the list; with <paramref name="badge"/> the slot badge too.</summary>
-    private void ShowEquipped(WeaponIconData data, bool badge)
+    private void ShowEquipped(WeaponIconData? data, bool badge)
     {
-        if (data.EquipmentCharacterId is not { } characterId)
+        if (data?.EquipmentCharacterId is not { } characterId)
         {
             SetActiveEquipment(false);
             SetActiveBlink(false);
@@ -297,7 +308,7 @@ public partial class WeaponListScrollIconController : ScrollLongPressButton
     {
         if (number is { } value)
         {
-            PanelText(numberText, value.ToString(CultureInfo.InvariantCulture));
+            PanelText(numberText, Cached(NumberTexts, value, static n => n.ToString(CultureInfo.InvariantCulture)));
             SetActiveNumberPanel(true);
             return;
         }
@@ -367,6 +378,16 @@ public partial class WeaponListScrollIconController : ScrollLongPressButton
         {
             badge.Color = tint;
         }
+    }
+
+    private static string Cached(Dictionary<int, string> texts, int value, Func<int, string> make)
+    {
+        if (!texts.TryGetValue(value, out var text))
+        {
+            text = make(value);
+            texts[value] = text;
+        }
+        return text;
     }
 
     private static void PanelText(Label? label, string text)

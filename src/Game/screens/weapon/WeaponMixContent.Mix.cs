@@ -80,28 +80,20 @@ public partial class WeaponMixContent
             dialogs?.StopSimpleConnecting();
             yield break;
         }
-        var request = StartRoutine(api.RetryRequestWeaponMix(store.PlayerId, weapon.ID, weaponIds, items, RequestTimeout));
-        yield return request;
-        if (request.Result is not QFResponse<WeaponMixResponse> response)
+        var sent = StartRoutine(WeaponServerRoad.Send<WeaponMixResponse>(this, api.RetryRequestWeaponMix(store.PlayerId, weapon.ID, weaponIds, items, RequestTimeout)));
+        yield return sent;
+        if (sent.Result is not WeaponMixResponse mixed)
         {
-            dialogs?.StopSimpleConnecting();
-            yield break;
-        }
-        if (response.IsError || response.Data is not { } mixed)
-        {
-            yield return response.ResultErrorHandling();
-            dialogs?.StopSimpleConnecting();
-            if (response.IsReturnTitle)
+            if (sent.Result is not APIResultCode code)
             {
-                AppContentsManager.Instance?.ShowTitleScene();
                 yield break;
             }
-            if (response.ResponseErrorCode is APIResultCode.InvalidWeaponDataId or APIResultCode.MaterialError)
+            if (code is APIResultCode.InvalidWeaponDataId or APIResultCode.MaterialError)
             {
                 SceneContentsManager.Instance?.ForceShowContents(ContentTypes.Home, null);
                 yield break;
             }
-            if (response.ResponseErrorCode is APIResultCode.ShortageOfRank or APIResultCode.LevelUpperLimit)
+            if (code is APIResultCode.ShortageOfRank or APIResultCode.LevelUpperLimit)
             {
                 contentArg.UpdateWeaponData();
             }

@@ -1,5 +1,7 @@
 using System.Collections;
 using Nocthelm.Engine;
+using Nocthelm.Messages;
+using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.UIToolkit;
 
@@ -32,6 +34,39 @@ internal static class WeaponServerRoad
             }
         }
         yield return true;
+    }
+
+    /// <summary>
+    /// Sends <paramref name="request"/> on <paramref name="owner"/> and waits for its answer. Last value: the answer's
+    /// data on success. On a refusal the response's own error handling has run and the indicator is off, and the last
+    /// value is the refusal's code; null when nothing is left to do (no answer, or the title on its way).
+    /// </summary>
+    public static IEnumerator Send<T>(Behaviour owner, IEnumerator request)
+        where T : APIResponse, new()
+    {
+        var dialogs = ModalDialog.Instance;
+        var running = owner.StartRoutine(request);
+        yield return running;
+        if (running.Result is not QFResponse<T> response)
+        {
+            dialogs?.StopSimpleConnecting();
+            yield return null;
+            yield break;
+        }
+        if (!response.IsError && response.Data is { } data)
+        {
+            yield return data;
+            yield break;
+        }
+        yield return response.ResultErrorHandling();
+        dialogs?.StopSimpleConnecting();
+        if (response.IsReturnTitle)
+        {
+            AppContentsManager.Instance?.ShowTitleScene();
+            yield return null;
+            yield break;
+        }
+        yield return response.ResponseErrorCode;
     }
 
     /// <summary>The mission notices of an answer, run on <paramref name="owner"/>. Last value: true when they ask for the title (the indicator is then off and the title on its way).</summary>

@@ -154,10 +154,16 @@ public sealed class AccessoryMixTests : IDisposable
         Assert.Equal([12L], arg.SelectAccessoryDataIdList.Keys);
         Assert.Equal((12L, 0L), (screen.materialIconList[0].id, screen.materialIconList[1].id));
         Assert.Equal(("月長石のブローチ", "100", true), (screen.accessoryNameText!.Text, screen.totalMoneyText!.Text, screen.mixButton!.Interactable));
+
+        // More materials than slots: the slots run out, the luck and the cost still count every one.
+        screen.materialIconList = screen.materialIconList[..1];
+        arg.SelectAccessoryDataIdList = Chosen("13:1 12:2");
+        screen.SetUI();
+        Assert.Equal((13L, 3, 20), (screen.materialIconList[0].id, screen.AddLuck, screen.CostMoney));
     }
 
     [Fact]
-    public void AMixAskedForALuckyMaterialUpdatesTheStoreAndTheWearersLuck()
+    public void AMixAskedForALuckyMaterialUpdatesTheStoreBeforeTheEffectAndTheWearersLuck()
     {
         var worn = store.GetCharacterOfEquipmentAccessoryId(8)!;
         var arg = new AccessoryMixContentArgument(ContentTypes.SelectBaseAccessoryMix, ContentTypes.SelectBaseAccessoryMix, store.GetAccessoryDataOfId(8), Chosen("12:1 13:2"));
@@ -166,6 +172,7 @@ public sealed class AccessoryMixTests : IDisposable
         api.Server.Answer(Answer.Json("""{"result":0,"server_time":"2026/12/26 09:30:00","acc":{"aid":1,"luck":4,"spls":[1],"taid":8},"money":80}"""));
 
         var asked = new Dictionary<ModalDialogView, string>(ReferenceEqualityComparer.Instance);
+        var storedDuringEffect = new HashSet<(bool, int, int)>();
 
         screen.AccessoryMixButtonTapped();
         api.StepUntil(() =>
@@ -175,10 +182,15 @@ public sealed class AccessoryMixTests : IDisposable
                 asked.TryAdd(question, question.TitleText!.Text);
                 question.OkButtonTapped();
             }
+            if (screen.outAnimationController!.IsPlaying)
+            {
+                storedDuringEffect.Add((store.GetAccessoryDataOfId(12) is null, store.Money, store.GetAccessoryDataOfId(8)!.Luck));
+            }
             return !screen.IsMixing;
         });
 
         Assert.Equal([AccessoryMixContent.ConfirmTitle], asked.Values);
+        Assert.Equal([(true, 80, 4)], storedDuringEffect);
         Assert.Null(store.GetAccessoryDataOfId(12));
         Assert.Null(store.GetAccessoryDataOfId(13));
         Assert.Equal((80, 4, 3), (store.Money, store.GetAccessoryDataOfId(8)!.Luck, worn.TotalLuck - luckBefore));
@@ -219,6 +231,21 @@ public sealed class AccessoryMixTests : IDisposable
         Assert.Equal(home, manager.Forced.Any(s => s.Content == ContentTypes.Home));
         Assert.Equal(home ? 1 : 0, arg.SelectAccessoryDataIdList.Count);
         Assert.Equal(luck, arg.SelectAccessoryData!.Luck);
+    }
+
+    [Fact]
+    public void AnAbilityTappedOpensItsDialogWithTheOneKeptArgument()
+    {
+        var screen = MixScreen(new AccessoryMixContentArgument(ContentTypes.SelectBaseAccessoryMix, ContentTypes.SelectBaseAccessoryMix, store.GetAccessoryDataOfId(11)));
+
+        screen.SpecialAbilityIconTapped(1, 1);
+        screen.SpecialAbilityIconTapped(2, 2);
+        screen.SpecialAbilityIconTapped(9, 9);
+
+        Assert.Equal(2, manager.Dialogs.Count);
+        Assert.All(manager.Dialogs, d => Assert.Equal(DialogTypes.SpecialAbility, d.Dialog));
+        Assert.Same(manager.Dialogs[0].Arg, manager.Dialogs[1].Arg);
+        Assert.Equal(2u, Assert.IsType<Nocthelm.Screens.Characters.SpecialAbilityDialogArgument>(manager.Dialogs[1].Arg).SpecialAbilityData!.SpecialAbilityID);
     }
 
     private static string Picked(MixMaterialPicker picker) =>

@@ -4,6 +4,7 @@ using Nocthelm.Game.Tests.Records;
 using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Screens.Characters;
+using Nocthelm.Screens.Equipment;
 using Nocthelm.Shell;
 using static Nocthelm.Game.Tests.Screens.Characters.LevelupFixture;
 using static Nocthelm.Game.Tests.Screens.Characters.TrainingScreenHost;
@@ -54,11 +55,14 @@ public sealed class TraningCharacterContentTests : IDisposable
         { "aptitude refused", new WeaponAptitudeImproveDialogArgument(ContentTypes.TraningCharacter, 1, WeaponCategoryTypes.Sword, false, true), true, false },
         { "aptitude cancelled", new WeaponAptitudeImproveDialogArgument(ContentTypes.TraningCharacter, 1, WeaponCategoryTypes.Sword), false, false },
         { "episode notice", new MessageListWithIconDialogArgument(ContentTypes.TraningCharacter), true, false },
+        { "slot unlocked", new AccessoryExtendDialogArgument(ContentTypes.TraningCharacter, 1, 4, true, false), true, false },
+        { "slot refused", new AccessoryExtendDialogArgument(ContentTypes.TraningCharacter, 1, 4, false, true), true, true },
+        { "slot cancelled", new AccessoryExtendDialogArgument(ContentTypes.TraningCharacter, 1, 4), false, false },
     };
 
     [Theory]
     [MemberData(nameof(Closings))]
-    public void ADialogThatReportsAChangeRedrawsAndOnlyTheAbilityDialogRereadsTheCharacter(string form, BaseDialogArgument closed, bool redraw, bool reread)
+    public void ADialogThatReportsAChangeRedrawsAndOnlyARefusalOrTheAbilityDialogRereadsTheCharacter(string form, BaseDialogArgument closed, bool redraw, bool reread)
     {
         var arg = training.Enter();
         var inHand = arg.SelectCharacterData!;
@@ -115,6 +119,20 @@ public sealed class TraningCharacterContentTests : IDisposable
         var tab = Screen.characterAccessoryUnlockController!;
         Assert.Equal(texts, string.Join("|", new[] { tab.accessory3ButtonText!, tab.accessory4ButtonText!, tab.accessory5ButtonText! }.Select(t => t.Text)));
         Assert.Equal(interactable, string.Join("|", new[] { tab.accessory3Button!, tab.accessory4Button!, tab.accessory5Button! }.Select(b => b.Interactable)));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void ASlotButtonOpensTheSlotUnlockForThisCharacterAndThatSlot(int slot)
+    {
+        training.Enter(3);
+
+        Screen.AccessoryUnlockButtonTapped(slot);
+
+        var (dialog, arg) = Assert.Single(training.Manager.Dialogs);
+        var unlock = Assert.IsType<AccessoryExtendDialogArgument>(arg);
+        Assert.Equal((DialogTypes.AccessoryExtend, ContentTypes.TraningCharacter, 1L, slot), (dialog, unlock.SenderContent, unlock.CharacterDataId, unlock.AccessoryNo));
     }
 
     [Fact]

@@ -54,6 +54,8 @@ public sealed class HomeStub : Behaviour, IHomeStore, IHomeAssets, IProcurementS
 
     public ProcurementPhaseTypes ProcurementPhase => Phase;
 
+    public uint ProcurementId { get; set; } = 2;
+
     public float ProcurementSecond { get; set; } = 600f;
 
     public bool IsGuerrilla { get; set; }

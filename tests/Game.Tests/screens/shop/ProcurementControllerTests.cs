@@ -21,18 +21,37 @@ public sealed class ProcurementControllerTests : CanvasHost
         panel.AddProcurementPhaseChanged(reported.Add);
     }
 
+    // The run is at place 2 (the ruins): its marker sits on that button and the other places stop taking taps.
     [Theory]
-    [InlineData(ProcurementPhaseTypes.Working, false, true, false)]
-    [InlineData(ProcurementPhaseTypes.Result, false, false, true)]
-    [InlineData(ProcurementPhaseTypes.Waiting, true, false, false)]
-    public void EachPhaseShowsItsOwnPartOfThePanelAndClearsTheStoresUpdateMark(ProcurementPhaseTypes phase, bool places, bool working, bool result)
+    [InlineData(ProcurementPhaseTypes.Working, true, false, false)]
+    [InlineData(ProcurementPhaseTypes.Result, false, true, false)]
+    [InlineData(ProcurementPhaseTypes.Waiting, false, false, true)]
+    public void EachPhaseShowsItsOwnMarkerOnTheRunsPlaceAndClearsTheStoresUpdateMark(ProcurementPhaseTypes phase, bool working, bool finished, bool othersTappable)
     {
         state.IsUpdateProcurementInfo = true;
 
         panel.SetUI(phase);
 
-        Assert.Equal((places, working, result, false), (panel.placePanel!.ActiveSelf, panel.workingPanel!.ActiveSelf, panel.resultPanel!.ActiveSelf, state.IsUpdateProcurementInfo));
-        Assert.Equal("10:00", panel.workingTimeText!.Text);
+        Assert.Equal((working, finished, false), (panel.processingPanel!.ActiveSelf, panel.finishPanel!.ActiveSelf, state.IsUpdateProcurementInfo));
+        Assert.Equal(othersTappable, panel.horaanaButton!.Interactable && panel.urayanmaButton!.Interactable);
+        if (working || finished)
+        {
+            var marker = working ? panel.processingPanel : panel.finishPanel;
+            Assert.Same(panel.isekiButton!.Transform, marker.Transform.Parent);
+        }
+        Assert.Equal(working ? "10:00" : "", panel.timeText!.Text);
+    }
+
+    [Fact]
+    public void ARunAtTheTimeLimitedPlaceMarksItsButton()
+    {
+        state.IsGuerrilla = true;
+        state.ProcurementId = 4;
+
+        panel.SetUI(ProcurementPhaseTypes.Working);
+
+        Assert.Same(panel.guerrillaButton!.Transform, panel.processingPanel!.Transform.Parent);
+        Assert.False(panel.horaanaButton!.Interactable || panel.isekiButton!.Interactable || panel.urayanmaButton!.Interactable);
     }
 
     [Theory]
@@ -63,11 +82,11 @@ public sealed class ProcurementControllerTests : CanvasHost
         state.ProcurementGuerrillaSecond = 90.2f;
 
         panel.SetUI(ProcurementPhaseTypes.Waiting);
-        var open = (panel.guerrillaButton!.ActiveSelf, panel.guerrillaTimeText!.Text);
+        var open = (panel.guerrillaButton!.GameObject.ActiveSelf, panel.guerrillaTimeText!.Text);
         state.IsGuerrilla = false;
         panel.SetUI(ProcurementPhaseTypes.Waiting);
 
-        Assert.Equal((true, "あと1:31"), open);
-        Assert.False(panel.guerrillaButton.ActiveSelf);
+        Assert.Equal((true, "あと1:30"), open);
+        Assert.False(panel.guerrillaButton.GameObject.ActiveSelf);
     }
 }

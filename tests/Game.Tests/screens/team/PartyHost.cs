@@ -24,12 +24,22 @@ namespace Nocthelm.Game.Tests.Screens.Team;
 public sealed class PartyHost : IDisposable
 {
     public PartyHost(params (int No, long Main, long M1, long M2)[] decks)
+        : this(true, decks)
+    {
+    }
+
+    /// <summary>The world without any deck list in the store when <paramref name="withDecks"/> is false.</summary>
+    public PartyHost(bool withDecks, params (int No, long Main, long M1, long M2)[] decks)
     {
         World.Store.UpdateCharacterListResponse(World.Records.Decode<CharacterListResponse>(RecordHost.Table(
             "ls",
             SampleRows.CharacterData(dataId: 1).With("""{"acc3flg":1}"""),
             SampleRows.CharacterData(dataId: 2).With("""{"cid":10130002,"taid1":0,"taid3":0,"spwids":[],"mtwid":8}"""),
             SampleRows.CharacterData(dataId: 3).With("""{"cid":10130003,"taid1":0,"taid3":0,"spwids":[],"mtwid":13}"""))));
+        if (!withDecks)
+        {
+            return;
+        }
         var rows = decks.Length > 0 ? decks : [(1, 1, 2, 0), (2, 3, 1, 2), (3, 2, 0, 0), (4, 1, 0, 0), (5, 1, 0, 3)];
         var list = new JsonArray([.. rows.Select(d => (JsonNode)new JsonObject { ["no"] = d.No, ["main"] = d.Main, ["m1"] = d.M1, ["m2"] = d.M2 })]);
         World.Store.UpdateDeckListResponse(World.Records.Decode<DeckListResponse>(RecordHost.Answer(new() { ["ls"] = list, ["deckno"] = 1 })));

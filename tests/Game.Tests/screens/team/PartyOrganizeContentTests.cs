@@ -31,6 +31,23 @@ public sealed class PartyOrganizeContentTests : IDisposable
         Assert.Equal(world.Deck(1).TotalPower.ToString("N0", CultureInfo.InvariantCulture), screen.totalPowerText!.Text);
     }
 
+    [Fact]
+    public void WithoutStoredDecksTheCarouselIsEmptyTheTotalIsZeroAndTheRowHandlersDoNothing()
+    {
+        world.Dispose();
+        world = new PartyHost(withDecks: false);
+        var (manager, screen) = world.OpenParty();
+
+        screen.OnEmptyButtonPressed(1, (int)PartyRoleTypes.Member1);
+        screen.OnWeaponIconPressed(1, (int)PartyRoleTypes.Leader, 0, 5);
+        screen.Replace1st2ndButtonTapped();
+        world.Host.StepFrames(60);
+
+        Assert.Null(screen.PartyData);
+        Assert.Equal((0, "0"), (screen.listController!.PageCount, screen.totalPowerText!.Text));
+        Assert.Same(screen, manager.CurrentContent);
+    }
+
     // Rows as "leader m1 m2": the first/second swap needs a member 1; the second/third swap moves a lone member.
     [Theory]
     [InlineData(1, true, "2 1 -")]
@@ -71,6 +88,7 @@ public sealed class PartyOrganizeContentTests : IDisposable
 
         Assert.Equal(after, world.Rows(2));
         Assert.Equal(after, Shown(ShownPage(screen)));
+        Assert.Equal(world.Deck(2).TotalPower.ToString("N0", CultureInfo.InvariantCulture), screen.totalPowerText!.Text);
     }
 
     [Fact]

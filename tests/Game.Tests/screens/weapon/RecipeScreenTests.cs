@@ -48,7 +48,7 @@ public sealed class RecipeScreenTests : IDisposable
 
     // Recipe 1 is named by two recipe items, so it is listed twice; the consumable recipe 5 is in no tab.
     [Theory]
-    [InlineData(0, "1:星屑の大剣 1:星屑の大剣")]
+    [InlineData(0, "1:星屑の大剣 1:星屑の大剣 6:見習いの片手剣")]
     [InlineData(1, "3:星砂の指輪 4:星砂の指輪")]
     [InlineData(2, "2:星砂 x3")]
     public void EachTabListsTheRecipesOfItsProductKind(int tab, string rows)
@@ -62,6 +62,19 @@ public sealed class RecipeScreenTests : IDisposable
         Assert.Equal(RecipeListNodeController.ButtonLabel, list.listController.GetComponentsInChildren<RecipeListNodeController>()[0].buttonText!.Text);
     }
 
+    // Recipe 6 names six materials: the row draws five, with the quality mark only on the HQ accessory.
+    [Fact]
+    public void ARowDrawsAsManyMaterialsAsItHasSlotsWithTheirCountsAndQualityMarks()
+    {
+        Show(list, new RecipeListContentArgument(ContentTypes.Home, ContentTypes.Home, 0, 1f, 1f, 1f, 1f, 1f));
+        world.Host.Host.StepFrames(5);
+
+        var row = list.listController!.GetComponentsInChildren<RecipeListNodeController>().Single(r => r.GameObject.ActiveInHierarchy && r.RecipeId == 6);
+        Assert.Equal(RecipeListNodeController.MaterialSlots, row.materialsIcons.Count(i => i.GameObject.ActiveSelf));
+        Assert.Equal(["x1", "x1", "x1", "x1", "x1"], row.materialsIcons.Select(i => i.bottomText!.Text));
+        Assert.Equal([true, false, false, false, false], row.materialsQualityIcons.Select(q => q.Enabled));
+    }
+
     [Fact]
     public void ARowsButtonOpensTheCreationForItsRecipeAndTheListKeepsItsTab()
     {
@@ -73,6 +86,26 @@ public sealed class RecipeScreenTests : IDisposable
         var opened = Assert.IsType<RecipeCreateContentArgument>(arg);
         Assert.Equal((ContentTypes.RecipeCreate, 4u, 1, ContentTypes.RecipeList), (content, opened.RecipeId, opened.CreateCount, opened.ReturnContent));
         Assert.Equal(1, ((RecipeListContentArgument)sender!).TabNumber);
+    }
+
+    // A product icon opens the product's detail: items in the dialog (one kept argument), the others as screens.
+    [Fact]
+    public void AProductIconOpensItsDetailAndAnIdOfZeroNothing()
+    {
+        Show(list, new RecipeListContentArgument(ContentTypes.Home, ContentTypes.Home, 1, 1f, 1f, 1f, 1f, 1f));
+
+        list.IconSelected((int)RecipeProductTypes.Item, 5002);
+        list.IconSelected((int)RecipeProductTypes.Item, 5001);
+        list.IconSelected((int)RecipeProductTypes.Accessory, 2);
+        list.IconSelected((int)RecipeProductTypes.Weapon, 0);
+        list.IconLongPressed((int)RecipeProductTypes.Weapon, 103);
+
+        var items = manager.Dialogs.Select(d => Assert.IsType<Nocthelm.Screens.Item.ItemDetailDialogArgument>(d.Arg)).ToList();
+        Assert.Equal(2, items.Count);
+        Assert.Same(items[0], items[1]);
+        Assert.Equal(5001u, items[1].ItemId);
+        Assert.Equal([ContentTypes.AccessoryDetail, ContentTypes.WeaponDetail], manager.Shown.Select(s => s.Content));
+        Assert.All(manager.Shown, s => Assert.Same(list.ContentArg, s.Sender));
     }
 
     // The count input shows only for an item made from items; Max goes to 10 even when 10 crafts cannot be paid for.

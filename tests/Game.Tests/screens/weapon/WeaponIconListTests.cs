@@ -73,6 +73,27 @@ public sealed class WeaponIconListTests : IDisposable
         Assert.Equal(mode == WeaponIconDataTypes.Remove ? 0L : 1L, icon.id);
     }
 
+    // A recycled icon shows only its new record: a numbered, locked material worn by another character came before.
+    [Theory]
+    [MemberData(nameof(Modes))]
+    public void ARefilledIconKeepsNothingOfTheRecordBefore(string _, Action<WeaponIconData> set, WeaponIconDataTypes mode, string? status, bool tapDisabled)
+    {
+        var before = Records(1, WeaponIconDataTypes.SelectMix)[0];
+        before.EquipmentCharacterId = 10130002;
+        before.SelectNumber = 1;
+        before.IsLock = true;
+        Show([before]);
+        var record = new WeaponIconData(before.Data, mode);
+        set(record);
+
+        Show([record]);
+
+        var icon = ShownRows().Single().iconList[0];
+        var worn = record.EquipmentCharacterId is not null && !record.IsEquipment && mode != WeaponIconDataTypes.Remove;
+        Assert.Equal(status, icon.statusPanel!.ActiveSelf ? icon.statusText!.Text : null);
+        Assert.Equal((worn, false, tapDisabled), (icon.blinkPanel!.ActiveSelf, icon.numberPanel!.ActiveSelf, icon.tapDisabled));
+    }
+
     [Fact]
     public void AMaterialWithTheTopLimitBreakOffersNoMoreThanTheMaximum()
     {
