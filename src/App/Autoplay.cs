@@ -33,6 +33,7 @@ public sealed class Autoplay
     private bool titleBuilt;
     private bool titleShown;
     private bool reported;
+    private bool homeReached;
 
     /// <summary>A player for the window: <see cref="Read"/> is its input source; <paramref name="route"/> goes on from home.</summary>
     public Autoplay(EngineHost host, TextWriter output, AutoplayRoute? route = null)
@@ -58,24 +59,24 @@ public sealed class Autoplay
     /// <summary>The road on from home, if any.</summary>
     public AutoplayRoute? Route { get; }
 
-    /// <summary>True once home was reached (and the route, if any, has ended).</summary>
-    public bool Finished => ReachedHome && (Route?.Finished ?? true);
+    /// <summary>True while home is shown with no page over it; with a route, once home was reached and the route has ended.</summary>
+    public bool Finished => Route is null ? AtHome : (homeReached || AtHome) && Route.Finished;
 
-    /// <summary>True once the home screen was active and faded in, no page over it (the timing line of the click is then printed, once).</summary>
-    private bool ReachedHome
+    /// <summary>True while the home screen is active and faded in, no page over it (the timing line of the click is printed the first time).</summary>
+    private bool AtHome
     {
         get
         {
-            if (reported)
-            {
-                return true;
-            }
             if (!HomeShown() || NewsPage() is not null)
             {
                 return false;
             }
-            reported = true;
-            output.WriteLine(FormattableString.Invariant($"tap-to-home-ms {sinceTap.ElapsedMilliseconds}"));
+            homeReached = true;
+            if (!reported)
+            {
+                reported = true;
+                output.WriteLine(FormattableString.Invariant($"tap-to-home-ms {sinceTap.ElapsedMilliseconds}"));
+            }
             return true;
         }
     }
@@ -109,9 +110,10 @@ public sealed class Autoplay
         {
             return false;
         }
-        if (ReachedHome)
+        // A route goes on from home through the screens it opens, so it keeps playing once home was reached.
+        if (Route is not null && (homeReached || AtHome))
         {
-            return Route?.PlayNextStep(pointer) ?? false;
+            return Route.PlayNextStep(pointer);
         }
         if (HomeShown() && NewsPage() is { } news)
         {

@@ -1,7 +1,12 @@
 using Nocthelm.Records;
-using Nocthelm.Screens.Gacha;
 
 namespace Nocthelm.Shell;
+
+/// <summary>An argument that names the gacha its screen showed (the draw screen's, handed back to the lobby).</summary>
+public interface IGachaArgument
+{
+    uint GachaId { get; }
+}
 
 /// <summary>
 /// The gacha lobby's argument: the gacha whose page is shown first, 0 for none (the first page); the draw screen's
@@ -47,7 +52,7 @@ public class ShopGachaContentArgument : BaseContentsArgument
     public override void Merge(BaseContentsArgument? arg)
     {
         base.Merge(arg);
-        if (arg is GachaContentArgument drawn)
+        if (arg is IGachaArgument drawn)
         {
             gid = drawn.GachaId;
         }
