@@ -1,5 +1,6 @@
 using System.Globalization;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
 using Nocthelm.Shell;
@@ -10,7 +11,7 @@ namespace Nocthelm.Screens.Event;
 
 /// <summary>
 /// One ranked player's row: place, rank, nickname, comment, score and character icon, the player's own row tinted.
-/// A recycled row is emptied before it is bound, so a row without a whole record never shows the player it showed before.
+/// Other players' names and comments show as written, never as markup. A recycled row is emptied before it is bound, so a row without a whole record never shows the player it showed before.
 /// </summary>
 public partial class RankingListNodeController : NodeController
 {
@@ -42,8 +43,8 @@ public partial class RankingListNodeController : NodeController
         }
         PanelTexts.Set(rankingRankText, user.Ranking is { } ranking ? RankingTexts.Rank(ranking) : string.Empty);
         PanelTexts.Set(rankText, user.Rank.ToString(CultureInfo.InvariantCulture));
-        PanelTexts.Set(nameText, user.NickName);
-        PanelTexts.Set(remarksText, user.Comment);
+        PanelTexts.Set(nameText, RichText.Escape(user.NickName));
+        PanelTexts.Set(remarksText, RichText.Escape(user.Comment));
         PanelTexts.Set(scoreText, (user.Score ?? 0).ToString("N0", CultureInfo.InvariantCulture));
     }
 

@@ -42,6 +42,8 @@ public partial class RankingQuestLivePhaseController
         reward.Node("Caption").TopLeft(30f, 12f, 400f, 40f).Write("次のポイント報酬", TextStyles.Caption);
         panel.nextRewardIconController = CommonIconController.Build(reward, "NextRewardIcon", new Vector2(30f, 56f));
         ((RectTransform)panel.nextRewardIconController.Transform).SizeDelta = new Vector2(160f, 160f);
+        // The icon only shows the reward: it takes no taps, and is drawn in its own colours rather than greyed.
+        panel.nextRewardIconController.button!.Colors = new ColorBlock(Color.White, Color.White, Color.White, Color.White, 1f);
         panel.nextRewardText = reward.Node("NextReward").TopLeft(220f, 70f, 660f, 60f).Write(string.Empty, TextStyles.Entry with { Wrap = false }).ShrinkToFit();
         var remaining = reward.Node("NextRewardPointPanel").TopLeft(220f, 140f, 660f, 60f);
         remaining.Node("Caption").TopLeft(0f, 0f, 140f, 60f).Write("あと", TextStyles.Caption);

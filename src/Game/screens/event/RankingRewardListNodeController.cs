@@ -1,6 +1,7 @@
 using System.Globalization;
 using Nocthelm.Engine.UI;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Text;
 using Nocthelm.Records;
 using Nocthelm.Shell;
 using Nocthelm.UIToolkit;
@@ -41,7 +42,7 @@ public partial class RankingRewardListNodeController : NodeController
         PanelTexts.Set(rankingText, RangeText(band.UpperRank, band.LowerRank));
         if (band.BorderPlayer is { } border)
         {
-            PanelTexts.Set(nameText, border.NickName);
+            PanelTexts.Set(nameText, RichText.Escape(border.NickName));
             PanelTexts.Set(scoreText, border.CurrentScore.ToString("N0", CultureInfo.InvariantCulture));
         }
         else

@@ -4,6 +4,7 @@ using Nocthelm.Records;
 using Nocthelm.Screens.Characters;
 using Nocthelm.Screens.Equipment;
 using Nocthelm.Screens.Item;
+using Nocthelm.Screens.Team;
 using Nocthelm.Screens.Weapons;
 using Nocthelm.Shell;
 
@@ -31,6 +32,7 @@ public static class GachaScene
         manager.firstContentType = ContentTypes.Gacha;
         manager.contents.ForEach(content => content.View.SetActive(false));
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
+        SocialDialogs.AddTo(manager, holder.Transform);
         manager.dialogTemplates[DialogTypes.MessageListWithIcon] = MessageListWithIconDialog.BuildTemplate(holder.Transform).GameObject;
         WeaponSharedScreens.AddTo(manager, holder.Transform);
         ItemDialogs.AddTo(manager, holder.Transform);

@@ -1,6 +1,7 @@
 using Nocthelm.Engine;
 using Nocthelm.Records;
 using Nocthelm.Screens.Shop;
+using Nocthelm.Screens.Team;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Gacha;
@@ -23,6 +24,7 @@ public static class ShopGachaScene
         manager.dialogs.Add(GachaConfirmDialog.BuildTemplate(manager.Parent_Dialog!));
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
+        SocialDialogs.AddTo(manager, holder.Transform);
         PurchaseDialog.AddTo(manager, holder.Transform);
         EngineObject.KeepAsTemplate(holder);
     }

@@ -3,6 +3,7 @@ using Nocthelm.Engine;
 using Nocthelm.Records;
 using Nocthelm.Screens.Box;
 using Nocthelm.Screens.Home;
+using Nocthelm.Screens.Team;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Shop;
@@ -27,6 +28,7 @@ public static class ShopScene
         manager.contents.ForEach(content => content.View.SetActive(false));
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
+        SocialDialogs.AddTo(manager, holder.Transform);
         manager.dialogTemplates[DialogTypes.StaminaRecovery] = StaminaRecoveryDialog.BuildTemplate(holder.Transform).GameObject;
         BoxDialogs.AddTo(manager, holder.Transform);
         PurchaseDialog.AddTo(manager, holder.Transform);

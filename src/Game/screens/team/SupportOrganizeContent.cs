@@ -188,13 +188,13 @@ public partial class SupportOrganizeContent : BaseContents
 
     public virtual void SpecialAbilityListButtonTapped()
     {
-        if (!IsActive || supportCharacterData is null)
+        if (!IsActive || supportCharacterData is not { } character)
         {
             return;
         }
         AudioManager.Instance?.PlayTap();
         Log.Info("special ability button tapped...");
-        SceneContentsManager.Instance?.ShowContents(contentArg, ContentTypes.SpecialAbilityList, null);
+        SceneContentsManager.Instance?.ShowContents(contentArg, ContentTypes.SpecialAbilityList, new SpecialAbilityListContentArgument(contentType, character, contentType));
     }
 
     public virtual void MainWeaponIconTapped(long id)

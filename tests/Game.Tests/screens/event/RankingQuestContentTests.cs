@@ -74,6 +74,24 @@ public sealed class RankingQuestContentTests : RankingHost
         Assert.True(screen.thumbnailImage.Enabled);
     }
 
+    // Without its master row, and with it before the bundles are loaded, the thumbnail is the built-in one.
+    [Theory]
+    [InlineData(false, "")]
+    [InlineData(true, "月下杯")]
+    public void BeforeTheBundlesOrWithoutTheEventsRowTheBuiltInThumbnailShows(bool master, string title)
+    {
+        if (master)
+        {
+            InstallRankingEvent();
+        }
+
+        Enter(State(1));
+
+        Assert.Equal(title, screen.scheduledPhaseController!.titleText!.Text);
+        Assert.Same(screen.defaultThumbnailSprite, screen.thumbnailImage!.Sprite);
+        Assert.True(screen.thumbnailImage.Enabled);
+    }
+
     [Fact]
     public void AReturnWithinAMinuteSendsNothingAndTheScreenStillShowsTheStoredState()
     {

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Text;
 using Nocthelm.Game.Tests.Records;
 using Nocthelm.Messages;
 using Nocthelm.Records;
@@ -53,6 +54,27 @@ public sealed class RankingRowsTests : RankingHost
         Assert.Equal(Color.White, row.cellImage!.Color);
         Assert.Equal(iconId, row.iconController!.id_uint);
     }
+
+    // Another player's name and comment are shown as written, markup and all, in the ranking rows and as a band's border player.
+    [Fact]
+    public void OtherPlayersNamesAndCommentsShowAsWrittenNotAsMarkup()
+    {
+        const string name = "<color=red>赤</color><b>";
+        var row = RankingListNodeController.Build(Canvas);
+        var player = Player(502, 3, 100);
+        player.UserInfo!.nnm = name;
+        player.UserInfo.cmt = "</noparse><size=300%>大";
+        var band = RankingRewardListNodeController.Build(Canvas);
+
+        row.UpdateItem(0, player);
+        band.UpdateItem(0, new IndividualRankingReward(1, 1, new BorderPlayerInfo(502, name, 100)));
+
+        Assert.Equal(name, Shown(row.nameText!.Text));
+        Assert.Equal("</noparse><size=300%>大", Shown(row.remarksText!.Text));
+        Assert.Equal(name, Shown(band.nameText!.Text));
+    }
+
+    private static string Shown(string markup) => string.Concat(RichText.Parse(markup).Select(run => run.Text));
 
     [Theory]
     [InlineData(1, 1, "1位")]

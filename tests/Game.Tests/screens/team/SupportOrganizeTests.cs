@@ -111,6 +111,19 @@ public sealed class SupportOrganizeTests : IDisposable
     }
 
     [Fact]
+    public void TheSpecialAbilityButtonOpensTheListOfTheLentCharacterComingBackHere()
+    {
+        Enter(organize, null);
+
+        organize.SpecialAbilityListButtonTapped();
+
+        var (content, sender, arg) = Assert.Single(manager.Shown);
+        var list = Assert.IsType<SpecialAbilityListContentArgument>(arg);
+        Assert.Equal((ContentTypes.SpecialAbilityList, 1L, ContentTypes.SupportOrganize), (content, list.MyCharacterData!.ID, list.ReturnContent));
+        Assert.Same(organize.ContentArg, sender);
+    }
+
+    [Fact]
     public void WithoutASupportCharacterTheOrganisationScreenShowsOnlyTheEmptyPanelAndItsButtonsDoLittle()
     {
         Lend(0);
