@@ -7,7 +7,7 @@ namespace Nocthelm.Shell;
 /// What the draw screen shows: the gacha and pattern drawn and the server's answer, and what it keeps across a visit
 /// to a detail screen (show the results at once, the draw-again decision, whether goods went to the present box).
 /// </summary>
-public class GachaContentArgument : BaseContentsArgument, IGachaArgument
+public class GachaContentArgument : BaseContentsArgument
 {
     protected uint gid;
     protected uint ptnId;

@@ -2,12 +2,6 @@ using Nocthelm.Records;
 
 namespace Nocthelm.Shell;
 
-/// <summary>An argument that names the gacha its screen showed (the draw screen's, handed back to the lobby).</summary>
-public interface IGachaArgument
-{
-    uint GachaId { get; }
-}
-
 /// <summary>
 /// The gacha lobby's argument: the gacha whose page is shown first, 0 for none (the first page); the draw screen's
 /// argument merged in on its return puts the lobby back on the page of the gacha just drawn.
@@ -52,7 +46,7 @@ public class ShopGachaContentArgument : BaseContentsArgument
     public override void Merge(BaseContentsArgument? arg)
     {
         base.Merge(arg);
-        if (arg is IGachaArgument drawn)
+        if (arg is GachaContentArgument drawn)
         {
             gid = drawn.GachaId;
         }
