@@ -71,6 +71,7 @@ public sealed class EpisodeRoadTests : IDisposable
         var unlock = new EpisodeUnlockDialogArgument(ContentTypes.StudentDetail, ReadyEpisode, Akari.ID);
         manager.ShowDialog(DialogTypes.EpisodeUnlock, true, unlock);
         e2e.StepUntil(() => manager.CurrentDialog is { IsActive: true });
+        Assert.Empty(LayoutCheck.Run(e2e.Host, singleLinesInside: true));
         ((EpisodeUnlockDialog)manager.CurrentDialog!).OkButtonTapped();
         e2e.StepUntil(() =>
         {
