@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
+using Nocthelm.Engine.Text;
 
 namespace Nocthelm.Engine.UI;
 
@@ -9,8 +11,8 @@ namespace Nocthelm.Engine.UI;
 /// nothing masks it (unclipped), and an interactable selectable that no tap can reach: zero size, wholly off the
 /// screen, or nothing under it that catches the pointer (unreachable). Only what is shown counts: inactive objects,
 /// groups at alpha 0 or not blocking raycasts, objects scaled down to nothing and selectables scrolled out of their
-/// view are passed over. Lays the
-/// canvases out first. A <see cref="LayoutCheckExemption"/> marks findings the layout means.
+/// view are passed over. A shown label whose text reads as an asset's name or path is found too (asset name): a
+/// picture or a caption that a placeholder filled with what it was loaded by. Lays the canvases out first. A <see cref="LayoutCheckExemption"/> marks findings the layout means.
 /// </summary>
 public static class LayoutCheck
 {
@@ -18,6 +20,16 @@ public static class LayoutCheck
     public const float CornerInset = 0.2f;
 
     private const float Tolerance = 1f;
+
+    // Text a player never reads: a file name with its extension, a path of two or more named parts, or an id-like
+    // name (lower-case letters and digits joined by underscores, or letters run into a long number: "wpn2001").
+    private static readonly Regex FileName = new(
+        @"\.(png|jpe?g|gif|bmp|tga|webp|wav|ogg|mp3|json|txt|csv|bytes|bundle|asset|prefab|atlas|chapter|zip)$",
+        RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
+
+    private static readonly Regex PathText = new(@"^[A-Za-z0-9_.\-]*[A-Za-z][A-Za-z0-9_.\-]*([/\\][A-Za-z0-9_.\-]*[A-Za-z][A-Za-z0-9_.\-]*)+$", RegexOptions.CultureInvariant);
+
+    private static readonly Regex IdName = new(@"^([a-z][a-z0-9]*(_[a-z0-9]+)+|[a-z]{2,}[_-]?[0-9]{3,})$", RegexOptions.CultureInvariant);
 
     /// <summary>
     /// Checks every canvas of <paramref name="host"/> and returns the findings in canvas and tree order; excused
@@ -43,6 +55,23 @@ public static class LayoutCheck
             walk.Node(canvas.RectTransform, true, alpha, blocks, new Rect(Vector2.Zero, host.ScreenSize), null);
         }
         return includeExcused ? walk.Findings : walk.Findings.Where(f => !f.IsExcused).ToList();
+    }
+
+    /// <summary>
+    /// True when <paramref name="text"/> (tags already stripped) reads as an asset's name or path rather than a
+    /// player's text: one run of ASCII without spaces that ends in a file extension, is a path of two or more parts
+    /// that each name something ("gacha/character/chr10010001"), or is an id-like name ("icon_home", "wpn2001").
+    /// Figures, fractions ("12/31", "Lv.30/50") and short capitals ("HP/MP", "OK") are not.
+    /// </summary>
+    public static bool LooksLikeAssetName(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var t = text.Trim();
+        if (t.Length < 3 || !t.All(c => c is > ' ' and < (char)0x7f))
+        {
+            return false;
+        }
+        return FileName.IsMatch(t) || (PathText.IsMatch(t) && t.Any(char.IsAsciiLetterLower)) || IdName.IsMatch(t);
     }
 
     /// <summary>The path of <paramref name="gameObject"/> from its scene root, its names joined by "/".</summary>
@@ -240,6 +269,11 @@ public static class LayoutCheck
             if (graphic is Label label && label.Color.A > 0f && label.FitProblem(singleLinesInside) is { } problem)
             {
                 Add(LayoutFindingKind.Overflow, label.GameObject, problem, ExcuseFor(label.GameObject, LayoutFindingKind.Overflow));
+            }
+            if (graphic is Label shown && shown.Color.A > 0f && HasArea(Intersect(rect, visible))
+                && (shown.RichText ? RichText.StripTags(shown.Text) : shown.Text) is var text && LooksLikeAssetName(text))
+            {
+                Add(LayoutFindingKind.AssetName, shown.GameObject, $"shows \"{text.Trim()}\"", ExcuseFor(shown.GameObject, LayoutFindingKind.AssetName));
             }
         }
 

@@ -14,4 +14,7 @@ public enum LayoutFindingKind
 
     /// <summary>An interactable selectable that no tap can reach: zero size, wholly off the screen, or no raycast target.</summary>
     Unreachable,
+
+    /// <summary>A shown label whose text reads as an asset's name or path ("icon_home.png", "gacha/banner/chr10010001") where a player's text belongs.</summary>
+    AssetName,
 }

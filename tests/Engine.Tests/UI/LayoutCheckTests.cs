@@ -206,6 +206,50 @@ public sealed class LayoutCheckTests : UIFixture
         }
     }
 
+    // What a placeholder shows when it prints what it was loaded by, against what a player's texts and figures look like.
+    [Theory]
+    [InlineData("gacha/character/chr10010001", true)]
+    [InlineData("wpn2001", true)]
+    [InlineData("icon_home.png", true)]
+    [InlineData("icon_xxx", true)]
+    [InlineData("bg_home_01", true)]
+    [InlineData("Banner.JPG", true)]
+    [InlineData("voice\\chr1001_01.ogg", true)]
+    [InlineData("12/31", false)]
+    [InlineData("Lv.30/50", false)]
+    [InlineData("HP/MP", false)]
+    [InlineData("OK", false)]
+    [InlineData("1,000,000", false)]
+    [InlineData("x10", false)]
+    [InlineData("SSR", false)]
+    [InlineData("00:12:34", false)]
+    [InlineData("Rank 12", false)]
+    [InlineData("夜桜 紬", false)]
+    [InlineData("IDコピー", false)]
+    [InlineData("icon_xxx と書かれた箱", false)]
+    public void TextThatReadsAsAnAssetNameIsToldFromAPlayersText(string text, bool assetName) =>
+        Assert.Equal(assetName, LayoutCheck.LooksLikeAssetName(text));
+
+    [Fact]
+    public void AShownLabelWithAnAssetNameIsFoundAndAHiddenOrTransparentOneIsNot()
+    {
+        Box("Picture", Root, new Vector2(-400, 0), new Vector2(400, 80)).Add<Label>(l => l.Text = "<b>gacha/banner/ev01</b>");
+        var hidden = Box("Hidden", Root, new Vector2(400, 0), new Vector2(400, 80), typeof(CanvasGroup));
+        hidden.GetComponent<CanvasGroup>()!.Alpha = 0f;
+        Box("Caption", hidden, Vector2.Zero, new Vector2(400, 80)).Add<Label>(l => l.Text = "chr10010001");
+        Box("Clear", Root, new Vector2(0, 300), new Vector2(400, 80)).Add<Label>(l =>
+        {
+            l.Text = "wpn2001";
+            l.Color = new Color(1f, 1f, 1f, 0f);
+        });
+
+        var finding = Assert.Single(Check());
+
+        Assert.Equal(LayoutFindingKind.AssetName, finding.Kind);
+        Assert.Equal("Canvas/Picture", finding.Path);
+        Assert.Equal("shows \"gacha/banner/ev01\"", finding.Detail);
+    }
+
     private (RectTransform View, RectTransform Content) ScrollView(bool masked)
     {
         var view = Box("List", Root, Vector2.Zero, new Vector2(400, 400), typeof(Image), typeof(ScrollRect));
