@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nocthelm.App.Scenes;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.LocalServer;
@@ -94,10 +95,50 @@ public sealed class ScreenLayoutTests
     [InlineData("open:800+76")]
     [InlineData("open:310")]
     [InlineData("open:310+330")]
+    [InlineData("open:10:10130001")]
+    [InlineData("open:10:10010001")]
+    [InlineData("open:20")]
+    [InlineData("open:142")]
+    [InlineData("open:142+50")]
+    [InlineData("open:1100")]
+    [InlineData("open:1110")]
+    [InlineData("open:1120:10130001")]
+    [InlineData("open:1120:10050001")]
+    [InlineData("open:1130")]
+    [InlineData("open:1120:10130001+250")]
+    [InlineData("open:1120:10130001+220")]
+    [InlineData("open:1120:10130001+200")]
+    [InlineData("open:1200")]
+    [InlineData("open:700")]
+    [InlineData("open:710")]
+    [InlineData("open:720")]
+    [InlineData("open:750")]
+    [InlineData("open:760")]
+    [InlineData("open:700+72")]
+    [InlineData("open:700+20")]
+    [InlineData("open:700+21")]
+    [InlineData("open:100+45")]
+    [InlineData("open:100+90")]
+    [InlineData("open:100+60")]
+    [InlineData("open:240")]
+    [InlineData("open:241")]
+    [InlineData("open:100+300")]
+    [InlineData("open:100+340")]
+    [InlineData("open:530:1")]
+    [InlineData("open:220")]
+    [InlineData("open:220:1")]
+    [InlineData("open:100:1")]
+    [InlineData("open:100+120")]
+    [InlineData("open:1010:1")]
+    [InlineData("open:510")]
+    [InlineData("open:143:900001")]
+    [InlineData("open:1210:10130001+1200")]
+    [InlineData("open:300+80")]
     public void EveryScreenAndDialogADeveloperStartOpensIsWhole(string start)
     {
         // The login bonus is live, as in the program: the start for it stops there, the others tap through it.
         using var road = new TitleRoad(new LocalServerOptions { NewPlayerTutorialProgress = Users.TutorialDone }, start: start);
+        AssertArrived(road, start);
         var findings = Check(road, start);
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
@@ -183,6 +224,21 @@ public sealed class ScreenLayoutTests
         Settle(road);
         findings.AddRange(Check(road, "entry"));
         Assert.True(findings.Count == 0, string.Join('\n', findings));
+    }
+
+    /// <summary>The start ended on the screen and dialog it names, not on the notice of one not built.</summary>
+    internal static void AssertArrived(TitleRoad road, string start)
+    {
+        Assert.False(road.TopDialog?.TitleText?.Text == SceneContentsManager.NotReadyTitle, $"{start} ends on the notice of a screen not built");
+        var target = OpenStart.Parse(OpenStart.Resolve(start))!.Value;
+        var screens = SceneContentsManager.Instance!;
+        // Under a dialog the screen is not the active one, but it is the one shown.
+        Assert.True(screens.CurrentContent is { } shown && shown.ContentType == target.Content && (shown.IsActive || target.Dialog is not null),
+            $"{start} shows {screens.CurrentContent?.ContentType}");
+        if (target.Dialog is { } dialog)
+        {
+            Assert.True(screens.CurrentDialog is { IsActive: true } open && open.DialogType == dialog, $"{start} shows the dialog {screens.CurrentDialog?.DialogType}");
+        }
     }
 
     private static bool Shown<T>() where T : Component => EngineObject.FindFirstObjectByType<T>() is { GameObject.ActiveInHierarchy: true };

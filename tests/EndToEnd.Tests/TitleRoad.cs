@@ -45,7 +45,8 @@ public sealed class TitleRoad : IDisposable
     public TitleRoad(LocalServerOptions? options = null, string? dataDirectory = null, IWallClock? clock = null, string? start = null, bool firstTimeHelp = false)
     {
         this.clock = clock;
-        this.start = start;
+        // A named start is its open: target; some names are also scenes of the game, which would load bare.
+        this.start = start is null ? null : OpenStart.Resolve(start);
         this.firstTimeHelp = firstTimeHelp;
         ownsFolder = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("nocthelm-title-road-").FullName;
