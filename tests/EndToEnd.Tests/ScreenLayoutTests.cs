@@ -104,7 +104,7 @@ public sealed class ScreenLayoutTests
     [InlineData("open:1110")]
     [InlineData("open:1120:10130001")]
     [InlineData("open:1120:10050001")]
-    [InlineData("open:1130")]
+    [InlineData("open:1130:10050001")]
     [InlineData("open:1120:10130001+250")]
     [InlineData("open:1120:10130001+220")]
     [InlineData("open:1120:10130001+200")]

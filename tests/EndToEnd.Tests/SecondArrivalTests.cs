@@ -11,6 +11,7 @@ public sealed class SecondArrivalTests
 {
     [Theory]
     [InlineData("open:10:10130001", null)]
+    [InlineData("open:20", null)]
     [InlineData("open:110", null)]
     [InlineData("open:120", "MissionListContent/Tab1#")]
     [InlineData("open:142", "Tabs/Tab2#")]
@@ -54,6 +55,7 @@ public sealed class SecondArrivalTests
     [InlineData("open:1100", "Content/0/Icon0#")]
     [InlineData("open:1110", null)]
     [InlineData("training", null)]
+    [InlineData("open:1130:10050001", null)]
     [InlineData("open:1200", null)]
     [InlineData("open:1210:10130001", null)]
     [InlineData("open:100+1", null)]

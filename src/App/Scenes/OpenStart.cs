@@ -175,7 +175,7 @@ public sealed class OpenStart : Behaviour
     /// <summary>
     /// The character screens a developer reaches by master character id: the detail of the player's own copy (else
     /// the bare master record), the special ability list, the student detail and the training screen for the player's own
-    /// copy, and an episode played for the character that owns it, each returning to their sender.
+    /// copy, its rank-up screen, and an episode played for the character that owns it, each returning to their sender.
     /// </summary>
     public static void RegisterCharacterJumps()
     {
@@ -195,6 +195,8 @@ public sealed class OpenStart : Behaviour
         });
         JumpContentArguments.Register(ContentTypes.TraningCharacter, (sender, characterId) =>
             new TraningCharacterContentArgument(sender, sender, DataManager.Instance?.GetCharacterDataOfCharacterId(characterId ?? 0)));
+        JumpContentArguments.Register(ContentTypes.RankupCharacter, (sender, characterId) =>
+            new RankupCharacterContentArgument(sender, sender, DataManager.Instance?.GetCharacterDataOfCharacterId(characterId ?? 0)));
     }
 
     /// <summary>The first start's download confirmation, answered yes.</summary>

@@ -9,8 +9,9 @@ namespace Nocthelm.App.Scenes;
 /// The weapon screens a developer reaches by sub id (no jump in the game names them): the mix screen and the material
 /// selection for an owned weapon (the first one without a sub id) with its materials already chosen: a free spare
 /// piece of the same weapon, to break its limit, and three of the first whetstone held; the evolution screen for an
-/// owned weapon (without a sub id the first that has reached its evolution's level); and the replace and exchange
-/// dialogs over a weapon screen, for the first characters' main slots.
+/// owned weapon (without a sub id the first that has reached its evolution's level); the detail of an owned weapon
+/// (the first one without a sub id); and the replace and exchange dialogs over a weapon screen, for the first
+/// characters' main slots.
 /// </summary>
 public static class WeaponStarts
 {
@@ -28,6 +29,12 @@ public static class WeaponStarts
             var ready = weapons.FirstOrDefault(w => MasterDataLoader.Instance?.GetWeaponEvolutionOfBeforeWeaponId(w.WeaponID) is { } row && w.Level >= row.BorderLevel);
             var weapon = dataId is { } id ? DataManager.Instance?.GetWeaponDataOfId(id) : ready ?? weapons.FirstOrDefault();
             return new WeaponEvolutionContentArgument(ContentTypes.SelectBaseWeaponEvolution, ContentTypes.SelectBaseWeaponEvolution, weapon);
+        });
+        JumpContentArguments.Register(ContentTypes.WeaponDetail, (sender, dataId) =>
+        {
+            var store = DataManager.Instance;
+            var weapon = dataId is { } id ? store?.GetWeaponDataOfId(id) : store?.GetWeaponDataList().FirstOrDefault();
+            return new WeaponDetailContentArgument(sender, weapon?.ID ?? 0, weapon, sender);
         });
     }
 
