@@ -108,6 +108,7 @@ public sealed class ScreenLayoutTests
     [InlineData("open:1120:10130001+250")]
     [InlineData("open:1120:10130001+220")]
     [InlineData("open:1120:10130001+200")]
+    [InlineData("open:1100+70")]
     [InlineData("open:1200")]
     [InlineData("open:700")]
     [InlineData("open:710")]
