@@ -28,6 +28,11 @@ public partial class AdvContent
         var gridWidth = (Columns * CellSize.X) + ((Columns - 1) * CellGap.X);
         var view = ready.Node("ScenarioList").Anchor(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(gridWidth + 40f, -210f));
         view.Add<RectMask>();
+        view.Add<LayoutCheckExemption>(e =>
+        {
+            e.Reason = "the scenario browser names each story label on its button, for the developer who picks one";
+            e.Kind = LayoutFindingKind.AssetName;
+        });
         view.Paint(null, Color.Clear, raycastTarget: true);
         var scroll = view.Add<ScrollRect>(s => s.Horizontal = false);
         var grid = view.Node("ScenarioButtons").Anchor(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(gridWidth, 0f));
