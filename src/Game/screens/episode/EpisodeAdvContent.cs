@@ -123,18 +123,6 @@ public partial class EpisodeAdvContent : StoryPlayerContent
         unlockEpisodeArg = null;
     }
 
-    /// <summary>Back to the opener; an unread episode left this way stays unread.</summary>
-    public override void ReturnButtonTapped()
-    {
-        if (IsActive)
-        {
-            GoBack();
-        }
-    }
-
-    public override void FindAsset(ScenarioFileManager manager, ScenarioFileInfo fileInfo, ScenarioSettingData settingData, out ScenarioAssetFile? file) =>
-        file = new AssetFileCustom(manager, fileInfo, settingData);
-
     /// <summary>After the load-error window nothing is left to reward.</summary>
     public override void FinishLoadError()
     {
@@ -157,6 +145,7 @@ public partial class EpisodeAdvContent : StoryPlayerContent
         episodeRewardCoroutine = StartRoutine(EpisodeReward(unread.EpisodeID));
     }
 
+    /// <summary>Back to the opener; an unread episode left by the return button stays unread.</summary>
     protected override void Leave() => GoBack();
 
     public IEnumerator EpisodeReward(uint episodeId)
