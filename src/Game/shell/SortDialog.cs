@@ -1,7 +1,6 @@
 using System.Collections;
 using Nocthelm.Audio;
 using Nocthelm.Engine.UI;
-using Nocthelm.Records;
 
 namespace Nocthelm.Shell;
 

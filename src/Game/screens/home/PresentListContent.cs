@@ -8,7 +8,6 @@ using Nocthelm.Records;
 using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;
-using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Home;
 
