@@ -291,53 +291,15 @@ public partial class RankupCharacterContent : BaseContents
                 yield break;
             }
             var dialogs = ModalDialog.Instance;
-            dialogs?.StartSimpleConnecting(0f);
-            var check = ApplicationManager.Instance!.CheckVersion();
-            yield return check;
-            if (check.Current is VersionMaintenanceResponse { ChangeTitleScene: true })
+            var road = CharacterGrowthRoad.Send<CharacterEvolutionResponse>(dialogs,
+                (api, player) => api.RetryRequestCharacterEvolution(player, character.ID, (int)next.RankType, RequestTimeout),
+                () => contentArg.UpdateCharacterData(), () => SetUI(contentArg.SelectCharacterData), APIResultCode.ShortageOfLevel, APIResultCode.RankUpperLimit);
+            yield return road;
+            if (road.Current is not CharacterEvolutionResponse data)
             {
-                dialogs?.StopSimpleConnecting();
-                AppContentsManager.Instance?.ShowTitleScene();
                 yield break;
             }
-            if (check.Current is VersionMaintenanceResponse { IsError: true })
-            {
-                dialogs?.StopSimpleConnecting();
-                yield break;
-            }
-            var store = DataManager.Instance!;
-            var request = APIManager.Instance!.RetryRequestCharacterEvolution(store.PlayerId, character.ID, (int)next.RankType, RequestTimeout);
-            yield return request;
-            var response = (QFResponse<CharacterEvolutionResponse>)request.Current!;
-            if (response.IsError || response.Data is not { } data)
-            {
-                yield return response.ResultErrorHandling();
-                dialogs?.StopSimpleConnecting();
-                if (response.IsReturnTitle)
-                {
-                    AppContentsManager.Instance?.ShowTitleScene();
-                }
-                else if (response.ResponseErrorCode == APIResultCode.InvalidCharacterDataId)
-                {
-                    SceneContentsManager.Instance?.ForceShowContents(ContentTypes.Home, null);
-                }
-                else
-                {
-                    if (response.ResponseErrorCode is APIResultCode.ShortageOfLevel or APIResultCode.RankUpperLimit)
-                    {
-                        contentArg.UpdateCharacterData();
-                    }
-                    SetUI(contentArg.SelectCharacterData);
-                }
-                yield break;
-            }
-            store.UpdateItem(data.ItemList);
-            store.UpdateMoney(data.Money);
-            if (data.Character is { } updated)
-            {
-                store.UpdateCharacterData(updated);
-                contentArg.SelectCharacterData = updated;
-            }
+            CharacterGrowthRoad.Store(data.ItemList, data.Money, data.Character, updated => contentArg.SelectCharacterData = updated);
             dialogs?.StopSimpleConnecting();
             if (data.UnlockQuestIDList.Count > 0)
             {
@@ -350,12 +312,10 @@ public partial class RankupCharacterContent : BaseContents
                 yield return Notice("エピソード解放", lines);
             }
             dialogs?.StartSimpleConnecting(0f);
-            var notice = ApplicationManager.Instance!.NoticeAPIPostProcessing(data);
-            yield return notice;
-            dialogs?.StopSimpleConnecting();
-            if (notice.Current is NoticeAPIPostProcessingResponse { ChangeTitleScene: true })
+            var notices = CharacterGrowthRoad.Notices(data, dialogs);
+            yield return notices;
+            if (notices.Current is false)
             {
-                AppContentsManager.Instance?.ShowTitleScene();
                 yield break;
             }
             SetUI(contentArg.SelectCharacterData);
