@@ -1,9 +1,6 @@
 using System.Numerics;
-using Nocthelm.Engine;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
-using Nocthelm.Screens.Item;
-using Nocthelm.Shell;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Characters;

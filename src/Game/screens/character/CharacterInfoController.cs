@@ -1,9 +1,7 @@
 using System.Globalization;
 using Nocthelm.Assets;
-using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
-using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Characters;
 

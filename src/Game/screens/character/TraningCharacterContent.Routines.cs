@@ -1,8 +1,6 @@
 using System.Collections;
 using Nocthelm.Engine;
 using Nocthelm.Messages;
-using Nocthelm.Records;
-using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 using Nocthelm.UIToolkit;
@@ -122,5 +120,5 @@ public partial class TraningCharacterContent
         }
     }
 
-    private void Redraw() => SetUI(Character, contentArg.TabNumber);
+    protected override void Redraw() => SetUI(Character, contentArg.TabNumber);
 }
