@@ -1,6 +1,7 @@
 using System.Collections;
 using Nocthelm.Audio;
 using Nocthelm.Engine;
+using Nocthelm.Engine.UI;
 using Nocthelm.Screens.Item;
 using Nocthelm.Shell;
 
@@ -13,6 +14,8 @@ namespace Nocthelm.Screens.Characters;
 public abstract class CharacterGrowthContent<TArgument> : BaseContents
     where TArgument : CharacterGrowthContentArgument, IDefaultArgument<TArgument>
 {
+    public RectTransform? parentSpine;
+
     protected TArgument contentArg = TArgument.GetDefault();
     protected GameObject? spineObject;
     protected ItemDetailDialogArgument? itemDetailArg;

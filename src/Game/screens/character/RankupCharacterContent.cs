@@ -23,7 +23,6 @@ public partial class RankupCharacterContent : CharacterGrowthContent<RankupChara
     public const string AfterLevelFormat = "Lv.{0} / <size=140%><color=#026699FF>{1}</color></size>";
     public const float RequestTimeout = 62f;
 
-    public RectTransform? parentSpine;
     public ItemIconController? cost1IconController;
     public ItemIconController? cost2IconController;
     public ItemIconController? cost3IconController;

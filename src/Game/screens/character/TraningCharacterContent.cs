@@ -29,7 +29,6 @@ public partial class TraningCharacterContent : CharacterGrowthContent<TraningCha
     public const string RankupConfirmTitle = "ランクアップ確認";
     public const string RankupConfirmMessage = "生徒をランクアップします\nよろしいですか？";
 
-    public RectTransform? parentSpine;
     public GameObject? levelupTab;
     public GameObject? rankupTab;
     public GameObject? abilityTab;
