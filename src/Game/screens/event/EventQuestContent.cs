@@ -387,24 +387,10 @@ public partial class EventQuestContent : LimitedQuestContent
     /// <summary>The next of 灯's event lines, in master order and round again; with none she only looks on.</summary>
     public void CharacterTapped(int tapId)
     {
-        if (!IsActive)
+        if (IsActive)
         {
-            return;
+            currentMessageIndex = StandingCharacterLines.SayNext(messageViewController, spineController, spineCharacter, spineCharacterMessageList, currentMessageIndex);
         }
-        if (spineCharacter is null || spineCharacterMessageList.Count == 0)
-        {
-            messageViewController?.Hide();
-            spineController?.PlayEmotion(EmotionTypes.Normal);
-            return;
-        }
-        if (currentMessageIndex >= spineCharacterMessageList.Count)
-        {
-            currentMessageIndex = 0;
-        }
-        var line = spineCharacterMessageList[currentMessageIndex];
-        messageViewController?.ShowMessage(spineCharacter.ShortName ?? string.Empty, line.Message ?? string.Empty, spineCharacter.CharacterVoiceID, line.FileID);
-        spineController?.PlayEmotion(line.EmotionType);
-        currentMessageIndex++;
     }
 
     public void SetEnableSpineCharacter(bool enable)
