@@ -32,6 +32,7 @@ public static class ShopScene
         manager.dialogTemplates[DialogTypes.StaminaRecovery] = StaminaRecoveryDialog.BuildTemplate(holder.Transform).GameObject;
         BoxDialogs.AddTo(manager, holder.Transform);
         PurchaseDialog.AddTo(manager, holder.Transform);
+        MenuDialogs.AddTo(manager, holder.Transform);
         EngineObject.KeepAsTemplate(holder);
     }
 }
