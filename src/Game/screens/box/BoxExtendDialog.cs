@@ -65,38 +65,30 @@ public partial class BoxExtendDialog : DiamondOfferDialog
     public void SetUIEmpty() => SetEmpty();
 
     /// <summary>One purchase: the version check, BoxExtend, the store, the result window, then the offer again or the close.</summary>
-    public IEnumerator BoxExtend()
-    {
-        var run = StartRoutine(ServerAction.Run<BoxExtendResponse>(this, (api, playerId) => api.RetryRequestBoxExtend(playerId, RequestTimeout)));
-        yield return run;
-        if (run.Result is not ServerActionOutcome<BoxExtendResponse> outcome || outcome.End is ServerActionEnd.VersionError or ServerActionEnd.Title)
+    public IEnumerator BoxExtend() => Buy<BoxExtendResponse>(
+        (api, playerId) => api.RetryRequestBoxExtend(playerId, RequestTimeout),
+        extended => DataManager.Instance?.UpdateBoxExtend(extended),
+        (ResultTitle, ResultMessage),
+        () =>
         {
-            // After a failed version check the dialog stays with its OK button off: the player can only cancel.
-            yield break;
-        }
-        if (outcome is not { End: ServerActionEnd.Succeeded, Data: { } extended })
+            if (dialogArg is not null)
+            {
+                dialogArg.BoxExtend = true;
+            }
+            if ((DataManager.Instance?.BoxPaidCount ?? 0) < (MasterDataLoader.Instance?.BoxExtendMaxCount ?? 200))
+            {
+                SetUI();
+                return;
+            }
+            Close();
+        },
+        () =>
         {
             if (dialogArg is not null)
             {
                 dialogArg.UpdateUI = true;
             }
-            Close();
-            yield break;
-        }
-        var store = DataManager.Instance;
-        store?.UpdateBoxExtend(extended);
-        yield return ShowResult(ResultTitle, ResultMessage);
-        if (dialogArg is not null)
-        {
-            dialogArg.BoxExtend = true;
-        }
-        if ((store?.BoxPaidCount ?? 0) < (MasterDataLoader.Instance?.BoxExtendMaxCount ?? 200))
-        {
-            SetUI();
-            yield break;
-        }
-        Close();
-    }
+        });
 
     protected override IEnumerator Purchase() => BoxExtend();
 
