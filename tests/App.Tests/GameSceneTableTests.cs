@@ -46,12 +46,28 @@ public sealed class GameSceneTableTests
                 continue;
             }
             withMenu.Add(sceneName);
-            missing.AddRange(opened.Where(dialog => manager.GenerateDialog(dialog) is null).Select(dialog => $"{sceneName}: {dialog}"));
+            missing.AddRange(opened.Where(dialog => manager.GetDialog(dialog) is null).Select(dialog => $"{sceneName}: {dialog}"));
         }
 
         Assert.Contains("Home", withMenu);
         Assert.Contains("Shop", withMenu);
         Assert.Empty(missing);
+    }
+
+    // Dialogs a scene's own screens open, outside the common menu.
+    [Theory]
+    [InlineData("Shop", DialogTypes.BattlePointRecovery)]
+    [InlineData("Shop", DialogTypes.ShopExchange)]
+    [InlineData("BattleGame", DialogTypes.BattlePointRecovery)]
+    public void ASceneHoldsTheDialogsItsScreensOpen(string sceneName, DialogTypes dialog)
+    {
+        using var host = new EngineHost(new EngineHostOptions());
+        SceneCatalog.RegisterAll(false);
+
+        SceneManager.LoadScene(sceneName);
+        host.StepFrames(1);
+
+        Assert.NotNull(EngineObject.FindFirstObjectByType<SceneContentsManager>()!.GetDialog(dialog));
     }
 
     /// <summary>Every dialog a tap on one of the real menu's buttons asks for.</summary>

@@ -1,8 +1,11 @@
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
+using Nocthelm.Messages;
 using Nocthelm.Records;
+using Nocthelm.Screens.Battle;
 using Nocthelm.Screens.Home;
 using Nocthelm.Screens.Shop;
+using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 
@@ -54,6 +57,38 @@ public sealed class ShopMenuRoadTests : IDisposable
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
 
+    [Fact]
+    public void TheShopsBattlePointRecoveryRefillsBattlePointsAsTheServerDoes()
+    {
+        var home = Arrive<HomeContent>("home", h => !h.runAnimation);
+        var shop = FromHome(home, "shop menu");
+        var store = DataManager.Instance!;
+        var (held, max, diamonds) = (store.BattlePoint, store.MaxBattlePoint, store.TotalPurchasePoint);
+        Assert.True(held < max, "the showcase player's battle points are below their maximum");
+
+        road.Tap(() => Child(shop, "BattlePointRecoveryButton"), () => shop.IsActive);
+        road.StepUntil(() => SceneContentsManager.Instance!.CurrentDialog is BattlePointRecoveryDialog { IsActive: true });
+        var dialog = (BattlePointRecoveryDialog)SceneContentsManager.Instance!.CurrentDialog!;
+        CheckWhole("battle point recovery");
+        Assert.Equal((held.ToString(), (held + max).ToString()), (dialog.beforeBattlePointText!.Text, dialog.afterBattlePointText!.Text));
+
+        road.Tap(() => dialog.okButton!.GameObject, () => dialog.okButton!.Interactable);
+        road.StepUntil(() =>
+        {
+            if (road.TopDialog is { OkButton: { GameObject.ActiveInHierarchy: true } ok } && road.IsUncovered(ok.GameObject))
+            {
+                road.Pointer.Click(ok.GameObject);
+            }
+            return SceneContentsManager.Instance!.CurrentDialog is null && shop.IsActive;
+        });
+
+        var cost = MasterDataLoader.Instance!.BattlePointRecoveryCost;
+        Assert.Equal((held + max, diamonds - cost), (store.BattlePoint, store.TotalPurchasePoint));
+        var user = ShopRoad.Fetch<UserInfoResponse>(road, APIManager.Instance!.RetryRequestUserInfo(store.PlayerId, APIManager.TIMEOUT));
+        Assert.Equal((user.BattlePoint, user.FreePoint, user.PaidPoint), (store.BattlePoint, store.FreePoint, store.PaidPoint));
+        Assert.True(findings.Count == 0, string.Join('\n', findings));
+    }
+
     /// <summary>Home's banner to the shop, tapped once the carousel shows it.</summary>
     private ShopContent FromHome(HomeContent home, string where)
     {
@@ -75,13 +110,19 @@ public sealed class ShopMenuRoadTests : IDisposable
     {
         road.StepUntil(() => AppContentsManager.Instance is { SceneLoaded: true }
             && SceneContentsManager.Instance?.CurrentContent is T { IsActive: true } shown && ready(shown));
+        CheckWhole(where);
+        return (T)SceneContentsManager.Instance!.CurrentContent!;
+    }
+
+    /// <summary>Once the connecting mark is down and the screen has settled, what the layout check finds.</summary>
+    private void CheckWhole(string where)
+    {
         road.StepUntil(() => road.Dialogs.connectingWindow is not { GameObject.ActiveSelf: true });
         for (var i = 0; i < 60; i++)
         {
             road.Host.Step();
         }
         findings.AddRange(LayoutCheck.Run(road.Host, singleLinesInside: true).Select(f => $"{where}: {f}"));
-        return (T)SceneContentsManager.Instance!.CurrentContent!;
     }
 
     private static List<string> RowTexts(ShopExchangeContent exchange) =>
