@@ -5,6 +5,7 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Messages;
 using Nocthelm.Server;
+using Nocthelm.Store;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Shell;
@@ -135,6 +136,17 @@ public abstract partial class DiamondOfferDialog : BaseDialog
             okButton.Interactable = enough;
         }
         return enough;
+    }
+
+    /// <summary>
+    /// The offer of <paramref name="frames"/> more slots on <paramref name="capacity"/> for <paramref name="cost"/>
+    /// diamonds of those held, its message filled with both, the slots now in <paramref name="before"/> and after in <paramref name="after"/>.
+    /// </summary>
+    protected void ShowSlotOffer(string offerMessage, int cost, int frames, int capacity, Label? before, Label? after)
+    {
+        ShowOffer(string.Format(CultureInfo.InvariantCulture, offerMessage, Count(cost), Count(frames)), cost, DataManager.Instance?.TotalPurchasePoint ?? 0);
+        PanelTexts.Set(before, Count(capacity));
+        PanelTexts.Set(after, Count(capacity + frames));
     }
 
     /// <summary>Every text empty, OK off, the limit view up: the state between two openings.</summary>

@@ -1,11 +1,8 @@
 using System.Collections;
-using System.Globalization;
-using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Messages;
 using Nocthelm.Shell;
 using Nocthelm.Store;
-using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Box;
 
@@ -54,12 +51,7 @@ public partial class BoxExtendDialog : DiamondOfferDialog
             ShowLimit(MaxMessage);
             return;
         }
-        var cost = masters?.BoxExtendCost ?? 10;
-        var frames = masters?.BoxExtendFrameCount ?? 10;
-        var box = store?.BoxCount ?? 0;
-        ShowOffer(string.Format(CultureInfo.InvariantCulture, OfferMessage, Count(cost), Count(frames)), cost, store?.TotalPurchasePoint ?? 0);
-        PanelTexts.Set(beforeBoxCountText, Count(box));
-        PanelTexts.Set(afterBoxCountText, Count(box + frames));
+        ShowSlotOffer(OfferMessage, masters?.BoxExtendCost ?? 10, masters?.BoxExtendFrameCount ?? 10, store?.BoxCount ?? 0, beforeBoxCountText, afterBoxCountText);
     }
 
     public void SetUIEmpty() => SetEmpty();

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Nocthelm.Engine.UI;
 using Nocthelm.Messages;
 using Nocthelm.Shell;
@@ -50,12 +49,7 @@ public partial class FollowExtendDialog : DiamondOfferDialog
             ShowLimit(MaxMessage);
             return;
         }
-        var cost = masters?.FollowExtendCost ?? 10;
-        var frames = masters?.FollowExtendFrameCount ?? 5;
-        var capacity = store?.FollowCount ?? 0;
-        ShowOffer(string.Format(CultureInfo.InvariantCulture, OfferMessage, Count(cost), Count(frames)), cost, store?.TotalPurchasePoint ?? 0);
-        PanelTexts.Set(beforeFollowCountText, Count(capacity));
-        PanelTexts.Set(afterFollowCountText, Count(capacity + frames));
+        ShowSlotOffer(OfferMessage, masters?.FollowExtendCost ?? 10, masters?.FollowExtendFrameCount ?? 5, store?.FollowCount ?? 0, beforeFollowCountText, afterFollowCountText);
     }
 
     public void SetUIEmpty() => SetEmpty();
