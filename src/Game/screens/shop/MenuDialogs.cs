@@ -12,25 +12,23 @@ namespace Nocthelm.Screens.Shop;
 /// </summary>
 public static class MenuDialogs
 {
+    private static readonly (DialogTypes Type, Func<Transform, BaseDialog> Build)[] Dialogs =
+    [
+        (DialogTypes.Purchase, PurchaseDialog.BuildTemplate),
+        (DialogTypes.StaminaRecovery, StaminaRecoveryDialog.BuildTemplate),
+        (DialogTypes.BoxExtend, BoxExtendDialog.BuildTemplate),
+        (DialogTypes.FollowExtend, FollowExtendDialog.BuildTemplate),
+    ];
+
     /// <summary>Gives <paramref name="manager"/> the menu's dialogs it lacks, their templates kept under <paramref name="holder"/>; call it after the scene's own dialogs.</summary>
     public static void AddTo(SceneContentsManager manager, Transform holder)
     {
-        var templates = manager.dialogTemplates;
-        if (!templates.ContainsKey(DialogTypes.Purchase))
+        foreach (var (type, build) in Dialogs)
         {
-            PurchaseDialog.AddTo(manager, holder);
-        }
-        if (!templates.ContainsKey(DialogTypes.StaminaRecovery))
-        {
-            templates[DialogTypes.StaminaRecovery] = StaminaRecoveryDialog.BuildTemplate(holder).GameObject;
-        }
-        if (!templates.ContainsKey(DialogTypes.BoxExtend))
-        {
-            templates[DialogTypes.BoxExtend] = BoxExtendDialog.BuildTemplate(holder).GameObject;
-        }
-        if (!templates.ContainsKey(DialogTypes.FollowExtend))
-        {
-            SocialDialogs.AddTo(manager, holder);
+            if (!manager.dialogTemplates.ContainsKey(type))
+            {
+                manager.dialogTemplates[type] = build(holder).GameObject;
+            }
         }
     }
 }

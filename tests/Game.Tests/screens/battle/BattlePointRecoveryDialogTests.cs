@@ -4,6 +4,7 @@ using Nocthelm.Game.Tests.Foundation;
 using Nocthelm.Game.Tests.Records;
 using Nocthelm.Game.Tests.Screens.Quest;
 using Nocthelm.Game.Tests.Server;
+using Nocthelm.Game.Tests.Shell;
 using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Screens.Battle;
@@ -137,16 +138,7 @@ public sealed class BattlePointRecoveryDialogTests : IDisposable
             Answer.Json(UserInfoAnswer(3, 0, 100, 20)));
 
         dialog.OkButtonTapped();
-        var shown = new List<(string, string)>();
-        api.StepUntil(() =>
-        {
-            if (windows.Parent_DialogView!.ChildCount > 0 && windows.Parent_DialogView.GetChild(0).GetComponent<ModalDialogView>() is { } error)
-            {
-                shown.Add((error.TitleText!.Text, error.MessageText!.Text));
-                error.OkButtonTapped();
-            }
-            return manager.Hidden.Count > 0;
-        });
+        var shown = api.TapOkUntil(windows, () => manager.Hidden.Count > 0);
 
         Assert.Contains(("BP回復エラー", "すでに回復済みです"), shown);
         Assert.Equal(2, api.Server.Requests.Count);
