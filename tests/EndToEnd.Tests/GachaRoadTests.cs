@@ -1,9 +1,13 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
+using Nocthelm.LocalServer.Players;
 using Nocthelm.Records;
+using Nocthelm.Screens.Characters;
 using Nocthelm.Screens.Gacha;
+using Nocthelm.Screens.Weapons;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 
@@ -11,9 +15,10 @@ namespace Nocthelm.EndToEnd.Tests;
 
 /// <summary>
 /// The showcase player at the gacha as built, against the in-process server with its seeded random: the lobby on
-/// gacha 3's page, its ten-draw confirmed, the effect and the reveal skipped, the same draw again, then OK: both draws'
-/// mission notices queued, BadgeInfo at most once, the lobby back on gacha 3's page, and the store holding the
-/// server's balances; each screen checked for covered buttons on each arrival.
+/// gacha 3's page, its ten-draw confirmed, the effect and the reveal skipped, a drawn student's and a drawn weapon's
+/// detail opened and left, the same draw again, then OK: both draws' mission notices queued, BadgeInfo at most once,
+/// the lobby back on gacha 3's page and whole again, and the store holding what the server holds; each screen checked
+/// for covered buttons and overflowing lines on each arrival.
 /// </summary>
 public sealed class GachaRoadTests : IDisposable
 {
@@ -37,6 +42,8 @@ public sealed class GachaRoadTests : IDisposable
         var lobby = Arrive<ShopGachaContent>(l => l.Initialized && !l.IsLoadingImages);
         Assert.Equal(Gacha, Page(lobby).Data.GachaID);
         findings.AddRange(Check("lobby, visit 1"));
+        var firstFace = Face(lobby);
+        Assert.Contains("header shown", firstFace, StringComparison.Ordinal);
 
         road.Tap(() => TenDraw(lobby)?.GameObject);
         road.StepUntil(() => Screens.CurrentDialog is GachaConfirmDialog { IsActive: true });
@@ -46,12 +53,21 @@ public sealed class GachaRoadTests : IDisposable
         Reveal(findings, "draw 1");
         var draw = (GachaContent)Screens.CurrentContent!;
         Assert.True(draw.retryButton!.ActiveSelf);
+        Assert.Equal(ServerLists(), ClientLists());
+
+        var info = draw.ContentArg!.GachaResponse!.OutputInfo!;
+        var student = info.CharacterList.Select(c => c.no).Where(n => n <= 10).Order().First();
+        var weapon = info.WeaponList.Select(w => w.no).Where(n => n <= 10).Order().First();
+        findings.AddRange(Detail<CharacterDetailContent>(draw, student, "student detail"));
+        findings.AddRange(Detail<WeaponDetailContent>(draw, weapon, "weapon detail"));
+        Assert.True(draw.retryButton.ActiveSelf);
 
         road.Tap(() => draw.retryButton);
         Reveal(findings, "draw 2");
         road.Tap(() => draw.okButton!.ActiveSelf ? draw.okButton : draw.singleOkButton);
         lobby = Arrive<ShopGachaContent>(l => l.Initialized && !l.IsLoadingImages);
         findings.AddRange(Check("lobby, visit 2"));
+        Assert.Equal(firstFace, Face(lobby));
 
         var plays = Answers("GachaPlay");
         Assert.Equal(2, plays.Count);
@@ -60,6 +76,7 @@ public sealed class GachaRoadTests : IDisposable
         Assert.Equal(Gacha, Page(lobby).Data.GachaID);
         var last = plays[^1];
         Assert.Equal(((int)last["free_pt"]! + (int)last["paid_pt"]!, (int)last["money"]!), (Store.TotalPurchasePoint, Store.Money));
+        Assert.Equal(ServerLists(), ClientLists());
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
 
@@ -83,6 +100,70 @@ public sealed class GachaRoadTests : IDisposable
         Assert.All(draw.gachaResultController!.ActiveIcons, i => Assert.True(i.IsOpen));
     }
 
+    // A result's detail opened from its icon and left with its return button: the results stand open at once, the
+    // store unchanged and nothing sent; the results are checked before and after.
+    private List<string> Detail<T>(GachaContent draw, int outputNo, string where) where T : BaseContents
+    {
+        var found = Check(where + ", results before", singleLines: true);
+        var held = ClientLists();
+        var sent = relay.Exchanges.Count;
+        road.Tap(() => draw.gachaResultController!.GetGachaResultIconController(outputNo)?.commonIconController?.GameObject);
+        var detail = Arrive<T>();
+        found.AddRange(Check(where));
+        road.Tap(() => detail.Transform.FindInDescendants("ReturnButton", includeInactive: false)?.GameObject);
+        road.StepUntil(() => AppContentsManager.Instance is { SceneLoaded: true } && Screens.CurrentContent is GachaContent { IsActive: true, IsFinishResult: true });
+        Assert.Same(draw, Screens.CurrentContent);
+        Assert.All(draw.gachaResultController!.ActiveIcons, i => Assert.True(i.IsOpen, $"result {i.OutputNumber} is closed on the return from the {where}"));
+        Assert.False(draw.tapObject!.ActiveSelf || draw.skipObject!.ActiveSelf || draw.gachaResultController.skipButton!.ActiveSelf);
+        Settle();
+        Assert.Equal(held, ClientLists());
+        Assert.Equal(sent, relay.Exchanges.Count);
+        found.AddRange(Check(where + ", results after", singleLines: true));
+        return found;
+    }
+
+    // What the player holds as the client's store has it: balances, items and weapons, the students by data id with
+    // rank, level and their episodes' six conditions, the accessories by data id, and the presents waiting.
+    private static string ClientLists() => Lists(
+        Holdings.Of(Store),
+        Store.GetCharacterDataList().Select(c => (c.tcid, $"{c.cid} rk{c.rk} lv{c.lv} {string.Join(' ', c.GetEpisodeList().OrderBy(e => e.EpisodeID).Select(Conditions))}")),
+        Store.GetAccessoryDataList().Select(a => (a.ID, a.AccessoryID.ToString(CultureInfo.InvariantCulture))),
+        Store.PresentCount);
+
+    // The same from the server's tables.
+    private string ServerLists()
+    {
+        var playerId = Store.PlayerId;
+        return road.Server.Store.Read(db => Lists(
+            Holdings.Of(db, playerId),
+            Inventory.Characters(db, playerId).OfType<JsonObject>().Select(c => ((long)c["tcid"]!,
+                $"{(uint)c["cid"]!} rk{(int)c["rk"]!} lv{(int)c["lv"]!} {string.Join(' ', (c["epls"]?.AsArray() ?? []).OfType<JsonObject>().OrderBy(e => (uint)e["epid"]!).Select(Conditions))}")),
+            Inventory.AccessoryBodies(db, playerId).Select(b => JsonNode.Parse(b)!).Select(a => ((long)a["taid"]!, ((uint)a["aid"]!).ToString(CultureInfo.InvariantCulture))),
+            Presents.WaitingCount(db, playerId, road.Server.Options.Clock.GetLocalNow())));
+    }
+
+    private static string Conditions(EpisodeStatus e) => string.Create(CultureInfo.InvariantCulture,
+        $"{e.EpisodeID}:{Flag(e.RankUnlocked)}{Flag(e.LoveUnlocked)}{Flag(e.EpisodeUnlocked)}{Flag(e.QuestUnlocked)}{Flag(e.CharacterUnlocked)}{Flag(e.ItemUnlocked)}");
+
+    private static string Conditions(JsonObject e) =>
+        $"{(uint)e["epid"]!}:{string.Concat(Enumerable.Range(1, 6).Select(n => (int?)e["flg" + n] == (int)AchievementTypes.Yes ? '1' : '0'))}";
+
+    private static char Flag(bool met) => met ? '1' : '0';
+
+    private static string Lists(Holdings held, IEnumerable<(long Id, string Text)> students, IEnumerable<(long Id, string Text)> accessories, int presents) =>
+        string.Join('\n', [
+            held.ToString(),
+            .. students.OrderBy(s => s.Id).Select(s => $"student {s.Id}: {s.Text}"),
+            .. accessories.OrderBy(a => a.Id).Select(a => $"accessory {a.Id}: {a.Text}"),
+            $"presents waiting {presents}"]);
+
+    // What the lobby shows: its header, the page in view and every page laid out with its draw buttons.
+    private static string Face(ShopGachaContent lobby) => string.Join('\n', [
+        lobby.headerPanelController?.GameObject.ActiveInHierarchy == true ? "header shown" : "header hidden",
+        $"page {lobby.listController!.CurrentPage} of {lobby.ListData.Count}",
+        .. lobby.GetComponentsInChildren<GachaListNodeController>(false).OrderBy(p => p.GachaId).Select(p =>
+            $"gacha {p.GachaId}: {string.Join(' ', p.gachaButtons.Where(b => b.GameObject.ActiveInHierarchy).Select(b => b.GachaPatternId))}")]);
+
     private static GachaListNodeData Page(ShopGachaContent lobby) => lobby.ListData.First(d => d.Index + 1 == lobby.listController!.CurrentPage);
 
     private static GachaButtonController? TenDraw(ShopGachaContent lobby) =>
@@ -101,7 +182,8 @@ public sealed class GachaRoadTests : IDisposable
         return (T)Screens.CurrentContent!;
     }
 
-    private List<string> Check(string where) => [.. LayoutCheck.Run(road.Host).Select(f => $"{where}: {f}")];
+    private List<string> Check(string where, bool singleLines = false) =>
+        [.. LayoutCheck.Run(road.Host, singleLinesInside: singleLines).Select(f => $"{where}: {f}")];
 
     private void Settle()
     {
