@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
+using Nocthelm.App;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.LocalServer.Players;
@@ -191,5 +192,36 @@ public sealed class GachaRoadTests : IDisposable
         {
             road.Host.Step();
         }
+    }
+}
+
+/// <summary>
+/// The draw route a new player plays from home, headless: the welcome present taken, the pick-up gacha's ten-draw
+/// drawn, and the route's end showing ten results open with the draw-again button beside OK, paid by diamonds the
+/// server holds.
+/// </summary>
+public sealed class GachaDrawRouteTests : IDisposable
+{
+    private readonly TitleRoad road = new();
+
+    public void Dispose() => road.Dispose();
+
+    [Fact]
+    public void TheDrawRouteEndsWithTenResultsOpenAndTheDrawAgainButtonBesideOk()
+    {
+        var route = new AutoplayRoute("gacha-draw", TextWriter.Null);
+        var player = new Autoplay(road.Pointer, TextWriter.Null, route);
+        road.StepUntil(() => player.Finished || (player.PlayNextStep() && false));
+
+        Assert.Equal(["presents", "all-presents", "present-result", "presents-return", "shop", "gacha", "ten-draw", "confirm", "tap", "skip", "result-skip"],
+            route.Played.Where(p => p != "episode-notice"));
+        var draw = Assert.IsType<GachaContent>(SceneContentsManager.Instance!.CurrentContent);
+        Assert.Equal(10, draw.gachaResultController!.ActiveIcons.Count);
+        Assert.All(draw.gachaResultController.ActiveIcons, i => Assert.True(i.IsOpen));
+        Assert.Equal((true, true, false), (draw.retryButton!.ActiveSelf, draw.okButton!.ActiveSelf, draw.singleOkButton!.ActiveSelf));
+        var store = DataManager.Instance!;
+        var (free, paid) = road.Server.Store.Read(db => Users.Diamonds(db, store.PlayerId));
+        Assert.Equal(free + paid, store.TotalPurchasePoint);
+        Assert.True(store.TotalPurchasePoint >= store.GetGachaPatternOfId(draw.ContentArg!.GachaId, draw.ContentArg.PatternId)!.CostValue);
     }
 }
