@@ -19,7 +19,7 @@ namespace Nocthelm.EndToEnd.Tests;
 /// gacha 3's page, its ten-draw confirmed, the effect and the reveal skipped, a drawn student's and a drawn weapon's
 /// detail opened and left, the same draw again, then OK: both draws' mission notices queued, BadgeInfo at most once,
 /// the lobby back on gacha 3's page and whole again, and the store holding what the server holds; each screen checked
-/// for covered buttons and overflowing lines on each arrival.
+/// for covered buttons and overflowing lines on each arrival, the confirmation on its second arrival too.
 /// </summary>
 public sealed class GachaRoadTests : IDisposable
 {
@@ -46,10 +46,22 @@ public sealed class GachaRoadTests : IDisposable
         var firstFace = Face(lobby);
         Assert.Contains("header shown", firstFace, StringComparison.Ordinal);
 
-        road.Tap(() => TenDraw(lobby)?.GameObject);
-        road.StepUntil(() => Screens.CurrentDialog is GachaConfirmDialog { IsActive: true });
-        Settle();
-        findings.AddRange(Check("confirmation"));
+        // The confirmation cancelled and opened again: the lobby and the dialog as whole the second time.
+        for (var visit = 1; visit <= 2; visit++)
+        {
+            road.Tap(() => TenDraw(lobby)?.GameObject);
+            road.StepUntil(() => Screens.CurrentDialog is GachaConfirmDialog { IsActive: true, okButton.Interactable: true });
+            Settle();
+            findings.AddRange(Check($"confirmation, visit {visit}"));
+            if (visit == 1)
+            {
+                road.Tap(() => Screens.CurrentDialog?.Transform.FindInDescendants("CancelButton", includeInactive: false)?.GameObject);
+                road.StepUntil(() => Screens.CurrentDialog is null && lobby.IsActive);
+                Settle();
+                findings.AddRange(Check("lobby after the cancel"));
+                Assert.Equal(firstFace, Face(lobby));
+            }
+        }
         road.Tap(() => ((GachaConfirmDialog)Screens.CurrentDialog!).okButton!.GameObject);
         Reveal(findings, "draw 1");
         var draw = (GachaContent)Screens.CurrentContent!;
@@ -78,6 +90,13 @@ public sealed class GachaRoadTests : IDisposable
         var last = plays[^1];
         Assert.Equal(((int)last["free_pt"]! + (int)last["paid_pt"]!, (int)last["money"]!), (Store.TotalPurchasePoint, Store.Money));
         Assert.Equal(ServerLists(), ClientLists());
+
+        // The draw screen's second arrival, from the lobby again: as whole as its first.
+        road.Tap(() => TenDraw(lobby)?.GameObject);
+        road.StepUntil(() => Screens.CurrentDialog is GachaConfirmDialog { IsActive: true, okButton.Interactable: true });
+        road.Tap(() => ((GachaConfirmDialog)Screens.CurrentDialog!).okButton!.GameObject);
+        Reveal(findings, "draw 3, second arrival");
+        Assert.Equal(ServerLists(), ClientLists());
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
 
@@ -105,7 +124,7 @@ public sealed class GachaRoadTests : IDisposable
     // store unchanged and nothing sent; the results are checked before and after.
     private List<string> Detail<T>(GachaContent draw, int outputNo, string where) where T : BaseContents
     {
-        var found = Check(where + ", results before", singleLines: true);
+        var found = Check(where + ", results before");
         var held = ClientLists();
         var sent = relay.Exchanges.Count;
         road.Tap(() => draw.gachaResultController!.GetGachaResultIconController(outputNo)?.commonIconController?.GameObject);
@@ -119,7 +138,7 @@ public sealed class GachaRoadTests : IDisposable
         Settle();
         Assert.Equal(held, ClientLists());
         Assert.Equal(sent, relay.Exchanges.Count);
-        found.AddRange(Check(where + ", results after", singleLines: true));
+        found.AddRange(Check(where + ", results after"));
         return found;
     }
 
@@ -183,8 +202,7 @@ public sealed class GachaRoadTests : IDisposable
         return (T)Screens.CurrentContent!;
     }
 
-    private List<string> Check(string where, bool singleLines = false) =>
-        [.. LayoutCheck.Run(road.Host, singleLinesInside: singleLines).Select(f => $"{where}: {f}")];
+    private List<string> Check(string where) => [.. LayoutCheck.Run(road.Host, singleLinesInside: true).Select(f => $"{where}: {f}")];
 
     private void Settle()
     {
