@@ -25,9 +25,9 @@ internal static class GachaCloseUpLayout
     }
 
     /// <summary>The ribbon centred at <paramref name="position"/> with the good's name on it.</summary>
-    public static void NameRibbon(GachaGetAnimationController controller, RectTransform stage, Vector2 position)
+    public static void NameRibbon(GachaGetAnimationController controller, RectTransform stage, Vector2 position, Vector2? size = null)
     {
-        var ribbon = stage.Node("NameFrame").Centred(position, new Vector2(800f, 150f));
+        var ribbon = stage.Node("NameFrame").Centred(position, size ?? new Vector2(800f, 150f));
         controller.nameFrame = ribbon.Paint(null, Color.White);
         controller.nameText = ribbon.Node("Name").Stretch(40f, 20f, 40f, 30f).Paint(null, Color.White);
         controller.nameText.PreserveAspect = true;

@@ -35,8 +35,9 @@ public partial class GachaGetCharacterAnimationController
         controller.characterAnime = frame.Node("Anime").Stretch().Paint(null, Color.White);
         controller.characterAnime.PreserveAspect = true;
 
-        GachaCloseUpLayout.NameRibbon(controller, stage, new Vector2(-360f, -300f));
-        controller.cvText = stage.Node("Cv").Centred(new Vector2(-360f, -410f), new Vector2(600f, 60f)).Paint(null, Color.White);
+        // The ribbon ends short of the picture's frame (its left edge at x -20).
+        GachaCloseUpLayout.NameRibbon(controller, stage, new Vector2(-420f, -300f), new Vector2(760f, 150f));
+        controller.cvText = stage.Node("Cv").Centred(new Vector2(-420f, -410f), new Vector2(600f, 60f)).Paint(null, Color.White);
         controller.cvText.PreserveAspect = true;
         controller.newLogo = NewMark(stage, new Vector2(-620f, -190f));
         controller.cvAudioSource = root.Node("Voice").GameObject.AddComponent<AudioSource>();
