@@ -117,6 +117,9 @@ public static class Palette
     public static readonly Color NavyInk = "#1C2547".ToColor();
     public static readonly Color ButtonInk = "#3A2608".ToColor();
     public static readonly Color GoldInk = "#2A1D05".ToColor();
+
+    /// <summary>The ink that reads on a button plate: dark on the gold one, cream on the navy one.</summary>
+    public static Color InkOnPlate(bool gold) => gold ? ButtonInk : Cream;
     public static readonly Color LinkInk = "#8FC3FF".ToColor();
     public static readonly Color Health = "#6FD39B".ToColor();
 

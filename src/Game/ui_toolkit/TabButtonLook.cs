@@ -17,7 +17,7 @@ public static class TabButtonLook
         if (caption != null)
         {
             caption.FontStyle = shown ? FontStyles.Underline : FontStyles.Normal;
-            caption.Color = shown ? Palette.ButtonInk : Palette.Cream;
+            caption.Color = Palette.InkOnPlate(shown);
         }
         if (button != null)
         {
