@@ -141,6 +141,9 @@ public static class Palette
     public static readonly ColorBlock ButtonColors = new(Color.White, new Color(1.06f, 1.06f, 1.06f, 1f),
         new Color(0.78f, 0.78f, 0.78f, 1f), new Color(0.6f, 0.6f, 0.6f, 0.7f), 1f);
 
+    /// <summary>The button tints of a picture that may take no taps (a reward that opens no detail): it keeps its colours then.</summary>
+    public static readonly ColorBlock PictureColors = ButtonColors with { DisabledColor = Color.White };
+
     /// <summary>Banner hues of the notice carousels, one per page in turn.</summary>
     public static IReadOnlyList<Color> BannerHues { get; } =
         ["#6E3FA8".ToColor(), "#2F6FB0".ToColor(), "#B0513F".ToColor(), "#3F9A78".ToColor(), "#A8863F".ToColor()];

@@ -33,7 +33,7 @@ public partial class QuestListNodeController
         var iconButton = icon.Add<Button>(b =>
         {
             b.TargetGraphic = picture;
-            b.Colors = Palette.ButtonColors;
+            b.Colors = Palette.PictureColors;
         });
         iconButton.OnClick.AddListener(row.iconController.OnClick);
         row.iconController.button = iconButton;
