@@ -39,13 +39,7 @@ public static class CharacterPickerLayout
         content.attributeGroupFilterController.OnFilterChanged.AddListener(content.AttributeFilterChanged);
         besideFilter?.Invoke(root, content);
         content.characterSortButtonController = CharacterSortButtonController.Build(root.Node("SortButton").TopLeft(1190f, 136f, 340f, 92f), content.SortButtonTapped);
-        var order = QuestPanelController.Switch(root, "OrderToggle", string.Empty, new Vector2(1550f, 142f), out var orderNode);
-        var orderController = orderNode.Add<OrderController>();
-        orderController.orderToggle = order;
-        orderController.orderText = orderNode.Find("Caption")!.GetComponent<Label>();
-        order.OnValueChanged.AddListener(_ => orderController.OrderValueChanged());
-        order.OnValueChanged.AddListener(_ => content.OrderValueChanged());
-        content.orderController = orderController;
+        content.orderController = OrderSwitch.Build(root.Node("OrderToggle").TopLeft(1550f, 136f, 250f, 92f), content.OrderValueChanged);
 
         var frame = root.Node("ListFrame").TopLeft(120f, 240f, 1680f, 810f);
         frame.Paint(sprites.NavyFrame, Color.White);
