@@ -15,4 +15,22 @@ internal static class CharacterCommandChecks
 
         return character.Validation() && RecordChecks.AllRowsValidInOrder(items);
     }
+
+    /// <summary>
+    /// <see cref="CharacterAndItems"/>, then the unlocked ids of a valid answer lose their zero entries (no quest,
+    /// episode or message has id 0).
+    /// </summary>
+    public static bool CharacterItemsAndUnlocks(CharacterData? character, List<ItemInfo>? items, params List<uint>?[] unlockedIds)
+    {
+        if (!CharacterAndItems(character, items))
+        {
+            return false;
+        }
+
+        foreach (var ids in unlockedIds)
+        {
+            ids?.RemoveAll(id => id == 0);
+        }
+        return true;
+    }
 }

@@ -42,25 +42,6 @@ public class CharacterEvolutionResponse : NoticeAPIResponse
 
     protected override ResultErrorTable ResultErrors => Errors;
 
-    public override bool Validation()
-    {
-        if (!base.Validation())
-        {
-            return false;
-        }
-
-        if (IsResultError)
-        {
-            return true;
-        }
-
-        if (!CharacterCommandChecks.CharacterAndItems(chara, ils))
-        {
-            return false;
-        }
-
-        qls?.RemoveAll(id => id == 0);
-        epls?.RemoveAll(id => id == 0);
-        return true;
-    }
+    public override bool Validation() =>
+        base.Validation() && (IsResultError || CharacterCommandChecks.CharacterItemsAndUnlocks(chara, ils, qls, epls));
 }

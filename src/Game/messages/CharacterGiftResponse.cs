@@ -41,25 +41,6 @@ public class CharacterGiftResponse : NoticeAPIResponse
 
     protected override ResultErrorTable ResultErrors => Errors;
 
-    public override bool Validation()
-    {
-        if (!base.Validation())
-        {
-            return false;
-        }
-
-        if (IsResultError)
-        {
-            return true;
-        }
-
-        if (!CharacterCommandChecks.CharacterAndItems(chara, ils))
-        {
-            return false;
-        }
-
-        epls?.RemoveAll(id => id == 0);
-        msgls?.RemoveAll(id => id == 0);
-        return true;
-    }
+    public override bool Validation() =>
+        base.Validation() && (IsResultError || CharacterCommandChecks.CharacterItemsAndUnlocks(chara, ils, epls, msgls));
 }

@@ -3,13 +3,12 @@ using Nocthelm.Records;
 namespace Nocthelm.Shell;
 
 /// <summary>The character sort dialog's argument: the sort type on entry, the one chosen, and whether it changed.</summary>
-public class CharacterSortDialogArgument : BaseDialogArgument
+public class CharacterSortDialogArgument : SortDialogArgument<CharacterSortTypes>
 {
     protected CharacterSortTypes characterSortType = CharacterSortTypes.ID;
-    protected bool changed;
 
     public CharacterSortDialogArgument(ContentTypes sender)
-        : base(DialogTypes.CharacterSort, sender)
+        : base(DialogTypes.CharacterSort, sender, false)
     {
     }
 
@@ -19,10 +18,9 @@ public class CharacterSortDialogArgument : BaseDialogArgument
     }
 
     public CharacterSortDialogArgument(ContentTypes sender, CharacterSortTypes sortType, bool sortChanged)
-        : base(DialogTypes.CharacterSort, sender)
+        : base(DialogTypes.CharacterSort, sender, sortChanged)
     {
         characterSortType = sortType;
-        changed = sortChanged;
     }
 
     public CharacterSortTypes CharacterSortType
@@ -31,10 +29,10 @@ public class CharacterSortDialogArgument : BaseDialogArgument
         set => characterSortType = value;
     }
 
-    public bool SortChanged
+    public override CharacterSortTypes SortType
     {
-        get => changed;
-        set => changed = value;
+        get => characterSortType;
+        set => characterSortType = value;
     }
 
     public override BaseDialogArgument Copy() => new CharacterSortDialogArgument(senderContentType, characterSortType, changed);

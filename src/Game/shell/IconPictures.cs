@@ -29,9 +29,12 @@ internal static class IconPictures
     }
 
     /// <summary>Makes the node's picture the icon's button, its tap wired to the icon.</summary>
-    public static void MakeIconButton(RectTransform node, LongPressButton icon)
+    public static void MakeIconButton(RectTransform node, LongPressButton icon) => MakeIconButton(node, icon, null, Color.White);
+
+    /// <summary>Paints the node with <paramref name="sprite"/> in <paramref name="color"/> as the icon's button, its tap wired to the icon; the plate is returned.</summary>
+    public static Image MakeIconButton(RectTransform node, LongPressButton icon, Sprite? sprite, Color color)
     {
-        var picture = node.Paint(null, Color.White, raycastTarget: true);
+        var picture = node.Paint(sprite, color, raycastTarget: true);
         var button = node.Add<Button>(b =>
         {
             b.TargetGraphic = picture;
@@ -40,6 +43,7 @@ internal static class IconPictures
         button.OnClick.AddListener(icon.OnClick);
         icon.button = button;
         icon.buttonImage = picture;
+        return picture;
     }
 
     /// <summary>An icon showing a record: its ids and picture, tappable.</summary>

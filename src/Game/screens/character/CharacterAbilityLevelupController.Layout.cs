@@ -1,9 +1,6 @@
 using System.Numerics;
-using Nocthelm.Engine;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
-using Nocthelm.Screens.Item;
-using Nocthelm.Shell;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Characters;
@@ -29,11 +26,7 @@ public partial class CharacterAbilityLevelupController
         cost.Paint(null, Palette.WellOnParchment);
         tab.costPanel = cost.GameObject;
         cost.Node("Caption").TopLeft(24f, 0f, 200f, 200f).Write("必要素材", CharacterStatusLayout.Caption);
-        tab.costItemIconController = ItemIconController.Build(cost, "CostItemIcon", 220f, 25f);
-        tab.costItemIconController.OnButtonPress_Uint.AddListener(itemTapped);
-        tab.costItemIconController.OnButtonLongPress_Uint.AddListener(itemTapped);
-        tab.costItemIconController.OnButtonDown_No_Uint.AddListener(tab.MaterialIconDown);
-        tab.costItemIconController.OnButtonUp_No_Uint.AddListener(tab.MaterialIconUp);
+        tab.costItemIconController = CharacterStatusLayout.CostIcon(cost, "CostItemIcon", 220f, 25f, itemTapped, tab.MaterialIconDown, tab.MaterialIconUp);
         tab.levelupButton = cost.Node("LevelupButton").TopLeft(600f, 50f, 380f, 100f).MakeButton(sprites.GoldButton, levelup);
         tab.levelupButton.Caption("アビリティ強化", Palette.ButtonInk);
         tab.materialInfoFloatingController = MaterialInfoFloatingController.Build(root, new Vector2(220f, 380f));

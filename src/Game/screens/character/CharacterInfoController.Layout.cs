@@ -37,19 +37,13 @@ public partial class CharacterInfoController
         {
             parameters[i] = CharacterStatusLayout.Parameter(root, CharacterStatusLayout.ParameterCaptions[i], 404f + i % 2 * 288f, 184f + i / 2 * 64f, 272f);
         }
-        (panel.hpText, panel.strText, panel.vitText, panel.dexText, panel.agiText, panel.mndText) =
-            (parameters[0], parameters[1], parameters[2], parameters[3], parameters[4], parameters[5]);
+        panel.KeepParameters(parameters);
 
         if (showWeaponAptitude)
         {
             root.Node("AptitudeCaption").TopLeft(36f, 396f, 400f, 40f).Write("武器適性", CharacterStatusLayout.Caption);
             var (images, texts) = CharacterStatusLayout.Aptitudes(root, 36f, 440f, 104f, 88f);
-            (panel.weaponCategory1Image, panel.weaponCategory2Image, panel.weaponCategory3Image, panel.weaponCategory4Image, panel.weaponCategory5Image,
-                panel.weaponCategory6Image, panel.weaponCategory7Image, panel.weaponCategory8Image, panel.weaponCategory9Image) =
-                (images[0], images[1], images[2], images[3], images[4], images[5], images[6], images[7], images[8]);
-            (panel.weaponAptitude1Text, panel.weaponAptitude2Text, panel.weaponAptitude3Text, panel.weaponAptitude4Text, panel.weaponAptitude5Text,
-                panel.weaponAptitude6Text, panel.weaponAptitude7Text, panel.weaponAptitude8Text, panel.weaponAptitude9Text) =
-                (texts[0], texts[1], texts[2], texts[3], texts[4], texts[5], texts[6], texts[7], texts[8]);
+            panel.KeepAptitudes(images, texts);
         }
 
         if (showAbility)

@@ -1,9 +1,7 @@
 using System.Globalization;
 using Nocthelm.Assets;
-using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
-using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Characters;
 
@@ -12,52 +10,14 @@ namespace Nocthelm.Screens.Characters;
 /// totals) or a bare master record at its highest rank, with "-" for the totals only an owned character has.
 /// It only displays.
 /// </summary>
-public partial class CharacterInfoController : Behaviour
+public partial class CharacterInfoController : CharacterStatusPanel
 {
     public Image? characterImage;
-    public Label? totalPowerText;
-    public EffectTextController? hpText;
-    public EffectTextController? strText;
-    public EffectTextController? vitText;
-    public EffectTextController? dexText;
-    public EffectTextController? agiText;
-    public EffectTextController? mndText;
-    public Label? characterNameText;
-    public Label? luckText;
     public bool ShowWeaponAptitude = true;
-    public Image? weaponCategory1Image;
-    public Image? weaponCategory2Image;
-    public Image? weaponCategory3Image;
-    public Image? weaponCategory4Image;
-    public Image? weaponCategory5Image;
-    public Image? weaponCategory6Image;
-    public Image? weaponCategory7Image;
-    public Image? weaponCategory8Image;
-    public Image? weaponCategory9Image;
-    public Label? weaponAptitude1Text;
-    public Label? weaponAptitude2Text;
-    public Label? weaponAptitude3Text;
-    public Label? weaponAptitude4Text;
-    public Label? weaponAptitude5Text;
-    public Label? weaponAptitude6Text;
-    public Label? weaponAptitude7Text;
-    public Label? weaponAptitude8Text;
-    public Label? weaponAptitude9Text;
     public bool ShowAbility = true;
     public Label? abilityNameText;
     public Label? abilityLevelText;
     public Label? abilityRemarksText;
-
-    /// <summary>The six parameter labels in parameter order.</summary>
-    private EffectTextController?[] ParameterTexts => [hpText, strText, vitText, dexText, agiText, mndText];
-
-    private Image?[] CategoryImages =>
-        [weaponCategory1Image, weaponCategory2Image, weaponCategory3Image, weaponCategory4Image, weaponCategory5Image,
-         weaponCategory6Image, weaponCategory7Image, weaponCategory8Image, weaponCategory9Image];
-
-    private Label?[] AptitudeTexts =>
-        [weaponAptitude1Text, weaponAptitude2Text, weaponAptitude3Text, weaponAptitude4Text, weaponAptitude5Text,
-         weaponAptitude6Text, weaponAptitude7Text, weaponAptitude8Text, weaponAptitude9Text];
 
     /// <summary>Clears the panel; <paramref name="visible"/> is accepted and not used.</summary>
     public virtual void SetEmpty(bool visible)
@@ -66,17 +26,7 @@ public partial class CharacterInfoController : Behaviour
         {
             characterImage.Sprite = ResourceLoader.Instance?.NoImageCharacterIcon;
         }
-        Write(totalPowerText, string.Empty);
-        Write(characterNameText, string.Empty);
-        Write(luckText, string.Empty);
-        foreach (var parameter in ParameterTexts)
-        {
-            parameter?.Clear();
-        }
-        if (ShowWeaponAptitude)
-        {
-            CharacterPanelParts.ClearAptitudes(CategoryImages, AptitudeTexts);
-        }
+        ClearStatus(ShowWeaponAptitude);
         if (ShowAbility)
         {
             Write(abilityNameText, string.Empty);
@@ -93,13 +43,7 @@ public partial class CharacterInfoController : Behaviour
             return;
         }
         Write(characterNameText, master.Name ?? string.Empty);
-        Write(totalPowerText, CharacterPanelParts.Number(characterData.TotalPower));
-        Write(luckText, characterData.TotalLuck.ToString(CultureInfo.InvariantCulture));
-        CharacterPanelParts.ShowEffective(ParameterTexts, characterData);
-        if (ShowWeaponAptitude)
-        {
-            CharacterPanelParts.ShowAptitudes(CategoryImages, AptitudeTexts, category => CharacterCoreData.GetWeaponAptitudeString(characterData.GetWeaponAptitudeOfCategory(category)));
-        }
+        ShowOwnedStatus(characterData, ShowWeaponAptitude);
         ShowPicture(characterData.CharacterID, characterData.CharacterCapacityData);
         ShowAbilityPart(characterData.CharacterAbilityData);
     }
@@ -187,13 +131,5 @@ public partial class CharacterInfoController : Behaviour
         Write(abilityNameText, ability.AbilityNameUI ?? string.Empty);
         Write(abilityRemarksText, ability.AbilityRemarks ?? string.Empty);
         Write(abilityLevelText, CharacterPanelParts.LevelText(ability.AbilityLevel));
-    }
-
-    private static void Write(Label? label, string text)
-    {
-        if (label != null)
-        {
-            label.Text = text;
-        }
     }
 }

@@ -18,15 +18,7 @@ public partial class CharacterMessageScrollIconController
         var sprites = PanelSprites.Current;
         var node = row.Node(name).TopLeft(x, 0f, IconSize.X, IconSize.Y);
         var icon = node.Add<CharacterMessageScrollIconController>();
-        var plate = node.Paint(sprites.NavyButton, Color.White, raycastTarget: true);
-        var button = node.Add<Button>(b =>
-        {
-            b.TargetGraphic = plate;
-            b.Colors = Palette.ButtonColors;
-        });
-        button.OnClick.AddListener(icon.OnClick);
-        icon.button = button;
-        icon.buttonImage = plate;
+        IconPictures.MakeIconButton(node, icon, sprites.NavyButton, Color.White);
         icon.messageTitleText = node.Node("MessageTitle").Stretch(28f, 10f, 90f, 16f)
             .Write(string.Empty, TextStyles.Body.In(Palette.Cream).Aligned(TextAnchor.MiddleLeft) with { Wrap = false });
         var voice = node.Node("VoiceIcon").AnchorAt(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-24f, 2f), new Vector2(54f, 54f));

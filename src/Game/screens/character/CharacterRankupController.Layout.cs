@@ -2,8 +2,6 @@ using System.Numerics;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
-using Nocthelm.Screens.Item;
-using Nocthelm.Shell;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Characters;
@@ -32,11 +30,7 @@ public partial class CharacterRankupController
         cost.Paint(null, Palette.WellOnParchment);
         tab.costItemPanel = cost.GameObject;
         cost.Node("Caption").TopLeft(24f, 0f, 200f, 190f).Write("必要素材", CharacterStatusLayout.Caption);
-        tab.cost1IconController = ItemIconController.Build(cost, "Cost1Icon", 200f, 20f);
-        tab.cost1IconController.OnButtonPress_Uint.AddListener(itemTapped);
-        tab.cost1IconController.OnButtonLongPress_Uint.AddListener(itemTapped);
-        tab.cost1IconController.OnButtonDown_No_Uint.AddListener(tab.MaterialIconDown);
-        tab.cost1IconController.OnButtonUp_No_Uint.AddListener(tab.MaterialIconUp);
+        tab.cost1IconController = CharacterStatusLayout.CostIcon(cost, "Cost1Icon", 200f, 20f, itemTapped, tab.MaterialIconDown, tab.MaterialIconUp);
         tab.costText = cost.Node("CostText").TopLeft(390f, 60f, 120f, 70f).Write(string.Empty, TextStyles.Headline.In(Palette.NavyInk).Aligned(TextAnchor.MiddleRight));
         tab.costCountText = cost.Node("CostCountText").TopLeft(520f, 60f, 140f, 70f).Write(string.Empty, TextStyles.Heading.In(Palette.CodeInkOnParchment));
         cost.Node("MoneyCaption").TopLeft(680f, 30f, 280f, 50f).Write("必要G", CharacterStatusLayout.Caption);

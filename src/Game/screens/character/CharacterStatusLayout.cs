@@ -2,6 +2,7 @@ using System.Numerics;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
+using Nocthelm.Screens.Item;
 using Nocthelm.Shell;
 using Nocthelm.UIToolkit;
 
@@ -46,5 +47,20 @@ public static class CharacterStatusLayout
             texts[i] = cell.Node("Grade").TopLeft(0f, side, side, 40f).Write(string.Empty, TextStyles.Heading.In(Palette.NavyInk).Aligned(TextAnchor.MiddleCenter) with { Style = FontStyles.Bold });
         }
         return (images, texts);
+    }
+
+    /// <summary>
+    /// A growth tab's cost item: a tap or long press reports the item, and holding it down shows the material's
+    /// name and held count until it is let go.
+    /// </summary>
+    public static ItemIconController CostIcon(RectTransform parent, string name, float x, float y, Action<uint> itemTapped,
+        Action<int, uint> iconDown, Action<int, uint> iconUp)
+    {
+        var icon = ItemIconController.Build(parent, name, x, y);
+        icon.OnButtonPress_Uint.AddListener(itemTapped);
+        icon.OnButtonLongPress_Uint.AddListener(itemTapped);
+        icon.OnButtonDown_No_Uint.AddListener(iconDown);
+        icon.OnButtonUp_No_Uint.AddListener(iconUp);
+        return icon;
     }
 }

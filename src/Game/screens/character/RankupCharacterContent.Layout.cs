@@ -17,19 +17,8 @@ public partial class RankupCharacterContent
     public static RankupCharacterContent Build(RectTransform parent, RectTransform canvas)
     {
         var sprites = PanelSprites.Current;
-        var root = parent.Node("RankupCharacter").Stretch();
-        var content = root.Add<RankupCharacterContent>();
-        content.contentType = ContentTypes.RankupCharacter;
-        content.contentName = "ランクアップ";
-        root.Paint(null, Palette.NightSky, raycastTarget: true);
-        root.Node("Glow").TopLeft(40f, 140f, 660f, 920f).Paint(sprites.Ring, Palette.DuskSky);
-        content.parentSpine = root.Node("ParentSpine").Stretch();
-
-        var strip = root.Node("TitleStrip").TopStrip(0f, 120f);
-        strip.Paint(sprites.NavyFrame, Color.White);
-        strip.Node("Title").Stretch(220f, 0f, 40f, 0f).Write("ランクアップ", TextStyles.Display);
-        strip.Node("ReturnButton").TopLeft(24f, 18f, 172f, 84f)
-            .MakeButton(sprites.NavyButton, content.ReturnButtonTapped).Caption("戻る", Palette.Cream);
+        var (root, content) = CharacterGrowthLayout.Screen<RankupCharacterContent, RankupCharacterContentArgument>(parent, "RankupCharacter",
+            ContentTypes.RankupCharacter, "ランクアップ", 40f);
 
         var body = root.Node("Body").TopLeft(740f, 150f, 1120f, 900f);
         body.Paint(sprites.ParchmentFrame, Color.White, raycastTarget: true);

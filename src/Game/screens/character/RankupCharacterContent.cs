@@ -5,13 +5,10 @@ using Nocthelm.Assets;
 using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
-using Nocthelm.Foundation;
 using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Screens.Home;
 using Nocthelm.Screens.Item;
-using Nocthelm.Server;
-using Nocthelm.Shell;
 using Nocthelm.Store;
 using Nocthelm.UIToolkit;
 
@@ -21,12 +18,11 @@ namespace Nocthelm.Screens.Characters;
 /// The rank-up screen (1130): the rank and figures now and after, all four cost items and the money; the button is
 /// offered only at the rank's top level. A rank-up goes at once, then tells which quests and episodes it unlocked.
 /// </summary>
-public partial class RankupCharacterContent : BaseContents
+public partial class RankupCharacterContent : CharacterGrowthContent<RankupCharacterContentArgument>
 {
     public const string AfterLevelFormat = "Lv.{0} / <size=140%><color=#026699FF>{1}</color></size>";
     public const float RequestTimeout = 62f;
 
-    public RectTransform? parentSpine;
     public ItemIconController? cost1IconController;
     public ItemIconController? cost2IconController;
     public ItemIconController? cost3IconController;
@@ -64,49 +60,15 @@ public partial class RankupCharacterContent : BaseContents
     public Color normalColor = new Color32(57, 41, 43, 255);
     public Color effectColor = new Color32(45, 156, 202, 255);
 
-    protected RankupCharacterContentArgument contentArg = RankupCharacterContentArgument.GetDefault();
-    protected GameObject? spineObject;
-    protected ItemDetailDialogArgument? itemDetailArg;
     protected Routine? characterRankupCoroutine;
-
-    public RankupCharacterContentArgument ContentArg => contentArg;
 
     public bool IsCharacterRankupRunning => characterRankupCoroutine is not null;
 
     private ItemIconController?[] CostIcons => [cost1IconController, cost2IconController, cost3IconController, cost4IconController];
 
-    public override IEnumerator ActiveTransitionProcess(BaseContentsArgument? arg)
-    {
-        contentArg = arg as RankupCharacterContentArgument ?? RankupCharacterContentArgument.GetDefault();
-        if (contentArg.SelectCharacterData is { } character)
-        {
-            SetUI(character);
-        }
-        else
-        {
-            SetUIEmpty();
-        }
-        yield return base.ActiveTransitionProcess(arg);
-        yield return SpineLoad();
-    }
-
-    public override IEnumerator DeactiveTransitionProcess()
-    {
-        Leave();
-        yield return base.DeactiveTransitionProcess();
-    }
-
-    public override void DeactiveSkipTransition()
-    {
-        Leave();
-        base.DeactiveSkipTransition();
-    }
-
     public override void CleanUp()
     {
         base.CleanUp();
-        contentArg = RankupCharacterContentArgument.GetDefault();
-        itemDetailArg = null;
         if (characterRankupCoroutine is not null)
         {
             StopRoutine(characterRankupCoroutine);
@@ -184,7 +146,7 @@ public partial class RankupCharacterContent : BaseContents
         }
     }
 
-    public virtual void SetUIEmpty()
+    public override void SetUIEmpty()
     {
         foreach (var icon in CostIcons)
         {
@@ -213,16 +175,6 @@ public partial class RankupCharacterContent : BaseContents
         }
     }
 
-    public virtual void ReturnButtonTapped()
-    {
-        if (!IsActive)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        SceneContentsManager.Instance?.ReturnContents(contentArg.ReturnContent, null);
-    }
-
     public virtual void RankupButtonTapped()
     {
         if (!IsActive)
@@ -232,24 +184,6 @@ public partial class RankupCharacterContent : BaseContents
         AudioManager.Instance?.PlayTap();
         characterRankupCoroutine ??= StartRoutine(CharacterRankup());
     }
-
-    public virtual void ItemIconSelected(uint id)
-    {
-        if (!IsActive)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        if (id == 0)
-        {
-            return;
-        }
-        itemDetailArg ??= new ItemDetailDialogArgument(contentType, id);
-        itemDetailArg.UpdateItemId(id);
-        SceneContentsManager.Instance?.ShowDialog(DialogTypes.ItemDetail, itemDetailArg);
-    }
-
-    public virtual void ItemIconLongPressed(uint id) => ItemIconSelected(id);
 
     /// <summary>The lines of the unlocked quests' notice, one "「name」解放" per known quest.</summary>
     public static string QuestUnlockText(IEnumerable<uint> questIds)
@@ -291,53 +225,15 @@ public partial class RankupCharacterContent : BaseContents
                 yield break;
             }
             var dialogs = ModalDialog.Instance;
-            dialogs?.StartSimpleConnecting(0f);
-            var check = ApplicationManager.Instance!.CheckVersion();
-            yield return check;
-            if (check.Current is VersionMaintenanceResponse { ChangeTitleScene: true })
+            var road = CharacterGrowthRoad.Send<CharacterEvolutionResponse>(dialogs,
+                (api, player) => api.RetryRequestCharacterEvolution(player, character.ID, (int)next.RankType, RequestTimeout),
+                () => contentArg.UpdateCharacterData(), () => SetUI(contentArg.SelectCharacterData), APIResultCode.ShortageOfLevel, APIResultCode.RankUpperLimit);
+            yield return road;
+            if (road.Current is not CharacterEvolutionResponse data)
             {
-                dialogs?.StopSimpleConnecting();
-                AppContentsManager.Instance?.ShowTitleScene();
                 yield break;
             }
-            if (check.Current is VersionMaintenanceResponse { IsError: true })
-            {
-                dialogs?.StopSimpleConnecting();
-                yield break;
-            }
-            var store = DataManager.Instance!;
-            var request = APIManager.Instance!.RetryRequestCharacterEvolution(store.PlayerId, character.ID, (int)next.RankType, RequestTimeout);
-            yield return request;
-            var response = (QFResponse<CharacterEvolutionResponse>)request.Current!;
-            if (response.IsError || response.Data is not { } data)
-            {
-                yield return response.ResultErrorHandling();
-                dialogs?.StopSimpleConnecting();
-                if (response.IsReturnTitle)
-                {
-                    AppContentsManager.Instance?.ShowTitleScene();
-                }
-                else if (response.ResponseErrorCode == APIResultCode.InvalidCharacterDataId)
-                {
-                    SceneContentsManager.Instance?.ForceShowContents(ContentTypes.Home, null);
-                }
-                else
-                {
-                    if (response.ResponseErrorCode is APIResultCode.ShortageOfLevel or APIResultCode.RankUpperLimit)
-                    {
-                        contentArg.UpdateCharacterData();
-                    }
-                    SetUI(contentArg.SelectCharacterData);
-                }
-                yield break;
-            }
-            store.UpdateItem(data.ItemList);
-            store.UpdateMoney(data.Money);
-            if (data.Character is { } updated)
-            {
-                store.UpdateCharacterData(updated);
-                contentArg.SelectCharacterData = updated;
-            }
+            CharacterGrowthRoad.Store(data.ItemList, data.Money, data.Character, updated => contentArg.SelectCharacterData = updated);
             dialogs?.StopSimpleConnecting();
             if (data.UnlockQuestIDList.Count > 0)
             {
@@ -350,12 +246,10 @@ public partial class RankupCharacterContent : BaseContents
                 yield return Notice("エピソード解放", lines);
             }
             dialogs?.StartSimpleConnecting(0f);
-            var notice = ApplicationManager.Instance!.NoticeAPIPostProcessing(data);
-            yield return notice;
-            dialogs?.StopSimpleConnecting();
-            if (notice.Current is NoticeAPIPostProcessingResponse { ChangeTitleScene: true })
+            var notices = CharacterGrowthRoad.Notices(data, dialogs);
+            yield return notices;
+            if (notices.Current is false)
             {
-                AppContentsManager.Instance?.ShowTitleScene();
                 yield break;
             }
             SetUI(contentArg.SelectCharacterData);
@@ -367,7 +261,7 @@ public partial class RankupCharacterContent : BaseContents
     }
 
     /// <summary>Loads the character's model beside the columns, placed as on the student detail; no component is kept.</summary>
-    protected virtual IEnumerator SpineLoad()
+    protected override IEnumerator SpineLoad()
     {
         if (contentArg.SelectCharacterData?.CharacterMaster is not { } master
             || AssetBatchLoader.Instance is not { AssetBundlesLoadCompleted: true } || ResourceLoader.Instance is not { } loader)
@@ -412,7 +306,9 @@ public partial class RankupCharacterContent : BaseContents
 
     private Label?[] AfterParameters => [afterHpText, afterStrText, afterVitText, afterDexText, afterAgiText, afterMndText];
 
-    private void Leave()
+    protected override void Redraw() => SetUI(contentArg.SelectCharacterData);
+
+    protected override void Leave()
     {
         if (spineObject != null)
         {

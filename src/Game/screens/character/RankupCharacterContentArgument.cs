@@ -1,30 +1,20 @@
 using Nocthelm.Records;
 using Nocthelm.Shell;
-using Nocthelm.Store;
 
 namespace Nocthelm.Screens.Characters;
 
 /// <summary>The rank-up screen's argument: the store's record of the character to rank up.</summary>
-public class RankupCharacterContentArgument : BaseContentsArgument
+public class RankupCharacterContentArgument : CharacterGrowthContentArgument, IDefaultArgument<RankupCharacterContentArgument>
 {
-    protected CharacterData? selectCharacterData;
-
     public RankupCharacterContentArgument()
-        : base(ContentTypes.RankupCharacter, ContentTypes.None, ContentTypes.SelectRankupCharacter)
+        : base(ContentTypes.RankupCharacter, ContentTypes.None, ContentTypes.SelectRankupCharacter, null)
     {
     }
 
     public RankupCharacterContentArgument(ContentTypes senderContent, ContentTypes returnContent, CharacterData? character)
-        : base(ContentTypes.RankupCharacter, senderContent, returnContent) =>
-        selectCharacterData = character;
-
-    public CharacterData? SelectCharacterData
+        : base(ContentTypes.RankupCharacter, senderContent, returnContent, character)
     {
-        get => selectCharacterData;
-        set => selectCharacterData = value;
     }
-
-    public bool IsValid => selectCharacterData is not null;
 
     public static RankupCharacterContentArgument GetDefault()
     {
@@ -43,12 +33,4 @@ public class RankupCharacterContentArgument : BaseContentsArgument
     }
 
     public override BaseContentsArgument Copy() => new RankupCharacterContentArgument(senderContentType, returnContentType, selectCharacterData);
-
-    public void UpdateCharacterData()
-    {
-        if (selectCharacterData is { } character)
-        {
-            selectCharacterData = DataManager.Instance?.GetCharacterDataOfId(character.ID);
-        }
-    }
 }

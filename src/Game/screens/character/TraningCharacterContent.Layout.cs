@@ -19,19 +19,8 @@ public partial class TraningCharacterContent
     public static TraningCharacterContent Build(RectTransform parent, RectTransform canvas)
     {
         var sprites = PanelSprites.Current;
-        var root = parent.Node("TraningCharacter").Stretch();
-        var content = root.Add<TraningCharacterContent>();
-        content.contentType = ContentTypes.TraningCharacter;
-        content.contentName = "育成";
-        root.Paint(null, Palette.NightSky, raycastTarget: true);
-        root.Node("Glow").TopLeft(1220f, 140f, 660f, 920f).Paint(sprites.Ring, Palette.DuskSky);
-        content.parentSpine = root.Node("ParentSpine").Stretch();
-
-        var strip = root.Node("TitleStrip").TopStrip(0f, 120f);
-        strip.Paint(sprites.NavyFrame, Color.White);
-        strip.Node("Title").Stretch(220f, 0f, 40f, 0f).Write("育成", TextStyles.Display);
-        strip.Node("ReturnButton").TopLeft(24f, 18f, 172f, 84f)
-            .MakeButton(sprites.NavyButton, content.ReturnButtonTapped).Caption("戻る", Palette.Cream);
+        var (root, content) = CharacterGrowthLayout.Screen<TraningCharacterContent, TraningCharacterContentArgument>(parent, "TraningCharacter",
+            ContentTypes.TraningCharacter, "育成", 1220f);
 
         content.activeButtonSprite = sprites.GoldButton;
         content.deactiveButtonSprite = sprites.NavyButton;

@@ -1,8 +1,6 @@
 using System.Collections;
 using Nocthelm.Engine;
 using Nocthelm.Messages;
-using Nocthelm.Records;
-using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 using Nocthelm.UIToolkit;
@@ -25,38 +23,19 @@ public partial class TraningCharacterContent
                 yield break;
             }
             var dialogs = ModalDialog.Instance;
-            dialogs?.StartSimpleConnecting(0f);
-            var check = ApplicationManager.Instance!.CheckVersion();
-            yield return check;
-            if (VersionStops(check.Current, dialogs))
+            var road = CharacterGrowthRoad.Send<CharacterMixResponse>(dialogs, (api, player) => api.RetryRequestCharacterMix(player, character.ID,
+                tab.HP_Point, tab.STR_Point, tab.VIT_Point, tab.DEX_Point, tab.AGI_Point, tab.MND_Point, RequestTimeout),
+                () => contentArg.UpdateCharacterData(), Redraw, APIResultCode.ShortageOfRank, APIResultCode.LevelUpperLimit);
+            yield return road;
+            if (road.Current is not CharacterMixResponse data)
             {
                 yield break;
             }
-            var store = DataManager.Instance!;
-            var request = APIManager.Instance!.RetryRequestCharacterMix(store.PlayerId, character.ID,
-                tab.HP_Point, tab.STR_Point, tab.VIT_Point, tab.DEX_Point, tab.AGI_Point, tab.MND_Point, RequestTimeout);
-            yield return request;
-            var response = (QFResponse<CharacterMixResponse>)request.Current!;
-            if (response.IsError || response.Data is not { } data)
+            CharacterGrowthRoad.Store(data.ItemList, data.Money, data.Character, updated => contentArg.SelectCharacterData = updated);
+            var notices = CharacterGrowthRoad.Notices(data, dialogs);
+            yield return notices;
+            if (notices.Current is false)
             {
-                yield return response.ResultErrorHandling();
-                dialogs?.StopSimpleConnecting();
-                AfterRefusal(response.IsReturnTitle, response.ResponseErrorCode, APIResultCode.ShortageOfRank, APIResultCode.LevelUpperLimit);
-                yield break;
-            }
-            store.UpdateItem(data.ItemList);
-            store.UpdateMoney(data.Money);
-            if (data.Character is { } updated)
-            {
-                store.UpdateCharacterData(updated);
-                contentArg.SelectCharacterData = updated;
-            }
-            var notice = ApplicationManager.Instance!.NoticeAPIPostProcessing(data);
-            yield return notice;
-            dialogs?.StopSimpleConnecting();
-            if (notice.Current is NoticeAPIPostProcessingResponse { ChangeTitleScene: true })
-            {
-                AppContentsManager.Instance?.ShowTitleScene();
                 yield break;
             }
             if (levelUpAnimationController != null)
@@ -86,40 +65,22 @@ public partial class TraningCharacterContent
                 yield break;
             }
             var dialogs = ModalDialog.Instance;
-            dialogs?.StartSimpleConnecting(0f);
-            var check = ApplicationManager.Instance!.CheckVersion();
-            yield return check;
-            if (VersionStops(check.Current, dialogs))
+            var road = CharacterGrowthRoad.Send<CharacterEvolutionResponse>(dialogs,
+                (api, player) => api.RetryRequestCharacterEvolution(player, character.ID, (int)next.RankType, RequestTimeout),
+                () => contentArg.UpdateCharacterData(), Redraw, APIResultCode.ShortageOfLevel, APIResultCode.RankUpperLimit);
+            yield return road;
+            if (road.Current is not CharacterEvolutionResponse data)
             {
                 yield break;
             }
-            var store = DataManager.Instance!;
-            var request = APIManager.Instance!.RetryRequestCharacterEvolution(store.PlayerId, character.ID, (int)next.RankType, RequestTimeout);
-            yield return request;
-            var response = (QFResponse<CharacterEvolutionResponse>)request.Current!;
-            if (response.IsError || response.Data is not { } data)
-            {
-                yield return response.ResultErrorHandling();
-                dialogs?.StopSimpleConnecting();
-                AfterRefusal(response.IsReturnTitle, response.ResponseErrorCode, APIResultCode.ShortageOfLevel, APIResultCode.RankUpperLimit);
-                yield break;
-            }
-            store.UpdateItem(data.ItemList);
-            store.UpdateMoney(data.Money);
-            if (data.Character is { } updated)
-            {
-                store.UpdateCharacterData(updated);
-                contentArg.SelectCharacterData = updated;
-            }
+            CharacterGrowthRoad.Store(data.ItemList, data.Money, data.Character, updated => contentArg.SelectCharacterData = updated);
             dialogs?.StopSimpleConnecting();
             UnlockOtherEpisodes(data.UnlockEpisodeIDList, character.CharacterID);
             dialogs?.StartSimpleConnecting(0f);
-            var notice = ApplicationManager.Instance!.NoticeAPIPostProcessing(data);
-            yield return notice;
-            dialogs?.StopSimpleConnecting();
-            if (notice.Current is NoticeAPIPostProcessingResponse { ChangeTitleScene: true })
+            var notices = CharacterGrowthRoad.Notices(data, dialogs);
+            yield return notices;
+            if (notices.Current is false)
             {
-                AppContentsManager.Instance?.ShowTitleScene();
                 yield break;
             }
             if (rankUpAnimationController != null)
@@ -159,40 +120,5 @@ public partial class TraningCharacterContent
         }
     }
 
-    /// <summary>True when the version check ends the request: the title asked for, or an error.</summary>
-    private static bool VersionStops(object? result, ModalDialog? dialogs)
-    {
-        if (result is VersionMaintenanceResponse { ChangeTitleScene: true })
-        {
-            dialogs?.StopSimpleConnecting();
-            AppContentsManager.Instance?.ShowTitleScene();
-            return true;
-        }
-        if (result is VersionMaintenanceResponse { IsError: true })
-        {
-            dialogs?.StopSimpleConnecting();
-            return true;
-        }
-        return false;
-    }
-
-    /// <summary>After a refusal's own dialog: the title, home for a character the server does not know, else a redraw, re-reading the character for the codes given.</summary>
-    private void AfterRefusal(bool returnTitle, APIResultCode code, params APIResultCode[] reread)
-    {
-        if (returnTitle)
-        {
-            AppContentsManager.Instance?.ShowTitleScene();
-            return;
-        }
-        if (code == APIResultCode.InvalidCharacterDataId)
-        {
-            SceneContentsManager.Instance?.ForceShowContents(ContentTypes.Home, null);
-            return;
-        }
-        if (Array.IndexOf(reread, code) >= 0)
-        {
-            contentArg.UpdateCharacterData();
-        }
-        SetUI(Character, contentArg.TabNumber);
-    }
+    protected override void Redraw() => SetUI(Character, contentArg.TabNumber);
 }

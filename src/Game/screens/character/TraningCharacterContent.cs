@@ -6,12 +6,9 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
-using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Screens.Equipment;
 using Nocthelm.Screens.Home;
-using Nocthelm.Screens.Item;
-using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 using Nocthelm.UIToolkit;
@@ -23,7 +20,7 @@ namespace Nocthelm.Screens.Characters;
 /// accessory slots, weapon aptitude). It owns the level-up and rank-up routines and rebuilds every tab from the
 /// stored character after each of them and after each dialog that reports a change.
 /// </summary>
-public partial class TraningCharacterContent : BaseContents
+public partial class TraningCharacterContent : CharacterGrowthContent<TraningCharacterContentArgument>
 {
     public const string HelpKey = "help1120";
     public const float RequestTimeout = 62f;
@@ -32,7 +29,6 @@ public partial class TraningCharacterContent : BaseContents
     public const string RankupConfirmTitle = "ランクアップ確認";
     public const string RankupConfirmMessage = "生徒をランクアップします\nよろしいですか？";
 
-    public RectTransform? parentSpine;
     public GameObject? levelupTab;
     public GameObject? rankupTab;
     public GameObject? abilityTab;
@@ -58,14 +54,9 @@ public partial class TraningCharacterContent : BaseContents
     public OutGameAnimationController? levelUpAnimationController;
     public OutGameAnimationController? rankUpAnimationController;
 
-    protected TraningCharacterContentArgument contentArg = TraningCharacterContentArgument.GetDefault();
-    protected GameObject? spineObject;
     protected HomeCharacterAnimation? spineController;
-    protected ItemDetailDialogArgument? itemDetailArg;
     protected Routine? characterMixCoroutine;
     protected Routine? characterRankupCoroutine;
-
-    public TraningCharacterContentArgument ContentArg => contentArg;
 
     public bool IsCharacterMixRunning => characterMixCoroutine is not null;
 
@@ -79,33 +70,6 @@ public partial class TraningCharacterContent : BaseContents
     {
         base.ContentActive(arg);
         FirstTimeHelpShow(HelpKey);
-    }
-
-    public override IEnumerator ActiveTransitionProcess(BaseContentsArgument? arg)
-    {
-        contentArg = arg as TraningCharacterContentArgument ?? TraningCharacterContentArgument.GetDefault();
-        if (contentArg.SelectCharacterData is { } character)
-        {
-            SetUI(character, contentArg.TabNumber);
-        }
-        else
-        {
-            SetUIEmpty();
-        }
-        yield return base.ActiveTransitionProcess(arg);
-        yield return SpineLoad();
-    }
-
-    public override IEnumerator DeactiveTransitionProcess()
-    {
-        Leave();
-        yield return base.DeactiveTransitionProcess();
-    }
-
-    public override void DeactiveSkipTransition()
-    {
-        Leave();
-        base.DeactiveSkipTransition();
     }
 
     /// <summary>The screen becomes active again after a dialog: what the dialog changed is drawn.</summary>
@@ -145,8 +109,6 @@ public partial class TraningCharacterContent : BaseContents
     public override void CleanUp()
     {
         base.CleanUp();
-        contentArg = TraningCharacterContentArgument.GetDefault();
-        itemDetailArg = null;
         StopAndClear(ref characterMixCoroutine);
         StopAndClear(ref characterRankupCoroutine);
         CharacterVoiceManager.Instance?.CleanUp();
@@ -175,7 +137,7 @@ public partial class TraningCharacterContent : BaseContents
         ShowTab(tab);
     }
 
-    public virtual void SetUIEmpty()
+    public override void SetUIEmpty()
     {
         characterLevelupController?.SetEmpty();
         characterRankupController?.SetEmpty();
@@ -193,25 +155,8 @@ public partial class TraningCharacterContent : BaseContents
         {
             var on = i == shown;
             tabs[i].Body?.SetActive(on);
-            if (tabs[i].Text != null)
-            {
-                tabs[i].Text!.FontStyle = on ? FontStyles.Underline : FontStyles.Normal;
-            }
-            if (tabs[i].Button != null)
-            {
-                tabs[i].Button!.Sprite = on ? activeButtonSprite : deactiveButtonSprite;
-            }
+            TabButtonLook.Show(tabs[i].Button, tabs[i].Text, on, activeButtonSprite, deactiveButtonSprite);
         }
-    }
-
-    public virtual void ReturnButtonTapped()
-    {
-        if (!IsActive)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        SceneContentsManager.Instance?.ReturnContents(contentArg.ReturnContent, null);
     }
 
     public virtual void TabButtonTapped(int tab)
@@ -224,25 +169,6 @@ public partial class TraningCharacterContent : BaseContents
         contentArg.TabNumber = tab;
         ShowTab(tab);
     }
-
-    /// <summary>A cost item's tap or long press: the item's detail.</summary>
-    public virtual void ItemIconSelected(uint id)
-    {
-        if (!IsActive)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        if (id == 0)
-        {
-            return;
-        }
-        itemDetailArg ??= new ItemDetailDialogArgument(contentType, id);
-        itemDetailArg.UpdateItemId(id);
-        SceneContentsManager.Instance?.ShowDialog(DialogTypes.ItemDetail, itemDetailArg);
-    }
-
-    public virtual void ItemIconLongPressed(uint id) => ItemIconSelected(id);
 
     public virtual void AbilityLevelupButtonTapped()
     {
@@ -372,7 +298,7 @@ public partial class TraningCharacterContent : BaseContents
     };
 
     /// <summary>Loads the character's model beside the tabs; without the asset packages or the model the tabs work regardless.</summary>
-    protected virtual IEnumerator SpineLoad()
+    protected override IEnumerator SpineLoad()
     {
         if (Character?.CharacterMaster is not { } master)
         {
@@ -419,7 +345,7 @@ public partial class TraningCharacterContent : BaseContents
         (weaponAptitudeTab, weaponAptitudeTabText, weaponAptitudeTabButton),
     ];
 
-    private void Leave()
+    protected override void Leave()
     {
         CharacterVoiceManager.Instance?.CleanUp();
         spineController = null;

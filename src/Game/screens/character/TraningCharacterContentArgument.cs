@@ -1,36 +1,29 @@
 using Nocthelm.Records;
 using Nocthelm.Shell;
-using Nocthelm.Store;
 
 namespace Nocthelm.Screens.Characters;
 
 /// <summary>The training screen's argument: the store's record of the character trained, the tab shown, and whether the episode dialog of a rank-up is open.</summary>
-public class TraningCharacterContentArgument : BaseContentsArgument
+public class TraningCharacterContentArgument : CharacterGrowthContentArgument, IDefaultArgument<TraningCharacterContentArgument>
 {
-    protected CharacterData? selectCharacterData;
     protected int tabNumber;
     protected bool isRankup;
 
     public TraningCharacterContentArgument()
-        : base(ContentTypes.TraningCharacter, ContentTypes.None, ContentTypes.SelectTrainingCharacter)
+        : base(ContentTypes.TraningCharacter, ContentTypes.None, ContentTypes.SelectTrainingCharacter, null)
     {
     }
 
     public TraningCharacterContentArgument(ContentTypes senderContent, ContentTypes returnContent, CharacterData? character)
-        : base(ContentTypes.TraningCharacter, senderContent, returnContent) =>
-        selectCharacterData = character;
+        : base(ContentTypes.TraningCharacter, senderContent, returnContent, character)
+    {
+    }
 
     public TraningCharacterContentArgument(ContentTypes senderContent, ContentTypes returnContent, CharacterData? character, int tab, bool rankup)
         : this(senderContent, returnContent, character)
     {
         tabNumber = tab;
         isRankup = rankup;
-    }
-
-    public CharacterData? SelectCharacterData
-    {
-        get => selectCharacterData;
-        set => selectCharacterData = value;
     }
 
     public int TabNumber
@@ -44,8 +37,6 @@ public class TraningCharacterContentArgument : BaseContentsArgument
         get => isRankup;
         set => isRankup = value;
     }
-
-    public bool IsValid => selectCharacterData is not null;
 
     public static TraningCharacterContentArgument GetDefault()
     {
@@ -67,13 +58,4 @@ public class TraningCharacterContentArgument : BaseContentsArgument
 
     public override BaseContentsArgument Copy() =>
         new TraningCharacterContentArgument(senderContentType, returnContentType, selectCharacterData, tabNumber, isRankup);
-
-    /// <summary>The store's current record of the same character; none once the store no longer holds it.</summary>
-    public void UpdateCharacterData()
-    {
-        if (selectCharacterData is { } character)
-        {
-            selectCharacterData = DataManager.Instance?.GetCharacterDataOfId(character.ID);
-        }
-    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
+using Nocthelm.Shell;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Episode;
@@ -20,15 +21,7 @@ public partial class EpisodeScrollIconController
         var sprites = PanelSprites.Current;
         var node = row.Node(name).TopLeft(x, 0f, IconSize.X, IconSize.Y);
         var icon = node.Add<EpisodeScrollIconController>();
-        var plate = node.Paint(sprites.NavyButton, Color.White, raycastTarget: true);
-        var button = node.Add<Button>(b =>
-        {
-            b.TargetGraphic = plate;
-            b.Colors = Palette.ButtonColors;
-        });
-        button.OnClick.AddListener(icon.OnClick);
-        icon.button = button;
-        icon.buttonImage = plate;
+        IconPictures.MakeIconButton(node, icon, sprites.NavyButton, Color.White);
         node.Node("Ribbon").TopLeft(24f, 30f, 10f, 90f).Paint(sprites.Pill, Palette.Gold);
         icon.episodeTitleText = node.Node("EpisodeTitle").Stretch(56f, 16f, 110f, 16f)
             .Write(string.Empty, TextStyles.Entry.In(Palette.Cream).Aligned(TextAnchor.MiddleLeft));

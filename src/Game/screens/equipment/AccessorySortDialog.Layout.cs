@@ -1,11 +1,8 @@
 using System.Numerics;
 using Nocthelm.Engine;
-using Nocthelm.Engine.Text;
-using Nocthelm.Engine.UI;
 using Nocthelm.Records;
 using Nocthelm.Shell;
 using Nocthelm.Store;
-using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Equipment;
 
@@ -20,35 +17,13 @@ public partial class AccessorySortDialog
     /// </summary>
     public static AccessorySortDialog BuildTemplate(Transform holder)
     {
-        var sprites = PanelSprites.Current;
-        var root = UINode.Create("AccessorySortDialog", holder).Stretch();
-        var dialog = root.Add<AccessorySortDialog>();
-        dialog.dialogType = DialogTypes.AccessorySort;
-        dialog.dialogName = "AccessorySort";
-        dialog.activeOutSideClose = true;
-        var window = DialogChrome.Build(root, dialog, WindowSize, "並び替え");
-
-        var group = window.Add<ToggleGroup>();
+        var (root, dialog, window, group) = SortDialogLayout.Create<AccessorySortDialog>(holder, "AccessorySort", DialogTypes.AccessorySort, WindowSize);
         var top = 170f;
-        dialog.rankToggle = SortToggle(window, AccessorySortTypes.Rank, new Vector2(WindowSize.X / 2f - CellSize.X - 20f, top), group);
-        dialog.luckToggle = SortToggle(window, AccessorySortTypes.Luck, new Vector2(WindowSize.X / 2f + 20f, top), group);
-
-        window.Node("CancelButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-190f, 48f), new Vector2(320f, 100f))
-            .MakeButton(sprites.NavyButton, dialog.CancelButtonTapped).Caption("キャンセル", Palette.Cream);
-        window.Node("OkButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(190f, 48f), new Vector2(320f, 100f))
-            .MakeButton(sprites.GoldButton, dialog.OkButtonTapped).Caption("OK", Palette.ButtonInk);
-        root.GameObject.SetActive(false);
+        dialog.rankToggle = SortDialogLayout.Toggle(window, group, AccessorySortTypes.Rank + "Toggle",
+            GameSettings.GetAccessorySortTypeText(AccessorySortTypes.Rank), new Vector2(WindowSize.X / 2f - CellSize.X - 20f, top), CellSize);
+        dialog.luckToggle = SortDialogLayout.Toggle(window, group, AccessorySortTypes.Luck + "Toggle",
+            GameSettings.GetAccessorySortTypeText(AccessorySortTypes.Luck), new Vector2(WindowSize.X / 2f + 20f, top), CellSize);
+        SortDialogLayout.Finish(root, window, dialog, 190f, new Vector2(320f, 100f));
         return dialog;
-    }
-
-    private static Toggle SortToggle(RectTransform window, AccessorySortTypes type, Vector2 position, ToggleGroup group)
-    {
-        var sprites = PanelSprites.Current;
-        var node = window.Node(type + "Toggle").TopLeft(position.X, position.Y, CellSize.X, CellSize.Y);
-        var box = node.Paint(sprites.NavyButton, Color.White, raycastTarget: true);
-        var mark = node.Node("On").Stretch().Paint(sprites.GoldButton, Palette.Bronze);
-        node.Node("Label").Stretch(10f, 4f, 10f, 10f)
-            .Write(GameSettings.GetAccessorySortTypeText(type), TextStyles.Entry.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
-        return node.MakeToggle(box, mark, group);
     }
 }

@@ -4,26 +4,24 @@ using Nocthelm.Shell;
 namespace Nocthelm.Screens.Equipment;
 
 /// <summary>The accessory sort dialog's argument: the sort type on entry, the one chosen, and whether it changed.</summary>
-public class AccessorySortDialogArgument : BaseDialogArgument
+public class AccessorySortDialogArgument : SortDialogArgument<AccessorySortTypes>
 {
     protected AccessorySortTypes accessorySortType = AccessorySortTypes.Rank;
-    protected bool changed;
 
     public AccessorySortDialogArgument(ContentTypes sender)
-        : base(DialogTypes.AccessorySort, sender)
+        : base(DialogTypes.AccessorySort, sender, false)
     {
     }
 
-    public AccessorySortDialogArgument(ContentTypes sender, AccessorySortTypes accessorySort)
-        : this(sender, accessorySort, false)
+    public AccessorySortDialogArgument(ContentTypes sender, AccessorySortTypes sortType)
+        : this(sender, sortType, false)
     {
     }
 
-    public AccessorySortDialogArgument(ContentTypes sender, AccessorySortTypes accessorySort, bool change)
-        : base(DialogTypes.AccessorySort, sender)
+    public AccessorySortDialogArgument(ContentTypes sender, AccessorySortTypes sortType, bool sortChanged)
+        : base(DialogTypes.AccessorySort, sender, sortChanged)
     {
-        accessorySortType = accessorySort;
-        changed = change;
+        accessorySortType = sortType;
     }
 
     public AccessorySortTypes AccessorySortType
@@ -32,10 +30,10 @@ public class AccessorySortDialogArgument : BaseDialogArgument
         set => accessorySortType = value;
     }
 
-    public bool SortChanged
+    public override AccessorySortTypes SortType
     {
-        get => changed;
-        set => changed = value;
+        get => accessorySortType;
+        set => accessorySortType = value;
     }
 
     public override BaseDialogArgument Copy() => new AccessorySortDialogArgument(senderContentType, accessorySortType, changed);

@@ -7,7 +7,6 @@ using Nocthelm.Records;
 using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;
-using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Home;
 
@@ -16,7 +15,7 @@ namespace Nocthelm.Screens.Home;
 /// or those received. It fetches the list on every entry, receives one prize or all of them, and jumps to the
 /// screen where a mission is worked on.
 /// </summary>
-public partial class MissionListContent : BaseContents
+public partial class MissionListContent : ReceiveListContent<MissionListContentArgument>
 {
     public const string NodeGetLog = "mission node get button tapped missionId:{0} presentId:{1}";
     public const string NodeChallengeLog = "mission node challenge button tapped missionId:{0} content:{1}";
@@ -36,21 +35,15 @@ public partial class MissionListContent : BaseContents
     public GameObject? normalAchievedImage;
     public GameObject? beginnerAchievedImage;
 
-    private MissionListContentArgument? contentArg = MissionListContentArgument.GetDefault();
     private int tabNumber;
     private bool isAchive;
     private Routine? missionRewardGetCoroutine;
-    private MessageListWithIconDialogArgument? unlockEpisodeArg;
-    private Routine? activeProcessCoroutine;
-    private bool initialized;
 
     public MissionListContentArgument? ContentArg => contentArg;
 
     public int TabNumber => tabNumber;
 
     public bool IsAchive => isAchive;
-
-    public bool Initialized => initialized;
 
     public bool IsReceiving => missionRewardGetCoroutine is not null;
 
@@ -63,30 +56,11 @@ public partial class MissionListContent : BaseContents
         _ => null,
     };
 
-    public override void ContentActive(BaseContentsArgument? arg)
-    {
-        base.ContentActive(arg);
-        activeProcessCoroutine = StartRoutine(ActiveProcess(arg as MissionListContentArgument));
-    }
-
     public override IEnumerator ActiveTransitionProcess(BaseContentsArgument? arg)
     {
         listController?.Deactive();
         SetOffTabToggles();
         yield return base.ActiveTransitionProcess(arg);
-    }
-
-    public override void ContentDeactive(BaseContentsArgument? arg)
-    {
-        base.ContentDeactive(arg);
-        listController?.Deactive();
-        unlockEpisodeArg = null;
-        initialized = false;
-        if (activeProcessCoroutine is not null)
-        {
-            StopRoutine(activeProcessCoroutine);
-            activeProcessCoroutine = null;
-        }
     }
 
     /// <summary>After the reward dialog the unlocked episodes, then the list is drawn again.</summary>
@@ -107,23 +81,6 @@ public partial class MissionListContent : BaseContents
             ShowList();
         }
         base.CooperationContentActive(dialogArg);
-    }
-
-    public override void CleanUp()
-    {
-        base.CleanUp();
-        contentArg = null;
-        unlockEpisodeArg = null;
-    }
-
-    public void ReturnButtonTapped()
-    {
-        if (!IsActive || !initialized)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        SceneContentsManager.Instance?.ReturnContents(contentArg?.ReturnContent ?? ContentTypes.Home, contentArg);
     }
 
     public void TabButtonTapped()
@@ -212,7 +169,7 @@ public partial class MissionListContent : BaseContents
     }
 
     /// <summary>The tab, its badges and its list as the store holds them now.</summary>
-    public void ShowList()
+    public override void ShowList()
     {
         SetTabToggles();
         SetButtonAchieved(isAchive);
@@ -240,61 +197,25 @@ public partial class MissionListContent : BaseContents
         }
     }
 
-    private IEnumerator ActiveProcess(MissionListContentArgument? arg)
-    {
-        initialized = false;
-        if (arg is not null)
-        {
-            contentArg = arg;
-        }
-        else
-        {
-            contentArg ??= MissionListContentArgument.GetDefault();
-            contentArg.SetDefault();
-        }
-        var fetch = StartRoutine(GoodsCommandRoad.FetchList<MissionListResponse>(this,
-            (api, player) => api.RetryRequestMissionList(player, APIManager.TIMEOUT), list => DataManager.Instance!.UpdateMissionListResponse(list)));
-        yield return fetch;
-        if (fetch.Result is false)
-        {
-            yield break;
-        }
-        tabNumber = contentArg.TabNumber;
-        isAchive = contentArg.IsArchive;
-        filterOnToggle?.SetIsOnWithoutNotify(isAchive);
-        filterOffToggle?.SetIsOnWithoutNotify(!isAchive);
-        ShowList();
-        initialized = true;
-        activeProcessCoroutine = null;
-    }
-
-    private IEnumerator MissionRewardGet(List<uint> missionIds, List<uint> presentIds, bool isAll)
-    {
-        SaveScrollBarValue();
-        var road = StartRoutine(GoodsCommandRoad.Run<MissionRewardGetResponse>(this,
-            (api, player) => api.RetryRequestMissionRewardGet(player, isAll, presentIds, APIManager.TIMEOUT), reply =>
+    protected override IEnumerator ActiveProcess(MissionListContentArgument? arg) =>
+        OpenList<MissionListResponse>(arg, (api, player) => api.RetryRequestMissionList(player, APIManager.TIMEOUT),
+            list => DataManager.Instance!.UpdateMissionListResponse(list), () =>
             {
-                var store = DataManager.Instance!;
-                store.ReceiveMissionReward(missionIds);
-                store.UpdateUserPoints(reply.Money, reply.FreePoint, reply.PaidPoint, reply.FriendPoint, 0);
-                store.AddReceivePresentInfo(reply.ReceiveInfo);
-                return null;
-            }));
-        yield return road;
-        if (road.Result is not GoodsCommandRoad.Result<MissionRewardGetResponse> { Outcome: not GoodsCommandRoad.Outcome.Title } result)
-        {
-            yield break;
-        }
-        missionRewardGetCoroutine = null;
-        if (result is { Outcome: GoodsCommandRoad.Outcome.Failed })
-        {
-            ShowList();
-        }
-        if (result is { Outcome: GoodsCommandRoad.Outcome.Done, Reply: { } reply })
-        {
-            unlockEpisodeArg = GoodsCommandRoad.ShowGoods(contentType, reply.ReceiveInfo, ResultText(reply.SummaryResult), ShowList);
-        }
-    }
+                tabNumber = contentArg!.TabNumber;
+                isAchive = contentArg.IsArchive;
+                filterOnToggle?.SetIsOnWithoutNotify(isAchive);
+                filterOffToggle?.SetIsOnWithoutNotify(!isAchive);
+                ShowList();
+            });
+
+    protected override void ClearList() => listController?.Deactive();
+
+    protected override string? ReceiptNote(PresentResultTypes result) => ResultText(result);
+
+    private IEnumerator MissionRewardGet(List<uint> missionIds, List<uint> presentIds, bool isAll) =>
+        ReceiveGoods<MissionRewardGetResponse>(SaveScrollBarValue,
+            (api, player) => api.RetryRequestMissionRewardGet(player, isAll, presentIds, APIManager.TIMEOUT),
+            store => store.ReceiveMissionReward(missionIds), () => missionRewardGetCoroutine = null, ShowList);
 
     private void SaveScrollBarValue()
     {

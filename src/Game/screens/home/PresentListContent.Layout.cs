@@ -22,13 +22,7 @@ public partial class PresentListContent
     public static PresentListContent Build(RectTransform parent, RectTransform canvas)
     {
         var sprites = PanelSprites.Current;
-        var root = parent.Node("PresentListContent").Stretch();
-        var content = root.Add<PresentListContent>();
-        content.contentType = ContentTypes.PresentList;
-        content.contentName = "PresentList";
-        root.Paint(null, Palette.NightSky, raycastTarget: true);
-        root.Node("Title").TopLeft(Margin, 28f, 500f, 90f)
-            .Write("プレゼント", TextStyles.Display.In(Palette.Gold) with { Wrap = false, Style = FontStyles.Bold });
+        var (root, content) = ReceiveListLayout.Screen<PresentListContent>(parent, "PresentList", ContentTypes.PresentList, "プレゼント", 500f);
 
         var points = root.Node("Points").AnchorAt(Vector2.One, Vector2.One, new Vector2(-Margin, -32f), new Vector2((4f * PointSize.X) + 36f + 150f, PointSize.Y));
         content.diaText = Point(points, 0, "ダイヤ");
@@ -56,10 +50,7 @@ public partial class PresentListContent
         list.Deactive();
         content.listController = list;
 
-        root.Node("ReturnButton").AnchorAt(Vector2.Zero, Vector2.Zero, new Vector2(Margin, Margin), new Vector2(220f, 100f))
-            .MakeButton(sprites.NavyButton, content.ReturnButtonTapped).Caption("戻る", Palette.Cream);
-        var allGet = root.Node("AllGetButton").AnchorAt(Vector2.UnitX, Vector2.UnitX, new Vector2(-Margin, Margin), new Vector2(360f, 110f))
-            .MakeButton(sprites.GoldButton, content.AllGetButtonTapped);
+        var allGet = ReceiveListLayout.FootButtons(root, content.ReturnButtonTapped, content.AllGetButtonTapped);
         content.allGetButtonObject = allGet.GameObject;
         content.allGetLabelObject = allGet.Caption("一括受取", Palette.ButtonInk).GameObject;
         root.GameObject.SetActive(false);
@@ -77,12 +68,8 @@ public partial class PresentListContent
 
     private static Toggle Tab(RectTransform root, int index, string text, ToggleGroup group)
     {
-        var sprites = PanelSprites.Current;
         var node = root.Node("Tab" + index).TopLeft(Margin + (index * (TabSize.X + 16f)), 150f, TabSize.X, TabSize.Y);
-        var boxImage = node.Paint(sprites.NavyButton, Color.White, raycastTarget: true);
-        var mark = node.Node("On").Stretch().Paint(sprites.GoldButton, Palette.Bronze);
-        node.Node("Label").Stretch(8f, 4f, 8f, 10f).Write(text, TextStyles.Heading.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false, Style = FontStyles.Bold });
-        return node.MakeToggle(boxImage, mark, group);
+        return ReceiveListLayout.Switch(node, text, group);
     }
 
     private void TabChanged(bool isOn)

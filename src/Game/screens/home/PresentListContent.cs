@@ -8,7 +8,6 @@ using Nocthelm.Records;
 using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;
-using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Home;
 
@@ -17,7 +16,7 @@ namespace Nocthelm.Screens.Home;
 /// It fetches the box on every entry and takes one present or all of them; the goods go to the reward dialog, the
 /// episodes they unlock to the notice after it.
 /// </summary>
-public partial class PresentListContent : BaseContents
+public partial class PresentListContent : ReceiveListContent<PresentListContentArgument>
 {
     public const string NodeTappedLog = "present node button tapped id:";
     public const string ArchiveCountText = "直近50件の受取履歴";
@@ -37,17 +36,11 @@ public partial class PresentListContent : BaseContents
     public GameObject? allGetButtonObject;
     public GameObject? allGetLabelObject;
 
-    private PresentListContentArgument? contentArg = PresentListContentArgument.GetDefault();
     private List<Present> listData = [];
     private bool isArchive;
     private Routine? presentGetCoroutine;
     private float archiveScrollBarValue = 1f;
     private float presentScrollBarValue = 1f;
-    private MessageListWithIconDialogArgument? unlockEpisodeArg;
-    private Routine? activeProcessCoroutine;
-    private bool initialized;
-
-    public bool Initialized => initialized;
 
     public bool IsArchive => isArchive;
 
@@ -62,32 +55,12 @@ public partial class PresentListContent : BaseContents
         _ => null,
     };
 
-    public override void ContentActive(BaseContentsArgument? arg)
-    {
-        base.ContentActive(arg);
-        activeProcessCoroutine = StartRoutine(ActiveProcess(arg as PresentListContentArgument));
-    }
-
     public override IEnumerator ActiveTransitionProcess(BaseContentsArgument? arg)
     {
         listController?.Deactive();
         presentBoxToggle?.SetIsOnWithoutNotify(false);
         archiveToggle?.SetIsOnWithoutNotify(false);
         yield return base.ActiveTransitionProcess(arg);
-    }
-
-    public override void ContentDeactive(BaseContentsArgument? arg)
-    {
-        base.ContentDeactive(arg);
-        listController?.Deactive();
-        listData = [];
-        unlockEpisodeArg = null;
-        initialized = false;
-        if (activeProcessCoroutine is not null)
-        {
-            StopRoutine(activeProcessCoroutine);
-            activeProcessCoroutine = null;
-        }
     }
 
     /// <summary>The points after a dialog that may change them; after the goods the unlocked episodes, then the list.</summary>
@@ -117,20 +90,8 @@ public partial class PresentListContent : BaseContents
     public override void CleanUp()
     {
         base.CleanUp();
-        contentArg = null;
         listData = [];
-        unlockEpisodeArg = null;
         presentGetCoroutine = null;
-    }
-
-    public void ReturnButtonTapped()
-    {
-        if (!IsActive || !initialized)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        SceneContentsManager.Instance?.ReturnContents(contentArg?.ReturnContent ?? ContentTypes.Home, contentArg);
     }
 
     public void BoxExtendButtonTapped()
@@ -202,7 +163,7 @@ public partial class PresentListContent : BaseContents
         Set(equipCountText, store?.EquipmentCount ?? 0);
     }
 
-    public void ShowList()
+    public override void ShowList()
     {
         presentBoxToggle?.SetIsOnWithoutNotify(!isArchive);
         archiveToggle?.SetIsOnWithoutNotify(isArchive);
@@ -221,63 +182,31 @@ public partial class PresentListContent : BaseContents
         }
     }
 
-    private IEnumerator ActiveProcess(PresentListContentArgument? arg)
+    protected override IEnumerator ActiveProcess(PresentListContentArgument? arg) =>
+        OpenList<PresentListResponse>(arg, (api, player) => api.RetryRequestPresentList(player, APIManager.TIMEOUT),
+            list => DataManager.Instance!.UpdatePresentListResponse(list), () =>
+            {
+                SetPoints();
+                archiveScrollBarValue = presentScrollBarValue = 1f;
+                isArchive = false;
+                ShowList();
+            });
+
+    protected override void ClearList()
     {
-        initialized = false;
-        if (arg is not null)
-        {
-            contentArg = arg;
-        }
-        else
-        {
-            contentArg ??= PresentListContentArgument.GetDefault();
-            contentArg.SetDefault();
-        }
-        var fetch = StartRoutine(GoodsCommandRoad.FetchList<PresentListResponse>(this,
-            (api, player) => api.RetryRequestPresentList(player, APIManager.TIMEOUT), list => DataManager.Instance!.UpdatePresentListResponse(list)));
-        yield return fetch;
-        if (fetch.Result is false)
-        {
-            yield break;
-        }
-        SetPoints();
-        archiveScrollBarValue = presentScrollBarValue = 1f;
-        isArchive = false;
-        ShowList();
-        initialized = true;
-        activeProcessCoroutine = null;
+        listController?.Deactive();
+        listData = [];
     }
 
-    private IEnumerator PresentGet(uint presentId)
-    {
-        presentScrollBarValue = listController?.VerticalScrollBarNormalizedPosition ?? 1f;
-        var road = StartRoutine(GoodsCommandRoad.Run<PresentGetResponse>(this,
-            (api, player) => api.RetryRequestPresentGet(player, presentId, APIManager.TIMEOUT), reply =>
-            {
-                var store = DataManager.Instance!;
-                store.UpdateUserPoints(reply.Money, reply.FreePoint, reply.PaidPoint, reply.FriendPoint, 0);
-                store.AddReceivePresentInfo(reply.ReceiveInfo);
-                return null;
-            }));
-        yield return road;
-        if (road.Result is not GoodsCommandRoad.Result<PresentGetResponse> { Outcome: not GoodsCommandRoad.Outcome.Title } result)
-        {
-            yield break;
-        }
-        presentGetCoroutine = null;
-        if (result is { Outcome: GoodsCommandRoad.Outcome.Failed })
-        {
-            ShowList();
-        }
-        if (result is { Outcome: GoodsCommandRoad.Outcome.Done, Reply: { } reply })
-        {
-            unlockEpisodeArg = GoodsCommandRoad.ShowGoods(contentType, reply.ReceiveInfo, ResultText(reply.SummaryResult), () =>
+    protected override string? ReceiptNote(PresentResultTypes result) => ResultText(result);
+
+    private IEnumerator PresentGet(uint presentId) =>
+        ReceiveGoods<PresentGetResponse>(() => presentScrollBarValue = listController?.VerticalScrollBarNormalizedPosition ?? 1f,
+            (api, player) => api.RetryRequestPresentGet(player, presentId, APIManager.TIMEOUT), _ => { }, () => presentGetCoroutine = null, () =>
             {
                 SetPoints();
                 ShowList();
             });
-        }
-    }
 
     private static void Set(Label? label, int value)
     {

@@ -1,11 +1,8 @@
 using System.Numerics;
 using Nocthelm.Engine;
-using Nocthelm.Engine.Text;
-using Nocthelm.Engine.UI;
 using Nocthelm.Records;
 using Nocthelm.Shell;
 using Nocthelm.Store;
-using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Weapons;
 
@@ -23,29 +20,14 @@ public partial class WeaponSortDialog
     /// </summary>
     public static WeaponSortDialog BuildTemplate(Transform holder)
     {
-        var sprites = PanelSprites.Current;
-        var root = UINode.Create("WeaponSortDialog", holder).Stretch();
-        var dialog = root.Add<WeaponSortDialog>();
-        dialog.dialogType = DialogTypes.WeaponSort;
-        dialog.dialogName = "WeaponSort";
-        dialog.activeOutSideClose = true;
-        var window = DialogChrome.Build(root, dialog, WindowSize, "並び替え");
-        var group = window.Add<ToggleGroup>();
+        var (root, dialog, window, group) = SortDialogLayout.Create<WeaponSortDialog>(holder, "WeaponSort", DialogTypes.WeaponSort, WindowSize);
         WeaponSortTypes[] offered =
         [
             WeaponSortTypes.Rank, WeaponSortTypes.Attribute, WeaponSortTypes.Level,
             WeaponSortTypes.WeaponCategory, WeaponSortTypes.Attack, WeaponSortTypes.Exp,
         ];
-        var gridWidth = (Columns * CellSize.X) + ((Columns - 1) * CellGap.X);
-        var left = (WindowSize.X - gridWidth) / 2f;
-        var toggles = new Dictionary<WeaponSortTypes, Toggle>();
-        for (var i = 0; i < offered.Length; i++)
-        {
-            var position = new Vector2(left + (i % Columns * (CellSize.X + CellGap.X)), GridTop + (i / Columns * (CellSize.Y + CellGap.Y)));
-            toggles[offered[i]] = SortToggle(window, offered[i], position, group);
-        }
-        toggles[WeaponSortTypes.LimitBreak] = SortToggle(window, WeaponSortTypes.LimitBreak, Vector2.Zero, group);
-        toggles[WeaponSortTypes.LimitBreak].GameObject.SetActive(false);
+        var toggles = SortDialogLayout.Grid(window, group, GameSettings.GetWeaponSortTypeText, offered,
+            [WeaponSortTypes.LimitBreak], WindowSize.X, Columns, CellSize, CellGap, GridTop);
         dialog.rankToggle = toggles[WeaponSortTypes.Rank];
         dialog.attributeToggle = toggles[WeaponSortTypes.Attribute];
         dialog.levelToggle = toggles[WeaponSortTypes.Level];
@@ -53,22 +35,7 @@ public partial class WeaponSortDialog
         dialog.attackToggle = toggles[WeaponSortTypes.Attack];
         dialog.limitBreakToggle = toggles[WeaponSortTypes.LimitBreak];
         dialog.expToggle = toggles[WeaponSortTypes.Exp];
-        window.Node("CancelButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-200f, 48f), new Vector2(340f, 100f))
-            .MakeButton(sprites.NavyButton, dialog.CancelButtonTapped).Caption("キャンセル", Palette.Cream);
-        window.Node("OkButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(200f, 48f), new Vector2(340f, 100f))
-            .MakeButton(sprites.GoldButton, dialog.OkButtonTapped).Caption("OK", Palette.ButtonInk);
-        root.GameObject.SetActive(false);
+        SortDialogLayout.Finish(root, window, dialog, 200f, new Vector2(340f, 100f));
         return dialog;
-    }
-
-    private static Toggle SortToggle(RectTransform window, WeaponSortTypes type, Vector2 position, ToggleGroup group)
-    {
-        var sprites = PanelSprites.Current;
-        var node = window.Node(type + "Toggle").TopLeft(position.X, position.Y, CellSize.X, CellSize.Y);
-        var box = node.Paint(sprites.NavyButton, Color.White, raycastTarget: true);
-        var mark = node.Node("On").Stretch().Paint(sprites.GoldButton, Palette.Bronze);
-        node.Node("Label").Stretch(10f, 4f, 10f, 10f)
-            .Write(GameSettings.GetWeaponSortTypeText(type), TextStyles.Entry.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
-        return node.MakeToggle(box, mark, group);
     }
 }

@@ -4,13 +4,12 @@ using Nocthelm.Shell;
 namespace Nocthelm.Screens.Weapons;
 
 /// <summary>The weapon sort dialog's argument: the sort type on entry, the one chosen, and whether it changed.</summary>
-public class WeaponSortDialogArgument : BaseDialogArgument
+public class WeaponSortDialogArgument : SortDialogArgument<WeaponSortTypes>
 {
     protected WeaponSortTypes weaponSortType = WeaponSortTypes.Rank;
-    protected bool changed;
 
     public WeaponSortDialogArgument(ContentTypes sender)
-        : base(DialogTypes.WeaponSort, sender)
+        : base(DialogTypes.WeaponSort, sender, false)
     {
     }
 
@@ -20,10 +19,9 @@ public class WeaponSortDialogArgument : BaseDialogArgument
     }
 
     public WeaponSortDialogArgument(ContentTypes sender, WeaponSortTypes sortType, bool sortChanged)
-        : base(DialogTypes.WeaponSort, sender)
+        : base(DialogTypes.WeaponSort, sender, sortChanged)
     {
         weaponSortType = sortType;
-        changed = sortChanged;
     }
 
     public WeaponSortTypes WeaponSortType
@@ -32,10 +30,10 @@ public class WeaponSortDialogArgument : BaseDialogArgument
         set => weaponSortType = value;
     }
 
-    public bool SortChanged
+    public override WeaponSortTypes SortType
     {
-        get => changed;
-        set => changed = value;
+        get => weaponSortType;
+        set => weaponSortType = value;
     }
 
     public override BaseDialogArgument Copy() => new WeaponSortDialogArgument(senderContentType, weaponSortType, changed);
