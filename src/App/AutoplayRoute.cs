@@ -10,9 +10,11 @@ namespace Nocthelm.App;
 
 /// <summary>
 /// A named road on from home through the real buttons, one tap at a time once the screen it needs is shown:
-/// "gacha" opens the shop sub-panel and the gacha lobby and ends once its pictures are loaded; "gacha-draw" goes on
-/// to the first pick-up gacha whose ten-draw the player can pay, confirms it with OK, skips the effect and the
-/// reveal, closes the notice of unlocked episodes when one comes, and ends with every result open and the buttons shown.
+/// "gacha" opens the shop sub-panel and the gacha lobby and ends once its pictures are loaded; "gacha-draw" first
+/// takes every present waiting (a new player's welcome diamonds among them, so that two ten-draws can be paid), goes
+/// back home and on to the first pick-up gacha whose ten-draw the player can pay, confirms it with OK, skips the effect
+/// and the reveal, closes the notice of unlocked episodes when one comes, and ends with every result open and the
+/// buttons shown.
 /// </summary>
 public sealed class AutoplayRoute
 {
@@ -23,6 +25,7 @@ public sealed class AutoplayRoute
 
     private readonly string name;
     private readonly TextWriter output;
+    private readonly List<Func<UITestPointer, bool>> steps;
     private int step;
     private int wait;
 
@@ -31,17 +34,17 @@ public sealed class AutoplayRoute
     {
         this.name = name;
         this.output = output;
+        List<Func<UITestPointer, bool>> toLobby = [ShopStep, GachaStep];
+        steps = name == "gacha" ? toLobby : [PresentsStep, AllGetStep, RewardCloseStep, PresentsReturnStep, .. toLobby, PickupStep, TenDrawStep, ConfirmStep, TapStep, SkipStep, ResultSkipStep];
     }
 
     /// <summary>The taps played so far, in order.</summary>
     public List<string> Played { get; } = [];
 
     /// <summary>True once the route's last screen is shown and settled.</summary>
-    public bool Finished => name switch
-    {
-        "gacha" => step >= 2 && Lobby() is { Initialized: true, IsLoadingImages: false } && SceneShown() && wait <= 0,
-        _ => step >= 7 && Draw() is { IsFinishResult: true } draw && (draw.okButton!.ActiveSelf || draw.singleOkButton!.ActiveSelf) && wait <= 0,
-    };
+    public bool Finished => step >= steps.Count && wait <= 0 && (name == "gacha"
+        ? Lobby() is { Initialized: true, IsLoadingImages: false } && SceneShown()
+        : Draw() is { IsFinishResult: true } draw && (draw.okButton!.ActiveSelf || draw.singleOkButton!.ActiveSelf));
 
     /// <summary>Plays the next tap once its screen is ready; false when there is nothing to do this frame.</summary>
     public bool PlayNextStep(UITestPointer pointer)
@@ -51,30 +54,67 @@ public sealed class AutoplayRoute
             wait--;
             return false;
         }
-        switch (step)
+        if (step < steps.Count)
         {
-            case 0 when Live<HomeContent>() is { IsActive: true } home && home.Transform.FindInDescendants("ShopButton") is { } shop:
-                return Tap(pointer, shop.GameObject, "shop");
-            case 1 when Live<HomeContent>() is { IsActive: true } home && home.Transform.FindInDescendants("ShopSubPanelButton0") is { } gacha:
-                return Tap(pointer, gacha.GameObject, "gacha");
-            case 2 when name == "gacha-draw" && Lobby() is { Initialized: true, IsLoadingImages: false } lobby && SceneShown():
-                return TurnToPickup(pointer, lobby);
-            case 3 when Lobby() is { } lobby && PickupPage(lobby) is { } page && TenDraw(page) is { } button:
-                return Tap(pointer, button.GameObject, "ten-draw");
-            case 4 when Live<GachaConfirmDialog>() is { IsActive: true, okButton: { Interactable: true } ok }:
-                return Tap(pointer, ok.GameObject, "confirm");
-            case 5 when Draw() is { IsActive: true, tapObject.ActiveSelf: true } draw && SceneShown():
-                return Tap(pointer, draw.tapObject!, "tap");
-            case 6 when Draw() is { skipObject.ActiveSelf: true } draw:
-                return Tap(pointer, draw.skipObject!, "skip");
-            case 7 when Draw() is { gachaResultController.skipButton.ActiveSelf: true } draw:
-                return Tap(pointer, draw.gachaResultController!.skipButton!, "result-skip");
-            // The notice of episodes a drawn character unlocked is read and closed, as a player would.
-            case >= 8 when Live<MessageListWithIconDialog>() is { IsActive: true } notice && notice.Transform.FindInDescendants("CloseButton") is { } close:
-                return Tap(pointer, close.GameObject, "episode-notice");
+            return steps[step](pointer);
         }
-        return false;
+        // The notice of episodes a drawn character unlocked is read and closed, as a player would.
+        return name == "gacha-draw" && Live<MessageListWithIconDialog>() is { IsActive: true } notice && notice.Transform.FindInDescendants("CloseButton") is { } close
+            && Tap(pointer, close.GameObject, "episode-notice");
     }
+
+    private bool PresentsStep(UITestPointer pointer) =>
+        Live<HomeContent>() is { IsActive: true } home && SceneShown() && home.Transform.FindInDescendants("PresentButton") is { } presents
+        && Tap(pointer, presents.GameObject, "presents");
+
+    // Nothing waiting: the receipt and its result are passed over.
+    private bool AllGetStep(UITestPointer pointer)
+    {
+        if (Live<PresentListContent>() is not { IsActive: true, Initialized: true } presents || !SceneShown())
+        {
+            return false;
+        }
+        if (DataManager.Instance is not { PresentCount: > 0 })
+        {
+            step += 2;
+            return false;
+        }
+        return presents.allGetButtonObject is { } all && Tap(pointer, all, "all-presents");
+    }
+
+    private bool RewardCloseStep(UITestPointer pointer) =>
+        Live<RewardDialog>() is { IsActive: true } reward && reward.Transform.FindInDescendants("CloseButton") is { } close
+        && Tap(pointer, close.GameObject, "present-result");
+
+    private bool PresentsReturnStep(UITestPointer pointer) =>
+        Live<PresentListContent>() is { IsActive: true } presents && SceneContentsManager.Instance?.CurrentDialog is null
+        && presents.Transform.FindInDescendants("ReturnButton") is { } back && Tap(pointer, back.GameObject, "presents-return");
+
+    private bool ShopStep(UITestPointer pointer) =>
+        Live<HomeContent>() is { IsActive: true } home && SceneShown() && home.Transform.FindInDescendants("ShopButton") is { } shop
+        && Tap(pointer, shop.GameObject, "shop");
+
+    private bool GachaStep(UITestPointer pointer) =>
+        Live<HomeContent>() is { IsActive: true } home && home.Transform.FindInDescendants("ShopSubPanelButton0") is { } gacha
+        && Tap(pointer, gacha.GameObject, "gacha");
+
+    private bool PickupStep(UITestPointer pointer) =>
+        Lobby() is { Initialized: true, IsLoadingImages: false } lobby && SceneShown() && TurnToPickup(pointer, lobby);
+
+    private bool TenDrawStep(UITestPointer pointer) =>
+        Lobby() is { } lobby && PickupPage(lobby) is { } page && TenDraw(page) is { } button && Tap(pointer, button.GameObject, "ten-draw");
+
+    private bool ConfirmStep(UITestPointer pointer) =>
+        Live<GachaConfirmDialog>() is { IsActive: true, okButton: { Interactable: true } ok } && Tap(pointer, ok.GameObject, "confirm");
+
+    private bool TapStep(UITestPointer pointer) =>
+        Draw() is { IsActive: true, tapObject.ActiveSelf: true } draw && SceneShown() && Tap(pointer, draw.tapObject!, "tap");
+
+    private bool SkipStep(UITestPointer pointer) =>
+        Draw() is { skipObject.ActiveSelf: true } draw && Tap(pointer, draw.skipObject!, "skip");
+
+    private bool ResultSkipStep(UITestPointer pointer) =>
+        Draw() is { gachaResultController.skipButton.ActiveSelf: true } draw && Tap(pointer, draw.gachaResultController!.skipButton!, "result-skip");
 
     private bool TurnToPickup(UITestPointer pointer, ShopGachaContent lobby)
     {

@@ -62,7 +62,8 @@ public partial class ObjectCopyManager
             l.doDestroy = true;
         });
         var digit = number.Node("Digit").Centred(Vector2.Zero, new Vector2(56f, 90f));
-        digit.Node("Plate").Stretch(-6f, -4f, -6f, -4f).Paint(plate, Palette.Midnight with { A = 0.55f });
+        // As wide as the step between digits: neighbouring plates meet in one band without overlapping.
+        digit.Node("Plate").Stretch(3f, -4f, 3f, -4f).Paint(plate, Palette.Midnight with { A = 0.55f });
         digit.Node("Letter").Stretch().Write(string.Empty, DigitStyle);
         digit.Add<Animator>(a => a.Controller = DigitAnimations());
         digit.Add<toDamageLetter>(t => t.DL = letter);

@@ -268,6 +268,16 @@ public class UserInfoResponse : APIResponse
         free_pt = freePoint;
     }
 
+    /// <summary>Battle points as a recovery left them; at or above the maximum nothing is left to refill.</summary>
+    public void UpdateBattlePoint(int battlePoint)
+    {
+        bp = battlePoint;
+        if (bp >= max_bp)
+        {
+            bp_sec = 0;
+        }
+    }
+
     public void UpdateUserInfomation(string name, string message, AgeTypes ageType)
     {
         nnm = name;

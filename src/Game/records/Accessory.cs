@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Nocthelm.Foundation;
 
 namespace Nocthelm.Records;
 
@@ -96,10 +95,10 @@ public class Accessory : IRecord
     public ConditionallySpecialAbilityInfo? GetSpecialAbilityInfo(int no) => spls.Find(s => s.No == no);
 
     /// <summary>True when every character may wear it (no targets) or the character is a target.</summary>
-    public bool IsEquipmentOfCharacterId(uint characterId) => tg is null || tg.Count == 0 || tg.Contains(characterId);
+    public bool IsEquipmentOfCharacterId(uint characterId) => EquipmentMasterRules.IsTarget(tg, characterId);
 
     /// <summary>True for this accessory itself and for each of its quality forms that is set: the accessories it mixes with.</summary>
-    public bool IsMix(uint id) => id == aid || id == nq_id || id == hq_id || id == shq_id;
+    public bool IsMix(uint id) => EquipmentMasterRules.IsForm(id, aid, nq_id, hq_id, shq_id);
 
     /// <summary>True when a slot's ability row exists and belongs to one of the groups; false for no groups.</summary>
     public bool ExistsSpecialAbilityGroupId(List<uint>? groupIds) =>
@@ -121,22 +120,15 @@ public class Accessory : IRecord
             return false;
         }
 
-        nq_id = RecordChecks.OptionalId(nq);
-        hq_id = RecordChecks.OptionalId(hq);
-        shq_id = RecordChecks.OptionalId(shq);
-        if (!RecordChecks.NoZero(mat, "material list item id is 0")
-            || !RecordChecks.AllRowsValidInOrder(rmat)
+        (nq_id, hq_id, shq_id) = EquipmentMasterRules.QualityForms(nq, hq, shq);
+        if (!EquipmentMasterRules.BreakYieldsValid(mat, rmat)
             || !RecordChecks.AllRowsValidInOrder(spls)
-            || !RecordChecks.NoZero(tg, "target character list character id is 0"))
+            || !EquipmentMasterRules.TargetsValid(tg))
         {
             return false;
         }
 
-        if (!string.IsNullOrEmpty(rm))
-        {
-            rm = rm.RemoveNewLine();
-        }
-
+        rm = EquipmentMasterRules.OneLine(rm);
         return true;
     }
 }

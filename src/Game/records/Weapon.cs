@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Nocthelm.Foundation;
 
 namespace Nocthelm.Records;
 
@@ -197,21 +196,13 @@ public class Weapon : IRecord
             return false;
         }
 
-        nq_id = RecordChecks.OptionalId(nq);
-        hq_id = RecordChecks.OptionalId(hq);
-        shq_id = RecordChecks.OptionalId(shq);
-        if (!RecordChecks.NoZero(mat, "material list item id is 0")
-            || !RecordChecks.AllRowsValidInOrder(rmat)
-            || !RecordChecks.NoZero(tg, "target character list character id is 0"))
+        (nq_id, hq_id, shq_id) = EquipmentMasterRules.QualityForms(nq, hq, shq);
+        if (!EquipmentMasterRules.BreakYieldsValid(mat, rmat) || !EquipmentMasterRules.TargetsValid(tg))
         {
             return false;
         }
 
-        if (!string.IsNullOrEmpty(wrm))
-        {
-            wrm = wrm.RemoveNewLine();
-        }
-
+        wrm = EquipmentMasterRules.OneLine(wrm);
         return true;
     }
 
@@ -220,8 +211,8 @@ public class Weapon : IRecord
         level == 0 || RarityInfo is not { } rarity ? 0 : StatusCalculation.CalculationWeaponAttack(datk, matk, level, rarity.MaxLevel);
 
     /// <summary>True when every character may equip it (no targets) or the character is a target.</summary>
-    public bool IsEquipmentOfCharacterId(uint characterId) => tg is null || tg.Count == 0 || tg.Contains(characterId);
+    public bool IsEquipmentOfCharacterId(uint characterId) => EquipmentMasterRules.IsTarget(tg, characterId);
 
     /// <summary>True for this weapon itself and for each of its quality forms that is set.</summary>
-    public bool IsLimitBreak(uint id) => id == wid || id == nq_id || id == hq_id || id == shq_id;
+    public bool IsLimitBreak(uint id) => EquipmentMasterRules.IsForm(id, wid, nq_id, hq_id, shq_id);
 }

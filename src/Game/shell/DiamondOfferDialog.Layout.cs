@@ -12,9 +12,10 @@ public abstract partial class DiamondOfferDialog
     /// A dialog of type <typeparamref name="T"/> under <paramref name="holder"/>: a dark back panel that closes it, and
     /// a parchment window of <paramref name="windowSize"/> with its title, the offer view (the message over a well of
     /// <paramref name="wellHeight"/> whose first row is the diamonds now and after), the limit view, and the cancel
-    /// and OK buttons. Returns the dialog and its well, for further rows of <see cref="CountRow"/>.
+    /// and OK buttons; the offer view keeps <paramref name="belowWell"/> free under the well for a line of the
+    /// subclass's own. Returns the dialog and its well, for further rows of <see cref="CountRow"/>.
     /// </summary>
-    protected static (T Dialog, RectTransform Well) BuildOffer<T>(Transform holder, DialogTypes dialogType, string name, string title, Vector2 windowSize, float wellHeight)
+    protected static (T Dialog, RectTransform Well) BuildOffer<T>(Transform holder, DialogTypes dialogType, string name, string title, Vector2 windowSize, float wellHeight, float belowWell = 0f)
         where T : DiamondOfferDialog
     {
         var sprites = PanelSprites.Current;
@@ -31,7 +32,7 @@ public abstract partial class DiamondOfferDialog
             .Paint(sprites.Ornament, Color.White);
 
         var ink = TextStyles.DialogMessage.In(Palette.NavyInk);
-        var viewHeight = wellHeight + 150f;
+        var viewHeight = wellHeight + 150f + belowWell;
         var offer = window.Node("ExtendView").TopLeft(60f, 146f, windowSize.X - 120f, viewHeight);
         dialog.extendView = offer.GameObject;
         dialog.messageText = offer.Node("Message").TopLeft(0f, 0f, windowSize.X - 120f, 100f).Write(string.Empty, ink);

@@ -3,14 +3,18 @@ using System.Globalization;
 using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
+using Nocthelm.Messages;
+using Nocthelm.Server;
+using Nocthelm.Store;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Shell;
 
 /// <summary>
-/// What the dialogs that sell something for diamonds share (AP recovery, equipment-slot extension): an offer view
-/// with the cost message and the diamonds now and after ("不足" when short, OK then off), or the limit view alone;
-/// OK turns itself off and starts the purchase (once at a time), Cancel and a tap outside close with the dialog's argument.
+/// What the dialogs that sell something for diamonds share (AP and BP recovery, equipment and follow slots): an offer
+/// view with the cost message and the diamonds now and after ("不足" when short, OK then off), or the limit view alone;
+/// OK turns itself off and starts the purchase (once at a time), Cancel and a tap outside close with the dialog's
+/// argument; the purchase itself runs the one server road of <see cref="Buy"/>.
 /// </summary>
 public abstract partial class DiamondOfferDialog : BaseDialog
 {
@@ -134,6 +138,17 @@ public abstract partial class DiamondOfferDialog : BaseDialog
         return enough;
     }
 
+    /// <summary>
+    /// The offer of <paramref name="frames"/> more slots on <paramref name="capacity"/> for <paramref name="cost"/>
+    /// diamonds of those held, its message filled with both, the slots now in <paramref name="before"/> and after in <paramref name="after"/>.
+    /// </summary>
+    protected void ShowSlotOffer(string offerMessage, int cost, int frames, int capacity, Label? before, Label? after)
+    {
+        ShowOffer(string.Format(CultureInfo.InvariantCulture, offerMessage, Count(cost), Count(frames)), cost, DataManager.Instance?.TotalPurchasePoint ?? 0);
+        PanelTexts.Set(before, Count(capacity));
+        PanelTexts.Set(after, Count(capacity + frames));
+    }
+
     /// <summary>Every text empty, OK off, the limit view up: the state between two openings.</summary>
     protected void SetEmpty()
     {
@@ -147,6 +162,32 @@ public abstract partial class DiamondOfferDialog : BaseDialog
         }
         extendView?.SetActive(false);
         maxView?.SetActive(true);
+    }
+
+    /// <summary>
+    /// One purchase through <paramref name="request"/>: the version check, the command, <paramref name="apply"/> on the
+    /// store, the result window of <paramref name="result"/>, then <paramref name="bought"/>. After a failed version
+    /// check (or a way back to the title) the dialog stays with its OK button off, so the player can only cancel; after
+    /// a failed command <paramref name="failed"/> marks the argument and the dialog closes.
+    /// </summary>
+    protected IEnumerator Buy<T>(Func<APIManager, uint, IEnumerator> request, Action<T> apply, (string Title, string Message) result, Action bought, Action failed)
+        where T : APIResponse, new()
+    {
+        var run = StartRoutine(ServerAction.Run<T>(this, request));
+        yield return run;
+        if (run.Result is not ServerActionOutcome<T> outcome || outcome.End is ServerActionEnd.VersionError or ServerActionEnd.Title)
+        {
+            yield break;
+        }
+        if (outcome is not { End: ServerActionEnd.Succeeded, Data: { } data })
+        {
+            failed();
+            Close();
+            yield break;
+        }
+        apply(data);
+        yield return ShowResult(result.Title, result.Message);
+        bought();
     }
 
     /// <summary>The purchase's result window with its one OK, after the connecting mark is taken down.</summary>

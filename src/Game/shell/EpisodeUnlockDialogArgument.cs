@@ -6,7 +6,7 @@ namespace Nocthelm.Shell;
 /// The episode unlock dialog's argument: the episode and its owned character, and what came of it: unlocked (the
 /// opener plays it) or a failed command (the opener redraws).
 /// </summary>
-public class EpisodeUnlockDialogArgument : BaseDialogArgument
+public class EpisodeUnlockDialogArgument : BaseDialogArgument, IConfirmDialogArgument
 {
     protected uint episodeId;
     protected long characterDataId;

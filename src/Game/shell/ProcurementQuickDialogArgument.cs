@@ -3,12 +3,9 @@ using Nocthelm.Records;
 namespace Nocthelm.Shell;
 
 /// <summary>The instant-return dialog's argument: whether the run was collected at once, or the opener must redraw its panel.</summary>
-public class ProcurementQuickDialogArgument : BaseDialogArgument
+public class ProcurementQuickDialogArgument : ProcurementDialogArgument
 {
     public bool Quick;
-
-    public bool UpdateUI;
-    public bool UpdateMission;
 
     public ProcurementQuickDialogArgument(ContentTypes sender, bool quick)
         : base(DialogTypes.ProcurementQuick, sender) => Quick = quick;

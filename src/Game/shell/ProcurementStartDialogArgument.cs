@@ -3,14 +3,11 @@ using Nocthelm.Records;
 namespace Nocthelm.Shell;
 
 /// <summary>The procurement start dialog's argument: the place, and whether a run was started or the opener must redraw its panel.</summary>
-public class ProcurementStartDialogArgument : BaseDialogArgument
+public class ProcurementStartDialogArgument : ProcurementDialogArgument
 {
     public uint PlaceId;
 
     public bool Started;
-
-    public bool UpdateUI;
-    public bool UpdateMission;
 
     public ProcurementStartDialogArgument(ContentTypes sender, uint placeId, bool started)
         : base(DialogTypes.ProcurementStart, sender)

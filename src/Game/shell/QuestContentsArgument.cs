@@ -7,13 +7,9 @@ namespace Nocthelm.Shell;
 /// a departure screen (party list position, auto battle, the two boosts, story skip). A departure screen's argument
 /// coming back through the history is merged in, so the options last from one departure to the next.
 /// </summary>
-public class QuestContentsArgument : BaseContentsArgument
+public class QuestContentsArgument : DepartureOptionsArgument
 {
     protected float partyScrollbarPosition;
-    protected bool autoBattle;
-    protected bool dropUp;
-    protected bool agMax;
-    protected bool isSkip;
 
     public QuestContentsArgument(ContentTypes ownerContent, ContentTypes senderContent, ContentTypes returnContent)
         : this(ownerContent, senderContent, returnContent, 1f, false, false, false, true)
@@ -32,10 +28,7 @@ public class QuestContentsArgument : BaseContentsArgument
         : base(ownerContent, senderContent, returnContent)
     {
         partyScrollbarPosition = partyScrollPosition;
-        autoBattle = auto;
-        dropUp = drop;
-        agMax = ag;
-        isSkip = skip;
+        SetOptions(auto, drop, ag, skip);
     }
 
     public float PartyScrollbarPosition
@@ -44,39 +37,12 @@ public class QuestContentsArgument : BaseContentsArgument
         set => partyScrollbarPosition = value;
     }
 
-    public bool AutoBattle
-    {
-        get => autoBattle;
-        set => autoBattle = value;
-    }
-
-    public bool DropUp
-    {
-        get => dropUp;
-        set => dropUp = value;
-    }
-
-    public bool AgMax
-    {
-        get => agMax;
-        set => agMax = value;
-    }
-
-    public bool IsSkip
-    {
-        get => isSkip;
-        set => isSkip = value;
-    }
-
     /// <summary>The options back to their starting values; the content types stay.</summary>
     public override void SetDefault()
     {
         base.SetDefault();
         partyScrollbarPosition = 1f;
-        autoBattle = false;
-        dropUp = false;
-        agMax = false;
-        isSkip = true;
+        SetOptionsDefault();
     }
 
     /// <summary>Takes back the list position and the four options of a returning departure argument; any other argument changes nothing.</summary>
@@ -86,10 +52,7 @@ public class QuestContentsArgument : BaseContentsArgument
         if (arg is QuestPartySelectContentArgument departure)
         {
             partyScrollbarPosition = departure.VerticalScrollBarNormalizedPosition;
-            autoBattle = departure.AutoBattle;
-            dropUp = departure.DropUp;
-            agMax = departure.AgMax;
-            isSkip = departure.IsSkip;
+            TakeOptions(departure);
         }
     }
 

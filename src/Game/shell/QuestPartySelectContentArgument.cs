@@ -7,17 +7,13 @@ namespace Nocthelm.Shell;
 /// luck taken when he was chosen, the quest screen's argument the departure began from (shared, never copied), the
 /// character list position (1 is the top) and the four departure options.
 /// </summary>
-public class QuestPartySelectContentArgument : BaseContentsArgument
+public class QuestPartySelectContentArgument : DepartureOptionsArgument
 {
     protected uint qid;
     protected uint supportPlayerId;
     protected int supportPlayerLuck;
     protected BaseContentsArgument? senderContentArument;
     protected float verticalScrollBarNormalizedPosition = 1f;
-    protected bool autoBattle;
-    protected bool dropUp;
-    protected bool agMax;
-    protected bool isSkip = true;
 
     public QuestPartySelectContentArgument(ContentTypes ownerContent)
         : base(ownerContent, ContentTypes.None, ContentTypes.SupportPlayerSelect)
@@ -67,10 +63,7 @@ public class QuestPartySelectContentArgument : BaseContentsArgument
         supportPlayerId = supportId;
         supportPlayerLuck = supportLuck;
         verticalScrollBarNormalizedPosition = scrollPosition;
-        autoBattle = auto;
-        dropUp = drop;
-        agMax = ag;
-        isSkip = skip;
+        SetOptions(auto, drop, ag, skip);
     }
 
     public uint QuestId => qid;
@@ -85,30 +78,6 @@ public class QuestPartySelectContentArgument : BaseContentsArgument
     {
         get => verticalScrollBarNormalizedPosition;
         set => verticalScrollBarNormalizedPosition = value;
-    }
-
-    public bool AutoBattle
-    {
-        get => autoBattle;
-        set => autoBattle = value;
-    }
-
-    public bool DropUp
-    {
-        get => dropUp;
-        set => dropUp = value;
-    }
-
-    public bool AgMax
-    {
-        get => agMax;
-        set => agMax = value;
-    }
-
-    public bool IsSkip
-    {
-        get => isSkip;
-        set => isSkip = value;
     }
 
     /// <summary>A departure needs a quest.</summary>
@@ -127,10 +96,7 @@ public class QuestPartySelectContentArgument : BaseContentsArgument
         ResetSupportPlayer();
         senderContentArument = null;
         verticalScrollBarNormalizedPosition = 1f;
-        autoBattle = false;
-        dropUp = false;
-        agMax = false;
-        isSkip = true;
+        SetOptionsDefault();
     }
 
     public void ResetSupportPlayer()

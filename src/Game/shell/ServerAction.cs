@@ -2,8 +2,6 @@ using System.Collections;
 using Nocthelm.Engine;
 using Nocthelm.Messages;
 using Nocthelm.Server;
-using Nocthelm.Store;
-using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Shell;
 
@@ -39,49 +37,21 @@ public static class ServerAction
     public static IEnumerator Run<T>(Behaviour owner, Func<APIManager, uint, IEnumerator> request)
         where T : APIResponse, new()
     {
-        var dialogs = ModalDialog.Instance;
-        dialogs?.StartSimpleConnecting(0f);
-        if (ApplicationManager.Instance is { } app)
+        var connected = ServerRoad.ConnectAndCheckVersion(owner);
+        yield return connected;
+        if (connected.Current is not true)
         {
-            var check = owner.StartRoutine(app.CheckVersion());
-            yield return check;
-            if (check.Result is VersionMaintenanceResponse { ChangeTitleScene: true })
-            {
-                dialogs?.StopSimpleConnecting();
-                AppContentsManager.Instance?.ShowTitleScene();
-                yield return new ServerActionOutcome<T>(ServerActionEnd.Title, null);
-                yield break;
-            }
-            if (check.Result is VersionMaintenanceResponse { IsError: true })
-            {
-                dialogs?.StopSimpleConnecting();
-                yield return new ServerActionOutcome<T>(ServerActionEnd.VersionError, null);
-                yield break;
-            }
-        }
-        QFResponse<T>? response = null;
-        if (APIManager.Instance is { } api && DataManager.Instance is { } store)
-        {
-            var sent = owner.StartRoutine(request(api, store.PlayerId));
-            yield return sent;
-            response = sent.Result as QFResponse<T>;
-        }
-        if (response is { IsError: false, Data: { } answer })
-        {
-            yield return new ServerActionOutcome<T>(ServerActionEnd.Succeeded, answer);
+            yield return new ServerActionOutcome<T>(connected.Current is ServerRoadEnd.Title ? ServerActionEnd.Title : ServerActionEnd.VersionError, null);
             yield break;
         }
-        if (response is not null)
+        var sent = ServerRoad.Ask<T>(owner, (api, store) => request(api, store.PlayerId));
+        yield return sent;
+        yield return sent.Current switch
         {
-            yield return response.ResultErrorHandling();
-        }
-        dialogs?.StopSimpleConnecting();
-        if (response is { IsReturnTitle: true })
-        {
-            AppContentsManager.Instance?.ShowTitleScene();
-            yield return new ServerActionOutcome<T>(ServerActionEnd.Title, null);
-            yield break;
-        }
-        yield return new ServerActionOutcome<T>(ServerActionEnd.Failed, null, response?.ResponseErrorCode ?? APIResultCode.Undefined);
+            T answer => new ServerActionOutcome<T>(ServerActionEnd.Succeeded, answer),
+            ServerRoadEnd.Title => new ServerActionOutcome<T>(ServerActionEnd.Title, null),
+            APIResultCode code => new ServerActionOutcome<T>(ServerActionEnd.Failed, null, code),
+            _ => new ServerActionOutcome<T>(ServerActionEnd.Failed, null),
+        };
     }
 }

@@ -161,6 +161,7 @@ public partial class DataManager : IResultErrorRefetch
         {
             userInfoResponse = response;
             ReflectUserInfoStamina(response);
+            ReflectUserInfoBattlePoint();
             userInfoLoadCompleted = true;
             isUpdateUserInfo = true;
         }

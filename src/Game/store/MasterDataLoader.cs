@@ -47,6 +47,10 @@ public partial class MasterDataLoader : QFSingletonDontDestroy<MasterDataLoader>
 
     public int StaminaRecoveryCost => settingMaster?.StaminaRecoveryCost ?? 10;
 
+    public int BattlePointUpdateTime => settingMaster?.BattlePointUpdateTime ?? 600;
+
+    public int BattlePointRecoveryCost => settingMaster?.BattlePointRecoveryCost ?? 5;
+
     public int BoxExtendMaxCount => settingMaster?.BoxExtendMaxCount ?? 200;
 
     public int BoxExtendCost => settingMaster?.BoxExtendCost ?? 10;

@@ -117,6 +117,9 @@ public static class Palette
     public static readonly Color NavyInk = "#1C2547".ToColor();
     public static readonly Color ButtonInk = "#3A2608".ToColor();
     public static readonly Color GoldInk = "#2A1D05".ToColor();
+
+    /// <summary>The ink that reads on a button plate: dark on the gold one, cream on the navy one.</summary>
+    public static Color InkOnPlate(bool gold) => gold ? ButtonInk : Cream;
     public static readonly Color LinkInk = "#8FC3FF".ToColor();
     public static readonly Color Health = "#6FD39B".ToColor();
 
@@ -137,6 +140,9 @@ public static class Palette
     /// <summary>The tints of a button over its artwork: normal, highlighted, pressed and disabled.</summary>
     public static readonly ColorBlock ButtonColors = new(Color.White, new Color(1.06f, 1.06f, 1.06f, 1f),
         new Color(0.78f, 0.78f, 0.78f, 1f), new Color(0.6f, 0.6f, 0.6f, 0.7f), 1f);
+
+    /// <summary>The button tints of a picture that may take no taps (a reward that opens no detail): it keeps its colours then.</summary>
+    public static readonly ColorBlock PictureColors = ButtonColors with { DisabledColor = Color.White };
 
     /// <summary>Banner hues of the notice carousels, one per page in turn.</summary>
     public static IReadOnlyList<Color> BannerHues { get; } =

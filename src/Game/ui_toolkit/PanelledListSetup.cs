@@ -49,7 +49,7 @@ public abstract class PanelledListSetup : StandardInfiniteScrollSetup
         scrollBar?.SetActive(any);
         emptyPanel?.SetActive(!any);
         initScrollBarPosition = scrollPosition;
-        if (infiniteScroll.Setup() && scrollRect is not null)
+        if (infiniteScroll != null && infiniteScroll.Setup() && scrollRect is not null)
         {
             scrollRect.VerticalNormalizedPosition = initScrollBarPosition;
         }

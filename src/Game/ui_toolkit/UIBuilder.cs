@@ -46,6 +46,13 @@ public static class UIBuilder
         return label;
     }
 
+    /// <summary>Keeps a caption on one line, shrinking it as far as it must to stay inside its box.</summary>
+    public static Label OneLine(this Label label)
+    {
+        label.Wrap = false;
+        return label.ShrinkToFit();
+    }
+
     /// <summary>Makes the node a button of <paramref name="sprite"/> in the game's button tints, calling <paramref name="onClick"/> on a tap.</summary>
     public static Button MakeButton(this RectTransform node, Sprite sprite, Action? onClick = null)
     {

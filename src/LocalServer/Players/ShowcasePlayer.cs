@@ -12,6 +12,7 @@ namespace Nocthelm.LocalServer.Players;
 /// <item>rank 12 with some experience towards 13, gold and free diamonds for the header;</item>
 /// <item>stamina well below its maximum, so the recovery dialog offers its drinks and diamonds;</item>
 /// <item>stamina recovery drinks, large and small, for the recovery dialog;</item>
+/// <item>battle points below their maximum, so the shop's battle point recovery offers its refill;</item>
 /// <item>for the growth screens: money past 1,000,000, 50 of each growth and whetstone item and one of each recipe,
 /// a spare of each starter's weapon (limit-break material), a weapon 102, a weapon 101 at rank 3 and level 30 (to
 /// evolve), two accessories, the first starter as a new player's (to level up) and the second at level 40 with its
@@ -37,6 +38,7 @@ public static class ShowcasePlayer
     /// <summary>Experience that takes a new player to rank 12 with 40 towards rank 13.</summary>
     public const int RankExperience = 6_640;
     public const int Stamina = 12;
+    public const int BattlePoint = 1;
     public static readonly (uint ItemId, int Count)[] Items =
     [
         (1001, 3), (1002, 12),
@@ -66,6 +68,7 @@ public static class ShowcasePlayer
         Users.Add(db, entered.PlayerId, Money, FreeDiamonds, 0);
         Users.AddExp(db, entered.PlayerId, RankExperience, settings, now);
         PointClock.Stamina.Set(db, entered.PlayerId, Stamina, settings, now);
+        PointClock.BattlePoints.Set(db, entered.PlayerId, BattlePoint, settings, now);
         foreach (var (itemId, count) in Items)
         {
             Inventory.AddItem(db, entered.PlayerId, itemId, count);

@@ -120,6 +120,20 @@ public sealed class DamageNumberTests : IDisposable
     }
 
     [Fact]
+    public void TheDarkPlatesOfNeighbouringDigitsMeetWithoutOverlapping()
+    {
+        numbers.Copy("305", ObjectCopyManager.RecoveryColor);
+        host.Host.StepFrames(4, 0.1f);
+        var digits = Spawned().Single().Find("Digits")!;
+
+        var step = digits.GetChild(1).LocalPosition.X - digits.GetChild(0).LocalPosition.X;
+        var plate = ((RectTransform)digits.GetChild(0).Find("Plate")!).Rect;
+
+        // Two translucent plates laid over each other draw a darker band between the digits.
+        Assert.InRange(plate.Width, step - 8f, step);
+    }
+
+    [Fact]
     public void AnEnemysPoisonTickShowsItsAmountOverIt()
     {
         var enemy = new GameObject("Enemy").AddComponent<EnemyCharacterController>();

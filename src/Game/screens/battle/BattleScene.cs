@@ -60,9 +60,7 @@ public static class BattleScene
         manager.DialogCanvas = canvas;
         manager.contents = [BattleContent.Build(view, battle), .. moreContents.Select(build => build(view, canvas))];
         manager.firstContentType = ContentTypes.Battle;
-        var holder = new GameObject("Templates");
-        manager.dialogTemplates[DialogTypes.BattlePointRecovery] = BattlePointRecoveryDialog.BuildTemplate(holder.Transform).GameObject;
-        EngineObject.KeepAsTemplate(holder);
+        manager.dialogs = [BattlePointRecoveryDialog.BuildTemplate(dialogLayer)];
     }
 
     /// <summary>

@@ -1,11 +1,8 @@
 using System.Collections;
-using System.Globalization;
-using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Messages;
 using Nocthelm.Shell;
 using Nocthelm.Store;
-using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Box;
 
@@ -54,49 +51,36 @@ public partial class BoxExtendDialog : DiamondOfferDialog
             ShowLimit(MaxMessage);
             return;
         }
-        var cost = masters?.BoxExtendCost ?? 10;
-        var frames = masters?.BoxExtendFrameCount ?? 10;
-        var box = store?.BoxCount ?? 0;
-        ShowOffer(string.Format(CultureInfo.InvariantCulture, OfferMessage, Count(cost), Count(frames)), cost, store?.TotalPurchasePoint ?? 0);
-        PanelTexts.Set(beforeBoxCountText, Count(box));
-        PanelTexts.Set(afterBoxCountText, Count(box + frames));
+        ShowSlotOffer(OfferMessage, masters?.BoxExtendCost ?? 10, masters?.BoxExtendFrameCount ?? 10, store?.BoxCount ?? 0, beforeBoxCountText, afterBoxCountText);
     }
 
     public void SetUIEmpty() => SetEmpty();
 
     /// <summary>One purchase: the version check, BoxExtend, the store, the result window, then the offer again or the close.</summary>
-    public IEnumerator BoxExtend()
-    {
-        var run = StartRoutine(ServerAction.Run<BoxExtendResponse>(this, (api, playerId) => api.RetryRequestBoxExtend(playerId, RequestTimeout)));
-        yield return run;
-        if (run.Result is not ServerActionOutcome<BoxExtendResponse> outcome || outcome.End is ServerActionEnd.VersionError or ServerActionEnd.Title)
+    public IEnumerator BoxExtend() => Buy<BoxExtendResponse>(
+        (api, playerId) => api.RetryRequestBoxExtend(playerId, RequestTimeout),
+        extended => DataManager.Instance?.UpdateBoxExtend(extended),
+        (ResultTitle, ResultMessage),
+        () =>
         {
-            // After a failed version check the dialog stays with its OK button off: the player can only cancel.
-            yield break;
-        }
-        if (outcome is not { End: ServerActionEnd.Succeeded, Data: { } extended })
+            if (dialogArg is not null)
+            {
+                dialogArg.BoxExtend = true;
+            }
+            if ((DataManager.Instance?.BoxPaidCount ?? 0) < (MasterDataLoader.Instance?.BoxExtendMaxCount ?? 200))
+            {
+                SetUI();
+                return;
+            }
+            Close();
+        },
+        () =>
         {
             if (dialogArg is not null)
             {
                 dialogArg.UpdateUI = true;
             }
-            Close();
-            yield break;
-        }
-        var store = DataManager.Instance;
-        store?.UpdateBoxExtend(extended);
-        yield return ShowResult(ResultTitle, ResultMessage);
-        if (dialogArg is not null)
-        {
-            dialogArg.BoxExtend = true;
-        }
-        if ((store?.BoxPaidCount ?? 0) < (MasterDataLoader.Instance?.BoxExtendMaxCount ?? 200))
-        {
-            SetUI();
-            yield break;
-        }
-        Close();
-    }
+        });
 
     protected override IEnumerator Purchase() => BoxExtend();
 

@@ -4,7 +4,7 @@ using Nocthelm.Shell;
 namespace Nocthelm.Screens.Characters;
 
 /// <summary>The ability dialog's argument: the character, and whether a level was raised or a refusal asks the opener to read the character again.</summary>
-public class CharacterAbilityDialogArgument : BaseDialogArgument
+public class CharacterAbilityDialogArgument : BaseDialogArgument, IConfirmDialogArgument
 {
     protected long characterDataId;
     protected bool levelup;

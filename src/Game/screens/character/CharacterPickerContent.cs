@@ -9,7 +9,7 @@ using Nocthelm.Store;
 namespace Nocthelm.Screens.Characters;
 
 /// <summary>
-/// What the training and equipment change pickers share: every owned character in the grid, narrowed by the
+/// What the training, equipment change and support pickers share: every owned character in the grid, narrowed by the
 /// attribute tabs and sorted as the player chose, the place in the list kept in the argument; a long press opens the
 /// character's detail. What a tap opens, and the icons' mode, is each picker's own.
 /// </summary>
@@ -88,6 +88,12 @@ public abstract class CharacterPickerContent<TArgument> : BaseContents
         {
             contentArg.SetDefault();
         }
+        SetUI();
+    }
+
+    /// <summary>The grid from the store: filter, sort and order controls set, one icon per owned character.</summary>
+    public virtual void SetUI()
+    {
         var store = DataManager.Instance;
         var sort = store?.SortCharacter ?? CharacterSortTypes.ID;
         attributeGroupFilterController?.Initialize(AttributeTypes.Undefined);
@@ -97,10 +103,14 @@ public abstract class CharacterPickerContent<TArgument> : BaseContents
         filterList.Clear();
         foreach (var character in store?.GetCharacterDataList() ?? [])
         {
-            listData.Add(new CharacterIconData(character, IconMode) { BottomTextDataType = CharacterIconData.GetBottomTextDataType(sort) });
+            listData.Add(NewIcon(character, sort));
         }
         SetListView();
     }
+
+    /// <summary>The icon of one owned character, showing the figure of sort <paramref name="sort"/>.</summary>
+    protected virtual CharacterIconData NewIcon(CharacterData character, CharacterSortTypes sort) =>
+        new(character, IconMode) { BottomTextDataType = CharacterIconData.GetBottomTextDataType(sort) };
 
     public virtual void SetListView()
     {
@@ -223,7 +233,7 @@ public abstract class CharacterPickerContent<TArgument> : BaseContents
         return null;
     }
 
-    protected void SaveScrollPosition()
+    public void SaveScrollPosition()
     {
         if (listController != null)
         {

@@ -9,10 +9,15 @@ using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Characters;
 
-/// <summary>The screen the training and equipment change pickers share: title strip with "戻る", attribute tabs, sort and order, and the grid.</summary>
+/// <summary>The screen the training, equipment change and support pickers share: title strip with "戻る", attribute tabs, sort and order, and the grid.</summary>
 public static class CharacterPickerLayout
 {
-    public static TContent Build<TContent, TArgument>(RectTransform parent, RectTransform canvas, ContentTypes type, string title)
+    /// <summary>
+    /// The picker under <paramref name="parent"/>; <paramref name="besideFilter"/> adds a picker's own controls
+    /// between the attribute tabs and the sort button.
+    /// </summary>
+    public static TContent Build<TContent, TArgument>(RectTransform parent, RectTransform canvas, ContentTypes type, string title,
+        Action<RectTransform, TContent>? besideFilter = null)
         where TContent : CharacterPickerContent<TArgument>
         where TArgument : CharacterPickerContentArgument, new()
     {
@@ -32,14 +37,9 @@ public static class CharacterPickerLayout
         var tabs = root.Node("AttributeFilter").TopLeft(120f, 146f, 700f, 72f);
         content.attributeGroupFilterController = AttributeGroupFilterController.Build(tabs, showNone: false);
         content.attributeGroupFilterController.OnFilterChanged.AddListener(content.AttributeFilterChanged);
+        besideFilter?.Invoke(root, content);
         content.characterSortButtonController = CharacterSortButtonController.Build(root.Node("SortButton").TopLeft(1190f, 136f, 340f, 92f), content.SortButtonTapped);
-        var order = QuestPanelController.Switch(root, "OrderToggle", string.Empty, new Vector2(1550f, 142f), out var orderNode);
-        var orderController = orderNode.Add<OrderController>();
-        orderController.orderToggle = order;
-        orderController.orderText = orderNode.Find("Caption")!.GetComponent<Label>();
-        order.OnValueChanged.AddListener(_ => orderController.OrderValueChanged());
-        order.OnValueChanged.AddListener(_ => content.OrderValueChanged());
-        content.orderController = orderController;
+        content.orderController = OrderSwitch.Build(root.Node("OrderToggle").TopLeft(1550f, 136f, 250f, 92f), content.OrderValueChanged);
 
         var frame = root.Node("ListFrame").TopLeft(120f, 240f, 1680f, 810f);
         frame.Paint(sprites.NavyFrame, Color.White);

@@ -15,6 +15,26 @@ public static class GrowthDialogLayout
     public readonly record struct Parts(RectTransform Window, Image CostIconImage, Label CostCountText, Label MessageText, Image CostImage,
         Label BeforeCostCountText, Label AfterCostCountText, Button OkButton, OutGameAnimationController Effect);
 
+    /// <summary>
+    /// A growth dialog's template under <paramref name="holder"/>: its node, type and name, an outside tap that closes
+    /// it as cancel does, and the shared window wired to its cost part. The caller wires the rest, empties it and
+    /// puts it away.
+    /// </summary>
+    public static (TDialog Dialog, Parts Parts) BuildTemplate<TDialog, TArgument>(Transform holder, DialogTypes type, string name, string title)
+        where TDialog : CostConfirmDialog<TArgument>
+        where TArgument : BaseDialogArgument, IConfirmDialogArgument
+    {
+        var root = UINode.Create(typeof(TDialog).Name, holder).Stretch();
+        var dialog = root.Add<TDialog>();
+        dialog.dialogType = type;
+        dialog.dialogName = name;
+        dialog.activeOutSideClose = true;
+        var parts = Build(root, dialog, title, dialog.OkButtonTapped, dialog.CancelButtonTapped);
+        (dialog.costIconImage, dialog.costCountText, dialog.messageText, dialog.costImage, dialog.beforeCostCountText, dialog.afterCostCountText, dialog.okButton) =
+            (parts.CostIconImage, parts.CostCountText, parts.MessageText, parts.CostImage, parts.BeforeCostCountText, parts.AfterCostCountText, parts.OkButton);
+        return (dialog, parts);
+    }
+
     public static Parts Build(RectTransform root, BaseDialog dialog, string title, Action ok, Action cancel)
     {
         var sprites = PanelSprites.Current;

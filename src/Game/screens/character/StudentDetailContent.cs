@@ -425,13 +425,6 @@ public partial class StudentDetailContent : BaseContents
     private void SetTab(GameObject? panel, Image? image, Label? text, bool active)
     {
         panel?.SetActive(active);
-        if (text != null)
-        {
-            text.FontStyle = active ? FontStyles.Underline : FontStyles.Normal;
-        }
-        if (image != null)
-        {
-            image.Sprite = active ? activeButtonSprite : deactiveButtonSprite;
-        }
+        TabButtonLook.Show(image, text, active, activeButtonSprite, deactiveButtonSprite);
     }
 }

@@ -2,6 +2,7 @@ using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Records;
 using Nocthelm.Screens.Episode;
+using Nocthelm.Screens.Shop;
 using Nocthelm.Screens.Team;
 using Nocthelm.Shell;
 
@@ -28,6 +29,7 @@ public static class StudentListScene
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
         SocialDialogs.AddTo(manager, holder.Transform);
+        MenuDialogs.AddTo(manager, holder.Transform);
         EngineObject.KeepAsTemplate(holder);
         CharacterDetailContent.AddTemplate(manager);
     }

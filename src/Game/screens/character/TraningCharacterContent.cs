@@ -155,14 +155,7 @@ public partial class TraningCharacterContent : CharacterGrowthContent<TraningCha
         {
             var on = i == shown;
             tabs[i].Body?.SetActive(on);
-            if (tabs[i].Text != null)
-            {
-                tabs[i].Text!.FontStyle = on ? FontStyles.Underline : FontStyles.Normal;
-            }
-            if (tabs[i].Button != null)
-            {
-                tabs[i].Button!.Sprite = on ? activeButtonSprite : deactiveButtonSprite;
-            }
+            TabButtonLook.Show(tabs[i].Button, tabs[i].Text, on, activeButtonSprite, deactiveButtonSprite);
         }
     }
 

@@ -11,14 +11,9 @@ public partial class WeaponAptitudeImproveDialog
     /// <summary>The aptitude dialog's template under <paramref name="holder"/>: the shared window with the category icon and the grade before and after.</summary>
     public static WeaponAptitudeImproveDialog BuildTemplate(Transform holder)
     {
-        var root = UINode.Create("WeaponAptitudeImproveDialog", holder).Stretch();
-        var dialog = root.Add<WeaponAptitudeImproveDialog>();
-        dialog.dialogType = DialogTypes.WeaponAptitudeImprove;
-        dialog.dialogName = "WeaponAptitudeImprove";
-        dialog.activeOutSideClose = true;
-        var parts = GrowthDialogLayout.Build(root, dialog, "熟練度強化", dialog.OkButtonTapped, dialog.CancelButtonTapped);
-        (dialog.costIconImage, dialog.costCountText, dialog.messageText, dialog.costImage, dialog.beforeCostCountText, dialog.afterCostCountText, dialog.okButton, dialog.outGameAnimationController) =
-            (parts.CostIconImage, parts.CostCountText, parts.MessageText, parts.CostImage, parts.BeforeCostCountText, parts.AfterCostCountText, parts.OkButton, parts.Effect);
+        var (dialog, parts) = GrowthDialogLayout.BuildTemplate<WeaponAptitudeImproveDialog, WeaponAptitudeImproveDialogArgument>(
+            holder, DialogTypes.WeaponAptitudeImprove, "WeaponAptitudeImprove", "熟練度強化");
+        dialog.outGameAnimationController = parts.Effect;
         var grades = parts.Window.Node("Grades").TopLeft(300f, 240f, 500f, 120f);
         dialog.categoryImage = grades.Node("CategoryImage").TopLeft(0f, 10f, 100f, 100f).Paint(null, Color.White);
         var figure = TextStyles.Figure.In(Palette.NavyInk) with { Size = 64f };
@@ -26,7 +21,7 @@ public partial class WeaponAptitudeImproveDialog
         grades.Node("Arrow").TopLeft(250f, 0f, 80f, 120f).Write("→", TextStyles.Figure.In(Palette.DeepGold));
         dialog.afterAptitudeText = grades.Node("After").TopLeft(330f, 0f, 120f, 120f).Write(string.Empty, figure with { Ink = Palette.Crimson });
         dialog.SetUIEmpty();
-        root.GameObject.SetActive(false);
+        dialog.GameObject.SetActive(false);
         return dialog;
     }
 }

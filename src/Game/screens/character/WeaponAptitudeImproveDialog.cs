@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Nocthelm.Assets;
-using Nocthelm.Audio;
-using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Messages;
 using Nocthelm.Records;
@@ -17,60 +15,17 @@ namespace Nocthelm.Screens.Characters;
 /// The weapon aptitude dialog (220): raises one category's grade a step per OK, changing the stored character in
 /// place, stays open for the next step and closes itself at the character's maximum for the category.
 /// </summary>
-public partial class WeaponAptitudeImproveDialog : BaseDialog
+public partial class WeaponAptitudeImproveDialog : CostConfirmDialog<WeaponAptitudeImproveDialogArgument>
 {
     public const string MessageFormat = "{0}の熟練度を強化します";
     public const float RequestTimeout = 62f;
 
-    public Image? costIconImage;
-    public Label? costCountText;
-    public Label? messageText;
     public Image? categoryImage;
     public Label? beforeAptitudeText;
     public Label? afterAptitudeText;
-    public Image? costImage;
-    public Label? beforeCostCountText;
-    public Label? afterCostCountText;
-    public Button? okButton;
     public OutGameAnimationController? outGameAnimationController;
 
-    protected WeaponAptitudeImproveDialogArgument? dialogArg;
-
-    public WeaponAptitudeImproveDialogArgument? DialogArg => dialogArg;
-
-    public override IEnumerator ActiveTransitionProcess(BaseDialogArgument? arg)
-    {
-        Open(arg);
-        yield return base.ActiveTransitionProcess(arg);
-    }
-
-    public override void ActiveSkipTransition(BaseDialogArgument? arg)
-    {
-        Open(arg);
-        base.ActiveSkipTransition(arg);
-    }
-
-    public override IEnumerator DeactiveTransitionProcess()
-    {
-        yield return base.DeactiveTransitionProcess();
-        SetUIEmpty();
-    }
-
-    public override void DeactiveSkipTransition()
-    {
-        base.DeactiveSkipTransition();
-        SetUIEmpty();
-    }
-
-    public override void CleanUp()
-    {
-        base.CleanUp();
-        dialogArg = null;
-    }
-
-    public override void OutSideTapProcess() => SceneContentsManager.Instance?.HideDialog(dialogArg);
-
-    public virtual void SetUI()
+    public override void SetUI()
     {
         if (dialogArg is not { IsValid: true } arg || DataManager.Instance?.GetCharacterDataOfId(arg.CharacterDataId) is not { } character)
         {
@@ -103,82 +58,48 @@ public partial class WeaponAptitudeImproveDialog : BaseDialog
         {
             afterAptitudeText.Text = GameSettings.GetWeaponAptitudeText(next);
         }
-        GrowthDialogCost.Set(cost, costIconImage, costCountText, costImage, beforeCostCountText, afterCostCountText, okButton);
+        SetCost(cost);
     }
 
-    public virtual void SetUIEmpty() =>
-        GrowthDialogCost.Clear(okButton, [costIconImage, categoryImage, costImage],
-            [costCountText, messageText, beforeAptitudeText, afterAptitudeText, beforeCostCountText, afterCostCountText]);
-
-    public virtual void OkButtonTapped()
+    public override void SetUIEmpty()
     {
-        if (!IsActive || dialogArg is not { IsValid: true } arg)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        SetOk(false);
-        StartRoutine(WeaponAptitudeImprove(arg.CharacterDataId, arg.WeaponCategoryType));
+        base.SetUIEmpty();
+        IconPictures.SetQualityImage(categoryImage, null);
+        PanelTexts.Set(beforeAptitudeText, string.Empty);
+        PanelTexts.Set(afterAptitudeText, string.Empty);
     }
 
-    public virtual void CancelButtonTapped()
-    {
-        if (!IsActive)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        SceneContentsManager.Instance?.HideDialog(dialogArg);
-    }
+    protected override void ClearOutcome(WeaponAptitudeImproveDialogArgument arg) => arg.Improve = false;
+
+    protected override IEnumerator Confirm(WeaponAptitudeImproveDialogArgument arg) => WeaponAptitudeImprove(arg.CharacterDataId, arg.WeaponCategoryType);
 
     /// <summary>WeaponAptitudeImprove to the next grade; the stored record is changed in place, so every screen sees it.</summary>
     protected virtual IEnumerator WeaponAptitudeImprove(long characterDataId, WeaponCategoryTypes category)
     {
-        var dialogs = ModalDialog.Instance;
-        dialogs?.StartSimpleConnecting(0f);
         var store = DataManager.Instance!;
         var character = store.GetCharacterDataOfId(characterDataId);
         var target = character is null ? WeaponAptitudeTypes.Undefined : GameSettings.GetNextWeaponAptitudeType(character.GetWeaponAptitudeOfCategory(category));
         if (character is null || target == WeaponAptitudeTypes.Undefined)
         {
-            dialogs?.StopSimpleConnecting();
             SetOk(true);
             yield break;
         }
-        var check = ApplicationManager.Instance!.CheckVersion();
-        yield return check;
-        if (check.Current is VersionMaintenanceResponse { ChangeTitleScene: true })
+        var road = CheckAndSend<WeaponAptitudeImproveResponse>((api, player) =>
+            api.RetryRequestWeaponAptitudeImprove(player.PlayerId, characterDataId, (int)category, (int)target, RequestTimeout));
+        yield return road;
+        if (road.Current is not WeaponAptitudeImproveResponse data)
         {
-            dialogs?.StopSimpleConnecting();
-            AppContentsManager.Instance?.ShowTitleScene();
-            yield break;
-        }
-        if (check.Current is VersionMaintenanceResponse { IsError: true })
-        {
-            dialogs?.StopSimpleConnecting();
-            SetOk(true);
-            yield break;
-        }
-        var request = APIManager.Instance!.RetryRequestWeaponAptitudeImprove(store.PlayerId, characterDataId, (int)category, (int)target, RequestTimeout);
-        yield return request;
-        var response = (QFResponse<WeaponAptitudeImproveResponse>)request.Current!;
-        if (response.IsError || response.Data is not { } data)
-        {
-            yield return response.ResultErrorHandling();
-            dialogs?.StopSimpleConnecting();
-            CharacterAbilityDialog.AfterRefusal(response.IsReturnTitle, response.ResponseErrorCode, CloseForRedraw);
             yield break;
         }
         character.UpdateWeaponAptitude(category, target);
         store.UpdateItem(data.ItemList);
-        var notice = ApplicationManager.Instance!.NoticeAPIPostProcessing(data);
-        yield return notice;
-        dialogs?.StopSimpleConnecting();
-        if (notice.Current is NoticeAPIPostProcessingResponse { ChangeTitleScene: true })
+        var notices = ServerRoad.Notices(this, data);
+        yield return notices;
+        if (notices.Current is true)
         {
-            AppContentsManager.Instance?.ShowTitleScene();
             yield break;
         }
+        ModalDialog.Instance?.StopSimpleConnecting();
         dialogArg!.Improve = true;
         if (outGameAnimationController != null)
         {
@@ -191,30 +112,6 @@ public partial class WeaponAptitudeImproveDialog : BaseDialog
         else
         {
             SceneContentsManager.Instance?.HideDialog(dialogArg);
-        }
-    }
-
-    private void CloseForRedraw()
-    {
-        dialogArg!.UpdateUI = true;
-        SceneContentsManager.Instance?.HideDialog(dialogArg);
-    }
-
-    private void Open(BaseDialogArgument? arg)
-    {
-        dialogArg = arg as WeaponAptitudeImproveDialogArgument;
-        if (dialogArg is not null)
-        {
-            dialogArg.Improve = false;
-        }
-        SetUI();
-    }
-
-    private void SetOk(bool interactable)
-    {
-        if (okButton != null)
-        {
-            okButton.Interactable = interactable;
         }
     }
 }

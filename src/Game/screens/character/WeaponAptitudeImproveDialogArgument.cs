@@ -4,7 +4,7 @@ using Nocthelm.Shell;
 namespace Nocthelm.Screens.Characters;
 
 /// <summary>The aptitude dialog's argument: the character and category, and whether a step succeeded or a refusal asks the opener to redraw.</summary>
-public class WeaponAptitudeImproveDialogArgument : BaseDialogArgument
+public class WeaponAptitudeImproveDialogArgument : BaseDialogArgument, IConfirmDialogArgument
 {
     protected long characterDataId;
     protected WeaponCategoryTypes weaponCategoryTypes;

@@ -123,18 +123,6 @@ public partial class EpisodeAdvContent : StoryPlayerContent
         unlockEpisodeArg = null;
     }
 
-    /// <summary>Back to the opener; an unread episode left this way stays unread.</summary>
-    public override void ReturnButtonTapped()
-    {
-        if (IsActive)
-        {
-            GoBack();
-        }
-    }
-
-    public override void FindAsset(ScenarioFileManager manager, ScenarioFileInfo fileInfo, ScenarioSettingData settingData, out ScenarioAssetFile? file) =>
-        file = new AssetFileCustom(manager, fileInfo, settingData);
-
     /// <summary>After the load-error window nothing is left to reward.</summary>
     public override void FinishLoadError()
     {
@@ -157,68 +145,39 @@ public partial class EpisodeAdvContent : StoryPlayerContent
         episodeRewardCoroutine = StartRoutine(EpisodeReward(unread.EpisodeID));
     }
 
+    /// <summary>Back to the opener; an unread episode left by the return button stays unread.</summary>
     protected override void Leave() => GoBack();
 
     public IEnumerator EpisodeReward(uint episodeId)
     {
-        var dialogs = ModalDialog.Instance;
-        dialogs?.StartSimpleConnecting(0f);
-        if (ApplicationManager.Instance is { } app)
+        var connected = ServerRoad.ConnectAndCheckVersion(this);
+        yield return connected;
+        if (connected.Current is not true)
         {
-            var check = StartRoutine(app.CheckVersion());
-            yield return check;
-            if (check.Result is VersionMaintenanceResponse { ChangeTitleScene: true })
+            if (connected.Current is ServerRoadEnd.CheckFailed)
             {
-                dialogs?.StopSimpleConnecting();
-                AppContentsManager.Instance?.ShowTitleScene();
-                yield break;
-            }
-            if (check.Result is VersionMaintenanceResponse { IsError: true })
-            {
-                dialogs?.StopSimpleConnecting();
                 GoBack();
-                yield break;
             }
-        }
-        var store = DataManager.Instance;
-        QFResponse<EpisodeRewardResponse>? response = null;
-        if (APIManager.Instance is { } api && store is not null)
-        {
-            var request = StartRoutine(api.RetryRequestEpisodeReward(store.PlayerId, episodeId, RequestTimeout));
-            yield return request;
-            response = request.Result as QFResponse<EpisodeRewardResponse>;
-        }
-        if (response is not { IsError: false, Data: { } rewarded })
-        {
-            if (response is not null)
-            {
-                yield return response.ResultErrorHandling();
-            }
-            dialogs?.StopSimpleConnecting();
-            if (response is { IsReturnTitle: true })
-            {
-                AppContentsManager.Instance?.ShowTitleScene();
-                yield break;
-            }
-            GoBack();
             yield break;
         }
-        EpisodeRewards.Apply(store, contentArg.CharacterDataId, episodeId, rewarded);
-        if (ApplicationManager.Instance is { } notices)
+        var sent = ServerRoad.Ask<EpisodeRewardResponse>(this, (api, store) => api.RetryRequestEpisodeReward(store.PlayerId, episodeId, RequestTimeout));
+        yield return sent;
+        if (sent.Current is not EpisodeRewardResponse rewarded)
         {
-            var post = StartRoutine(notices.NoticeAPIPostProcessing(rewarded));
-            yield return post;
-            dialogs?.StopSimpleConnecting();
-            if (post.Result is NoticeAPIPostProcessingResponse { ChangeTitleScene: true })
+            if (sent.Current is not ServerRoadEnd.Title)
             {
-                AppContentsManager.Instance?.ShowTitleScene();
-                yield break;
+                GoBack();
             }
+            yield break;
         }
-        else
+        EpisodeRewards.Apply(DataManager.Instance, contentArg.CharacterDataId, episodeId, rewarded);
+        var notices = ServerRoad.Notices(this, rewarded);
+        yield return notices;
+        if (notices.Current is true)
         {
-            dialogs?.StopSimpleConnecting();
+            yield break;
         }
+        ModalDialog.Instance?.StopSimpleConnecting();
         var goods = rewarded.ReceiveInfo;
         if (goods?.UnlockEpisodeIds is { Count: > 0 } unlocked)
         {

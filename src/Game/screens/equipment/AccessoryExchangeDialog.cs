@@ -11,7 +11,7 @@ namespace Nocthelm.Screens.Equipment;
 /// The accessory exchange dialog (31): the picked piece is worn by another character, who loses it when the player
 /// confirms. A piece the slot held is only taken off; it does not go to the other character.
 /// </summary>
-public partial class AccessoryExchangeDialog : AccessoryArgumentDialog<AccessoryExchangeDialogArgument>
+public partial class AccessoryExchangeDialog : ArgumentDialog<AccessoryExchangeDialogArgument>
 {
     public const string MessageFormat = "<color=#FA62D0>{0}</color> は現在 <color=#FA62D0>{1}</color> が装備中です。\n相手のアクセサリーを外して装備しますか？";
 

@@ -4,7 +4,7 @@ using Nocthelm.Shell;
 namespace Nocthelm.Screens.Equipment;
 
 /// <summary>The slot unlock dialog's argument: the character and slot 3 to 5, and what happened (unlocked, or a failure to rebuild from).</summary>
-public class AccessoryExtendDialogArgument : BaseDialogArgument
+public class AccessoryExtendDialogArgument : BaseDialogArgument, IConfirmDialogArgument
 {
     protected long characterDataId;
     protected int accessoryNo;

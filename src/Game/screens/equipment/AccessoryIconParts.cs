@@ -23,7 +23,8 @@ internal static class AccessoryIconParts
     public static (GameObject Panel, Label Value) Luck(RectTransform icon, float side)
     {
         var panel = icon.Node("LuckPanel").AnchorAt(Vector2.One, Vector2.One, new Vector2(-4f, -4f), new Vector2(side * 0.62f, 30f));
-        panel.Paint(PanelSprites.Current.Pill, Palette.Shadow);
+        // Near opaque: the pill lies over the piece's gem, which would show through the caption.
+        panel.Paint(PanelSprites.Current.Pill, Palette.Midnight.WithAlpha(0.85f));
         panel.Node("LuckCaption").Stretch(8f, 0f, 0f, 2f).Write("運", TextStyles.Fine.In(Palette.Lemon) with { Wrap = false });
         var value = panel.Node("LuckText").Stretch(0f, 0f, 8f, 2f).Write(string.Empty, TextStyles.Fine.In(Palette.Cream).Aligned(TextAnchor.MiddleRight) with { Wrap = false });
         return (panel.GameObject, value);

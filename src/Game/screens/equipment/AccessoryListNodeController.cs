@@ -1,36 +1,12 @@
-using Nocthelm.Engine.UI;
 using Nocthelm.Records;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Equipment;
 
 /// <summary>One row of the accessory grid: its icons in order, filled from the row's records; icons past them are hidden.</summary>
-public partial class AccessoryListNodeController : NodeController
+public partial class AccessoryListNodeController : IconRowNodeController<AccessoryListScrollIconController, AccessoryIconData>
 {
-    public List<AccessoryListScrollIconController> iconList = [];
-
-    public void UpdateItem(int rowCount, IReadOnlyList<AccessoryIconData> iconDataList)
-    {
-        base.UpdateItem(rowCount);
-        foreach (var icon in iconList)
-        {
-            icon.SetEmpty();
-        }
-        for (var i = 0; i < iconDataList.Count && i < iconList.Count; i++)
-        {
-            iconList[i].SetupIcon(iconDataList[i]);
-        }
-    }
-
-    /// <summary>Every icon ends its press when the list is dragged.</summary>
-    public override void SetScrollRect(ScrollRect scrollRect)
-    {
-        base.SetScrollRect(scrollRect);
-        foreach (var icon in iconList)
-        {
-            icon.Scroll = scrollRect as LongPressScrollRect;
-        }
-    }
+    public void UpdateItem(int rowCount, IReadOnlyList<AccessoryIconData> iconDataList) => FillRow(rowCount, iconDataList);
 
     /// <summary>Passes the blinking marker's opacity to every icon of the row.</summary>
     public virtual void Blink(float alpha)
@@ -40,4 +16,8 @@ public partial class AccessoryListNodeController : NodeController
             icon.Blink(alpha);
         }
     }
+
+    protected override void Empty(AccessoryListScrollIconController icon) => icon.SetEmpty();
+
+    protected override void Fill(AccessoryListScrollIconController icon, AccessoryIconData record) => icon.SetupIcon(record);
 }

@@ -12,7 +12,7 @@ namespace Nocthelm.Screens.Equipment;
 /// "装備不可", "ラックMAX", "ロック中"), the selection number, the face of whoever wears it with its blinking marker,
 /// the luck and the name. It redraws its tap state within a frame of the record raising its update flag.
 /// </summary>
-public partial class AccessoryListScrollIconController : ScrollLongPressButton
+public partial class AccessoryListScrollIconController : RecordScrollIconController<AccessoryIconData>
 {
     public Image? qualityIconImage;
     public GameObject? bottomPanel;
@@ -29,21 +29,10 @@ public partial class AccessoryListScrollIconController : ScrollLongPressButton
     public Label? luckText;
     public AccessoryIconData? accessoryIconData;
 
-    public void SetupIcon(AccessoryIconData? data, int? number = null)
+    protected override AccessoryIconData? Record
     {
-        if (number is { } value)
-        {
-            no = value;
-        }
-        accessoryIconData = data;
-        if (data is null)
-        {
-            SetEmpty();
-            return;
-        }
-        data.IsUpdate = false;
-        SetIconData(data);
-        SetEnableControl(true);
+        get => accessoryIconData;
+        set => accessoryIconData = value;
     }
 
     /// <summary>Draws a record: the common picture, name and luck, then its kind's badges and tap rule.</summary>
@@ -195,7 +184,7 @@ public partial class AccessoryListScrollIconController : ScrollLongPressButton
     }
 
     /// <summary>An empty place: no ids, no picture, every badge hidden and the whole icon hidden.</summary>
-    public void SetEmpty()
+    public override void SetEmpty()
     {
         IconPictures.Clear(this, IconFaces.Loader?.NoImageAccessoryIcon);
         EndPress();
@@ -211,8 +200,6 @@ public partial class AccessoryListScrollIconController : ScrollLongPressButton
         SetActiveLuckPanel(false);
         SetLuckText(string.Empty);
     }
-
-    public void SetEnableControl(bool enable) => GameObject.SetActive(enable);
 
     /// <summary>The opacity of the blinking marker.</summary>
     public void Blink(float alpha)
@@ -257,15 +244,9 @@ public partial class AccessoryListScrollIconController : ScrollLongPressButton
 
     public void SetActiveLuckPanel(bool active) => luckPanel?.SetActive(active);
 
-    protected override void Update()
-    {
-        base.Update();
-        if (accessoryIconData is { IsUpdate: true } record)
-        {
-            UpdateIconData(record);
-            record.IsUpdate = false;
-        }
-    }
+    protected override void Draw(AccessoryIconData data) => SetIconData(data);
+
+    protected override void Redraw(AccessoryIconData data) => UpdateIconData(data);
 
     private void SetupRemove()
     {

@@ -7,7 +7,7 @@ namespace Nocthelm.Screens.Equipment;
 /// The accessory replace dialog (30): the piece in the slot beside the one taking its place. Confirming a free
 /// piece equips it at once; a piece someone else wears goes on to the exchange dialog, whose argument then answers.
 /// </summary>
-public partial class AccessoryReplaceDialog : AccessoryArgumentDialog<AccessoryReplaceDialogArgument>
+public partial class AccessoryReplaceDialog : ArgumentDialog<AccessoryReplaceDialogArgument>
 {
     public AccessoryReplaceController? beforeAccessoryReplaceController;
     public AccessoryReplaceController? afterAccessoryReplaceController;

@@ -3,6 +3,7 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
 using Nocthelm.Screens.Characters;
+using Nocthelm.Screens.Shop;
 using Nocthelm.Screens.Team;
 using Nocthelm.Screens.Weapons;
 using Nocthelm.Shell;
@@ -44,6 +45,7 @@ public static class EquipmentChangeScene
         SocialDialogs.AddTo(manager, holder.Transform);
         AccessoryDialogs.AddTo(manager, holder.Transform);
         WeaponSharedScreens.AddTo(manager, holder.Transform);
+        MenuDialogs.AddTo(manager, holder.Transform);
         EngineObject.KeepAsTemplate(holder);
         AccessoryDetailContent.AddTemplate(manager);
         CharacterDetailContent.AddTemplate(manager);

@@ -41,13 +41,7 @@ public partial class EquipmentSelectAccessoryContent
 
         content.accessorySortButtonController = AccessorySortButtonController.Build(
             root.Node("SortButton").TopLeft(ToolLeft, GridTop + 140f, 340f, 100f), content.SortButtonTapped);
-        var order = QuestPanelController.Switch(root, "OrderToggle", string.Empty, new Vector2(ToolLeft + 45f, GridTop + 260f), out var orderNode);
-        var orderController = orderNode.Add<OrderController>();
-        orderController.orderToggle = order;
-        orderController.orderText = orderNode.Find("Caption")!.GetComponent<Label>();
-        order.OnValueChanged.AddListener(_ => orderController.OrderValueChanged());
-        order.OnValueChanged.AddListener(_ => content.OrderValueChanged());
-        content.orderController = orderController;
+        content.orderController = OrderSwitch.Build(root.Node("OrderToggle").TopLeft(ToolLeft, GridTop + 260f, 340f, 100f), content.OrderValueChanged);
 
         root.GameObject.SetActive(false);
         return content;

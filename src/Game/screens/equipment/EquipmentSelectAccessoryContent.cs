@@ -1,7 +1,4 @@
-using System.Collections;
 using Nocthelm.Audio;
-using Nocthelm.Engine;
-using Nocthelm.Engine.UI;
 using Nocthelm.Records;
 using Nocthelm.Screens.Characters;
 using Nocthelm.Shell;
@@ -16,135 +13,27 @@ namespace Nocthelm.Screens.Equipment;
 /// goes into an empty slot at once; an occupied slot goes through the replace dialog, a piece someone else wears
 /// through the exchange dialog. The picker returns with its argument's changed flag; nothing is sent from here.
 /// </summary>
-public partial class EquipmentSelectAccessoryContent : BaseContents
+public partial class EquipmentSelectAccessoryContent : EquipmentPickerContent<EquipmentSelectAccessoryContentArgument, AccessoryIconData>
 {
     public const string NotAllowedTitle = "装備不可";
     public const string NotAllowedMessage = "選択したアクセサリーは装備できません";
 
     public AccessoryIconListController? listController;
     public AccessorySortButtonController? accessorySortButtonController;
-    public OrderController? orderController;
     public FilterButtonController? filterButtonController;
-    public GameObject? emptyLabel;
 
-    private EquipmentSelectAccessoryContentArgument? contentArg = EquipmentSelectAccessoryContentArgument.GetDefault();
-    private List<AccessoryIconData>? listData = [];
-    private List<AccessoryIconData>? filterList = [];
     private ISpecialAbilityFilterCache? specialAbilityFilterCache;
 
-    public EquipmentSelectAccessoryContentArgument? ContentArg => contentArg;
-
-    /// <summary>What the grid shows, the remove entry first.</summary>
-    public IReadOnlyList<AccessoryIconData> FilterList => filterList ?? [];
-
-    public override void ContentDeactive(BaseContentsArgument? arg)
-    {
-        base.ContentDeactive(arg);
-        listController?.Deactive();
-        listData?.Clear();
-        filterList?.Clear();
-    }
-
-    public override IEnumerator ActiveTransitionProcess(BaseContentsArgument? arg)
-    {
-        ActiveProcess(arg as EquipmentSelectAccessoryContentArgument);
-        yield return base.ActiveTransitionProcess(arg);
-    }
-
-    public override void ActiveSkipTransition(BaseContentsArgument? arg)
-    {
-        ActiveProcess(arg as EquipmentSelectAccessoryContentArgument);
-        base.ActiveSkipTransition(arg);
-    }
-
-    /// <summary>A confirmed replace or exchange returns at once; a new sort or filter shows the list again, a new filter from the top.</summary>
-    public override void CooperationContentActive(BaseDialogArgument? dialogArg)
-    {
-        if (dialogArg is AccessoryReplaceDialogArgument { Changed: true } or AccessoryExchangeDialogArgument { Changed: true } && contentArg is not null)
-        {
-            contentArg.Changed = true;
-            SceneContentsManager.Instance?.ReturnContents(contentArg.ReturnContent, contentArg);
-            return;
-        }
-        if (dialogArg is AccessorySortDialogArgument { SortChanged: true } sort && DataManager.Instance is { } store)
-        {
-            store.UpdateSortAccessory(sort.AccessorySortType);
-            accessorySortButtonController?.SetController(store.SortAccessory);
-            UpdateSort();
-            SetOrderListView();
-        }
-        if (dialogArg is SpecialAbilityFilterDialogArgument { FilterChanged: true } chosen && specialAbilityFilterCache is not null)
-        {
-            specialAbilityFilterCache.FilterStatus.SetStatus(chosen.IsAll, chosen.FilterGroupIdList);
-            filterButtonController?.SetFilter(!chosen.IsAll);
-            if (contentArg is not null)
-            {
-                contentArg.VerticalScrollBarNormalizedPosition = 1f;
-            }
-            SetListView();
-        }
-        base.CooperationContentActive(dialogArg);
-    }
+    protected override float? ListScrollPosition => listController?.VerticalScrollBarNormalizedPosition;
 
     public override void CleanUp()
     {
         base.CleanUp();
-        contentArg = null;
-        listData = null;
-        filterList = null;
         specialAbilityFilterCache = null;
     }
 
-    public void ActiveProcess(EquipmentSelectAccessoryContentArgument? arg)
-    {
-        if (arg is not null)
-        {
-            contentArg = arg;
-        }
-        else
-        {
-            contentArg ??= EquipmentSelectAccessoryContentArgument.GetDefault();
-            contentArg.SetDefault();
-        }
-        contentArg.Changed = false;
-        var store = DataManager.Instance;
-        accessorySortButtonController?.SetController(store?.SortAccessory ?? AccessorySortTypes.Rank);
-        orderController?.SetController(store?.OrderAccessory ?? OrderTypes.Desc);
-        specialAbilityFilterCache = SceneContentsManager.Instance as ISpecialAbilityFilterCache;
-        filterButtonController?.GameObject.SetActive(specialAbilityFilterCache is not null);
-        if (specialAbilityFilterCache is not null)
-        {
-            filterButtonController?.SetFilter(!specialAbilityFilterCache.FilterStatus.IsAll);
-        }
-        listData = [];
-        filterList = [];
-        listController?.Deactive();
-        if (!contentArg.IsValid || store is null)
-        {
-            return;
-        }
-        var character = contentArg.BaseCharacterData!;
-        var bottomText = AccessoryIconData.GetBottomTextDataType(store.SortAccessory);
-        foreach (var accessory in store.GetAccessoryDataList())
-        {
-            var record = new AccessoryIconData(accessory, AccessoryIconDataTypes.Change)
-            {
-                IsBaseAccessory = contentArg.BaseAccessoryDataId == accessory.ID,
-                EquipmentDisabled = accessory.AccessoryMaster is { } master && !master.IsEquipmentOfCharacterId(character.CharacterID),
-                BottomTextDataType = bottomText,
-            };
-            if (store.GetCharacterOfEquipmentAccessoryId(accessory.ID) is { } holder)
-            {
-                record.IsEquipment = holder.ID == character.ID;
-                record.EquipmentCharacterId = holder.CharacterID;
-            }
-            listData.Add(record);
-        }
-        SetListView();
-    }
-
     /// <summary>The records passing the scene's filter, the remove entry first, sorted and shown.</summary>
-    public void SetListView()
+    public override void SetListView()
     {
         if (listData is null || listData.Count == 0)
         {
@@ -160,20 +49,8 @@ public partial class EquipmentSelectAccessoryContent : BaseContents
         SetOrderListView();
     }
 
-    public void SetOrderListView()
-    {
-        OrderList();
-        emptyLabel?.SetActive(false);
-        listController?.Active(filterList, contentType, AccessoryIconSelected, AccessoryIconLongPressed, null, null,
-            contentArg?.VerticalScrollBarNormalizedPosition ?? 1f);
-        if (filterList is { Count: 1 } && filterList[0].IconDataType == AccessoryIconDataTypes.Remove)
-        {
-            emptyLabel?.SetActive(true);
-        }
-    }
-
     /// <summary>Sorts by the stored sort and order; the remove entry goes back to the first place.</summary>
-    public void OrderList()
+    public override void OrderList()
     {
         if (filterList is not { Count: > 0 } || DataManager.Instance is not { } store)
         {
@@ -187,56 +64,6 @@ public partial class EquipmentSelectAccessoryContent : BaseContents
             filterList.RemoveAt(remove);
             filterList.Insert(0, entry);
         }
-    }
-
-    public void UpdateSort()
-    {
-        if (listData is not { Count: > 0 } || DataManager.Instance is not { } store)
-        {
-            return;
-        }
-        if (contentArg is not null)
-        {
-            contentArg.VerticalScrollBarNormalizedPosition = 1f;
-        }
-        var bottomText = AccessoryIconData.GetBottomTextDataType(store.SortAccessory);
-        listData.ForEach(r => r.BottomTextDataType = bottomText);
-    }
-
-    public void ReturnButtonTapped()
-    {
-        if (!isActive || contentArg is null)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        SceneContentsManager.Instance?.ReturnContents(contentArg.ReturnContent, null);
-    }
-
-    public void SortButtonTapped()
-    {
-        if (!isActive)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        SceneContentsManager.Instance?.ShowDialog(DialogTypes.AccessorySort,
-            new AccessorySortDialogArgument(contentType, DataManager.Instance?.SortAccessory ?? AccessorySortTypes.Rank));
-    }
-
-    public void OrderValueChanged()
-    {
-        if (!isActive || orderController is null)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        DataManager.Instance?.UpdateOrderAccessory(orderController.OrderType);
-        if (contentArg is not null)
-        {
-            contentArg.VerticalScrollBarNormalizedPosition = 1f;
-        }
-        SetOrderListView();
     }
 
     /// <summary>Opens the scene's special-ability filter with the visit's choice.</summary>
@@ -298,22 +125,87 @@ public partial class EquipmentSelectAccessoryContent : BaseContents
         SceneContentsManager.Instance?.ReturnContents(arg.ReturnContent, arg);
     }
 
-    public void AccessoryIconLongPressed(long id)
+    public void AccessoryIconLongPressed(long id) =>
+        OpenDetail(listData?.Find(r => r.FindAccessoryOfDataId(id))?.Data, "accessory icon long pressed. accessory not found id:" + id,
+            ContentTypes.AccessoryDetail, accessory => new AccessoryDetailContentArgument(contentType, accessory.ID, accessory, contentType));
+
+    protected override void SetControllers(DataManager? store)
     {
-        if (!isActive || listData is null)
+        accessorySortButtonController?.SetController(store?.SortAccessory ?? AccessorySortTypes.Rank);
+        orderController?.SetController(store?.OrderAccessory ?? OrderTypes.Desc);
+        specialAbilityFilterCache = SceneContentsManager.Instance as ISpecialAbilityFilterCache;
+        filterButtonController?.GameObject.SetActive(specialAbilityFilterCache is not null);
+        if (specialAbilityFilterCache is not null)
         {
-            return;
+            filterButtonController?.SetFilter(!specialAbilityFilterCache.FilterStatus.IsAll);
         }
-        if (listData.Find(r => r.FindAccessoryOfDataId(id)) is not { Data: { } accessory })
+    }
+
+    protected override List<AccessoryIconData> BuildList(EquipmentSelectAccessoryContentArgument arg, DataManager store)
+    {
+        var records = new List<AccessoryIconData>();
+        var character = arg.BaseCharacterData!;
+        var bottomText = AccessoryIconData.GetBottomTextDataType(store.SortAccessory);
+        foreach (var accessory in store.GetAccessoryDataList())
         {
-            Log.Info("accessory icon long pressed. accessory not found id:" + id);
-            return;
+            var record = new AccessoryIconData(accessory, AccessoryIconDataTypes.Change)
+            {
+                IsBaseAccessory = arg.BaseAccessoryDataId == accessory.ID,
+                EquipmentDisabled = accessory.AccessoryMaster is { } master && !master.IsEquipmentOfCharacterId(character.CharacterID),
+                BottomTextDataType = bottomText,
+            };
+            if (store.GetCharacterOfEquipmentAccessoryId(accessory.ID) is { } holder)
+            {
+                record.IsEquipment = holder.ID == character.ID;
+                record.EquipmentCharacterId = holder.CharacterID;
+            }
+            records.Add(record);
         }
-        if (contentArg is not null && listController is not null)
+        return records;
+    }
+
+    protected override void ShowList(List<AccessoryIconData>? list, float scrollPosition) =>
+        listController?.Active(list, contentType, AccessoryIconSelected, AccessoryIconLongPressed, null, null, scrollPosition);
+
+    protected override void HideList() => listController?.Deactive();
+
+    protected override bool OnlyRemove(List<AccessoryIconData> shown) =>
+        shown is { Count: 1 } && shown[0].IconDataType == AccessoryIconDataTypes.Remove;
+
+    protected override void SetBottomText(List<AccessoryIconData> records, DataManager store)
+    {
+        var bottomText = AccessoryIconData.GetBottomTextDataType(store.SortAccessory);
+        records.ForEach(r => r.BottomTextDataType = bottomText);
+    }
+
+    protected override void ShowSortDialog() =>
+        SceneContentsManager.Instance?.ShowDialog(DialogTypes.AccessorySort,
+            new AccessorySortDialogArgument(contentType, DataManager.Instance?.SortAccessory ?? AccessorySortTypes.Rank));
+
+    protected override void StoreOrder(DataManager store, OrderTypes order) => store.UpdateOrderAccessory(order);
+
+    protected override bool ConfirmsChange(BaseDialogArgument? dialogArg) =>
+        dialogArg is AccessoryReplaceDialogArgument { Changed: true } or AccessoryExchangeDialogArgument { Changed: true };
+
+    /// <summary>A new sort or filter shows the list again, a new filter from the top.</summary>
+    protected override void TakeDialogAnswer(BaseDialogArgument? dialogArg)
+    {
+        if (dialogArg is AccessorySortDialogArgument { SortChanged: true } sort && DataManager.Instance is { } store)
         {
-            contentArg.VerticalScrollBarNormalizedPosition = listController.VerticalScrollBarNormalizedPosition;
+            store.UpdateSortAccessory(sort.AccessorySortType);
+            accessorySortButtonController?.SetController(store.SortAccessory);
+            UpdateSort();
+            SetOrderListView();
         }
-        SceneContentsManager.Instance?.ShowContents(contentArg, ContentTypes.AccessoryDetail,
-            new AccessoryDetailContentArgument(contentType, accessory.ID, accessory, contentType));
+        if (dialogArg is SpecialAbilityFilterDialogArgument { FilterChanged: true } chosen && specialAbilityFilterCache is not null)
+        {
+            specialAbilityFilterCache.FilterStatus.SetStatus(chosen.IsAll, chosen.FilterGroupIdList);
+            filterButtonController?.SetFilter(!chosen.IsAll);
+            if (contentArg is not null)
+            {
+                contentArg.VerticalScrollBarNormalizedPosition = 1f;
+            }
+            SetListView();
+        }
     }
 }

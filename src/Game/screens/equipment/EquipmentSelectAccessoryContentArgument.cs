@@ -7,7 +7,7 @@ namespace Nocthelm.Screens.Equipment;
 /// The accessory picker's argument: the character and slot 1 to 5 to fill, the accessory now in it, the list's
 /// scroll position (1 is the top) and, for the opener, whether the picker equipped something.
 /// </summary>
-public class EquipmentSelectAccessoryContentArgument : BaseContentsArgument
+public class EquipmentSelectAccessoryContentArgument : BaseContentsArgument, IEquipmentPickerArgument
 {
     protected long? baseAccessoryDataId;
     protected CharacterData? baseCharacterData;

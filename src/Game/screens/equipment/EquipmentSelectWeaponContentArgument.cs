@@ -7,7 +7,7 @@ namespace Nocthelm.Screens.Equipment;
 /// The weapon picker's argument: the character, the slot kind (main, or sub with its number 1 to 4), the weapon now
 /// in it, the list's scroll position (1 is the top) and, for the opener, whether the picker equipped something.
 /// </summary>
-public class EquipmentSelectWeaponContentArgument : BaseContentsArgument
+public class EquipmentSelectWeaponContentArgument : BaseContentsArgument, IEquipmentPickerArgument
 {
     protected long? baseWeaponDataId;
     protected CharacterData? baseCharacterData;

@@ -4,7 +4,7 @@ namespace Nocthelm.Screens.Equipment;
 
 /// <summary>What a tap in the weapon picker leads to, with the weapons and characters that the dialog or the change needs.</summary>
 public sealed record WeaponPickerChoice(WeaponPickerChoice.Kinds Kind, string Title = "", string Message = "", WeaponData? Before = null,
-    WeaponData? Chosen = null, CharacterData? Holder = null)
+    WeaponData? Chosen = null, CharacterData? Holder = null) : IPickerChoice
 {
     public enum Kinds
     {

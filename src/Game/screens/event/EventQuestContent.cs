@@ -22,7 +22,7 @@ namespace Nocthelm.Screens.Event;
 /// quest goes through the box check to the event support-player screen or to event party select. The list is
 /// fetched again once a minute; 灯 stands on the left and speaks her event lines when tapped.
 /// </summary>
-public partial class EventQuestContent : BaseContents
+public partial class EventQuestContent : LimitedQuestContent
 {
     public const string BackgroundName = "bg_eventquest";
 
@@ -32,7 +32,6 @@ public partial class EventQuestContent : BaseContents
     public Image? backgroundImage;
     public TitleImageScaler? backgroundImageScaler;
     public Sprite? defaultBackgroundSprite;
-    public PlayerInfoPanelController? headerPanelController;
     public EventPanelController? eventPanelController;
     public EventQuestPanelController? eventQuestPanelController;
 
@@ -62,7 +61,9 @@ public partial class EventQuestContent : BaseContents
 
     public int CurrentMessageIndex => currentMessageIndex;
 
-    private bool Ready => IsActive && initialized && !isPanelChange;
+    protected override bool Ready => IsActive && initialized && !isPanelChange;
+
+    protected override QuestContentsArgument? QuestArgument => contentArg;
 
     public override void ContentActive(BaseContentsArgument? arg)
     {
@@ -70,19 +71,7 @@ public partial class EventQuestContent : BaseContents
         activeProcessCoroutine = StartRoutine(ActiveProcess(arg as EventQuestContentArgument));
     }
 
-    public override IEnumerator ActiveTransitionProcess(BaseContentsArgument? arg)
-    {
-        HidePanels();
-        yield return base.ActiveTransitionProcess(arg);
-    }
-
-    public override void ActiveSkipTransition(BaseContentsArgument? arg)
-    {
-        HidePanels();
-        base.ActiveSkipTransition(arg);
-    }
-
-    private void HidePanels()
+    protected override void ResetView()
     {
         eventPanelController?.eventListController?.Deactive();
         eventPanelController?.Hide();
@@ -282,17 +271,6 @@ public partial class EventQuestContent : BaseContents
         Log.Info("Load Standing End...");
     }
 
-    /// <summary>The box check: true when the box-over dialog was shown because more equipment is held than the box holds.</summary>
-    private bool EquipBoxOver()
-    {
-        if (DataManager.Instance is not { } store || store.BoxCount >= store.EquipmentCount)
-        {
-            return false;
-        }
-        SceneContentsManager.Instance?.ShowDialog(DialogTypes.BoxOver, new BoxOverDialogArgument(contentType));
-        return true;
-    }
-
     public void EventNodeTapped(uint eventId)
     {
         if (!Ready || eventId == 0)
@@ -369,20 +347,7 @@ public partial class EventQuestContent : BaseContents
         }
         AudioManager.Instance?.PlayTap();
         SaveScrollPoisition();
-        if (EquipBoxOver() || MasterDataLoader.Instance?.GetQuestOfId(questId) is not { } quest)
-        {
-            return;
-        }
-        var manager = SceneContentsManager.Instance;
-        if (quest.HelperFlg == FlgTypes.Yes)
-        {
-            manager?.ShowContents(contentArg, ContentTypes.EventSupportPlayerSelect,
-                new SupportPlayerSelectContentArgument(ContentTypes.EventSupportPlayerSelect, contentType, contentType, questId, contentArg));
-            return;
-        }
-        manager?.ShowContents(contentArg, ContentTypes.EventQuestPartySelect,
-            new QuestPartySelectContentArgument(ContentTypes.EventQuestPartySelect, contentType, contentType, questId, contentArg,
-                contentArg.PartyScrollbarPosition, contentArg.AutoBattle, contentArg.DropUp, contentArg.AgMax, contentArg.IsSkip));
+        ShowDeparture(questId, ContentTypes.EventSupportPlayerSelect, ContentTypes.EventQuestPartySelect);
     }
 
     public void QuestRewardWeaponIconTapped(uint weaponId) => ShowRewardDetail(ContentTypes.WeaponDetail);
@@ -422,48 +387,14 @@ public partial class EventQuestContent : BaseContents
     /// <summary>The next of 灯's event lines, in master order and round again; with none she only looks on.</summary>
     public void CharacterTapped(int tapId)
     {
-        if (!IsActive)
+        if (IsActive)
         {
-            return;
+            currentMessageIndex = StandingCharacterLines.SayNext(messageViewController, spineController, spineCharacter, spineCharacterMessageList, currentMessageIndex);
         }
-        if (spineCharacter is null || spineCharacterMessageList.Count == 0)
-        {
-            messageViewController?.Hide();
-            spineController?.PlayEmotion(EmotionTypes.Normal);
-            return;
-        }
-        if (currentMessageIndex >= spineCharacterMessageList.Count)
-        {
-            currentMessageIndex = 0;
-        }
-        var line = spineCharacterMessageList[currentMessageIndex];
-        messageViewController?.ShowMessage(spineCharacter.ShortName ?? string.Empty, line.Message ?? string.Empty, spineCharacter.CharacterVoiceID, line.FileID);
-        spineController?.PlayEmotion(line.EmotionType);
-        currentMessageIndex++;
     }
 
     public void SetEnableSpineCharacter(bool enable)
     {
-    }
-
-    public void ReturnButtonTapped()
-    {
-        if (!Ready)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        SceneContentsManager.Instance?.ReturnContents(contentArg.ReturnContent, null);
-    }
-
-    public void PurchaseButtonTapped()
-    {
-        if (!Ready)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        SceneContentsManager.Instance?.ShowDialog(DialogTypes.Purchase, new PurchaseDialogArgument(contentType));
     }
 
     public override void MenuButtonTapped()
@@ -472,20 +403,6 @@ public partial class EventQuestContent : BaseContents
         {
             base.MenuButtonTapped();
         }
-    }
-
-    public override void CooperationContentActive(BaseDialogArgument? dialogArg)
-    {
-        if (dialogArg is PurchaseDialogArgument { Purchase: true })
-        {
-            headerPanelController?.ReflectionPanel();
-        }
-        if (dialogArg is BoxOverDialogArgument { ShowContentType: ContentTypes.BreakEquipment or ContentTypes.SellEquipment } boxOver)
-        {
-            ShowBoxOverChoice(boxOver.ShowContentType, contentArg);
-            return;
-        }
-        base.CooperationContentActive(dialogArg);
     }
 
     public override void ContentDeactive(BaseContentsArgument? arg)

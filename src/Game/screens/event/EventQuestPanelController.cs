@@ -14,21 +14,12 @@ namespace Nocthelm.Screens.Event;
 /// One event's panel: its name, remarks and picture over its quest list and the quest information box. It slides in
 /// from both sides and takes taps only once it has arrived.
 /// </summary>
-public partial class EventQuestPanelController : Behaviour
+public partial class EventQuestPanelController : QuestListPanelController
 {
-    public QuestListSelectEvent OnQuestNodeTapped = new();
     public UIEvent OnEventPanelHide = new();
-    public QuestListSelectEvent OnWeaponIconSelected = new();
-    public QuestListSelectEvent OnAccessoryIconSelected = new();
-    public QuestListSelectEvent OnItemIconSelected = new();
-    public GameObject? View;
-    public QuestListController? listController;
-    public QuestInformationController? infoController;
     public Image? eventImage;
-    public Label? menuTitleText;
     public Label? eventTitleText;
     public Label? eventRemarksText;
-    public ContentSizeFitter? menuContentSizeFitter;
     public RectTransform? titlePanel;
     public RectTransform? eventInfoPanel;
     public RectTransform? listPanel;
@@ -37,20 +28,16 @@ public partial class EventQuestPanelController : Behaviour
     /// <summary>Loads an event's picture by id, a routine whose last value is an <see cref="AssetLoadSprite"/>; the resource loader's when not set.</summary>
     public Func<int, IEnumerator>? homeImageLoader;
 
-    private bool isEnable;
-    private bool isActive;
     private bool isAnimation;
     private EventQuest? eventQuest;
-
-    public bool IsEnable => isEnable;
-
-    public bool IsActive => isActive;
 
     public bool IsAnimation => isAnimation;
 
     public EventQuest? EventQuest => eventQuest;
 
-    public float VerticalScrollBarNormalizedPosition => listController != null ? listController.VerticalScrollBarNormalizedPosition : 1f;
+    protected override bool HasQuests => eventQuest is not null;
+
+    protected override QuestStatus? QuestStatusOfId(uint questId) => eventQuest?.GetQuestStatusOfId(questId);
 
     public void Active(float scrollPosition) => SetUI(eventQuest, scrollPosition);
 
@@ -153,13 +140,7 @@ public partial class EventQuestPanelController : Behaviour
             SetText(eventRemarksText, master.Remarks);
             menuContentSizeFitter?.SetLayoutHorizontal();
         }
-        var rows = new List<QuestListNodeData>();
-        var quests = quest.GetQuestList();
-        for (var i = 0; i < quests.Count; i++)
-        {
-            rows.Add(new QuestListNodeData(i, quests[i].QuestID, quests[i].ProgressStatus, quests[i].CompleteQuestMissionIDList, quests[i].IsOnce));
-        }
-        listController?.Active(rows, QuestNodeSelected, InformationButtonTapped, ConditionButtonTapped, IconSelected, IconLongPressed, scrollPosition);
+        ShowQuests(quest.GetQuestList(), static status => status.IsOnce, scrollPosition);
     }
 
     public void SetUIEmpty()
@@ -172,9 +153,7 @@ public partial class EventQuestPanelController : Behaviour
         SetText(menuTitleText, string.Empty);
         SetText(eventTitleText, string.Empty);
         SetText(eventRemarksText, string.Empty);
-        listController?.Deactive();
-        infoController?.SetEmpty();
-        infoController?.Hide();
+        EmptyQuests();
     }
 
     public void ReturnButtonTapped()
@@ -185,62 +164,5 @@ public partial class EventQuestPanelController : Behaviour
         }
         StartRoutine(HideAnimation());
         OnEventPanelHide?.Invoke();
-    }
-
-    public void QuestNodeSelected(uint questId)
-    {
-        if (!isActive)
-        {
-            return;
-        }
-        Log.Info("Quest Node Selected id:" + questId.ToString(CultureInfo.InvariantCulture));
-        OnQuestNodeTapped?.Invoke(questId);
-    }
-
-    public void InformationButtonTapped(uint questId)
-    {
-        if (!isActive)
-        {
-            return;
-        }
-        Log.Info("Information Selected id:" + questId.ToString(CultureInfo.InvariantCulture));
-        if (eventQuest is null)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        infoController?.Show(eventQuest.GetQuestStatusOfId(questId));
-    }
-
-    public void ConditionButtonTapped(uint questId)
-    {
-        if (isActive)
-        {
-            Log.Info("Condition Selected id:" + questId.ToString(CultureInfo.InvariantCulture));
-        }
-    }
-
-    public void IconSelected(int rewardType, uint id)
-    {
-        if (!isActive)
-        {
-            return;
-        }
-        RewardIconRoute.Route(rewardType, id, OnWeaponIconSelected, OnAccessoryIconSelected, OnItemIconSelected);
-    }
-
-    public void IconLongPressed(int rewardType, uint id) => IconSelected(rewardType, id);
-
-    private static IEnumerator NoLoad()
-    {
-        yield return new AssetLoadSprite();
-    }
-
-    private static void SetText(Label? label, string? text)
-    {
-        if (label != null)
-        {
-            label.Text = text ?? string.Empty;
-        }
     }
 }

@@ -18,47 +18,32 @@ namespace Nocthelm.Screens.Event;
 /// place, one tab each; a listed player's icon opens that player's character detail. The ranking is fetched at most
 /// once per whole ten minutes of the device's clock, and a fetch puts both lists back at the top.
 /// </summary>
-public partial class RankingInfoContent : RankingListContent
+public partial class RankingInfoContent : RankingListContent<RankingInfoContentArgument>
 {
     public Label? myRankingText;
     public RankingListController? listController;
     public Label? top30TabText;
     public Label? myRankTabText;
 
-    private RankingInfoContentArgument? contentArg = RankingInfoContentArgument.GetDefault();
     private List<PlayerInfo> listData = [];
     private short currentTabNumber;
     private float top30ScrollBarValue = 1f;
     private float myRankScrollBarValue = 1f;
 
-    public RankingInfoContentArgument? ContentArg => contentArg;
-
     public IReadOnlyList<PlayerInfo> ListData => listData;
 
     public short CurrentTabNumber => currentTabNumber;
 
-    private bool Ready => IsActive && initialized;
-
     public override void CleanUp()
     {
         base.CleanUp();
-        contentArg = null;
         listData = [];
     }
 
     protected override IEnumerator ActiveProcess(BaseContentsArgument? passed)
     {
-        var arg = passed as RankingInfoContentArgument;
         initialized = false;
-        if (arg is not null)
-        {
-            contentArg = arg;
-        }
-        else
-        {
-            contentArg ??= RankingInfoContentArgument.GetDefault();
-            contentArg.SetDefault();
-        }
+        var arg = TakeArgument(passed);
         var fetch = StartRoutine(FetchIndividualRanking());
         yield return fetch;
         if (fetch.Result is false)
@@ -67,14 +52,14 @@ public partial class RankingInfoContent : RankingListContent
         }
         if (fetch.Result is true)
         {
-            contentArg.Top30ScrollPosition = 1f;
-            contentArg.MyRankScrollPosition = 1f;
+            arg.Top30ScrollPosition = 1f;
+            arg.MyRankScrollPosition = 1f;
         }
         var store = DataManager.Instance;
         PanelTexts.Set(myRankingText, RankingTexts.Rank(store?.GetMyRanking() ?? 0));
-        top30ScrollBarValue = contentArg.Top30ScrollPosition;
-        myRankScrollBarValue = contentArg.MyRankScrollPosition;
-        ShowList(contentArg.TabNumber);
+        top30ScrollBarValue = arg.Top30ScrollPosition;
+        myRankScrollBarValue = arg.MyRankScrollPosition;
+        ShowList(arg.TabNumber);
         initialized = true;
         activeProcessCoroutine = null;
     }
@@ -133,16 +118,6 @@ public partial class RankingInfoContent : RankingListContent
                 contentArg.MyRankScrollPosition = position;
                 break;
         }
-    }
-
-    public void ReturnButtonTapped()
-    {
-        if (!IsActive)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        SceneContentsManager.Instance?.ReturnContents(contentArg?.ReturnContent ?? ContentTypes.RankingQuest, null);
     }
 
     public void TopRankingButtonTapped() => TabTapped(0);

@@ -1,8 +1,6 @@
 using Nocthelm.Engine;
-using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
-using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Event;
 
@@ -20,8 +18,7 @@ public partial class RankingPointRewardContent
         content.contentName = "ポイント報酬";
         RankingScreenFrame.TitleStrip(root, "ポイント報酬", content.ReturnButtonTapped);
         content.pointText = RankingScreenFrame.Standing(root, "あなたのスコア");
-        root.Node("Note").TopLeft(60f, 350f, 440f, 200f)
-            .Write("目標スコアに到達すると、報酬がプレゼントボックスに届きます。", TextStyles.Caption with { Alignment = TextAnchor.UpperLeft, LineSpacing = 1.2f });
+        RankingScreenFrame.Note(root, "目標スコアに到達すると、報酬がプレゼントボックスに届きます。");
 
         var view = RankingScreenFrame.ListFrame(root, 150f, "ポイント報酬の情報がありません", out var empty);
         content.listController = RankingPointRewardListController.Build(view, canvas);

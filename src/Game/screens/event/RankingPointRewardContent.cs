@@ -18,16 +18,13 @@ namespace Nocthelm.Screens.Event;
 /// from what the ranking quest screen fetched; opened afresh, the list brings the first unreached rewards into view.
 /// A reward icon opens the detail of that character, weapon, accessory or item.
 /// </summary>
-public partial class RankingPointRewardContent : RankingListContent
+public partial class RankingPointRewardContent : RankingListContent<RankingPointRewardContentArgument>
 {
     public Label? pointText;
     public RankingPointRewardListController? listController;
 
-    private RankingPointRewardContentArgument? contentArg = RankingPointRewardContentArgument.GetDefault();
     private List<PointReward> listData = [];
     private ItemDetailDialogArgument? itemDetailArg;
-
-    public RankingPointRewardContentArgument? ContentArg => contentArg;
 
     public IReadOnlyList<PointReward> ListData => listData;
 
@@ -36,28 +33,18 @@ public partial class RankingPointRewardContent : RankingListContent
     public override void CleanUp()
     {
         base.CleanUp();
-        contentArg = null;
         listData = [];
         itemDetailArg = null;
     }
 
     protected override IEnumerator ActiveProcess(BaseContentsArgument? passed)
     {
-        var arg = passed as RankingPointRewardContentArgument;
         initialized = false;
         var store = DataManager.Instance;
         listData = store?.GetPointRewardList() ?? [];
-        int? centre = null;
-        if (arg is not null)
-        {
-            contentArg = arg;
-        }
-        else
-        {
-            contentArg ??= RankingPointRewardContentArgument.GetDefault();
-            contentArg.SetDefault();
-            centre = listData.Count(r => r.Completed) + 1;
-        }
+        // Opened afresh, the list starts at the first unreached reward.
+        int? centre = passed is RankingPointRewardContentArgument ? null : listData.Count(r => r.Completed) + 1;
+        var arg = TakeArgument(passed);
         PanelTexts.Set(pointText, (store?.GetMyRankingPoint() ?? 0).ToString("N0", CultureInfo.InvariantCulture));
         if (listController != null)
         {
@@ -67,7 +54,7 @@ public partial class RankingPointRewardContent : RankingListContent
             }
             else
             {
-                listController.Active(listData, IconSelected, IconLongPressed, contentArg.VerticalScrollBarNormalizedPosition);
+                listController.Active(listData, IconSelected, IconLongPressed, arg.VerticalScrollBarNormalizedPosition);
             }
         }
         initialized = true;
@@ -79,16 +66,6 @@ public partial class RankingPointRewardContent : RankingListContent
     {
         listData = [];
         listController?.Deactive();
-    }
-
-    public void ReturnButtonTapped()
-    {
-        if (!IsActive)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        SceneContentsManager.Instance?.ReturnContents(contentArg?.ReturnContent ?? ContentTypes.RankingQuest, null);
     }
 
     /// <summary>A reward icon: the master detail of a character, weapon or accessory, the item detail dialog for an item; other kinds only sound.</summary>

@@ -21,9 +21,8 @@ namespace Nocthelm.Screens.Event;
 /// beginner, normal and hard quests, which go through the box check to ranking support selection or party select.
 /// The state is fetched again once a minute, the point rewards once the event has begun.
 /// </summary>
-public partial class RankingQuestContent : BaseContents
+public partial class RankingQuestContent : LimitedQuestContent
 {
-    public PlayerInfoPanelController? headerPanelController;
     public Image? thumbnailImage;
     public Sprite? defaultThumbnailSprite;
     public RankingQuestEmptyPhaseController? emptyPhaseController;
@@ -43,7 +42,9 @@ public partial class RankingQuestContent : BaseContents
 
     public bool Initialized => initialized;
 
-    private bool Ready => IsActive && initialized;
+    protected override bool Ready => IsActive && initialized;
+
+    protected override QuestContentsArgument? QuestArgument => contentArg;
 
     public override void ContentActive(BaseContentsArgument? arg)
     {
@@ -51,17 +52,7 @@ public partial class RankingQuestContent : BaseContents
         activeProcessCoroutine = StartRoutine(ActiveProcess(arg as RankingQuestContentArgument));
     }
 
-    public override IEnumerator ActiveTransitionProcess(BaseContentsArgument? arg)
-    {
-        InitializeUI();
-        yield return base.ActiveTransitionProcess(arg);
-    }
-
-    public override void ActiveSkipTransition(BaseContentsArgument? arg)
-    {
-        InitializeUI();
-        base.ActiveSkipTransition(arg);
-    }
+    protected override void ResetView() => InitializeUI();
 
     private void InitializeUI()
     {
@@ -179,26 +170,6 @@ public partial class RankingQuestContent : BaseContents
         }
     }
 
-    public void ReturnButtonTapped()
-    {
-        if (!Ready)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        SceneContentsManager.Instance?.ReturnContents(contentArg?.ReturnContent ?? ContentTypes.Home, null);
-    }
-
-    public void PurchaseButtonTapped()
-    {
-        if (!Ready)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        SceneContentsManager.Instance?.ShowDialog(DialogTypes.Purchase, new PurchaseDialogArgument(contentType));
-    }
-
     public void RankingInfoButtonTapped() => ShowRankingScreen(ContentTypes.RankingInfo);
 
     public void RankingRewardButtonTapped() => ShowRankingScreen(ContentTypes.RankingReward);
@@ -231,49 +202,7 @@ public partial class RankingQuestContent : BaseContents
         SelectQuest(status.QuestID);
     }
 
-    private void SelectQuest(uint questId)
-    {
-        if (EquipBoxOver() || MasterDataLoader.Instance?.GetQuestOfId(questId) is not { } quest)
-        {
-            return;
-        }
-        var arg = contentArg!;
-        var manager = SceneContentsManager.Instance;
-        if (quest.HelperFlg == FlgTypes.Yes)
-        {
-            manager?.ShowContents(arg, ContentTypes.RankingSupportPlayerSelect,
-                new SupportPlayerSelectContentArgument(ContentTypes.RankingSupportPlayerSelect, contentType, contentType, questId, arg));
-            return;
-        }
-        manager?.ShowContents(arg, ContentTypes.RankingQuestPartySelect,
-            new QuestPartySelectContentArgument(ContentTypes.RankingQuestPartySelect, contentType, contentType, questId, arg,
-                arg.PartyScrollbarPosition, arg.AutoBattle, arg.DropUp, arg.AgMax, arg.IsSkip));
-    }
-
-    /// <summary>The box check: true when the box-over dialog was shown because more equipment is held than the box holds.</summary>
-    private bool EquipBoxOver()
-    {
-        if (DataManager.Instance is not { } store || store.BoxCount >= store.EquipmentCount)
-        {
-            return false;
-        }
-        SceneContentsManager.Instance?.ShowDialog(DialogTypes.BoxOver, new BoxOverDialogArgument(contentType));
-        return true;
-    }
-
-    public override void CooperationContentActive(BaseDialogArgument? dialogArg)
-    {
-        if (dialogArg is PurchaseDialogArgument { Purchase: true })
-        {
-            headerPanelController?.ReflectionPanel();
-        }
-        if (dialogArg is BoxOverDialogArgument { ShowContentType: ContentTypes.BreakEquipment or ContentTypes.SellEquipment } boxOver)
-        {
-            ShowBoxOverChoice(boxOver.ShowContentType, contentArg);
-            return;
-        }
-        base.CooperationContentActive(dialogArg);
-    }
+    private void SelectQuest(uint questId) => ShowDeparture(questId, ContentTypes.RankingSupportPlayerSelect, ContentTypes.RankingQuestPartySelect);
 
     public override void ContentDeactive(BaseContentsArgument? arg)
     {

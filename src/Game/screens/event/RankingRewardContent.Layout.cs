@@ -1,8 +1,6 @@
 using Nocthelm.Engine;
-using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
-using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Event;
 
@@ -20,8 +18,7 @@ public partial class RankingRewardContent
         content.contentName = "順位報酬";
         RankingScreenFrame.TitleStrip(root, "順位報酬", content.ReturnButtonTapped);
         content.myRankingText = RankingScreenFrame.Standing(root, "あなたの順位");
-        root.Node("Note").TopLeft(60f, 350f, 440f, 200f)
-            .Write("イベント終了後の最終順位に応じて、報酬がプレゼントボックスに届きます。", TextStyles.Caption with { Alignment = TextAnchor.UpperLeft, LineSpacing = 1.2f });
+        RankingScreenFrame.Note(root, "イベント終了後の最終順位に応じて、報酬がプレゼントボックスに届きます。");
 
         var view = RankingScreenFrame.ListFrame(root, 150f, "報酬の情報がありません", out var empty);
         content.listController = RankingRewardListController.Build(view, canvas);

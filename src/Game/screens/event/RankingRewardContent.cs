@@ -15,38 +15,25 @@ namespace Nocthelm.Screens.Event;
 /// The rank rewards (290): the player's own place and one row per rank band with its rewards and the player now at
 /// its border. The ranking is fetched under the same ten-minute rule as the ranking information screen.
 /// </summary>
-public partial class RankingRewardContent : RankingListContent
+public partial class RankingRewardContent : RankingListContent<RankingRewardContentArgument>
 {
     public Label? myRankingText;
     public RankingRewardListController? listController;
 
-    private RankingRewardContentArgument? contentArg = RankingRewardContentArgument.GetDefault();
     private List<IndividualRankingReward> listData = [];
 
-    public RankingRewardContentArgument? ContentArg => contentArg;
-
-    private bool Ready => IsActive && initialized;
+    protected override bool ReturnReady => Ready;
 
     public override void CleanUp()
     {
         base.CleanUp();
-        contentArg = null;
         listData = [];
     }
 
     protected override IEnumerator ActiveProcess(BaseContentsArgument? passed)
     {
-        var arg = passed as RankingRewardContentArgument;
         initialized = false;
-        if (arg is not null)
-        {
-            contentArg = arg;
-        }
-        else
-        {
-            contentArg ??= RankingRewardContentArgument.GetDefault();
-            contentArg.SetDefault();
-        }
+        TakeArgument(passed);
         var fetch = StartRoutine(FetchIndividualRanking());
         yield return fetch;
         if (fetch.Result is false)
@@ -65,16 +52,6 @@ public partial class RankingRewardContent : RankingListContent
     {
         listData = [];
         listController?.Deactive();
-    }
-
-    public void ReturnButtonTapped()
-    {
-        if (!Ready)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        SceneContentsManager.Instance?.ReturnContents(contentArg?.ReturnContent ?? ContentTypes.RankingQuest, null);
     }
 
     /// <summary>A band's detail button: the band is named in the log and nothing more opens.</summary>

@@ -6,7 +6,7 @@ using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Event;
 
-/// <summary>What the ranking list screens share in their layout: the title strip with "戻る" and the own-standing plate.</summary>
+/// <summary>What the ranking list screens share in their layout: the title strip with "戻る", the own-standing plate with its note, and the list frame.</summary>
 internal static class RankingScreenFrame
 {
     /// <summary>The night backdrop over the whole of <paramref name="root"/> and the title strip with its return button.</summary>
@@ -29,6 +29,10 @@ internal static class RankingScreenFrame
         return plate.Node("Figure").TopLeft(32f, 70f, 376f, 80f)
             .Write(string.Empty, TextStyles.Display.In(Palette.Gold).Aligned(TextAnchor.MiddleRight) with { Wrap = false }).ShrinkToFit();
     }
+
+    /// <summary>The note under the plate on how the rewards are given.</summary>
+    public static void Note(RectTransform root, string text) =>
+        root.Node("Note").TopLeft(60f, 350f, 440f, 200f).Write(text, TextStyles.Caption with { Alignment = TextAnchor.UpperLeft, LineSpacing = 1.2f });
 
     /// <summary>The list frame right of the plate, with its empty notice; returns the frame's scroll view node.</summary>
     public static RectTransform ListFrame(RectTransform root, float top, string emptyNotice, out GameObject emptyPanel)

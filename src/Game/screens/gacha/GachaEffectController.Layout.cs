@@ -10,7 +10,7 @@ namespace Nocthelm.Screens.Gacha;
 
 public partial class GachaEffectController
 {
-    /// <summary>The layer the effect camera draws; the white-out has its own so that only it lies over the canvases.</summary>
+    /// <summary>The layer the effect camera draws; the white-outs have their own so that only they lie over the canvases.</summary>
     public const int EffectLayer = 8;
     public const int WhiteOutLayer = 9;
 
@@ -72,7 +72,8 @@ public partial class GachaEffectController
         tap.GetComponent<SpriteAnimationRoot>()!.Animations.Add(waiting);
 
         var full = Stage(holder, name + "Full", EffectLayer);
-        Flash(full, EffectLayer);
+        // The burst's own white-out lies over the canvases too, so the skip corner fades under it.
+        Flash(full, WhiteOutLayer);
         var play = new SpriteAnimation("full", repeatCount: 1);
         var star = play.Track("Star");
         foreach (var frame in frames.Waiting)

@@ -89,6 +89,7 @@ public partial class GachaEffectController : Behaviour
         }
         tapAnimationObject!.SetActive(false);
         fullAnimationObject!.SetActive(true);
+        overCameraObject?.SetActive(true);
         fullAnimationRoot!.Play(0, 1);
     }
 
@@ -151,6 +152,11 @@ public partial class GachaEffectController : Behaviour
 
     private bool OnPlayEnd(SpriteAnimationRoot root, GameObject owner)
     {
+        // The burst played to its end: the draw screen's white mask takes over from its flash in this frame.
+        if (root == fullAnimationRoot)
+        {
+            overCameraObject?.SetActive(false);
+        }
         OnFinishAnimation();
         return true;
     }

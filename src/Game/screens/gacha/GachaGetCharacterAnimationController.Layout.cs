@@ -21,14 +21,7 @@ public partial class GachaGetCharacterAnimationController
     public static GachaGetCharacterAnimationController BuildTemplate(Transform holder)
     {
         var art = GachaPresentationArt.Current;
-        var root = UINode.Create("CharacterGetAnimation", holder).Stretch();
-        var controller = root.Add<GachaGetCharacterAnimationController>();
-        controller.getAnimation = root.Add<ClipPlayer>();
-        controller.blockRaycaster = root.Node("Block").Stretch().Paint(null, Color.Clear, raycastTarget: true).GameObject;
-        controller.blockRaycaster.SetActive(false);
-
-        var stage = root.Node("Stage").Stretch();
-        stage.Add<CanvasGroup>();
+        var (controller, root, stage) = GachaCloseUpLayout.Frame<GachaGetCharacterAnimationController>(holder, "CharacterGetAnimation");
         controller.bg_normal = stage.Node("BgNormal").Centred(Vector2.Zero, new Vector2(1920f, 1080f));
         controller.bg_normal.Paint(GeneratedSprites.VerticalGradient(64, Palette.TwilightSky, Palette.Midnight), Color.White);
         controller.bg_black = stage.Node("BgBlack").Centred(Vector2.Zero, new Vector2(1920f, 1080f));
@@ -42,21 +35,14 @@ public partial class GachaGetCharacterAnimationController
         controller.characterAnime = frame.Node("Anime").Stretch().Paint(null, Color.White);
         controller.characterAnime.PreserveAspect = true;
 
-        var ribbon = stage.Node("NameFrame").Centred(new Vector2(-360f, -300f), new Vector2(800f, 150f));
-        controller.nameFrame = ribbon.Paint(null, Color.White);
-        controller.nameText = ribbon.Node("Name").Stretch(40f, 20f, 40f, 30f).Paint(null, Color.White);
-        controller.nameText.PreserveAspect = true;
-        controller.cvText = stage.Node("Cv").Centred(new Vector2(-360f, -410f), new Vector2(600f, 60f)).Paint(null, Color.White);
+        // The ribbon ends short of the picture's frame (its left edge at x -20).
+        GachaCloseUpLayout.NameRibbon(controller, stage, new Vector2(-420f, -300f), new Vector2(760f, 150f));
+        controller.cvText = stage.Node("Cv").Centred(new Vector2(-420f, -410f), new Vector2(600f, 60f)).Paint(null, Color.White);
         controller.cvText.PreserveAspect = true;
         controller.newLogo = NewMark(stage, new Vector2(-620f, -190f));
         controller.cvAudioSource = root.Node("Voice").GameObject.AddComponent<AudioSource>();
 
-        controller.fireFrameSprite = art.NameFrame(AttributeTypes.Fire);
-        controller.waterFrameSprite = art.NameFrame(AttributeTypes.Water);
-        controller.windFrameSprite = art.NameFrame(AttributeTypes.Wind);
-        controller.thunderFrameSprite = art.NameFrame(AttributeTypes.Thunder);
-        controller.hideObjects = [stage.GameObject];
-        stage.GameObject.SetActive(false);
+        GachaCloseUpLayout.Finish(controller, stage);
 
         var clip = new AnimationClip("closeup", ClipSeconds);
         clip.Curve("Stage", ClipProperty.Alpha).Key(0f, 0f).Key(0.25f, 1f);
@@ -66,7 +52,7 @@ public partial class GachaGetCharacterAnimationController
         clip.Curve("Stage/NameFrame", ClipProperty.ScaleX).Key(0f, 0f).Key(0.45f, 0f).Key(0.7f, 1f);
         clip.Curve("Stage/Cv", ClipProperty.Alpha).Key(0f, 0f).Key(0.6f, 0f).Key(0.9f, 1f);
         clip.Event(new ClipEvent(0.5f, nameof(AudioSource.Play)) { Path = "Voice" });
-        controller.getAnimation.Clip = clip;
+        controller.getAnimation!.Clip = clip;
         return controller;
     }
 

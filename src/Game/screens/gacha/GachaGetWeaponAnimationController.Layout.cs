@@ -18,15 +18,7 @@ public partial class GachaGetWeaponAnimationController
     /// </summary>
     public static GachaGetWeaponAnimationController BuildTemplate(Transform holder)
     {
-        var art = GachaPresentationArt.Current;
-        var root = UINode.Create("WeaponGetAnimation", holder).Stretch();
-        var controller = root.Add<GachaGetWeaponAnimationController>();
-        controller.getAnimation = root.Add<ClipPlayer>();
-        controller.blockRaycaster = root.Node("Block").Stretch().Paint(null, Color.Clear, raycastTarget: true).GameObject;
-        controller.blockRaycaster.SetActive(false);
-
-        var stage = root.Node("Stage").Stretch();
-        stage.Add<CanvasGroup>();
+        var (controller, _, stage) = GachaCloseUpLayout.Frame<GachaGetWeaponAnimationController>(holder, "WeaponGetAnimation");
         controller.bg_black = stage.Node("BgBlack").Centred(Vector2.Zero, new Vector2(1920f, 1080f));
         controller.bg_black.Paint(GeneratedSprites.VerticalGradient(64, Palette.DuskSky, Palette.Midnight), Color.White);
         controller.weaponAdd1 = AfterImage(stage, "Add1");
@@ -34,18 +26,10 @@ public partial class GachaGetWeaponAnimationController
         controller.weaponAdd3 = AfterImage(stage, "Add3");
         controller.objWeapon = stage.Node("Weapon").Centred(new Vector2(0f, 60f), WeaponSize).Paint(null, Color.White);
         controller.objWeapon.PreserveAspect = true;
-        var ribbon = stage.Node("NameFrame").Centred(new Vector2(0f, -360f), new Vector2(800f, 150f));
-        controller.nameFrame = ribbon.Paint(null, Color.White);
-        controller.nameText = ribbon.Node("Name").Stretch(40f, 20f, 40f, 30f).Paint(null, Color.White);
-        controller.nameText.PreserveAspect = true;
+        GachaCloseUpLayout.NameRibbon(controller, stage, new Vector2(0f, -360f));
         controller.newLogo = GachaGetCharacterAnimationController.NewMark(stage, new Vector2(-300f, -250f));
 
-        controller.fireFrameSprite = art.NameFrame(AttributeTypes.Fire);
-        controller.waterFrameSprite = art.NameFrame(AttributeTypes.Water);
-        controller.windFrameSprite = art.NameFrame(AttributeTypes.Wind);
-        controller.thunderFrameSprite = art.NameFrame(AttributeTypes.Thunder);
-        controller.hideObjects = [stage.GameObject];
-        stage.GameObject.SetActive(false);
+        GachaCloseUpLayout.Finish(controller, stage);
 
         var clip = new AnimationClip("closeup", ClipSeconds);
         clip.Curve("Stage", ClipProperty.Alpha).Key(0f, 0f).Key(0.2f, 1f);
@@ -61,7 +45,7 @@ public partial class GachaGetWeaponAnimationController
             clip.Curve("Stage/" + name, ClipProperty.Alpha).Key(0f, 0f).Key(0.3f, 0.5f).Key(ClipSeconds, 0f);
         }
         clip.Curve("Stage/NameFrame", ClipProperty.ScaleX).Key(0f, 0f).Key(0.4f, 0f).Key(0.6f, 1f);
-        controller.getAnimation.Clip = clip;
+        controller.getAnimation!.Clip = clip;
         return controller;
     }
 

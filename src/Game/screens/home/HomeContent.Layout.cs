@@ -19,7 +19,7 @@ public partial class HomeContent
     private const float Margin = 40f;
     private static readonly Vector2 SideButtonSize = new(290f, 92f);
     private static readonly Vector2 PanelButtonSize = new(200f, 124f);
-    private static readonly Vector2 SubPanelButtonSize = new(240f, 80f);
+    private static readonly Vector2 SubPanelButtonSize = new(320f, 80f);
     private static readonly Vector3 Folded = new(1f, 0f, 1f);
 
     /// <summary>
@@ -168,7 +168,7 @@ public partial class HomeContent
         for (var i = 0; i < items.Length; i++)
         {
             panel.Node(name + "Button" + i).AnchorAt(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f - (i * (SubPanelButtonSize.Y + 8f))), SubPanelButtonSize)
-                .MakeButton(PanelSprites.Current.NavyButton, items[i].Tapped).Caption(items[i].Text, Palette.Cream);
+                .MakeButton(PanelSprites.Current.NavyButton, items[i].Tapped).Caption(items[i].Text, Palette.Cream).OneLine();
         }
         return Fold(panel, false, null, null);
     }

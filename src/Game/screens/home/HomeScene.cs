@@ -39,6 +39,7 @@ public static class HomeScene
         PurchaseDialog.AddTo(manager, holder.Transform);
         SocialDialogs.AddTo(manager, holder.Transform);
         SocialDialogs.AddPlayerInfo(manager);
+        MenuDialogs.AddTo(manager, holder.Transform);
         EngineObject.KeepAsTemplate(holder);
         CharacterDetailContent.AddTemplate(manager);
     }

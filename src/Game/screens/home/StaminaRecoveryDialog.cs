@@ -53,30 +53,23 @@ public partial class StaminaRecoveryDialog : DiamondOfferDialog
     }
 
     /// <summary>The version check first (a stale build or day goes to the title), then StRecovery.</summary>
-    protected override IEnumerator Purchase()
-    {
-        var run = StartRoutine(ServerAction.Run<StaminaRecoveryResponse>(this, (api, playerId) => api.RetryRequestStaminaRecovery(playerId, RequestTimeout)));
-        yield return run;
-        if (run.Result is not ServerActionOutcome<StaminaRecoveryResponse> outcome || outcome.End is ServerActionEnd.VersionError or ServerActionEnd.Title)
+    protected override IEnumerator Purchase() => Buy<StaminaRecoveryResponse>(
+        (api, playerId) => api.RetryRequestStaminaRecovery(playerId, RequestTimeout),
+        recovered => DataManager.Instance?.UpdateStaminaRecovery(recovered),
+        (ResultTitle, ResultMessage),
+        () =>
         {
-            // After a failed version check the window stays, its OK button still off: the player can only cancel.
-            yield break;
-        }
-        if (outcome is not { End: ServerActionEnd.Succeeded, Data: { } recovered })
+            if (dialogArg is not null)
+            {
+                dialogArg.Recovery = true;
+            }
+            Close();
+        },
+        () =>
         {
             if (dialogArg is not null)
             {
                 dialogArg.UpdateUI = true;
             }
-            Close();
-            yield break;
-        }
-        DataManager.Instance?.UpdateStaminaRecovery(recovered);
-        yield return ShowResult(ResultTitle, ResultMessage);
-        if (dialogArg is not null)
-        {
-            dialogArg.Recovery = true;
-        }
-        Close();
-    }
+        });
 }

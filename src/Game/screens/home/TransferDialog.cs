@@ -3,7 +3,6 @@ using System.Globalization;
 using Nocthelm.Audio;
 using Nocthelm.Engine.UI;
 using Nocthelm.Messages;
-using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 using Nocthelm.UIToolkit;
@@ -15,7 +14,7 @@ namespace Nocthelm.Screens.Home;
 /// onto this one. The client checks only the lengths; the server decides the rest. The new user id goes into the
 /// device's encrypted account file, so the next start from the title logs in as that account.
 /// </summary>
-public partial class TransferDialog : BaseDialog
+public partial class TransferDialog : TransferFormDialog
 {
     public const int TransferIdLength = 8;
     public const int PasswordLength = 8;
@@ -46,40 +45,6 @@ public partial class TransferDialog : BaseDialog
         : password.Length == 0 ? NoPasswordMessage
         : password.Length != PasswordLength ? PasswordLengthMessage
         : null;
-
-    public override IEnumerator ActiveTransitionProcess(BaseDialogArgument? arg)
-    {
-        SetUIEmpty();
-        yield return base.ActiveTransitionProcess(arg);
-    }
-
-    public override void ActiveSkipTransition(BaseDialogArgument? arg)
-    {
-        SetUIEmpty();
-        base.ActiveSkipTransition(arg);
-    }
-
-    public override IEnumerator DeactiveTransitionProcess()
-    {
-        yield return base.DeactiveTransitionProcess();
-        SetUIEmpty();
-    }
-
-    public override void DeactiveSkipTransition()
-    {
-        base.DeactiveSkipTransition();
-        SetUIEmpty();
-    }
-
-    public void ReturnButtonTapped()
-    {
-        if (!isActive)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        SceneContentsManager.Instance?.HideDialog(null);
-    }
 
     public void IDInputFieldEndEdit()
     {
@@ -135,21 +100,15 @@ public partial class TransferDialog : BaseDialog
     {
         var dialogs = ModalDialog.Instance;
         dialogs?.StartSimpleConnecting(0f);
-        QFResponse<TransferResponse>? response = null;
-        if (APIManager.Instance is { } api)
+        var sent = ServerRoad.Ask<TransferResponse>(this, api => api.RetryRequestTransfer(id, password, RequestTimeout), showTitle: false);
+        yield return sent;
+        if (sent.Current is not TransferResponse { UserId: { } userId })
         {
-            var request = StartRoutine(api.RetryRequestTransfer(id, password, RequestTimeout));
-            yield return request;
-            response = request.Result as QFResponse<TransferResponse>;
-        }
-        if (response is not { IsError: false, Data.UserId: { } userId })
-        {
-            if (response is not null)
+            if (sent.Current is TransferResponse)
             {
-                yield return response.ResultErrorHandling();
+                dialogs?.StopSimpleConnecting();
             }
-            dialogs?.StopSimpleConnecting();
-            if (response is { IsReturnTitle: true })
+            if (sent.Current is ServerRoadEnd.Title)
             {
                 SceneContentsManager.Instance?.HideDialog(null);
                 yield break;
@@ -161,6 +120,8 @@ public partial class TransferDialog : BaseDialog
         dialogs?.StopSimpleConnecting();
         ModalDialog.Instance?.ShowInformationDialog(TransferTitle, DoneMessage, "閉じる", () => SceneContentsManager.Instance?.HideDialog(null), true);
     }
+
+    protected override void ResetForm() => SetUIEmpty();
 
     private void SetUIEmpty()
     {

@@ -15,7 +15,7 @@ namespace Nocthelm.Screens.Home;
 /// id for the account. The result view shows the id and date; the password stays masked until "表示" is tapped there,
 /// the only place it is ever shown. It is never logged or stored, and leaving the dialog empties every label.
 /// </summary>
-public partial class TransferPasswordDialog : BaseDialog
+public partial class TransferPasswordDialog : TransferFormDialog
 {
     public const float RequestTimeout = 62f;
     public const string NoIdText = "-";
@@ -38,40 +38,6 @@ public partial class TransferPasswordDialog : BaseDialog
 
     /// <summary>Whether the result view shows the password in clear.</summary>
     public bool PasswordShown => passwordShown;
-
-    public override IEnumerator ActiveTransitionProcess(BaseDialogArgument? arg)
-    {
-        SetUI();
-        yield return base.ActiveTransitionProcess(arg);
-    }
-
-    public override void ActiveSkipTransition(BaseDialogArgument? arg)
-    {
-        SetUI();
-        base.ActiveSkipTransition(arg);
-    }
-
-    public override IEnumerator DeactiveTransitionProcess()
-    {
-        yield return base.DeactiveTransitionProcess();
-        SetUI();
-    }
-
-    public override void DeactiveSkipTransition()
-    {
-        base.DeactiveSkipTransition();
-        SetUI();
-    }
-
-    public void ReturnButtonTapped()
-    {
-        if (!isActive)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        SceneContentsManager.Instance?.HideDialog(null);
-    }
 
     public void PasswordInputFieldEndEdit()
     {
@@ -114,39 +80,21 @@ public partial class TransferPasswordDialog : BaseDialog
     {
         var dialogs = ModalDialog.Instance;
         dialogs?.StartSimpleConnecting(0f);
-        var store = DataManager.Instance;
-        QFResponse<TransferPasswordResponse>? response = null;
-        if (APIManager.Instance is { } api && store is not null)
+        var sent = ServerRoad.Ask<TransferPasswordResponse>(this, (api, store) => api.RetryRequestTransferPassword(store.PlayerId, password, RequestTimeout));
+        yield return sent;
+        if (sent.Current is not TransferPasswordResponse issued)
         {
-            var request = StartRoutine(api.RetryRequestTransferPassword(store.PlayerId, password, RequestTimeout));
-            yield return request;
-            response = request.Result as QFResponse<TransferPasswordResponse>;
-        }
-        if (response is not { IsError: false, Data: { } issued })
-        {
-            if (response is not null)
+            if (sent.Current is not ServerRoadEnd.Title)
             {
-                yield return response.ResultErrorHandling();
+                SetUI();
             }
-            dialogs?.StopSimpleConnecting();
-            if (response is { IsReturnTitle: true })
-            {
-                AppContentsManager.Instance?.ShowTitleScene();
-                yield break;
-            }
-            SetUI();
             yield break;
         }
-        if (ApplicationManager.Instance is { } app)
+        var notices = ServerRoad.Notices(this, issued);
+        yield return notices;
+        if (notices.Current is true)
         {
-            var notices = StartRoutine(app.NoticeAPIPostProcessing(issued));
-            yield return notices;
-            if (notices.Result is NoticeAPIPostProcessingResponse { ChangeTitleScene: true })
-            {
-                dialogs?.StopSimpleConnecting();
-                AppContentsManager.Instance?.ShowTitleScene();
-                yield break;
-            }
+            yield break;
         }
         PanelTexts.Set(idInputText, issued.TransferID);
         dialogs?.StopSimpleConnecting();
@@ -177,6 +125,8 @@ public partial class TransferPasswordDialog : BaseDialog
         resultPanel?.SetActive(false);
         SetEnableButton(true);
     }
+
+    protected override void ResetForm() => SetUI();
 
     private void SetEnableButton(bool enable)
     {

@@ -8,21 +8,17 @@ namespace Nocthelm.Screens.Item;
 /// The recycled item grid, six to a row: the owner hands it its own list of records, the callbacks for taps and long
 /// presses (both carry the item id) and the scroll position to open at. The item count is in rows.
 /// </summary>
-public abstract class ItemGridController<TRecord> : StandardInfiniteScrollSetup
+public abstract class ItemGridController<TRecord> : PanelledListSetup
 {
     public delegate void OnIconSelected(uint id);
 
     public delegate void OnIconLongPressed(uint id);
 
-    public GameObject? scrollView;
-    public GameObject? scrollBar;
-    public GameObject? emptyPanel;
     public int rowIconCount = 6;
     public ContentTypes content_type;
     public List<TRecord> listData = [];
     public OnIconSelected? iconSelected;
     public OnIconLongPressed? iconLongPressed;
-    public float initScrollBarPosition = 1f;
 
     /// <summary>The grid's vertical position (1 = top); 0 without a scroll view.</summary>
     public float VerticalScrollBarNormalizedPosition => scrollRect?.VerticalNormalizedPosition ?? 0f;
@@ -30,18 +26,10 @@ public abstract class ItemGridController<TRecord> : StandardInfiniteScrollSetup
     public void Active(List<TRecord>? list, ContentTypes contentType, OnIconSelected? selectedDelegate, OnIconLongPressed? longPressDelegate, float scrollBarValue)
     {
         listData = list ?? [];
-        itemMaxCount = listData.Count == 0 ? 0 : (listData.Count + PerRow - 1) / PerRow;
         content_type = contentType;
         iconSelected = selectedDelegate;
         iconLongPressed = longPressDelegate;
-        scrollView?.SetActive(itemMaxCount > 0);
-        scrollBar?.SetActive(itemMaxCount > 0);
-        emptyPanel?.SetActive(itemMaxCount == 0);
-        initScrollBarPosition = scrollBarValue;
-        if (infiniteScroll != null && infiniteScroll.Setup() && scrollRect is not null)
-        {
-            scrollRect.VerticalNormalizedPosition = initScrollBarPosition;
-        }
+        ShowRows(listData.Count == 0 ? 0 : (listData.Count + PerRow - 1) / PerRow, scrollBarValue);
     }
 
     /// <summary>Nothing shown and no callbacks; the owner's list, which the grid holds, is emptied too.</summary>
@@ -49,38 +37,19 @@ public abstract class ItemGridController<TRecord> : StandardInfiniteScrollSetup
     {
         iconSelected = null;
         iconLongPressed = null;
-        itemMaxCount = 0;
         content_type = ContentTypes.None;
         listData.Clear();
-        scrollView?.SetActive(false);
-        scrollBar?.SetActive(false);
-        emptyPanel?.SetActive(false);
+        HideRows();
     }
 
     public void OnSelectedIcon(uint id) => iconSelected?.Invoke(id);
 
     public void OnLongPressIcon(uint id) => iconLongPressed?.Invoke(id);
 
-    public override void OnUpdateItem(int itemCount, NodeController node)
+    protected override void FillRow(int index, NodeController node)
     {
-        base.OnUpdateItem(itemCount, node);
-        if (itemCount < 0 || itemCount >= itemMaxCount)
-        {
-            node.ObjectDeactivate();
-            return;
-        }
-        node.ObjectActivate();
-        var first = itemCount * PerRow;
-        BindRow(node, itemCount, listData.GetRange(first, Math.Min(PerRow, listData.Count - first)));
-    }
-
-    public override void OnSetupCompleted()
-    {
-        base.OnSetupCompleted();
-        if (scrollRect is not null)
-        {
-            scrollRect.VerticalNormalizedPosition = initScrollBarPosition;
-        }
+        var first = index * PerRow;
+        BindRow(node, index, listData.GetRange(first, Math.Min(PerRow, listData.Count - first)));
     }
 
     /// <summary>Hands a row of this grid's kind its records; rows of another kind are left alone.</summary>

@@ -5,29 +5,13 @@ using Nocthelm.UIToolkit;
 namespace Nocthelm.Screens.Item;
 
 /// <summary>One row of a material grid: its cells in order, filled from the row's records; cells past them are hidden.</summary>
-public partial class ItemIconListNodeController : NodeController
+public partial class ItemIconListNodeController : IconRowNodeController<ItemSelectedController, ItemIconData>
 {
-    public List<ItemSelectedController> iconList = [];
+    public void UpdateItem(int rowCount, List<ItemIconData> iconDataList) => FillRow(rowCount, iconDataList);
 
-    public void UpdateItem(int rowCount, List<ItemIconData> iconDataList)
-    {
-        base.UpdateItem(rowCount);
-        foreach (var cell in iconList)
-        {
-            cell.SetEmpty();
-        }
-        for (var i = 0; i < iconDataList.Count && i < iconList.Count; i++)
-        {
-            iconList[i].SetupController(iconDataList[i]);
-        }
-    }
+    protected override void Empty(ItemSelectedController cell) => cell.SetEmpty();
 
-    public override void SetScrollRect(ScrollRect scrollRect)
-    {
-        base.SetScrollRect(scrollRect);
-        foreach (var cell in iconList)
-        {
-            cell.SetScrollRect(scrollRect);
-        }
-    }
+    protected override void Fill(ItemSelectedController cell, ItemIconData record) => cell.SetupController(record);
+
+    protected override void TakeScroll(ItemSelectedController cell, ScrollRect scrollRect) => cell.SetScrollRect(scrollRect);
 }

@@ -1,34 +1,14 @@
-using Nocthelm.Engine.UI;
 using Nocthelm.Records;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Item;
 
 /// <summary>One row of a held-item grid: its icons in order, filled from the row's records; icons past them are hidden.</summary>
-public partial class ItemListNodeController : NodeController
+public partial class ItemListNodeController : IconRowNodeController<ItemScrollIconController, ItemInfo>
 {
-    public List<ItemScrollIconController> iconList = [];
+    public void UpdateItem(int rowCount, List<ItemInfo> iconDataList) => FillRow(rowCount, iconDataList);
 
-    public void UpdateItem(int rowCount, List<ItemInfo> iconDataList)
-    {
-        base.UpdateItem(rowCount);
-        foreach (var icon in iconList)
-        {
-            icon.SetEmpty();
-        }
-        for (var i = 0; i < iconDataList.Count && i < iconList.Count; i++)
-        {
-            iconList[i].SetupIcon(iconDataList[i]);
-        }
-    }
+    protected override void Empty(ItemScrollIconController icon) => icon.SetEmpty();
 
-    /// <summary>Every icon ends its press when the list is dragged.</summary>
-    public override void SetScrollRect(ScrollRect scrollRect)
-    {
-        base.SetScrollRect(scrollRect);
-        foreach (var icon in iconList)
-        {
-            icon.Scroll = scrollRect as LongPressScrollRect;
-        }
-    }
+    protected override void Fill(ItemScrollIconController icon, ItemInfo record) => icon.SetupIcon(record);
 }

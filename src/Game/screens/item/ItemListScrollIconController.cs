@@ -11,7 +11,7 @@ namespace Nocthelm.Screens.Item;
 /// The icon inside a material cell: picture, name and the badge of how many are chosen; it redraws within a frame
 /// of its record raising its update flag, and takes taps only while the record is not disabled.
 /// </summary>
-public partial class ItemListScrollIconController : ScrollLongPressButton
+public partial class ItemListScrollIconController : RecordScrollIconController<ItemIconData>
 {
     public GameObject? bottomPanel;
     public Label? bottomText;
@@ -19,21 +19,10 @@ public partial class ItemListScrollIconController : ScrollLongPressButton
     public Label? statusText;
     public ItemIconData? itemIconData;
 
-    public void SetupIcon(ItemIconData? data, int? number = null)
+    protected override ItemIconData? Record
     {
-        if (number is { } value)
-        {
-            no = value;
-        }
-        itemIconData = data;
-        if (data is null)
-        {
-            SetEmpty();
-            return;
-        }
-        data.IsUpdate = false;
-        SetIconData(data);
-        SetEnableControl(true);
+        get => itemIconData;
+        set => itemIconData = value;
     }
 
     public void SetIconData(ItemIconData? iconData)
@@ -80,7 +69,7 @@ public partial class ItemListScrollIconController : ScrollLongPressButton
         SetTapState(iconData);
     }
 
-    public void SetEmpty()
+    public override void SetEmpty()
     {
         IconPictures.Clear(this, IconFaces.Loader?.NoImageItemIcon);
         EndPress();
@@ -96,17 +85,9 @@ public partial class ItemListScrollIconController : ScrollLongPressButton
 
     public void SetStatusText(string text) => PanelTexts.Set(statusText, text);
 
-    public void SetEnableControl(bool enable) => GameObject.SetActive(enable);
+    protected override void Draw(ItemIconData data) => SetIconData(data);
 
-    protected override void Update()
-    {
-        base.Update();
-        if (itemIconData is { IsUpdate: true } record)
-        {
-            UpdateIconData(record);
-            record.IsUpdate = false;
-        }
-    }
+    protected override void Redraw(ItemIconData data) => UpdateIconData(data);
 
     private void SetTapState(ItemIconData iconData)
     {

@@ -71,18 +71,6 @@ public partial class QuestAdvContent : StoryPlayerContent
         scenarioLabel = null;
     }
 
-    /// <summary>Moves on at once, whether a story plays or not.</summary>
-    public override void ReturnButtonTapped()
-    {
-        if (IsActive)
-        {
-            NextScene();
-        }
-    }
-
-    public override void FindAsset(ScenarioFileManager manager, ScenarioFileInfo fileInfo, ScenarioSettingData settingData, out ScenarioAssetFile? file) =>
-        file = new AssetFileCustom(manager, fileInfo, settingData);
-
     /// <summary>
     /// Leaves the story: before a battle to the battle; after one back by the quest's kind (the main story on the
     /// stage just opened or played, the event of the quest, the ranking), the tutorial's to the login bonus or home.

@@ -27,7 +27,8 @@ public partial class QuestChapterPanelController
 
         // The heading lies in the free band at the foot, between the return and chapter buttons: every top spot is a
         // stage's in one of the two patterns.
-        var heading = display.Node("ChapterHeading").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(760f, 108f));
+        // Between the help button on the left and the chapter select button on the right of the bottom row.
+        var heading = display.Node("ChapterHeading").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(190f, 36f), new Vector2(760f, 108f));
         heading.Paint(sprites.NavyFrame, Color.White);
         map.chapterImage = heading.Node("ChapterImage").TopLeft(10f, 9f, 160f, 90f).Paint(null, Color.White);
         map.chapterNameText = heading.Node("ChapterName").TopLeft(190f, 4f, 556f, 100f).Write(string.Empty, TextStyles.Body with { LineSpacing = 1.1f, Alignment = TextAnchor.MiddleLeft });

@@ -33,14 +33,16 @@ public partial class QuestListNodeController
         var iconButton = icon.Add<Button>(b =>
         {
             b.TargetGraphic = picture;
-            b.Colors = Palette.ButtonColors;
+            b.Colors = Palette.PictureColors;
         });
         iconButton.OnClick.AddListener(row.iconController.OnClick);
         row.iconController.button = iconButton;
         row.iconController.buttonImage = picture;
         row.iconController.qualityIconImage = icon.Node("Quality").TopLeft(-8f, -8f, 52f, 52f).Paint(null, Color.White);
-        icon.Node("Caption").TopLeft(0f, IconSide - 30f, IconSide, 30f)
-            .Write("初回報酬", TextStyles.Fine.In(Palette.NavyInk).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
+        // On a band of its own: the reward's picture, light or dark, runs under it.
+        var caption = icon.Node("Caption").TopLeft(0f, IconSide - 30f, IconSide, 30f);
+        caption.Paint(null, Palette.Shadow);
+        caption.Node("Text").Stretch().Write("初回報酬", TextStyles.Fine.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
 
         var ink = TextStyles.Body.In(Palette.NavyInk) with { Wrap = false };
         row.questNameText = root.Node("QuestName").TopLeft(176f, 18f, 560f, 52f).Write(string.Empty, TextStyles.Heading.In(Palette.NavyInk) with { Wrap = false });

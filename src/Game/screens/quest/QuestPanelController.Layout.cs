@@ -98,7 +98,7 @@ public partial class QuestPanelController
         var box = node.Paint(sprites.NavyButton, Color.White, raycastTarget: true);
         node.Node("Check").TopLeft(16f, 20f, 40f, 40f).Paint(sprites.Pill, Palette.WellOnNavy);
         var mark = node.Node("On").TopLeft(24f, 28f, 24f, 24f).Paint(sprites.Pill, Palette.BrightGold);
-        node.Node("Caption").TopLeft(64f, 0f, 180f, 52f).Write(caption, TextStyles.Body with { Wrap = false }).ShrinkToFit();
+        node.Node("Caption").Stretch(64f, 0f, 10f, 0f).Write(caption, TextStyles.Body.Aligned(TextAnchor.MiddleLeft) with { Wrap = false }).ShrinkToFit();
         return node.Add<Toggle>(toggle =>
         {
             toggle.TargetGraphic = box;
@@ -108,9 +108,10 @@ public partial class QuestPanelController
         });
     }
 
-    /// <summary>The diamond cost under a boost switch, and the lock over it.</summary>
+    /// <summary>The diamond cost under a boost switch (its caption moves up over it), and the lock over it.</summary>
     private static (Label Cost, GameObject Lock) Boost(RectTransform toggle)
     {
+        ((RectTransform)toggle.Find("Caption")!).Stretch(64f, 4f, 10f, 36f);
         var cost = toggle.Node("DiaCount").TopLeft(64f, 44f, 180f, 32f).Write(string.Empty, TextStyles.Small.In(Palette.LinkInk) with { Wrap = false });
         var locked = toggle.Node("Lock").Stretch();
         locked.Paint(PanelSprites.Current.NavyButton, Palette.Shadow);

@@ -48,13 +48,7 @@ public partial class QuestPartySelectContent
         content.attributeGroupFilterController.OnFilterChanged.AddListener(content.AttributeFilterChanged);
         content.characterSortButtonController = CharacterSortButtonController.Build(
             display.Node("SortButton").TopLeft(RightColumn, 576f, 340f, 100f), content.SortButtonTapped);
-        var order = QuestPanelController.Switch(display, "OrderToggle", string.Empty, new Vector2(RightColumn + 360f, 586f), out var orderNode);
-        var orderController = orderNode.Add<OrderController>();
-        orderController.orderToggle = order;
-        orderController.orderText = orderNode.Find("Caption")!.GetComponent<Label>();
-        order.OnValueChanged.AddListener(_ => orderController.OrderValueChanged());
-        order.OnValueChanged.AddListener(_ => content.OrderValueChanged());
-        content.orderController = orderController;
+        content.orderController = OrderSwitch.Build(display.Node("OrderToggle").TopLeft(RightColumn + 360f, 576f, 250f, 100f), content.OrderValueChanged);
 
         var skip = display.Node("ScenarioSkipPanel").TopLeft(RightColumn, 700f, 700f, 100f);
         skip.Paint(sprites.NavyFrame, Color.White);

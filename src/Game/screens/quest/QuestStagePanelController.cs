@@ -16,24 +16,15 @@ namespace Nocthelm.Screens.Quest;
 /// The panel over the chapter map for one stage: its name, title, message and thumbnail, the campaign logos, the
 /// stage's quest list and the quest information pop-up. Taps count only once the panel has appeared.
 /// </summary>
-public partial class QuestStagePanelController : Behaviour
+public partial class QuestStagePanelController : QuestListPanelController
 {
     private const float ViewFade = 0.3f;
     private const float ThumbnailIn = 0.5f;
 
-    public QuestListSelectEvent OnQuestNodeTapped = new();
     public UIEvent OnStagePanelHide = new();
-    public QuestListSelectEvent OnWeaponIconSelected = new();
-    public QuestListSelectEvent OnAccessoryIconSelected = new();
-    public QuestListSelectEvent OnItemIconSelected = new();
-    public GameObject? View;
-    public QuestListController? listController;
-    public QuestInformationController? infoController;
-    public Label? menuTitleText;
     public Label? stageTitleText;
     public Label? stageRemarksText;
     public Image? stageImage;
-    public ContentSizeFitter? menuContentSizeFitter;
     public CanvasGroup? viewCanvasGroup;
     public RectTransform? viewRectTransform;
     public CanvasGroup? thumbnailCanvasGroup;
@@ -48,21 +39,17 @@ public partial class QuestStagePanelController : Behaviour
     /// <summary>Whether the asset bundles are all on the device; the batch loader's answer when not set.</summary>
     public Func<bool>? assetBundlesLoadCompleted;
 
-    private bool isEnable;
-    private bool isActive;
     private bool inAnimationDone;
     private bool outAnimationDone;
     private QuestStage? questStage;
-
-    public bool IsEnable => isEnable;
-
-    public bool IsActive => isActive;
 
     public bool IsAnimationReady => viewCanvasGroup != null && viewRectTransform != null;
 
     public bool IsThumbnailAnimationReady => thumbnailCanvasGroup != null && thumbnailRectTransfrom != null;
 
-    public float VerticalScrollBarNormalizedPosition => listController != null ? listController.VerticalScrollBarNormalizedPosition : 1f;
+    protected override bool HasQuests => questStage is not null;
+
+    protected override QuestStatus? QuestStatusOfId(uint questId) => questStage?.GetQuestStatusOfId(questId);
 
     public IEnumerator Show(QuestStage? stage, float scrollPosition)
     {
@@ -194,13 +181,7 @@ public partial class QuestStagePanelController : Behaviour
             SetText(stageRemarksText, master.Message);
             menuContentSizeFitter?.SetLayoutHorizontal();
         }
-        var rows = new List<QuestListNodeData>();
-        var quests = stage.GetQuestList();
-        for (var i = 0; i < quests.Count; i++)
-        {
-            rows.Add(new QuestListNodeData(i, quests[i].QuestID, quests[i].ProgressStatus, quests[i].CompleteQuestMissionIDList, false));
-        }
-        listController?.Active(rows, QuestNodeSelected, InformationButtonTapped, ConditionButtonTapped, IconSelected, IconLongPressed, scrollPosition);
+        ShowQuests(stage.GetQuestList(), static _ => false, scrollPosition);
     }
 
     public void SetUIEmpty()
@@ -213,9 +194,7 @@ public partial class QuestStagePanelController : Behaviour
             stageImage.Sprite = null;
             stageImage.Enabled = false;
         }
-        listController?.Deactive();
-        infoController?.SetEmpty();
-        infoController?.Hide();
+        EmptyQuests();
         logoMainStoryExpUp?.SetActive(false);
         logoMainStoryAp?.SetActive(false);
     }
@@ -231,68 +210,11 @@ public partial class QuestStagePanelController : Behaviour
         OnStagePanelHide?.Invoke();
     }
 
-    public void QuestNodeSelected(uint questId)
-    {
-        if (!isActive)
-        {
-            return;
-        }
-        Log.Info("Quest Node Selected id:" + questId.ToString(CultureInfo.InvariantCulture));
-        OnQuestNodeTapped?.Invoke(questId);
-    }
-
-    public void InformationButtonTapped(uint questId)
-    {
-        if (!isActive)
-        {
-            return;
-        }
-        Log.Info("Information Selected id:" + questId.ToString(CultureInfo.InvariantCulture));
-        if (questStage is null)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        infoController?.Show(questStage.GetQuestStatusOfId(questId));
-    }
-
-    public void ConditionButtonTapped(uint questId)
-    {
-        if (isActive)
-        {
-            Log.Info("Condition Selected id:" + questId.ToString(CultureInfo.InvariantCulture));
-        }
-    }
-
-    public void IconSelected(int rewardType, uint id)
-    {
-        if (!isActive)
-        {
-            return;
-        }
-        RewardIconRoute.Route(rewardType, id, OnWeaponIconSelected, OnAccessoryIconSelected, OnItemIconSelected);
-    }
-
-    public void IconLongPressed(int rewardType, uint id) => IconSelected(rewardType, id);
-
     private void Closed()
     {
         View?.SetActive(false);
         SetUIEmpty();
         questStage = null;
         isEnable = false;
-    }
-
-    private static IEnumerator NoLoad()
-    {
-        yield return new AssetLoadSprite();
-    }
-
-    private static void SetText(Label? label, string? text)
-    {
-        if (label != null)
-        {
-            label.Text = text ?? string.Empty;
-        }
     }
 }

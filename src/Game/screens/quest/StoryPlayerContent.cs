@@ -41,6 +41,19 @@ public abstract class StoryPlayerContent : StoryContent
         Show(emptyPanel, true);
     }
 
+    /// <summary>The return button takes the screen's way out at once, whether a story plays or not.</summary>
+    public override void ReturnButtonTapped()
+    {
+        if (IsActive)
+        {
+            Leave();
+        }
+    }
+
+    /// <summary>The story's files come from the downloaded bundles.</summary>
+    public override void FindAsset(ScenarioFileManager manager, ScenarioFileInfo fileInfo, ScenarioSettingData settingData, out ScenarioAssetFile? file) =>
+        file = new AssetFileCustom(manager, fileInfo, settingData);
+
     /// <summary>The story's end takes the screen's way out.</summary>
     protected override void ScenarioEnded() => Leave();
 

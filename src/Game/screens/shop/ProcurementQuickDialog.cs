@@ -18,7 +18,7 @@ namespace Nocthelm.Screens.Shop;
 /// for diamonds (ProcResult), which ends in the reward dialog. The time counts down while the dialog is open and
 /// reads "調達完了" once the run has ended.
 /// </summary>
-public partial class ProcurementQuickDialog : BaseDialog
+public partial class ProcurementQuickDialog : ProcurementDialog<ProcurementQuickDialogArgument>
 {
     public const string QuickMessage = "ダイヤを<color=red>{0}</color>個使用して即時帰還させますか？";
     public const string Finished = "調達完了";
@@ -32,47 +32,14 @@ public partial class ProcurementQuickDialog : BaseDialog
     public Label? afterPaidCountText;
     public Button? quickButton;
     public Label? costText;
-    public AudioSource? procurementResultAudioSource;
 
-    private ProcurementQuickDialogArgument? dialogArg;
     private Routine? procurementResultCoroutine;
-
-    public ProcurementQuickDialogArgument? DialogArg => dialogArg;
-
-    private static MasterDataLoader? Masters => MasterDataLoader.Instance;
-
-    public override IEnumerator ActiveTransitionProcess(BaseDialogArgument? arg)
-    {
-        ActiveProcess(arg as ProcurementQuickDialogArgument);
-        yield return base.ActiveTransitionProcess(arg);
-    }
-
-    public override void ActiveSkipTransition(BaseDialogArgument? arg)
-    {
-        ActiveProcess(arg as ProcurementQuickDialogArgument);
-        base.ActiveSkipTransition(arg);
-    }
-
-    public override IEnumerator DeactiveTransitionProcess()
-    {
-        yield return base.DeactiveTransitionProcess();
-        SetUIEmpty();
-    }
-
-    public override void DeactiveSkipTransition()
-    {
-        base.DeactiveSkipTransition();
-        SetUIEmpty();
-    }
 
     public override void CleanUp()
     {
         base.CleanUp();
-        dialogArg = null;
         procurementResultCoroutine = null;
     }
-
-    public override void OutSideTapProcess() => CancelDialog();
 
     public void QuickButtonTapped()
     {
@@ -82,16 +49,6 @@ public partial class ProcurementQuickDialog : BaseDialog
         }
         AudioManager.Instance?.PlayTap();
         procurementResultCoroutine ??= StartRoutine(ProcurementResult());
-    }
-
-    public void CancelButtonTapped()
-    {
-        if (!isActive)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        CancelDialog();
     }
 
     /// <summary>The run's place, time left, slots and the instant return's cost against the diamonds held.</summary>
@@ -145,14 +102,14 @@ public partial class ProcurementQuickDialog : BaseDialog
     private static string TimeLeft(DataManager store) =>
         QFStringFormat.GetCountDownString(TimeSpan.FromSeconds(Math.Floor(store.ProcurementSecond)));
 
-    private void ActiveProcess(ProcurementQuickDialogArgument? arg)
+    protected override void ActiveProcess(ProcurementQuickDialogArgument? arg)
     {
         SetUIEmpty();
         dialogArg = arg;
         SetUI();
     }
 
-    private void SetUIEmpty()
+    protected override void SetUIEmpty()
     {
         SetText(procurementText, ProcurementStartDialog.PlaceCaption);
         SetText(procurementTimeText, string.Empty);
@@ -167,14 +124,7 @@ public partial class ProcurementQuickDialog : BaseDialog
         }
     }
 
-    private void CancelDialog()
-    {
-        if (dialogArg is not null)
-        {
-            dialogArg.Quick = false;
-        }
-        SceneContentsManager.Instance?.HideDialog(dialogArg);
-    }
+    protected override void SetDone(ProcurementQuickDialogArgument arg, bool done) => arg.Quick = done;
 
     private IEnumerator ProcurementResult()
     {
@@ -183,35 +133,9 @@ public partial class ProcurementQuickDialog : BaseDialog
             reply => ProcurementReceipt.Store(this, reply.FreePoint, reply.PaidPoint, reply.ReceiveInfo)));
         yield return road;
         procurementResultCoroutine = null;
-        switch (road.Result)
+        if (CommandEnded<ProcurementResultResponse>(road.Result) is { } reply)
         {
-            case GoodsCommandRoad.Result<ProcurementResultResponse> { Outcome: GoodsCommandRoad.Outcome.Failed }:
-                if (dialogArg is not null)
-                {
-                    dialogArg.UpdateUI = true;
-                }
-                SceneContentsManager.Instance?.HideDialog(dialogArg);
-                break;
-            case GoodsCommandRoad.Result<ProcurementResultResponse> { Outcome: GoodsCommandRoad.Outcome.Done, Reply: { } reply } done:
-                if (dialogArg is not null)
-                {
-                    dialogArg.UpdateMission = done.UpdateMission;
-                    dialogArg.Quick = true;
-                }
-                procurementResultAudioSource?.Play();
-                SceneContentsManager.Instance?.ShowDialog(DialogTypes.Reward,
-                    new RewardDialogArgument(dialogArg?.SenderContent ?? ContentTypes.Home, HomeContent.ProcurementRewards(reply.ReceiveInfo), null, null, null));
-                break;
-        }
-    }
-
-    private static string Count(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null)
-        {
-            label.Text = text;
+            ShowRewards(reply.ReceiveInfo);
         }
     }
 }

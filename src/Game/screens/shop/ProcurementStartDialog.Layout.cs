@@ -10,7 +10,8 @@ namespace Nocthelm.Screens.Shop;
 
 public partial class ProcurementStartDialog
 {
-    private static readonly Vector2 WindowSize = new(1400f, 1000f);
+    // Wide enough for a whole row of six item icons in the grid.
+    private static readonly Vector2 WindowSize = new(1480f, 1000f);
 
     /// <summary>
     /// The navy window: the place, time and reward lines, the items the place can bring in a grid, the drop-up and

@@ -19,7 +19,7 @@ namespace Nocthelm.Screens.Shop;
 /// drop-up and instant-return options with their diamond cost, and ProcStart. A run that returns at once ends in the
 /// reward dialog; a started one closes the dialog without its leave animation.
 /// </summary>
-public partial class ProcurementStartDialog : BaseDialog
+public partial class ProcurementStartDialog : ProcurementDialog<ProcurementStartDialogArgument>
 {
     public const string PlaceCaption = "調達場所：";
     public const string TimeCaption = "調達時間：";
@@ -43,54 +43,21 @@ public partial class ProcurementStartDialog : BaseDialog
     public Label? beforePaidCountText;
     public Label? afterPaidCountText;
     public Button? startButton;
-    public AudioSource? procurementResultAudioSource;
 
-    private ProcurementStartDialogArgument? dialogArg;
     private List<ItemInfo> listData = [];
     private Routine? procurementStartCoroutine;
     private string timeText = string.Empty;
 
-    public ProcurementStartDialogArgument? DialogArg => dialogArg;
-
     public IReadOnlyList<ItemInfo> ListData => listData;
 
-    private static MasterDataLoader? Masters => MasterDataLoader.Instance;
-
     private static int Balance => DataManager.Instance?.TotalPurchasePoint ?? 0;
-
-    public override IEnumerator ActiveTransitionProcess(BaseDialogArgument? arg)
-    {
-        ActiveProcess(arg as ProcurementStartDialogArgument);
-        yield return base.ActiveTransitionProcess(arg);
-    }
-
-    public override void ActiveSkipTransition(BaseDialogArgument? arg)
-    {
-        ActiveProcess(arg as ProcurementStartDialogArgument);
-        base.ActiveSkipTransition(arg);
-    }
-
-    public override IEnumerator DeactiveTransitionProcess()
-    {
-        yield return base.DeactiveTransitionProcess();
-        SetUIEmpty();
-    }
-
-    public override void DeactiveSkipTransition()
-    {
-        base.DeactiveSkipTransition();
-        SetUIEmpty();
-    }
 
     public override void CleanUp()
     {
         base.CleanUp();
-        dialogArg = null;
         procurementStartCoroutine = null;
         listData = [];
     }
-
-    public override void OutSideTapProcess() => CancelDialog();
 
     public void DropupToggleOnValueChanged(bool on)
     {
@@ -116,16 +83,6 @@ public partial class ProcurementStartDialog : BaseDialog
         procurementStartCoroutine ??= StartRoutine(ProcurementStart(dialogArg.ProcurementId, dropupToggle?.IsOn == true, quickToggle?.IsOn == true));
     }
 
-    public void CancelButtonTapped()
-    {
-        if (!isActive)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        CancelDialog();
-    }
-
     /// <summary>The options' cost against the diamonds held: nothing to pay, enough, or "不足" with the start button off.</summary>
     public void CheckPaidCount()
     {
@@ -140,7 +97,7 @@ public partial class ProcurementStartDialog : BaseDialog
         }
     }
 
-    private void ActiveProcess(ProcurementStartDialogArgument? arg)
+    protected override void ActiveProcess(ProcurementStartDialogArgument? arg)
     {
         SetUIEmpty();
         dialogArg = arg;
@@ -150,7 +107,7 @@ public partial class ProcurementStartDialog : BaseDialog
         }
     }
 
-    private void SetUIEmpty()
+    protected override void SetUIEmpty()
     {
         itemListController?.GameObject.SetActive(false);
         listData = [];
@@ -196,14 +153,7 @@ public partial class ProcurementStartDialog : BaseDialog
         }
     }
 
-    private void CancelDialog()
-    {
-        if (dialogArg is not null)
-        {
-            dialogArg.Started = false;
-        }
-        SceneContentsManager.Instance?.HideDialog(dialogArg);
-    }
+    protected override void SetDone(ProcurementStartDialogArgument arg, bool done) => arg.Started = done;
 
     private IEnumerator ProcurementStart(uint placeId, bool dropup, bool quick)
     {
@@ -212,44 +162,19 @@ public partial class ProcurementStartDialog : BaseDialog
             reply => ProcurementReceipt.Store(this, reply.FreePoint, reply.PaidPoint, reply.ReceiveInfo)));
         yield return road;
         procurementStartCoroutine = null;
-        switch (road.Result)
+        if (CommandEnded<ProcurementStartResponse>(road.Result) is not { } reply)
         {
-            case GoodsCommandRoad.Result<ProcurementStartResponse> { Outcome: GoodsCommandRoad.Outcome.Failed }:
-                if (dialogArg is not null)
-                {
-                    dialogArg.UpdateUI = true;
-                }
-                SceneContentsManager.Instance?.HideDialog(dialogArg);
-                break;
-            case GoodsCommandRoad.Result<ProcurementStartResponse> { Outcome: GoodsCommandRoad.Outcome.Done, Reply: { } reply } done:
-                if (dialogArg is not null)
-                {
-                    dialogArg.UpdateMission = done.UpdateMission;
-                    dialogArg.Started = true;
-                }
-                if (reply.ReceiveInfo is { } receive)
-                {
-                    procurementResultAudioSource?.Play();
-                    SceneContentsManager.Instance?.ShowDialog(DialogTypes.Reward,
-                        new RewardDialogArgument(dialogArg?.SenderContent ?? ContentTypes.Home, HomeContent.ProcurementRewards(receive), null, null, null));
-                }
-                else
-                {
-                    SceneContentsManager.Instance?.HideDialogSkipTransition(dialogArg);
-                }
-                break;
+            yield break;
+        }
+        if (reply.ReceiveInfo is { } receive)
+        {
+            ShowRewards(receive);
+        }
+        else
+        {
+            SceneContentsManager.Instance?.HideDialogSkipTransition(dialogArg);
         }
     }
 
     private static string Format(string format, int value) => string.Format(CultureInfo.InvariantCulture, format, value);
-
-    private static string Count(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null)
-        {
-            label.Text = text;
-        }
-    }
 }

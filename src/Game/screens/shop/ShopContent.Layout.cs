@@ -28,10 +28,24 @@ public partial class ShopContent
         root.Node("BackWall").Stretch(0f, 120f, 0f, 300f).Paint(null, Palette.Aubergine);
         for (var i = 0; i < 5; i++)
         {
-            var lamp = root.Node("Lamp" + i).AnchorAt(new Vector2(0.1f + i * 0.2f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(70f, 70f));
-            lamp.Paint(sprites.Ring, Palette.LanternLight.WithAlpha(0.8f));
+            var lamp = root.Node("Lamp" + i).AnchorAt(new Vector2(0.1f + i * 0.2f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(64f, 150f));
+            lamp.Node("Cord").AnchorAt(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(4f, 50f)).Paint(null, Palette.Bronze);
+            lamp.Node("Cap").AnchorAt(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -46f), new Vector2(34f, 12f)).Paint(null, Palette.Bronze);
+            lamp.Node("Light").AnchorAt(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(56f, 80f)).Paint(sprites.Pill, Palette.LanternLight);
+            lamp.Node("Base").AnchorAt(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -134f), new Vector2(34f, 12f)).Paint(null, Palette.Bronze);
         }
-        root.Node("Shelf").AnchorAt(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(60f, -300f), new Vector2(900f, 24f)).Paint(sprites.Pill, Palette.Bark);
+        // Two shelves of wares on the back wall, between the shop character and the menu.
+        for (var shelf = 0; shelf < 2; shelf++)
+        {
+            var board = root.Node("Shelf" + shelf).AnchorAt(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(600f, -300f - shelf * 220f), new Vector2(440f, 150f));
+            board.Node("Board").BottomStrip(0f, 20f).Paint(sprites.Pill, Palette.Bark);
+            Color[] wares = [Palette.Cream, Palette.LanternLight, Palette.Leaves, Palette.Blush, Palette.Glass];
+            for (var i = 0; i < wares.Length; i++)
+            {
+                var height = 70f + (i + shelf) % 3 * 25f;
+                board.Node("Ware" + i).AnchorAt(Vector2.Zero, Vector2.Zero, new Vector2(30f + i * 82f, 18f), new Vector2(56f, height)).Paint(sprites.Pill, wares[i]);
+            }
+        }
         root.Node("Counter").BottomStrip(0f, 300f).Paint(null, Palette.Bark);
         root.Node("CounterTop").BottomStrip(280f, 30f).Paint(null, Palette.Bronze);
         content.characterParent = root.Node("CharacterParent").Stretch();

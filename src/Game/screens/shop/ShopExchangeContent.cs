@@ -220,20 +220,7 @@ public partial class ShopExchangeContent : BaseContents
     /// <summary>The clerk's next line of the shop's greeting, with its emotion; without lines only the emotion "normal".</summary>
     public void CharacterTapped(int tapId)
     {
-        if (clerk is null || clerkLines.Count == 0)
-        {
-            messageViewController?.Hide();
-            clerkAnimation?.PlayEmotion(EmotionTypes.Normal);
-            return;
-        }
-        if (currentMessageIndex >= clerkLines.Count)
-        {
-            currentMessageIndex = 0;
-        }
-        var line = clerkLines[currentMessageIndex];
-        messageViewController?.ShowMessage(clerk.ShortName ?? string.Empty, line.Message ?? string.Empty, clerk.CharacterVoiceID, line.FileID);
-        clerkAnimation?.PlayEmotion(line.EmotionType);
-        currentMessageIndex++;
+        currentMessageIndex = StandingCharacterLines.SayNext(messageViewController, clerkAnimation, clerk, clerkLines, currentMessageIndex);
     }
 
     /// <summary>Every event with offers takes the next of the three event tabs, in the server's order; the count of tabs filled.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Nocthelm.Engine.UI;
 using Nocthelm.Messages;
 using Nocthelm.Shell;
@@ -50,12 +49,7 @@ public partial class FollowExtendDialog : DiamondOfferDialog
             ShowLimit(MaxMessage);
             return;
         }
-        var cost = masters?.FollowExtendCost ?? 10;
-        var frames = masters?.FollowExtendFrameCount ?? 5;
-        var capacity = store?.FollowCount ?? 0;
-        ShowOffer(string.Format(CultureInfo.InvariantCulture, OfferMessage, Count(cost), Count(frames)), cost, store?.TotalPurchasePoint ?? 0);
-        PanelTexts.Set(beforeFollowCountText, Count(capacity));
-        PanelTexts.Set(afterFollowCountText, Count(capacity + frames));
+        ShowSlotOffer(OfferMessage, masters?.FollowExtendCost ?? 10, masters?.FollowExtendFrameCount ?? 5, store?.FollowCount ?? 0, beforeFollowCountText, afterFollowCountText);
     }
 
     public void SetUIEmpty() => SetEmpty();
@@ -71,36 +65,28 @@ public partial class FollowExtendDialog : DiamondOfferDialog
     }
 
     /// <summary>One purchase: the version check, FollowExtend, the store, the result window, then the offer again or the close.</summary>
-    protected override IEnumerator Purchase()
-    {
-        var run = StartRoutine(ServerAction.Run<FollowExtendResponse>(this, (api, playerId) => api.RetryRequestFollowExtend(playerId, RequestTimeout)));
-        yield return run;
-        if (run.Result is not ServerActionOutcome<FollowExtendResponse> outcome || outcome.End is ServerActionEnd.VersionError or ServerActionEnd.Title)
+    protected override IEnumerator Purchase() => Buy<FollowExtendResponse>(
+        (api, playerId) => api.RetryRequestFollowExtend(playerId, RequestTimeout),
+        extended => DataManager.Instance?.UpdateFollowExtend(extended),
+        (ResultTitle, ResultMessage),
+        () =>
         {
-            // After a failed version check the dialog stays with its OK button off: the player can only cancel.
-            yield break;
-        }
-        if (outcome is not { End: ServerActionEnd.Succeeded, Data: { } extended })
+            if (dialogArg is not null)
+            {
+                dialogArg.FollowExtend = true;
+            }
+            if ((DataManager.Instance?.FollowPaidCount ?? 0) < (MasterDataLoader.Instance?.FollowExtendMaxCount ?? 20))
+            {
+                SetUI();
+                return;
+            }
+            Close();
+        },
+        () =>
         {
             if (dialogArg is not null)
             {
                 dialogArg.UpdateUI = true;
             }
-            Close();
-            yield break;
-        }
-        var store = DataManager.Instance;
-        store?.UpdateFollowExtend(extended);
-        yield return ShowResult(ResultTitle, ResultMessage);
-        if (dialogArg is not null)
-        {
-            dialogArg.FollowExtend = true;
-        }
-        if ((store?.FollowPaidCount ?? 0) < (MasterDataLoader.Instance?.FollowExtendMaxCount ?? 20))
-        {
-            SetUI();
-            yield break;
-        }
-        Close();
-    }
+        });
 }

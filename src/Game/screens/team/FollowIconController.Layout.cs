@@ -22,11 +22,12 @@ public partial class FollowIconController
         var follow = node.Node("Follow").TopLeft(0f, 0f, 116f, 36f);
         mark.followIconImage = follow.Paint(sprites.NavyButton, Color.White);
         mark.followArrowImage = follow.Node("Arrow").TopLeft(6f, 14f, 8f, 8f).Paint(null, Palette.Cream);
-        follow.Node("Label").Stretch().Write("フォロー", small);
+        mark.followText = follow.Node("Label").Stretch(14f, 0f, 4f, 0f).Write("フォロー", small);
         var follower = node.Node("Follower").TopLeft(0f, 40f, 116f, 36f);
         mark.followerIconImage = follower.Paint(sprites.NavyButton, Color.White);
         mark.followerArrowImage = follower.Node("Arrow").TopLeft(6f, 14f, 8f, 8f).Paint(null, Palette.Cream);
-        follower.Node("Label").Stretch().Write("フォロワー", small);
+        mark.followerText = follower.Node("Label").Stretch(14f, 0f, 4f, 0f).Write("フォロワー", small).ShrinkToFit();
+        mark.SetupIcon(false, false);
         return mark;
     }
 }

@@ -1,6 +1,7 @@
 using Nocthelm.Engine;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.UI;
+using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Team;
 
@@ -18,12 +19,18 @@ public partial class FollowIconController : Behaviour
     public Sprite? arrowOnSprite;
     public Sprite? arrowOffSprite;
 
+    /// <summary>The captions on the two plates; each takes the ink that reads on its plate.</summary>
+    public Label? followText;
+    public Label? followerText;
+
     public void SetupIcon(bool follow, bool follower)
     {
         Set(followIconImage, follow ? followOnSprite : followOffSprite);
         Set(followerIconImage, follower ? followerOnSprite : followerOffSprite);
-        Set(followArrowImage, follow ? arrowOnSprite : arrowOffSprite);
-        Set(followerArrowImage, follower ? arrowOnSprite : arrowOffSprite);
+        SetArrow(followArrowImage, follow ? arrowOnSprite : arrowOffSprite, follow);
+        SetArrow(followerArrowImage, follower ? arrowOnSprite : arrowOffSprite, follower);
+        Ink(followText, follow);
+        Ink(followerText, follower);
     }
 
     public void Show() => GameObject.SetActive(true);
@@ -35,6 +42,25 @@ public partial class FollowIconController : Behaviour
         if (image != null)
         {
             image.Sprite = sprite;
+        }
+    }
+
+    // An arrow without its sprite would draw as a bare square: it is left out instead.
+    private static void SetArrow(Image? image, Sprite? sprite, bool lit)
+    {
+        Set(image, sprite);
+        if (image != null)
+        {
+            image.Enabled = sprite != null;
+            image.Color = Palette.InkOnPlate(lit);
+        }
+    }
+
+    private static void Ink(Label? label, bool lit)
+    {
+        if (label != null)
+        {
+            label.Color = Palette.InkOnPlate(lit);
         }
     }
 }

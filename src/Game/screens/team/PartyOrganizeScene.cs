@@ -3,6 +3,7 @@ using Nocthelm.Engine;
 using Nocthelm.Records;
 using Nocthelm.Screens.Characters;
 using Nocthelm.Screens.Equipment;
+using Nocthelm.Screens.Shop;
 using Nocthelm.Screens.Weapons;
 using Nocthelm.Shell;
 using Nocthelm.Store;
@@ -41,6 +42,7 @@ public static class PartyOrganizeScene
         CharacterReplaceDialog.AddTemplate(manager, holder.Transform);
         WeaponSharedScreens.AddTo(manager, holder.Transform);
         AccessoryDialogs.AddTo(manager, holder.Transform);
+        MenuDialogs.AddTo(manager, holder.Transform);
         EngineObject.KeepAsTemplate(holder);
         AccessoryDetailContent.AddTemplate(manager);
         CharacterDetailContent.AddTemplate(manager);

@@ -78,25 +78,8 @@ public partial class SupportOrganizeContent
         side.Paint(sprites.NavyFrame, Color.White);
         var data = side.Node("MyDataPanel").Stretch();
         content.myDataPanel = data.GameObject;
-        data.Node("LoveCaption").TopLeft(40f, 40f, 260f, 48f).Write("親愛度", TextStyles.Heading.In(Palette.MutedInk));
-        content.loveLevelText = data.Node("LoveLevelText").TopLeft(300f, 40f, 304f, 48f)
-            .Write(string.Empty, TextStyles.Heading.Aligned(TextAnchor.MiddleRight) with { Wrap = false });
-        var bar = data.Node("LoveSlider").TopLeft(40f, 108f, 564f, 22f);
-        bar.Paint(sprites.Pill, Palette.Track);
-        var fill = bar.Node("Fill").Stretch();
-        fill.Paint(sprites.Pill, Palette.Rose);
-        content.loveSlider = bar.Add<Slider>(s =>
-        {
-            s.FillRect = fill;
-            s.Interactable = false;
-        });
-        content.loveExpText = data.Node("LoveExpText").TopLeft(40f, 140f, 564f, 44f)
-            .Write(string.Empty, TextStyles.Body.In(Palette.SoftInk).Aligned(TextAnchor.MiddleRight) with { Wrap = false });
-        data.Node("KillCaption").TopLeft(40f, 220f, 260f, 48f).Write("撃破数", TextStyles.Heading.In(Palette.MutedInk));
-        content.killText = data.Node("KillText").TopLeft(300f, 220f, 304f, 48f)
-            .Write(string.Empty, TextStyles.Heading.Aligned(TextAnchor.MiddleRight) with { Wrap = false });
-        side.Node("AbilityButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(520f, 100f))
-            .MakeButton(sprites.GoldButton, content.SpecialAbilityListButtonTapped).Caption("特殊能力", Palette.ButtonInk);
+        (content.loveLevelText, content.loveSlider, content.loveExpText, content.killText) = CharacterPageLayout.LoveAndKills(data);
+        CharacterPageLayout.AbilityButton(side, content.SpecialAbilityListButtonTapped);
         return page;
     }
 
@@ -118,17 +101,7 @@ public partial class SupportOrganizeContent
 
     private static RectTransform BuildAccessoryPage(RectTransform detail, SupportOrganizeContent content)
     {
-        var page = detail.Node("AccessoryTab").Stretch();
-        var frame = page.Node("AccessoryFrame").TopLeft(120f, 256f, 1680f, 760f);
-        frame.Paint(PanelSprites.Current.NavyFrame, Color.White);
-        frame.Node("Caption").TopLeft(60f, 48f, 600f, 48f).Write("アクセサリー", TextStyles.Heading);
-        var info = AccessoryInfoController.Build(frame, 60f, 140f);
-        info.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
-        foreach (var icon in info.Icons)
-        {
-            icon.OnButtonPress_No.AddListener(content.AccessoryIconTapped);
-        }
-        content.accessoryInfoController = info;
+        (var page, content.accessoryInfoController) = CharacterPageLayout.AccessoryPage(detail, content.AccessoryIconTapped);
         return page;
     }
 }

@@ -3,6 +3,7 @@ using Nocthelm.Engine;
 using Nocthelm.Records;
 using Nocthelm.Screens.Characters;
 using Nocthelm.Screens.Equipment;
+using Nocthelm.Screens.Shop;
 using Nocthelm.Screens.Weapons;
 using Nocthelm.Shell;
 
@@ -39,6 +40,7 @@ public static class SupportOrganizeScene
         CharacterReplaceDialog.AddTemplate(manager, holder.Transform);
         WeaponSharedScreens.AddTo(manager, holder.Transform);
         SocialDialogs.AddTo(manager, holder.Transform);
+        MenuDialogs.AddTo(manager, holder.Transform);
         EngineObject.KeepAsTemplate(holder);
         CharacterDetailContent.AddTemplate(manager);
         AccessoryDetailContent.AddTemplate(manager);

@@ -1,9 +1,6 @@
-using System.Numerics;
-using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
-using Nocthelm.Screens.Quest;
 using Nocthelm.Records;
-using Nocthelm.Shell;
+using Nocthelm.Screens.Characters;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Team;
@@ -14,38 +11,9 @@ public partial class SupportSelectCharacterContent
     /// The picker under <paramref name="parent"/>: title strip with "戻る", attribute tabs, the remove button, sort
     /// and order, and the grid.
     /// </summary>
-    public static SupportSelectCharacterContent Build(RectTransform parent, RectTransform canvas)
-    {
-        var sprites = PanelSprites.Current;
-        var root = parent.Node("SupportSelectCharacter").Stretch();
-        var content = root.Add<SupportSelectCharacterContent>();
-        content.contentType = ContentTypes.SupportSelectCharacter;
-        content.contentName = "サポートメンバー選択";
-        root.Paint(null, Palette.NightSky, raycastTarget: true);
-
-        var strip = root.Node("TitleStrip").TopStrip(0f, 120f);
-        strip.Paint(sprites.NavyFrame, Color.White);
-        strip.Node("Title").Stretch(220f, 0f, 40f, 0f).Write("サポートメンバー選択", TextStyles.Display);
-        strip.Node("ReturnButton").TopLeft(24f, 18f, 172f, 84f)
-            .MakeButton(sprites.NavyButton, content.ReturnButtonTapped).Caption("戻る", Palette.Cream);
-
-        content.attributeGroupFilterController = AttributeGroupFilterController.Build(root.Node("AttributeFilter").TopLeft(120f, 146f, 700f, 72f), showNone: false);
-        content.attributeGroupFilterController.OnFilterChanged.AddListener(content.AttributeFilterChanged);
-        root.Node("RemoveButton").TopLeft(850f, 136f, 310f, 92f)
-            .MakeButton(sprites.NavyButton, content.RemoveSupportEditButtonTapped).Caption("サポート解除", Palette.Cream);
-        content.characterSortButtonController = CharacterSortButtonController.Build(root.Node("SortButton").TopLeft(1190f, 136f, 340f, 92f), content.SortButtonTapped);
-        var order = QuestPanelController.Switch(root, "OrderToggle", string.Empty, new Vector2(1550f, 142f), out var orderNode);
-        var orderController = orderNode.Add<OrderController>();
-        orderController.orderToggle = order;
-        orderController.orderText = orderNode.Find("Caption")!.GetComponent<Label>();
-        order.OnValueChanged.AddListener(_ => orderController.OrderValueChanged());
-        order.OnValueChanged.AddListener(_ => content.OrderValueChanged());
-        content.orderController = orderController;
-
-        var frame = root.Node("ListFrame").TopLeft(120f, 240f, 1680f, 810f);
-        frame.Paint(sprites.NavyFrame, Color.White);
-        content.listController = CharacterIconListController.Build(frame.Node("List").Stretch(60f, 24f, 60f, 24f), canvas, "生徒がいません");
-        root.GameObject.SetActive(false);
-        return content;
-    }
+    public static SupportSelectCharacterContent Build(RectTransform parent, RectTransform canvas) =>
+        CharacterPickerLayout.Build<SupportSelectCharacterContent, SupportSelectCharacterContentArgument>(parent, canvas,
+            ContentTypes.SupportSelectCharacter, "サポートメンバー選択", static (root, content) =>
+                root.Node("RemoveButton").TopLeft(850f, 136f, 310f, 92f)
+                    .MakeButton(PanelSprites.Current.NavyButton, content.RemoveSupportEditButtonTapped).Caption("サポート解除", Palette.Cream));
 }

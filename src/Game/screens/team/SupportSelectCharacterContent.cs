@@ -15,54 +15,23 @@ namespace Nocthelm.Screens.Team;
 /// player chose, the current support character marked. Without a support character a tap lends the character at
 /// once; with one, the replace dialog asks first. The remove button takes the support character back.
 /// </summary>
-public partial class SupportSelectCharacterContent : BaseContents
+public partial class SupportSelectCharacterContent : CharacterPickerContent<SupportSelectCharacterContentArgument>
 {
     public const string ResultTitle = "サポート編成";
     public const string SetNamedMessage = "{0}\nをサポートメンバーに編成しました";
     public const string SetMessage = "サポートメンバーを編成しました";
     public const string RemovedMessage = "サポート編成を解除しました";
 
-    public CharacterIconListController? listController;
-    public AttributeGroupFilterController? attributeGroupFilterController;
-    public CharacterSortButtonController? characterSortButtonController;
-    public OrderController? orderController;
+    public const string SelectNotFound = "character icon selected. character not found id:";
 
-    protected SupportSelectCharacterContentArgument contentArg = SupportSelectCharacterContentArgument.GetDefault();
-    protected List<CharacterIconData> listData = [];
-    protected List<CharacterIconData> filterList = [];
     protected CharacterData? supportCharacterData;
     protected Routine? supportEditCoroutine;
 
-    public SupportSelectCharacterContentArgument ContentArg => contentArg;
-
-    public IReadOnlyList<CharacterIconData> FilterList => filterList;
-
     public bool IsEditing => supportEditCoroutine is not null;
 
-    public override IEnumerator ActiveTransitionProcess(BaseContentsArgument? arg)
-    {
-        ActiveProcess(arg as SupportSelectCharacterContentArgument);
-        yield return base.ActiveTransitionProcess(arg);
-    }
+    protected override CharacterIconDataTypes IconMode => CharacterIconDataTypes.SupportOrganize;
 
-    public override void ActiveSkipTransition(BaseContentsArgument? arg)
-    {
-        ActiveProcess(arg as SupportSelectCharacterContentArgument);
-        base.ActiveSkipTransition(arg);
-    }
-
-    public virtual void ActiveProcess(SupportSelectCharacterContentArgument? arg)
-    {
-        if (arg is not null)
-        {
-            contentArg = arg;
-        }
-        else
-        {
-            contentArg.SetDefault();
-        }
-        SetUI();
-    }
+    protected override bool TapSoundFirst => false;
 
     public override void ContentActive(BaseContentsArgument? arg)
     {
@@ -70,105 +39,42 @@ public partial class SupportSelectCharacterContent : BaseContents
         FirstTimeHelpShow("help610");
     }
 
-    public override void ContentDeactive(BaseContentsArgument? arg)
-    {
-        base.ContentDeactive(arg);
-        listController?.Deactive();
-        listData.Clear();
-        filterList.Clear();
-    }
-
     public override void CleanUp()
     {
         base.CleanUp();
-        contentArg = SupportSelectCharacterContentArgument.GetDefault();
-        listData.Clear();
-        filterList.Clear();
         supportCharacterData = null;
         supportEditCoroutine = null;
     }
 
     public override void CooperationContentActive(BaseDialogArgument? dialogArg)
     {
-        switch (dialogArg)
+        // A change without a character to put in changes nothing: only a named character is ever sent.
+        if (dialogArg is CharacterReplaceDialogArgument { Changed: true, AfterCharacterData: { } after } && supportEditCoroutine is null)
         {
-            // A change without a character to put in changes nothing: only a named character is ever sent.
-            case CharacterReplaceDialogArgument { Changed: true, AfterCharacterData: { } after } when supportEditCoroutine is null:
-                StartSupportEdit(after.ID);
-                break;
-            case CharacterSortDialogArgument { SortChanged: true } sort when DataManager.Instance is { } store:
-                store.UpdateSortCharacter(sort.CharacterSortType);
-                characterSortButtonController?.SetController(store.SortCharacter);
-                UpdateSort();
-                SetOrderListView();
-                break;
+            StartSupportEdit(after.ID);
         }
         base.CooperationContentActive(dialogArg);
     }
 
     /// <summary>The grid from the store, the support character marked as the base.</summary>
-    public virtual void SetUI()
+    public override void SetUI()
     {
-        var store = DataManager.Instance;
-        var sort = store?.SortCharacter ?? CharacterSortTypes.ID;
-        attributeGroupFilterController?.Initialize(AttributeTypes.Undefined);
-        characterSortButtonController?.SetController(sort);
-        orderController?.SetController(store?.OrderCharacter ?? OrderTypes.Desc);
-        listData.Clear();
-        filterList.Clear();
-        var supportId = store?.SupportCharacterDataId;
-        supportCharacterData = store?.GetSupportCharacterData();
-        foreach (var character in store?.GetCharacterDataList() ?? [])
-        {
-            listData.Add(new CharacterIconData(character, CharacterIconDataTypes.SupportOrganize)
-            {
-                IsBaseCharacter = supportId is { } id && id == character.ID,
-                BottomTextDataType = CharacterIconData.GetBottomTextDataType(sort),
-            });
-        }
-        SetListView();
+        supportCharacterData = DataManager.Instance?.GetSupportCharacterData();
+        base.SetUI();
     }
 
-    public virtual void SetListView()
+    protected override CharacterIconData NewIcon(CharacterData character, CharacterSortTypes sort)
     {
-        if (listData.Count == 0)
-        {
-            listController?.Deactive();
-            return;
-        }
-        var attributes = attributeGroupFilterController?.SelectAttributes.ToList();
-        filterList = listData.Where(icon => icon.MatchAttributeType(attributes)).ToList();
-        SetOrderListView();
+        var icon = base.NewIcon(character, sort);
+        icon.IsBaseCharacter = DataManager.Instance?.SupportCharacterDataId is { } id && id == character.ID;
+        return icon;
     }
 
-    public virtual void SetOrderListView()
-    {
-        if (filterList.Count > 0 && DataManager.Instance is { } store)
-        {
-            CharacterIconData.SortList(filterList, store.SortCharacter, store.OrderCharacter);
-        }
-        listController?.Active(filterList, contentType, CharacterIconSelected, CharacterIconLongPressed, null, null, contentArg.VerticalScrollBarNormalizedPosition);
-    }
-
-    /// <summary>A new sort: back to the top, every icon showing the sort's figure.</summary>
-    public virtual void UpdateSort()
+    /// <summary>A new sort starts the grid at the top even when there is no character to show.</summary>
+    public override void UpdateSort()
     {
         contentArg.VerticalScrollBarNormalizedPosition = 1f;
-        var kind = CharacterIconData.GetBottomTextDataType(DataManager.Instance?.SortCharacter ?? CharacterSortTypes.ID);
-        foreach (var icon in listData)
-        {
-            icon.BottomTextDataType = kind;
-        }
-    }
-
-    public virtual void ReturnButtonTapped()
-    {
-        if (!IsActive)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        SceneContentsManager.Instance?.ReturnContents(contentArg.ReturnContent, null);
+        base.UpdateSort();
     }
 
     public virtual void RemoveSupportEditButtonTapped()
@@ -185,54 +91,19 @@ public partial class SupportSelectCharacterContent : BaseContents
         }
     }
 
-    public virtual void SortButtonTapped()
-    {
-        if (!IsActive)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        SceneContentsManager.Instance?.ShowDialog(DialogTypes.CharacterSort,
-            new CharacterSortDialogArgument(contentType, DataManager.Instance?.SortCharacter ?? CharacterSortTypes.ID));
-    }
-
-    public virtual void OrderValueChanged()
-    {
-        if (!IsActive || orderController == null)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        DataManager.Instance?.UpdateOrderCharacter(orderController.OrderType);
-        contentArg.VerticalScrollBarNormalizedPosition = 1f;
-        SetOrderListView();
-    }
-
-    public virtual void AttributeFilterChanged(List<AttributeTypes> attributes)
-    {
-        if (!IsActive)
-        {
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        contentArg.VerticalScrollBarNormalizedPosition = 1f;
-        SetListView();
-    }
-
     /// <summary>
     /// A tap lends the character: through the replace dialog when a support character is set, at once otherwise.
     /// A tap on a record the list does not hold only writes its log line.
     /// </summary>
-    public virtual void CharacterIconSelected(long id)
+    public override void CharacterIconSelected(long id)
     {
         if (!IsActive)
         {
             return;
         }
         SaveScrollPosition();
-        if (listData.Find(icon => icon.FindCharacterOfDataId(id))?.Data is not { } character)
+        if (FindCharacter(id, SelectNotFound) is not { } character)
         {
-            Log.Info("character icon selected. character not found id:" + id.ToString(CultureInfo.InvariantCulture));
             return;
         }
         if (supportCharacterData is { } current)
@@ -248,28 +119,12 @@ public partial class SupportSelectCharacterContent : BaseContents
         }
     }
 
-    public virtual void CharacterIconLongPressed(long id)
-    {
-        if (!IsActive || listController == null)
-        {
-            return;
-        }
-        if (listData.Find(icon => icon.FindCharacterOfDataId(id))?.Data is not { } character)
-        {
-            Log.Info("character icon long pressed. character not found id:" + id.ToString(CultureInfo.InvariantCulture));
-            return;
-        }
-        AudioManager.Instance?.PlayTap();
-        SaveScrollPosition();
-        SceneContentsManager.Instance?.ShowContents(contentArg, ContentTypes.CharacterDetail,
-            new CharacterDetailContentArgument(contentType, id, character, contentType));
-    }
-
-    public void SaveScrollPosition()
+    /// <summary>The detail of a long-pressed character, only once the grid is built.</summary>
+    public override void CharacterIconLongPressed(long id)
     {
         if (listController != null)
         {
-            contentArg.VerticalScrollBarNormalizedPosition = listController.VerticalScrollBarNormalizedPosition;
+            base.CharacterIconLongPressed(id);
         }
     }
 

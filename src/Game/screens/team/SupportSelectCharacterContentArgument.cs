@@ -1,4 +1,5 @@
 using Nocthelm.Records;
+using Nocthelm.Screens.Characters;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Team;
@@ -8,19 +9,18 @@ namespace Nocthelm.Screens.Team;
 /// and where its grid was scrolled (1 is the top). The picker reads only the position; the support character itself
 /// always comes from the store.
 /// </summary>
-public class SupportSelectCharacterContentArgument : BaseContentsArgument
+public class SupportSelectCharacterContentArgument : CharacterPickerContentArgument
 {
     protected long baseCharacterDataId;
     protected CharacterData? supportCharacterData;
-    protected float verticalScrollBarNormalizedPosition = 1f;
 
     public SupportSelectCharacterContentArgument()
-        : base(ContentTypes.SupportSelectCharacter, ContentTypes.None, ContentTypes.Home)
+        : base(ContentTypes.SupportSelectCharacter, ContentTypes.None, ContentTypes.Home, 1f)
     {
     }
 
     public SupportSelectCharacterContentArgument(ContentTypes senderContent, ContentTypes returnContent)
-        : base(ContentTypes.SupportSelectCharacter, senderContent, returnContent)
+        : base(ContentTypes.SupportSelectCharacter, senderContent, returnContent, 1f)
     {
     }
 
@@ -30,11 +30,10 @@ public class SupportSelectCharacterContentArgument : BaseContentsArgument
     }
 
     public SupportSelectCharacterContentArgument(ContentTypes senderContent, ContentTypes returnContent, long baseCharacterDataId, CharacterData? supportCharacterData, float position)
-        : base(ContentTypes.SupportSelectCharacter, senderContent, returnContent)
+        : base(ContentTypes.SupportSelectCharacter, senderContent, returnContent, position)
     {
         this.baseCharacterDataId = baseCharacterDataId;
         this.supportCharacterData = supportCharacterData;
-        verticalScrollBarNormalizedPosition = position;
     }
 
     public long BaseCharacterDataId => baseCharacterDataId;
@@ -43,23 +42,15 @@ public class SupportSelectCharacterContentArgument : BaseContentsArgument
 
     public bool IsValid => baseCharacterDataId > 0;
 
-    public float VerticalScrollBarNormalizedPosition
-    {
-        get => verticalScrollBarNormalizedPosition;
-        set => verticalScrollBarNormalizedPosition = value;
-    }
+    protected override ContentTypes PickerContent => ContentTypes.SupportSelectCharacter;
 
     public static SupportSelectCharacterContentArgument GetDefault() => new();
 
     public override void SetDefault()
     {
         base.SetDefault();
-        contentType = ContentTypes.SupportSelectCharacter;
-        senderContentType = ContentTypes.None;
-        returnContentType = ContentTypes.Home;
         baseCharacterDataId = 0;
         supportCharacterData = null;
-        verticalScrollBarNormalizedPosition = 1f;
     }
 
     public override BaseContentsArgument Copy() =>

@@ -131,14 +131,14 @@ public partial class RecipeCreateContent
         {
             yield break;
         }
-        var connected = StartRoutine(WeaponServerRoad.ConnectAndCheckVersion(this));
+        var connected = StartRoutine(ServerRoad.ConnectAndCheckVersion(this));
         yield return connected;
         if (connected.Result is not true || APIManager.Instance is not { } api)
         {
             dialogs?.StopSimpleConnecting();
             yield break;
         }
-        var sent = StartRoutine(WeaponServerRoad.Send<RecipeCreateResponse>(this, api.RetryRequestRecipeCreate(store.PlayerId, recipeId, count, weaponIds, accessoryIds, RequestTimeout)));
+        var sent = StartRoutine(ServerRoad.Send<RecipeCreateResponse>(this, api.RetryRequestRecipeCreate(store.PlayerId, recipeId, count, weaponIds, accessoryIds, RequestTimeout)));
         yield return sent;
         if (sent.Result is not RecipeCreateResponse made)
         {
@@ -155,7 +155,7 @@ public partial class RecipeCreateContent
             yield break;
         }
         var text = RecipeCreateStore.Apply(store, recipe, count, weaponIds, accessoryIds, made);
-        var notices = StartRoutine(WeaponServerRoad.Notices(this, made));
+        var notices = StartRoutine(ServerRoad.Notices(this, made));
         yield return notices;
         if (notices.Result is true)
         {

@@ -2,6 +2,7 @@ using Nocthelm.Engine;
 using Nocthelm.Records;
 using Nocthelm.Screens.Equipment;
 using Nocthelm.Screens.Item;
+using Nocthelm.Screens.Shop;
 using Nocthelm.Screens.Team;
 using Nocthelm.Shell;
 using Nocthelm.Store;
@@ -32,6 +33,7 @@ public static class RecipeScene
         SocialDialogs.AddTo(manager, holder.Transform);
         WeaponSharedScreens.AddTo(manager, holder.Transform);
         ItemDialogs.AddTo(manager, holder.Transform);
+        MenuDialogs.AddTo(manager, holder.Transform);
         EngineObject.KeepAsTemplate(holder);
         AccessoryDetailContent.AddTemplate(manager);
     }

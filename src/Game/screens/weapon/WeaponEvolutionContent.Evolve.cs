@@ -42,7 +42,7 @@ public partial class WeaponEvolutionContent
             yield break;
         }
         var dialogs = ModalDialog.Instance;
-        var connected = StartRoutine(WeaponServerRoad.ConnectAndCheckVersion(this));
+        var connected = StartRoutine(ServerRoad.ConnectAndCheckVersion(this));
         yield return connected;
         if (connected.Result is not true)
         {
@@ -53,7 +53,7 @@ public partial class WeaponEvolutionContent
             dialogs?.StopSimpleConnecting();
             yield break;
         }
-        var sent = StartRoutine(WeaponServerRoad.Send<WeaponEvolutionResponse>(this, api.RetryRequestWeaponEvolution(store.PlayerId, evolution.WeaponEvolutionID, weapon.ID, RequestTimeout)));
+        var sent = StartRoutine(ServerRoad.Send<WeaponEvolutionResponse>(this, api.RetryRequestWeaponEvolution(store.PlayerId, evolution.WeaponEvolutionID, weapon.ID, RequestTimeout)));
         yield return sent;
         if (sent.Result is not WeaponEvolutionResponse { Weapon: not null } evolved)
         {
@@ -79,7 +79,7 @@ public partial class WeaponEvolutionContent
         }
         WeaponEvolutionStore.Apply(store, weapon, evolution, evolved);
         contentArg.UpdateWeaponData(evolved.Weapon);
-        var notices = StartRoutine(WeaponServerRoad.Notices(this, evolved));
+        var notices = StartRoutine(ServerRoad.Notices(this, evolved));
         yield return notices;
         if (notices.Result is true)
         {

@@ -41,7 +41,6 @@ public partial class WeaponListScrollIconController
         icon.blinkImage = blink.Node("Face").Stretch(18f, 12f, 18f, 24f).Paint(null, Color.White);
         icon.blinkPanel = blink.GameObject;
 
-        icon.qualityIconImage = node.Node("Quality").TopLeft(-6f, -6f, 44f, 44f).Paint(null, Color.White);
         icon.skillIconImage = node.Node("Skill").AnchorAt(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-4f, 4f), new Vector2(40f, 40f)).Paint(null, Color.White);
         icon.equipmentImage = node.Node("Equipment").AnchorAt(Vector2.Zero, Vector2.Zero, new Vector2(4f, 4f), new Vector2(44f, 44f)).Paint(null, Color.White);
         icon.equipmentSprite = WeaponArt.SubSlotBadge;
@@ -52,6 +51,8 @@ public partial class WeaponListScrollIconController
         icon.levelText = level.Node("LevelText").Stretch(36f, 0f, 6f, 0f)
             .Write(string.Empty, TextStyles.Fine.In(Palette.Cream).Aligned(TextAnchor.MiddleRight) with { Wrap = false });
         icon.levelPanel = level.GameObject;
+        // After the level band, which would otherwise shade the quality mark on the corner they share.
+        icon.qualityIconImage = node.Node("Quality").TopLeft(-6f, -6f, 44f, 44f).Paint(null, Color.White);
 
         var bottom = node.Node("BottomPanel").Anchor(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(0f, BandHeight - 2f));
         bottom.Paint(null, Palette.Shadow);

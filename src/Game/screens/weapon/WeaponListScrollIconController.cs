@@ -4,6 +4,7 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
+using Nocthelm.Shell;
 using Nocthelm.Store;
 using Nocthelm.UIToolkit;
 
@@ -14,7 +15,7 @@ namespace Nocthelm.Screens.Weapons;
 /// character's blinking face, the selection number, the level and the text under it, and whether a tap counts.
 /// It redraws within a frame of the record raising its update flag.
 /// </summary>
-public partial class WeaponListScrollIconController : ScrollLongPressButton
+public partial class WeaponListScrollIconController : RecordScrollIconController<WeaponIconData>
 {
     public Image? qualityIconImage;
     public Image? skillIconImage;
@@ -34,30 +35,19 @@ public partial class WeaponListScrollIconController : ScrollLongPressButton
     public Label? levelText;
     public WeaponIconData? weaponIconData;
 
+    protected override WeaponIconData? Record
+    {
+        get => weaponIconData;
+        set => weaponIconData = value;
+    }
+
     // Texts rows ask for again and again as they scroll, made once.
     private static readonly Dictionary<int, string> NumberTexts = [];
     private static readonly Dictionary<int, string> LimitBreakTexts = [];
 
     private static ResourceLoader? Loader => ResourceLoader.Instance;
 
-    public void SetupIcon(WeaponIconData? data, int? number = null)
-    {
-        if (number is { } value)
-        {
-            no = value;
-        }
-        weaponIconData = data;
-        if (data is null)
-        {
-            SetEmpty();
-            return;
-        }
-        data.IsUpdate = false;
-        SetIconData(data);
-        SetEnableControl(true);
-    }
-
-    public void SetEmpty()
+    public override void SetEmpty()
     {
         id = 0;
         id_uint = 0;
@@ -87,17 +77,9 @@ public partial class WeaponListScrollIconController : ScrollLongPressButton
 
     public void SetSkillIconImage(Sprite? sprite) => SetBadge(skillIconImage, sprite);
 
-    public void SetEnableControl(bool on) => GameObject.SetActive(on);
+    protected override void Draw(WeaponIconData data) => SetIconData(data);
 
-    protected override void Update()
-    {
-        base.Update();
-        if (weaponIconData is { IsUpdate: true } data)
-        {
-            UpdateIconData(data);
-            data.IsUpdate = false;
-        }
-    }
+    protected override void Redraw(WeaponIconData data) => UpdateIconData(data);
 
     private void SetIconData(WeaponIconData data)
     {

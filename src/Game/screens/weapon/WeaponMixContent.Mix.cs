@@ -69,7 +69,7 @@ public partial class WeaponMixContent
                 window.Dispose();
             }
         }
-        var connected = StartRoutine(WeaponServerRoad.ConnectAndCheckVersion(this));
+        var connected = StartRoutine(ServerRoad.ConnectAndCheckVersion(this));
         yield return connected;
         if (connected.Result is not true)
         {
@@ -80,7 +80,7 @@ public partial class WeaponMixContent
             dialogs?.StopSimpleConnecting();
             yield break;
         }
-        var sent = StartRoutine(WeaponServerRoad.Send<WeaponMixResponse>(this, api.RetryRequestWeaponMix(store.PlayerId, weapon.ID, weaponIds, items, RequestTimeout)));
+        var sent = StartRoutine(ServerRoad.Send<WeaponMixResponse>(this, api.RetryRequestWeaponMix(store.PlayerId, weapon.ID, weaponIds, items, RequestTimeout)));
         yield return sent;
         if (sent.Result is not WeaponMixResponse mixed)
         {
@@ -102,7 +102,7 @@ public partial class WeaponMixContent
             yield break;
         }
         WeaponMixStore.Apply(store, contentArg, weaponIds, items, mixed);
-        var notices = StartRoutine(WeaponServerRoad.Notices(this, mixed));
+        var notices = StartRoutine(ServerRoad.Notices(this, mixed));
         yield return notices;
         if (notices.Result is true)
         {

@@ -3,6 +3,7 @@ using Nocthelm.Engine;
 using Nocthelm.Game.Tests.Records;
 using Nocthelm.Game.Tests.Screens.Quest;
 using Nocthelm.Game.Tests.Server;
+using Nocthelm.Game.Tests.Shell;
 using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Screens.Box;
@@ -130,16 +131,7 @@ public sealed class BoxDialogTests : IDisposable
         api.Server.Answer(Answer.Json($$"""{"result":{{code}},"server_time":"2026/12/26 09:30:00"}"""), Answer.Json(UserInfoAnswer(5, 100, 0)));
 
         extend.OkButtonTapped();
-        var shown = new List<(string, string)>();
-        api.StepUntil(() =>
-        {
-            if (windows.Parent_DialogView!.ChildCount > 0 && windows.Parent_DialogView.GetChild(0).GetComponent<ModalDialogView>() is { } error)
-            {
-                shown.Add((error.TitleText!.Text, error.MessageText!.Text));
-                error.OkButtonTapped();
-            }
-            return manager.Hidden.Count > 0;
-        });
+        var shown = api.TapOkUntil(windows, () => manager.Hidden.Count > 0);
 
         Assert.Contains(("装備枠拡張エラー", message), shown);
         Assert.Equal(2, api.Server.Requests.Count);

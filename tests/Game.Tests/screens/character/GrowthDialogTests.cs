@@ -112,6 +112,32 @@ public sealed class GrowthDialogTests : IDisposable
         Assert.Contains(training.Host.Api.Server.Requests, r => r.Target.Contains(refetch, StringComparison.Ordinal));
     }
 
+    // The version check finds the day changed: its window sends the player to the title, so nothing is sent, the
+    // dialog stays as it is and OK stays off (only a failed check offers it again).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AVersionCheckThatEndsAtTheTitleSendsNothingAndLeavesOkOff(bool aptitudeDialog)
+    {
+        LevelupFixture.Hold(training.Host, 0, (3003, 9), (3005, 9));
+        var abilityArg = new CharacterAbilityDialogArgument(ContentTypes.TraningCharacter, 1);
+        var aptitudeArg = new WeaponAptitudeImproveDialogArgument(ContentTypes.TraningCharacter, 1, WeaponCategoryTypes.Sword);
+        BaseDialog dialog = aptitudeDialog ? aptitude : ability;
+        Open(dialog, aptitudeDialog ? aptitudeArg : abilityArg);
+        training.Host.Api.Server.Answer(Answer.Json(VersionCheck.Body.Replace("2026/12/26", "2026/12/27", StringComparison.Ordinal)));
+
+        var (ok, tap) = aptitudeDialog ? (aptitude.okButton!, (Action)aptitude.OkButtonTapped) : (ability.okButton!, ability.OkButtonTapped);
+        Assert.True(ok.Interactable);
+        tap();
+        var titles = training.StepTappingWindows(() => training.Windows.connectingWindow!.GameObject.ActiveSelf is false && training.Host.Api.Server.Requests.Count == 1);
+
+        Assert.Contains(ApplicationManager.DateChangeTitle, titles);
+        Assert.False(ok.Interactable);
+        Assert.Single(training.Host.Api.Server.Requests);
+        Assert.Empty(Manager.Hidden);
+        Assert.Equal((false, false, false, false), (abilityArg.Levelup, abilityArg.UpdateUI, aptitudeArg.Improve, aptitudeArg.UpdateUI));
+    }
+
     [Fact]
     public void TheAptitudeDialogNamesTheCategoryAndTheGradeStepAndAStepChangesTheStoredCharacterInPlace()
     {

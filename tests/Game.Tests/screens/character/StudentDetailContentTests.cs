@@ -127,6 +127,21 @@ public sealed class StudentDetailContentTests : IDisposable
         Assert.Equal(2, windows.Parent_DialogView!.ChildCount);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void OnlyTheShownTabIsGoldAndItsCaptionTakesTheDarkInk(int tab)
+    {
+        Enter(new StudentDetailContentArgument(ContentTypes.StudentList, ContentTypes.StudentList, 42L, tab, 1f, 1f));
+
+        var buttons = new[] { screen.profileTabImage!, screen.voiceTabImage!, screen.episodeTabImage! };
+        var captions = new[] { screen.profileTabButtonText!, screen.voiceTabButtonText!, screen.episodeTabButtonText! };
+        Assert.Equal([tab], Enumerable.Range(0, 3).Where(i => buttons[i].Sprite == screen.activeButtonSprite));
+        Assert.Equal([tab], Enumerable.Range(0, 3).Where(i => captions[i].Color == Palette.ButtonInk));
+        Assert.All(captions.Where((_, i) => i != tab), c => Assert.Equal(Palette.Cream, c.Color));
+    }
+
     [Fact]
     public void AStudentNotOwnedShowsNothingOnTheTabAskedForAndPortraitModeHidesThePanelsUntilItsNextTap()
     {

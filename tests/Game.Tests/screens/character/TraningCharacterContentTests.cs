@@ -9,6 +9,8 @@ using Nocthelm.Shell;
 using static Nocthelm.Game.Tests.Screens.Characters.LevelupFixture;
 using static Nocthelm.Game.Tests.Screens.Characters.TrainingScreenHost;
 
+using Nocthelm.UIToolkit;
+
 namespace Nocthelm.Game.Tests.Screens.Characters;
 
 /// <summary>The training screen: its tabs, what it redraws after each dialog, and the CharacterMix road with each answer's follow-up.</summary>
@@ -42,6 +44,9 @@ public sealed class TraningCharacterContentTests : IDisposable
         var labels = new[] { Screen.levelupTabText!, Screen.rankupTabText!, Screen.abilityTabText!, Screen.accessoryTabText!, Screen.weaponAptitudeTabText! };
         Assert.Equal([shown], Enumerable.Range(0, 5).Where(i => bodies[i].ActiveSelf));
         Assert.Equal([shown], Enumerable.Range(0, 5).Where(i => labels[i].FontStyle == FontStyles.Underline));
+        // Cream on the gold tab cannot be read: the shown caption takes the buttons' dark ink.
+        Assert.Equal([shown], Enumerable.Range(0, 5).Where(i => labels[i].Color == Palette.ButtonInk));
+        Assert.All(labels.Where((_, i) => i != shown), l => Assert.Equal(Palette.Cream, l.Color));
         Assert.Same(Screen.activeButtonSprite, new[] { Screen.levelupTabButton!, Screen.rankupTabButton!, Screen.abilityTabButton!, Screen.accessoryTabButton!, Screen.weaponAptitudeTabButton! }[shown].Sprite);
     }
 

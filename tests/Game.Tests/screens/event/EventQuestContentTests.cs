@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json.Nodes;
 using Nocthelm.Engine;
 using Nocthelm.Game.Tests.Records;
@@ -111,6 +112,20 @@ public sealed class EventQuestContentTests : QuestScreenHost
         Assert.Same(screen.ContentArg, shown.Sender);
         var arg = Assert.IsAssignableFrom<BaseContentsArgument>(shown.Arg);
         Assert.Equal((next, ContentTypes.EventQuest, ContentTypes.EventQuest), (arg.OwnerContent, arg.SenderContent, arg.ReturnContent));
+    }
+
+    [Fact]
+    public void AkarisBalloonStaysClearOfTheEventList()
+    {
+        Open(null);
+        var balloon = screen.messageViewController!.viewRectTransform!;
+        balloon.GameObject.SetActive(true);
+        balloon.LocalScale = Vector3.One;
+        Host.StepFrames(90);
+
+        var list = screen.eventPanelController!.listPanel!.GetScreenRect();
+
+        Assert.True(balloon.GetScreenRect().XMax <= list.X, $"{balloon.GetScreenRect()} runs under {list}");
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Nocthelm.Engine;
 using Nocthelm.Engine.Audio;
+using Nocthelm.Engine.UI;
 using Nocthelm.Game.Tests.UIToolkit;
 using Nocthelm.Records;
 using Nocthelm.Screens.Gacha;
@@ -46,6 +47,20 @@ public sealed class GachaCloseUpTests : CanvasHost
         Assert.False(closeUp.IsPlaying);
         Assert.False(closeUp.hideObjects[0].ActiveSelf);
         Assert.False(closeUp.blockRaycaster.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, "Stage/Picture")]
+    [InlineData(false, "Stage/Weapon")]
+    public void TheNameRibbonLiesBesideThePictureOnceAtRest(bool isCharacter, string picture)
+    {
+        GachaGetAnimationController closeUp = isCharacter ? character : weapon;
+        closeUp.Play();
+        Host.StepFrames(20, 0.05f);
+
+        var ribbon = (RectTransform)closeUp.Transform.Find("Stage/NameFrame")!;
+        var shown = (RectTransform)closeUp.Transform.Find(picture)!;
+        Assert.False(ribbon.GetScreenRect().Overlaps(shown.GetScreenRect()), $"{ribbon.GetScreenRect()} lies over {shown.GetScreenRect()}");
     }
 
     [Fact]

@@ -43,19 +43,24 @@ public sealed class GachaEffectTests : CanvasHost
     }
 
     [Fact]
-    public void TheFullAnimationPlaysOnceAndRaisesTheEndOnce()
+    public void TheFullAnimationPlaysOnceWithItsFlashOverTheCanvasesAndRaisesTheEndOnce()
     {
         effect.InitializeController(GachaEffectTypes.Rare);
         effect.StartAnimation();
         Host.StepFrames(60);
         Assert.True(effect.IsFullPlaying);
         Assert.False(Instances.First().ActiveSelf);
+        // The burst's flash is drawn by the camera over the canvases alone, so nothing on the screen shows through it.
+        var flash = Instances.ElementAt(1).Transform.Find("Flash")!.GameObject;
+        Assert.True(effect.overCameraObject!.ActiveSelf);
+        Assert.Equal((true, false), (effect.overCameraObject.GetComponent<Camera>()!.Sees(flash.Layer), effect.cameraObject!.GetComponent<Camera>()!.Sees(flash.Layer)));
 
         Host.StepFrames(240);
 
         Assert.Equal(1, finished);
         Assert.False(effect.IsFullPlaying);
         Assert.False(effect.IsWhiteOutPlaying);
+        Assert.False(effect.overCameraObject.ActiveSelf);
     }
 
     [Fact]

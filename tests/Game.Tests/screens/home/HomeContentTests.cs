@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Nocthelm.Engine;
+using Nocthelm.Engine.UI;
 using Nocthelm.Game.Tests.Records;
 using Nocthelm.Game.Tests.Server;
 using Nocthelm.Game.Tests.UIToolkit;
@@ -24,6 +25,25 @@ public sealed class HomeContentTests : HomeScreenHost
         { "19:00:00", HomeContent.NightBackground },
         { "00:00:00", HomeContent.NightBackground },
     };
+
+    // "アクセサリー合成" once broke onto a second line that ran over its button's edges.
+    [Theory]
+    [InlineData("student")]
+    [InlineData("equipment")]
+    [InlineData("shop")]
+    public void EverySubPanelCaptionStaysOnOneLineInsideItsButton(string panel)
+    {
+        var sub = panel switch { "student" => Home.studentAnimation!, "equipment" => Home.equipMentAnimation!, _ => Home.shopAnimation! };
+        sub.GameObject.SetActive(true);
+        Host.Step();
+
+        Assert.All(sub.GameObject.GetComponentsInChildren<Label>(), label =>
+        {
+            var box = ((RectTransform)label.Transform).Rect;
+            var text = label.Layout.Bounds;
+            Assert.True(label.Layout.Lines.Count == 1 && text.Width <= box.Width && text.Height <= box.Height, $"{label.Text}: {text} in {box}");
+        });
+    }
 
     [Theory]
     [MemberData(nameof(Hours))]

@@ -3,6 +3,7 @@ using Nocthelm.Engine;
 using Nocthelm.Game.Tests.Records;
 using Nocthelm.Game.Tests.Screens.Quest;
 using Nocthelm.Game.Tests.Server;
+using Nocthelm.Game.Tests.Shell;
 using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Screens.Home;
@@ -112,18 +113,9 @@ public sealed class StaminaRecoveryDialogTests : IDisposable
             Answer.Json(UserInfoAnswer(30, 100, 20)));
 
         dialog.OkButtonTapped();
-        var messages = new List<string>();
-        api.StepUntil(() =>
-        {
-            if (windows.Parent_DialogView!.ChildCount > 0 && windows.Parent_DialogView.GetChild(0).GetComponent<ModalDialogView>() is { } error)
-            {
-                messages.Add(error.MessageText!.Text);
-                error.OkButtonTapped();
-            }
-            return manager.Hidden.Count > 0;
-        });
+        var shown = api.TapOkUntil(windows, () => manager.Hidden.Count > 0);
 
-        Assert.Contains("すでに回復済みです", messages);
+        Assert.Contains(shown, w => w.Message == "すでに回復済みです");
         Assert.Equal(2, api.Server.Requests.Count);
         Assert.Equal((false, true), (arg.Recovery, arg.UpdateUI));
         Assert.Same(arg, manager.Hidden[0]);

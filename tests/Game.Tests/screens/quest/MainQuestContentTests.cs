@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Nocthelm.Engine;
+using Nocthelm.Engine.UI;
 using Nocthelm.Game.Tests.Records;
 using Nocthelm.Messages;
 using Nocthelm.Records;
@@ -44,6 +45,19 @@ public sealed class MainQuestContentTests : QuestScreenHost
     }
 
     private static MainQuestContentArgument At(uint? stage, float position = 1f) => new(ContentTypes.Home, ContentTypes.Home, stage, null, position);
+
+    [Fact]
+    public void TheChapterHeadingLiesBetweenTheHelpAndChapterSelectButtonsWithItsPictureInView()
+    {
+        Open(At(null));
+        Host.Step();
+
+        var heading = ((RectTransform)screen.chapterPanelController!.chapterImage!.Transform.Parent!).GetScreenRect();
+        var help = ((RectTransform)screen.helpButtonObject!.Transform).GetScreenRect();
+        var select = ((RectTransform)screen.chapterSelectButton!.Transform).GetScreenRect();
+
+        Assert.True(help.XMax <= heading.X && heading.XMax <= select.X, $"{heading} between {help} and {select}");
+    }
 
     [Theory]
     [InlineData(null, 2u, null, 0.5f)]

@@ -170,6 +170,42 @@ public sealed class QuestPartySelectContentTests : QuestScreenHost
         Assert.True(arg.VerticalScrollBarNormalizedPosition == 1f, change);
     }
 
+    // The captions' text, not just their boxes: a caption drawn against its switch's top edge reads as unfinished.
+    public static TheoryData<string, Func<QuestPartySelectContent, Toggle>> Switches => new()
+    {
+        { "auto", s => s.questPanelController!.autoBattleToggle! },
+        { "skip", s => s.scenarioSkipToggle! },
+        { "order", s => s.orderController!.orderToggle! },
+    };
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void ASwitchCaptionIsDrawnInTheMiddleOfItsSwitch(string name, Func<QuestPartySelectContent, Toggle> find)
+    {
+        var arg = Arg(StoryQuest);
+        ListQuests(3);
+        Open(arg);
+        var toggle = (RectTransform)find(screen).Transform;
+        var caption = toggle.GameObject.GetComponentsInChildren<Label>().First(l => l.Text.Length > 0);
+
+        var text = TextOnScreen(caption);
+
+        Assert.True(Math.Abs(text.Center.Y - toggle.GetScreenRect().Center.Y) < 6f, $"{name}: {text} in {toggle.GetScreenRect()}");
+    }
+
+    [Fact]
+    public void ABoostSwitchShowsItsCaptionAboveItsDiamondCost()
+    {
+        Open(Arg(PlainQuest));
+        var panel = screen.questPanelController!;
+        var toggle = (RectTransform)panel.dropupToggle!.Transform;
+        var caption = toggle.Find("Caption")!.GameObject.GetComponent<Label>()!;
+
+        var (above, below) = (TextOnScreen(caption), TextOnScreen(panel.dropupDiaCountText!));
+
+        Assert.True(above.YMax <= below.Y && below.YMax <= toggle.GetScreenRect().YMax, $"{above} over {below}");
+    }
+
     [Fact]
     public void AQuestIdThatFindsNoQuestHidesTheBody()
     {
@@ -225,6 +261,14 @@ public sealed class QuestPartySelectContentTests : QuestScreenHost
             ["lkqls"] = new JsonArray(),
             ["epqls"] = new JsonArray(),
         })).Data);
+
+    private static Rect TextOnScreen(Label label)
+    {
+        var box = ((RectTransform)label.Transform).GetScreenRect();
+        var scale = box.Width / ((RectTransform)label.Transform).Rect.Width;
+        var b = label.Layout.Bounds;
+        return new Rect(box.X + b.X * scale, box.Y + b.Y * scale, b.Width * scale, b.Height * scale);
+    }
 
     private static long? SlotId(CharacterIconController slot) => slot.id == 0 ? null : slot.id;
 

@@ -29,6 +29,19 @@ public sealed class ProcurementStartDialogTests : IDisposable
 
     public void Dispose() => wire.Dispose();
 
+    [Fact]
+    public void TheItemGridIsNoWiderThanItsViewSoNoIconIsCutAtTheEdges()
+    {
+        var screen = UINode.Create("Screen");
+        screen.SizeDelta = new System.Numerics.Vector2(1920f, 1080f);
+        var built = ProcurementStartDialog.Build(screen, screen);
+
+        var view = (RectTransform)built.itemListController!.scrollView!.Transform;
+        var grid = (RectTransform)view.Find("Content")!;
+
+        Assert.True(grid.Rect.Width <= view.Rect.Width, $"{grid.Rect.Width} in {view.Rect.Width}");
+    }
+
     // 15 diamonds held, both options at the default cost of 10.
     [Theory]
     [InlineData(true, true, "不足", false)]

@@ -1,3 +1,4 @@
+using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Game.Tests.Records;
 using Nocthelm.Records;
@@ -172,6 +173,18 @@ public sealed class WeaponIconListTests : IDisposable
         Assert.Equal(MathF.Round(grid.BlinkAlpha, 1), MathF.Round(ShownRows().First().iconList[0].blinkCanvasGroup!.Alpha, 1));
         grid.Deactive();
         Assert.Null(grid.BlinkSequence);
+        Assert.False(loop.IsActive);
+    }
+
+    [Fact]
+    public void DestroyingTheGridEndsItsBlinkLoop()
+    {
+        Show(Records(3, WeaponIconDataTypes.Undefined));
+        var loop = grid.BlinkSequence!;
+
+        EngineObject.DestroyImmediate(grid.GameObject);
+        host.Host.StepFrames(2);
+
         Assert.False(loop.IsActive);
     }
 

@@ -1,13 +1,12 @@
 using System.Collections;
-using Nocthelm.Shell;
 
-namespace Nocthelm.Screens.Equipment;
+namespace Nocthelm.Shell;
 
 /// <summary>
-/// The entry and leave steps the accessory confirmation dialogs share: entering takes an argument of the dialog's
-/// own type (none otherwise) and draws it, leaving empties the dialog, and cleaning up drops the argument.
+/// The entry and leave steps of a dialog drawn from its own argument: entering takes an argument of the dialog's own
+/// type (none otherwise) and draws it, leaving empties the dialog, and cleaning up drops the argument.
 /// </summary>
-public abstract class AccessoryArgumentDialog<TArgument> : BaseDialog where TArgument : BaseDialogArgument
+public abstract class ArgumentDialog<TArgument> : BaseDialog where TArgument : BaseDialogArgument
 {
     protected TArgument? dialogArg;
 
