@@ -20,13 +20,8 @@ public partial class MissionListNodeController
     public static MissionListNodeController Build(RectTransform content)
     {
         var sprites = PanelSprites.Current;
-        var root = content.Node("MissionRow").TopLeft(0f, 0f, RowSize.X, RowSize.Y);
-        var row = root.Add<MissionListNodeController>();
-        root.Paint(sprites.Well, Palette.WellOnNavy);
-
-        var icon = root.Node("Icon").TopLeft(24f, 16f, 128f, 128f);
-        row.iconImage = icon.Paint(null, Color.White);
-        row.qualityIconImage = icon.Node("Quality").Stretch(-6f, -6f, -6f, -6f).Paint(null, Color.White);
+        var (root, row, icon, quality) = ReceiveListLayout.Row<MissionListNodeController>(content, "MissionRow", RowSize, 16f, 128f);
+        (row.iconImage, row.qualityIconImage) = (icon, quality);
         row.rewardCountText = root.Node("RewardCount").TopLeft(164f, 52f, 190f, 56f)
             .Write(string.Empty, TextStyles.Heading.In(Palette.BrightGold) with { Wrap = false });
 

@@ -14,12 +14,8 @@ public partial class PresentListNodeController
     public static PresentListNodeController Build(RectTransform content)
     {
         var sprites = PanelSprites.Current;
-        var root = content.Node("PresentRow").TopLeft(0f, 0f, RowSize.X, RowSize.Y);
-        var row = root.Add<PresentListNodeController>();
-        root.Paint(sprites.Well, Palette.WellOnNavy);
-        var icon = root.Node("Icon").TopLeft(24f, 15f, 120f, 120f);
-        row.iconImage = icon.Paint(null, Color.White);
-        row.qualityIconImage = icon.Node("Quality").Stretch(-6f, -6f, -6f, -6f).Paint(null, Color.White);
+        var (root, row, icon, quality) = ReceiveListLayout.Row<PresentListNodeController>(content, "PresentRow", RowSize, 15f, 120f);
+        (row.iconImage, row.qualityIconImage) = (icon, quality);
         row.presentText = root.Node("PresentText").TopLeft(176f, 18f, 900f, 60f).Write(string.Empty, TextStyles.Entry with { Wrap = false });
         row.remarksText = root.Node("RemarksText").TopLeft(176f, 82f, 900f, 50f).Write(string.Empty, TextStyles.Body.In(Palette.MutedInk) with { Wrap = false });
 

@@ -8,7 +8,7 @@ using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Home;
 
-/// <summary>What the present box and the missions screen build alike: the screen under its title, the tab toggles and the foot's buttons.</summary>
+/// <summary>What the present box and the missions screen build alike: the screen under its title, the tab toggles, the foot's buttons and the rows' start.</summary>
 internal static class ReceiveListLayout
 {
     /// <summary>The screen's root over the whole of <paramref name="parent"/> on the night sky, its behaviour, and the gold title at the top left.</summary>
@@ -45,5 +45,22 @@ internal static class ReceiveListLayout
             .MakeButton(sprites.NavyButton, returnTapped).Caption("戻る", Palette.Cream);
         return root.Node("AllGetButton").AnchorAt(Vector2.UnitX, Vector2.UnitX, new Vector2(-margin, margin), new Vector2(360f, 110f))
             .MakeButton(sprites.GoldButton, allGetTapped);
+    }
+
+    /// <summary>
+    /// A row template of <paramref name="size"/> under <paramref name="content"/> on a navy well, its behaviour, and
+    /// the goods' icon of <paramref name="iconSide"/> at the left with its quality frame.
+    /// </summary>
+    public static (RectTransform Root, TRow Row, Image Icon, Image Quality) Row<TRow>(RectTransform content, string name, Vector2 size,
+        float iconTop, float iconSide)
+        where TRow : Behaviour
+    {
+        var root = content.Node(name).TopLeft(0f, 0f, size.X, size.Y);
+        var row = root.Add<TRow>();
+        root.Paint(PanelSprites.Current.Well, Palette.WellOnNavy);
+        var icon = root.Node("Icon").TopLeft(24f, iconTop, iconSide, iconSide);
+        var picture = icon.Paint(null, Color.White);
+        var quality = icon.Node("Quality").Stretch(-6f, -6f, -6f, -6f).Paint(null, Color.White);
+        return (root, row, picture, quality);
     }
 }
