@@ -158,10 +158,14 @@ public sealed partial class PlaceholderArt
     {
         var asset = "wpn" + Text(Id(weapon, "wid"));
         var picture = new PlaceholderCanvas(384, 384);
-        picture.FillEllipse(192, 192, 180, 180, new Color32(255, 230, 150, 70));
-        picture.FillEllipse(192, 192, 120, 120, new Color32(255, 245, 200, 90));
-        var icon = WeaponIcon(weapon, index);
-        picture.Paste(icon, (384 - IconSize) / 2, (384 - IconSize) / 2);
+        // A warm light fading out from the middle, and the weapon itself drawn large across it.
+        for (var ring = 0; ring < 6; ring++)
+        {
+            var radius = 188f - (ring * 30f);
+            picture.FillEllipse(192, 192, radius, radius, new Color32(255, 214, 130, (byte)(18 + (ring * 9))));
+        }
+        var shape = WeaponShape(weapon);
+        DrawEnlarged(picture, shape, MathF.Min(340f / shape.Width, 200f / shape.Height), 192f, 192f);
         var writer = new BundleWriter();
         AddSprite(writer, asset + "_picture", picture, new Vector2(0.5f, 0.5f));
         AddSprite(writer, asset + "_name", Caption(weapon["wnm"]?.GetValue<string>() ?? string.Empty, 44), new Vector2(0.5f, 0.5f));
@@ -187,6 +191,42 @@ public sealed partial class PlaceholderArt
         }
 
         return canvas;
+    }
+
+    /// <summary>Blends <paramref name="picture"/> enlarged by <paramref name="scale"/> (smoothly sampled) over <paramref name="target"/>, its middle at (<paramref name="centreX"/>, <paramref name="centreY"/>).</summary>
+    private static void DrawEnlarged(PlaceholderCanvas target, PlaceholderCanvas picture, float scale, float centreX, float centreY)
+    {
+        var source = picture.ToTexture();
+        var (width, height) = ((int)(picture.Width * scale), (int)(picture.Height * scale));
+        var (left, top) = ((int)(centreX - (width / 2f)), (int)(centreY - (height / 2f)));
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var u = Math.Clamp(((x + 0.5f) / scale) - 0.5f, 0f, picture.Width - 1f);
+                var v = Math.Clamp(((y + 0.5f) / scale) - 0.5f, 0f, picture.Height - 1f);
+                if (Sample(source, u, v) is { A: > 0 } colour)
+                {
+                    target.FillRect(left + x, top + y, 1, 1, colour);
+                }
+            }
+        }
+    }
+
+    // The texture at a point between pixels, the four around it weighted by nearness (colours by their coverage).
+    private static Color32 Sample(Texture2D texture, float u, float v)
+    {
+        var (x0, y0) = ((int)u, (int)v);
+        var (x1, y1) = (Math.Min(x0 + 1, texture.Width - 1), Math.Min(y0 + 1, texture.Height - 1));
+        var (fx, fy) = (u - x0, v - y0);
+        float r = 0f, g = 0f, b = 0f, a = 0f;
+        foreach (var (px, py, w) in new[] { (x0, y0, (1 - fx) * (1 - fy)), (x1, y0, fx * (1 - fy)), (x0, y1, (1 - fx) * fy), (x1, y1, fx * fy) })
+        {
+            var c = texture.GetPixel(px, py);
+            var weight = w * c.A;
+            (r, g, b, a) = (r + (c.R * weight), g + (c.G * weight), b + (c.B * weight), a + weight);
+        }
+        return a <= 0f ? default : new Color32((byte)(r / a), (byte)(g / a), (byte)(b / a), (byte)Math.Min(255f, a));
     }
 
     private static void AddSprite(BundleWriter writer, string name, PlaceholderCanvas canvas, Vector2 pivot) =>

@@ -1,5 +1,4 @@
 using Nocthelm.Engine;
-using Nocthelm.Engine.UI;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Characters;

@@ -1,5 +1,4 @@
 using Nocthelm.Engine;
-using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.Shell;
 using Nocthelm.UIToolkit;

@@ -4,7 +4,6 @@ using Nocthelm.Assets;
 using Nocthelm.Engine.UI;
 using Nocthelm.Messages;
 using Nocthelm.Records;
-using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 using Nocthelm.UIToolkit;

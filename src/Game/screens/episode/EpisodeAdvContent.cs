@@ -4,7 +4,6 @@ using Nocthelm.Engine.Scenario;
 using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Screens.Quest;
-using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 using Nocthelm.UIToolkit;

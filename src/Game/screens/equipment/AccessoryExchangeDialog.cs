@@ -2,7 +2,6 @@ using System.Globalization;
 using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
-using Nocthelm.Records;
 using Nocthelm.Shell;
 
 namespace Nocthelm.Screens.Equipment;

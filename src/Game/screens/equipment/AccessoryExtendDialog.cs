@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Nocthelm.Messages;
-using Nocthelm.Records;
 using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;

@@ -3,9 +3,7 @@ using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.Messages;
-using Nocthelm.Server;
 using Nocthelm.Shell;
-using Nocthelm.Store;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Home;

@@ -15,46 +15,12 @@ namespace Nocthelm.Screens.Shop;
 /// emptied on the way out, closed by "キャンセル" or a tap outside, and the end of their command: a failure closes the
 /// dialog for the opener to redraw, a success hands back the missions and may show the rewards with the result sound.
 /// </summary>
-public abstract class ProcurementDialog<TArgument> : BaseDialog
+public abstract class ProcurementDialog<TArgument> : ArgumentDialog<TArgument>
     where TArgument : ProcurementDialogArgument
 {
     public AudioSource? procurementResultAudioSource;
 
-    protected TArgument? dialogArg;
-
-    public TArgument? DialogArg => dialogArg;
-
     protected static MasterDataLoader? Masters => MasterDataLoader.Instance;
-
-    public override IEnumerator ActiveTransitionProcess(BaseDialogArgument? arg)
-    {
-        ActiveProcess(arg as TArgument);
-        yield return base.ActiveTransitionProcess(arg);
-    }
-
-    public override void ActiveSkipTransition(BaseDialogArgument? arg)
-    {
-        ActiveProcess(arg as TArgument);
-        base.ActiveSkipTransition(arg);
-    }
-
-    public override IEnumerator DeactiveTransitionProcess()
-    {
-        yield return base.DeactiveTransitionProcess();
-        SetUIEmpty();
-    }
-
-    public override void DeactiveSkipTransition()
-    {
-        base.DeactiveSkipTransition();
-        SetUIEmpty();
-    }
-
-    public override void CleanUp()
-    {
-        base.CleanUp();
-        dialogArg = null;
-    }
 
     public override void OutSideTapProcess() => CancelDialog();
 
@@ -67,10 +33,6 @@ public abstract class ProcurementDialog<TArgument> : BaseDialog
         AudioManager.Instance?.PlayTap();
         CancelDialog();
     }
-
-    protected abstract void ActiveProcess(TArgument? arg);
-
-    protected abstract void SetUIEmpty();
 
     /// <summary>Writes into <paramref name="arg"/> whether the dialog's run went out (or came back) as the player asked.</summary>
     protected abstract void SetDone(TArgument arg, bool done);

@@ -102,14 +102,14 @@ public partial class ProcurementQuickDialog : ProcurementDialog<ProcurementQuick
     private static string TimeLeft(DataManager store) =>
         QFStringFormat.GetCountDownString(TimeSpan.FromSeconds(Math.Floor(store.ProcurementSecond)));
 
-    protected override void ActiveProcess(ProcurementQuickDialogArgument? arg)
+    public override void ActiveProcess(ProcurementQuickDialogArgument? arg)
     {
         SetUIEmpty();
         dialogArg = arg;
         SetUI();
     }
 
-    protected override void SetUIEmpty()
+    public override void SetUIEmpty()
     {
         SetText(procurementText, ProcurementStartDialog.PlaceCaption);
         SetText(procurementTimeText, string.Empty);

@@ -97,7 +97,7 @@ public partial class ProcurementStartDialog : ProcurementDialog<ProcurementStart
         }
     }
 
-    protected override void ActiveProcess(ProcurementStartDialogArgument? arg)
+    public override void ActiveProcess(ProcurementStartDialogArgument? arg)
     {
         SetUIEmpty();
         dialogArg = arg;
@@ -107,7 +107,7 @@ public partial class ProcurementStartDialog : ProcurementDialog<ProcurementStart
         }
     }
 
-    protected override void SetUIEmpty()
+    public override void SetUIEmpty()
     {
         itemListController?.GameObject.SetActive(false);
         listData = [];

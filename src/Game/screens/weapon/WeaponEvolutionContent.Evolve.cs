@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Nocthelm.Engine;
 using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Server;

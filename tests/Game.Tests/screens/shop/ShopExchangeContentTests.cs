@@ -4,8 +4,11 @@ using Nocthelm.Engine.UI;
 using Nocthelm.Game.Tests.Records;
 using Nocthelm.Game.Tests.Screens.Quest;
 using Nocthelm.Game.Tests.Server;
+using Nocthelm.Assets;
 using Nocthelm.Messages;
+using Nocthelm.Records;
 using Nocthelm.Screens.Shop;
+using Nocthelm.Shell;
 using Nocthelm.Store;
 
 namespace Nocthelm.Game.Tests.Screens.Shop;
@@ -84,5 +87,38 @@ public sealed class ShopExchangeContentTests : IDisposable
 
         Assert.Equal((3, "交換期限 2027/01/05 12:30", 3), (shop.TabNumber, shop.eventLimitDateText!.Text, shop.ContentArg.TabNumber));
         Assert.Equal([3u], shop.ListData.Select(s => s.SwapID));
+    }
+
+    // An exchange's reward dialog hands back to the shop: episodes it unlocked are announced next, otherwise the
+    // list is drawn again at once.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnExchangeThatUnlocksEpisodesAnnouncesThemAfterItsReward(bool unlocks)
+    {
+        Events(string.Empty);
+        Enter();
+        var masters = MasterDataLoader.Instance!;
+        masters.InstallMaster(RecordHost.Read<ScenarioMasterResponse>(RecordHost.Table("ls", ContentRows.Scenario(1))).Data!);
+        masters.InstallMaster(RecordHost.Read<EpisodeMasterResponse>(RecordHost.Table("ls", JsonNode.Parse(
+            """{"epid":7,"cid":10130001,"sid":1,"sort":1,"ucrk":0,"ulove":0,"uepid":0,"uqid":0,"ucls":[],"item":null,"fcg":0,"fid":0,"frk":0,"flv":0,"fcnt":0}""")!)).Data!);
+        masters.IsMasterLoadCompleted = true;
+        ResourceLoader.Create();
+        var screens = (ScreenRequestLog)SceneContentsManager.Instance!;
+
+        shop.CooperationContentActive(new RewardDialogArgument(ContentTypes.ShopExchange, [], unlocks ? [7u] : [], null, null));
+
+        if (unlocks)
+        {
+            var (dialog, arg) = Assert.Single(screens.Dialogs);
+            Assert.Equal(DialogTypes.MessageListWithIcon, dialog);
+            Assert.Equal("エピソード解放", ((MessageListWithIconDialogArgument)arg!).Title);
+            Assert.Single(((MessageListWithIconDialogArgument)arg!).Messages!);
+        }
+        else
+        {
+            Assert.Empty(screens.Dialogs);
+            Assert.Equal([1u], shop.ListData.Select(s => s.SwapID));
+        }
     }
 }

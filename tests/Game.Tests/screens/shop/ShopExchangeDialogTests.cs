@@ -1,24 +1,34 @@
 using System.Text.Json.Nodes;
 using Nocthelm.Engine;
 using Nocthelm.Game.Tests.Records;
+using Nocthelm.Game.Tests.Screens.Quest;
 using Nocthelm.Game.Tests.Server;
+using Nocthelm.Game.Tests.Shell;
 using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Screens.Shop;
+using Nocthelm.Shell;
 using Nocthelm.Store;
+using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Game.Tests.Screens.Shop;
 
 public sealed class ShopExchangeDialogTests : IDisposable
 {
-    private readonly WireHost wire = new();
+    private readonly ApiHost api = new();
     private readonly DataManager store;
+    private readonly ScreenRequestLog manager;
+    private readonly ModalDialog windows;
     private readonly ShopExchangeDialog dialog;
+    private ShopExchangeDialogArgument? arg;
 
     public ShopExchangeDialogTests()
     {
         new GameObject("MasterDataLoader").AddComponent<MasterDataLoader>();
         store = new GameObject("DataManager").AddComponent<DataManager>();
+        store.PlayerId = 7;
+        manager = new GameObject("SceneContentsManager").AddComponent<ScreenRequestLog>();
+        windows = ModalDialog.Create();
         store.UpdateShopListResponse(RecordHost.Read<ShopListResponse>(JsonNode.Parse(RecordHost.Answer(JsonNode.Parse(
             """
             {"shop":{"ls":[
@@ -30,19 +40,21 @@ public sealed class ShopExchangeDialogTests : IDisposable
         dialog = ShopExchangeDialog.BuildTemplate(new GameObject("Dialogs").Transform);
     }
 
-    public void Dispose() => wire.Dispose();
+    public void Dispose() => api.Dispose();
 
     private void Holding(int diamonds) =>
-        store.UpdateUserInfoResponse(RecordHost.Read<UserInfoResponse>(JsonNode.Parse(RecordHost.Answer(JsonNode.Parse(
+        store.UpdateUserInfoResponse(RecordHost.Read<UserInfoResponse>(JsonNode.Parse(UserInfoAnswer(diamonds))!.AsObject()).Data!);
+
+    private static string UserInfoAnswer(int diamonds) => RecordHost.Answer(JsonNode.Parse(
             $$$"""
             {"nnm":"灯","cmt":"","rk":3,"exp":10,"next_exp":90,"money":500,"free_pt":{{{diamonds}}},"paid_pt":0,"fd_pt":5,"st":5,"st_sec":60,"max_st":30,
              "bp":5,"bp_sec":0,"max_bp":5,"box_cnt":100,"follow_cnt":20,"age":2,"total_pay":0,"tutorial":99,
              "mqdeck":{"main":11,"m1":12,"m2":0},"rnkdeck":{"main":31,"m1":0,"m2":0}}
-            """)!.AsObject()).ToJsonString())!.AsObject()).Data!);
+            """)!.AsObject()).ToJsonString();
 
     private void Open(uint swapId)
     {
-        var arg = new ShopExchangeDialogArgument(ContentTypes.ShopExchange, swapId, false);
+        arg = new ShopExchangeDialogArgument(ContentTypes.ShopExchange, swapId, false);
         dialog.ActiveSkipTransition(arg);
         dialog.DialogActive(arg);
     }
@@ -80,5 +92,49 @@ public sealed class ShopExchangeDialogTests : IDisposable
         Assert.Equal(("3/3", "30", false, true), atMax);
         Assert.Equal(("1/3", false, true), (dialog.exchangeCountText.Text, dialog.minusButton.Interactable, dialog.exchangeButton!.Interactable));
         Assert.Equal("12/31 23:59", dialog.limitDateText!.Text);
+    }
+
+    [Fact]
+    public void AnExchangePatchesTheStoreAndHandsOverToTheRewardDialog()
+    {
+        Holding(95);
+        Open(1);
+        dialog.PlusButtonTapped();
+        api.Server.Answer(Answer.Json(
+            """
+            {"result":0,"server_time":"2026/12/26 09:30:00","receive":{"swid":1,"stk":1,"money":2000,"item":null},
+             "iid":0,"cnt":0,"money":2500,"free_pt":75,"paid_pt":0,"fd_pt":5}
+            """));
+
+        dialog.ExchangeButtonTapped();
+        api.StepUntil(() => manager.Dialogs.Count > 0);
+
+        var request = Assert.Single(api.Server.Requests);
+        Assert.Contains("ShopGet", request.Target, StringComparison.Ordinal);
+        Assert.Contains("\"id\":7,\"swid\":1,\"swcnt\":2}", request.Body, StringComparison.Ordinal);
+        Assert.Equal((2500, 75, 1), (store.Money, store.TotalPurchasePoint, store.GetSwapInfoOfId(1)!.StockCount));
+        var (shown, with) = Assert.Single(manager.Dialogs);
+        var reward = Assert.IsType<RewardDialogArgument>(with);
+        Assert.Equal((DialogTypes.Reward, ContentTypes.ShopExchange), (shown, reward.SenderContent));
+        Assert.Equal((RewardTypes.Money, 2000), (reward.Rewards!.Single()!.RewardType, reward.Rewards[0]!.RewardCount));
+        Assert.Equal((true, false), (arg!.Exchange, arg.UpdateUI));
+        Assert.Empty(manager.Hidden);
+    }
+
+    [Fact]
+    public void ARefusedExchangeShowsItsErrorAndClosesAskingForARedraw()
+    {
+        Holding(95);
+        Open(1);
+        api.Server.Answer(Answer.Json("""{"result":16,"server_time":"2026/12/26 09:30:00"}"""), Answer.Json(UserInfoAnswer(5)));
+
+        dialog.ExchangeButtonTapped();
+        var shown = api.TapOkUntil(windows, () => manager.Hidden.Count > 0);
+
+        Assert.Contains(("交換エラー", "交換に必要なダイヤが不足しています"), shown);
+        Assert.Equal((false, true), (arg!.Exchange, arg.UpdateUI));
+        Assert.Same(arg, manager.Hidden[0]);
+        Assert.Empty(manager.Dialogs);
+        Assert.Equal((3, 5), (store.GetSwapInfoOfId(1)!.StockCount, store.TotalPurchasePoint));
     }
 }
