@@ -31,13 +31,13 @@ public sealed partial class PlaceholderArt
         foreach (var (stage, index) in stages.DistinctBy(s => Id(s, "iimg")).Where(s => Id(s, "iimg") != 0).Select((s, i) => (s, i)))
         {
             var name = "stage_icon" + Text(Id(stage, "iimg"));
-            yield return ("textures/quest/stageicon/" + name, Picture(name, StageIcon(stage, index), new Vector2(0.5f)));
+            yield return ("textures/quest/stageicon/" + name, Picture(name, StageIcon(index), new Vector2(0.5f)));
         }
 
         foreach (var (stage, index) in stages.DistinctBy(s => Id(s, "timg")).Where(s => Id(s, "timg") != 0).Select((s, i) => (s, i)))
         {
             var name = "stg_thumbnail" + Text(Id(stage, "timg"));
-            yield return ("textures/quest/stagethumbnail/" + name, Picture(name, StageThumbnail(stage, index), new Vector2(0.5f)));
+            yield return ("textures/quest/stagethumbnail/" + name, Picture(name, StageThumbnail(index), new Vector2(0.5f)));
         }
     }
 
@@ -79,8 +79,8 @@ public sealed partial class PlaceholderArt
         return canvas;
     }
 
-    /// <summary>A round badge: a gold rim, the night sky in the stage's hue, a building of one of three shapes and the stage name.</summary>
-    private PlaceholderCanvas StageIcon(JsonObject stage, int index)
+    /// <summary>A round badge: a gold rim, the night sky in the stage's hue and a building of one of three shapes (the map writes the name on a plate under it).</summary>
+    private static PlaceholderCanvas StageIcon(int index)
     {
         var hue = 0.62f + (index * 0.13f % 0.3f);
         var canvas = new PlaceholderCanvas(StageIconSize, StageIconSize);
@@ -89,14 +89,13 @@ public sealed partial class PlaceholderArt
         canvas.FillEllipse(c, c, 80, 80, Hsv(hue % 1f, 0.55f, 0.3f));
         canvas.FillEllipse(c, c + 12, 66, 60, Hsv(hue % 1f, 0.45f, 0.5f));
         canvas.FillEllipse(c + 36, c - 40, 12, 12, new Color32(255, 246, 214, 255));
+        canvas.FillEllipse(c, c + 52, 62, 22, Hsv(hue % 1f, 0.4f, 0.2f));
         Landmark(canvas, index, c, c + 44, 0.5f, new Color32(20, 16, 40, 255), new Color32(255, 210, 122, 255));
-        canvas.FillRect(24, 128, 132, 34, new Color32(0, 0, 0, 150));
-        Write(canvas, StageName(stage), 20, c, 145, new Color32(255, 255, 255, 255));
         return canvas;
     }
 
-    /// <summary>A wide evening view of the place: a sky, hills, the building lit from inside, the stage name on a band.</summary>
-    private PlaceholderCanvas StageThumbnail(JsonObject stage, int index)
+    /// <summary>A wide evening view of the place: a sky, hills and the building lit from inside (the panel writes the name above it).</summary>
+    private static PlaceholderCanvas StageThumbnail(int index)
     {
         var hue = 0.62f + (index * 0.13f % 0.3f);
         var canvas = new PlaceholderCanvas(ThumbnailWidth, ThumbnailHeight);
@@ -105,8 +104,6 @@ public sealed partial class PlaceholderArt
         canvas.FillEllipse(150, 360, 260, 90, Hsv(hue % 1f, 0.4f, 0.2f));
         canvas.FillEllipse(470, 370, 280, 100, Hsv(hue % 1f, 0.4f, 0.16f));
         Landmark(canvas, index, 300, 300, 1.4f, new Color32(16, 12, 32, 255), new Color32(255, 210, 122, 255));
-        canvas.FillRect(0, 286, ThumbnailWidth, 52, new Color32(0, 0, 0, 140));
-        Write(canvas, StageName(stage), 30, ThumbnailWidth / 2f, 312, new Color32(255, 255, 255, 255));
         return canvas;
     }
 
@@ -136,6 +133,4 @@ public sealed partial class PlaceholderArt
             canvas.FillRect((int)(x + S(w * 30) - S(6)), (int)(ground - S(36)), (int)S(12), (int)S(16), lit);
         }
     }
-
-    private static string StageName(JsonObject stage) => stage["stgnm"]?.GetValue<string>() ?? string.Empty;
 }

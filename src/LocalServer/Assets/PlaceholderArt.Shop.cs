@@ -36,7 +36,7 @@ public sealed partial class PlaceholderArt
             if (Id(gacha, "timg") is var thumbnail and not 0)
             {
                 var name = "gacha_thumbnail" + Text(thumbnail);
-                yield return ("textures/gacha/gachathumbnail/" + name, Picture(name, GachaPicture(title, hue, GachaThumbnailWidth, GachaThumbnailHeight, 30)));
+                yield return ("textures/gacha/gachathumbnail/" + name, Picture(name, GachaPicture(null, hue, GachaThumbnailWidth, GachaThumbnailHeight, 30)));
             }
 
             if (Id(gacha, "ttlimg") is var titleImage and not 0)
@@ -68,8 +68,12 @@ public sealed partial class PlaceholderArt
         }
     }
 
-    /// <summary>A gacha's picture: a night sky in its hue with a band of light, sparkles and its name on a ribbon.</summary>
-    private PlaceholderCanvas GachaPicture(string title, float hue, int width, int height, float textSize)
+    /// <summary>
+    /// A gacha's picture: a night sky in its hue with a band of light and sparkles, and its name on a ribbon when
+    /// <paramref name="title"/> is given. The lobby's banner shows the title picture above it, so the banner is
+    /// drawn without a name and a glowing moon over the hills stands in its middle.
+    /// </summary>
+    private PlaceholderCanvas GachaPicture(string? title, float hue, int width, int height, float textSize)
     {
         var canvas = new PlaceholderCanvas(width, height);
         canvas.Gradient(0, 0, width, height, Hsv(hue, 0.7f, 0.35f), Hsv((hue + 0.1f) % 1f, 0.5f, 0.9f));
@@ -79,6 +83,15 @@ public sealed partial class PlaceholderArt
             var x = (i * 97 % 100) / 100f * width;
             var y = (i * 53 % 100) / 100f * height;
             Star(canvas, x, y, 4 + (i % 3 * 3), new Color32(255, 250, 220, 200));
+        }
+
+        if (title is null)
+        {
+            canvas.FillEllipse(width * 0.5f, height * 0.42f, height * 0.3f, height * 0.3f, new Color32(255, 250, 220, 70));
+            canvas.FillEllipse(width * 0.5f, height * 0.42f, height * 0.2f, height * 0.2f, new Color32(255, 248, 215, 255));
+            canvas.FillEllipse(width * 0.25f, height * 1.05f, width * 0.4f, height * 0.28f, Hsv(hue, 0.6f, 0.22f));
+            canvas.FillEllipse(width * 0.8f, height * 1.1f, width * 0.45f, height * 0.3f, Hsv((hue + 0.05f) % 1f, 0.6f, 0.16f));
+            return canvas;
         }
 
         var band = (int)(textSize * 1.6f);

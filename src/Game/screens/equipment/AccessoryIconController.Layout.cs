@@ -16,7 +16,7 @@ public partial class AccessoryIconController
     {
         var icon = node.Add<AccessoryIconController>();
         IconPictures.MakeIconButton(node, icon);
-        icon.emptyIconImage = IconFaces.Loader?.NoImageAccessoryIcon;
+        icon.emptyIconImage = AccessoryIconParts.EmptySlot;
         icon.qualityIconImage = AccessoryIconParts.Quality(node, side);
         (icon.luckPanel, icon.luckText) = AccessoryIconParts.Luck(node, side);
         if (withName)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.UIToolkit;
@@ -10,6 +11,27 @@ namespace Nocthelm.Screens.Equipment;
 internal static class AccessoryIconParts
 {
     private static readonly TextStyle BandText = TextStyles.Tag.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false };
+
+    /// <summary>An empty accessory slot: a dark well with the faint outline of a ring, drawn once per engine host.</summary>
+    public static Sprite EmptySlot => EngineHost.Current.GetService(() => new SlotArt()).Empty;
+
+    private sealed class SlotArt
+    {
+        public Sprite Empty { get; } = Draw();
+
+        private static Sprite Draw()
+        {
+            var canvas = new PlaceholderCanvas(128, 128);
+            var top = new Color32(34, 44, 84, 255);
+            var bottom = new Color32(20, 26, 54, 255);
+            canvas.Gradient(0, 0, 128, 128, top, bottom);
+            var faint = new Color32(90, 104, 150, 255);
+            canvas.FillEllipse(64f, 72f, 30f, 30f, faint);
+            canvas.FillEllipse(64f, 72f, 22f, 22f, new Color32(28, 36, 70, 255));
+            canvas.FillPolygon(faint, new Vector2(64f, 28f), new Vector2(76f, 40f), new Vector2(64f, 50f), new Vector2(52f, 40f));
+            return Sprite.Create(canvas.ToTexture(), new Rect(0, 0, canvas.Width, canvas.Height), new Vector2(0.5f, 0.5f));
+        }
+    }
 
     /// <summary>The quality mark over the picture's top-left corner; it shows only while it holds a sprite.</summary>
     public static Image Quality(RectTransform icon, float side)

@@ -7,5 +7,7 @@ public class EpisodeQuestContent : PlaceholderQuestContent<EpisodeQuestContentAr
 {
     public EpisodeQuestContent() => contentArg = EpisodeQuestContentArgument.GetDefault();
 
+    public override string ScreenTitle => "エピソードクエスト";
+
     protected override EpisodeQuestContentArgument DefaultArgument() => EpisodeQuestContentArgument.GetDefault();
 }

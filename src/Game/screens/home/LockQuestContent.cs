@@ -7,5 +7,7 @@ public class LockQuestContent : PlaceholderQuestContent<LockQuestContentArgument
 {
     public LockQuestContent() => contentArg = LockQuestContentArgument.GetDefault();
 
+    public override string ScreenTitle => "ロッククエスト";
+
     protected override LockQuestContentArgument DefaultArgument() => LockQuestContentArgument.GetDefault();
 }

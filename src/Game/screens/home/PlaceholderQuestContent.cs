@@ -26,6 +26,9 @@ public abstract partial class PlaceholderQuestContent<TArgument> : BaseContents 
 
     public TArgument? ContentArg => contentArg;
 
+    /// <summary>The title written on the screen's title strip.</summary>
+    public abstract string ScreenTitle { get; }
+
     public GameObject? SpineObject => spineObject;
 
     public override IEnumerator ActiveTransitionProcess(BaseContentsArgument? arg)

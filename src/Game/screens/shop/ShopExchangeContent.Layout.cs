@@ -14,8 +14,11 @@ public partial class ShopExchangeContent
     private const float ListLeft = 840f;
     private static readonly Vector2 TabSize = new(200f, 90f);
 
-    /// <summary>Where the balloon's tail points, from the screen's centre: at the clerk standing on the left.</summary>
-    public static readonly Vector2 BalloonTip = new(-700f, -140f);
+    /// <summary>
+    /// Where the balloon's tail points, from the screen's centre: at the clerk standing on the left, low enough that
+    /// the balloon and its name plate sit on her chest below the chin and leave her face clear.
+    /// </summary>
+    public static readonly Vector2 BalloonTip = new(-700f, -240f);
 
     /// <summary>
     /// The exchange shop over the whole of <paramref name="parent"/>: the shop's background, the clerk's layer and

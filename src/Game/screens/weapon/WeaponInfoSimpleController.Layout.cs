@@ -30,6 +30,7 @@ public partial class WeaponInfoSimpleController
         root.Paint(PanelSprites.Current.NavyFrame, Color.White);
         var panel = root.Add<T>();
         panel.weaponIconController = WeaponIconController.Build(root, "MainWeaponIcon", new Vector2(28f, 28f), showName: false);
+        panel.weaponIconController.emptyIconImage = WeaponArt.Current.EmptySlotSprite;
         panel.weaponLevelText = root.Node("MainWeaponLevel").TopLeft(28f, 198f, CommonIconController.IconSide, 34f)
             .Write(string.Empty, TextStyles.Body.Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
 

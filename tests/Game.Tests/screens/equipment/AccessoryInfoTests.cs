@@ -30,6 +30,18 @@ public sealed class AccessoryInfoTests : IDisposable
         Assert.Equal([false, true, true], Covers());
     }
 
+    // An empty slot shows the plain slot picture, never the labelled tile of a piece whose picture is missing.
+    [Fact]
+    public void EmptySlotsShowThePlainSlotPicture()
+    {
+        panel.SetController(world.Character(1));
+
+        var empty = panel.Icons.Where(i => i.id == 0).ToList();
+        Assert.Equal(3, empty.Count);
+        Assert.All(empty, i => Assert.Same(i.emptyIconImage, i.buttonImage!.Sprite));
+        Assert.All(empty, i => Assert.NotSame(Nocthelm.Assets.ResourceLoader.Instance!.NoImageAccessoryIcon, i.buttonImage!.Sprite));
+    }
+
     [Fact]
     public void AnotherPlayersRecordWithoutItsCharacterInfoLeavesTheCoversAsTheyWere()
     {

@@ -1,5 +1,6 @@
 using Nocthelm.Assets;
 using Nocthelm.Engine;
+using Nocthelm.Engine.UI;
 using Nocthelm.Game.Tests.Shell;
 using Nocthelm.Game.Tests.UIToolkit;
 using Nocthelm.Records;
@@ -44,6 +45,19 @@ public sealed class PlaceholderQuestContentTests : DialogHost
             defaults.Select(a => (a.OwnerContent, a.SenderContent, a.ReturnContent)));
         Assert.Equal([(ContentTypes.LockQuest, ContentTypes.Home, ContentTypes.MainQuest), (ContentTypes.EpisodeQuest, ContentTypes.Home, ContentTypes.MainQuest)],
             copies.Select(a => (a.OwnerContent, a.SenderContent, a.ReturnContent)));
+    }
+
+    // Each screen names itself on its title strip, under the return button's row.
+    [Theory]
+    [InlineData(ContentTypes.LockQuest, "ロッククエスト")]
+    [InlineData(ContentTypes.EpisodeQuest, "エピソードクエスト")]
+    public void EachScreenShowsItsTitleOnItsStrip(ContentTypes type, string title)
+    {
+        var screen = manager.GetContent(type)!;
+
+        var strip = screen.Transform.Find("TitleStrip")!;
+        Assert.Equal(title, strip.Find("Title")!.GetComponent<Label>()!.Text);
+        Assert.Equal(strip.GetSiblingIndex() + 1, screen.Transform.Find("ReturnButton")!.GetSiblingIndex());
     }
 
     // Without the bundles no figure is loaded; the return button still takes the player home, on each of two visits.

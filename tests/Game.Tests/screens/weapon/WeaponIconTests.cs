@@ -69,4 +69,15 @@ public sealed class WeaponIconTests : IDisposable
         Assert.Equal("見習いの片手剣", panel.weaponNameText!.Text);
         Assert.Equal("烈風斬り", panel.weaponSkillText!.Text);
     }
+
+    // Before a character is set every slot of the simple panel, the main one too, shows the plain slot picture.
+    [Fact]
+    public void AnEmptySimplePanelShowsPlainSlotsInEverySlot()
+    {
+        var panel = WeaponInfoSimpleController.Build<WeaponInfoSimpleController>(host.Canvas, "Panel", Vector2.Zero);
+
+        WeaponIconController[] slots = [panel.weaponIconController!, panel.subWeaponIconController1!, panel.subWeaponIconController2!,
+            panel.subWeaponIconController3!, panel.subWeaponIconController4!];
+        Assert.All(slots, icon => Assert.Same(WeaponArt.Current.EmptySlotSprite, icon.buttonImage!.Sprite));
+    }
 }
