@@ -12,24 +12,18 @@ namespace Nocthelm.Screens.Box;
 /// The box-over dialog (340), shown before a quest while the box holds more equipment than its capacity: the count
 /// over the capacity and four ways on (extend the box, break, sell, or close). The choice travels back in the argument.
 /// </summary>
-public partial class BoxOverDialog : BaseDialog
+public partial class BoxOverDialog : ArgumentDialog<BoxOverDialogArgument>
 {
     public const string CountFormat = "{0} / <color=red>{1}</color>";
 
     public Label? boxCountText;
     public Button? extendButton;
 
-    private BoxOverDialogArgument? dialogArg;
-
-    public BoxOverDialogArgument? DialogArg => dialogArg;
-
-    public void ActiveProcess(BoxOverDialogArgument? arg)
+    public override void ActiveProcess(BoxOverDialogArgument? arg)
     {
         dialogArg = arg;
         SetUI();
     }
-
-    public void DeactiveProcess() => SetUIEmpty();
 
     public void SetUI()
     {
@@ -41,7 +35,7 @@ public partial class BoxOverDialog : BaseDialog
         PanelTexts.Set(boxCountText, string.Format(CultureInfo.InvariantCulture, CountFormat, store?.EquipmentCount ?? 0, store?.BoxCount ?? 0));
     }
 
-    public void SetUIEmpty()
+    public override void SetUIEmpty()
     {
         PanelTexts.Set(boxCountText, string.Empty);
         if (extendButton != null)
@@ -70,36 +64,6 @@ public partial class BoxOverDialog : BaseDialog
     public void BreakButtonTapped() => Choose(ContentTypes.BreakEquipment);
 
     public void SellButtonTapped() => Choose(ContentTypes.SellEquipment);
-
-    public override IEnumerator ActiveTransitionProcess(BaseDialogArgument? arg)
-    {
-        ActiveProcess(arg as BoxOverDialogArgument);
-        yield return base.ActiveTransitionProcess(arg);
-    }
-
-    public override void ActiveSkipTransition(BaseDialogArgument? arg)
-    {
-        ActiveProcess(arg as BoxOverDialogArgument);
-        base.ActiveSkipTransition(arg);
-    }
-
-    public override IEnumerator DeactiveTransitionProcess()
-    {
-        yield return base.DeactiveTransitionProcess();
-        SetUIEmpty();
-    }
-
-    public override void DeactiveSkipTransition()
-    {
-        base.DeactiveSkipTransition();
-        SetUIEmpty();
-    }
-
-    public override void CleanUp()
-    {
-        base.CleanUp();
-        dialogArg = null;
-    }
 
     /// <summary>Closes without the leave animation, so the opener can move on to the chosen screen at once.</summary>
     private void Choose(ContentTypes screen)

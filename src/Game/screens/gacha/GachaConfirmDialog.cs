@@ -15,7 +15,7 @@ namespace Nocthelm.Screens.Gacha;
 /// Asks the player to confirm one draw: the gacha's name, what it costs and how many draws, the holding before and
 /// after; OK only when the player can pay, and a purchase button in its place when diamonds are short.
 /// </summary>
-public partial class GachaConfirmDialog : BaseDialog
+public partial class GachaConfirmDialog : ArgumentDialog<GachaConfirmDialogArgument>
 {
     public const string NeutralTitle = "ガチャ確認";
     public const string NeutralMessage = "ガチャを引きます\nよろしいですか？";
@@ -30,43 +30,9 @@ public partial class GachaConfirmDialog : BaseDialog
     public Button? okButton;
     public Button? purchaseButton;
 
-    private GachaConfirmDialogArgument? dialogArg;
-
-    public GachaConfirmDialogArgument? DialogArg => dialogArg;
-
-    public override IEnumerator ActiveTransitionProcess(BaseDialogArgument? arg)
-    {
-        ActiveProcess(arg as GachaConfirmDialogArgument);
-        yield return base.ActiveTransitionProcess(arg);
-    }
-
-    public override void ActiveSkipTransition(BaseDialogArgument? arg)
-    {
-        ActiveProcess(arg as GachaConfirmDialogArgument);
-        base.ActiveSkipTransition(arg);
-    }
-
-    public override IEnumerator DeactiveTransitionProcess()
-    {
-        yield return base.DeactiveTransitionProcess();
-        SetUIEmpty();
-    }
-
-    public override void DeactiveSkipTransition()
-    {
-        base.DeactiveSkipTransition();
-        SetUIEmpty();
-    }
-
-    public override void CleanUp()
-    {
-        base.CleanUp();
-        dialogArg = null;
-    }
-
     public override void OutSideTapProcess() => CancelDialog();
 
-    public void ActiveProcess(GachaConfirmDialogArgument? arg)
+    public override void ActiveProcess(GachaConfirmDialogArgument? arg)
     {
         dialogArg = arg;
         if (arg is { IsValid: true })
@@ -79,9 +45,7 @@ public partial class GachaConfirmDialog : BaseDialog
         }
     }
 
-    public void DeactiveProcess() => SetUIEmpty();
-
-    public void SetUIEmpty()
+    public override void SetUIEmpty()
     {
         Write(titleText, NeutralTitle);
         Write(messageText, NeutralMessage);
