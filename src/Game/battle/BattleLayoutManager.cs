@@ -237,12 +237,16 @@ public partial class BattleLayoutManager : QFSingleton<BattleLayoutManager>
 
     public void ActiveUI(bool flag) => SetAllActive(battleExclusionObjects, flag);
 
-    /// <summary>True: the battle canvases take touches; false, the blocked state: no battle button can be touched.</summary>
+    /// <summary>
+    /// True: the battle canvases take touches; false, the blocked state: no battle button can be touched, and every
+    /// one of them shows as disabled meanwhile, so nothing looks ready that would drop the player's tap.
+    /// </summary>
     public void CanvasBlockActive(bool flg)
     {
         foreach (var group in canvasGroup)
         {
             group.BlocksRaycasts = flg;
+            group.Interactable = flg;
         }
     }
 

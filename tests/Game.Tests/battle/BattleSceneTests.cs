@@ -85,6 +85,28 @@ public sealed class BattleSceneTests
         });
     }
 
+    // The turn's first frame at which the member's normal disc shows as one to tap, then a player's press on it
+    // (held 100 ms): the choice is taken at once.
+    [Fact]
+    public void TheFirstFrameADiscLooksReadyItTakesThePlayersTapInTheFirstTurnAndInALaterOne()
+    {
+        using var battle = new FixtureQuestBattle(Quest, seed: 3, strength: 1) { AutoBattle = false };
+        battle.Load(Step, Frames);
+        var game = battle.Scene.Game;
+        foreach (var turn in new[] { 1, 2 })
+        {
+            var leader = game.myCharacterManager!.LiveCharaList()[0];
+            Button Disc() => leader.actionController!.noromalDiscController!.button!;
+            StepUntil(battle, () => game.turnNumber >= turn && !game.actionFlag && leader.actionController is not null && Tappable(Disc()));
+
+            new UITestPointer(battle.Host).MoveTo(Disc().GameObject).Press().Wait(6).Release().Wait(1);
+
+            Assert.True(game.selectDiscManager!.selectCardDic.TryGetValue(leader, out var chosen) && chosen.discTypeId != 0, $"turn {turn}: the tap was lost");
+            ChooseNormalDiscs(battle, except: leader);
+            StepUntil(battle, () => game.actionFlag);
+        }
+    }
+
     [Fact]
     public void WhileTheActionsPlayThePanelIsShutAndADiscTapChangesNothing()
     {
