@@ -390,6 +390,7 @@ public partial class MyCharacterController : CharacterBaseSystem
         prefabBase?.GameObject.SetActive(true);
         turnValueController!.turnValueDataList = [];
         statusUIController?.GameObject.SetActive(true);
+        objectCopyManager?.ShowNumbers(true);
         if (prefabBase is not null)
         {
             DiscManager.DestroyChildren(prefabBase);

@@ -139,6 +139,15 @@ public partial class ObjectCopyManager : Behaviour
         StartRoutine(Destroyer(label, DisplaySeconds));
     }
 
+    /// <summary>Draws or stops drawing the numbers standing; they run out their time either way.</summary>
+    public void ShowNumbers(bool on)
+    {
+        if (GameObject.GetComponent<Canvas>() is { } canvas)
+        {
+            canvas.Enabled = on;
+        }
+    }
+
     /// <summary>Routine: destroys <paramref name="go"/> after <paramref name="second"/> seconds of game time.</summary>
     public IEnumerator Destroyer(GameObject go, float second)
     {

@@ -156,7 +156,7 @@ public sealed class BattleSceneTests
             if (layout.back1!.ActiveSelf && leader.frontObject is null)
             {
                 backs |= layout.back2!.ActiveSelf;
-                widgetsAway |= StatusWidgets(battle).All(w => !w.ActiveInHierarchy);
+                widgetsAway |= EveryUnitsWidgets(battle).All(w => !w.ActiveInHierarchy) && NumberCanvases(battle).All(c => !c.Enabled);
                 topAway |= !layout.topUICamera!.ActiveSelf;
             }
 
@@ -168,6 +168,7 @@ public sealed class BattleSceneTests
         Assert.Equal((true, true, true), (backs, widgetsAway, topAway));
         Assert.Equal((false, false, true), (layout.back1.ActiveSelf, layout.back2!.ActiveSelf, layout.topUICamera!.ActiveSelf));
         Assert.All(StatusWidgets(battle), w => Assert.True(w.ActiveInHierarchy));
+        Assert.All(battle.Scene.Game.enemyCharacterManager!.LiveCharaList().Select(e => e.objectCopyManager!.GameObject.GetComponent<Canvas>()!), c => Assert.True(c.Enabled));
         Assert.True(game.actionFlag);
     }
 
@@ -212,6 +213,16 @@ public sealed class BattleSceneTests
     private static IEnumerable<GameObject> StatusWidgets(FixtureQuestBattle battle) =>
         battle.Scene.Game.myCharacterManager!.LiveCharaList().Select(u => u.statusUIController!.GameObject)
             .Concat(battle.Scene.Game.enemyCharacterManager!.LiveCharaList().Select(e => e.statusUIController!.GameObject));
+
+    // Every placed unit's gauges, a dying or fallen one's too.
+    private static IEnumerable<GameObject> EveryUnitsWidgets(FixtureQuestBattle battle) =>
+        battle.Scene.Game.myCharacterManager!.myCharacterControllerList.Values.Select(u => u.statusUIController!.GameObject)
+            .Concat(battle.Scene.Game.enemyCharacterManager!.enemyCharacterControllerList.Values.Select(e => e.statusUIController!.GameObject));
+
+    private static IEnumerable<Canvas> NumberCanvases(FixtureQuestBattle battle) =>
+        battle.Scene.Game.myCharacterManager!.myCharacterControllerList.Values.Select(u => u.objectCopyManager!)
+            .Concat(battle.Scene.Game.enemyCharacterManager!.enemyCharacterControllerList.Values.Select(e => e.objectCopyManager!))
+            .Select(m => m.GameObject.GetComponent<Canvas>()!);
 
     private static float ScreenTop(RectTransform rect, EngineHost host)
     {
