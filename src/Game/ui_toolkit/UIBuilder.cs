@@ -68,6 +68,19 @@ public static class UIBuilder
         });
     }
 
+    /// <summary>The button fades whole, caption and all, while it takes no taps (<see cref="DisabledLook"/>).</summary>
+    public static T FadeWhenDisabled<T>(this T selectable) where T : Selectable
+    {
+        var node = (RectTransform)selectable.Transform;
+        var group = node.GameObject.GetComponent<CanvasGroup>() ?? node.Add<CanvasGroup>();
+        node.Add<DisabledLook>(look =>
+        {
+            look.selectable = selectable;
+            look.group = group;
+        });
+        return selectable;
+    }
+
     /// <summary>Makes the node a toggle of <paramref name="group"/> over <paramref name="box"/>, showing <paramref name="mark"/> while on; it starts off.</summary>
     public static Toggle MakeToggle(this RectTransform node, Graphic box, Graphic mark, ToggleGroup group)
         => node.Add<Toggle>(toggle =>

@@ -7,6 +7,7 @@ using Nocthelm.Engine.Audio;
 using Nocthelm.Engine.UI;
 using Nocthelm.Engine.UI.Testing;
 using Nocthelm.Engine.World;
+using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Game.Tests.Battle;
 
@@ -106,6 +107,36 @@ public sealed class BattleSceneTests
             StepUntil(battle, () => game.actionFlag);
         }
     }
+
+    // The fixture's battle has no support player: its support button is faded from the start, and the menu is
+    // faded while the actions play, when it does not answer.
+    [Fact]
+    public void WhatTakesNoTapsLooksItTheSupportButtonWithoutASupportPlayerAndTheMenuWhileActionsPlay()
+    {
+        using var battle = new FixtureQuestBattle(Quest, seed: 3, strength: 1) { AutoBattle = false };
+        ToTurnStart(battle);
+        var game = battle.Scene.Game;
+        var menu = battle.Scene.Layout.topUICamera!.Transform.Find("MenuButton")!.GetComponent<Button>()!;
+        var support = game.myCharacterManager!.LiveCharaList()[0].actionController!.friendButton!.GetComponent<Button>()!;
+        Assert.False(game.existFrindFlag);
+
+        Assert.Equal((true, 1f), (menu.IsInteractable(), Alpha(menu)));
+        Assert.Equal((false, DisabledLook.DisabledAlpha), (support.IsInteractable(), Alpha(support)));
+        new UITestPointer(battle.Host).MoveTo(support.GameObject).Press().Wait(6).Release().Wait(1);
+        Assert.False(game.friendSetflag);
+
+        ChooseNormalDiscs(battle);
+        battle.Fight(Step, 30);
+        Assert.True(game.actionFlag);
+        Assert.Equal((false, DisabledLook.DisabledAlpha), (menu.IsInteractable(), Alpha(menu)));
+        new UITestPointer(battle.Host).Click(menu.GameObject).Wait(2);
+        Assert.False(battle.Scene.QuestMenu.GameObject.ActiveSelf);
+
+        StepUntil(battle, () => game.turnNumber >= 2 && game.autoGoFlag && !game.actionFlag);
+        Assert.Equal((true, 1f), (menu.IsInteractable(), Alpha(menu)));
+    }
+
+    private static float Alpha(Button button) => button.GameObject.GetComponent<CanvasGroup>()!.Alpha;
 
     [Fact]
     public void WhileTheActionsPlayThePanelIsShutAndADiscTapChangesNothing()
