@@ -96,7 +96,10 @@ public partial class ObjectCopyManager : Behaviour
             letter.selectColor = colorListNumber;
         }
 
+        vector3 = ClearOfStanding(vector3, new Vector2(amountText.Length * DigitWidth, DigitHeight) * sizeAjust);
+        textObjectVector3 = vector3 + new Vector3(0f, 42f, 0f);
         number.Transform.LocalPosition = vector3;
+        standing.Add((number, new Vector2(amountText.Length * DigitWidth, DigitHeight) * sizeAjust));
         var scale = number.Transform.LocalScale;
         number.Transform.LocalScale = new Vector3(scale.X * sizeAjust, scale.Y * sizeAjust, scale.Z);
         SeenThroughTheBattleCamera();
@@ -131,12 +134,46 @@ public partial class ObjectCopyManager : Behaviour
             };
         }
 
-        label.Transform.LocalPosition = textObjectVector3 + new Vector3(0f, ajustPosition, 0f);
+        label.Transform.LocalPosition = ClearOfStanding(textObjectVector3 + new Vector3(0f, ajustPosition, 0f), CaptionSize * sizeAjust);
+        standing.Add((label, CaptionSize * sizeAjust));
         label.Transform.SetAsLastSibling();
         var scale = label.Transform.LocalScale;
         label.Transform.LocalScale = new Vector3(scale.X * sizeAjust, scale.Y * sizeAjust, 1f);
         label.SetActive(true);
         StartRoutine(Destroyer(label, DisplaySeconds));
+    }
+
+    // The box a digit and a caption take, outline included, at size 1.
+    private const float DigitWidth = 56f;
+    private const float DigitHeight = 96f;
+    private static readonly Vector2 CaptionSize = new(320f, 60f);
+
+    // The numbers and captions still up over the unit, with the box each takes.
+    private readonly List<(GameObject Shown, Vector2 Size)> standing = [];
+
+    /// <summary>
+    /// The place nearest <paramref name="at"/>, going up, where a box of <paramref name="size"/> covers none of the
+    /// numbers and captions still standing over the unit: two hits in a row, or a hit and its caption, never hide
+    /// each other.
+    /// </summary>
+    public Vector3 ClearOfStanding(Vector3 at, Vector2 size)
+    {
+        standing.RemoveAll(s => !s.Shown.IsAlive);
+        for (var moved = true; moved;)
+        {
+            moved = false;
+            foreach (var (shown, box) in standing)
+            {
+                var p = shown.Transform.LocalPosition;
+                if (MathF.Abs(p.X - at.X) < (box.X + size.X) / 2f && MathF.Abs(p.Y - at.Y) < (box.Y + size.Y) / 2f)
+                {
+                    at = at with { Y = p.Y + (box.Y + size.Y) / 2f };
+                    moved = true;
+                }
+            }
+        }
+
+        return at;
     }
 
     /// <summary>Draws or stops drawing the numbers standing; they run out their time either way.</summary>
