@@ -148,6 +148,9 @@ public partial class ObjectCopyManager : Behaviour
     private const float DigitHeight = 96f;
     private static readonly Vector2 CaptionSize = new(320f, 60f);
 
+    // How near two boxes' edges may come and still count as clear of each other, in the numbers' own units.
+    private const float Touching = 0.5f;
+
     // The numbers and captions still up over the unit, with the box each takes.
     private readonly List<(GameObject Shown, Vector2 Size)> standing = [];
 
@@ -165,7 +168,8 @@ public partial class ObjectCopyManager : Behaviour
             foreach (var (shown, box) in standing)
             {
                 var p = shown.Transform.LocalPosition;
-                if (MathF.Abs(p.X - at.X) < (box.X + size.X) / 2f && MathF.Abs(p.Y - at.Y) < (box.Y + size.Y) / 2f)
+                // Boxes that only touch stand clear: once moved, a box's edge meets the one below up to rounding.
+                if (MathF.Abs(p.X - at.X) < (box.X + size.X) / 2f - Touching && MathF.Abs(p.Y - at.Y) < (box.Y + size.Y) / 2f - Touching)
                 {
                     at = at with { Y = p.Y + (box.Y + size.Y) / 2f };
                     moved = true;
