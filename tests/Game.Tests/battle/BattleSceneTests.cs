@@ -138,6 +138,41 @@ public sealed class BattleSceneTests
 
     private static float Alpha(Button button) => button.GameObject.GetComponent<CanvasGroup>()!.Alpha;
 
+    // Every frame of the first turn's actions, the leader's ability among them, once the camera has settled: each
+    // gauge that shows lies in the window, also while the camera still stands at the staging's point.
+    [Fact]
+    public void ThroughTheActionCamerasZoomEveryGaugeThatShowsStaysInsideTheWindow()
+    {
+        using var battle = new FixtureQuestBattle(Quest, seed: 3, strength: 1) { AutoBattle = false, AgMax = true };
+        ToTurnStart(battle);
+        var game = battle.Scene.Game;
+        var camera = game.cameraSetting!;
+        ChooseLeadersAbility(battle);
+        var (checkedFrames, outside) = (0, new List<string>());
+        StepUntil(battle, () =>
+        {
+            if (!Engine.Tweening.Tweens.IsTweening(camera.Transform) && !Engine.Tweening.Tweens.IsTweening(camera.camera!))
+            {
+                battle.Host.MakeCurrent();
+                var window = new Rect(Vector2.Zero, battle.Host.ScreenSize);
+                foreach (var status in EveryUnitsWidgets(battle).Where(w => w.ActiveInHierarchy))
+                {
+                    var rect = ((RectTransform)status.Transform).GetScreenRect();
+                    checkedFrames++;
+                    if (!window.Contains(rect.Min) || !window.Contains(rect.Max))
+                    {
+                        outside.Add($"t{game.turnNumber} {status.Transform.Parent!.Name}: {rect}");
+                    }
+                }
+            }
+
+            return game.turnNumber >= 2 || battle.Ends.Count > 0;
+        });
+
+        Assert.True(checkedFrames > 100);
+        Assert.True(outside.Count == 0, string.Join("\n", outside.Distinct().Take(10)));
+    }
+
     [Fact]
     public void WhileTheActionsPlayThePanelIsShutAndADiscTapChangesNothing()
     {
