@@ -58,10 +58,15 @@ public sealed partial class PlaceholderArt
             yield return (TutorialRoot + "PlayerSpine/" + id + "/player_SkeletonData.skeleton.json",
                 Utf8(BattleSkeletonJson("chr" + Text(Id(character, "igspine")), index, [])));
             var folder = TutorialRoot + "AbilityObject/" + id + "/";
-            var (templates, clips, staging) = AbilityStaging("ca" + id, index, folder);
+            var (templates, pictures, clips, staging) = AbilityStaging("ca" + id, index, folder);
             foreach (var (template, json) in templates)
             {
                 yield return (folder + template + ".template.json", Utf8(json));
+            }
+
+            foreach (var (glow, canvas) in pictures)
+            {
+                yield return Png(folder + glow, canvas);
             }
 
             foreach (var (clip, wav) in clips)

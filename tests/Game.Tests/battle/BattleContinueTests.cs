@@ -21,9 +21,17 @@ public sealed class BattleContinueTests
     {
         for (var frame = 0; !done(); frame++)
         {
-            Assert.True(frame < Frames, "the battle never got there");
+            Assert.True(frame < Frames, "the battle never got there: " + State(battle));
             battle.Fight(Step, 1);
         }
+    }
+
+    private static string State(FixtureQuestBattle battle)
+    {
+        var g = battle.Scene.Game;
+        return $"t{g.turnNumber} w{g.waveNumber} over {g.gameOverFlag} action {g.actionFlag} auto {g.autoActionManager!.AUTOFLAG} go {g.autoGoFlag} continues {g.continueCount} " +
+            string.Join(" ", g.myCharacterManager!.myCharacterControllerList.Values.Select(u => u.realCharaData!.realHp + "/" + u.realCharaData.realAp)) + " | " +
+            string.Join(" ", g.enemyCharacterManager!.enemyCharacterControllerList.Values.Select(e => e.realEnemyData!.realHp));
     }
 
     // A turn's discs up and waiting: the banner gone, no action under way.
