@@ -34,7 +34,7 @@ public partial class ModalDialog
         webView.GameObject.SetActive(false);
         service.connectingWindow = LoadingWindow.BuildConnecting(root);
         service.Parent_DialogView = root.Node("DialogView").Stretch();
-        service.loadingWindow.dialogLayer = service.connectingWindow.dialogLayer = service.Parent_DialogView;
+        service.loadingWindow.dialogLayer = service.connectingWindow.dialogLayer = service.illustrationWindow.dialogLayer = service.Parent_DialogView;
         service.Parent_FloatingPanel = root.Node("FloatingPanel").Stretch();
 
         var templates = root.Node("Templates").Stretch();
