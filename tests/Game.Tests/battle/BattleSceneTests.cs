@@ -173,6 +173,26 @@ public sealed class BattleSceneTests
         Assert.True(outside.Count == 0, string.Join("\n", outside.Distinct().Take(10)));
     }
 
+    // The first wave stands in cells 1 and 2: the second a step below and to the left of the first.
+    [Fact]
+    public void EachEnemysAttributeBadgeStandsByItsOwnFeetNotOnTheNeighbourBelowIt()
+    {
+        using var battle = new FixtureQuestBattle(Quest, seed: 3, strength: 1) { AutoBattle = false };
+        ToTurnStart(battle);
+        var camera = battle.Scene.Game.cameraSetting!.camera!;
+        var enemies = battle.Scene.Game.enemyCharacterManager!.LiveCharaList();
+        Assert.Equal([1u, 2u], enemies.Select(e => e.realEnemyData!.positionNumber));
+        battle.Host.MakeCurrent();
+
+        foreach (var enemy in enemies)
+        {
+            var badge = ((RectTransform)enemy.typeIcon!.Transform).GetScreenRect().Center;
+            float From(EnemyCharacterController unit) => Vector2.Distance(badge, camera.WorldToScreenPoint(unit.Transform.Position));
+            Assert.All(enemies.Where(e => e != enemy), other =>
+                Assert.True(From(enemy) < From(other), $"enemy {enemy.realEnemyData!.positionNumber}'s badge lies nearer enemy {other.realEnemyData!.positionNumber}"));
+        }
+    }
+
     [Fact]
     public void WhileTheActionsPlayThePanelIsShutAndADiscTapChangesNothing()
     {
