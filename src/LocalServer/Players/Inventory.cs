@@ -119,7 +119,9 @@ public static class Inventory
 
     private static long Add(PlayerDb db, string table, string idKey, string masterColumn, uint playerId, uint masterId, JsonObject record)
     {
-        var id = db.Scalar($"SELECT COALESCE(MAX({idKey}), 0) + 1 FROM {table}");
+        // Above every id the kind has had, kept or gone.
+        var id = db.Scalar(
+            $"UPDATE id_marks SET last = MAX(last, (SELECT COALESCE(MAX({idKey}), 0) FROM {table})) + 1 WHERE kind = '{idKey}' RETURNING last");
         record[idKey] = id;
         db.Execute(
             $"INSERT INTO {table} ({idKey}, player_id, {masterColumn}, body) VALUES ($id, $pid, $mid, $body)",

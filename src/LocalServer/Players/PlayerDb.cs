@@ -20,6 +20,21 @@ public sealed class PlayerDb : IDisposable
 
     internal bool IsOpen => connection.State == System.Data.ConnectionState.Open;
 
+    /// <summary>
+    /// The write transactions this store has committed, as its <c>commit_count</c> holds it; counted from
+    /// <see cref="CountCommits"/> on (a store of an earlier schema has no count until it is migrated).
+    /// </summary>
+    internal long Commits { get; private set; }
+
+    private bool countsCommits;
+
+    /// <summary>Reads the store's commit count, and from now on bumps it inside each write transaction that commits.</summary>
+    internal void CountCommits()
+    {
+        Commits = Scalar("SELECT n FROM commit_count");
+        countsCommits = true;
+    }
+
     public int Execute(string sql, params (string Name, object? Value)[] parameters) =>
         Prepare(sql, parameters).ExecuteNonQuery();
 
@@ -58,7 +73,19 @@ public sealed class PlayerDb : IDisposable
         try
         {
             var result = work(this);
-            Prepare(keep is null || keep(result) ? "COMMIT" : "ROLLBACK", []).ExecuteNonQuery();
+            var commit = keep is null || keep(result);
+            var counted = commit && countsCommits && !deferred;
+            if (counted)
+            {
+                Prepare("UPDATE commit_count SET n = n + 1", []).ExecuteNonQuery();
+            }
+
+            Prepare(commit ? "COMMIT" : "ROLLBACK", []).ExecuteNonQuery();
+            if (counted)
+            {
+                Commits++;
+            }
+
             return result;
         }
         finally

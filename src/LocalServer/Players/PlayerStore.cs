@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 
@@ -82,6 +83,11 @@ public sealed class PlayerStore : IDisposable
             store.Run(db =>
             {
                 PlayerSchema.Migrate(db, schemaVersion);
+                if (schemaVersion >= StoreMarks.Version)
+                {
+                    db.CountCommits();
+                }
+
                 return schemaVersion;
             });
             if (file is not null)
@@ -102,20 +108,24 @@ public sealed class PlayerStore : IDisposable
 
     /// <summary>
     /// Opens the file and checks it before anything is read: a log that cannot be applied, a file SQLite cannot read,
-    /// one that fails its quick check and one whose tables are gone while it holds pages all stop the start, with the
-    /// damaged files moved aside.
+    /// one that fails its quick check, one whose tables are gone while it holds pages, and a log gone while the lock
+    /// file says it held commits that the file does not, all stop the start, with the damaged files moved aside. A log
+    /// gone because another program copied it into the file and removed it (as any SQLite program does when it closes
+    /// the store) leaves a file that holds every commit: its commit count reaches the one the lock file noted.
     /// </summary>
     private void OpenFile(string file)
     {
         var connection = writer.Connection;
         var hadPages = File.Exists(file) && new FileInfo(file).Length > 0;
         var log = new FileInfo(file + "-wal");
-        folderLock!.Position = 0;
-        var logWasPending = folderLock.ReadByte() == LogPending;
+        Span<byte> mark = stackalloc byte[LockMarkBytes];
+        var marked = RandomAccess.Read(folderLock!.SafeFileHandle, mark, 0);
+        var logWasPending = marked > 0 && mark[0] == LogPending;
+        long? committed = marked == LockMarkBytes ? BinaryPrimitives.ReadInt64LittleEndian(mark[1..]) : null;
         logPending = logWasPending;
         CreatePrivately(file);
-        var problem = StoreFiles.UnusableLog(file)
-            ?? (logWasPending && hadPages && (!log.Exists || log.Length == 0) ? $"its log {log.FullName} is lost with the last commits of the previous run" : null);
+        var logGone = logWasPending && hadPages && (!log.Exists || log.Length == 0);
+        var problem = StoreFiles.UnusableLog(file);
         if (problem is null)
         {
             try
@@ -123,6 +133,11 @@ public sealed class PlayerStore : IDisposable
                 connection.Open();
                 // Checked as found, before the switch to the log writes to the file.
                 problem = StoreFiles.Check(writer);
+                if (problem is null && logGone && !(committed is { } noted && StoreFiles.CommitCount(writer) >= noted))
+                {
+                    problem = $"its log {log.FullName} is lost with the last commits of the previous run";
+                }
+
                 if (problem is null)
                 {
                     // With the log, a commit is safe from a killed process without waiting for the disk; only a
@@ -156,9 +171,10 @@ public sealed class PlayerStore : IDisposable
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
+            var counted = writer.Commits;
             var result = writer.InTransaction(false, work, keep);
             commits++;
-            if (!logPending)
+            if (!logPending || writer.Commits != counted)
             {
                 MarkLog(true);
             }
@@ -294,8 +310,12 @@ public sealed class PlayerStore : IDisposable
     }
 
     /// <summary>
-    /// Notes in the lock file whether commits lie in the log that the file does not hold yet: a start after a kill
-    /// that finds this so but no log knows those commits are lost, and says so.
+    /// Notes in the lock file whether commits lie in the log that the file does not hold yet, and the store's commit
+    /// count as last committed: a start after a kill that finds the log gone compares it with the file's own count.
+    /// Fewer in the file: commits are lost, and the start says so; as many: another program copied the log into the
+    /// file and removed it, and the file holds every commit. Every commit bumps the count, since a checkpoint may copy
+    /// any prefix of the log (readers on older snapshots hold it back); the note is one write of a few bytes to the
+    /// system, no wait for the disk.
     /// </summary>
     private void MarkLog(bool pending)
     {
@@ -304,11 +324,12 @@ public sealed class PlayerStore : IDisposable
             return;
         }
 
+        Span<byte> mark = stackalloc byte[LockMarkBytes];
+        mark[0] = pending ? LogPending : (byte)'0';
+        BinaryPrimitives.WriteInt64LittleEndian(mark[1..], writer.Commits);
         try
         {
-            folderLock.Position = 0;
-            folderLock.WriteByte(pending ? LogPending : (byte)'0');
-            folderLock.Flush();
+            RandomAccess.Write(folderLock.SafeFileHandle, mark, 0);
             logPending = pending;
         }
         catch (IOException)
@@ -317,8 +338,9 @@ public sealed class PlayerStore : IDisposable
         }
     }
 
-    // The lock file's first byte while the log holds commits the file does not.
+    // The lock file's first byte while the log holds commits the file does not; then the store's commit count.
     private const byte LogPending = (byte)'1';
+    private const int LockMarkBytes = 1 + sizeof(long);
 
     /// <summary>Starts a checkpoint when commits came since the last one and none since the last look: the store is idle.</summary>
     private void CheckpointWhenIdle()

@@ -102,6 +102,12 @@ internal static class StoreFiles
         return null;
     }
 
+    /// <summary>The write transactions the open store has committed; -1 for a store of a schema that did not count them.</summary>
+    public static long CommitCount(PlayerDb db) =>
+        db.Scalar("SELECT COUNT(*) FROM sqlite_master WHERE type = 'table' AND name = 'commit_count'") == 1
+            ? db.Scalar("SELECT n FROM commit_count")
+            : -1;
+
     /// <summary>Moves the store and its log aside, each under a name of its own ending in ".damaged"; returns where they went.</summary>
     public static IReadOnlyList<string> MoveAside(string file)
     {
