@@ -23,6 +23,17 @@ public sealed class BundleCacheFileTests : IDisposable
         Assert.Equal(first.Select(b => (b.Name, Convert.ToHexString(b.Bundle))), second.Select(b => (b.Name, Convert.ToHexString(b.Bundle))));
     }
 
+    [Fact]
+    public void BundlesThatCannotBeKeptAreStillAnswered()
+    {
+        // A file where the cache's folder belongs fails the write as a full disk does.
+        System.IO.File.WriteAllText(Path.Combine(folder, "full"), string.Empty);
+
+        var bundles = BundleCacheFile.ReadOrDraw(Path.Combine(folder, "full", "localserver-bundles"), BuiltInMasters.Instance, Schedule.BuiltIn, Draw);
+
+        Assert.Equal(drawn.Select(b => b.Name), bundles.Select(b => b.Name));
+    }
+
     [Theory]
     [InlineData("other tables")]
     [InlineData("cut short")]
