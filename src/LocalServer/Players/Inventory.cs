@@ -24,6 +24,13 @@ public static class Inventory
             "INSERT INTO items (player_id, iid, cnt) VALUES ($pid, $iid, $cnt) ON CONFLICT (player_id, iid) DO UPDATE SET cnt = cnt + excluded.cnt",
             ("$pid", playerId), ("$iid", itemId), ("$cnt", count));
 
+    /// <summary>How many more weapons and accessories the player's equipment box takes (its <c>box_count</c> less those held).</summary>
+    public static long BoxRoom(PlayerDb db, uint playerId) =>
+        db.Scalar(
+            "SELECT box_count - (SELECT COUNT(*) FROM weapons WHERE player_id = $pid) - (SELECT COUNT(*) FROM accessories WHERE player_id = $pid) " +
+            "FROM users WHERE player_id = $pid",
+            ("$pid", playerId));
+
     public static int ItemCount(PlayerDb db, uint playerId, uint itemId) =>
         (int)db.Scalar("SELECT cnt FROM items WHERE player_id = $pid AND iid = $iid", ("$pid", playerId), ("$iid", itemId));
 
