@@ -65,6 +65,19 @@ public static class Users
         return id == 0 ? null : (uint)id;
     }
 
+    /// <summary>Notes <paramref name="request"/> (a request's fingerprint) as the UserEntry that entered the player <paramref name="now"/>.</summary>
+    public static void MarkEnteredBy(PlayerDb db, uint playerId, string request, DateTimeOffset now) =>
+        db.Execute(
+            "UPDATE users SET entered_by = $by, entered_at = $at WHERE player_id = $pid",
+            ("$by", request), ("$at", now.ToUnixTimeMilliseconds()), ("$pid", playerId));
+
+    /// <summary>The player the UserEntry of fingerprint <paramref name="request"/> entered, while its mark is kept; else null.</summary>
+    public static uint? EnteredBy(PlayerDb db, string request)
+    {
+        var id = db.Scalar("SELECT player_id FROM users WHERE entered_by = $by", ("$by", request));
+        return id == 0 ? null : (uint)id;
+    }
+
     /// <summary>Gives the player a new user id; the old one no longer logs in.</summary>
     public static void SetUserId(PlayerDb db, uint playerId, string userId) =>
         db.Execute("UPDATE users SET user_hash = $hash WHERE player_id = $pid", ("$hash", UserIds.Hash(userId)), ("$pid", playerId));
