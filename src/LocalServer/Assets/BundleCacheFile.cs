@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Nocthelm.Engine;
+using Nocthelm.LocalServer.Players;
 
 namespace Nocthelm.LocalServer.Assets;
 
@@ -27,6 +28,18 @@ public static class BundleCacheFile
         string? path, IMasterSource masters, Schedule schedule, Func<IReadOnlyList<(string Name, byte[] Bundle)>> draw, string? shipped = null)
     {
         var key = Key(masters, schedule);
+        if (path is not null)
+        {
+            try
+            {
+                StoreFiles.MoveAsideFolderAt(path, "The bundle cache");
+            }
+            catch (IOException e)
+            {
+                Log.Warning(e.Message);
+            }
+        }
+
         if (((path is null ? null : Read(path, key)) ?? (shipped is null ? null : Read(shipped, key))) is { } kept)
         {
             return kept;

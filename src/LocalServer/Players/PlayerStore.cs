@@ -116,6 +116,10 @@ public sealed class PlayerStore : IDisposable
     private void OpenFile(string file)
     {
         var connection = writer.Connection;
+        // A folder in the place of one of the store's files holds nothing of the store: it is moved aside.
+        StoreFiles.MoveAsideFolderAt(file, "The player store");
+        StoreFiles.MoveAsideFolderAt(file + "-wal", "The store's log");
+        StoreFiles.MoveAsideFolderAt(file + "-shm", "The store's shared index");
         var hadPages = File.Exists(file) && new FileInfo(file).Length > 0;
         var log = new FileInfo(file + "-wal");
         Span<byte> mark = stackalloc byte[LockMarkBytes];
@@ -150,6 +154,10 @@ public sealed class PlayerStore : IDisposable
             catch (SqliteException e) when (StoreFiles.IsDamage(e))
             {
                 problem = e.Message;
+            }
+            catch (SqliteException e)
+            {
+                throw new IOException($"The player store {file} cannot be opened: {e.Message}", e);
             }
         }
 
@@ -399,6 +407,7 @@ public sealed class PlayerStore : IDisposable
             throw new IOException(FolderFault(folder, e, $"The data folder {folder} cannot be made"), e);
         }
 
+        StoreFiles.MoveAsideFolderAt(lockFile, "The lock file");
         if (Directory.Exists(lockFile) || new FileInfo(lockFile).LinkTarget is not null)
         {
             throw new IOException($"The lock file {lockFile} is not a file.");
@@ -419,9 +428,13 @@ public sealed class PlayerStore : IDisposable
         {
             throw new IOException($"The data folder {folder} is in use by another local server.", e);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException e)
         {
-            throw new IOException(FolderFault(folder, e, $"The data folder {folder} is not writable"), e);
+            throw new IOException(File.Exists(lockFile) ? $"The lock file {lockFile} is not writable." : $"The data folder {folder} is not writable.", e);
+        }
+        catch (IOException e)
+        {
+            throw new IOException(FolderFault(folder, e, $"The lock file {lockFile} cannot be opened ({e.Message})"), e);
         }
 
         if (!held.CanSeek)
@@ -456,9 +469,13 @@ public sealed class PlayerStore : IDisposable
         {
             using var _ = new FileStream(file, new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = PrivateFileMode });
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException e)
         {
-            throw new IOException(FolderFault(folder, e, $"The data folder {folder} is not writable"), e);
+            throw new IOException($"The data folder {folder} is not writable.", e);
+        }
+        catch (IOException e)
+        {
+            throw new IOException(FolderFault(folder, e, $"The player store {file} cannot be made ({e.Message})"), e);
         }
     }
 

@@ -34,6 +34,18 @@ public sealed class BundleCacheFileTests : IDisposable
         Assert.Equal(drawn.Select(b => b.Name), bundles.Select(b => b.Name));
     }
 
+    [Fact]
+    public void AFolderWhereTheFileBelongsIsMovedAsideAndTheBundlesKept()
+    {
+        Directory.CreateDirectory(File);
+
+        BundleCacheFile.ReadOrDraw(File, BuiltInMasters.Instance, Schedule.BuiltIn, Draw);
+        BundleCacheFile.ReadOrDraw(File, BuiltInMasters.Instance, Schedule.BuiltIn, Draw);
+
+        Assert.Equal(1, draws);
+        Assert.True(Directory.Exists(File + ".damaged"));
+    }
+
     [Theory]
     [InlineData("other tables")]
     [InlineData("cut short")]

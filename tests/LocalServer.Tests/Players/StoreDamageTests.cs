@@ -121,20 +121,45 @@ public sealed class StoreDamageTests : IDisposable
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
     }
 
+    // The store's entry made a folder, and whether the players survive it (a folder where the store belongs holds none).
     [Theory]
-    [InlineData("lock is a folder")]
+    [InlineData("", 0)]
+    [InlineData("-wal", 4)]
+    [InlineData("-shm", 4)]
+    [InlineData(".lock", 4)]
+    public void AFolderWhereAFileOfTheStoreBelongsIsMovedAsideAndTheStoreStarts(string entry, int players)
+    {
+        var file = Path.Combine(folder, "players.db");
+        using (var store = PlayerStore.Open(file))
+        {
+            AddPlayers(store, 4);
+        }
+
+        var path = file + entry;
+        if (entry.Length == 0)
+        {
+            File.Delete(file);
+        }
+
+        File.Delete(path);
+        Directory.CreateDirectory(Path.Combine(path, "inside"));
+
+        using (var started = PlayerStore.Open(file))
+        {
+            Assert.Equal(players, started.Read(Users.Count));
+        }
+
+        Assert.True(Directory.Exists(Path.Combine(path + ".damaged", "inside")));
+    }
+
+    [Theory]
     [InlineData("lock is a link")]
     [InlineData("folder under a file")]
     public void AFolderTheStoreCannotUseIsNamedInOneLine(string fault)
     {
         var file = Path.Combine(folder, "players.db");
         string expected;
-        if (fault == "lock is a folder")
-        {
-            Directory.CreateDirectory(file + ".lock");
-            expected = $"The lock file {file}.lock is not a file.";
-        }
-        else if (fault == "lock is a link")
+        if (fault == "lock is a link")
         {
             File.WriteAllText(Path.Combine(folder, "elsewhere"), "kept");
             File.CreateSymbolicLink(file + ".lock", Path.Combine(folder, "elsewhere"));
