@@ -6,22 +6,23 @@ using Nocthelm.LocalServer.Players;
 namespace Nocthelm.ServerBench;
 
 /// <summary>
-/// The cost of one commit of the player store beside the same write committed on a bare SQLite connection set up as
-/// the store sets up its own (write-ahead log, no wait for the disk): the difference is what the store adds to every
-/// write transaction, its commit count bumped inside the transaction and noted in the lock file after it.
+/// The cost of one commit of the player store: the same write committed by today's store, by a store of the schema
+/// before the commit count (which neither bumps a count nor notes it in its lock file), and on a bare SQLite connection
+/// set up as the store sets up its own (write-ahead log, no wait for the disk). The first difference is what the commit
+/// count costs; the second what the rest of the store adds (its lock, its checkpoints beside the commits).
 /// </summary>
 public static class CommitCost
 {
     private const string Write = "INSERT INTO items (player_id, iid, cnt) VALUES (1, 1, 1) ON CONFLICT (player_id, iid) DO UPDATE SET cnt = cnt + 1";
     private const int CommitsPerRound = 20_000;
-    private const int Rounds = 7;
+    private const int Rounds = 9;
 
     public static void Measure(string folder)
     {
-        var storeFile = Path.Combine(folder, "commits-store", "players.db");
         var bareFile = Path.Combine(folder, "commits-bare", "players.db");
         PlayerStore.Open(bareFile).Dispose();
-        using var store = PlayerStore.Open(storeFile);
+        using var counted = PlayerStore.Open(Path.Combine(folder, "commits-counted", "players.db"));
+        using var uncounted = PlayerStore.Open(Path.Combine(folder, "commits-uncounted", "players.db"), StoreMarks.Version - 1);
         using var bare = new SqliteConnection($"Data Source={bareFile};Pooling=False");
         bare.Open();
         Run(bare, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0");
@@ -29,25 +30,27 @@ public static class CommitCost
         using var write = Command(bare, Write);
         using var commit = Command(bare, "COMMIT");
 
-        var storeTimes = new List<double>();
-        var bareTimes = new List<double>();
+        var times = new[] { new List<double>(), new List<double>(), new List<double>() };
         for (var round = 0; round < Rounds; round++)
         {
-            storeTimes.Add(MicrosecondsPerCommit(() => store.Run(db => db.Execute(Write))));
-            bareTimes.Add(MicrosecondsPerCommit(() =>
+            // In turn, so a busy moment of the machine falls on each alike.
+            times[0].Add(MicrosecondsPerCommit(() => counted.Run(db => db.Execute(Write))));
+            times[1].Add(MicrosecondsPerCommit(() => uncounted.Run(db => db.Execute(Write))));
+            times[2].Add(MicrosecondsPerCommit(() =>
             {
                 begin.ExecuteNonQuery();
                 write.ExecuteNonQuery();
                 commit.ExecuteNonQuery();
             }));
-            // The bare log is emptied between rounds as the store's own is by its checkpoints.
+            // The bare log is emptied between rounds as the stores' own are by their checkpoints.
             Run(bare, "PRAGMA wal_checkpoint(TRUNCATE)");
         }
 
-        var storeMedian = Median(storeTimes);
-        var bareMedian = Median(bareTimes);
+        var (today, before, floor) = (Median(times[0]), Median(times[1]), Median(times[2]));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"commit of one write: player store {storeMedian:F1} µs, bare SQLite {bareMedian:F1} µs, the store adds {storeMedian - bareMedian:F1} µs (median of {Rounds} rounds of {CommitsPerRound})"));
+            $"commit of one write (median of {Rounds} rounds of {CommitsPerRound}): player store {today:F1} µs, without the commit count {before:F1} µs, bare SQLite {floor:F1} µs"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"the commit count costs {today - before:F1} µs a commit; the rest of the store adds {before - floor:F1} µs"));
     }
 
     private static double MicrosecondsPerCommit(Action commit)

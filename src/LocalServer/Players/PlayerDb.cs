@@ -21,14 +21,18 @@ public sealed class PlayerDb : IDisposable
     internal bool IsOpen => connection.State == System.Data.ConnectionState.Open;
 
     /// <summary>
-    /// The write transactions this store has committed, as its <c>commit_count</c> holds it; counted from
-    /// <see cref="CountCommits"/> on (a store of an earlier schema has no count until it is migrated).
+    /// The store's commit count as its <c>commit_count</c> holds it, read at <see cref="CountCommits"/> (a store of an
+    /// earlier schema has none until it is migrated) and bumped by each write transaction that commits while
+    /// <see cref="BumpCommits"/> is on.
     /// </summary>
     internal long Commits { get; private set; }
 
+    /// <summary>Whether a write transaction that commits bumps the store's commit count (once the store counts them).</summary>
+    internal bool BumpCommits { get; set; } = true;
+
     private bool countsCommits;
 
-    /// <summary>Reads the store's commit count, and from now on bumps it inside each write transaction that commits.</summary>
+    /// <summary>Reads the store's commit count; from now on write transactions bump it while <see cref="BumpCommits"/> is on.</summary>
     internal void CountCommits()
     {
         Commits = Scalar("SELECT n FROM commit_count");
@@ -74,7 +78,7 @@ public sealed class PlayerDb : IDisposable
         {
             var result = work(this);
             var commit = keep is null || keep(result);
-            var counted = commit && countsCommits && !deferred;
+            var counted = commit && countsCommits && BumpCommits && !deferred;
             if (counted)
             {
                 Prepare("UPDATE commit_count SET n = n + 1", []).ExecuteNonQuery();

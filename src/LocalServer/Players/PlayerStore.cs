@@ -28,6 +28,8 @@ public sealed class PlayerStore : IDisposable
     private bool disposed;
     private int commitsSinceCheckpoint;
     private long commits;
+    private bool bumpNext = true;
+    private bool lastCommitBumped;
     private bool logPending;
     private int commitsAtLastIdleCheck;
     private Task checkpoint = Task.CompletedTask;
@@ -180,11 +182,22 @@ public sealed class PlayerStore : IDisposable
         {
             ObjectDisposedException.ThrowIf(disposed, this);
             var counted = writer.Commits;
+            writer.BumpCommits = bumpNext;
             var result = writer.InTransaction(false, work, keep);
             commits++;
-            if (!logPending || writer.Commits != counted)
+            if (writer.Commits != counted)
             {
+                bumpNext = false;
+                lastCommitBumped = true;
                 MarkLog(true);
+            }
+            else
+            {
+                lastCommitBumped = false;
+                if (!logPending)
+                {
+                    MarkLog(true);
+                }
             }
             if (readerConnection is not null && ++commitsSinceCheckpoint >= CommitsPerCheckpoint && checkpoint.IsCompleted)
             {
@@ -266,7 +279,7 @@ public sealed class PlayerStore : IDisposable
             {
                 try
                 {
-                    if (writer.Query("PRAGMA wal_checkpoint(TRUNCATE)", r => r.GetInt32(0)) is [0])
+                    if (BumpBeforeCheckpoint() && writer.Query("PRAGMA wal_checkpoint(TRUNCATE)", r => r.GetInt32(0)) is [0])
                     {
                         MarkLog(false);
                     }
@@ -286,18 +299,42 @@ public sealed class PlayerStore : IDisposable
     /// Copies what the log holds back into the file, beside readers and the writer; one that fails is tried again later.
     /// Once every commit is in the file, the lock file says so.
     /// </summary>
+    /// <remarks>
+    /// A checkpoint may copy only a first part of the log (readers on older snapshots hold it back). So that the file's
+    /// commit count stays below the lock file's while any commit is missing from the file, the count is bumped by the
+    /// last commit before the checkpoint (a commit of the count alone unless that commit bumped it) and by the first
+    /// after it begins, and the checkpoint copies nothing past its beginning: a snapshot taken then holds it back.
+    /// Every other commit neither bumps the count nor notes it.
+    /// </remarks>
     private void Checkpoint()
     {
-        long before;
-        lock (gate)
-        {
-            before = commits;
-        }
-
         try
         {
+            using var snapshot = new SqliteConnection(readerConnection);
+            snapshot.Open();
             using var connection = new SqliteConnection(writerConnection);
             connection.Open();
+            long before;
+            lock (gate)
+            {
+                // Without the bump a part copied would hide what it left out: no copy this time.
+                if (disposed || !BumpBeforeCheckpoint())
+                {
+                    return;
+                }
+
+                using (var begin = snapshot.CreateCommand())
+                {
+                    begin.CommandText = "BEGIN DEFERRED";
+                    begin.ExecuteNonQuery();
+                    begin.CommandText = "SELECT COUNT(*) FROM sqlite_master";
+                    begin.ExecuteScalar();
+                }
+
+                bumpNext = true;
+                before = commits;
+            }
+
             using var command = connection.CreateCommand();
             command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
             using var reader = command.ExecuteReader();
@@ -317,13 +354,35 @@ public sealed class PlayerStore : IDisposable
         }
     }
 
+    /// <summary>Commits the count alone unless the last commit bumped it (called with the gate held); false when that fails.</summary>
+    private bool BumpBeforeCheckpoint()
+    {
+        if (lastCommitBumped)
+        {
+            return true;
+        }
+
+        try
+        {
+            writer.BumpCommits = true;
+            writer.InTransaction(false, _ => 0, null);
+            lastCommitBumped = true;
+            MarkLog(true);
+            return true;
+        }
+        catch (SqliteException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>
     /// Notes in the lock file whether commits lie in the log that the file does not hold yet, and the store's commit
     /// count as last committed: a start after a kill that finds the log gone compares it with the file's own count.
     /// Fewer in the file: commits are lost, and the start says so; as many: another program copied the log into the
-    /// file and removed it, and the file holds every commit. Every commit bumps the count, since a checkpoint may copy
-    /// any prefix of the log (readers on older snapshots hold it back); the note is one write of a few bytes to the
-    /// system, no wait for the disk.
+    /// file and removed it, and the file holds every commit. The count is bumped only around checkpoints (see
+    /// <see cref="Checkpoint"/>), so most commits neither write it nor this note; the note is one write of a few bytes
+    /// to the system, no wait for the disk.
     /// </summary>
     private void MarkLog(bool pending)
     {

@@ -45,7 +45,7 @@ public sealed class StoreDamageTests : IDisposable
     }
 
     public static TheoryData<string> Damages =>
-        new("log header", "log frame", "log lost", "log emptied", "log lost, lock of an earlier server", "store page", "not a store", "tables gone");
+        new("log header", "log frame", "log lost", "log lost after a checkpoint", "log emptied", "log lost, lock of an earlier server", "store page", "not a store", "tables gone");
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -203,11 +203,22 @@ public sealed class StoreDamageTests : IDisposable
     /// A store in a folder of its own with its players in its log and its lock file as the server left it, as a
     /// process killed after its commits leaves them.
     /// </summary>
-    private string KilledStore(int players)
+    private string KilledStore(int players, int afterACheckpoint = 0)
     {
         var file = Path.Combine(folder, "running", "players.db");
         using var store = PlayerStore.Open(file);
         AddPlayers(store, players);
+        if (afterACheckpoint > 0)
+        {
+            // The idle store copies its log into the file; then more commits come.
+            for (var look = 0; look < 300 && PlayersInFileAlone(file) != players; look++)
+            {
+                Thread.Sleep(100);
+            }
+
+            AddPlayers(store, afterACheckpoint);
+        }
+
         var copy = CopyOf([file, file + "-wal"]);
         // The running store holds its lock file shut to this process's own opens; a copy by another program reads it.
         using var cp = System.Diagnostics.Process.Start("cp", [file + ".lock", copy + ".lock"]);
@@ -232,6 +243,10 @@ public sealed class StoreDamageTests : IDisposable
             case "log lost":
                 // Killed with commits in the log, as its lock file tells; then the log went missing.
                 file = KilledStore(3);
+                File.Delete(file + "-wal");
+                break;
+            case "log lost after a checkpoint":
+                file = KilledStore(3, afterACheckpoint: 2);
                 File.Delete(file + "-wal");
                 break;
             case "log emptied":
