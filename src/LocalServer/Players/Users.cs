@@ -78,6 +78,13 @@ public static class Users
         return id == 0 ? null : (uint)id;
     }
 
+    /// <summary>
+    /// Forgets the request that entered the player: once its user id has logged in, the entry's answer reached the
+    /// device, so a later copy of that request is no resend and may not give the player another user id.
+    /// </summary>
+    public static void ForgetEnteredBy(PlayerDb db, uint playerId) =>
+        db.Execute("UPDATE users SET entered_by = '' WHERE player_id = $pid AND entered_by <> ''", ("$pid", playerId));
+
     /// <summary>Gives the player a new user id; the old one no longer logs in.</summary>
     public static void SetUserId(PlayerDb db, uint playerId, string userId) =>
         db.Execute("UPDATE users SET user_hash = $hash WHERE player_id = $pid", ("$hash", UserIds.Hash(userId)), ("$pid", playerId));

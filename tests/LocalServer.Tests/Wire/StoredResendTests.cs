@@ -100,11 +100,16 @@ public sealed class StoredResendTests : IDisposable
         var server = await ServerFixture.StartAsync(options);
         string[] userIds;
         uint playerId;
-        (string Url, string Body) entry, transfer;
+        uint lostPlayerId;
+        (string Url, string Body) entry, lostEntry, transfer;
         try
         {
             entry = server.Client.Envelope("UserEntry", server.Client.Data(null, ("nnm", "秘密"), ("age", 1)));
             var entered = (await server.Client.SendAsync(entry.Url, entry.Body))["user_id"]!.GetValue<string>();
+            // An entry whose answer never reached its device: its user id never logs in.
+            lostEntry = server.Client.Envelope("UserEntry", server.Client.Data(null, ("nnm", "迷子"), ("age", 1)));
+            var lost = (await server.Client.SendAsync(lostEntry.Url, lostEntry.Body))["user_id"]!.GetValue<string>();
+            lostPlayerId = server.Host.Store.Read(db => Users.FindPlayerId(db, lost))!.Value;
             playerId = (await server.OkAsync("Login", null, ("uid", entered)))["player_id"]!.GetValue<uint>();
             var transferId = (await server.OkAsync("TransferPassword", playerId, ("tpw", "abcd1234")))["tid"]!.GetValue<string>();
             transfer = server.Client.Envelope("Transfer", server.Client.Data(null, ("tid", transferId), ("tpw", "abcd1234")));
@@ -121,11 +126,14 @@ public sealed class StoredResendTests : IDisposable
 
         await using var restarted = await ServerFixture.StartAsync(options);
         var players = restarted.Host.Store.Read(Users.Count);
-        var enteredAgain = await restarted.Client.SendAsync(entry.Url, entry.Body);
+        var enteredAgain = await restarted.Client.SendAsync(lostEntry.Url, lostEntry.Body);
         var reentered = enteredAgain["user_id"]!.GetValue<string>();
-        // The entry's resend answers the first player: no second one is made.
+        // The lost entry's resend answers its player: no second one is made.
         Assert.Equal((0, players), (enteredAgain["result"]!.GetValue<int>(), restarted.Host.Store.Read(Users.Count)));
-        Assert.Equal(playerId, restarted.Host.Store.Read(db => Users.FindPlayerId(db, reentered)));
+        Assert.Equal(lostPlayerId, restarted.Host.Store.Read(db => Users.FindPlayerId(db, reentered)));
+        // A copy of an entry whose user id has logged in is no resend: it never takes that player's user id away.
+        var copied = await restarted.Client.SendAsync(entry.Url, entry.Body);
+        Assert.NotEqual(playerId, restarted.Host.Store.Read(db => Users.FindPlayerId(db, copied["user_id"]!.GetValue<string>())));
         var carriedAgain = await restarted.Client.SendAsync(transfer.Url, transfer.Body);
         var newUserId = carriedAgain["uid"]!.GetValue<string>();
 
