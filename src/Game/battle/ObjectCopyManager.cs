@@ -155,29 +155,57 @@ public partial class ObjectCopyManager : Behaviour
     private readonly List<(GameObject Shown, Vector2 Size)> standing = [];
 
     /// <summary>
-    /// The place nearest <paramref name="at"/>, going up, where a box of <paramref name="size"/> covers none of the
-    /// numbers and captions still standing over the unit: two hits in a row, or a hit and its caption, never hide
-    /// each other.
+    /// The place nearest <paramref name="at"/> where a box of <paramref name="size"/> covers none of the numbers and
+    /// captions still standing over the unit, so that two hits in a row, or a hit and its caption, never hide each
+    /// other: going up past them, or going down when up would leave the window's top; never above that top.
     /// </summary>
     public Vector3 ClearOfStanding(Vector3 at, Vector2 size)
     {
         standing.RemoveAll(s => !s.Shown.IsAlive);
+        var top = WindowTop() - size.Y / 2f;
+        var up = Clear(at, size, 1f);
+        if (up.Y <= top)
+        {
+            return up;
+        }
+
+        var down = Clear(at with { Y = MathF.Min(at.Y, top) }, size, -1f);
+        return down.Y <= top ? down : at with { Y = top };
+    }
+
+    // Moves the box along y (1 up, -1 down) until it covers nothing standing.
+    private Vector3 Clear(Vector3 at, Vector2 size, float direction)
+    {
         for (var moved = true; moved;)
         {
             moved = false;
             foreach (var (shown, box) in standing)
             {
                 var p = shown.Transform.LocalPosition;
-                // Boxes that only touch stand clear: once moved, a box's edge meets the one below up to rounding.
-                if (MathF.Abs(p.X - at.X) < (box.X + size.X) / 2f - Touching && MathF.Abs(p.Y - at.Y) < (box.Y + size.Y) / 2f - Touching)
+                var (w, h) = ((box.X + size.X) / 2f, (box.Y + size.Y) / 2f);
+
+                // Boxes that only touch stand clear: once moved, a box's edge meets the other's up to rounding.
+                if (MathF.Abs(p.X - at.X) < w - Touching && MathF.Abs(p.Y - at.Y) < h - Touching)
                 {
-                    at = at with { Y = p.Y + (box.Y + size.Y) / 2f };
+                    at = at with { Y = p.Y + direction * h };
                     moved = true;
                 }
             }
         }
 
         return at;
+    }
+
+    // The window's top edge in the numbers' own units, straight above the unit; no limit without a camera to see it.
+    private float WindowTop()
+    {
+        if (parentTF is null || Camera.Main is not { } camera)
+        {
+            return float.MaxValue;
+        }
+
+        var feet = camera.WorldToScreenPoint(parentTF.Position);
+        return parentTF.InverseTransformPoint(camera.ScreenToWorldPoint(new Vector2(feet.X, 0f))).Y;
     }
 
     /// <summary>Draws or stops drawing the numbers standing; they run out their time either way.</summary>

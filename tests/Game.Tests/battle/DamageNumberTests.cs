@@ -2,6 +2,7 @@ using System.Numerics;
 using Nocthelm.Battle;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
+using Nocthelm.Engine.World;
 using Nocthelm.Records;
 using Nocthelm.Shell;
 
@@ -157,6 +158,32 @@ public sealed class DamageNumberTests : IDisposable
                 Assert.False(boxes[a].Box.Overlaps(boxes[b].Box), $"{boxes[a].Name} covers {boxes[b].Name}");
             }
         }
+    }
+
+    // A battle camera that sees the unit's feet near the window's top: a pile of hits has no room above it.
+    [Fact]
+    public void HitsPiledOnAUnitNearTheTopNeverRiseAboveTheWindow()
+    {
+        var camera = new GameObject("BattleCamera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.OrthographicSize = 400f;
+        camera.Transform.Position = new Vector3(0f, -150f, -10f);
+        for (var i = 0; i < 16; i++)
+        {
+            host.Random.Floats.Enqueue(0f);
+        }
+
+        for (var i = 0; i < 8; i++)
+        {
+            numbers.Copy(Hit(100 + i, critical: i % 2 == 0, compatibility: 0), 0);
+        }
+
+        host.Host.Step();
+
+        Assert.All(Spawned(), shown =>
+        {
+            var top = camera.WorldToScreenPoint(shown.TransformPoint(new Vector3(0f, Box(shown).Height / 2f / shown.LocalScale.Y, 0f)));
+            Assert.True(top.Y >= -1f, $"{shown.GameObject.Name} reaches {top.Y} above the window");
+        });
     }
 
     // What a shown number or caption takes: its row of digits, or its caption's box, at its scale.
