@@ -36,7 +36,7 @@ public readonly struct StudentPainter
         u = unit;
     }
 
-    private Color32 HairShade => Blend(design.Hair, new Color32(0, 0, 0, 255), 0.18f);
+    private Color32 HairShade => BackHairOf(design);
 
     private Color32 HairShine => Blend(design.Hair, new Color32(255, 255, 255, 255), 0.3f);
 
@@ -362,6 +362,9 @@ public readonly struct StudentPainter
         var (x, y, scale) = (cx, cy, u);
         canvas.FillPolygon(colour, corners.Select(c => new Vector2(x + c.X * scale, y + c.Y * scale)).ToArray());
     }
+
+    /// <summary>The colour of her hair behind her head, a shade darker than in front.</summary>
+    internal static Color32 BackHairOf(StudentDesign design) => Blend(design.Hair, new Color32(0, 0, 0, 255), 0.18f);
 
     internal static Color32 Blend(Color32 a, Color32 b, float t) => new(
         (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), a.A);
