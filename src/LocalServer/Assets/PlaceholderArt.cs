@@ -14,7 +14,7 @@ namespace Nocthelm.LocalServer.Assets;
 /// pictures, the title and home backgrounds, short tones for the music, the story files, and the battle's pictures,
 /// skeletons and staging. Every picture is drawn here from shapes and gradients: a figure for a character, a weapon's
 /// shape for a weapon, a scene for a background; words only where a player reads them (a stage's name, a banner's
-/// word), never an asset's name or id. Each character has its own colour and silhouette.
+/// word), never an asset's name or id. Every picture of a student is drawn from her one design (<see cref="StudentDesigns"/>).
 /// </summary>
 public sealed partial class PlaceholderArt
 {
