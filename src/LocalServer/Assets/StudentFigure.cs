@@ -22,6 +22,7 @@ public static class StudentFigure
     private const float Pixels = 64f;
 
     private const int SheetWidth = 512;
+    private const int Gap = 2;
 
     /// <summary>Where the middle of her face is above her soles, in skeleton units.</summary>
     private const float FaceY = StudentPainter.Soles * Unit;
@@ -126,8 +127,9 @@ public static class StudentFigure
                 (x, y, row) = (0, y + row, 0);
             }
 
+            // A clear gap around each part, so a part's smoothed edge never samples its neighbour.
             placed.Add((sprite, new Rect(x, y, picture.Width, picture.Height)));
-            (x, row) = (x + picture.Width, Math.Max(row, picture.Height));
+            (x, row) = (x + picture.Width + Gap, Math.Max(row, picture.Height + Gap));
         }
 
         var sheet = new PlaceholderCanvas(SheetWidth, y + row);
