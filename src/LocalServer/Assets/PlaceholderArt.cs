@@ -198,8 +198,8 @@ public sealed partial class PlaceholderArt
     private static void Backdrop(PlaceholderCanvas canvas, StudentDesign design, float cx, float cy, float unit)
     {
         var night = new Color32(30, 40, 80, 255);
-        var sky = StudentPainter.Blend(design.Accent, design.Hair, 0.25f);
-        var light = StudentPainter.Blend(design.Accent, new Color32(255, 255, 255, 255), 0.55f);
+        var sky = Blend(design.Accent, design.Hair, 0.25f);
+        var light = Blend(design.Accent, new Color32(255, 255, 255, 255), 0.55f);
         var middle = (int)(canvas.Height * 0.55f);
         canvas.Gradient(0, 0, canvas.Width, middle, night, sky);
         canvas.Gradient(0, middle, canvas.Width, canvas.Height - middle, sky, light);
@@ -457,7 +457,8 @@ public sealed partial class PlaceholderArt
         }
     }
 
-    private static Color32 Blend(Color32 a, Color32 b, float t) => new(
+    /// <summary>The opaque colour <paramref name="t"/> of the way from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    internal static Color32 Blend(Color32 a, Color32 b, float t) => new(
         (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), 255);
 
     private byte[] Atlas(string atlasName, IEnumerable<JsonObject> rows, string idKey, string prefix, string nameKey, Func<JsonObject, int, PlaceholderCanvas> draw)

@@ -38,11 +38,11 @@ public readonly struct StudentPainter
 
     private Color32 HairShade => BackHairOf(design);
 
-    private Color32 HairShine => Blend(design.Hair, new Color32(255, 255, 255, 255), 0.3f);
+    private Color32 HairShine => PlaceholderArt.Blend(design.Hair, new Color32(255, 255, 255, 255), 0.3f);
 
-    private Color32 Skirt => Blend(design.Outfit, new Color32(0, 0, 0, 255), 0.2f);
+    private Color32 Skirt => PlaceholderArt.Blend(design.Outfit, new Color32(0, 0, 0, 255), 0.2f);
 
-    private Color32 Sock => Blend(design.Outfit, new Color32(0, 0, 0, 255), 0.45f);
+    private Color32 Sock => PlaceholderArt.Blend(design.Outfit, new Color32(0, 0, 0, 255), 0.45f);
 
     private Color32 Shoe => new(58, 36, 30, 255);
 
@@ -123,23 +123,23 @@ public readonly struct StudentPainter
         Rect(x - half, 6.6f, half * 2f, 2.1f, Sock);
         // A shade down the inner side, where the two legs meet.
         var inner = side < 0 ? x + half - 0.05f : x - half;
-        Rect(inner, 5.3f, 0.05f, 1.3f, Blend(Skin, new Color32(160, 110, 100, 255), 0.35f));
-        Rect(inner, 6.6f, 0.05f, 2.0f, Blend(Sock, new Color32(0, 0, 0, 255), 0.4f));
+        Rect(inner, 5.3f, 0.05f, 1.3f, PlaceholderArt.Blend(Skin, new Color32(160, 110, 100, 255), 0.35f));
+        Rect(inner, 6.6f, 0.05f, 2.0f, PlaceholderArt.Blend(Sock, new Color32(0, 0, 0, 255), 0.4f));
         Ellipse(x + side * 0.06f, 8.75f, 0.34f, 0.28f, Shoe);
     }
 
     /// <summary>Neck, jacket, skirt, the blouse's V and the ribbon in her accent.</summary>
     public void Body()
     {
-        Rect(-0.26f, 1.0f, 0.52f, 0.9f, Blend(Skin, new Color32(200, 150, 130, 255), 0.25f));
+        Rect(-0.26f, 1.0f, 0.52f, 0.9f, PlaceholderArt.Blend(Skin, new Color32(200, 150, 130, 255), 0.25f));
         Polygon(Skirt, (-0.95f, 3.9f), (0.95f, 3.9f), (1.45f, 5.6f), (-1.45f, 5.6f));
-        Polygon(Blend(Skirt, design.Trim, 0.35f), (-1.42f, 5.45f), (1.42f, 5.45f), (1.45f, 5.6f), (-1.45f, 5.6f));
+        Polygon(PlaceholderArt.Blend(Skirt, design.Trim, 0.35f), (-1.42f, 5.45f), (1.42f, 5.45f), (1.45f, 5.6f), (-1.45f, 5.6f));
         Polygon(design.Outfit, (-0.92f, 1.7f), (0.92f, 1.7f), (1.05f, 4.2f), (-1.05f, 4.2f));
         Ellipse(-0.9f, 1.98f, 0.32f, 0.3f, design.Outfit);
         Ellipse(0.9f, 1.98f, 0.32f, 0.3f, design.Outfit);
         Polygon(design.Trim, (-0.5f, 1.68f), (0.5f, 1.68f), (0f, 2.75f));
-        Polygon(Blend(Skin, new Color32(200, 150, 130, 255), 0.1f), (-0.24f, 1.68f), (0.24f, 1.68f), (0f, 2.2f));
-        Rect(-0.03f, 2.8f, 0.06f, 1.35f, Blend(design.Outfit, new Color32(0, 0, 0, 255), 0.3f));
+        Polygon(PlaceholderArt.Blend(Skin, new Color32(200, 150, 130, 255), 0.1f), (-0.24f, 1.68f), (0.24f, 1.68f), (0f, 2.2f));
+        Rect(-0.03f, 2.8f, 0.06f, 1.35f, PlaceholderArt.Blend(design.Outfit, new Color32(0, 0, 0, 255), 0.3f));
         Ribbon(0f, 2.3f, 1f);
     }
 
@@ -185,7 +185,7 @@ public readonly struct StudentPainter
             }
 
             Ellipse(x, 0.17f, 0.17f, 0.24f, design.Eyes);
-            Ellipse(x, 0.27f, 0.12f, 0.12f, Blend(design.Eyes, new Color32(255, 255, 255, 255), 0.3f));
+            Ellipse(x, 0.27f, 0.12f, 0.12f, PlaceholderArt.Blend(design.Eyes, new Color32(255, 255, 255, 255), 0.3f));
             Ellipse(x - 0.05f, 0.08f, 0.06f, 0.06f, new Color32(255, 252, 245, 255));
         }
     }
@@ -219,7 +219,7 @@ public readonly struct StudentPainter
         else
         {
             Ellipse(-0.9f, -0.75f, 0.2f, 0.13f, design.Accent);
-            Ellipse(-0.9f, -0.75f, 0.08f, 0.08f, Blend(design.Accent, new Color32(255, 255, 255, 255), 0.5f));
+            Ellipse(-0.9f, -0.75f, 0.08f, 0.08f, PlaceholderArt.Blend(design.Accent, new Color32(255, 255, 255, 255), 0.5f));
         }
     }
 
@@ -229,7 +229,7 @@ public readonly struct StudentPainter
         var a = design.Accent;
         Polygon(a, (x, y), (x - 0.34f * size, y - 0.2f * size), (x - 0.34f * size, y + 0.2f * size));
         Polygon(a, (x, y), (x + 0.34f * size, y - 0.2f * size), (x + 0.34f * size, y + 0.2f * size));
-        Ellipse(x, y, 0.09f * size, 0.09f * size, Blend(a, new Color32(0, 0, 0, 255), 0.2f));
+        Ellipse(x, y, 0.09f * size, 0.09f * size, PlaceholderArt.Blend(a, new Color32(0, 0, 0, 255), 0.2f));
     }
 
     /// <summary>The keepsake she holds (lantern, bell, book, note, key), hanging or held at (x, y).</summary>
@@ -243,19 +243,19 @@ public readonly struct StudentPainter
                 Rect(x - 0.04f, y - 0.55f, 0.08f, 0.3f, ink);
                 Polygon(ink, (x - 0.36f, y - 0.05f), (x, y - 0.32f), (x + 0.36f, y - 0.05f));
                 Rect(x - 0.27f, y - 0.05f, 0.54f, 0.72f, light);
-                Rect(x - 0.04f, y - 0.05f, 0.08f, 0.72f, Blend(light, ink, 0.3f));
+                Rect(x - 0.04f, y - 0.05f, 0.08f, 0.72f, PlaceholderArt.Blend(light, ink, 0.3f));
                 Rect(x - 0.33f, y + 0.67f, 0.66f, 0.12f, ink);
                 break;
             case Keepsake.Bell:
                 Ellipse(x, y + 0.1f, 0.36f, 0.42f, light);
                 Rect(x - 0.42f, y + 0.28f, 0.84f, 0.16f, light);
-                Ellipse(x, y + 0.5f, 0.09f, 0.09f, Blend(light, ink, 0.5f));
+                Ellipse(x, y + 0.5f, 0.09f, 0.09f, PlaceholderArt.Blend(light, ink, 0.5f));
                 Ellipse(x - 0.1f, y - 0.05f, 0.08f, 0.14f, new Color32(255, 255, 255, 160));
                 break;
             case Keepsake.Book:
-                Polygon(Blend(light, ink, 0.35f), (x - 0.45f, y - 0.3f), (x + 0.45f, y - 0.3f), (x + 0.45f, y + 0.6f), (x - 0.45f, y + 0.6f));
+                Polygon(PlaceholderArt.Blend(light, ink, 0.35f), (x - 0.45f, y - 0.3f), (x + 0.45f, y - 0.3f), (x + 0.45f, y + 0.6f), (x - 0.45f, y + 0.6f));
                 Rect(x - 0.38f, y - 0.24f, 0.76f, 0.78f, light);
-                Rect(x - 0.04f, y - 0.3f, 0.08f, 0.9f, Blend(light, ink, 0.5f));
+                Rect(x - 0.04f, y - 0.3f, 0.08f, 0.9f, PlaceholderArt.Blend(light, ink, 0.5f));
                 break;
             case Keepsake.Note:
                 Ellipse(x - 0.25f, y + 0.45f, 0.22f, 0.17f, light);
@@ -266,7 +266,7 @@ public readonly struct StudentPainter
                 break;
             default:
                 Ellipse(x - 0.18f, y, 0.24f, 0.24f, light);
-                Ellipse(x - 0.18f, y, 0.1f, 0.1f, Blend(light, ink, 0.6f));
+                Ellipse(x - 0.18f, y, 0.1f, 0.1f, PlaceholderArt.Blend(light, ink, 0.6f));
                 Rect(x, y - 0.05f, 0.5f, 0.1f, light);
                 Rect(x + 0.3f, y + 0.05f, 0.08f, 0.15f, light);
                 Rect(x + 0.42f, y + 0.05f, 0.08f, 0.2f, light);
@@ -278,7 +278,7 @@ public readonly struct StudentPainter
     public void WornKeepsake(float x, float y)
     {
         var light = design.Accent;
-        var heart = Blend(light, new Color32(255, 255, 255, 255), 0.55f);
+        var heart = PlaceholderArt.Blend(light, new Color32(255, 255, 255, 255), 0.55f);
         switch (design.Keepsake)
         {
             case Keepsake.Gear:
@@ -341,7 +341,7 @@ public readonly struct StudentPainter
                 break;
             case Keepsake.Leaf:
                 Polygon(light, (x, y - 0.38f), (x + 0.26f, y - 0.1f), (x + 0.2f, y + 0.2f), (x, y + 0.32f), (x - 0.2f, y + 0.2f), (x - 0.26f, y - 0.1f));
-                Rect(x - 0.02f, y - 0.25f, 0.04f, 0.6f, Blend(light, new Color32(0, 0, 0, 255), 0.3f));
+                Rect(x - 0.02f, y - 0.25f, 0.04f, 0.6f, PlaceholderArt.Blend(light, new Color32(0, 0, 0, 255), 0.3f));
                 break;
             default:
                 Ellipse(x - 0.13f, y - 0.06f, 0.16f, 0.16f, light);
@@ -364,8 +364,6 @@ public readonly struct StudentPainter
     }
 
     /// <summary>The colour of her hair behind her head, a shade darker than in front.</summary>
-    internal static Color32 BackHairOf(StudentDesign design) => Blend(design.Hair, new Color32(0, 0, 0, 255), 0.18f);
+    internal static Color32 BackHairOf(StudentDesign design) => PlaceholderArt.Blend(design.Hair, new Color32(0, 0, 0, 255), 0.18f);
 
-    internal static Color32 Blend(Color32 a, Color32 b, float t) => new(
-        (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), a.A);
 }
