@@ -86,6 +86,6 @@ public class BattleWindowTests
 
     private static bool IsBright(Color32 p) => p.R + p.G + p.B > 450;
 
-    /// <summary>The leader 月城 灯's red hair, as her design paints it (a shade darker behind her head).</summary>
-    private static bool IsLanternRed(Color32 p) => p.R > 130 && p.G < 80 && p.B < 70;
+    /// <summary>The leader 月城 灯's red hair, as her design paints it, also while the cut-in fades in over the field.</summary>
+    private static bool IsLanternRed(Color32 p) => p.R > 100 && p.R - p.G > 60 && p.R - p.B > 70;
 }

@@ -27,15 +27,15 @@ public static class StudentFigure
     /// <summary>Where the middle of her face is above her soles, in skeleton units.</summary>
     private const float FaceY = StudentPainter.Soles * Unit;
 
-    /// <summary>The bones' places in the stand-in skeleton (world units, y up): head, torso, shoulders and hip.</summary>
+    /// <summary>The bones' places in the stand-in skeleton (world units, y up): head, torso, hip and legs.</summary>
     private const float HeadBoneY = 1.75f;
 
     private const float TorsoBoneY = 1.0f;
     private const float HipBoneY = 0.9f;
     private const float LegBoneX = 0.12f;
 
-    /// <summary>Each part: its slot, the box it covers (head units: left, top, right, bottom) and how it is drawn.</summary>
-    private static readonly (string Slot, float Left, float Top, float Right, float Bottom, Action<StudentPainter> Draw)[] Parts =
+    /// <summary>Each part's picture: its name, the box it covers (head units: left, top, right, bottom) and how it is drawn.</summary>
+    private static readonly (string Picture, float Left, float Top, float Right, float Bottom, Action<StudentPainter> Draw)[] Parts =
     [
         ("hairBack", -1.95f, -1.6f, 1.95f, 3.95f, p => p.BackHair()),
         ("head", -1.2f, -1.25f, 1.2f, 1.25f, p => p.Face()),
@@ -55,17 +55,17 @@ public static class StudentFigure
     {
         var pictures = new List<(string, PlaceholderCanvas)>();
         var boxes = new Dictionary<string, (float Left, float Top, float Right, float Bottom)>();
-        foreach (var (slot, left, top, right, bottom, draw) in Parts)
+        foreach (var (picture, left, top, right, bottom, draw) in Parts)
         {
-            if (slot == "keepsake" && design.WearsKeepsake)
+            if (picture == "keepsake" && design.WearsKeepsake)
             {
                 continue;
             }
 
             var canvas = new PlaceholderCanvas((int)MathF.Ceiling((right - left) * Pixels), (int)MathF.Ceiling((bottom - top) * Pixels));
             draw(new StudentPainter(canvas, design, -left * Pixels, -top * Pixels, Pixels));
-            pictures.Add((reference + slot, canvas));
-            boxes[slot] = (left, top, right, bottom);
+            pictures.Add((reference + picture, canvas));
+            boxes[picture] = (left, top, right, bottom);
         }
 
         var (legX, shoulderX, spread) = StudentPainter.ArmsApart;
