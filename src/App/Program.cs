@@ -32,6 +32,7 @@ public static class Program
             UrlOpener = options.ScreenshotPath is null ? null : new UnopenedPages(),
         });
         Log.Enabled = options.Log;
+        ServerLog.Warnings = Log.Warning;
         DeveloperMode.Enabled = options.Developer;
         if (DataFolderFault(options) is { } folderFault)
         {
