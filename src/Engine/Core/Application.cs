@@ -9,9 +9,12 @@ public static class Application
     /// <summary>The program's own folder; bundled assets live in its assets/ folder.</summary>
     public static string BaseDirectory => AppContext.BaseDirectory;
 
-    /// <summary>The desktop platform the program runs on.</summary>
+    /// <summary>The platform the program runs on.</summary>
     public static RuntimePlatform Platform
-        => OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
+        => OperatingSystem.IsAndroid() ? RuntimePlatform.Android
+            : OperatingSystem.IsIOS() ? RuntimePlatform.IPhonePlayer
+            : OperatingSystem.IsBrowser() ? RuntimePlatform.WebGLPlayer
+            : OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
             : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer
             : RuntimePlatform.LinuxPlayer;
 
