@@ -71,13 +71,14 @@ public static class Program
 
         using var stopSignals = new StopSignals();
         var server = GameServer.Start(options.ServerUrl, socket => ServerOptions(options, socket));
+        var windowEnd = WindowEnd.Closed;
         try
         {
             host.AddFrameCallback(FramePhase.Input, stopSignals.Watch);
             host.AddFrameCallback(FramePhase.Input, server.Watch);
             host.AddFrameCallback(FramePhase.Input, LogFirstFrame());
             var autoplay = options.Autoplay ? new Autoplay(host, Console.Out, options.Route is { } route ? new AutoplayRoute(route, Console.Out) : null) : null;
-            RaylibWindow.Run(host, new WindowOptions
+            windowEnd = RaylibWindow.Run(host, new WindowOptions
             {
                 ScreenshotPath = options.ScreenshotPath,
                 Frames = options.Frames,
@@ -104,6 +105,11 @@ public static class Program
         finally
         {
             server.Stop();
+        }
+        if (windowEnd == WindowEnd.DisplayLost)
+        {
+            // The game ended as a close ends it (the server stopped, its store closed); the terminal hears why.
+            Console.Error.WriteLine("nocthelm: the connection to the display was lost; the game has ended");
         }
         if (server.StartFault is not { } fault)
         {
