@@ -12,6 +12,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Taken first, so that Ctrl+C or the termination signal at any moment of the start ends the program cleanly.
+        using var stopSignals = new StopSignals();
         if (!AppOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine($"nocthelm: {error}");
@@ -40,7 +42,7 @@ public static class Program
         }
         if (options.ServerOnly)
         {
-            return RunServerOnly(options);
+            return RunServerOnly(options, stopSignals.Token);
         }
         if (SettingsProblem(ClientSettings.Current) is { } problem)
         {
@@ -65,11 +67,14 @@ public static class Program
             Console.Error.WriteLine($"nocthelm: {DisplayCheck.NoDisplayMessage}");
             return 1;
         }
+        if (stopSignals.Requested)
+        {
+            return 0;
+        }
         StartupJit.Start(Application.PersistentDataPath);
         // The UI font is read and parsed on the thread pool while the window opens; the first label waits for it.
         _ = Task.Run(() => FontFile.Default);
 
-        using var stopSignals = new StopSignals();
         var server = GameServer.Start(options.ServerUrl, socket => ServerOptions(options, socket));
         var windowEnd = WindowEnd.Closed;
         try
@@ -177,11 +182,11 @@ public static class Program
     }
 
     /// <summary>The stand-in server alone: its base address on the first line of output, served until Ctrl+C.</summary>
-    private static int RunServerOnly(AppOptions options)
+    private static int RunServerOnly(AppOptions options, CancellationToken stop)
     {
         try
         {
-            ServerOnly.RunAsync(ServerOptions(options), Console.Out, CancellationToken.None).GetAwaiter().GetResult();
+            ServerOnly.RunAsync(ServerOptions(options), Console.Out, stop).GetAwaiter().GetResult();
             return 0;
         }
         catch (Exception e) when (IsServerStartFault(e))
