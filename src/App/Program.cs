@@ -71,7 +71,11 @@ public static class Program
         {
             return 0;
         }
-        StartupJit.Start(Application.PersistentDataPath);
+        if (!StartupJit.Start(Application.PersistentDataPath))
+        {
+            Console.Error.WriteLine($"nocthelm: {Application.QuitFault}");
+            return 1;
+        }
         // The UI font is read and parsed on the thread pool while the window opens; the first label waits for it.
         _ = Task.Run(() => FontFile.Default);
 
@@ -110,6 +114,12 @@ public static class Program
         finally
         {
             server.Stop();
+        }
+        // A place of the data folder that could never be used (a folder where a file belongs that cannot be moved).
+        if (Application.QuitFault is { } quitFault)
+        {
+            Console.Error.WriteLine($"nocthelm: {quitFault}");
+            return 1;
         }
         if (windowEnd == WindowEnd.DisplayLost)
         {
