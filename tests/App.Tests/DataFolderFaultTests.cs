@@ -62,12 +62,9 @@ public sealed class DataFolderFaultTests : IDisposable
 
     // A whole first start, through the download to home: every file it leaves in the data folder is the user's alone.
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void EveryFileAPlayWritesInTheDataFolderIsTheUsersAlone()
     {
-        if (OperatingSystem.IsWindows())
-        {
-            return;
-        }
         var data = Path.Combine(folder.FullName, "data");
 
         var (code, output) = ProgramRunner.RunUnderXvfb("--data-dir", data, "--autoplay", "--screenshot", Path.Combine(folder.FullName, "home.png"), "--frames", "100000");
@@ -76,10 +73,9 @@ public sealed class DataFolderFaultTests : IDisposable
         var files = Directory.EnumerateFiles(data, "*", SearchOption.AllDirectories).ToList();
         Assert.Contains(Path.Combine(data, "startup.jitprofile"), files);
         Assert.Contains(files, f => f.Contains("AssetBundles", StringComparison.Ordinal));
-        Assert.Empty(files.Where(f => File.GetUnixFileMode(f) != (UnixFileMode.UserRead | UnixFileMode.UserWrite))
-            .Select(f => $"{Path.GetRelativePath(data, f)} {File.GetUnixFileMode(f)}"));
-        Assert.Empty(Directory.EnumerateDirectories(data, "*", SearchOption.AllDirectories)
-            .Where(d => File.GetUnixFileMode(d) != (UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute)));
+        Assert.All(files, f => Assert.Equal((f, UnixFileMode.UserRead | UnixFileMode.UserWrite), (f, File.GetUnixFileMode(f))));
+        Assert.All(Directory.EnumerateDirectories(data, "*", SearchOption.AllDirectories),
+            d => Assert.Equal((d, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute), (d, File.GetUnixFileMode(d))));
     }
 
     [Fact]

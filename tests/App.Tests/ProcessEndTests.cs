@@ -59,7 +59,7 @@ public sealed class ProcessEndTests : IDisposable
     [InlineData("TERM", false)]
     [InlineData("INT", true)]
     [InlineData("TERM", true)]
-    public void AStopSignalEndsTheServerAloneWith0WhetherItStillStartsOrServes(string signal, bool serving)
+    public async Task AStopSignalEndsTheServerAloneWith0WhetherItStillStartsOrServes(string signal, bool serving)
     {
         var start = new ProcessStartInfo("env") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in (string[])["--default-signal=INT,TERM", Dotnet(), Program(), "--server-only", "--data-dir", Data])
@@ -70,12 +70,12 @@ public sealed class ProcessEndTests : IDisposable
         var error = server.StandardError.ReadToEndAsync();
         if (serving)
         {
-            Assert.StartsWith("http://127.0.0.1:", server.StandardOutput.ReadLine());
+            Assert.StartsWith("http://127.0.0.1:", await server.StandardOutput.ReadLineAsync());
         }
         else
         {
             // Past the runtime's own start, well before the warm-up has answered.
-            Thread.Sleep(400);
+            await Task.Delay(400);
         }
 
         using (var kill = Process.Start("kill", ["-" + signal, server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
@@ -89,8 +89,9 @@ public sealed class ProcessEndTests : IDisposable
         }
 
         Assert.True(exited, "the server did not end on the signal");
-        Assert.True(server.ExitCode == 0, $"exit code {server.ExitCode}: {error.Result}");
-        AssertNoStackTrace(error.Result);
+        var errors = await error;
+        Assert.True(server.ExitCode == 0, $"exit code {server.ExitCode}: {errors}");
+        AssertNoStackTrace(errors);
         AssertServerGone(Data);
     }
 
