@@ -66,7 +66,7 @@ public static class DataFolderPlaces
         {
             return true;
         }
-        return ClearForFolder(Path.GetDirectoryName(path)!) && (!Directory.Exists(path) || Clear(path, "a folder where a file belongs"));
+        return ClearForFolder(Path.GetDirectoryName(path)!) && (!Directory.Exists(path) || Clear(path, "a folder, not a file"));
     }
 
     /// <summary>
@@ -85,7 +85,7 @@ public static class DataFolderPlaces
         foreach (var part in Path.GetRelativePath(root, folder).Split(Path.DirectorySeparatorChar))
         {
             current = Path.Combine(current, part);
-            if (File.Exists(current) && !Clear(current, "a file where a folder belongs"))
+            if (File.Exists(current) && !Clear(current, "a file, not a folder"))
             {
                 return false;
             }
@@ -104,10 +104,10 @@ public static class DataFolderPlaces
     {
         if (MoveAside(path, out var reason) is { } aside)
         {
-            Log.Warning($"{path} was {wrongKind}: moved aside to {Path.GetFileName(aside)}");
+            Log.Warning($"{path} was {wrongKind}; it was moved aside as {aside}.");
             return true;
         }
-        Application.Quit($"{path} is {wrongKind} and cannot be moved aside: {reason}");
+        Application.Quit($"{path} is {wrongKind}, and cannot be moved aside ({reason}).");
         return false;
     }
 }

@@ -226,6 +226,7 @@ public partial class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerL
         {
             equipmentListResponse = response;
             UpdateCharacterEquipmentList();
+            DropLocksOfPiecesGone();
         }
     }
 
@@ -236,6 +237,7 @@ public partial class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerL
         {
             equipmentListResponse.UpdateWeaponList(response);
             UpdateCharacterEquipmentList();
+            DropLocksOfPiecesGone();
         }
     }
 
@@ -246,6 +248,7 @@ public partial class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerL
         {
             equipmentListResponse.UpdateAccessoryList(response);
             UpdateCharacterEquipmentList();
+            DropLocksOfPiecesGone();
         }
     }
 

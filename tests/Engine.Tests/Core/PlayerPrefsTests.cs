@@ -95,6 +95,6 @@ public sealed class PlayerPrefsTests : HostFixture
         PlayerPrefs.Save();
 
         Assert.True(Application.IsQuitRequested);
-        Assert.Equal($"{path} is a folder where a file belongs and cannot be moved aside: no free name to move it to", Application.QuitFault);
+        Assert.Equal($"{path} is a folder, not a file, and cannot be moved aside (no free name to move it to).", Application.QuitFault);
     }
 }

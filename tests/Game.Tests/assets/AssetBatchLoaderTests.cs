@@ -319,14 +319,14 @@ public sealed class AssetBatchLoaderTests : AssetSyncHost
             Assert.True(Loader.AssetBundlesLoadCompleted);
             Assert.Equal(BundleServer.FileOf("preload/icon/itemicons_atlas"), File.ReadAllBytes(Path.Combine(LocalFolder, "preload/icon/itemicons_atlas")));
             Assert.Equal(folder, Directory.Exists(Path.Combine(path + ".damaged", "inside")));
-            Assert.Equal([$"{path} was {(folder ? "a folder where a file belongs" : "a file where a folder belongs")}: moved aside to {Path.GetFileName(path)}.damaged"], warnings);
+            Assert.Equal([$"{path} was {(folder ? "a folder, not a file" : "a file, not a folder")}; it was moved aside as {path}.damaged."], warnings);
             Assert.Null(Application.QuitFault);
         }
         else
         {
             Assert.True(Loader.AssetLoadError);
             Assert.True(Application.IsQuitRequested);
-            Assert.Equal($"{path} is a folder where a file belongs and cannot be moved aside: no free name to move it to", Application.QuitFault);
+            Assert.Equal($"{path} is a folder, not a file, and cannot be moved aside (no free name to move it to).", Application.QuitFault);
         }
     }
 

@@ -71,7 +71,7 @@ public sealed class AccountFileTests : IDisposable
         Assert.Equal((true, SecretId), (host.Store.IsUserEntry, host.Store.UserId));
         Assert.Equal(folder, Directory.Exists(Path.Combine(path + ".damaged", "inside")));
         Assert.Equal(!folder, File.Exists(path + ".damaged"));
-        Assert.Single(host.Warnings, w => w.Contains("moved aside to", StringComparison.Ordinal) && w.Contains(Path.GetFullPath(path), StringComparison.Ordinal));
+        Assert.Single(host.Warnings, w => w.Contains("it was moved aside as", StringComparison.Ordinal) && w.Contains(Path.GetFullPath(path), StringComparison.Ordinal));
     }
 
     [Fact]
