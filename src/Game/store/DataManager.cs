@@ -96,7 +96,8 @@ public partial class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerL
     {
         account = AccountFile.Read() ?? new PlayerAccount();
         assetBundleVersion = PlayerPrefs.HasKey(GameSettings.ASSETBUNDLE_VERSION_KEY) ? PlayerPrefs.GetInt(GameSettings.ASSETBUNDLE_VERSION_KEY) : -1;
-        homeCharacterId = PlayerPrefs.GetInt(GameSettings.FAVORITE_CHARACTER_ID) is var home and not 0 ? (uint)home : null;
+        // A stored id of zero or less names no character.
+        homeCharacterId = PlayerPrefs.GetInt(GameSettings.FAVORITE_CHARACTER_ID) is var home and > 0 ? (uint)home : null;
         homeCharacterOutGameSkeletonId = null;
         LoadSortSetting();
         ReadLockStatus();
