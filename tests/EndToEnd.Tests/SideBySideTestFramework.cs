@@ -9,9 +9,10 @@ namespace Nocthelm.EndToEnd.Tests;
 /// server, so two cases share nothing and need not wait for each other, as xunit's own runner would have the cases
 /// of one class do. What does share something runs as xunit runs it, one case after another: the classes of a named
 /// collection (<c>[Collection("...")]</c>, how a test says that its cases share a server or a folder) and a class
-/// with a class fixture. At most as many cases run at once as xunit's parallel thread setting allows (one per core
-/// by default), each on a thread of its own to which its awaits come back, so a road's engine host, current on the
-/// thread that made it, stays current from the test's constructor to its end.
+/// with a class fixture. At most half as many cases as there are cores run at once (the other test projects, and
+/// their window tests on the real clock, run beside them), or as many as xunit's parallel thread setting says when it
+/// is set lower; each runs on a thread of its own to which its awaits come back, so a road's engine host, current on
+/// the thread that made it, stays current from the test's constructor to its end.
 /// </summary>
 public sealed class SideBySideTestFramework(IMessageSink messageSink) : XunitTestFramework(messageSink)
 {
@@ -77,8 +78,9 @@ public sealed class SideBySideTestFramework(IMessageSink messageSink) : XunitTes
     {
         protected override async Task<RunSummary> RunTestCollectionsAsync(IMessageBus messageBus, CancellationTokenSource cancellationTokenSource)
         {
+            var half = Math.Max(2, Environment.ProcessorCount / 2);
             var limit = ExecutionOptions.MaxParallelThreadsOrDefault();
-            using var slots = new SemaphoreSlim(limit > 0 ? limit : Environment.ProcessorCount);
+            using var slots = new SemaphoreSlim(limit > 0 ? Math.Min(limit, half) : half);
             // The collections kept in order start first: they are the longest chains.
             var collections = TestCases.GroupBy(c => c.TestMethod.TestClass.TestCollection, TestCollectionComparer.Instance)
                 .OrderByDescending(c => !c.Key.DisplayName.StartsWith(DefaultCollectionPrefix, StringComparison.Ordinal))
