@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Nocthelm.Assets;
 using Nocthelm.Audio;
 using Nocthelm.Battle;
 using Nocthelm.Engine;
@@ -302,7 +303,13 @@ public partial class TutorialContent : BaseContents
             yield break;
         }
         Application.SleepTimeout = Application.NeverSleep;
-        yield return app.AssetLoad(appInfo);
+        // The game cannot go on without its data: a declined download is asked for again, rather than leaving a
+        // player fresh from the tutorial battle at the title without a word.
+        do
+        {
+            yield return app.AssetLoad(appInfo);
+        }
+        while (!app.AssetLoaded && AssetBatchLoader.Instance is { AssetLoadUserCancel: true });
         Application.SleepTimeout = Application.SystemSleepSetting;
         if (!app.AssetLoaded)
         {

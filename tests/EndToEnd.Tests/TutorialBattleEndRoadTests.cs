@@ -1,0 +1,62 @@
+using Nocthelm.Battle;
+using Nocthelm.Engine;
+using Nocthelm.LocalServer;
+using Nocthelm.Records;
+using Nocthelm.Screens.Home;
+using Nocthelm.Shell;
+using Nocthelm.UIToolkit;
+
+namespace Nocthelm.EndToEnd.Tests;
+
+/// <summary>The tutorial battle's end as a new player sees it: its win, then the download, which a cancel asks for again.</summary>
+public sealed class TutorialBattleEndRoadTests : IDisposable
+{
+    private const string DownloadConfirmTitle = "ダウンロード確認";
+
+    private readonly TitleRoad road = new(new LocalServerOptions { NewPlayerTutorialProgress = 10, LoginBonus = false });
+
+    public void Dispose() => road.Dispose();
+
+    private ModalDialogView? DownloadConfirmation => road.TopDialog is { TitleText.Text: DownloadConfirmTitle } dialog ? dialog : null;
+
+    [Fact]
+    public void TheWinIsShownOnTheFieldBeforeTheDownloadIsAskedWithoutASpinnerAndACancelAsksAgain()
+    {
+        float? winFrom = null, winTo = null;
+        road.PlayUntil(() =>
+        {
+            var battleShown = EngineObject.FindFirstObjectByType<SceneContentsManager>()?.CurrentContent is { ContentType: ContentTypes.Battle, IsActive: true };
+            if (battleShown && EngineObject.FindFirstObjectByType<BattleLayoutManager>()?.battleWin is { ActiveInHierarchy: true })
+            {
+                winFrom ??= Time.RealtimeSinceStartup;
+                winTo = Time.RealtimeSinceStartup;
+            }
+            return DownloadConfirmation is not null;
+        });
+
+        // The win banner stood on the battle's field for its two seconds before the screen changed.
+        Assert.NotNull(winFrom);
+        Assert.InRange(winTo!.Value - winFrom!.Value, 1.9f, 2.1f);
+        AssertNothingTurnsBehind();
+
+        var first = DownloadConfirmation!;
+        road.Host.Step();
+        road.Pointer.Click(first.CancelButton!.GameObject);
+        road.StepUntil(() => first == null && (DownloadConfirmation is not null || road.Starter is { IsReadyStart: true }));
+        Assert.Null(road.Starter);
+        Assert.NotNull(DownloadConfirmation);
+        Assert.True(EngineObject.FindFirstObjectByType<TutorialContent>() is { IsActive: true });
+        AssertNothingTurnsBehind();
+
+        road.PlayUntil(() => road.Player.Finished);
+    }
+
+    private void AssertNothingTurnsBehind()
+    {
+        var dialogs = road.Dialogs;
+        Assert.Equal((false, false, false), (
+            dialogs.loadingWindow?.indicator?.ActiveInHierarchy ?? false,
+            dialogs.connectingWindow?.indicator?.ActiveInHierarchy ?? false,
+            dialogs.illustrationWindow?.ring?.ActiveInHierarchy ?? false));
+    }
+}
