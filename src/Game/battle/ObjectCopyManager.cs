@@ -151,37 +151,55 @@ public partial class ObjectCopyManager : Behaviour
     // How near two boxes' edges may come and still count as clear of each other, in the numbers' own units.
     private const float Touching = 0.5f;
 
-    // The numbers and captions still up over the unit, with the box each takes.
+    // The numbers and captions still up over this unit, with the box each takes.
     private readonly List<(GameObject Shown, Vector2 Size)> standing = [];
 
     /// <summary>
     /// The place nearest <paramref name="at"/> where a box of <paramref name="size"/> covers none of the numbers and
-    /// captions still standing over the unit, so that two hits in a row, or a hit and its caption, never hide each
-    /// other: going up past them, or going down when up would leave the window's top; never above that top.
+    /// captions still standing over this unit or any other on the field, so that two hits in a row, a hit and its
+    /// caption, or the hits on two enemies standing close never hide each other: going up past them, or going down
+    /// when up would leave the window's top; never above that top.
     /// </summary>
     public Vector3 ClearOfStanding(Vector3 at, Vector2 size)
     {
-        standing.RemoveAll(s => !s.Shown.IsAlive);
+        var field = StandingOnTheField();
         var top = WindowTop() - size.Y / 2f;
-        var up = Clear(at, size, 1f);
+        var up = Clear(field, at, size, 1f);
         if (up.Y <= top)
         {
             return up;
         }
 
-        var down = Clear(at with { Y = MathF.Min(at.Y, top) }, size, -1f);
+        var down = Clear(field, at with { Y = MathF.Min(at.Y, top) }, size, -1f);
         return down.Y <= top ? down : at with { Y = top };
     }
 
+    // Every number and caption still up over any unit of the field, placed and sized in this unit's numbers' units.
+    private List<(Vector3 At, Vector2 Size)> StandingOnTheField()
+    {
+        var own = parentTF ?? Transform;
+        var field = new List<(Vector3, Vector2)>();
+        foreach (var manager in Transform.Root.GetComponentsInChildren<ObjectCopyManager>())
+        {
+            manager.standing.RemoveAll(s => !s.Shown.IsAlive);
+            var ratio = (manager.parentTF ?? manager.Transform).LossyScale.X / own.LossyScale.X;
+            foreach (var (shown, box) in manager.standing)
+            {
+                field.Add((manager == this ? shown.Transform.LocalPosition : own.InverseTransformPoint(shown.Transform.Position), box * ratio));
+            }
+        }
+
+        return field;
+    }
+
     // Moves the box along y (1 up, -1 down) until it covers nothing standing.
-    private Vector3 Clear(Vector3 at, Vector2 size, float direction)
+    private static Vector3 Clear(List<(Vector3 At, Vector2 Size)> field, Vector3 at, Vector2 size, float direction)
     {
         for (var moved = true; moved;)
         {
             moved = false;
-            foreach (var (shown, box) in standing)
+            foreach (var (p, box) in field)
             {
-                var p = shown.Transform.LocalPosition;
                 var (w, h) = ((box.X + size.X) / 2f, (box.Y + size.Y) / 2f);
 
                 // Boxes that only touch stand clear: once moved, a box's edge meets the other's up to rounding.

@@ -160,6 +160,57 @@ public sealed class DamageNumberTests : IDisposable
         }
     }
 
+    // Two enemies standing close, each hit (and the second hit again) in the same frame at the same random place:
+    // no number or caption of one covers the other's, on a free field and under a camera that sees their feet near the
+    // window's top, where none rises past that top either.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheHitsOnTwoCloseEnemiesNeverCoverEachOtherAndStayInsideTheWindow(bool nearTheTop)
+    {
+        var camera = nearTheTop ? new GameObject("BattleCamera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>() : null;
+        if (camera is not null)
+        {
+            camera.OrthographicSize = 400f;
+            camera.Transform.Position = new Vector3(0f, -150f, -10f);
+        }
+
+        var field = new GameObject("Enemies").Transform;
+        var left = new GameObject("Enemy0").Transform;
+        var right = new GameObject("Enemy1").Transform;
+        left.SetParent(field, false);
+        right.SetParent(field, false);
+        right.LocalPosition = new Vector3(90f, 20f, 0f);
+        var near = ObjectCopyManager.Build(left);
+        var far = ObjectCopyManager.Build(right);
+        for (var i = 0; i < 8; i++)
+        {
+            host.Random.Floats.Enqueue(0f);
+        }
+
+        near.Copy(Hit(258, critical: false, compatibility: 1), 0);
+        far.Copy(Hit(142, critical: true, compatibility: 0), 0);
+        far.Copy(Hit(2, critical: false, compatibility: 1), 0);
+        near.Copy(Hit(77, critical: false, compatibility: 0), 0);
+        host.Host.Step();
+
+        var boxes = new[] { near, far }.SelectMany(m => Spawned(m).Select(t => (t.GameObject.Name, Box: WorldBox(t)))).ToList();
+        Assert.Equal(7, boxes.Count);
+        for (var a = 0; a < boxes.Count; a++)
+        {
+            for (var b = a + 1; b < boxes.Count; b++)
+            {
+                Assert.False(boxes[a].Box.Overlaps(boxes[b].Box), $"{boxes[a].Name} covers {boxes[b].Name}");
+            }
+        }
+
+        if (camera is not null)
+        {
+            Assert.All(boxes, shown => Assert.True(camera.WorldToScreenPoint(new Vector3(shown.Box.X, shown.Box.Y + shown.Box.Height, 0f)).Y >= -1f,
+                $"{shown.Name} reaches above the window"));
+        }
+    }
+
     // A battle camera that sees the unit's feet near the window's top: a pile of hits has no room above it.
     [Fact]
     public void HitsPiledOnAUnitNearTheTopNeverRiseAboveTheWindow()
@@ -245,8 +296,19 @@ public sealed class DamageNumberTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private List<Transform> Spawned() =>
-        Enumerable.Range(0, numbers.parentTF!.ChildCount).Select(numbers.parentTF.GetChild).Where(c => c.GameObject.ActiveSelf).ToList();
+    private List<Transform> Spawned() => Spawned(numbers);
+
+    private static List<Transform> Spawned(ObjectCopyManager manager) =>
+        Enumerable.Range(0, manager.parentTF!.ChildCount).Select(manager.parentTF.GetChild).Where(c => c.GameObject.ActiveSelf).ToList();
+
+    // A shown number's or caption's box on the field, in world units (y up).
+    private static Rect WorldBox(Transform shown)
+    {
+        var local = Box(shown);
+        var scale = shown.Parent!.LossyScale.X;
+        var corner = shown.Parent.TransformPoint(new Vector3(local.X, local.Y, 0f));
+        return new Rect(corner.X, corner.Y, local.Width * scale, local.Height * scale);
+    }
 
     private static RealDamageData Hit(int amount, bool critical, int compatibility) =>
         new() { amount = amount, criFlag = critical, typeCompatibilityCode = compatibility };
