@@ -18,7 +18,7 @@ public static class CommandCost
     private const int WarmUp = 200;
     private const int Repeats = 2_000;
 
-    public static async Task MeasureAsync(string folder)
+    public static async Task MeasureAsync(string folder, int rankedPlayers)
     {
         var options = new LocalServerOptions { DataFile = Path.Combine(folder, "localserver.db") };
         await using var host = await LocalServerHost.StartAsync(options);
@@ -80,6 +80,33 @@ public static class CommandCost
                 total += perAnswer;
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {path}: {perAnswer} bytes (answer {answerBytes} bytes)"));
             }
+        }
+
+        // IndividualRanking beside UserInfo for a player near the foot of a board of seeded players, all ranked.
+        for (var i = 0; i < rankedPlayers; i++)
+        {
+            host.SeedPlayer("在籍生徒" + (i % 1000).ToString(CultureInfo.InvariantCulture));
+        }
+        host.Store.Run(db => db.Execute(
+            "INSERT INTO ranking_scores (rkgid, player_id, score, reached) SELECT rkgid, $pid, 10, MAX(reached) FROM ranking_scores GROUP BY rkgid",
+            ("$pid", playerId)));
+        foreach (var path in new[] { "IndividualRanking", "UserInfo" })
+        {
+            var requests = Enumerable.Range(0, WarmUp + Repeats / 10).Select(_ => Signed(player)).ToArray();
+            for (var i = 0; i < WarmUp; i++)
+            {
+                host.Router.Handle(path, requests[i].Ts, requests[i].Body, sender);
+            }
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            for (var i = WarmUp; i < requests.Length; i++)
+            {
+                host.Router.Handle(path, requests[i].Ts, requests[i].Body, sender);
+            }
+            var answers = requests.Length - WarmUp;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {path} with {rankedPlayers} ranked players: {(GC.GetAllocatedBytesForCurrentThread() - before) / answers} bytes, {clock.Elapsed.TotalMicroseconds / answers:F0} µs an answer on one thread"));
         }
 
         var masterCount = MasterTables.All.Count;

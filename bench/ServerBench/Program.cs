@@ -16,16 +16,17 @@ using Nocthelm.ServerBench;
 // against a store that already holds 10,000 players beside the empty one, in alternating one-second windows. Then
 // IndividualRanking against that store, whose every player holds a ranking score, beside UserInfo in the same windows.
 // Last, the cost of one commit of the store beside a bare SQLite commit of the same write (alone with --commits).
-// dotnet run -c Release --project bench/ServerBench [-- --clients N --seconds N --players N | --commits | --per-command]
+// dotnet run -c Release --project bench/ServerBench [-- --clients N --seconds N --players N | --commits | --per-command [--players N]]
 if (args is ["--serve", var serveFolder, "--players", var seeded])
 {
     return await ServerProcess.ServeAsync(serveFolder, int.Parse(seeded, CultureInfo.InvariantCulture));
 }
 
-if (args is ["--per-command"])
+if (args is ["--per-command", ..])
 {
+    var rankedPlayers = Argument("--players", 10_000);
     var commandsFolder = Directory.CreateTempSubdirectory("nocthelm-per-command-").FullName;
-    await CommandCost.MeasureAsync(commandsFolder);
+    await CommandCost.MeasureAsync(commandsFolder, rankedPlayers);
     Directory.Delete(commandsFolder, true);
     return 0;
 }
