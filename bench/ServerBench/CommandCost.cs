@@ -105,8 +105,10 @@ public static class CommandCost
                 host.Router.Handle(path, requests[i].Ts, requests[i].Body, sender);
             }
             var answers = requests.Length - WarmUp;
+            var (lastTs, lastBody) = Signed(player);
+            var answerBytes = host.Router.Handle(path, lastTs, lastBody, sender).Length;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {path} with {rankedPlayers} ranked players: {(GC.GetAllocatedBytesForCurrentThread() - before) / answers} bytes, {clock.Elapsed.TotalMicroseconds / answers:F0} µs an answer on one thread"));
+                $"  {path} with {rankedPlayers} ranked players: {(GC.GetAllocatedBytesForCurrentThread() - before) / answers} bytes, {clock.Elapsed.TotalMicroseconds / answers:F0} µs an answer on one thread (answer {answerBytes} bytes)"));
         }
 
         var masterCount = MasterTables.All.Count;
