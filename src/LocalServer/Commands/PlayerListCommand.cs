@@ -30,7 +30,7 @@ public sealed class PlayerListCommand : ICommand
     /// <summary>The read-only player commands of the start-up road and the home screen; notices name pages under <paramref name="baseAddress"/>.</summary>
     public static IEnumerable<ICommand> StartUpLists(Func<string> baseAddress) =>
     [
-        new PlayerListCommand("UserInfo", c => Users.UserInfo(c.Db, c.PlayerId, c.Settings, c.Now)),
+        new PlayerListCommand("UserInfo", c => CommandResult.Ok(Users.UserInfo(c.Db, c.PlayerId, c.Settings, c.Now))),
         new PlayerListCommand("GameStart", c =>
         {
             var answer = Campaigns.At(c.Schedule, c.Now);
