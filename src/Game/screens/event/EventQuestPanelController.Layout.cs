@@ -12,9 +12,10 @@ public partial class EventQuestPanelController
     /// <summary>
     /// One event's panel over <paramref name="parent"/>, hidden: the name plate at the left edge, the event column
     /// (picture, name, remarks) resting 80 in, the quest list frame 25 short of the right edge, the close button and
-    /// the information pop-up. <paramref name="canvas"/> is the canvas the quest list measures against.
+    /// the information pop-up. <paramref name="canvas"/> is the canvas the quest list measures against. The close
+    /// button calls <paramref name="closeTapped"/>, the screen's own close, or the panel's when none is given.
     /// </summary>
-    public static EventQuestPanelController Build(RectTransform parent, RectTransform canvas)
+    public static EventQuestPanelController Build(RectTransform parent, RectTransform canvas, Action? closeTapped = null)
     {
         var sprites = PanelSprites.Current;
         var root = parent.Node("EventQuestPanel").Stretch();
@@ -45,7 +46,7 @@ public partial class EventQuestPanelController
         panel.listPanel = list;
 
         view.Node("ReturnButton").AnchorAt(Vector2.One, Vector2.One, new Vector2(-40f, -160f), new Vector2(160f, 100f))
-            .MakeButton(sprites.NavyButton, panel.ReturnButtonTapped).Caption("閉じる", Palette.Cream);
+            .MakeButton(sprites.NavyButton, closeTapped ?? panel.ReturnButtonTapped).Caption("閉じる", Palette.Cream);
         panel.infoController = QuestInformationController.Build(view, new Vector2(270f, 0f));
         view.GameObject.SetActive(false);
         return panel;
