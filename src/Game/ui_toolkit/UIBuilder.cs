@@ -70,7 +70,11 @@ public static class UIBuilder
 
     /// <summary>Makes the node a toggle of <paramref name="group"/> over <paramref name="box"/>, showing <paramref name="mark"/> while on; it starts off.</summary>
     public static Toggle MakeToggle(this RectTransform node, Graphic box, Graphic mark, ToggleGroup group)
-        => node.Add<Toggle>(toggle =>
+        => node.MakeToggle<Toggle>(box, mark, group);
+
+    /// <summary>Makes the node a toggle of kind <typeparamref name="TToggle"/> of <paramref name="group"/> over <paramref name="box"/>, showing <paramref name="mark"/> while on; it starts off.</summary>
+    public static TToggle MakeToggle<TToggle>(this RectTransform node, Graphic box, Graphic mark, ToggleGroup group) where TToggle : Toggle
+        => node.Add<TToggle>(toggle =>
         {
             toggle.TargetGraphic = box;
             toggle.Graphic = mark;
