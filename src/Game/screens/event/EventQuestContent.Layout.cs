@@ -14,8 +14,11 @@ public partial class EventQuestContent
 {
     private const float Margin = 40f;
 
-    /// <summary>Where the balloon's tail points, from the screen's centre: at 灯 standing on the left, the balloon clear of her face and of the event list.</summary>
-    public static readonly Vector2 BalloonTip = new(-730f, -170f);
+    /// <summary>
+    /// Where the balloon's tail points, from the screen's centre: at 灯 standing on the left, the balloon low over her
+    /// legs, clear of her face and of the event list, above the buttons at the foot.
+    /// </summary>
+    public static readonly Vector2 BalloonTip = new(-730f, -390f);
 
     /// <summary>
     /// The event screen over the whole of <paramref name="parent"/>: the background, 灯's layer, the header, the

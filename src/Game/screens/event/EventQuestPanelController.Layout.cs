@@ -24,8 +24,9 @@ public partial class EventQuestPanelController
         panel.View = view.GameObject;
 
         var title = view.Node("TitlePanel").AnchorAt(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -150f), new Vector2(700f, 90f));
-        title.Paint(sprites.Pill, Palette.Panel);
-        panel.menuTitleText = title.Node("MenuTitle").Stretch(40f, 0f, 24f, 0f).Write(string.Empty, TextStyles.Headline.Aligned(TextAnchor.MiddleLeft) with { Wrap = false });
+        // The plate stands clear of the screen's edge, so its rounded end is whole.
+        title.Node("Plate").Stretch(24f, 0f, 0f, 0f).Paint(sprites.Pill, Palette.Panel);
+        panel.menuTitleText = title.Node("MenuTitle").Stretch(64f, 0f, 24f, 0f).Write(string.Empty, TextStyles.Headline.Aligned(TextAnchor.MiddleLeft) with { Wrap = false });
         panel.menuContentSizeFitter = title.Add<ContentSizeFitter>();
         panel.titlePanel = title;
 
