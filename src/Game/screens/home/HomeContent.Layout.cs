@@ -18,7 +18,7 @@ public partial class HomeContent
     /// spawn position, the balloon beside her head on her left, clear of her face, of the campaign panel above it and
     /// of the event banner below.
     /// </summary>
-    public static readonly Vector2 BalloonTip = new(-180f, -45f);
+    public static readonly Vector2 BalloonTip = new(-195f, -45f);
 
     private const float Margin = 40f;
     private static readonly Vector2 SideButtonSize = new(290f, 92f);
