@@ -35,16 +35,7 @@ public partial class EpisodeListController
         list.rowIconCount = IconsPerRow;
         list.scrollView = scrollNode.GameObject;
         // The bar stands just outside the view's right edge, clear of the rows' icons.
-        var bar = view.Node("ScrollBar").Anchor(new Vector2(1f, 0f), Vector2.One, new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(16f, -24f));
-        bar.Paint(PanelSprites.Current.Pill, Palette.Track, raycastTarget: true);
-        var handle = bar.Node("Handle").Stretch();
-        handle.Paint(PanelSprites.Current.Pill, Palette.Gold, raycastTarget: true);
-        scroll.VerticalScrollbar = bar.Add<Scrollbar>(b =>
-        {
-            b.HandleRect = handle;
-            b.Direction = SliderDirection.BottomToTop;
-        });
-        list.scrollBar = bar.GameObject;
+        list.scrollBar = view.Node("ScrollBar").Anchor(new Vector2(1f, 0f), Vector2.One, new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(16f, -24f)).MakeScrollBar(scroll);
         var empty = view.Node("EmptyPanel").Stretch();
         empty.Write("エピソードはありません", TextStyles.Lead.In(Palette.MutedInk));
         list.emptyPanel = empty.GameObject;
