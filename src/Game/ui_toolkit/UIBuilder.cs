@@ -81,9 +81,27 @@ public static class UIBuilder
         return selectable;
     }
 
+    /// <summary>Makes the node the vertical scroll bar of <paramref name="scroll"/>: a track with a gold handle, bottom to top.</summary>
+    public static GameObject MakeScrollBar(this RectTransform bar, ScrollRect scroll)
+    {
+        bar.Paint(PanelSprites.Current.Pill, Palette.Track, raycastTarget: true);
+        var handle = bar.Node("Handle").Stretch();
+        handle.Paint(PanelSprites.Current.Pill, Palette.Gold, raycastTarget: true);
+        scroll.VerticalScrollbar = bar.Add<Scrollbar>(b =>
+        {
+            b.HandleRect = handle;
+            b.Direction = SliderDirection.BottomToTop;
+        });
+        return bar.GameObject;
+    }
+
     /// <summary>Makes the node a toggle of <paramref name="group"/> over <paramref name="box"/>, showing <paramref name="mark"/> while on; it starts off.</summary>
     public static Toggle MakeToggle(this RectTransform node, Graphic box, Graphic mark, ToggleGroup group)
-        => node.Add<Toggle>(toggle =>
+        => node.MakeToggle<Toggle>(box, mark, group);
+
+    /// <summary>Makes the node a toggle of kind <typeparamref name="TToggle"/> of <paramref name="group"/> over <paramref name="box"/>, showing <paramref name="mark"/> while on; it starts off.</summary>
+    public static TToggle MakeToggle<TToggle>(this RectTransform node, Graphic box, Graphic mark, ToggleGroup group) where TToggle : Toggle
+        => node.Add<TToggle>(toggle =>
         {
             toggle.TargetGraphic = box;
             toggle.Graphic = mark;

@@ -59,7 +59,9 @@ internal static class BulkEquipmentContentLayout
 
         var weapons = GridFrame(root, "WeaponListPanel");
         content.weaponListPanel = weapons.GameObject;
-        content.weaponListController = WeaponIconListController.Build(weapons.Node("GridView").Stretch(40f, 24f, 40f, 24f), canvas, "対象の武器がありません");
+        // The weapon grid is only as wide as its eight icons, so that it starts at the left edge as the accessory grid does.
+        var weaponView = weapons.Node("GridView").TopLeft(40f, 24f, WeaponIconListController.GridWidth, GridHeight - 48f);
+        content.weaponListController = WeaponIconListController.Build(weaponView, canvas, "対象の武器がありません");
         var accessories = GridFrame(root, "AccessoryListPanel");
         content.accessoryListPanel = accessories.GameObject;
         content.accessoryListController = AccessoryIconListController.Build(accessories.Node("GridView").Stretch(40f, 24f, 40f, 24f), canvas, "対象のアクセサリーがありません");

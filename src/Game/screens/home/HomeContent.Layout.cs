@@ -13,8 +13,12 @@ namespace Nocthelm.Screens.Home;
 
 public partial class HomeContent
 {
-    /// <summary>Where the balloon's tail points, from the screen's centre: beside the head of a figure at its centre spawn position.</summary>
-    public static readonly Vector2 BalloonTip = new(-330f, 40f);
+    /// <summary>
+    /// Where the balloon's tail points, from the screen's centre: at the shoulder of the figure standing at its centre
+    /// spawn position, the balloon beside her head on her left, clear of her face, of the campaign panel above it and
+    /// of the event banner below.
+    /// </summary>
+    public static readonly Vector2 BalloonTip = new(-195f, -45f);
 
     private const float Margin = 40f;
     private static readonly Vector2 SideButtonSize = new(290f, 92f);
@@ -46,7 +50,7 @@ public partial class HomeContent
 
         var ui = root.Node("Interface").Stretch();
         content.normalModeView = ui.GameObject;
-        content.messageViewController = MessageViewController.Build(ui, BalloonTip);
+        content.messageViewController = MessageViewController.Build(ui, BalloonTip, tailRight: true);
         content.headerPanelController = PlayerInfoPanelController.Build(ui);
 
         var questBand = ui.Node("QuestView").AnchorAt(Vector2.UnitX, Vector2.UnitX, Vector2.Zero, new Vector2(1920f, 250f));

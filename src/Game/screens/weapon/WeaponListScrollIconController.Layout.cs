@@ -66,11 +66,8 @@ public partial class WeaponListScrollIconController
             .Write(string.Empty, TextStyles.Small.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false, Style = FontStyles.Bold });
         icon.statusPanel = status.GameObject;
 
-        var number = node.Node("NumberPanel").AnchorAt(Vector2.One, Vector2.One, new Vector2(-4f, -32f), new Vector2(42f, 42f));
-        number.Paint(PanelSprites.Current.Ring, Palette.Gold);
-        icon.numberText = number.Node("NumberText").Stretch()
-            .Write(string.Empty, TextStyles.Body.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false, Style = FontStyles.Bold });
-        icon.numberPanel = number.GameObject;
+        // The chosen order: the accessory icons' filled badge, over the middle of the art.
+        (icon.numberPanel, icon.numberText) = ChosenOrderBadge.Build(node, new Vector2(0f, 4f));
 
         icon.SetEmpty();
         return icon;
