@@ -357,7 +357,8 @@ public static class LayoutCheck
 
         /// <summary>
         /// A shown selectable's look against what it does: one that answers taps must not be drawn as its disabled
-        /// state draws it, nor dimmed by its groups as far; one that takes none must not be drawn as its normal state.
+        /// state draws it, nor dimmed by its groups as far; one that takes none must not be drawn as its normal state
+        /// (a slider or scroll bar that takes none is a gauge, and reads as one).
         /// </summary>
         private void CheckLook(Selectable selectable, bool answers, float alpha, bool onScreen)
         {
@@ -378,7 +379,7 @@ public static class LayoutCheck
                     detail = grey ? "answers taps but is drawn in its disabled tint" : $"answers taps but its groups dim it to alpha {alpha:0.00}, as far as a disabled one";
                 }
             }
-            else if (!answers && selectable.IsInteractable() is false && alpha > colours.DisabledColor.A + SameColour
+            else if (!answers && selectable.IsInteractable() is false && selectable is not (Slider or Scrollbar) && alpha > colours.DisabledColor.A + SameColour
                 && (!tinted || NearColour(tint, colours.NormalColor * colours.ColorMultiplier)))
             {
                 detail = "takes no taps but is drawn as one that does";
