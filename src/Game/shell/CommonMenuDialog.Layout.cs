@@ -62,7 +62,8 @@ public partial class CommonMenuDialog
                 .TopLeft(left + (i % Columns * (CellSize.X + CellGap.X)), GridTop + (i / Columns * (CellSize.Y + CellGap.Y)), CellSize.X, CellSize.Y)
                 .MakeButton(isDialog ? sprites.GoldButton : sprites.NavyButton, tapped);
             cell.RectTransform.Node("Label").Stretch(10f, 4f, 10f, 10f)
-                .Write(text, TextStyles.Entry.In(isDialog ? Palette.ButtonInk : Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
+                .Write(text, TextStyles.Entry.In(isDialog ? Palette.ButtonInk : Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false })
+                .ShrinkToFit();
         }
 
         var close = window.Node("CloseButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0f, 78f), new Vector2(300f, 96f))

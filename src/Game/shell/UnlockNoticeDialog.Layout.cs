@@ -54,6 +54,8 @@ public abstract partial class UnlockNoticeDialog<TData>
             b.Direction = SliderDirection.BottomToTop;
         });
         list.scrollBar = bar.GameObject;
+        // Rows that fit show no track: there is nothing to scroll.
+        scroll.VerticalScrollbarVisibility = ScrollbarVisibility.AutoHide;
         var empty = window.Node("EmptyPanel").Stretch(60f, 200f, 60f, -ListHeightOffset - 200f);
         empty.Write("表示する項目はありません", TextStyles.Lead.In(Palette.MutedInk));
         list.emptyPanel = empty.GameObject;
