@@ -81,6 +81,35 @@ public sealed class SmallScreensRoadTests
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
 
+    // At home the common menu's entries for home itself close the menu, on every opening: "ホーム" leaves home as it
+    // is, "調達" brings in home's procurement panel as home's own button does; neither meets a notice.
+    [Theory]
+    [InlineData("HomeButton", HomeContent.ShowPanelTypes.Home)]
+    [InlineData("ProcurementButton", HomeContent.ShowPanelTypes.Gatherer)]
+    public void AtHomeTheMenusEntriesForHomeCloseTheMenuOnHome(string entry, HomeContent.ShowPanelTypes panel)
+    {
+        using var road = new TitleRoad(start: "open:100+1");
+        for (var visit = 1; visit <= 2; visit++)
+        {
+            road.StepUntil(() => Screens.CurrentDialog is CommonMenuDialog { IsActive: true });
+            road.Tap(() => Screens.CurrentDialog?.Transform.FindInDescendants(entry, includeInactive: false)?.GameObject);
+            road.StepUntil(() => Screens.CurrentDialog is null && Screens.CurrentContent is HomeContent { IsActive: true });
+            var home = (HomeContent)Screens.CurrentContent!;
+            Settle(road);
+
+            Assert.Null(road.TopDialog);
+            Assert.Equal(panel, home.panelType);
+            Assert.Equal(panel == HomeContent.ShowPanelTypes.Gatherer, home.procurementController!.IsShown);
+            if (panel == HomeContent.ShowPanelTypes.Gatherer)
+            {
+                road.Tap(() => home.Transform.FindInDescendants("ReturnMenu", includeInactive: false)?.FindInDescendants("ReturnButton", includeInactive: false)?.GameObject);
+                road.StepUntil(() => home.panelType == HomeContent.ShowPanelTypes.Home && home.IsActive);
+                Settle(road);
+            }
+            home.MenuButtonTapped();
+        }
+    }
+
     private static void Settle(TitleRoad road)
     {
         for (var i = 0; i < 30; i++)
