@@ -37,7 +37,7 @@ public sealed partial class TestStoreSheet
             .Write(string.Empty, TextStyles.Headline.In(Palette.NavyInk).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         sheet.priceText = panel.Node("Price").TopStrip(196f, 70f, 60f)
             .Write(string.Empty, TextStyles.Headline.In(Palette.DeepGold).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
-        panel.Node("Note").TopStrip(276f, 44f, 60f).Write(TestNote, TextStyles.Caption.In(Palette.MutedInk).Aligned(TextAnchor.MiddleCenter));
+        panel.Node("Note").TopStrip(276f, 44f, 60f).Write(TestNote, TextStyles.Caption.In(Palette.CodeInkOnParchment).Aligned(TextAnchor.MiddleCenter));
         panel.Node("CancelButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-230f, 48f), new Vector2(380f, 110f))
             .MakeButton(sprites.NavyButton, sheet.CancelButtonTapped).Caption("キャンセル", Palette.Cream);
         panel.Node("BuyButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(230f, 48f), new Vector2(380f, 110f))
