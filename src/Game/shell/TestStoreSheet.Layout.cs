@@ -20,13 +20,7 @@ public sealed partial class TestStoreSheet
     public static TestStoreSheet Build()
     {
         var sprites = PanelSprites.Current;
-        var root = UINode.Create("TestStoreSheet").AnchorAt(Vector2.Zero, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        root.Add<Canvas>(canvas => canvas.SortingOrder = SortingOrder);
-        root.Add<CanvasScaler>(scaler =>
-        {
-            scaler.ReferenceResolution = new Vector2(1920f, 1080f);
-            scaler.MatchWidthOrHeight = 0.5f;
-        });
+        var root = UIBuilder.OverlayCanvas("TestStoreSheet", SortingOrder);
         var sheet = root.Add<TestStoreSheet>();
         root.Blocker("Veil", Palette.BackPanel);
 
