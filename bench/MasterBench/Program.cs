@@ -48,7 +48,7 @@ Dictionary<string, Type> records = new()
     [MasterDataLoader.CHARACTERLEVEL_MASTER_FILENAME] = typeof(CharacterLevelMasterResponse),
     [MasterDataLoader.WEAPONLEVEL_MASTER_FILENAME] = typeof(WeaponLevelMasterResponse),
     [MasterDataLoader.ENEMY_MASTER_FILENAME] = typeof(EnemyMasterResponse),
-    [MasterDataLoader.ENEMYBEHAVIORALORDER_MASTER_FILENAME] = typeof(EnemybehavioralorderMasterResponse),
+    [MasterDataLoader.ENEMY_BEHAIORALORDER_MASTER_FILENAME] = typeof(EnemybehavioralorderMasterResponse),
 };
 
 var folder = Directory.CreateTempSubdirectory("nocthelm-masterbench-").FullName;

@@ -12,6 +12,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Taken first, so that Ctrl+C or the termination signal at any moment of the start ends the program cleanly.
+        using var stopSignals = new StopSignals();
         if (!AppOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine($"nocthelm: {error}");
@@ -32,6 +34,7 @@ public static class Program
             UrlOpener = options.ScreenshotPath is null ? null : new UnopenedPages(),
         });
         Log.Enabled = options.Log;
+        ServerLog.Warnings = Log.Warning;
         DeveloperMode.Enabled = options.Developer;
         if (DataFolderFault(options) is { } folderFault)
         {
@@ -40,7 +43,7 @@ public static class Program
         }
         if (options.ServerOnly)
         {
-            return RunServerOnly(options);
+            return RunServerOnly(options, stopSignals.Token);
         }
         if (SettingsProblem(ClientSettings.Current) is { } problem)
         {
@@ -65,19 +68,27 @@ public static class Program
             Console.Error.WriteLine($"nocthelm: {DisplayCheck.NoDisplayMessage}");
             return 1;
         }
-        StartupJit.Start(Application.PersistentDataPath);
+        if (stopSignals.Requested)
+        {
+            return 0;
+        }
+        if (!StartupJit.Start(Application.PersistentDataPath))
+        {
+            Console.Error.WriteLine($"nocthelm: {Application.QuitFault}");
+            return 1;
+        }
         // The UI font is read and parsed on the thread pool while the window opens; the first label waits for it.
         _ = Task.Run(() => FontFile.Default);
 
-        using var stopSignals = new StopSignals();
         var server = GameServer.Start(options.ServerUrl, socket => ServerOptions(options, socket));
+        var windowEnd = WindowEnd.Closed;
         try
         {
             host.AddFrameCallback(FramePhase.Input, stopSignals.Watch);
             host.AddFrameCallback(FramePhase.Input, server.Watch);
             host.AddFrameCallback(FramePhase.Input, LogFirstFrame());
             var autoplay = options.Autoplay ? new Autoplay(host, Console.Out, options.Route is { } route ? new AutoplayRoute(route, Console.Out) : null) : null;
-            RaylibWindow.Run(host, new WindowOptions
+            windowEnd = RaylibWindow.Run(host, new WindowOptions
             {
                 ScreenshotPath = options.ScreenshotPath,
                 Frames = options.Frames,
@@ -104,6 +115,17 @@ public static class Program
         finally
         {
             server.Stop();
+        }
+        // A place of the data folder that could never be used (a folder where a file belongs that cannot be moved).
+        if (Application.QuitFault is { } quitFault)
+        {
+            Console.Error.WriteLine($"nocthelm: {quitFault}");
+            return 1;
+        }
+        if (windowEnd == WindowEnd.DisplayLost)
+        {
+            // The game ended as a close ends it (the server stopped, its store closed); the terminal hears why.
+            Console.Error.WriteLine("nocthelm: the connection to the display was lost; the game has ended");
         }
         if (server.StartFault is not { } fault)
         {
@@ -171,11 +193,11 @@ public static class Program
     }
 
     /// <summary>The stand-in server alone: its base address on the first line of output, served until Ctrl+C.</summary>
-    private static int RunServerOnly(AppOptions options)
+    private static int RunServerOnly(AppOptions options, CancellationToken stop)
     {
         try
         {
-            ServerOnly.RunAsync(ServerOptions(options), Console.Out, CancellationToken.None).GetAwaiter().GetResult();
+            ServerOnly.RunAsync(ServerOptions(options), Console.Out, stop).GetAwaiter().GetResult();
             return 0;
         }
         catch (Exception e) when (IsServerStartFault(e))

@@ -11,6 +11,7 @@ public sealed class StopSignals : IDisposable
 {
     private readonly PosixSignalRegistration interrupt;
     private readonly PosixSignalRegistration terminate;
+    private readonly CancellationTokenSource stop = new();
     private volatile bool requested;
 
     public StopSignals()
@@ -32,10 +33,14 @@ public sealed class StopSignals : IDisposable
     {
         interrupt.Dispose();
         terminate.Dispose();
+        stop.Dispose();
     }
 
     /// <summary>Whether a stop signal has come.</summary>
     public bool Requested => requested;
+
+    /// <summary>Cancelled by the first stop signal, for work that waits off the frame loop (the server alone).</summary>
+    public CancellationToken Token => stop.Token;
 
     /// <summary>
     /// Runs on a thread of the runtime's own: the first signal is taken and asks for the quit; a later one is left
@@ -49,5 +54,6 @@ public sealed class StopSignals : IDisposable
         }
         requested = true;
         context.Cancel = true;
+        stop.Cancel();
     }
 }

@@ -23,12 +23,16 @@ internal static unsafe class GlfwEventHooks
         "glfwSetCursorEnterCallback", "glfwSetCharCallback", "InitWindow", "CloseWindow",
     ];
 
+    // Looked up too where present; the hooks do without it.
+    private const string X11DisplayGetter = "glfwGetX11Display";
+
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> nextMouseButton;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, int, void> nextKey;
     private static delegate* unmanaged[Cdecl]<nint, double, double, void> nextScroll;
     private static delegate* unmanaged[Cdecl]<nint, int, void> nextCursorEnter;
     private static delegate* unmanaged[Cdecl]<nint, uint, void> nextCharacter;
     private static IGlfwEventSink? sink;
+    private static delegate* unmanaged[Cdecl]<nint> getX11Display;
 
     private static Task<Dictionary<string, nint>?>? located;
 
@@ -53,6 +57,10 @@ internal static unsafe class GlfwEventHooks
             return false;
         }
         sink = target;
+        if (setters.TryGetValue(X11DisplayGetter, out var displayGetter))
+        {
+            getX11Display = (delegate* unmanaged[Cdecl]<nint>)displayGetter;
+        }
         nextMouseButton = ((delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)At("glfwSetMouseButtonCallback"))(window, &OnMouseButton);
         nextKey = ((delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>>)At("glfwSetKeyCallback"))(window, &OnKey);
         nextScroll = ((delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, double, double, void>, delegate* unmanaged[Cdecl]<nint, double, double, void>>)At("glfwSetScrollCallback"))(window, &OnScroll);
@@ -74,13 +82,13 @@ internal static unsafe class GlfwEventHooks
         Dictionary<string, ulong> symbols;
         try
         {
-            symbols = ElfSymbols.Find(File.ReadAllBytes(path), Setters);
+            symbols = ElfSymbols.Find(File.ReadAllBytes(path), [.. Setters, X11DisplayGetter]);
         }
         catch (IOException)
         {
             return null;
         }
-        if (symbols.Count != Setters.Length)
+        if (!Setters.All(symbols.ContainsKey))
         {
             return null;
         }
@@ -92,6 +100,9 @@ internal static unsafe class GlfwEventHooks
         }
         return symbols.ToDictionary(s => s.Key, s => (nint)(loadAddress + (nuint)s.Value));
     }
+
+    /// <summary>The window's X display connection once <see cref="Install"/> has hooked it; 0 where it cannot be had.</summary>
+    public static nint X11Display() => getX11Display != null ? getX11Display() : 0;
 
     /// <summary>Stops passing events on (the window is closing; its callbacks go with it).</summary>
     public static void Uninstall() => sink = null;

@@ -19,10 +19,13 @@ public static class RaylibWindow
     private const float MinPlausibleDpi = 50f;
     private const float MaxPlausibleDpi = 600f;
 
-    /// <summary>Runs the game in a window until it is closed, the game quits, or the requested frames have run.</summary>
+    /// <summary>
+    /// Runs the game in a window until it is closed, the game quits, the requested frames have run, or the window is
+    /// destroyed from outside or its display lost (both end the loop as a close does); says which of the last two.
+    /// </summary>
     /// <exception cref="InvalidOperationException">No window could be opened (no display).</exception>
     /// <exception cref="IOException">The screenshot could not be written.</exception>
-    public static void Run(EngineHost host, WindowOptions options)
+    public static WindowEnd Run(EngineHost host, WindowOptions options)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
@@ -54,6 +57,7 @@ public static class RaylibWindow
         }
         var renderer = new RaylibRenderer();
         var input = new RaylibInput();
+        X11Errors.Install(GlfwEventHooks.X11Display());
         Clipboard.Backend = new RaylibClipboard();
         try
         {
@@ -64,9 +68,18 @@ public static class RaylibWindow
         {
             input.Close();
             RaylibAudioOutput.Stop();
-            renderer.Dispose();
-            RL.CloseWindow();
+            // A lost display answers nothing more: the window's resources went with it.
+            if (!X11Errors.DisplayLost)
+            {
+                renderer.Dispose();
+                RL.CloseWindow();
+            }
         }
+        if (X11Errors.WindowLost)
+        {
+            Log.Warning(X11Errors.DisplayLost ? "The display connection was lost" : "The window was destroyed from outside (" + X11Errors.FirstError + ")");
+        }
+        return X11Errors.DisplayLost ? WindowEnd.DisplayLost : X11Errors.WindowLost ? WindowEnd.Destroyed : WindowEnd.Closed;
     }
 
     private static void Loop(EngineHost host, WindowOptions options, RaylibRenderer renderer, RaylibInput input)
@@ -76,7 +89,7 @@ public static class RaylibWindow
         var frameRate = -1;
         var frames = 0;
         var ready = options.ReadyPath;
-        while (!RL.WindowShouldClose() && !Application.IsQuitRequested)
+        while (!RL.WindowShouldClose() && !Application.IsQuitRequested && !X11Errors.WindowLost)
         {
             if (Time.TargetFrameRate != frameRate)
             {

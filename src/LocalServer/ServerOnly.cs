@@ -17,7 +17,18 @@ public static class ServerOnly
 
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
-        await using var host = await LocalServerHost.StartAsync(options, stop.Token).ConfigureAwait(false);
+        LocalServerHost started;
+        try
+        {
+            started = await LocalServerHost.StartAsync(options, stop.Token).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException) when (stop.IsCancellationRequested)
+        {
+            // Stopped while it started (during its warm-up, say): the start has closed what it opened.
+            return;
+        }
+
+        await using var host = started;
         await output.WriteLineAsync(host.BaseAddress).ConfigureAwait(false);
         await output.FlushAsync(CancellationToken.None).ConfigureAwait(false);
         try

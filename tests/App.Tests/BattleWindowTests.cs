@@ -38,7 +38,7 @@ public class BattleWindowTests
 
         // The cut-in's picture across the middle, the field darkened by the staging's first background, and neither
         // the counters at the top right nor the command panel at the foot.
-        Assert.InRange(Count(shot, 300, 170, 980, 440, IsPaleSky), 60000, int.MaxValue);
+        Assert.InRange(Count(shot, 300, 170, 980, 440, IsLanternRed), 15000, int.MaxValue);
         Assert.InRange(Count(shot, 0, 560, 1280, 720, IsBright), 0, 20);
         Assert.InRange(Count(shot, 960, 15, 1085, 95, IsCream), 0, 20);
         Assert.InRange(Count(shot, 913, 553, 1033, 673, IsPink), 0, 20);
@@ -86,5 +86,6 @@ public class BattleWindowTests
 
     private static bool IsBright(Color32 p) => p.R + p.G + p.B > 450;
 
-    private static bool IsPaleSky(Color32 p) => p.B > 200 && p.B - p.R > 30 && p.G > 150;
+    /// <summary>The leader 月城 灯's red hair, as her design paints it, also while the cut-in fades in over the field.</summary>
+    private static bool IsLanternRed(Color32 p) => p.R > 100 && p.R - p.G > 60 && p.R - p.B > 70;
 }

@@ -29,6 +29,55 @@ public sealed class DataFolderFaultTests : IDisposable
         Assert.Contains(path, lines[0]);
     }
 
+    // A folder where the start-up record belongs: moved aside and the game starts; with no name left to move it to,
+    // the program ends with 1 and one line naming it.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFolderWhereTheStartupRecordBelongsIsMovedAsideOrEndsTheProgramWithOneLine(bool movable)
+    {
+        var data = Path.Combine(folder.FullName, "data");
+        var profile = Path.Combine(data, "startup.jitprofile");
+        Directory.CreateDirectory(Path.Combine(profile, "inside"));
+        for (var copy = 1; !movable && copy <= 1000; copy++)
+        {
+            File.WriteAllText(Nocthelm.Engine.DataFolderPlaces.AsidePath(profile, copy), string.Empty);
+        }
+
+        var (code, output) = ProgramRunner.RunUnderXvfb("--data-dir", data, "--screenshot", Path.Combine(folder.FullName, "shot.png"), "--frames", "5");
+
+        if (movable)
+        {
+            Assert.True(code == 0, $"exit code {code}: {output}");
+            Assert.True(Directory.Exists(Path.Combine(profile + ".damaged", "inside")));
+            Assert.True(File.Exists(profile));
+        }
+        else
+        {
+            Assert.True(code == 1, $"exit code {code}: {output}");
+            Assert.Equal([$"nocthelm: {profile} is a folder, not a file, and cannot be moved aside (no free name to move it to)."],
+                output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        }
+    }
+
+    // A whole first start, through the download to home: every file it leaves in the data folder is the user's alone.
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void EveryFileAPlayWritesInTheDataFolderIsTheUsersAlone()
+    {
+        var data = Path.Combine(folder.FullName, "data");
+
+        var (code, output) = ProgramRunner.RunUnderXvfb("--data-dir", data, "--autoplay", "--screenshot", Path.Combine(folder.FullName, "home.png"), "--frames", "100000");
+
+        Assert.True(code == 0, $"exit code {code}: {output}");
+        var files = Directory.EnumerateFiles(data, "*", SearchOption.AllDirectories).ToList();
+        Assert.Contains(Path.Combine(data, "startup.jitprofile"), files);
+        Assert.Contains(files, f => f.Contains("AssetBundles", StringComparison.Ordinal));
+        Assert.All(files, f => Assert.Equal((f, UnixFileMode.UserRead | UnixFileMode.UserWrite), (f, File.GetUnixFileMode(f))));
+        Assert.All(Directory.EnumerateDirectories(data, "*", SearchOption.AllDirectories),
+            d => Assert.Equal((d, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute), (d, File.GetUnixFileMode(d))));
+    }
+
     // Whether another SQLite program opened and closed the store between the kill and the next start: it copies the
     // log into the file and removes it.
     [Theory]

@@ -12,7 +12,8 @@ public class HomeWindowTests
 
     private static bool IsParchment(Color32 p) => p.R > 225 && p.G > 215 && p.B > 185;
 
-    private static bool IsOrchid(Color32 p) => p.R > 150 && p.B > 170 && p.G < 140;
+    /// <summary>月城 灯's red hair, as her design paints it (a shade darker behind her head).</summary>
+    private static bool IsLanternRed(Color32 p) => p.R > 130 && p.G < 80 && p.B < 70;
 
     private static bool IsButtonGold(Color32 p) => p.R > 140 && p.G > 110 && p.B < 130 && p.R - p.B > 60;
 
@@ -32,7 +33,7 @@ public class HomeWindowTests
 
             // The sky between the campaigns and the balloon: blue by day, dark at night.
             Assert.InRange(Count(image, 20, 260, 300, 300, day ? IsSkyBlue : IsNight), 9000, int.MaxValue);
-            Assert.InRange(Count(image, 300, 410, 400, 520, IsOrchid), 3000, int.MaxValue);
+            Assert.InRange(Count(image, 300, 290, 420, 410, IsLanternRed), 2500, int.MaxValue);
             Assert.InRange(Count(image, 400, 170, 780, 290, IsParchment), 25000, int.MaxValue);
             Assert.InRange(BrightPixels(image, 126, 14, 300, 40, minimum: 180), 100, int.MaxValue);
             Assert.InRange(Count(image, 870, 270, 1230, 360, IsBannerViolet), 15000, int.MaxValue);

@@ -1,1 +1,1 @@
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+[assembly: Xunit.TestFramework(Nocthelm.EndToEnd.Tests.SideBySideTestFramework.TypeName, Nocthelm.EndToEnd.Tests.SideBySideTestFramework.AssemblyName)]

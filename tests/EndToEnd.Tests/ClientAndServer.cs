@@ -19,13 +19,10 @@ public sealed class ClientAndServer : IDisposable
     /// <summary>Frames a routine may take; at 60 frames a second this is past one 62-second time-out and its resend.</summary>
     public const int FrameBudget = 9000;
 
-    private readonly bool logWasEnabled = Log.Enabled;
-
     public ClientAndServer(LocalServerOptions? options = null)
     {
         DataDirectory = Directory.CreateTempSubdirectory("nocthelm-e2e-").FullName;
         Host = new EngineHost(new EngineHostOptions { DataDirectory = DataDirectory });
-        Log.Enabled = true;
         Log.MessageReceived += Collect;
         Server = Task.Run(() => LocalServerHost.StartAsync(options ?? new LocalServerOptions())).GetAwaiter().GetResult();
         ClientSettings.Current.ApiBaseUrl = Server.BaseAddress;
@@ -70,7 +67,6 @@ public sealed class ClientAndServer : IDisposable
     public void Dispose()
     {
         Log.MessageReceived -= Collect;
-        Log.Enabled = logWasEnabled;
         Task.Run(() => Server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
         Host.Dispose();
         Directory.Delete(DataDirectory, recursive: true);

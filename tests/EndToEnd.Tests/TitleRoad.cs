@@ -33,7 +33,6 @@ public sealed class TitleRoad : IDisposable
     private readonly IWallClock? clock;
     private readonly string? start;
     private readonly bool firstTimeHelp;
-    private readonly bool logWasEnabled = Log.Enabled;
     private RecordingRelay? relay;
 
     /// <summary>
@@ -223,7 +222,6 @@ public sealed class TitleRoad : IDisposable
         {
             PlayerPrefs.SetInt(GameSettings.HELP_QUESTPARTYSELECT_KEY, 1);
         }
-        Log.Enabled = true;
         Log.MessageReceived += Collect;
         ClientSettings.Current.ApiBaseUrl = Server.BaseAddress;
         SoundGroups.Define();
@@ -251,7 +249,6 @@ public sealed class TitleRoad : IDisposable
             ClientSettings.Current.ServerReady = Task.CompletedTask;
         }
         Log.MessageReceived -= Collect;
-        Log.Enabled = logWasEnabled;
         Host.Dispose();
     }
 

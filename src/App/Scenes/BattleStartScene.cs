@@ -52,7 +52,11 @@ public sealed class BattleStartScene : Behaviour
     private bool onRoad = true;
 
     /// <summary>True once a screenshot run of either start has reached its moment (the run ends then).</summary>
-    public static bool Shown { get; private set; }
+    public static bool Shown
+    {
+        get => StartShown<BattleStartScene>.Current.Value;
+        private set => StartShown<BattleStartScene>.Current.Value = value;
+    }
 
     /// <summary>True for the names of these starts.</summary>
     public static bool IsStart(string scene) =>

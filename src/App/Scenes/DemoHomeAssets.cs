@@ -6,6 +6,7 @@ using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.Skeleton;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
+using Nocthelm.LocalServer.Assets;
 using Nocthelm.Screens.Home;
 using Nocthelm.UIToolkit;
 
@@ -13,8 +14,8 @@ namespace Nocthelm.App.Scenes;
 
 /// <summary>
 /// The "home" demo's downloads, made here: banner pictures 1 to 3, the night background (the title's night academy),
-/// no evening background (the screen falls back to its daytime one), and figure 1, a placeholder skeleton with the
-/// home animations and a hit area.
+/// no evening background (the screen falls back to its daytime one), and figure 1, a student's skeleton drawn from
+/// 月城 灯's design with the home animations, and a hit area.
 /// </summary>
 public sealed class DemoHomeAssets : Behaviour, IHomeAssets
 {
@@ -78,7 +79,11 @@ public sealed class DemoHomeAssets : Behaviour, IHomeAssets
             ("idle", PlaceholderMotion.Idle), ("stand", PlaceholderMotion.Breathe), ("peep", PlaceholderMotion.Lean),
             ("joy", PlaceholderMotion.Hop), ("angry", PlaceholderMotion.Shake), ("sad", PlaceholderMotion.Droop), ("shy", PlaceholderMotion.Blush),
         ];
-        var data = SkeletonData.FromJson(SkeletonData.CreatePlaceholder("character1", Palette.Orchid, motions, [], "default"));
+        // Figure 1 speaks as アカリ: drawn as the local server draws 月城 灯, from her design.
+        var (json, parts) = StudentFigure.Build("character1", StudentDesigns.For(10130001), motions, "character1_");
+        static Sprite Whole(Texture2D texture) => Sprite.Create(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f));
+        var sprites = parts.ToDictionary(p => p.Sprite, p => Whole(p.Picture.ToTexture()));
+        var data = SkeletonData.FromJson(json, name => sprites.GetValueOrDefault(name));
         var root = UINode.Create("character1").Centred(Vector2.Zero, new Vector2(300f, 600f));
         root.Pivot = new Vector2(0.5f, 0f);
         root.Add<SkeletonGraphic>(graphic =>

@@ -54,7 +54,11 @@ public sealed class OpenStart : Behaviour
     private Target target;
 
     /// <summary>True once the asked screen (and dialog) is shown and has drawn, or its "準備中" notice is (a screenshot run ends then).</summary>
-    public static bool Shown { get; private set; }
+    public static bool Shown
+    {
+        get => StartShown<OpenStart>.Current.Value;
+        private set => StartShown<OpenStart>.Current.Value = value;
+    }
 
     /// <summary>What a start opens: a screen, the sub id its argument is built from, and a dialog over it.</summary>
     public readonly record struct Target(ContentTypes Content, uint? SubId, DialogTypes? Dialog);

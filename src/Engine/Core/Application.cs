@@ -9,9 +9,12 @@ public static class Application
     /// <summary>The program's own folder; bundled assets live in its assets/ folder.</summary>
     public static string BaseDirectory => AppContext.BaseDirectory;
 
-    /// <summary>The desktop platform the program runs on.</summary>
+    /// <summary>The platform the program runs on.</summary>
     public static RuntimePlatform Platform
-        => OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
+        => OperatingSystem.IsAndroid() ? RuntimePlatform.Android
+            : OperatingSystem.IsIOS() ? RuntimePlatform.IPhonePlayer
+            : OperatingSystem.IsBrowser() ? RuntimePlatform.WebGLPlayer
+            : OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
             : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer
             : RuntimePlatform.LinuxPlayer;
 
@@ -31,11 +34,25 @@ public static class Application
     /// <summary>Whether the start-up splash has finished; the desktop program has none, so always true.</summary>
     public static bool IsSplashFinished => true;
 
-    /// <summary>Set by <see cref="Quit"/>; the program loop ends when it sees it.</summary>
+    /// <summary>Set by <see cref="Quit()"/>; the program loop ends when it sees it.</summary>
     public static bool IsQuitRequested => EngineHost.Current.QuitRequested;
 
     /// <summary>Asks the host to end the program after the current frame.</summary>
     public static void Quit() => EngineHost.Current.QuitRequested = true;
+
+    /// <summary>
+    /// Asks the host to end the program after the current frame because it cannot go on: <paramref name="fault"/>
+    /// (one line naming what is wrong) is logged as an error and kept for the program to report; the first one stays.
+    /// </summary>
+    public static void Quit(string fault)
+    {
+        Log.Error(fault);
+        EngineHost.Current.QuitFault ??= fault;
+        EngineHost.Current.QuitRequested = true;
+    }
+
+    /// <summary>Why the program was asked to end, when <see cref="Quit(string)"/> was; null otherwise.</summary>
+    public static string? QuitFault => EngineHost.Current.QuitFault;
 
     /// <summary>Opens an absolute http, https or mailto address; anything else is refused and logged.</summary>
     public static bool OpenUrl(string url)

@@ -80,6 +80,7 @@ public sealed class EngineHost : IDisposable
     public bool InFrame { get; private set; }
 
     internal bool QuitRequested { get; set; }
+    internal string? QuitFault { get; set; }
     internal RoutineScheduler Routines { get; }
     internal TimerQueue Timers { get; }
     internal SceneRegistry Scenes { get; }

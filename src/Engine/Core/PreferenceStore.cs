@@ -40,6 +40,10 @@ internal sealed class PreferenceStore
                 _ => null,
             };
         }
+        if (!DataFolderPlaces.ClearForFile(path))
+        {
+            return;
+        }
         try
         {
             AtomicFile.WriteAllText(path, root.ToJsonString());

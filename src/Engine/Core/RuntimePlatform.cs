@@ -1,6 +1,6 @@
 namespace Nocthelm.Engine;
 
-/// <summary>The desktop platform the program runs on.</summary>
+/// <summary>The platform the program runs on.</summary>
 public enum RuntimePlatform
 {
     /// <summary>Linux.</summary>
@@ -9,4 +9,10 @@ public enum RuntimePlatform
     WindowsPlayer,
     /// <summary>macOS.</summary>
     OSXPlayer,
+    /// <summary>Android.</summary>
+    Android,
+    /// <summary>iOS.</summary>
+    IPhonePlayer,
+    /// <summary>A browser (WebAssembly).</summary>
+    WebGLPlayer,
 }

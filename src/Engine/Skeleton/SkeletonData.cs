@@ -81,11 +81,12 @@ public sealed class SkeletonData : EngineObject
     /// JSON of a generated stand-in figure in <paramref name="mainColour"/>: layered shapes with the named
     /// <paramref name="animations"/>, each moving as its motion (a repeated name keeps its first motion), and one slot
     /// per name of <paramref name="weaponSlots"/> on the hand, holding the attachment "weapon" in the skin
-    /// <paramref name="weaponSkin"/> only.
+    /// <paramref name="weaponSkin"/> only. With <paramref name="parts"/> the figure is seen from the front and its parts
+    /// are those pictures (see <see cref="PlaceholderParts"/>).
     /// </summary>
     public static string CreatePlaceholder(string name, Color mainColour, IEnumerable<(string Name, PlaceholderMotion Motion)> animations,
-        IReadOnlyList<string> weaponSlots, string weaponSkin) =>
-        PlaceholderSkeleton.Build(name, mainColour, animations, weaponSlots, weaponSkin);
+        IReadOnlyList<string> weaponSlots, string weaponSkin, PlaceholderParts? parts = null) =>
+        PlaceholderSkeleton.Build(name, mainColour, animations, weaponSlots, weaponSkin, parts);
 
     /// <summary>Index of the slot with that name, or -1.</summary>
     public int FindSlotIndex(string slotName) => Slots.FindIndex(s => s.Name == slotName);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using StbTrueTypeSharp;
 
 namespace Nocthelm.Engine.Text;
@@ -5,16 +6,17 @@ namespace Nocthelm.Engine.Text;
 /// <summary>
 /// A TrueType font read from its file: glyph lookup, horizontal metrics, kerning and line metrics in font units,
 /// and glyph rasterisation at a pixel size. Sizes are em sizes in pixels (a 32 px font has a 32 px em square).
-/// One thread only, like the rest of the engine.
+/// Safe to share between threads (the default font is one for the whole process): its caches are concurrent and
+/// the font's data is only read.
 /// </summary>
 public sealed class FontFile : IDisposable
 {
     private static readonly Lazy<FontFile> DefaultFont = new(() => Load(DefaultPath));
 
     private readonly StbTrueType.stbtt_fontinfo info;
-    private readonly Dictionary<int, int> glyphIndices = [];
-    private readonly Dictionary<int, GlyphMetrics> metrics = [];
-    private readonly Dictionary<long, int> kerning = [];
+    private readonly ConcurrentDictionary<int, int> glyphIndices = [];
+    private readonly ConcurrentDictionary<int, GlyphMetrics> metrics = [];
+    private readonly ConcurrentDictionary<long, int> kerning = [];
     private readonly float unitScale;
 
     /// <summary>Reads a font from the bytes of a TTF file.</summary>

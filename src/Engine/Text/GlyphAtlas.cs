@@ -8,6 +8,7 @@ namespace Nocthelm.Engine.Text;
 /// white, coverage in alpha), keyed by glyph and whole pixel size. A page that fills up is followed by a new one;
 /// nothing is evicted, so an <see cref="AtlasGlyph"/> stays valid for the atlas's life. Each new glyph marks its
 /// place on the page changed (<see cref="Texture2D.Apply(PixelRect)"/>), so backends upload just that part again.
+/// The shared atlas of a font serves every thread that lays out text with it; placing a glyph is done under a lock.
 /// </summary>
 public sealed class GlyphAtlas
 {
@@ -52,16 +53,19 @@ public sealed class GlyphAtlas
     public AtlasGlyph GetGlyph(int glyph, int pixelSize)
     {
         pixelSize = Math.Clamp(pixelSize, 1, MaxPixelSize);
-        if (glyphs.TryGetValue((glyph, pixelSize), out var found))
+        lock (glyphs)
         {
-            return found;
+            if (glyphs.TryGetValue((glyph, pixelSize), out var found))
+            {
+                return found;
+            }
+            var bitmap = Font.Rasterize(glyph, pixelSize);
+            var entry = bitmap.Width == 0
+                ? new AtlasGlyph(null, default, 0, 0, bitmap.OffsetX, bitmap.OffsetY)
+                : Place(bitmap);
+            glyphs[(glyph, pixelSize)] = entry;
+            return entry;
         }
-        var bitmap = Font.Rasterize(glyph, pixelSize);
-        var entry = bitmap.Width == 0
-            ? new AtlasGlyph(null, default, 0, 0, bitmap.OffsetX, bitmap.OffsetY)
-            : Place(bitmap);
-        glyphs[(glyph, pixelSize)] = entry;
-        return entry;
     }
 
     private AtlasGlyph Place(GlyphBitmap bitmap)

@@ -5,7 +5,7 @@ namespace Nocthelm.Assets;
 
 /// <summary>
 /// Loads one asset of a type once its bundle is open. It waits while the bundle is being read, and after a failed
-/// read reports done with nothing.
+/// read, or a load that could not be started, reports done with nothing.
 /// </summary>
 public sealed class AssetBundleLoadAssetLocalOperationFull : AssetBundleLoadAssetOperation
 {
@@ -16,7 +16,7 @@ public sealed class AssetBundleLoadAssetLocalOperationFull : AssetBundleLoadAsse
     private AssetOperation? m_Request;
     private Func<object?>? loaded;
 
-    private AssetBundleLoadAssetLocalOperationFull(string bundleName, string assetName,
+    internal AssetBundleLoadAssetLocalOperationFull(string bundleName, string assetName,
         Func<AssetBundle, string, (AssetOperation, Func<object?>)> start)
     {
         m_AssetBundleName = bundleName;
@@ -42,7 +42,16 @@ public sealed class AssetBundleLoadAssetLocalOperationFull : AssetBundleLoadAsse
         {
             return true;
         }
-        (m_Request, loaded) = start(bundle.m_AssetBundle, m_AssetName);
+        try
+        {
+            (m_Request, loaded) = start(bundle.m_AssetBundle, m_AssetName);
+        }
+        catch (Exception e)
+        {
+            // A load that cannot start ends with its reason, so the routine waiting on it goes on with its default.
+            m_Request = null;
+            m_DownloadingError = e.Message;
+        }
         return false;
     }
 

@@ -1,3 +1,5 @@
+using Nocthelm.Engine;
+
 namespace Nocthelm.Assets;
 
 /// <summary>The folder names of the asset server and of the local copy, per platform of the running device.</summary>
@@ -6,17 +8,25 @@ public static class AssetBundleUtility
     public const string AssetBundlesOutputPath = "AssetBundles";
     public const string AssetVersionFileName = "AssetVersionList";
 
-    /// <summary>The bundle folder's name: "UndefinedBundles" on a desktop other than Windows and macOS.</summary>
-    public static string GetPlatformName() => PlatformWord() + "Bundles";
+    /// <summary>The bundle folder's name of the running platform: "UndefinedBundles" on Linux.</summary>
+    public static string GetPlatformName() => GetPlatformForAssetBundles(Application.Platform);
 
-    /// <summary>The manifest folder's name: "UndefinedVersion" on a desktop other than Windows and macOS.</summary>
-    public static string GetVersionPlatformName() => PlatformWord() + "Version";
+    /// <summary>The manifest folder's name of the running platform: "UndefinedVersion" on Linux.</summary>
+    public static string GetVersionPlatformName() => GetVersionPlatformForAssetBundles(Application.Platform);
 
-    private static string PlatformWord() =>
-        OperatingSystem.IsAndroid() ? "Android"
-        : OperatingSystem.IsIOS() ? "iOS"
-        : OperatingSystem.IsMacOS() ? "OSX"
-        : OperatingSystem.IsWindows() ? "Windows"
-        : OperatingSystem.IsBrowser() ? "WebGL"
-        : "Undefined";
+    /// <summary>The bundle folder's name of a platform.</summary>
+    public static string GetPlatformForAssetBundles(RuntimePlatform platform) => PlatformWord(platform) + "Bundles";
+
+    /// <summary>The manifest folder's name of a platform.</summary>
+    public static string GetVersionPlatformForAssetBundles(RuntimePlatform platform) => PlatformWord(platform) + "Version";
+
+    private static string PlatformWord(RuntimePlatform platform) => platform switch
+    {
+        RuntimePlatform.Android => "Android",
+        RuntimePlatform.IPhonePlayer => "iOS",
+        RuntimePlatform.OSXPlayer => "OSX",
+        RuntimePlatform.WindowsPlayer => "Windows",
+        RuntimePlatform.WebGLPlayer => "WebGL",
+        _ => "Undefined",
+    };
 }

@@ -58,6 +58,10 @@ public sealed class AssetBundleVersion : IRecord
 
     public bool ContainsAssetKey(string name) => AssetVersionList.ContainsKey(name);
 
+    /// <summary>1 for a name not listed; otherwise the listed version, one higher when the checksum differs.</summary>
+    public uint CheckVersion(string name, uint crc) =>
+        AssetVersionList.TryGetValue(name, out var info) ? info.Version + (info.CRC != crc ? 1u : 0u) : 1u;
+
     /// <summary>The manifest as compact JSON, its arrays rebuilt from the map in order.</summary>
     public string ToJson()
     {

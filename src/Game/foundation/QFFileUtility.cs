@@ -17,8 +17,6 @@ public static class QFFileUtility
     private const int Iterations = 1000;
     private const int KeyBits = 256;
     private const int BlockBits = 128;
-    private const string DamagedSuffix = ".damaged";
-    private const int MaxAsideCopies = 1000;
 
     /// <summary>UTF-8 without byte-order mark; refuses invalid text rather than writing replacement characters.</summary>
     private static readonly UTF8Encoding EncUTF8N = new(false, true);
@@ -57,66 +55,38 @@ public static class QFFileUtility
     public static bool DeletePersistentDataPath(string fileName) => Delete(InDataFolder(fileName));
 
     /// <summary>
-    /// Moves a damaged file out of the way, keeping it: to "&lt;file&gt;.damaged", or ".damaged.2", ".damaged.3" and
-    /// so on when that name is taken, so an earlier one is never replaced. The new path, or null (logged) when the
-    /// file cannot be moved.
+    /// Moves a damaged file (or a folder where a file belongs) out of the way, keeping it: to "&lt;file&gt;.damaged",
+    /// or ".damaged.2", ".damaged.3" and so on when that name is taken, so an earlier one is never replaced. The new
+    /// path, or null (logged) when it cannot be moved.
     /// </summary>
     public static string? MoveAside(string filePath)
     {
-        try
+        var aside = DataFolderPlaces.MoveAside(filePath, out var reason);
+        if (aside is null)
         {
-            for (var copy = 1; copy <= MaxAsideCopies; copy++)
-            {
-                var target = AsidePath(filePath, copy);
-                if (File.Exists(target) || Directory.Exists(target))
-                {
-                    continue;
-                }
-                File.Move(filePath, target, overwrite: false);
-                return target;
-            }
-            Log.Error("No free name to move aside " + Path.GetFileName(filePath));
+            Log.Error(reason);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error(e.Message);
-        }
-        return null;
+        return aside;
     }
 
     /// <summary>The name <see cref="MoveAside"/> gives the <paramref name="copy"/>-th damaged copy of a file (from 1).</summary>
-    public static string AsidePath(string filePath, int copy) =>
-        copy == 1 ? filePath + DamagedSuffix : filePath + DamagedSuffix + "." + copy.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string AsidePath(string filePath, int copy) => DataFolderPlaces.AsidePath(filePath, copy);
 
     /// <summary>
     /// Makes a folder of the data folder, with its missing parents (0700 on Unix). A file standing where the folder
-    /// or one of its parents inside the data folder belongs is moved aside first (<see cref="MoveAside"/>), so a
-    /// cache never stays unwritable for good. False (logged) when the folder cannot be made.
+    /// or one of its parents inside the data folder belongs is moved aside first, so a cache never stays unwritable
+    /// for good; one that cannot be moved ends the program (<see cref="DataFolderPlaces"/>). False (logged) when the
+    /// folder cannot be made.
     /// </summary>
     public static bool CreateFolder(string folderPath)
     {
         try
         {
-            var folder = Path.GetFullPath(folderPath);
-            var root = Path.GetFullPath(Application.PersistentDataPath);
-            if (folder.StartsWith(Path.TrimEndingDirectorySeparator(root) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            if (!DataFolderPlaces.ClearForFolder(folderPath))
             {
-                var current = Path.TrimEndingDirectorySeparator(root);
-                foreach (var part in Path.GetRelativePath(root, folder).Split(Path.DirectorySeparatorChar))
-                {
-                    current = Path.Combine(current, part);
-                    if (File.Exists(current))
-                    {
-                        Log.Warning("A file stands where the folder " + Path.GetRelativePath(root, current) + " belongs: moved aside");
-                        MoveAside(current);
-                    }
-                    if (!Directory.Exists(current))
-                    {
-                        break;
-                    }
-                }
+                return false;
             }
-            AtomicFile.CreatePrivateDirectory(folder);
+            AtomicFile.CreatePrivateDirectory(Path.GetFullPath(folderPath));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -126,11 +96,18 @@ public static class QFFileUtility
         }
     }
 
-    /// <summary>Writes the bytes as the whole file, creating missing folders.</summary>
+    /// <summary>
+    /// Writes the bytes as the whole file, creating missing folders; a folder standing where the file or a file where
+    /// one of its folders belongs is moved aside first (<see cref="DataFolderPlaces"/>).
+    /// </summary>
     public static bool Write(byte[] bytes, string filePath)
     {
         try
         {
+            if (!DataFolderPlaces.ClearForFile(filePath))
+            {
+                return false;
+            }
             AtomicFile.WriteAllBytes(filePath, bytes);
             return true;
         }
@@ -141,11 +118,15 @@ public static class QFFileUtility
         }
     }
 
-    /// <summary>Writes the text (encrypted when <paramref name="encrypt"/> is set) as the whole file.</summary>
+    /// <summary>Writes the text (encrypted when <paramref name="encrypt"/> is set) as the whole file, as <see cref="Write(byte[], string)"/> does.</summary>
     public static bool Write(string saveData, string filePath, bool encrypt)
     {
         try
         {
+            if (!DataFolderPlaces.ClearForFile(filePath))
+            {
+                return false;
+            }
             var text = encrypt ? Encrypt(saveData) : saveData;
             AtomicFile.WriteAllBytes(filePath, EncUTF8N.GetBytes(text));
             return true;

@@ -33,4 +33,27 @@ internal static class CharacterCommandChecks
         }
         return true;
     }
+
+    /// <summary>
+    /// The gift's order: the character, then the zero entries of the unlocked ids dropped, then every item from the
+    /// first; the ids are cleaned even when an item then fails.
+    /// </summary>
+    public static bool CharacterUnlocksAndItems(CharacterData? character, List<ItemInfo>? items, params List<uint>?[] unlockedIds)
+    {
+        if (character is null)
+        {
+            return RecordChecks.Fail("character is null or empty");
+        }
+
+        if (!character.Validation())
+        {
+            return false;
+        }
+
+        foreach (var ids in unlockedIds)
+        {
+            ids?.RemoveAll(id => id == 0);
+        }
+        return RecordChecks.AllRowsValidInOrder(items);
+    }
 }

@@ -42,5 +42,5 @@ public class CharacterGiftResponse : NoticeAPIResponse
     protected override ResultErrorTable ResultErrors => Errors;
 
     public override bool Validation() =>
-        base.Validation() && (IsResultError || CharacterCommandChecks.CharacterItemsAndUnlocks(chara, ils, epls, msgls));
+        base.Validation() && (IsResultError || CharacterCommandChecks.CharacterUnlocksAndItems(chara, ils, epls, msgls));
 }

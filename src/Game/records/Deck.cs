@@ -43,7 +43,7 @@ public class Deck : IRecord
 
     public long? Member2CharacterDataID => member2CharacterDataId;
 
-    /// <summary>Takes the edited party's ids; nothing without a leader. The received keys stay as they were.</summary>
+    /// <summary>Takes the edited party's ids, the keys and their typed copies alike; nothing without a leader.</summary>
     public void UpdateDeck(long leaderId, long? member1Id, long? member2Id)
     {
         if (leaderId == 0)
@@ -54,6 +54,8 @@ public class Deck : IRecord
         main = leaderId;
         member1CharacterDataId = member1Id;
         member2CharacterDataId = member2Id;
+        m1 = member1Id ?? 0;
+        m2 = member2Id ?? 0;
     }
 
     public virtual bool Validation()

@@ -6,7 +6,7 @@ namespace Nocthelm.Store;
 // silently unlocks what the player protected.
 public partial class DataManager
 {
-    private static readonly BackedUpFile<LockStatus> LockStatusFile = new("Players/locks", "lock file", "nothing is locked");
+    private readonly BackedUpFile<LockStatus> lockStatusFile = new("Players/locks", "lock file", "nothing is locked");
 
     private LockStatus lockStatus = new();
 
@@ -14,10 +14,10 @@ public partial class DataManager
     /// Reads the lock file, or its backup when the file is missing or unreadable (an unreadable file is first moved
     /// aside with a warning); empty lists only when neither reads.
     /// </summary>
-    public void ReadLockStatus() => lockStatus = LockStatusFile.Read() ?? new LockStatus();
+    public void ReadLockStatus() => lockStatus = lockStatusFile.Read() ?? new LockStatus();
 
     /// <summary>Writes the locks whole to the lock file and then to its backup; a failed write leaves the previous files.</summary>
-    public void SaveLockStatus() => LockStatusFile.Save(lockStatus);
+    public void SaveLockStatus() => lockStatusFile.Save(lockStatus);
 
     public bool IsWeaponLock(long id) => lockStatus.IsWeaponLock(id);
 

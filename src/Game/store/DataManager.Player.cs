@@ -120,7 +120,7 @@ public partial class DataManager : IResultErrorRefetch
         if (account.pid != response.PlayerId)
         {
             account.pid = response.PlayerId;
-            AccountFile.Save(account);
+            accountFile.Save(account);
         }
     }
 

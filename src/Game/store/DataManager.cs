@@ -18,7 +18,7 @@ public partial class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerL
         host.OfferService<IResultErrorRefetch>(this);
     }
 
-    private static readonly BackedUpFile<PlayerAccount> AccountFile = new("Players/account", "account file", "no account on this device");
+    private readonly BackedUpFile<PlayerAccount> accountFile = new("Players/account", "account file", "no account on this device");
 
     private PlayerAccount account = new();
 
@@ -53,7 +53,7 @@ public partial class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerL
     /// True when this device holds an account file that could not be read (damaged, or written under another file
     /// password): it is kept aside, and the player is told before a new player is entered.
     /// </summary>
-    public bool IsAccountUnreadable => !IsUserEntry && AccountFile.IsUnreadable;
+    public bool IsAccountUnreadable => !IsUserEntry && accountFile.IsUnreadable;
 
     /// <summary>The login credential of this device's account; empty without one. Never log or show it.</summary>
     public string UserId => account.uid;
@@ -94,9 +94,10 @@ public partial class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerL
     /// <summary>Reads the account file, the stored settings and the lock file.</summary>
     public void LoadSetting()
     {
-        account = AccountFile.Read() ?? new PlayerAccount();
+        account = accountFile.Read() ?? new PlayerAccount();
         assetBundleVersion = PlayerPrefs.HasKey(GameSettings.ASSETBUNDLE_VERSION_KEY) ? PlayerPrefs.GetInt(GameSettings.ASSETBUNDLE_VERSION_KEY) : -1;
-        homeCharacterId = PlayerPrefs.GetInt(GameSettings.FAVORITE_CHARACTER_ID) is var home and not 0 ? (uint)home : null;
+        // A stored id of zero or less names no character.
+        homeCharacterId = PlayerPrefs.GetInt(GameSettings.FAVORITE_CHARACTER_ID) is var home and > 0 ? (uint)home : null;
         homeCharacterOutGameSkeletonId = null;
         LoadSortSetting();
         ReadLockStatus();
@@ -144,7 +145,7 @@ public partial class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerL
             return;
         }
 
-        AccountFile.Save(account);
+        accountFile.Save(account);
     }
 
     public void UpdateAssetBundleVersion(int ver)

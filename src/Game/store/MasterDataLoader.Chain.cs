@@ -39,7 +39,7 @@ public partial class MasterDataLoader
     public const string CHARACTERLEVEL_MASTER_FILENAME = "chlv";
     public const string WEAPONLEVEL_MASTER_FILENAME = "wpnlv";
     public const string ENEMY_MASTER_FILENAME = "enemy";
-    public const string ENEMYBEHAVIORALORDER_MASTER_FILENAME = "enemybo";
+    public const string ENEMY_BEHAIORALORDER_MASTER_FILENAME = "enemybo";
 
     private const string MasterFolder = "Master";
 
@@ -105,7 +105,7 @@ public partial class MasterDataLoader
             GameSettings.ATTACK_MASTER_KEY, v => v.AttackMasterVersion, l => l.attackMaster, (l, m) => l.attackMaster = m),
         MasterTableRow.Of<EnemyMasterResponse>(28, (a, t) => a.RetryRequestEnemyMaster(t), ENEMY_MASTER_FILENAME,
             GameSettings.ENEMY_MASTER_KEY, v => v.EnemyMasterVersion, l => l.enemyMaster, (l, m) => l.enemyMaster = m),
-        MasterTableRow.Of<EnemybehavioralorderMasterResponse>(29, (a, t) => a.RetryRequestEnemybehavioralorderMaster(t), ENEMYBEHAVIORALORDER_MASTER_FILENAME,
+        MasterTableRow.Of<EnemybehavioralorderMasterResponse>(29, (a, t) => a.RetryRequestEnemybehavioralorderMaster(t), ENEMY_BEHAIORALORDER_MASTER_FILENAME,
             GameSettings.ENEMY_BEHAIORALORDER_MASTER_KEY, v => v.EnemyBehavioralorderMasterVersion, l => l.enemybehavioralorderMaster, (l, m) => l.enemybehavioralorderMaster = m),
         MasterTableRow.Of<BattleDropMasterResponse>(30, (a, t) => a.RetryRequestBattleDropMaster(t), BATTLEDROP_MASTER_FILENAME,
             GameSettings.BATTLEDROP_MASTER_KEY, v => v.BattleDropMasterVersion, l => l.battleDropMaster, (l, m) => l.battleDropMaster = m),
@@ -118,8 +118,8 @@ public partial class MasterDataLoader
 
     private bool isInitialized;
 
-    /// <summary>Which tables the running chain fetches from the server, in chain order.</summary>
-    private readonly bool[] masterUpdateFlag = new bool[MasterTables.Length];
+    /// <summary>Which tables the running chain fetches from the server.</summary>
+    private readonly MasterUpdateFlag masterUpdateFlag = new();
 
     public int SettingMasterVersion => RecordedVersion(GameSettings.SETTING_MASTER_KEY);
 
@@ -177,7 +177,7 @@ public partial class MasterDataLoader
 
     public int EnemyMasterVersion => RecordedVersion(GameSettings.ENEMY_MASTER_KEY);
 
-    public int EnemybehavioralorderMasterVersion => RecordedVersion(GameSettings.ENEMY_BEHAIORALORDER_MASTER_KEY);
+    public int EnemyBehavioralorderMasterVersion => RecordedVersion(GameSettings.ENEMY_BEHAIORALORDER_MASTER_KEY);
 
     public int BattleDropMasterVersion => RecordedVersion(GameSettings.BATTLEDROP_MASTER_KEY);
 
@@ -193,7 +193,7 @@ public partial class MasterDataLoader
         masterLocalPath = QFFileUtility.Combine(Application.PersistentDataPath, MasterFolder);
         AllClear();
         LoadLocalMasterVersion();
-        Array.Clear(masterUpdateFlag);
+        masterUpdateFlag.Reset();
         isInitialized = true;
     }
 
@@ -214,7 +214,7 @@ public partial class MasterDataLoader
         for (var i = 0; i < MasterTables.Length; i++)
         {
             var table = MasterTables[i];
-            yield return LoadMaster(i, masterUpdateFlag[i]);
+            yield return LoadMaster(i, masterUpdateFlag[table.ApiNumber]);
             var master = table.Held(this);
             if (master is null)
             {
@@ -286,10 +286,10 @@ public partial class MasterDataLoader
 
     private void CheckMasterVersion(AppInfoResponse? appInfo, bool forceUpdate)
     {
-        Array.Clear(masterUpdateFlag);
+        masterUpdateFlag.Reset();
         if (forceUpdate)
         {
-            Array.Fill(masterUpdateFlag, true);
+            masterUpdateFlag.ForceUpdate();
             return;
         }
 
@@ -300,7 +300,7 @@ public partial class MasterDataLoader
 
         for (var i = 0; i < MasterTables.Length; i++)
         {
-            masterUpdateFlag[i] = masterVersions[i] != MasterTables[i].AppInfoVersion(announced);
+            masterUpdateFlag[MasterTables[i].ApiNumber] = masterVersions[i] != MasterTables[i].AppInfoVersion(announced);
         }
     }
 

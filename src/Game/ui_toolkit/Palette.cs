@@ -21,21 +21,10 @@ public static class Palette
     public static readonly Color Plum = "#12102A".ToColor();
     public static readonly Color Paper = new(0.08f, 0.08f, 0.13f);
 
-    // The tutorial's starter portraits: skin, eyes and uniform shared, then hair, backdrop and keepsake per starter.
-    public static readonly Color Skin = "#F6DCC8".ToColor();
+    // Warm lamplight and its sky, and a soft blush: the courtyard's dawn, lanterns and shop wares.
     public static readonly Color Blush = "#F2A0A0".ToColor();
-    public static readonly Color EyeInk = "#2B2140".ToColor();
-    public static readonly Color Uniform = "#22305E".ToColor();
-    public static readonly Color Collar = "#F4F1EA".ToColor();
-    public static readonly Color LanternHair = "#8E3B2A".ToColor();
     public static readonly Color LanternSky = "#F0A35E".ToColor();
     public static readonly Color LanternLight = "#FFD27A".ToColor();
-    public static readonly Color SparkHair = "#D9A441".ToColor();
-    public static readonly Color SparkSky = "#E8D36A".ToColor();
-    public static readonly Color SparkLight = "#FFF2A8".ToColor();
-    public static readonly Color HarpHair = "#23283F".ToColor();
-    public static readonly Color HarpSky = "#5E9FD8".ToColor();
-    public static readonly Color HarpLight = "#BFE4FF".ToColor();
 
     // The courtyard by day: sky, lawn, path, the academy's walls, roofs and windows, and its trees.
     public static readonly Color DaySky = "#6FA8E8".ToColor();

@@ -6,7 +6,8 @@ namespace Nocthelm.LocalServer.Assets;
 
 /// <summary>
 /// The home screen's figure of a character, one bundle "spine/home/character{id}" per out-game model: the template
-/// "character{id}" holds the character's stand-in skeleton drawn by a skeleton graphic, the client's home animation
+/// "character{id}" holds the character's skeleton in her design's parts (see <see cref="StudentFigure"/>) drawn by a
+/// skeleton graphic, the client's home animation
 /// with its spawn positions for the home layout (the figure's feet near the foot of the screen), and a hit area that
 /// taps the character. The client's types are named by their full names, as a real bundle names its scripts.
 /// </summary>
@@ -30,14 +31,14 @@ public static class HomeFigure
 
     private const float FeetY = -500f;
 
-    /// <summary>Skeleton units to canvas units: the stand-in, about 2.3 units tall, stands some 830 units high.</summary>
-    private const float PixelsPerUnit = 360f;
+    /// <summary>Skeleton units to canvas units: the figure, about 2.5 units tall, stands some 860 units high.</summary>
+    private const float PixelsPerUnit = 340f;
 
-    public static byte[] Bundle(string name, Color colour)
+    /// <summary>The figure's bundle: the student's skeleton dressed in her design's parts, and the template that shows it.</summary>
+    public static byte[] Bundle(string name, StudentDesign design)
     {
         var skeleton = name + "_skeleton";
-        return new BundleWriter()
-            .AddData(skeleton, "skeleton", PlaceholderCharacterSkeleton.Json(name, colour))
+        return StudentFigure.AddTo(new BundleWriter(), skeleton, design, PlaceholderCharacterSkeleton.Animations)
             .AddData(name, "template", Template(name, skeleton).ToJsonString())
             .ToBytes();
     }

@@ -46,12 +46,12 @@ public sealed partial class PlaceholderArt
             if (Id(characters[i], "igspine") is var spine and not 0)
             {
                 var skeleton = "chr" + Text(spine);
-                yield return ("spine/battle/player/" + skeleton, SkeletonBundle(skeleton, BattleSkeletonJson(skeleton, i, [])));
+                yield return ("spine/battle/player/" + skeleton, StudentFigure.Bundle(skeleton, Design(characters[i]), PlaceholderCharacterSkeleton.Animations));
             }
 
             yield return ("characterability/ca" + id, AbilityStagingBundle("ca" + id, i));
-            yield return ("textures/character/bustshot/bustshot" + id, Picture("bustshot" + id, BustShotPicture(i)));
-            yield return ("textures/character/cutin/cutin" + id, Picture("cutin" + id, CutInPicture(i)));
+            yield return ("textures/character/bustshot/bustshot" + id, Picture("bustshot" + id, BustShotPicture(Design(characters[i]))));
+            yield return ("textures/character/cutin/cutin" + id, Picture("cutin" + id, CutInPicture(Design(characters[i]))));
         }
 
         foreach (var enemy in Rows("Enemy").Where(e => Id(e, "spid") != 0).DistinctBy(e => Id(e, "spid")))
@@ -115,9 +115,9 @@ public sealed partial class PlaceholderArt
 
     private static byte[] SkeletonBundle(string name, string json) => new BundleWriter().AddData(name, "skeleton", json).ToBytes();
 
-    private static PlaceholderCanvas BustShotPicture(int index) => CharacterPicture(index, BustWidth, BustHeight, 1.6f, 0.3f);
+    private static PlaceholderCanvas BustShotPicture(StudentDesign design) => CharacterPicture(design, BustWidth, BustHeight, 1.5f, 0.36f);
 
-    private static PlaceholderCanvas CutInPicture(int index) => CharacterPicture(index, BustWidth * 2, BustHeight * 2, 1.4f, 0.3f);
+    private static PlaceholderCanvas CutInPicture(StudentDesign design) => CharacterPicture(design, BustWidth * 2, BustHeight * 2, 1.3f, 0.38f);
 
     /// <summary>A battle skeleton with every battle animation, and a boss's own step animations.</summary>
     private static string BattleSkeletonJson(string name, int index, List<string> ownAnimations)

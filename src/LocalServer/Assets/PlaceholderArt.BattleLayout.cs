@@ -90,7 +90,7 @@ public sealed partial class PlaceholderArt
         for (var i = 0; i < characters.Count; i++)
         {
             var id = Text(Id(characters[i], "cid"));
-            yield return Png(SupportIconRoot + id, CharacterPicture(i, IconSize, IconSize, 1.1f, 0.45f));
+            yield return Png(SupportIconRoot + id, FacePicture(Design(characters[i]), IconSize));
         }
 
         var backgroundSprite = "BattleGame/Prefab/TutorialAssets/BackGround/battlebg1";

@@ -18,6 +18,9 @@ public sealed partial class PlaceholderArt
     /// <summary>The tutorial battle's resource root.</summary>
     public const string TutorialRoot = "BattleGame/TutorialAssets/";
 
+    /// <summary>The starter pick's card portraits, by character id: drawn here like every picture of a student, shown before any download.</summary>
+    public const string StarterCardRoot = "BattleGame/TutorialAssets/StarterCard/card";
+
     /// <summary>The status-effect icons' resource folder; one icon per battle attack type 1 to 79.</summary>
     public const string TurnValueIconRoot = "BattleGame/Image/TurnValueIcon/";
 
@@ -55,8 +58,14 @@ public sealed partial class PlaceholderArt
                 yield return Png(TutorialRoot + "WeaponIcon/wpnbicon" + weaponId, WeaponIcon(weapons[weaponIndex], weaponIndex));
             }
 
-            yield return (TutorialRoot + "PlayerSpine/" + id + "/player_SkeletonData.skeleton.json",
-                Utf8(BattleSkeletonJson("chr" + Text(Id(character, "igspine")), index, [])));
+            var spineFolder = TutorialRoot + "PlayerSpine/" + id + "/";
+            var (skeleton, parts) = StudentFigure.Build("chr" + Text(Id(character, "igspine")), Design(character), PlaceholderCharacterSkeleton.Animations, spineFolder);
+            yield return (spineFolder + "player_SkeletonData.skeleton.json", Utf8(skeleton));
+            foreach (var (sprite, part) in parts)
+            {
+                yield return Png(sprite, part);
+            }
+
             var folder = TutorialRoot + "AbilityObject/" + id + "/";
             var (templates, clips, staging) = AbilityStaging("ca" + id, index, folder);
             foreach (var (template, json) in templates)
@@ -70,8 +79,9 @@ public sealed partial class PlaceholderArt
             }
 
             yield return (folder + "ca" + id + ".json", Utf8(staging));
-            yield return Png(TutorialRoot + "BustShot/bustshot" + id, BustShotPicture(index));
-            yield return Png(TutorialRoot + "CutIn/cutin" + id, CutInPicture(index));
+            yield return Png(TutorialRoot + "BustShot/bustshot" + id, BustShotPicture(Design(character)));
+            yield return Png(TutorialRoot + "CutIn/cutin" + id, CutInPicture(Design(character)));
+            yield return Png(StarterCardRoot + id, StarterCardPicture(Design(character)));
             foreach (var voice in TutorialVoices)
             {
                 yield return (TutorialRoot + "Voice/chr" + id + "_" + Text((uint)voice) + ".wav", WavWriter.Tone(300 + index * 40 + voice * 10, 0.4, ShortSoundRate));
@@ -128,6 +138,9 @@ public sealed partial class PlaceholderArt
             yield return resource;
         }
     }
+
+    /// <summary>A starter's card portrait: her head and shoulders over her glow, her keepsake beside her.</summary>
+    private static PlaceholderCanvas StarterCardPicture(StudentDesign design) => CharacterPicture(design, 320, 400, 1.37f, 0.43f);
 
     private static (string Path, byte[] File) Png(string path, PlaceholderCanvas canvas) => (path + ".png", canvas.ToPng());
 

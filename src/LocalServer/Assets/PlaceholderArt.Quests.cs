@@ -24,7 +24,7 @@ public sealed partial class PlaceholderArt
         for (var i = 0; i < characters.Count; i++)
         {
             var name = "sd" + Text(Id(characters[i], "cid"));
-            yield return ("textures/character/sd/" + name, Picture(name, SmallFigure(i), new Vector2(0.5f, 0f)));
+            yield return ("textures/character/sd/" + name, Picture(name, SmallFigure(Design(characters[i])), new Vector2(0.5f, 0f)));
         }
 
         var stages = Rows("Stage").Where(s => Id(s, "stgid") != 0).ToList();
@@ -50,34 +50,8 @@ public sealed partial class PlaceholderArt
             .ToBytes();
     }
 
-    /// <summary>A standing little figure in the character's colours: shadow, legs, coat, arms, big head with hair and eyes.</summary>
-    private static PlaceholderCanvas SmallFigure(int index)
-    {
-        var hue = index * 0.381966f % 1f;
-        var body = Hsv(hue, 0.7f, 0.55f);
-        var hair = Hsv((hue + 0.5f) % 1f, 0.6f, 0.35f);
-        var skin = new Color32(250, 226, 205, 255);
-        var ink = new Color32(40, 30, 60, 255);
-        var canvas = new PlaceholderCanvas(FigureWidth, FigureHeight);
-        const float cx = FigureWidth / 2f;
-        canvas.FillEllipse(cx, 246, 58, 9, new Color32(0, 0, 0, 70));
-        canvas.FillRect((int)cx - 26, 200, 18, 44, ink);
-        canvas.FillRect((int)cx + 8, 200, 18, 44, ink);
-        canvas.FillPolygon(body, new(cx - 30, 140), new(cx + 30, 140), new(cx + 48, 214), new(cx - 48, 214));
-        canvas.FillEllipse(cx - 44, 176, 11, 30, body);
-        canvas.FillEllipse(cx + 44, 176, 11, 30, body);
-        canvas.FillEllipse(cx, 146, 14, 8, new Color32(245, 240, 230, 255));
-        canvas.FillEllipse(cx, (index % 2 == 0) ? 92 : 100, 66, (index % 2 == 0) ? 66 : 76, hair);
-        canvas.FillEllipse(cx, 90, 56, 52, skin);
-        canvas.FillEllipse(cx, 56, 60, 28, hair);
-        canvas.FillEllipse(cx - 20, 96, 8, 11, ink);
-        canvas.FillEllipse(cx + 20, 96, 8, 11, ink);
-        canvas.FillEllipse(cx - 22, 92, 3, 3, new Color32(255, 255, 255, 255));
-        canvas.FillEllipse(cx + 18, 92, 3, 3, new Color32(255, 255, 255, 255));
-        canvas.FillEllipse(cx - 32, 114, 9, 5, new Color32(242, 160, 160, 200));
-        canvas.FillEllipse(cx + 32, 114, 9, 5, new Color32(242, 160, 160, 200));
-        return canvas;
-    }
+    /// <summary>Her little standing figure, hair to soles, on a clear ground.</summary>
+    private static PlaceholderCanvas SmallFigure(StudentDesign design) => FullFigure(design, FigureWidth, FigureHeight);
 
     /// <summary>A round badge: a gold rim, the night sky in the stage's hue and a building of one of three shapes (the map writes the name on a plate under it).</summary>
     private static PlaceholderCanvas StageIcon(int index)

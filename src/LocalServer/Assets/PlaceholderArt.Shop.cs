@@ -134,7 +134,7 @@ public sealed partial class PlaceholderArt
     private byte[] GachaCharacter(JsonObject character, int index)
     {
         var asset = "chr" + Text(Id(character, "cid"));
-        var portrait = CharacterPicture(index, 512, 768, 1.4f, 0.28f, (character["ranks"] as JsonArray)?.OfType<JsonObject>().Select(r => (int?)r["rk"]).FirstOrDefault() ?? LowestRank);
+        var portrait = CharacterPicture(Design(character), 512, 768, 1.4f, 0.28f, (character["ranks"] as JsonArray)?.OfType<JsonObject>().Select(r => (int?)r["rk"]).FirstOrDefault() ?? LowestRank);
         var name = Caption(character["cnm"]?.GetValue<string>() ?? string.Empty, 48);
         var cv = (string?)character["cv"] is { Length: > 0 } actor ? "CV：" + actor : string.Empty;
         var writer = new BundleWriter();

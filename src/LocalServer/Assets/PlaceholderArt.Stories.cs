@@ -64,7 +64,7 @@ public sealed partial class PlaceholderArt
             if (pictured.Contains(id))
             {
                 var name = "chr" + Text(id);
-                var picture = StoryFigure(i);
+                var picture = StoryFigure(Design(characters[i]));
                 yield return ("adv/texture/character/" + name, new BundleWriter().AddTexture(name, picture.ToPng()).ToBytes());
             }
         }
@@ -90,12 +90,12 @@ public sealed partial class PlaceholderArt
         var index = characters.FindIndex(c => Id(c, "cid") == PrologueSpeaker);
         if (index >= 0)
         {
-            yield return ("adv/texture/character/chr" + Text(PrologueSpeaker) + ".png", StoryFigure(index).ToPng());
+            yield return ("adv/texture/character/chr" + Text(PrologueSpeaker) + ".png", StoryFigure(Design(characters[index])).ToPng());
         }
     }
 
     /// <summary>A figure standing in a story: no ground of its own, so the scene shows around it.</summary>
-    private static PlaceholderCanvas StoryFigure(int index) => CharacterPicture(index, 512, 1024, 1.2f, 0.25f, clear: true);
+    private static PlaceholderCanvas StoryFigure(StudentDesign design) => FullFigure(design, 512, 1024);
 
     private static (string Name, byte[] Bundle) Chapter(string name, string script)
     {

@@ -14,7 +14,7 @@ namespace Nocthelm.LocalServer.Assets;
 /// pictures, the title and home backgrounds, short tones for the music, the story files, and the battle's pictures,
 /// skeletons and staging. Every picture is drawn here from shapes and gradients: a figure for a character, a weapon's
 /// shape for a weapon, a scene for a background; words only where a player reads them (a stage's name, a banner's
-/// word), never an asset's name or id. Each character has its own colour and silhouette.
+/// word), never an asset's name or id. Every picture of a student is drawn from her one design (<see cref="StudentDesigns"/>).
 /// </summary>
 public sealed partial class PlaceholderArt
 {
@@ -74,13 +74,13 @@ public sealed partial class PlaceholderArt
         for (var i = 0; i < characters.Count; i++)
         {
             var id = Id(characters[i], "cid");
-            yield return ($"textures/character/standing/standing{Text(id)}", Standing(characters[i], i));
+            yield return ($"textures/character/standing/standing{Text(id)}", Standing(characters[i]));
         }
 
-        foreach (var (character, index) in characters.Select((c, i) => (c, i)).DistinctBy(c => Id(c.c, "ogspine")).Where(c => Id(c.c, "ogspine") != 0))
+        foreach (var character in characters.DistinctBy(c => Id(c, "ogspine")).Where(c => Id(c, "ogspine") != 0))
         {
             var name = "character" + Text(Id(character, "ogspine"));
-            yield return ("spine/home/" + name, HomeFigure.Bundle(name, Hsv(index * 0.381966f % 1f, 0.8f, 0.45f)));
+            yield return ("spine/home/" + name, HomeFigure.Bundle(name, Design(character)));
         }
 
         foreach (var (name, hz, seconds) in Music)
@@ -127,21 +127,20 @@ public sealed partial class PlaceholderArt
             foreach (var rank in ranks)
             {
                 var sprite = $"chara{Text(id)}_{RankNames[rank]}";
-                cells.Add((sprite, CharacterPicture(i, IconSize, IconSize, 0.8f, 0.3f, rank)));
+                cells.Add((sprite, CharacterPicture(Design(character), IconSize, IconSize, 0.8f, 0.3f, rank)));
             }
 
             var face = $"face_chara{Text(id)}";
-            cells.Add((face, CharacterPicture(i, IconSize, IconSize, 1.1f, 0.45f)));
+            cells.Add((face, FacePicture(Design(character), IconSize)));
         }
 
         return AtlasBundle("charactericons_atlas", cells);
     }
 
-    private byte[] Standing(JsonObject character, int index)
+    private static byte[] Standing(JsonObject character)
     {
         var id = Text(Id(character, "cid"));
-        var name = character["cnm"]?.GetValue<string>() ?? string.Empty;
-        var picture = StoryFigure(index);
+        var picture = StoryFigure(Design(character));
         var texture = "standing" + id + "_texture";
         return new BundleWriter()
             .AddTexture(texture, picture.ToPng())
@@ -149,95 +148,66 @@ public sealed partial class PlaceholderArt
             .ToBytes();
     }
 
+    /// <summary>The design a character is drawn from.</summary>
+    internal static StudentDesign Design(JsonObject character) => StudentDesigns.For(Id(character, "cid"));
+
     /// <summary>
-    /// A character: a gradient in the character's hue (none when <paramref name="clear"/>, for a figure standing in a
-    /// scene), a silhouette of one of six bodies and four hair shapes, a face. <paramref name="zoom"/> scales the figure;
-    /// <paramref name="headHeight"/> places the head (0 top, 1 bottom); a rank from 3 (B) to 6 (SS) frames the picture
-    /// in its metal with as many stars as the rank is above A.
+    /// A student as her design draws her, over a glow in her accent that rises from the academy's night blue (none
+    /// when <paramref name="clear"/>, for a figure standing in a scene). <paramref name="zoom"/> scales the figure;
+    /// <paramref name="headHeight"/> places the middle of her face (0 top, 1 bottom); a held keepsake whose hand is
+    /// out of the picture is shown beside her shoulder; a rank from 3 (B) to 6 (SS) frames the picture in its metal
+    /// with as many stars as the rank is above A.
     /// </summary>
-    private static PlaceholderCanvas CharacterPicture(int index, int width, int height, float zoom, float headHeight, int rank = 0, bool clear = false)
+    internal static PlaceholderCanvas CharacterPicture(StudentDesign design, int width, int height, float zoom, float headHeight, int rank = 0, bool clear = false)
     {
-        var hue = index * 0.381966f % 1f;
         var canvas = new PlaceholderCanvas(width, height);
+        var unit = MathF.Min(width, height) * zoom * 0.16f;
+        var cx = width / 2f;
+        var cy = height * headHeight;
         if (!clear)
         {
-            canvas.Gradient(0, 0, width, height, Hsv(hue, 0.25f, 1f), Hsv(hue, 0.55f, 0.85f));
-            canvas.FillEllipse(width * 0.5f, height * headHeight, width * 0.45f, width * 0.45f, new Color32(255, 255, 255, 50));
+            Backdrop(canvas, design, cx, cy, unit);
         }
 
-        var body = Hsv(hue, 0.8f, 0.45f);
-        var trim = Hsv(hue, 0.5f, 0.8f);
-        var hair = Hsv((hue + 0.5f) % 1f, 0.6f, 0.3f);
-        var skin = new Color32(250, 226, 205, 255);
-        var size = MathF.Min(width, height) * zoom;
-        var cx = width / 2f;
-        var headY = height * headHeight;
-        var head = size * 0.16f;
-        var shoulders = headY + head * 1.1f;
-        var hem = shoulders + size * 0.7f;
-        if (clear)
-        {
-            canvas.FillEllipse(cx, hem + head * 1.6f, head * 2.2f, head * 0.35f, new Color32(0, 0, 0, 70));
-            canvas.FillRect((int)(cx - head * 0.7f), (int)hem, (int)(head * 0.5f), (int)(head * 1.5f), Hsv(hue, 0.5f, 0.25f));
-            canvas.FillRect((int)(cx + head * 0.2f), (int)hem, (int)(head * 0.5f), (int)(head * 1.5f), Hsv(hue, 0.5f, 0.25f));
-        }
-
-        switch ((index + index / 6) % 4)
-        {
-            case 0:
-                canvas.FillEllipse(cx - head * 1.2f, headY + head * 0.3f, head * 0.45f, head * 0.9f, hair);
-                canvas.FillEllipse(cx + head * 1.2f, headY + head * 0.3f, head * 0.45f, head * 0.9f, hair);
-                break;
-            case 1:
-                canvas.FillEllipse(cx, headY + head * 0.9f, head * 1.25f, head * 1.9f, hair);
-                break;
-            case 2:
-                canvas.FillEllipse(cx + head * 0.9f, headY - head * 0.8f, head * 0.55f, head * 0.55f, hair);
-                break;
-            default:
-                canvas.FillPolygon(hair, new(cx - head * 1.3f, headY - head * 0.2f), new(cx, headY - head * 1.6f), new(cx + head * 1.3f, headY - head * 0.2f));
-                break;
-        }
-
-        canvas.FillRect((int)(cx - head * 0.3f), (int)(headY + head * 0.8f), (int)(head * 0.6f), (int)(head * 0.5f), skin);
-        switch (index % 6)
-        {
-            case 0:
-                canvas.FillPolygon(body, new(cx - head * 0.6f, shoulders), new(cx + head * 0.6f, shoulders), new(cx + head * 2.2f, hem), new(cx - head * 2.2f, hem));
-                break;
-            case 1:
-                canvas.FillPolygon(body, new(cx - head * 1.3f, shoulders), new(cx + head * 1.3f, shoulders), new(cx + head * 1.3f, hem), new(cx - head * 1.3f, hem));
-                break;
-            case 2:
-                canvas.FillPolygon(body, new(cx - head * 1.8f, shoulders), new(cx + head * 1.8f, shoulders), new(cx + head * 0.9f, hem), new(cx - head * 0.9f, hem));
-                break;
-            case 3:
-                canvas.FillEllipse(cx, shoulders + size * 0.3f, head * 1.6f, size * 0.32f, body);
-                break;
-            case 4:
-                canvas.FillPolygon(body, new(cx, shoulders - head * 0.2f), new(cx + head * 2f, shoulders + size * 0.35f), new(cx + head * 1.2f, hem), new(cx - head * 1.2f, hem), new(cx - head * 2f, shoulders + size * 0.35f));
-                break;
-            default:
-                canvas.FillPolygon(body, new(cx - head * 1.1f, shoulders), new(cx + head * 1.1f, shoulders), new(cx + head * 1.6f, shoulders + size * 0.35f), new(cx + head * 1.1f, hem), new(cx - head * 1.1f, hem), new(cx - head * 1.6f, shoulders + size * 0.35f));
-                break;
-        }
-
-        // A collar and a ribbon in a lighter shade of the uniform.
-        canvas.FillPolygon(trim, new(cx - head * 0.6f, shoulders), new(cx + head * 0.6f, shoulders), new(cx, shoulders + head * 0.7f));
-        canvas.FillPolygon(Hsv((hue + 0.5f) % 1f, 0.7f, 0.85f), new(cx - head * 0.3f, shoulders + head * 0.5f), new(cx + head * 0.3f, shoulders + head * 0.5f), new(cx, shoulders + head * 0.9f));
-        canvas.FillEllipse(cx, headY, head, head, skin);
-        canvas.FillEllipse(cx, headY - head * 0.45f, head * 1.02f, head * 0.6f, hair);
-        var eye = Hsv((hue + 0.5f) % 1f, 0.6f, 0.35f);
-        canvas.FillEllipse(cx - head * 0.38f, headY + head * 0.3f, head * 0.11f, head * 0.15f, eye);
-        canvas.FillEllipse(cx + head * 0.38f, headY + head * 0.3f, head * 0.11f, head * 0.15f, eye);
-        canvas.FillEllipse(cx - head * 0.6f, headY + head * 0.45f, head * 0.16f, head * 0.08f, new Color32(240, 150, 150, 120));
-        canvas.FillEllipse(cx + head * 0.6f, headY + head * 0.45f, head * 0.16f, head * 0.08f, new Color32(240, 150, 150, 120));
+        var held = cy + (StudentPainter.HeldAt.Y + 0.8f) * unit <= height ? StudentPainter.HeldAt : new Vector2(1.85f, 2.35f);
+        new StudentPainter(canvas, design, cx, cy, unit).Figure(held);
         if (rank > 0)
         {
             RankFrame(canvas, rank);
         }
 
         return canvas;
+    }
+
+    /// <summary>A face icon: her head and shoulders close up.</summary>
+    private static PlaceholderCanvas FacePicture(StudentDesign design, int size) => CharacterPicture(design, size, size, 1.2f, 0.5f);
+
+    /// <summary>Her whole figure from hair to soles, standing in the middle of a clear picture.</summary>
+    internal static PlaceholderCanvas FullFigure(StudentDesign design, int width, int height)
+    {
+        var canvas = new PlaceholderCanvas(width, height);
+        var margin = height * 0.02f;
+        var unit = MathF.Min((height - margin * 2f) / (StudentPainter.Crown + StudentPainter.Soles + 0.1f), width / 4.2f);
+        var top = height - margin - (StudentPainter.Soles + 0.1f) * unit;
+        canvas.FillEllipse(width / 2f, top + 8.95f * unit, 1.5f * unit, 0.3f * unit, new Color32(0, 0, 0, 60));
+        new StudentPainter(canvas, design, width / 2f, top, unit).Figure();
+        return canvas;
+    }
+
+    /// <summary>The glow behind a portrait: night blue at the top, through her accent, to its light at the foot.</summary>
+    private static void Backdrop(PlaceholderCanvas canvas, StudentDesign design, float cx, float cy, float unit)
+    {
+        var night = new Color32(30, 40, 80, 255);
+        var sky = Blend(design.Accent, design.Hair, 0.25f);
+        var light = Blend(design.Accent, new Color32(255, 255, 255, 255), 0.55f);
+        var middle = (int)(canvas.Height * 0.55f);
+        canvas.Gradient(0, 0, canvas.Width, middle, night, sky);
+        canvas.Gradient(0, middle, canvas.Width, canvas.Height - middle, sky, light);
+        for (var ring = 0; ring < 4; ring++)
+        {
+            var radius = (2.9f - ring * 0.5f) * unit;
+            canvas.FillEllipse(cx, cy, radius, radius, light with { A = 40 });
+        }
     }
 
     /// <summary>The rank's frame: bronze for B, silver for A, gold for S and SS, and a star for each rank above A.</summary>
@@ -487,7 +457,8 @@ public sealed partial class PlaceholderArt
         }
     }
 
-    private static Color32 Blend(Color32 a, Color32 b, float t) => new(
+    /// <summary>The opaque colour <paramref name="t"/> of the way from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    internal static Color32 Blend(Color32 a, Color32 b, float t) => new(
         (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), 255);
 
     private byte[] Atlas(string atlasName, IEnumerable<JsonObject> rows, string idKey, string prefix, string nameKey, Func<JsonObject, int, PlaceholderCanvas> draw)

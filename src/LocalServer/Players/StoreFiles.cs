@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using Microsoft.Data.Sqlite;
-using Nocthelm.Engine;
 
 namespace Nocthelm.LocalServer.Players;
 
@@ -150,7 +149,7 @@ internal static class StoreFiles
             throw new IOException($"{what} {path} is a folder, not a file, and cannot be moved aside ({e.Message}).", e);
         }
 
-        Log.Warning($"{what} {path} was a folder, not a file; it was moved aside as {target}.");
+        ServerLog.Warning($"{what} {path} was a folder, not a file; it was moved aside as {target}.");
     }
 
     // The path with ".damaged" (then "-2", "-3", ...) after it that no file or folder has yet.

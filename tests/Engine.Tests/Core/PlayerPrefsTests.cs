@@ -64,4 +64,37 @@ public sealed class PlayerPrefsTests : HostFixture
         RestartHost();
         Assert.Equal(1, PlayerPrefs.GetInt("uid"));
     }
+
+    [Fact]
+    public void AFolderWhereTheFileBelongsIsMovedAsideAndThePreferencesAreSaved()
+    {
+        var path = Path.Combine(DataDirectory, "prefs.json");
+        Directory.CreateDirectory(Path.Combine(path, "inside"));
+        RestartHost();
+
+        PlayerPrefs.SetInt("uid", 1);
+        PlayerPrefs.Save();
+        RestartHost();
+
+        Assert.Equal(1, PlayerPrefs.GetInt("uid"));
+        Assert.True(Directory.Exists(Path.Combine(DataDirectory, "prefs.json.damaged", "inside")));
+        Assert.Null(Application.QuitFault);
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeMovedAsideEndsTheProgramWithOneLineNamingIt()
+    {
+        var path = Path.GetFullPath(Path.Combine(DataDirectory, "prefs.json"));
+        Directory.CreateDirectory(path);
+        for (var copy = 1; copy <= 1000; copy++)
+        {
+            File.WriteAllText(DataFolderPlaces.AsidePath(path, copy), string.Empty);
+        }
+
+        PlayerPrefs.SetInt("uid", 1);
+        PlayerPrefs.Save();
+
+        Assert.True(Application.IsQuitRequested);
+        Assert.Equal($"{path} is a folder, not a file, and cannot be moved aside (no free name to move it to).", Application.QuitFault);
+    }
 }

@@ -36,6 +36,23 @@ public class GlyphAtlasTests
     }
 
     [Fact]
+    public void ThreadsLayingOutTextWithOneFontAtOnceGetEveryGlyphOnceAndNoneOverlapping()
+    {
+        // The default font and its atlas are one for the process; hosts on other threads (the road tests) share them.
+        var font = new FontFile(File.ReadAllBytes(FontFile.DefaultPath));
+        var atlas = new GlyphAtlas(font, 512);
+        var kanji = Enumerable.Range(0x4E00, 0x9FFF - 0x4E00).Where(font.HasGlyph).Take(1200).ToList();
+        var seen = new AtlasGlyph[6][];
+        Parallel.For(0, seen.Length, new ParallelOptions { MaxDegreeOfParallelism = seen.Length }, t =>
+            seen[t] = [.. kanji.Select(cp => atlas.GetGlyph(font.GlyphIndex(cp), 24 + (cp % 3)))]);
+
+        Assert.Equal(kanji.Select(cp => (font.GlyphIndex(cp), 24 + (cp % 3))).Distinct().Count(), atlas.GlyphCount);
+        Assert.All(seen, glyphs => Assert.Equal(seen[0], glyphs));
+        var placed = seen[0].Where(g => g.Texture is not null).GroupBy(g => (g.Texture, g.Uv)).ToList();
+        Assert.Equal(seen[0].Count(g => g.Texture is not null), placed.Count);
+    }
+
+    [Fact]
     public void AGlyphIsRasterisedOnceAndItsCoverageLandsAtItsUv()
     {
         var font = FontFile.Default;

@@ -273,6 +273,63 @@ public sealed class AssetBatchLoaderTests : AssetSyncHost
         }
     }
 
+    // A place of the bundle cache holding the wrong kind: the run moves it aside with one warning and stores the
+    // bundle; where no name is left to move it to, the program is asked to end with one line naming the place.
+    [Theory]
+    [InlineData("preload/icon/itemicons_atlas", true, true)]
+    [InlineData("preload", false, true)]
+    [InlineData("AssetVersionList", true, true)]
+    [InlineData("preload/icon/itemicons_atlas", true, false)]
+    public void AWrongKindInTheBundleCacheIsMovedAsideOnceOrEndsTheProgramNeverARetryForEver(string place, bool folder, bool movable)
+    {
+        var warnings = new List<string>();
+        void Record(string text, string stackTrace, LogLevel level)
+        {
+            if (level == LogLevel.Warning)
+            {
+                warnings.Add(text);
+            }
+        }
+        var logWasEnabled = Log.Enabled;
+        Log.Enabled = true;
+        Log.MessageReceived += Record;
+        Server.Add("preload/icon/itemicons_atlas");
+        var path = Path.GetFullPath(Path.Combine(LocalFolder, place));
+        if (folder)
+        {
+            Directory.CreateDirectory(Path.Combine(path, "inside"));
+        }
+        else
+        {
+            File.WriteAllText(path, "a file where a folder belongs");
+        }
+        for (var copy = 1; !movable && copy <= 1000; copy++)
+        {
+            File.WriteAllText(DataFolderPlaces.AsidePath(path, copy), string.Empty);
+        }
+
+        var run = StartUp();
+        Confirm();
+        ServeUntil(() => run.IsDone);
+        Log.MessageReceived -= Record;
+        Log.Enabled = logWasEnabled;
+
+        if (movable)
+        {
+            Assert.True(Loader.AssetBundlesLoadCompleted);
+            Assert.Equal(BundleServer.FileOf("preload/icon/itemicons_atlas"), File.ReadAllBytes(Path.Combine(LocalFolder, "preload/icon/itemicons_atlas")));
+            Assert.Equal(folder, Directory.Exists(Path.Combine(path + ".damaged", "inside")));
+            Assert.Equal([$"{path} was {(folder ? "a folder, not a file" : "a file, not a folder")}; it was moved aside as {path}.damaged."], warnings);
+            Assert.Null(Application.QuitFault);
+        }
+        else
+        {
+            Assert.True(Loader.AssetLoadError);
+            Assert.True(Application.IsQuitRequested);
+            Assert.Equal($"{path} is a folder, not a file, and cannot be moved aside (no free name to move it to).", Application.QuitFault);
+        }
+    }
+
     public static TheoryData<string> BadManifests =>
         ["no entries", "not JSON", "three names, two values", "a name twice", "negative version", "server error", "dropped"];
 

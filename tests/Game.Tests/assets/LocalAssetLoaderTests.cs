@@ -94,6 +94,21 @@ public sealed class LocalAssetLoaderTests : CanvasHost
     }
 
     [Fact]
+    public void AnAssetLoadThatCannotStartEndsWithItsReasonAndNoAsset()
+    {
+        LocalAssetLoader.LoadAssetBundle("ui/icons");
+        StepUntil(() => LocalAssetLoader.IsAssetBundleDownloaded("ui/icons"));
+        var load = new AssetBundleLoadAssetLocalOperationFull("ui/icons", "icon", (_, _) => throw new InvalidOperationException("the bundle was closed"));
+
+        Assert.False(load.Update());
+
+        Assert.True(load.IsDone());
+        Assert.Null(load.GetAsset<Sprite>());
+        Assert.Contains((LogLevel.Error, "the bundle was closed"), Logged);
+        LocalAssetLoader.UnloadAssetBundle("ui/icons");
+    }
+
+    [Fact]
     public void CompulsoryCleanClosesEverythingAndALaterRequestReadsAfresh()
     {
         LocalAssetLoader.LoadAssetBundle("ui/icons");

@@ -122,7 +122,12 @@ public sealed class QFFileUtilityTests : FoundationHost
     [Fact]
     public void AFailedWriteReturnsFalseAndLeavesNoTemporaryFile()
     {
+        // A file where a folder should be that cannot be moved aside either (every name for it is taken).
         File.WriteAllText(InData("blocker"), "a file where a folder should be");
+        for (var copy = 1; copy <= 1000; copy++)
+        {
+            File.WriteAllText(DataFolderPlaces.AsidePath(Path.GetFullPath(InData("blocker")), copy), string.Empty);
+        }
 
         Assert.False(QFFileUtility.Write("text", InData("blocker/locks"), true));
         Assert.False(QFFileUtility.Write(new byte[] { 1, 2, 3 }, InData("blocker/bundle")));

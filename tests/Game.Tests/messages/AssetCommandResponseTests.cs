@@ -103,6 +103,19 @@ public sealed class AssetCommandResponseTests : IDisposable
         Assert.Empty(answer.UnlockMessageIDList);
     }
 
+    // The gift drops the zero ids before it looks at the items, so a gift failed by an item has clean ids too.
+    [Fact]
+    public void AGiftDropsItsZeroIdsBeforeItChecksTheItems()
+    {
+        var answer = WireJson.Deserialize<CharacterGiftResponse>(
+            RecordHost.Answer(Keys($$"""{"chara":{{Chara}},"epls":[0,4],"msgls":[0,7],"ils":[{"iid":0,"cnt":1}],"giftcnt":2}""")).ToJsonString(), out _)!;
+
+        Assert.False(answer.Validation());
+        Assert.Equal([4u], answer.UnlockEpisodeIDList);
+        Assert.Equal([7u], answer.UnlockMessageIDList);
+        Assert.Equal(["item id is 0"], host.Warnings);
+    }
+
     [Fact]
     public void ARankUpDropsTheZerosOfItsUnlockedQuestsAndEpisodesKeepingTheOrder()
     {

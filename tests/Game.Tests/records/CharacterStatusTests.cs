@@ -80,6 +80,24 @@ public sealed class CharacterStatusTests : IDisposable
         Assert.Equal((WeaponAptitudeTypes.S, 2), (character.Weapon1Aptitude, character.wa1));
     }
 
+    // A weapon put in a slot by number changes only that slot's attack; one that takes another weapon's place (an
+    // evolution or a mix) also merges the worn accessories' abilities again, so a change they took meanwhile shows.
+    [Fact]
+    public void AWeaponTakingAnotherWeaponsPlaceMergesTheAbilitiesAgainAndASlotChangeDoesNot()
+    {
+        var character = Character();
+        host.Store.GetAccessoryDataOfId(8)!.spls.Remove(2);
+
+        character.EquipmentChangeWeapon(EquipmentWeaponTypes.Main, 1, 7);
+        Assert.Equal([1u, 2u], character.SpecialAbilityMergeDictionary.Keys);
+        Assert.Equal(20, character.EffectValue!.effectStrValue);
+
+        character.EquipmentChangeWeapon(7L, 5L);
+        Assert.Equal([1u], character.SpecialAbilityMergeDictionary.Keys);
+        Assert.Equal(0, character.EffectValue!.effectStrValue);
+        Assert.Equal((5L, 100, 100), (character.MainWeaponDataID, character.MainWeaponAttack, character.EffectSTR));
+    }
+
     [Fact]
     public void ANewEquipmentBoxReLinksEveryStoredCharacterAndRecalculatesAll()
     {

@@ -105,6 +105,21 @@ public sealed class IconDataTests : IDisposable
         static CharacterIconData Icon(uint id, int level) => new(new CharacterData { cid = id, lv = level });
     }
 
+    // Forty copies of one character at four levels: every key ties inside its level, far past the short lists a
+    // plain list sort handles by insertion, so only a stable sort keeps the held order inside each level.
+    [Fact]
+    public void ManyIconsWithEqualKeysKeepTheirHeldOrderInsideEachLevel()
+    {
+        var icons = Enumerable.Range(1, 40).Select(n => new CharacterIconData(new CharacterData { tcid = n, cid = 5, lv = n * 7 % 4 * 10 })).ToList();
+        var descending = icons.OrderByDescending(i => i.Data!.Level).Select(i => i.Data!.ID).ToList();
+
+        CharacterIconData.SortList(icons, CharacterSortTypes.Level, OrderTypes.Desc);
+        Assert.Equal(descending, icons.Select(i => i.Data!.ID));
+
+        CharacterIconData.SortList(icons, CharacterSortTypes.Level, OrderTypes.Asc);
+        Assert.Equal(Enumerable.Reverse(descending), icons.Select(i => i.Data!.ID));
+    }
+
     [Fact]
     public void ASortTypeOutsideTheKindsTableLeavesTheOrderAndAscendingOnlyReverses()
     {

@@ -99,6 +99,18 @@ public sealed class PartyDeckTests : IDisposable
     }
 
     [Fact]
+    public void ARewrittenDeckCarriesItsNewMembersInItsKeysAsWellAsItsTypedCopies()
+    {
+        var deck = host.Decode<DeckListResponse>(List(1, JsonNode.Parse("""{"no":1,"main":1,"m1":2,"m2":0}""")!)).GetDeckOfNo(1)!;
+
+        deck.UpdateDeck(3, null, 2);
+
+        Assert.Equal("""{"no":1,"main":3,"m1":0,"m2":2}""", WireJson.Serialize(deck));
+        Assert.True(deck.Validation());
+        Assert.Equal((3L, (long?)null, (long?)2), (deck.MainCharacterDataID, deck.Member1CharacterDataID, deck.Member2CharacterDataID));
+    }
+
+    [Fact]
     public void TheEditSelectsOnlyOneOfTheFiveDecks()
     {
         var edit = new PartyOrganizeData(null, 2);

@@ -57,22 +57,23 @@ public sealed class RecipeAndMessageTests : IDisposable
             SampleRows.Item(id: 7003, type: 7, recipe: 3), SampleRows.Item(id: 7001, type: 7, recipe: 1), SampleRows.Item(id: 7002, type: 7, recipe: 2),
             SampleRows.Item(id: 7009, type: 7, recipe: 9), SampleRows.Item(id: 7005, type: 7, recipe: 5), SampleRows.Item(id: 7004, type: 7, recipe: 4),
             SampleRows.Item(id: 7011, type: 7, recipe: 1), SampleRows.Item(id: 7007, type: 7, recipe: 7), SampleRows.Item(id: 7006, type: 7, recipe: 6),
-            SampleRows.Item(id: 9001, type: 9), SampleRows.Item(id: 8001, type: 8), SampleRows.Item(id: 1001, type: 1), SampleRows.Item(id: 6001, type: 6)));
+            SampleRows.Item(id: 7008, type: 7, recipe: 8), SampleRows.Item(id: 9001, type: 9), SampleRows.Item(id: 8001, type: 8), SampleRows.Item(id: 1001, type: 1),
+            SampleRows.Item(id: 1002, type: 1), SampleRows.Item(id: 6001, type: 6)));
         host.Install<RecipeMasterResponse>(RecordHost.Table(
             "ls", Recipe(id: 1), Recipe(id: 2, product: 8, nq: 9001), Recipe(id: 3), Recipe(id: 4, product: 8, nq: 8001), Recipe(id: 5, product: 8, nq: 1001),
-            Recipe(id: 6, product: 8, nq: 6001), Recipe(id: 7, product: 8, nq: 6001)));
+            Recipe(id: 6, product: 8, nq: 6001), Recipe(id: 7, product: 8, nq: 6001), Recipe(id: 8, product: 8, nq: 1002)));
         host.CompleteLoading();
         host.Store.UpdateItemListResponse(host.Decode<ItemListResponse>(RecordHost.Table(
-            "ls", SampleRows.ItemInfo(7003, 1), SampleRows.ItemInfo(7004, 1), SampleRows.ItemInfo(7009, 1), SampleRows.ItemInfo(7005, 1),
+            "ls", SampleRows.ItemInfo(7008, 1), SampleRows.ItemInfo(7003, 1), SampleRows.ItemInfo(7004, 1), SampleRows.ItemInfo(7009, 1), SampleRows.ItemInfo(7005, 1),
             SampleRows.ItemInfo(7001, 1), SampleRows.ItemInfo(7002, 1), SampleRows.ItemInfo(1001, 3), SampleRows.ItemInfo(7007, 1),
             SampleRows.ItemInfo(7011, 2), SampleRows.ItemInfo(7006, 1))));
 
         var groups = host.Store.GetRecipeProductInfo();
 
-        Assert.Equal([3u, 4u, 5u, 1u, 2u, 7u, 1u, 6u], host.Store.GetRecipeList().Select(r => r.RecipeID));
+        Assert.Equal([8u, 3u, 4u, 5u, 1u, 2u, 7u, 1u, 6u], host.Store.GetRecipeList().Select(r => r.RecipeID));
 
         Assert.Equal([1u, 1u, 3u], groups.WeaponRecipeList.Select(r => r.RecipeID));
-        Assert.Equal([5u], groups.ConsumableRecipeList.Select(r => r.RecipeID));
+        Assert.Equal([8u, 5u], groups.ConsumableRecipeList.Select(r => r.RecipeID));
         Assert.Equal([6u, 7u], groups.RecipeMaterialRecipeList.Select(r => r.RecipeID));
         Assert.Equal([4u, 2u], groups.OtherRecipeList.Select(r => r.RecipeID));
         Assert.Empty(groups.AccessoryRecipeList);

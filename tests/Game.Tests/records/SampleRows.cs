@@ -79,13 +79,13 @@ public static class SampleRows
     public static JsonObject Character(uint id = 10130001, int attribute = 1) => Parse(
         $$"""
         {"cid":{{id}},"cnm":"月城 灯","csnm":"灯","birth":"4月1日","age":"16歳","bt":"A型","h":158,"bwh":"","hby":"天体観測",
-         "cmt":"a\nb","cvf":1,"cv":"","cmte":"夜間警備部","club":"天文部","atr":{{attribute}},"igspine":1,"ogspine":1,"cvid":1,"dwid":101,
+         "cmt":"a\\nb","cvf":1,"cv":"","cmte":"夜間警備部","club":"天文部","atr":{{attribute}},"igspine":1,"ogspine":1,"cvid":1,"dwid":101,
          "bhp":100,"mhp":520,"bstr":50,"mstr":100,"bvit":10,"mvit":20,"bdex":10,"mdex":20,"bagi":30,"magi":90,"bmnd":10,"mmnd":20,
          "wa1":2,"mwa1":7,"wa2":3,"mwa2":7,"wa3":4,"mwa3":7,"wa4":5,"mwa4":7,"wa5":6,"mwa5":7,"wa6":7,"mwa6":7,"wa7":7,"mwa7":7,"wa8":7,"mwa8":7,"wa9":7,"mwa9":7,
          "ranks":[{"rk":3,"iid1":3001,"cnt1":5,"iid2":0,"cnt2":0,"iid3":0,"cnt3":0,"iid4":0,"cnt4":0,"cost":10000},
                   {"rk":5,"iid1":0,"cnt1":0,"iid2":0,"cnt2":0,"iid3":0,"cnt3":0,"iid4":0,"cnt4":0,"cost":0},
                   {"rk":4,"iid1":3002,"cnt1":5,"iid2":2002,"cnt2":3,"iid3":0,"cnt3":0,"iid4":0,"cnt4":0,"cost":20000}],
-         "abtls":[{"lv":1,"abtid":1,"abtnm":"桜\n吹雪","abtrm":"敵全体に\n大ダメージ","atkidls":[301],"effect":1,"pw":1.0,"maxag":4,"iid":0,"cnt":0},
+         "abtls":[{"lv":1,"abtid":1,"abtnm":"桜\\n吹雪","abtrm":"敵全体に\\n大ダメージ","atkidls":[301],"effect":1,"pw":1.0,"maxag":4,"iid":0,"cnt":0},
                   {"lv":2,"abtid":1,"abtnm":"桜吹雪","abtrm":"大ダメージ","atkidls":[301],"effect":1,"pw":1.5,"maxag":4,"iid":3003,"cnt":2}],
          "acc3iid":3004,"acc3cnt":1,"acc4iid":3004,"acc4cnt":2,"acc5iid":3004,"acc5cnt":3,"waiid":3005}
         """);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
+using Nocthelm.Engine.World;
 using Nocthelm.Game.Tests.UIToolkit;
 using Nocthelm.Records;
 using Nocthelm.Shell;
@@ -169,4 +170,26 @@ public sealed class SmallWidgetTests : CanvasHost
         animation.inFadeAnimation = new FadeAnimation { active = true, startAlpha = 0f, endAlpha = 1f, duration = 0.2f };
         animation.outFadeAnimation = new FadeAnimation { active = true, startAlpha = 1f, endAlpha = 0f, duration = 0.2f };
     });
+
+    // The camera shows 100 pixels per world unit with the world's origin at the screen's centre; the tap area is 2 units wide.
+    [Theory]
+    [InlineData(960f, 540f, true, true)]
+    [InlineData(1050f, 460f, true, true)]
+    [InlineData(1110f, 540f, true, false)]
+    [InlineData(960f, 540f, false, false)]
+    public void AColliderButtonTakesATapOnlyInsideItsTapAreas(float x, float y, bool withArea, bool hits)
+    {
+        var camera = new GameObject("Camera", typeof(Camera)).GetComponent<Camera>()!;
+        camera.OrthographicSize = 5.4f;
+        camera.Tag = Camera.MainCameraTag;
+        var target = new GameObject("Target");
+        if (withArea)
+        {
+            target.AddComponent<BoxHitArea2D>().Size = new Vector2(2f, 2f);
+        }
+        var button = target.AddComponent<ColliderButton>();
+
+        Assert.Equal(hits, button.IsRaycastLocationValid(new Vector2(x, y), camera));
+        Assert.Equal(hits, ((ICanvasRaycastFilter)button).IsRaycastLocationValid(new Vector2(x, y)));
+    }
 }

@@ -47,6 +47,33 @@ public sealed class AccountFileTests : IDisposable
         Assert.DoesNotContain(SecretId, string.Join("\n", host.Warnings), StringComparison.Ordinal);
     }
 
+    // A place of the account holding the wrong kind (a folder for the file or its backup, a file for their folder)
+    // is moved aside with one warning when the account is written, and the account reads back after a restart.
+    [Theory]
+    [InlineData("Players/account", true)]
+    [InlineData("Players/account.bak", true)]
+    [InlineData("Players", false)]
+    public void AWrongKindWhereTheAccountBelongsIsMovedAsideAndTheAccountKept(string place, bool folder)
+    {
+        var path = Path.Combine(host.DataDirectory, place);
+        if (folder)
+        {
+            Directory.CreateDirectory(Path.Combine(path, "inside"));
+        }
+        else
+        {
+            File.WriteAllText(path, "a file where a folder belongs");
+        }
+
+        host.Store.UpdateUserId(SecretId);
+        host.Store.Initialize();
+
+        Assert.Equal((true, SecretId), (host.Store.IsUserEntry, host.Store.UserId));
+        Assert.Equal(folder, Directory.Exists(Path.Combine(path + ".damaged", "inside")));
+        Assert.Equal(!folder, File.Exists(path + ".damaged"));
+        Assert.Single(host.Warnings, w => w.Contains("it was moved aside as", StringComparison.Ordinal) && w.Contains(Path.GetFullPath(path), StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AnotherAccountsUserIdForgetsThePlayerIdOfTheLastLogin()
     {

@@ -1,3 +1,4 @@
+using Nocthelm.Engine;
 using Nocthelm.Foundation;
 using Nocthelm.Game.Tests.Records;
 using Nocthelm.Messages;
@@ -110,7 +111,12 @@ public sealed class LockFileTests : IDisposable
         store.AddWeaponLock(5);
         store.SaveLockStatus();
         File.Delete(LockFile);
+        // A folder in the way that cannot be moved aside either (every name for it is taken).
         Directory.CreateDirectory(Path.Combine(LockFile, "in-the-way"));
+        for (var copy = 1; copy <= 1000; copy++)
+        {
+            File.WriteAllText(DataFolderPlaces.AsidePath(Path.GetFullPath(LockFile), copy), string.Empty);
+        }
 
         store.AddWeaponLock(9);
         store.SaveLockStatus();

@@ -87,6 +87,7 @@ public sealed class MasterChainTests : IDisposable
         { "not encrypted", path => File.WriteAllText(path, QFFileUtility.Read(path, true)) },
         { "cut short", path => File.WriteAllText(path, File.ReadAllText(path)[..40]) },
         { "failing its checks", path => QFFileUtility.Write("""{"result":0,"server_time":"","version":1}""", path, true) },
+        { "a folder in its place", path => { File.Delete(path); Directory.CreateDirectory(Path.Combine(path, "inside")); } },
     };
 
     [Theory]

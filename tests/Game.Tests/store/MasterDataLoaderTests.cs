@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Nocthelm.Game.Tests.Records;
 using Nocthelm.Messages;
 using Nocthelm.Records;
+using Nocthelm.Store;
 
 namespace Nocthelm.Game.Tests.Store;
 
@@ -10,6 +11,29 @@ public sealed class MasterDataLoaderTests : IDisposable
     private readonly RecordHost host = new();
 
     public void Dispose() => host.Dispose();
+
+    // Each table's flag answers to its master command's number: Setting 26 sits between WeaponLevel 25 and Attack 27.
+    [Theory]
+    [InlineData(1, nameof(MasterUpdateFlag.CharacterMasterUpdate))]
+    [InlineData(25, nameof(MasterUpdateFlag.WeaponLevelMasterUpdate))]
+    [InlineData(26, nameof(MasterUpdateFlag.SettingMasterUpdate))]
+    [InlineData(27, nameof(MasterUpdateFlag.AttackMasterUpdate))]
+    [InlineData(29, nameof(MasterUpdateFlag.EnemybehavioralorderMasterUpdate))]
+    [InlineData(30, nameof(MasterUpdateFlag.BattleDropMasterUpdate))]
+    public void AnUpdateFlagIsTheOneOfItsTablesCommandAndAnyFlagMakesAnUpdate(int commandNumber, string flag)
+    {
+        var flags = new MasterUpdateFlag();
+        var properties = typeof(MasterUpdateFlag).GetProperties().Where(p => p.PropertyType == typeof(bool)).ToList();
+
+        flags[commandNumber] = true;
+
+        Assert.Equal([flag], properties.Where(p => (bool)p.GetValue(flags)!).Select(p => p.Name));
+        Assert.True(flags.IsUpdate());
+        flags.Reset();
+        Assert.False(flags.IsUpdate());
+        flags.ForceUpdate();
+        Assert.Equal(30, properties.Count(p => (bool)p.GetValue(flags)!));
+    }
 
     [Fact]
     public void SettingsValuesHaveTheirDefaultsUntilTheSettingsMasterArrives()

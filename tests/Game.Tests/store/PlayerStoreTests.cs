@@ -244,11 +244,14 @@ public sealed class PlayerStoreTests : IDisposable
         Assert.Equal(accepted, Store.IsTermsOfService);
     }
 
-    [Fact]
-    public void AHomeCharacterStoredAsZeroIsNoneAndANewOneForgetsTheCachedSkeleton()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    public void AHomeCharacterStoredAsZeroOrLessIsNoneAndANewOneForgetsTheCachedSkeleton(int stored)
     {
         host.Install<CharacterMasterResponse>(RecordHost.Table("ls", SampleRows.Character(id: 10130001), SampleRows.Character(id: 10130002).With("""{"ogspine":5}""")));
-        PlayerPrefs.SetInt(GameSettings.FAVORITE_CHARACTER_ID, 0);
+        PlayerPrefs.SetInt(GameSettings.FAVORITE_CHARACTER_ID, stored);
         Store.LoadSetting();
         Assert.Equal(((uint?)null, (int?)null), (Store.HomeCharacterId, Store.HomeCharacterOutGameSkeletonId));
 

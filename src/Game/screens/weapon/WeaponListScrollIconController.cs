@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Nocthelm.Assets;
 using Nocthelm.Engine;
@@ -41,9 +42,9 @@ public partial class WeaponListScrollIconController : RecordScrollIconController
         set => weaponIconData = value;
     }
 
-    // Texts rows ask for again and again as they scroll, made once.
-    private static readonly Dictionary<int, string> NumberTexts = [];
-    private static readonly Dictionary<int, string> LimitBreakTexts = [];
+    // Texts rows ask for again and again as they scroll, made once for the process (hosts on other threads share them).
+    private static readonly ConcurrentDictionary<int, string> NumberTexts = [];
+    private static readonly ConcurrentDictionary<int, string> LimitBreakTexts = [];
 
     private static ResourceLoader? Loader => ResourceLoader.Instance;
 
@@ -364,15 +365,7 @@ public partial class WeaponListScrollIconController : RecordScrollIconController
         }
     }
 
-    private static string Cached(Dictionary<int, string> texts, int value, Func<int, string> make)
-    {
-        if (!texts.TryGetValue(value, out var text))
-        {
-            text = make(value);
-            texts[value] = text;
-        }
-        return text;
-    }
+    private static string Cached(ConcurrentDictionary<int, string> texts, int value, Func<int, string> make) => texts.GetOrAdd(value, make);
 
     private static void PanelText(Label? label, string text)
     {
