@@ -356,8 +356,8 @@ public static class LayoutCheck
         }
 
         /// <summary>
-        /// A shown selectable's look against what it does: one that answers taps must not be drawn as its disabled
-        /// state draws it, nor dimmed by its groups as far; one that takes none must not be drawn as its normal state
+        /// A shown selectable's look against what it does: one that answers taps must not be drawn in its disabled
+        /// tint; one that takes none must not be drawn as its normal state
         /// (a slider or scroll bar that takes none is a gauge, and reads as one).
         /// </summary>
         private void CheckLook(Selectable selectable, bool answers, float alpha, bool onScreen)
@@ -374,9 +374,10 @@ public static class LayoutCheck
             {
                 var disabled = colours.DisabledColor * colours.ColorMultiplier;
                 var grey = tint.R <= disabled.R + SameColour && tint.G <= disabled.G + SameColour && tint.B <= disabled.B + SameColour && tint.A <= disabled.A + SameColour;
-                if (grey || alpha <= disabled.A + SameColour)
+                // A group's alpha is left alone: it is how panels fade in and out, a passing state rather than a look.
+                if (grey)
                 {
-                    detail = grey ? "answers taps but is drawn in its disabled tint" : $"answers taps but its groups dim it to alpha {alpha:0.00}, as far as a disabled one";
+                    detail = "answers taps but is drawn in its disabled tint";
                 }
             }
             else if (!answers && selectable.IsInteractable() is false && selectable is not (Slider or Scrollbar) && alpha > colours.DisabledColor.A + SameColour
