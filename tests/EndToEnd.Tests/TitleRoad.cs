@@ -108,6 +108,19 @@ public sealed class TitleRoad : IDisposable
         Pointer.Click(target!);
     }
 
+    /// <summary>
+    /// Waits for the test store's own confirmation over the game, checks that it names <paramref name="product"/> at
+    /// <paramref name="price"/>, and taps "購入する" or, without <paramref name="buy"/>, "キャンセル".
+    /// </summary>
+    public void AnswerStoreSheet(string product, string price, bool buy = true)
+    {
+        TestStoreSheet? sheet = null;
+        StepUntil(() => (sheet = EngineObject.FindFirstObjectByType<TestStoreSheet>()) is { IsShown: true });
+        Assert.Equal((product, price), (sheet!.productText!.Text, sheet.priceText!.Text));
+        Tap(() => sheet.Transform.FindInDescendants(buy ? "BuyButton" : "CancelButton", includeInactive: false)?.GameObject);
+        StepUntil(() => !sheet.IsShown);
+    }
+
     /// <summary>True when the scene has faded in and the topmost element under the object's centre is the object or one of its children.</summary>
     public bool IsUncovered(GameObject target)
     {

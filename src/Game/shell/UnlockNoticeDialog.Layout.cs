@@ -45,6 +45,8 @@ public abstract partial class UnlockNoticeDialog<TData>
         });
         list.scrollView = area.GameObject;
         list.scrollBar = window.Node("ScrollBar").Stretch(WindowSize.X - 52f, 200f, 36f, -ListHeightOffset - 200f).MakeScrollBar(scroll);
+        // Rows that fit show no track: there is nothing to scroll.
+        scroll.VerticalScrollbarVisibility = ScrollbarVisibility.AutoHide;
         var empty = window.Node("EmptyPanel").Stretch(60f, 200f, 60f, -ListHeightOffset - 200f);
         empty.Write("表示する項目はありません", TextStyles.Lead.In(Palette.MutedInk));
         list.emptyPanel = empty.GameObject;

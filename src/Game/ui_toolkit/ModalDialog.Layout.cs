@@ -1,4 +1,3 @@
-using System.Numerics;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 
@@ -15,13 +14,7 @@ public partial class ModalDialog
     /// </summary>
     public static ModalDialog Create(IEnumerable<int>? illustrationNumbers = null)
     {
-        var root = UINode.Create("ModalDialog").AnchorAt(Vector2.Zero, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        root.Add<Canvas>(canvas => canvas.SortingOrder = SortingOrder);
-        root.Add<CanvasScaler>(scaler =>
-        {
-            scaler.ReferenceResolution = new Vector2(1920f, 1080f);
-            scaler.MatchWidthOrHeight = 0.5f;
-        });
+        var root = UIBuilder.OverlayCanvas("ModalDialog", SortingOrder);
         var service = root.Add<ModalDialog>();
 
         service.loadingWindow = LoadingWindow.BuildLoading(root);

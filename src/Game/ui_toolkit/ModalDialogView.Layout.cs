@@ -120,5 +120,7 @@ public partial class ModalDialogView
         scroll.MovementType = MovementType.Clamped;
         scroll.VerticalScrollbar = scrollBar;
         dialog.VerticalScrollBar = scrollBar;
+        // A message that fits shows no track: there is nothing to scroll.
+        scroll.VerticalScrollbarVisibility = ScrollbarVisibility.AutoHide;
     }
 }

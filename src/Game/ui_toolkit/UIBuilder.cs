@@ -115,6 +115,22 @@ public static class UIBuilder
         => button.RectTransform.Node("Label").Stretch(12f, 4f, 12f, 10f).Write(text, TextStyles.Button.In(ink));
 
     /// <summary>A panel over the whole parent that catches every tap below it.</summary>
+    /// <summary>
+    /// The root of a canvas of its own on the 1920x1080 reference, drawn at <paramref name="sortingOrder"/> over the
+    /// scene's canvases (the dialog layer, the fade cover, the store's sheet).
+    /// </summary>
+    public static RectTransform OverlayCanvas(string name, int sortingOrder)
+    {
+        var root = UINode.Create(name).AnchorAt(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(0.5f), System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
+        root.Add<Canvas>(canvas => canvas.SortingOrder = sortingOrder);
+        root.Add<CanvasScaler>(scaler =>
+        {
+            scaler.ReferenceResolution = new System.Numerics.Vector2(1920f, 1080f);
+            scaler.MatchWidthOrHeight = 0.5f;
+        });
+        return root;
+    }
+
     public static Image Blocker(this RectTransform parent, string name, Color color)
         => parent.Node(name).Stretch().Paint(null, color, raycastTarget: true);
 

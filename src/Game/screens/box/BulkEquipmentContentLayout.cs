@@ -102,6 +102,7 @@ internal static class BulkEquipmentContentLayout
         node.Node("Label").Stretch(6f, 2f, 6f, 8f).Write(text, TextStyles.Entry.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         var mark = node.Node("On").Stretch();
         mark.Paint(sprites.GoldButton, Color.White);
+        CoverExemption.Mark(mark, "the chosen tab's gold look lies over the tab with its own caption");
         mark.Node("Label").Stretch(6f, 2f, 6f, 8f).Write(text, TextStyles.Entry.In(Palette.ButtonInk).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         chosen = mark.GameObject;
         chosen.SetActive(false);

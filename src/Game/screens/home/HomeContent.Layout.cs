@@ -80,7 +80,7 @@ public partial class HomeContent
             [("育成", content.StudentIkuseiButtonTapped), ("生徒一覧", content.StudentListButtonTapped), ("パーティ編成", content.PartyOrganizeButtonTapped),
              ("装備変更", content.EquipmentChangeButtonTapped), ("サポート編成", content.SupportOrganizeButtonTapped)]);
         content.equipMentAnimation = SubPanel(buttons, "EquipmentSubPanel", PanelButtonX(2),
-            [("武器合成", content.WeaponMixButtonTapped), ("武器進化", content.WeaponEvolutionButtonTapped), ("アクセサリー合成", content.AccessoryMixButtonTapped),
+            [("武器強化", content.WeaponMixButtonTapped), ("武器進化", content.WeaponEvolutionButtonTapped), ("アクセサリー合成", content.AccessoryMixButtonTapped),
              ("レシピ", content.RecipeButtonTapped), ("分解", content.EquipmentBreakButtonTapped), ("売却", content.EquipmentSellButtonTapped)]);
         content.shopAnimation = SubPanel(buttons, "ShopSubPanel", PanelButtonX(3),
             [("ガチャ", content.GachaButtonTapped), ("交換所", content.ExchangeButtonTapped), ("ダイヤ購入", content.PurchaseButtonTapped),

@@ -48,6 +48,18 @@ public partial class UserEntryController : Behaviour, IDisposable
         SetEntryInteractable(IsValidName(name));
     }
 
+    /// <summary>
+    /// A character typed into the name field: the refusal of an empty name no longer holds, so it leaves the window
+    /// at once rather than at the end of editing.
+    /// </summary>
+    public void NameInputFieldChanged(string text)
+    {
+        if (text.Trim().Length > 0 && exceptionLabel is { Text: NameEmptyText })
+        {
+            SetException(string.Empty);
+        }
+    }
+
     public void ToggleOnValueChanged() => SetEntryInteractable(true);
 
     public void EntryButtonTapped()

@@ -61,6 +61,7 @@ public partial class ItemListContent
         node.Node("Label").Stretch(6f, 2f, 6f, 8f).Write(text, TextStyles.Body.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         var mark = node.Node("Chosen").Stretch();
         mark.Paint(sprites.GoldButton, Color.White);
+        CoverExemption.Mark(mark, "the chosen tab's gold look lies over the tab with its own caption");
         mark.Node("Label").Stretch(6f, 2f, 6f, 8f).Write(text, TextStyles.Body.In(Palette.ButtonInk).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         content.tabMarks[type] = mark.GameObject;
         mark.GameObject.SetActive(false);
