@@ -65,8 +65,8 @@ public partial class EventQuestContent : LimitedQuestContent
 
     protected override QuestContentsArgument? QuestArgument => contentArg;
 
-    // 灯 stands where the event's picture and remarks slide in: while an event's quests are open she steps aside
-    // rather than showing her head above the panel and her legs below it.
+    // 灯 stands where the event's picture and remarks slide in: while an event's quests are open she steps aside,
+    // her balloon with her, rather than showing her head above the panel and her legs below it.
     protected override void Update()
     {
         base.Update();
@@ -76,6 +76,10 @@ public partial class EventQuestContent : LimitedQuestContent
             if (parentSpine.GameObject.ActiveSelf != shown)
             {
                 parentSpine.GameObject.SetActive(shown);
+                if (!shown)
+                {
+                    messageViewController?.Hide();
+                }
             }
         }
     }
