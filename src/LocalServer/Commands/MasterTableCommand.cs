@@ -4,20 +4,27 @@ using Nocthelm.LocalServer.Wire;
 
 namespace Nocthelm.LocalServer.Commands;
 
-/// <summary>One master table: <c>version</c> and its rows after the envelope keys.</summary>
+/// <summary>
+/// One master table: <c>version</c> and its rows after the envelope keys. A row's page addresses (<c>url</c>,
+/// <c>durl</c>) that name a page of this server relative to it are sent as full addresses under the pages' address.
+/// </summary>
 public sealed class MasterTableCommand : ICommand
 {
+    private static readonly string[] PageKeys = ["url", "durl"];
+
     private readonly int tableNumber;
     private readonly IMasterSource masters;
-    private readonly string rows;
+    private readonly Func<string> pagesAddress;
+    private readonly Lazy<string> rows;
 
     // The answer keys of the version last served, as UTF-8: tables run to tens of kilobytes and their version seldom changes.
     private Tuple<int, byte[]>? answered;
 
-    public MasterTableCommand(int tableNumber, IMasterSource masters)
+    public MasterTableCommand(int tableNumber, IMasterSource masters, Func<string> pagesAddress)
     {
         this.tableNumber = tableNumber;
         this.masters = masters;
+        this.pagesAddress = pagesAddress;
         Path = MasterTables.OfNumber(tableNumber).Command;
         if (JsonNode.Parse(masters.TableJson(tableNumber)) is not JsonObject table)
         {
@@ -25,7 +32,8 @@ public sealed class MasterTableCommand : ICommand
         }
 
         table.Remove("version");
-        rows = ResponseWriter.Members(table);
+        // The pages' address is known once the server listens, after the commands are made.
+        rows = new(() => ResponseWriter.Members(WithPageAddresses(table)));
     }
 
     public string Path { get; }
@@ -42,13 +50,29 @@ public sealed class MasterTableCommand : ICommand
         if (last is null || last.Item1 != version)
         {
             var head = "\"version\":" + version.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            last = Tuple.Create(version, System.Text.Encoding.UTF8.GetBytes(rows.Length == 0 ? head : head + "," + rows));
+            last = Tuple.Create(version, System.Text.Encoding.UTF8.GetBytes(rows.Value.Length == 0 ? head : head + "," + rows.Value));
             answered = last;
         }
 
         return new(ResultCode.None, last.Item2);
     }
 
-    public static IEnumerable<ICommand> All(IMasterSource masters) =>
-        MasterTables.All.Select(t => t.Number).Select(n => (ICommand)new MasterTableCommand(n, masters));
+    public static IEnumerable<ICommand> All(IMasterSource masters, Func<string> pagesAddress) =>
+        MasterTables.All.Select(t => t.Number).Select(n => (ICommand)new MasterTableCommand(n, masters, pagesAddress));
+
+    private JsonObject WithPageAddresses(JsonObject table)
+    {
+        foreach (var row in table.Select(member => member.Value).OfType<JsonArray>().SelectMany(list => list.OfType<JsonObject>()))
+        {
+            foreach (var key in PageKeys)
+            {
+                if (row[key] is JsonValue value && value.TryGetValue<string>(out var url) && url.Length > 0)
+                {
+                    row[key] = Notices.Address(url, pagesAddress());
+                }
+            }
+        }
+
+        return table;
+    }
 }
