@@ -15,18 +15,19 @@ public sealed class NewsPageRoadTests : IDisposable
     public void Dispose() => road.Dispose();
 
     [Fact]
-    public void TheFirstArrivalAtHomeOpensTheServersNewsAndTheButtonOpensItAgainAfterItWasClosed()
+    public void TheNewsIsReadInsideTheWindowOnTheFirstArrivalAndAgainFromItsButtonWithoutAnyBrowser()
     {
         road.PlayUntil(() => road.Player.Finished);
-
-        var news = road.Server.BaseAddress + "web/info";
-        Assert.Equal([news], road.Pages.Asked.Select(p => p.GetLeftPart(UriPartial.Path)));
         Assert.False(ModalDialog.Instance!.IsWebView());
 
         road.Tap(() => EngineObject.FindFirstObjectByType<HomeContent>()?.Transform.FindInDescendants("InformationButton")?.GameObject);
-        road.StepUntil(() => ModalDialog.Instance!.webViewWindow!.note!.Text == WebViewWindow.OpenedNote);
+        var window = ModalDialog.Instance!.webViewWindow!;
+        road.StepUntil(() => !window.IsRunning && window.titleText!.Text.Length > 0);
 
-        Assert.Equal([news, news], road.Pages.Asked.Select(p => p.GetLeftPart(UriPartial.Path)));
+        Assert.Equal("お知らせ", window.titleText!.Text);
+        Assert.False(window.failurePanel!.ActiveSelf);
+        Assert.Contains(window.PageLabels, l => l.Text.Contains("掲載期間", StringComparison.Ordinal));
+        Assert.Empty(road.Pages.Asked);
         Assert.True(ModalDialog.Instance!.IsWebView());
     }
 }
