@@ -146,6 +146,10 @@ public sealed class LocalServerHost : IAsyncDisposable
             var loopback = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses
                 .Select(a => new Uri(a)).First(a => a.Host == IPAddress.Loopback.ToString());
             pagesAddress = loopback.GetLeftPart(UriPartial.Authority) + "/";
+            foreach (var table in commands.OfType<MasterTableCommand>().Where(t => t.NamesPages))
+            {
+                options.MasterVersions.TryAdd(table.TableNumber, MasterTableCommand.PageVersion(masters.Version(table.TableNumber), loopback.Port));
+            }
             if (socket is null)
             {
                 baseAddress = pagesAddress;

@@ -91,6 +91,38 @@ public partial class WebViewWindow
         return window;
     }
 
+    /// <summary>
+    /// A table row across the page's width, its cells side by side in equal columns over a faint rule; a heading
+    /// row in bold. Answers the first cell's label, which takes a link's tap.
+    /// </summary>
+    private Label TableRow(string name, IReadOnlyList<string> cells, bool head, TextStyle style)
+    {
+        var row = pageContent!.Node(name);
+        row.Paint(PanelSprites.Current.Well, (head ? Palette.Gold : Palette.MutedInk).WithAlpha(head ? 0.18f : 0.06f));
+        row.Add<HorizontalLayoutGroup>(group =>
+        {
+            group.Spacing = 16f;
+            group.Padding = new RectOffset(12, 12, 6, 6);
+            group.ChildControlWidth = true;
+            group.ChildControlHeight = true;
+            group.ChildForceExpandWidth = true;
+            group.ChildForceExpandHeight = false;
+        });
+        Label? first = null;
+        for (var i = 0; i < cells.Count; i++)
+        {
+            var cell = row.Node("Cell" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            cell.Add<LayoutElement>(element =>
+            {
+                element.PreferredWidth = 1f;
+                element.FlexibleWidth = 1f;
+            });
+            var label = cell.Write(head ? "<b>" + cells[i] + "</b>" : cells[i], style);
+            first ??= label;
+        }
+        return first ?? row.Write(string.Empty, style);
+    }
+
     /// <summary>One block of the page as a label across the page's width; a block with a link opens it on a tap.</summary>
     private Label BlockRow(string name, string text, TextStyle style)
     {

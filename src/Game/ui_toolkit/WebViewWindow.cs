@@ -241,7 +241,9 @@ public partial class WebViewWindow : Behaviour
                 continue;
             }
             var name = "Block" + (index++).ToString(CultureInfo.InvariantCulture);
-            var label = BlockRow(name, Decorated(block), StyleOf(block.Kind));
+            var label = block.Kind is WebBlockKind.TableRow or WebBlockKind.TableHead
+                ? TableRow(name, block.Cells, block.Kind == WebBlockKind.TableHead, StyleOf(block.Kind))
+                : BlockRow(name, Decorated(block), StyleOf(block.Kind));
             if (block.Image is { } source)
             {
                 ShowImage(label, source);
@@ -264,8 +266,6 @@ public partial class WebViewWindow : Behaviour
     private static string Decorated(WebBlock block) => block.Kind switch
     {
         WebBlockKind.ListItem => "・" + block.Text,
-        WebBlockKind.TableHead => "<b>" + string.Join("  |  ", block.Cells) + "</b>",
-        WebBlockKind.TableRow => string.Join("  |  ", block.Cells),
         WebBlockKind.Heading1 or WebBlockKind.Heading2 => "<b>" + block.Text + "</b>",
         _ => block.Text,
     };

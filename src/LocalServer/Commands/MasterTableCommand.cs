@@ -32,9 +32,23 @@ public sealed class MasterTableCommand : ICommand
         }
 
         table.Remove("version");
+        NamesPages = Rows(table).Any(row => PageKeys.Any(key => row[key] is JsonValue value && value.TryGetValue<string>(out var url)
+            && url.Length > 0 && !Uri.IsWellFormedUriString(url, UriKind.Absolute)));
         // The pages' address is known once the server listens, after the commands are made.
         rows = new(() => ResponseWriter.Members(WithPageAddresses(table)));
     }
+
+    /// <summary>The table's number (1 to 30).</summary>
+    public int TableNumber => tableNumber;
+
+    /// <summary>
+    /// True when rows name pages of this server, which go out as full addresses holding this run's pages port: the
+    /// table's version must then follow the port (<see cref="PageVersion"/>), or a client would keep an old port.
+    /// </summary>
+    public bool NamesPages { get; }
+
+    /// <summary>The served version of a table that names pages: its own version and the pages port, one number.</summary>
+    public static int PageVersion(int version, int port) => (version * 100_000) + (port % 100_000);
 
     public string Path { get; }
 
@@ -62,7 +76,7 @@ public sealed class MasterTableCommand : ICommand
 
     private JsonObject WithPageAddresses(JsonObject table)
     {
-        foreach (var row in table.Select(member => member.Value).OfType<JsonArray>().SelectMany(list => list.OfType<JsonObject>()))
+        foreach (var row in Rows(table))
         {
             foreach (var key in PageKeys)
             {
@@ -75,4 +89,7 @@ public sealed class MasterTableCommand : ICommand
 
         return table;
     }
+
+    private static IEnumerable<JsonObject> Rows(JsonObject table) =>
+        table.Select(member => member.Value).OfType<JsonArray>().SelectMany(list => list.OfType<JsonObject>());
 }

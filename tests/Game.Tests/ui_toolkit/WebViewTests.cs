@@ -58,7 +58,9 @@ public sealed class WebViewTests : DialogHost
         Assert.Contains(texts, t => t.Contains("月夜祭", StringComparison.Ordinal));
         Assert.Contains(texts, t => t.Contains("<b>屋台</b>\n並びます", StringComparison.Ordinal) && t.StartsWith("<noparse>今夜は<b></noparse>", StringComparison.Ordinal));
         Assert.Contains("・一つ目", texts);
-        Assert.Contains("紬  |  3.000%", texts);
+        Assert.Contains("紬", texts);
+        Assert.Contains("3.000%", texts);
+        Assert.Contains("<b>割合</b>", texts);
         Assert.DoesNotContain(texts, t => t.Contains("alert", StringComparison.Ordinal) || t.Contains("color:red", StringComparison.Ordinal));
 
         // A link elsewhere goes to the browser on the tap; a link of the server opens in the frame.

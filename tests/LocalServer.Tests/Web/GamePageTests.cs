@@ -46,6 +46,26 @@ public sealed class GamePageTests
     }
 
     [Fact]
+    public async Task TheGachaTablesVersionFollowsThePagesPortSoAKeptTableNeverNamesAnOldPort()
+    {
+        // Two servers at once, so that their pages ports differ.
+        await using var first = await ServerFixture.StartAsync(new LocalServerOptions { Clock = new ManualClock() });
+        await using var second = await ServerFixture.StartAsync(new LocalServerOptions { Clock = new ManualClock() });
+        var runs = new List<(int Announced, int Served, string Address)>();
+        foreach (var server in new[] { first, second })
+        {
+            var announced = (await server.OkAsync("AppInfo"))["mst"]!["gacha"]!.GetValue<int>();
+            var table = await server.OkAsync("GachaMst");
+            runs.Add((announced, table["version"]!.GetValue<int>(), table["ls"]![0]!["durl"]!.GetValue<string>()));
+            Assert.StartsWith(server.Host.PagesAddress, runs[^1].Address);
+        }
+
+        Assert.All(runs, r => Assert.Equal(r.Announced, r.Served));
+        Assert.NotEqual(runs[0].Address, runs[1].Address);
+        Assert.NotEqual(runs[0].Announced, runs[1].Announced);
+    }
+
+    [Fact]
     public async Task TheHelpHasASectionForEveryAreaOfTheGame()
     {
         await using var server = await ServerFixture.StartAsync(new LocalServerOptions { Clock = new ManualClock() });
