@@ -102,7 +102,7 @@ public partial class WebViewWindow
         row.Add<HorizontalLayoutGroup>(group =>
         {
             group.Spacing = 16f;
-            group.Padding = new RectOffset(12, 12, 6, 6);
+            group.Padding = new RectOffset(12, 12, 2, 2);
             group.ChildControlWidth = true;
             group.ChildControlHeight = true;
             group.ChildForceExpandWidth = true;

@@ -275,7 +275,7 @@ public partial class WebViewWindow : Behaviour
         WebBlockKind.Heading1 => TextStyles.Headline.In(Palette.BrightGold).Aligned(TextAnchor.UpperLeft),
         WebBlockKind.Heading2 => TextStyles.Lead.In(Palette.BrightGold).Aligned(TextAnchor.UpperLeft),
         WebBlockKind.Heading3 => TextStyles.Heading.In(Palette.Gold).Aligned(TextAnchor.UpperLeft),
-        WebBlockKind.TableHead or WebBlockKind.TableRow => TextStyles.Body.Aligned(TextAnchor.UpperLeft),
+        WebBlockKind.TableHead or WebBlockKind.TableRow => TextStyles.Body.Aligned(TextAnchor.MiddleLeft),
         WebBlockKind.Image => TextStyles.Caption.Aligned(TextAnchor.UpperCenter),
         _ => TextStyles.Entry.In(Palette.Cream).Aligned(TextAnchor.UpperLeft),
     };
