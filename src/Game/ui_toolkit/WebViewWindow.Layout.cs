@@ -23,6 +23,7 @@ public partial class WebViewWindow
         var frame = modal.Node("Frame").Centred(Vector2.Zero, FrameSize);
         var window = frame.Add<WebViewWindow>();
         frame.Paint(sprites.NavyFrame, Color.White, raycastTarget: true);
+        CoverExemption.Mark(frame, "the page's frame lies over everything under it while it is open");
         var title = frame.Node("Title").TopLeft(300f, TitleTop, FrameSize.X - 600f, TitleHeight)
             .Write(string.Empty, TextStyles.WindowTitle.In(Palette.Cream) with { Wrap = false }).ShrinkToFit(24);
         var back = frame.Node("BackButton").TopLeft(40f, TitleTop, 220f, TitleHeight)
