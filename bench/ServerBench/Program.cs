@@ -15,10 +15,19 @@ using Nocthelm.ServerBench;
 // steady trickle of TransferPassword, whose slow key derivation must not stall the writes. Last, the same road
 // against a store that already holds 10,000 players beside the empty one, in alternating one-second windows. Then
 // IndividualRanking against that store, whose every player holds a ranking score, beside UserInfo in the same windows.
-// dotnet run -c Release --project bench/ServerBench [-- --clients N --seconds N --players N]
+// Last, the cost of one commit of the store beside a bare SQLite commit of the same write (alone with --commits).
+// dotnet run -c Release --project bench/ServerBench [-- --clients N --seconds N --players N | --commits]
 if (args is ["--serve", var serveFolder, "--players", var seeded])
 {
     return await ServerProcess.ServeAsync(serveFolder, int.Parse(seeded, CultureInfo.InvariantCulture));
+}
+
+if (args is ["--commits"])
+{
+    var commitsFolder = Directory.CreateTempSubdirectory("nocthelm-commits-").FullName;
+    CommitCost.Measure(commitsFolder);
+    Directory.Delete(commitsFolder, true);
+    return 0;
 }
 
 var clients = Argument("--clients", 8);
@@ -142,6 +151,8 @@ try
             seconds);
         Console.WriteLine("Goal: IndividualRanking's p99 at most 3 times UserInfo's.");
     }
+
+    CommitCost.Measure(folder);
 }
 finally
 {

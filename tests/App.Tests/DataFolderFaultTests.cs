@@ -8,10 +8,10 @@ public sealed class DataFolderFaultTests : IDisposable
     public static TheoryData<string, bool> Faults => new()
     {
         { "folder under a file", false },
-        { "lock is a folder", false },
+        { "lock is a link", false },
         { "damaged store", false },
         { "folder under a file", true },
-        { "lock is a folder", true },
+        { "lock is a link", true },
     };
 
     [Theory]
@@ -29,22 +29,49 @@ public sealed class DataFolderFaultTests : IDisposable
         Assert.Contains(path, lines[0]);
     }
 
-    [Fact]
-    public async Task AKilledServerKeepsEveryAnsweredPlayerAtItsNextStart()
+    // Whether another SQLite program opened and closed the store between the kill and the next start: it copies the
+    // log into the file and removes it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AKilledServerKeepsEveryAnsweredPlayerAtItsNextStart(bool openedByAnotherProgram)
     {
         var data = Path.Combine(folder.FullName, "data");
-        string userId;
+        var userIds = new List<string>();
         using (var first = StartServerOnly(data, out var address))
         {
-            userId = (await PostAsync(address, "UserEntry", ",\"nnm\":\"生存\",\"age\":2"))["user_id"]!.GetValue<string>();
+            for (var i = 0; i < 3; i++)
+            {
+                userIds.Add((await PostAsync(address, "UserEntry", ",\"nnm\":\"生存\",\"age\":2"))["user_id"]!.GetValue<string>());
+            }
+
             first.Kill(entireProcessTree: true);
             first.WaitForExit();
+        }
+
+        var store = Path.Combine(data, "localserver.db");
+        if (openedByAnotherProgram)
+        {
+            using (var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={store};Pooling=False"))
+            {
+                other.Open();
+                using var count = other.CreateCommand();
+                count.CommandText = "SELECT COUNT(*) FROM users";
+                Assert.Equal(3L, count.ExecuteScalar());
+            }
+
+            Assert.False(File.Exists(store + "-wal"));
         }
 
         using var second = StartServerOnly(data, out var again);
         try
         {
-            Assert.Equal(0, (await PostAsync(again, "Login", $",\"uid\":\"{userId}\""))["result"]!.GetValue<int>());
+            foreach (var userId in userIds)
+            {
+                Assert.Equal(0, (await PostAsync(again, "Login", $",\"uid\":\"{userId}\""))["result"]!.GetValue<int>());
+            }
+
+            Assert.False(File.Exists(store + ".damaged"));
         }
         finally
         {
@@ -96,8 +123,10 @@ public sealed class DataFolderFaultTests : IDisposable
                 File.WriteAllText(Path.Combine(folder.FullName, "plain"), string.Empty);
                 data = Path.Combine(folder.FullName, "plain", "data");
                 return (data, data);
-            case "lock is a folder":
-                Directory.CreateDirectory(Path.Combine(data, "localserver.db.lock"));
+            case "lock is a link":
+                Directory.CreateDirectory(data);
+                File.WriteAllText(Path.Combine(folder.FullName, "elsewhere"), "kept");
+                File.CreateSymbolicLink(Path.Combine(data, "localserver.db.lock"), Path.Combine(folder.FullName, "elsewhere"));
                 return (data, Path.Combine(data, "localserver.db.lock"));
             default:
                 Directory.CreateDirectory(data);

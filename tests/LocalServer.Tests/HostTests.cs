@@ -72,23 +72,18 @@ public sealed class HostTests
     }
 
     [Fact]
-    public async Task BundlesAreServedOnceTheFaultThatStoppedTheirFirstStartIsMended()
+    public async Task DrawnBundlesAreServedWhenTheirCacheCannotBeWritten()
     {
         var folder = Directory.CreateTempSubdirectory("nocthelm-test-bundles-").FullName;
-        var cache = Path.Combine(folder, "bundles");
-        // A folder where the kept file belongs cannot be replaced by it, as a full disk refuses it.
-        Directory.CreateDirectory(cache);
+        // A file where the cache's folder belongs refuses the write, as a full disk does.
+        File.WriteAllText(Path.Combine(folder, "full"), string.Empty);
+        var cache = Path.Combine(folder, "full", "bundles");
         try
         {
-            await using var server = await ServerFixture.StartAsync(new LocalServerOptions { Masters = new FixtureMasters(), BundleCacheFile = cache });
-
-            Assert.Equal(HttpStatusCode.InternalServerError, (await server.Client.GetAsync("AssetBundles/UndefinedVersion/AssetVersionList")).StatusCode);
-
-            Directory.Delete(cache);
+            await using var server = await ServerFixture.StartAsync(new LocalServerOptions { Masters = new FixtureMasters(), BundleCacheFile = cache, ShippedBundleFile = null });
 
             Assert.Equal(HttpStatusCode.OK, (await server.Client.GetAsync("AssetBundles/UndefinedVersion/AssetVersionList")).StatusCode);
             Assert.Equal(HttpStatusCode.OK, (await server.Client.GetAsync("AssetBundles/UndefinedBundles/textures/bg/bg_title")).StatusCode);
-            Assert.True(File.Exists(cache));
         }
         finally
         {

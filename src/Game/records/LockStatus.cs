@@ -26,6 +26,10 @@ public class LockStatus : IRecord
 
     public void RemoveAccessoryLock(long id) => accessoryLockList.RemoveAll(x => x == id);
 
+    /// <summary>Drops the locks of every id not among <paramref name="weapons"/> and <paramref name="accessories"/>; true when any went.</summary>
+    public bool KeepOnly(IReadOnlySet<long> weapons, IReadOnlySet<long> accessories) =>
+        (weaponLockList.RemoveAll(id => !weapons.Contains(id)) + accessoryLockList.RemoveAll(id => !accessories.Contains(id))) > 0;
+
     private static void AddOnce(List<long> list, long id)
     {
         if (!list.Contains(id))

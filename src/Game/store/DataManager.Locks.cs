@@ -56,4 +56,17 @@ public partial class DataManager
     public void AddAccessoryLock(long id) => lockStatus.AddAccessoryLock(id);
 
     public void RemoveAccessoryLock(long id) => lockStatus.RemoveAccessoryLock(id);
+
+    /// <summary>
+    /// Once the whole equipment box is known, drops the locks of pieces no longer in it (sold, used as material) and
+    /// writes the file when any went: a stale id would otherwise lock whichever new piece the server gave it to.
+    /// </summary>
+    private void DropLocksOfPiecesGone()
+    {
+        if (equipmentListResponse is { } box
+            && lockStatus.KeepOnly(box.WeaponList.Select(w => w.ID).ToHashSet(), box.AccessoryList.Select(a => a.ID).ToHashSet()))
+        {
+            SaveLockStatus();
+        }
+    }
 }

@@ -225,6 +225,7 @@ public partial class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerL
         {
             equipmentListResponse = response;
             UpdateCharacterEquipmentList();
+            DropLocksOfPiecesGone();
         }
     }
 
@@ -235,6 +236,7 @@ public partial class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerL
         {
             equipmentListResponse.UpdateWeaponList(response);
             UpdateCharacterEquipmentList();
+            DropLocksOfPiecesGone();
         }
     }
 
@@ -245,6 +247,7 @@ public partial class DataManager : QFSingletonDontDestroy<DataManager>, IPlayerL
         {
             equipmentListResponse.UpdateAccessoryList(response);
             UpdateCharacterEquipmentList();
+            DropLocksOfPiecesGone();
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Nocthelm.Engine;
+using Nocthelm.LocalServer.Players;
 
 namespace Nocthelm.LocalServer.Assets;
 
@@ -21,12 +22,24 @@ public static class BundleCacheFile
     /// <summary>
     /// The bundles of the kept file at <paramref name="path"/>, else of the <paramref name="shipped"/> file, when this
     /// build drew either from the same tables and schedule; otherwise drawn by <paramref name="draw"/> and kept at
-    /// <paramref name="path"/>. A null path is neither read nor written.
+    /// <paramref name="path"/> when it can be written (one warning when not). A null path is neither read nor written.
     /// </summary>
     public static IReadOnlyList<(string Name, byte[] Bundle)> ReadOrDraw(
         string? path, IMasterSource masters, Schedule schedule, Func<IReadOnlyList<(string Name, byte[] Bundle)>> draw, string? shipped = null)
     {
         var key = Key(masters, schedule);
+        if (path is not null)
+        {
+            try
+            {
+                StoreFiles.MoveAsideFolderAt(path, "The bundle cache");
+            }
+            catch (IOException e)
+            {
+                Log.Warning(e.Message);
+            }
+        }
+
         if (((path is null ? null : Read(path, key)) ?? (shipped is null ? null : Read(shipped, key))) is { } kept)
         {
             return kept;
@@ -34,7 +47,15 @@ public static class BundleCacheFile
         var bundles = draw();
         if (path is not null)
         {
-            AtomicFile.WriteAllBytes(path, Write(key, bundles));
+            try
+            {
+                AtomicFile.WriteAllBytes(path, Write(key, bundles));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The file only spares the next start a drawing: a full disk costs that, never the answer.
+                Log.Warning($"The drawn bundles were not kept in {path}: {e.Message}");
+            }
         }
         return bundles;
     }

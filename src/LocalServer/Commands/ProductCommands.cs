@@ -19,6 +19,18 @@ public static class Products
     public static JsonObject? Find(CommandContext context, long productId, int deviceType) =>
         context.Masters.Rows("Product").OfType<JsonObject>().FirstOrDefault(p => (long?)p["pdid"] == productId && (int?)p["dt"] == deviceType);
 
+    /// <summary>
+    /// Whether the player bought <paramref name="product"/> already, under its own id or under that of the same set in
+    /// another store (the same <c>epdid</c>): a once-only set is once per player, whichever device bought it.
+    /// </summary>
+    public static bool Bought(CommandContext context, JsonObject product)
+    {
+        var set = (string?)product["epdid"];
+        return context.Masters.Rows("Product").OfType<JsonObject>()
+            .Where(p => p == product || (set is not null && (string?)p["epdid"] == set))
+            .Any(p => Purchases.Bought(context.Db, context.PlayerId, (uint?)p["pdid"] ?? 0));
+    }
+
     public static int DeviceType(CommandContext context) => context.TryInt("device_type", out var type) ? type : 0;
 
     /// <summary>The ProductList keys.</summary>
@@ -29,7 +41,7 @@ public static class Products
         foreach (var product in context.Masters.Rows("Product").OfType<JsonObject>().Where(p => (int?)p["dt"] == deviceType))
         {
             var once = IsOnce(product);
-            if (!once || !Purchases.Bought(context.Db, context.PlayerId, (uint?)product["pdid"] ?? 0))
+            if (!once || !Bought(context, product))
             {
                 list.Add(new JsonObject { ["pdid"] = (uint?)product["pdid"] ?? 0, ["rt"] = -1, ["flg"] = once ? Once : Unlimited });
             }
@@ -72,7 +84,7 @@ public sealed class ProductBuyCommand : ICommand
         }
 
         var product = Products.Find(context, pdid, Products.DeviceType(context));
-        if (product is null || (Products.IsOnce(product) && Purchases.Bought(db, playerId, (uint)pdid)))
+        if (product is null || (Products.IsOnce(product) && Products.Bought(context, product)))
         {
             return CommandResult.Error(ResultCode.InvalidProductId);
         }

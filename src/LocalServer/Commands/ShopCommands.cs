@@ -107,6 +107,12 @@ public sealed class ShopGetCommand : ICommand
             return CommandResult.Error(ResultCode.LimitCount);
         }
 
+        // Weapons and accessories that would not fit are refused before anything is paid, as a present is.
+        if (offer.RewardType is GachaEntry.Weapon or GachaEntry.Accessory && (long)offer.RewardCount * count > Inventory.BoxRoom(db, playerId))
+        {
+            return CommandResult.Error(ResultCode.BoxCountOver);
+        }
+
         var cost = (long)offer.CostValue * count;
         if (PointCosts.Pay(db, playerId, offer.CostType, offer.CostItem, cost) is var shortage and not ResultCode.None)
         {

@@ -8,7 +8,9 @@ namespace Nocthelm.LocalServer.Commands;
 /// <summary>
 /// Transfer: takes a player over to this device with its transfer id and password and answers a new user id; the old one
 /// stops working. The answer is kept for resends in memory only: a resend the memory no longer holds takes the player
-/// over again with another new user id, so the store never holds a user id in the clear.
+/// over again with another new user id, so the store never holds a user id in the clear. After five wrong passwords
+/// for one transfer id within a minute, tries at that id answer a wrong password until a minute has passed
+/// (<see cref="WrongPasswords"/>).
 /// </summary>
 public sealed class TransferCommand : ICommand
 {
@@ -17,6 +19,8 @@ public sealed class TransferCommand : ICommand
     public bool ForPlayer => false;
 
     public bool StoresAnswer => false;
+
+    private readonly WrongPasswords wrongPasswords = new();
 
     /// <summary>The password's key derived with the stored salt of the transfer, read from a snapshot outside the write lock.</summary>
     public object? Prepare(ApiRequest request, PlayerStore store) =>
@@ -31,7 +35,17 @@ public sealed class TransferCommand : ICommand
             return CommandResult.Error(ResultCode.Parameter);
         }
 
+        if (wrongPasswords.IsLocked(transferId, context.Now))
+        {
+            return CommandResult.Error(ResultCode.InvalidTransferPassword);
+        }
+
         var redeemed = Transfers.Redeem(context.Db, transferId, derived.Key, Replays.Fingerprint(context.Request), context.Now, out var playerId);
+        if (redeemed == ResultCode.InvalidTransferPassword)
+        {
+            wrongPasswords.Add(transferId, context.Now);
+        }
+
         if (redeemed != ResultCode.None)
         {
             return CommandResult.Error(redeemed);

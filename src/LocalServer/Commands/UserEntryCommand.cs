@@ -7,7 +7,9 @@ namespace Nocthelm.LocalServer.Commands;
 /// <summary>
 /// UserEntry: creates a player with the chosen nickname (<see cref="PlayerText.IsNickName"/>) and age group, gives it the welcome present
 /// and answers its new user id. The answer is kept for resends in memory only, so the store never holds a user id in
-/// the clear; a resend the memory no longer holds enters another new player, which harms nothing.
+/// the clear; the store keeps the entering request's fingerprint on the player instead (as long as recorded answers
+/// are kept), so a resend the memory no longer holds (after a restart) answers the same player, under a new user id:
+/// the first answer never reached its device.
 /// </summary>
 public sealed class UserEntryCommand : ICommand
 {
@@ -25,7 +27,19 @@ public sealed class UserEntryCommand : ICommand
             return CommandResult.Error(ResultCode.Parameter);
         }
 
-        var (userId, _) = NewPlayer.Enter(context.Db, context.Masters, context.Schedule, nickName, age, context.Options.NewPlayerTutorialProgress, context.Now);
+        var request = Replays.Fingerprint(context.Request);
+        string userId;
+        if (Users.EnteredBy(context.Db, request) is { } entered)
+        {
+            userId = Users.NewUserId(context.Db);
+            Users.SetUserId(context.Db, entered, userId);
+        }
+        else
+        {
+            (userId, var playerId) = NewPlayer.Enter(context.Db, context.Masters, context.Schedule, nickName, age, context.Options.NewPlayerTutorialProgress, context.Now);
+            Users.MarkEnteredBy(context.Db, playerId, request, context.Now);
+        }
+
         return CommandResult.Ok(new JsonObject { ["user_id"] = userId });
     }
 }

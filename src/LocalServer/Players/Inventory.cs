@@ -24,6 +24,13 @@ public static class Inventory
             "INSERT INTO items (player_id, iid, cnt) VALUES ($pid, $iid, $cnt) ON CONFLICT (player_id, iid) DO UPDATE SET cnt = cnt + excluded.cnt",
             ("$pid", playerId), ("$iid", itemId), ("$cnt", count));
 
+    /// <summary>How many more weapons and accessories the player's equipment box takes (its <c>box_count</c> less those held).</summary>
+    public static long BoxRoom(PlayerDb db, uint playerId) =>
+        db.Scalar(
+            "SELECT box_count - (SELECT COUNT(*) FROM weapons WHERE player_id = $pid) - (SELECT COUNT(*) FROM accessories WHERE player_id = $pid) " +
+            "FROM users WHERE player_id = $pid",
+            ("$pid", playerId));
+
     public static int ItemCount(PlayerDb db, uint playerId, uint itemId) =>
         (int)db.Scalar("SELECT cnt FROM items WHERE player_id = $pid AND iid = $iid", ("$pid", playerId), ("$iid", itemId));
 
@@ -119,7 +126,9 @@ public static class Inventory
 
     private static long Add(PlayerDb db, string table, string idKey, string masterColumn, uint playerId, uint masterId, JsonObject record)
     {
-        var id = db.Scalar($"SELECT COALESCE(MAX({idKey}), 0) + 1 FROM {table}");
+        // Above every id the kind has had, kept or gone.
+        var id = db.Scalar(
+            $"UPDATE id_marks SET last = MAX(last, (SELECT COALESCE(MAX({idKey}), 0) FROM {table})) + 1 WHERE kind = '{idKey}' RETURNING last");
         record[idKey] = id;
         db.Execute(
             $"INSERT INTO {table} ({idKey}, player_id, {masterColumn}, body) VALUES ($id, $pid, $mid, $body)",

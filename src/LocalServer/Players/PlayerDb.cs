@@ -20,6 +20,25 @@ public sealed class PlayerDb : IDisposable
 
     internal bool IsOpen => connection.State == System.Data.ConnectionState.Open;
 
+    /// <summary>
+    /// The store's commit count as its <c>commit_count</c> holds it, read at <see cref="CountCommits"/> (a store of an
+    /// earlier schema has none until it is migrated) and bumped by each write transaction that commits while
+    /// <see cref="BumpCommits"/> is on.
+    /// </summary>
+    internal long Commits { get; private set; }
+
+    /// <summary>Whether a write transaction that commits bumps the store's commit count (once the store counts them).</summary>
+    internal bool BumpCommits { get; set; } = true;
+
+    private bool countsCommits;
+
+    /// <summary>Reads the store's commit count; from now on write transactions bump it while <see cref="BumpCommits"/> is on.</summary>
+    internal void CountCommits()
+    {
+        Commits = Scalar("SELECT n FROM commit_count");
+        countsCommits = true;
+    }
+
     public int Execute(string sql, params (string Name, object? Value)[] parameters) =>
         Prepare(sql, parameters).ExecuteNonQuery();
 
@@ -58,7 +77,19 @@ public sealed class PlayerDb : IDisposable
         try
         {
             var result = work(this);
-            Prepare(keep is null || keep(result) ? "COMMIT" : "ROLLBACK", []).ExecuteNonQuery();
+            var commit = keep is null || keep(result);
+            var counted = commit && countsCommits && BumpCommits && !deferred;
+            if (counted)
+            {
+                Prepare("UPDATE commit_count SET n = n + 1", []).ExecuteNonQuery();
+            }
+
+            Prepare(commit ? "COMMIT" : "ROLLBACK", []).ExecuteNonQuery();
+            if (counted)
+            {
+                Commits++;
+            }
+
             return result;
         }
         finally

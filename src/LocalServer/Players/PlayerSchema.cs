@@ -84,6 +84,7 @@ public static class PlayerSchema
         new(6, LevelsFromPoints.Apply),
         new(7, RankingTables.Apply),
         new(8, ShopTables.Apply),
+        new(StoreMarks.Version, StoreMarks.Apply),
     ];
 
     /// <summary>The version of a store after every step.</summary>

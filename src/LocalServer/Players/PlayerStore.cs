@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 
@@ -27,6 +28,8 @@ public sealed class PlayerStore : IDisposable
     private bool disposed;
     private int commitsSinceCheckpoint;
     private long commits;
+    private bool bumpNext = true;
+    private bool lastCommitBumped;
     private bool logPending;
     private int commitsAtLastIdleCheck;
     private Task checkpoint = Task.CompletedTask;
@@ -82,6 +85,11 @@ public sealed class PlayerStore : IDisposable
             store.Run(db =>
             {
                 PlayerSchema.Migrate(db, schemaVersion);
+                if (schemaVersion >= StoreMarks.Version)
+                {
+                    db.CountCommits();
+                }
+
                 return schemaVersion;
             });
             if (file is not null)
@@ -102,20 +110,28 @@ public sealed class PlayerStore : IDisposable
 
     /// <summary>
     /// Opens the file and checks it before anything is read: a log that cannot be applied, a file SQLite cannot read,
-    /// one that fails its quick check and one whose tables are gone while it holds pages all stop the start, with the
-    /// damaged files moved aside.
+    /// one that fails its quick check, one whose tables are gone while it holds pages, and a log gone while the lock
+    /// file says it held commits that the file does not, all stop the start, with the damaged files moved aside. A log
+    /// gone because another program copied it into the file and removed it (as any SQLite program does when it closes
+    /// the store) leaves a file that holds every commit: its commit count reaches the one the lock file noted.
     /// </summary>
     private void OpenFile(string file)
     {
         var connection = writer.Connection;
+        // A folder in the place of one of the store's files holds nothing of the store: it is moved aside.
+        StoreFiles.MoveAsideFolderAt(file, "The player store");
+        StoreFiles.MoveAsideFolderAt(file + "-wal", "The store's log");
+        StoreFiles.MoveAsideFolderAt(file + "-shm", "The store's shared index");
         var hadPages = File.Exists(file) && new FileInfo(file).Length > 0;
         var log = new FileInfo(file + "-wal");
-        folderLock!.Position = 0;
-        var logWasPending = folderLock.ReadByte() == LogPending;
+        Span<byte> mark = stackalloc byte[LockMarkBytes];
+        var marked = RandomAccess.Read(folderLock!.SafeFileHandle, mark, 0);
+        var logWasPending = marked > 0 && mark[0] == LogPending;
+        long? committed = marked == LockMarkBytes ? BinaryPrimitives.ReadInt64LittleEndian(mark[1..]) : null;
         logPending = logWasPending;
         CreatePrivately(file);
-        var problem = StoreFiles.UnusableLog(file)
-            ?? (logWasPending && hadPages && (!log.Exists || log.Length == 0) ? $"its log {log.FullName} is lost with the last commits of the previous run" : null);
+        var logGone = logWasPending && hadPages && (!log.Exists || log.Length == 0);
+        var problem = StoreFiles.UnusableLog(file);
         if (problem is null)
         {
             try
@@ -123,6 +139,11 @@ public sealed class PlayerStore : IDisposable
                 connection.Open();
                 // Checked as found, before the switch to the log writes to the file.
                 problem = StoreFiles.Check(writer);
+                if (problem is null && logGone && !(committed is { } noted && StoreFiles.CommitCount(writer) >= noted))
+                {
+                    problem = $"its log {log.FullName} is lost with the last commits of the previous run";
+                }
+
                 if (problem is null)
                 {
                     // With the log, a commit is safe from a killed process without waiting for the disk; only a
@@ -135,6 +156,10 @@ public sealed class PlayerStore : IDisposable
             catch (SqliteException e) when (StoreFiles.IsDamage(e))
             {
                 problem = e.Message;
+            }
+            catch (SqliteException e)
+            {
+                throw new IOException($"The player store {file} cannot be opened: {e.Message}", e);
             }
         }
 
@@ -156,11 +181,23 @@ public sealed class PlayerStore : IDisposable
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
+            var counted = writer.Commits;
+            writer.BumpCommits = bumpNext;
             var result = writer.InTransaction(false, work, keep);
             commits++;
-            if (!logPending)
+            if (writer.Commits != counted)
             {
+                bumpNext = false;
+                lastCommitBumped = true;
                 MarkLog(true);
+            }
+            else
+            {
+                lastCommitBumped = false;
+                if (!logPending)
+                {
+                    MarkLog(true);
+                }
             }
             if (readerConnection is not null && ++commitsSinceCheckpoint >= CommitsPerCheckpoint && checkpoint.IsCompleted)
             {
@@ -242,7 +279,7 @@ public sealed class PlayerStore : IDisposable
             {
                 try
                 {
-                    if (writer.Query("PRAGMA wal_checkpoint(TRUNCATE)", r => r.GetInt32(0)) is [0])
+                    if (BumpBeforeCheckpoint() && writer.Query("PRAGMA wal_checkpoint(TRUNCATE)", r => r.GetInt32(0)) is [0])
                     {
                         MarkLog(false);
                     }
@@ -262,18 +299,42 @@ public sealed class PlayerStore : IDisposable
     /// Copies what the log holds back into the file, beside readers and the writer; one that fails is tried again later.
     /// Once every commit is in the file, the lock file says so.
     /// </summary>
+    /// <remarks>
+    /// A checkpoint may copy only a first part of the log (readers on older snapshots hold it back). So that the file's
+    /// commit count stays below the lock file's while any commit is missing from the file, the count is bumped by the
+    /// last commit before the checkpoint (a commit of the count alone unless that commit bumped it) and by the first
+    /// after it begins, and the checkpoint copies nothing past its beginning: a snapshot taken then holds it back.
+    /// Every other commit neither bumps the count nor notes it.
+    /// </remarks>
     private void Checkpoint()
     {
-        long before;
-        lock (gate)
-        {
-            before = commits;
-        }
-
         try
         {
+            using var snapshot = new SqliteConnection(readerConnection);
+            snapshot.Open();
             using var connection = new SqliteConnection(writerConnection);
             connection.Open();
+            long before;
+            lock (gate)
+            {
+                // Without the bump a part copied would hide what it left out: no copy this time.
+                if (disposed || !BumpBeforeCheckpoint())
+                {
+                    return;
+                }
+
+                using (var begin = snapshot.CreateCommand())
+                {
+                    begin.CommandText = "BEGIN DEFERRED";
+                    begin.ExecuteNonQuery();
+                    begin.CommandText = "SELECT COUNT(*) FROM sqlite_master";
+                    begin.ExecuteScalar();
+                }
+
+                bumpNext = true;
+                before = commits;
+            }
+
             using var command = connection.CreateCommand();
             command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
             using var reader = command.ExecuteReader();
@@ -293,9 +354,35 @@ public sealed class PlayerStore : IDisposable
         }
     }
 
+    /// <summary>Commits the count alone unless the last commit bumped it (called with the gate held); false when that fails.</summary>
+    private bool BumpBeforeCheckpoint()
+    {
+        if (lastCommitBumped)
+        {
+            return true;
+        }
+
+        try
+        {
+            writer.BumpCommits = true;
+            writer.InTransaction(false, _ => 0, null);
+            lastCommitBumped = true;
+            MarkLog(true);
+            return true;
+        }
+        catch (SqliteException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>
-    /// Notes in the lock file whether commits lie in the log that the file does not hold yet: a start after a kill
-    /// that finds this so but no log knows those commits are lost, and says so.
+    /// Notes in the lock file whether commits lie in the log that the file does not hold yet, and the store's commit
+    /// count as last committed: a start after a kill that finds the log gone compares it with the file's own count.
+    /// Fewer in the file: commits are lost, and the start says so; as many: another program copied the log into the
+    /// file and removed it, and the file holds every commit. The count is bumped only around checkpoints (see
+    /// <see cref="Checkpoint"/>), so most commits neither write it nor this note; the note is one write of a few bytes
+    /// to the system, no wait for the disk.
     /// </summary>
     private void MarkLog(bool pending)
     {
@@ -304,11 +391,12 @@ public sealed class PlayerStore : IDisposable
             return;
         }
 
+        Span<byte> mark = stackalloc byte[LockMarkBytes];
+        mark[0] = pending ? LogPending : (byte)'0';
+        BinaryPrimitives.WriteInt64LittleEndian(mark[1..], writer.Commits);
         try
         {
-            folderLock.Position = 0;
-            folderLock.WriteByte(pending ? LogPending : (byte)'0');
-            folderLock.Flush();
+            RandomAccess.Write(folderLock.SafeFileHandle, mark, 0);
             logPending = pending;
         }
         catch (IOException)
@@ -317,8 +405,9 @@ public sealed class PlayerStore : IDisposable
         }
     }
 
-    // The lock file's first byte while the log holds commits the file does not.
+    // The lock file's first byte while the log holds commits the file does not; then the store's commit count.
     private const byte LogPending = (byte)'1';
+    private const int LockMarkBytes = 1 + sizeof(long);
 
     /// <summary>Starts a checkpoint when commits came since the last one and none since the last look: the store is idle.</summary>
     private void CheckpointWhenIdle()
@@ -377,6 +466,7 @@ public sealed class PlayerStore : IDisposable
             throw new IOException(FolderFault(folder, e, $"The data folder {folder} cannot be made"), e);
         }
 
+        StoreFiles.MoveAsideFolderAt(lockFile, "The lock file");
         if (Directory.Exists(lockFile) || new FileInfo(lockFile).LinkTarget is not null)
         {
             throw new IOException($"The lock file {lockFile} is not a file.");
@@ -397,9 +487,13 @@ public sealed class PlayerStore : IDisposable
         {
             throw new IOException($"The data folder {folder} is in use by another local server.", e);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException e)
         {
-            throw new IOException(FolderFault(folder, e, $"The data folder {folder} is not writable"), e);
+            throw new IOException(File.Exists(lockFile) ? $"The lock file {lockFile} is not writable." : $"The data folder {folder} is not writable.", e);
+        }
+        catch (IOException e)
+        {
+            throw new IOException(FolderFault(folder, e, $"The lock file {lockFile} cannot be opened ({e.Message})"), e);
         }
 
         if (!held.CanSeek)
@@ -434,9 +528,13 @@ public sealed class PlayerStore : IDisposable
         {
             using var _ = new FileStream(file, new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = PrivateFileMode });
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException e)
         {
-            throw new IOException(FolderFault(folder, e, $"The data folder {folder} is not writable"), e);
+            throw new IOException($"The data folder {folder} is not writable.", e);
+        }
+        catch (IOException e)
+        {
+            throw new IOException(FolderFault(folder, e, $"The player store {file} cannot be made ({e.Message})"), e);
         }
     }
 

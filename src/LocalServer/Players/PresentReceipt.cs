@@ -157,11 +157,7 @@ public sealed class PresentReceipt
             return null;
         }
 
-        var capacity = db.Scalar("SELECT box_count FROM users WHERE player_id = $pid", ("$pid", playerId));
-        var used = db.Scalar(
-            "SELECT (SELECT COUNT(*) FROM weapons WHERE player_id = $pid) + (SELECT COUNT(*) FROM accessories WHERE player_id = $pid)",
-            ("$pid", playerId));
-        return used + needed > capacity ? ResultCode.BoxCountOver : null;
+        return needed > Inventory.BoxRoom(db, playerId) ? ResultCode.BoxCountOver : null;
     }
 
     private void Grant(Piece piece)

@@ -26,9 +26,12 @@ public static class Replays
     public static string Fingerprint(ApiRequest request) =>
         Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(ReplayCache.KeyOf(request))));
 
-    /// <summary>Forgets the answers recorded before <paramref name="before"/>.</summary>
-    public static int Prune(PlayerDb db, DateTimeOffset before) =>
-        db.Execute("DELETE FROM replays WHERE created < $before", ("$before", before.ToUnixTimeMilliseconds()));
+    /// <summary>Forgets the answers recorded before <paramref name="before"/>, and the requests that entered players before then.</summary>
+    public static int Prune(PlayerDb db, DateTimeOffset before)
+    {
+        db.Execute("UPDATE users SET entered_by = '' WHERE entered_by <> '' AND entered_at < $before", ("$before", before.ToUnixTimeMilliseconds()));
+        return db.Execute("DELETE FROM replays WHERE created < $before", ("$before", before.ToUnixTimeMilliseconds()));
+    }
 
     private static (string, object?)[] Key(ApiRequest request) =>
     [

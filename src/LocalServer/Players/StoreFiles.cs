@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Microsoft.Data.Sqlite;
+using Nocthelm.Engine;
 
 namespace Nocthelm.LocalServer.Players;
 
@@ -102,6 +103,12 @@ internal static class StoreFiles
         return null;
     }
 
+    /// <summary>The write transactions the open store has committed; -1 for a store of a schema that did not count them.</summary>
+    public static long CommitCount(PlayerDb db) =>
+        db.Scalar("SELECT COUNT(*) FROM sqlite_master WHERE type = 'table' AND name = 'commit_count'") == 1
+            ? db.Scalar("SELECT n FROM commit_count")
+            : -1;
+
     /// <summary>Moves the store and its log aside, each under a name of its own ending in ".damaged"; returns where they went.</summary>
     public static IReadOnlyList<string> MoveAside(string file)
     {
@@ -113,17 +120,49 @@ internal static class StoreFiles
                 continue;
             }
 
-            var target = path + DamagedSuffix;
-            for (var n = 2; File.Exists(target); n++)
-            {
-                target = path + DamagedSuffix + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            }
-
+            var target = AsideName(path);
             File.Move(path, target);
             kept.Add(target);
         }
 
         return kept;
+    }
+
+    /// <summary>
+    /// Moves a folder that stands where a file of the store belongs (<paramref name="path"/>: the store, its log or
+    /// their lock) aside under a name ending in ".damaged", with one warning; nothing when there is none. Throws an
+    /// <see cref="IOException"/> naming the path and the fault when it cannot be moved.
+    /// </summary>
+    public static void MoveAsideFolderAt(string path, string what)
+    {
+        if (!Directory.Exists(path) || new DirectoryInfo(path).LinkTarget is not null)
+        {
+            return;
+        }
+
+        var target = AsideName(path);
+        try
+        {
+            Directory.Move(path, target);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"{what} {path} is a folder, not a file, and cannot be moved aside ({e.Message}).", e);
+        }
+
+        Log.Warning($"{what} {path} was a folder, not a file; it was moved aside as {target}.");
+    }
+
+    // The path with ".damaged" (then "-2", "-3", ...) after it that no file or folder has yet.
+    private static string AsideName(string path)
+    {
+        var target = path + DamagedSuffix;
+        for (var n = 2; File.Exists(target) || Directory.Exists(target); n++)
+        {
+            target = path + DamagedSuffix + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        return target;
     }
 
     private static (uint, uint) Checksum(ReadOnlySpan<byte> bytes, bool bigEndian, uint s1, uint s2)

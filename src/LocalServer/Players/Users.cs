@@ -65,6 +65,26 @@ public static class Users
         return id == 0 ? null : (uint)id;
     }
 
+    /// <summary>Notes <paramref name="request"/> (a request's fingerprint) as the UserEntry that entered the player <paramref name="now"/>.</summary>
+    public static void MarkEnteredBy(PlayerDb db, uint playerId, string request, DateTimeOffset now) =>
+        db.Execute(
+            "UPDATE users SET entered_by = $by, entered_at = $at WHERE player_id = $pid",
+            ("$by", request), ("$at", now.ToUnixTimeMilliseconds()), ("$pid", playerId));
+
+    /// <summary>The player the UserEntry of fingerprint <paramref name="request"/> entered, while its mark is kept; else null.</summary>
+    public static uint? EnteredBy(PlayerDb db, string request)
+    {
+        var id = db.Scalar("SELECT player_id FROM users WHERE entered_by = $by", ("$by", request));
+        return id == 0 ? null : (uint)id;
+    }
+
+    /// <summary>
+    /// Forgets the request that entered the player: once its user id has logged in, the entry's answer reached the
+    /// device, so a later copy of that request is no resend and may not give the player another user id.
+    /// </summary>
+    public static void ForgetEnteredBy(PlayerDb db, uint playerId) =>
+        db.Execute("UPDATE users SET entered_by = '' WHERE player_id = $pid AND entered_by <> ''", ("$pid", playerId));
+
     /// <summary>Gives the player a new user id; the old one no longer logs in.</summary>
     public static void SetUserId(PlayerDb db, uint playerId, string userId) =>
         db.Execute("UPDATE users SET user_hash = $hash WHERE player_id = $pid", ("$hash", UserIds.Hash(userId)), ("$pid", playerId));

@@ -1,5 +1,6 @@
 using Nocthelm.Foundation;
 using Nocthelm.Game.Tests.Records;
+using Nocthelm.Messages;
 using Nocthelm.Records;
 
 namespace Nocthelm.Game.Tests.Store;
@@ -46,6 +47,22 @@ public sealed class LockFileTests : IDisposable
         Assert.Equal(text, QFFileUtility.Read(LockFile, true));
         Assert.Equal(text, QFFileUtility.Read(LockFile + ".bak", true));
         Assert.Empty(host.Warnings);
+    }
+
+    [Fact]
+    public void TheLocksOfPiecesThatLeftTheBoxAreDroppedWhenTheWholeBoxArrives()
+    {
+        var store = host.Store;
+        store.AddWeaponLock(5);
+        store.AddWeaponLock(9);
+        store.AddAccessoryLock(8);
+        store.AddAccessoryLock(4);
+        store.SaveLockStatus();
+
+        store.UpdateEquipmentListResponse(new EquipmentListResponse { wpnls = [new WeaponData { twid = 5 }], accls = [new AccessoryData { taid = 4 }] });
+        store.ReadLockStatus();
+
+        Assert.Equal((true, false, false, true), (store.IsWeaponLock(5), store.IsWeaponLock(9), store.IsAccessoryLock(8), store.IsAccessoryLock(4)));
     }
 
     [Theory]

@@ -23,6 +23,29 @@ public sealed class BundleCacheFileTests : IDisposable
         Assert.Equal(first.Select(b => (b.Name, Convert.ToHexString(b.Bundle))), second.Select(b => (b.Name, Convert.ToHexString(b.Bundle))));
     }
 
+    [Fact]
+    public void BundlesThatCannotBeKeptAreStillAnswered()
+    {
+        // A file where the cache's folder belongs fails the write as a full disk does.
+        System.IO.File.WriteAllText(Path.Combine(folder, "full"), string.Empty);
+
+        var bundles = BundleCacheFile.ReadOrDraw(Path.Combine(folder, "full", "localserver-bundles"), BuiltInMasters.Instance, Schedule.BuiltIn, Draw);
+
+        Assert.Equal(drawn.Select(b => b.Name), bundles.Select(b => b.Name));
+    }
+
+    [Fact]
+    public void AFolderWhereTheFileBelongsIsMovedAsideAndTheBundlesKept()
+    {
+        Directory.CreateDirectory(File);
+
+        BundleCacheFile.ReadOrDraw(File, BuiltInMasters.Instance, Schedule.BuiltIn, Draw);
+        BundleCacheFile.ReadOrDraw(File, BuiltInMasters.Instance, Schedule.BuiltIn, Draw);
+
+        Assert.Equal(1, draws);
+        Assert.True(Directory.Exists(File + ".damaged"));
+    }
+
     [Theory]
     [InlineData("other tables")]
     [InlineData("cut short")]

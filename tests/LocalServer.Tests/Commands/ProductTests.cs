@@ -103,8 +103,10 @@ public sealed class ProductTests
         Assert.Equal([(11, -1, 2), (12, -1, 2), (13, -1, 2), (14, -1, 1)], await Listed());
         var bought = await BuyAsync(player, 14, "TEST-S1", Payload(Purchase("14", "TEST-S1")));
         var twice = await BuyAsync(player, 14, "TEST-S2", Payload(Purchase("14", "TEST-S2")));
+        // The same set in the other store (the player's other device) is the same once-only set.
+        var otherDevice = await BuyAsync(player, 4, "TEST-S3", Purchase("4", "TEST-S3"), deviceType: 2);
 
-        Assert.Equal((0, 71), (bought["result"]!.GetValue<int>(), twice["result"]!.GetValue<int>()));
+        Assert.Equal((0, 71, 71), (bought["result"]!.GetValue<int>(), twice["result"]!.GetValue<int>(), otherDevice["result"]!.GetValue<int>()));
         Assert.Equal((2000, 300 + 200), (bought["paid_pt"]!.GetValue<int>(), bought["free_pt"]!.GetValue<int>()));
         Assert.Equal([(11, -1, 2), (12, -1, 2), (13, -1, 2)], await Listed());
         var bonus = (await player.Server.OkAsync("PresentList", player.PlayerId))["prls"]!.AsArray().Skip(presents).Single()!;

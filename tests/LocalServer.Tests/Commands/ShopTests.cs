@@ -94,6 +94,26 @@ public sealed class ShopTests
         }
     }
 
+    // The offer (3 a weapon, 4 an accessory, 1 no piece), the exchanges, the room left in the box, and the code.
+    [Theory]
+    [InlineData(4, 2, 1, 51)]
+    [InlineData(3, 1, 0, 51)]
+    [InlineData(4, 2, 2, 0)]
+    [InlineData(1, 1, 0, 0)]
+    public async Task ShopGetRefusesPiecesThatWouldTakeTheBoxPastItsLimitBeforePaying(int swid, int swcnt, int room, int code)
+    {
+        await using var player = await StartAsync();
+        player.Store(db => db.Execute(
+            "UPDATE users SET money = 100000, box_count = $room + (SELECT COUNT(*) FROM weapons WHERE player_id = $pid) + " +
+            "(SELECT COUNT(*) FROM accessories WHERE player_id = $pid) WHERE player_id = $pid",
+            ("$room", room), ("$pid", player.PlayerId)));
+
+        await player.ExpectAsync(code, "ShopGet", ("swid", swid), ("swcnt", swcnt));
+
+        var (money, left) = player.Store(db => (Users.Wallet(db, player.PlayerId).Money, Inventory.BoxRoom(db, player.PlayerId)));
+        Assert.Equal(code == 0 ? (100000 - swcnt * (swid == 1 ? 100 : 1000), swid == 1 ? room : room - swcnt) : (100000, room), (money, left));
+    }
+
     [Fact]
     public async Task TwoExchangesInARowShareTheOffersStock()
     {

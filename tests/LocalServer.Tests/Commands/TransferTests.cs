@@ -29,6 +29,29 @@ public sealed class TransferTests
         Assert.Equal(25, await server.ResultAsync("Transfer", null, ("tid", transferId), ("tpw", "Yoru2026")));
     }
 
+    [Fact]
+    public async Task AfterFiveWrongPasswordsInAMinuteTheTransferIdIsRefusedForAMinute()
+    {
+        var clock = new ManualClock();
+        await using var server = await ServerFixture.StartAsync(clock);
+        var (_, playerId) = await server.NewPlayerAsync();
+        var transferId = (await server.OkAsync("TransferPassword", playerId, ("tpw", "Yoru2026")))["tid"]!.GetValue<string>();
+        var (_, otherPlayer) = await server.NewPlayerAsync();
+        var otherId = (await server.OkAsync("TransferPassword", otherPlayer, ("tpw", "Asa20260")))["tid"]!.GetValue<string>();
+
+        for (var i = 0; i < 5; i++)
+        {
+            clock.Advance(TimeSpan.FromSeconds(10));
+            Assert.Equal(26, await server.ResultAsync("Transfer", null, ("tid", transferId), ("tpw", "guess00" + i)));
+        }
+
+        // The right password too, until the first wrong one is a minute old; another id is not held up.
+        Assert.Equal(26, await server.ResultAsync("Transfer", null, ("tid", transferId), ("tpw", "Yoru2026")));
+        Assert.Equal(0, await server.ResultAsync("Transfer", null, ("tid", otherId), ("tpw", "Asa20260")));
+        clock.Advance(TimeSpan.FromSeconds(20));
+        Assert.Equal(0, await server.ResultAsync("Transfer", null, ("tid", transferId), ("tpw", "Yoru2026")));
+    }
+
     [Theory]
     [InlineData(6.99, 0)]
     [InlineData(7, 21)]

@@ -114,6 +114,35 @@ public sealed class PlayerStoreTests : IDisposable
     }
 
     [Fact]
+    public void ADataIdThatLeftTheStoreIsNeverGivenAgainAcrossAMigrationAndARestart()
+    {
+        var file = Path.Combine(folder, "ids.db");
+        // A store of the version before the marks, with two weapons; the new piece that is sold is the highest, which
+        // the old rule gave again.
+        using (var earlier = PlayerStore.Open(file, StoreMarks.Version - 1))
+        {
+            earlier.Run(db => db.Execute("INSERT INTO weapons (twid, player_id, wid, body) VALUES (1, 7, 20110001, '{}'), (2, 7, 20110001, '{}')"));
+        }
+
+        var given = new List<long>();
+        using (var migrated = PlayerStore.Open(file))
+        {
+            given.Add(migrated.Run(db => Inventory.AddWeapon(db, 7, new System.Text.Json.Nodes.JsonObject { ["wid"] = 20110001u })));
+            migrated.Run(db =>
+            {
+                Inventory.RemoveWeapon(db, 7, given[0]);
+                return 0;
+            });
+        }
+
+        using var restarted = PlayerStore.Open(file);
+        given.Add(restarted.Run(db => Inventory.AddWeapon(db, 7, new System.Text.Json.Nodes.JsonObject { ["wid"] = 20110001u })));
+        given.Add(restarted.Run(db => Inventory.AddAccessory(db, 7, new System.Text.Json.Nodes.JsonObject { ["aid"] = 30110001u })));
+
+        Assert.Equal([3, 4, 1], given);
+    }
+
+    [Fact]
     public void ASecondStoreOnTheSameFolderIsRefusedUntilTheFirstCloses()
     {
         var file = Path.Combine(folder, "players.db");

@@ -44,14 +44,16 @@ public sealed class StoreDamageTests : IDisposable
         Assert.Equal(5, seen);
     }
 
-    public static TheoryData<string> Damages => new("log header", "log frame", "log lost", "store page", "not a store", "tables gone");
+    public static TheoryData<string> Damages =>
+        new("log header", "log frame", "log lost", "log lost after a checkpoint", "log emptied", "log lost, lock of an earlier server", "store page", "not a store", "tables gone");
 
     [Theory]
     [MemberData(nameof(Damages))]
     public void ADamagedStoreOrLogStopsTheStartNamingTheFileAndIsKeptAside(string damage)
     {
         var file = DamagedStore(damage);
-        var damaged = new[] { file, file + "-wal" }.Where(File.Exists).ToDictionary(f => f, File.ReadAllBytes);
+        // An emptied log holds nothing to keep.
+        var damaged = new[] { file, file + "-wal" }.Where(f => File.Exists(f) && new FileInfo(f).Length > 0).ToDictionary(f => f, File.ReadAllBytes);
 
         var refused = Assert.Throws<PlayerStoreDamagedException>(() => PlayerStore.Open(file));
 
@@ -64,6 +66,25 @@ public sealed class StoreDamageTests : IDisposable
         Assert.Equal(damaged.Keys.Select(f => f + ".damaged"), refused.KeptAside.Where(k => !k.EndsWith("-shm.damaged", StringComparison.Ordinal)));
         using var next = PlayerStore.Open(file);
         Assert.Equal(0, next.Read(Users.Count));
+    }
+
+    [Fact]
+    public void ALogCopiedIntoTheFileByAnotherProgramAfterAKillStartsWithEveryPlayer()
+    {
+        var killed = KilledStore(7);
+        using (var other = new SqliteConnection($"Data Source={killed};Pooling=False"))
+        {
+            other.Open();
+            using var command = other.CreateCommand();
+            command.CommandText = "SELECT COUNT(*) FROM users";
+            Assert.Equal(7L, command.ExecuteScalar());
+        }
+
+        // Closing the last connection copied the log into the file and removed it.
+        Assert.False(File.Exists(killed + "-wal"));
+        Assert.Equal((byte)'1', File.ReadAllBytes(killed + ".lock")[0]);
+        using var store = PlayerStore.Open(killed);
+        Assert.Equal(7, store.Read(Users.Count));
     }
 
     [Fact]
@@ -100,20 +121,45 @@ public sealed class StoreDamageTests : IDisposable
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
     }
 
+    // The store's entry made a folder, and whether the players survive it (a folder where the store belongs holds none).
     [Theory]
-    [InlineData("lock is a folder")]
+    [InlineData("", 0)]
+    [InlineData("-wal", 4)]
+    [InlineData("-shm", 4)]
+    [InlineData(".lock", 4)]
+    public void AFolderWhereAFileOfTheStoreBelongsIsMovedAsideAndTheStoreStarts(string entry, int players)
+    {
+        var file = Path.Combine(folder, "players.db");
+        using (var store = PlayerStore.Open(file))
+        {
+            AddPlayers(store, 4);
+        }
+
+        var path = file + entry;
+        if (entry.Length == 0)
+        {
+            File.Delete(file);
+        }
+
+        File.Delete(path);
+        Directory.CreateDirectory(Path.Combine(path, "inside"));
+
+        using (var started = PlayerStore.Open(file))
+        {
+            Assert.Equal(players, started.Read(Users.Count));
+        }
+
+        Assert.True(Directory.Exists(Path.Combine(path + ".damaged", "inside")));
+    }
+
+    [Theory]
     [InlineData("lock is a link")]
     [InlineData("folder under a file")]
     public void AFolderTheStoreCannotUseIsNamedInOneLine(string fault)
     {
         var file = Path.Combine(folder, "players.db");
         string expected;
-        if (fault == "lock is a folder")
-        {
-            Directory.CreateDirectory(file + ".lock");
-            expected = $"The lock file {file}.lock is not a file.";
-        }
-        else if (fault == "lock is a link")
+        if (fault == "lock is a link")
         {
             File.WriteAllText(Path.Combine(folder, "elsewhere"), "kept");
             File.CreateSymbolicLink(file + ".lock", Path.Combine(folder, "elsewhere"));
@@ -153,13 +199,32 @@ public sealed class StoreDamageTests : IDisposable
         }
     }
 
-    /// <summary>A store in a folder of its own with its players in its log, as a process killed after its commits leaves it.</summary>
-    private string KilledStore(int players)
+    /// <summary>
+    /// A store in a folder of its own with its players in its log and its lock file as the server left it, as a
+    /// process killed after its commits leaves them.
+    /// </summary>
+    private string KilledStore(int players, int afterACheckpoint = 0)
     {
         var file = Path.Combine(folder, "running", "players.db");
         using var store = PlayerStore.Open(file);
         AddPlayers(store, players);
-        return CopyOf([file, file + "-wal"]);
+        if (afterACheckpoint > 0)
+        {
+            // The idle store copies its log into the file; then more commits come.
+            for (var look = 0; look < 300 && PlayersInFileAlone(file) != players; look++)
+            {
+                Thread.Sleep(100);
+            }
+
+            AddPlayers(store, afterACheckpoint);
+        }
+
+        var copy = CopyOf([file, file + "-wal"]);
+        // The running store holds its lock file shut to this process's own opens; a copy by another program reads it.
+        using var cp = System.Diagnostics.Process.Start("cp", [file + ".lock", copy + ".lock"]);
+        cp.WaitForExit();
+        Assert.Equal(0, cp.ExitCode);
+        return copy;
     }
 
     private string DamagedStore(string damage)
@@ -177,6 +242,19 @@ public sealed class StoreDamageTests : IDisposable
                 break;
             case "log lost":
                 // Killed with commits in the log, as its lock file tells; then the log went missing.
+                file = KilledStore(3);
+                File.Delete(file + "-wal");
+                break;
+            case "log lost after a checkpoint":
+                file = KilledStore(3, afterACheckpoint: 2);
+                File.Delete(file + "-wal");
+                break;
+            case "log emptied":
+                file = KilledStore(3);
+                File.WriteAllBytes(file + "-wal", []);
+                break;
+            case "log lost, lock of an earlier server":
+                // A lock file that only says the log held commits, as servers before the commit count wrote it.
                 file = KilledStore(3);
                 File.Delete(file + "-wal");
                 File.WriteAllText(file + ".lock", "1");

@@ -99,12 +99,18 @@ public sealed class StoredResendTests : IDisposable
         var options = Options(file);
         var server = await ServerFixture.StartAsync(options);
         string[] userIds;
-        (string Url, string Body) entry, transfer;
+        uint playerId;
+        uint lostPlayerId;
+        (string Url, string Body) entry, lostEntry, transfer;
         try
         {
             entry = server.Client.Envelope("UserEntry", server.Client.Data(null, ("nnm", "秘密"), ("age", 1)));
             var entered = (await server.Client.SendAsync(entry.Url, entry.Body))["user_id"]!.GetValue<string>();
-            var playerId = (await server.OkAsync("Login", null, ("uid", entered)))["player_id"]!.GetValue<uint>();
+            // An entry whose answer never reached its device: its user id never logs in.
+            lostEntry = server.Client.Envelope("UserEntry", server.Client.Data(null, ("nnm", "迷子"), ("age", 1)));
+            var lost = (await server.Client.SendAsync(lostEntry.Url, lostEntry.Body))["user_id"]!.GetValue<string>();
+            lostPlayerId = server.Host.Store.Read(db => Users.FindPlayerId(db, lost))!.Value;
+            playerId = (await server.OkAsync("Login", null, ("uid", entered)))["player_id"]!.GetValue<uint>();
             var transferId = (await server.OkAsync("TransferPassword", playerId, ("tpw", "abcd1234")))["tid"]!.GetValue<string>();
             transfer = server.Client.Envelope("Transfer", server.Client.Data(null, ("tid", transferId), ("tpw", "abcd1234")));
             var carried = (await server.Client.SendAsync(transfer.Url, transfer.Body))["uid"]!.GetValue<string>();
@@ -120,11 +126,17 @@ public sealed class StoredResendTests : IDisposable
 
         await using var restarted = await ServerFixture.StartAsync(options);
         var players = restarted.Host.Store.Read(Users.Count);
-        var enteredAgain = await restarted.Client.SendAsync(entry.Url, entry.Body);
+        var enteredAgain = await restarted.Client.SendAsync(lostEntry.Url, lostEntry.Body);
+        var reentered = enteredAgain["user_id"]!.GetValue<string>();
+        // The lost entry's resend answers its player: no second one is made.
+        Assert.Equal((0, players), (enteredAgain["result"]!.GetValue<int>(), restarted.Host.Store.Read(Users.Count)));
+        Assert.Equal(lostPlayerId, restarted.Host.Store.Read(db => Users.FindPlayerId(db, reentered)));
+        // A copy of an entry whose user id has logged in is no resend: it never takes that player's user id away.
+        var copied = await restarted.Client.SendAsync(entry.Url, entry.Body);
+        Assert.NotEqual(playerId, restarted.Host.Store.Read(db => Users.FindPlayerId(db, copied["user_id"]!.GetValue<string>())));
         var carriedAgain = await restarted.Client.SendAsync(transfer.Url, transfer.Body);
         var newUserId = carriedAgain["uid"]!.GetValue<string>();
 
-        Assert.Equal((0, players + 1), (enteredAgain["result"]!.GetValue<int>(), restarted.Host.Store.Read(Users.Count)));
         Assert.Equal(0, carriedAgain["result"]!.GetValue<int>());
         Assert.Equal(0, await restarted.ResultAsync("Login", null, ("uid", newUserId)));
         Assert.Equal(7, await restarted.ResultAsync("Login", null, ("uid", userIds[1])));
