@@ -46,19 +46,11 @@ public partial class WebViewWindow
             group.ChildForceExpandHeight = false;
         });
         content.Add<ContentSizeFitter>(fitter => fitter.VerticalFit = FitMode.PreferredSize);
-        var bar = page.Node("Scrollbar").Anchor(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(10f, -32f));
-        var handle = bar.Node("Handle").Stretch();
-        handle.Paint(sprites.Pill, Palette.Gold.WithAlpha(0.5f), raycastTarget: true);
-        var scrollBar = bar.Add<Scrollbar>(s =>
-        {
-            s.HandleRect = handle;
-            s.Direction = SliderDirection.BottomToTop;
-        });
         scroll.Content = content;
         scroll.Viewport = viewport;
         scroll.Horizontal = false;
         scroll.MovementType = MovementType.Clamped;
-        scroll.VerticalScrollbar = scrollBar;
+        page.VerticalBar(scroll, 12f, 10f, 32f, Palette.Gold.WithAlpha(0.5f));
 
         var failure = page.Node("Failure").Stretch();
         var note = failure.Node("Note").Centred(new Vector2(0f, 120f), new Vector2(1400f, 60f))

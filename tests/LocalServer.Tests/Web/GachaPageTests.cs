@@ -2,8 +2,8 @@ using System.Globalization;
 using AngleSharp.Dom;
 using AngleSharp.Html.Parser;
 using Nocthelm.LocalServer.Commands;
-using Nocthelm.LocalServer.Web;
 using Nocthelm.LocalServer.Tests.Fixtures;
+using Nocthelm.LocalServer.Web;
 
 namespace Nocthelm.LocalServer.Tests.Web;
 

@@ -1,8 +1,8 @@
 using System.Net;
 using System.Text.Json.Nodes;
 using AngleSharp.Html.Parser;
-using Nocthelm.LocalServer.Web;
 using Nocthelm.LocalServer.Tests.Fixtures;
+using Nocthelm.LocalServer.Web;
 
 namespace Nocthelm.LocalServer.Tests.Web;
 
@@ -126,6 +126,7 @@ public sealed class GamePageTests
         using var answer = await http.GetAsync(address);
         Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
         Assert.Equal("text/html", answer.Content.Headers.ContentType!.MediaType);
+        Assert.Equal("utf-8", answer.Content.Headers.ContentType.CharSet);
         return await answer.Content.ReadAsStringAsync();
     }
 
