@@ -103,6 +103,9 @@ public static class Program
         }
         finally
         {
+            // As the phone's engine does, the preferences set since they were last written (a first-time help
+            // seen, for one) are written when the game ends.
+            PlayerPrefs.Save();
             server.Stop();
         }
         if (server.StartFault is not { } fault)

@@ -51,10 +51,7 @@ public abstract class BaseContents : Behaviour
     /// <summary>The name of the screen's help pages: its identifier's name in lower case.</summary>
     public virtual string HelpFileName => contentType.ToString().ToLowerInvariant();
 
-    /// <summary>
-    /// Shows the help once per device: the key is stored (and written out, so a later start knows it) first, then
-    /// the help opens.
-    /// </summary>
+    /// <summary>Shows the help once per device: the key is stored first, then the help opens.</summary>
     public virtual void FirstTimeHelpShow(string? key)
     {
         if (!existsHelpFile || string.IsNullOrEmpty(key) || PlayerPrefs.HasKey(key))
@@ -62,7 +59,6 @@ public abstract class BaseContents : Behaviour
             return;
         }
         PlayerPrefs.SetInt(key, 1);
-        PlayerPrefs.Save();
         ShowHelp();
     }
 
