@@ -48,7 +48,7 @@ public sealed class MasterTableCommand : ICommand
     public bool NamesPages { get; }
 
     /// <summary>The served version of a table that names pages: its own version and the pages port, one number.</summary>
-    public static int PageVersion(int version, int port) => (version * 100_000) + (port % 100_000);
+    public static int PageVersion(int version, int port) => (int)((((long)version * 100_000) + (port % 100_000)) % int.MaxValue);
 
     public string Path { get; }
 
