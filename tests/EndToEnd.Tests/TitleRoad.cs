@@ -38,8 +38,8 @@ public sealed class TitleRoad : IDisposable
     /// <summary>
     /// A road on the server <paramref name="options"/> ask for; <paramref name="clock"/> is the device's clock (the
     /// system's when null); <paramref name="start"/> a developer start (an <c>open:</c> target) run in place of "Boot".
-    /// Unless <paramref name="firstTimeHelp"/> is set, the device has seen the departure screen's first-time help, so
-    /// roads that depart are not stopped by it.
+    /// Unless <paramref name="firstTimeHelp"/> is set, the device has seen every screen's first-time help, so roads
+    /// that pass those screens are not stopped by it.
     /// </summary>
     public TitleRoad(LocalServerOptions? options = null, string? dataDirectory = null, IWallClock? clock = null, string? start = null, bool firstTimeHelp = false)
     {
@@ -220,7 +220,10 @@ public sealed class TitleRoad : IDisposable
         });
         if (!firstTimeHelp)
         {
-            PlayerPrefs.SetInt(GameSettings.HELP_QUESTPARTYSELECT_KEY, 1);
+            foreach (var key in HelpTopics.All.Select(t => t.FirstTimeKey).OfType<string>())
+            {
+                PlayerPrefs.SetInt(key, 1);
+            }
         }
         Log.MessageReceived += Collect;
         ClientSettings.Current.ApiBaseUrl = Server.BaseAddress;

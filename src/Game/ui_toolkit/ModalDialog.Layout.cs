@@ -21,7 +21,7 @@ public partial class ModalDialog
         service.illustrationWindow = IllustrationWindow.Build(root, illustrationNumbers ?? []);
         service.downloadWindow = AssetDownloadWindow.Build(root);
         var webView = root.Node("WebViewModalWindow").Stretch();
-        webView.Blocker("Back", Palette.WebViewBack);
+        CoverExemption.Mark(webView.Blocker("Back", Palette.WebViewBack).RectTransform, "the back panel takes every tap outside the page's frame while it is open");
         service.webViewWindow = WebViewWindow.Build(webView, service.CloseWebView);
         service.webViewModalWindow = webView.GameObject;
         webView.GameObject.SetActive(false);

@@ -114,6 +114,26 @@ public static class UIBuilder
     public static Label Caption(this Button button, string text, Color ink)
         => button.RectTransform.Node("Label").Stretch(12f, 4f, 12f, 10f).Write(text, TextStyles.Button.In(ink));
 
+    /// <summary>
+    /// A thin vertical bar along the right edge of <paramref name="well"/>, <paramref name="inset"/> in from it and
+    /// <paramref name="width"/> wide, shorter than the well by <paramref name="shortBy"/>, its handle a pill of
+    /// <paramref name="handle"/>, made <paramref name="scroll"/>'s vertical bar.
+    /// </summary>
+    public static Scrollbar VerticalBar(this RectTransform well, ScrollRect scroll, float inset, float width, float shortBy, Color handle)
+    {
+        var bar = well.Node("Scrollbar").Anchor(new System.Numerics.Vector2(1f, 0f), System.Numerics.Vector2.One, new System.Numerics.Vector2(1f, 0.5f),
+            new System.Numerics.Vector2(-inset, 0f), new System.Numerics.Vector2(width, -shortBy));
+        var knob = bar.Node("Handle").Stretch();
+        knob.Paint(PanelSprites.Current.Pill, handle, raycastTarget: true);
+        var scrollBar = bar.Add<Scrollbar>(s =>
+        {
+            s.HandleRect = knob;
+            s.Direction = SliderDirection.BottomToTop;
+        });
+        scroll.VerticalScrollbar = scrollBar;
+        return scrollBar;
+    }
+
     /// <summary>A panel over the whole parent that catches every tap below it.</summary>
     /// <summary>
     /// The root of a canvas of its own on the 1920x1080 reference, drawn at <paramref name="sortingOrder"/> over the
