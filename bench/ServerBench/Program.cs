@@ -158,7 +158,7 @@ try
             $"IndividualRanking, {storedPlayers} ranked players", (client, _) => Signed(full.ServerAddress, "IndividualRanking", $",\"id\":{ranked[client].PlayerId}"),
             "UserInfo, the same store", (client, _) => Signed(full.ServerAddress, "UserInfo", $",\"id\":{ranked[client].PlayerId}"),
             seconds);
-        Console.WriteLine("Goal: IndividualRanking's p99 at most 3 times UserInfo's.");
+        Console.WriteLine("Goal: IndividualRanking's p99 at most twice UserInfo's.");
     }
 
     CommitCost.Measure(folder);
