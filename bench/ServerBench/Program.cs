@@ -16,10 +16,19 @@ using Nocthelm.ServerBench;
 // against a store that already holds 10,000 players beside the empty one, in alternating one-second windows. Then
 // IndividualRanking against that store, whose every player holds a ranking score, beside UserInfo in the same windows.
 // Last, the cost of one commit of the store beside a bare SQLite commit of the same write (alone with --commits).
-// dotnet run -c Release --project bench/ServerBench [-- --clients N --seconds N --players N | --commits]
+// dotnet run -c Release --project bench/ServerBench [-- --clients N --seconds N --players N | --commits | --per-command [--players N]]
 if (args is ["--serve", var serveFolder, "--players", var seeded])
 {
     return await ServerProcess.ServeAsync(serveFolder, int.Parse(seeded, CultureInfo.InvariantCulture));
+}
+
+if (args is ["--per-command", ..])
+{
+    var rankedPlayers = Argument("--players", 10_000);
+    var commandsFolder = Directory.CreateTempSubdirectory("nocthelm-per-command-").FullName;
+    await CommandCost.MeasureAsync(commandsFolder, rankedPlayers);
+    Directory.Delete(commandsFolder, true);
+    return 0;
 }
 
 if (args is ["--commits"])
@@ -149,7 +158,7 @@ try
             $"IndividualRanking, {storedPlayers} ranked players", (client, _) => Signed(full.ServerAddress, "IndividualRanking", $",\"id\":{ranked[client].PlayerId}"),
             "UserInfo, the same store", (client, _) => Signed(full.ServerAddress, "UserInfo", $",\"id\":{ranked[client].PlayerId}"),
             seconds);
-        Console.WriteLine("Goal: IndividualRanking's p99 at most 3 times UserInfo's.");
+        Console.WriteLine("Goal: IndividualRanking's p99 at most twice UserInfo's.");
     }
 
     CommitCost.Measure(folder);

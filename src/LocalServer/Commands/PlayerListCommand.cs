@@ -30,7 +30,7 @@ public sealed class PlayerListCommand : ICommand
     /// <summary>The read-only player commands of the start-up road and the home screen; notices name pages under <paramref name="baseAddress"/>.</summary>
     public static IEnumerable<ICommand> StartUpLists(Func<string> baseAddress) =>
     [
-        new PlayerListCommand("UserInfo", c => Users.UserInfo(c.Db, c.PlayerId, c.Settings, c.Now)),
+        new PlayerListCommand("UserInfo", c => CommandResult.Ok(Users.UserInfo(c.Db, c.PlayerId, c.Settings, c.Now))),
         new PlayerListCommand("GameStart", c =>
         {
             var answer = Campaigns.At(c.Schedule, c.Now);
@@ -52,11 +52,43 @@ public sealed class PlayerListCommand : ICommand
         new PlayerListCommand("EquipList", c => Stored(("wpnls", Inventory.WeaponBodies(c.Db, c.PlayerId)), ("accls", Inventory.AccessoryBodies(c.Db, c.PlayerId)))),
         new PlayerListCommand("WeaponList", c => Stored(("wpnls", Inventory.WeaponBodies(c.Db, c.PlayerId)))),
         new PlayerListCommand("AccessoryList", c => Stored(("accls", Inventory.AccessoryBodies(c.Db, c.PlayerId)))),
-        new PlayerListCommand("ItemList", c => new JsonObject { ["ls"] = Inventory.Items(c.Db, c.PlayerId) }),
-        new PlayerListCommand("DeckList", c => new JsonObject
+        new PlayerListCommand("ItemList", c =>
         {
-            ["ls"] = Inventory.Decks(c.Db, c.PlayerId),
-            ["deckno"] = Inventory.DeckNo(c.Db, c.PlayerId),
+            var items = Inventory.ItemCounts(c.Db, c.PlayerId);
+            return CommandResult.Ok(writer =>
+            {
+                writer.WriteStartArray("ls");
+                foreach (var (itemId, count) in items)
+                {
+                    writer.WriteStartObject();
+                    writer.WriteNumber("iid", itemId);
+                    writer.WriteNumber("cnt", count);
+                    writer.WriteEndObject();
+                }
+
+                writer.WriteEndArray();
+            });
+        }),
+        new PlayerListCommand("DeckList", c =>
+        {
+            var decks = Inventory.DeckPlaces(c.Db, c.PlayerId);
+            var deckNo = Inventory.DeckNo(c.Db, c.PlayerId);
+            return CommandResult.Ok(writer =>
+            {
+                writer.WriteStartArray("ls");
+                foreach (var (no, main, member1, member2) in decks)
+                {
+                    writer.WriteStartObject();
+                    writer.WriteNumber("no", no);
+                    writer.WriteNumber("main", main);
+                    writer.WriteNumber("m1", member1);
+                    writer.WriteNumber("m2", member2);
+                    writer.WriteEndObject();
+                }
+
+                writer.WriteEndArray();
+                writer.WriteNumber("deckno", deckNo);
+            });
         }),
         new PlayerListCommand("ShopList", ShopLists.List),
         new PlayerListCommand("ProcurementInfo", c => Procurements.Info(c.Db, c.Schedule, c.PlayerId, c.Now)),

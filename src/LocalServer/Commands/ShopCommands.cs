@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Nocthelm.LocalServer.Players;
 using Nocthelm.LocalServer.Wire;
@@ -11,30 +12,37 @@ public static class ShopLists
 
     public static ExchangeShop Of(CommandContext context) => context.Options.Shop ?? ExchangeShop.BuiltIn;
 
-    /// <summary>The ShopList keys.</summary>
-    public static JsonObject List(CommandContext context)
+    /// <summary>
+    /// The ShopList keys, written straight into the answer: the player's stocks are read in one query, and the open
+    /// events' lists follow the regular one.
+    /// </summary>
+    public static CommandResult List(CommandContext context)
     {
         var shop = Of(context);
+        var stocks = ShopStock.AllLeft(context.Db, context.PlayerId);
         var running = context.Schedule.EventsAt(context.Now, context.Settings).ToList();
-        var events = new JsonArray();
-        foreach (var (eventId, offers) in shop.Events)
+        return CommandResult.Ok(writer =>
         {
-            if (running.FirstOrDefault(e => e.EventId == eventId) is { EventId: not 0 } open)
+            writer.WritePropertyName("shop");
+            WriteOffers(writer, shop.Shop, stocks);
+            writer.WriteStartArray("evels");
+            foreach (var (eventId, offers) in shop.Events)
             {
-                var list = Offers(context, offers);
-                list["nm"] = (string?)MasterRows.Find(context.Masters, "Event", "eid", eventId)?["enm"] ?? string.Empty;
-                list["dt"] = ServerTime.ToText(open.End);
-                events.Add(list);
+                if (running.FirstOrDefault(e => e.EventId == eventId) is { EventId: not 0 } open)
+                {
+                    WriteOffers(writer, offers, stocks, false);
+                    writer.WriteString("nm", (string?)MasterRows.Find(context.Masters, "Event", "eid", eventId)?["enm"] ?? string.Empty);
+                    writer.WriteString("dt", ServerTime.ToText(open.End));
+                    writer.WriteEndObject();
+                }
             }
-        }
 
-        return new JsonObject
-        {
-            ["shop"] = Offers(context, shop.Shop),
-            ["evels"] = events,
-            ["friend"] = Offers(context, shop.Friend),
-            ["prism"] = Offers(context, shop.Prism),
-        };
+            writer.WriteEndArray();
+            writer.WritePropertyName("friend");
+            WriteOffers(writer, shop.Friend, stocks);
+            writer.WritePropertyName("prism");
+            WriteOffers(writer, shop.Prism, stocks);
+        });
     }
 
     /// <summary>True when the offer gives a recipe (an item of the recipe category) that the player already holds.</summary>
@@ -43,24 +51,35 @@ public static class ShopLists
         && (int?)MasterRows.Find(context.Masters, "Item", "iid", offer.RewardId)?["icg"] == RecipeCategory
         && Inventory.ItemCount(context.Db, context.PlayerId, offer.RewardId) > 0;
 
-    private static JsonObject Offers(CommandContext context, IReadOnlyList<SwapOffer> offers) => new()
+    // One list as an object whose "ls" holds the offers, closed unless more keys follow.
+    private static void WriteOffers(Utf8JsonWriter writer, IReadOnlyList<SwapOffer> offers, List<(uint SwapId, int Stock)> stocks, bool close = true)
     {
-        ["ls"] = new JsonArray([.. offers.Select(o => (JsonNode)new JsonObject
+        writer.WriteStartObject();
+        writer.WriteStartArray("ls");
+        foreach (var o in offers)
         {
-            ["swid"] = o.SwapId,
-            ["rpcg"] = o.RewardType,
-            ["rpid"] = o.RewardId,
-            ["rprk"] = o.RewardRank,
-            ["rplv"] = o.RewardLevel,
-            ["rpcnt"] = o.RewardCount,
-            ["stk"] = ShopStock.Left(context.Db, context.PlayerId, o),
-            ["mstk"] = o.MaxStock,
-            ["ctcg"] = o.CostType,
-            ["ctiid"] = o.CostItem,
-            ["ctv"] = o.CostValue,
-            ["rt"] = o.Closes,
-        })]),
-    };
+            writer.WriteStartObject();
+            writer.WriteNumber("swid", o.SwapId);
+            writer.WriteNumber("rpcg", o.RewardType);
+            writer.WriteNumber("rpid", o.RewardId);
+            writer.WriteNumber("rprk", o.RewardRank);
+            writer.WriteNumber("rplv", o.RewardLevel);
+            writer.WriteNumber("rpcnt", o.RewardCount);
+            writer.WriteNumber("stk", ShopStock.Left(stocks, o));
+            writer.WriteNumber("mstk", o.MaxStock);
+            writer.WriteNumber("ctcg", o.CostType);
+            writer.WriteNumber("ctiid", o.CostItem);
+            writer.WriteNumber("ctv", o.CostValue);
+            writer.WriteString("rt", o.Closes);
+            writer.WriteEndObject();
+        }
+
+        writer.WriteEndArray();
+        if (close)
+        {
+            writer.WriteEndObject();
+        }
+    }
 }
 
 /// <summary>

@@ -103,11 +103,9 @@ public static class Inventory
 
     public static JsonArray Characters(PlayerDb db, uint playerId) => new([.. CharacterBodies(db, playerId).Select(body => JsonNode.Parse(body))]);
 
-    public static JsonArray Items(PlayerDb db, uint playerId) =>
-        new(db.Query(
-            "SELECT iid, cnt FROM items WHERE player_id = $pid AND cnt > 0 ORDER BY iid",
-            r => (JsonNode)new JsonObject { ["iid"] = r.GetInt64(0), ["cnt"] = r.GetInt32(1) },
-            ("$pid", playerId)).ToArray());
+    /// <summary>The items the player holds (a count above 0), in item id order.</summary>
+    public static List<(long ItemId, int Count)> ItemCounts(PlayerDb db, uint playerId) =>
+        db.Query("SELECT iid, cnt FROM items WHERE player_id = $pid AND cnt > 0 ORDER BY iid", r => (r.GetInt64(0), r.GetInt32(1)), ("$pid", playerId));
 
     public static void SetDeck(PlayerDb db, uint playerId, int no, long main, long member1, long member2) =>
         db.Execute(
@@ -116,10 +114,11 @@ public static class Inventory
             ("$pid", playerId), ("$no", no), ("$main", main), ("$m1", member1), ("$m2", member2));
 
     public static JsonArray Decks(PlayerDb db, uint playerId) =>
-        new(db.Query(
-            "SELECT no, main, m1, m2 FROM decks WHERE player_id = $pid ORDER BY no",
-            r => (JsonNode)new JsonObject { ["no"] = r.GetInt32(0), ["main"] = r.GetInt64(1), ["m1"] = r.GetInt64(2), ["m2"] = r.GetInt64(3) },
-            ("$pid", playerId)).ToArray());
+        new([.. DeckPlaces(db, playerId).Select(d => (JsonNode)new JsonObject { ["no"] = d.No, ["main"] = d.Main, ["m1"] = d.Member1, ["m2"] = d.Member2 })]);
+
+    /// <summary>The player's decks with their three places, in deck number order.</summary>
+    public static List<(int No, long Main, long Member1, long Member2)> DeckPlaces(PlayerDb db, uint playerId) =>
+        db.Query("SELECT no, main, m1, m2 FROM decks WHERE player_id = $pid ORDER BY no", r => (r.GetInt32(0), r.GetInt64(1), r.GetInt64(2), r.GetInt64(3)), ("$pid", playerId));
 
     public static int DeckNo(PlayerDb db, uint playerId) =>
         (int)db.Scalar("SELECT deck_no FROM users WHERE player_id = $pid", ("$pid", playerId));

@@ -85,6 +85,7 @@ public static class PlayerSchema
         new(7, RankingTables.Apply),
         new(8, ShopTables.Apply),
         new(StoreMarks.Version, StoreMarks.Apply),
+        new(10, RankingCounts.Apply),
     ];
 
     /// <summary>The version of a store after every step.</summary>

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 
 namespace Nocthelm.LocalServer.Players;
 
@@ -13,14 +12,13 @@ public static class QuestParties
             "ON CONFLICT (player_id, kind) DO UPDATE SET main = excluded.main, m1 = excluded.m1, m2 = excluded.m2",
             ("$pid", playerId), ("$kind", kind), ("$main", main), ("$m1", member1), ("$m2", member2));
 
-    /// <summary>The three parties by kind, in the order of <see cref="Kinds"/>; an unset one has every place 0.</summary>
-    public static IEnumerable<(string Kind, JsonObject Party)> All(PlayerDb db, uint playerId)
+    /// <summary>The places of the three parties by kind, in the order of <see cref="Kinds"/>; an unset one has every place 0.</summary>
+    public static List<(string Kind, long Main, long Member1, long Member2)> Places(PlayerDb db, uint playerId)
     {
         var rows = db.Query(
             "SELECT kind, main, m1, m2 FROM quest_parties WHERE player_id = $pid",
-            r => (Kind: r.GetString(0), Party: new JsonObject { ["main"] = r.GetInt64(1), ["m1"] = r.GetInt64(2), ["m2"] = r.GetInt64(3) }),
+            r => (Kind: r.GetString(0), Main: r.GetInt64(1), Member1: r.GetInt64(2), Member2: r.GetInt64(3)),
             ("$pid", playerId));
-        return Kinds.Select(kind =>
-            (kind, rows.FirstOrDefault(r => r.Kind == kind).Party ?? new JsonObject { ["main"] = 0, ["m1"] = 0, ["m2"] = 0 }));
+        return [.. Kinds.Select(kind => rows.FirstOrDefault(r => r.Kind == kind) is { Kind: not null } row ? row with { Kind = kind } : (kind, 0L, 0L, 0L))];
     }
 }

@@ -50,9 +50,9 @@ public sealed class RankingBoard
     public bool Deliver(uint playerId) =>
         db.Execute("UPDATE ranking_scores SET rewarded = 1 WHERE rkgid = $rk AND player_id = $pid AND rewarded = 0", ("$rk", rankingId), ("$pid", playerId)) == 1;
 
-    /// <summary>The place of a ranked entry, from 1.</summary>
+    /// <summary>The place of a ranked entry, from 1; the stored players ahead are counted from their kept counts.</summary>
     public int PlaceOf(Entry entry) =>
-        1 + (int)db.Scalar("SELECT " + string.Join(" + ", Ahead.Select(range => $"(SELECT COUNT(*) FROM ranking_scores WHERE rkgid = $rk AND {range})")), Where(entry))
+        1 + (int)db.Scalar(RankingCounts.AheadSql, Where(entry))
         + rivals.Count(r => Compare(r, entry) < 0);
 
     /// <summary>The first <paramref name="count"/> places in order.</summary>

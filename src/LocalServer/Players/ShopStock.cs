@@ -14,6 +14,29 @@ public static class ShopStock
         return rows.Count == 0 ? offer.MaxStock : rows[0];
     }
 
+    /// <summary>Every stock the player has taken from, to be read by <see cref="Left(List{ValueTuple{uint, int}}, SwapOffer)"/>.</summary>
+    public static List<(uint SwapId, int Stock)> AllLeft(PlayerDb db, uint playerId) =>
+        db.Query("SELECT swid, stk FROM shop_stock WHERE player_id = $pid", r => ((uint)r.GetInt64(0), r.GetInt32(1)), ("$pid", playerId));
+
+    /// <summary>The stock left of <paramref name="offer"/> among the player's <paramref name="stocks"/>.</summary>
+    public static int Left(List<(uint SwapId, int Stock)> stocks, SwapOffer offer)
+    {
+        if (offer.MaxStock == SwapOffer.Unlimited)
+        {
+            return SwapOffer.Unlimited;
+        }
+
+        foreach (var (swapId, stock) in stocks)
+        {
+            if (swapId == offer.SwapId)
+            {
+                return stock;
+            }
+        }
+
+        return offer.MaxStock;
+    }
+
     public static void Set(PlayerDb db, uint playerId, uint swapId, int stock) =>
         db.Execute(
             "INSERT INTO shop_stock (player_id, swid, stk) VALUES ($pid, $id, $stk) ON CONFLICT (player_id, swid) DO UPDATE SET stk = excluded.stk",

@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using Nocthelm.LocalServer.Master;
 
 namespace Nocthelm.LocalServer.Players;
@@ -225,57 +225,62 @@ public static class Users
     public static int MaxStaminaOf(int rank) => 19 + rank;
 
     /// <summary>The keys of the UserInfo answer, in their wire order, with the stamina of <paramref name="now"/>.</summary>
-    public static JsonObject UserInfo(PlayerDb db, uint playerId, GameSettings settings, DateTimeOffset now)
+    public static Action<Utf8JsonWriter> UserInfo(PlayerDb db, uint playerId, GameSettings settings, DateTimeOffset now)
     {
         var stamina = PointClock.Stamina.Now(db, playerId, settings, now);
         var battlePoints = PointClock.BattlePoints.Now(db, playerId, settings, now);
         var totalPay = Purchases.TotalPay(db, playerId, now);
-        var info = db.Query(
+        var row = db.Query(
             $"SELECT {Columns} FROM users WHERE player_id = $pid",
-            r =>
-            {
-                var rank = r.GetInt64(3);
-                var exp = r.GetInt32(4);
-                return new JsonObject
-                {
-                    ["nnm"] = r.GetString(0),
-                    ["cmt"] = r.GetString(1),
-                    ["rk"] = rank,
-                    ["exp"] = exp,
-                    ["next_exp"] = NextExp(rank) - exp,
-                    ["money"] = r.GetInt32(5),
-                    ["free_pt"] = r.GetInt32(6),
-                    ["paid_pt"] = r.GetInt32(7),
-                    ["fd_pt"] = r.GetInt32(8),
-                    ["st"] = stamina.Value,
-                    ["st_sec"] = stamina.SecondsToFull,
-                    ["max_st"] = stamina.Max,
-                    ["bp"] = battlePoints.Value,
-                    ["bp_sec"] = battlePoints.SecondsToFull,
-                    ["max_bp"] = battlePoints.Max,
-                    ["box_cnt"] = r.GetInt32(13),
-                    ["add_box"] = r.GetInt32(14),
-                    ["follow_cnt"] = r.GetInt32(15),
-                    ["add_follow"] = r.GetInt32(16),
-                    ["age"] = r.GetInt32(2),
-                    ["total_pay"] = totalPay,
-                    ["deck_no"] = r.GetInt64(18),
-                    ["tutorial"] = r.GetInt32(19),
-                    ["fv_tcid"] = r.GetInt64(20),
-                    ["hlp_tcid"] = r.GetInt64(21),
-                    ["best"] = 0,
-                    ["rk_pt"] = 0,
-                    ["rk_pos"] = 0,
-                };
-            },
+            r => new UserRow(
+                r.GetString(0), r.GetString(1), r.GetInt64(3), r.GetInt32(4), r.GetInt32(5), r.GetInt32(6), r.GetInt32(7), r.GetInt32(8),
+                r.GetInt32(13), r.GetInt32(14), r.GetInt32(15), r.GetInt32(16), r.GetInt32(2), r.GetInt64(18), r.GetInt32(19), r.GetInt64(20), r.GetInt64(21)),
             ("$pid", playerId))[0];
-        foreach (var (kind, party) in QuestParties.All(db, playerId))
+        var parties = QuestParties.Places(db, playerId);
+        return writer =>
         {
-            info[kind] = party;
-        }
-
-        return info;
+            writer.WriteString("nnm", row.NickName);
+            writer.WriteString("cmt", row.Comment);
+            writer.WriteNumber("rk", row.Rank);
+            writer.WriteNumber("exp", row.Exp);
+            writer.WriteNumber("next_exp", NextExp(row.Rank) - row.Exp);
+            writer.WriteNumber("money", row.Money);
+            writer.WriteNumber("free_pt", row.FreePoints);
+            writer.WriteNumber("paid_pt", row.PaidPoints);
+            writer.WriteNumber("fd_pt", row.FriendPoints);
+            writer.WriteNumber("st", stamina.Value);
+            writer.WriteNumber("st_sec", stamina.SecondsToFull);
+            writer.WriteNumber("max_st", stamina.Max);
+            writer.WriteNumber("bp", battlePoints.Value);
+            writer.WriteNumber("bp_sec", battlePoints.SecondsToFull);
+            writer.WriteNumber("max_bp", battlePoints.Max);
+            writer.WriteNumber("box_cnt", row.BoxCount);
+            writer.WriteNumber("add_box", row.BoxPaid);
+            writer.WriteNumber("follow_cnt", row.FollowCount);
+            writer.WriteNumber("add_follow", row.FollowPaid);
+            writer.WriteNumber("age", row.Age);
+            writer.WriteNumber("total_pay", totalPay);
+            writer.WriteNumber("deck_no", row.DeckNo);
+            writer.WriteNumber("tutorial", row.Tutorial);
+            writer.WriteNumber("fv_tcid", row.Favorite);
+            writer.WriteNumber("hlp_tcid", row.Helper);
+            writer.WriteNumber("best", 0);
+            writer.WriteNumber("rk_pt", 0);
+            writer.WriteNumber("rk_pos", 0);
+            foreach (var (kind, main, member1, member2) in parties)
+            {
+                writer.WriteStartObject(kind);
+                writer.WriteNumber("main", main);
+                writer.WriteNumber("m1", member1);
+                writer.WriteNumber("m2", member2);
+                writer.WriteEndObject();
+            }
+        };
     }
+
+    private readonly record struct UserRow(
+        string NickName, string Comment, long Rank, int Exp, int Money, int FreePoints, int PaidPoints, int FriendPoints,
+        int BoxCount, int BoxPaid, int FollowCount, int FollowPaid, int Age, long DeckNo, int Tutorial, long Favorite, long Helper);
 
     /// <summary>Rank experience a rank needs in all to reach the next.</summary>
     public static long NextExp(long rank) => 100 * rank;

@@ -261,7 +261,16 @@ public sealed class PlayerStoreTests : IDisposable
 
         var playerId = store.Run(db => Users.Create(db, "222", name, 1, "now"));
 
-        Assert.Equal(name, store.Run(db => Users.UserInfo(db, playerId, GameSettings.From(new FixtureMasters()), DateTimeOffset.UnixEpoch))["nnm"]!.GetValue<string>());
+        var writeInfo = store.Run(db => Users.UserInfo(db, playerId, GameSettings.From(new FixtureMasters()), DateTimeOffset.UnixEpoch));
+        var text = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var writer = new System.Text.Json.Utf8JsonWriter(text))
+        {
+            writer.WriteStartObject();
+            writeInfo(writer);
+            writer.WriteEndObject();
+        }
+
+        Assert.Equal(name, System.Text.Json.Nodes.JsonNode.Parse(text.WrittenSpan)!["nnm"]!.GetValue<string>());
     }
 
     private static List<string> Tables(PlayerStore store) => store.Read(db => db.Query(
