@@ -49,7 +49,7 @@ public sealed partial class PlaceholderArt
                 yield return ("spine/battle/player/" + skeleton, StudentFigure.Bundle(skeleton, Design(characters[i]), PlaceholderCharacterSkeleton.Animations));
             }
 
-            yield return ("characterability/ca" + id, AbilityStagingBundle("ca" + id, i));
+            yield return ("characterability/ca" + id, AbilityStagingBundle("ca" + id, i, Design(characters[i])));
             yield return ("textures/character/bustshot/bustshot" + id, Picture("bustshot" + id, BustShotPicture(Design(characters[i]))));
             yield return ("textures/character/cutin/cutin" + id, Picture("cutin" + id, CutInPicture(Design(characters[i]))));
         }
@@ -152,25 +152,48 @@ public sealed partial class PlaceholderArt
 
     /// <summary>
     /// The staging of an ability: three effect templates, each with an animator whose one state lasts as the step
-    /// (before 1 s, back and front 1.5 s), the two sounds and the record naming them, each asset name
-    /// led by <paramref name="reference"/> (empty in a bundle, the folder path among built-in resources).
+    /// (before 1 s, back and front 1.5 s) and plays the step's glow in the character's accent for all of that time, the
+    /// glows' pictures, the two sounds and the record naming them, each asset name led by
+    /// <paramref name="reference"/> (empty in a bundle, the folder path among built-in resources).
     /// </summary>
-    private static (List<(string Name, string Json)> Templates, List<(string Name, byte[] Wav)> Clips, string Staging) AbilityStaging(
-        string name, int index, string reference)
+    private static (List<(string Name, string Json)> Templates, List<(string Name, PlaceholderCanvas Picture)> Pictures, List<(string Name, byte[] Wav)> Clips, string Staging) AbilityStaging(
+        string name, int index, StudentDesign design, string reference)
     {
         var templates = new List<(string, string)>();
+        var pictures = new List<(string, PlaceholderCanvas)>();
         var clips = new List<(string, byte[])>();
         var staging = new JsonObject { ["version"] = 1 };
         foreach (var (part, seconds) in new[] { ("Before", 1.0), ("Back", 1.5), ("Front", 1.5) })
         {
             var template = name + "_" + part.ToLowerInvariant();
-            var play = new JsonObject { ["name"] = "play", ["clip"] = new JsonObject { ["name"] = template, ["length"] = seconds } };
+            var glow = template + "_glow";
+            pictures.Add((glow, StagingGlow(design, part)));
+            var play = new JsonObject { ["name"] = "play", ["clip"] = StagingClip(template, seconds, part) };
             var animator = new JsonObject
             {
                 ["type"] = "Nocthelm.Engine.Animation.Animator",
                 ["fields"] = new JsonObject { ["Controller"] = new JsonObject { ["states"] = new JsonArray(play) } },
             };
-            templates.Add((template, new JsonObject { ["name"] = template, ["components"] = new JsonArray(animator) }.ToJsonString()));
+            var picture = new JsonObject
+            {
+                ["name"] = "Glow",
+                ["scale"] = new JsonArray(0f, 0f, 1f),
+                ["components"] = new JsonArray(new JsonObject
+                {
+                    ["type"] = "Nocthelm.Engine.World.SpriteRenderer",
+                    ["fields"] = new JsonObject
+                    {
+                        ["Sprite"] = new JsonObject { ["asset"] = reference + glow },
+                        ["SortingOrder"] = part == "Back" ? StagingBackOrder : StagingFrontOrder,
+                    },
+                }),
+            };
+            templates.Add((template, new JsonObject
+            {
+                ["name"] = template,
+                ["components"] = new JsonArray(animator),
+                ["children"] = new JsonArray(picture),
+            }.ToJsonString()));
             staging["effect_" + part] = new JsonObject { ["asset"] = reference + template };
         }
 
@@ -181,16 +204,84 @@ public sealed partial class PlaceholderArt
             staging["audio_" + part] = new JsonObject { ["asset"] = reference + clip };
         }
 
-        return (templates, clips, staging.ToJsonString());
+        return (templates, pictures, clips, staging.ToJsonString());
     }
 
-    private static byte[] AbilityStagingBundle(string name, int index)
+    // Draw orders of the staging's glows among the field's renderers: the back one over the ability's backgrounds
+    // and under the units, the front one over the units and under the cut-in.
+    private const int StagingBackOrder = -500;
+    private const int StagingFrontOrder = 700;
+
+    // Field units per glow picture unit at the glow's widest: about two units' height across.
+    private const float StagingGlowScale = 160f;
+
+    /// <summary>
+    /// A step's glow for its whole length: it swells from nothing, stands lit and fades at the step's end; the front
+    /// one turns as it burns.
+    /// </summary>
+    private static JsonObject StagingClip(string name, double seconds, string part)
     {
-        var (templates, clips, staging) = AbilityStaging(name, index, string.Empty);
+        var (grow, full) = (StagingGlowScale * 0.4f, StagingGlowScale);
+        var end = (float)seconds;
+        JsonObject Curve(string property, params float[][] keys) =>
+            new() { ["path"] = "Glow", ["property"] = property, ["keys"] = new JsonArray([.. keys.Select(k => new JsonArray(k[0], k[1]))]) };
+        var curves = new JsonArray(
+            Curve("scaleX", [0f, grow], [end * 0.3f, full], [end, full * 1.1f]),
+            Curve("scaleY", [0f, grow], [end * 0.3f, full], [end, full * 1.1f]),
+            Curve("alpha", [0f, 0f], [end * 0.15f, 1f], [end * 0.8f, 1f], [end, 0f]));
+        if (part == "Front")
+        {
+            curves.Add(Curve("rotationZ", [0f, 0f], [end, 90f]));
+        }
+
+        return new JsonObject { ["name"] = name, ["length"] = seconds, ["curves"] = curves };
+    }
+
+    /// <summary>
+    /// The glow of a staging step: a soft disc of the character's accent, the colour her ribbon and keepsake wear, lit
+    /// full at its heart; a burst for the front step.
+    /// </summary>
+    private static PlaceholderCanvas StagingGlow(StudentDesign design, string part)
+    {
+        const int Size = 256;
+        var canvas = new PlaceholderCanvas(Size, Size);
+        for (var ring = 8; ring >= 1; ring--)
+        {
+            var colour = design.Accent;
+            colour.A = (byte)(ring <= 3 ? 255 : 40 + (8 - ring) * 24);
+            canvas.FillEllipse(Size / 2f, Size / 2f, ring * 15f, ring * 15f, colour);
+        }
+
+        if (part == "Front")
+        {
+            var burst = design.Accent;
+            for (var ray = 0; ray < 8; ray++)
+            {
+                var angle = ray * MathF.PI / 4f;
+                var (cos, sin) = (MathF.Cos(angle), MathF.Sin(angle));
+                var tip = new Vector2(Size / 2f + cos * 124f, Size / 2f + sin * 124f);
+                var side = new Vector2(-sin, cos) * 10f;
+                var root = new Vector2(Size / 2f, Size / 2f);
+                canvas.FillPolygon(burst, root + side, tip, root - side);
+            }
+        }
+
+        return canvas;
+    }
+
+    private static byte[] AbilityStagingBundle(string name, int index, StudentDesign design)
+    {
+        var (templates, pictures, clips, staging) = AbilityStaging(name, index, design, string.Empty);
         var writer = new BundleWriter();
         foreach (var (template, json) in templates)
         {
             writer.AddData(template, "template", json);
+        }
+
+        foreach (var (picture, canvas) in pictures)
+        {
+            writer.AddTexture(picture + "_texture", canvas.ToPng())
+                .AddSprite(picture, picture + "_texture", new Rect(0, 0, canvas.Width, canvas.Height), new Vector2(0.5f, 0.5f));
         }
 
         foreach (var (clip, wav) in clips)

@@ -67,10 +67,15 @@ public sealed partial class PlaceholderArt
             }
 
             var folder = TutorialRoot + "AbilityObject/" + id + "/";
-            var (templates, clips, staging) = AbilityStaging("ca" + id, index, folder);
+            var (templates, pictures, clips, staging) = AbilityStaging("ca" + id, index, Design(character), folder);
             foreach (var (template, json) in templates)
             {
                 yield return (folder + template + ".template.json", Utf8(json));
+            }
+
+            foreach (var (glow, canvas) in pictures)
+            {
+                yield return Png(folder + glow, canvas);
             }
 
             foreach (var (clip, wav) in clips)

@@ -236,7 +236,7 @@ public sealed class BattleSceneTests
         var (before, after) = (staging.audio_Before!.Name, staging.audio_After!.Name);
         var sounds = AudioManager.Instance!.parentBattleSE!.GetComponentsInChildren<AudioSource>(true);
         var (heard, backs, widgetsAway, topAway, flashed) = (new List<string>(), false, false, false, false);
-        var (frontFrames, actorShown) = (0, 0);
+        var (frontFrames, actorShown, effectShown) = (0, 0, 0);
         StepUntil(battle, () =>
         {
             heard.AddRange(sounds.Where(a => a.IsPlaying && a.GameObject.Name is var n && (n == before || n == after) && !heard.Contains(n)).Select(a => a.GameObject.Name));
@@ -247,10 +247,11 @@ public sealed class BattleSceneTests
                 topAway |= !layout.topUICamera!.ActiveSelf;
             }
 
-            if (leader.frontObject is { IsAlive: true })
+            if (leader.frontObject is { IsAlive: true } front)
             {
                 frontFrames++;
                 actorShown += leader.spineObject!.ActiveInHierarchy ? 1 : 0;
+                effectShown += front.GetComponentsInChildren<SpriteRenderer>().Any(r => r.GameObject.ActiveInHierarchy && r.Sprite is not null && r.Color.A > 0f) ? 1 : 0;
             }
 
             flashed |= layout.abilityAfterController!.image!.GameObject.ActiveSelf;
@@ -258,9 +259,10 @@ public sealed class BattleSceneTests
         });
 
         Assert.Equal([before, after], heard);
-        // The one who acts stands on the field for the whole of the staging's front step.
+        // The one who acts and its effect stand on the field for the whole of the staging's front step.
         Assert.True(frontFrames > 30);
         Assert.Equal(frontFrames, actorShown);
+        Assert.InRange(effectShown, frontFrames - 2, frontFrames);
         Assert.Equal((true, true, true), (backs, widgetsAway, topAway));
         Assert.Equal((false, false, true), (layout.back1.ActiveSelf, layout.back2!.ActiveSelf, layout.topUICamera!.ActiveSelf));
         Assert.All(StatusWidgets(battle), w => Assert.True(w.ActiveInHierarchy));

@@ -33,6 +33,8 @@ public sealed partial class StudentDesignPictureTests
         ("battle skeleton part", @"^spine/battle/player/chr{id}:chr{id}_(?<part>\w+)$"),
         ("home skeleton part", @"^spine/home/character{id}:character{id}_skeleton_(?<part>\w+)$"),
         ("tutorial skeleton part", @"^BattleGame/TutorialAssets/PlayerSpine/{id}/(?<part>\w+)\.png$"),
+        ("ability glow", @"^characterability/ca{id}:ca{id}_(before|back|front)_glow$"),
+        ("tutorial ability glow", @"^BattleGame/TutorialAssets/AbilityObject/{id}/ca{id}_(before|back|front)_glow\.png$"),
     ];
 
     private static readonly Lazy<List<(string Name, Picture Picture)>> Drawn = new(DrawEverything);
@@ -54,6 +56,7 @@ public sealed partial class StudentDesignPictureTests
             data.Add("tutorial bust", id);
             data.Add("tutorial cut-in", id);
             data.Add("tutorial skeleton part", id);
+            data.Add("tutorial ability glow", id);
             data.Add("story figure", id);
         }
 
@@ -74,6 +77,10 @@ public sealed partial class StudentDesignPictureTests
             if (match.Groups["part"] is { Success: true } part)
             {
                 AssertPart(part.Value, design, picture);
+            }
+            else if (kind.EndsWith("ability glow", StringComparison.Ordinal))
+            {
+                AssertGlow(design, picture, kind);
             }
             else
             {
@@ -125,6 +132,19 @@ public sealed partial class StudentDesignPictureTests
         Assert.True(skin.Count > 0, kind);
         Assert.True(hair.Min(p => p.Y) < skin.Min(p => p.Y), $"{kind}: hair above the face");
         Assert.True(accent.Count >= picture.Area * 0.001, $"{kind}: accent {accent.Count} of {picture.Area}");
+    }
+
+    /// <summary>
+    /// An ability's glow is no portrait: it shows no face, and its lit heart is her accent, the colour of her ribbon
+    /// and keepsake, so the staging reads as hers.
+    /// </summary>
+    private static void AssertGlow(StudentDesign design, Picture picture, string kind)
+    {
+        var accent = picture.Where(design.Accent).Count;
+
+        Assert.Empty(picture.Where(StudentPainter.Skin));
+        Assert.True(accent >= picture.Area * 0.02, $"{kind}: accent {accent} of {picture.Area}");
+        Assert.True(accent >= picture.Opaque * 0.9, $"{kind}: accent {accent} of {picture.Opaque} lit");
     }
 
     /// <summary>A skeleton's part: the colour that part is made of covers a good share of what it draws.</summary>
