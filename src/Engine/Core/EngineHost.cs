@@ -195,7 +195,7 @@ public sealed class EngineHost : IDisposable
         MakeCurrent();
         if (options.RealTime)
         {
-            deltaSeconds = Math.Min(deltaSeconds, 1f / 3f);
+            deltaSeconds = Math.Min(deltaSeconds, options.MaximumFrameSeconds);
         }
         deltaSeconds = Math.Max(0f, deltaSeconds);
         InFrame = true;
