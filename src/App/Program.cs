@@ -32,9 +32,6 @@ public static class Program
             WallClock = options.Clock is { } start ? new StartedWallClock(start) : null,
             // A screenshot run is a script's: the pages it meets are not handed to a browser.
             UrlOpener = options.ScreenshotPath is null ? null : new UnopenedPages(),
-            // A screenshot run's picture is of a moment of game time, which a busy machine must not skip past: its
-            // frames advance the game by one frame of the target rate at most. An autoplay keeps the real pace it times.
-            MaximumFrameSeconds = options.ScreenshotPath is not null && !options.Autoplay ? 1f / 60f : EngineHostOptions.DefaultMaximumFrameSeconds,
         });
         Log.Enabled = options.Log;
         ServerLog.Warnings = Log.Warning;
@@ -102,12 +99,11 @@ public static class Program
                 Opened = () => SceneManager.LoadScene(options.Scene),
                 InputSource = autoplay is null ? null : autoplay.Read,
                 // An autoplay with a screenshot saves it, and ends, once home is reached; the seeded starts and the battle
-                // starts and the demo home once their screen or moment is shown, unless a script counts the frames from its F10.
+                // starts once their screen or moment is shown, unless a script counts the frames from its F10.
                 Until = options.ScreenshotPath is null ? null
                     : autoplay is not null ? () => autoplay.Finished
                     : OpenStart.IsStart(options.Scene) && !options.FramesAfterKey ? () => OpenStart.Shown
                     : BattleStartScene.IsStart(options.Scene) && !options.FramesAfterKey ? () => BattleStartScene.Shown
-                    : options.Scene.Equals(HomeDemoScene.SceneName, StringComparison.OrdinalIgnoreCase) && !options.FramesAfterKey ? () => HomeDemoScene.Shown
                     : null,
             });
         }

@@ -49,7 +49,7 @@ public class HomeWindowTests
     private static Texture2D Shoot(DirectoryInfo folder, string clock)
     {
         var shot = Path.Combine(folder.FullName, "home.png");
-        var (code, output) = RunUnderXvfb("--scene", "home-demo", "--clock", clock, "--screenshot", shot, "--frames", "20000",
+        var (code, output) = RunUnderXvfb("--scene", "home-demo", "--clock", clock, "--screenshot", shot, "--frames", "90",
             "--data-dir", Path.Combine(folder.FullName, "data"));
         Assert.True(code == 0, $"exit code {code}: {output}");
         var image = Texture2D.FromPng(File.ReadAllBytes(shot));

@@ -11,27 +11,13 @@ namespace Nocthelm.App.Scenes;
 
 /// <summary>
 /// The "home-demo" scene: the home screen built from demo data (header, campaigns, banners, badges, the home character
-/// with a line in its balloon), with the background of the device clock's hour; "メニュー" opens the common menu. For a
-/// screenshot it counts as shown once the screen has arrived with its line and banner pictures and settled.
+/// with a line in its balloon), with the background of the device clock's hour; "メニュー" opens the common menu.
 /// </summary>
 public static class HomeDemoScene
 {
-    public const string SceneName = "home-demo";
-
-    // Frames the arrived screen is given for its enter animations before it counts as shown.
-    private const int SettleFrames = 30;
-
-    /// <summary>True once the screen has arrived and settled (a screenshot run ends then).</summary>
-    public static bool Shown
-    {
-        get => StartShown<Arrival>.Current.Value;
-        private set => StartShown<Arrival>.Current.Value = value;
-    }
-
     /// <summary>Builds the scene's objects.</summary>
     public static void Build(Scene scene)
     {
-        Shown = false;
         AudioManager.Create();
         ModalDialog.Create();
         _ = ResourceLoader.Instance ?? ResourceLoader.Create();
@@ -65,17 +51,5 @@ public static class HomeDemoScene
     {
         yield return manager.FirstView(ContentTypes.Home, new HomeContentArgument(ContentTypes.Title, ContentTypes.Title, HomeContentTypes.None, false, false), null);
         home.messageViewController!.ShowMessage("アカリ", "おかえりなさい！\n今日も一緒にがんばろうね。");
-        while (home.informationBannerController!.BannerListNodeDatas.Count == 0 || !home.IsActive)
-        {
-            yield return null;
-        }
-        for (var i = 0; i < SettleFrames; i++)
-        {
-            yield return null;
-        }
-        Shown = true;
     }
-
-    // The key of this start's shown flag on the host.
-    private sealed class Arrival;
 }

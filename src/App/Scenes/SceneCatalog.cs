@@ -36,7 +36,7 @@ public static class SceneCatalog
         AdvBrowserScene.Register();
         SceneManager.Register("prologue", PrologueScene.Build);
         SceneManager.Register("shell", ShellScene.Build);
-        SceneManager.Register(HomeDemoScene.SceneName, HomeDemoScene.Build);
+        SceneManager.Register("home-demo", HomeDemoScene.Build);
         SceneManager.Register("battle-panel", BattlePanelScene.Build);
         SceneManager.Register("battle-layout", BattleLayoutScene.Build);
         TitleMenuStart.Register();

@@ -9,16 +9,6 @@ public sealed class EngineHostOptions
     /// <summary>True for the program (real clock); false for tests (time advances only by the deltas given to Step).</summary>
     public bool RealTime { get; set; }
 
-    /// <summary>The <see cref="MaximumFrameSeconds"/> of a host that sets none.</summary>
-    public const float DefaultMaximumFrameSeconds = 1f / 3f;
-
-    /// <summary>
-    /// Seconds of game time a real-clock frame advances at most, however long it took.
-    /// A run that must show the same moments on a busy machine as on an idle one (a screenshot after a number of frames)
-    /// sets one frame of its target rate: a slow machine then plays the game slower instead of skipping through it.
-    /// </summary>
-    public float MaximumFrameSeconds { get; set; } = DefaultMaximumFrameSeconds;
-
     /// <summary>Persistent data folder; the platform's per-user folder when null.</summary>
     public string? DataDirectory { get; set; }
 
