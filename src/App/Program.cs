@@ -114,6 +114,9 @@ public static class Program
         }
         finally
         {
+            // As the phone's engine does, the preferences set since they were last written (a first-time help
+            // seen, for one) are written when the game ends.
+            PlayerPrefs.Save();
             server.Stop();
         }
         // A place of the data folder that could never be used (a folder where a file belongs that cannot be moved).

@@ -128,7 +128,7 @@ public sealed class LocalServerHost : IAsyncDisposable
                 new TransferPasswordCommand(),
                 new TransferCommand(),
                 new PresentGetCommand(),
-                .. MasterTableCommand.All(masters),
+                .. MasterTableCommand.All(masters, () => pagesAddress!),
                 .. PlayerListCommand.StartUpLists(() => pagesAddress!),
                 .. GrowthCommands.All(),
                 .. RankingCommands.All(rules, options),
@@ -141,11 +141,15 @@ public sealed class LocalServerHost : IAsyncDisposable
             }
             app.MapPost("/1.0.0/{path}", (HttpContext http, string path) => HandleCommandAsync(http, path, router));
             app.MapGet("/AssetBundles/{folder}/{**name}", (string folder, string name) => ServeAsset(assets.Value, options.AssetVersion, folder, name));
-            WebPages.Map(app, schedule, options.Clock);
+            WebPages.Map(app, schedule, options.Clock, masters, options.Gachas ?? GachaSchedule.BuiltIn);
             await app.StartAsync(cancellationToken).ConfigureAwait(false);
             var loopback = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses
                 .Select(a => new Uri(a)).First(a => a.Host == IPAddress.Loopback.ToString());
             pagesAddress = loopback.GetLeftPart(UriPartial.Authority) + "/";
+            foreach (var table in commands.OfType<MasterTableCommand>().Where(t => t.NamesPages))
+            {
+                options.MasterVersions.TryAdd(table.TableNumber, MasterTableCommand.PageVersion(masters.Version(table.TableNumber), loopback.Port));
+            }
             if (socket is null)
             {
                 baseAddress = pagesAddress;

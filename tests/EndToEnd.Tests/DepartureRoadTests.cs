@@ -48,6 +48,29 @@ public sealed partial class DepartureRoadTests : IDisposable
 
     private static SceneContentsManager Screens => SceneContentsManager.Instance!;
 
+    // While the scene changes to the story before the battle the cover is black; the loading ring must turn on it
+    // for all but a moment (half a second at most), never leaving the player before a plain black screen.
+    [Fact]
+    public void TheWayIntoTheStoryBeforeTheBattleIsNeverPlainBlackForLong()
+    {
+        var departure = ReachDeparture();
+        departure.BattleStartButtonTapped();
+        var (black, longest) = (0, 0);
+
+        road.StepUntil(() =>
+        {
+            black = PlainBlack() ? black + 1 : 0;
+            longest = Math.Max(longest, black);
+            return Screens.CurrentContent is QuestAdvContent { IsActive: true } && AppContentsManager.Instance is { SceneLoaded: true };
+        });
+
+        Assert.True(longest < 30, $"{longest} frames of plain black");
+    }
+
+    private static bool PlainBlack() =>
+        AppContentsManager.Instance is { fadeImage.ActiveInHierarchy: true, fadeCanvasGroup.Alpha: >= 0.99f }
+        && EngineObject.FindFirstObjectByType<Nocthelm.UIToolkit.LoadingWindow>() is not { indicator.ActiveInHierarchy: true };
+
     [Fact]
     public void APlayerGoesFromHomeThroughTheDepartureAndTheStoryToTheBattleWithTheRunsArgument()
     {

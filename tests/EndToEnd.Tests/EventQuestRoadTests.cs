@@ -38,7 +38,10 @@ public sealed class EventQuestRoadTests
                 Assert.Equal(1u, screen.ContentArg.EventId);
                 findings.AddRange(LayoutCheck.Run(road.Host).Select(f => $"{start} quests, visit {visit}: {f}"));
                 road.Tap(() => screen.eventQuestPanelController.Transform.FindInDescendants("ReturnButton", includeInactive: false)?.GameObject);
-                road.StepUntil(() => !screen.eventQuestPanelController.IsEnable);
+                road.StepUntil(() => !screen.eventQuestPanelController.IsEnable && !screen.IsPanelChange);
+                Settle(road);
+                AssertTheEventListIsBack(screen, $"{start}, visit {visit}");
+                findings.AddRange(LayoutCheck.Run(road.Host).Select(f => $"{start} closed, visit {visit}: {f}"));
             }
             road.Tap(() => screen.Transform.FindInDescendants("Interface", includeInactive: false)?.FindInDescendants("ReturnButton", includeInactive: false)?.GameObject);
             road.StepUntil(() => AppContentsManager.Instance is { SceneLoaded: true } && Screens.CurrentContent is HomeContent { IsActive: true });
@@ -49,6 +52,19 @@ public sealed class EventQuestRoadTests
             }
         }
         Assert.True(findings.Count == 0, string.Join('\n', findings));
+    }
+
+    /// <summary>閉じる left the event list with its title and row, 灯 speaking, and no event chosen: not an empty screen.</summary>
+    private static void AssertTheEventListIsBack(EventQuestContent screen, string where)
+    {
+        var panel = screen.eventPanelController!;
+        Assert.True(panel.eventPanelDisplay is { ActiveInHierarchy: true }, $"{where}: the event list panel is not shown");
+        Assert.Equal("イベント", panel.titlePanel!.GetComponentInChildren<Label>()!.Text);
+        Assert.Equal(0f, panel.titlePanel.AnchoredPosition.X);
+        Assert.True(panel.eventListController!.infiniteScroll.GetNode(0) is { GameObject.ActiveInHierarchy: true }, $"{where}: the event row is not shown");
+        Assert.True(screen.messageViewController!.view is { ActiveInHierarchy: true }, $"{where}: 灯 does not speak");
+        Assert.False(string.IsNullOrEmpty(screen.messageViewController.messageText!.Text), $"{where}: 灯's balloon is empty");
+        Assert.Null(screen.ContentArg.EventId);
     }
 
     private static void Settle(TitleRoad road)

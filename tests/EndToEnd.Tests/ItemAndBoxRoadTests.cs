@@ -53,6 +53,37 @@ public sealed class ItemAndBoxRoadTests
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
 
+    // Each tab is tapped after each other one: the consumable toggle stays on under ランクアップ, 武器進化 and その他,
+    // and a tap on it must still bring the consumables back.
+    [Fact]
+    public void EveryTabAnswersATapAfterEveryOtherTab()
+    {
+        using var road = new TitleRoad(start: "open:142");
+        var items = Arrive<ItemListContent>(road);
+        ItemTypes[] tabs = [ItemTypes.Consumable, ItemTypes.CharacterReinForce, ItemTypes.CharacterRankup, ItemTypes.WeaponReinForce,
+            ItemTypes.WeaponEvolution, ItemTypes.RecipeMaterial, ItemTypes.Prism, ItemTypes.Gift];
+        var missed = new List<string>();
+        foreach (var from in tabs)
+        {
+            foreach (var to in tabs.Where(t => t != from))
+            {
+                foreach (var tab in new[] { from, to })
+                {
+                    road.Tap(() => Child(items, "Tab" + (int)tab), () => items.IsActive);
+                    for (var i = 0; i < 3; i++)
+                    {
+                        road.Host.Step();
+                    }
+                    if (items.ItemType != tab || !items.tabMarks[tab].ActiveSelf)
+                    {
+                        missed.Add($"{to} after {from}: {tab} tapped, {items.ItemType} shown");
+                    }
+                }
+            }
+        }
+        Assert.True(missed.Count == 0, string.Join('\n', missed));
+    }
+
     [Theory]
     [InlineData("open:100+300")]
     [InlineData("open:100+340")]

@@ -30,6 +30,7 @@ public sealed class PurchaseRoadTests
 
         road.Server.ForceResult("ProductBuy", ResultCode.Expired, 1);
         road.Tap(() => Child(dialog.purchaseButtonParent, "11"), () => dialog.IsActive && !dialog.IsBuying);
+        road.AnswerStoreSheet("ダイヤ60個", "¥120");
         Assert.Equal("[12-7]", road.TapErrorDialog().Code);
         Assert.Single(LocalStore.Current.OpenTransactions);
         Assert.Equal(paid, store.PaidPoint);
@@ -47,6 +48,7 @@ public sealed class PurchaseRoadTests
         road.StepUntil(() => !dialog.pendingTabButton!.GameObject.ActiveSelf && dialog.purchasePanel!.ActiveSelf);
 
         road.Tap(() => Child(dialog.purchaseButtonParent, "12"), () => dialog.IsActive && !dialog.IsBuying);
+        road.AnswerStoreSheet("ダイヤ300個", "¥610");
         Credited(road, "ダイヤ300個\n購入処理が完了しました。");
         road.StepUntil(() => !dialog.IsBuying && dialog.purchasePanel!.ActiveSelf);
 
@@ -55,6 +57,30 @@ public sealed class PurchaseRoadTests
         var user = ((QFResponse<UserInfoResponse>)routine.Result!).Data!;
         Assert.Equal((paid + 60 + 300, user.PaidPoint, user.FreePoint), (user.PaidPoint, store.PaidPoint, store.FreePoint));
         Assert.Equal(((paid + 360).ToString(System.Globalization.CultureInfo.InvariantCulture)), dialog.paidPointCountText!.Text);
+    }
+
+    // The store's own sheet comes before anything is charged; its cancel reaches the dialog as the store's cancel:
+    // the cancel notice with the store's code, nothing credited, nothing left open, and the next purchase goes through.
+    [Fact]
+    public void TheStoresSheetConfirmsThePriceAndItsCancelCreditsNothing()
+    {
+        using var road = new TitleRoad(start: "open:100+80");
+        var store = DataManager.Instance!;
+        var paid = store.PaidPoint;
+        var dialog = Opened(road);
+
+        road.Tap(() => Child(dialog.purchaseButtonParent, "11"), () => dialog.IsActive && !dialog.IsBuying);
+        road.AnswerStoreSheet("ダイヤ60個", "¥120", buy: false);
+
+        var notice = road.TapErrorDialog();
+        Assert.Equal(("購入処理がキャンセルされました。", $"[{(int)BuyFailureReason.PurchaseFailure}-{(int)PurchaseFailureReason.UserCancelled}]"), (notice.Message, notice.Code));
+        Assert.Empty(LocalStore.Current.OpenTransactions);
+        Assert.Equal(paid, store.PaidPoint);
+
+        road.Tap(() => Child(dialog.purchaseButtonParent, "11"), () => dialog.IsActive && !dialog.IsBuying);
+        road.AnswerStoreSheet("ダイヤ60個", "¥120");
+        Credited(road, "ダイヤ60個\n購入処理が完了しました。");
+        Assert.Equal(paid + 60, store.PaidPoint);
     }
 
     private static PurchaseDialog Opened(TitleRoad road)

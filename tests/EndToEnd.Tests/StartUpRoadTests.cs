@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Nocthelm.LocalServer;
+using Nocthelm.LocalServer.Commands;
 using Nocthelm.LocalServer.Master;
 using Nocthelm.Messages;
 using Nocthelm.Records;
@@ -26,8 +27,10 @@ public sealed class StartUpRoadTests : IDisposable
         Assert.False(appInfo.IsError, appInfo.DebugErrorMessage());
         Assert.Equal((QFNetworkUtility.APIVersion, QFNetworkUtility.APIVersion), (appInfo.Data!.Version, appInfo.Data.Next_Version));
         var announced = JsonNode.Parse(WireJson.Serialize(appInfo.Data.Master_Version!))!.AsObject();
+        // The gacha table names its pages by full address, so its version follows this run's pages port.
+        var pagesPort = new Uri(e2e.Server.PagesAddress).Port;
         Assert.Equal(
-            MasterTables.All.Select(t => (t.VersionKey, masters.Version(t.Number))),
+            MasterTables.All.Select(t => (t.VersionKey, t.Name == "Gacha" ? MasterTableCommand.PageVersion(masters.Version(t.Number), pagesPort) : masters.Version(t.Number))),
             announced.Select(p => (p.Key, p.Value!.GetValue<int>())));
         Assert.True(appInfo.Data.AssetBundleVersion > 0);
 

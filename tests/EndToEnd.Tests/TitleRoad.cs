@@ -38,8 +38,8 @@ public sealed class TitleRoad : IDisposable
     /// <summary>
     /// A road on the server <paramref name="options"/> ask for; <paramref name="clock"/> is the device's clock (the
     /// system's when null); <paramref name="start"/> a developer start (an <c>open:</c> target) run in place of "Boot".
-    /// Unless <paramref name="firstTimeHelp"/> is set, the device has seen the departure screen's first-time help, so
-    /// roads that depart are not stopped by it.
+    /// Unless <paramref name="firstTimeHelp"/> is set, the device has seen every screen's first-time help, so roads
+    /// that pass those screens are not stopped by it.
     /// </summary>
     public TitleRoad(LocalServerOptions? options = null, string? dataDirectory = null, IWallClock? clock = null, string? start = null, bool firstTimeHelp = false)
     {
@@ -106,6 +106,19 @@ public sealed class TitleRoad : IDisposable
         GameObject? target = null;
         StepUntil(() => (ready?.Invoke() ?? true) && (target = find()) is { } shown && IsUncovered(shown));
         Pointer.Click(target!);
+    }
+
+    /// <summary>
+    /// Waits for the test store's own confirmation over the game, checks that it names <paramref name="product"/> at
+    /// <paramref name="price"/>, and taps "購入する" or, without <paramref name="buy"/>, "キャンセル".
+    /// </summary>
+    public void AnswerStoreSheet(string product, string price, bool buy = true)
+    {
+        TestStoreSheet? sheet = null;
+        StepUntil(() => (sheet = EngineObject.FindFirstObjectByType<TestStoreSheet>()) is { IsShown: true });
+        Assert.Equal((product, price), (sheet!.productText!.Text, sheet.priceText!.Text));
+        Tap(() => sheet.Transform.FindInDescendants(buy ? "BuyButton" : "CancelButton", includeInactive: false)?.GameObject);
+        StepUntil(() => !sheet.IsShown);
     }
 
     /// <summary>True when the scene has faded in and the topmost element under the object's centre is the object or one of its children.</summary>
@@ -207,7 +220,10 @@ public sealed class TitleRoad : IDisposable
         });
         if (!firstTimeHelp)
         {
-            PlayerPrefs.SetInt(GameSettings.HELP_QUESTPARTYSELECT_KEY, 1);
+            foreach (var key in HelpTopics.All.Select(t => t.FirstTimeKey).OfType<string>())
+            {
+                PlayerPrefs.SetInt(key, 1);
+            }
         }
         Log.MessageReceived += Collect;
         ClientSettings.Current.ApiBaseUrl = Server.BaseAddress;

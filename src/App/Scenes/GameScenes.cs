@@ -50,6 +50,7 @@ public static class GameScenes
     /// <summary>Registers "Boot", the program's first scene, and every scene of the table, with the arguments jumps give the screens built so far; <paramref name="keepLogging"/> is <c>--log</c>.</summary>
     public static void Register(bool keepLogging)
     {
+        TestStoreSheet.Install();
         JumpContentArguments.RegisterBuiltScreens();
         EquipmentScene.RegisterJumps();
         AccessoryScene.RegisterJumps();

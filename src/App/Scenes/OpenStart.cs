@@ -325,8 +325,10 @@ public sealed class OpenStart : Behaviour
         Shown = true;
     }
 
+    // A screen seen for the first time on this device opens its help over itself: shown too.
     private bool ScreenShown() =>
-        SceneContentsManager.Instance?.CurrentContent is { IsActive: true } shown && shown.ContentType == target.Content
+        SceneContentsManager.Instance?.CurrentContent is { } shown && shown.ContentType == target.Content
+        && (shown.IsActive || SceneContentsManager.Instance.CurrentDialog is HelpDialog { IsActive: true, IsLoading: false })
         && AppContentsManager.Instance is { SceneLoaded: true };
 
     private static bool NoticeShown() => TopDialog()?.TitleText?.Text == SceneContentsManager.NotReadyTitle;

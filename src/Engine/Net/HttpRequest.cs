@@ -30,6 +30,7 @@ public sealed class HttpRequest : IYieldInstruction, IDisposable
     private long workerStatus;
     private string? workerError;
     private byte[] workerBytes = Array.Empty<byte>();
+    private string? workerContentType;
 
     private HttpRequest(HttpMethod method, string url, byte[]? body, string? contentType)
     {
@@ -83,6 +84,9 @@ public sealed class HttpRequest : IYieldInstruction, IDisposable
 
     /// <summary>The answer's body (empty until done).</summary>
     public byte[] ResponseBytes { get; private set; } = Array.Empty<byte>();
+
+    /// <summary>The media type the answer declared (for example "text/html"), or null; set once done.</summary>
+    public string? ResponseContentType { get; private set; }
 
     /// <summary>The answer's body decoded as UTF-8 (a leading byte-order mark dropped).</summary>
     public string ResponseText => new UTF8Encoding(false).GetString(ResponseBytes.AsSpan().StartsWith("\uFEFF"u8) ? ResponseBytes.AsSpan(3) : ResponseBytes);
@@ -188,6 +192,7 @@ public sealed class HttpRequest : IYieldInstruction, IDisposable
                 Error = workerError;
                 IsNetworkError = workerStatus == 0 && workerError is not null;
                 ResponseBytes = workerBytes;
+                ResponseContentType = workerContentType;
                 return true;
             }
             Progress = workerExpected > 0 ? Math.Clamp(workerReceived / (float)workerExpected, 0f, 1f) : 0f;
@@ -200,6 +205,7 @@ public sealed class HttpRequest : IYieldInstruction, IDisposable
         long status = 0;
         string? error = null;
         byte[] bytes = Array.Empty<byte>();
+        string? mediaType = null;
         try
         {
             using var message = new HttpRequestMessage(method, Url);
@@ -231,6 +237,7 @@ public sealed class HttpRequest : IYieldInstruction, IDisposable
             }
             bytes = await ReadBodyAsync(response, expected, token).ConfigureAwait(false);
             status = (long)response.StatusCode;
+            mediaType = response.Content.Headers.ContentType?.MediaType;
             error = status >= 300 ? status.ToString(System.Globalization.CultureInfo.InvariantCulture) : null;
         }
         catch (Exception) when (token.IsCancellationRequested)
@@ -249,6 +256,7 @@ public sealed class HttpRequest : IYieldInstruction, IDisposable
             workerStatus = error is null || status > 0 ? status : 0;
             workerError = error;
             workerBytes = bytes;
+            workerContentType = mediaType;
             workerDone = true;
         }
     }

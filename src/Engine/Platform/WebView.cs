@@ -1,15 +1,20 @@
+using Nocthelm.Engine.Net;
+using Nocthelm.Engine.Platform.Web;
+
 namespace Nocthelm.Engine.Platform;
 
 /// <summary>
-/// The phone's embedded web page, on the desktop: an absolute http or https address opens in the system browser
-/// (as one argument, never through a shell) and the page reports loaded from the next frame on, once the browser has
-/// started; any other address, or a browser that could not be started, reports an error instead. Margins and
-/// visibility are kept for the caller's layout; nothing is drawn in-app.
+/// The phone's embedded web page, on the desktop: a page whose address <see cref="ReadsInView"/> accepts (the game's
+/// own server) is fetched and read into <see cref="Document"/> for the caller to draw, and reports loaded; any other
+/// address, an address that is no http or https page, or an answer that is no page reports an error, with
+/// <see cref="Failure"/> saying why. Nothing is handed to the system browser but by <see cref="OpenInBrowser"/>, which
+/// the caller binds to a player's tap. Margins and visibility are kept for the caller's layout.
 /// </summary>
 public sealed class WebView
 {
     private Action<string>? onError;
     private Action<string>? onLoaded;
+    private HttpRequest? request;
     private int attempts;
 
     /// <summary>True after <see cref="Init"/>.</summary>
@@ -24,7 +29,16 @@ public sealed class WebView
     /// <summary>Margins in screen pixels: left, top, right, bottom.</summary>
     public (int Left, int Top, int Right, int Bottom) Margins { get; private set; }
 
-    /// <summary>Sets up the view. <paramref name="onMessage"/> would receive messages from the page (a browser page sends none).</summary>
+    /// <summary>Which absolute http or https addresses are fetched and read here; none when unset.</summary>
+    public Func<Uri, bool>? ReadsInView { get; set; }
+
+    /// <summary>The page last read, or null while loading and after a failure.</summary>
+    public WebDocument? Document { get; private set; }
+
+    /// <summary>Why the last address shows no page.</summary>
+    public WebPageFailure Failure { get; private set; }
+
+    /// <summary>Sets up the view. <paramref name="onMessage"/> would receive messages from the page (a read page sends none).</summary>
     public void Init(Action<string>? onMessage, Action<string>? onError, Action<string>? onLoaded)
     {
         this.onError = onError;
@@ -36,42 +50,101 @@ public sealed class WebView
     public void SetMargins(int left, int top, int right, int bottom) => Margins = (left, top, right, bottom);
 
     /// <summary>
-    /// Opens <paramref name="url"/>; the loaded or error callback follows on the next frame, or on the first frame after
-    /// the browser has started. A later call replaces the report of an earlier one still waiting.
+    /// Loads <paramref name="url"/>; the loaded or error callback follows on a later frame (the next one at the
+    /// earliest). A later call replaces the report of an earlier one still waiting.
     /// </summary>
     public void LoadUrl(string url)
     {
         Url = url;
+        Document = null;
+        Failure = WebPageFailure.None;
         var attempt = ++attempts;
+        request?.Dispose();
+        request = null;
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address)
             || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
         {
-            NextFrame.Run(() => onError?.Invoke("Only http and https pages can be opened"));
+            Fail(attempt, WebPageFailure.NotAPage, "Only http and https pages can be opened");
             return;
         }
-        var opening = EngineHost.Current.UrlOpener.Open(address);
+        if (ReadsInView?.Invoke(address) != true)
+        {
+            Fail(attempt, WebPageFailure.Elsewhere, "The page is not on the game's server");
+            return;
+        }
+        var fetch = HttpRequest.Get(address.AbsoluteUri);
+        fetch.TimeoutSeconds = 20f;
+        request = fetch.Send();
         void Report()
         {
             if (attempt != attempts)
             {
                 return;
             }
-            if (!opening.IsCompleted)
+            if (!fetch.IsDone)
             {
                 NextFrame.Run(Report);
+                return;
             }
-            else if (opening.IsCompletedSuccessfully && opening.Result)
+            request = null;
+            if (fetch.StatusCode is 404 or 410)
             {
-                onLoaded?.Invoke(url);
+                Finish(WebPageFailure.NotFound, "Not found");
+            }
+            else if (fetch.IsNetworkError || fetch.IsHttpError || fetch.StatusCode == 0)
+            {
+                Finish(WebPageFailure.NoAnswer, fetch.Error ?? "No answer");
+            }
+            else if (!string.Equals(fetch.ResponseContentType, "text/html", StringComparison.OrdinalIgnoreCase))
+            {
+                Finish(WebPageFailure.NotAPage, "The answer is not a page: " + (fetch.ResponseContentType ?? "no type"));
             }
             else
             {
-                onError?.Invoke("The browser could not be started");
+                Document = HtmlPageReader.Read(fetch.ResponseText, address);
+                onLoaded?.Invoke(url);
             }
+            fetch.Dispose();
         }
         NextFrame.Run(Report);
     }
 
+    /// <summary>
+    /// Hands the last address to the system browser, for a player's tap; false when it is no http or https address.
+    /// The task tells whether a browser could be started.
+    /// </summary>
+    public Task<bool> OpenInBrowser()
+    {
+        if (!Uri.TryCreate(Url, UriKind.Absolute, out var address)
+            || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
+        {
+            return Task.FromResult(false);
+        }
+        return EngineHost.Current.UrlOpener.Open(address);
+    }
+
     /// <summary>Shows or hides the page.</summary>
     public void SetVisibility(bool visible) => Visible = visible;
+
+    /// <summary>Stops a page still loading: its report never comes.</summary>
+    public void Stop()
+    {
+        attempts++;
+        request?.Dispose();
+        request = null;
+    }
+
+    private void Fail(int attempt, WebPageFailure failure, string text) => NextFrame.Run(() =>
+    {
+        if (attempt == attempts)
+        {
+            Finish(failure, text);
+        }
+    });
+
+    private void Finish(WebPageFailure failure, string text)
+    {
+        Failure = failure;
+        onError?.Invoke(text);
+    }
 }

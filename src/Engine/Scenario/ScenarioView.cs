@@ -36,6 +36,10 @@ public sealed class ScenarioView : Behaviour
     private Label logCloseCaption = null!;
     private Image autoImage = null!;
     private Image skipImage = null!;
+    private readonly List<GameObject> frameLines = [];
+    private readonly List<Image> panels = [];
+    private readonly List<(Image Image, Label Caption)> buttons = [];
+    private ScenarioViewLook? look;
 
     /// <summary>The view's canvas; the game sets its sorting order below its own panels.</summary>
     public Canvas Canvas { get; private set; } = null!;
@@ -133,20 +137,20 @@ public sealed class ScenarioView : Behaviour
         view.TapArea = root.Node("TapArea").Stretch().With<Image>(image => image.Color = Color.Clear).Add<ScenarioTapArea>(tap => tap.Engine = engine);
 
         var window = root.Node("MessageWindow").BottomStrip(30f, 300f, 160f);
-        window.Add<Image>(image =>
+        view.panels.Add(window.Add<Image>(image =>
         {
             image.Color = WindowColor;
             image.RaycastTarget = false;
-        });
-        Frame(window);
+        }));
+        view.Frame(window);
         view.MessageWindow = window.GameObject;
         var plate = window.Node("NamePlate").TopLeft(40f, -70f, 460f, 64f);
-        plate.Add<Image>(image =>
+        view.panels.Add(plate.Add<Image>(image =>
         {
             image.Color = PlateColor;
             image.RaycastTarget = false;
-        });
-        Frame(plate);
+        }));
+        view.Frame(plate);
         view.NamePlate = plate.GameObject;
         view.NameText = Text(plate.Node("Name").Stretch(28f, 0f, 28f, 0f), 36f, TextAnchor.MiddleLeft);
         view.MessageText = Text(window.Node("Text").Stretch(64f, 44f, 64f, 36f), 40f, TextAnchor.UpperLeft);
@@ -165,9 +169,9 @@ public sealed class ScenarioView : Behaviour
             row.ChildForceExpandWidth = false;
             row.ChildForceExpandHeight = false;
         });
-        (view.AutoButton, view.autoImage, view.autoCaption) = MakeButton(buttons, "AutoButton", "Auto", () => engine.AutoMode = !engine.AutoMode);
-        (view.SkipButton, view.skipImage, view.skipCaption) = MakeButton(buttons, "SkipButton", "Skip", () => engine.SkipMode = !engine.SkipMode);
-        (view.LogButton, _, view.logCaption) = MakeButton(buttons, "LogButton", "Log", () => engine.Log.IsOpen = !engine.Log.IsOpen);
+        (view.AutoButton, view.autoImage, view.autoCaption) = view.MakeButton(buttons, "AutoButton", "Auto", () => engine.AutoMode = !engine.AutoMode);
+        (view.SkipButton, view.skipImage, view.skipCaption) = view.MakeButton(buttons, "SkipButton", "Skip", () => engine.SkipMode = !engine.SkipMode);
+        (view.LogButton, _, view.logCaption) = view.MakeButton(buttons, "LogButton", "Log", () => engine.Log.IsOpen = !engine.Log.IsOpen);
 
         var layer = root.Node("LogPanel").Stretch();
         layer.Add<LayoutCheckExemption>(exemption =>
@@ -183,8 +187,8 @@ public sealed class ScenarioView : Behaviour
             button.OnClick.AddListener(() => engine.Log.IsOpen = false);
         });
         var log = layer.Node("Panel").Stretch(120f, 150f, 120f, 60f);
-        log.Add<Image>(image => image.Color = LogColor);
-        Frame(log);
+        view.panels.Add(log.Add<Image>(image => image.Color = LogColor));
+        view.Frame(log);
         var viewport = log.Node("Viewport").Stretch(48f, 40f, 48f, 120f);
         viewport.Add<Image>(image => image.Color = Color.Clear);
         viewport.Add<RectMask>();
@@ -201,17 +205,52 @@ public sealed class ScenarioView : Behaviour
         view.LogScroll.Content = content;
         view.LogContent = content;
         var close = log.Node("CloseButton").AnchorAt(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-48f, 32f), new Vector2(150f, 56f));
-        (view.LogCloseButton, _, view.logCloseCaption) = MakeButton(close, "Button", "Close", () => engine.Log.IsOpen = false);
+        (view.LogCloseButton, _, view.logCloseCaption) = view.MakeButton(close, "Button", "Close", () => engine.Log.IsOpen = false);
         view.LogPanel = layer.GameObject;
         layer.GameObject.SetActive(false);
         return view;
     }
 
+    /// <summary>
+    /// Gives the window, the name plate, the log panel and the buttons the game's look; the plain frame lines go.
+    /// The Auto and Skip buttons show their modes in the look's "on" sprite and caption colour.
+    /// </summary>
+    public void Dress(ScenarioViewLook dress)
+    {
+        ArgumentNullException.ThrowIfNull(dress);
+        look = dress;
+        foreach (var (image, sprite) in panels.Zip([dress.Window, dress.Plate, dress.Log]))
+        {
+            image.Sprite = sprite;
+            image.Type = ImageType.Sliced;
+            image.Color = Color.White;
+        }
+        frameLines.ForEach(line => line.SetActive(false));
+        foreach (var (image, caption) in buttons)
+        {
+            image.Sprite = dress.Button;
+            image.Type = ImageType.Sliced;
+            image.Color = Color.White;
+            caption.Color = dress.Caption;
+        }
+        ShowModes(false, false);
+    }
+
     /// <summary>Shows the Auto and Skip buttons lit while their modes are on.</summary>
     internal void ShowModes(bool auto, bool skip)
     {
-        autoImage.Color = auto ? ButtonOnColor : ButtonColor;
-        skipImage.Color = skip ? ButtonOnColor : ButtonColor;
+        foreach (var (image, on) in new[] { (autoImage, auto), (skipImage, skip) })
+        {
+            if (look is { } dress)
+            {
+                image.Sprite = on ? dress.ButtonOn : dress.Button;
+                buttons.Find(b => b.Image == image).Caption.Color = on ? dress.CaptionOn : dress.Caption;
+            }
+            else
+            {
+                image.Color = on ? ButtonOnColor : ButtonColor;
+            }
+        }
     }
 
     /// <summary>Fills the log panel with the entries, the newest at the bottom, scrolled to it.</summary>
@@ -241,9 +280,10 @@ public sealed class ScenarioView : Behaviour
             .Add<RawImage>(image => image.RaycastTarget = false);
 
     /// <summary>A thin light line along the four edges of <paramref name="node"/>.</summary>
-    private static void Frame(RectTransform node)
+    private void Frame(RectTransform node)
     {
         var frame = node.Node("Frame").Stretch();
+        frameLines.Add(frame.GameObject);
         foreach (var (edge, anchorMin, anchorMax, size) in new[]
         {
             ("Top", new Vector2(0f, 1f), Vector2.One, new Vector2(0f, FrameWidth)),
@@ -269,7 +309,7 @@ public sealed class ScenarioView : Behaviour
         label.RaycastTarget = false;
     });
 
-    private static (Button, Image, Label) MakeButton(RectTransform parent, string name, string caption, Action onClick)
+    private (Button, Image, Label) MakeButton(RectTransform parent, string name, string caption, Action onClick)
     {
         var node = parent.Node(name).TopLeft(0f, 0f, 150f, 56f);
         var image = node.Add<Image>(i => i.Color = ButtonColor);
@@ -280,6 +320,7 @@ public sealed class ScenarioView : Behaviour
         });
         var label = Text(node.Node("Caption").Stretch(), 30f, TextAnchor.MiddleCenter);
         label.Text = caption;
+        buttons.Add((image, label));
         return (button, image, label);
     }
 }

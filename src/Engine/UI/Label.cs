@@ -152,6 +152,22 @@ public class Label : Graphic, ILayoutElement
     {
     }
 
+    /// <summary>The local rectangle (y up) of the laid-out text itself; null when the label shows no glyph.</summary>
+    internal Rect? TextBounds
+    {
+        get
+        {
+            var layout = Layout;
+            if (layout.Quads.Count == 0)
+            {
+                return null;
+            }
+            var rect = RectTransform.Rect;
+            var b = layout.Bounds;
+            return Rect.MinMaxRect(rect.XMin + b.XMin, rect.YMax - b.YMax, rect.XMin + b.XMax, rect.YMax - b.YMin);
+        }
+    }
+
     /// <inheritdoc />
     protected internal override Rect? DrawBounds
     {

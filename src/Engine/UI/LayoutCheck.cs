@@ -12,7 +12,12 @@ namespace Nocthelm.Engine.UI;
 /// screen, or nothing under it that catches the pointer (unreachable). Only what is shown counts: inactive objects,
 /// groups at alpha 0 or not blocking raycasts, objects scaled down to nothing and selectables scrolled out of their
 /// view are passed over. A shown label whose text reads as an asset's name or path is found too (asset name): a
-/// picture or a caption that a placeholder filled with what it was loaded by. Lays the canvases out first. A <see cref="LayoutCheckExemption"/> marks findings the layout means.
+/// picture or a caption that a placeholder filled with what it was loaded by. In draw order it finds a shown label
+/// whose text an opaque graphic drawn after it covers for the most part (hidden; a graphic over the whole screen, a
+/// dialog's veil, starts a new layer and ends the search), a graphic marked <see cref="OpaquePanel"/> drawn
+/// translucent (translucent), and a selectable drawn as disabled while it answers taps or as usable while it takes
+/// none (look mismatch). Lays the canvases out first. A <see cref="LayoutCheckExemption"/> marks findings the layout
+/// means.
 /// </summary>
 public static class LayoutCheck
 {
@@ -20,6 +25,15 @@ public static class LayoutCheck
     public const float CornerInset = 0.2f;
 
     private const float Tolerance = 1f;
+
+    /// <summary>A drawn alpha at or above this counts as opaque.</summary>
+    private const float OpaqueAlpha = 0.99f;
+
+    /// <summary>How much of a label's text an opaque graphic must cover for the text to count as hidden.</summary>
+    private const float HiddenShare = 0.5f;
+
+    /// <summary>Colour differences below this are not seen.</summary>
+    private const float SameColour = 0.02f;
 
     // Text a player never reads: a file name with its extension, a path of two or more named parts, or an id-like
     // name (lower-case letters and digits joined by underscores, or letters run into a long number: "wpn2001").
@@ -54,6 +68,7 @@ public static class LayoutCheck
             var (alpha, blocks) = UISystem.InheritedGroupState(canvas.RectTransform);
             walk.Node(canvas.RectTransform, true, alpha, blocks, new Rect(Vector2.Zero, host.ScreenSize), null);
         }
+        walk.HiddenLabels();
         return includeExcused ? walk.Findings : walk.Findings.Where(f => !f.IsExcused).ToList();
     }
 
@@ -136,6 +151,38 @@ public static class LayoutCheck
 
     private static bool HasArea(Rect r) => r.Width > 0f && r.Height > 0f;
 
+    private static float Area(Rect r) => HasArea(r) ? r.Width * r.Height : 0f;
+
+    /// <summary>
+    /// The alpha of the fill at the centre of an image's sprite (1 for a plain fill or a sprite whose pixels cannot be
+    /// read): a panel sprite drawn with a see-through middle is translucent whatever its colour.
+    /// </summary>
+    private static float FillAlpha(Graphic graphic)
+    {
+        if (graphic is not Image { Sprite: { } sprite } || sprite.Texture is not { } texture)
+        {
+            return 1f;
+        }
+        var r = sprite.Rect;
+        var x = (int)(r.X + (r.Width / 2f));
+        var y = (int)(r.Y + (r.Height / 2f));
+        return x >= 0 && y >= 0 && x < texture.Width && y < texture.Height ? texture.GetPixel(x, y).A / 255f : 1f;
+    }
+
+    /// <summary>
+    /// True for a graphic that hides what lies under it where it is drawn: a plain fill or a sliced panel drawn at full
+    /// alpha, or one the layout marks <see cref="OpaquePanel"/>. A simple sprite is not: its art may leave its corners
+    /// open.
+    /// </summary>
+    private static bool HidesWhatIsUnder(Graphic graphic, float drawnAlpha) =>
+        drawnAlpha >= OpaqueAlpha && graphic is Image image && !image.GetType().IsSubclassOf(typeof(Image))
+        && (image.Sprite is null || image.Type == ImageType.Sliced || image.GetComponent<OpaquePanel>() is not null)
+        && FillAlpha(graphic) >= OpaqueAlpha;
+
+    private static bool Near(float a, float b) => MathF.Abs(a - b) < SameColour;
+
+    private static bool NearColour(Color a, Color b) => Near(a.R, b.R) && Near(a.G, b.G) && Near(a.B, b.B) && Near(a.A, b.A);
+
     private static Rect Intersect(Rect a, Rect b)
     {
         var xMin = MathF.Max(a.XMin, b.XMin);
@@ -172,6 +219,10 @@ public static class LayoutCheck
 
         private readonly List<RaycastResult> hits = [];
         private readonly Rect screen = new(Vector2.Zero, screenSize);
+
+        // Every graphic drawn, in draw order: where it shows, whether it hides what is under it, whether it covers
+        // the whole screen (a new layer), and for a label the part of its text that shows.
+        private readonly List<(Graphic Graphic, Rect Shown, bool Opaque, bool Layer, Rect? Text)> drawn = [];
 
         public List<LayoutFinding> Findings { get; } = [];
 
@@ -211,16 +262,20 @@ public static class LayoutCheck
                 if (node.graphic is { } graphic && graphic.Enabled && graphic.Color.A > 0f)
                 {
                     CheckGraphic(graphic, rect, visible, open);
+                    Drawn(graphic, rect, visible, alpha);
                 }
-                if (blocks)
+                foreach (var selectable in node.GameObject.GetComponents<Selectable>())
                 {
-                    foreach (var selectable in node.GameObject.GetComponents<Selectable>())
+                    if (!selectable.IsActiveAndEnabled)
                     {
-                        if (selectable.IsActiveAndEnabled && selectable.IsInteractable())
-                        {
-                            CheckSelectable(selectable, rect, scrolled is { } view ? Intersect(visible, view) : visible, scrolled is not null);
-                        }
+                        continue;
                     }
+                    var answers = blocks && selectable.IsInteractable();
+                    if (answers)
+                    {
+                        CheckSelectable(selectable, rect, scrolled is { } view ? Intersect(visible, view) : visible, scrolled is not null);
+                    }
+                    CheckLook(selectable, answers, alpha, HasArea(Intersect(rect, visible)));
                 }
                 if (node.mask is { } m && m.Enabled)
                 {
@@ -241,6 +296,98 @@ public static class LayoutCheck
             if (entered is not null)
             {
                 Report(open);
+            }
+        }
+
+        /// <summary>Finds the shown labels whose text an opaque graphic drawn later in the same layer covers.</summary>
+        public void HiddenLabels()
+        {
+            for (var i = 0; i < drawn.Count; i++)
+            {
+                if (drawn[i] is not { Graphic: Label label, Text: { } text })
+                {
+                    continue;
+                }
+                var share = Area(text);
+                for (var j = i + 1; j < drawn.Count && !drawn[j].Layer; j++)
+                {
+                    var cover = drawn[j];
+                    if (cover.Opaque && Area(Intersect(text, cover.Shown)) >= HiddenShare * share)
+                    {
+                        var gameObject = cover.Graphic.GameObject;
+                        Add(LayoutFindingKind.Hidden, label.GameObject, $"text \"{Shown(label)}\" drawn under {PathOf(gameObject)}",
+                            ExcuseFor(label.GameObject, LayoutFindingKind.Hidden) ?? ExcuseFor(gameObject, LayoutFindingKind.Hidden));
+                        break;
+                    }
+                }
+            }
+        }
+
+        private static string Shown(Label label)
+        {
+            var text = (label.RichText ? RichText.StripTags(label.Text) : label.Text).Replace('\n', ' ').Trim();
+            return text.Length > 24 ? text[..24] + "…" : text;
+        }
+
+        private void Drawn(Graphic graphic, Rect rect, Rect visible, float alpha)
+        {
+            var drawnAlpha = graphic.Color.A * graphic.transitionTint.A * alpha;
+            var bounds = graphic.DrawBounds is { } b ? RectTransform.ScreenBounds(b, graphic.RectTransform.LocalToScreenMatrix) : rect;
+            var shown = Intersect(bounds, visible);
+            if (graphic.GetComponent<OpaquePanel>() is not null && HasArea(shown) && (drawnAlpha < OpaqueAlpha || FillAlpha(graphic) < OpaqueAlpha))
+            {
+                var fill = MathF.Min(drawnAlpha, FillAlpha(graphic));
+                Add(LayoutFindingKind.Translucent, graphic.GameObject, $"meant opaque, drawn at alpha {fill:0.00}",
+                    ExcuseFor(graphic.GameObject, LayoutFindingKind.Translucent));
+            }
+            if (!HasArea(shown))
+            {
+                return;
+            }
+            Rect? text = null;
+            if (graphic is Label label && label.Text.Length > 0 && label.TextBounds is { } local)
+            {
+                var area = Intersect(RectTransform.ScreenBounds(local, label.RectTransform.LocalToScreenMatrix), visible);
+                text = HasArea(area) ? area : null;
+            }
+            var layer = shown.XMin <= screen.XMin + Tolerance && shown.YMin <= screen.YMin + Tolerance
+                && shown.XMax >= screen.XMax - Tolerance && shown.YMax >= screen.YMax - Tolerance;
+            drawn.Add((graphic, shown, HidesWhatIsUnder(graphic, drawnAlpha), layer, text));
+        }
+
+        /// <summary>
+        /// A shown selectable's look against what it does: one that answers taps must not be drawn in its disabled
+        /// tint; one that takes none must not be drawn as its normal state
+        /// (a slider or scroll bar that takes none is a gauge, and reads as one).
+        /// </summary>
+        private void CheckLook(Selectable selectable, bool answers, float alpha, bool onScreen)
+        {
+            if (!onScreen || selectable.TargetGraphic is not { Enabled: true } target || !target.GameObject.ActiveInHierarchy || target.Color.A <= 0f)
+            {
+                return;
+            }
+            var colours = selectable.Colors;
+            var tinted = selectable.Transition == Transition.ColorTint && !NearColour(colours.DisabledColor, colours.NormalColor);
+            var tint = target.transitionTint;
+            string? detail = null;
+            if (answers && tinted)
+            {
+                var disabled = colours.DisabledColor * colours.ColorMultiplier;
+                var grey = tint.R <= disabled.R + SameColour && tint.G <= disabled.G + SameColour && tint.B <= disabled.B + SameColour && tint.A <= disabled.A + SameColour;
+                // A group's alpha is left alone: it is how panels fade in and out, a passing state rather than a look.
+                if (grey)
+                {
+                    detail = "answers taps but is drawn in its disabled tint";
+                }
+            }
+            else if (!answers && selectable.IsInteractable() is false && selectable is not (Slider or Scrollbar) && alpha > colours.DisabledColor.A + SameColour
+                && (!tinted || NearColour(tint, colours.NormalColor * colours.ColorMultiplier)))
+            {
+                detail = "takes no taps but is drawn as one that does";
+            }
+            if (detail is not null)
+            {
+                Add(LayoutFindingKind.LookMismatch, selectable.GameObject, detail, ExcuseFor(selectable.GameObject, LayoutFindingKind.LookMismatch));
             }
         }
 

@@ -17,4 +17,13 @@ public enum LayoutFindingKind
 
     /// <summary>A shown label whose text reads as an asset's name or path ("icon_home.png", "gacha/banner/chr10010001") where a player's text belongs.</summary>
     AssetName,
+
+    /// <summary>A shown label whose text an opaque graphic drawn after it covers: the text is there but cannot be read.</summary>
+    Hidden,
+
+    /// <summary>A graphic marked <see cref="OpaquePanel"/> that is drawn translucent, so what lies under it shows through.</summary>
+    Translucent,
+
+    /// <summary>A shown selectable whose look says the opposite of what it does: drawn as disabled while it answers taps, or as usable while it takes none.</summary>
+    LookMismatch,
 }

@@ -85,6 +85,12 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         }
     }
 
+    /// <summary>When the horizontal scroll bar shows (checked every frame, after the content moved).</summary>
+    public ScrollbarVisibility HorizontalScrollbarVisibility { get; set; } = ScrollbarVisibility.Permanent;
+
+    /// <summary>When the vertical scroll bar shows (checked every frame, after the content moved).</summary>
+    public ScrollbarVisibility VerticalScrollbarVisibility { get; set; } = ScrollbarVisibility.Permanent;
+
     /// <summary>Both normalised positions.</summary>
     public Vector2 NormalizedPosition
     {
@@ -289,6 +295,17 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         previousPosition = Content.AnchoredPosition;
         previousContentSize = contentSize;
         hasPrevious = true;
+        var viewSize = viewMax - viewMin;
+        AutoHide(horizontalScrollbar, HorizontalScrollbarVisibility, contentSize.X > viewSize.X + 0.5f);
+        AutoHide(verticalScrollbar, VerticalScrollbarVisibility, contentSize.Y > viewSize.Y + 0.5f);
+    }
+
+    private static void AutoHide(Scrollbar? bar, ScrollbarVisibility visibility, bool scrolls)
+    {
+        if (visibility == ScrollbarVisibility.AutoHide && bar is { IsAlive: true } && bar.GameObject.ActiveSelf != scrolls)
+        {
+            bar.GameObject.SetActive(scrolls);
+        }
     }
 
     private bool PointerInContentParent(Vector2 screenPoint, out Vector2 local)

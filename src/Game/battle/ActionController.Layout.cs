@@ -43,7 +43,7 @@ public partial class ActionController
 
         var friend = root.Node("FriendButton").Centred(new Vector2(870f, 0f), new Vector2(120f, 120f));
         panel.friendButton = friend.Paint(GeneratedSprites.Disc(96, Palette.Gold), Color.White, raycastTarget: true);
-        friend.Add<Button>(b => b.TargetGraphic = panel.friendButton);
+        friend.Add<Button>(b => b.TargetGraphic = panel.friendButton).FadeWhenDisabled();
         var press = friend.Add<LongPressButton>();
         press.OnButtonPress.AddListener(_ => game.FriendAbility());
         press.OnButtonLongPress.AddListener(_ => game.FrindAbilityLongPush());

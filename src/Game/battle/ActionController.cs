@@ -116,7 +116,8 @@ public partial class ActionController : Behaviour
 
     /// <summary>
     /// The panel's buttons that the battle enables and disables together: the normal disc, every weapon disc that holds
-    /// a weapon and the support button. The ability disc follows its owner's AP and an empty slot never takes taps.
+    /// a weapon and the support button while a support player is with the party. The ability disc follows its owner's
+    /// AP and an empty slot never takes taps.
     /// </summary>
     public IEnumerable<Button> CommandButtons()
     {
@@ -129,9 +130,18 @@ public partial class ActionController : Behaviour
             }
         }
 
-        if (friendButton?.GetComponent<Button>() is { } friend)
+        if (friendButton?.GetComponent<Button>() is { Interactable: true } friend)
         {
             yield return friend;
+        }
+    }
+
+    /// <summary>Without a support player the support button takes no taps for the whole battle, and looks it.</summary>
+    public void SupportButtonUsable(bool usable)
+    {
+        if (friendButton?.GetComponent<Button>() is { } friend)
+        {
+            friend.Interactable = usable;
         }
     }
 

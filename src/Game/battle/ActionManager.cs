@@ -25,6 +25,7 @@ public partial class ActionManager : Behaviour
             unit.actionController = panel;
             panel.Init(game.charaWeapnDiscList.GetValueOrDefault(unit) ?? [], game.charaAbilityDisc.GetValueOrDefault(unit) ?? new(), game.charaNormalDisc.GetValueOrDefault(unit) ?? new(), unit);
             unit.selectedFlag = false;
+            panel.SupportButtonUsable(game.existFrindFlag);
             panel.GameObject.SetActive(unit == selectingMyCharacterController);
             actionControllers.Add(panel);
         }

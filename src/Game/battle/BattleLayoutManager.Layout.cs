@@ -129,6 +129,18 @@ public partial class BattleLayoutManager
         picture.Transform.SetParent(charaCutIn.Transform, false);
         cutinCharaSprite = picture.AddComponent<SpriteRenderer>();
         cutinCharaSprite.SortingOrder = CutInSortingOrder;
+        var band = GeneratedSprites.RoundedRect(8, 0f, Color.White);
+        foreach (var side in new[] { "Top", "Bottom", "Left", "Right" })
+        {
+            var edge = new GameObject("Frame" + side);
+            edge.Transform.SetParent(picture.Transform, false);
+            var renderer = edge.AddComponent<SpriteRenderer>();
+            renderer.Sprite = band;
+            renderer.Color = Palette.Gold;
+            renderer.SortingOrder = CutInSortingOrder + 1;
+            cutinFrame.Add(renderer);
+        }
+
         charaCutInController = charaCutIn.AddComponent<CharaCutInController>();
         foreach (var (name, list) in new[] { ("CutInSparkle", charaCutInController.particleSystems1), ("CutInStreak", charaCutInController.particleSystems2) })
         {

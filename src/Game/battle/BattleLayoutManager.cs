@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Rendering;
@@ -64,6 +65,9 @@ public partial class BattleLayoutManager : QFSingleton<BattleLayoutManager>
     public GameObject? charaCutIn;
 
     public SpriteRenderer? cutinCharaSprite;
+
+    /// <summary>The frame round the cut-in picture: its four bands, top, bottom, left and right, fitted to each picture.</summary>
+    public List<SpriteRenderer> cutinFrame = [];
 
     public CharaCutInController? charaCutInController;
 
@@ -237,12 +241,16 @@ public partial class BattleLayoutManager : QFSingleton<BattleLayoutManager>
 
     public void ActiveUI(bool flag) => SetAllActive(battleExclusionObjects, flag);
 
-    /// <summary>True: the battle canvases take touches; false, the blocked state: no battle button can be touched.</summary>
+    /// <summary>
+    /// True: the battle canvases take touches; false, the blocked state: no battle button can be touched, and every
+    /// one of them shows as disabled meanwhile, so nothing looks ready that would drop the player's tap.
+    /// </summary>
     public void CanvasBlockActive(bool flg)
     {
         foreach (var group in canvasGroup)
         {
             group.BlocksRaycasts = flg;
+            group.Interactable = flg;
         }
     }
 
@@ -413,11 +421,42 @@ public partial class BattleLayoutManager : QFSingleton<BattleLayoutManager>
         if (battleDataManager?.charaCutinImageDictionary.GetValueOrDefault(charaId) is { } picture && cutinCharaSprite is not null)
         {
             cutinCharaSprite.Sprite = picture;
+            FitCutInFrame(picture);
         }
 
         yield return new WaitForSeconds(2f);
         charaCutIn?.SetActive(false);
         yield return null;
+    }
+
+    /// <summary>Fraction of the picture's longer side that the cut-in frame's bands are thick.</summary>
+    public const float CutInFrameShare = 0.012f;
+
+    // The frame's four bands laid round the picture's edges, just outside it, as wide as the picture is shown.
+    private void FitCutInFrame(Sprite picture)
+    {
+        if (cutinFrame.Count != 4)
+        {
+            return;
+        }
+
+        var (w, h) = (picture.Rect.Width / picture.PixelsPerUnit, picture.Rect.Height / picture.PixelsPerUnit);
+        var centre = new Vector2((0.5f - picture.Pivot.X) * w, (0.5f - picture.Pivot.Y) * h);
+        var t = MathF.Max(w, h) * CutInFrameShare;
+        var bands = new (Vector2 At, Vector2 Size)[]
+        {
+            (centre + new Vector2(0f, (h + t) / 2f), new Vector2(w + 2f * t, t)),
+            (centre - new Vector2(0f, (h + t) / 2f), new Vector2(w + 2f * t, t)),
+            (centre - new Vector2((w + t) / 2f, 0f), new Vector2(t, h)),
+            (centre + new Vector2((w + t) / 2f, 0f), new Vector2(t, h)),
+        };
+        for (var i = 0; i < 4; i++)
+        {
+            var band = cutinFrame[i];
+            var side = band.Sprite is { } s ? s.Rect.Width / s.PixelsPerUnit : 1f;
+            band.Transform.LocalPosition = new Vector3(bands[i].At, 0f);
+            band.Transform.LocalScale = new Vector3(bands[i].Size / side, 1f);
+        }
     }
 
     // A missing picture leaves the image empty.

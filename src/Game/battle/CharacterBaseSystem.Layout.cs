@@ -87,7 +87,7 @@ public partial class CharacterBaseSystem
     /// the attribute icon, the HP gauge (full) and, with <paramref name="withAp"/>, the AP gauge (empty) below it.
     /// </summary>
     protected static (StatusUIController Status, Image TypeIcon) BuildStatus(Transform parent, string name, Vector3 place, float width,
-        bool withAp, TurnValueController effects, ICanvasCamera? camera)
+        bool withAp, TurnValueController effects, ICanvasCamera? camera, bool badgeRight = false)
     {
         var root = new GameObject(name, typeof(RectTransform));
         root.Transform.SetParent(parent, false);
@@ -102,14 +102,18 @@ public partial class CharacterBaseSystem
         rect.SizeDelta = new Vector2(width + 44f, 40f);
         var status = root.AddComponent<StatusUIController>();
         status.turnValueController = effects;
-        var icon = rect.Node("TypeIcon").AnchorAt(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(36f, 36f)).Paint(null, Color.White);
-        status.hpValue = Gauge(rect, "HP", withAp ? 8f : 0f, width, Palette.Health, 1f);
+        // The badge stands at the gauges' left end, or at their right end where the unit's neighbour stands below and
+        // to its left (the enemies' grid), so that it never lies on that neighbour.
+        var side = badgeRight ? 1f : 0f;
+        var icon = rect.Node("TypeIcon").AnchorAt(new Vector2(side, 0.5f), new Vector2(side, 0.5f), Vector2.Zero, new Vector2(36f, 36f)).Paint(null, Color.White);
+        var gaugesFrom = badgeRight ? 0f : 44f;
+        status.hpValue = Gauge(rect, "HP", gaugesFrom, withAp ? 8f : 0f, width, Palette.Health, 1f);
         if (withAp)
         {
-            status.agvalue = Gauge(rect, "AP", -10f, width, Palette.BrightGold, 0f);
+            status.agvalue = Gauge(rect, "AP", gaugesFrom, -10f, width, Palette.BrightGold, 0f);
         }
 
-        BuildEffectIcons(rect, effects);
+        BuildEffectIcons(rect, effects, gaugesFrom);
         return (status, icon);
     }
 
@@ -117,9 +121,9 @@ public partial class CharacterBaseSystem
     /// The effect icons' row over the gauges, filled from the hidden template beside it (an icon 24 across with its
     /// picture on the child "image"), one icon per timed effect.
     /// </summary>
-    private static void BuildEffectIcons(RectTransform widget, TurnValueController effects)
+    private static void BuildEffectIcons(RectTransform widget, TurnValueController effects, float left)
     {
-        var place = new Vector2(44f, 32f);
+        var place = new Vector2(left, 32f);
         var holder = widget.Node("TurnValueIconBase").AnchorAt(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), place, Vector2.Zero);
         var template = holder.Node("Icon").AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(12f, 0f), new Vector2(24f, 24f));
         template.Node("image").Stretch().Paint(null, Color.White);
@@ -128,10 +132,10 @@ public partial class CharacterBaseSystem
         effects.parentTF = widget.Node("TurnValueIcons").AnchorAt(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), place, Vector2.Zero);
     }
 
-    private static Image Gauge(RectTransform parent, string name, float y, float width, Color colour, float fill)
+    private static Image Gauge(RectTransform parent, string name, float x, float y, float width, Color colour, float fill)
     {
         var sprites = PanelSprites.Current;
-        var track = parent.Node(name).AnchorAt(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(44f, y), new Vector2(width, 14f));
+        var track = parent.Node(name).AnchorAt(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(x, y), new Vector2(width, 14f));
         track.Paint(sprites.Pill, Palette.Track);
         var bar = track.Node("Fill").Stretch().Paint(sprites.Pill, colour);
         bar.Type = ImageType.Filled;

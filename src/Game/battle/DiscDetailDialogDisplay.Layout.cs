@@ -8,7 +8,7 @@ namespace Nocthelm.Battle;
 
 public partial class DiscDetailDialogDisplay
 {
-    /// <summary>The hidden weapon disc dialog: icon and name, skill name and text, recast, level and attack.</summary>
+    /// <summary>The hidden weapon disc dialog: icon and name, skill name and text, recast with its caption, level and attack.</summary>
     public static DiscDetailDialogDisplay Build(RectTransform parent, BattleDataManager? battleDataManager)
     {
         var (root, panel) = BattleDialogs.Frame(parent, "DiscDetailDialog", new Vector2(1100f, 700f));
@@ -21,7 +21,8 @@ public partial class DiscDetailDialogDisplay
         dialog.attackText = panel.Node("Attack").TopLeft(690f, 130f, 200f, 50f).Write("", TextStyles.Body);
         dialog.skillName = BattleDialogs.Line(panel, "SkillName", 240f, 60f, TextStyles.Headline);
         dialog.skillText = BattleDialogs.Line(panel, "SkillText", 310f, 160f, TextStyles.Body with { Alignment = TextAnchor.UpperLeft });
-        dialog.recastText = BattleDialogs.Line(panel, "Recast", 480f, 50f, TextStyles.Body);
+        panel.Node("RecastCaption").TopLeft(230f, 480f, 160f, 50f).Write("リキャスト", TextStyles.Caption);
+        dialog.recastText = panel.Node("Recast").TopLeft(400f, 480f, 200f, 50f).Write("", TextStyles.Body);
         BattleDialogs.CloseButton(panel, dialog.Close);
         return dialog;
     }

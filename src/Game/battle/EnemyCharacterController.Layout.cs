@@ -30,8 +30,8 @@ public partial class EnemyCharacterController
         unit.trrigerTF = unit.clickTrigger.Transform;
         unit.selectedLight = BuildSelectedLight(root).GameObject;
         unit.prefabBase = BuildPrefabBase(root);
-        (unit.statusUIController, unit.typeIcon) = BuildStatus(root, "StatusUI", new Vector3(0f, -40f, 0f), 160f, false, effects, camera);
-        (unit.bossStatusUIController, unit.bossTypeIcon) = BuildStatus(root, "BossStatusUI", new Vector3(0f, 300f, 0f), 360f, false, effects, camera);
+        (unit.statusUIController, unit.typeIcon) = BuildStatus(root, "StatusUI", new Vector3(0f, -40f, 0f), 160f, false, effects, camera, badgeRight: true);
+        (unit.bossStatusUIController, unit.bossTypeIcon) = BuildStatus(root, "BossStatusUI", new Vector3(0f, 300f, 0f), 360f, false, effects, camera, badgeRight: true);
         unit.bossStatusUIController.GameObject.SetActive(false);
         return unit;
     }

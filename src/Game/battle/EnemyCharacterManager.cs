@@ -194,12 +194,16 @@ public class EnemyCharacterManager : Behaviour
         battleGameManager.selectEnemyNumber = cell;
     }
 
-    /// <summary>Shows or hides every live enemy's status widget.</summary>
+    /// <summary>
+    /// Shows every live enemy's status widget, or hides every enemy's: one that is still dying too, whose gauge and
+    /// last number would stand over a staging.
+    /// </summary>
     public void ActiveStatusUI(bool on)
     {
-        foreach (var unit in LiveCharaList())
+        foreach (var unit in on ? LiveCharaList() : [.. enemyCharacterControllerList.Values])
         {
             unit.statusUIController?.GameObject.SetActive(on);
+            unit.objectCopyManager?.ShowNumbers(on);
         }
     }
 

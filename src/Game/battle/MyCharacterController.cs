@@ -108,6 +108,9 @@ public partial class MyCharacterController : CharacterBaseSystem
 
     public bool selectedFlag;
 
+    /// <summary>The skeleton's local position at set-up; the death jump moves the skeleton off it.</summary>
+    public Vector3 spineHomePosition;
+
     /// <summary>
     /// Set-up on field slot <paramref name="n"/> (9 for the support character): the skeleton with the main weapon,
     /// the tap area on, the effect list, the attribute icon and full gauges. The support character's objects are
@@ -119,6 +122,7 @@ public partial class MyCharacterController : CharacterBaseSystem
         spineObject = skeletonObject;
         positionNumber = n;
         skeletonObject.Transform.SetAsFirstSibling();
+        spineHomePosition = skeletonObject.Transform.LocalPosition;
         mainWeapon = record.GetMainWeaponMaster();
         clickTrigger?.SetActive(true);
         baseTFlocalPosi = Transform.LocalPosition;
@@ -359,9 +363,21 @@ public partial class MyCharacterController : CharacterBaseSystem
         SetAGgauge();
     }
 
-    /// <summary>The revival after a continue: alive with full HP and AP and no timed effect; the counters stay.</summary>
+    /// <summary>
+    /// The revival after a continue: alive with full HP and AP and no timed effect; the counters stay. The unit
+    /// stands on its own slot again with its figure on its shadow: a death jumps the figure aside and a death in the
+    /// middle of an approach leaves the unit away from home, while its gauges and numbers stay with the slot.
+    /// </summary>
     public void ReviveByContinue()
     {
+        Tweens.Kill(Transform);
+        Transform.LocalPosition = baseTFlocalPosi;
+        if (spineObject is { } figure)
+        {
+            Tweens.Kill(figure.Transform);
+            figure.Transform.LocalPosition = spineHomePosition;
+        }
+
         PlayLoop(idleAnimation);
         var record = realCharaData!;
         record.liveFlag = true;
@@ -374,6 +390,7 @@ public partial class MyCharacterController : CharacterBaseSystem
         prefabBase?.GameObject.SetActive(true);
         turnValueController!.turnValueDataList = [];
         statusUIController?.GameObject.SetActive(true);
+        objectCopyManager?.ShowNumbers(true);
         if (prefabBase is not null)
         {
             DiscManager.DestroyChildren(prefabBase);
@@ -473,7 +490,7 @@ public partial class MyCharacterController : CharacterBaseSystem
     /// <summary>
     /// The staging point, 150 above the target enemy, the enemies' centre or the party's centre by the row's range; the
     /// front and back objects and the camera go there. Only the target enemy's skeleton stays shown for a single enemy,
-    /// only the enemies' for all enemies, only the party's otherwise.
+    /// only the enemies' for all enemies, only the party's otherwise; the acting unit always stays shown.
     /// </summary>
     public void GetAbilityCameraPosition(AbilityDataSettingBase? row, DiscSettingBase disc)
     {
@@ -496,6 +513,13 @@ public partial class MyCharacterController : CharacterBaseSystem
             default:
                 enemies.AllPickUpDown(false);
                 break;
+        }
+
+        // The one who acts stays on the field through the whole staging, its effect with it; the support character
+        // is never seen, nor a skeleton without data.
+        if (positionNumber != 9 && skeletonAnimation is { SkeletonData: not null })
+        {
+            spineObject?.SetActive(true);
         }
 
         var centre = row?.rangePattern switch

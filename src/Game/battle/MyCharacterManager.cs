@@ -198,12 +198,16 @@ public class MyCharacterManager : Behaviour
     /// <summary>Shows or hides the selected unit's light.</summary>
     public void SetSelectMark(bool activeFlag) => GetMyCharacterInfomationBySelectNumber(battleGameManager!.selectMyCharaNumber)?.SetSelectedLight(activeFlag);
 
-    /// <summary>Shows or hides every live unit's status widget.</summary>
+    /// <summary>
+    /// Shows every live unit's status widget, or hides every placed unit's: one that is still dying too, whose gauge
+    /// and last number would stand over a staging.
+    /// </summary>
     public void ActiveStatusUI(bool flag)
     {
-        foreach (var unit in LiveCharaList())
+        foreach (var unit in flag ? LiveCharaList() : [.. myCharacterControllerList.Values])
         {
             unit.statusUIController?.GameObject.SetActive(flag);
+            unit.objectCopyManager?.ShowNumbers(flag);
         }
     }
 

@@ -43,16 +43,38 @@ public partial class ObjectCopyManager
         var manager = root.Add<ObjectCopyManager>();
         manager.parentTF = root;
 
-        // A dark rounded plate under the numbers and captions, so they read over light and dark fields alike.
-        var plate = GeneratedSprites.RoundedRect(32, 12f, Color.White);
-        manager.baseObject = NumberTemplate(root, plate);
-        manager.criObject = Caption(root, "Critical", "クリティカル！", [Palette.Lemon, Palette.Tangerine, Palette.MutedInk], plate);
-        manager.weakObject = Caption(root, "Weak", "弱点！", [Palette.Tangerine], plate);
-        manager.resistObject = Caption(root, "Resist", "いまひとつ", [Palette.SoftInk], plate);
+        // Numbers and captions read over light and dark fields alike by a dark outline round each glyph; no plate
+        // that would hide the number next to it.
+        manager.baseObject = NumberTemplate(root);
+        manager.criObject = Caption(root, "Critical", "クリティカル！", [Palette.Lemon, Palette.Tangerine, Palette.MutedInk]);
+        manager.weakObject = Caption(root, "Weak", "弱点！", [Palette.Tangerine]);
+        manager.resistObject = Caption(root, "Resist", "いまひとつ", [Palette.SoftInk]);
         return manager;
     }
 
-    private static GameObject NumberTemplate(RectTransform parent, Sprite plate)
+    /// <summary>Ink of the outline round every digit and caption.</summary>
+    public static readonly Color OutlineInk = Palette.Midnight with { A = 0.9f };
+
+    // How far the outline's copies stand off the glyph, in the numbers' own units.
+    private const float OutlineWidth = 4f;
+
+    // The outline: eight copies of the text in the outline's ink round the glyph, under it, fading as one.
+    private static void Outline(RectTransform parent, string text, TextStyle style)
+    {
+        var outline = parent.Node("Outline").Stretch();
+        outline.Add<CanvasGroup>(g => g.BlocksRaycasts = false);
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4f;
+            var offset = new Vector2(MathF.Round(MathF.Cos(angle) * OutlineWidth), MathF.Round(MathF.Sin(angle) * OutlineWidth));
+            outline.Node(EdgeName).Stretch(offset.X, -offset.Y, -offset.X, offset.Y).Write(text, style.In(OutlineInk));
+        }
+    }
+
+    /// <summary>Name of each outline copy of a digit; the digit row writes its character on them too.</summary>
+    public const string EdgeName = "Edge";
+
+    private static GameObject NumberTemplate(RectTransform parent)
     {
         var number = parent.Node("Number").Centred(Vector2.Zero, new Vector2(300f, 100f));
         number.GameObject.SetActive(false);
@@ -62,8 +84,7 @@ public partial class ObjectCopyManager
             l.doDestroy = true;
         });
         var digit = number.Node("Digit").Centred(Vector2.Zero, new Vector2(56f, 90f));
-        // As wide as the step between digits: neighbouring plates meet in one band without overlapping.
-        digit.Node("Plate").Stretch(3f, -4f, 3f, -4f).Paint(plate, Palette.Midnight with { A = 0.55f });
+        Outline(digit, string.Empty, DigitStyle);
         digit.Node("Letter").Stretch().Write(string.Empty, DigitStyle);
         digit.Add<Animator>(a => a.Controller = DigitAnimations());
         digit.Add<toDamageLetter>(t => t.DL = letter);
@@ -74,11 +95,11 @@ public partial class ObjectCopyManager
         return number.GameObject;
     }
 
-    private static GameObject Caption(RectTransform parent, string name, string text, List<Color> colors, Sprite plate)
+    private static GameObject Caption(RectTransform parent, string name, string text, List<Color> colors)
     {
         var node = parent.Node(name).Centred(Vector2.Zero, new Vector2(320f, 56f));
         node.GameObject.SetActive(false);
-        node.Paint(plate, Palette.Midnight with { A = 0.7f });
+        Outline(node, text, LabelStyle);
         var label = node.Node("Text").Stretch().Write(text, LabelStyle.In(colors[0]));
         node.Add<ColorSelect>(c =>
         {
@@ -98,7 +119,7 @@ public partial class ObjectCopyManager
         var finish = new AnimationClip("Finish", 0.3f);
         finish.Curve(string.Empty, ClipProperty.PositionY).Key(0f, 0f).Key(0.3f, 30f);
         finish.Curve("Letter", ClipProperty.Alpha).Key(0f, 1f).Key(0.3f, 0f);
-        finish.Curve("Plate", ClipProperty.Alpha).Key(0f, 0.55f).Key(0.3f, 0f);
+        finish.Curve("Outline", ClipProperty.Alpha).Key(0f, 1f).Key(0.3f, 0f);
         finish.Event(new ClipEvent(0.3f, nameof(toDamageLetter.parentDestroy)));
         return new AnimatorController { DefaultState = "Pop" }
             .State(new AnimatorState("Pop", pop))

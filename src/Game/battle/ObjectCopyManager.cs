@@ -96,7 +96,10 @@ public partial class ObjectCopyManager : Behaviour
             letter.selectColor = colorListNumber;
         }
 
+        vector3 = ClearOfStanding(vector3, new Vector2(amountText.Length * DigitWidth, DigitHeight) * sizeAjust);
+        textObjectVector3 = vector3 + new Vector3(0f, 42f, 0f);
         number.Transform.LocalPosition = vector3;
+        standing.Add((number, new Vector2(amountText.Length * DigitWidth, DigitHeight) * sizeAjust));
         var scale = number.Transform.LocalScale;
         number.Transform.LocalScale = new Vector3(scale.X * sizeAjust, scale.Y * sizeAjust, scale.Z);
         SeenThroughTheBattleCamera();
@@ -131,12 +134,87 @@ public partial class ObjectCopyManager : Behaviour
             };
         }
 
-        label.Transform.LocalPosition = textObjectVector3 + new Vector3(0f, ajustPosition, 0f);
+        label.Transform.LocalPosition = ClearOfStanding(textObjectVector3 + new Vector3(0f, ajustPosition, 0f), CaptionSize * sizeAjust);
+        standing.Add((label, CaptionSize * sizeAjust));
         label.Transform.SetAsLastSibling();
         var scale = label.Transform.LocalScale;
         label.Transform.LocalScale = new Vector3(scale.X * sizeAjust, scale.Y * sizeAjust, 1f);
         label.SetActive(true);
         StartRoutine(Destroyer(label, DisplaySeconds));
+    }
+
+    // The box a digit and a caption take, outline included, at size 1.
+    private const float DigitWidth = 56f;
+    private const float DigitHeight = 96f;
+    private static readonly Vector2 CaptionSize = new(320f, 60f);
+
+    // How near two boxes' edges may come and still count as clear of each other, in the numbers' own units.
+    private const float Touching = 0.5f;
+
+    // The numbers and captions still up over the unit, with the box each takes.
+    private readonly List<(GameObject Shown, Vector2 Size)> standing = [];
+
+    /// <summary>
+    /// The place nearest <paramref name="at"/> where a box of <paramref name="size"/> covers none of the numbers and
+    /// captions still standing over the unit, so that two hits in a row, or a hit and its caption, never hide each
+    /// other: going up past them, or going down when up would leave the window's top; never above that top.
+    /// </summary>
+    public Vector3 ClearOfStanding(Vector3 at, Vector2 size)
+    {
+        standing.RemoveAll(s => !s.Shown.IsAlive);
+        var top = WindowTop() - size.Y / 2f;
+        var up = Clear(at, size, 1f);
+        if (up.Y <= top)
+        {
+            return up;
+        }
+
+        var down = Clear(at with { Y = MathF.Min(at.Y, top) }, size, -1f);
+        return down.Y <= top ? down : at with { Y = top };
+    }
+
+    // Moves the box along y (1 up, -1 down) until it covers nothing standing.
+    private Vector3 Clear(Vector3 at, Vector2 size, float direction)
+    {
+        for (var moved = true; moved;)
+        {
+            moved = false;
+            foreach (var (shown, box) in standing)
+            {
+                var p = shown.Transform.LocalPosition;
+                var (w, h) = ((box.X + size.X) / 2f, (box.Y + size.Y) / 2f);
+
+                // Boxes that only touch stand clear: once moved, a box's edge meets the other's up to rounding.
+                if (MathF.Abs(p.X - at.X) < w - Touching && MathF.Abs(p.Y - at.Y) < h - Touching)
+                {
+                    at = at with { Y = p.Y + direction * h };
+                    moved = true;
+                }
+            }
+        }
+
+        return at;
+    }
+
+    // The window's top edge in the numbers' own units, straight above the unit; no limit without a camera to see it.
+    private float WindowTop()
+    {
+        if (parentTF is null || Camera.Main is not { } camera)
+        {
+            return float.MaxValue;
+        }
+
+        var feet = camera.WorldToScreenPoint(parentTF.Position);
+        return parentTF.InverseTransformPoint(camera.ScreenToWorldPoint(new Vector2(feet.X, 0f))).Y;
+    }
+
+    /// <summary>Draws or stops drawing the numbers standing; they run out their time either way.</summary>
+    public void ShowNumbers(bool on)
+    {
+        if (GameObject.GetComponent<Canvas>() is { } canvas)
+        {
+            canvas.Enabled = on;
+        }
     }
 
     /// <summary>Routine: destroys <paramref name="go"/> after <paramref name="second"/> seconds of game time.</summary>

@@ -60,10 +60,15 @@ public class damageLetter : Behaviour
             digit.Transform.LocalScale = System.Numerics.Vector3.One;
             digit.Transform.LocalPosition = new System.Numerics.Vector3(DigitX(i, text.Length, padding), 0f, 0f);
             digit.Name = character;
-            foreach (var label in Letters(digit.Transform))
+            foreach (var label in Letters(digit.Transform, "Letter"))
             {
                 label.Text = character;
                 label.Color = color;
+            }
+
+            foreach (var edge in Letters(digit.Transform, ObjectCopyManager.EdgeName))
+            {
+                edge.Text = character;
             }
         }
     }
@@ -147,17 +152,17 @@ public class damageLetter : Behaviour
         doFinish();
     }
 
-    // Every label on an object named "Letter" in the digit, inactive ones included.
-    private static IEnumerable<Label> Letters(Transform digit)
+    // Every label on an object of that name in the digit, inactive ones included.
+    private static IEnumerable<Label> Letters(Transform digit, string name)
     {
-        if (digit.GameObject.Name == "Letter" && digit.GameObject.GetComponent<Label>() is { } own)
+        if (digit.GameObject.Name == name && digit.GameObject.GetComponent<Label>() is { } own)
         {
             yield return own;
         }
 
         for (var i = 0; i < digit.ChildCount; i++)
         {
-            foreach (var label in Letters(digit.GetChild(i)))
+            foreach (var label in Letters(digit.GetChild(i), name))
             {
                 yield return label;
             }

@@ -45,6 +45,8 @@ public abstract partial class RewardIconPanel
             r.Horizontal = false;
             r.MovementType = MovementType.Clamped;
             r.VerticalScrollbar = scrollbar;
+            // Rewards that fit show no track: there is nothing to scroll.
+            r.VerticalScrollbarVisibility = ScrollbarVisibility.AutoHide;
         });
         var empty = view.Node("EmptyPanel").TopLeft(x, y, width, height);
         empty.Write("獲得した報酬はありません", TextStyles.Lead.In(Palette.MutedInk));

@@ -20,7 +20,9 @@ public partial class SupportPlayerPanelController
         // The support player's own name and comment: shown as typed, never read as markup.
         panel.nameText = Text(view, "NameText", 260f, 100f, 480f, TextStyles.Entry);
         panel.nameText.RichText = false;
-        panel.rankText = Text(view, "RankText", 260f, 150f, 240f, TextStyles.Body);
+        // The rank is a bare figure: its caption stands before it.
+        Text(view, "RankCaption", 260f, 150f, 110f, TextStyles.Caption).Text = "ランク";
+        panel.rankText = Text(view, "RankText", 370f, 150f, 130f, TextStyles.Body);
         panel.levelText = Text(view, "LevelText", 500f, 150f, 240f, TextStyles.Body);
         panel.messageText = Text(view, "MessageText", 260f, 200f, 520f, TextStyles.Body.In(Palette.MutedInk));
         panel.messageText.RichText = false;

@@ -92,6 +92,14 @@ public static class StringExtensions
         return count;
     }
 
+    /// <summary>
+    /// Whether the text holds a character that shows nothing or is no character (zero-width spaces and marks, line and
+    /// paragraph separators, the byte-order mark, the non-characters U+FFFE and U+FFFF, the Hangul fillers), which the
+    /// server refuses in a name or comment others read.
+    /// </summary>
+    public static bool HasInvisibleCharacter(this string str) =>
+        str.Any(c => c is >= '\u200B' and <= '\u200F' or '\u2028' or '\u2029' or '\uFEFF' or '\uFFFE' or '\uFFFF' or '\u3164' or '\u115F' or '\u1160');
+
     public static bool IsSurrogate(this string str)
     {
         foreach (var c in str)

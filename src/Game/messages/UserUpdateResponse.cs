@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Text.Json.Serialization;
 using Nocthelm.Foundation;
 using Nocthelm.Records;
@@ -23,6 +24,16 @@ public class UserUpdateResponse : NoticeAPIResponse
     public string? Comment => cmt;
 
     public AgeTypes Age => ageType;
+
+    /// <summary>
+    /// A refused profile is the player's input, not broken data: the data-error dialog says so with OK and the
+    /// player stays where they are (the profile goes back to what is stored), never sent to the title.
+    /// </summary>
+    public override IEnumerator ResultErrorHandling(QFRequestError requestError, APIResultCode resultCode, int apiNumber)
+    {
+        yield return APIErrorDialogs.ShowResultErrorDialog(requestError, resultCode, apiNumber, false);
+        IsReturnTitle = false;
+    }
 
     public override bool Validation()
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 using Nocthelm.UIToolkit;
@@ -13,13 +12,7 @@ public partial class AppContentsManager
     /// <summary>Builds the navigator with its fade cover stretched over the whole window and the scene table.</summary>
     public static AppContentsManager Create(IEnumerable<SceneContentData> sceneTable)
     {
-        var root = UINode.Create("AppContentsManager").AnchorAt(Vector2.Zero, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        root.Add<Canvas>(canvas => canvas.SortingOrder = FadeSortingOrder);
-        root.Add<CanvasScaler>(scaler =>
-        {
-            scaler.ReferenceResolution = new Vector2(1920f, 1080f);
-            scaler.MatchWidthOrHeight = 0.5f;
-        });
+        var root = UIBuilder.OverlayCanvas("AppContentsManager", FadeSortingOrder);
         var navigator = root.Add<AppContentsManager>();
         var cover = root.Node("FadeImage").Stretch();
         cover.Blocker("Cover", Palette.FadeCover);

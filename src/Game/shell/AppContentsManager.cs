@@ -195,6 +195,14 @@ public partial class AppContentsManager : QFSingletonDontDestroy<AppContentsMana
     public IEnumerator StartSceneLoad()
     {
         Log.Info("start scene load start...");
+        // The old scene's ring went with it: the new scene's turns over the cover while it arrives and its first
+        // screen gets ready, so no wait is plain black.
+        var loading = FindFirstObjectByType<ModalDialog>();
+        var covered = fadeImage is { ActiveSelf: true };
+        if (covered && loading != null)
+        {
+            loading.StartSimpleLoading(1f);
+        }
         var manager = FindFirstObjectByType<SceneContentsManager>();
         if (manager != null)
         {
@@ -212,10 +220,18 @@ public partial class AppContentsManager : QFSingletonDontDestroy<AppContentsMana
         if (dialogs != null)
         {
             dialogs.StopAllWindow();
+            if (covered)
+            {
+                dialogs.StartSimpleLoading(1f);
+            }
         }
         if (manager != null)
         {
             yield return manager.FirstView(contentType, arg, history);
+        }
+        if (dialogs != null && covered)
+        {
+            dialogs.StopSimpleLoading();
         }
         yield return FadeInSceneLoad();
     }

@@ -36,9 +36,9 @@ public partial class CommonMenuDialog
             ("PartyOrganize", "パーティ編成", dialog.PartyOrganizeButtonTapped, false),
             ("EquipmentChange", "装備変更", dialog.EquipmentChangeButtonTapped, false),
             ("SupportOrganize", "サポート編成", dialog.SupportOrganizeButtonTapped, false),
-            ("WeaponMix", "武器合成", dialog.WeaponMixButtonTapped, false),
+            ("WeaponMix", "武器強化", dialog.WeaponMixButtonTapped, false),
             ("WeaponEvolution", "武器進化", dialog.WeaponEvolutionButtonTapped, false),
-            ("AccessoryMix", "アクセサリ合成", dialog.AccessoryMixButtonTapped, false),
+            ("AccessoryMix", "アクセサリー合成", dialog.AccessoryMixButtonTapped, false),
             ("BreakEquipment", "装備分解", dialog.BreakEquipmentButtonTapped, false),
             ("SellEquipment", "装備売却", dialog.SellEquipmentButtonTapped, false),
             ("Recipe", "レシピ", dialog.RecipeButtonTapped, false),
@@ -62,7 +62,8 @@ public partial class CommonMenuDialog
                 .TopLeft(left + (i % Columns * (CellSize.X + CellGap.X)), GridTop + (i / Columns * (CellSize.Y + CellGap.Y)), CellSize.X, CellSize.Y)
                 .MakeButton(isDialog ? sprites.GoldButton : sprites.NavyButton, tapped);
             cell.RectTransform.Node("Label").Stretch(10f, 4f, 10f, 10f)
-                .Write(text, TextStyles.Entry.In(isDialog ? Palette.ButtonInk : Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
+                .Write(text, TextStyles.Entry.In(isDialog ? Palette.ButtonInk : Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false })
+                .ShrinkToFit();
         }
 
         var close = window.Node("CloseButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0f, 78f), new Vector2(300f, 96f))

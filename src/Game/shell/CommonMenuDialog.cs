@@ -110,7 +110,10 @@ public partial class CommonMenuDialog : BaseDialog
     {
     }
 
-    /// <summary>The screen of an entry; the screen already shown leads nowhere yet, so the menu closes on the "準備中" notice.</summary>
+    /// <summary>
+    /// The screen of an entry. For the screen already shown the menu only closes, handing the entry's argument to
+    /// that screen (home's "調達" opens its procurement panel).
+    /// </summary>
     public void ShowMenuContents(ContentTypes contentType, BaseContentsArgument? arg)
     {
         if (!Tapped() || SceneContentsManager.Instance is not { } manager)
@@ -119,8 +122,11 @@ public partial class CommonMenuDialog : BaseDialog
         }
         if (manager.CurrentContent is { } current && current.ContentType == contentType)
         {
+            if (dialogArg is not null)
+            {
+                dialogArg.RequestedContentArgument = arg;
+            }
             manager.HideDialog(dialogArg);
-            SceneContentsManager.ShowNotReadyNotice();
             return;
         }
         manager.ForceShowContents(contentType, arg);

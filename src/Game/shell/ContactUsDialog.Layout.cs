@@ -34,8 +34,10 @@ public partial class ContactUsDialog
 
         window.Node("CancelButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-220f, 48f), new Vector2(360f, 100f))
             .MakeButton(sprites.NavyButton, dialog.CancelButtonTapped).Caption("キャンセル", Palette.Cream);
-        window.Node("ContactUsButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(220f, 48f), new Vector2(360f, 100f))
-            .MakeButton(sprites.GoldButton, dialog.ContactUsButtonTapped).Caption("メールを作成", Palette.ButtonInk);
+        var mail = window.Node("ContactUsButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(220f, 48f), new Vector2(360f, 100f))
+            .MakeButton(sprites.GoldButton, dialog.ContactUsButtonTapped);
+        mail.Caption("メールを作成", Palette.ButtonInk);
+        dialog.contactUsButton = mail.GameObject;
         root.GameObject.SetActive(false);
         return dialog;
     }

@@ -16,8 +16,15 @@ public partial class ContactUsDialog : BaseDialog
     public const string RemarksFormat =
         "▼返信について\n※お問い合わせの内容や状況などにより、返信までにお時間を頂く場合がございます。予めご了承ください。\n※運営上、すべてのお問い合わせにお答えできない場合がございます。\n※土日・祝日、弊社休業期間中は、詳しい調査や確認が必要となる場合、返信は翌営業日以降となります。\n※弊社休業日直後は大変混在致しますので、返信までにお時間をいただくこと、予めご了承ください。\n※メールフォームが立ち上がらない場合、直接「{0}」へお問い合わせをお願いします。\nドメイン指定でメールの受信を行われている場合「{0}」\nが受信できるように設定したうえでお問い合わせをお願いいたします。";
 
+    /// <summary>Said in place of the remarks while no contact address is set up (nocthelm.json's ContactUsMailAddress).</summary>
+    public const string NoAddressText = "お問い合わせ先のメールアドレスが設定されていません。\n設定ファイル nocthelm.json の ContactUsMailAddress に設定すると、ここからメールを作成できます。";
+
+    /// <summary>Said when the system has no program that opens the mail.</summary>
+    public const string NoMailProgramText = "メールを作成できませんでした。\n「{0}」へ直接お問い合わせください。";
+
     public Label? messageText;
     public Label? remarksText;
+    public GameObject? contactUsButton;
 
     private ContactUsDialogArgument? dialogArg;
 
@@ -73,11 +80,45 @@ public partial class ContactUsDialog : BaseDialog
             return;
         }
         AudioManager.Instance?.PlayTap();
+        if (MailAddress.Length == 0)
+        {
+            return;
+        }
         var playerId = DataManager.Instance?.PublicPlayerId ?? string.Empty;
-        Application.OpenUrl(ContactUsMail.Uri(MailAddress, playerId, DeviceInfo.DeviceModel, DeviceInfo.OperatingSystem));
+        var mail = ContactUsMail.Uri(MailAddress, playerId, DeviceInfo.DeviceModel, DeviceInfo.OperatingSystem);
+        if (!Uri.TryCreate(mail, UriKind.Absolute, out var address) || address.Scheme != Uri.UriSchemeMailto)
+        {
+            SayNoMailProgram();
+            return;
+        }
+        StartRoutine(SayWhenNothingOpened(EngineHost.Current.UrlOpener.Open(address)));
     }
 
-    public void SetUI() => PanelTexts.Set(remarksText, RemarksFormat.Replace("{0}", MailAddress, StringComparison.Ordinal));
+    /// <summary>The remarks with the contact address; without one, that none is set up, and no mail button.</summary>
+    public void SetUI()
+    {
+        var hasAddress = MailAddress.Length > 0;
+        PanelTexts.Set(remarksText, hasAddress ? RemarksFormat.Replace("{0}", MailAddress, StringComparison.Ordinal) : NoAddressText);
+        if (contactUsButton != null)
+        {
+            contactUsButton.SetActive(hasAddress);
+        }
+    }
+
+    private IEnumerator SayWhenNothingOpened(Task<bool> opening)
+    {
+        while (!opening.IsCompleted)
+        {
+            yield return null;
+        }
+        if (!opening.IsCompletedSuccessfully || !opening.Result)
+        {
+            SayNoMailProgram();
+        }
+    }
+
+    private void SayNoMailProgram() =>
+        PanelTexts.Set(remarksText, NoMailProgramText.Replace("{0}", MailAddress, StringComparison.Ordinal));
 
     public void SetUIEmpty() => PanelTexts.Set(remarksText, string.Empty);
 

@@ -121,8 +121,10 @@ public class IAPManager : QFSingletonDontDestroy<IAPManager>, IStoreListener
             };
             if (storeKey is not null)
             {
+                // A phone's store keeps the title and price in its own catalogue; the desktop stand-in is told them.
                 configuration.AddProduct(row.ProductID.ToString(CultureInfo.InvariantCulture),
-                    new Dictionary<string, string> { [storeKey] = row.StoreProductID ?? string.Empty });
+                    new Dictionary<string, string> { [storeKey] = row.StoreProductID ?? string.Empty },
+                    row.ProductName, "¥" + row.Price.ToString(CultureInfo.InvariantCulture));
             }
         }
         LocalStore.Initialize(this, configuration);

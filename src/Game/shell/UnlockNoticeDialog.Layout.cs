@@ -44,16 +44,9 @@ public abstract partial class UnlockNoticeDialog<TData>
             list.Spacing = 12f;
         });
         list.scrollView = area.GameObject;
-        var bar = window.Node("ScrollBar").Stretch(WindowSize.X - 52f, 200f, 36f, -ListHeightOffset - 200f);
-        bar.Paint(PanelSprites.Current.Pill, Palette.Track, raycastTarget: true);
-        var handle = bar.Node("Handle").Stretch();
-        handle.Paint(PanelSprites.Current.Pill, Palette.Gold, raycastTarget: true);
-        scroll.VerticalScrollbar = bar.Add<Scrollbar>(b =>
-        {
-            b.HandleRect = handle;
-            b.Direction = SliderDirection.BottomToTop;
-        });
-        list.scrollBar = bar.GameObject;
+        list.scrollBar = window.Node("ScrollBar").Stretch(WindowSize.X - 52f, 200f, 36f, -ListHeightOffset - 200f).MakeScrollBar(scroll);
+        // Rows that fit show no track: there is nothing to scroll.
+        scroll.VerticalScrollbarVisibility = ScrollbarVisibility.AutoHide;
         var empty = window.Node("EmptyPanel").Stretch(60f, 200f, 60f, -ListHeightOffset - 200f);
         empty.Write("表示する項目はありません", TextStyles.Lead.In(Palette.MutedInk));
         list.emptyPanel = empty.GameObject;

@@ -98,7 +98,7 @@ public abstract partial class UnlockNoticeDialog<TData> : BaseDialog, ICanvasRec
 
     /// <summary>
     /// Nothing for no rows; else the frame's height, the note (or none) with the list area's height, the title and
-    /// line, and the list from the top.
+    /// line (hidden when it only repeats the title), and the list from the top.
     /// </summary>
     public void SetController(string? title, string? remarks, List<TData>? rows, string? note = null)
     {
@@ -119,6 +119,8 @@ public abstract partial class UnlockNoticeDialog<TData> : BaseDialog, ICanvasRec
         }
         PanelTexts.Set(titleText, title);
         PanelTexts.Set(messageText, remarks);
+        // The quest notice's line repeats its title word for word: shown once, in the title.
+        messageText?.GameObject.SetActive(remarks != title);
         listController?.Active(rows, 1f);
     }
 

@@ -33,6 +33,7 @@ public partial class IllustrationWindow
         window.imageView = imageView.GameObject;
         window.image = image;
         window.tapObject = marker.GameObject;
+        window.ring = ring.GameObject;
         window.illustrations = [.. illustrationNumbers];
         view.GameObject.SetActive(false);
         return window;

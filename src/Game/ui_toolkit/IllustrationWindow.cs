@@ -19,10 +19,19 @@ public partial class IllustrationWindow : Behaviour
     public Image? image;
     public GameObject? tapObject;
 
+    /// <summary>The turning ring at the lower right.</summary>
+    public GameObject? ring;
+
+    /// <summary>The layer of the dialogs that ask the player; while one is shown the ring stands hidden.</summary>
+    public Transform? dialogLayer;
+
     [NonSerialized] private Routine? loadImageRoutine;
     [NonSerialized] private int imageIndex;
 
     public bool IsShow => view != null && view.ActiveSelf;
+
+    /// <summary>Nothing loads while a confirmation waits for the player (the download's size), so the ring stops.</summary>
+    protected override void LateUpdate() => ring?.SetActive(!LoadingWindow.IsAsking(dialogLayer));
 
     public bool IsMultiIllustration => illustrations is { Count: > 1 };
 

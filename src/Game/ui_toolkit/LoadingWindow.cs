@@ -27,9 +27,10 @@ public partial class LoadingWindow : Behaviour
     public void Hide() => GameObject.SetActive(false);
 
     /// <summary>Nothing loads while a confirmation waits for the player, so nothing turns behind it.</summary>
-    protected override void LateUpdate() => indicator?.SetActive(!IsAsking());
+    protected override void LateUpdate() => indicator?.SetActive(!IsAsking(dialogLayer));
 
-    private bool IsAsking()
+    /// <summary>True while a dialog shown on <paramref name="dialogLayer"/> waits for the player.</summary>
+    public static bool IsAsking(Transform? dialogLayer)
     {
         if (dialogLayer is null)
         {

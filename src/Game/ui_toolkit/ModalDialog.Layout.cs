@@ -1,4 +1,3 @@
-using System.Numerics;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
 
@@ -15,26 +14,20 @@ public partial class ModalDialog
     /// </summary>
     public static ModalDialog Create(IEnumerable<int>? illustrationNumbers = null)
     {
-        var root = UINode.Create("ModalDialog").AnchorAt(Vector2.Zero, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        root.Add<Canvas>(canvas => canvas.SortingOrder = SortingOrder);
-        root.Add<CanvasScaler>(scaler =>
-        {
-            scaler.ReferenceResolution = new Vector2(1920f, 1080f);
-            scaler.MatchWidthOrHeight = 0.5f;
-        });
+        var root = UIBuilder.OverlayCanvas("ModalDialog", SortingOrder);
         var service = root.Add<ModalDialog>();
 
         service.loadingWindow = LoadingWindow.BuildLoading(root);
         service.illustrationWindow = IllustrationWindow.Build(root, illustrationNumbers ?? []);
         service.downloadWindow = AssetDownloadWindow.Build(root);
         var webView = root.Node("WebViewModalWindow").Stretch();
-        webView.Blocker("Back", Palette.WebViewBack);
+        CoverExemption.Mark(webView.Blocker("Back", Palette.WebViewBack).RectTransform, "the back panel takes every tap outside the page's frame while it is open");
         service.webViewWindow = WebViewWindow.Build(webView, service.CloseWebView);
         service.webViewModalWindow = webView.GameObject;
         webView.GameObject.SetActive(false);
         service.connectingWindow = LoadingWindow.BuildConnecting(root);
         service.Parent_DialogView = root.Node("DialogView").Stretch();
-        service.loadingWindow.dialogLayer = service.connectingWindow.dialogLayer = service.Parent_DialogView;
+        service.loadingWindow.dialogLayer = service.connectingWindow.dialogLayer = service.illustrationWindow.dialogLayer = service.Parent_DialogView;
         service.Parent_FloatingPanel = root.Node("FloatingPanel").Stretch();
 
         var templates = root.Node("Templates").Stretch();

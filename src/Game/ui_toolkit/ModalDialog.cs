@@ -358,7 +358,11 @@ public partial class ModalDialog : QFSingleton<ModalDialog>, IAPIErrorDialogs
         {
             webViewModalWindow.SetActive(true);
         }
-        Live(webViewWindow)?.LoadURL(url);
+        if (Live(webViewWindow) is { } window)
+        {
+            window.IsOwnPage = Pages.IsOnServer;
+            window.LoadURL(url);
+        }
     }
 
     /// <summary>The object, or null when it is missing or destroyed, so a call on it can be skipped with <c>?.</c>.</summary>

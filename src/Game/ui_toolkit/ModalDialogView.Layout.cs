@@ -105,20 +105,12 @@ public partial class ModalDialogView
         content.Add<ContentSizeFitter>(fitter => fitter.VerticalFit = FitMode.PreferredSize);
         dialog.MessageText = content.Write(string.Empty, TextStyles.DialogMessage.In(look.MessageInk));
 
-        var bar = well.Node("Scrollbar").Anchor(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(8f, -28f));
-        var handle = bar.Node("Handle").Stretch();
-        handle.Paint(sprites.Pill, Palette.Gold.WithAlpha(0.2f), raycastTarget: true);
-        var scrollBar = bar.Add<Scrollbar>(s =>
-        {
-            s.HandleRect = handle;
-            s.Direction = SliderDirection.BottomToTop;
-        });
-
         scroll.Content = content;
         scroll.Viewport = viewport;
         scroll.Horizontal = false;
         scroll.MovementType = MovementType.Clamped;
-        scroll.VerticalScrollbar = scrollBar;
-        dialog.VerticalScrollBar = scrollBar;
+        dialog.VerticalScrollBar = well.VerticalBar(scroll, 10f, 8f, 28f, Palette.Gold.WithAlpha(0.2f));
+        // A message that fits shows no track: there is nothing to scroll.
+        scroll.VerticalScrollbarVisibility = ScrollbarVisibility.AutoHide;
     }
 }

@@ -68,9 +68,40 @@ public static class UIBuilder
         });
     }
 
+    /// <summary>The button fades whole, caption and all, while it takes no taps (<see cref="DisabledLook"/>).</summary>
+    public static T FadeWhenDisabled<T>(this T selectable) where T : Selectable
+    {
+        var node = (RectTransform)selectable.Transform;
+        var group = node.GameObject.GetComponent<CanvasGroup>() ?? node.Add<CanvasGroup>();
+        node.Add<DisabledLook>(look =>
+        {
+            look.selectable = selectable;
+            look.group = group;
+        });
+        return selectable;
+    }
+
+    /// <summary>Makes the node the vertical scroll bar of <paramref name="scroll"/>: a track with a gold handle, bottom to top.</summary>
+    public static GameObject MakeScrollBar(this RectTransform bar, ScrollRect scroll)
+    {
+        bar.Paint(PanelSprites.Current.Pill, Palette.Track, raycastTarget: true);
+        var handle = bar.Node("Handle").Stretch();
+        handle.Paint(PanelSprites.Current.Pill, Palette.Gold, raycastTarget: true);
+        scroll.VerticalScrollbar = bar.Add<Scrollbar>(b =>
+        {
+            b.HandleRect = handle;
+            b.Direction = SliderDirection.BottomToTop;
+        });
+        return bar.GameObject;
+    }
+
     /// <summary>Makes the node a toggle of <paramref name="group"/> over <paramref name="box"/>, showing <paramref name="mark"/> while on; it starts off.</summary>
     public static Toggle MakeToggle(this RectTransform node, Graphic box, Graphic mark, ToggleGroup group)
-        => node.Add<Toggle>(toggle =>
+        => node.MakeToggle<Toggle>(box, mark, group);
+
+    /// <summary>Makes the node a toggle of kind <typeparamref name="TToggle"/> of <paramref name="group"/> over <paramref name="box"/>, showing <paramref name="mark"/> while on; it starts off.</summary>
+    public static TToggle MakeToggle<TToggle>(this RectTransform node, Graphic box, Graphic mark, ToggleGroup group) where TToggle : Toggle
+        => node.Add<TToggle>(toggle =>
         {
             toggle.TargetGraphic = box;
             toggle.Graphic = mark;
@@ -83,7 +114,43 @@ public static class UIBuilder
     public static Label Caption(this Button button, string text, Color ink)
         => button.RectTransform.Node("Label").Stretch(12f, 4f, 12f, 10f).Write(text, TextStyles.Button.In(ink));
 
+    /// <summary>
+    /// A thin vertical bar along the right edge of <paramref name="well"/>, <paramref name="inset"/> in from it and
+    /// <paramref name="width"/> wide, shorter than the well by <paramref name="shortBy"/>, its handle a pill of
+    /// <paramref name="handle"/>, made <paramref name="scroll"/>'s vertical bar.
+    /// </summary>
+    public static Scrollbar VerticalBar(this RectTransform well, ScrollRect scroll, float inset, float width, float shortBy, Color handle)
+    {
+        var bar = well.Node("Scrollbar").Anchor(new System.Numerics.Vector2(1f, 0f), System.Numerics.Vector2.One, new System.Numerics.Vector2(1f, 0.5f),
+            new System.Numerics.Vector2(-inset, 0f), new System.Numerics.Vector2(width, -shortBy));
+        var knob = bar.Node("Handle").Stretch();
+        knob.Paint(PanelSprites.Current.Pill, handle, raycastTarget: true);
+        var scrollBar = bar.Add<Scrollbar>(s =>
+        {
+            s.HandleRect = knob;
+            s.Direction = SliderDirection.BottomToTop;
+        });
+        scroll.VerticalScrollbar = scrollBar;
+        return scrollBar;
+    }
+
     /// <summary>A panel over the whole parent that catches every tap below it.</summary>
+    /// <summary>
+    /// The root of a canvas of its own on the 1920x1080 reference, drawn at <paramref name="sortingOrder"/> over the
+    /// scene's canvases (the dialog layer, the fade cover, the store's sheet).
+    /// </summary>
+    public static RectTransform OverlayCanvas(string name, int sortingOrder)
+    {
+        var root = UINode.Create(name).AnchorAt(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(0.5f), System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
+        root.Add<Canvas>(canvas => canvas.SortingOrder = sortingOrder);
+        root.Add<CanvasScaler>(scaler =>
+        {
+            scaler.ReferenceResolution = new System.Numerics.Vector2(1920f, 1080f);
+            scaler.MatchWidthOrHeight = 0.5f;
+        });
+        return root;
+    }
+
     public static Image Blocker(this RectTransform parent, string name, Color color)
         => parent.Node(name).Stretch().Paint(null, color, raycastTarget: true);
 

@@ -21,6 +21,14 @@ public sealed class WebPageTable
         fromServer[(int)WebPage.JapaneseLawTranslation] = domainInfo?.JapaneseLawTranslationURL;
     }
 
+    /// <summary>
+    /// True for an address on the site of one of the server's pages (same scheme, host and port): the game's own
+    /// pages, read inside the frame.
+    /// </summary>
+    public bool IsOnServer(Uri address) =>
+        address.IsAbsoluteUri && fromServer.Any(page => Uri.TryCreate(page, UriKind.Absolute, out var known)
+            && Uri.Compare(known, address, UriComponents.SchemeAndServer, UriFormat.Unescaped, StringComparison.OrdinalIgnoreCase) == 0);
+
     /// <summary>The server's address of <paramref name="page"/>, or <paramref name="builtIn"/> when the server gave none or an empty one.</summary>
     public string AddressOf(WebPage page, string builtIn) => fromServer[(int)page] is { Length: > 0 } address ? address : builtIn;
 }

@@ -11,7 +11,7 @@ namespace Nocthelm.LocalServer.Assets;
 
 /// <summary>
 /// What the event, ranking, mission and present screens load: the event quest background, each event's banner,
-/// each ranking event's thumbnail, the help pages of eight screens and the promotion scene's voice line. A help
+/// each ranking event's thumbnail, the help pages of every screen that has them and the promotion scene's voice line. A help
 /// bundle holds a data asset named like the bundle (<c>version</c> 1 and <c>images</c>, its page sprites in order)
 /// and the pages themselves: the screen's name over a small sketch of it and a few lines on how to use it.
 /// </summary>
@@ -55,6 +55,28 @@ public sealed class EventPlaceholderArt
         ("presentlist", "プレゼント", [
             ["届いたプレゼントは受け取り期限までに", "受け取ろう。"],
             ["装備がいっぱいだと受け取れないものは", "ボックスに残ります。"]]),
+        ("equipmentchangesimple", "装備変更", [
+            ["武器の枠をタップして、メインとサブの", "武器を選ぼう。"],
+            ["アクセサリーは開いている枠に付けられます。", "おまかせ装備なら一度にそろいます。"]]),
+        ("supportselectcharacter", "サポートメンバー選択", [
+            ["ほかのプレイヤーのサポートに出す生徒を", "選ぼう。"],
+            ["属性のタブで絞り込み、並び替えもできます。", "サポート解除で外せます。"]]),
+        ("weaponmix", "武器強化", [
+            ["強化素材を選ぶと、経験値と必要なゴールドが", "表示されます。"],
+            ["強化するを押すとレベルが上がります。", "使った素材はなくなります。"]]),
+        ("accessorymix", "アクセサリー合成", [
+            ["素材のアクセサリーを選ぶと", "ラックが上がります。"],
+            ["合成するを押すと、使った素材は", "なくなります。"]]),
+        ("breakequipment", "装備分解", [
+            ["分解する装備を10個まで選ぼう。", "武器とアクセサリーはタブで切り替えます。"],
+            ["選び終えたら分解するを押そう。", "分解すると素材が手に入ります。"]]),
+        ("recipelist", "レシピ", [
+            ["作りたいものを選ぶと、必要な素材と", "費用が表示されます。"],
+            ["素材がそろっていれば選択を押して", "作成に進めます。"]]),
+        ("traningcharacter", "育成", [
+            ["レベルアップのタブでは、ゴールドを使って", "能力を上げられます。"],
+            ["ランクアップ・アビリティ・アクセサリー枠・", "武器熟練度もここで育てます。"],
+            ["＋と－で割り振りを決めて、強化するを押そう。", "リセットで割り振りを元に戻せます。"]]),
     ];
 
     private readonly IMasterSource masters;

@@ -3,8 +3,8 @@ using System.Text.Json.Nodes;
 namespace Nocthelm.LocalServer.Commands;
 
 /// <summary>
-/// DomainInfo: the asset-bundle address and the pages of news and of the terms (this server's own); the other pages
-/// are left empty, so the client takes them from its own settings.
+/// DomainInfo: the asset-bundle address and the addresses of this server's own pages: the news, the help, the terms,
+/// the privacy policy, the rights and licences and the paid-currency notice.
 /// </summary>
 public sealed class DomainInfoCommand : ICommand
 {
@@ -28,10 +28,10 @@ public sealed class DomainInfoCommand : ICommand
     {
         ["ab_url"] = baseAddress(),
         ["info_url"] = pagesAddress() + Web.WebPages.NoticesPath,
-        ["help_url"] = string.Empty,
+        ["help_url"] = pagesAddress() + Web.WebPages.HelpPath,
         ["kiyaku_url"] = pagesAddress() + Web.WebPages.TermsPath,
-        ["pp_url"] = string.Empty,
-        ["cr_url"] = string.Empty,
-        ["jlt_url"] = string.Empty,
+        ["pp_url"] = pagesAddress() + Web.WebPages.PrivacyPath,
+        ["cr_url"] = pagesAddress() + Web.WebPages.CopyrightPath,
+        ["jlt_url"] = pagesAddress() + Web.WebPages.LawPath,
     });
 }

@@ -62,26 +62,63 @@ public static class GachaLists
     }
 }
 
-/// <summary>Draws from a gacha's pool: a tier by its share, then an entry by its weight, pick-ups taking their tier's stated part.</summary>
+/// <summary>
+/// Draws from a gacha's pool: a tier by its share, then an entry by its weight, pick-ups taking their tier's stated part.
+/// The gacha pages state the same chances (<see cref="Chances"/>), from the same tiers and weights.
+/// </summary>
 public static class GachaDraw
 {
     public static (int Tier, GachaEntry Entry) Draw(GachaOffer gacha, Random random, Func<GachaEntry, bool> allowed)
     {
+        var tiers = Tiers(gacha, allowed);
+        var chosen = Pick(tiers, t => t.Tier.Share, random.NextDouble());
+        return (chosen.Index, Pick(Weighted(gacha, chosen.Tier, chosen.Entries), w => w.Weight, random.NextDouble()).Entry);
+    }
+
+    /// <summary>Every entry <see cref="Draw"/> can give with <paramref name="allowed"/>, in pool order, with its chance (they add up to 1).</summary>
+    public static IReadOnlyList<(int Tier, GachaEntry Entry, double Chance)> Chances(GachaOffer gacha, Func<GachaEntry, bool> allowed)
+    {
+        var tiers = Tiers(gacha, allowed);
+        var shares = tiers.Sum(t => t.Tier.Share);
+        return [.. tiers.SelectMany(t => Weighted(gacha, t.Tier, t.Entries).Select(w => (t.Index, w.Entry, t.Tier.Share / shares * w.Weight)))];
+    }
+
+    /// <summary>
+    /// What a draw may give: anything without a guarantee; with one, entries of its kind (0: any) and, when it names a
+    /// least grade, of that rank (a student) or rarity (a weapon or accessory) and above, never an item.
+    /// </summary>
+    public static Func<GachaEntry, bool> Allowed(GachaFilter? guarantee, Func<GachaEntry, int> grade) => e =>
+        guarantee is null || ((guarantee.Kind == 0 || e.Kind == guarantee.Kind) && (guarantee.Least == 0 || (e.Kind != GachaEntry.Item && grade(e) >= guarantee.Least)));
+
+    /// <summary>An entry's grade: a student's rank, a weapon's or accessory's rarity from the masters, 0 for an item.</summary>
+    public static Func<GachaEntry, int> Grades(IMasterSource masters)
+    {
+        var rarities = new Dictionary<(int, uint), int>();
+        return e => e.Kind switch
+        {
+            GachaEntry.Student => e.Rank,
+            GachaEntry.Weapon or GachaEntry.Accessory => rarities.TryGetValue((e.Kind, e.Id), out var r) ? r
+                : rarities[(e.Kind, e.Id)] = (int?)MasterRows.Find(masters, e.Kind == GachaEntry.Weapon ? "Weapon" : "Accessory", e.Kind == GachaEntry.Weapon ? "wid" : "aid", e.Id)?["rare"] ?? 0,
+            _ => 0,
+        };
+    }
+
+    private static List<(GachaTier Tier, int Index, List<GachaEntry> Entries)> Tiers(GachaOffer gacha, Func<GachaEntry, bool> allowed)
+    {
         var tiers = gacha.Pool.Select((tier, index) => (Tier: tier, Index: index, Entries: tier.Entries.Where(allowed).ToList()))
             .Where(t => t.Entries.Count > 0 && t.Tier.Share > 0).ToList();
-        if (tiers.Count == 0)
-        {
-            throw new InvalidDataException($"{GachaSchedule.FileName}: gacha {gacha.GachaId} has nothing to draw.");
-        }
+        return tiers.Count > 0 ? tiers : throw new InvalidDataException($"{GachaSchedule.FileName}: gacha {gacha.GachaId} has nothing to draw.");
+    }
 
-        var chosen = Pick(tiers, t => t.Tier.Share, random.NextDouble());
+    // Within a tier, the pick-ups share its pick-up part and the others the rest, each by weight; the weights add up to 1.
+    private static List<(GachaEntry Entry, double Weight)> Weighted(GachaOffer gacha, GachaTier tier, List<GachaEntry> entries)
+    {
         var pickups = gacha.Pickups.ToHashSet();
-        var picked = chosen.Entries.Where(e => pickups.Contains(new GachaPickup(e.Kind, e.Id))).ToList();
-        var others = chosen.Entries.Except(picked).ToList();
-        var part = picked.Count == 0 ? 0 : others.Count == 0 ? 1 : chosen.Tier.PickupPart / 100;
-        var weighted = picked.Select(e => (Entry: e, Weight: part * e.Weight / picked.Sum(p => p.Weight)))
+        var picked = entries.Where(e => pickups.Contains(new GachaPickup(e.Kind, e.Id))).ToList();
+        var others = entries.Except(picked).ToList();
+        var part = picked.Count == 0 ? 0 : others.Count == 0 ? 1 : tier.PickupPart / 100;
+        return picked.Select(e => (Entry: e, Weight: part * e.Weight / picked.Sum(p => p.Weight)))
             .Concat(others.Select(e => (Entry: e, Weight: (1 - part) * e.Weight / others.Sum(o => o.Weight)))).ToList();
-        return (chosen.Index, Pick(weighted, w => w.Weight, random.NextDouble()).Entry);
     }
 
     private static T Pick<T>(List<T> choices, Func<T, double> weight, double fraction)
@@ -157,27 +194,18 @@ public sealed class GachaPlayCommand : ICommand
         }
 
         var masters = context.Masters;
-        var rarities = new Dictionary<(int, uint), int>();
-        int Grade(GachaEntry e) => e.Kind switch
-        {
-            GachaEntry.Student => e.Rank,
-            GachaEntry.Weapon or GachaEntry.Accessory => rarities.TryGetValue((e.Kind, e.Id), out var r) ? r
-                : rarities[(e.Kind, e.Id)] = (int?)MasterRows.Find(masters, e.Kind == GachaEntry.Weapon ? "Weapon" : "Accessory", e.Kind == GachaEntry.Weapon ? "wid" : "aid", e.Id)?["rare"] ?? 0,
-            _ => 0,
-        };
+        var grade = GachaDraw.Grades(masters);
 
         var (boxCount, _) = BoxExtendCommand.BoxSlots(db, playerId);
         var (students, weapons, accessories, items) = (new JsonArray(), new JsonArray(), new JsonArray(), new JsonArray());
         var effect = 1;
         for (var no = 1; no <= pattern.Count; no++)
         {
-            var last = no == pattern.Count ? pattern.Last : null;
-            var (_, entry) = GachaDraw.Draw(gacha, context.Options.Random, e =>
-                last is null || ((last.Kind == 0 || e.Kind == last.Kind) && (last.Least == 0 || (e.Kind != GachaEntry.Item && Grade(e) >= last.Least))));
-            var grade = Grade(entry);
+            var (_, entry) = GachaDraw.Draw(gacha, context.Options.Random, GachaDraw.Allowed(no == pattern.Count ? pattern.Last : null, grade));
+            var entryGrade = grade(entry);
             if (entry.Kind == GachaEntry.Student)
             {
-                effect = Math.Max(effect, grade >= RankS ? 3 : grade >= RankA ? 2 : 1);
+                effect = Math.Max(effect, entryGrade >= RankS ? 3 : entryGrade >= RankA ? 2 : 1);
                 var arrival = Students.Arrive(db, masters, playerId, entry.Id, entry.Rank);
                 arrival["no"] = no;
                 students.Add(arrival);
@@ -186,7 +214,7 @@ public sealed class GachaPlayCommand : ICommand
 
             if (entry.Kind is GachaEntry.Weapon or GachaEntry.Accessory)
             {
-                effect = Math.Max(effect, grade >= RaritySS ? 3 : grade >= RankS ? 2 : 1);
+                effect = Math.Max(effect, entryGrade >= RaritySS ? 3 : entryGrade >= RankS ? 2 : 1);
                 var isWeapon = entry.Kind == GachaEntry.Weapon;
                 var master = MasterRows.Find(masters, isWeapon ? "Weapon" : "Accessory", isWeapon ? "wid" : "aid", entry.Id);
                 var record = isWeapon ? NewPlayer.NewWeapon(entry.Id, master) : NewPlayer.NewAccessory(entry.Id, master ?? []);

@@ -46,10 +46,10 @@ public sealed class LoginCommand : ICommand
 
             if (context.Options.LoginBonus)
             {
-                foreach (var (bonusId, step) in LoginBonuses.Reached(context.Masters, total, streak))
+                foreach (var (bonusId, name, step) in LoginBonuses.Reached(context.Masters, total, streak))
                 {
                     reached.Add(new JsonObject { ["lbid"] = bonusId, ["no"] = (int?)step["no"] ?? 0 });
-                    Presents.Give(context.Db, playerId, step, (string?)step["mmsg"] ?? string.Empty, Presents.LoginBonusType, now);
+                    Presents.Give(context.Db, playerId, step, LoginBonuses.PresentMessage(name, step), Presents.LoginBonusType, now);
                 }
             }
         }

@@ -12,8 +12,18 @@ public static class LoginBonuses
     private const int Normal = 1;
     private const int Continuity = 2;
 
-    /// <summary>The steps reached, in master order: the bonus id and the step (its prize keys, <c>no</c>, <c>day</c>, <c>mmsg</c>).</summary>
-    public static IEnumerable<(uint BonusId, JsonObject Step)> Reached(IMasterSource masters, int totalDays, int consecutiveDays)
+    /// <summary>
+    /// The text of the present a step puts in the box. The step's own message is the calendar's pop-up and says the
+    /// prize was received; in the box the prize is still waiting, so the present names its bonus and day.
+    /// </summary>
+    public static string PresentMessage(string bonusName, JsonObject step) =>
+        $"「{bonusName}」{(int?)step["day"] ?? 0}日目の報酬です";
+
+    /// <summary>
+    /// The steps reached, in master order: the bonus id, its name and the step (its prize keys, <c>no</c>, <c>day</c>,
+    /// <c>mmsg</c>).
+    /// </summary>
+    public static IEnumerable<(uint BonusId, string Name, JsonObject Step)> Reached(IMasterSource masters, int totalDays, int consecutiveDays)
     {
         foreach (var bonus in masters.Rows("LoginBonus").OfType<JsonObject>())
         {
@@ -33,7 +43,7 @@ public static class LoginBonuses
             var day = ((days - 1) % cycle) + 1;
             if (steps.FirstOrDefault(s => (int?)s["day"] == day) is { } step)
             {
-                yield return ((uint?)bonus["lbid"] ?? 0, step);
+                yield return ((uint?)bonus["lbid"] ?? 0, (string?)bonus["nm"] ?? string.Empty, step);
             }
         }
     }

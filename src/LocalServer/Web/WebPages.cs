@@ -8,18 +8,34 @@ using Microsoft.AspNetCore.Server.Kestrel.Core;
 namespace Nocthelm.LocalServer.Web;
 
 /// <summary>
-/// The game's web pages on this server: the terms of use, the news page that lists the notices running now, and one
-/// page per notice. Small HTML pages in Japanese, every text from the schedule written as HTML text, never as markup.
+/// The game's web pages on this server: the terms of use, the news page that lists the notices running now, one page
+/// per notice, the help, the privacy policy, the rights and licences, the paid-currency notice and each gacha's two
+/// pages. Small HTML pages in Japanese, every text from the schedule or the masters written as HTML text, never as markup.
 /// </summary>
 public static class WebPages
 {
+    /// <summary>Every page lives under this folder of the server's base address.</summary>
+    public const string Folder = "web";
+
     /// <summary>The terms of use, relative to the server's base address (DomainInfo's <c>kiyaku_url</c>).</summary>
     public const string TermsPath = "web/kiyaku";
 
     /// <summary>The news page, relative to the server's base address (DomainInfo's <c>info_url</c>).</summary>
     public const string NoticesPath = "web/info";
 
-    private const string ContentType = "text/html; charset=utf-8";
+    /// <summary>How to play (DomainInfo's <c>help_url</c>).</summary>
+    public const string HelpPath = "web/help";
+
+    /// <summary>The privacy policy (DomainInfo's <c>pp_url</c>).</summary>
+    public const string PrivacyPath = "web/privacy";
+
+    /// <summary>The rights line and the libraries' licences (DomainInfo's <c>cr_url</c>).</summary>
+    public const string CopyrightPath = "web/copyright";
+
+    /// <summary>The notice for paid currency (DomainInfo's <c>jlt_url</c>).</summary>
+    public const string LawPath = "web/law";
+
+    internal const string ContentType = "text/html; charset=utf-8";
 
     private static readonly string[] TermsArticles =
     [
@@ -43,8 +59,7 @@ public static class WebPages
     /// </summary>
     public static void KeepBrowserToPages(WebApplication app) => app.Use(async (http, next) =>
     {
-        if (http.Connection.LocalIpAddress is not null && !http.Request.Path.StartsWithSegments("/" + NoticesPath)
-            && !http.Request.Path.StartsWithSegments("/" + TermsPath))
+        if (http.Connection.LocalIpAddress is not null && !http.Request.Path.StartsWithSegments("/" + Folder))
         {
             http.Response.StatusCode = StatusCodes.Status404NotFound;
             return;
@@ -52,9 +67,17 @@ public static class WebPages
         await next(http).ConfigureAwait(false);
     });
 
-    /// <summary>Adds the pages' routes; the news reads the notices running at <paramref name="clock"/>'s local time.</summary>
-    public static void Map(WebApplication app, Schedule schedule, TimeProvider clock)
+    /// <summary>
+    /// Adds the pages' routes; the news reads the notices running at <paramref name="clock"/>'s local time, the paid
+    /// currency notice the products of <paramref name="masters"/> and the gacha pages <paramref name="gachas"/>.
+    /// </summary>
+    public static void Map(WebApplication app, Schedule schedule, TimeProvider clock, IMasterSource masters, GachaSchedule gachas)
     {
+        app.MapGet("/" + HelpPath, () => Results.Text(GamePages.Help(), ContentType));
+        app.MapGet("/" + PrivacyPath, () => Results.Text(GamePages.Privacy(), ContentType));
+        app.MapGet("/" + CopyrightPath, () => Results.Text(GamePages.Copyright(LibraryNotices.Shipped), ContentType));
+        app.MapGet("/" + LawPath, () => Results.Text(GamePages.Law(masters), ContentType));
+        GachaPages.Map(app, masters, gachas);
         app.MapGet("/" + TermsPath, () => Results.Text(Terms(), ContentType));
         app.MapGet("/" + NoticesPath, () => Results.Text(News(schedule, clock.GetLocalNow()), ContentType));
         app.MapGet("/" + NoticesPath + "/{banner:int}", (int banner) =>
@@ -109,9 +132,10 @@ public static class WebPages
     private static string Paragraphs(string text) =>
         string.Concat(text.Split("\\n").Where(l => l.Length > 0).Select(l => "<p>" + Html(l) + "</p>"));
 
-    private static string Html(string text) => WebUtility.HtmlEncode(text);
+    internal static string Html(string text) => WebUtility.HtmlEncode(text);
 
-    private static string Page(string title, string body) => $$"""
+    /// <summary>A whole page: the game's header over <paramref name="title"/>, then <paramref name="body"/> (markup already written).</summary>
+    internal static string Page(string title, string body) => $$"""
         <!DOCTYPE html>
         <html lang="ja">
         <head>
@@ -129,6 +153,9 @@ public static class WebPages
         a { color: #e8c96a; }
         .date { color: #a9a6b8; font-size: 0.85em; }
         .back { text-align: center; }
+        table { border-collapse: collapse; width: 100%; }
+        th, td { border-bottom: 1px solid #3a4270; padding: 4px 8px; text-align: left; }
+        td.rate { text-align: right; }
         footer { text-align: center; color: #a9a6b8; font-size: 0.8em; padding: 16px; }
         </style>
         </head>

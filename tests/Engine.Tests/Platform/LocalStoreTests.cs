@@ -73,6 +73,36 @@ public sealed class LocalStoreTests : HostFixture
         Assert.Equal("", controller.WithId("101")!.TransactionId);
     }
 
+    // With a sheet, nothing is delivered before the player's choice: buy delivers the test purchase, cancel fails it
+    // as the player's cancel; a second purchase while the sheet asks is refused as one already pending.
+    [Theory]
+    [InlineData(true, "delivered 101")]
+    [InlineData(false, "failed 101 UserCancelled")]
+    public void ThePurchaseWaitsForTheSheetsChoice(bool buy, string outcome)
+    {
+        var sheet = new SheetProbe();
+        LocalStore.Current.Sheet = sheet;
+        var controller = Initialize(listener);
+        var product = controller.WithId("101")!;
+
+        controller.InitiatePurchase(product);
+        controller.InitiatePurchase(controller.WithId("102")!);
+        Host.Step();
+
+        Assert.Equal(("ダイヤ100個", "¥120"), (sheet.Shown!.LocalizedTitle, sheet.Shown.LocalizedPriceString));
+        Assert.Equal("failed 102 ExistingPurchasePending", listener.Events[^1]);
+        Assert.Empty(listener.Delivered);
+        Assert.Empty(LocalStore.Current.OpenTransactions);
+
+        sheet.Decide!(buy);
+        sheet.Decide(true);
+        Host.Step();
+
+        Assert.Equal(outcome, listener.Events[^1]);
+        Assert.Equal(buy ? 1 : 0, LocalStore.Current.OpenTransactions.Count);
+        Assert.Equal(buy ? 1 : 0, listener.Delivered.Count);
+    }
+
     [Fact]
     public void InitialisationFailsWhenToldOrWithoutProducts()
     {
@@ -93,6 +123,15 @@ public sealed class LocalStoreTests : HostFixture
     }
 
     private static StoreConfiguration Products() => new StoreConfiguration()
-        .AddProduct("101", new Dictionary<string, string> { ["store-a"] = "diamond_100" })
+        .AddProduct("101", new Dictionary<string, string> { ["store-a"] = "diamond_100" }, "ダイヤ100個", "¥120")
         .AddProduct("102", new Dictionary<string, string> { ["store-b"] = "diamond_500" });
+
+    private sealed class SheetProbe : IPurchaseSheet
+    {
+        public StoreProduct? Shown { get; private set; }
+
+        public Action<bool>? Decide { get; private set; }
+
+        public void Show(StoreProduct product, Action<bool> decided) => (Shown, Decide) = (product, decided);
+    }
 }

@@ -18,14 +18,16 @@ public sealed class WebViewTests : HostFixture
     }
 
     [Fact]
-    public void AnHttpsPageOpensInTheBrowserAndReportsLoadedNextFrame()
+    public void APageNotReadInTheViewIsNeverOpenedButReportsElsewhereAndOpensInTheBrowserOnlyWhenAsked()
     {
         view.LoadUrl("https://example.invalid/help?ts=1");
-        Assert.Empty(reports);
-
         Host.Step();
 
-        Assert.Equal(new[] { "loaded https://example.invalid/help?ts=1" }, reports);
+        Assert.Equal(new[] { "error" }, reports);
+        Assert.Equal(Nocthelm.Engine.Platform.Web.WebPageFailure.Elsewhere, view.Failure);
+        Assert.Empty(opened);
+
+        _ = view.OpenInBrowser();
         Assert.Equal("https://example.invalid/help?ts=1", Assert.Single(opened).AbsoluteUri);
     }
 
@@ -45,23 +47,6 @@ public sealed class WebViewTests : HostFixture
     }
 
     [Fact]
-    public void ThePageReportsLoadedOnlyOnceTheBrowserHasStarted()
-    {
-        var browser = new TaskCompletionSource<bool>();
-        opener.Starting = browser.Task;
-
-        view.LoadUrl("https://example.invalid/news");
-        Host.Step();
-        Host.Step();
-        Assert.Empty(reports);
-
-        browser.SetResult(true);
-        Host.Step();
-
-        Assert.Equal(new[] { "loaded https://example.invalid/news" }, reports);
-    }
-
-    [Fact]
     public void ABrowserThatCannotBeStartedReportsAnError()
     {
         opener.Starting = Task.FromResult(false);
@@ -70,22 +55,6 @@ public sealed class WebViewTests : HostFixture
         Host.Step();
 
         Assert.Equal(new[] { "error" }, reports);
-    }
-
-    [Fact]
-    public void ALaterPageReplacesTheReportOfOneStillOpening()
-    {
-        var first = new TaskCompletionSource<bool>();
-        opener.Starting = first.Task;
-        view.LoadUrl("https://example.invalid/first");
-        opener.Starting = null;
-
-        view.LoadUrl("https://example.invalid/second");
-        first.SetResult(true);
-        Host.Step();
-        Host.Step();
-
-        Assert.Equal(new[] { "loaded https://example.invalid/second" }, reports);
     }
 
     private sealed class RecordingOpener(List<Uri> opened) : IUrlOpener

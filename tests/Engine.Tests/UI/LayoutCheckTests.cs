@@ -304,4 +304,106 @@ public sealed class LayoutCheckTests : UIFixture
         viewport.GetComponent<RectMask>()!.Enabled = false;
         Assert.Equal(LayoutFindingKind.Unclipped, Assert.Single(Check()).Kind);
     }
+
+    /// <summary>
+    /// A caption with a panel drawn after it: how the panel is drawn, how far it reaches over the text, and whether
+    /// the text counts as hidden. A full-screen veil between the two starts a new layer (a dialog over the screen).
+    /// </summary>
+    public static TheoryData<string, float, float, bool, bool> Covers => new()
+    {
+        { "opaque fill over the whole text", 1f, 0f, false, true },
+        { "opaque fill over a quarter of the text", 1f, 150f, false, false },
+        { "translucent fill", 0.6f, 0f, false, false },
+        { "opaque fill behind a full-screen veil", 1f, 0f, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void ALabelWhoseTextAnOpaquePanelDrawnAfterItCoversIsHidden(string cover, float alpha, float shift, bool veil, bool hidden)
+    {
+        Box("Caption", Root, Vector2.Zero, new Vector2(400, 80)).Add<Label>(l => l.Text = "イベント");
+        if (veil)
+        {
+            Box("Veil", Root, Vector2.Zero, new Vector2(1920, 1080), typeof(Image)).GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.5f);
+        }
+        var panel = Box("Panel", Root, new Vector2(shift, 0), new Vector2(400, 200), typeof(Image));
+        var image = panel.GetComponent<Image>()!;
+        image.Color = new Color(1f, 1f, 1f, alpha);
+        image.RaycastTarget = false;
+
+        var findings = Check().Where(f => f.Kind == LayoutFindingKind.Hidden).ToList();
+
+        Assert.True(hidden == (findings.Count == 1), $"{cover}: {string.Join("; ", findings)}");
+        if (hidden)
+        {
+            Assert.Equal(("Canvas/Caption", "text \"イベント\" drawn under Canvas/Panel"), (findings[0].Path, findings[0].Detail));
+        }
+    }
+
+    [Fact]
+    public void ALabelDrawnAfterThePanelItLiesOnIsNotHidden()
+    {
+        var panel = Box("Panel", Root, Vector2.Zero, new Vector2(600, 300), typeof(Image));
+        panel.GetComponent<Image>()!.RaycastTarget = false;
+        Box("Caption", panel, Vector2.Zero, new Vector2(400, 80)).Add<Label>(l => l.Text = "ガチャ");
+
+        Assert.Empty(Check());
+    }
+
+    // A panel the layout means opaque: its colour's alpha or its groups' make it see-through, or nothing does.
+    [Theory]
+    [InlineData(1f, 1f, null)]
+    [InlineData(0.9f, 1f, "meant opaque, drawn at alpha 0.90")]
+    [InlineData(1f, 0.5f, "meant opaque, drawn at alpha 0.50")]
+    public void APanelMarkedOpaqueIsFoundWhenItIsDrawnTranslucent(float colourAlpha, float groupAlpha, string? detail)
+    {
+        var holder = Box("Lobby", Root, Vector2.Zero, new Vector2(800, 600), typeof(CanvasGroup));
+        holder.GetComponent<CanvasGroup>()!.Alpha = groupAlpha;
+        var panel = Box("Panel", holder, Vector2.Zero, new Vector2(800, 600), typeof(Image), typeof(OpaquePanel));
+        var image = panel.GetComponent<Image>()!;
+        image.Color = new Color(0.1f, 0.1f, 0.3f, colourAlpha);
+        image.RaycastTarget = false;
+
+        var found = Check().Where(f => f.Kind == LayoutFindingKind.Translucent).Select(f => (f.Path, f.Detail)).ToList();
+
+        Assert.Equal(detail is null ? [] : [("Canvas/Lobby/Panel", detail)], found);
+    }
+
+    /// <summary>
+    /// A button's look against what it does: its state tint, a group's alpha, whether it answers, and the finding.
+    /// </summary>
+    public static TheoryData<string, bool, float, Transition, string?> Looks => new()
+    {
+        { "a usable button drawn usable", true, 1f, Transition.ColorTint, null },
+        { "a disabled button drawn disabled", false, 1f, Transition.ColorTint, null },
+        { "a usable button fading in with its group", true, 0.4f, Transition.ColorTint, null },
+        { "a disabled button that shows no state", false, 1f, Transition.None, "takes no taps but is drawn as one that does" },
+        { "a disabled button dimmed by its group", false, 0.4f, Transition.None, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Looks))]
+    public void ASelectableWhoseLookSaysTheOppositeOfWhatItDoesIsFound(string look, bool interactable, float groupAlpha, Transition transition, string? detail)
+    {
+        var holder = Box("Page", Root, Vector2.Zero, new Vector2(800, 600), typeof(CanvasGroup));
+        holder.GetComponent<CanvasGroup>()!.Alpha = groupAlpha;
+        var button = Button("Search", holder, Vector2.Zero, new Vector2(300, 100)).GetComponent<Button>()!;
+        button.Transition = transition;
+        button.Interactable = interactable;
+
+        var found = Check().Where(f => f.Kind == LayoutFindingKind.LookMismatch).Select(f => f.Detail).ToList();
+
+        Assert.True((detail is null ? [] : new List<string> { detail }).SequenceEqual(found), $"{look}: {string.Join("; ", found)}");
+    }
+
+    [Fact]
+    public void AButtonWhoseTintIsLeftDisabledWhileItAnswersIsFound()
+    {
+        var button = Button("Search", Root, Vector2.Zero, new Vector2(300, 100)).GetComponent<Button>()!;
+        button.GetComponent<Image>()!.transitionTint = button.Colors.DisabledColor;
+
+        var finding = Assert.Single(Check(), f => f.Kind == LayoutFindingKind.LookMismatch);
+
+        Assert.Equal("answers taps but is drawn in its disabled tint", finding.Detail);
+    }
 }

@@ -118,4 +118,25 @@ public class ScrollRectTests : UIFixture
         scrollbar.Value = 0f;
         Assert.Equal(1600f, content.AnchoredPosition.Y, 1);
     }
+
+    // A bar left to hide itself shows only while the content is taller than the view; a permanent one always.
+    [Theory]
+    [InlineData(ScrollbarVisibility.AutoHide, 2000f, true)]
+    [InlineData(ScrollbarVisibility.AutoHide, 300f, false)]
+    [InlineData(ScrollbarVisibility.Permanent, 300f, true)]
+    public void AScrollBarLeftToHideShowsOnlyWhileTheContentScrolls(ScrollbarVisibility visibility, float contentHeight, bool shown)
+    {
+        var bar = Box("Bar", Root, new Vector2(230, 0), new Vector2(20, 400), typeof(Image), typeof(Scrollbar));
+        scroll.VerticalScrollbar = bar.GetComponent<Scrollbar>()!;
+        scroll.VerticalScrollbarVisibility = visibility;
+
+        content.SizeDelta = new Vector2(0, contentHeight);
+        Host.StepFrames(2);
+
+        Assert.Equal(shown, bar.GameObject.ActiveSelf);
+
+        content.SizeDelta = new Vector2(0, 2000);
+        Host.StepFrames(2);
+        Assert.True(bar.GameObject.ActiveSelf);
+    }
 }

@@ -166,5 +166,37 @@ public sealed class BattleLayoutTests : IDisposable
         Assert.False(layout.charaCutIn.ActiveSelf);
     }
 
+    // A picture 6 by 3 units (600 by 300 at 100 pixels a unit), its pivot off centre as a bust shot's may be.
+    [Fact]
+    public void TheCutInPictureStandsInAFrameWhoseFourBandsCloseRoundItsEdgesAndDrawOverIt()
+    {
+        var picture = Sprite.Create(new Texture2D(600, 300), new Rect(0, 0, 600, 300), new Vector2(0.5f, 0.2f));
+        host.Battle.Data.charaCutinImageDictionary[7] = picture;
+
+        layout.CharaCutIn(7);
+        host.Host.Step(0.1f);
+
+        var t = 6f * BattleLayoutManager.CutInFrameShare;
+        var bands = layout.cutinFrame.Select(b => Bounds(b)).ToList();
+        Assert.All(layout.cutinFrame, b => Assert.True(b.GameObject.ActiveInHierarchy && b.SortingOrder > layout.cutinCharaSprite!.SortingOrder));
+        // Picture from x -3 to 3 and y -0.6 to 2.4; the bands lie just outside it and meet at the corners.
+        Assert.Equal(new Rect(-3f - t, 2.4f, 6f + 2f * t, t), bands[0], RectClose);
+        Assert.Equal(new Rect(-3f - t, -0.6f - t, 6f + 2f * t, t), bands[1], RectClose);
+        Assert.Equal(new Rect(-3f - t, -0.6f, t, 3f), bands[2], RectClose);
+        Assert.Equal(new Rect(3f, -0.6f, t, 3f), bands[3], RectClose);
+    }
+
+    private static readonly IEqualityComparer<Rect> RectClose = EqualityComparer<Rect>.Create((a, b) =>
+        MathF.Abs(a.X - b.X) < 1e-3f && MathF.Abs(a.Y - b.Y) < 1e-3f && MathF.Abs(a.Width - b.Width) < 1e-3f && MathF.Abs(a.Height - b.Height) < 1e-3f);
+
+    // Where a band is drawn in the picture's own units: its centred sprite at its local place and scale.
+    private static Rect Bounds(Nocthelm.Engine.World.SpriteRenderer band)
+    {
+        var sprite = band.Sprite!;
+        var size = new Vector2(sprite.Rect.Width, sprite.Rect.Height) / sprite.PixelsPerUnit * new Vector2(band.Transform.LocalScale.X, band.Transform.LocalScale.Y);
+        var at = band.Transform.LocalPosition;
+        return new Rect(at.X - size.X / 2f, at.Y - size.Y / 2f, size.X, size.Y);
+    }
+
     public void Dispose() => host.Dispose();
 }

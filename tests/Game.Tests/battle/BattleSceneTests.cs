@@ -7,6 +7,7 @@ using Nocthelm.Engine.Audio;
 using Nocthelm.Engine.UI;
 using Nocthelm.Engine.UI.Testing;
 using Nocthelm.Engine.World;
+using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Game.Tests.Battle;
 
@@ -85,6 +86,113 @@ public sealed class BattleSceneTests
         });
     }
 
+    // The turn's first frame at which the member's normal disc shows as one to tap, then a player's press on it
+    // (held 100 ms): the choice is taken at once.
+    [Fact]
+    public void TheFirstFrameADiscLooksReadyItTakesThePlayersTapInTheFirstTurnAndInALaterOne()
+    {
+        using var battle = new FixtureQuestBattle(Quest, seed: 3, strength: 1) { AutoBattle = false };
+        battle.Load(Step, Frames);
+        var game = battle.Scene.Game;
+        foreach (var turn in new[] { 1, 2 })
+        {
+            var leader = game.myCharacterManager!.LiveCharaList()[0];
+            Button Disc() => leader.actionController!.noromalDiscController!.button!;
+            StepUntil(battle, () => game.turnNumber >= turn && !game.actionFlag && leader.actionController is not null && Tappable(Disc()));
+
+            new UITestPointer(battle.Host).MoveTo(Disc().GameObject).Press().Wait(6).Release().Wait(1);
+
+            Assert.True(game.selectDiscManager!.selectCardDic.TryGetValue(leader, out var chosen) && chosen.discTypeId != 0, $"turn {turn}: the tap was lost");
+            ChooseNormalDiscs(battle, except: leader);
+            StepUntil(battle, () => game.actionFlag);
+        }
+    }
+
+    // The fixture's battle has no support player: its support button is faded from the start, and the menu is
+    // faded while the actions play, when it does not answer.
+    [Fact]
+    public void WhatTakesNoTapsLooksItTheSupportButtonWithoutASupportPlayerAndTheMenuWhileActionsPlay()
+    {
+        using var battle = new FixtureQuestBattle(Quest, seed: 3, strength: 1) { AutoBattle = false };
+        ToTurnStart(battle);
+        var game = battle.Scene.Game;
+        var menu = battle.Scene.Layout.topUICamera!.Transform.Find("MenuButton")!.GetComponent<Button>()!;
+        var support = game.myCharacterManager!.LiveCharaList()[0].actionController!.friendButton!.GetComponent<Button>()!;
+        Assert.False(game.existFrindFlag);
+
+        Assert.Equal((true, 1f), (menu.IsInteractable(), Alpha(menu)));
+        Assert.Equal((false, DisabledLook.DisabledAlpha), (support.IsInteractable(), Alpha(support)));
+        new UITestPointer(battle.Host).MoveTo(support.GameObject).Press().Wait(6).Release().Wait(1);
+        Assert.False(game.friendSetflag);
+
+        ChooseNormalDiscs(battle);
+        battle.Fight(Step, 30);
+        Assert.True(game.actionFlag);
+        Assert.Equal((false, DisabledLook.DisabledAlpha), (menu.IsInteractable(), Alpha(menu)));
+        new UITestPointer(battle.Host).Click(menu.GameObject).Wait(2);
+        Assert.False(battle.Scene.QuestMenu.GameObject.ActiveSelf);
+
+        StepUntil(battle, () => game.turnNumber >= 2 && game.autoGoFlag && !game.actionFlag);
+        Assert.Equal((true, 1f), (menu.IsInteractable(), Alpha(menu)));
+    }
+
+    private static float Alpha(Button button) => button.GameObject.GetComponent<CanvasGroup>()!.Alpha;
+
+    // Every frame of the first turn's actions, the leader's ability among them, once the camera has settled: each
+    // gauge that shows lies in the window, also while the camera still stands at the staging's point.
+    [Fact]
+    public void ThroughTheActionCamerasZoomEveryGaugeThatShowsStaysInsideTheWindow()
+    {
+        using var battle = new FixtureQuestBattle(Quest, seed: 3, strength: 1) { AutoBattle = false, AgMax = true };
+        ToTurnStart(battle);
+        var game = battle.Scene.Game;
+        var camera = game.cameraSetting!;
+        ChooseLeadersAbility(battle);
+        var (checkedFrames, outside) = (0, new List<string>());
+        StepUntil(battle, () =>
+        {
+            if (!Engine.Tweening.Tweens.IsTweening(camera.Transform) && !Engine.Tweening.Tweens.IsTweening(camera.camera!))
+            {
+                battle.Host.MakeCurrent();
+                var window = new Rect(Vector2.Zero, battle.Host.ScreenSize);
+                foreach (var status in EveryUnitsWidgets(battle).Where(w => w.ActiveInHierarchy))
+                {
+                    var rect = ((RectTransform)status.Transform).GetScreenRect();
+                    checkedFrames++;
+                    if (!window.Contains(rect.Min) || !window.Contains(rect.Max))
+                    {
+                        outside.Add($"t{game.turnNumber} {status.Transform.Parent!.Name}: {rect}");
+                    }
+                }
+            }
+
+            return game.turnNumber >= 2 || battle.Ends.Count > 0;
+        });
+
+        Assert.True(checkedFrames > 100);
+        Assert.True(outside.Count == 0, string.Join("\n", outside.Distinct().Take(10)));
+    }
+
+    // The first wave stands in cells 1 and 2: the second a step below and to the left of the first.
+    [Fact]
+    public void EachEnemysAttributeBadgeStandsByItsOwnFeetNotOnTheNeighbourBelowIt()
+    {
+        using var battle = new FixtureQuestBattle(Quest, seed: 3, strength: 1) { AutoBattle = false };
+        ToTurnStart(battle);
+        var camera = battle.Scene.Game.cameraSetting!.camera!;
+        var enemies = battle.Scene.Game.enemyCharacterManager!.LiveCharaList();
+        Assert.Equal([1u, 2u], enemies.Select(e => e.realEnemyData!.positionNumber));
+        battle.Host.MakeCurrent();
+
+        foreach (var enemy in enemies)
+        {
+            var badge = ((RectTransform)enemy.typeIcon!.Transform).GetScreenRect().Center;
+            float From(EnemyCharacterController unit) => Vector2.Distance(badge, camera.WorldToScreenPoint(unit.Transform.Position));
+            Assert.All(enemies.Where(e => e != enemy), other =>
+                Assert.True(From(enemy) < From(other), $"enemy {enemy.realEnemyData!.positionNumber}'s badge lies nearer enemy {other.realEnemyData!.positionNumber}"));
+        }
+    }
+
     [Fact]
     public void WhileTheActionsPlayThePanelIsShutAndADiscTapChangesNothing()
     {
@@ -128,14 +236,21 @@ public sealed class BattleSceneTests
         var (before, after) = (staging.audio_Before!.Name, staging.audio_After!.Name);
         var sounds = AudioManager.Instance!.parentBattleSE!.GetComponentsInChildren<AudioSource>(true);
         var (heard, backs, widgetsAway, topAway, flashed) = (new List<string>(), false, false, false, false);
+        var (frontFrames, actorShown) = (0, 0);
         StepUntil(battle, () =>
         {
             heard.AddRange(sounds.Where(a => a.IsPlaying && a.GameObject.Name is var n && (n == before || n == after) && !heard.Contains(n)).Select(a => a.GameObject.Name));
             if (layout.back1!.ActiveSelf && leader.frontObject is null)
             {
                 backs |= layout.back2!.ActiveSelf;
-                widgetsAway |= StatusWidgets(battle).All(w => !w.ActiveInHierarchy);
+                widgetsAway |= EveryUnitsWidgets(battle).All(w => !w.ActiveInHierarchy) && NumberCanvases(battle).All(c => !c.Enabled);
                 topAway |= !layout.topUICamera!.ActiveSelf;
+            }
+
+            if (leader.frontObject is { IsAlive: true })
+            {
+                frontFrames++;
+                actorShown += leader.spineObject!.ActiveInHierarchy ? 1 : 0;
             }
 
             flashed |= layout.abilityAfterController!.image!.GameObject.ActiveSelf;
@@ -143,9 +258,13 @@ public sealed class BattleSceneTests
         });
 
         Assert.Equal([before, after], heard);
+        // The one who acts stands on the field for the whole of the staging's front step.
+        Assert.True(frontFrames > 30);
+        Assert.Equal(frontFrames, actorShown);
         Assert.Equal((true, true, true), (backs, widgetsAway, topAway));
         Assert.Equal((false, false, true), (layout.back1.ActiveSelf, layout.back2!.ActiveSelf, layout.topUICamera!.ActiveSelf));
         Assert.All(StatusWidgets(battle), w => Assert.True(w.ActiveInHierarchy));
+        Assert.All(battle.Scene.Game.enemyCharacterManager!.LiveCharaList().Select(e => e.objectCopyManager!.GameObject.GetComponent<Canvas>()!), c => Assert.True(c.Enabled));
         Assert.True(game.actionFlag);
     }
 
@@ -190,6 +309,16 @@ public sealed class BattleSceneTests
     private static IEnumerable<GameObject> StatusWidgets(FixtureQuestBattle battle) =>
         battle.Scene.Game.myCharacterManager!.LiveCharaList().Select(u => u.statusUIController!.GameObject)
             .Concat(battle.Scene.Game.enemyCharacterManager!.LiveCharaList().Select(e => e.statusUIController!.GameObject));
+
+    // Every placed unit's gauges, a dying or fallen one's too.
+    private static IEnumerable<GameObject> EveryUnitsWidgets(FixtureQuestBattle battle) =>
+        battle.Scene.Game.myCharacterManager!.myCharacterControllerList.Values.Select(u => u.statusUIController!.GameObject)
+            .Concat(battle.Scene.Game.enemyCharacterManager!.enemyCharacterControllerList.Values.Select(e => e.statusUIController!.GameObject));
+
+    private static IEnumerable<Canvas> NumberCanvases(FixtureQuestBattle battle) =>
+        battle.Scene.Game.myCharacterManager!.myCharacterControllerList.Values.Select(u => u.objectCopyManager!)
+            .Concat(battle.Scene.Game.enemyCharacterManager!.enemyCharacterControllerList.Values.Select(e => e.objectCopyManager!))
+            .Select(m => m.GameObject.GetComponent<Canvas>()!);
 
     private static float ScreenTop(RectTransform rect, EngineHost host)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Nocthelm.Battle;
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
+using Nocthelm.Engine.World;
 using Nocthelm.Records;
 using Nocthelm.Shell;
 
@@ -120,17 +121,79 @@ public sealed class DamageNumberTests : IDisposable
     }
 
     [Fact]
-    public void TheDarkPlatesOfNeighbouringDigitsMeetWithoutOverlapping()
+    public void EachDigitAndCaptionReadsByADarkOutlineOfItsOwnGlyphAndNoPlateHidesItsNeighbour()
     {
-        numbers.Copy("305", ObjectCopyManager.RecoveryColor);
+        numbers.Copy(Hit(305, critical: true, compatibility: 0), 0);
         host.Host.StepFrames(4, 0.1f);
-        var digits = Spawned().Single().Find("Digits")!;
+        var digit = Spawned().Single(c => c.GetComponent<damageLetter>() is not null).Find("Digits")!.GetChild(1);
 
-        var step = digits.GetChild(1).LocalPosition.X - digits.GetChild(0).LocalPosition.X;
-        var plate = ((RectTransform)digits.GetChild(0).Find("Plate")!).Rect;
+        var edges = digit.Find("Outline")!.GetComponentsInChildren<Label>(true);
+        Assert.Equal(8, edges.Count());
+        Assert.All(edges, e => Assert.Equal(("0", ObjectCopyManager.OutlineInk), (e.Text, e.Color)));
+        var caption = Spawned().Single(c => c.GetComponent<damageLetter>() is null);
+        Assert.All(caption.Find("Outline")!.GetComponentsInChildren<Label>(true), e => Assert.Equal("クリティカル！", e.Text));
+        Assert.Empty(Spawned().SelectMany(c => c.GetComponentsInChildren<Image>(true)));
+    }
 
-        // Two translucent plates laid over each other draw a darker band between the digits.
-        Assert.InRange(plate.Width, step - 8f, step);
+    // Three hits on one unit in one frame at the same random place, the second a weak point with its caption.
+    [Fact]
+    public void HitsInARowStackUpwardSoNoNumberOrCaptionCoversAnother()
+    {
+        for (var i = 0; i < 6; i++)
+        {
+            host.Random.Floats.Enqueue(0f);
+        }
+
+        numbers.Copy(Hit(258, critical: false, compatibility: 0), 0);
+        numbers.Copy(Hit(142, critical: false, compatibility: 1), 0);
+        numbers.Copy(Hit(2, critical: true, compatibility: 0), 0);
+        host.Host.Step();
+
+        var boxes = Spawned().Select(t => (t.GameObject.Name, Box: Box(t))).ToList();
+        Assert.Equal(5, boxes.Count);
+        for (var a = 0; a < boxes.Count; a++)
+        {
+            for (var b = a + 1; b < boxes.Count; b++)
+            {
+                Assert.False(boxes[a].Box.Overlaps(boxes[b].Box), $"{boxes[a].Name} covers {boxes[b].Name}");
+            }
+        }
+    }
+
+    // A battle camera that sees the unit's feet near the window's top: a pile of hits has no room above it.
+    [Fact]
+    public void HitsPiledOnAUnitNearTheTopNeverRiseAboveTheWindow()
+    {
+        var camera = new GameObject("BattleCamera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.OrthographicSize = 400f;
+        camera.Transform.Position = new Vector3(0f, -150f, -10f);
+        for (var i = 0; i < 16; i++)
+        {
+            host.Random.Floats.Enqueue(0f);
+        }
+
+        for (var i = 0; i < 8; i++)
+        {
+            numbers.Copy(Hit(100 + i, critical: i % 2 == 0, compatibility: 0), 0);
+        }
+
+        host.Host.Step();
+
+        Assert.All(Spawned(), shown =>
+        {
+            var top = camera.WorldToScreenPoint(shown.TransformPoint(new Vector3(0f, Box(shown).Height / 2f / shown.LocalScale.Y, 0f)));
+            Assert.True(top.Y >= -1f, $"{shown.GameObject.Name} reaches {top.Y} above the window");
+        });
+    }
+
+    // What a shown number or caption takes: its row of digits, or its caption's box, at its scale.
+    private static Rect Box(Transform shown)
+    {
+        var p = shown.LocalPosition;
+        var size = shown.GetComponent<damageLetter>() is { } letter
+            ? new Vector2(letter.damageNumber.Length * 50f, 90f) * shown.LocalScale.X
+            : new Vector2(((RectTransform)shown).Rect.Width * 0.8f, 56f) * shown.LocalScale.X;
+        return new Rect(p.X - size.X / 2f, p.Y - size.Y / 2f, size.X, size.Y);
     }
 
     [Fact]

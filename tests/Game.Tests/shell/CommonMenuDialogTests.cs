@@ -45,23 +45,27 @@ public sealed class CommonMenuDialogTests : DialogHost
         Assert.True(Audio.tapAudioSource!.IsPlaying);
     }
 
-    // The entries whose screen is home itself lead nowhere from home yet: the menu closes on the notice.
+    // The entries whose screen is home itself only close the menu at home, never on a notice; the menu's argument
+    // hands home what the entry asked for (the procurement panel for "調達", nothing for "ホーム").
     [Theory]
-    [InlineData(nameof(CommonMenuDialog.HomeButtonTapped))]
-    [InlineData(nameof(CommonMenuDialog.ProcurementButtonTapped))]
-    public void AtHomeTheEntriesForHomeMeetTheNotReadyNotice(string handler)
+    [InlineData(nameof(CommonMenuDialog.HomeButtonTapped), null)]
+    [InlineData(nameof(CommonMenuDialog.ProcurementButtonTapped), HomeContentTypes.Procurement)]
+    public void AtHomeTheEntriesForHomeCloseTheMenuWithWhatTheyAsked(string handler, HomeContentTypes? asked)
     {
         var home = new GameObject("Home").AddComponent<BackKeyScreen>();
         home.contentType = ContentTypes.Home;
         probe.contents = [home];
         var first = Runner.StartRoutine(probe.FirstView(ContentTypes.Home, null, null));
         StepUntil(() => first.IsDone);
-        Open(new CommonMenuDialogArgument(ContentTypes.Home));
+        var arg = new CommonMenuDialogArgument(ContentTypes.Home);
+        Open(arg);
 
         Tap(handler);
+        Host.StepFrames(3);
 
         Assert.Empty(probe.Forced);
-        Assert.Equal((SceneContentsManager.NotReadyTitle, SceneContentsManager.NotReadyMessage), (TopDialog.TitleText!.Text, TopDialog.MessageText!.Text));
+        Assert.Equal(0, DialogCount);
+        Assert.Equal(asked, (arg.RequestedContentArgument as HomeContentArgument)?.HomeContentType);
     }
 
     [Fact]

@@ -18,13 +18,16 @@ public sealed class ContactUsDialogTests : IDisposable
 
     private readonly RecordHost host = new();
     private readonly List<Uri> opened = [];
+    private readonly RecordingOpener opener;
+    private readonly ApplicationManager application;
     private readonly ScreenRequestLog manager;
     private readonly ContactUsDialog dialog;
 
     public ContactUsDialogTests()
     {
-        host.Host.UrlOpener = new RecordingOpener(opened);
-        var application = new GameObject("ApplicationManager").AddComponent<ApplicationManager>();
+        opener = new RecordingOpener(opened);
+        host.Host.UrlOpener = opener;
+        application = new GameObject("ApplicationManager").AddComponent<ApplicationManager>();
         application.ContactUsMailAddress = Address;
         manager = new GameObject("SceneContentsManager").AddComponent<ScreenRequestLog>();
         dialog = ContactUsDialog.BuildTemplate(UINode.Create("Dialogs"));
@@ -94,5 +97,37 @@ public sealed class ContactUsDialogTests : IDisposable
 
         Assert.IsType<ContactUsDialogArgument>(Assert.Single(manager.Hidden));
         Assert.Equal("", dialog.remarksText.Text);
+    }
+
+    [Fact]
+    public void WithoutAContactAddressTheDialogSaysNoneIsSetUpAndOffersNoMail()
+    {
+        application.ContactUsMailAddress = string.Empty;
+
+        Open();
+        dialog.ContactUsButtonTapped();
+
+        Assert.Equal(ContactUsDialog.NoAddressText, dialog.remarksText!.Text);
+        Assert.DoesNotContain("「」", dialog.remarksText.Text, StringComparison.Ordinal);
+        Assert.False(dialog.contactUsButton!.ActiveSelf);
+        Assert.Empty(opened);
+
+        application.ContactUsMailAddress = Address;
+        Open();
+        Assert.True(dialog.contactUsButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void AMailNothingCouldOpenIsSaidInTheDialogWithTheAddress()
+    {
+        opener.Starting = Task.FromResult(false);
+        Open();
+
+        dialog.ContactUsButtonTapped();
+        host.Host.Step();
+
+        Assert.Single(opened);
+        Assert.Equal(ContactUsDialog.NoMailProgramText.Replace("{0}", Address, StringComparison.Ordinal), dialog.remarksText!.Text);
+        Assert.True(dialog.View!.ActiveSelf);
     }
 }

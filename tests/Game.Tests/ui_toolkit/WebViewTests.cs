@@ -10,10 +10,13 @@ public sealed class WebViewTests : DialogHost
     private readonly List<Uri> opened = [];
     private readonly RecordingOpener opener;
 
+    private readonly Nocthelm.Engine.Net.Testing.TestHttpTransport Pages = new();
+
     public WebViewTests()
     {
         opener = new RecordingOpener(opened);
         Host.UrlOpener = opener;
+        Host.HttpTransport = Pages;
         Dialogs.helpURL = "https://help.example.test/faq";
         Dialogs.informationURL = "https://info.example.test/news";
         Dialogs.WebViewInitialized();
@@ -30,22 +33,95 @@ public sealed class WebViewTests : DialogHost
     }
 
     [Fact]
-    public void AWebAddressOpensInTheBrowserStampedAndEscaped()
+    public void APageOfTheGamesServerIsReadInTheFrameAndItsLinksOpenThereWithABackButton()
     {
         var window = Dialogs.webViewWindow!;
+        Dialogs.SetWebViewURL(JsonSerializer.Deserialize<DomainInfoResponse>("""{"result":0,"info_url":"http://127.0.0.1:5000/web/info"}"""));
+
+        Dialogs.ShowInformationWebView();
+        Assert.True(window.loadingLogo!.ActiveSelf);
+        var news = Pages.Pending!;
+        Assert.StartsWith("http://127.0.0.1:5000/web/info?ts=", news.Url);
+        news.Answer(200, """
+            <html><head><title>お知らせ | x</title><style>p{color:red}</style><script>alert(1)</script></head>
+            <body><header><h1>お知らせ</h1></header><main><section><h2><a href="/web/info/7">月夜祭</a></h2>
+            <p>今夜は&lt;b&gt;<b>屋台</b><br>並びます</p><ul><li>一つ目</li></ul>
+            <table><tr><th>名前</th><th>割合</th></tr><tr><td>紬</td><td>3.000%</td></tr></table>
+            <p><a href="https://elsewhere.test/x">外へ</a></p></section></main></body></html>
+            """, "text/html");
+        Settle(() => !window.IsRunning);
+
+        Assert.Equal("お知らせ", window.titleText!.Text);
+        Assert.False(window.loadingLogo.ActiveSelf);
+        Assert.False(window.failurePanel!.ActiveSelf);
+        var texts = window.PageLabels.Select(l => l.Text).ToList();
+        Assert.Contains(texts, t => t.Contains("月夜祭", StringComparison.Ordinal));
+        Assert.Contains(texts, t => t.Contains("<b>屋台</b>\n並びます", StringComparison.Ordinal) && t.StartsWith("<noparse>今夜は<b></noparse>", StringComparison.Ordinal));
+        Assert.Contains("・一つ目", texts);
+        Assert.Contains("紬", texts);
+        Assert.Contains("3.000%", texts);
+        Assert.Contains("<b>割合</b>", texts);
+        Assert.DoesNotContain(texts, t => t.Contains("alert", StringComparison.Ordinal) || t.Contains("color:red", StringComparison.Ordinal));
+
+        // A link elsewhere goes to the browser on the tap; a link of the server opens in the frame.
+        Pointer.Click(window.PageLabels.First(l => l.Text.Contains("外へ", StringComparison.Ordinal)).GameObject);
+        Host.Step();
+        Assert.Equal("https://elsewhere.test/x", Assert.Single(opened).AbsoluteUri);
+        Pointer.Click(window.PageLabels.First(l => l.Text.Contains("月夜祭", StringComparison.Ordinal)).GameObject);
+        Host.Step();
+        var notice = Pages.Pending!;
+        Assert.StartsWith("http://127.0.0.1:5000/web/info/7?ts=", notice.Url);
+        Assert.True(window.backButton!.ActiveSelf);
+        notice.Answer(200, "<html><body><h1>月夜祭</h1><p>本文</p></body></html>", "text/html");
+        Settle(() => !window.IsRunning);
+        Assert.Equal("月夜祭", window.titleText.Text);
+
+        Pointer.Click(window.backButton);
+        Host.Step();
+        Assert.StartsWith("http://127.0.0.1:5000/web/info?ts=", Pages.Pending!.Url);
+        Assert.False(window.backButton.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(404, "text/html", WebViewWindow.NotFoundNote)]
+    [InlineData(500, "text/html", WebViewWindow.NoAnswerNote)]
+    [InlineData(200, "application/json", WebViewWindow.NotAPageNote)]
+    public void APageThatCannotBeShownSaysWhyInOneLineWithItsAddressToCopy(int status, string type, string why)
+    {
+        var window = Dialogs.webViewWindow!;
+        Dialogs.SetWebViewURL(JsonSerializer.Deserialize<DomainInfoResponse>("""{"result":0,"help_url":"http://127.0.0.1:5000/web/help"}"""));
+
+        Dialogs.ShowHelpWebView();
+        Pages.Pending!.Answer(status, "{}", type);
+        Settle(() => !window.IsRunning);
+
+        Assert.Equal(WebViewWindow.FailedNote, window.titleText!.Text);
+        Assert.Equal(why, window.note!.Text);
+        Assert.Equal("http://127.0.0.1:5000/web/help", window.addressText!.Text);
+        Assert.False(window.browserButton!.ActiveSelf);
+        Pointer.Click(window.failurePanel!.Transform.FindInDescendants("CopyButton")!.GameObject);
+        Assert.Equal("http://127.0.0.1:5000/web/help", Nocthelm.Engine.Platform.Clipboard.GetText());
+        Assert.Empty(opened);
+    }
+
+    [Fact]
+    public void AnAddressNotOnTheGamesServerGoesToTheBrowserOnlyOnTheTapAndSaysSoWhenNoBrowserStarts()
+    {
+        var window = Dialogs.webViewWindow!;
+        opener.Starting = Task.FromResult(false);
 
         Dialogs.ShowWebView("https://a.test/お知らせ?id=1");
-
-        Assert.True(Dialogs.IsWebView());
-        Assert.True(window.IsRunning);
-        Assert.True(window.loadingLogo!.ActiveSelf);
         Host.Step();
-        var address = Assert.Single(opened).AbsoluteUri;
-        Assert.StartsWith("https://a.test/%E3%81%8A%E7%9F%A5%E3%82%89%E3%81%9B?id=1&ts=", address);
-        Assert.False(window.IsRunning);
-        Assert.False(window.loadingLogo.ActiveSelf);
-        Assert.True(window.IsActive);
-        Assert.Equal(WebViewWindow.OpenedNote, window.note!.Text);
+        Assert.Empty(opened);
+        Assert.Equal(WebViewWindow.ElsewhereNote, window.note!.Text);
+        Assert.True(window.browserButton!.ActiveSelf);
+
+        Pointer.Click(window.browserButton);
+        Host.Step();
+        Host.Step();
+
+        Assert.StartsWith("https://a.test/%E3%81%8A%E7%9F%A5%E3%82%89%E3%81%9B?id=1&ts=", Assert.Single(opened).AbsoluteUri);
+        Assert.Equal(WebViewWindow.NoBrowserNote, window.note.Text);
     }
 
     [Theory]
@@ -67,39 +143,14 @@ public sealed class WebViewTests : DialogHost
         AssertCouldNotOpen(window);
     }
 
-    [Fact]
-    public void ABrowserThatCannotBeStartedShowsThatThePageCouldNotBeOpenedBesideTheCloseButton()
+    private void Settle(Func<bool> done)
     {
-        var window = Dialogs.webViewWindow!;
-        var browser = new TaskCompletionSource<bool>();
-        opener.Starting = browser.Task;
-
-        Dialogs.ShowWebView("https://a.test/news");
-        Host.Step();
-        Assert.True(window.loadingLogo!.ActiveSelf);
-        Assert.Equal(string.Empty, window.note!.Text);
-
-        browser.SetResult(false);
-        Host.Step();
-
-        AssertCouldNotOpen(window);
-        Pointer.Click(Dialogs.webViewModalWindow!.Transform.FindInDescendants("CloseButton")!.GameObject);
-        Assert.False(Dialogs.IsWebView());
-    }
-
-    [Fact]
-    public void APageOpenedAfterOneThatFailedShowsNoStaleNote()
-    {
-        var window = Dialogs.webViewWindow!;
-        window.LoadURL(string.Empty);
-        Host.Step();
-
-        window.LoadURL("https://a.test/news");
-
-        Assert.Equal(string.Empty, window.note!.Text);
-        Assert.True(window.loadingLogo!.ActiveSelf);
-        Host.Step();
-        Assert.Equal(WebViewWindow.OpenedNote, window.note.Text);
+        for (var i = 0; i < 200 && !done(); i++)
+        {
+            Thread.Sleep(1);
+            Host.Step();
+        }
+        Assert.True(done());
     }
 
     // No spinner left turning: the window says the page could not be opened and nothing is loading.
@@ -108,14 +159,16 @@ public sealed class WebViewTests : DialogHost
         Assert.False(window.IsActive);
         Assert.False(window.IsRunning);
         Assert.False(window.loadingLogo!.ActiveSelf);
-        Assert.Equal(WebViewWindow.FailedNote, window.note!.Text);
+        Assert.Equal(WebViewWindow.FailedNote, window.titleText!.Text);
+        Assert.Equal(WebViewWindow.NotAPageNote, window.note!.Text);
     }
 
     [Fact]
     public void ThePageCoversTheFramesInnerRectangle()
     {
-        // The frame is 1640x940 in the middle of the screen; the page is inset 40 at the top and sides, 150 below.
-        Assert.Equal((180, 110, 180, 220), Dialogs.webViewWindow!.WebView.Margins);
+        // The frame is 1640x940 in the middle of the screen; the page is inset 40 at the sides, 110 at the top under
+        // the title and 150 below.
+        Assert.Equal((180, 180, 180, 220), Dialogs.webViewWindow!.WebView.Margins);
     }
 
     [Fact]
@@ -153,10 +206,11 @@ public sealed class WebViewTests : DialogHost
 
         Dialogs.SetWebViewURL(domain);
         Dialogs.ShowHelpWebView();
+        var help = new Uri(Dialogs.webViewWindow!.WebView.Url!);
         Dialogs.ShowInformationWebView();
-        Host.Step();
+        var news = new Uri(Dialogs.webViewWindow.WebView.Url!);
 
-        Assert.Equal(["server.test", "info.example.test"], opened.Select(u => u.Host));
+        Assert.Equal(["server.test", "info.example.test"], [help.Host, news.Host]);
     }
 
     [Fact]
@@ -167,11 +221,12 @@ public sealed class WebViewTests : DialogHost
 
         var nextScene = ModalDialog.Create();
         nextScene.ShowInformationWebView();
+        var news = new Uri(nextScene.webViewWindow!.WebView.Url!);
         nextScene.ShowKiyakuWebView();
-        Host.Step();
+        var terms = new Uri(nextScene.webViewWindow.WebView.Url!);
 
         Assert.Equal("https://server.test/news", nextScene.InformationWebViewURL);
-        Assert.Equal(["/news", "/terms"], opened.Select(u => u.AbsolutePath));
+        Assert.Equal(["/news", "/terms"], [news.AbsolutePath, terms.AbsolutePath]);
     }
 
     [Fact]

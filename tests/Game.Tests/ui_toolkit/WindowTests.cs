@@ -82,18 +82,19 @@ public sealed class WindowTests : DialogHost
     [Fact]
     public void TheLoadingRingStandsHiddenWhileAConfirmationWaitsForThePlayer()
     {
-        Dialogs.StartLoading(1f, false);
+        // The full loading window with its illustrations, as the game start after the tutorial shows it: both rings.
+        Dialogs.StartLoading(1f, true);
         Host.Step();
-        Assert.True(Dialogs.loadingWindow!.indicator!.ActiveSelf);
+        Assert.Equal((true, true), (Dialogs.loadingWindow!.indicator!.ActiveSelf, Illustrations.ring!.ActiveInHierarchy));
 
         var confirm = Dialogs.CreateInformationDialog("ダウンロード確認", "よろしいですか？", false)!;
         Host.Step();
-        Assert.False(Dialogs.loadingWindow.indicator.ActiveSelf);
+        Assert.Equal((false, false), (Dialogs.loadingWindow.indicator.ActiveSelf, Illustrations.ring.ActiveInHierarchy));
 
         // The window plays its leave before it is gone.
         confirm.Dispose();
         Host.StepFrames(60);
-        Assert.True(Dialogs.loadingWindow.indicator.ActiveSelf);
+        Assert.Equal((true, true), (Dialogs.loadingWindow.indicator.ActiveSelf, Illustrations.ring.ActiveInHierarchy));
     }
 
     // Frames of a sixtieth of a second the work takes, and whether the loading window showed while it ran.

@@ -113,6 +113,13 @@ public sealed class AssetServerTests : IClassFixture<AssetServerTests.SharedServ
     [InlineData("rankinginfo", 2)]
     [InlineData("missionlist", 2)]
     [InlineData("presentlist", 2)]
+    [InlineData("equipmentchangesimple", 2)]
+    [InlineData("supportselectcharacter", 2)]
+    [InlineData("weaponmix", 2)]
+    [InlineData("accessorymix", 2)]
+    [InlineData("breakequipment", 2)]
+    [InlineData("recipelist", 2)]
+    [InlineData("traningcharacter", 3)]
     public async Task EachHelpBundleHoldsItsPagesAsSpritesOfItsOwn(string name, int pages)
     {
         var bundle = AssetBundle.LoadFromBytes(await BundleAsync("help/" + name), "help/" + name)!;

@@ -56,7 +56,8 @@ public sealed class LoginTests
         var presents = (await server.OkAsync("PresentList", playerId))["prls"]!.AsArray();
         Assert.Equal(11, presents.Count);
         var last = presents[^1]!;
-        Assert.Equal("連続1日目", last["msg"]!.GetValue<string>());
+        // The box holds the prize still to be received: its text names the bonus and day, not the pop-up's "received".
+        Assert.Equal("「連続」1日目の報酬です", last["msg"]!.GetValue<string>());
         Assert.Equal((1, 10, 1), (last["rwcg"]!.GetValue<int>(), last["rwcnt"]!.GetValue<int>(), last["prcg"]!.GetValue<int>()));
         Assert.Equal(("2026/12/30 09:00:00", "2027/01/29 09:00:00"), (last["dt"]!.GetValue<string>(), last["limit"]!.GetValue<string>()));
         Assert.Equal(11, (await server.OkAsync("BadgeInfo", playerId))["pcnt"]!.GetValue<int>());

@@ -102,12 +102,5 @@ public sealed class WebPageTests
         Assert.Equal(HttpStatusCode.NotFound, answer.StatusCode);
     }
 
-    private static async Task<string> PageAsync(HttpClient http, string address)
-    {
-        using var answer = await http.GetAsync(address);
-        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
-        Assert.Equal("text/html", answer.Content.Headers.ContentType!.MediaType);
-        Assert.Equal("utf-8", answer.Content.Headers.ContentType.CharSet);
-        return await answer.Content.ReadAsStringAsync();
-    }
+    private static Task<string> PageAsync(HttpClient http, string address) => GamePageTests.PageAsync(http, address);
 }

@@ -63,6 +63,14 @@ public sealed class TestHttpExchange
     /// <summary>Answers with <paramref name="status"/> and a UTF-8 text.</summary>
     public void Answer(int status, string body) => Answer(status, Encoding.UTF8.GetBytes(body));
 
+    /// <summary>Answers with <paramref name="status"/> and <paramref name="body"/> as UTF-8 declared as <paramref name="mediaType"/>.</summary>
+    public void Answer(int status, string body, string mediaType)
+    {
+        var content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
+        content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue(mediaType) { CharSet = "utf-8" };
+        Complete(() => response.TrySetResult(new HttpResponseMessage((HttpStatusCode)status) { Content = content }));
+    }
+
     /// <summary>Ends the exchange as a lost connection.</summary>
     public void Drop() => Complete(() => response.TrySetException(new HttpRequestException("The connection was closed.")));
 

@@ -7,7 +7,9 @@ namespace Nocthelm.Engine.Platform.Purchasing;
 /// (store "TestStore", a "TEST-" transaction id, and a receipt whose payload holds the purchase data as
 /// <c>json</c>, marked <c>"test": true</c>, with an empty <c>signature</c>). Callbacks
 /// arrive on the next frame. A transaction stays open until confirmed and is delivered again at the next
-/// initialisation; product objects stay the same across initialisations. Tests steer outcomes through
+/// initialisation; product objects stay the same across initialisations. With a <see cref="Sheet"/> set, a purchase
+/// waits for the player's choice on it, as a phone's store sheet does; a cancel fails the purchase with
+/// <see cref="PurchaseFailureReason.UserCancelled"/>. Tests steer outcomes through
 /// <see cref="FailNextInitialization"/> and <see cref="FailNextPurchase"/>.
 /// </summary>
 public sealed class LocalStore : IStoreController, IStoreExtensions
@@ -20,6 +22,7 @@ public sealed class LocalStore : IStoreController, IStoreExtensions
     private readonly List<StoreProduct> open = new();
     private IStoreListener? listener;
     private bool initialized;
+    private StoreProduct? asking;
 
     private LocalStore()
     {
@@ -33,6 +36,9 @@ public sealed class LocalStore : IStoreController, IStoreExtensions
 
     /// <summary>When set, the next purchase fails with this reason.</summary>
     public PurchaseFailureReason? FailNextPurchase { get; set; }
+
+    /// <summary>The confirmation every purchase waits for; none completes purchases at once.</summary>
+    public IPurchaseSheet? Sheet { get; set; }
 
     /// <inheritdoc />
     public IReadOnlyList<StoreProduct> Products => products;
@@ -51,15 +57,46 @@ public sealed class LocalStore : IStoreController, IStoreExtensions
     public void InitiatePurchase(StoreProduct product, string developerPayload = "")
     {
         var reason = !initialized || !products.Contains(product) || !product.AvailableToPurchase ? PurchaseFailureReason.ProductUnavailable
-            : open.Contains(product) ? PurchaseFailureReason.ExistingPurchasePending
+            : open.Contains(product) || asking is not null ? PurchaseFailureReason.ExistingPurchasePending
             : FailNextPurchase;
         FailNextPurchase = null;
         if (reason is { } failure)
         {
-            Log.Warning($"[{StoreName}] purchase of {product.Id} failed: {failure}");
-            Later(() => listener?.OnPurchaseFailed(product, failure));
+            Fail(product, failure);
             return;
         }
+        if (Sheet is not { } sheet)
+        {
+            Purchase(product, developerPayload);
+            return;
+        }
+        asking = product;
+        sheet.Show(product, buy =>
+        {
+            if (!ReferenceEquals(asking, product))
+            {
+                return;
+            }
+            asking = null;
+            if (buy)
+            {
+                Purchase(product, developerPayload);
+            }
+            else
+            {
+                Fail(product, PurchaseFailureReason.UserCancelled);
+            }
+        });
+    }
+
+    private void Fail(StoreProduct product, PurchaseFailureReason failure)
+    {
+        Log.Warning($"[{StoreName}] purchase of {product.Id} failed: {failure}");
+        Later(() => listener?.OnPurchaseFailed(product, failure));
+    }
+
+    private void Purchase(StoreProduct product, string developerPayload)
+    {
         var transaction = "TEST-" + Guid.NewGuid().ToString("N");
         open.Add(product);
         Later(() =>
@@ -118,12 +155,14 @@ public sealed class LocalStore : IStoreController, IStoreExtensions
                 return;
             }
             products.Clear();
-            foreach (var (id, storeIds) in configuration.Products)
+            foreach (var (id, storeIds, title, price) in configuration.Products)
             {
                 if (!known.TryGetValue(id, out var product))
                 {
                     known[id] = product = new StoreProduct(id, storeIds.Values.FirstOrDefault() ?? id);
                 }
+                product.LocalizedTitle = title ?? product.StoreSpecificId;
+                product.LocalizedPriceString = price ?? string.Empty;
                 product.AvailableToPurchase = true;
                 products.Add(product);
             }

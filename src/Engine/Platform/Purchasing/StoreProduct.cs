@@ -17,7 +17,10 @@ public sealed class StoreProduct
     public string StoreSpecificId { get; }
 
     /// <summary>The title the store shows.</summary>
-    public string LocalizedTitle { get; }
+    public string LocalizedTitle { get; internal set; }
+
+    /// <summary>The price as the store writes it ("¥120"); empty when the store was not told one.</summary>
+    public string LocalizedPriceString { get; internal set; } = "";
 
     /// <summary>Whether the store offers the product.</summary>
     public bool AvailableToPurchase { get; internal set; } = true;

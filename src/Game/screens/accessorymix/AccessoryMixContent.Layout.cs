@@ -31,6 +31,7 @@ public partial class AccessoryMixContent
     {
         var sprites = PanelSprites.Current;
         var (root, content) = EquipmentScreenChrome.Build<AccessoryMixContent>(parent, "AccessoryMix", ContentTypes.AccessoryMix, "アクセサリー合成", c => c.ReturnButtonTapped);
+        HelpButtonLayout.AddTo(root, content);
 
         var basePanel = root.Node("BasePanel").TopLeft(40f, 150f, 760f, 740f);
         basePanel.Paint(sprites.NavyFrame, Color.White);

@@ -189,7 +189,7 @@ public partial class AccessoryMixContent : BaseContents
     {
         base.ContentActive(arg);
         screenActive = true;
-        FirstTimeHelpShow("help810");
+        FirstTimeHelpShow(GameSettings.HELP_ACCESSORYMIX_KEY);
     }
 
     public override void ContentDeactive(BaseContentsArgument? arg)

@@ -260,7 +260,7 @@ public static class BattleScene
     {
         var button = parent.Node(name).TopLeft(30f + 230f * place, 110f, 210f, 80f).MakeButton(PanelSprites.Current.NavyButton);
         button.Caption(caption, Palette.Cream);
-        return button;
+        return button.FadeWhenDisabled();
     }
 
     // The white flash that closes an ability's staging, over the whole screen and hidden; it takes no taps.

@@ -9,7 +9,7 @@ public partial class BreakEquipmentContent
     public static BreakEquipmentContent Build(RectTransform parent, RectTransform canvas)
     {
         BulkEquipmentContentLayout.Build<BreakEquipmentContent, BreakEquipmentContentArgument>(parent, canvas, ContentTypes.BreakEquipment, "装備分解",
-            "分解する装備を10個まで選んでください", c => c.BreakButtonTapped, "分解する", out var content, out var action);
+            "分解する装備を10個まで選んでください", c => c.BreakButtonTapped, "分解する", out var content, out var action, help: true);
         content.breakButton = action;
         return content;
     }

@@ -1,6 +1,7 @@
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
 using Nocthelm.Shell;
+using Nocthelm.Store;
 
 namespace Nocthelm.Screens.Box;
 
@@ -26,7 +27,7 @@ public partial class BreakEquipmentContent : BulkEquipmentContent<BreakEquipment
     public override void ContentActive(BaseContentsArgument? arg)
     {
         base.ContentActive(arg);
-        FirstTimeHelpShow("help900");
+        FirstTimeHelpShow(GameSettings.HELP_BREAKEQUIPMENT_KEY);
     }
 
     protected override void ShowConfirmation(List<WeaponData> weapons, List<AccessoryData> accessories) =>

@@ -20,9 +20,12 @@ internal static class BulkEquipmentContentLayout
     private const float GridTop = 260f;
     private const float GridHeight = 630f;
 
-    /// <summary>The screen's root under <paramref name="parent"/> with its component, laid out; returns the bottom bar for the sell screen's labels.</summary>
+    /// <summary>
+    /// The screen's root under <paramref name="parent"/> with its component, laid out; returns the bottom bar for the
+    /// sell screen's labels. With <paramref name="help"/> the title strip ends in the help button, the count left of it.
+    /// </summary>
     public static RectTransform Build<T, TArgument>(RectTransform parent, RectTransform canvas, ContentTypes type, string title, string lead,
-        Func<T, Action> actionTapped, string actionText, out T content, out Button actionButton)
+        Func<T, Action> actionTapped, string actionText, out T content, out Button actionButton, bool help = false)
         where T : BulkEquipmentContent<TArgument>
         where TArgument : BulkEquipmentContentArgument
     {
@@ -38,12 +41,18 @@ internal static class BulkEquipmentContentLayout
         strip.Node("Title").Stretch(220f, 0f, 40f, 0f).Write(title, TextStyles.Display);
         strip.Node("ReturnButton").TopLeft(24f, 18f, 172f, 84f)
             .MakeButton(sprites.NavyButton, content.ReturnButtonTapped).Caption("戻る", Palette.Cream);
-        var box = strip.Node("BoxCount").AnchorAt(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(460f, 76f));
+        var helpWidth = help ? HelpButtonLayout.Taken - 24f : 0f;
+        var box = strip.Node("BoxCount").AnchorAt(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-40f - helpWidth, 0f), new Vector2(460f, 76f));
         box.Paint(sprites.Well, Palette.Row);
         box.Node("Caption").Stretch(24f, 0f, 240f, 0f).Write("装備所持数", TextStyles.Body.In(Palette.MutedInk));
         content.boxCountText = box.Node("Count").Stretch(180f, 0f, 24f, 0f)
             .Write(string.Empty, TextStyles.Figure.In(Palette.Cream).Aligned(TextAnchor.MiddleRight) with { Wrap = false });
-        strip.Node("Lead").Stretch(500f, 0f, 540f, 0f).Write(lead, TextStyles.Caption.Aligned(TextAnchor.MiddleCenter));
+        strip.Node("Lead").Stretch(500f, 0f, 540f + helpWidth, 0f).Write(lead, TextStyles.Caption.Aligned(TextAnchor.MiddleCenter));
+
+        if (help)
+        {
+            HelpButtonLayout.AddTo(root, content);
+        }
 
         var tabs = root.Node("Tabs").TopLeft(120f, 150f, 560f, 84f);
         var group = tabs.Add<ToggleGroup>();
@@ -59,7 +68,9 @@ internal static class BulkEquipmentContentLayout
 
         var weapons = GridFrame(root, "WeaponListPanel");
         content.weaponListPanel = weapons.GameObject;
-        content.weaponListController = WeaponIconListController.Build(weapons.Node("GridView").Stretch(40f, 24f, 40f, 24f), canvas, "対象の武器がありません");
+        // The weapon grid is only as wide as its eight icons, so that it starts at the left edge as the accessory grid does.
+        var weaponView = weapons.Node("GridView").TopLeft(40f, 24f, WeaponIconListController.GridWidth, GridHeight - 48f);
+        content.weaponListController = WeaponIconListController.Build(weaponView, canvas, "対象の武器がありません");
         var accessories = GridFrame(root, "AccessoryListPanel");
         content.accessoryListPanel = accessories.GameObject;
         content.accessoryListController = AccessoryIconListController.Build(accessories.Node("GridView").Stretch(40f, 24f, 40f, 24f), canvas, "対象のアクセサリーがありません");
@@ -100,6 +111,7 @@ internal static class BulkEquipmentContentLayout
         node.Node("Label").Stretch(6f, 2f, 6f, 8f).Write(text, TextStyles.Entry.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         var mark = node.Node("On").Stretch();
         mark.Paint(sprites.GoldButton, Color.White);
+        CoverExemption.Mark(mark, "the chosen tab's gold look lies over the tab with its own caption");
         mark.Node("Label").Stretch(6f, 2f, 6f, 8f).Write(text, TextStyles.Entry.In(Palette.ButtonInk).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         chosen = mark.GameObject;
         chosen.SetActive(false);

@@ -29,6 +29,7 @@ public partial class CharacterMessageScrollIconController
         var lockNode = node.Node("LockPanel").Stretch(4f, 4f, 4f, 8f);
         // Opaque, so a locked line shows only what unlocks it.
         lockNode.Paint(sprites.NavyButton, Palette.NightSky);
+        CoverExemption.Mark(lockNode, "a locked line's cover hides its title until the line unlocks");
         lockNode.Node("Padlock").AnchorAt(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(22f, 2f), new Vector2(48f, 48f))
             .Paint(IconFaces.Loader?.LockIcon, Palette.MutedInk);
         icon.unlockText = lockNode.Node("UnlockText").Stretch(80f, 0f, 20f, 0f)

@@ -2,13 +2,14 @@ using System.Numerics;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
+using Nocthelm.Screens.Item;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Characters;
 
 public partial class CharacterRankupController
 {
-    /// <summary>The rank-up tab filling <paramref name="body"/>: now and after, the cost item and money, the message and "ランクアップ".</summary>
+    /// <summary>The rank-up tab filling <paramref name="body"/>: now and after, every cost item and the money, the message and "ランクアップ".</summary>
     public static CharacterRankupController Build(RectTransform body, Action rankup, Action<uint> itemTapped)
     {
         var sprites = PanelSprites.Current;
@@ -29,12 +30,15 @@ public partial class CharacterRankupController
         var cost = root.Node("CostItemPanel").TopLeft(80f, 480f, 980f, 190f);
         cost.Paint(null, Palette.WellOnParchment);
         tab.costItemPanel = cost.GameObject;
-        cost.Node("Caption").TopLeft(24f, 0f, 200f, 190f).Write("必要素材", CharacterStatusLayout.Caption);
-        tab.cost1IconController = CharacterStatusLayout.CostIcon(cost, "Cost1Icon", 200f, 20f, itemTapped, tab.MaterialIconDown, tab.MaterialIconUp);
-        tab.costText = cost.Node("CostText").TopLeft(390f, 60f, 120f, 70f).Write(string.Empty, TextStyles.Headline.In(Palette.NavyInk).Aligned(TextAnchor.MiddleRight));
-        tab.costCountText = cost.Node("CostCountText").TopLeft(520f, 60f, 140f, 70f).Write(string.Empty, TextStyles.Heading.In(Palette.CodeInkOnParchment));
-        cost.Node("MoneyCaption").TopLeft(680f, 30f, 280f, 50f).Write("必要G", CharacterStatusLayout.Caption);
-        tab.costMoneyText = cost.Node("CostMoneyText").TopLeft(680f, 90f, 280f, 60f).Write(string.Empty, CharacterStatusLayout.Value);
+        cost.Node("Caption").TopLeft(24f, 0f, 150f, 190f).Write("必要素材", CharacterStatusLayout.Caption);
+        var icons = new ItemIconController[4];
+        for (var k = 0; k < icons.Length; k++)
+        {
+            icons[k] = CharacterStatusLayout.CostIcon(cost, "Cost" + (k + 1) + "Icon", 170f + k * 150f, 25f, itemTapped, tab.MaterialIconDown, tab.MaterialIconUp, side: 140f);
+        }
+        (tab.cost1IconController, tab.cost2IconController, tab.cost3IconController, tab.cost4IconController) = (icons[0], icons[1], icons[2], icons[3]);
+        cost.Node("MoneyCaption").TopLeft(790f, 30f, 170f, 50f).Write("必要G", CharacterStatusLayout.Caption);
+        tab.costMoneyText = cost.Node("CostMoneyText").TopLeft(780f, 90f, 180f, 60f).Write(string.Empty, CharacterStatusLayout.Value);
 
         var money = root.Node("MoneyRow").TopLeft(80f, 700f, 500f, 76f);
         money.Paint(null, Palette.WellOnParchment);

@@ -12,12 +12,16 @@ using Nocthelm.Store;
 namespace Nocthelm.Screens.Characters;
 
 /// <summary>
-/// The rank-up tab: the picture and top level now and after, the first cost item and the money; the button is
-/// offered when both are held. The level is not compared here: the server refuses a rank-up below the top level.
+/// The rank-up tab: the picture and top level now and after, every cost item and the money; the button is offered,
+/// as on the rank-up screen, only at the rank's top level with every item and the money held (the server refuses a
+/// rank-up short of any of them).
 /// </summary>
 public partial class CharacterRankupController : Behaviour
 {
     public ItemIconController? cost1IconController;
+    public ItemIconController? cost2IconController;
+    public ItemIconController? cost3IconController;
+    public ItemIconController? cost4IconController;
     public GameObject? costItemPanel;
     public Image? beforeCharacterImage;
     public Label? beforeMaxLevelText;
@@ -29,13 +33,9 @@ public partial class CharacterRankupController : Behaviour
     public Label? costMoneyText;
     public Label? totalMoneyText;
     public Button? rankupButton;
-    public Label? costCountText;
-    public Label? costText;
     public MaterialInfoFloatingController? materialInfoFloatingController;
 
-    private uint costItemId;
-    private int costItemCount;
-    private int heldItemCount;
+    private ItemIconController?[] CostIcons => [cost1IconController, cost2IconController, cost3IconController, cost4IconController];
 
     public virtual void SetController(CharacterData? character)
     {
@@ -46,28 +46,28 @@ public partial class CharacterRankupController : Behaviour
         }
         var masters = MasterDataLoader.Instance;
         var loader = ResourceLoader.Instance;
-        var money = DataManager.Instance?.Money ?? 0;
+        var store = DataManager.Instance;
+        var money = store?.Money ?? 0;
         var current = character.CharacterCapacityData;
         var next = character.GetCapacityDataOfNextRank();
+        var levelShort = false;
         var itemShort = false;
         var moneyShort = false;
         if (current is not null)
         {
+            var maxLevel = masters?.GetCharacterRankMaxLevel(character.RankType) ?? 60;
+            levelShort = character.Level < maxLevel;
             SetPicture(beforeCharacterImage, loader?.GetCharacterIcon(character.CharacterID, character.RankType));
-            Write(beforeMaxLevelText, Number(masters?.GetCharacterRankMaxLevel(character.RankType) ?? 60));
-            if (current.Cost1ItemId is { } itemId && masters?.GetItemOfId(itemId) is { } item)
+            Write(beforeMaxLevelText, Number(maxLevel));
+            var icons = CostIcons;
+            foreach (var cost in RankupEnablement.CostItems(current, masters, store))
             {
-                costItemId = itemId;
-                costItemCount = current.Cost1ItemCount;
-                heldItemCount = DataManager.Instance?.GetItemInfoOfId(itemId)?.Count ?? 0;
-                cost1IconController?.SetupCostIcon(costItemCount, heldItemCount, item, 1);
-                Write(costText, heldItemCount.ToString(CultureInfo.InvariantCulture));
-                Write(costCountText, "/ " + costItemCount.ToString(CultureInfo.InvariantCulture));
-                itemShort = heldItemCount < costItemCount;
+                icons[cost.Number - 1]?.SetupCostIcon(cost.Cost, cost.Held, cost.Master, cost.Number);
+                itemShort |= cost.Short;
             }
             moneyShort = money < current.RankupCost;
-            var cost = Number(current.RankupCost);
-            Write(costMoneyText, moneyShort ? cost.Red() : cost.EffectColorLightBrown());
+            var price = Number(current.RankupCost);
+            Write(costMoneyText, moneyShort ? price.Red() : price.EffectColorLightBrown());
         }
         if (next is not null)
         {
@@ -85,7 +85,7 @@ public partial class CharacterRankupController : Behaviour
             AfterRankEmptyPanel?.SetActive(true);
         }
         Write(totalMoneyText, Number(money));
-        var (message, enabled) = RankupEnablement.Tab(current is not null, next is not null, itemShort, moneyShort);
+        var (message, enabled) = RankupEnablement.Screen(current is not null, next is not null, levelShort, itemShort, moneyShort);
         Write(errorMessageText, message);
         if (rankupButton != null)
         {
@@ -95,14 +95,14 @@ public partial class CharacterRankupController : Behaviour
 
     public virtual void SetEmpty()
     {
-        cost1IconController?.SetEmpty(false);
-        costItemId = 0;
-        costItemCount = 0;
-        heldItemCount = 0;
+        foreach (var icon in CostIcons)
+        {
+            icon?.SetEmpty(false);
+        }
         costItemPanel?.SetActive(false);
         SetPicture(beforeCharacterImage, null);
         SetPicture(afterCharacterImage, null);
-        foreach (var label in new[] { beforeMaxLevelText, afterMaxLevelText, errorMessageText, costMoneyText, totalMoneyText, costCountText, costText })
+        foreach (var label in new[] { beforeMaxLevelText, afterMaxLevelText, errorMessageText, costMoneyText, totalMoneyText })
         {
             Write(label, string.Empty);
         }
@@ -115,14 +115,15 @@ public partial class CharacterRankupController : Behaviour
         materialInfoFloatingController?.SetEmpty();
     }
 
-    /// <summary>Holding the cost icon down shows the material's name and held count.</summary>
+    /// <summary>Holding a cost icon down shows its material's name and held count, red when short.</summary>
     public virtual void MaterialIconDown(int number, uint id)
     {
-        if (!IsActiveAndEnabled || number != 1 || costItemId == 0 || MasterDataLoader.Instance?.GetItemOfId(costItemId) is not { } item)
+        if (!IsActiveAndEnabled || number is < 1 or > 4 || CostIcons[number - 1] is not { ItemId: not 0 } icon
+            || MasterDataLoader.Instance?.GetItemOfId(icon.ItemId) is not { } item)
         {
             return;
         }
-        materialInfoFloatingController?.SetController(item.Name ?? string.Empty, heldItemCount, 0, 0, heldItemCount < costItemCount);
+        materialInfoFloatingController?.SetController(item.Name ?? string.Empty, icon.ItemCount, 0, 0, icon.ItemCount < icon.CostCount);
         materialInfoFloatingController?.Show();
     }
 

@@ -54,9 +54,9 @@ public static class CharacterStatusLayout
     /// name and held count until it is let go.
     /// </summary>
     public static ItemIconController CostIcon(RectTransform parent, string name, float x, float y, Action<uint> itemTapped,
-        Action<int, uint> iconDown, Action<int, uint> iconUp)
+        Action<int, uint> iconDown, Action<int, uint> iconUp, float side = 150f)
     {
-        var icon = ItemIconController.Build(parent, name, x, y);
+        var icon = ItemIconController.Build(parent, name, x, y, side);
         icon.OnButtonPress_Uint.AddListener(itemTapped);
         icon.OnButtonLongPress_Uint.AddListener(itemTapped);
         icon.OnButtonDown_No_Uint.AddListener(iconDown);

@@ -103,16 +103,11 @@ public partial class RankupCharacterContent : CharacterGrowthContent<RankupChara
             levelShort = character.Level < maxLevel;
             SetImage(beforeRankImage, loader?.GetCharacterRankIcon(character.RankType));
             Write(beforeLevelText, string.Format(CultureInfo.InvariantCulture, "Lv.{0} / {1}", character.Level, maxLevel));
-            (uint? Item, int Count)[] costs = [(current.Cost1ItemId, current.Cost1ItemCount), (current.Cost2ItemId, current.Cost2ItemCount), (current.Cost3ItemId, current.Cost3ItemCount), (current.Cost4ItemId, current.Cost4ItemCount)];
             var icons = CostIcons;
-            for (var k = 0; k < costs.Length; k++)
+            foreach (var cost in RankupEnablement.CostItems(current, masters, store))
             {
-                if (costs[k].Item is { } itemId && masters?.GetItemOfId(itemId) is { } item)
-                {
-                    var held = store?.GetItemInfoOfId(itemId)?.Count ?? 0;
-                    icons[k]?.SetupCostIcon(costs[k].Count, held, item, k + 1);
-                    itemShort |= held < costs[k].Count;
-                }
+                icons[cost.Number - 1]?.SetupCostIcon(cost.Cost, cost.Held, cost.Master, cost.Number);
+                itemShort |= cost.Short;
             }
             Write(costMoneyText, current.RankupCost.ToString("N0", CultureInfo.InvariantCulture));
             moneyShort = money < current.RankupCost;

@@ -1,8 +1,12 @@
+using Nocthelm.Records;
+using Nocthelm.Store;
+
 namespace Nocthelm.Screens.Characters;
 
 /// <summary>
-/// Whether a rank-up is offered, and the message why not, first match wins. The training tab looks at the items and
-/// the money only (the server refuses a rank-up below the top level); the rank-up screen checks the level first.
+/// Whether a rank-up is offered, and the message why not, first match wins; the training tab and the rank-up screen
+/// ask the same: the top level of the rank reached, every cost item held, the money held (the server refuses any
+/// of them short).
 /// </summary>
 public static class RankupEnablement
 {
@@ -10,8 +14,11 @@ public static class RankupEnablement
     public const string ShortageOfItemMessage = "ランクアップに必要な素材が不足しています";
     public const string ShortageOfMoneyMessage = "ランクアップに必要な所持Gが不足しています";
 
-    public static (string Message, bool Enabled) Tab(bool hasCurrentRank, bool hasNextRank, bool itemShort, bool moneyShort) =>
-        Screen(hasCurrentRank, hasNextRank, false, itemShort, moneyShort);
+    /// <summary>One cost item of a rank-up: its slot number (1 to 4), its master, the count asked and the count held.</summary>
+    public sealed record CostItem(int Number, Records.Item Master, int Cost, int Held)
+    {
+        public bool Short => Held < Cost;
+    }
 
     public static (string Message, bool Enabled) Screen(bool hasCurrentRank, bool hasNextRank, bool levelShort, bool itemShort, bool moneyShort) =>
         (hasCurrentRank && hasNextRank) switch
@@ -22,4 +29,20 @@ public static class RankupEnablement
             _ when moneyShort => (ShortageOfMoneyMessage, false),
             _ => (string.Empty, true),
         };
+
+    /// <summary>The cost items of ranking up from <paramref name="current"/> whose item master is known, in slot order, with the counts held.</summary>
+    public static List<CostItem> CostItems(CharacterCapacity current, MasterDataLoader? masters, DataManager? store)
+    {
+        (uint? Item, int Count)[] costs = [(current.Cost1ItemId, current.Cost1ItemCount), (current.Cost2ItemId, current.Cost2ItemCount),
+            (current.Cost3ItemId, current.Cost3ItemCount), (current.Cost4ItemId, current.Cost4ItemCount)];
+        var items = new List<CostItem>();
+        for (var k = 0; k < costs.Length; k++)
+        {
+            if (costs[k].Item is { } itemId && masters?.GetItemOfId(itemId) is { } item)
+            {
+                items.Add(new CostItem(k + 1, item, costs[k].Count, store?.GetItemInfoOfId(itemId)?.Count ?? 0));
+            }
+        }
+        return items;
+    }
 }

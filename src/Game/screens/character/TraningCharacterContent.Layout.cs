@@ -21,6 +21,7 @@ public partial class TraningCharacterContent
         var sprites = PanelSprites.Current;
         var (root, content) = CharacterGrowthLayout.Screen<TraningCharacterContent, TraningCharacterContentArgument>(parent, "TraningCharacter",
             ContentTypes.TraningCharacter, "育成", 1220f);
+        HelpButtonLayout.AddTo(root, content);
 
         content.activeButtonSprite = sprites.GoldButton;
         content.deactiveButtonSprite = sprites.NavyButton;

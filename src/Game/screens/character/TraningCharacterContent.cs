@@ -22,7 +22,7 @@ namespace Nocthelm.Screens.Characters;
 /// </summary>
 public partial class TraningCharacterContent : CharacterGrowthContent<TraningCharacterContentArgument>
 {
-    public const string HelpKey = "help1120";
+    public const string HelpKey = GameSettings.HELP_TRANINGCHARACTER_KEY;
     public const float RequestTimeout = 62f;
     public const string MixConfirmTitle = "強化確認";
     public const string MixConfirmMessage = "生徒を強化します\nよろしいですか？";

@@ -12,7 +12,8 @@ public partial class EpisodeListController
 
     /// <summary>
     /// An episode list filling <paramref name="view"/>: a masked long-press scroll view recycling rows of two icons,
-    /// each icon's taps and long presses wired to the list, and "エピソードはありません" while it has no rows.
+    /// each icon's taps and long presses wired to the list, its scroll bar beside the view's right edge, and
+    /// "エピソードはありません" while it has no rows.
     /// </summary>
     public static EpisodeListController Build(RectTransform view, RectTransform canvas, int pool = 6)
     {
@@ -33,6 +34,8 @@ public partial class EpisodeListController
         });
         list.rowIconCount = IconsPerRow;
         list.scrollView = scrollNode.GameObject;
+        // The bar stands just outside the view's right edge, clear of the rows' icons.
+        list.scrollBar = view.Node("ScrollBar").Anchor(new Vector2(1f, 0f), Vector2.One, new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(16f, -24f)).MakeScrollBar(scroll);
         var empty = view.Node("EmptyPanel").Stretch();
         empty.Write("エピソードはありません", TextStyles.Lead.In(Palette.MutedInk));
         list.emptyPanel = empty.GameObject;

@@ -33,10 +33,7 @@ public partial class AccessoryListScrollIconController
         icon.equipmentImage = worn.Paint(PanelSprites.Current.Pill, Palette.Gold);
         icon.faceImage = worn.Node("Face").Stretch(4f, 4f, 4f, 4f).Paint(null, Color.White);
 
-        var number = node.Node("NumberPanel").Centred(new Vector2(0f, 10f), new Vector2(64f, 64f));
-        number.Paint(PanelSprites.Current.Pill, Palette.DeepGold);
-        icon.numberText = number.Node("NumberText").Stretch().Write(string.Empty, TextStyles.Figure.In(Palette.Cream) with { Wrap = false });
-        icon.numberPanel = number.GameObject;
+        (icon.numberPanel, icon.numberText) = ChosenOrderBadge.Build(node, new Vector2(0f, 10f));
 
         var status = node.Node("StatusPanel").Centred(new Vector2(0f, 8f), new Vector2(side - 16f, 38f));
         status.Paint(PanelSprites.Current.Pill, Palette.Crimson);

@@ -218,7 +218,8 @@ public partial class AccessoryListScrollIconController : RecordScrollIconControl
 
     public void SetLuckText(string text) => PanelTexts.Set(luckText, text);
 
-    public void SetFaceImage(Sprite? sprite) => IconPictures.SetPicture(faceImage, sprite, Color.White);
+    /// <summary>The wearer's face on the worn mark; a face not loaded (yet) draws nothing rather than a white square.</summary>
+    public void SetFaceImage(Sprite? sprite) => IconPictures.SetPicture(faceImage, sprite, sprite is null ? Color.Clear : Color.White);
 
     public void SetEquipmentImage(Sprite? sprite)
     {

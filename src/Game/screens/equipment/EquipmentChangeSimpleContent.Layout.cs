@@ -4,6 +4,7 @@ using Nocthelm.Engine.UI;
 using Nocthelm.Records;
 using Nocthelm.Screens.Characters;
 using Nocthelm.Screens.Weapons;
+using Nocthelm.Shell;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Equipment;
@@ -24,6 +25,7 @@ public partial class EquipmentChangeSimpleContent
     {
         var sprites = PanelSprites.Current;
         var (root, content) = EquipmentScreenChrome.Build<EquipmentChangeSimpleContent>(parent, "EquipmentChangeSimple", ContentTypes.EquipmentChangeSimple, "装備変更", c => c.ReturnButtonTapped);
+        HelpButtonLayout.AddTo(root, content);
 
         var character = CharacterInfoSimpleController.Build(root, Left, Top);
         character.characterIconController?.OnButtonPress.AddListener(content.CharacterIconTapped);

@@ -6,6 +6,7 @@ using Nocthelm.Records;
 using Nocthelm.Screens.Characters;
 using Nocthelm.Screens.Weapons;
 using Nocthelm.Shell;
+using Nocthelm.Store;
 
 namespace Nocthelm.Screens.Equipment;
 
@@ -16,7 +17,7 @@ namespace Nocthelm.Screens.Equipment;
 /// </summary>
 public partial class EquipmentChangeSimpleContent : EquipmentChangeContentBase
 {
-    public const string HelpKey = "help511";
+    public const string HelpKey = GameSettings.HELP_EQUIPMENTCHANGESIMPLE_KEY;
 
     public CharacterInfoSimpleController? characterInfoController;
     public WeaponInfoSimpleController? weaponInfoController;

@@ -20,9 +20,10 @@ public partial class EventPanelController
         var display = root.Node("Display").Stretch();
         panel.eventPanelDisplay = display.GameObject;
 
-        var title = display.Node("TitlePanel").AnchorAt(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -170f), new Vector2(560f, 110f));
-        title.Paint(sprites.Pill, Palette.Panel);
-        title.Node("Title").Stretch(48f, 0f, 24f, 0f).Write("イベント", TextStyles.Display.Aligned(TextAnchor.MiddleLeft) with { Style = FontStyles.Bold, Wrap = false });
+        // The plate stands clear of the screen's edge and ends before 灯's head.
+        var title = display.Node("TitlePanel").AnchorAt(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -170f), new Vector2(330f, 110f));
+        title.Node("Plate").Stretch(24f, 0f, 0f, 0f).Paint(sprites.Pill, Palette.Panel);
+        title.Node("Title").Stretch(56f, 0f, 16f, 0f).Write("イベント", TextStyles.Display.Aligned(TextAnchor.MiddleLeft) with { Style = FontStyles.Bold, Wrap = false });
         panel.titlePanel = title;
 
         var list = display.Node("ListPanel").AnchorAt(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-50f, -40f), new Vector2(1060f, 760f));

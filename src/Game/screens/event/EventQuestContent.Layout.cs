@@ -14,8 +14,11 @@ public partial class EventQuestContent
 {
     private const float Margin = 40f;
 
-    /// <summary>Where the balloon's tail points, from the screen's centre: at 灯 standing on the left, the balloon clear of her face and of the event list.</summary>
-    public static readonly Vector2 BalloonTip = new(-730f, -170f);
+    /// <summary>
+    /// Where the balloon's tail points, from the screen's centre: at 灯 standing on the left, the balloon low over her
+    /// legs, clear of her face and of the event list, above the buttons at the foot.
+    /// </summary>
+    public static readonly Vector2 BalloonTip = new(-730f, -390f);
 
     /// <summary>
     /// The event screen over the whole of <paramref name="parent"/>: the background, 灯's layer, the header, the
@@ -41,10 +44,13 @@ public partial class EventQuestContent
             .MakeButton(sprites.NavyButton, content.ReturnButtonTapped).Caption("戻る", Palette.Cream);
         ui.Node("MenuButton").AnchorAt(Vector2.Zero, Vector2.Zero, new Vector2(Margin + 240f, Margin), new Vector2(220f, 100f))
             .MakeButton(sprites.NavyButton, content.MenuButtonTapped).Caption("メニュー", Palette.Cream);
+        ui.Node("PurchaseButton").AnchorAt(Vector2.Zero, Vector2.Zero, new Vector2(Margin + 480f, Margin), new Vector2(260f, 100f))
+            .MakeButton(sprites.GoldButton, content.PurchaseButtonTapped).Caption("ダイヤ購入", Palette.ButtonInk);
         content.messageViewController = MessageViewController.Build(ui, BalloonTip);
 
         content.eventPanelController = EventPanelController.Build(root, canvas);
-        var quests = EventQuestPanelController.Build(root, canvas);
+        // 閉じる is the screen's: besides closing the panel it brings the event list back and lets 灯 speak.
+        var quests = EventQuestPanelController.Build(root, canvas, content.EventQuestPanelReturnButtonTapped);
         quests.OnQuestNodeTapped.AddListener(content.QuestSelected);
         quests.OnWeaponIconSelected.AddListener(content.QuestRewardWeaponIconTapped);
         quests.OnAccessoryIconSelected.AddListener(content.QuestRewardAccessoryIconTapped);

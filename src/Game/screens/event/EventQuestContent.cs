@@ -65,6 +65,25 @@ public partial class EventQuestContent : LimitedQuestContent
 
     protected override QuestContentsArgument? QuestArgument => contentArg;
 
+    // 灯 stands where the event's picture and remarks slide in: while an event's quests are open she steps aside,
+    // her balloon with her, rather than showing her head above the panel and her legs below it.
+    protected override void Update()
+    {
+        base.Update();
+        if (parentSpine != null && eventQuestPanelController != null)
+        {
+            var shown = !eventQuestPanelController.IsEnable;
+            if (parentSpine.GameObject.ActiveSelf != shown)
+            {
+                parentSpine.GameObject.SetActive(shown);
+                if (!shown)
+                {
+                    messageViewController?.Hide();
+                }
+            }
+        }
+    }
+
     public override void ContentActive(BaseContentsArgument? arg)
     {
         base.ContentActive(arg);

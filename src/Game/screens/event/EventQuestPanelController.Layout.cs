@@ -12,9 +12,10 @@ public partial class EventQuestPanelController
     /// <summary>
     /// One event's panel over <paramref name="parent"/>, hidden: the name plate at the left edge, the event column
     /// (picture, name, remarks) resting 80 in, the quest list frame 25 short of the right edge, the close button and
-    /// the information pop-up. <paramref name="canvas"/> is the canvas the quest list measures against.
+    /// the information pop-up. <paramref name="canvas"/> is the canvas the quest list measures against. The close
+    /// button calls <paramref name="closeTapped"/>, the screen's own close, or the panel's when none is given.
     /// </summary>
-    public static EventQuestPanelController Build(RectTransform parent, RectTransform canvas)
+    public static EventQuestPanelController Build(RectTransform parent, RectTransform canvas, Action? closeTapped = null)
     {
         var sprites = PanelSprites.Current;
         var root = parent.Node("EventQuestPanel").Stretch();
@@ -23,8 +24,9 @@ public partial class EventQuestPanelController
         panel.View = view.GameObject;
 
         var title = view.Node("TitlePanel").AnchorAt(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -150f), new Vector2(700f, 90f));
-        title.Paint(sprites.Pill, Palette.Panel);
-        panel.menuTitleText = title.Node("MenuTitle").Stretch(40f, 0f, 24f, 0f).Write(string.Empty, TextStyles.Headline.Aligned(TextAnchor.MiddleLeft) with { Wrap = false });
+        // The plate stands clear of the screen's edge, so its rounded end is whole.
+        title.Node("Plate").Stretch(24f, 0f, 0f, 0f).Paint(sprites.Pill, Palette.Panel);
+        panel.menuTitleText = title.Node("MenuTitle").Stretch(64f, 0f, 24f, 0f).Write(string.Empty, TextStyles.Headline.Aligned(TextAnchor.MiddleLeft) with { Wrap = false });
         panel.menuContentSizeFitter = title.Add<ContentSizeFitter>();
         panel.titlePanel = title;
 
@@ -45,7 +47,7 @@ public partial class EventQuestPanelController
         panel.listPanel = list;
 
         view.Node("ReturnButton").AnchorAt(Vector2.One, Vector2.One, new Vector2(-40f, -160f), new Vector2(160f, 100f))
-            .MakeButton(sprites.NavyButton, panel.ReturnButtonTapped).Caption("閉じる", Palette.Cream);
+            .MakeButton(sprites.NavyButton, closeTapped ?? panel.ReturnButtonTapped).Caption("閉じる", Palette.Cream);
         panel.infoController = QuestInformationController.Build(view, new Vector2(270f, 0f));
         view.GameObject.SetActive(false);
         return panel;

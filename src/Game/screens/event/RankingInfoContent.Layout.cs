@@ -28,9 +28,10 @@ public partial class RankingInfoContent
         content.myRankTabText = root.Node("MyRankTab").TopLeft(940f, 146f, 360f, 90f)
             .MakeButton(sprites.NavyButton, content.CurrentRankingButtonTapped).Caption("自分の順位周辺", Palette.Cream);
 
-        var view = RankingScreenFrame.ListFrame(root, 250f, "ランキングに参加しているプレイヤーがいません", out var empty);
+        var view = RankingScreenFrame.ListFrame(root, 250f, NobodyRankedText, out var empty);
         content.listController = RankingListController.Build(view, canvas);
         content.listController.emptyPanel = empty;
+        content.emptyText = empty.GetComponent<Label>();
         root.GameObject.SetActive(false);
         return content;
     }

@@ -20,8 +20,17 @@ namespace Nocthelm.Screens.Event;
 /// </summary>
 public partial class RankingInfoContent : RankingListContent<RankingInfoContentArgument>
 {
+    /// <summary>The empty list of the top 30: nobody has a score in the ranking yet.</summary>
+    public const string NobodyRankedText = "ランキングに参加しているプレイヤーがいません";
+
+    /// <summary>The empty list around the player's place: the player has no score of his own yet.</summary>
+    public const string NoOwnScoreText = "まだスコアがありません\nクエストをクリアしてランキングに参加しましょう";
+
     public Label? myRankingText;
     public RankingListController? listController;
+
+    /// <summary>The notice of the empty list; its text says why the shown tab has nobody.</summary>
+    public Label? emptyText;
     public Label? top30TabText;
     public Label? myRankTabText;
 
@@ -84,6 +93,7 @@ public partial class RankingInfoContent : RankingListContent<RankingInfoContentA
             return;
         }
         ClearList();
+        PanelTexts.Set(emptyText, tab == 1 ? NoOwnScoreText : NobodyRankedText);
         var store = DataManager.Instance;
         listData = tab switch
         {

@@ -4,6 +4,7 @@ using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
 using Nocthelm.Store;
+using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Gacha;
 
@@ -121,6 +122,15 @@ public partial class GachaButtonController : Behaviour
         if (buttonImage is not null)
         {
             buttonImage.Sprite = pattern.CostType == GachaCostTypes.PaidPoint ? paidSprite : normalSprite;
+        }
+        // The price reads in the ink of its button: cream on the navy of a paid draw, dark on the gold of the others.
+        var ink = pattern.CostType == GachaCostTypes.PaidPoint ? Palette.Cream : Palette.ButtonInk;
+        foreach (var label in new[] { costText, ticketText })
+        {
+            if (label is not null)
+            {
+                label.Color = ink;
+            }
         }
         SetButtonTextImage(pattern.CostType == GachaCostTypes.PaidPoint, pattern.OutputCount);
         SetRibbon(pattern);

@@ -66,6 +66,8 @@ public abstract class GachaGetAnimationController : Behaviour, IGachaGetAnimatio
         playRoutine = null;
         getAnimation?.Stop();
         FinishAnimation(false);
+        // A stopped close-up no longer covers the screen: the results under it take taps again.
+        blockRaycaster?.SetActive(false);
     }
 
     public void FinishAnimation(bool onInvoke)

@@ -89,7 +89,10 @@ public partial class ShopGachaContent
         var page = content.Node("Page").TopLeft(0f, 0f, PageSize.X, PageSize.Y);
         page.Add<Image>(image => image.Color = Color.Clear);
         var node = page.Add<GachaListNodeController>();
-        page.Node("Frame").Stretch(10f, 0f, 10f, 0f).Paint(sprites.NavyFrame, Color.White.WithAlpha(0.9f));
+        // The page's panel hides the lobby behind it: nothing of the building shows through the draw buttons.
+        var frame = page.Node("Frame").Stretch(10f, 0f, 10f, 0f);
+        frame.Paint(sprites.NavyFrame, Color.White);
+        frame.Add<OpaquePanel>();
         node.titleImage = page.Node("Title").TopLeft((PageSize.X - 900f) / 2f, 24f, 900f, 188f).Paint(null, Color.White);
         node.titleImage.PreserveAspect = true;
         node.thumbnailImage = page.Node("Thumbnail").TopLeft(50f, 250f, 760f, 380f).Paint(null, Color.White);

@@ -217,6 +217,12 @@ public partial class HomeContent
     /// </summary>
     public override void CooperationContentActive(BaseDialogArgument? dialogArg)
     {
+        // The common menu's "調達" from home: the procurement panel comes in as from home's own button.
+        if (dialogArg is CommonMenuDialogArgument { RequestedContentArgument: HomeContentArgument { HomeContentType: HomeContentTypes.Procurement } }
+            && panelType == ShowPanelTypes.Home)
+        {
+            LeaveHomePanel(ShowPanelTypes.Gatherer, ProcurementTitle);
+        }
         if (dialogArg is HomeMenuDialogArgument menu)
         {
             if (HomeMenuChoice(menu.MenuButtonType))

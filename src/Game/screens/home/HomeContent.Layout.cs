@@ -13,8 +13,12 @@ namespace Nocthelm.Screens.Home;
 
 public partial class HomeContent
 {
-    /// <summary>Where the balloon's tail points, from the screen's centre: beside the head of a figure at its centre spawn position.</summary>
-    public static readonly Vector2 BalloonTip = new(-330f, 40f);
+    /// <summary>
+    /// Where the balloon's tail points, from the screen's centre: at the shoulder of the figure standing at its centre
+    /// spawn position, the balloon beside her head on her left, clear of her face, of the campaign panel above it and
+    /// of the event banner below.
+    /// </summary>
+    public static readonly Vector2 BalloonTip = new(-195f, -45f);
 
     private const float Margin = 40f;
     private static readonly Vector2 SideButtonSize = new(290f, 92f);
@@ -46,7 +50,7 @@ public partial class HomeContent
 
         var ui = root.Node("Interface").Stretch();
         content.normalModeView = ui.GameObject;
-        content.messageViewController = MessageViewController.Build(ui, BalloonTip);
+        content.messageViewController = MessageViewController.Build(ui, BalloonTip, tailRight: true);
         content.headerPanelController = PlayerInfoPanelController.Build(ui);
 
         var questBand = ui.Node("QuestView").AnchorAt(Vector2.UnitX, Vector2.UnitX, Vector2.Zero, new Vector2(1920f, 250f));
@@ -76,7 +80,7 @@ public partial class HomeContent
             [("育成", content.StudentIkuseiButtonTapped), ("生徒一覧", content.StudentListButtonTapped), ("パーティ編成", content.PartyOrganizeButtonTapped),
              ("装備変更", content.EquipmentChangeButtonTapped), ("サポート編成", content.SupportOrganizeButtonTapped)]);
         content.equipMentAnimation = SubPanel(buttons, "EquipmentSubPanel", PanelButtonX(2),
-            [("武器合成", content.WeaponMixButtonTapped), ("武器進化", content.WeaponEvolutionButtonTapped), ("アクセサリー合成", content.AccessoryMixButtonTapped),
+            [("武器強化", content.WeaponMixButtonTapped), ("武器進化", content.WeaponEvolutionButtonTapped), ("アクセサリー合成", content.AccessoryMixButtonTapped),
              ("レシピ", content.RecipeButtonTapped), ("分解", content.EquipmentBreakButtonTapped), ("売却", content.EquipmentSellButtonTapped)]);
         content.shopAnimation = SubPanel(buttons, "ShopSubPanel", PanelButtonX(3),
             [("ガチャ", content.GachaButtonTapped), ("交換所", content.ExchangeButtonTapped), ("ダイヤ購入", content.PurchaseButtonTapped),

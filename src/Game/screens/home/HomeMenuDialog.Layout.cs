@@ -31,7 +31,7 @@ public partial class HomeMenuDialog
 
         (string Name, string Text, Action Tapped, bool Page)[] entries =
         [
-            ("Audio", "サウンド設定", dialog.AudioButtonTapped, false),
+            ("Audio", "オプション", dialog.AudioButtonTapped, false),
             ("PlayerInfo", "プレイヤー情報", dialog.PlayerInfoButtonTapped, false),
             ("ItemList", "アイテム一覧", dialog.ItemListButtonTapped, false),
             ("FriendList", "フレンド一覧", dialog.FriendListButtonTapped, false),

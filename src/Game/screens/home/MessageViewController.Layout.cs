@@ -13,20 +13,22 @@ public partial class MessageViewController
 
     /// <summary>
     /// The balloon under <paramref name="parent"/>, its tail's tip at <paramref name="tip"/> (from the parent's centre,
-    /// y up) pointing down-left at the speaker: a parchment body with a gold name plate and the line in navy ink.
-    /// It starts hidden.
+    /// y up) pointing down-left at the speaker, or down-right when <paramref name="tailRight"/> (the balloon then
+    /// stands to the speaker's left): a parchment body with a gold name plate and the line in navy ink. It starts hidden.
     /// </summary>
-    public static MessageViewController Build(RectTransform parent, Vector2 tip)
+    public static MessageViewController Build(RectTransform parent, Vector2 tip, bool tailRight = false)
     {
         var sprites = PanelSprites.Current;
         var root = parent.Node("MessageView").Centred(Vector2.Zero, Vector2.Zero);
         var balloon = root.Add<MessageViewController>();
-        var view = root.Node("Balloon").AnchorAt(new Vector2(0.5f), new Vector2(0.12f, -0.18f), tip, BalloonSize);
+        var view = root.Node("Balloon").AnchorAt(new Vector2(0.5f), new Vector2(tailRight ? 0.88f : 0.12f, -0.18f), tip, BalloonSize);
         balloon.view = view.GameObject;
         balloon.viewRectTransform = view;
         balloon.viewCanvasGroup = view.Add<CanvasGroup>(group => group.BlocksRaycasts = false);
         view.Node("Shadow").Stretch(-24f, -16f, -24f, -36f).Paint(sprites.Shadow, Palette.Shadow.WithAlpha(0.35f));
-        var tail = view.Node("Tail").AnchorAt(Vector2.Zero, new Vector2(0.5f), new Vector2(110f, 6f), new Vector2(56f, 56f));
+        var tail = tailRight
+            ? view.Node("Tail").AnchorAt(Vector2.UnitX, new Vector2(0.5f), new Vector2(-110f, 6f), new Vector2(56f, 56f))
+            : view.Node("Tail").AnchorAt(Vector2.Zero, new Vector2(0.5f), new Vector2(110f, 6f), new Vector2(56f, 56f));
         tail.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
         tail.Paint(null, Palette.ParchmentBottom);
         view.Node("Body").Stretch().Paint(sprites.ParchmentFrame, Color.White);

@@ -53,7 +53,8 @@ public partial class MissionListContent
         list.Deactive();
         content.listController = list;
 
-        ReceiveListLayout.FootButtons(root, content.ReturnButtonTapped, content.AllGetButtonTapped).Caption("一括受取", Palette.ButtonInk);
+        content.allGetButton = ReceiveListLayout.FootButtons(root, content.ReturnButtonTapped, content.AllGetButtonTapped);
+        content.allGetButton.Caption("一括受取", Palette.ButtonInk);
         root.GameObject.SetActive(false);
         return content;
     }

@@ -30,6 +30,9 @@ public partial class MissionListContent : ReceiveListContent<MissionListContentA
     public Toggle? weeklyToggle;
     public Toggle? normalToggle;
     public Toggle? beginnerToggle;
+    /// <summary>"一括受取", usable while a reward waits.</summary>
+    public Button? allGetButton;
+
     public GameObject? dailyAchievedImage;
     public GameObject? weeklyAchievedImage;
     public GameObject? normalAchievedImage;
@@ -173,6 +176,11 @@ public partial class MissionListContent : ReceiveListContent<MissionListContentA
     {
         SetTabToggles();
         SetButtonAchieved(isAchive);
+        // With no reward waiting "一括受取" takes nothing: it looks disabled then.
+        if (allGetButton is not null)
+        {
+            allGetButton.Interactable = (DataManager.Instance?.GetMissionRewardList().Count ?? 0) > 0;
+        }
         if (listController is null)
         {
             return;

@@ -171,6 +171,11 @@ public partial class PresentListContent : ReceiveListContent<PresentListContentA
         listData = (isArchive ? store?.GetPresentArchiveList() : store?.GetPresentList()) ?? [];
         allGetButtonObject?.SetActive(!isArchive);
         allGetLabelObject?.SetActive(!isArchive);
+        // With nothing in the box "一括受取" takes nothing: it looks disabled then.
+        if (allGetButtonObject?.GetComponent<Button>() is { } allGet)
+        {
+            allGet.Interactable = listData.Count > 0;
+        }
         if (presentCountText is not null)
         {
             presentCountText.Text = isArchive ? ArchiveCountText : string.Format(CultureInfo.InvariantCulture, PresentCountFormat, listData.Count);

@@ -15,7 +15,24 @@ public partial class TitleContent : BaseContents
 
     private TitleContentArgument? contentArg = TitleContentArgument.GetDefault();
 
+    // The title menu gave way to one of its own dialogs (contact, transfer): when that closes, the menu comes back,
+    // as it does after the cache clear's dialogs.
+    private bool titleMenuHandedOver;
+
     public TitleContentArgument? ContentArg => contentArg;
+
+    /// <summary>The title menu is being replaced by one of its dialogs; the menu opens again once that one closes.</summary>
+    public void TitleMenuHandedOver() => titleMenuHandedOver = true;
+
+    public override void CooperationContentActive(BaseDialogArgument? dialogArg)
+    {
+        base.CooperationContentActive(dialogArg);
+        if (titleMenuHandedOver)
+        {
+            titleMenuHandedOver = false;
+            SceneContentsManager.Instance?.ShowDialog(DialogTypes.TitleMenu, null);
+        }
+    }
 
     public void TitleMenuButtonTapped()
     {
@@ -44,5 +61,6 @@ public partial class TitleContent : BaseContents
     {
         base.CleanUp();
         contentArg = null;
+        titleMenuHandedOver = false;
     }
 }

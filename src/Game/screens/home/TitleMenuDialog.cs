@@ -45,7 +45,7 @@ public partial class TitleMenuDialog : BaseDialog
     {
         if (Tapped())
         {
-            SceneContentsManager.Instance?.ShowDialog(DialogTypes.ContactUs, null);
+            HandOver(DialogTypes.ContactUs);
         }
     }
 
@@ -61,7 +61,7 @@ public partial class TitleMenuDialog : BaseDialog
     {
         if (Tapped())
         {
-            SceneContentsManager.Instance?.ShowDialog(DialogTypes.Transfer, null);
+            HandOver(DialogTypes.Transfer);
         }
     }
 
@@ -71,6 +71,17 @@ public partial class TitleMenuDialog : BaseDialog
         AssetBatchLoader.Instance?.DeleteLocalAssetVersion();
         MasterDataLoader.Instance?.CacheClear();
         ModalDialog.Instance?.ShowInformationDialog(CacheTitle, CacheClearedMessage, "閉じる", null, true);
+    }
+
+    /// <summary>Replaces the menu by one of its dialogs, which returns to the menu when it closes.</summary>
+    private static void HandOver(DialogTypes dialogType)
+    {
+        if (SceneContentsManager.Instance is not { } manager)
+        {
+            return;
+        }
+        (manager.CurrentContent as TitleContent)?.TitleMenuHandedOver();
+        manager.ShowDialog(dialogType, null);
     }
 
     private bool Tapped()

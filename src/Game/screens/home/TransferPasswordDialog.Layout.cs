@@ -45,7 +45,10 @@ public partial class TransferPasswordDialog
         dialog.showPasswordButton.Caption("表示", Palette.Cream);
         result.GameObject.SetActive(false);
 
-        window.Node("ReturnButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-220f, 48f), new Vector2(360f, 100f))
+        // "戻る" stands beside "発行する" on the entry view and alone, centred, under the result.
+        input.Node("ReturnButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-220f, 48f), new Vector2(360f, 100f))
+            .MakeButton(sprites.NavyButton, dialog.ReturnButtonTapped).Caption("戻る", Palette.Cream);
+        result.Node("ReturnButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(360f, 100f))
             .MakeButton(sprites.NavyButton, dialog.ReturnButtonTapped).Caption("戻る", Palette.Cream);
         dialog.transferPasswordButton = input.Node("TransferPasswordButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(220f, 48f), new Vector2(360f, 100f))
             .MakeButton(sprites.GoldButton, dialog.TransferPasswordButtonTapped);

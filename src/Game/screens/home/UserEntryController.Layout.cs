@@ -33,6 +33,7 @@ public partial class UserEntryController
             // The field takes no more characters than the server accepts.
             input.CharacterLimit = controller.playerNameLength;
             input.OnEndEdit.AddListener(controller.NameEditEnded);
+            input.OnValueChanged.AddListener(controller.NameChanged);
         });
 
         window.Node("AgeCaption").TopLeft(140f, 332f, 880f, 44f).Write("年齢区分", TextStyles.Heading.In(Palette.SoftInk));
@@ -69,6 +70,8 @@ public partial class UserEntryController
 
     // Bound through methods of the window so that a copy of the template calls its own copy.
     private void NameEditEnded(string text) => NameInputFieldEndEdit();
+
+    private void NameChanged(string text) => NameInputFieldChanged(text);
 
     private void ToggleChanged(bool isOn) => ToggleOnValueChanged();
 }

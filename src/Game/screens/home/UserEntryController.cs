@@ -48,6 +48,18 @@ public partial class UserEntryController : Behaviour, IDisposable
         SetEntryInteractable(IsValidName(name));
     }
 
+    /// <summary>
+    /// A character typed into the name field: the refusal of an empty name no longer holds, so it leaves the window
+    /// at once rather than at the end of editing.
+    /// </summary>
+    public void NameInputFieldChanged(string text)
+    {
+        if (text.Trim().Length > 0 && exceptionLabel is { Text: NameEmptyText })
+        {
+            SetException(string.Empty);
+        }
+    }
+
     public void ToggleOnValueChanged() => SetEntryInteractable(true);
 
     public void EntryButtonTapped()
@@ -122,21 +134,13 @@ public partial class UserEntryController : Behaviour, IDisposable
             SetException(NameSurrogateText);
             return false;
         }
-        if (HasInvisibleCharacter(userName))
+        if (userName.HasInvisibleCharacter())
         {
             SetException(NameInvisibleText);
             return false;
         }
         return true;
     }
-
-    /// <summary>
-    /// Whether the name holds a character that shows nothing or is no character (zero-width spaces and marks, line and
-    /// paragraph separators, the byte-order mark, the non-characters U+FFFE and U+FFFF, the Hangul fillers), which the
-    /// server refuses too.
-    /// </summary>
-    public static bool HasInvisibleCharacter(string name) =>
-        name.Any(c => c is >= '\u200B' and <= '\u200F' or '\u2028' or '\u2029' or '\uFEFF' or '\uFFFE' or '\uFFFF' or '\u3164' or '\u115F' or '\u1160');
 
     internal bool IsValidAge()
     {

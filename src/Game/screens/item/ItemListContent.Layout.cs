@@ -36,13 +36,13 @@ public partial class ItemListContent
 
         var tabs = root.Node("Tabs").TopLeft(180f, 146f, 8 * (TabWidth + TabGap) - TabGap, 76f);
         var group = tabs.Add<ToggleGroup>();
-        content.consumableToggle = ToggleTab(tabs, content, group, 0, ItemTypes.Consumable, "消耗品");
-        content.characterReinForceToggle = ToggleTab(tabs, content, group, 1, ItemTypes.CharacterReinForce, "キャラ強化");
+        content.consumableToggle = ToggleTab(tabs, content, group, 0, ItemTypes.Consumable, "消耗品", content.ConsumableTabButtonTapped);
+        content.characterReinForceToggle = ToggleTab(tabs, content, group, 1, ItemTypes.CharacterReinForce, "キャラ強化", content.CharacterReinForceTabButtonTapped);
         PlainTab(tabs, content, 2, ItemTypes.CharacterRankup, "ランクアップ", content.CharacterRankupTabButtonTapped);
-        content.weaponReinForceToggle = ToggleTab(tabs, content, group, 3, ItemTypes.WeaponReinForce, "武器強化");
+        content.weaponReinForceToggle = ToggleTab(tabs, content, group, 3, ItemTypes.WeaponReinForce, "武器強化", content.WeaponReinForceTabButtonTapped);
         PlainTab(tabs, content, 4, ItemTypes.WeaponEvolution, "武器進化", content.WeaponEvolutionTabButtonTapped);
-        content.recipeMaterialToggle = ToggleTab(tabs, content, group, 5, ItemTypes.RecipeMaterial, "レシピ素材");
-        content.prismToggle = ToggleTab(tabs, content, group, 6, ItemTypes.Prism, "プリズム");
+        content.recipeMaterialToggle = ToggleTab(tabs, content, group, 5, ItemTypes.RecipeMaterial, "レシピ素材", content.RecipeMaterialTabButtonTapped);
+        content.prismToggle = ToggleTab(tabs, content, group, 6, ItemTypes.Prism, "プリズム", content.PrismTabButtonTapped);
         PlainTab(tabs, content, 7, ItemTypes.Gift, "その他", content.OtherTabButtonTapped);
 
         var frame = root.Node("ListFrame").TopLeft(180f, 240f, 1560f, 800f);
@@ -61,19 +61,23 @@ public partial class ItemListContent
         node.Node("Label").Stretch(6f, 2f, 6f, 8f).Write(text, TextStyles.Body.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         var mark = node.Node("Chosen").Stretch();
         mark.Paint(sprites.GoldButton, Color.White);
+        CoverExemption.Mark(mark, "the chosen tab's gold look lies over the tab with its own caption");
         mark.Node("Label").Stretch(6f, 2f, 6f, 8f).Write(text, TextStyles.Body.In(Palette.ButtonInk).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         content.tabMarks[type] = mark.GameObject;
         mark.GameObject.SetActive(false);
         return node;
     }
 
-    // The toggle's own mark stays unseen: the chosen look follows the kind shown, not the toggle.
-    private static Toggle ToggleTab(RectTransform row, ItemListContent content, ToggleGroup group, int index, ItemTypes type, string text)
+    // The toggle's own mark stays unseen: the chosen look follows the kind shown, not the toggle. The consumable
+    // toggle stays on under ランクアップ, 武器進化 and その他, so each toggle's tap also calls its kind's handler:
+    // coming back to the tab from those shows it again (a tap on the kind already shown changes nothing).
+    private static Toggle ToggleTab(RectTransform row, ItemListContent content, ToggleGroup group, int index, ItemTypes type, string text, Action tapped)
     {
         var node = TabNode(row, content, index, type, text, out var box);
         var unseen = node.Node("ToggleMark").Stretch().Paint(null, Color.Clear);
-        var toggle = node.MakeToggle(box, unseen, group);
+        var toggle = node.MakeToggle<TabToggle>(box, unseen, group);
         toggle.OnValueChanged.AddListener(content.TabToggled);
+        toggle.OnTapped.AddListener(tapped);
         return toggle;
     }
 

@@ -1,8 +1,10 @@
 using Nocthelm.Engine;
 using Nocthelm.Engine.Scenario;
+using Nocthelm.Engine.UI;
 using Nocthelm.Records;
 using Nocthelm.Screens.Episode;
 using Nocthelm.Shell;
+using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Quest;
 
@@ -25,8 +27,8 @@ public static class AdvScene
     }
 
     /// <summary>
-    /// The scenario engine with its configuration, its canvas below the screens' and the game's captions on its
-    /// buttons. The story screens carry the one skip control (it ends the story), so the engine's own skip is hidden.
+    /// The scenario engine with its configuration, its canvas below the screens', the game's panels and captions on
+    /// its window, log and buttons. The story screens carry the one skip control (it ends the story), so the engine's own skip is hidden.
     /// </summary>
     public static ScenarioEngine CreateEngine()
     {
@@ -36,6 +38,13 @@ public static class AdvScene
         engine.View.LogCaption = "ログ";
         engine.View.LogCloseCaption = "閉じる";
         engine.View.SkipButton.GameObject.SetActive(false);
+        // Every story, the prologue's too, in the game's own panels: an opaque framed window and log, and buttons
+        // that light in gold while their mode is on.
+        var sprites = PanelSprites.Current;
+        engine.View.Dress(new ScenarioViewLook(sprites.NavyFrame, sprites.NavyFrame, sprites.NavyFrame, sprites.NavyButton, sprites.GoldButton,
+            Palette.Cream, Palette.ButtonInk));
+        engine.View.MessageWindow.AddComponent<OpaquePanel>();
+        engine.View.LogPanel.Transform.Find("Panel")!.GameObject.AddComponent<OpaquePanel>();
         return engine;
     }
 }

@@ -68,14 +68,16 @@ public partial class QuestPanelController
         (panel.dropupDiaCountText, panel.dropupLockImage) = Boost(dropup);
         (panel.agMaxDiaCountText, panel.agMaxLockImage) = Boost(agMax);
 
-        var missions = root.Node("MissionPanel").TopLeft(850f, 136f, 220f, 52f);
+        // The quest's three missions, named by their caption: a mark each, lit once achieved.
+        var missions = root.Node("MissionPanel").TopLeft(690f, 136f, 380f, 52f);
         panel.missionPanel = missions.GameObject;
+        missions.Node("MissionCaption").TopLeft(0f, 6f, 150f, 40f).Write("ミッション", TextStyles.Caption.Aligned(TextAnchor.MiddleRight) with { Wrap = false });
         panel.completeSprite = marks.MissionComplete;
         panel.notCompleteSprite = marks.MissionNo;
         var missionImages = new Image[3];
         for (var i = 0; i < missionImages.Length; i++)
         {
-            missionImages[i] = missions.Node("Mission" + (i + 1).ToString(CultureInfo.InvariantCulture)).TopLeft(i * 64f, 2f, 48f, 48f).Paint(marks.MissionNo, Color.White);
+            missionImages[i] = missions.Node("Mission" + (i + 1).ToString(CultureInfo.InvariantCulture)).TopLeft(160f + i * 64f, 2f, 48f, 48f).Paint(marks.MissionNo, Color.White);
         }
         (panel.mission1Image, panel.mission2Image, panel.mission3Image) = (missionImages[0], missionImages[1], missionImages[2]);
         panel.SetEmpty();

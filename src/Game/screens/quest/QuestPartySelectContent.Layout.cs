@@ -71,6 +71,10 @@ public partial class QuestPartySelectContent
         var help = root.Node("HelpButton").AnchorAt(Vector2.Zero, Vector2.Zero, new Vector2(Margin + 240f, Margin), new Vector2(220f, 100f));
         help.MakeButton(sprites.NavyButton, content.HelpButtonTapped).Caption("ヘルプ", Palette.Cream);
         content.helpButtonObject = help.GameObject;
+        root.Node("EquipChangeButton").AnchorAt(Vector2.Zero, Vector2.Zero, new Vector2(Margin + 480f, Margin), new Vector2(220f, 100f))
+            .MakeButton(sprites.NavyButton, content.EquipChangeButtonTapped).Caption("装備変更", Palette.Cream);
+        root.Node("PurchaseButton").AnchorAt(Vector2.Zero, Vector2.Zero, new Vector2(Margin + 720f, Margin), new Vector2(260f, 100f))
+            .MakeButton(sprites.GoldButton, content.PurchaseButtonTapped).Caption("ダイヤ購入", Palette.ButtonInk);
         root.GameObject.SetActive(false);
         return content;
     }

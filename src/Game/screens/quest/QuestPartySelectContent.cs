@@ -80,7 +80,7 @@ public partial class QuestPartySelectContent : BaseContents
     public override void ContentActive(BaseContentsArgument? arg)
     {
         base.ContentActive(arg);
-        FirstTimeHelpShow("help216");
+        FirstTimeHelpShow(GameSettings.HELP_QUESTPARTYSELECT_KEY);
     }
 
     public override void ContentDeactive(BaseContentsArgument? arg)

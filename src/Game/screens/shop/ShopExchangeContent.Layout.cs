@@ -16,9 +16,9 @@ public partial class ShopExchangeContent
 
     /// <summary>
     /// Where the balloon's tail points, from the screen's centre: at the clerk standing on the left, low enough that
-    /// the balloon and its name plate sit on her chest below the chin and leave her face clear.
+    /// the balloon and its name plate sit over her legs and leave her face and body clear.
     /// </summary>
-    public static readonly Vector2 BalloonTip = new(-700f, -240f);
+    public static readonly Vector2 BalloonTip = new(-700f, -440f);
 
     /// <summary>
     /// The exchange shop over the whole of <paramref name="parent"/>: the shop's background, the clerk's layer and

@@ -64,15 +64,19 @@ public partial class ShopExchangeDialog
         dialog.maxButton = counter.Node("MaxButton").TopLeft(740f, 0f, 160f, 100f).MakeButton(sprites.NavyButton, dialog.MaxButtonTapped);
         dialog.maxButton.Caption("最大", Palette.Cream);
 
-        var sums = window.Node("Sums").TopLeft((WindowSize.X - 900f) / 2f, 650f, 900f, 80f);
-        sums.Node("TotalCaption").TopLeft(0f, 0f, 140f, 80f).Write("必要数", TextStyles.Entry.In(Palette.SoftInk));
-        dialog.costImage2 = sums.Node("TotalImage").TopLeft(140f, 14f, 52f, 52f).Paint(null, Color.White);
-        dialog.costCountText = sums.Node("Total").TopLeft(200f, 0f, 220f, 80f).Write(string.Empty, TextStyles.Heading.In(Palette.Gold));
-        sums.Node("HeldCaption").TopLeft(470f, 0f, 140f, 80f).Write("所持数", TextStyles.Entry.In(Palette.SoftInk));
-        dialog.costImage3 = sums.Node("HeldImage").TopLeft(610f, 14f, 52f, 52f).Paint(null, Color.White);
-        var held = sums.Node("Held").TopLeft(670f, 0f, 230f, 80f);
-        held.Paint(sprites.Pill, Palette.ParchmentBottom);
-        dialog.countText = held.Node("Text").Stretch(16f, 0f, 16f, 0f).Write(string.Empty, TextStyles.Heading.In(Palette.NavyInk).Aligned(TextAnchor.MiddleCenter));
+        dialog.shortageText = window.Node("Shortage").TopLeft((WindowSize.X - 900f) / 2f, 626f, 900f, 40f)
+            .Write(string.Empty, TextStyles.Caption.In(Palette.Coral).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
+        dialog.shortageText.GameObject.SetActive(false);
+
+        // The two sums share one parchment plate, on which the held amount's brown and red read as well as the total.
+        var sums = window.Node("Sums").TopLeft((WindowSize.X - 960f) / 2f, 672f, 960f, 84f);
+        sums.Paint(sprites.ParchmentFrame, Color.White);
+        sums.Node("TotalCaption").TopLeft(30f, 2f, 140f, 80f).Write("必要数", TextStyles.Entry.In(Palette.NavyInk));
+        dialog.costImage2 = sums.Node("TotalImage").TopLeft(170f, 16f, 52f, 52f).Paint(null, Color.White);
+        dialog.costCountText = sums.Node("Total").TopLeft(230f, 2f, 220f, 80f).Write(string.Empty, TextStyles.Heading.In(Palette.NavyInk));
+        sums.Node("HeldCaption").TopLeft(500f, 2f, 140f, 80f).Write("所持数", TextStyles.Entry.In(Palette.NavyInk));
+        dialog.costImage3 = sums.Node("HeldImage").TopLeft(640f, 16f, 52f, 52f).Paint(null, Color.White);
+        dialog.countText = sums.Node("Held").TopLeft(700f, 2f, 230f, 80f).Write(string.Empty, TextStyles.Heading.In(Palette.NavyInk).Aligned(TextAnchor.MiddleCenter));
 
         window.Node("CancelButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 44f), new Vector2(300f, 96f))
             .MakeButton(sprites.NavyButton, dialog.CancelButtonTapped).Caption("キャンセル", Palette.Cream);

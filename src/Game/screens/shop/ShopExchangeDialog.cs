@@ -13,6 +13,8 @@ using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 
+using Nocthelm.UIToolkit;
+
 namespace Nocthelm.Screens.Shop;
 
 /// <summary>
@@ -23,6 +25,12 @@ namespace Nocthelm.Screens.Shop;
 public partial class ShopExchangeDialog : BaseDialog
 {
     public const float RequestTimeout = 62f;
+
+    /// <summary>Under the count when the holding does not pay for one exchange.</summary>
+    public const string ShortHeldText = "交換に必要な数を所持していません";
+
+    /// <summary>Under the count when the offer's stock is used up.</summary>
+    public const string NoStockText = "在庫がありません";
 
     public Image? exchangeItemImage;
     public Image? qualityIconImage;
@@ -44,6 +52,9 @@ public partial class ShopExchangeDialog : BaseDialog
     public Button? minusButton;
     public Button? plusButton;
     public Button? maxButton;
+
+    /// <summary>Why no exchange can be made, under the count; hidden while one can.</summary>
+    public Label? shortageText;
 
     private ShopExchangeDialogArgument? dialogArg;
     private Routine? shopGetCoroutine;
@@ -122,6 +133,13 @@ public partial class ShopExchangeDialog : BaseDialog
     public void SetInputController()
     {
         SetText(exchangeCountText, Plain(exchangeCount) + "/" + Plain(maxCount));
+        // "1/0" alone reads as a fault: with nothing to exchange the count is drawn faint and the line under it says why.
+        if (exchangeCountText is not null)
+        {
+            exchangeCountText.Color = maxCount == 0 ? Palette.MutedInk : Palette.Cream;
+        }
+        SetText(shortageText, maxCount > 0 ? string.Empty : count < costCount || costCount == 0 ? ShortHeldText : NoStockText);
+        shortageText?.GameObject.SetActive(maxCount == 0);
         SetTappable(minusButton, exchangeCount > 1);
         SetTappable(plusButton, exchangeCount < maxCount);
         SetTappable(maxButton, exchangeCount < maxCount);
@@ -160,7 +178,7 @@ public partial class ShopExchangeDialog : BaseDialog
             SetImage(image, null);
         }
         paidCost?.SetActive(false);
-        foreach (var label in new[] { exchangeItemNameText, exchangeItemRemarksText, costText, exchangeCountText, costCountText, countText })
+        foreach (var label in new[] { exchangeItemNameText, exchangeItemRemarksText, costText, exchangeCountText, costCountText, countText, shortageText })
         {
             SetText(label, string.Empty);
         }

@@ -107,6 +107,7 @@ public partial class FriendListContent
             input.Text = string.Empty;
             input.CharacterLimit = 20;
             input.OnEndEdit.AddListener(content.IDInputFieldEndEdit);
+            input.OnValueChanged.AddListener(content.IDInputFieldChanged);
         });
         content.searchButton = page.Node("SearchButton").TopLeft(820f, 100f, 300f, 96f).MakeButton(sprites.GoldButton, content.FriendSearchButtonTapped);
         content.searchButton.Caption("検索", Palette.ButtonInk);

@@ -317,6 +317,12 @@ public partial class FriendListContent : BaseContents
         SetSearchButton(IsValidUserId(trimmed));
     }
 
+    /// <summary>
+    /// A change of the id as it is typed: "検索" looks usable as soon as the id holds something, since a tap on it
+    /// ends the editing and searches; the prompt line is left to the end of editing.
+    /// </summary>
+    public virtual void IDInputFieldChanged(string text) => SetSearchButton(!string.IsNullOrWhiteSpace(text));
+
     public bool IsValidUserId(string? text)
     {
         PanelTexts.Set(resultLabel, string.Empty);

@@ -6,6 +6,7 @@ using Nocthelm.Engine.UI;
 using Nocthelm.Foundation;
 using Nocthelm.Messages;
 using Nocthelm.Records;
+using Nocthelm.Screens.Home;
 using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;
@@ -203,6 +204,12 @@ public partial class PlayerInfoDialog : BaseDialog
             PanelTexts.Set(exceptionLabel, SurrogateText);
             return false;
         }
+        // The entry form refuses these too: the server would, and a name nobody can see helps no one.
+        if (name.HasInvisibleCharacter())
+        {
+            PanelTexts.Set(exceptionLabel, UserEntryController.NameInvisibleText);
+            return false;
+        }
         return true;
     }
 
@@ -212,6 +219,11 @@ public partial class PlayerInfoDialog : BaseDialog
         if (message is not null && message.IsSurrogate())
         {
             PanelTexts.Set(exceptionLabel, SurrogateText);
+            return false;
+        }
+        if (message is not null && message.HasInvisibleCharacter())
+        {
+            PanelTexts.Set(exceptionLabel, UserEntryController.NameInvisibleText);
             return false;
         }
         return true;

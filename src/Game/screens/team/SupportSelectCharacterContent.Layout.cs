@@ -1,6 +1,7 @@
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
 using Nocthelm.Screens.Characters;
+using Nocthelm.Shell;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Team;
@@ -14,6 +15,9 @@ public partial class SupportSelectCharacterContent
     public static SupportSelectCharacterContent Build(RectTransform parent, RectTransform canvas) =>
         CharacterPickerLayout.Build<SupportSelectCharacterContent, SupportSelectCharacterContentArgument>(parent, canvas,
             ContentTypes.SupportSelectCharacter, "サポートメンバー選択", static (root, content) =>
+            {
                 root.Node("RemoveButton").TopLeft(850f, 136f, 310f, 92f)
-                    .MakeButton(PanelSprites.Current.NavyButton, content.RemoveSupportEditButtonTapped).Caption("サポート解除", Palette.Cream));
+                    .MakeButton(PanelSprites.Current.NavyButton, content.RemoveSupportEditButtonTapped).Caption("サポート解除", Palette.Cream);
+                HelpButtonLayout.AddTo(root, content);
+            });
 }

@@ -36,7 +36,7 @@ public partial class SupportSelectCharacterContent : CharacterPickerContent<Supp
     public override void ContentActive(BaseContentsArgument? arg)
     {
         base.ContentActive(arg);
-        FirstTimeHelpShow("help610");
+        FirstTimeHelpShow(GameSettings.HELP_SUPPORTSELECTCHARACTER_KEY);
     }
 
     public override void CleanUp()

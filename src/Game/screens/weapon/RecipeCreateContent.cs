@@ -195,7 +195,14 @@ public partial class RecipeCreateContent : BaseContents
 
     public void MinusButtonTapped() => ChangeCount(Math.Max(createCount - 1, 1));
 
-    public void MaxButtonTapped() => ChangeCount(MaxCreateCount);
+    // 最大 sets the most crafts the player can pay for, not the cap whatever is held.
+    public void MaxButtonTapped()
+    {
+        if (createRecipe is { } recipe && DataManager.Instance is { } store)
+        {
+            ChangeCount(RecipeMaterialChoice.MakeableCount(recipe, store, MaxCreateCount));
+        }
+    }
 
     public void ReturnButtonTapped()
     {

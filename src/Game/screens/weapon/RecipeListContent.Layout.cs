@@ -3,6 +3,7 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
+using Nocthelm.Shell;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Weapons;
@@ -29,7 +30,8 @@ public partial class RecipeListContent
         strip.Node("Title").Stretch(220f, 0f, 40f, 0f).Write("レシピ", TextStyles.Display);
         strip.Node("ReturnButton").TopLeft(24f, 18f, 172f, 84f)
             .MakeButton(sprites.NavyButton, content.ReturnButtonTapped).Caption("戻る", Palette.Cream);
-        strip.Node("Lead").AnchorAt(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-48f, 0f), new Vector2(760f, 60f))
+        HelpButtonLayout.AddTo(root, content);
+        strip.Node("Lead").AnchorAt(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-24f - HelpButtonLayout.Taken, 0f), new Vector2(760f, 60f))
             .Write("作りたいものを選んでください", TextStyles.Caption.Aligned(TextAnchor.MiddleRight));
 
         var tabs = root.Node("Tabs").TopLeft(160f, 146f, 3 * (TabWidth + TabGap) - TabGap, 76f);
@@ -56,6 +58,7 @@ public partial class RecipeListContent
         node.Node("Label").Stretch(6f, 2f, 6f, 8f).Write(text, TextStyles.Body.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         var mark = node.Node("Chosen").Stretch();
         mark.Paint(sprites.GoldButton, Color.White);
+        CoverExemption.Mark(mark, "the chosen tab's gold look lies over the tab with its own caption");
         mark.Node("Label").Stretch(6f, 2f, 6f, 8f).Write(text, TextStyles.Body.In(Palette.ButtonInk).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         mark.GameObject.SetActive(false);
         marks[index] = mark.GameObject;

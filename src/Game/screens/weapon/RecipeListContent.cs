@@ -17,7 +17,7 @@ namespace Nocthelm.Screens.Weapons;
 /// </summary>
 public partial class RecipeListContent : BaseContents
 {
-    public const string HelpKey = "help1000";
+    public const string HelpKey = GameSettings.HELP_RECIPELIST_KEY;
 
     public RecipeListController? listController;
     public Toggle? weaponToggle;

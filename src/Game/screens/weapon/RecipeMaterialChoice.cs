@@ -108,6 +108,27 @@ public sealed class RecipeMaterialChoice
         return new RecipeMaterialChoice(lines, [], [], satisfied, InputAllowed);
     }
 
+    /// <summary>
+    /// The most crafts of <paramref name="recipe"/>, up to <paramref name="limit"/>, that the held items and money pay
+    /// for, and at least 1: the count 最大 sets. Only an item-only recipe has a count, so only item lines are asked.
+    /// </summary>
+    public static int MakeableCount(Recipe recipe, DataManager store, int limit)
+    {
+        var most = limit;
+        if (recipe.MoneyCost > 0)
+        {
+            most = Math.Min(most, store.Money / recipe.MoneyCost);
+        }
+        foreach (var material in recipe.MaterialList)
+        {
+            if (material.RecipeMaterialType == RecipeMaterialTypes.Item && material.Count > 0)
+            {
+                most = Math.Min(most, (store.GetItemInfoOfId(material.MaterialID)?.Count ?? 0) / material.Count);
+            }
+        }
+        return Math.Max(most, 1);
+    }
+
     /// <summary>Weapons a recipe may consume: not locked, at least <paramref name="level"/>, worn by nobody; fewest limit breaks, then lowest level, then oldest first.</summary>
     public static List<WeaponData> GetActiveWeaponList(List<WeaponData> weapons, int level, DataManager store)
     {

@@ -12,13 +12,16 @@ public partial class WeaponListScrollIconController
     /// <summary>The icon's square side on the reference canvas.</summary>
     public const float IconSide = 140f;
 
+    /// <summary>The side of the wearer's face that fades in on the picture's upper right.</summary>
+    public const float FaceSide = 56f;
+
     /// <summary>The height of the text band that hangs under the picture.</summary>
     public const float BandHeight = 34f;
 
     /// <summary>
     /// A grid icon at <paramref name="x"/> in <paramref name="row"/>: the picture as the button, the quality badge on its
     /// upper left corner and the skill badge on its lower right, the level band over its top, the text band hanging
-    /// under it, the equipping character's face fading over the picture with the slot badge at the lower left, the
+    /// under it, the equipping character's face fading in on its upper right with the slot badge at the lower left, the
     /// selection number at the upper right and the status band across its lower half.
     /// </summary>
     public static WeaponListScrollIconController Build(RectTransform row, string name, float x)
@@ -35,10 +38,11 @@ public partial class WeaponListScrollIconController
         icon.button = button;
         icon.buttonImage = picture;
 
-        var blink = node.Node("BlinkPanel").Stretch();
+        // The wearer's face fades in on the right under the level band, in a small round frame: the art stays in sight.
+        var blink = node.Node("BlinkPanel").AnchorAt(Vector2.One, Vector2.One, new Vector2(-4f, -32f), new Vector2(FaceSide, FaceSide));
         icon.blinkCanvasGroup = blink.Add<CanvasGroup>(g => g.Alpha = 0f);
-        blink.Paint(null, Palette.Shadow);
-        icon.blinkImage = blink.Node("Face").Stretch(18f, 12f, 18f, 24f).Paint(null, Color.White);
+        blink.Paint(PanelSprites.Current.Pill, Palette.Shadow);
+        icon.blinkImage = blink.Node("Face").Stretch(4f, 4f, 4f, 4f).Paint(null, Color.White);
         icon.blinkPanel = blink.GameObject;
 
         icon.skillIconImage = node.Node("Skill").AnchorAt(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-4f, 4f), new Vector2(40f, 40f)).Paint(null, Color.White);
@@ -66,11 +70,8 @@ public partial class WeaponListScrollIconController
             .Write(string.Empty, TextStyles.Small.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false, Style = FontStyles.Bold });
         icon.statusPanel = status.GameObject;
 
-        var number = node.Node("NumberPanel").AnchorAt(Vector2.One, Vector2.One, new Vector2(-4f, -32f), new Vector2(42f, 42f));
-        number.Paint(PanelSprites.Current.Ring, Palette.Gold);
-        icon.numberText = number.Node("NumberText").Stretch()
-            .Write(string.Empty, TextStyles.Body.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false, Style = FontStyles.Bold });
-        icon.numberPanel = number.GameObject;
+        // The chosen order: the accessory icons' filled badge, over the middle of the art.
+        (icon.numberPanel, icon.numberText) = ChosenOrderBadge.Build(node, new Vector2(0f, 4f));
 
         icon.SetEmpty();
         return icon;

@@ -261,7 +261,9 @@ public partial class WeaponListScrollIconController : RecordScrollIconController
         SetActiveEquipment(true);
         if (blinkImage != null)
         {
+            // A face not loaded (yet) draws nothing rather than a white square over the weapon.
             blinkImage.Sprite = Loader?.GetCharacterFaceIcon(characterId);
+            blinkImage.Color = blinkImage.Sprite is null ? Color.Clear : Color.White;
         }
         SetActiveBlink(true);
     }

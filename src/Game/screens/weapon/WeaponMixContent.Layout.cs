@@ -91,6 +91,7 @@ public partial class WeaponMixContent
             .MakeButton(sprites.GoldButton, content.MixButtonTapped);
         content.mixButton.Caption("強化する", Palette.ButtonInk);
         content.outAnimationController = ScreenFlash.Build(root, "MixFlash", "weaponmix", 0.9f, 0.25f);
+        HelpButtonLayout.AddTo(root, content);
         content.SetUIEmpty();
         root.GameObject.SetActive(false);
         return content;

@@ -59,7 +59,7 @@ public partial class WeaponMixContent : BaseContents
     public override void ContentActive(BaseContentsArgument? arg)
     {
         base.ContentActive(arg);
-        FirstTimeHelpShow("help710");
+        FirstTimeHelpShow(GameSettings.HELP_WEAPONMIX_KEY);
     }
 
     public override IEnumerator ActiveTransitionProcess(BaseContentsArgument? arg)

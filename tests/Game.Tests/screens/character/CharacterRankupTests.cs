@@ -3,6 +3,7 @@ using Nocthelm.Game.Tests.Records;
 using Nocthelm.Messages;
 using Nocthelm.Records;
 using Nocthelm.Screens.Characters;
+using Nocthelm.Screens.Item;
 using Nocthelm.Shell;
 using static Nocthelm.Game.Tests.Screens.Characters.TrainingScreenHost;
 
@@ -13,6 +14,7 @@ public sealed class CharacterRankupTests : IDisposable
 {
     private const string ItemShort = "ランクアップに必要な素材が不足しています";
     private const string MoneyShort = "ランクアップに必要な所持Gが不足しています";
+    private const string LevelShort = "ランクアップに必要なレベルに達していません";
 
     private readonly TrainingScreenHost training = new();
 
@@ -26,17 +28,22 @@ public sealed class CharacterRankupTests : IDisposable
 
     private CharacterRankupController Tab => training.Screen.characterRankupController!;
 
-    // Rank B costs five of item 3001 and 10,000 G; rank S has no rank above it in the sample master.
+    // Rank B costs five of item 3001 and 10,000 G, its top level is 30; rank A costs five of 3002 and three of 2002
+    // and 20,000 G; rank S has no rank above it in the sample master. Below the top level, or with any item short,
+    // the tab refuses as the rank-up screen does (the server would).
     [Theory]
-    [InlineData(3, 5, 10_000, "", true, "<color=#534945>10,000</color>")]
-    [InlineData(3, 4, 10_000, ItemShort, false, "<color=#534945>10,000</color>")]
-    [InlineData(3, 5, 9_999, MoneyShort, false, "<color=red>10,000</color>")]
-    [InlineData(3, 4, 0, ItemShort, false, "<color=red>10,000</color>")]
-    [InlineData(5, 5, 10_000, "", false, "")]
-    public void TheTabOffersTheRankUpWhenTheFirstItemAndTheMoneyAreHeldAndNamesTheFirstShortage(int rank, int held, int money, string message, bool enabled, string cost)
+    [InlineData(3, 30, 5, 0, 10_000, "", true, "<color=#534945>10,000</color>")]
+    [InlineData(3, 29, 5, 0, 10_000, LevelShort, false, "<color=#534945>10,000</color>")]
+    [InlineData(3, 30, 4, 0, 10_000, ItemShort, false, "<color=#534945>10,000</color>")]
+    [InlineData(3, 30, 5, 0, 9_999, MoneyShort, false, "<color=red>10,000</color>")]
+    [InlineData(3, 10, 4, 0, 0, LevelShort, false, "<color=red>10,000</color>")]
+    [InlineData(4, 80, 5, 3, 20_000, "", true, "<color=#534945>20,000</color>")]
+    [InlineData(4, 80, 5, 2, 20_000, ItemShort, false, "<color=#534945>20,000</color>")]
+    [InlineData(5, 80, 5, 3, 10_000, "", false, "")]
+    public void TheTabOffersTheRankUpAsTheRankUpScreenDoesAndShowsEveryCostItem(int rank, int level, int held1, int held2, int money, string message, bool enabled, string cost)
     {
-        LevelupFixture.Hold(training.Host, money, (3001, held), (3002, 0));
-        training.Host.StoreCharacters(SampleRows.CharacterData().With($$"""{"rk":{{rank}}}"""));
+        LevelupFixture.Hold(training.Host, money, (3001, held1), (3002, held1), (2002, held2));
+        training.Host.StoreCharacters(SampleRows.CharacterData().With($$"""{"rk":{{rank}},"lv":{{level}}}"""));
 
         training.Enter(1);
 
@@ -45,11 +52,30 @@ public sealed class CharacterRankupTests : IDisposable
         Assert.Equal(rank < 5, Tab.AfterRankPanel!.ActiveSelf);
         Assert.Equal(rank >= 5, Tab.AfterRankEmptyPanel!.ActiveSelf);
         Assert.Equal(rank < 5, Tab.costItemPanel!.ActiveSelf);
-        if (rank < 5)
+        ItemIconController[] icons = [Tab.cost1IconController!, Tab.cost2IconController!, Tab.cost3IconController!, Tab.cost4IconController!];
+        var shown = icons.Where(i => i.GameObject.ActiveSelf).Select(i => (i.ItemId, i.CostCount, i.ItemCount));
+        (uint, int, int)[] expected = rank switch
         {
-            Assert.Equal((held.ToString(System.Globalization.CultureInfo.InvariantCulture), "/ 5"), (Tab.costText!.Text, Tab.costCountText!.Text));
-            Assert.Equal(3001u, Tab.cost1IconController!.id_uint);
-        }
+            3 => [(3001u, 5, held1)],
+            4 => [(3002u, 5, held1), (2002u, 3, held2)],
+            _ => [],
+        };
+        Assert.Equal(expected, shown);
+    }
+
+    // Each cost icon held down shows its own material's held count, red when short.
+    [Fact]
+    public void HoldingASecondCostIconDownShowsItsOwnHeldCount()
+    {
+        LevelupFixture.Hold(training.Host, 20_000, (3002, 9), (2002, 2));
+        training.Host.StoreCharacters(SampleRows.CharacterData().With("""{"rk":4,"lv":80}"""));
+        training.Enter(1);
+
+        Tab.MaterialIconDown(2, 2002);
+
+        var popUp = Tab.materialInfoFloatingController!;
+        Assert.True(popUp.GameObject.ActiveSelf);
+        Assert.Equal(("2", popUp.shortageColor), (popUp.countText!.Text, popUp.countText.Color));
     }
 
     [Fact]

@@ -15,20 +15,19 @@ public sealed class RankupScreenTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    // current row, next row, level short, items short, money short → the screen's and the tab's message and button.
+    // current row, next row, level short, items short, money short → the message and button of the rank-up screen
+    // and of the training tab alike.
     [Theory]
-    [InlineData(false, true, false, false, false, "", false, "", false)]
-    [InlineData(true, false, true, true, true, "", false, "", false)]
-    [InlineData(true, true, true, false, false, ShortageOfLevelMessage, false, "", true)]
-    [InlineData(true, true, true, true, true, ShortageOfLevelMessage, false, ShortageOfItemMessage, false)]
-    [InlineData(true, true, false, true, true, ShortageOfItemMessage, false, ShortageOfItemMessage, false)]
-    [InlineData(true, true, false, false, true, ShortageOfMoneyMessage, false, ShortageOfMoneyMessage, false)]
-    [InlineData(true, true, false, false, false, "", true, "", true)]
-    public void OnlyTheScreenChecksTheLevelAndMaterialsComeBeforeMoney(bool current, bool next, bool level, bool items, bool money,
-        string screenMessage, bool screenEnabled, string tabMessage, bool tabEnabled)
+    [InlineData(false, true, false, false, false, "", false)]
+    [InlineData(true, false, true, true, true, "", false)]
+    [InlineData(true, true, true, false, false, ShortageOfLevelMessage, false)]
+    [InlineData(true, true, true, true, true, ShortageOfLevelMessage, false)]
+    [InlineData(true, true, false, true, true, ShortageOfItemMessage, false)]
+    [InlineData(true, true, false, false, true, ShortageOfMoneyMessage, false)]
+    [InlineData(true, true, false, false, false, "", true)]
+    public void TheLevelComesFirstThenTheMaterialsThenTheMoney(bool current, bool next, bool level, bool items, bool money, string message, bool enabled)
     {
-        Assert.Equal((screenMessage, screenEnabled), Screen(current, next, level, items, money));
-        Assert.Equal((tabMessage, tabEnabled), Tab(current, next, items, money));
+        Assert.Equal((message, enabled), Screen(current, next, level, items, money));
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class EpisodeListControllerTests : IDisposable
     {
         Show();
 
-        Assert.Equal((0, true, false), (list.ItemMaxCount, list.emptyPanel!.ActiveSelf, list.scrollView!.ActiveSelf));
+        Assert.Equal((0, true, false, false), (list.ItemMaxCount, list.emptyPanel!.ActiveSelf, list.scrollView!.ActiveSelf, list.scrollBar!.ActiveSelf));
     }
 
     [Fact]
@@ -46,7 +46,8 @@ public sealed class EpisodeListControllerTests : IDisposable
     {
         Show((131, "open", false), (132, "open", false), (133, "open", false));
 
-        Assert.Equal((2, false, true), (list.ItemMaxCount, list.emptyPanel!.ActiveSelf, list.scrollView!.ActiveSelf));
+        Assert.Equal((2, false, true, true), (list.ItemMaxCount, list.emptyPanel!.ActiveSelf, list.scrollView!.ActiveSelf, list.scrollBar!.ActiveSelf));
+        Assert.Same(list.scrollBar.GetComponent<Scrollbar>(), list.GetComponentInParent<ScrollRect>()!.VerticalScrollbar);
         Assert.Equal([131u, 132u], Icons(0).Select(i => i.id_uint));
         Assert.Equal([(133u, true), (0u, false)], Icons(1).Select(i => (i.id_uint, i.GameObject.ActiveSelf)));
     }

@@ -94,6 +94,29 @@ public sealed class RankingInfoContentTests : RankingHost
         Assert.Equal(1, info.ContentArg!.TabNumber);
     }
 
+    // A player without a score of his own has nobody around his place while the top 30 is full: the empty notice
+    // of that tab says he has no score yet, and the top 30's own notice comes back with its tab.
+    [Fact]
+    public void AroundThePlayerWithoutAScoreTheEmptyListSaysHeHasNoScoreYet()
+    {
+        var answer = JsonNode.Parse(Ranking())!;
+        answer["current"] = new JsonArray();
+        Enter(info, null, answer.ToJsonString());
+
+        info.CurrentRankingButtonTapped();
+        Settle();
+
+        Assert.Empty(info.ListData);
+        Assert.True(info.listController!.emptyPanel!.ActiveInHierarchy);
+        Assert.Equal(RankingInfoContent.NoOwnScoreText, info.emptyText!.Text);
+
+        info.TopRankingButtonTapped();
+        Settle();
+
+        Assert.Equal(10, info.ListData.Count);
+        Assert.Equal(RankingInfoContent.NobodyRankedText, info.emptyText.Text);
+    }
+
     [Fact]
     public void AnIconOpensThatPlayersCharacterDetailAndTheRewardButtonOpensTheBandsFromHere()
     {

@@ -49,6 +49,22 @@ public sealed class GachaCloseUpTests : CanvasHost
         Assert.False(closeUp.blockRaycaster.ActiveSelf);
     }
 
+    // The skip stops a close-up midway; the full-screen blocker it switched on must not stay over the results.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void StoppingACloseUpMidwaySwitchesItsTapBlockerOff(bool isCharacter)
+    {
+        GachaGetAnimationController closeUp = isCharacter ? character : weapon;
+        closeUp.Play();
+        Host.StepFrames(10, 0.05f);
+        Assert.True(closeUp.blockRaycaster!.ActiveSelf);
+
+        closeUp.Stop();
+
+        Assert.False(closeUp.blockRaycaster.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(true, "Stage/Picture")]
     [InlineData(false, "Stage/Weapon")]

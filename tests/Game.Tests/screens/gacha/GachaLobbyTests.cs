@@ -69,6 +69,30 @@ public sealed class GachaLobbyTests : IDisposable
         Assert.Equal(ticket, button.ticketText!.GameObject.ActiveSelf ? button.ticketText.Text : string.Empty);
         Assert.Equal(ribbon, button.ribbonImage!.Enabled);
         Assert.True(button.textImage!.Enabled);
+        AssertReadable(button);
+    }
+
+    // The price stands out from its button: on the navy of a paid draw as on the gold of the others.
+    [Theory]
+    [InlineData("""{"ctcg":99,"ctv":150}""")]
+    [InlineData("""{"ctcg":1,"ctv":150}""")]
+    public void ThePriceReadsOnItsButtonsColour(string patch)
+    {
+        host.StoreList(GachaLobbyHost.Entry(1, GachaLobbyHost.Lot(patch)));
+
+        host.Enter(null);
+
+        AssertReadable(host.Page(1).gachaButtons[0]);
+    }
+
+    private static void AssertReadable(GachaButtonController button)
+    {
+        var sprite = button.buttonImage!.Sprite!;
+        var fill = sprite.Texture!.GetPixel((int)(sprite.Rect.X + (sprite.Rect.Width / 2f)), (int)(sprite.Rect.Y + (sprite.Rect.Height / 2f)));
+        static float Luminance(float r, float g, float b) => (0.2126f * r) + (0.7152f * g) + (0.0722f * b);
+        var ink = button.costText!.Color;
+        var contrast = MathF.Abs(Luminance(ink.R, ink.G, ink.B) - Luminance(fill.R / 255f, fill.G / 255f, fill.B / 255f));
+        Assert.True(contrast >= 0.4f, $"price ink {ink} on fill {fill}: contrast {contrast:0.00}");
     }
 
     [Fact]

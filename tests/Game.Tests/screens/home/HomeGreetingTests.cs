@@ -162,7 +162,10 @@ public sealed class HomeGreetingTests : HomeScreenHost
 
         Arrive(new HomeContentArgument(ContentTypes.Title, ContentTypes.Title, HomeContentTypes.None, false, true));
 
-        Assert.Equal(pageFirst ? [address] : [], opened.Select(u => u.GetLeftPart(UriPartial.Path)));
+        // The page opens in the frame, never in the browser.
+        Assert.Empty(opened);
+        Assert.Equal(pageFirst, Dialogs.IsWebView());
+        Assert.Equal(pageFirst ? address : null, Dialogs.webViewWindow!.WebView.Url is { } url ? new Uri(url).GetLeftPart(UriPartial.Path) : null);
         Assert.Equal(pageFirst ? string.Empty : "台詞1", Balloon);
         Assert.False(Home.ContentArg!.InformationForceShow);
         Dialogs.CloseWebView();

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Nocthelm.Engine.UI;
 using Nocthelm.Game.Tests.Server;
 using Nocthelm.Records;
 using Nocthelm.Screens.Home;
@@ -46,6 +47,7 @@ public sealed class PresentListContentTests : HomeFeatureHost
             [("お届け5", "受取期限", "2027/01/26", true, true), ("お届け6", "受取期限", "いつまでも", true, true), ("お届け7", "受取期限", "", false, true)],
             Rows().Select(r => (r.remarksText!.Text, r.limitDateLabelText!.Text, r.limitDateText!.Text, r.limitDateObject!.ActiveSelf, r.buttonObject!.ActiveSelf)));
         Assert.Equal(("プレゼント数： 3件", "120", "500", true), (screen.presentCountText!.Text, screen.diaText!.Text, screen.goldText!.Text, screen.allGetButtonObject!.ActiveSelf));
+        Assert.True(screen.allGetButtonObject.GetComponent<Button>()!.Interactable);
     }
 
     [Fact]
@@ -72,6 +74,8 @@ public sealed class PresentListContentTests : HomeFeatureHost
         screen.archiveToggle!.IsOn = archive;
 
         Assert.Equal((empty, true, count), (screen.listController!.emptyText!.Text, screen.listController.emptyPanel!.ActiveSelf, screen.presentCountText!.Text));
+        // An empty box leaves "一括受取" nothing to take: it looks disabled.
+        Assert.False(screen.allGetButtonObject!.GetComponent<Button>()!.Interactable);
     }
 
     [Theory]

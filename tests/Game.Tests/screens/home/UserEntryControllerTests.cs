@@ -65,6 +65,24 @@ public sealed class UserEntryControllerTests : DialogHost
         Assert.True(window.entryButton.Interactable);
     }
 
+    // The empty-name refusal goes with the first character typed; spaces alone and the age refusal keep theirs.
+    [Theory]
+    [InlineData("", "月", "")]
+    [InlineData("", "  ", UserEntryController.NameEmptyText)]
+    [InlineData("アルト", "アルトX", UserEntryController.AgeUnselectedText)]
+    public void TypingClearsTheEmptyNameRefusalOnly(string first, string typed, string shown)
+    {
+        window.nameInputField!.Text = first;
+        Pointer.Click(window.entryButton!.GameObject);
+        Host.StepFrames(3);
+        Assert.NotEqual(string.Empty, window.exceptionLabel!.Text);
+
+        window.nameInputField.Text = typed;
+        Host.Step();
+
+        Assert.Equal(shown, window.exceptionLabel.Text);
+    }
+
     [Fact]
     public void CancelFinishesTheWindowUncompletedAndDisposeDestroysIt()
     {

@@ -59,13 +59,14 @@ public sealed class ShopExchangeDialogTests : IDisposable
         dialog.DialogActive(arg);
     }
 
-    // The stock caps the count; an offer with a maximum stock and none left cannot be sent, whatever is held.
+    // The stock caps the count; an offer with a maximum stock and none left cannot be sent, whatever is held. With
+    // nothing to exchange, the line under the count says why: too little held, or no stock left.
     [Theory]
-    [InlineData(1u, 95, "1/3", "10", "3/5", "<color=#39292B>95</color>", true)]
-    [InlineData(1u, 5, "1/0", "10", "3/5", "<color=red>5</color>", false)]
-    [InlineData(2u, 95, "1/0", "10", "0/5", "<color=#39292B>95</color>", false)]
-    [InlineData(3u, 95, "1/0", "10", "-", "<color=red>0</color>", false)]
-    public void TheCountIsCappedByTheHoldingAndTheStock(uint swapId, int diamonds, string counter, string total, string stock, string held, bool exchangeable)
+    [InlineData(1u, 95, "1/3", "10", "3/5", "<color=#39292B>95</color>", true, null)]
+    [InlineData(1u, 5, "1/0", "10", "3/5", "<color=red>5</color>", false, ShopExchangeDialog.ShortHeldText)]
+    [InlineData(2u, 95, "1/0", "10", "0/5", "<color=#39292B>95</color>", false, ShopExchangeDialog.NoStockText)]
+    [InlineData(3u, 95, "1/0", "10", "-", "<color=red>0</color>", false, ShopExchangeDialog.ShortHeldText)]
+    public void TheCountIsCappedByTheHoldingAndTheStock(uint swapId, int diamonds, string counter, string total, string stock, string held, bool exchangeable, string? shortage)
     {
         Holding(diamonds);
 
@@ -73,6 +74,7 @@ public sealed class ShopExchangeDialogTests : IDisposable
 
         Assert.Equal((counter, total, stock, held), (dialog.exchangeCountText!.Text, dialog.costCountText!.Text, dialog.limitCountText!.Text, dialog.countText!.Text));
         Assert.Equal(exchangeable, dialog.exchangeButton!.Interactable);
+        Assert.Equal(shortage, dialog.shortageText!.GameObject.ActiveSelf ? dialog.shortageText.Text : null);
         Assert.Equal("1,000 G", dialog.exchangeItemNameText!.Text);
     }
 

@@ -104,6 +104,22 @@ public sealed class FriendListContentTests : IDisposable
         Assert.False(screen.resultPlayerPanel!.ActiveSelf);
     }
 
+    // "検索" answers a tap as soon as an id is typed (the tap ends the editing), so it looks usable from then on,
+    // and disabled again once the field holds nothing but spaces.
+    [Fact]
+    public void SearchLooksUsableWhileAnIdIsTypedAndDisabledWhenTheFieldIsEmptied()
+    {
+        api.Server.Answer(Friends());
+        Enter();
+        Assert.False(screen.searchButton!.Interactable);
+
+        screen.idInputField!.Text = "A1";
+        Assert.True(screen.searchButton.Interactable);
+
+        screen.idInputField.Text = "  ";
+        Assert.False(screen.searchButton.Interactable);
+    }
+
     [Theory]
     [InlineData("<size=400%>巨大", "<color=red>赤</color>")]
     [InlineData("</noparse><b>太</b>", "<color>")]

@@ -7,6 +7,7 @@ using Nocthelm.Game.Tests.Screens.Quest;
 using Nocthelm.Game.Tests.Server;
 using Nocthelm.Messages;
 using Nocthelm.Records;
+using Nocthelm.Screens.Home;
 using Nocthelm.Screens.Team;
 using Nocthelm.Store;
 using Nocthelm.UIToolkit;
@@ -68,6 +69,10 @@ public sealed class PlayerInfoDialogTests : IDisposable
     [InlineData("comment", "", "", "", true)]
     [InlineData("comment", "一二三四五六七八九十一二三四五六七八九十超過", "一二三四五六七八九十一二三四五六七八九十", "", true)]
     [InlineData("comment", "よろしく😀", "よろしく😀", PlayerInfoDialog.SurrogateText, false)]
+    [InlineData("name", "しず\u200Bく", "しず\u200Bく", UserEntryController.NameInvisibleText, false)]
+    [InlineData("name", "\u3164\u3164", "\u3164\u3164", UserEntryController.NameInvisibleText, false)]
+    [InlineData("comment", "よろ\uFEFFしく", "よろ\uFEFFしく", UserEntryController.NameInvisibleText, false)]
+    [InlineData("comment", "よろ\u2028しく", "よろ\u2028しく", UserEntryController.NameInvisibleText, false)]
     public void EndingAnEditTrimsCutsAndChecksTheText(string field, string typed, string kept, string refusal, bool usable)
     {
         dialog.EditButtonTapped();
@@ -119,6 +124,25 @@ public sealed class PlayerInfoDialogTests : IDisposable
         Assert.Equal((true, false), (dialog.readPanel!.ActiveSelf, dialog.editPanel!.ActiveSelf));
         Assert.Equal(("しずく", "一行目二行目", "年齢：20歳未満"), (dialog.readNameText!.Text, dialog.readMessageText!.Text, dialog.readAgeText!.Text));
         Assert.Equal(("しずく", AgeTypes.Under20), (store.NickName, store.AgeType));
+    }
+
+    // A result error of the update (here 22) is told with OK, and the player stays on the profile as stored.
+    [Fact]
+    public void ARefusedEditShowsItsErrorAndKeepsThePlayerOnTheProfile()
+    {
+        var errors = new TappingDialogs();
+        APIErrorDialogs.Service = errors;
+        api.Server.Answer(Answer.Json("""{"result":22,"server_time":"2026/12/26 09:30:00"}"""));
+        dialog.EditButtonTapped();
+        dialog.nameInputField!.SetTextWithoutNotify("しずく");
+        dialog.minorityToggle!.IsOn = true;
+
+        dialog.EditCompleteButtonTapped();
+        api.StepUntil(() => !dialog.IsUpdating);
+
+        var shown = Assert.Single(errors.Shown);
+        Assert.Equal(("データエラー", "[9-22-130]", APIErrorDialogs.OkButton), (shown.Title, shown.Code, shown.Button));
+        Assert.Equal((true, "夜野しずく", "夜野しずく"), (dialog.readPanel!.ActiveSelf, dialog.readNameText!.Text, store.NickName));
     }
 
     [Fact]

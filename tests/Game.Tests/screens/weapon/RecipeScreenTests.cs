@@ -108,10 +108,11 @@ public sealed class RecipeScreenTests : IDisposable
         Assert.All(manager.Shown, s => Assert.Same(list.ContentArg, s.Sender));
     }
 
-    // The count input shows only for an item made from items; Max goes to 10 even when 10 crafts cannot be paid for.
+    // The count input shows only for an item made from items; plus and minus run from 1 to 10.
     [Fact]
     public void OnlyAnItemMadeFromItemsTakesACountFromOneToTen()
     {
+        world.HoldItems(100);
         Open(1);
         Assert.False(create.inputPanel!.ActiveSelf);
         Assert.True(create.createButton!.Interactable);
@@ -119,14 +120,35 @@ public sealed class RecipeScreenTests : IDisposable
         Open(2);
         Assert.True(create.inputPanel!.ActiveSelf);
         Assert.Equal(("1/10", false), (create.createCountText!.Text, create.minusButton!.Interactable));
-        create.MaxButtonTapped();
-        Assert.Equal(("10/10", false, false), (create.createCountText.Text, create.plusButton!.Interactable, create.createButton.Interactable));
+        for (var i = 0; i < 12; i++)
+        {
+            create.PlusButtonTapped();
+        }
+        Assert.Equal(("10/10", false, true), (create.createCountText.Text, create.plusButton!.Interactable, create.minusButton.Interactable));
         Assert.Equal("30", create.materialController1!.costText!.Text);
-        for (var i = 0; i < 8; i++)
+        for (var i = 0; i < 12; i++)
         {
             create.MinusButtonTapped();
         }
-        Assert.Equal(("2/10", true), (create.createCountText.Text, create.createButton.Interactable));
+        Assert.Equal(("1/10", false), (create.createCountText.Text, create.minusButton.Interactable));
+    }
+
+    // Recipe 2 takes 3 whetstones and 300 money a craft: 最大 sets the most crafts both pay for, at most 10, at least 1.
+    [Theory]
+    [InlineData(7, 5000, "2/10", true)]
+    [InlineData(100, 5000, "10/10", true)]
+    [InlineData(100, 900, "3/10", true)]
+    [InlineData(2, 5000, "1/10", false)]
+    [InlineData(100, 100, "1/10", false)]
+    public void MaxSetsTheMostCraftsTheHoldingsPayFor(int whetIron, int money, string count, bool makeable)
+    {
+        world.HoldItems(whetIron);
+        world.Store.UpdateMoney(money);
+        Open(2);
+
+        create.MaxButtonTapped();
+
+        Assert.Equal((count, makeable), (create.createCountText!.Text, create.createButton!.Interactable));
     }
 
     [Fact]
