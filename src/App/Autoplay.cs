@@ -76,6 +76,7 @@ public sealed class Autoplay
             {
                 reported = true;
                 output.WriteLine(FormattableString.Invariant($"tap-to-home-ms {sinceTap.ElapsedMilliseconds}"));
+                output.WriteLine(MemoryShares.AtHome());
             }
             return true;
         }

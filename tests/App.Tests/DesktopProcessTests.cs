@@ -26,7 +26,7 @@ public class DesktopProcessTests
                     while ! grep -q "Local server:" "$LOG" 2>/dev/null; do sleep 0.05; done
                     kill -$SIGNAL $pid
                 ) &
-                exec "$DOTNET" "$PROGRAM" --log --data-dir "$DATA" --ready "$READY" --screenshot "$SHOT" --frames 100000000 >"$LOG" 2>&1
+                exec env --default-signal=INT,TERM "$DOTNET" "$PROGRAM" --log --data-dir "$DATA" --ready "$READY" --screenshot "$SHOT" --frames 100000000 >"$LOG" 2>&1
                 """;
             var log = Path.Combine(folder.FullName, "log.txt");
             var (code, output) = RunScriptUnderXvfb(script, ("SIGNAL", signal), ("DATA", data), ("LOG", log),
@@ -98,8 +98,9 @@ public class DesktopProcessTests
         var folder = Directory.CreateTempSubdirectory("nocthelm-server-only-");
         try
         {
-            var start = new ProcessStartInfo(Dotnet()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in (string[])[Program(), "--server-only", "--data-dir", folder.FullName])
+            // Started with the signals' default action, which a background job of a script would not have.
+            var start = new ProcessStartInfo("env") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in (string[])["--default-signal=INT,TERM", Dotnet(), Program(), "--server-only", "--data-dir", folder.FullName])
             {
                 start.ArgumentList.Add(a);
             }

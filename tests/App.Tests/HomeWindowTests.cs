@@ -31,10 +31,12 @@ public class HomeWindowTests
         {
             var image = Shoot(folder, "2026-12-26T" + time);
 
-            // The sky between the campaigns and the balloon: blue by day, dark at night.
-            Assert.InRange(Count(image, 20, 260, 300, 300, day ? IsSkyBlue : IsNight), 9000, int.MaxValue);
-            Assert.InRange(Count(image, 300, 290, 420, 410, IsLanternRed), 2500, int.MaxValue);
-            Assert.InRange(Count(image, 400, 170, 780, 290, IsParchment), 25000, int.MaxValue);
+            // The sky between her head and the news banner: blue by day, dark at night.
+            Assert.InRange(Count(image, 720, 130, 840, 250, day ? IsSkyBlue : IsNight), 9000, int.MaxValue);
+            // 灯 in the middle, her hair on her head; the greeting beside it on her left, clear of her face.
+            Assert.InRange(Count(image, 570, 170, 700, 290, IsLanternRed), 2500, int.MaxValue);
+            Assert.InRange(Count(image, 600, 240, 680, 270, IsLanternRed), 0, 200);
+            Assert.InRange(Count(image, 150, 240, 550, 350, IsParchment), 25000, int.MaxValue);
             Assert.InRange(BrightPixels(image, 126, 14, 300, 40, minimum: 180), 100, int.MaxValue);
             Assert.InRange(Count(image, 870, 270, 1230, 360, IsBannerViolet), 15000, int.MaxValue);
             Assert.InRange(Count(image, 30, 110, 300, 135, IsCampaignRed), 3000, int.MaxValue);

@@ -35,9 +35,11 @@ public class StartupWindowTests
             var image = Texture2D.FromPng(File.ReadAllBytes(shot))!;
             Assert.Equal((1280, 720), (image.Width, image.Height));
 
-            // The sky beside the figure: the built-in daytime picture, or the night one downloaded from the server.
-            Assert.InRange(Count(image, 20, 190, 300, 250, day ? IsSkyBlue : IsNight), 12000, int.MaxValue);
-            Assert.InRange(Count(image, 590, 190, 690, 260, IsSkin), 2500, int.MaxValue);
+            // The sky left of her greeting, between the campaigns and the trees (her head may lean either way): the
+            // built-in daytime picture, or the night one downloaded from the server.
+            Assert.InRange(Count(image, 20, 195, 130, 280, day ? IsSkyBlue : IsNight), 7000, int.MaxValue);
+            // Her face, wherever her greeting's motion leans her.
+            Assert.InRange(Count(image, 560, 150, 830, 320, IsSkin), 2500, int.MaxValue);
             Assert.InRange(BrightPixels(image, 126, 14, 300, 40, minimum: 180), 100, int.MaxValue);
             Assert.InRange(Count(image, 1012, 415, 1048, 445, IsBadgePink), 400, int.MaxValue);
             Assert.InRange(Count(image, 30, 110, 300, 135, IsCampaignRed), 3000, int.MaxValue);

@@ -22,7 +22,7 @@ namespace Nocthelm.App.Scenes;
 /// battle in auto battle at <see cref="ResultSpeed"/> times the game speed, up to the result screen; "battle-ability"
 /// the same battle with the party at full AP. For a screenshot the "battle" start presses the auto button once the
 /// first turn's discs are up, and counts as shown from the first damage number on; the "battle-ability" start chooses
-/// the leader's ability and the others' normal attacks, and counts as shown once the ability's staging has opened; the "battle-result" start once the result is on screen.
+/// the leader's ability and the others' normal attacks, and counts as shown once the ability's staging has opened; the "battle-result" start once the result is on screen. A screenshot run plays at most 1/60 s of game time a frame, so a busy machine shows the same moments.
 /// </summary>
 public sealed class BattleStartScene : Behaviour
 {
@@ -105,6 +105,12 @@ public sealed class BattleStartScene : Behaviour
     private static void Build(bool keepLogging, bool autoBattle, bool ability, bool screenshot)
     {
         Shown = false;
+        if (screenshot)
+        {
+            // The moments waited for and the frames they settle are of game time, which a busy machine must not skip
+            // past: each frame plays one sixtieth of a second at most.
+            Time.MaximumDeltaTime = 1f / 60f;
+        }
         EngineHost.Current.Random = new SeededRandomSource(Seed);
         ApplicationManager.Create(keepLogging);
         new GameObject(nameof(APIManager)).AddComponent<APIManager>();

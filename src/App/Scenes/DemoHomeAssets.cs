@@ -84,17 +84,18 @@ public sealed class DemoHomeAssets : Behaviour, IHomeAssets
         static Sprite Whole(Texture2D texture) => Sprite.Create(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f));
         var sprites = parts.ToDictionary(p => p.Sprite, p => Whole(p.Picture.ToTexture()));
         var data = SkeletonData.FromJson(json, name => sprites.GetValueOrDefault(name));
-        var root = UINode.Create("character1").Centred(Vector2.Zero, new Vector2(300f, 600f));
+        var root = UINode.Create("character1").Centred(Vector2.Zero, new Vector2(600f, 900f));
         root.Pivot = new Vector2(0.5f, 0f);
         root.Add<SkeletonGraphic>(graphic =>
         {
             graphic.SkeletonData = data;
-            graphic.PixelsPerUnit = 240f;
+            graphic.PixelsPerUnit = 340f;
             graphic.Initialize(true);
         });
         var animation = root.Add<HomeCharacterAnimation>();
-        animation.CenterSpawnPosition = new Vector3(-420f, -480f, 0f);
-        animation.LeftSpawnPosition = new Vector3(-600f, -480f, 0f);
+        // Placed as the local server's home figure is, so the greeting balloon stands where it does at home.
+        animation.CenterSpawnPosition = new Vector3(0f, -500f, 0f);
+        animation.LeftSpawnPosition = new Vector3(-520f, -500f, 0f);
         root.Node("HitArea").Stretch().Paint(null, Color.Clear, raycastTarget: true).RectTransform
             .Add<Button>(button =>
             {

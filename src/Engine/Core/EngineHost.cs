@@ -93,6 +93,8 @@ public sealed class EngineHost : IDisposable
     internal double RealtimeInternal => options.RealTime ? realClock.Elapsed.TotalSeconds : manualRealtime;
     internal int FrameCountInternal { get; private set; }
     internal float TimeScaleInternal { get; set; } = 1f;
+
+    internal float MaximumDeltaTimeInternal { get; set; } = 1f / 3f;
     internal int TargetFrameRateInternal { get; set; } = 60;
 
     internal event Action<string, string, LogLevel>? LogMessageReceived;
@@ -195,7 +197,7 @@ public sealed class EngineHost : IDisposable
         MakeCurrent();
         if (options.RealTime)
         {
-            deltaSeconds = Math.Min(deltaSeconds, 1f / 3f);
+            deltaSeconds = Math.Min(deltaSeconds, MaximumDeltaTimeInternal);
         }
         deltaSeconds = Math.Max(0f, deltaSeconds);
         InFrame = true;

@@ -28,6 +28,17 @@ public static class Time
         set => EngineHost.Current.TimeScaleInternal = Math.Max(0f, value);
     }
 
+    /// <summary>
+    /// Seconds of game time a frame of the real clock advances at most, however long it took (a third of a second
+    /// unless set). A run that must show the same moment of the game on a busy machine as on an idle one sets one
+    /// frame of its rate: a slow machine then plays the game slower instead of skipping through it.
+    /// </summary>
+    public static float MaximumDeltaTime
+    {
+        get => EngineHost.Current.MaximumDeltaTimeInternal;
+        set => EngineHost.Current.MaximumDeltaTimeInternal = Math.Max(0f, value);
+    }
+
     /// <summary>Frames per second the program loop aims for.</summary>
     public static int TargetFrameRate
     {

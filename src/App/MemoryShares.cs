@@ -1,0 +1,43 @@
+using System.Globalization;
+
+namespace Nocthelm.App;
+
+/// <summary>
+/// Where the program's memory is once home is shown, as one line the memory bench reads: the peak and present
+/// resident sets and their anonymous, file-backed and shared parts (from /proc/self/status, in KiB), the managed heap
+/// as the collector last left it and its committed size, and the managed heap live after a full collection (in KiB).
+/// </summary>
+public static class MemoryShares
+{
+    /// <summary>The figures as "home-memory name=value ...", the names as in /proc plus the managed heap's.</summary>
+    public static string AtHome()
+    {
+        var info = GC.GetGCMemoryInfo();
+        var line = new System.Text.StringBuilder("home-memory");
+        foreach (var name in new[] { "VmHWM", "VmRSS", "RssAnon", "RssFile", "RssShmem" })
+        {
+            line.Append(CultureInfo.InvariantCulture, $" {name}={Status(name)}");
+        }
+        line.Append(CultureInfo.InvariantCulture, $" ManagedHeap={info.HeapSizeBytes >> 10} ManagedCommitted={info.TotalCommittedBytes >> 10}");
+        line.Append(CultureInfo.InvariantCulture, $" ManagedLive={GC.GetTotalMemory(forceFullCollection: true) >> 10}");
+        return line.ToString();
+    }
+
+    // One "Name:   N kB" line of the process status; 0 where the system has none.
+    private static long Status(string name)
+    {
+        const string File = "/proc/self/status";
+        if (!System.IO.File.Exists(File))
+        {
+            return 0;
+        }
+        foreach (var row in System.IO.File.ReadLines(File))
+        {
+            if (row.StartsWith(name + ":", StringComparison.Ordinal))
+            {
+                return long.Parse(row.AsSpan(name.Length + 1).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture);
+            }
+        }
+        return 0;
+    }
+}
