@@ -20,9 +20,10 @@ public class BattleLayoutWindowTests
             Assert.InRange(Count(before, 300, 235, 980, 320, IsViolet), 20000, int.MaxValue);
             Assert.InRange(Count(before, 830, 235, 960, 320, IsGold), 500, int.MaxValue);
 
-            // Over the last enemy its critical keeps coming up, its label in lemon (a label stands at full colour until it
-            // goes, and a new one comes before), the field below the units holds none.
-            Assert.InRange(Count(before, 40, 230, 265, 400, IsGold), 200, int.MaxValue);
+            // Beside the enemies on the left their criticals keep coming up, the labels in lemon (a label stands at full
+            // colour until it goes, and a new one comes before; each stacks clear of those still standing), the field
+            // below the party holds none.
+            Assert.InRange(Count(before, 40, 230, 460, 710, IsGold), 200, int.MaxValue);
             Assert.InRange(Count(before, 500, 560, 900, 700, IsGold), 0, 10);
 
             // The speed button goes from its blue normal picture to its orange fast one.
