@@ -32,7 +32,11 @@ public partial class MessageViewController
         tail.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
         tail.Paint(null, Palette.ParchmentBottom);
         view.Node("Body").Stretch().Paint(sprites.ParchmentFrame, Color.White);
-        var plate = view.Node("NamePlate").AnchorAt(new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(280f, 64f));
+        // The name plate sits on the top edge at the speaker's end, so a balloon on her left keeps it clear of what
+        // stands further left (home's campaign panel).
+        var plate = tailRight
+            ? view.Node("NamePlate").AnchorAt(Vector2.One, new Vector2(1f, 0.5f), new Vector2(-36f, 0f), new Vector2(280f, 64f))
+            : view.Node("NamePlate").AnchorAt(new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(280f, 64f));
         plate.Paint(sprites.GoldButton, Color.White);
         balloon.nameText = plate.Node("Name").Stretch(16f, 2f, 16f, 8f)
             .Write(string.Empty, TextStyles.Heading.In(Palette.ButtonInk).Aligned(TextAnchor.MiddleCenter) with { Wrap = false, Style = FontStyles.Bold });
