@@ -50,7 +50,10 @@ public sealed record OddPlayers(uint Gone, uint LostHelper, uint NoLeader, uint 
             ("$body", second.ToJsonString(ResponseWriter.Json).Replace("\"rk\":777", "\"rk\":1.50", StringComparison.Ordinal)), ("$id", weapons[1]));
         var accessory = Inventory.AddAccessory(db, playerId, new JsonObject
         {
-            ["aid"] = 1u, ["luck"] = 3, ["spls"] = new JsonArray(new JsonObject { ["spid"] = 0, ["lv"] = 1 }), ["taid"] = 0,
+            ["aid"] = 1u,
+            ["luck"] = 3,
+            ["spls"] = new JsonArray(new JsonObject { ["spid"] = 0, ["lv"] = 1 }),
+            ["taid"] = 0,
         });
 
         record.Remove("hp");
