@@ -30,28 +30,32 @@ public sealed class PlayerInfoList
         LEFT JOIN users u ON u.player_id = j.value
         """;
 
-    // Each asked for as [player id, data id]: a record is shown only by the player who holds it.
+    // Asked for by data id alone (the ids are the store's own, one for all players); a record counts only for the
+    // player who holds it.
     private const string EquipmentSql = """
-        SELECT 0, w.player_id, w.twid, w.body FROM json_each($weapons) j
-            JOIN weapons w ON w.twid = json_extract(j.value, '$[1]') AND w.player_id = json_extract(j.value, '$[0]')
+        SELECT 0, player_id, twid, body FROM weapons WHERE twid IN (SELECT value FROM json_each($weapons))
         UNION ALL
-        SELECT 1, a.player_id, a.taid, a.body FROM json_each($accessories) j
-            JOIN accessories a ON a.taid = json_extract(j.value, '$[1]') AND a.player_id = json_extract(j.value, '$[0]')
+        SELECT 1, player_id, taid, body FROM accessories WHERE taid IN (SELECT value FROM json_each($accessories))
         """;
 
-    private static readonly JsonEncodedText[] CharacterKeys = Encoded(
-        "cid", "rk", "lv", "hp", "str", "vit", "dex", "agi", "mnd", "wa1", "wa2", "wa3", "wa4", "wa5", "wa6", "wa7", "wa8", "wa9", "abtlv", "acc3flg", "acc4flg", "acc5flg");
+    // What a character shows, then what of it names its equipment: the main weapon, the sub-weapon places and the
+    // five accessory slots.
+    private const int ShownCharacterKeys = 22;
+    private const int MainWeaponKey = ShownCharacterKeys;
+    private const int SubWeaponsKey = ShownCharacterKeys + 1;
+    private const int FirstAccessoryKey = ShownCharacterKeys + 2;
 
-    private static readonly JsonEncodedText[] WeaponKeys = Encoded("wid", "rk", "lv", "atk");
+    private static readonly StoredRecord.Keys CharacterKeys = new(
+        "cid", "rk", "lv", "hp", "str", "vit", "dex", "agi", "mnd", "wa1", "wa2", "wa3", "wa4", "wa5", "wa6", "wa7", "wa8", "wa9", "abtlv", "acc3flg", "acc4flg", "acc5flg",
+        "mtwid", "spwids", "taid1", "taid2", "taid3", "taid4", "taid5");
 
-    private static readonly JsonEncodedText[] AccessoryKeys = Encoded("aid", "luck", "spls");
+    private static readonly StoredRecord.Keys WeaponKeys = new("wid", "rk", "lv", "atk");
 
-    private static readonly JsonEncodedText[] AccessorySlots = Encoded("acc1", "acc2", "acc3", "acc4", "acc5");
+    private static readonly StoredRecord.Keys AccessoryKeys = new("aid", "luck", "spls");
 
-    // What of a character names its equipment: the main weapon, the sub-weapon places, then the five accessory slots.
-    private static readonly JsonEncodedText[] EquipmentKeys = Encoded("mtwid", "spwids", "taid1", "taid2", "taid3", "taid4", "taid5");
+    private static readonly StoredRecord.Keys PlaceKeys = new("no", "wid");
 
-    private static readonly JsonEncodedText[] PlaceKeys = Encoded("no", "wid");
+    private static readonly JsonEncodedText[] AccessorySlots = [.. new[] { "acc1", "acc2", "acc3", "acc4", "acc5" }.Select(k => JsonEncodedText.Encode(k))];
 
     private readonly Dictionary<uint, Player> players;
     private readonly Dictionary<(bool Accessory, uint PlayerId, long Id), byte[]> equipment;
@@ -108,15 +112,15 @@ public sealed class PlayerInfoList
             if (player.Support is null && player.Character is { } character)
             {
                 player.ReadEquipment(character);
-                Ask(weapons, id, player.MainWeapon);
+                Ask(weapons, player.MainWeapon);
                 foreach (var (_, weaponId) in player.SubWeapons)
                 {
-                    Ask(weapons, id, weaponId);
+                    Ask(weapons, weaponId);
                 }
 
                 foreach (var accessoryId in player.Accessories)
                 {
-                    Ask(accessories, id, accessoryId);
+                    Ask(accessories, accessoryId);
                 }
             }
         }
@@ -194,7 +198,7 @@ public sealed class PlayerInfoList
             writer.WriteStartObject("chara");
             if (player.Character is { } character)
             {
-                StoredRecord.WriteKeys(writer, character, CharacterKeys);
+                StoredRecord.WriteKeys(writer, character, CharacterKeys, player.Found, ShownCharacterKeys);
             }
 
             writer.WriteEndObject();
@@ -262,15 +266,13 @@ public sealed class PlayerInfoList
         return text.Append(']').ToString();
     }
 
-    private static void Ask(StringBuilder list, uint playerId, long id)
+    private static void Ask(StringBuilder list, long id)
     {
         if (id != 0)
         {
-            list.Append(list.Length > 1 ? ",[" : "[").Append(playerId).Append(',').Append(id).Append(']');
+            list.Append(list.Length > 1 ? "," : string.Empty).Append(id);
         }
     }
-
-    private static JsonEncodedText[] Encoded(params string[] keys) => [.. keys.Select(k => JsonEncodedText.Encode(k))];
 
     /// <summary>One listed player as read: its profile, its character's text and what that character holds.</summary>
     private sealed class Player
@@ -299,31 +301,35 @@ public sealed class PlayerInfoList
 
         public long[] Accessories { get; } = new long[5];
 
+        /// <summary>Where the character's keys stand in its text (<see cref="CharacterKeys"/>).</summary>
+        public Range[] Found { get; } = new Range[CharacterKeys.Count];
+
         // The equipment's data ids as the character's text names them: a value that is no whole number counts as none,
         // a sub-weapon place that is no object is passed over.
         public void ReadEquipment(byte[] character)
         {
-            Span<Range> found = stackalloc Range[EquipmentKeys.Length];
-            StoredRecord.Find(character, EquipmentKeys, found);
-            MainWeapon = StoredRecord.IsEmpty(found[0]) ? 0 : StoredRecord.Int64(character.AsSpan(found[0]));
+            var found = Found;
+            StoredRecord.Find(character, CharacterKeys, found);
+            MainWeapon = StoredRecord.IsEmpty(found[MainWeaponKey]) ? 0 : StoredRecord.Int64(character.AsSpan(found[MainWeaponKey]));
             for (var slot = 0; slot < Accessories.Length; slot++)
             {
-                Accessories[slot] = StoredRecord.IsEmpty(found[2 + slot]) ? 0 : StoredRecord.Int64(character.AsSpan(found[2 + slot]));
+                var at = found[FirstAccessoryKey + slot];
+                Accessories[slot] = StoredRecord.IsEmpty(at) ? 0 : StoredRecord.Int64(character.AsSpan(at));
             }
 
-            if (StoredRecord.IsEmpty(found[1]))
+            if (StoredRecord.IsEmpty(found[SubWeaponsKey]))
             {
                 return;
             }
 
-            var places = character.AsSpan(found[1]);
+            var places = character.AsSpan(found[SubWeaponsKey]);
             var reader = new Utf8JsonReader(places);
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartArray)
             {
                 return;
             }
 
-            Span<Range> place = stackalloc Range[PlaceKeys.Length];
+            Span<Range> place = stackalloc Range[PlaceKeys.Count];
             while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
             {
                 var start = (int)reader.TokenStartIndex;

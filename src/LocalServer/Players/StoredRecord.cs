@@ -1,23 +1,66 @@
 using System.Buffers;
+using System.Buffers.Binary;
+using System.Buffers.Text;
 using System.Text.Json;
 
 namespace Nocthelm.LocalServer.Players;
 
 /// <summary>
-/// A stored record's JSON text read in place, without a tree: its top-level keys found by name and their values
-/// copied into an answer token by token (texts unescaped and written again by the answer's writer, numbers as they
-/// are stored), so the answer holds what writing the parsed record would.
+/// A stored record's JSON text read in place, without a tree: its top-level keys found by name in one pass and their
+/// values copied into an answer token by token (texts unescaped and written again by the answer's writer, numbers as
+/// they are stored), so the answer holds what writing the parsed record would.
 /// </summary>
 public static class StoredRecord
 {
-    // Texts up to this many bytes are unescaped on the stack.
+    // Key names up to this many bytes are unescaped on the stack; texts likewise.
     private const int StackText = 256;
+
+    /// <summary>Top-level keys to find in a record, in the order their values are asked for: short plain names (up to eight ASCII letters and digits).</summary>
+    public sealed class Keys
+    {
+        private readonly ulong[] codes;
+        private readonly int[] lengths;
+
+        public Keys(params string[] names)
+        {
+            if (names.Any(n => n.Length is 0 or > 8 || !n.All(char.IsAsciiLetterOrDigit)))
+            {
+                throw new ArgumentException("record keys are short plain names", nameof(names));
+            }
+
+            Names = [.. names.Select(n => JsonEncodedText.Encode(n))];
+            codes = [.. Names.Select(n => Code(n.EncodedUtf8Bytes))];
+            lengths = [.. names.Select(n => n.Length)];
+        }
+
+        /// <summary>The keys as the answer writes them.</summary>
+        public JsonEncodedText[] Names { get; }
+
+        public int Count => codes.Length;
+
+        /// <summary>The index of a key name (unescaped UTF-8), or -1.</summary>
+        public int IndexOf(ReadOnlySpan<byte> name)
+        {
+            var at = name.Length is 0 or > 8 ? -1 : Array.IndexOf(codes, Code(name));
+            return at >= 0 && lengths[at] == name.Length ? at : -1;
+        }
+
+        // A name of up to eight bytes as one number, its bytes in order: two names are equal when their numbers are.
+        private static ulong Code(ReadOnlySpan<byte> name)
+        {
+            Span<byte> padded = stackalloc byte[8];
+            padded.Clear();
+            name.CopyTo(padded);
+            return BinaryPrimitives.ReadUInt64LittleEndian(padded);
+        }
+    }
 
     /// <summary>
     /// Where the values of <paramref name="keys"/> stand in <paramref name="record"/> (a JSON object; its top level
-    /// only), each into <paramref name="found"/> at the key's index; a key the record lacks gets an empty range.
+    /// only), each into <paramref name="found"/> at the key's index; a key the record lacks gets an empty range (the
+    /// first of a key held twice counts).
     /// </summary>
-    public static void Find(ReadOnlySpan<byte> record, ReadOnlySpan<JsonEncodedText> keys, Span<Range> found)
+    public static void Find(ReadOnlySpan<byte> record, Keys keys, Span<Range> found)
     {
         found.Clear();
         var reader = new Utf8JsonReader(record);
@@ -26,17 +69,12 @@ public static class StoredRecord
             return;
         }
 
+        Span<byte> unescaped = stackalloc byte[StackText];
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var at = -1;
-            for (var i = 0; i < keys.Length && at < 0; i++)
-            {
-                if (reader.ValueTextEquals(keys[i].EncodedUtf8Bytes))
-                {
-                    at = i;
-                }
-            }
-
+            var at = !reader.ValueIsEscaped ? keys.IndexOf(reader.ValueSpan)
+                : reader.ValueSpan.Length <= StackText ? keys.IndexOf(unescaped[..reader.CopyString(unescaped)])
+                : -1;
             reader.Read();
             var start = (int)reader.TokenStartIndex;
             reader.Skip();
@@ -51,33 +89,44 @@ public static class StoredRecord
     public static bool IsEmpty(Range range) => range.End.Value == 0;
 
     /// <summary>
-    /// Writes the keys of <paramref name="keys"/> that <paramref name="record"/> holds, in the order of
-    /// <paramref name="keys"/>, with their values, as members of the object being written.
+    /// Writes the keys of <paramref name="keys"/> that <paramref name="record"/> holds (at <paramref name="found"/>, as
+    /// <see cref="Find"/> gave them; the first <paramref name="count"/> keys only), in the order of the keys, with their
+    /// values, as members of the object being written.
     /// </summary>
-    public static void WriteKeys(Utf8JsonWriter writer, ReadOnlySpan<byte> record, ReadOnlySpan<JsonEncodedText> keys)
+    public static void WriteKeys(Utf8JsonWriter writer, ReadOnlySpan<byte> record, Keys keys, ReadOnlySpan<Range> found, int count)
     {
-        Span<Range> found = stackalloc Range[keys.Length];
-        Find(record, keys, found);
-        for (var i = 0; i < keys.Length; i++)
+        for (var i = 0; i < count; i++)
         {
             if (!IsEmpty(found[i]))
             {
-                writer.WritePropertyName(keys[i]);
+                writer.WritePropertyName(keys.Names[i]);
                 WriteValue(writer, record[found[i]]);
             }
         }
     }
 
-    /// <summary>A whole number value (the text of one JSON value); 0 for another kind of value or one out of range.</summary>
-    public static long Int64(ReadOnlySpan<byte> value)
+    /// <summary>As <see cref="WriteKeys(Utf8JsonWriter, ReadOnlySpan{byte}, Keys, ReadOnlySpan{Range}, int)"/>, finding every key first.</summary>
+    public static void WriteKeys(Utf8JsonWriter writer, ReadOnlySpan<byte> record, Keys keys)
     {
-        var reader = new Utf8JsonReader(value);
-        return reader.Read() && reader.TokenType == JsonTokenType.Number && reader.TryGetInt64(out var number) ? number : 0;
+        Span<Range> found = stackalloc Range[keys.Count];
+        Find(record, keys, found);
+        WriteKeys(writer, record, keys, found, keys.Count);
     }
+
+    /// <summary>A whole number value (the text of one JSON value); 0 for another kind of value or one out of range.</summary>
+    public static long Int64(ReadOnlySpan<byte> value) =>
+        Utf8Parser.TryParse(value, out long number, out var used) && used == value.Length ? number : 0;
 
     /// <summary>Copies one JSON value (its text) into the answer.</summary>
     public static void WriteValue(Utf8JsonWriter writer, ReadOnlySpan<byte> value)
     {
+        // A number is written as it is stored, with nothing to unescape.
+        if (value is [(byte)'-' or (>= (byte)'0' and <= (byte)'9'), ..])
+        {
+            writer.WriteRawValue(value, skipInputValidation: true);
+            return;
+        }
+
         var reader = new Utf8JsonReader(value);
         while (reader.Read())
         {
