@@ -82,14 +82,14 @@ public static class CommandCost
             }
         }
 
-        // IndividualRanking beside UserInfo for a player near the foot of a board of seeded players, all ranked.
+        // IndividualRanking beside UserInfo for a player at the foot of a board of seeded players, all ranked.
         for (var i = 0; i < rankedPlayers; i++)
         {
             host.SeedPlayer("在籍生徒" + (i % 1000).ToString(CultureInfo.InvariantCulture));
         }
-        host.Store.Run(db => db.Execute(
-            "INSERT INTO ranking_scores (rkgid, player_id, score, reached) SELECT rkgid, $pid, 10, MAX(reached) FROM ranking_scores GROUP BY rkgid",
-            ("$pid", playerId)));
+        RankedStore.Rank(host);
+        host.Store.Run(db => db.Execute("UPDATE ranking_scores SET score = 10 WHERE player_id = $pid", ("$pid", playerId)));
+        Console.WriteLine($"  the player stands at place {Send("QuestRanking", player).GetProperty("info").GetProperty("pos").GetInt32()} of the ranking:");
         foreach (var path in new[] { "IndividualRanking", "UserInfo" })
         {
             var requests = Enumerable.Range(0, WarmUp + Repeats / 10).Select(_ => Signed(player)).ToArray();

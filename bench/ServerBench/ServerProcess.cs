@@ -23,7 +23,7 @@ public sealed class ServerProcess : IDisposable
 
     public string BareAddress { get; }
 
-    /// <summary>Starts the child with a store in <paramref name="folder"/> holding <paramref name="players"/> entered players, and waits until it serves.</summary>
+    /// <summary>Starts the child with a store in <paramref name="folder"/> holding <paramref name="players"/> entered players, each ranked, and waits until it serves.</summary>
     public static ServerProcess Start(string folder, int players)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardInput = true, RedirectStandardOutput = true };
@@ -56,6 +56,10 @@ public sealed class ServerProcess : IDisposable
         for (var i = 0; i < players; i++)
         {
             host.SeedPlayer("在籍生徒" + (i % 1000).ToString(CultureInfo.InvariantCulture));
+        }
+        if (players > 0)
+        {
+            RankedStore.Rank(host);
         }
         await using var bare = await BareEndpoint.StartAsync();
         Console.WriteLine($"ready {host.BaseAddress} {bare.BaseAddress}");
