@@ -123,8 +123,7 @@ public sealed class RankingCommands : ICommand
             var own = standing?.Own;
             var place = standing?.Place ?? 0;
             var rewards = Rankings.RewardsOf(ranking.RankingId);
-            var deepest = rewards.Bands.Select(b => (int?)b["lr"] ?? 0).Append(TopCount).Max();
-            var leaders = board.Top(deepest);
+            var leaders = board.Top(TopCount);
             for (var i = 0; i < Math.Min(TopCount, leaders.Count); i++)
             {
                 top.Add((own is { } mine && !leaders[i].IsRival && leaders[i].PlayerId == mine.PlayerId ? mine : leaders[i], i + 1));
@@ -137,10 +136,11 @@ public sealed class RankingCommands : ICommand
                 current.AddRange(around.Select((entry, i) => (entry, first + i)));
             }
 
+            // A band's border stands at its lower rank: within the top list, or found deeper on the board.
             foreach (var band in rewards.Bands)
             {
                 var lower = (int?)band["lr"] ?? 0;
-                bands.Add((band, lower > 0 && lower <= leaders.Count ? leaders[lower - 1] : null));
+                bands.Add((band, lower <= 0 ? null : lower <= leaders.Count ? leaders[lower - 1] : leaders.Count < TopCount ? null : board.At(lower)));
             }
 
             var stored = top.Concat(current).Select(t => t.Entry).Concat(bands.Where(b => b.Border is not null).Select(b => b.Border!.Value))

@@ -62,6 +62,42 @@ public sealed class RankingBoard
         return [.. stored.Concat(rivals).OrderBy(e => e, Comparer<Entry>.Create(Compare)).Take(count)];
     }
 
+    /// <summary>
+    /// The entry at <paramref name="place"/> (from 1), or null past the last place. The place holds some rivals and
+    /// the rest stored players before it: how many rivals is found by halving, each try reading the two stored rows
+    /// at its edge, so a deep place costs a few short reads instead of every row above it.
+    /// </summary>
+    public Entry? At(int place)
+    {
+        var low = 0;
+        var high = Math.Min(place, rivals.Count);
+        while (low <= high)
+        {
+            var taken = (low + high) / 2;
+            var stored = place - taken;
+            var edge = Read(
+                "SELECT player_id, score, reached, best FROM ranking_scores WHERE rkgid = $rk AND score > 0 ORDER BY score DESC, reached, player_id LIMIT $n OFFSET $o",
+                ("$rk", rankingId), ("$n", stored == 0 ? 1 : 2), ("$o", Math.Max(0, stored - 1)));
+            Entry? last = stored == 0 || edge.Count == 0 ? null : edge[0];
+            Entry? next = stored == 0 ? (edge.Count > 0 ? edge[0] : null) : (edge.Count > 1 ? edge[1] : null);
+            if ((stored > 0 && last is null) || (taken < rivals.Count && last is { } before && Compare(before, rivals[taken]) > 0))
+            {
+                // Fewer stored players than that, or a rival left out stands before the last stored one taken.
+                low = taken + 1;
+            }
+            else if (taken > 0 && next is { } after && Compare(rivals[taken - 1], after) > 0)
+            {
+                high = taken - 1;
+            }
+            else
+            {
+                return taken == 0 ? last : last is { } stand && Compare(stand, rivals[taken - 1]) > 0 ? stand : rivals[taken - 1];
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>The <paramref name="reach"/> places before <paramref name="entry"/>, the entry itself and the <paramref name="reach"/> after, cut at the ends.</summary>
     public List<Entry> Around(Entry entry, int reach)
     {
