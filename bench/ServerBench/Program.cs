@@ -159,7 +159,7 @@ try
         await load.AlternateAsync(
             $"IndividualRanking, {storedPlayers} ranked players", (client, _) => Signed(full.ServerAddress, "IndividualRanking", $",\"id\":{ranked[client].PlayerId}"),
             "UserInfo, the same store", (client, _) => Signed(full.ServerAddress, "UserInfo", $",\"id\":{ranked[client].PlayerId}"),
-            seconds);
+            seconds, full);
         Console.WriteLine("Goal: IndividualRanking's p99 at most twice UserInfo's.");
     }
 
