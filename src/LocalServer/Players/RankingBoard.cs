@@ -63,39 +63,43 @@ public sealed class RankingBoard
     }
 
     /// <summary>
-    /// The entry at <paramref name="place"/> (from 1), or null past the last place. The place holds some rivals and
-    /// the rest stored players before it: how many rivals is found by halving, each try reading the two stored rows
-    /// at its edge, so a deep place costs a few short reads instead of every row above it.
+    /// The entry at <paramref name="place"/> (from 1), or null past the last place. At most every rival stands before
+    /// it, so it is one of the rivals or of the few stored players from the place less the rivals' count on: those are
+    /// read (one past the place, to bound the rivals after them), and each one's place is counted among them.
     /// </summary>
     public Entry? At(int place)
     {
-        var low = 0;
-        var high = Math.Min(place, rivals.Count);
-        while (low <= high)
+        var first = Math.Max(0, place - 1 - rivals.Count);
+        var window = Read(
+            "SELECT player_id, score, reached, best FROM ranking_scores WHERE rkgid = $rk AND score > 0 ORDER BY score DESC, reached, player_id LIMIT $n OFFSET $o",
+            ("$rk", rankingId), ("$n", place + 1 - first), ("$o", first));
+        var comparer = Comparer<Entry>.Create(Compare);
+        for (var i = 0; i < window.Count; i++)
         {
-            var taken = (low + high) / 2;
-            var stored = place - taken;
-            var edge = Read(
-                "SELECT player_id, score, reached, best FROM ranking_scores WHERE rkgid = $rk AND score > 0 ORDER BY score DESC, reached, player_id LIMIT $n OFFSET $o",
-                ("$rk", rankingId), ("$n", stored == 0 ? 1 : 2), ("$o", Math.Max(0, stored - 1)));
-            Entry? last = stored == 0 || edge.Count == 0 ? null : edge[0];
-            Entry? next = stored == 0 ? (edge.Count > 0 ? edge[0] : null) : (edge.Count > 1 ? edge[1] : null);
-            if ((stored > 0 && last is null) || (taken < rivals.Count && last is { } before && Compare(before, rivals[taken]) > 0))
+            if (first + i + 1 + Before(rivals, window[i], comparer) == place)
             {
-                // Fewer stored players than that, or a rival left out stands before the last stored one taken.
-                low = taken + 1;
+                return window[i];
             }
-            else if (taken > 0 && next is { } after && Compare(rivals[taken - 1], after) > 0)
+        }
+
+        // A rival before the window's first stored player, or after its last while more stored players follow, is
+        // counted with too few stored players ahead: neither can reach the place that way.
+        for (var i = 0; i < rivals.Count; i++)
+        {
+            if (i + 1 + first + Before(window, rivals[i], comparer) == place)
             {
-                high = taken - 1;
-            }
-            else
-            {
-                return taken == 0 ? last : last is { } stand && Compare(stand, rivals[taken - 1]) > 0 ? stand : rivals[taken - 1];
+                return rivals[i];
             }
         }
 
         return null;
+    }
+
+    // How many entries of an ordered list stand before the entry.
+    private static int Before(List<Entry> ordered, Entry entry, Comparer<Entry> comparer)
+    {
+        var at = ordered.BinarySearch(entry, comparer);
+        return at >= 0 ? at : ~at;
     }
 
     /// <summary>The <paramref name="reach"/> places before <paramref name="entry"/>, the entry itself and the <paramref name="reach"/> after, cut at the ends.</summary>
