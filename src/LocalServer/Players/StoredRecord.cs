@@ -63,6 +63,154 @@ public static class StoredRecord
     public static void Find(ReadOnlySpan<byte> record, Keys keys, Span<Range> found)
     {
         found.Clear();
+        if (!FindCompact(record, keys, found))
+        {
+            found.Clear();
+            FindByReader(record, keys, found);
+        }
+    }
+
+    // The text as the store writes its records: one object, no white space between its members, names without
+    // escapes, top-level numbers whole. Any other text answers false and is read by the JSON reader instead.
+    private static bool FindCompact(ReadOnlySpan<byte> record, Keys keys, Span<Range> found)
+    {
+        if (record is not [(byte)'{', _, ..])
+        {
+            return false;
+        }
+
+        if (record[1] == '}')
+        {
+            return record.Length == 2;
+        }
+
+        var at = 1;
+        while (true)
+        {
+            if (at >= record.Length || record[at] != '"')
+            {
+                return false;
+            }
+
+            var nameLength = record[(at + 1)..].IndexOfAny((byte)'"', (byte)'\\');
+            if (nameLength < 0 || record[at + 1 + nameLength] != '"')
+            {
+                return false;
+            }
+
+            var name = record.Slice(at + 1, nameLength);
+            at += nameLength + 2;
+            if (at >= record.Length || record[at] != ':')
+            {
+                return false;
+            }
+
+            var start = ++at;
+            if (!SkipValue(record, ref at))
+            {
+                return false;
+            }
+
+            var index = keys.IndexOf(name);
+            if (index >= 0 && IsEmpty(found[index]))
+            {
+                found[index] = start..at;
+            }
+
+            if (at < record.Length && record[at] == ',')
+            {
+                at++;
+                continue;
+            }
+
+            return at == record.Length - 1 && record[at] == '}';
+        }
+    }
+
+    // Past one value: a text, an object or array (its texts skipped whole, the rest checked when it is written), a
+    // whole number or a literal.
+    private static bool SkipValue(ReadOnlySpan<byte> text, ref int at)
+    {
+        if (at >= text.Length)
+        {
+            return false;
+        }
+
+        if (text[at] == '"')
+        {
+            return SkipText(text, ref at);
+        }
+
+        if (text[at] is (byte)'{' or (byte)'[')
+        {
+            var depth = 0;
+            while (at < text.Length)
+            {
+                switch (text[at])
+                {
+                    case (byte)'"':
+                        if (!SkipText(text, ref at))
+                        {
+                            return false;
+                        }
+
+                        continue;
+                    case (byte)'{' or (byte)'[':
+                        depth++;
+                        break;
+                    case (byte)'}' or (byte)']':
+                        if (--depth == 0)
+                        {
+                            at++;
+                            return true;
+                        }
+
+                        break;
+                }
+
+                at++;
+            }
+
+            return false;
+        }
+
+        var length = text[at..].IndexOfAny((byte)',', (byte)'}');
+        if (length <= 0)
+        {
+            return false;
+        }
+
+        var token = text.Slice(at, length);
+        at += length;
+        return token is [(byte)'0'] || token.SequenceEqual("true"u8) || token.SequenceEqual("false"u8) || token.SequenceEqual("null"u8)
+            || (token[0] == '-' ? token[1..] : token) is [>= (byte)'1' and <= (byte)'9', ..] digits && !digits.ContainsAnyExceptInRange((byte)'0', (byte)'9');
+    }
+
+    private static bool SkipText(ReadOnlySpan<byte> text, ref int at)
+    {
+        at++;
+        while (at < text.Length)
+        {
+            var next = text[at..].IndexOfAny((byte)'"', (byte)'\\');
+            if (next < 0)
+            {
+                return false;
+            }
+
+            at += next + 1;
+            if (text[at - 1] == '"')
+            {
+                return true;
+            }
+
+            at++;
+        }
+
+        return false;
+    }
+
+    private static void FindByReader(ReadOnlySpan<byte> record, Keys keys, Span<Range> found)
+    {
         var reader = new Utf8JsonReader(record);
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
         {

@@ -7,7 +7,8 @@ namespace Nocthelm.LocalServer.Tests.Commands;
 /// <summary>
 /// Players of the store with missing or odd data, as a long-lived store may hold them: a ranked player whose profile
 /// is gone, a helper that is no longer held, no leader at all, a leader record with keys missing, a null, an escaped
-/// text, a decimal and a weapon list of gone and malformed places, the showcase player, and a plain player.
+/// text, a decimal, texts holding brackets and quotes and a weapon list of gone and malformed places, the showcase
+/// player, and a plain player whose leader's record is spread over lines.
 /// </summary>
 public sealed record OddPlayers(uint Gone, uint LostHelper, uint NoLeader, uint OddRecord, uint Showcase, uint Plain)
 {
@@ -29,13 +30,26 @@ public sealed record OddPlayers(uint Gone, uint LostHelper, uint NoLeader, uint 
         db.Execute("UPDATE users SET helper_tcid = 0, last_login = '' WHERE player_id = $pid", ("$pid", odd.NoLeader));
         db.Execute("UPDATE users SET last_login = '2026-12-25T07:30:00.0000000+00:00' WHERE player_id = $pid", ("$pid", odd.Plain));
         MakeOddLeader(db, odd.OddRecord);
+        MakeSpacedLeader(db, odd.Plain);
         return odd;
     }
 
+    // A leader record with white space between its members and a decimal: read by the JSON reader, not the compact scan.
+    private static void MakeSpacedLeader(PlayerDb db, uint playerId)
+    {
+        var leader = Leader(db, playerId);
+        var record = Inventory.Character(db, playerId, leader)!;
+        record["dex"] = 777;
+        var text = record.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }).Replace("777", "2.50", StringComparison.Ordinal);
+        db.Execute("UPDATE characters SET body = $body WHERE tcid = $id", ("$body", text), ("$id", leader));
+    }
+
+    private static long Leader(PlayerDb db, uint playerId) => db.Scalar(
+        "SELECT d.main FROM users u JOIN decks d ON d.player_id = u.player_id AND d.no = u.deck_no WHERE u.player_id = $pid", ("$pid", playerId));
+
     private static void MakeOddLeader(PlayerDb db, uint playerId)
     {
-        var leader = db.Scalar(
-            "SELECT d.main FROM users u JOIN decks d ON d.player_id = u.player_id AND d.no = u.deck_no WHERE u.player_id = $pid", ("$pid", playerId));
+        var leader = Leader(db, playerId);
         var record = Inventory.Character(db, playerId, leader)!;
         var weapons = Inventory.WeaponIds(db, playerId).Where(id => id != (long?)record["mtwid"]).Order().ToList();
         Assert.True(weapons.Count >= 2, "a new player holds a weapon for each of its students");
@@ -67,6 +81,8 @@ public sealed record OddPlayers(uint Gone, uint LostHelper, uint NoLeader, uint 
         record["taid1"] = accessory;
         record["taid3"] = 666666;
         record["taid5"] = null;
+        record["mnd"] = "9},\"x\":[1";
+        record["note"] = new JsonObject { ["a"] = "}]\"{", ["b"] = new JsonArray(1, new JsonObject { ["c"] = "x" }) };
         var text = record.ToJsonString(ResponseWriter.Json).Replace("\"RANK\"", "\"\\u0041\\\"\\u00e9\"", StringComparison.Ordinal);
         db.Execute("UPDATE characters SET body = $body WHERE tcid = $id", ("$body", text), ("$id", leader));
     }
