@@ -65,13 +65,14 @@ public sealed class RankingBoard
     /// <summary>
     /// The entry at <paramref name="place"/> (from 1), or null past the last place. At most every rival stands before
     /// it, so it is one of the rivals or of the few stored players from the place less the rivals' count on: those are
-    /// read (one past the place, to bound the rivals after them), and each one's place is counted among them.
+    /// read (one past the place, to bound the rivals after them), and each one's place is counted among them. Only the
+    /// ordered index is read, so a stored player's best place is not (0).
     /// </summary>
     public Entry? At(int place)
     {
         var first = Math.Max(0, place - 1 - rivals.Count);
         var window = Read(
-            "SELECT player_id, score, reached, best FROM ranking_scores WHERE rkgid = $rk AND score > 0 ORDER BY score DESC, reached, player_id LIMIT $n OFFSET $o",
+            "SELECT player_id, score, reached, 0 FROM ranking_scores WHERE rkgid = $rk AND score > 0 ORDER BY score DESC, reached, player_id LIMIT $n OFFSET $o",
             ("$rk", rankingId), ("$n", place + 1 - first), ("$o", first));
         var comparer = Comparer<Entry>.Create(Compare);
         for (var i = 0; i < window.Count; i++)

@@ -35,8 +35,8 @@ public sealed class RankingBoardTests
                     _ => random.Next(1, 70_000),
                 };
                 db.Execute(
-                    "INSERT INTO ranking_scores (rkgid, player_id, score, reached) VALUES ($rk, $pid, $score, $at)",
-                    ("$rk", Event), ("$pid", player), ("$score", score), ("$at", start + random.Next(2)));
+                    "INSERT INTO ranking_scores (rkgid, player_id, score, reached, best) VALUES ($rk, $pid, $score, $at, $best)",
+                    ("$rk", Event), ("$pid", player), ("$score", score), ("$at", start + random.Next(2)), ("$best", random.Next(3)));
             }
 
             return 0;
@@ -49,7 +49,7 @@ public sealed class RankingBoardTests
             Assert.Equal(storedPlayers + Rivals.All.Count, all.Count);
             for (var place = 1; place <= all.Count + 1; place++)
             {
-                Assert.Equal(place <= all.Count ? all[place - 1] : null, board.At(place));
+                Assert.Equal(place <= all.Count ? all[place - 1] with { Best = 0 } : null, board.At(place));
             }
 
             return 0;
