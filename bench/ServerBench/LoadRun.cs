@@ -54,7 +54,7 @@ public sealed class LoadRun
         // Where the tail comes from: the time inside the server against the time the client waited, the server's
         // collector and the locks its threads waited on, and the machine's load.
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  inside the server: median {serverAfter.Percentile(0.50):F2} ms, p99 {serverAfter.Percentile(0.99):F2} ms, max {serverAfter.Percentile(1):F2} ms; server's collector: {serverAfter.Collections - serverBefore.Collections} collections, {serverAfter.PausedMilliseconds - serverBefore.PausedMilliseconds:F0} ms of pauses; contended locks: {serverAfter.Contentions - serverBefore.Contentions}; {Load()}"));
+            $"  inside the server: median {serverAfter.Percentile(0.50):F2} ms, p99 {serverAfter.Percentile(0.99):F2} ms, max {serverAfter.Percentile(1):F2} ms; server's collector: {serverAfter.Collections - serverBefore.Collections} collections ({serverAfter.Generation1 - serverBefore.Generation1} of generation 1, {serverAfter.Generation2 - serverBefore.Generation2} of 2), {serverAfter.PausedMilliseconds - serverBefore.PausedMilliseconds:F0} ms of pauses, the last kept {serverAfter.LastPromoted / 1024} KB; contended locks: {serverAfter.Contentions - serverBefore.Contentions}; {Load()}"));
         return result;
     }
 

@@ -52,7 +52,8 @@ public sealed class ServerProcess : IDisposable
         double Number(int at) => double.Parse(figures[at], CultureInfo.InvariantCulture);
         return new ServerStats(
             long.Parse(figures[0], CultureInfo.InvariantCulture), Number(1), int.Parse(figures[2], CultureInfo.InvariantCulture), long.Parse(figures[3], CultureInfo.InvariantCulture),
-            [.. figures.Skip(4).Select(f => double.Parse(f, CultureInfo.InvariantCulture)).Order()]);
+            long.Parse(figures[4], CultureInfo.InvariantCulture), int.Parse(figures[5], CultureInfo.InvariantCulture), int.Parse(figures[6], CultureInfo.InvariantCulture),
+            [.. figures.Skip(7).Select(f => double.Parse(f, CultureInfo.InvariantCulture)).Order()]);
     }
 
     /// <summary>The child's side: serves until its input ends, answering each "stats" line.</summary>
@@ -101,6 +102,9 @@ public sealed class ServerProcess : IDisposable
                     GC.GetTotalPauseDuration().TotalMilliseconds.ToString("F1", CultureInfo.InvariantCulture),
                     GC.CollectionCount(0).ToString(CultureInfo.InvariantCulture),
                     Monitor.LockContentionCount.ToString(CultureInfo.InvariantCulture),
+                    GC.GetGCMemoryInfo(GCKind.Ephemeral).PromotedBytes.ToString(CultureInfo.InvariantCulture),
+                    GC.CollectionCount(1).ToString(CultureInfo.InvariantCulture),
+                    GC.CollectionCount(2).ToString(CultureInfo.InvariantCulture),
                 }.Concat(taken.Select(t => t.ToString("F3", CultureInfo.InvariantCulture)))));
             }
         }
