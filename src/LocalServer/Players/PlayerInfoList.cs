@@ -107,7 +107,7 @@ public sealed class PlayerInfoList
 
         var weapons = new StringBuilder("[");
         var accessories = new StringBuilder("[");
-        foreach (var (id, player) in players)
+        foreach (var player in players.Values)
         {
             if (player.Support is null && player.Character is { } character)
             {
