@@ -30,4 +30,21 @@ public sealed class TutorialStarterCardTests : IDisposable
         Assert.Equal(3, portraits.Select(p => p!.Texture).Distinct().Count());
         Assert.Equal(TutorialSprites.Current.Portraits, portraits);
     }
+
+    [Fact]
+    public void LeavingThePickLetsTheCourtyardGoButKeepsThePortraitsOfTheResources()
+    {
+        BuiltInResources.Use();
+        var canvas = UINode.Create("Canvas");
+        canvas.Add<Canvas>();
+        var screen = TutorialContent.Build(canvas);
+        var art = TutorialSprites.Current;
+
+        EngineObject.Destroy(screen.GameObject);
+        api.Wire.Host.Step(1f / 60f);
+
+        Assert.False(art.Background.Texture.IsAlive);
+        Assert.All(art.Portraits, p => Assert.True(p!.Texture.IsAlive));
+        Assert.NotSame(art, TutorialSprites.Current);
+    }
 }
