@@ -59,6 +59,7 @@ public static class RaylibWindow
         var input = new RaylibInput();
         X11Errors.Install(GlfwEventHooks.X11Display());
         Clipboard.Backend = new RaylibClipboard();
+        SceneManager.SceneLoaded += renderer.SceneChanged;
         try
         {
             options.Opened?.Invoke();
@@ -66,6 +67,7 @@ public static class RaylibWindow
         }
         finally
         {
+            SceneManager.SceneLoaded -= renderer.SceneChanged;
             input.Close();
             RaylibAudioOutput.Stop();
             // A lost display answers nothing more: the window's resources went with it.
