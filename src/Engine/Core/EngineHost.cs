@@ -35,6 +35,7 @@ public sealed class EngineHost : IDisposable
     private double manualRealtime;
     private string? dataDirectory;
     private PreferenceStore? preferences;
+    private IHttpTransport? httpTransport;
 
     /// <summary>Makes a host and makes it current on this thread and for the process.</summary>
     public EngineHost(EngineHostOptions? options = null)
@@ -43,7 +44,7 @@ public sealed class EngineHost : IDisposable
         WallClock = this.options.WallClock ?? new SystemWallClock();
         Random = this.options.Random ?? new SeededRandomSource();
         UrlOpener = this.options.UrlOpener ?? new SystemUrlOpener();
-        HttpTransport = this.options.HttpTransport ?? Net.HttpTransport.Shared;
+        httpTransport = this.options.HttpTransport;
         ScreenSize = this.options.ScreenSize;
         Routines = new RoutineScheduler(this);
         Timers = new TimerQueue(this);
@@ -70,8 +71,15 @@ public sealed class EngineHost : IDisposable
     /// <summary>Opens web addresses for the platform stand-ins; replaceable for tests.</summary>
     public IUrlOpener UrlOpener { get; set; }
 
-    /// <summary>What carries this host's HTTP requests; a request uses the transport of the moment it is sent.</summary>
-    public IHttpTransport HttpTransport { get; set; }
+    /// <summary>
+    /// What carries this host's HTTP requests; a request uses the transport of the moment it is sent. The shared
+    /// transport is taken on first use, so a host that sends nothing before its first frame does not load the HTTP stack.
+    /// </summary>
+    public IHttpTransport HttpTransport
+    {
+        get => httpTransport ??= Net.HttpTransport.Shared;
+        set => httpTransport = value;
+    }
 
     /// <summary>Window or virtual screen size in pixels.</summary>
     public Vector2 ScreenSize { get; set; }
