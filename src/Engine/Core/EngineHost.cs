@@ -23,12 +23,11 @@ public sealed class EngineHost : IDisposable
     private List<EngineObject> destroyQueue = new();
     private List<EngineObject> destroyingNow = new();
     private readonly Dictionary<Type, object> services = new();
-    private readonly Dictionary<FramePhase, List<(int Order, int Sequence, Action Callback)>> callbacks = new();
+    private readonly Dictionary<FramePhase, List<(int Order, Action Callback)>> callbacks = new();
     private readonly Stopwatch realClock = Stopwatch.StartNew();
     private readonly Scene persistentScene = new("DontDestroyOnLoad", true);
     private readonly Scene templateScene = new("Templates", true);
     private Scene activeScene = new("", false);
-    private int callbackSequence;
     private Action[] phaseSnapshot = new Action[8];
     private int behavioursRemoved;
     private bool flushing;
@@ -183,11 +182,17 @@ public sealed class EngineHost : IDisposable
     {
         if (!callbacks.TryGetValue(phase, out var list))
         {
-            list = new List<(int, int, Action)>();
+            list = [];
             callbacks[phase] = list;
         }
-        list.Add((order, callbackSequence++, callback));
-        list.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+        // After every callback of the same or a lower order: lower orders first, then in the order they were added.
+        // Inserted in place: a sort would have its code for this element type compiled during the program's start.
+        var at = list.Count;
+        while (at > 0 && list[at - 1].Order > order)
+        {
+            at--;
+        }
+        list.Insert(at, (order, callback));
     }
 
     /// <summary>Removes a callback added with <see cref="AddFrameCallback"/>.</summary>
