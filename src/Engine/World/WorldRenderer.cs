@@ -64,7 +64,9 @@ public sealed class WorldRenderer
     public List<IWorldDrawable> SortedFor(Camera camera)
     {
         Collect(camera);
-        return entries.ConvertAll(e => e.Drawable);
+        var sorted = entries.ConvertAll(e => e.Drawable);
+        entries.Clear();
+        return sorted;
     }
 
     private void Collect(Camera camera)
@@ -123,6 +125,8 @@ public sealed class WorldRenderer
             {
                 entries[i].Drawable.Draw(camera, drawList);
             }
+            // Kept past the draw, the list would hold the last world shown (a whole battle) once no camera is left.
+            entries.Clear();
             drawList.PopClip();
         }
     }
