@@ -9,6 +9,9 @@ public abstract class EngineObject
     [NonSerialized] private string name = "";
     [NonSerialized] internal bool destroyed;
 
+    /// <summary>A new object, counted by the <see cref="ObjectCensus"/> once it has started.</summary>
+    protected EngineObject() => ObjectCensus.Add(this);
+
     /// <summary>The object's name. Components share the name of their game object.</summary>
     public virtual string Name
     {
