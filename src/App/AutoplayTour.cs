@@ -25,7 +25,7 @@ namespace Nocthelm.App;
 /// <see cref="Tours"/> times, it writes after each tour, once home has stood still long enough for the textures it
 /// no longer draws to be released, a "tour N" line: resident memory, the managed heap after a full collection and the
 /// live textures, sounds and objects (<see cref="MemoryShares.AfterTour"/>). Notices that come on the way (episodes
-/// unlocked, quests opened) are closed, the AP a departure lacks is refilled in the dialog it offers.
+/// unlocked, quests opened, a screen's help on its first visit) are closed, the AP a departure lacks is refilled in the dialog it offers.
 /// </summary>
 public sealed class AutoplayTour
 {
@@ -91,7 +91,7 @@ public sealed class AutoplayTour
             wait--;
             return false;
         }
-        // A notice on the way (episodes a draw unlocked, quests a clear opened) is read and closed.
+        // A notice on the way (a screen's first-time help, episodes a draw unlocked, quests a clear opened) is read and closed.
         if (Notice() is { } close && IsUncovered(close))
         {
             return Tap(close, "notice");
@@ -426,7 +426,8 @@ public sealed class AutoplayTour
         SceneContentsManager.Instance?.CurrentContent is T { IsActive: true } screen ? screen : null;
 
     private static GameObject? Notice() =>
-        EngineObject.FindFirstObjectByType<MessageListWithIconDialog>() is { IsActiveAndEnabled: true, IsActive: true } faces ? Child(faces, "CloseButton")
+        SceneContentsManager.Instance?.CurrentDialog is HelpDialog { IsActive: true, IsLoading: false } help ? Child(help, "CloseButton")
+        : EngineObject.FindFirstObjectByType<MessageListWithIconDialog>() is { IsActiveAndEnabled: true, IsActive: true } faces ? Child(faces, "CloseButton")
         : EngineObject.FindFirstObjectByType<MessageListDialog>() is { IsActiveAndEnabled: true, IsActive: true } quests ? Child(quests, "CloseButton")
         : null;
 

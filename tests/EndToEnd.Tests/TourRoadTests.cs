@@ -6,11 +6,11 @@ namespace Nocthelm.EndToEnd.Tests;
 
 /// <summary>
 /// The long session's tour as the soak bench plays it, headless against the in-process server with the showcase
-/// player: two tours in a row, each reaching every screen it names through the real buttons and coming home.
+/// player, whose device has seen no screen's first-time help: two tours in a row, each reaching every screen it names through the real buttons and coming home.
 /// </summary>
 public sealed class TourRoadTests : IDisposable
 {
-    private readonly TitleRoad road = new(start: "open:100");
+    private readonly TitleRoad road = new(start: "open:100", firstTimeHelp: true);
 
     public void Dispose() => road.Dispose();
 
