@@ -64,7 +64,9 @@ public sealed class WorldRenderer
     public List<IWorldDrawable> SortedFor(Camera camera)
     {
         Collect(camera);
-        return entries.ConvertAll(e => e.Drawable);
+        var sorted = entries.ConvertAll(e => e.Drawable);
+        entries.Clear();
+        return sorted;
     }
 
     private void Collect(Camera camera)
@@ -125,6 +127,8 @@ public sealed class WorldRenderer
             }
             drawList.PopClip();
         }
+        // Not kept past the frame: the last scene drawn would stay reachable through it once it is gone.
+        entries.Clear();
     }
 
     private void SortCamerasByDepth()
