@@ -1,1 +1,1 @@
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+[assembly: Xunit.TestFramework(Nocthelm.Tests.Shared.SideBySideTestFramework.TypeName, "Nocthelm.App.Tests")]

@@ -12,6 +12,7 @@ namespace Nocthelm.App.Tests;
 /// The "assets" scene's real synchronisation against an asset server of the test: four bundles, of which the server
 /// answers two and holds the other two open, so the download window stands still at half way.
 /// </summary>
+[Collection(WindowRuns.Name)]
 public sealed class AssetSyncWindowTests : IDisposable
 {
     private const int BundleBytes = 300_000;

@@ -8,6 +8,7 @@ namespace Nocthelm.App.Tests;
 /// The battle starts end on their own moment, whatever the frame count: the first damage number of the first turn,
 /// the first turn's ability staging as it opens, and the result screen once it is on.
 /// </summary>
+[Collection(WindowRuns.Name)]
 public class BattleWindowTests
 {
     // More frames than either start needs: the run ends at its moment, not at the count.

@@ -3,6 +3,7 @@ using static Nocthelm.App.Tests.ProgramRunner;
 
 namespace Nocthelm.App.Tests;
 
+[Collection(WindowRuns.Name)]
 public class DialogWindowTests
 {
     private static bool IsGold(Color32 p) => p.R > 190 && p.G > 150 && p.B < 140;

@@ -3,6 +3,7 @@ using static Nocthelm.App.Tests.ProgramRunner;
 
 namespace Nocthelm.App.Tests;
 
+[Collection(WindowRuns.Name)]
 public class GalleryWindowTests
 {
     [Fact]

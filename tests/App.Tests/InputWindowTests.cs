@@ -4,6 +4,7 @@ using static Nocthelm.App.Tests.ProgramRunner;
 
 namespace Nocthelm.App.Tests;
 
+[Collection(WindowRuns.Name)]
 public class InputWindowTests
 {
     // Drives the gallery as a person would, with quick clicks (button down and up at once) and key taps.

@@ -3,6 +3,7 @@ using static Nocthelm.App.Tests.ProgramRunner;
 
 namespace Nocthelm.App.Tests;
 
+[Collection(WindowRuns.Name)]
 public class ListWindowTests
 {
     private static bool IsFrameGold(Color32 p) => p.R > 170 && p.G > 130 && p.B < 120 && p.R - p.B > 60;

@@ -5,6 +5,7 @@ using static Nocthelm.App.Tests.ProgramRunner;
 
 namespace Nocthelm.App.Tests;
 
+[Collection(WindowRuns.Name)]
 public class MotionWindowTests
 {
     [Fact]

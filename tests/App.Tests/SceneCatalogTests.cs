@@ -11,19 +11,12 @@ public class SceneCatalogTests
     [InlineData(true)]
     public void TheDeveloperScenesExistOnlyInADevelopersRun(bool developer)
     {
-        var was = DeveloperMode.Enabled;
         using var host = new EngineHost(new EngineHostOptions());
         DeveloperMode.Enabled = developer;
-        try
-        {
-            SceneCatalog.RegisterAll(keepLogging: false);
 
-            Assert.All(SceneCatalog.DeveloperScenes, name => Assert.Equal(developer, SceneManager.IsRegistered(name)));
-            Assert.True(SceneManager.IsRegistered("battle"));
-        }
-        finally
-        {
-            DeveloperMode.Enabled = was;
-        }
+        SceneCatalog.RegisterAll(keepLogging: false);
+
+        Assert.All(SceneCatalog.DeveloperScenes, name => Assert.Equal(developer, SceneManager.IsRegistered(name)));
+        Assert.True(SceneManager.IsRegistered("battle"));
     }
 }

@@ -4,6 +4,7 @@ using static Nocthelm.App.Tests.ProgramRunner;
 
 namespace Nocthelm.App.Tests;
 
+[Collection(WindowRuns.Name)]
 public class ShellWindowTests
 {
     // A quick click on the menu button.

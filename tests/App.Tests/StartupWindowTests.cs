@@ -4,6 +4,7 @@ using static Nocthelm.App.Tests.ProgramRunner;
 
 namespace Nocthelm.App.Tests;
 
+[Collection(WindowRuns.Name)]
 public class StartupWindowTests
 {
     private static bool IsSkyBlue(Color32 p) => p.B > 200 && p.B - p.R > 60;

@@ -3,6 +3,7 @@ using static Nocthelm.App.Tests.ProgramRunner;
 
 namespace Nocthelm.App.Tests;
 
+[Collection(WindowRuns.Name)]
 public class TitleWindowTests
 {
     // Frames are held to 60 a second, so 200 frames outlast the title animation and the logo's fade-in (1.5 s).

@@ -1,1 +1,1 @@
-[assembly: Xunit.TestFramework(Nocthelm.EndToEnd.Tests.SideBySideTestFramework.TypeName, Nocthelm.EndToEnd.Tests.SideBySideTestFramework.AssemblyName)]
+[assembly: Xunit.TestFramework(Nocthelm.Tests.Shared.SideBySideTestFramework.TypeName, "Nocthelm.EndToEnd.Tests")]

@@ -4,8 +4,8 @@ using Nocthelm.Engine;
 namespace Nocthelm.EndToEnd.Tests;
 
 /// <summary>
-/// Logging is one switch for the whole process, and the road tests run side by side: it is on for the whole run, so
-/// no road turning it back off at its end silences the lines and warnings another road is reading.
+/// Logging is on for the whole run: the setting from before any host holds for every road's host that sets none, so
+/// the roads read their lines and warnings whichever runs beside them.
 /// </summary>
 internal static class LoggingOn
 {

@@ -39,6 +39,10 @@ public static class BattleLayoutScene
     /// <summary>Builds the scene's objects.</summary>
     public static void Build(Scene scene)
     {
+        // The same numbers at the same places on every run, a frame playing a sixtieth of a second at most: a busy
+        // machine shows the demo's moments slower, never other ones.
+        EngineHost.Current.Random = new SeededRandomSource(BattleStartScene.Seed);
+        Time.MaximumDeltaTime = 1f / 60f;
         AudioManager.Create();
         ResourceLoader.Create();
         new GameObject(nameof(CharacterVoiceManager)).AddComponent<CharacterVoiceManager>();

@@ -102,6 +102,9 @@ public sealed class EngineHost : IDisposable
 
     internal event Action<string, string, LogLevel>? LogMessageReceived;
 
+    /// <summary>Whether logging is on for this host; unset, the process's setting from before any host holds.</summary>
+    internal bool? LogEnabled { get; set; }
+
     internal string DataDirectory
     {
         get

@@ -8,8 +8,27 @@ namespace Nocthelm.Engine;
 /// </summary>
 public static class Log
 {
-    /// <summary>Writes log lines to the standard error stream when true.</summary>
-    public static bool Enabled { get; set; }
+    private static bool enabledWithoutHost;
+
+    /// <summary>
+    /// Writes log lines to the standard error stream when true. Kept on the current host (hosts side by side in one
+    /// process, as in the tests, each have their own), or for the process while none runs.
+    /// </summary>
+    public static bool Enabled
+    {
+        get => EngineHost.CurrentOrNull is { } host ? host.LogEnabled ?? enabledWithoutHost : enabledWithoutHost;
+        set
+        {
+            if (EngineHost.CurrentOrNull is { } host)
+            {
+                host.LogEnabled = value;
+            }
+            else
+            {
+                enabledWithoutHost = value;
+            }
+        }
+    }
 
     /// <summary>Raised with (text, stack trace, level) on the current host.</summary>
     public static event Action<string, string, LogLevel>? MessageReceived

@@ -13,10 +13,13 @@ public static class ChosenOrderBadge
     /// <summary>The badge's side in the reference canvas.</summary>
     public const float Side = 64f;
 
-    /// <summary>Builds the badge centred on <paramref name="icon"/> at <paramref name="offset"/>, hidden until a number is shown.</summary>
-    public static (GameObject Panel, Label Number) Build(RectTransform icon, Vector2 offset)
+    /// <summary>
+    /// Builds the badge centred on <paramref name="icon"/> at <paramref name="offset"/> (<paramref name="side"/> across,
+    /// <see cref="Side"/> unless given), hidden until a number is shown.
+    /// </summary>
+    public static (GameObject Panel, Label Number) Build(RectTransform icon, Vector2 offset, float side = Side)
     {
-        var badge = icon.Node("NumberPanel").Centred(offset, new Vector2(Side, Side));
+        var badge = icon.Node("NumberPanel").Centred(offset, new Vector2(side, side));
         badge.Paint(PanelSprites.Current.Pill, Palette.DeepGold);
         var number = badge.Node("NumberText").Stretch().Write(string.Empty, TextStyles.Figure.In(Palette.Cream) with { Wrap = false });
         return (badge.GameObject, number);

@@ -30,6 +30,35 @@ public sealed class LogTests : HostFixture
         Assert.DoesNotContain(nameof(Log) + "." + nameof(Log.Error), trace);
     }
 
+    // Two hosts in one process, as the tests run them side by side: one turning logging off leaves the other's on, and
+    // each hears only its own lines.
+    [Fact]
+    public void LoggingIsSwitchedPerHost()
+    {
+        var heard = new List<string>();
+        Log.Enabled = true;
+        Log.MessageReceived += (text, _, _) => heard.Add(text);
+        var otherHeard = new List<string>();
+        var other = new Thread(() =>
+        {
+            using var second = new EngineHost(new EngineHostOptions());
+            Log.MessageReceived += (text, _, _) => otherHeard.Add(text);
+            Log.Enabled = false;
+            Log.Info("quiet");
+            Log.Enabled = true;
+            Log.Info("second");
+            Log.Enabled = false;
+        });
+        other.Start();
+        other.Join();
+
+        Log.Info("first");
+
+        Assert.True(Log.Enabled);
+        Assert.Equal(["first"], heard);
+        Assert.Equal(["second"], otherHeard);
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void ReportAnError() => Log.Error("lost");
 }

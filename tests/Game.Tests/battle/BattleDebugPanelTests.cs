@@ -9,12 +9,9 @@ using Nocthelm.Foundation;
 
 namespace Nocthelm.Game.Tests.Battle;
 
-public sealed class BattleDebugPanelTests : IDisposable
+public sealed class BattleDebugPanelTests
 {
-    private readonly bool developerWas = DeveloperMode.Enabled;
     private readonly List<string> infos = [];
-
-    public void Dispose() => DeveloperMode.Enabled = developerWas;
 
     [Theory]
     [InlineData(false)]
@@ -113,8 +110,7 @@ public sealed class BattleDebugPanelTests : IDisposable
     // A battle host built in a developer's run or a player's, its information lines collected.
     private BattleFlowHost Battle(bool developer)
     {
-        DeveloperMode.Enabled = developer;
-        var host = new BattleFlowHost();
+        var host = new BattleFlowHost(developer);
         Log.MessageReceived += Collect;
         return host;
     }

@@ -7,6 +7,7 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.Assets;
 using Nocthelm.Engine.Tweening;
 using Nocthelm.Engine.UI;
+using Nocthelm.Foundation;
 using Nocthelm.Game.Tests.Assets;
 using Nocthelm.Game.Tests.Records;
 using Nocthelm.Messages;
@@ -33,8 +34,10 @@ public sealed class BattleFlowHost : IDisposable
     // The banners and dialogs the timeline notes, by the name it gives them.
     private readonly (GameObject Banner, string Name)[] banners;
 
-    public BattleFlowHost()
+    /// <param name="developer">Whether the battle is built in a developer's run (set on the host before anything is built).</param>
+    public BattleFlowHost(bool developer = false)
     {
+        DeveloperMode.Enabled = developer;
         records.Install<SettingMasterResponse>(RecordHost.Answer(SampleRows.Settings()));
         records.Install<CharacterMasterResponse>(RecordHost.Table("ls", SampleRows.Character()));
         records.Install<WeaponMasterResponse>(RecordHost.Table("ls", SampleRows.Weapon(id: 101, category: 1), SampleRows.Weapon(id: 201, category: 7).With("""{"bimg":2,"biimg":2}""")));

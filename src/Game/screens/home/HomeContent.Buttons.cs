@@ -178,6 +178,16 @@ public partial class HomeContent
     public void QuestButtonFinishOutAnimation()
     {
         SetQuestView(false);
+        if (procurementAfterQuest)
+        {
+            procurementAfterQuest = false;
+            panelType = ShowPanelTypes.Gatherer;
+            PanelTexts.Set(returnTitleText, ProcurementTitle);
+            procurementController?.ShowController();
+            runAnimation = true;
+            GathererButtonPanelAnimation?.InAnimationStart();
+            return;
+        }
         ReturnHome();
     }
 
@@ -218,10 +228,20 @@ public partial class HomeContent
     public override void CooperationContentActive(BaseDialogArgument? dialogArg)
     {
         // The common menu's "調達" from home: the procurement panel comes in as from home's own button.
+        // From the quest panel it takes the quest panel's place, the return bar staying.
         if (dialogArg is CommonMenuDialogArgument { RequestedContentArgument: HomeContentArgument { HomeContentType: HomeContentTypes.Procurement } }
-            && panelType == ShowPanelTypes.Home)
+            && !runAnimation)
         {
-            LeaveHomePanel(ShowPanelTypes.Gatherer, ProcurementTitle);
+            if (panelType == ShowPanelTypes.Home)
+            {
+                LeaveHomePanel(ShowPanelTypes.Gatherer, ProcurementTitle);
+            }
+            else if (panelType == ShowPanelTypes.Quest)
+            {
+                runAnimation = true;
+                procurementAfterQuest = true;
+                QuestButtonPanelAnimation?.OutAnimationStart();
+            }
         }
         if (dialogArg is HomeMenuDialogArgument menu)
         {

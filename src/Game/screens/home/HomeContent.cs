@@ -45,6 +45,9 @@ public partial class HomeContent : BaseContents
     public ShowPanelTypes panelType;
     public bool runAnimation;
 
+    // The common menu's "調達" asked from the quest panel: once that panel is out, the procurement panel comes in.
+    private bool procurementAfterQuest;
+
     /// <summary>Where the screen reads the player's state; the running data store when the scene hands none.</summary>
     public IHomeStore? store;
 

@@ -70,8 +70,9 @@ public partial class WeaponListScrollIconController
             .Write(string.Empty, TextStyles.Small.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false, Style = FontStyles.Bold });
         icon.statusPanel = status.GameObject;
 
-        // The chosen order: the accessory icons' filled badge, over the middle of the art.
-        (icon.numberPanel, icon.numberText) = ChosenOrderBadge.Build(node, new Vector2(0f, 4f));
+        // The chosen order: the accessory icons' filled badge, over the art between the level band and the status
+        // strip, so that a chosen limit-break material shows both.
+        (icon.numberPanel, icon.numberText) = ChosenOrderBadge.Build(node, new Vector2(0f, 16f), 48f);
 
         icon.SetEmpty();
         return icon;

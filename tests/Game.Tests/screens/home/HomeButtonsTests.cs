@@ -148,6 +148,38 @@ public sealed class HomeButtonsTests : HomeScreenHost
         Assert.Equal(0f, Home.ReturnMenuAnimation!.Transform.LocalScale.Y);
     }
 
+    // The common menu's "調達" closes over home: from the home panel or the quest panel the procurement panel comes
+    // in (the quest view gone, the return bar kept with its title); over the procurement panel nothing moves.
+    [Theory]
+    [InlineData(null)]
+    [InlineData(nameof(HomeContent.QuestButtonTapped))]
+    [InlineData(nameof(HomeContent.GathererButtonTapped))]
+    public void TheCommonMenusProcurementOpensTheProcurementPanelFromEveryPanel(string? before)
+    {
+        Arrive(null);
+        Host.StepFrames(20);
+        if (before is not null)
+        {
+            Tap(before);
+            Host.StepFrames(60);
+        }
+        Home.CooperationContentDeactive(DialogTypes.Menu);
+
+        Home.CooperationContentActive(new CommonMenuDialogArgument(ContentTypes.Home)
+        {
+            RequestedContentArgument = new HomeContentArgument(ContentTypes.None, ContentTypes.Home, HomeContentTypes.Procurement, false, false),
+        });
+        Host.StepFrames(60);
+
+        Assert.Equal((HomeContent.ShowPanelTypes.Gatherer, false, false, false), (Home.panelType, Home.runAnimation, Home.HomeButtonPanel!.ActiveSelf, Home.QuestView[0].ActiveSelf));
+        Assert.Equal("調達", Home.returnTitleText!.Text);
+        Assert.Equal((1f, 1f), (Home.GathererButtonPanelAnimation!.Transform.LocalScale.Y, Home.ReturnMenuAnimation!.Transform.LocalScale.Y));
+
+        Home.HomeReturnButtonTapped();
+        Host.StepFrames(60);
+        Assert.Equal((HomeContent.ShowPanelTypes.Home, true), (Home.panelType, Home.HomeButtonPanel.ActiveSelf));
+    }
+
     [Fact]
     public void AnArrivalForProcurementOpensItsPanelWithoutATap()
     {

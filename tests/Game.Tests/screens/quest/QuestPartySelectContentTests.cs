@@ -32,12 +32,6 @@ public sealed class QuestPartySelectContentTests : QuestScreenHost
         screen = QuestPartySelectContent.Build(Root, Root);
     }
 
-    public override void Dispose()
-    {
-        DeveloperMode.Enabled = false;
-        base.Dispose();
-    }
-
     // Steps: "pick N" taps character N in the list, "slot R" taps party slot R (1 leader, 2 and 3 members).
     [Theory]
     [InlineData("1,2,3", "pick 1", "2,3,-", false)]

@@ -2,23 +2,22 @@ using System.Reflection;
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
-namespace Nocthelm.EndToEnd.Tests;
+namespace Nocthelm.Tests.Shared;
 
 /// <summary>
-/// Runs the road tests side by side, case by case. Every road builds its own engine host, data folder and local
-/// server, so two cases share nothing and need not wait for each other, as xunit's own runner would have the cases
-/// of one class do. What does share something runs as xunit runs it, one case after another: the classes of a named
-/// collection (<c>[Collection("...")]</c>, how a test says that its cases share a server or a folder) and a class
-/// with a class fixture. At most half as many cases as there are cores run at once (the other test projects, and
-/// their window tests on the real clock, run beside them), or as many as xunit's parallel thread setting says when it
-/// is set lower; each runs on a thread of its own to which its awaits come back, so a road's engine host, current on
-/// the thread that made it, stays current from the test's constructor to its end.
+/// Runs a test assembly's cases side by side, case by case. Every case builds its own engine host (a road its own
+/// data folder and local server too), so two cases share nothing and need not wait for each other, as xunit's own
+/// runner would have the cases of one class do. What does share something runs as xunit runs it, one case after
+/// another: the classes of a named collection (<c>[Collection("...")]</c>, how a test says that its cases share a
+/// server, a folder or the process's state) and a class with a class fixture. At most half as many cases as there
+/// are cores run at once (the other test projects run beside them), or as many as xunit's parallel thread setting
+/// says when it is set lower; each runs on a thread of its own to which its awaits come back, so a case's engine
+/// host, current on the thread that made it, stays current from the test's constructor to its end.
 /// </summary>
 public sealed class SideBySideTestFramework(IMessageSink messageSink) : XunitTestFramework(messageSink)
 {
-    public const string TypeName = "Nocthelm.EndToEnd.Tests.SideBySideTestFramework";
-
-    public const string AssemblyName = "Nocthelm.EndToEnd.Tests";
+    /// <summary>The name a test assembly's <c>TestFramework</c> attribute gives, beside its own assembly name.</summary>
+    public const string TypeName = "Nocthelm.Tests.Shared.SideBySideTestFramework";
 
     private const string DefaultCollectionPrefix = "Test collection for ";
 
@@ -47,7 +46,7 @@ public sealed class SideBySideTestFramework(IMessageSink messageSink) : XunitTes
         })
         {
             IsBackground = true,
-            Name = "Road test",
+            Name = "Test case",
         };
         thread.Start();
         return await done.Task;

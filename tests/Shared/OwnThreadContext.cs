@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Nocthelm.EndToEnd.Tests;
+namespace Nocthelm.Tests.Shared;
 
 /// <summary>
 /// A synchronisation context that runs every continuation posted to it on the one thread that runs it, so an
