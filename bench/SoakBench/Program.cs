@@ -35,11 +35,11 @@ public static class Program
                 "--tours", tours.ToString(CultureInfo.InvariantCulture), "--screenshot", Path.Combine(work, "home.png")]);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Soak: {figures.Count} of {tours} tours in {clock.Elapsed.TotalMinutes:F1} min, {taps} taps; load average {loadBefore} before, {Load()} after"));
-            Console.WriteLine("  tour  resident MB  peak MB  managed live MB  textures  sounds  objects");
+            Console.WriteLine("  tour  resident MB (anonymous, files)  peak MB  managed committed MB  managed live MB  textures  sounds  objects");
             foreach (var f in figures)
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  {f.Number,4}  {f.Resident / 1024.0,11:F1}  {f.Peak / 1024.0,7:F1}  {f.Managed / 1024.0,15:F1}  {f.Textures,8}  {f.Sounds,6}  {f.Objects,7}"));
+                    $"  {f.Number,4}  {f.Resident / 1024.0,11:F1} ({f.Anonymous / 1024.0,5:F1}, {f.Files / 1024.0,5:F1})  {f.Peak / 1024.0,7:F1}  {f.Committed / 1024.0,20:F1}  {f.Managed / 1024.0,15:F1}  {f.Textures,8}  {f.Sounds,6}  {f.Objects,7}"));
             }
             if (stuck is not null)
             {
@@ -128,14 +128,18 @@ public static class Program
 
     private static string Load() => File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
 
-    /// <summary>One tour's figures: resident and peak resident memory and the managed heap live after a full collection (KiB), the live counts.</summary>
-    private sealed record TourFigures(int Number, long Resident, long Peak, long Managed, int Textures, int Sounds, int Objects)
+    /// <summary>
+    /// One tour's figures (KiB): resident memory now, at its peak, and its anonymous and file-backed parts, the managed
+    /// heap committed and live after a full collection; and the live counts.
+    /// </summary>
+    private sealed record TourFigures(int Number, long Resident, long Peak, long Anonymous, long Files, long Committed, long Managed, int Textures, int Sounds, int Objects)
     {
         public static TourFigures Parse(string line)
         {
             var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             var named = parts.Skip(2).Select(p => p.Split('=')).ToDictionary(p => p[0], p => long.Parse(p[1], CultureInfo.InvariantCulture));
-            return new TourFigures(int.Parse(parts[1], CultureInfo.InvariantCulture), named["VmRSS"], named["VmHWM"], named["ManagedLive"],
+            return new TourFigures(int.Parse(parts[1], CultureInfo.InvariantCulture), named["VmRSS"], named["VmHWM"], named["RssAnon"], named["RssFile"],
+                named["ManagedCommitted"], named["ManagedLive"],
                 (int)named["Textures"], (int)named["Sounds"], (int)named["Objects"]);
         }
     }

@@ -26,15 +26,17 @@ public static class MemoryShares
 
     /// <summary>
     /// The figures after tour <paramref name="tour"/> of a long session, as "tour N VmRSS=... ManagedLive=...
-    /// Textures=... Sounds=... Objects=...": the resident set (KiB), the managed heap live after a full collection
-    /// (KiB) and the textures, sound clips and game objects alive (<see cref="ObjectCensus"/>).
+    /// Textures=... Sounds=... Objects=...": the resident set now and at its peak with its anonymous and file-backed
+    /// parts, the managed heap committed and live after a full collection (KiB), and the textures, sound clips and game
+    /// objects alive (<see cref="ObjectCensus"/>).
     /// </summary>
     public static string AfterTour(int tour)
     {
         var (textures, sounds, objects) = ObjectCensus.Count();
         var live = GC.GetTotalMemory(forceFullCollection: true) >> 10;
+        var committed = GC.GetGCMemoryInfo().TotalCommittedBytes >> 10;
         return string.Create(CultureInfo.InvariantCulture,
-            $"tour {tour} VmRSS={Status("VmRSS")} VmHWM={Status("VmHWM")} ManagedLive={live} Textures={textures} Sounds={sounds} Objects={objects}");
+            $"tour {tour} VmRSS={Status("VmRSS")} VmHWM={Status("VmHWM")} RssAnon={Status("RssAnon")} RssFile={Status("RssFile")} ManagedCommitted={committed} ManagedLive={live} Textures={textures} Sounds={sounds} Objects={objects}");
     }
 
     // One "Name:   N kB" line of the process status; 0 where the system has none.
