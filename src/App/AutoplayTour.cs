@@ -52,7 +52,9 @@ public sealed class AutoplayTour
     private int wait;
     private int waited;
     private string? kind;
-    private readonly HashSet<GameObject> resultPages = new(ReferenceEqualityComparer.Instance);
+
+    // What the step under way has tapped: each of a result's pages takes one tap.
+    private readonly HashSet<GameObject> tappedThisStep = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The tour played <paramref name="tours"/> times; taps are written as "route-tap NAME", the figures as "tour N ...".</summary>
     public AutoplayTour(int tours, TextWriter output)
@@ -150,7 +152,7 @@ public sealed class AutoplayTour
 
     private void Next(int frames)
     {
-        resultPages.Clear();
+        tappedThisStep.Clear();
         step++;
         waited = 0;
         wait = frames;
@@ -158,7 +160,7 @@ public sealed class AutoplayTour
 
     private bool Tap(GameObject target, string name)
     {
-        resultPages.Add(target);
+        tappedThisStep.Add(target);
         Taps.Add(name);
         output.WriteLine("route-tap " + name);
         pointer!.Click(target);
@@ -349,7 +351,7 @@ public sealed class AutoplayTour
             QuestAdvContent { IsActive: true } story => Kind("story-skip", Child(story, "SkipButton")),
             BattleContent { IsActive: true } when EngineObject.FindFirstObjectByType<AutoActionManager>() is { IsActiveAndEnabled: true, AUTOFLAG: false } auto => Arrived(ContentTypes.Battle) ? Kind("auto", auto.GameObject) : null,
             // Each of the result's pages takes one tap: a second would land on the page after it before it is shown.
-            BattleResultContent { IsActive: true, Initialized: true } result => Arrived(ContentTypes.BattleResult) && Child(result, "NextButton") is { } next && !resultPages.Contains(next)
+            BattleResultContent { IsActive: true, Initialized: true } result => Arrived(ContentTypes.BattleResult) && Child(result, "NextButton") is { } next && !tappedThisStep.Contains(next)
                 ? Kind("next", next)
                 : null,
             _ => null,
