@@ -17,6 +17,7 @@ public static class CommandCost
 {
     private const int WarmUp = 200;
     private const int Repeats = 2_000;
+    private const int RankingWarmUp = 1_000;
 
     public static async Task MeasureAsync(string folder, int rankedPlayers)
     {
@@ -82,29 +83,30 @@ public static class CommandCost
             }
         }
 
-        // IndividualRanking beside UserInfo for a player near the foot of a board of seeded players, all ranked.
+        // IndividualRanking beside UserInfo for a player at the foot of a board of seeded players, all ranked.
         for (var i = 0; i < rankedPlayers; i++)
         {
             host.SeedPlayer("在籍生徒" + (i % 1000).ToString(CultureInfo.InvariantCulture));
         }
-        host.Store.Run(db => db.Execute(
-            "INSERT INTO ranking_scores (rkgid, player_id, score, reached) SELECT rkgid, $pid, 10, MAX(reached) FROM ranking_scores GROUP BY rkgid",
-            ("$pid", playerId)));
+        RankedStore.Rank(host);
+        host.Store.Run(db => db.Execute("UPDATE ranking_scores SET score = 10 WHERE player_id = $pid", ("$pid", playerId)));
+        Console.WriteLine($"  the player stands at place {Send("QuestRanking", player).GetProperty("info").GetProperty("pos").GetInt32()} of the ranking:");
         foreach (var path in new[] { "IndividualRanking", "UserInfo" })
         {
-            var requests = Enumerable.Range(0, WarmUp + Repeats / 10).Select(_ => Signed(player)).ToArray();
-            for (var i = 0; i < WarmUp; i++)
+            // Long enough a warm-up that the answering code runs fully compiled, as it does in a server that has run a while.
+            var requests = Enumerable.Range(0, RankingWarmUp + (Repeats / 2)).Select(_ => Signed(player)).ToArray();
+            for (var i = 0; i < RankingWarmUp; i++)
             {
                 host.Router.Handle(path, requests[i].Ts, requests[i].Body, sender);
             }
 
             var before = GC.GetAllocatedBytesForCurrentThread();
             var clock = System.Diagnostics.Stopwatch.StartNew();
-            for (var i = WarmUp; i < requests.Length; i++)
+            for (var i = RankingWarmUp; i < requests.Length; i++)
             {
                 host.Router.Handle(path, requests[i].Ts, requests[i].Body, sender);
             }
-            var answers = requests.Length - WarmUp;
+            var answers = requests.Length - RankingWarmUp;
             var (lastTs, lastBody) = Signed(player);
             var answerBytes = host.Router.Handle(path, lastTs, lastBody, sender).Length;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -39,17 +39,22 @@ public sealed class LoadRun
             previous = window.PerSecond;
         }
 
-        var serverBefore = server.Allocated();
+        var serverBefore = server.Stats();
         var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
         var pausedBefore = GC.GetTotalPauseDuration();
         var result = await RunAsync(request, TimeSpan.FromSeconds(seconds));
         var allocated = (GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore) / Math.Max(1, result.Requests);
-        var serverAllocated = (server.Allocated() - serverBefore) / Math.Max(1, result.Requests);
+        var serverAfter = server.Stats();
+        var serverAllocated = (serverAfter.Allocated - serverBefore.Allocated) / Math.Max(1, result.Requests);
         var paused = GC.GetTotalPauseDuration() - pausedBefore;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: warm-up {windows} s, {clients} clients, {result.Seconds:F1} s, {result.Requests} requests, {result.Failures} failures"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  requests per second: {result.PerSecond:F0}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  latency median {result.Percentile(0.50):F2} ms, p95 {result.Percentile(0.95):F2} ms, p99 {result.Percentile(0.99):F2} ms, max {result.Percentile(1):F2} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  allocated per answered request: server side {serverAllocated} bytes, client side {allocated} bytes; client's collector pauses: {paused.TotalMilliseconds:F0} ms"));
+        // Where the tail comes from: the time inside the server against the time the client waited, the server's
+        // collector and the locks its threads waited on, and the machine's load.
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  inside the server: median {serverAfter.Percentile(0.50):F2} ms, p99 {serverAfter.Percentile(0.99):F2} ms, max {serverAfter.Percentile(1):F2} ms; server's collector: {serverAfter.Collections - serverBefore.Collections} collections ({serverAfter.Generation1 - serverBefore.Generation1} of generation 1, {serverAfter.Generation2 - serverBefore.Generation2} of 2), {serverAfter.PausedMilliseconds - serverBefore.PausedMilliseconds:F0} ms of pauses, the last kept {serverAfter.LastPromoted / 1024} KB; contended locks: {serverAfter.Contentions - serverBefore.Contentions}; {Load()}"));
         return result;
     }
 
@@ -57,7 +62,7 @@ public sealed class LoadRun
     /// Two servers measured side by side: one-second windows of each in turn for <paramref name="seconds"/> seconds
     /// each (after a warm-up of both), so a change in the machine's load falls on both alike; prints both and their ratio.
     /// </summary>
-    public async Task AlternateAsync(string nameA, Func<int, long, HttpRequestMessage> a, string nameB, Func<int, long, HttpRequestMessage> b, int seconds)
+    public async Task AlternateAsync(string nameA, Func<int, long, HttpRequestMessage> a, string nameB, Func<int, long, HttpRequestMessage> b, int seconds, ServerProcess? server = null)
     {
         for (var i = 0; i < 3; i++)
         {
@@ -67,22 +72,35 @@ public sealed class LoadRun
 
         var windowsA = new List<LoadResult>();
         var windowsB = new List<LoadResult>();
+        var insideA = new List<double>();
+        var insideB = new List<double>();
+        var loadBefore = Load();
+        server?.Stats();
         for (var i = 0; i < seconds; i++)
         {
             windowsA.Add(await RunAsync(a, TimeSpan.FromSeconds(1)));
+            insideA.AddRange(server?.Stats().SortedMilliseconds ?? []);
             windowsB.Add(await RunAsync(b, TimeSpan.FromSeconds(1)));
+            insideB.AddRange(server?.Stats().SortedMilliseconds ?? []);
         }
 
         var resultA = Merge(windowsA);
         var resultB = Merge(windowsB);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"side by side, {seconds} one-second windows of each in turn, {clients} clients:"));
-        foreach (var (name, result) in new[] { (nameA, resultA), (nameB, resultB) })
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"side by side, {seconds} one-second windows of each in turn, {clients} clients ({loadBefore}, then {Load()}):"));
+        foreach (var (name, result, inside) in new[] { (nameA, resultA, insideA), (nameB, resultB, insideB) })
         {
+            var within = new LoadResult([.. inside.Order()], 1, 0);
+            var inServer = inside.Count == 0 ? string.Empty
+                : string.Create(CultureInfo.InvariantCulture, $"; inside the server median {within.Percentile(0.50):F2} ms, p99 {within.Percentile(0.99):F2} ms");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {name}: {result.PerSecond:F0} requests per second, median {result.Percentile(0.50):F2} ms, p99 {result.Percentile(0.99):F2} ms, {result.Failures} failures"));
+                $"  {name}: {result.PerSecond:F0} requests per second, median {result.Percentile(0.50):F2} ms, p99 {result.Percentile(0.99):F2} ms, {result.Failures} failures{inServer}"));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {nameA} / {nameB}: {resultA.PerSecond / resultB.PerSecond:P1} of the requests per second"));
     }
+
+    /// <summary>The machine's load average over the last minute, as <c>uptime</c> shows it.</summary>
+    public static string Load() =>
+        File.Exists("/proc/loadavg") ? $"load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}" : "load unknown";
 
     private static LoadResult Merge(List<LoadResult> windows) =>
         new([.. windows.SelectMany(w => w.SortedMilliseconds).Order()], windows.Sum(w => w.Seconds), windows.Sum(w => w.Failures));

@@ -154,10 +154,12 @@ try
         {
             await WinRankingRunAsync(full.ServerAddress, playerId);
         }
+        var firstPlace = (await PostAsync(full.ServerAddress, "QuestRanking", $",\"id\":{ranked[0].PlayerId}"))["info"]!["pos"]!.GetValue<int>();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"the first client's player stands at place {firstPlace} of the ranking"));
         await load.AlternateAsync(
             $"IndividualRanking, {storedPlayers} ranked players", (client, _) => Signed(full.ServerAddress, "IndividualRanking", $",\"id\":{ranked[client].PlayerId}"),
             "UserInfo, the same store", (client, _) => Signed(full.ServerAddress, "UserInfo", $",\"id\":{ranked[client].PlayerId}"),
-            seconds);
+            seconds, full);
         Console.WriteLine("Goal: IndividualRanking's p99 at most twice UserInfo's.");
     }
 

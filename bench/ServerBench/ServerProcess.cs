@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Diagnostics.Metrics;
 using System.Globalization;
 using Nocthelm.LocalServer;
 
@@ -23,7 +25,7 @@ public sealed class ServerProcess : IDisposable
 
     public string BareAddress { get; }
 
-    /// <summary>Starts the child with a store in <paramref name="folder"/> holding <paramref name="players"/> entered players, and waits until it serves.</summary>
+    /// <summary>Starts the child with a store in <paramref name="folder"/> holding <paramref name="players"/> entered players, each ranked, and waits until it serves.</summary>
     public static ServerProcess Start(string folder, int players)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardInput = true, RedirectStandardOutput = true };
@@ -41,15 +43,20 @@ public sealed class ServerProcess : IDisposable
         return new ServerProcess(process, server, bare);
     }
 
-    /// <summary>The bytes the server process has allocated since it started.</summary>
-    public long Allocated()
+    /// <summary>The server process's figures now; the in-server times are those since the last call.</summary>
+    public ServerStats Stats()
     {
-        process.StandardInput.WriteLine("allocated");
+        process.StandardInput.WriteLine("stats");
         process.StandardInput.Flush();
-        return long.Parse(process.StandardOutput.ReadLine()!, CultureInfo.InvariantCulture);
+        var figures = process.StandardOutput.ReadLine()!.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        double Number(int at) => double.Parse(figures[at], CultureInfo.InvariantCulture);
+        return new ServerStats(
+            long.Parse(figures[0], CultureInfo.InvariantCulture), Number(1), int.Parse(figures[2], CultureInfo.InvariantCulture), long.Parse(figures[3], CultureInfo.InvariantCulture),
+            long.Parse(figures[4], CultureInfo.InvariantCulture), int.Parse(figures[5], CultureInfo.InvariantCulture), int.Parse(figures[6], CultureInfo.InvariantCulture),
+            [.. figures.Skip(7).Select(f => double.Parse(f, CultureInfo.InvariantCulture)).Order()]);
     }
 
-    /// <summary>The child's side: serves until its input ends, answering each "allocated" line.</summary>
+    /// <summary>The child's side: serves until its input ends, answering each "stats" line.</summary>
     public static async Task<int> ServeAsync(string folder, int players)
     {
         await using var host = await LocalServerHost.StartAsync(new LocalServerOptions { DataFile = Path.Combine(folder, "localserver.db") });
@@ -57,14 +64,48 @@ public sealed class ServerProcess : IDisposable
         {
             host.SeedPlayer("在籍生徒" + (i % 1000).ToString(CultureInfo.InvariantCulture));
         }
+        if (players > 0)
+        {
+            RankedStore.Rank(host);
+        }
         await using var bare = await BareEndpoint.StartAsync();
+
+        // The web host's own measure of each request, from the request read to the answer written.
+        var durations = new ConcurrentQueue<double>();
+        using var meters = new MeterListener
+        {
+            InstrumentPublished = (instrument, listener) =>
+            {
+                if (instrument is { Meter.Name: "Microsoft.AspNetCore.Hosting", Name: "http.server.request.duration" })
+                {
+                    listener.EnableMeasurementEvents(instrument);
+                }
+            },
+        };
+        meters.SetMeasurementEventCallback<double>((_, seconds, _, _) => durations.Enqueue(seconds * 1000));
+        meters.Start();
         Console.WriteLine($"ready {host.BaseAddress} {bare.BaseAddress}");
         string? line;
         while ((line = Console.ReadLine()) is not null)
         {
-            if (line == "allocated")
+            if (line == "stats")
             {
-                Console.WriteLine(GC.GetTotalAllocatedBytes(precise: true).ToString(CultureInfo.InvariantCulture));
+                var taken = new List<double>();
+                while (durations.TryDequeue(out var milliseconds))
+                {
+                    taken.Add(milliseconds);
+                }
+
+                Console.WriteLine(string.Join(' ', new[]
+                {
+                    GC.GetTotalAllocatedBytes(precise: true).ToString(CultureInfo.InvariantCulture),
+                    GC.GetTotalPauseDuration().TotalMilliseconds.ToString("F1", CultureInfo.InvariantCulture),
+                    GC.CollectionCount(0).ToString(CultureInfo.InvariantCulture),
+                    Monitor.LockContentionCount.ToString(CultureInfo.InvariantCulture),
+                    GC.GetGCMemoryInfo(GCKind.Ephemeral).PromotedBytes.ToString(CultureInfo.InvariantCulture),
+                    GC.CollectionCount(1).ToString(CultureInfo.InvariantCulture),
+                    GC.CollectionCount(2).ToString(CultureInfo.InvariantCulture),
+                }.Concat(taken.Select(t => t.ToString("F3", CultureInfo.InvariantCulture)))));
             }
         }
         return 0;

@@ -10,8 +10,9 @@ namespace Nocthelm.StartupBench;
 /// one untimed run of each (so the files are in the disk cache and the player store exists); then a first start's
 /// bundle answers on an empty data folder, with and without the bundles the build bakes; then the ReadyToRun build's autoplay on a warm
 /// data folder, with the medians of its title's first frame and of its click to home, and the home screen's steady
-/// frame cost headless. Needs a display:
-/// xvfb-run -a dotnet run -c Release --project bench/StartupBench [-- --runs N].
+/// frame cost headless. <c>--beside DIR</c> times another build of the program (its output folder, an earlier commit's
+/// say) in the same turns, so that a change is measured side by side under the same load. Needs a display:
+/// xvfb-run -a dotnet run -c Release --project bench/StartupBench [-- --runs N] [--beside DIR].
 /// </summary>
 public static class Program
 {
@@ -38,12 +39,11 @@ public static class Program
             }
             return 0;
         }
-        if (args is not ([] or ["--runs", _]))
+        if (!TryReadTimingArgs(args, out var runs, out var beside))
         {
-            Console.Error.WriteLine("usage: StartupBench [--runs N | --home-frames]");
+            Console.Error.WriteLine("usage: StartupBench [--runs N] [--beside DIR] | --home-frames");
             return 2;
         }
-        var runs = args is ["--runs", var n] ? int.Parse(n, CultureInfo.InvariantCulture) : 10;
         var root = FindRepository();
         var work = Directory.CreateTempSubdirectory("nocthelm-startup-").FullName;
         try
@@ -57,7 +57,9 @@ public static class Program
                 ("minimal Raylib window", ["dotnet", typeof(Program).Assembly.Location, "--minimal-window"]),
                 ("nocthelm, Release JIT", ["dotnet", Path.Combine(plain, "nocthelm.dll"), "--frames", "3", "--log", "--data-dir", data + "-jit"]),
                 ("nocthelm, ReadyToRun", ["dotnet", Path.Combine(ready, "nocthelm.dll"), "--frames", "3", "--log", "--data-dir", data + "-readytorun"]),
+                .. beside is null ? [] : new[] { ("beside (--beside)", new[] { "dotnet", Path.Combine(beside, "nocthelm.dll"), "--frames", "3", "--log", "--data-dir", data + "-beside" }) },
             ];
+            var loadBefore = LoadAverage();
             var times = programs.Select(_ => new List<double>()).ToArray();
             for (var run = -1; run < runs; run++)
             {
@@ -80,7 +82,8 @@ public static class Program
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"  {programs[p].Name,-22} median {median,5:F0}  min {sorted[0],5:F0}  max {sorted[^1],5:F0}   x minimal: median {median / reference,4:F2}, min {sorted[0] / referenceMin,4:F2}"));
             }
-            Console.WriteLine("Goal: the program's first frame within 1.5x of the minimal window's.");
+            Console.WriteLine($"Load average (1 min) {loadBefore} before the runs, {LoadAverage()} after.");
+            Console.WriteLine("Goal: the program's first frame within 1.2x of the minimal window's.");
             FirstBundle.Run(plain, work);
             HomeFrames.Run(Path.Combine(work, "headless"));
             return Autoplay(Path.Combine(ready, "nocthelm.dll"), Path.Combine(work, "warm"), Path.Combine(work, "home.png"));
@@ -88,6 +91,42 @@ public static class Program
         finally
         {
             Directory.Delete(work, recursive: true);
+        }
+    }
+
+    // --runs N and --beside DIR, in any order, each at most once.
+    private static bool TryReadTimingArgs(string[] args, out int runs, out string? beside)
+    {
+        runs = 10;
+        beside = null;
+        for (var i = 0; i + 1 < args.Length; i += 2)
+        {
+            if (args[i] == "--runs" && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var n) && n > 0)
+            {
+                runs = n;
+            }
+            else if (args[i] == "--beside" && beside is null && File.Exists(Path.Combine(args[i + 1], "nocthelm.dll")))
+            {
+                beside = Path.GetFullPath(args[i + 1]);
+            }
+            else
+            {
+                return false;
+            }
+        }
+        return args.Length % 2 == 0;
+    }
+
+    /// <summary>The machine's one-minute load average as the system reports it, or "unknown".</summary>
+    private static string LoadAverage()
+    {
+        try
+        {
+            return File.ReadAllText("/proc/loadavg").Split(' ')[0];
+        }
+        catch (IOException)
+        {
+            return "unknown";
         }
     }
 

@@ -24,7 +24,9 @@ public sealed class Autoplay
     public const string DownloadConfirmTitle = "ダウンロード確認";
 
     private readonly Queue<InputFrame> queue = new();
-    private readonly HashSet<object> handled = new(ReferenceEqualityComparer.Instance);
+    // The screens and dialogs already played, held weakly: a strong hold kept every one of them (the tutorial's battle
+    // with all its pictures) alive at home.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, object> handled = new();
     private readonly InputFrame idle = new();
     private readonly Stopwatch sinceTap = new();
     private readonly DateTime processStart;
@@ -104,6 +106,9 @@ public sealed class Autoplay
         return idle;
     }
 
+    /// <summary>True the first time <paramref name="screen"/> is asked about.</summary>
+    private bool First(object screen) => handled.TryAdd(screen, screen);
+
     /// <summary>Plays the one step the screen now asks for, if any; false when there is nothing to do this frame.</summary>
     public bool PlayNextStep()
     {
@@ -127,13 +132,13 @@ public sealed class Autoplay
             pointer.Click(tapButton.GameObject);
             return true;
         }
-        if (TopDialog() is { } confirm && confirm.TitleText?.Text == TutorialContent.ConfirmTitle && confirm.OkButton != null && handled.Add(confirm))
+        if (TopDialog() is { } confirm && confirm.TitleText?.Text == TutorialContent.ConfirmTitle && confirm.OkButton != null && First(confirm))
         {
             Played.Add("confirm");
             pointer.Click(confirm.OkButton.GameObject);
             return true;
         }
-        if (TopDialog() is null && SceneShown() && Live<TutorialContent>() is { IsActive: true, characterPanel.ActiveSelf: true } tutorial && handled.Add(tutorial))
+        if (TopDialog() is null && SceneShown() && Live<TutorialContent>() is { IsActive: true, characterPanel.ActiveSelf: true } tutorial && First(tutorial))
         {
             Played.Add("starter");
             pointer.Click(tutorial.characterPanel.Transform.Find("CharacterButton1")!.GameObject);
@@ -147,39 +152,39 @@ public sealed class Autoplay
         if (SceneShown() && Live<AutoActionManager>() is { AUTOFLAG: false } auto
             && EngineObject.FindFirstObjectByType<SceneContentsManager>() is { CurrentContent: { ContentType: ContentTypes.Battle, IsActive: true } })
         {
-            if (handled.Add(auto))
+            if (First(auto))
             {
                 Played.Add("auto");
             }
             pointer.Click(auto.GameObject);
             return true;
         }
-        if (Live<TutorialAdvContent>() is { IsActive: true, advPlayingPanel.ActiveSelf: true } prologue && handled.Add(prologue))
+        if (Live<TutorialAdvContent>() is { IsActive: true, advPlayingPanel.ActiveSelf: true } prologue && First(prologue))
         {
             Played.Add("prologue");
             pointer.Click(prologue.advPlayingPanel.Transform.Find("SkipButton")!.GameObject);
             return true;
         }
-        if (TopDialog() is { } dialog && dialog.TitleText?.Text == DownloadConfirmTitle && dialog.OkButton != null && handled.Add(dialog))
+        if (TopDialog() is { } dialog && dialog.TitleText?.Text == DownloadConfirmTitle && dialog.OkButton != null && First(dialog))
         {
             Played.Add("download");
             pointer.Click(dialog.OkButton.GameObject);
             return true;
         }
-        if (Live<UserEntryController>() is { } entry && handled.Add(entry))
+        if (Live<UserEntryController>() is { } entry && First(entry))
         {
             Played.Add("entry");
             pointer.Click(entry.nameInputField!.GameObject).Type(PlayerName);
             pointer.Click(entry.adultToggle!.GameObject).Click(entry.entryButton!.GameObject);
             return true;
         }
-        if (Live<TermsOfServiceController>() is { } terms && handled.Add(terms))
+        if (Live<TermsOfServiceController>() is { } terms && First(terms))
         {
             Played.Add("terms");
             pointer.Click(terms.Transform.Find("Window/OkButton")!.GameObject);
             return true;
         }
-        if (Live<GameStarter>() is { IsReadyStart: true, view.tapArea: { } tapArea } starter && handled.Add(starter))
+        if (Live<GameStarter>() is { IsReadyStart: true, view.tapArea: { } tapArea } starter && First(starter))
         {
             Played.Add("title");
             sinceTap.Restart();

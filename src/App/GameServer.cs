@@ -12,7 +12,8 @@ namespace Nocthelm.App;
 /// the same cores and the same compiler). The game's first command waits for it through
 /// <see cref="ClientSettings.ServerReady"/>; a start that fails ends the window loop. The local server listens on a
 /// Unix domain socket in the data folder, not on a port, so only the user who runs the game can reach it; the
-/// client's requests go to that socket under the server's http://localhost/ address.
+/// client's requests go to that socket under the server's http://localhost/ address, through a transport made on
+/// the same background thread before the address is known.
 /// </summary>
 internal sealed class GameServer
 {
@@ -41,9 +42,10 @@ internal sealed class GameServer
     /// <summary>
     /// Uses the --server address when one is given (or the one of the settings); otherwise starts the local server
     /// on its socket with the options <paramref name="serverOptions"/> makes for that socket, which are read here on
-    /// the main thread, and sends the host's requests there.
+    /// the main thread, and sends the host's requests there. The local server waits for the first frame unless
+    /// <paramref name="firstFrameShown"/> says it is on screen already.
     /// </summary>
-    public static GameServer Start(Uri? serverUrl, Func<string, LocalServerOptions> serverOptions)
+    public static GameServer Start(Uri? serverUrl, Func<string, LocalServerOptions> serverOptions, bool firstFrameShown = false)
     {
         var settings = ClientSettings.Current;
         if (serverUrl is not null)
@@ -57,13 +59,19 @@ internal sealed class GameServer
         }
         var (socket, socketFolder) = SocketPath();
         var options = serverOptions(socket);
-        EngineHost.Current.HttpTransport = HttpTransport.OverUnixSocket(socket, new Uri(LocalServerHost.UnixSocketBaseAddress));
-        // The start waits for the first frame (see Watch). The address is set before the task completes, so whoever
-        // sees it complete reads the address.
+        var host = EngineHost.Current;
+        // The start waits for the first frame (see Watch). The transport and the address are set before the task
+        // completes, so whoever sees it complete sends through the socket to the address; nothing is sent before,
+        // as there is no address to send to.
         var released = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        if (firstFrameShown)
+        {
+            released.SetResult();
+        }
         var starting = Task.Run(async () =>
         {
             await released.Task.ConfigureAwait(false);
+            host.HttpTransport = HttpTransport.OverUnixSocket(socket, new Uri(LocalServerHost.UnixSocketBaseAddress));
             var server = await LocalServerHost.StartAsync(options).ConfigureAwait(false);
             settings.ApiBaseUrl = server.BaseAddress;
             return server;

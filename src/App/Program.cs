@@ -5,6 +5,7 @@ using Nocthelm.Engine.Raylib;
 using Nocthelm.Engine.Text;
 using Nocthelm.Foundation;
 using Nocthelm.LocalServer;
+using Nocthelm.Shell;
 
 namespace Nocthelm.App;
 
@@ -55,9 +56,19 @@ public static class Program
             Console.Error.WriteLine($"nocthelm: {problem}");
             return 2;
         }
-        SoundGroups.Define();
         options = options with { Scene = OpenStart.Resolve(options.Scene) };
-        SceneCatalog.RegisterAll(options.Log, options.ScreenshotPath is not null && !options.FramesAfterKey, options.Scene);
+        // The play command starts in the boot screen, which always exists and whose first frame needs nothing else:
+        // the other scenes, the sound groups and the local server are set up once that frame is on screen. Any other
+        // start needs them for its first frame, and a name that names no scene ends the program before the window.
+        var bootStart = options.Scene.Equals(BootScene.Name, StringComparison.OrdinalIgnoreCase);
+        if (bootStart)
+        {
+            SceneManager.Register(BootScene.Name, BootScene.Build);
+        }
+        else
+        {
+            RegisterScenes(options);
+        }
         if (!SceneManager.IsRegistered(options.Scene))
         {
             Console.Error.WriteLine(SceneCatalog.DeveloperScenes.Contains(options.Scene, StringComparer.OrdinalIgnoreCase)
@@ -85,13 +96,22 @@ public static class Program
         // The UI font is read and parsed on the thread pool while the window opens; the first label waits for it.
         _ = Task.Run(() => FontFile.Default);
 
-        var server = GameServer.Start(options.ServerUrl, socket => ServerOptions(options, socket));
+        var server = bootStart ? null : StartServer(options);
         var windowEnd = WindowEnd.Closed;
         try
         {
             host.AddFrameCallback(FramePhase.Input, stopSignals.Watch);
-            host.AddFrameCallback(FramePhase.Input, server.Watch);
             host.AddFrameCallback(FramePhase.Input, LogFirstFrame());
+            if (bootStart)
+            {
+                // Before the second frame's starts and routines: the boot screen moves on to the title from there.
+                host.AddFrameCallback(FramePhase.Input, OnSecondFrame(() =>
+                {
+                    RegisterScenes(options);
+                    server = StartServer(options, firstFrameShown: true);
+                }));
+            }
+            host.AddFrameCallback(FramePhase.Input, () => server?.Watch());
             var autoplay = options.Autoplay ? new Autoplay(host, Console.Out, options.Route is { } route ? new AutoplayRoute(route, Console.Out, options.Tours) : null) : null;
             windowEnd = RaylibWindow.Run(host, new WindowOptions
             {
@@ -122,6 +142,9 @@ public static class Program
             // As the phone's engine does, the preferences set since they were last written (a first-time help
             // seen, for one) are written when the game ends.
             PlayerPrefs.Save();
+            // A run that ended within its first frame starts the local server still, so that a server that cannot
+            // start says so as in any other run.
+            server ??= StartServer(options);
             server.Stop();
         }
         // A place of the data folder that could never be used (a folder where a file belongs that cannot be moved).
@@ -158,6 +181,29 @@ public static class Program
             }
         };
     }
+
+    // Once, on the second frame.
+    private static Action OnSecondFrame(Action action)
+    {
+        var frames = 0;
+        return () =>
+        {
+            if (++frames == 2)
+            {
+                action();
+            }
+        };
+    }
+
+    /// <summary>The sound groups and every scene the run may load (<c>--scene</c>'s among them when it names one).</summary>
+    private static void RegisterScenes(AppOptions options)
+    {
+        SoundGroups.Define();
+        SceneCatalog.RegisterAll(options.Log, options.ScreenshotPath is not null && !options.FramesAfterKey, options.Scene);
+    }
+
+    private static GameServer StartServer(AppOptions options, bool firstFrameShown = false) =>
+        GameServer.Start(options.ServerUrl, socket => ServerOptions(options, socket), firstFrameShown);
 
     /// <summary>
     /// What is wrong with the first setting that the program cannot run with (a server address set but no http or https

@@ -56,11 +56,14 @@ internal sealed class RaylibRenderer : IDisposable
         }
         RL.EndScissorMode();
         Rlgl.SetTexture(0);
-        if (frame % CollectEvery == 0)
+        if (frame % CollectEvery == 0 || textures.SceneSettled(frame))
         {
             textures.Collect(frame);
         }
     }
+
+    /// <summary>A scene was loaded: the pictures only the scene before it drew are let go once it has settled.</summary>
+    public void SceneChanged(Scene scene) => textures.SceneChanged(frame);
 
     public void Dispose() => textures.Clear();
 

@@ -12,6 +12,10 @@ namespace Nocthelm.Engine.Raylib;
 /// </summary>
 internal sealed class RaylibTextureUploader : ITextureUploader<RaylibTexture>
 {
+    // Staging up to this size is kept for the next upload (a glyph's rectangle, a row band); a whole page is staged
+    // in a buffer of its own that goes once uploaded, instead of staying beside the page for the program's life.
+    private const int KeptStagingBytes = 256 * 1024;
+
     private byte[] staging = [];
 
     public unsafe RaylibTexture Upload(EngineTexture texture)
@@ -60,10 +64,7 @@ internal sealed class RaylibTextureUploader : ITextureUploader<RaylibTexture>
         var alpha = texture.Format == TextureFormat.Alpha8;
         var rowBytes = region.Width * (alpha ? 2 : 4);
         var size = rowBytes * region.Height;
-        if (staging.Length < size)
-        {
-            staging = new byte[size];
-        }
+        var target = size > KeptStagingBytes ? new byte[size] : staging.Length >= size ? staging : staging = new byte[size];
         var source = texture.Pixels;
         for (var row = 0; row < region.Height; row++)
         {
@@ -71,15 +72,15 @@ internal sealed class RaylibTextureUploader : ITextureUploader<RaylibTexture>
             var to = row * rowBytes;
             if (!alpha)
             {
-                Buffer.BlockCopy(source, from * 4, staging, to, rowBytes);
+                Buffer.BlockCopy(source, from * 4, target, to, rowBytes);
                 continue;
             }
             for (var x = 0; x < region.Width; x++)
             {
-                staging[to + x * 2] = 255;
-                staging[to + x * 2 + 1] = source[from + x];
+                target[to + x * 2] = 255;
+                target[to + x * 2 + 1] = source[from + x];
             }
         }
-        return staging;
+        return target;
     }
 }

@@ -4,7 +4,6 @@ using Nocthelm.Engine.Platform;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.UI;
 using Raylib_cs;
-using EngineTexture = Nocthelm.Engine.Rendering.Texture2D;
 using RL = Raylib_cs.Raylib;
 
 namespace Nocthelm.Engine.Raylib;
@@ -60,6 +59,7 @@ public static class RaylibWindow
         var input = new RaylibInput();
         X11Errors.Install(GlfwEventHooks.X11Display());
         Clipboard.Backend = new RaylibClipboard();
+        SceneManager.SceneLoaded += renderer.SceneChanged;
         try
         {
             options.Opened?.Invoke();
@@ -67,6 +67,7 @@ public static class RaylibWindow
         }
         finally
         {
+            SceneManager.SceneLoaded -= renderer.SceneChanged;
             input.Close();
             RaylibAudioOutput.Stop();
             // A lost display answers nothing more: the window's resources went with it.
@@ -144,18 +145,20 @@ public static class RaylibWindow
         var image = RL.LoadImageFromScreen();
         try
         {
-            var shot = new EngineTexture(image.Width, image.Height);
-            new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).CopyTo(shot.Pixels);
-            for (var i = 3; i < shot.Pixels.Length; i += 4)
+            // Made opaque where the device read it and written from there, not copied into a texture and an
+            // encoded copy first: the shot costs its pixels once.
+            var pixels = new Span<byte>(image.Data, image.Width * image.Height * 4);
+            for (var i = 3; i < pixels.Length; i += 4)
             {
-                shot.Pixels[i] = 255;
+                pixels[i] = 255;
             }
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder))
             {
                 Directory.CreateDirectory(folder);
             }
-            File.WriteAllBytes(path, shot.EncodeToPng());
+            using var file = File.Create(path);
+            new StbImageWriteSharp.ImageWriter().WritePng(image.Data, image.Width, image.Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, file);
         }
         finally
         {

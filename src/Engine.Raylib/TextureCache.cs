@@ -4,11 +4,17 @@ namespace Nocthelm.Engine.Raylib;
 
 /// <summary>
 /// Device copies of engine textures: uploaded on first draw; when the texture's version changes, its changed
-/// rectangles are uploaded (the whole image when the texture cannot say what changed); released once the texture is destroyed or has not been drawn for <see cref="KeepFrames"/> frames.
+/// rectangles are uploaded (the whole image when the texture cannot say what changed); released once the texture is
+/// destroyed, has not been drawn for <see cref="KeepFrames"/> frames, or was not drawn once in the
+/// <see cref="SceneSettleFrames"/> frames after a scene change (what only the scene left behind showed).
 /// </summary>
 internal sealed class TextureCache<THandle>(ITextureUploader<THandle> uploader)
 {
     public const int KeepFrames = 600;
+
+    public const int SceneSettleFrames = 30;
+
+    private int sceneFrame = int.MinValue;
 
     private readonly Dictionary<Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture2D> expired = [];
@@ -42,11 +48,18 @@ internal sealed class TextureCache<THandle>(ITextureUploader<THandle> uploader)
         return entry.Handle;
     }
 
+    /// <summary>A scene was loaded at <paramref name="frame"/>: what it does not draw in its first frames is released.</summary>
+    public void SceneChanged(int frame) => sceneFrame = frame;
+
+    /// <summary>True at the frame the textures of the scene left behind are due to be released.</summary>
+    public bool SceneSettled(int frame) => frame == sceneFrame + SceneSettleFrames;
+
     public void Collect(int frame)
     {
+        var settled = frame - sceneFrame >= SceneSettleFrames;
         foreach (var (texture, entry) in entries)
         {
-            if (!texture.IsAlive || frame - entry.LastUsed > KeepFrames)
+            if (!texture.IsAlive || frame - entry.LastUsed > KeepFrames || (settled && entry.LastUsed < sceneFrame))
             {
                 expired.Add(texture);
             }

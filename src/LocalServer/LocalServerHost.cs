@@ -102,8 +102,8 @@ public sealed class LocalServerHost : IAsyncDisposable
             });
             app = builder.Build();
             var assetFolder = options.AssetFolder is null ? null : PrivateFolder(Path.GetFullPath(options.AssetFolder));
-            var assets = new DeferredCatalog(() => AssetCatalog.Build(assetFolder, BundleCacheFile.ReadOrDraw(
-                options.BundleCacheFile, masters, schedule, () => PlaceholderBundles.For(masters, schedule), options.ShippedBundleFile)));
+            var assets = new DeferredCatalog(() => BundleCacheFile.Catalog(
+                assetFolder, options.BundleCacheFile, masters, schedule, () => PlaceholderBundles.For(masters, schedule), options.ShippedBundleFile));
             string? baseAddress = null;
             string? pagesAddress = null;
             var replays = new ReplayCache(options.Clock, options.ReplayLifetime, options.ReplayCapacity, options.ReplayCapacityBytes);

@@ -3,6 +3,7 @@ using Nocthelm.Foundation;
 
 namespace Nocthelm.App.Tests;
 
+[Collection(ProcessConsole.Name)]
 public class AppOptionsTests
 {
     [Fact]

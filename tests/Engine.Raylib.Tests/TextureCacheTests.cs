@@ -62,6 +62,30 @@ public class TextureCacheTests
         Assert.Equal("release 1", device.Calls[^1]);
     }
 
+    [Fact]
+    public void AfterASceneChangeWhatTheNewSceneDidNotDrawOnceIsReleasedWhenItHasSettled()
+    {
+        using var host = new EngineHost();
+        var cache = new TextureCache<int>(device);
+        var left = new Texture2D(1, 1);
+        var shared = new Texture2D(1, 1);
+        cache.Get(left, 1);
+        cache.Get(shared, 1);
+
+        cache.SceneChanged(2);
+        cache.Get(shared, 3);
+        cache.Collect(2 + TextureCache<int>.SceneSettleFrames - 1);
+        Assert.Equal(2, cache.Count);
+        Assert.True(cache.SceneSettled(2 + TextureCache<int>.SceneSettleFrames));
+        cache.Collect(2 + TextureCache<int>.SceneSettleFrames);
+
+        Assert.Equal(["upload 1", "upload 2", "release 1"], device.Calls);
+        cache.Get(left, 40);
+        Assert.Equal("upload 3", device.Calls[^1]);
+        cache.Collect(41);
+        Assert.Equal(2, cache.Count);
+    }
+
     private sealed class RecordingUploader : ITextureUploader<int>
     {
         private int next;

@@ -9,7 +9,8 @@ namespace Nocthelm.Tests.Shared;
 /// data folder and local server too), so two cases share nothing and need not wait for each other, as xunit's own
 /// runner would have the cases of one class do. What does share something runs as xunit runs it, one case after
 /// another: the classes of a named collection (<c>[Collection("...")]</c>, how a test says that its cases share a
-/// server, a folder or the process's state) and a class with a class fixture. At most half as many cases as there
+/// server or a folder) and a class with a class fixture; a collection defined with <c>DisableParallelization</c>
+/// runs after everything else, alone. At most half as many cases as there
 /// are cores run at once (the other test projects run beside them), or as many as xunit's parallel thread setting
 /// says when it is set lower; each runs on a thread of its own to which its awaits come back, so a case's engine
 /// host, current on the thread that made it, stays current from the test's constructor to its end.
@@ -80,13 +81,25 @@ public sealed class SideBySideTestFramework(IMessageSink messageSink) : XunitTes
             var half = Math.Max(2, Environment.ProcessorCount / 2);
             var limit = ExecutionOptions.MaxParallelThreadsOrDefault();
             using var slots = new SemaphoreSlim(limit > 0 ? Math.Min(limit, half) : half);
-            // The collections kept in order start first: they are the longest chains.
+            // The collections kept in order start first: they are the longest chains. A collection defined with
+            // DisableParallelization (its cases use the process's own state, its console for one) runs after all the
+            // others, alone.
             var collections = TestCases.GroupBy(c => c.TestMethod.TestClass.TestCollection, TestCollectionComparer.Instance)
                 .OrderByDescending(c => !c.Key.DisplayName.StartsWith(DefaultCollectionPrefix, StringComparison.Ordinal))
                 .ToList();
-            return await All(collections.Select(collection =>
-                new CollectionRunner(collection.Key, collection, DiagnosticMessageSink, messageBus, TestCaseOrderer, new ExceptionAggregator(Aggregator), cancellationTokenSource, slots).RunAsync()));
+            var summary = await All(collections.Where(c => !RunsAlone(c.Key)).Select(collection => Run(collection.Key, collection, messageBus, cancellationTokenSource, slots)));
+            foreach (var alone in collections.Where(c => RunsAlone(c.Key)))
+            {
+                summary.Aggregate(await Run(alone.Key, alone, messageBus, cancellationTokenSource, slots));
+            }
+            return summary;
         }
+
+        private static bool RunsAlone(ITestCollection collection) =>
+            collection.CollectionDefinition?.GetCustomAttributes(typeof(CollectionDefinitionAttribute)).FirstOrDefault()?.GetNamedArgument<bool>(nameof(CollectionDefinitionAttribute.DisableParallelization)) == true;
+
+        private Task<RunSummary> Run(ITestCollection collection, IEnumerable<IXunitTestCase> cases, IMessageBus messageBus, CancellationTokenSource cancellation, SemaphoreSlim slots) =>
+            new CollectionRunner(collection, cases, DiagnosticMessageSink, messageBus, TestCaseOrderer, new ExceptionAggregator(Aggregator), cancellation, slots).RunAsync();
     }
 
     private sealed class CollectionRunner(ITestCollection testCollection, IEnumerable<IXunitTestCase> testCases, IMessageSink diagnostics, IMessageBus messageBus, ITestCaseOrderer orderer, ExceptionAggregator aggregator, CancellationTokenSource cancellation, SemaphoreSlim slots)

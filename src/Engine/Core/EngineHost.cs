@@ -23,7 +23,7 @@ public sealed class EngineHost : IDisposable
     private List<EngineObject> destroyQueue = new();
     private List<EngineObject> destroyingNow = new();
     private readonly Dictionary<Type, object> services = new();
-    private readonly Dictionary<FramePhase, List<(int Order, int Sequence, Action Callback)>> callbacks = new();
+    private readonly Dictionary<FramePhase, List<(int Order, Action Callback)>> callbacks = new();
     private readonly Stopwatch realClock = Stopwatch.StartNew();
     private readonly Scene persistentScene = new("DontDestroyOnLoad", true);
     private readonly Scene templateScene = new("Templates", true);
@@ -31,13 +31,13 @@ public sealed class EngineHost : IDisposable
     // Templates that go with the scene that was active when they were kept.
     private readonly List<(GameObject Root, Scene Owner)> sceneTemplates = [];
     private Scene activeScene = new("", false);
-    private int callbackSequence;
     private Action[] phaseSnapshot = new Action[8];
     private int behavioursRemoved;
     private bool flushing;
     private double manualRealtime;
     private string? dataDirectory;
     private PreferenceStore? preferences;
+    private IHttpTransport? httpTransport;
 
     /// <summary>Makes a host and makes it current on this thread and for the process.</summary>
     public EngineHost(EngineHostOptions? options = null)
@@ -46,7 +46,7 @@ public sealed class EngineHost : IDisposable
         WallClock = this.options.WallClock ?? new SystemWallClock();
         Random = this.options.Random ?? new SeededRandomSource();
         UrlOpener = this.options.UrlOpener ?? new SystemUrlOpener();
-        HttpTransport = this.options.HttpTransport ?? Net.HttpTransport.Shared;
+        httpTransport = this.options.HttpTransport;
         ScreenSize = this.options.ScreenSize;
         Routines = new RoutineScheduler(this);
         Timers = new TimerQueue(this);
@@ -73,8 +73,15 @@ public sealed class EngineHost : IDisposable
     /// <summary>Opens web addresses for the platform stand-ins; replaceable for tests.</summary>
     public IUrlOpener UrlOpener { get; set; }
 
-    /// <summary>What carries this host's HTTP requests; a request uses the transport of the moment it is sent.</summary>
-    public IHttpTransport HttpTransport { get; set; }
+    /// <summary>
+    /// What carries this host's HTTP requests; a request uses the transport of the moment it is sent. The shared
+    /// transport is taken on first use, so a host that sends nothing before its first frame does not load the HTTP stack.
+    /// </summary>
+    public IHttpTransport HttpTransport
+    {
+        get => httpTransport ??= Net.HttpTransport.Shared;
+        set => httpTransport = value;
+    }
 
     /// <summary>Window or virtual screen size in pixels.</summary>
     public Vector2 ScreenSize { get; set; }
@@ -181,11 +188,17 @@ public sealed class EngineHost : IDisposable
     {
         if (!callbacks.TryGetValue(phase, out var list))
         {
-            list = new List<(int, int, Action)>();
+            list = [];
             callbacks[phase] = list;
         }
-        list.Add((order, callbackSequence++, callback));
-        list.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+        // After every callback of the same or a lower order: lower orders first, then in the order they were added.
+        // Inserted in place: a sort would have its code for this element type compiled during the program's start.
+        var at = list.Count;
+        while (at > 0 && list[at - 1].Order > order)
+        {
+            at--;
+        }
+        list.Insert(at, (order, callback));
     }
 
     /// <summary>Removes a callback added with <see cref="AddFrameCallback"/>.</summary>

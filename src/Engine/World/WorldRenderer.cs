@@ -125,6 +125,8 @@ public sealed class WorldRenderer
             {
                 entries[i].Drawable.Draw(camera, drawList);
             }
+            // Kept past the draw, the list would hold the last world shown (a whole battle) once no camera is left.
+            entries.Clear();
             drawList.PopClip();
         }
         // Not kept past the frame: the last scene drawn would stay reachable through it once it is gone.

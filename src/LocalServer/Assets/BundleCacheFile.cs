@@ -27,7 +27,36 @@ public static class BundleCacheFile
     public static IReadOnlyList<(string Name, byte[] Bundle)> ReadOrDraw(
         string? path, IMasterSource masters, Schedule schedule, Func<IReadOnlyList<(string Name, byte[] Bundle)>> draw, string? shipped = null)
     {
+        var (_, kept, drawn) = Locate(path, Key(masters, schedule), draw, shipped, keepBytes: true);
+        return drawn ?? kept!.Select(b => (b.Name, b.Bytes!)).ToList();
+    }
+
+    /// <summary>
+    /// The catalogue of the same bundles as <see cref="ReadOrDraw"/>, served from the kept (or shipped) file instead
+    /// of memory: only each bundle's place, size and crc are held, and its bytes are read from the file when asked
+    /// for. A bundle the file no longer gives as it was (deleted, cut short, changed) is drawn again by
+    /// <paramref name="draw"/>, so the answer stays the same. Bundles drawn now whose file could not be kept are
+    /// served from memory. With a <paramref name="folder"/>, every bundle is also written under it.
+    /// </summary>
+    public static AssetCatalog Catalog(
+        string? folder, string? path, IMasterSource masters, Schedule schedule, Func<IReadOnlyList<(string Name, byte[] Bundle)>> draw, string? shipped = null)
+    {
         var key = Key(masters, schedule);
+        var (file, kept, drawn) = Locate(path, key, draw, shipped, keepBytes: false);
+        if (file is not null && (folder is not null || kept is null))
+        {
+            kept = Read(file, key, keepBytes: false, (name, bytes) => AssetCatalog.WriteInto(folder, name, bytes));
+        }
+        return file is not null && kept is not null
+            ? AssetCatalog.FromFile(file, kept.Select(b => (b.Name, b.Offset, b.Length, b.Crc)), draw)
+            : AssetCatalog.Build(folder, drawn ?? draw());
+    }
+
+    // The file that holds the bundles of this key with what it holds (the kept one, else the shipped one), or the
+    // bundles drawn now with the kept file they were just written to (null when they could not be).
+    private static (string? File, List<Kept>? Kept, IReadOnlyList<(string Name, byte[] Bundle)>? Drawn) Locate(
+        string? path, byte[] key, Func<IReadOnlyList<(string Name, byte[] Bundle)>> draw, string? shipped, bool keepBytes)
+    {
         if (path is not null)
         {
             try
@@ -40,9 +69,12 @@ public static class BundleCacheFile
             }
         }
 
-        if (((path is null ? null : Read(path, key)) ?? (shipped is null ? null : Read(shipped, key))) is { } kept)
+        foreach (var file in new[] { path, shipped })
         {
-            return kept;
+            if (file is not null && Read(file, key, keepBytes) is { } kept)
+            {
+                return (file, kept, null);
+            }
         }
         var bundles = draw();
         if (path is not null)
@@ -50,6 +82,7 @@ public static class BundleCacheFile
             try
             {
                 AtomicFile.WriteAllBytes(path, Write(key, bundles));
+                return (path, null, bundles);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -57,14 +90,14 @@ public static class BundleCacheFile
                 Log.Warning($"The drawn bundles were not kept in {path}: {e.Message}");
             }
         }
-        return bundles;
+        return (null, null, bundles);
     }
 
     /// <summary>Writes the file at <paramref name="path"/> unless it already holds the bundles of these tables and schedule from this build.</summary>
     public static void Bake(string path, IMasterSource masters, Schedule schedule, Func<IReadOnlyList<(string Name, byte[] Bundle)>> draw)
     {
         var key = Key(masters, schedule);
-        if (Read(path, key) is null)
+        if (Read(path, key, keepBytes: false) is null)
         {
             AtomicFile.WriteAllBytes(path, Write(key, draw()));
         }
@@ -84,7 +117,12 @@ public static class BundleCacheFile
         return hash.GetHashAndReset();
     }
 
-    private static List<(string Name, byte[] Bundle)>? Read(string path, byte[] key)
+    /// <summary>
+    /// The bundles of the file at <paramref name="path"/> if it holds those of <paramref name="key"/>, whole and with
+    /// safe names: each one's place in the file, size and crc, with its bytes when <paramref name="keepBytes"/>;
+    /// <paramref name="seen"/> is shown each bundle's bytes in turn. Null for any other file.
+    /// </summary>
+    private static List<Kept>? Read(string path, byte[] key, bool keepBytes, Action<string, byte[]>? seen = null)
     {
         try
         {
@@ -94,17 +132,19 @@ public static class BundleCacheFile
                 return null;
             }
             var count = reader.ReadInt32();
-            var bundles = new List<(string, byte[])>(Math.Clamp(count, 0, 4096));
+            var bundles = new List<Kept>(Math.Clamp(count, 0, 4096));
             for (var i = 0; i < count; i++)
             {
                 var name = reader.ReadString();
                 var length = reader.ReadInt32();
+                var offset = reader.BaseStream.Position;
                 var bytes = length < 0 ? [] : reader.ReadBytes(length);
                 if (!AssetCatalog.IsSafeName(name) || bytes.Length != length)
                 {
                     return null;
                 }
-                bundles.Add((name, bytes));
+                seen?.Invoke(name, bytes);
+                bundles.Add(new Kept(name, offset, length, Crc32.Of(bytes), keepBytes ? bytes : null));
             }
             return reader.BaseStream.Position == reader.BaseStream.Length ? bundles : null;
         }
@@ -131,4 +171,6 @@ public static class BundleCacheFile
         }
         return memory.ToArray();
     }
+
+    private sealed record Kept(string Name, long Offset, int Length, uint Crc, byte[]? Bytes);
 }

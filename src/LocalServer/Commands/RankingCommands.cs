@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Nocthelm.LocalServer.Players;
 using Nocthelm.LocalServer.Wire;
@@ -56,17 +57,17 @@ public sealed class RankingCommands : ICommand
 
     public CommandResult Execute(CommandContext context)
     {
-        var (fields, standing) = context.Prepared as Answer ?? answer(context);
+        var (result, standing) = context.Prepared as Answer ?? answer(context);
         if (standing is { } ranked)
         {
             Keep(context, ranked);
         }
 
-        return CommandResult.Ok(fields);
+        return result;
     }
 
     /// <summary>An answer and, for a ranked player, the standing it was answered with.</summary>
-    private sealed record Answer(JsonObject Fields, Standing? Standing);
+    private sealed record Answer(CommandResult Result, Standing? Standing);
 
     /// <summary>A ranked player's place in an event in a phase, with its entry (its best place counting this one) and whether that best is new.</summary>
     private readonly record struct Standing(ScheduledRanking Ranking, int Phase, RankingBoard.Entry Own, int Place, bool NewBest);
@@ -75,7 +76,7 @@ public sealed class RankingCommands : ICommand
     {
         if (context.Schedule.RankingAt(context.Now) is not var (ranking, phase))
         {
-            return new Answer([], null);
+            return new Answer(CommandResult.Ok([]), null);
         }
 
         var (_, standing) = Stand(context, ranking, phase);
@@ -105,53 +106,95 @@ public sealed class RankingCommands : ICommand
 
         info["pos"] = place;
         info["pt"] = Clamp(own?.Score ?? 0);
-        return new Answer(new JsonObject { ["info"] = info }, standing);
+        return new Answer(CommandResult.Ok(new JsonObject { ["info"] = info }), standing);
     }
 
+    // The lists are chosen on the snapshot and their players read in one go; the answer is written from them, after.
     private static Answer IndividualRanking(CommandContext context)
     {
-        var top = new JsonArray();
-        var current = new JsonArray();
-        var bands = new JsonArray();
+        var top = new List<(RankingBoard.Entry Entry, int Place)>();
+        var current = new List<(RankingBoard.Entry Entry, int Place)>();
+        var bands = new List<(JsonObject Band, RankingBoard.Entry? Border)>();
         Standing? standing = null;
+        PlayerInfoList? infos = null;
         if (context.Schedule.RankingAt(context.Now) is var (ranking, phase))
         {
             (var board, standing) = Stand(context, ranking, phase);
             var own = standing?.Own;
             var place = standing?.Place ?? 0;
             var rewards = Rankings.RewardsOf(ranking.RankingId);
-            var deepest = rewards.Bands.Select(b => (int?)b["lr"] ?? 0).Append(TopCount).Max();
-            var leaders = board.Top(deepest);
+            var leaders = board.Top(TopCount);
             for (var i = 0; i < Math.Min(TopCount, leaders.Count); i++)
             {
-                top.Add(Info(context, own is { } mine && !leaders[i].IsRival && leaders[i].PlayerId == mine.PlayerId ? mine : leaders[i], i + 1));
+                top.Add((own is { } mine && !leaders[i].IsRival && leaders[i].PlayerId == mine.PlayerId ? mine : leaders[i], i + 1));
             }
 
             if (own is { } self)
             {
                 var around = board.Around(self, Reach);
                 var first = place - around.IndexOf(self);
-                for (var i = 0; i < around.Count; i++)
-                {
-                    current.Add(Info(context, around[i], first + i));
-                }
+                current.AddRange(around.Select((entry, i) => (entry, first + i)));
             }
 
+            // A band's border stands at its lower rank: within the top list, or found deeper on the board.
             foreach (var band in rewards.Bands)
             {
-                var entry = new JsonObject { ["ur"] = (int?)band["ur"] ?? 0, ["lr"] = (int?)band["lr"] ?? 0, ["rwls"] = band["rwls"]!.DeepClone() };
                 var lower = (int?)band["lr"] ?? 0;
-                if (lower > 0 && lower <= leaders.Count)
+                bands.Add((band, lower <= 0 ? null : lower <= leaders.Count ? leaders[lower - 1] : leaders.Count < TopCount ? null : board.At(lower)));
+            }
+
+            var stored = top.Concat(current).Select(t => t.Entry).Concat(bands.Where(b => b.Border is not null).Select(b => b.Border!.Value))
+                .Where(e => !e.IsRival).Select(e => e.PlayerId).ToHashSet();
+            infos = PlayerInfoList.Read(context.Db, context.PlayerId, stored, context.Now);
+        }
+
+        var dt = ServerTime.ToText(context.Now);
+        return new Answer(CommandResult.Ok(writer =>
+        {
+            WriteEntries(writer, "top", top, infos);
+            WriteEntries(writer, "current", current, infos);
+            writer.WriteStartArray("reward");
+            foreach (var (band, border) in bands)
+            {
+                writer.WriteStartObject();
+                writer.WriteNumber("ur", (int?)band["ur"] ?? 0);
+                writer.WriteNumber("lr", (int?)band["lr"] ?? 0);
+                writer.WritePropertyName("rwls");
+                band["rwls"]!.WriteTo(writer);
+                if (border is { } player)
                 {
-                    var border = leaders[lower - 1];
-                    entry["player"] = new JsonObject { ["pid"] = border.PlayerId, ["nnm"] = NickName(context.Db, border), ["pt"] = Clamp(border.Score) };
+                    writer.WriteStartObject("player");
+                    writer.WriteNumber("pid", player.PlayerId);
+                    writer.WriteString("nnm", player.IsRival ? Rivals.Of(player.PlayerId)!.NickName : infos!.NickName(player.PlayerId));
+                    writer.WriteNumber("pt", Clamp(player.Score));
+                    writer.WriteEndObject();
                 }
 
-                bands.Add(entry);
+                writer.WriteEndObject();
+            }
+
+            writer.WriteEndArray();
+            writer.WriteString("dt", dt);
+        }), standing);
+    }
+
+    // Ranked players as entries of a list: a rival from its data, a store player through the one PlayerInfo writer.
+    private static void WriteEntries(Utf8JsonWriter writer, string name, List<(RankingBoard.Entry Entry, int Place)> entries, PlayerInfoList? infos)
+    {
+        writer.WriteStartArray(name);
+        foreach (var (entry, place) in entries)
+        {
+            if (entry.IsRival)
+            {
+                Rivals.Write(writer, Rivals.Of(entry.PlayerId)!, Clamp(entry.Score), place, place);
+            }
+            else
+            {
+                infos!.Write(writer, entry.PlayerId, new PlayerInfoList.Ranked(Clamp(entry.Score), place, entry.Best));
             }
         }
 
-        return new Answer(new JsonObject { ["top"] = top, ["current"] = current, ["reward"] = bands, ["dt"] = ServerTime.ToText(context.Now) }, standing);
+        writer.WriteEndArray();
     }
 
     private static JsonObject PointRewards(CommandContext context)
@@ -209,30 +252,6 @@ public sealed class RankingCommands : ICommand
             }
         }
     }
-
-    // A ranked player as an entry of the lists: a rival from its data, a store player through the one PlayerInfo builder.
-    private static JsonObject Info(CommandContext context, RankingBoard.Entry entry, int place)
-    {
-        if (entry.IsRival)
-        {
-            return Rivals.Info(Rivals.Of(entry.PlayerId)!, Clamp(entry.Score), place, place);
-        }
-
-        var info = PlayerInfos.Of(context.Db, context.PlayerId, entry.PlayerId, context.Now) ?? [];
-        if (info["user"] is JsonObject user)
-        {
-            user["pt"] = Clamp(entry.Score);
-            user["pos"] = place;
-            user["best"] = entry.Best;
-        }
-
-        return info;
-    }
-
-    private static string NickName(PlayerDb db, RankingBoard.Entry entry) =>
-        entry.IsRival
-            ? Rivals.Of(entry.PlayerId)!.NickName
-            : db.Query("SELECT nickname FROM users WHERE player_id = $pid", r => r.GetString(0), ("$pid", entry.PlayerId)).FirstOrDefault() ?? string.Empty;
 
     private static int Clamp(long score) => (int)Math.Min(score, int.MaxValue);
 }

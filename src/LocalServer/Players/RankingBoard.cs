@@ -62,6 +62,47 @@ public sealed class RankingBoard
         return [.. stored.Concat(rivals).OrderBy(e => e, Comparer<Entry>.Create(Compare)).Take(count)];
     }
 
+    /// <summary>
+    /// The entry at <paramref name="place"/> (from 1), or null past the last place. At most every rival stands before
+    /// it, so it is one of the rivals or of the few stored players from the place less the rivals' count on: those are
+    /// read (one past the place, to bound the rivals after them), and each one's place is counted among them. Only the
+    /// ordered index is read, so a stored player's best place is not (0).
+    /// </summary>
+    public Entry? At(int place)
+    {
+        var first = Math.Max(0, place - 1 - rivals.Count);
+        var window = Read(
+            "SELECT player_id, score, reached, 0 FROM ranking_scores WHERE rkgid = $rk AND score > 0 ORDER BY score DESC, reached, player_id LIMIT $n OFFSET $o",
+            ("$rk", rankingId), ("$n", place + 1 - first), ("$o", first));
+        var comparer = Comparer<Entry>.Create(Compare);
+        for (var i = 0; i < window.Count; i++)
+        {
+            if (first + i + 1 + Before(rivals, window[i], comparer) == place)
+            {
+                return window[i];
+            }
+        }
+
+        // A rival before the window's first stored player, or after its last while more stored players follow, is
+        // counted with too few stored players ahead: neither can reach the place that way.
+        for (var i = 0; i < rivals.Count; i++)
+        {
+            if (i + 1 + first + Before(window, rivals[i], comparer) == place)
+            {
+                return rivals[i];
+            }
+        }
+
+        return null;
+    }
+
+    // How many entries of an ordered list stand before the entry.
+    private static int Before(List<Entry> ordered, Entry entry, Comparer<Entry> comparer)
+    {
+        var at = ordered.BinarySearch(entry, comparer);
+        return at >= 0 ? at : ~at;
+    }
+
     /// <summary>The <paramref name="reach"/> places before <paramref name="entry"/>, the entry itself and the <paramref name="reach"/> after, cut at the ends.</summary>
     public List<Entry> Around(Entry entry, int reach)
     {

@@ -1,4 +1,7 @@
+using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
+using Nocthelm.LocalServer.Wire;
 
 namespace Nocthelm.LocalServer.Players;
 
@@ -15,33 +18,45 @@ public static class Rivals
     private static readonly Lazy<List<Rival>> Shipped = new(Read);
 
     /// <summary>One rival: its player id, profile, lent student (<c>chara</c> and <c>equip</c>) and score by ranking event.</summary>
-    public sealed record Rival(uint PlayerId, string NickName, int Rank, string Comment, uint Elapsed, JsonObject Loan, Dictionary<uint, long> Scores);
+    public sealed record Rival(uint PlayerId, string NickName, int Rank, string Comment, uint Elapsed, JsonObject Loan, Dictionary<uint, long> Scores)
+    {
+        /// <summary>The lent student's <c>chara</c> and <c>equip</c> as answer text, written once: every ranking answer holds them as they are.</summary>
+        public (byte[] Chara, byte[] Equip) LoanText { get; } =
+            (Encoding.UTF8.GetBytes(Loan["chara"]!.ToJsonString(ResponseWriter.Json)), Encoding.UTF8.GetBytes(Loan["equip"]!.ToJsonString(ResponseWriter.Json)));
+    }
 
     public static IReadOnlyList<Rival> All => Shipped.Value;
 
     /// <summary>The rival of <paramref name="playerId"/>, or null.</summary>
     public static Rival? Of(uint playerId) => Shipped.Value.FirstOrDefault(r => r.PlayerId == playerId);
 
-    /// <summary>The rival as a ranking entry (<c>PlayerInfo</c>): <c>user</c> with its public id, <c>chara</c>, <c>equip</c>; it follows nobody.</summary>
-    public static JsonObject Info(Rival rival, long score, int place, int best) => new()
+    /// <summary>
+    /// Writes the rival as a ranking entry (<c>PlayerInfo</c>): <c>user</c> with its public id, <c>chara</c>, <c>equip</c>;
+    /// it follows nobody.
+    /// </summary>
+    public static void Write(Utf8JsonWriter writer, Rival rival, long score, int place, int best)
     {
-        ["user"] = new JsonObject
-        {
-            ["pid"] = rival.PlayerId,
-            ["uid"] = PlayerInfos.PublicId(rival.PlayerId),
-            ["nnm"] = rival.NickName,
-            ["rk"] = rival.Rank,
-            ["cmt"] = rival.Comment,
-            ["pt"] = score,
-            ["pos"] = place,
-            ["best"] = best,
-            ["et"] = rival.Elapsed,
-        },
-        ["chara"] = rival.Loan["chara"]!.DeepClone(),
-        ["equip"] = rival.Loan["equip"]!.DeepClone(),
-        ["follow"] = 0,
-        ["follower"] = 0,
-    };
+        writer.WriteStartObject();
+        writer.WriteStartObject("user");
+        writer.WriteNumber("pid", rival.PlayerId);
+        Span<char> publicId = stackalloc char[10];
+        writer.WriteString("uid", publicId[..PlayerInfos.FormatPublicId(rival.PlayerId, publicId)]);
+        writer.WriteString("nnm", rival.NickName);
+        writer.WriteNumber("rk", rival.Rank);
+        writer.WriteString("cmt", rival.Comment);
+        writer.WriteNumber("pt", score);
+        writer.WriteNumber("pos", place);
+        writer.WriteNumber("best", best);
+        writer.WriteNumber("et", rival.Elapsed);
+        writer.WriteEndObject();
+        writer.WritePropertyName("chara");
+        writer.WriteRawValue(rival.LoanText.Chara, skipInputValidation: true);
+        writer.WritePropertyName("equip");
+        writer.WriteRawValue(rival.LoanText.Equip, skipInputValidation: true);
+        writer.WriteNumber("follow", 0);
+        writer.WriteNumber("follower", 0);
+        writer.WriteEndObject();
+    }
 
     private static List<Rival> Read()
     {

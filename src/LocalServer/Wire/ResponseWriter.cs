@@ -15,7 +15,8 @@ public static class ResponseWriter
         WriteIndented = false,
     };
 
-    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    /// <summary>The same for a writer: Japanese text unescaped.</summary>
+    public static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     // A thread keeps its buffer up to this size; a larger answer's buffer is let go after it.
     private const int MaxKeptBytes = 256 * 1024;

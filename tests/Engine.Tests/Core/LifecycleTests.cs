@@ -21,6 +21,25 @@ public sealed class LifecycleTests : HostFixture
         Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate", "Update", "LateUpdate", "OnDisable", "OnDestroy" }, journal);
     }
 
+    // Lower orders first; callbacks of one order in the order they were added, whatever was added between them.
+    [Theory]
+    [InlineData(new[] { 0, 0, 0 }, "abc")]
+    [InlineData(new[] { 1, 0, -1 }, "cba")]
+    [InlineData(new[] { 0, -1, 0, 1, -1 }, "beacd")]
+    public void FrameCallbacksRunByOrderThenInTheOrderTheyWereAdded(int[] orders, string expected)
+    {
+        var ran = new List<char>();
+        for (var i = 0; i < orders.Length; i++)
+        {
+            var name = (char)('a' + i);
+            Host.AddFrameCallback(FramePhase.Input, () => ran.Add(name), orders[i]);
+        }
+
+        Host.Step();
+
+        Assert.Equal(expected, new string([.. ran]));
+    }
+
     [Fact]
     public void AnObjectCreatedInactiveIsWokenOnlyWhenFirstActivated()
     {

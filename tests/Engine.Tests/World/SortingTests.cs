@@ -116,6 +116,31 @@ public sealed class SortingTests : WorldFixture
     }
 
     [Fact]
+    public void AWorldLeftBehindIsNotHeldOnceItsCameraIsGone()
+    {
+        var (camera, sprite) = DrawAWorldOnce();
+        EngineObject.Destroy(camera.GameObject);
+        Host.Step();
+        Host.Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(sprite.TryGetTarget(out _), "the last frame's sorted drawables keep a destroyed world alive");
+    }
+
+    // A camera drawing a sprite for one frame; the sprite is destroyed, only a weak reference to it returned.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private (Camera Camera, WeakReference<GameObject> Sprite) DrawAWorldOnce()
+    {
+        var camera = MakeCamera();
+        var sprite = MakeSprite("battle");
+        Host.Step();
+        Assert.Contains(DrawList.Current.Commands, c => c.Kind == DrawCommandKind.Quad);
+        EngineObject.Destroy(sprite.GameObject);
+        return (camera, new WeakReference<GameObject>(sprite.GameObject));
+    }
+
+    [Fact]
     public void ACameraCanvasIsDrawnOnlyByItsCamera()
     {
         var own = MakeCamera();

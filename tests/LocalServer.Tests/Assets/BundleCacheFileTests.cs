@@ -98,6 +98,93 @@ public sealed class BundleCacheFileTests : IDisposable
         Assert.Equal(expectedDraws == 1, System.IO.File.Exists(File));
     }
 
+    [Theory]
+    [InlineData("kept by an earlier start", 1)]
+    [InlineData("baked beside the program", 0)]
+    public void TheCatalogueServesTheKeptBundlesFromTheFileAsTheManifestListsThem(string kept, int expectedDraws)
+    {
+        var baked = Path.Combine(folder, BundleCacheFile.ShippedName);
+        if (kept == "kept by an earlier start")
+        {
+            BundleCacheFile.ReadOrDraw(File, BuiltInMasters.Instance, Schedule.BuiltIn, Draw);
+        }
+        else
+        {
+            BundleCacheFile.Bake(baked, BuiltInMasters.Instance, Schedule.BuiltIn, Draw);
+            draws = 0;
+        }
+
+        var catalog = BundleCacheFile.Catalog(null, File, BuiltInMasters.Instance, Schedule.BuiltIn, Draw, baked);
+
+        Assert.Equal(Hex(drawn), Hex(Served(catalog)));
+        Assert.Equal(expectedDraws, draws);
+        Assert.False(catalog.TryGetBundle("textures/bg/other", out _));
+    }
+
+    [Theory]
+    [InlineData("deleted")]
+    [InlineData("cut short")]
+    [InlineData("a byte changed")]
+    [InlineData("replaced by another build's")]
+    public void ABundleTheFileNoLongerHoldsAsListedIsDrawnAgainAndServedTheSame(string damage)
+    {
+        var catalog = BundleCacheFile.Catalog(null, File, BuiltInMasters.Instance, Schedule.BuiltIn, Draw);
+        Assert.Equal(1, draws);
+        var bytes = System.IO.File.ReadAllBytes(File);
+        switch (damage)
+        {
+            case "deleted":
+                System.IO.File.Delete(File);
+                break;
+            case "cut short":
+                System.IO.File.WriteAllBytes(File, bytes[..^1]);
+                break;
+            case "a byte changed":
+                bytes[^1] ^= 0xFF;
+                System.IO.File.WriteAllBytes(File, bytes);
+                break;
+            default:
+                BundleCacheFile.Bake(File + ".other", new FixtureMasters(), Schedule.BuiltIn, () => [("textures/bg/bg_home", [9, 9, 9]), ("spine/home/character1", [9, 9])]);
+                System.IO.File.Move(File + ".other", File, overwrite: true);
+                draws = 1;
+                break;
+        }
+
+        Assert.Equal(Hex(drawn), Hex(Served(catalog)));
+        Assert.Equal(2, draws);
+    }
+
+    [Fact]
+    public void DrawnBundlesThatCannotBeKeptAreServedFromMemory()
+    {
+        System.IO.File.WriteAllText(Path.Combine(folder, "full"), string.Empty);
+
+        var catalog = BundleCacheFile.Catalog(null, Path.Combine(folder, "full", "localserver-bundles"), BuiltInMasters.Instance, Schedule.BuiltIn, Draw);
+
+        Assert.Equal(Hex(drawn), Hex(Served(catalog)));
+        Assert.Equal(1, draws);
+    }
+
+    private static List<(string, string)> Hex(IEnumerable<(string Name, byte[] Bundle)> bundles) =>
+        bundles.Select(b => (b.Name, Convert.ToHexString(b.Bundle))).ToList();
+
+    // Every bundle the manifest lists, as served, after checking it against the manifest's size and crc.
+    private static List<(string Name, byte[] Bundle)> Served(AssetCatalog catalog)
+    {
+        var manifest = System.Text.Json.Nodes.JsonNode.Parse(catalog.Manifest(AssetCatalog.ContentVersion))!;
+        var names = manifest["m_keyList"]!.AsArray().Select(n => n!.GetValue<string>()).ToList();
+        var values = manifest["m_valueList"]!.AsArray();
+        var served = new List<(string, byte[])>();
+        for (var i = 0; i < names.Count; i++)
+        {
+            Assert.True(catalog.TryGetBundle(names[i], out var bundle), names[i]);
+            Assert.Equal(values[i]!["fileSize"]!.GetValue<long>(), bundle.Length);
+            Assert.Equal(values[i]!["crc"]!.GetValue<uint>(), Nocthelm.Engine.Crc32.Of(bundle));
+            served.Add((names[i], bundle));
+        }
+        return served;
+    }
+
     private IReadOnlyList<(string Name, byte[] Bundle)> Draw()
     {
         draws++;

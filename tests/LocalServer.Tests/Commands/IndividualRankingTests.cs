@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Nocthelm.LocalServer.Players;
 using Nocthelm.LocalServer.Tests.Fixtures;
+using Nocthelm.LocalServer.Wire;
 
 namespace Nocthelm.LocalServer.Tests.Commands;
 
@@ -157,6 +158,78 @@ public sealed class IndividualRankingTests
         Assert.Empty(board.RankPresents(board.Others[0]));
         Assert.Equal(4, (await board.Server.OkAsync("QuestRanking", board.Others[0]))["info"]!["phase"]!.GetValue<int>());
         Assert.Equal(["1x2000:「星の試練」2位の報酬です", "6x1:「星の試練」2位の報酬です"], board.RankPresents(board.Others[0]));
+    }
+
+    // The lists as the plain JSON-tree build gives them, for the player's own place at the top, in the middle (tied
+    // on score and instant with a rival and a store player), at the foot (behind players tied among themselves) and
+    // unranked, on a board that holds players with missing or odd data.
+    [Theory]
+    [InlineData("top")]
+    [InlineData("middle")]
+    [InlineData("foot")]
+    [InlineData("none")]
+    public async Task TheWrittenListsHoldWhatTheTreeBuildHolds(string where)
+    {
+        await using var board = await BoardFixture.StartAsync(5);
+        var (_, showcase) = board.Server.Host.SeedPlayer();
+        var odd = board.Server.Host.Store.Run(db => OddPlayers.Make(db, board.PlayerId, board.Others, showcase));
+        var rivals = Rivals.All.Select(r => r.Scores[1]).OrderDescending().ToList();
+        board.SetScore(odd.Gone, rivals[0] + 5, EventStart + 1);
+        board.SetScore(odd.LostHelper, rivals[0] + 10, EventStart + 3);
+        board.SetScore(odd.NoLeader, rivals[0] + 10, EventStart + 3);
+        board.SetScore(odd.OddRecord, rivals[0] + 5, EventStart);
+        board.SetScore(odd.Showcase, rivals[19], EventStart);
+        board.SetScore(odd.Plain, 1, EventStart + 1);
+        switch (where)
+        {
+            case "top":
+                board.SetScore(board.PlayerId, rivals[0] + 100, EventStart + 7);
+                break;
+            case "middle":
+                board.SetScore(board.PlayerId, rivals[19], EventStart);
+                break;
+            case "foot":
+                board.SetScore(board.PlayerId, 1, EventStart + 2);
+                break;
+        }
+
+        var clock = board.Clock;
+        var expected = board.Server.Host.Store.Read(db => TreeRankingAnswer.Build(db, board.Server.Host.Options.Schedule!, board.PlayerId, clock.GetLocalNow()));
+        var ranking = await board.Server.OkAsync("IndividualRanking", board.PlayerId);
+
+        foreach (var key in new[] { "top", "current", "reward" })
+        {
+            Assert.Equal(expected[key]!.ToJsonString(ResponseWriter.Json), ranking[key]!.ToJsonString(ResponseWriter.Json));
+        }
+
+        // The odd players are listed in the top thirty (the one without a profile as an empty entry), the plain one
+        // around the player at the foot.
+        var listed = ranking["top"]!.AsArray().Concat(ranking["current"]!.AsArray()).ToList();
+        Assert.Contains(listed, e => e!.AsObject().Count == 0);
+        uint[] shown = [odd.LostHelper, odd.NoLeader, odd.OddRecord, odd.Showcase, odd.Plain];
+        Assert.Equal(where == "foot" ? shown : shown[..^1], shown.Where(id => listed.Any(e => (uint?)e!["user"]?["pid"] == id)));
+        Assert.Equal(where == "none" ? 0 : where == "foot" ? 6 : where == "top" ? 6 : 11, ranking["current"]!.AsArray().Count);
+    }
+
+    // PlayerInfo as the friend commands show it, from the same writer: the odd players, a support player and an unknown id.
+    [Fact]
+    public async Task APlayerInfoAloneHoldsWhatTheTreeBuildHolds()
+    {
+        await using var board = await BoardFixture.StartAsync(5);
+        var (_, showcase) = board.Server.Host.SeedPlayer();
+        var odd = board.Server.Host.Store.Run(db => OddPlayers.Make(db, board.PlayerId, board.Others, showcase));
+        var now = board.Clock.GetLocalNow();
+        board.Server.Host.Store.Read(db =>
+        {
+            var support = (uint)db.Scalar("SELECT MIN(pid) FROM support_players");
+            foreach (var id in new[] { odd.Gone, odd.LostHelper, odd.NoLeader, odd.OddRecord, odd.Showcase, odd.Plain, support, 123_456_789u })
+            {
+                Assert.Equal(TreeRankingAnswer.Info(db, board.PlayerId, id, now)?.ToJsonString(ResponseWriter.Json), PlayerInfos.Of(db, board.PlayerId, id, now)?.ToJsonString(ResponseWriter.Json));
+            }
+
+            Assert.Null(PlayerInfos.Of(db, board.PlayerId, odd.Gone, now));
+            return 0;
+        });
     }
 
     private static IEnumerable<uint> Ids(JsonNode list) => list.AsArray().Select(e => (uint)e!["user"]!["pid"]!);

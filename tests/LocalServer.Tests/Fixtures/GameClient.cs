@@ -15,7 +15,9 @@ public sealed class GameClient : IDisposable
 
     public GameClient(string baseAddress, string hashKey = LocalServerOptions.DefaultHashKey, HttpMessageHandler? handler = null)
     {
-        http = new HttpClient(handler ?? new HttpClientHandler()) { BaseAddress = new Uri(baseAddress) };
+        // A server without a bundle file draws every bundle on the first asset request: half a minute on a quiet
+        // machine, several beside the other test projects.
+        http = new HttpClient(handler ?? new HttpClientHandler()) { BaseAddress = new Uri(baseAddress), Timeout = TimeSpan.FromMinutes(5) };
         signature = new RequestSignature(hashKey);
     }
 

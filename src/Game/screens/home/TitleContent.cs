@@ -57,6 +57,13 @@ public partial class TitleContent : BaseContents
         }
     }
 
+    // The title's pictures go with it: home shows none of them.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        TitleSprites.Release();
+    }
+
     public override void CleanUp()
     {
         base.CleanUp();

@@ -7,8 +7,8 @@ namespace Nocthelm.Screens.Home;
 
 /// <summary>
 /// The title's built-in pictures, drawn here since the title shows before anything is downloaded: the night
-/// academy under the moon, and the emblem of the logo (a crescent in a gold ring). Drawn once per engine host, on
-/// the thread pool from the first ask, so the title's first frame does not wait for them.
+/// academy under the moon, and the emblem of the logo (a crescent in a gold ring). Drawn on the thread pool from the
+/// first ask, so the title's first frame does not wait for them, and kept by the engine host until the title is left.
 /// </summary>
 public sealed class TitleSprites
 {
@@ -30,6 +30,24 @@ public sealed class TitleSprites
 
     /// <summary>The sprites of the current engine host.</summary>
     public static TitleSprites Current => EngineHost.Current.GetService(() => new TitleSprites());
+
+    /// <summary>
+    /// Lets the current host's pictures go, their device copies too, once the title is left: home shows none of them
+    /// and a later title paints them again. Pictures still being painted are left to the collector.
+    /// </summary>
+    public static void Release()
+    {
+        if (EngineHost.FindCurrentService<TitleSprites>() is not { } art)
+        {
+            return;
+        }
+        EngineHost.Current.WithdrawService(art);
+        if (art.painting.IsCompletedSuccessfully)
+        {
+            EngineObject.Destroy(art.painting.Result.Background.Texture);
+            EngineObject.Destroy(art.painting.Result.Emblem.Texture);
+        }
+    }
 
     private static Sprite PaintBackground()
     {

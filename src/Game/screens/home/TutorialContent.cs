@@ -88,6 +88,13 @@ public partial class TutorialContent : BaseContents
         }
     }
 
+    // The courtyard behind the pick goes with the screen.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        TutorialSprites.Release();
+    }
+
     public override void CleanUp()
     {
         base.CleanUp();

@@ -11,7 +11,8 @@ namespace Nocthelm.Screens.Home;
 /// The starter pick's pictures, from what the program ships since a new player has downloaded nothing yet: the
 /// academy courtyard at dawn behind the pick (drawn here), and the three starters' card portraits from the built-in
 /// resources, drawn there from each student's one design like every other picture of her (灯 with her lantern, 鈴
-/// with her gear clip, 琴葉 with her long hair and flower). Made once per engine host.
+/// with her gear clip, 琴葉 with her long hair and flower). Made for the engine host when the pick is built and let go
+/// when it is left.
 /// </summary>
 public sealed class TutorialSprites
 {
@@ -35,6 +36,19 @@ public sealed class TutorialSprites
 
     /// <summary>The sprites of the current engine host.</summary>
     public static TutorialSprites Current => EngineHost.Current.GetService(() => new TutorialSprites());
+
+    /// <summary>
+    /// Lets the current host's courtyard go, its device copy too, once the pick is left (a later pick paints it
+    /// again); the portraits stay with the built-in resources they came from.
+    /// </summary>
+    public static void Release()
+    {
+        if (EngineHost.FindCurrentService<TutorialSprites>() is { } art)
+        {
+            EngineHost.Current.WithdrawService(art);
+            EngineObject.Destroy(art.Background.Texture);
+        }
+    }
 
     private static Sprite PaintBackground()
     {

@@ -88,6 +88,25 @@ public sealed class TitleContentTests : DialogHost
     }
 
     [Fact]
+    public void LeavingTheTitleLetsItsPicturesGoAndTheNextTitlePaintsThemAgain()
+    {
+        Runner.StartRoutine(view.PlayIntro());
+        Host.StepFrames(1);
+        var art = TitleSprites.Current;
+
+        EngineObject.Destroy(title.GameObject);
+        Host.StepFrames(1);
+
+        Assert.False(art.Background.Texture.IsAlive);
+        Assert.False(art.Emblem.Texture.IsAlive);
+        var next = TitleContent.Build(Root, string.Empty).GetComponent<TitleView>()!;
+        Runner.StartRoutine(next.PlayIntro());
+        Host.StepFrames(1);
+        Assert.NotSame(art, TitleSprites.Current);
+        Assert.True(next.background!.Sprite!.Texture.IsAlive);
+    }
+
+    [Fact]
     public void TheTitleMenuMeetsTheNoticeButNotWhileADialogCoversTheTitle()
     {
         title.CooperationContentDeactive(DialogTypes.Option);
