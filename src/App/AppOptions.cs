@@ -9,7 +9,7 @@ public sealed record AppOptions
     public const string Usage =
         "usage: nocthelm [--data-dir DIR] [--server URL] [--log] [--screenshot FILE --frames N [--after-key]]\n" +
         "                [--ready FILE] [--scene NAME] [--clock YYYY-MM-DDTHH:MM:SS] [--autoplay [--route NAME]]\n" +
-        "                [--developer]\n" +
+        "                [--tours N] [--developer]\n" +
         "       nocthelm --server-only [--port N] [--data-dir DIR]";
 
     /// <summary>Where saved data lives; null for the per-user default.</summary>
@@ -44,6 +44,9 @@ public sealed record AppOptions
 
     /// <summary>The road an autoplay takes on from home (<c>--route</c>), or null.</summary>
     public string? Route { get; init; }
+
+    /// <summary>How many times the route "tour" is played (<c>--tours</c>).</summary>
+    public int Tours { get; init; } = 1;
 
     /// <summary>A developer's run: the developer-only controls and scenes exist; a player's run never has them.</summary>
     public bool Developer { get; init; }
@@ -95,7 +98,7 @@ public sealed record AppOptions
                 options = options with { Help = true };
                 continue;
             }
-            if (name is not ("--data-dir" or "--server" or "--screenshot" or "--frames" or "--scene" or "--port" or "--ready" or "--clock" or "--route"))
+            if (name is not ("--data-dir" or "--server" or "--screenshot" or "--frames" or "--scene" or "--port" or "--ready" or "--clock" or "--route" or "--tours"))
             {
                 error = $"unknown option '{name}'";
                 return false;
@@ -157,6 +160,14 @@ public sealed record AppOptions
                     }
                     options = options with { Route = value };
                     break;
+                case "--tours":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var tours) || tours < 1)
+                    {
+                        error = $"--tours needs a whole number of at least 1, not '{value}'";
+                        return false;
+                    }
+                    options = options with { Tours = tours };
+                    break;
                 default:
                     options = options with { Scene = value };
                     break;
@@ -175,6 +186,11 @@ public sealed record AppOptions
         if (options.Route is not null && !options.Autoplay)
         {
             error = "--route goes on from --autoplay";
+            return false;
+        }
+        if (options.Tours != 1 && options.Route != "tour")
+        {
+            error = "--tours goes with --route tour";
             return false;
         }
         if (options.Autoplay && options.FramesAfterKey)

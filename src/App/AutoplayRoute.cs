@@ -14,11 +14,12 @@ namespace Nocthelm.App;
 /// takes every present waiting (a new player's welcome diamonds among them, so that two ten-draws can be paid), goes
 /// back home and on to the first pick-up gacha whose ten-draw the player can pay, confirms it with OK, skips the effect
 /// and the reveal, closes the notice of unlocked episodes when one comes, and ends with every result open and the
-/// buttons shown.
+/// buttons shown; "tour" plays the long session's tour of the screens (<see cref="AutoplayTour"/>) the given number
+/// of times.
 /// </summary>
 public sealed class AutoplayRoute
 {
-    public static readonly string[] Names = ["gacha", "gacha-draw"];
+    public static readonly string[] Names = ["gacha", "gacha-draw", "tour"];
 
     // Frames left for a folding panel or a page turn to come to rest before the next tap.
     private const int SettleFrames = 20;
@@ -29,9 +30,10 @@ public sealed class AutoplayRoute
     private int step;
     private int wait;
 
-    /// <summary>The route of that name; each tap is written to <paramref name="output"/> as "route-tap NAME".</summary>
-    public AutoplayRoute(string name, TextWriter output)
+    /// <summary>The route of that name, "tour" played <paramref name="tours"/> times; each tap is written to <paramref name="output"/> as "route-tap NAME".</summary>
+    public AutoplayRoute(string name, TextWriter output, int tours = 1)
     {
+        Tour = name == "tour" ? new AutoplayTour(tours, output) : null;
         this.name = name;
         this.output = output;
         List<Func<UITestPointer, bool>> toLobby = [ShopStep, GachaStep];
@@ -41,14 +43,21 @@ public sealed class AutoplayRoute
     /// <summary>The taps played so far, in order.</summary>
     public List<string> Played { get; } = [];
 
+    /// <summary>The long session's tour, for the route "tour".</summary>
+    public AutoplayTour? Tour { get; }
+
     /// <summary>True once the route's last screen is shown and settled.</summary>
-    public bool Finished => step >= steps.Count && wait <= 0 && (name == "gacha"
+    public bool Finished => Tour?.Finished ?? step >= steps.Count && wait <= 0 && (name == "gacha"
         ? Lobby() is { Initialized: true, IsLoadingImages: false } && SceneShown()
         : Draw() is { IsFinishResult: true } draw && (draw.okButton!.ActiveSelf || draw.singleOkButton!.ActiveSelf));
 
     /// <summary>Plays the next tap once its screen is ready; false when there is nothing to do this frame.</summary>
     public bool PlayNextStep(UITestPointer pointer)
     {
+        if (Tour is { } tour)
+        {
+            return tour.PlayNextStep(pointer);
+        }
         if (wait > 0)
         {
             wait--;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Nocthelm.Engine;
 
 namespace Nocthelm.App;
 
@@ -21,6 +22,21 @@ public static class MemoryShares
         line.Append(CultureInfo.InvariantCulture, $" ManagedHeap={info.HeapSizeBytes >> 10} ManagedCommitted={info.TotalCommittedBytes >> 10}");
         line.Append(CultureInfo.InvariantCulture, $" ManagedLive={GC.GetTotalMemory(forceFullCollection: true) >> 10}");
         return line.ToString();
+    }
+
+    /// <summary>
+    /// The figures after tour <paramref name="tour"/> of a long session, as "tour N VmRSS=... ManagedLive=...
+    /// Textures=... Sounds=... Objects=...": the resident set now and at its peak with its anonymous and file-backed
+    /// parts, the managed heap committed and live after a full collection (KiB), and the textures, sound clips and game
+    /// objects alive (<see cref="ObjectCensus"/>).
+    /// </summary>
+    public static string AfterTour(int tour)
+    {
+        var (textures, sounds, objects) = ObjectCensus.Count();
+        var live = GC.GetTotalMemory(forceFullCollection: true) >> 10;
+        var committed = GC.GetGCMemoryInfo().TotalCommittedBytes >> 10;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"tour {tour} VmRSS={Status("VmRSS")} VmHWM={Status("VmHWM")} RssAnon={Status("RssAnon")} RssFile={Status("RssFile")} ManagedCommitted={committed} ManagedLive={live} Textures={textures} Sounds={sounds} Objects={objects}");
     }
 
     // One "Name:   N kB" line of the process status; 0 where the system has none.

@@ -26,6 +26,11 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        // The long session's tour counts the textures, sounds and objects alive from the first one made.
+        if (options.Route == "tour")
+        {
+            ObjectCensus.Start();
+        }
         using var host = new EngineHost(new EngineHostOptions
         {
             RealTime = true,
@@ -107,7 +112,7 @@ public static class Program
                 }));
             }
             host.AddFrameCallback(FramePhase.Input, () => server?.Watch());
-            var autoplay = options.Autoplay ? new Autoplay(host, Console.Out, options.Route is { } route ? new AutoplayRoute(route, Console.Out) : null) : null;
+            var autoplay = options.Autoplay ? new Autoplay(host, Console.Out, options.Route is { } route ? new AutoplayRoute(route, Console.Out, options.Tours) : null) : null;
             windowEnd = RaylibWindow.Run(host, new WindowOptions
             {
                 ScreenshotPath = options.ScreenshotPath,

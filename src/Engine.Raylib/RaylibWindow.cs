@@ -33,6 +33,7 @@ public static class RaylibWindow
             throw new InvalidOperationException(DisplayCheck.NoDisplayMessage);
         }
         NativeLogs.Route();
+        NativeHeap.MapLargeBlocks();
         host.MakeCurrent();
         // Screenshot runs are silent: the mixer keeps its own clock without a device. Otherwise the device opens
         // beside the window, as the window library's event setters are looked up.

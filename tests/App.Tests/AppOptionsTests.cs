@@ -30,6 +30,15 @@ public class AppOptionsTests
     }
 
     [Fact]
+    public void TheTourIsPlayedAsManyTimesAsAsked()
+    {
+        Assert.True(AppOptions.TryParse(["--autoplay", "--route", "tour", "--tours", "10"], out var options, out var error), error);
+        Assert.Equal((true, "tour", 10), (options.Autoplay, options.Route, options.Tours));
+        Assert.True(AppOptions.TryParse(["--autoplay", "--route", "tour"], out options, out error), error);
+        Assert.Equal(1, options.Tours);
+    }
+
+    [Fact]
     public void NoOptionsStartTheBootSceneInAWindowThatStaysOpen()
     {
         Assert.True(AppOptions.TryParse([], out var options, out _));
@@ -55,6 +64,9 @@ public class AppOptionsTests
     [InlineData("--clock needs a local time written YYYY-MM-DDTHH:MM:SS, not '2026-12-26 21:00'", "--clock", "2026-12-26 21:00")]
     [InlineData("--clock needs a local time written YYYY-MM-DDTHH:MM:SS, not '2026-13-01T00:00:00'", "--clock", "2026-13-01T00:00:00")]
     [InlineData("--autoplay plays by itself; it takes no --after-key", "--autoplay", "--after-key", "--frames", "9")]
+    [InlineData("--tours needs a whole number of at least 1, not '0'", "--autoplay", "--route", "tour", "--tours", "0")]
+    [InlineData("--tours goes with --route tour", "--autoplay", "--route", "gacha", "--tours", "3")]
+    [InlineData("--tours goes with --route tour", "--tours", "3")]
     public void BadCommandLinesSayWhatIsWrong(string expected, params string[] args)
     {
         Assert.False(AppOptions.TryParse(args, out _, out var error));

@@ -122,23 +122,7 @@ public sealed class TitleRoad : IDisposable
     }
 
     /// <summary>True when the scene has faded in and the topmost element under the object's centre is the object or one of its children.</summary>
-    public bool IsUncovered(GameObject target)
-    {
-        if (!target.ActiveInHierarchy || AppContentsManager.Instance is not { SceneLoaded: true })
-        {
-            return false;
-        }
-        var hits = new List<RaycastResult>();
-        EventSystem.Current.RaycastAll(Pointer.CenterOf(target), hits);
-        for (var hit = hits.Count > 0 ? hits[0].GameObject.Transform : null; hit is not null; hit = hit.Parent)
-        {
-            if (hit == target.Transform)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    public bool IsUncovered(GameObject target) => AutoplayTour.IsUncovered(Pointer, target);
 
     /// <summary>Steps until an error dialog (one with a code) is on top and taps its button; returns its texts.</summary>
     public ShownDialog TapErrorDialog()

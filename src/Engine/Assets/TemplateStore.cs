@@ -1,19 +1,29 @@
 namespace Nocthelm.Engine.Assets;
 
-/// <summary>The inactive, persistent object that holds built templates, so none of them runs until cloned.</summary>
+/// <summary>
+/// The inactive object that holds the templates built from data (bundles and resources), so none of them runs until
+/// cloned. It belongs to the scene active when it was made and goes with it, with what it holds: a screen's loads
+/// build their templates again on its next visit (the asset caches see them destroyed), instead of every visit's set
+/// being kept for ever.
+/// </summary>
 internal sealed class TemplateStore
 {
-    private TemplateStore(GameObject holder) => Holder = holder;
+    private GameObject? holder;
 
-    public static TemplateStore Current => EngineHost.Current.GetService(Create);
+    public static TemplateStore Current => EngineHost.Current.GetService(() => new TemplateStore());
 
-    public GameObject Holder { get; }
-
-    private static TemplateStore Create()
+    /// <summary>The holder for the scene active now.</summary>
+    public GameObject Holder
     {
-        var holder = new GameObject("Templates");
-        holder.SetActive(false);
-        EngineObject.KeepAsTemplate(holder);
-        return new TemplateStore(holder);
+        get
+        {
+            if (holder is not { IsAlive: true })
+            {
+                holder = new GameObject("Templates");
+                holder.SetActive(false);
+                EngineObject.KeepAsSceneTemplate(holder);
+            }
+            return holder;
+        }
     }
 }

@@ -27,6 +27,9 @@ public sealed class EngineHost : IDisposable
     private readonly Stopwatch realClock = Stopwatch.StartNew();
     private readonly Scene persistentScene = new("DontDestroyOnLoad", true);
     private readonly Scene templateScene = new("Templates", true);
+
+    // Templates that go with the scene that was active when they were kept.
+    private readonly List<(GameObject Root, Scene Owner)> sceneTemplates = [];
     private Scene activeScene = new("", false);
     private Action[] phaseSnapshot = new Action[8];
     private int behavioursRemoved;
@@ -596,6 +599,12 @@ public sealed class EngineHost : IDisposable
         AddRoot(root, templateScene);
     }
 
+    internal void MakeSceneTemplate(GameObject root)
+    {
+        MakeTemplate(root);
+        sceneTemplates.Add((root, activeScene));
+    }
+
     internal void MakePersistent(GameObject root)
     {
         if (root.scene == persistentScene)
@@ -618,6 +627,11 @@ public sealed class EngineHost : IDisposable
                 DestroyNow(root);
             }
         }
+        foreach (var (root, _) in sceneTemplates.Where(t => t.Owner == old).ToArray())
+        {
+            DestroyNow(root);
+        }
+        sceneTemplates.RemoveAll(t => t.Owner == old || !t.Root.IsAlive);
         activeScene = new Scene(name, false);
         FlushDestroyed();
         return activeScene;

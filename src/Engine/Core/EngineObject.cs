@@ -9,6 +9,9 @@ public abstract class EngineObject
     [NonSerialized] private string name = "";
     [NonSerialized] internal bool destroyed;
 
+    /// <summary>A new object, counted by the <see cref="ObjectCensus"/> once it has started.</summary>
+    protected EngineObject() => ObjectCensus.Add(this);
+
     /// <summary>The object's name. Components share the name of their game object.</summary>
     public virtual string Name
     {
@@ -79,6 +82,11 @@ public abstract class EngineObject
     /// <summary>Moves the root of an object's tree out of the scenes into the template store: it survives scene
     /// loads, is never found by <see cref="FindFirstObjectByType{T}"/>, and serves only as an original to clone.</summary>
     public static void KeepAsTemplate(GameObject obj) => EngineHost.Current.MakeTemplate(obj.Transform.Root.GameObject);
+
+    /// <summary>Keeps the root of an object's tree as a template (<see cref="KeepAsTemplate"/>) for the scene now
+    /// active only: it is destroyed when the next scene load replaces that scene. For the templates a scene's build
+    /// makes, which a new build of the scene makes again.</summary>
+    public static void KeepAsSceneTemplate(GameObject obj) => EngineHost.Current.MakeSceneTemplate(obj.Transform.Root.GameObject);
 
     /// <summary>True when both are the same object, or both are null or destroyed.</summary>
     public static bool operator ==(EngineObject? a, EngineObject? b)

@@ -129,6 +129,8 @@ public sealed class WorldRenderer
             entries.Clear();
             drawList.PopClip();
         }
+        // Not kept past the frame: the last scene drawn would stay reachable through it once it is gone.
+        entries.Clear();
     }
 
     private void SortCamerasByDepth()

@@ -40,6 +40,23 @@ public sealed class ResourcesTests : HostFixture
         Assert.Same(Resources.Load<Sprite>("Illustration/102"), Resources.Load<SkeletonData>("hero")!.DefaultSkin!.GetAttachment(0, "body")!.Sprite);
     }
 
+    [Fact]
+    public void ATemplateLoadedInAScreenGoesWithItAndIsBuiltAfreshOnTheNext()
+    {
+        SceneManager.Register("Screen", _ => { });
+        SceneManager.LoadScene("Screen");
+        var first = Resources.Load<GameObject>("frame")!;
+        Assert.Same(first, Resources.Load<GameObject>("frame"));
+
+        SceneManager.LoadScene("Screen");
+
+        Assert.False(first.IsAlive);
+        var again = Resources.Load<GameObject>("frame")!;
+        Assert.True(again.IsAlive);
+        Assert.NotSame(first, again);
+        Assert.NotNull(EngineObject.Instantiate(again).GetComponent<TemplateProbe>());
+    }
+
     [Theory]
     [InlineData("Illustration", typeof(Texture2D))]
     [InlineData("Illustration/", typeof(Sprite))]

@@ -312,6 +312,27 @@ public sealed class LifecycleTests : HostFixture
     }
 
     [Fact]
+    public void SceneTemplatesServeTheirSceneAndGoWithIt()
+    {
+        SceneManager.Register("Next", _ => { });
+        SceneManager.LoadScene("Next");
+        var kept = new GameObject("kept");
+        kept.SetActive(false);
+        EngineObject.KeepAsTemplate(kept);
+        var template = new GameObject("template");
+        template.AddComponent<Recorder>();
+        template.SetActive(false);
+        EngineObject.KeepAsSceneTemplate(template);
+        Assert.Null(EngineObject.FindFirstObjectByType<Recorder>(includeInactive: true));
+        Assert.NotNull(EngineObject.Instantiate(template).GetComponent<Recorder>());
+
+        SceneManager.LoadScene("Next");
+
+        Assert.False(template.IsAlive);
+        Assert.True(kept.IsAlive);
+    }
+
+    [Fact]
     public void TemplatesAreNeverFoundAndSurviveSceneLoads()
     {
         SceneManager.Register("Next", _ => { });

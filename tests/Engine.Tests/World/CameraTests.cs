@@ -87,4 +87,30 @@ public sealed class CameraTests : WorldFixture
         var clip = DrawList.Current.Commands.Last(c => c.Kind == DrawCommandKind.PushClip).Clip;
         Assert.Equal(new Rect(590f, 310f, 100f, 100f), clip);
     }
+
+    [Fact]
+    public void AScreenDrawnByItsCameraIsLetGoOnceTheScreenIsGone()
+    {
+        SceneManager.Register("Screen", _ => { });
+        SceneManager.LoadScene("Screen");
+        var drawn = DrawOneFrame();
+
+        SceneManager.LoadScene("Screen");
+        Host.Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(drawn.TryGetTarget(out _));
+    }
+
+    // A camera and a sprite drawn once; only a weak reference to the sprite's object leaves this frame.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference<GameObject> DrawOneFrame()
+    {
+        MakeCamera(3.6f);
+        var sprite = MakeSprite("effect");
+        Host.Step();
+        Assert.Contains(DrawList.Current.Commands, c => c.Kind == DrawCommandKind.Quad);
+        return new WeakReference<GameObject>(sprite.GameObject);
+    }
 }

@@ -28,7 +28,7 @@ public partial class CharacterDetailContent
         {
             manager.contentTemplates[ContentTypes.WeaponDetail] = WeaponDetailContent.BuildTemplate(holder.Transform).GameObject;
         }
-        EngineObject.KeepAsTemplate(holder);
+        EngineObject.KeepAsSceneTemplate(holder);
         SpecialAbilityListContent.AddTemplate(manager);
     }
 

@@ -16,7 +16,7 @@ public partial class SpecialAbilityDialog
     {
         var holder = new GameObject("SpecialAbilityDialogTemplate");
         manager.dialogTemplates[DialogTypes.SpecialAbility] = BuildTemplate(holder.Transform).GameObject;
-        EngineObject.KeepAsTemplate(holder);
+        EngineObject.KeepAsSceneTemplate(holder);
     }
 
     /// <summary>

@@ -22,7 +22,7 @@ public partial class SpecialAbilityListContent
     {
         var holder = new GameObject("SpecialAbilityListTemplate");
         manager.contentTemplates[ContentTypes.SpecialAbilityList] = BuildTemplate(holder.Transform).GameObject;
-        EngineObject.KeepAsTemplate(holder);
+        EngineObject.KeepAsSceneTemplate(holder);
         SpecialAbilityDialog.AddTemplate(manager);
     }
 

@@ -17,7 +17,7 @@ public partial class AccessoryDetailContent
     {
         var holder = new GameObject("AccessoryDetailTemplate");
         manager.contentTemplates[ContentTypes.AccessoryDetail] = BuildTemplate(holder.Transform).GameObject;
-        EngineObject.KeepAsTemplate(holder);
+        EngineObject.KeepAsSceneTemplate(holder);
         Characters.SpecialAbilityDialog.AddTemplate(manager);
     }
 

@@ -38,7 +38,7 @@ public static class GachaScene
         WeaponSharedScreens.AddTo(manager, holder.Transform);
         ItemDialogs.AddTo(manager, holder.Transform);
         MenuDialogs.AddTo(manager, holder.Transform);
-        EngineObject.KeepAsTemplate(holder);
+        EngineObject.KeepAsSceneTemplate(holder);
         CharacterDetailContent.AddTemplate(manager);
         AccessoryDetailContent.AddTemplate(manager);
     }

@@ -48,7 +48,7 @@ public static class MainQuestScene
         BoxDialogs.AddTo(manager, holder.Transform);
         PurchaseDialog.AddTo(manager, holder.Transform);
         MenuDialogs.AddTo(manager, holder.Transform);
-        EngineObject.KeepAsTemplate(holder);
+        EngineObject.KeepAsSceneTemplate(holder);
         CharacterDetailContent.AddTemplate(manager);
     }
 }

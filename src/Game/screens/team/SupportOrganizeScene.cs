@@ -41,7 +41,7 @@ public static class SupportOrganizeScene
         WeaponSharedScreens.AddTo(manager, holder.Transform);
         SocialDialogs.AddTo(manager, holder.Transform);
         MenuDialogs.AddTo(manager, holder.Transform);
-        EngineObject.KeepAsTemplate(holder);
+        EngineObject.KeepAsSceneTemplate(holder);
         CharacterDetailContent.AddTemplate(manager);
         AccessoryDetailContent.AddTemplate(manager);
     }

@@ -1,0 +1,29 @@
+using System.Runtime.InteropServices;
+
+namespace Nocthelm.Engine.Raylib;
+
+/// <summary>
+/// The C library's allocator on Linux, set before the window opens: blocks of 128 KiB and more (the texture copies the
+/// software renderer keeps, one per picture a screen draws) are mapped on their own and given back when freed. Left
+/// alone, the allocator raises that threshold after the first such block is freed and serves the later ones from its
+/// heap, which holes left by freed pictures keep from shrinking: a long session's resident memory crept up by about
+/// 10 MB a tour of the screens while the managed heap stayed flat (bench/SoakBench).
+/// </summary>
+internal static unsafe class NativeHeap
+{
+    private const string Library = "libc.so.6";
+    private const int MmapThresholdParameter = -3;
+    private const int MmapThreshold = 128 * 1024;
+    private static bool set;
+
+    public static void MapLargeBlocks()
+    {
+        if (set || !OperatingSystem.IsLinux() || !NativeLibrary.TryLoad(Library, out var library)
+            || !NativeLibrary.TryGetExport(library, "mallopt", out var mallopt))
+        {
+            return;
+        }
+        set = true;
+        ((delegate* unmanaged[Cdecl]<int, int, int>)mallopt)(MmapThresholdParameter, MmapThreshold);
+    }
+}
