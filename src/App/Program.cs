@@ -101,7 +101,9 @@ public static class Program
         try
         {
             host.AddFrameCallback(FramePhase.Input, stopSignals.Watch);
-            host.AddFrameCallback(FramePhase.Input, LogFirstFrame());
+            // The second frame's input comes after the first frame was drawn and shown; the start-up bench waits for
+            // this line.
+            host.AddFrameCallback(FramePhase.Input, OnSecondFrame(() => Log.Info("First frame drawn")));
             if (bootStart)
             {
                 // Before the second frame's starts and routines: the boot screen moves on to the title from there.
@@ -169,20 +171,7 @@ public static class Program
         return ServerStartFailed(fault);
     }
 
-    // The second frame's input comes after the first frame was drawn and shown; the start-up bench waits for this line.
-    private static Action LogFirstFrame()
-    {
-        var frames = 0;
-        return () =>
-        {
-            if (++frames == 2)
-            {
-                Log.Info("First frame drawn");
-            }
-        };
-    }
-
-    // Once, on the second frame.
+    // Once, on the second frame's input.
     private static Action OnSecondFrame(Action action)
     {
         var frames = 0;
