@@ -38,7 +38,7 @@ public sealed class StoreDamageTests : IDisposable
         for (var look = 0; look < 300 && seen != 5; look++)
         {
             await Task.Delay(100);
-            seen = PlayersInFileAlone(file);
+            seen = PlayersInFileAloneOrNone(file);
         }
 
         Assert.Equal(5, seen);
@@ -210,8 +210,9 @@ public sealed class StoreDamageTests : IDisposable
         AddPlayers(store, players);
         if (afterACheckpoint > 0)
         {
-            // The idle store copies its log into the file; then more commits come.
-            for (var look = 0; look < 300 && PlayersInFileAlone(file) != players; look++)
+            // The idle store copies its log into the file; then more commits come. A copy taken while the
+            // checkpoint writes may be torn: look again.
+            for (var look = 0; look < 300 && PlayersInFileAloneOrNone(file) != players; look++)
             {
                 Thread.Sleep(100);
             }
@@ -294,6 +295,18 @@ public sealed class StoreDamageTests : IDisposable
         }
 
         return Path.Combine(copy, Path.GetFileName(files[0]));
+    }
+
+    private long PlayersInFileAloneOrNone(string file)
+    {
+        try
+        {
+            return PlayersInFileAlone(file);
+        }
+        catch (SqliteException)
+        {
+            return -1;
+        }
     }
 
     private long PlayersInFileAlone(string file)
