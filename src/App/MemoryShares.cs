@@ -1,5 +1,6 @@
 using System.Globalization;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Text;
 
 namespace Nocthelm.App;
 
@@ -28,15 +29,17 @@ public static class MemoryShares
     /// The figures after tour <paramref name="tour"/> of a long session, as "tour N VmRSS=... ManagedLive=...
     /// Textures=... Sounds=... Objects=...": the resident set now and at its peak with its anonymous and file-backed
     /// parts, the managed heap committed and live after a full collection (KiB), and the textures, sound clips and game
-    /// objects alive (<see cref="ObjectCensus"/>).
+    /// objects alive (<see cref="ObjectCensus"/>); and the UI font's glyph atlas: its pages, the glyphs they hold and the
+    /// pages emptied for new glyphs so far.
     /// </summary>
     public static string AfterTour(int tour)
     {
         var (textures, sounds, objects) = ObjectCensus.Count();
         var live = GC.GetTotalMemory(forceFullCollection: true) >> 10;
         var committed = GC.GetGCMemoryInfo().TotalCommittedBytes >> 10;
+        var atlas = GlyphAtlas.For(FontFile.Default);
         return string.Create(CultureInfo.InvariantCulture,
-            $"tour {tour} VmRSS={Status("VmRSS")} VmHWM={Status("VmHWM")} RssAnon={Status("RssAnon")} RssFile={Status("RssFile")} ManagedCommitted={committed} ManagedLive={live} Textures={textures} Sounds={sounds} Objects={objects}");
+            $"tour {tour} VmRSS={Status("VmRSS")} VmHWM={Status("VmHWM")} RssAnon={Status("RssAnon")} RssFile={Status("RssFile")} ManagedCommitted={committed} ManagedLive={live} Textures={textures} Sounds={sounds} Objects={objects} GlyphPages={atlas.Pages.Count} Glyphs={atlas.GlyphCount} GlyphEvictions={atlas.Evictions}");
     }
 
     // One "Name:   N kB" line of the process status; 0 where the system has none.

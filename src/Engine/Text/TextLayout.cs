@@ -14,6 +14,7 @@ public sealed class TextLayout
 {
     private readonly List<TextQuad> quads = [];
     private readonly List<TextLine> lines = [];
+    private readonly List<(GlyphAtlas.Page Page, int Generation)> pages = [];
 
     internal TextLayout()
     {
@@ -65,6 +66,44 @@ public sealed class TextLayout
     {
         quads.Clear();
         lines.Clear();
+        pages.Clear();
+    }
+
+    /// <summary>Notes the atlas page a glyph quad samples, as it is now.</summary>
+    internal void UsePage(GlyphAtlas.Page page)
+    {
+        if (pages.Count > 0 && pages[^1].Page == page)
+        {
+            return;
+        }
+        for (var i = 0; i < pages.Count - 1; i++)
+        {
+            if (pages[i].Page == page)
+            {
+                return;
+            }
+        }
+        pages.Add((page, page.Generation));
+    }
+
+    /// <summary>
+    /// True while every atlas page the quads sample still holds what it held when they were laid out (none was
+    /// emptied since); marks those pages used in this frame.
+    /// </summary>
+    internal bool TouchPages()
+    {
+        for (var i = 0; i < pages.Count; i++)
+        {
+            if (pages[i].Page.Generation != pages[i].Generation)
+            {
+                return false;
+            }
+        }
+        for (var i = 0; i < pages.Count; i++)
+        {
+            pages[i].Page.Touch();
+        }
+        return true;
     }
 
     /// <summary>Sets the sizes once the quads and lines are in, and marks the layout changed.</summary>
