@@ -30,7 +30,7 @@ public static class MemoryShares
     /// Textures=... Sounds=... Objects=...": the resident set now and at its peak with its anonymous and file-backed
     /// parts, the managed heap committed and live after a full collection (KiB), and the textures, sound clips and game
     /// objects alive (<see cref="ObjectCensus"/>); and the UI font's glyph atlas: its pages, the glyphs they hold and the
-    /// pages emptied for new glyphs so far.
+    /// pages emptied for new glyphs so far; and the C library allocator's heaps, free room in them and own mappings.
     /// </summary>
     public static string AfterTour(int tour)
     {
@@ -39,8 +39,13 @@ public static class MemoryShares
         var committed = GC.GetGCMemoryInfo().TotalCommittedBytes >> 10;
         var atlas = GlyphAtlas.For(FontFile.Default);
         return string.Create(CultureInfo.InvariantCulture,
-            $"tour {tour} VmRSS={Status("VmRSS")} VmHWM={Status("VmHWM")} RssAnon={Status("RssAnon")} RssFile={Status("RssFile")} ManagedCommitted={committed} ManagedLive={live} Textures={textures} Sounds={sounds} Objects={objects} GlyphPages={atlas.Pages.Count} Glyphs={atlas.GlyphCount} GlyphEvictions={atlas.Evictions}");
+            $"tour {tour} VmRSS={Status("VmRSS")} VmHWM={Status("VmHWM")} RssAnon={Status("RssAnon")} RssFile={Status("RssFile")} ManagedCommitted={committed} ManagedLive={live} Textures={textures} Sounds={sounds} Objects={objects} GlyphPages={atlas.Pages.Count} Glyphs={atlas.GlyphCount} GlyphEvictions={atlas.Evictions}{Malloc()}");
     }
+
+    // The C library allocator's heaps, what is free inside them and its own mappings (KiB), where it can say.
+    private static string Malloc() => Nocthelm.Engine.Raylib.NativeHeap.Usage() is var (heap, free, mapped)
+        ? string.Create(CultureInfo.InvariantCulture, $" MallocHeap={heap} MallocFree={free} MallocMapped={mapped}")
+        : "";
 
     // One "Name:   N kB" line of the process status; 0 where the system has none.
     private static long Status(string name)
