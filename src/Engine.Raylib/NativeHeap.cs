@@ -15,6 +15,8 @@ public static unsafe class NativeHeap
     private const int MmapThresholdParameter = -3;
     private const int MmapThreshold = 128 * 1024;
     private static bool set;
+    private static bool triedTrim;
+    private static nint? trim;
 
     /// <summary>Sets the allocator's mapping threshold (once; Linux only).</summary>
     public static void MapLargeBlocks()
@@ -26,6 +28,27 @@ public static unsafe class NativeHeap
         }
         set = true;
         ((delegate* unmanaged[Cdecl]<int, int, int>)mallopt)(MmapThresholdParameter, MmapThreshold);
+    }
+
+    /// <summary>
+    /// Gives the free pages inside the allocator's heaps back to the system (Linux). The device copies of a screen's
+    /// pictures are freed when it is left, and the holes they leave in the heaps stay resident until trimmed: called
+    /// once the next screen has settled and the pictures only the last one drew are released.
+    /// </summary>
+    public static void Trim()
+    {
+        if (trim is null && !triedTrim)
+        {
+            triedTrim = true;
+            if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad(Library, out var library) && NativeLibrary.TryGetExport(library, "malloc_trim", out var export))
+            {
+                trim = export;
+            }
+        }
+        if (trim is { } function)
+        {
+            ((delegate* unmanaged[Cdecl]<nuint, int>)function)(0);
+        }
     }
 
     /// <summary>

@@ -10,8 +10,9 @@ namespace Nocthelm.Engine.Text;
 /// The atlas keeps to a budget of <see cref="MaxPages"/> pages over a long session by reusing them: between frames
 /// (<see cref="EndFrame"/>), once every page is in use and the one being filled runs short of room, the page drawn
 /// least recently is emptied, and its glyphs are rasterised again when next asked for. Within a frame nothing is
-/// emptied: a frame that needs more room than the budget holds gets a page beyond it, given back between frames once
-/// no frame draws from it. A text laid out from a page that was emptied since is laid out again before it is drawn
+/// emptied: a frame that needs more room than the budget holds gets a page beyond it, and between frames the pages
+/// beyond the budget go, at once when the last frame did not draw from them, after <see cref="OverBudgetFrames"/>
+/// frames when it did. A text laid out from a page that was emptied since is laid out again before it is drawn
 /// (<see cref="TextGenerator"/> checks), so no frame draws a glyph from an emptied page. An atlas whose
 /// <see cref="EndFrame"/> is never called (a host that draws nothing) only grows, as the lookups alone cannot tell
 /// when a frame is over.
@@ -25,8 +26,17 @@ public sealed class GlyphAtlas
     /// <summary>Largest pixel size a glyph is rasterised at; larger requests are clamped.</summary>
     public const int MaxPixelSize = 256;
 
-    /// <summary>Pages a shared atlas keeps to between frames: two of 1024x1024 hold the texts of several screens.</summary>
-    public const int DefaultMaxPages = 2;
+    /// <summary>
+    /// Pages a shared atlas keeps to between frames: one of 1024x1024 holds what a whole tour of the screens draws
+    /// (some 1,700 glyphs at a 1280x720 window), so a long session refills it now and then and never keeps more.
+    /// </summary>
+    public const int DefaultMaxPages = 1;
+
+    /// <summary>
+    /// Frames the atlas may stay over its budget while every page beyond it is still drawn from (a screen of more
+    /// text than the budget holds) before it empties one anyway: a second at 60 frames a second.
+    /// </summary>
+    public const int OverBudgetFrames = 60;
 
     // Between frames, a page is emptied ahead of need once the page being filled has less than this share of its
     // height left, so the next screen's new glyphs land on a page that is already there.
@@ -43,6 +53,7 @@ public sealed class GlyphAtlas
     private Page? filling;
     private int frame;
     private int made;
+    private int overBudgetSince = int.MaxValue;
 
     /// <summary>
     /// Creates an empty atlas for <paramref name="font"/> with pages of <paramref name="pageSize"/> square pixels, kept
@@ -131,15 +142,19 @@ public sealed class GlyphAtlas
 
     /// <summary>
     /// Between frames (after the frame's text is drawn, before the next is laid out): pages made beyond the budget
-    /// that the last frame did not draw from are given back, and once the budget is reached and the page being filled
-    /// runs short of room, the page drawn least recently is emptied for the next glyphs.
+    /// that the last frame did not draw from are given back; pages beyond it that are still drawn from are given back
+    /// once the atlas has been over its budget for <see cref="OverBudgetFrames"/> frames, their texts laid out again
+    /// onto the page being filled. Once the budget is reached and the page being filled runs short of room, the page
+    /// drawn least recently is emptied for the next glyphs.
     /// </summary>
     public void EndFrame()
     {
         lock (glyphs)
         {
             frame++;
-            while (pages.Count > MaxPages && LeastRecentlyUsed() is { } extra)
+            overBudgetSince = pages.Count > MaxPages ? Math.Min(overBudgetSince, frame) : int.MaxValue;
+            while (pages.Count > MaxPages
+                && (EmptyPage() ?? LeastRecentlyUsed(unusedOnly: true) ?? (frame - overBudgetSince >= OverBudgetFrames ? LeastRecentlyUsed(unusedOnly: false) : null)) is { } extra)
             {
                 Empty(extra);
                 pages.Remove(extra);
@@ -149,8 +164,12 @@ public sealed class GlyphAtlas
                     EngineObject.DestroyImmediate(extra.Texture);
                 }
             }
+            if (pages.Count <= MaxPages)
+            {
+                overBudgetSince = int.MaxValue;
+            }
             if (pages.Count == MaxPages && filling is { } current && current.RoomLeft * ReserveDivisor < PageSize
-                && EmptyPage() is null && LeastRecentlyUsed() is { } old)
+                && EmptyPage() is null && LeastRecentlyUsed(unusedOnly: true) is { } old)
             {
                 Empty(old);
             }
@@ -240,13 +259,13 @@ public sealed class GlyphAtlas
         return null;
     }
 
-    /// <summary>The page drawn least recently, not the one being filled and not drawn in the frame just ended.</summary>
-    private Page? LeastRecentlyUsed()
+    /// <summary>The page drawn least recently other than the one being filled; with <paramref name="unusedOnly"/>, one not drawn in the frame just ended.</summary>
+    private Page? LeastRecentlyUsed(bool unusedOnly)
     {
         Page? oldest = null;
         foreach (var p in pages)
         {
-            if (p != filling && p.Keys.Count > 0 && p.LastUsed < frame - 1 && (oldest is null || p.LastUsed < oldest.LastUsed))
+            if (p != filling && (!unusedOnly || p.LastUsed < frame - 1) && (oldest is null || p.LastUsed < oldest.LastUsed))
             {
                 oldest = p;
             }
@@ -256,6 +275,10 @@ public sealed class GlyphAtlas
 
     private void Empty(Page page)
     {
+        if (page.Keys.Count == 0)
+        {
+            return;
+        }
         foreach (var key in page.Keys)
         {
             glyphs.Remove(key);

@@ -196,7 +196,19 @@ public class GlyphAtlasTests
         }
 
         Assert.True(atlas.Pages.Count <= 2, $"{atlas.Pages.Count} pages");
-        Assert.Equal(titleShown, Shown(title.Generate("夜の学園", titleSettings).Quads));
+
+        // The title still draws from a page past the budget: after a while that page is emptied anyway, and the
+        // title, laid out again onto the page kept, looks the same.
+        for (var frame = 0; frame < GlyphAtlas.OverBudgetFrames + 2; frame++)
+        {
+            title.Generate("夜の学園", titleSettings);
+            atlas.EndFrame();
+        }
+        var again = title.Generate("夜の学園", titleSettings);
+
+        Assert.Single(atlas.Pages);
+        Assert.All(again.Quads, q => Assert.Same(atlas.Pages[0], q.Texture));
+        Assert.Equal(titleShown, Shown(again.Quads));
     }
 
     [Fact]
