@@ -14,7 +14,10 @@ public sealed class TextLayout
 {
     private readonly List<TextQuad> quads = [];
     private readonly List<TextLine> lines = [];
+    // The atlas pages the quads sample and their generations when laid out: the first (most texts use one) and the rest.
     private readonly List<(GlyphAtlas.Page Page, int Generation)> pages = [];
+    private GlyphAtlas.Page? firstPage;
+    private int firstGeneration;
 
     internal TextLayout()
     {
@@ -66,19 +69,26 @@ public sealed class TextLayout
     {
         quads.Clear();
         lines.Clear();
+        firstPage = null;
         pages.Clear();
     }
 
     /// <summary>Notes the atlas page a glyph quad samples, as it is now.</summary>
     internal void UsePage(GlyphAtlas.Page page)
     {
-        if (pages.Count > 0 && pages[^1].Page == page)
+        if (firstPage is null)
+        {
+            firstPage = page;
+            firstGeneration = page.Generation;
+            return;
+        }
+        if (ReferenceEquals(firstPage, page))
         {
             return;
         }
-        for (var i = 0; i < pages.Count - 1; i++)
+        for (var i = 0; i < pages.Count; i++)
         {
-            if (pages[i].Page == page)
+            if (ReferenceEquals(pages[i].Page, page))
             {
                 return;
             }
@@ -92,6 +102,14 @@ public sealed class TextLayout
     /// </summary>
     internal bool TouchPages()
     {
+        if (firstPage is not { } first)
+        {
+            return true;
+        }
+        if (first.Generation != firstGeneration)
+        {
+            return false;
+        }
         for (var i = 0; i < pages.Count; i++)
         {
             if (pages[i].Page.Generation != pages[i].Generation)
@@ -99,6 +117,7 @@ public sealed class TextLayout
                 return false;
             }
         }
+        first.Touch();
         for (var i = 0; i < pages.Count; i++)
         {
             pages[i].Page.Touch();
