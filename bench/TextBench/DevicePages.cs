@@ -36,7 +36,7 @@ internal static class DevicePages
             var kib = process.StandardOutput.ReadToEnd().Trim();
             process.WaitForExit();
             var figure = double.TryParse(kib, CultureInfo.InvariantCulture, out var k) ? (k / 1024.0).ToString("F2", CultureInfo.InvariantCulture) + " MB" : "no window";
-            Console.WriteLine($"{"glyph page on the device, " + name,-52} {figure,10}  {bytes} bytes a pixel uploaded, the engine's own copy 1 MB");
+            Console.WriteLine($"{"glyph page on the device, " + name,-52} {figure,10}  {bytes} B a pixel uploaded, the engine's own copy 1 MB");
         }
     }
 
