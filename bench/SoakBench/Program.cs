@@ -97,6 +97,10 @@ public static class Program
                     figures.Add(TourFigures.Parse(line));
                     Console.Error.WriteLine(line);
                 }
+                else if (line.StartsWith("tour-textures ", StringComparison.Ordinal))
+                {
+                    Console.Error.WriteLine(line);
+                }
                 else if (line.StartsWith("route-stuck ", StringComparison.Ordinal))
                 {
                     stuck ??= line["route-stuck ".Length..];

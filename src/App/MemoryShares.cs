@@ -42,6 +42,28 @@ public static class MemoryShares
             $"tour {tour} VmRSS={Status("VmRSS")} VmHWM={Status("VmHWM")} RssAnon={Status("RssAnon")} RssFile={Status("RssFile")} ManagedCommitted={committed} ManagedLive={live} Textures={textures} Sounds={sounds} Objects={objects} GlyphPages={atlas.Pages.Count} Glyphs={atlas.GlyphCount} GlyphEvictions={atlas.Evictions}{Malloc()}");
     }
 
+    /// <summary>
+    /// "tour-textures N +name WxH ... -name WxH ...": the textures alive after tour <paramref name="tour"/> that were not
+    /// after the tour before, and those gone since (<see cref="ObjectCensus.TextureNames"/>).
+    /// </summary>
+    public static string TexturesChanged(int tour, List<string> before, List<string> now)
+    {
+        var line = new System.Text.StringBuilder(string.Create(CultureInfo.InvariantCulture, $"tour-textures {tour}"));
+        var left = new List<string>(before);
+        foreach (var name in now)
+        {
+            if (!left.Remove(name))
+            {
+                line.Append(" +").Append(name);
+            }
+        }
+        foreach (var name in left)
+        {
+            line.Append(" -").Append(name);
+        }
+        return line.ToString();
+    }
+
     // The C library allocator's heaps, what is free inside them and its own mappings (KiB), where it can say.
     private static string Malloc() => Nocthelm.Engine.Raylib.NativeHeap.Usage() is var (heap, free, mapped)
         ? string.Create(CultureInfo.InvariantCulture, $" MallocHeap={heap} MallocFree={free} MallocMapped={mapped}")
