@@ -17,6 +17,11 @@ public sealed class Texture2D : EngineObject
     private int changeCount;
     private int newestChange = -1;
     private int wholeVersion;
+    private byte[]? pixels;
+
+    // The file whose pixels are decoded the first time they are asked for (null once decoded, or for a texture made
+    // from its size).
+    private byte[]? encoded;
 
     /// <summary>A transparent texture of the given size in pixels, kept as <paramref name="format"/>.</summary>
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.Rgba32)
@@ -28,7 +33,16 @@ public sealed class Texture2D : EngineObject
         Width = width;
         Height = height;
         Format = format;
-        Pixels = new byte[width * height * BytesPerPixel];
+        pixels = new byte[width * height * BytesPerPixel];
+    }
+
+    private Texture2D(int width, int height, byte[]? pixels, byte[]? encoded)
+    {
+        Width = width;
+        Height = height;
+        Format = TextureFormat.Rgba32;
+        this.pixels = pixels;
+        this.encoded = encoded;
     }
 
     /// <summary>Width in pixels.</summary>
@@ -43,8 +57,14 @@ public sealed class Texture2D : EngineObject
     /// <summary>Bytes per pixel in <see cref="Pixels"/>: 4 for RGBA, 1 for alpha.</summary>
     public int BytesPerPixel => Format == TextureFormat.Alpha8 ? 1 : 4;
 
-    /// <summary>The pixel bytes, row by row from the top (RGBA, or one alpha byte for <see cref="TextureFormat.Alpha8"/>).</summary>
-    public byte[] Pixels { get; }
+    /// <summary>
+    /// The pixel bytes, row by row from the top (RGBA, or one alpha byte for <see cref="TextureFormat.Alpha8"/>). A
+    /// texture read with <see cref="FromPngOnFirstUse"/> decodes its file here, the first time they are asked for.
+    /// </summary>
+    public byte[] Pixels => pixels ??= DecodeOnFirstUse();
+
+    /// <summary>True while the texture's file has not been decoded yet (see <see cref="FromPngOnFirstUse"/>).</summary>
+    public bool IsDecodePending => pixels is null;
 
     /// <summary>Bumped by each change marked with an Apply.</summary>
     public int Version { get; private set; }
@@ -151,6 +171,27 @@ public sealed class Texture2D : EngineObject
         return texture;
     }
 
+    /// <summary>
+    /// A texture of a PNG file's size whose pixels are decoded only when first asked for (drawn, read, changed), so a
+    /// picture loaded but never shown costs its file and not its pixels. Null when the bytes are no PNG whose size can
+    /// be read; files this decoder leaves to the general one (other formats, bit depths, interlaced) are decoded at
+    /// once, as <see cref="FromPng"/> does. Pixels that turn out damaged at their first use are transparent, and an
+    /// error is logged.
+    /// </summary>
+    public static Texture2D? FromPngOnFirstUse(byte[] bytes)
+    {
+        if (bytes is null || bytes.Length == 0)
+        {
+            return null;
+        }
+        return PngDecoder.TryReadSize(bytes, out var width, out var height) switch
+        {
+            PngDecoder.SizeRead.Read => Applied(new Texture2D(width, height, null, bytes)),
+            PngDecoder.SizeRead.Damaged => null,
+            _ => FromPng(bytes),
+        };
+    }
+
     /// <summary>The pixels as a PNG file.</summary>
     public byte[] EncodeToPng()
     {
@@ -174,6 +215,27 @@ public sealed class Texture2D : EngineObject
         {
             return null;
         }
+    }
+
+    /// <summary>A texture that takes <paramref name="rgba"/> as its pixels (width times height RGBA pixels).</summary>
+    internal static Texture2D FromPixels(int width, int height, byte[] rgba) => new(width, height, rgba, null);
+
+    private static Texture2D Applied(Texture2D texture)
+    {
+        texture.Apply();
+        return texture;
+    }
+
+    private byte[] DecodeOnFirstUse()
+    {
+        var file = encoded!;
+        encoded = null;
+        if (PngDecoder.TryDecodePixels(file, Width, Height) is { } decoded)
+        {
+            return decoded;
+        }
+        Log.Error($"The picture \"{Name}\" cannot be decoded and is shown as nothing");
+        return new byte[Width * Height * 4];
     }
 
     private byte[] ToRgba()
