@@ -19,8 +19,8 @@ public sealed class Texture2D : EngineObject
     private int wholeVersion;
     private byte[]? pixels;
 
-    // The file whose pixels are decoded the first time they are asked for (null once decoded, or for a texture made
-    // from its size).
+    // The file the pixels are decoded from when asked for: kept while they may be let go and decoded again, null once
+    // they were given out to be changed (or could not be decoded), and for a texture made from its size.
     private byte[]? encoded;
 
     /// <summary>A transparent texture of the given size in pixels, kept as <paramref name="format"/>.</summary>
@@ -58,13 +58,30 @@ public sealed class Texture2D : EngineObject
     public int BytesPerPixel => Format == TextureFormat.Alpha8 ? 1 : 4;
 
     /// <summary>
-    /// The pixel bytes, row by row from the top (RGBA, or one alpha byte for <see cref="TextureFormat.Alpha8"/>). A
-    /// texture read with <see cref="FromPngOnFirstUse"/> decodes its file here, the first time they are asked for.
+    /// The pixel bytes, row by row from the top (RGBA, or one alpha byte for <see cref="TextureFormat.Alpha8"/>), to
+    /// read or change. A texture read with <see cref="FromPngOnFirstUse"/> decodes its file here when its pixels are
+    /// not decoded; once given out here they are kept (see <see cref="ReleaseDecodedPixels"/>).
     /// </summary>
-    public byte[] Pixels => pixels ??= DecodeOnFirstUse();
+    public byte[] Pixels
+    {
+        get
+        {
+            var decoded = PixelsToRead;
+            encoded = null;
+            return decoded;
+        }
+    }
 
-    /// <summary>True while the texture's file has not been decoded yet (see <see cref="FromPngOnFirstUse"/>).</summary>
+    /// <summary>
+    /// The pixel bytes to read only (to upload or sample them), decoded from the texture's file when they are not.
+    /// Reading them here lets <see cref="ReleaseDecodedPixels"/> go on letting them go.
+    /// </summary>
+    public ReadOnlySpan<byte> PixelData => PixelsToRead;
+
+    /// <summary>True while the pixels of a texture read from its file are not decoded (see <see cref="FromPngOnFirstUse"/>).</summary>
     public bool IsDecodePending => pixels is null;
+
+    private byte[] PixelsToRead => pixels ??= DecodeOnFirstUse();
 
     /// <summary>Bumped by each change marked with an Apply.</summary>
     public int Version { get; private set; }
@@ -138,10 +155,11 @@ public sealed class Texture2D : EngineObject
     {
         if (Format == TextureFormat.Alpha8)
         {
-            return new Color32(255, 255, 255, Pixels[y * Width + x]);
+            return new Color32(255, 255, 255, PixelsToRead[y * Width + x]);
         }
         var i = (y * Width + x) * 4;
-        return new Color32(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+        var rgba = PixelsToRead;
+        return new Color32(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
     }
 
     /// <summary>Sets the pixel at column <paramref name="x"/> and row <paramref name="y"/> (row 0 at the top; only its alpha for <see cref="TextureFormat.Alpha8"/>); call an Apply to upload.</summary>
@@ -192,11 +210,26 @@ public sealed class Texture2D : EngineObject
         };
     }
 
+    /// <summary>
+    /// Lets go of pixels decoded from the texture's file, which are decoded again when next asked for: for a backend
+    /// that holds the device copy it uploaded. False, and kept, when there is no file to decode them from again or
+    /// they were given out through <see cref="Pixels"/>.
+    /// </summary>
+    public bool ReleaseDecodedPixels()
+    {
+        if (encoded is null || pixels is null)
+        {
+            return false;
+        }
+        pixels = null;
+        return true;
+    }
+
     /// <summary>The pixels as a PNG file.</summary>
     public byte[] EncodeToPng()
     {
         using var stream = new MemoryStream();
-        new ImageWriter().WritePng(Format == TextureFormat.Alpha8 ? ToRgba() : Pixels, Width, Height,
+        new ImageWriter().WritePng(Format == TextureFormat.Alpha8 ? ToRgba() : PixelsToRead, Width, Height,
             StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
         return stream.ToArray();
     }
@@ -228,12 +261,11 @@ public sealed class Texture2D : EngineObject
 
     private byte[] DecodeOnFirstUse()
     {
-        var file = encoded!;
-        encoded = null;
-        if (PngDecoder.TryDecodePixels(file, Width, Height) is { } decoded)
+        if (PngDecoder.TryDecodePixels(encoded!, Width, Height) is { } decoded)
         {
             return decoded;
         }
+        encoded = null;
         Log.Error($"The picture \"{Name}\" cannot be decoded and is shown as nothing");
         return new byte[Width * Height * 4];
     }
@@ -241,12 +273,13 @@ public sealed class Texture2D : EngineObject
     private byte[] ToRgba()
     {
         var rgba = new byte[Width * Height * 4];
-        for (var i = 0; i < Pixels.Length; i++)
+        var alpha = PixelsToRead;
+        for (var i = 0; i < alpha.Length; i++)
         {
             rgba[i * 4] = 255;
             rgba[i * 4 + 1] = 255;
             rgba[i * 4 + 2] = 255;
-            rgba[i * 4 + 3] = Pixels[i];
+            rgba[i * 4 + 3] = alpha[i];
         }
         return rgba;
     }
