@@ -9,7 +9,7 @@ namespace Nocthelm.Engine.Audio;
 internal static class OggDecoder
 {
     /// <summary>Sounds whose samples take more than this many bytes decoded are played from their file.</summary>
-    public const long StreamedAboveBytes = 1 << 20;
+    public const long StreamedAboveBytes = 256 * 1024;
 
     public static PcmAudio? Decode(byte[] file) => Decode(file, StreamedAboveBytes);
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Nocthelm.Engine.Audio;
 
 /// <summary>
@@ -40,6 +42,7 @@ internal sealed class PcmAudio
     public bool IsStreamed => blocks is not null;
 
     /// <summary>The sample of <paramref name="channel"/> in frame <paramref name="frame"/> (both in range).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Sample(int frame, int channel) => whole is { } data ? data[frame * Channels + channel] : blocks!.Sample(frame, channel);
 
     /// <summary>Copies the interleaved samples from sample <paramref name="start"/> on into <paramref name="to"/>, as many as there are.</summary>
