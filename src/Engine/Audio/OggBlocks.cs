@@ -86,8 +86,10 @@ internal sealed class OggBlocks
                 reader = new VorbisReader(new MemoryStream(file, writable: false), closeOnDispose: true);
                 readerFrame = 0;
             }
-            while (readerFrame < start && Read(into, (int)Math.Min(BlockFrames, start - readerFrame)) > 0)
+            var skipped = 1;
+            while (readerFrame < start && skipped > 0)
             {
+                skipped = Read(into, (int)Math.Min(BlockFrames, start - readerFrame));
             }
             var filled = readerFrame == start ? Read(into, (int)Math.Min(BlockFrames, Frames - start)) : 0;
             Array.Clear(into, filled * Channels, into.Length - filled * Channels);
