@@ -26,6 +26,12 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        // A run that will open the window connects to the display now, and has its GL driver loaded on another core
+        // while the checks below run; whether there is a display is still asked after them, in its place.
+        if (!options.ServerOnly)
+        {
+            DisplayCheck.Connect();
+        }
         // The long session's tour counts the textures, sounds and objects alive from the first one made.
         if (options.Route == "tour")
         {
@@ -124,6 +130,8 @@ public static class Program
                 // The first scene is built once the window is open: from the second start on, the code it runs has
                 // been compiled on other cores while the window opened.
                 Opened = () => SceneManager.LoadScene(options.Scene),
+                // The boot screen is dark and bare: its first frame is shown cleared, its drawing from the second on.
+                ClearFirstFrame = bootStart,
                 InputSource = autoplay is null ? null : autoplay.Read,
                 // An autoplay with a screenshot saves it, and ends, once home is reached; the seeded starts and the battle
                 // starts once their screen or moment is shown, unless a script counts the frames from its F10.

@@ -6,8 +6,8 @@ namespace Nocthelm.Engine.Raylib;
 /// <summary>
 /// Feeds the engine's mixer into one Raylib float stream. The program loop calls <see cref="Start"/> once,
 /// <see cref="Pump"/> every frame (on the main thread) and <see cref="Stop"/> at exit. The sound device opens on a
-/// worker thread while the window opens and the first frames are drawn; the first <see cref="Pump"/> after it is
-/// open attaches the stream. Without a sound device the mixer keeps running on the host's clock.
+/// worker thread while the first frames are drawn; the first <see cref="Pump"/> after it is open attaches the stream.
+/// Without a sound device the mixer keeps running on the host's clock.
 /// </summary>
 public static class RaylibAudioOutput
 {

@@ -36,19 +36,22 @@ public static class RaylibWindow
         NativeLogs.Route();
         NativeHeap.MapLargeBlocks();
         host.MakeCurrent();
-        // Screenshot runs are silent: the mixer keeps its own clock without a device. Otherwise the device opens
-        // beside the window, as the window library's event setters are looked up.
-        if (options.ScreenshotPath is null)
-        {
-            RaylibAudioOutput.Start(AudioMixer.Current);
-        }
         GlfwEventHooks.Prepare();
+        // The window opens once the display's GL driver has loaded (on another core, from the program's start on
+        // when it called DisplayCheck.Connect).
+        DisplayCheck.WaitForDriver();
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())
         {
-            RaylibAudioOutput.Stop();
             throw new InvalidOperationException("The game window could not be opened.");
+        }
+        // Screenshot runs are silent: the mixer keeps its own clock without a device. Otherwise the device opens
+        // beside the first frames, once the window is open: its libraries, loaded while the window opened, held the
+        // window's own back.
+        if (options.ScreenshotPath is null)
+        {
+            RaylibAudioOutput.Start(AudioMixer.Current);
         }
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 180);
@@ -91,6 +94,7 @@ public static class RaylibWindow
         var last = clock.Elapsed;
         var frameRate = -1;
         var frames = 0;
+        var firstShown = false;
         var ready = options.ReadyPath;
         while (!RL.WindowShouldClose() && !Application.IsQuitRequested && !X11Errors.WindowLost)
         {
@@ -111,10 +115,15 @@ public static class RaylibWindow
                 frames++;
             }
 
+            var done = frames >= options.Frames || options.Until?.Invoke() == true;
             RL.BeginDrawing();
             RL.ClearBackground(Raylib_cs.Color.Black);
-            renderer.Draw(DrawList.Current.Commands);
-            var done = frames >= options.Frames || options.Until?.Invoke() == true;
+            // A frame that ends the run is drawn in full, whichever it is: its screenshot shows the screen.
+            if (firstShown || !options.ClearFirstFrame || done)
+            {
+                renderer.Draw(DrawList.Current.Commands);
+            }
+            firstShown = true;
             if (done && options.ScreenshotPath is { } path)
             {
                 Rlgl.DrawRenderBatchActive();

@@ -32,6 +32,13 @@ public sealed class WindowOptions
     public Action? Opened { get; init; }
 
     /// <summary>
+    /// When true, the first frame is shown cleared to black without the host's drawing, which starts on the second: the
+    /// first frame then reaches the screen before the GL driver has prepared its first drawing (on a software driver
+    /// about 10 ms). For a first screen that is itself dark and bare; a run that ends on its first frame draws it.
+    /// </summary>
+    public bool ClearFirstFrame { get; init; }
+
+    /// <summary>
     /// When set, each frame's input is read from here instead of the window's mouse and keyboard (a scripted player,
     /// for instance); it is called on the main thread once a frame, before the host steps, and owns the frame it
     /// returns until its next call. The window's own devices are then ignored, F10 included.

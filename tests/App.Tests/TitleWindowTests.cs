@@ -11,6 +11,29 @@ public class TitleWindowTests
 
     private static bool IsGold(Color32 p) => p.R > 150 && p.G > 110 && p.B < 140 && p.R - p.B > 60;
 
+    // The boot screen's backdrop (#070B1F), not the window's black.
+    private static bool IsBootBackdrop(Color32 p) => p.R < 16 && p.G is > 5 and < 20 && p.B is > 22 and < 42;
+
+    // The play command shows its first frame cleared and draws the boot screen from the second on; a run that ends
+    // on either frame still saves the screen as drawn.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AScreenshotOfTheBootScreensFirstFramesShowsItsBackdrop(int frames)
+    {
+        var folder = Directory.CreateTempSubdirectory("nocthelm-boot-");
+        try
+        {
+            var image = Shoot(folder, "Boot", frames);
+
+            Assert.InRange(Count(image, 0, 0, 1280, 640, IsBootBackdrop), 1280 * 640 * 99 / 100, int.MaxValue);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void TheReadyTitleShowsItsLogoPromptAndVersionOverTheNightAcademy()
     {

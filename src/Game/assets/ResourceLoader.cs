@@ -43,7 +43,11 @@ public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoad
 
     public void Initialize() => resourceLoadCompleted = false;
 
-    /// <summary>Routine: loads the five icon atlases in order and stops at the first that does not load.</summary>
+    /// <summary>
+    /// Routine: loads the five icon atlases and takes them in order, stopping at the first that does not load. The five
+    /// are read side by side: each read waits frames for its file, and one after another they kept the tap to home
+    /// waiting about a quarter of a second.
+    /// </summary>
     public IEnumerator InitialResourceLoad()
     {
         resourceLoadCompleted = false;
@@ -55,16 +59,21 @@ public sealed partial class ResourceLoader : QFSingletonDontDestroy<ResourceLoad
             ("abilityicons_atlas", a => specialAbilityIcons = a, "ability icon atlas load error"),
             ("itemicons_atlas", a => itemIcons = a, "item icon atlas load error"),
         };
-        foreach (var (name, store, error) in atlases)
+        var loads = Array.ConvertAll(atlases, a => StartRoutine(LocalAssetLoader.SpriteAtlasLoadAsset("preload/icon/" + a.Name, a.Name, null)));
+        // All have ended before any is taken: a damaged bundle among the later ones is set aside for the download's
+        // next round as well, and nothing is still read when the load ends.
+        foreach (var load in loads)
         {
-            var load = StartRoutine(LocalAssetLoader.SpriteAtlasLoadAsset("preload/icon/" + name, name, null));
             yield return load;
-            if (load.Result is not AssetLoadSpriteAtlas { LoadCompleted: true, LoadSpriteAtlas: { } atlas })
+        }
+        for (var i = 0; i < atlases.Length; i++)
+        {
+            if (loads[i].Result is not AssetLoadSpriteAtlas { LoadCompleted: true, LoadSpriteAtlas: { } atlas })
             {
-                Log.Info(error);
+                Log.Info(atlases[i].Error);
                 yield break;
             }
-            store(atlas);
+            atlases[i].Store(atlas);
         }
         resourceLoadCompleted = true;
     }

@@ -78,6 +78,34 @@ public sealed class ResourceLoaderTests : CanvasHost
         Assert.Contains(Logged, l => l.Text == "item icon atlas load error");
     }
 
+    [Fact]
+    public void TheFiveAtlasesAreReadSideBySideFromTheFirstFrame()
+    {
+        WriteAtlases(Atlases.Length);
+
+        var routine = runner.StartRoutine(loader.InitialResourceLoad());
+        Host.Step();
+
+        Assert.All(Atlases, a => Assert.Contains(Logged, l => l.Text == "download asset local pass:" + folder.Root + "/preload/icon/" + a.Atlas));
+        StepUntil(routine);
+        Assert.True(loader.ResourceLoadCompleted);
+    }
+
+    [Fact]
+    public void AFailedWeaponAtlasStopsTheLoadThereThoughTheLaterAtlasesWereRead()
+    {
+        WriteAtlases(Atlases.Length, missing: "weaponicons_atlas");
+
+        Preload();
+
+        Assert.False(loader.ResourceLoadCompleted);
+        Assert.Equal("chara1001_S", loader.GetCharacterIcon(1001, RankTypes.S)!.Name);
+        Assert.Same(loader.NoImageWeaponIcon, loader.GetWeaponIcon(7));
+        Assert.Same(loader.NoImageAccessoryIcon, loader.GetAccessoryIcon(8));
+        Assert.Same(loader.NoImageItemIcon, loader.GetItemIcon(10));
+        Assert.Equal(["weapon icon atlas load error"], Logged.Select(l => l.Text).Where(t => t.EndsWith("atlas load error", StringComparison.Ordinal)));
+    }
+
     public static TheoryData<string, string> BundleNames => new()
     {
         { "stage thumbnail 7", "textures/quest/stagethumbnail/stg_thumbnail7" },
@@ -237,9 +265,9 @@ public sealed class ResourceLoaderTests : CanvasHost
         folder.Dispose();
     }
 
-    private void WriteAtlases(int count)
+    private void WriteAtlases(int count, string? missing = null)
     {
-        foreach (var (atlas, sprite) in Atlases.Take(count))
+        foreach (var (atlas, sprite) in Atlases.Take(count).Where(a => a.Atlas != missing))
         {
             folder.Write("preload/icon/" + atlas, new BundleWriter()
                 .AddTexture("sheet", new Texture2D(8, 8).EncodeToPng())
