@@ -13,6 +13,9 @@ namespace Nocthelm.LocalServer.Commands;
 /// answered with, and in the result phase put the player's rank reward into the present box once. Their answer is
 /// built on a snapshot of the store before the write lock is taken, so the lists of many players do not hold up the
 /// other commands; only the best place and the reward are written under it. Both are safe to run again for a resend.
+/// The top list and the band borders are the same for every player until the store changes: IndividualRanking keeps
+/// them, with their players' characters and equipment as written text, for as long as the store's version stays the
+/// same, and writes each answer's own place, the places around it and the viewer's follows afresh.
 /// </summary>
 public sealed class RankingCommands : ICommand
 {
@@ -22,11 +25,14 @@ public sealed class RankingCommands : ICommand
     /// <summary>How many places before and after the player's own the window around it holds.</summary>
     public const int Reach = 5;
 
-    private readonly Func<CommandContext, Answer> answer;
+    private readonly Func<RankingCommands, CommandContext, long?, Answer> answer;
     private readonly GameRules rules;
     private readonly LocalServerOptions options;
 
-    private RankingCommands(string path, Func<CommandContext, Answer> answer, GameRules rules, LocalServerOptions options)
+    // IndividualRanking's leaders as last read, for the store's version they were read at.
+    private Leaders? leaders;
+
+    private RankingCommands(string path, Func<RankingCommands, CommandContext, long?, Answer> answer, GameRules rules, LocalServerOptions options)
     {
         Path = path;
         this.answer = answer;
@@ -42,14 +48,25 @@ public sealed class RankingCommands : ICommand
 
     public static IEnumerable<ICommand> All(GameRules rules, LocalServerOptions options) =>
     [
-        new RankingCommands("QuestRanking", QuestRanking, rules, options),
-        new RankingCommands("IndividualRanking", IndividualRanking, rules, options),
+        new RankingCommands("QuestRanking", (_, context, _) => QuestRanking(context), rules, options),
+        new RankingCommands("IndividualRanking", (self, context, version) => self.IndividualRanking(context, version), rules, options),
         new PlayerListCommand("RankingPointreward", PointRewards),
     ];
 
-    /// <summary>Builds the answer from a snapshot of the store; the player is checked when the command runs.</summary>
-    public object? Prepare(ApiRequest request, PlayerStore store) =>
-        request.PlayerId is { } playerId ? store.Read(db => answer(new CommandContext(request, db, rules, options, playerId))) : null;
+    /// <summary>
+    /// Builds the answer from a snapshot of the store, begun after the store's version was read; the player is checked
+    /// when the command runs.
+    /// </summary>
+    public object? Prepare(ApiRequest request, PlayerStore store)
+    {
+        if (request.PlayerId is not { } playerId)
+        {
+            return null;
+        }
+
+        var version = store.Version;
+        return store.Read(db => answer(this, new CommandContext(request, db, rules, options, playerId), version));
+    }
 
     /// <summary>An answer to a player without a score, or whose best place stands outside the result phase, writes nothing.</summary>
     public bool ChangesNothing(object? prepared) =>
@@ -57,7 +74,7 @@ public sealed class RankingCommands : ICommand
 
     public CommandResult Execute(CommandContext context)
     {
-        var (result, standing) = context.Prepared as Answer ?? answer(context);
+        var (result, standing) = context.Prepared as Answer ?? answer(this, context, null);
         if (standing is { } ranked)
         {
             Keep(context, ranked);
@@ -68,6 +85,12 @@ public sealed class RankingCommands : ICommand
 
     /// <summary>An answer and, for a ranked player, the standing it was answered with.</summary>
     private sealed record Answer(CommandResult Result, Standing? Standing);
+
+    /// <summary>
+    /// The top list and the band borders of one event's board as read at a store version (-1: not to be kept), with the
+    /// PlayerInfos of their store players read once for every viewer.
+    /// </summary>
+    private sealed record Leaders(long Version, uint RankingId, long Start, List<RankingBoard.Entry> Top, RankingBoard.Entry?[] Borders, uint[] Listed, PlayerInfoList Infos);
 
     /// <summary>A ranked player's place in an event in a phase, with its entry (its best place counting this one) and whether that best is new.</summary>
     private readonly record struct Standing(ScheduledRanking Ranking, int Phase, RankingBoard.Entry Own, int Place, bool NewBest);
@@ -110,23 +133,25 @@ public sealed class RankingCommands : ICommand
     }
 
     // The lists are chosen on the snapshot and their players read in one go; the answer is written from them, after.
-    private static Answer IndividualRanking(CommandContext context)
+    // The leaders come from those kept for the store's version when it is known and the same.
+    private Answer IndividualRanking(CommandContext context, long? version)
     {
         var top = new List<(RankingBoard.Entry Entry, int Place)>();
         var current = new List<(RankingBoard.Entry Entry, int Place)>();
         var bands = new List<(JsonObject Band, RankingBoard.Entry? Border)>();
         Standing? standing = null;
-        PlayerInfoList? infos = null;
+        Listed? listed = null;
         if (context.Schedule.RankingAt(context.Now) is var (ranking, phase))
         {
             (var board, standing) = Stand(context, ranking, phase);
             var own = standing?.Own;
             var place = standing?.Place ?? 0;
             var rewards = Rankings.RewardsOf(ranking.RankingId);
-            var leaders = board.Top(TopCount);
-            for (var i = 0; i < Math.Min(TopCount, leaders.Count); i++)
+            var leaders = LeadersOf(context, board, ranking, rewards, version);
+            for (var i = 0; i < leaders.Top.Count; i++)
             {
-                top.Add((own is { } mine && !leaders[i].IsRival && leaders[i].PlayerId == mine.PlayerId ? mine : leaders[i], i + 1));
+                var leader = leaders.Top[i];
+                top.Add((own is { } mine && !leader.IsRival && leader.PlayerId == mine.PlayerId ? mine : leader, i + 1));
             }
 
             if (own is { } self)
@@ -136,23 +161,23 @@ public sealed class RankingCommands : ICommand
                 current.AddRange(around.Select((entry, i) => (entry, first + i)));
             }
 
-            // A band's border stands at its lower rank: within the top list, or found deeper on the board.
-            foreach (var band in rewards.Bands)
-            {
-                var lower = (int?)band["lr"] ?? 0;
-                bands.Add((band, lower <= 0 ? null : lower <= leaders.Count ? leaders[lower - 1] : leaders.Count < TopCount ? null : board.At(lower)));
-            }
+            bands.AddRange(rewards.Bands.Select((band, i) => (band, leaders.Borders[i])));
 
-            var stored = top.Concat(current).Select(t => t.Entry).Concat(bands.Where(b => b.Border is not null).Select(b => b.Border!.Value))
-                .Where(e => !e.IsRival).Select(e => e.PlayerId).ToHashSet();
-            infos = PlayerInfoList.Read(context.Db, context.PlayerId, stored, context.Now);
+            // The players around the viewer's place, and a support player of our own among the leaders (its info is the
+            // viewer's own), are read for this viewer; of the other leaders only how they and the viewer follow.
+            var viewers = current.Select(t => t.Entry).Where(e => !e.IsRival).Select(e => e.PlayerId)
+                .Concat(leaders.Listed.Where(id => !leaders.Infos.Holds(id))).ToHashSet();
+            var infos = viewers.Count == 0 ? null : PlayerInfoList.Read(context.Db, context.PlayerId, viewers, context.Now);
+            uint[] others = [.. leaders.Listed.Where(id => !viewers.Contains(id))];
+            var follows = others.Length == 0 ? [] : PlayerInfoList.FollowsOf(context.Db, context.PlayerId, others);
+            listed = new Listed(infos, leaders.Infos, follows, context.Now);
         }
 
         var dt = ServerTime.ToText(context.Now);
         return new Answer(CommandResult.Ok(writer =>
         {
-            WriteEntries(writer, "top", top, infos);
-            WriteEntries(writer, "current", current, infos);
+            WriteEntries(writer, "top", top, listed);
+            WriteEntries(writer, "current", current, listed);
             writer.WriteStartArray("reward");
             foreach (var (band, border) in bands)
             {
@@ -165,7 +190,7 @@ public sealed class RankingCommands : ICommand
                 {
                     writer.WriteStartObject("player");
                     writer.WriteNumber("pid", player.PlayerId);
-                    writer.WriteString("nnm", player.IsRival ? Rivals.Of(player.PlayerId)!.NickName : infos!.NickName(player.PlayerId));
+                    writer.WriteString("nnm", player.IsRival ? Rivals.Of(player.PlayerId)!.NickName : listed!.NickName(player.PlayerId));
                     writer.WriteNumber("pt", Clamp(player.Score));
                     writer.WriteEndObject();
                 }
@@ -179,7 +204,7 @@ public sealed class RankingCommands : ICommand
     }
 
     // Ranked players as entries of a list: a rival from its data, a store player through the one PlayerInfo writer.
-    private static void WriteEntries(Utf8JsonWriter writer, string name, List<(RankingBoard.Entry Entry, int Place)> entries, PlayerInfoList? infos)
+    private static void WriteEntries(Utf8JsonWriter writer, string name, List<(RankingBoard.Entry Entry, int Place)> entries, Listed? listed)
     {
         writer.WriteStartArray(name);
         foreach (var (entry, place) in entries)
@@ -190,11 +215,57 @@ public sealed class RankingCommands : ICommand
             }
             else
             {
-                infos!.Write(writer, entry.PlayerId, new PlayerInfoList.Ranked(Clamp(entry.Score), place, entry.Best));
+                listed!.Write(writer, entry.PlayerId, new PlayerInfoList.Ranked(Clamp(entry.Score), place, entry.Best));
             }
         }
 
         writer.WriteEndArray();
+    }
+
+    /// <summary>The event's leaders: those kept when they were read at <paramref name="version"/>, else read now (and kept).</summary>
+    private Leaders LeadersOf(CommandContext context, RankingBoard board, ScheduledRanking ranking, Rankings.Rewards rewards, long? version)
+    {
+        var start = new DateTimeOffset(ranking.Start, context.Now.Offset).ToUnixTimeMilliseconds();
+        if (version is { } seen && Volatile.Read(ref leaders) is { } kept && kept.Version == seen && kept.RankingId == ranking.RankingId && kept.Start == start)
+        {
+            return kept;
+        }
+
+        var top = board.Top(TopCount);
+
+        // A band's border stands at its lower rank: within the top list, or found deeper on the board.
+        var borders = rewards.Bands.Select(band => (int?)band["lr"] ?? 0)
+            .Select(lower => lower <= 0 ? null : lower <= top.Count ? top[lower - 1] : top.Count < TopCount ? null : board.At(lower))
+            .ToArray();
+        uint[] listed = [.. top.Concat(borders.Where(b => b is not null).Select(b => b!.Value)).Where(e => !e.IsRival).Select(e => e.PlayerId).Distinct()];
+        var read = new Leaders(version ?? -1, ranking.RankingId, start, top, borders, listed, PlayerInfoList.ForMany(context.Db, listed, context.Now));
+        if (version is not null)
+        {
+            Volatile.Write(ref leaders, read);
+        }
+
+        return read;
+    }
+
+    /// <summary>
+    /// Where an answer's store players are written from: those read for the viewer, else the leaders read for every
+    /// viewer with the viewer's follows, at the answer's time.
+    /// </summary>
+    private sealed record Listed(PlayerInfoList? Own, PlayerInfoList Leaders, Dictionary<uint, PlayerInfoList.Follows> Follows, DateTimeOffset Now)
+    {
+        public string NickName(uint playerId) => Own is { } own && own.Holds(playerId) ? own.NickName(playerId) : Leaders.NickName(playerId);
+
+        public void Write(Utf8JsonWriter writer, uint playerId, PlayerInfoList.Ranked ranked)
+        {
+            if (Own is { } own && own.Holds(playerId))
+            {
+                own.Write(writer, playerId, ranked);
+            }
+            else
+            {
+                Leaders.Write(writer, playerId, ranked, Now, Follows.GetValueOrDefault(playerId));
+            }
+        }
     }
 
     private static JsonObject PointRewards(CommandContext context)
