@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -13,9 +14,10 @@ namespace Nocthelm.LocalServer.Commands;
 /// answered with, and in the result phase put the player's rank reward into the present box once. Their answer is
 /// built on a snapshot of the store before the write lock is taken, so the lists of many players do not hold up the
 /// other commands; only the best place and the reward are written under it. Both are safe to run again for a resend.
-/// The top list and the band borders are the same for every player until the store changes: IndividualRanking keeps
-/// them, with their players' characters and equipment as written text, for as long as the store's version stays the
-/// same, and writes each answer's own place, the places around it and the viewer's follows afresh.
+/// The top list and the band borders are the same for every player until the store changes, and so is what a listed
+/// player shows but for the viewer's follows and the time: IndividualRanking keeps them (each listed player with its
+/// character and equipment as written text) for as long as the store's version stays the same, and finds each
+/// answer's own place, the places around it and the viewer's follows afresh.
 /// </summary>
 public sealed class RankingCommands : ICommand
 {
@@ -28,6 +30,9 @@ public sealed class RankingCommands : ICommand
     private readonly Func<RankingCommands, CommandContext, long?, Answer> answer;
     private readonly GameRules rules;
     private readonly LocalServerOptions options;
+
+    // Players kept beside the leaders for one store version, at most.
+    private const int MaxShown = 2048;
 
     // IndividualRanking's leaders as last read, for the store's version they were read at.
     private Leaders? leaders;
@@ -87,10 +92,13 @@ public sealed class RankingCommands : ICommand
     private sealed record Answer(CommandResult Result, Standing? Standing);
 
     /// <summary>
-    /// The top list and the band borders of one event's board as read at a store version (-1: not to be kept), with the
-    /// PlayerInfos of their store players read once for every viewer.
+    /// The top list and the band borders of one event's board as read at a store version (-1: not to be kept), and the
+    /// store players answers listed at that version, each with the list it was read in once for every viewer.
     /// </summary>
-    private sealed record Leaders(long Version, uint RankingId, long Start, List<RankingBoard.Entry> Top, RankingBoard.Entry?[] Borders, uint[] Listed, PlayerInfoList Infos);
+    private sealed record Leaders(long Version, uint RankingId, long Start, List<RankingBoard.Entry> Top, RankingBoard.Entry?[] Borders)
+    {
+        public ConcurrentDictionary<uint, PlayerInfoList> Shown { get; } = new();
+    }
 
     /// <summary>A ranked player's place in an event in a phase, with its entry (its best place counting this one) and whether that best is new.</summary>
     private readonly record struct Standing(ScheduledRanking Ranking, int Phase, RankingBoard.Entry Own, int Place, bool NewBest);
@@ -163,14 +171,40 @@ public sealed class RankingCommands : ICommand
 
             bands.AddRange(rewards.Bands.Select((band, i) => (band, leaders.Borders[i])));
 
-            // The players around the viewer's place, and a support player of our own among the leaders (its info is the
-            // viewer's own), are read for this viewer; of the other leaders only how they and the viewer follow.
-            var viewers = current.Select(t => t.Entry).Where(e => !e.IsRival).Select(e => e.PlayerId)
-                .Concat(leaders.Listed.Where(id => !leaders.Infos.Holds(id))).ToHashSet();
-            var infos = viewers.Count == 0 ? null : PlayerInfoList.Read(context.Db, context.PlayerId, viewers, context.Now);
-            uint[] others = [.. leaders.Listed.Where(id => !viewers.Contains(id))];
-            var follows = others.Length == 0 ? [] : PlayerInfoList.FollowsOf(context.Db, context.PlayerId, others);
-            listed = new Listed(infos, leaders.Infos, follows, context.Now);
+            // The store players listed: those not kept for this version are read once for every viewer (and kept); a
+            // support player of our own, whose info is the viewer's own, is read for this viewer.
+            var ids = top.Concat(current).Select(t => t.Entry).Concat(bands.Where(b => b.Border is not null).Select(b => b.Border!.Value))
+                .Where(e => !e.IsRival).Select(e => e.PlayerId).ToHashSet();
+            var shown = new Dictionary<uint, PlayerInfoList>(ids.Count);
+            var missing = new List<uint>();
+            foreach (var id in ids)
+            {
+                if (leaders.Shown.TryGetValue(id, out var kept))
+                {
+                    shown[id] = kept;
+                }
+                else
+                {
+                    missing.Add(id);
+                }
+            }
+
+            if (missing.Count > 0)
+            {
+                var read = PlayerInfoList.ForMany(context.Db, missing, context.Now);
+                foreach (var id in missing)
+                {
+                    shown[id] = read;
+                    if (leaders.Version >= 0 && leaders.Shown.Count < MaxShown)
+                    {
+                        leaders.Shown.TryAdd(id, read);
+                    }
+                }
+            }
+
+            uint[] viewerOwn = [.. ids.Where(id => !shown[id].Holds(id))];
+            var forViewer = viewerOwn.Length == 0 ? null : PlayerInfoList.Read(context.Db, context.PlayerId, viewerOwn, context.Now);
+            listed = new Listed(forViewer, shown, context.PlayerId, [.. Follows.Followed(context.Db, context.PlayerId)], context.Now);
         }
 
         var dt = ServerTime.ToText(context.Now);
@@ -237,8 +271,7 @@ public sealed class RankingCommands : ICommand
         var borders = rewards.Bands.Select(band => (int?)band["lr"] ?? 0)
             .Select(lower => lower <= 0 ? null : lower <= top.Count ? top[lower - 1] : top.Count < TopCount ? null : board.At(lower))
             .ToArray();
-        uint[] listed = [.. top.Concat(borders.Where(b => b is not null).Select(b => b!.Value)).Where(e => !e.IsRival).Select(e => e.PlayerId).Distinct()];
-        var read = new Leaders(version ?? -1, ranking.RankingId, start, top, borders, listed, PlayerInfoList.ForMany(context.Db, listed, context.Now));
+        var read = new Leaders(version ?? -1, ranking.RankingId, start, top, borders);
         if (version is not null)
         {
             Volatile.Write(ref leaders, read);
@@ -248,12 +281,12 @@ public sealed class RankingCommands : ICommand
     }
 
     /// <summary>
-    /// Where an answer's store players are written from: those read for the viewer, else the leaders read for every
-    /// viewer with the viewer's follows, at the answer's time.
+    /// Where an answer's store players are written from: those read for the viewer, else the lists read for every
+    /// viewer, with the viewer's follows, at the answer's time.
     /// </summary>
-    private sealed record Listed(PlayerInfoList? Own, PlayerInfoList Leaders, Dictionary<uint, PlayerInfoList.Follows> Follows, DateTimeOffset Now)
+    private sealed record Listed(PlayerInfoList? Own, Dictionary<uint, PlayerInfoList> Shown, uint ViewerId, HashSet<uint> ViewerFollows, DateTimeOffset Now)
     {
-        public string NickName(uint playerId) => Own is { } own && own.Holds(playerId) ? own.NickName(playerId) : Leaders.NickName(playerId);
+        public string NickName(uint playerId) => Own is { } own && own.Holds(playerId) ? own.NickName(playerId) : Shown[playerId].NickName(playerId);
 
         public void Write(Utf8JsonWriter writer, uint playerId, PlayerInfoList.Ranked ranked)
         {
@@ -263,7 +296,7 @@ public sealed class RankingCommands : ICommand
             }
             else
             {
-                Leaders.Write(writer, playerId, ranked, Now, Follows.GetValueOrDefault(playerId));
+                Shown[playerId].Write(writer, playerId, ranked, Now, ViewerId, ViewerFollows);
             }
         }
     }

@@ -32,12 +32,8 @@ public sealed class PlayerInfoList
         LEFT JOIN users u ON u.player_id = j.value
         """;
 
-    private const string FollowsSql = """
-        SELECT j.value,
-            EXISTS (SELECT 1 FROM follows WHERE player_id = $viewer AND follow_pid = j.value),
-            EXISTS (SELECT 1 FROM follows WHERE player_id = j.value AND follow_pid = $viewer)
-        FROM json_each($ids) j
-        """;
+    // Whom each of the listed players follows, for a list written for many viewers.
+    private const string FollowedSql = "SELECT player_id, follow_pid FROM follows WHERE player_id IN (SELECT value FROM json_each($ids))";
 
     // Asked for by data id alone (the ids are the store's own, one for all players); a record counts only for the
     // player who holds it.
@@ -73,6 +69,7 @@ public sealed class PlayerInfoList
     private readonly Dictionary<uint, Player> players;
     private readonly Dictionary<(bool Accessory, uint PlayerId, long Id), byte[]> equipment;
     private readonly DateTimeOffset now;
+    private readonly HashSet<(uint PlayerId, uint Followed)> followed = [];
 
     private PlayerInfoList(Dictionary<uint, Player> players, Dictionary<(bool Accessory, uint PlayerId, long Id), byte[]> equipment, DateTimeOffset now)
     {
@@ -153,9 +150,9 @@ public sealed class PlayerInfoList
     }
 
     /// <summary>
-    /// Reads the PlayerInfos of <paramref name="playerIds"/> once, to be written for many viewers (<see
-    /// cref="Write(Utf8JsonWriter, uint, Ranked?, DateTimeOffset, Follows)"/>): a support player of our own, whose info
-    /// is the viewer's own, is left out (<see cref="Holds"/> is false for it).
+    /// Reads the PlayerInfos of <paramref name="playerIds"/> once, with whom each follows, to be written for many
+    /// viewers (<see cref="Write(Utf8JsonWriter, uint, Ranked?, DateTimeOffset, uint, IReadOnlySet{uint})"/>): a
+    /// support player of our own, whose info is the viewer's own, is left out (<see cref="Holds"/> is false for it).
     /// </summary>
     public static PlayerInfoList ForMany(PlayerDb db, IReadOnlyCollection<uint> playerIds, DateTimeOffset now)
     {
@@ -164,6 +161,8 @@ public sealed class PlayerInfoList
         {
             list.players.Remove(id);
         }
+
+        db.Query(FollowedSql, r => list.followed.Add(((uint)r.GetInt64(0), (uint)r.GetInt64(1))), ("$ids", IdList(list.players.Keys)));
 
         foreach (var (id, player) in list.players)
         {
@@ -190,19 +189,8 @@ public sealed class PlayerInfoList
         return list;
     }
 
-    /// <summary>How <paramref name="viewerId"/> and each of <paramref name="playerIds"/> follow one another, in one query.</summary>
-    public static Dictionary<uint, Follows> FollowsOf(PlayerDb db, uint viewerId, IReadOnlyCollection<uint> playerIds)
-    {
-        var follows = new Dictionary<uint, Follows>(playerIds.Count);
-        db.Query(
-            FollowsSql,
-            r => follows[(uint)r.GetInt64(0)] = new Follows(r.GetBoolean(1), r.GetBoolean(2)),
-            ("$ids", IdList(playerIds)), ("$viewer", viewerId));
-        return follows;
-    }
-
     /// <summary>Whether the viewer follows the player, and the player the viewer.</summary>
-    public readonly record struct Follows(bool Follow, bool Follower);
+    private readonly record struct Follows(bool Follow, bool Follower);
 
     /// <summary>True when the list holds the player's row (known to the store or not).</summary>
     public bool Holds(uint playerId) => players.ContainsKey(playerId);
@@ -240,8 +228,14 @@ public sealed class PlayerInfoList
         Write(writer, playerId, ranked, now, player is null ? default : new Follows(player.Follow, player.Follower));
     }
 
-    /// <summary>As <see cref="Write(Utf8JsonWriter, uint, Ranked?)"/>, at <paramref name="at"/> with the viewer's <paramref name="follows"/>.</summary>
-    public void Write(Utf8JsonWriter writer, uint playerId, Ranked? ranked, DateTimeOffset at, Follows follows)
+    /// <summary>
+    /// As <see cref="Write(Utf8JsonWriter, uint, Ranked?)"/>, for a list read for many viewers (<see cref="ForMany"/>):
+    /// as <paramref name="viewerId"/>, who follows <paramref name="viewerFollows"/>, sees it at <paramref name="at"/>.
+    /// </summary>
+    public void Write(Utf8JsonWriter writer, uint playerId, Ranked? ranked, DateTimeOffset at, uint viewerId, IReadOnlySet<uint> viewerFollows) =>
+        Write(writer, playerId, ranked, at, new Follows(viewerFollows.Contains(playerId), followed.Contains((playerId, viewerId))));
+
+    private void Write(Utf8JsonWriter writer, uint playerId, Ranked? ranked, DateTimeOffset at, Follows follows)
     {
         players.TryGetValue(playerId, out var player);
         if (player?.Support is { } support)

@@ -220,6 +220,8 @@ public sealed class IndividualRankingTests
     [InlineData("a leader's weapons grow")]
     [InlineData("the viewer follows a leader")]
     [InlineData("a leader follows the viewer")]
+    [InlineData("the viewer changes its nickname")]
+    [InlineData("a player around the viewer follows it")]
     [InlineData("minutes pass")]
     [InlineData("another player asked first")]
     public async Task TheNextAnswerAfterAChangeHoldsWhatTheTreeBuildHolds(string change)
@@ -261,6 +263,12 @@ public sealed class IndividualRankingTests
             case "a leader follows the viewer":
                 host.Store.Run(db => db.Execute("INSERT INTO follows (player_id, follow_pid) VALUES ($a, $b)", ("$a", odd.NoLeader), ("$b", board.PlayerId)));
                 break;
+            case "the viewer changes its nickname":
+                host.Store.Run(db => db.Execute("UPDATE users SET nickname = '新しい名' WHERE player_id = $pid", ("$pid", board.PlayerId)));
+                break;
+            case "a player around the viewer follows it":
+                host.Store.Run(db => db.Execute("INSERT INTO follows (player_id, follow_pid) VALUES ($a, $b)", ("$a", odd.Showcase), ("$b", board.PlayerId)));
+                break;
             case "minutes pass":
                 board.Clock.Advance(TimeSpan.FromMinutes(7));
                 break;
@@ -274,6 +282,7 @@ public sealed class IndividualRankingTests
             Assert.Equal(expected[key]!.ToJsonString(ResponseWriter.Json), ranking[key]!.ToJsonString(ResponseWriter.Json));
         }
 
+        Assert.Contains(ranking["current"]!.AsArray(), e => (uint?)e!["user"]?["pid"] == odd.Showcase);
         if (change != "another player asked first")
         {
             Assert.NotEqual(before["top"]!.ToJsonString(), ranking["top"]!.ToJsonString());
