@@ -114,7 +114,7 @@ public sealed class ReplayCache
             now = clock.GetUtcNow();
             Sweep(now);
             var hash = key.GetHashCode(StringComparison.Ordinal);
-            if (Find(key, hash) is (_, var place) && now - ring[place].Created < lifetime)
+            if (Find(key, hash) is (_, var place) && now.UtcTicks - ring[place].Created < lifetime.Ticks)
             {
                 return Read(ring[place]);
             }
@@ -183,7 +183,7 @@ public sealed class ReplayCache
         Write(at + keyBytes.Length, answer);
         end = at + size;
         var place = (head + count) % ring.Length;
-        ring[place] = new Entry(hash, created, at, key.Length, answer.Length);
+        ring[place] = new Entry(hash, created.UtcTicks, at, key.Length, answer.Length);
         count++;
         bytes += answer.Length;
         Link(place, hash);
@@ -191,7 +191,7 @@ public sealed class ReplayCache
 
     private void Sweep(DateTimeOffset now)
     {
-        while (count > 0 && now - ring[head].Created >= lifetime)
+        while (count > 0 && now.UtcTicks - ring[head].Created >= lifetime.Ticks)
         {
             DropOldest();
         }
@@ -350,8 +350,8 @@ public sealed class ReplayCache
 
     private (byte[] Chunk, int Offset) Locate(long at) => (chunks[(int)((at / chunkBytes) - firstChunk)], (int)(at % chunkBytes));
 
-    /// <summary>A kept answer: its key's hash, when it was asked, where its key (UTF-16) and then its bytes stand in the log.</summary>
-    private readonly record struct Entry(int Hash, DateTimeOffset Created, long At, int KeyChars, int AnswerLength)
+    /// <summary>A kept answer: its key's hash, when it was asked (UTC ticks), where its key (UTF-16) and then its bytes stand in the log.</summary>
+    private readonly record struct Entry(int Hash, long Created, long At, int KeyChars, int AnswerLength)
     {
         public bool Kept { get; init; } = true;
     }
