@@ -242,6 +242,11 @@ public sealed class IndividualRankingTests
         await board.Server.OkAsync("IndividualRanking", board.PlayerId);
         await board.Server.OkAsync("IndividualRanking", odd.Plain);
         var before = await board.Server.OkAsync("IndividualRanking", change == "another player asked first" ? odd.Plain : board.PlayerId);
+        void Follow(uint player, uint followed) => host.Store.Run(db =>
+        {
+            Follows.Add(db, player, followed);
+            return 0;
+        });
         Assert.Contains(before["top"]!.AsArray(), e => (uint?)e!["user"]?["pid"] == odd.OddRecord);
         switch (change)
         {
@@ -258,16 +263,16 @@ public sealed class IndividualRankingTests
                 host.Store.Run(db => db.Execute("UPDATE weapons SET body = json_set(body, '$.lv', 77) WHERE player_id = $pid", ("$pid", odd.LostHelper)));
                 break;
             case "the viewer follows a leader":
-                host.Store.Run(db => db.Execute("INSERT INTO follows (player_id, follow_pid) VALUES ($a, $b)", ("$a", board.PlayerId), ("$b", odd.OddRecord)));
+                Follow(board.PlayerId, odd.OddRecord);
                 break;
             case "a leader follows the viewer":
-                host.Store.Run(db => db.Execute("INSERT INTO follows (player_id, follow_pid) VALUES ($a, $b)", ("$a", odd.NoLeader), ("$b", board.PlayerId)));
+                Follow(odd.NoLeader, board.PlayerId);
                 break;
             case "the viewer changes its nickname":
                 host.Store.Run(db => db.Execute("UPDATE users SET nickname = '新しい名' WHERE player_id = $pid", ("$pid", board.PlayerId)));
                 break;
             case "a player around the viewer follows it":
-                host.Store.Run(db => db.Execute("INSERT INTO follows (player_id, follow_pid) VALUES ($a, $b)", ("$a", odd.Showcase), ("$b", board.PlayerId)));
+                Follow(odd.Showcase, board.PlayerId);
                 break;
             case "minutes pass":
                 board.Clock.Advance(TimeSpan.FromMinutes(7));
