@@ -97,7 +97,18 @@ public sealed class RankingCommands : ICommand
     /// </summary>
     private sealed record Leaders(long Version, uint RankingId, long Start, List<RankingBoard.Entry> Top, RankingBoard.Entry?[] Borders)
     {
+        private int count;
+
         public ConcurrentDictionary<uint, PlayerInfoList> Shown { get; } = new();
+
+        /// <summary>Keeps the list a player was read in, while fewer than <see cref="MaxShown"/> are kept.</summary>
+        public void Keep(uint playerId, PlayerInfoList list)
+        {
+            if (Version >= 0 && Volatile.Read(ref count) < MaxShown && Shown.TryAdd(playerId, list))
+            {
+                Interlocked.Increment(ref count);
+            }
+        }
     }
 
     /// <summary>A ranked player's place in an event in a phase, with its entry (its best place counting this one) and whether that best is new.</summary>
@@ -195,10 +206,7 @@ public sealed class RankingCommands : ICommand
                 foreach (var id in missing)
                 {
                     shown[id] = read;
-                    if (leaders.Version >= 0 && leaders.Shown.Count < MaxShown)
-                    {
-                        leaders.Shown.TryAdd(id, read);
-                    }
+                    leaders.Keep(id, read);
                 }
             }
 

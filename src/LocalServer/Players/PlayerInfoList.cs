@@ -183,8 +183,12 @@ public sealed class PlayerInfoList
                 var chara = 1 + CharaKey.EncodedUtf8Bytes.Length + 3;
                 var equip = split + 1 + EquipKey.EncodedUtf8Bytes.Length + 3;
                 player.Written = (written[chara..split].ToArray(), written[equip..^1].ToArray());
+                player.Character = null;
             }
         }
+
+        // Only the written texts are shown from here on.
+        list.equipment.Clear();
 
         return list;
     }
@@ -379,7 +383,7 @@ public sealed class PlayerInfoList
         /// <summary>The character's and the equipment's objects as written, for a list written for many viewers.</summary>
         public (byte[] Chara, byte[] Equip)? Written { get; set; }
 
-        public byte[]? Character { get; init; }
+        public byte[]? Character { get; set; }
 
         public bool Follow { get; init; }
 
