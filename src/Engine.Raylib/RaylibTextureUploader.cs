@@ -23,7 +23,8 @@ internal sealed class RaylibTextureUploader : ITextureUploader<RaylibTexture>
         RaylibTexture handle;
         var whole = new PixelRect(0, 0, texture.Width, texture.Height);
         var alpha = texture.Format == TextureFormat.Alpha8;
-        fixed (byte* pixels = alpha ? Stage(texture, whole) : texture.Pixels)
+        var source = alpha ? Stage(texture, whole) : texture.PixelData;
+        fixed (byte* pixels = source)
         {
             var image = new Image
             {
@@ -42,7 +43,8 @@ internal sealed class RaylibTextureUploader : ITextureUploader<RaylibTexture>
 
     public unsafe void Update(RaylibTexture handle, EngineTexture texture)
     {
-        fixed (byte* pixels = texture.Format == TextureFormat.Alpha8 ? Stage(texture, new PixelRect(0, 0, texture.Width, texture.Height)) : texture.Pixels)
+        var source = texture.Format == TextureFormat.Alpha8 ? Stage(texture, new PixelRect(0, 0, texture.Width, texture.Height)) : texture.PixelData;
+        fixed (byte* pixels = source)
         {
             RL.UpdateTexture(handle, pixels);
         }
@@ -65,14 +67,14 @@ internal sealed class RaylibTextureUploader : ITextureUploader<RaylibTexture>
         var rowBytes = region.Width * (alpha ? 2 : 4);
         var size = rowBytes * region.Height;
         var target = size > KeptStagingBytes ? new byte[size] : staging.Length >= size ? staging : staging = new byte[size];
-        var source = texture.Pixels;
+        var source = texture.PixelData;
         for (var row = 0; row < region.Height; row++)
         {
             var from = (region.Y + row) * texture.Width + region.X;
             var to = row * rowBytes;
             if (!alpha)
             {
-                Buffer.BlockCopy(source, from * 4, target, to, rowBytes);
+                source.Slice(from * 4, rowBytes).CopyTo(target.AsSpan(to));
                 continue;
             }
             for (var x = 0; x < region.Width; x++)

@@ -3,7 +3,8 @@ using Nocthelm.Engine.Rendering;
 namespace Nocthelm.Engine.Raylib;
 
 /// <summary>
-/// Device copies of engine textures: uploaded on first draw; when the texture's version changes, its changed
+/// Device copies of engine textures: uploaded on first draw (pixels decoded from a picture's file then let go, see
+/// <see cref="Texture2D.ReleaseDecodedPixels"/>); when the texture's version changes, its changed
 /// rectangles are uploaded (the whole image when the texture cannot say what changed); released once the texture is
 /// destroyed, has not been drawn for <see cref="KeepFrames"/> frames, or was not drawn once in the
 /// <see cref="SceneSettleFrames"/> frames after a scene change (what only the scene left behind showed).
@@ -28,6 +29,8 @@ internal sealed class TextureCache<THandle>(ITextureUploader<THandle> uploader)
         {
             entry = new Entry(uploader.Upload(texture), texture.Version);
             entries[texture] = entry;
+            // The device copy is what is drawn: pixels read from a file are decoded again if it is uploaded again.
+            texture.ReleaseDecodedPixels();
         }
         else if (entry.Version != texture.Version)
         {

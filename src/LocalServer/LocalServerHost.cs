@@ -77,8 +77,12 @@ public sealed class LocalServerHost : IAsyncDisposable
         WebApplication? app = null;
         try
         {
-            var builder = WebApplication.CreateSlimBuilder();
-            // No settings from files or the environment: they could add listeners beyond 127.0.0.1.
+            // Only what the server uses (Kestrel without its HTTPS and HTTP/3 parts, routing): fewer services built
+            // and less code loaded beside the game. No settings from files or the environment: they could add
+            // listeners beyond 127.0.0.1.
+            var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+            builder.WebHost.UseKestrelCore();
+            builder.Services.AddRoutingCore();
             builder.Configuration.Sources.Clear();
             builder.Logging.ClearProviders();
             var socket = options.UnixSocketPath is { } socketPath ? Path.GetFullPath(socketPath) : null;

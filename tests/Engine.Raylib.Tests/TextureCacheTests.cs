@@ -86,14 +86,46 @@ public class TextureCacheTests
         Assert.Equal(2, cache.Count);
     }
 
+    [Fact]
+    public void APictureReadFromItsFileLetsItsPixelsGoOnceUploadedAndDecodesThemAgainForTheNextUpload()
+    {
+        using var host = new EngineHost();
+        var cache = new TextureCache<int>(device);
+        var drawn = new Texture2D(8, 8);
+        drawn.SetPixel(3, 2, new Color32(10, 200, 30, 255));
+        var png = drawn.EncodeToPng();
+        var picture = Texture2D.FromPngOnFirstUse(png)!;
+        var changed = Texture2D.FromPngOnFirstUse(png)!;
+        changed.Pixels[0] = 7;
+
+        cache.Get(picture, 1);
+        cache.Get(changed, 1);
+        Assert.True(picture.IsDecodePending);
+        Assert.False(changed.IsDecodePending);
+        cache.SceneChanged(2);
+        cache.Collect(2 + TextureCache<int>.SceneSettleFrames);
+        cache.Get(picture, 40);
+        cache.Get(changed, 40);
+
+        Assert.Equal(["upload 1", "upload 2", "release 1", "release 2", "upload 3", "upload 4"], device.Calls);
+        Assert.Equal(drawn.Pixels, device.Uploaded[0]);
+        Assert.Equal(drawn.Pixels, device.Uploaded[2]);
+        Assert.Equal((7, 7), (device.Uploaded[1][0], device.Uploaded[3][0]));
+        Assert.True(picture.IsDecodePending);
+    }
+
     private sealed class RecordingUploader : ITextureUploader<int>
     {
         private int next;
 
         public List<string> Calls { get; } = [];
 
+        /// <summary>The pixels each upload read, in turn.</summary>
+        public List<byte[]> Uploaded { get; } = [];
+
         public int Upload(Texture2D texture)
         {
+            Uploaded.Add(texture.PixelData.ToArray());
             Calls.Add($"upload {++next}");
             return next;
         }

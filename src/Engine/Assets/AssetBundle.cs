@@ -256,7 +256,7 @@ public sealed class AssetBundle
 
     private object? Create(BundleEntry entry, Type type) => entry.Type switch
     {
-        AssetKind.Texture => AssetFactory.Texture(entry.Name, ReadFile(entry)),
+        AssetKind.Texture => AssetFactory.TextureOnFirstUse(entry.Name, ReadFile(entry, checkSum: true)),
         AssetKind.Sprite => LoadTexture(entry.Texture) is { } sheet
             ? SpriteFactory.Create(entry.Name, sheet, entry.Rect, entry.Pivot, entry.Border)
             : null,
@@ -269,7 +269,10 @@ public sealed class AssetBundle
 
     private Texture2D? LoadTexture(string? name) => name is null ? null : Load(name, typeof(Texture2D)) as Texture2D;
 
-    private byte[] ReadFile(BundleEntry entry)
+    // A picture is decoded only when first drawn, long after its bundle was read: bytes changed since the bundle was
+    // written are caught by the file's checksum (checkSum), so its load fails at once (and the loader can mend the
+    // bundle) instead of the picture showing as nothing later.
+    private byte[] ReadFile(BundleEntry entry, bool checkSum = false)
     {
         var file = entry.File is null ? null : archive!.GetEntry(entry.File);
         if (file is null)
@@ -283,6 +286,10 @@ public sealed class AssetBundle
         using var stream = file.Open();
         var bytes = new byte[file.Length];
         stream.ReadExactly(bytes);
+        if (checkSum && Crc32.Of(bytes) != file.Crc32)
+        {
+            throw new InvalidDataException($"The file of \"{entry.Name}\" was changed after the bundle was written");
+        }
         return bytes;
     }
 

@@ -21,6 +21,20 @@ internal static class AssetFactory
         return texture;
     }
 
+    /// <summary>
+    /// A texture named <paramref name="name"/> from PNG bytes whose pixels are decoded when first drawn or read (see
+    /// <see cref="Texture2D.FromPngOnFirstUse"/>); null when they are no image.
+    /// </summary>
+    public static Texture2D? TextureOnFirstUse(string name, byte[] png)
+    {
+        var texture = Texture2D.FromPngOnFirstUse(png);
+        if (texture is not null)
+        {
+            texture.Name = name;
+        }
+        return texture;
+    }
+
     /// <summary>An atlas of the sprites listed for it, all cut from <paramref name="page"/>.</summary>
     public static SpriteAtlas Atlas(string name, Texture2D page, IEnumerable<BundleSpriteEntry>? sprites) =>
         new(name, (sprites ?? Enumerable.Empty<BundleSpriteEntry>()).Select(s => SpriteFactory.Create(s.Name, page, s.Rect, s.Pivot, s.Border)));

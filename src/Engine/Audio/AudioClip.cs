@@ -1,6 +1,9 @@
 namespace Nocthelm.Engine.Audio;
 
-/// <summary>A decoded sound held in memory. Its name is its file name without extension.</summary>
+/// <summary>
+/// A decoded sound: held in memory, or a long one (music) decoded from its file as it plays. Its name is its file name
+/// without extension.
+/// </summary>
 public sealed class AudioClip : EngineObject
 {
     private AudioClip(string name, PcmAudio pcm)
@@ -33,12 +36,15 @@ public sealed class AudioClip : EngineObject
     }
 
     /// <summary>Decodes a WAV or OGG file ("wav" or "ogg"); null when the bytes are not a sound of that format.</summary>
-    public static AudioClip? Decode(string name, byte[] file, string format)
+    public static AudioClip? Decode(string name, byte[] file, string format) => Decode(name, file, format, OggDecoder.StreamedAboveBytes);
+
+    /// <summary>As <see cref="Decode(string, byte[], string)"/>, an OGG sound played from its file above <paramref name="streamedAboveBytes"/> decoded.</summary>
+    internal static AudioClip? Decode(string name, byte[] file, string format, long streamedAboveBytes)
     {
         var pcm = format.ToLowerInvariant() switch
         {
             "wav" => WavDecoder.Decode(file),
-            "ogg" => OggDecoder.Decode(file),
+            "ogg" => OggDecoder.Decode(file, streamedAboveBytes),
             _ => null,
         };
         return pcm is null ? null : new AudioClip(name, pcm);
@@ -48,12 +54,11 @@ public sealed class AudioClip : EngineObject
     public bool GetData(Span<float> buffer, int offsetSamples)
     {
         var start = (long)offsetSamples * Channels;
-        if (offsetSamples < 0 || start > Pcm.Data.Length)
+        if (offsetSamples < 0 || start > Pcm.Samples)
         {
             return false;
         }
-        var count = (int)Math.Min(buffer.Length, Pcm.Data.Length - start);
-        Pcm.Data.AsSpan((int)start, count).CopyTo(buffer);
+        Pcm.CopyTo(start, buffer);
         return true;
     }
 }

@@ -241,26 +241,25 @@ public sealed class AudioMixer
 
     private static void MixFrame(PcmAudio pcm, double pos, bool loop, float gain, Span<float> frame)
     {
-        var data = pcm.Data;
-        var channels = pcm.Channels;
+        var stereo = pcm.Channels > 1;
         var index = (int)pos;
         var frac = (float)(pos - index);
         var next = index + 1 < pcm.Frames ? index + 1 : loop ? 0 : -1;
         float left, right;
         if (frac == 0f || next < 0)
         {
-            left = data[index * channels];
-            right = channels > 1 ? data[index * channels + 1] : left;
+            left = pcm.Sample(index, 0);
+            right = stereo ? pcm.Sample(index, 1) : left;
         }
         else
         {
-            var a = data[index * channels];
-            var b = data[next * channels];
+            var a = pcm.Sample(index, 0);
+            var b = pcm.Sample(next, 0);
             left = a + (b - a) * frac;
-            if (channels > 1)
+            if (stereo)
             {
-                var c = data[index * channels + 1];
-                var d = data[next * channels + 1];
+                var c = pcm.Sample(index, 1);
+                var d = pcm.Sample(next, 1);
                 right = c + (d - c) * frac;
             }
             else

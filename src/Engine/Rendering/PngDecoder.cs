@@ -26,6 +26,19 @@ internal static class PngDecoder
 
     private static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
 
+    /// <summary>What <see cref="TryReadSize"/> found in a file's header.</summary>
+    public enum SizeRead
+    {
+        /// <summary>Not a file read here (another format, another bit depth, interlaced).</summary>
+        NotRead,
+
+        /// <summary>A file read here whose header is damaged (cut short, bad length, no size or too large).</summary>
+        Damaged,
+
+        /// <summary>A file read here; its size is given.</summary>
+        Read,
+    }
+
     /// <summary>
     /// Decodes <paramref name="png"/>. False when it is not a file read here (another format, another bit depth,
     /// interlaced): the caller decodes it some other way. True otherwise, with <paramref name="texture"/> null when
@@ -34,23 +47,58 @@ internal static class PngDecoder
     public static bool TryDecode(byte[] png, out Texture2D? texture)
     {
         texture = null;
+        switch (TryReadSize(png, out var width, out var height))
+        {
+            case SizeRead.NotRead:
+                return false;
+            case SizeRead.Read when TryDecodePixels(png, width, height) is { } pixels:
+                texture = Texture2D.FromPixels(width, height, pixels);
+                return true;
+            default:
+                return true;
+        }
+    }
+
+    /// <summary>The image's size from its header alone, without reading its image data.</summary>
+    public static SizeRead TryReadSize(byte[] png, out int width, out int height)
+    {
+        width = height = 0;
         if (!png.AsSpan().StartsWith(Signature) || !TryReadHeader(png, out var header))
         {
-            return false;
+            return SizeRead.NotRead;
         }
         if (header.Damaged)
         {
-            return true;
+            return SizeRead.Damaged;
+        }
+        // A size the file is too short to hold (see the inflate ratio) is damaged without reading its data.
+        if ((long)header.Height * (header.Width * header.Channels + 1) > png.Length * MaxInflateRatio)
+        {
+            return SizeRead.Damaged;
+        }
+        (width, height) = (header.Width, header.Height);
+        return SizeRead.Read;
+    }
+
+    /// <summary>
+    /// The RGBA pixels of a file <see cref="TryReadSize"/> read as <paramref name="width"/> by
+    /// <paramref name="height"/>; null when its chunks or image data are damaged.
+    /// </summary>
+    public static byte[]? TryDecodePixels(byte[] png, int width, int height)
+    {
+        if (!png.AsSpan().StartsWith(Signature) || !TryReadHeader(png, out var header) || header.Damaged
+            || (header.Width, header.Height) != (width, height))
+        {
+            return null;
         }
         try
         {
-            texture = Decode(png, header);
+            return Decode(png, header);
         }
         catch (Exception e) when (e is InvalidDataException or IOException)
         {
-            texture = null;
+            return null;
         }
-        return true;
     }
 
     private static bool TryReadHeader(byte[] png, out Header header)
@@ -80,7 +128,7 @@ internal static class PngDecoder
         return true;
     }
 
-    private static Texture2D Decode(byte[] png, Header header)
+    private static byte[] Decode(byte[] png, Header header)
     {
         var colors = new Colors();
         var paletteBytes = MemoryMarshal.AsBytes(colors.Palette.AsSpan());
@@ -152,7 +200,7 @@ internal static class PngDecoder
         }
     }
 
-    private static Texture2D Inflate(byte[] png, Header header, List<(int Offset, int Length)> idat, long idatLength, Colors colors)
+    private static byte[] Inflate(byte[] png, Header header, List<(int Offset, int Length)> idat, long idatLength, Colors colors)
     {
         var stride = header.Width * header.Channels;
         if (idat.Count == 0 || (header.ColorType == 3 && colors.PaletteSize < 0) || (long)header.Height * (stride + 1) > idatLength * MaxInflateRatio)
@@ -161,8 +209,8 @@ internal static class PngDecoder
         }
         using var compressed = idat.Count == 1 ? new MemoryStream(png, idat[0].Offset, idat[0].Length, false) : Concatenate(png, idat, idatLength);
         using var zlib = new ZLibStream(compressed, CompressionMode.Decompress);
-        var texture = new Texture2D(header.Width, header.Height);
-        var pixels = texture.Pixels.AsSpan();
+        var image = new byte[(long)header.Width * header.Height * 4];
+        var pixels = image.AsSpan();
         Span<byte> filter = stackalloc byte[1];
         if (header.Channels == 4)
         {
@@ -190,7 +238,7 @@ internal static class PngDecoder
         }
         // Reading on to the end of the zlib stream checks its checksum (data past the last row is ignored).
         zlib.CopyTo(Stream.Null);
-        return texture;
+        return image;
     }
 
     private static MemoryStream Concatenate(byte[] png, List<(int Offset, int Length)> idat, long length)

@@ -17,6 +17,11 @@ public sealed class Texture2D : EngineObject
     private int changeCount;
     private int newestChange = -1;
     private int wholeVersion;
+    private byte[]? pixels;
+
+    // The file the pixels are decoded from when asked for: kept while they may be let go and decoded again, null once
+    // they were given out to be changed (or could not be decoded), and for a texture made from its size.
+    private byte[]? encoded;
 
     /// <summary>A transparent texture of the given size in pixels, kept as <paramref name="format"/>.</summary>
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.Rgba32)
@@ -28,7 +33,16 @@ public sealed class Texture2D : EngineObject
         Width = width;
         Height = height;
         Format = format;
-        Pixels = new byte[width * height * BytesPerPixel];
+        pixels = new byte[width * height * BytesPerPixel];
+    }
+
+    private Texture2D(int width, int height, byte[]? pixels, byte[]? encoded)
+    {
+        Width = width;
+        Height = height;
+        Format = TextureFormat.Rgba32;
+        this.pixels = pixels;
+        this.encoded = encoded;
     }
 
     /// <summary>Width in pixels.</summary>
@@ -43,8 +57,31 @@ public sealed class Texture2D : EngineObject
     /// <summary>Bytes per pixel in <see cref="Pixels"/>: 4 for RGBA, 1 for alpha.</summary>
     public int BytesPerPixel => Format == TextureFormat.Alpha8 ? 1 : 4;
 
-    /// <summary>The pixel bytes, row by row from the top (RGBA, or one alpha byte for <see cref="TextureFormat.Alpha8"/>).</summary>
-    public byte[] Pixels { get; }
+    /// <summary>
+    /// The pixel bytes, row by row from the top (RGBA, or one alpha byte for <see cref="TextureFormat.Alpha8"/>), to
+    /// read or change. A texture read with <see cref="FromPngOnFirstUse"/> decodes its file here when its pixels are
+    /// not decoded; once given out here they are kept (see <see cref="ReleaseDecodedPixels"/>).
+    /// </summary>
+    public byte[] Pixels
+    {
+        get
+        {
+            var decoded = PixelsToRead;
+            encoded = null;
+            return decoded;
+        }
+    }
+
+    /// <summary>
+    /// The pixel bytes to read only (to upload or sample them), decoded from the texture's file when they are not.
+    /// Reading them here lets <see cref="ReleaseDecodedPixels"/> go on letting them go.
+    /// </summary>
+    public ReadOnlySpan<byte> PixelData => PixelsToRead;
+
+    /// <summary>True while the pixels of a texture read from its file are not decoded (see <see cref="FromPngOnFirstUse"/>).</summary>
+    public bool IsDecodePending => pixels is null;
+
+    private byte[] PixelsToRead => pixels ??= DecodeOnFirstUse();
 
     /// <summary>Bumped by each change marked with an Apply.</summary>
     public int Version { get; private set; }
@@ -118,10 +155,11 @@ public sealed class Texture2D : EngineObject
     {
         if (Format == TextureFormat.Alpha8)
         {
-            return new Color32(255, 255, 255, Pixels[y * Width + x]);
+            return new Color32(255, 255, 255, PixelsToRead[y * Width + x]);
         }
         var i = (y * Width + x) * 4;
-        return new Color32(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+        var rgba = PixelsToRead;
+        return new Color32(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
     }
 
     /// <summary>Sets the pixel at column <paramref name="x"/> and row <paramref name="y"/> (row 0 at the top; only its alpha for <see cref="TextureFormat.Alpha8"/>); call an Apply to upload.</summary>
@@ -151,11 +189,47 @@ public sealed class Texture2D : EngineObject
         return texture;
     }
 
+    /// <summary>
+    /// A texture of a PNG file's size whose pixels are decoded only when first asked for (drawn, read, changed), so a
+    /// picture loaded but never shown costs its file and not its pixels. Null when the bytes are no PNG whose size can
+    /// be read; files this decoder leaves to the general one (other formats, bit depths, interlaced) are decoded at
+    /// once, as <see cref="FromPng"/> does. Pixels that turn out damaged at their first use are transparent, and an
+    /// error is logged.
+    /// </summary>
+    public static Texture2D? FromPngOnFirstUse(byte[] bytes)
+    {
+        if (bytes is null || bytes.Length == 0)
+        {
+            return null;
+        }
+        return PngDecoder.TryReadSize(bytes, out var width, out var height) switch
+        {
+            PngDecoder.SizeRead.Read => Applied(new Texture2D(width, height, null, bytes)),
+            PngDecoder.SizeRead.Damaged => null,
+            _ => FromPng(bytes),
+        };
+    }
+
+    /// <summary>
+    /// Lets go of pixels decoded from the texture's file, which are decoded again when next asked for: for a backend
+    /// that holds the device copy it uploaded. False, and kept, when there is no file to decode them from again or
+    /// they were given out through <see cref="Pixels"/>.
+    /// </summary>
+    public bool ReleaseDecodedPixels()
+    {
+        if (encoded is null || pixels is null)
+        {
+            return false;
+        }
+        pixels = null;
+        return true;
+    }
+
     /// <summary>The pixels as a PNG file.</summary>
     public byte[] EncodeToPng()
     {
         using var stream = new MemoryStream();
-        new ImageWriter().WritePng(Format == TextureFormat.Alpha8 ? ToRgba() : Pixels, Width, Height,
+        new ImageWriter().WritePng(Format == TextureFormat.Alpha8 ? ToRgba() : PixelsToRead, Width, Height,
             StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
         return stream.ToArray();
     }
@@ -176,15 +250,36 @@ public sealed class Texture2D : EngineObject
         }
     }
 
+    /// <summary>A texture that takes <paramref name="rgba"/> as its pixels (width times height RGBA pixels).</summary>
+    internal static Texture2D FromPixels(int width, int height, byte[] rgba) => new(width, height, rgba, null);
+
+    private static Texture2D Applied(Texture2D texture)
+    {
+        texture.Apply();
+        return texture;
+    }
+
+    private byte[] DecodeOnFirstUse()
+    {
+        if (PngDecoder.TryDecodePixels(encoded!, Width, Height) is { } decoded)
+        {
+            return decoded;
+        }
+        encoded = null;
+        Log.Error($"The picture \"{Name}\" cannot be decoded and is shown as nothing");
+        return new byte[Width * Height * 4];
+    }
+
     private byte[] ToRgba()
     {
         var rgba = new byte[Width * Height * 4];
-        for (var i = 0; i < Pixels.Length; i++)
+        var alpha = PixelsToRead;
+        for (var i = 0; i < alpha.Length; i++)
         {
             rgba[i * 4] = 255;
             rgba[i * 4 + 1] = 255;
             rgba[i * 4 + 2] = 255;
-            rgba[i * 4 + 3] = Pixels[i];
+            rgba[i * 4 + 3] = alpha[i];
         }
         return rgba;
     }

@@ -276,6 +276,55 @@ public sealed class AssetBundleTests : HostFixture
     }
 
     [Fact]
+    public void APictureIsDecodedOnlyWhenItsPixelsAreFirstAskedFor()
+    {
+        var page = Load<SpriteAtlas>("icon_atlas")!.GetSprite("sp1")!.Texture;
+
+        Assert.True(page.IsDecodePending);
+        Assert.Equal((64, 32), (page.Width, page.Height));
+        Assert.Equal(new Color32(255, 0, 0, 255), page.GetPixel(1, 0));
+        Assert.False(page.IsDecodePending);
+        Assert.Equal(Texture2D.FromPng(BundleFixture.Png(64, 32))!.Pixels, page.Pixels);
+    }
+
+    [Theory]
+    [InlineData("image data written damaged", true, 0)]
+    [InlineData("bundle bytes changed after writing", false, 1)]
+    [InlineData("header cut short", false, 0)]
+    public void ADamagedPictureLoadsAsNothingOrIsShownAsNothingAtItsFirstDrawWithAnError(string damage, bool loads, int errorsAtLoad)
+    {
+        var picture = new Texture2D(48, 48);
+        new Random(3).NextBytes(picture.Pixels);
+        var png = picture.EncodeToPng();
+        png = damage switch
+        {
+            "image data written damaged" => png.Select((b, i) => i == png.Length / 2 ? (byte)~b : b).ToArray(),
+            "header cut short" => png[..20],
+            _ => png,
+        };
+        var bytes = Stored(new BundleWriter().AddTexture("noise", png).ToBytes());
+        if (damage == "bundle bytes changed after writing")
+        {
+            var stored = bytes.AsSpan().IndexOf(png.AsSpan(png.Length / 2, 16));
+            Assert.True(stored > 0);
+            bytes[stored + 8] ^= 0x5A;
+        }
+        var errors = new List<string>();
+        Log.MessageReceived += (text, _, level) => errors.AddRange(level == LogLevel.Error ? [text] : []);
+
+        var texture = AssetBundle.LoadFromBytes(bytes, "pictures")!.LoadAsset<Texture2D>("noise");
+
+        Assert.Equal(loads, texture is not null);
+        Assert.Equal(errorsAtLoad, errors.Count);
+        if (texture is not null)
+        {
+            Assert.True(texture.IsDecodePending);
+            Assert.All(texture.Pixels, b => Assert.Equal(0, b));
+            Assert.Contains("\"noise\"", Assert.Single(errors));
+        }
+    }
+
+    [Fact]
     public void BundleFilesOpenFromDisk()
     {
         var cache = Path.Combine(DataDirectory, "cache");
@@ -320,6 +369,23 @@ public sealed class AssetBundleTests : HostFixture
         Assert.ThrowsAny<System.Text.Json.JsonException>(() => new BundleWriter().AddData("a", "json", "{ not json"));
         Assert.Throws<ArgumentException>(() => new BundleWriter().AddTexture("a", BundleFixture.Png(2, 2)).AddTexture("a", BundleFixture.Png(2, 2)));
         Assert.Throws<InvalidOperationException>(() => new BundleWriter().AddSprite("s", "nowhere", new Rect(0, 0, 1, 1), Vector2.Zero).ToBytes());
+    }
+
+    // The same bundle with its files stored as they are, so a byte changed in it changes a file and not its inflation.
+    private static byte[] Stored(byte[] bundle)
+    {
+        using var from = new System.IO.Compression.ZipArchive(new MemoryStream(bundle));
+        using var stream = new MemoryStream();
+        using (var to = new System.IO.Compression.ZipArchive(stream, System.IO.Compression.ZipArchiveMode.Create, leaveOpen: true))
+        {
+            foreach (var entry in from.Entries)
+            {
+                using var read = entry.Open();
+                using var write = to.CreateEntry(entry.FullName, System.IO.Compression.CompressionLevel.NoCompression).Open();
+                read.CopyTo(write);
+            }
+        }
+        return stream.ToArray();
     }
 
     private T? Load<T>(string name) where T : class

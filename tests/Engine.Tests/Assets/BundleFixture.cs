@@ -35,7 +35,7 @@ internal static class BundleFixture
         return texture.EncodeToPng();
     }
 
-    private static string OggTone([CallerFilePath] string here = "") =>
+    public static string OggTone([CallerFilePath] string here = "") =>
         Path.Combine(Path.GetDirectoryName(here)!, "..", "Audio", "Fixtures", "tone.ogg");
 
     public static byte[] Build() => new BundleWriter()

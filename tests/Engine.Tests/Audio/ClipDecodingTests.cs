@@ -54,6 +54,33 @@ public sealed class ClipDecodingTests : HostFixture
         Assert.InRange(data.Max(), 0.2f, 0.3f);
     }
 
+    [Fact]
+    public void ALongOggIsDecodedAsItIsReadToTheSamplesOfTheWholeDecode()
+    {
+        var file = File.ReadAllBytes(Fixture("tone.ogg"));
+        var whole = OggDecoder.Decode(file, long.MaxValue)!;
+        var streamed = OggDecoder.Decode(file, 0, blockFrames: 1000)!;
+        var random = new Random(5);
+        // On through its blocks, then jumps back and forth, across block edges and round a loop's wrap.
+        var frames = Enumerable.Range(0, whole.Frames)
+            .Concat([9000, 100, 5000, 999, 1000, 7999, 8000, 3500, whole.Frames - 1, 0, 1, whole.Frames - 1, 2500])
+            .Concat(Enumerable.Range(0, 300).Select(_ => random.Next(whole.Frames)));
+
+        Assert.False(whole.IsStreamed);
+        Assert.True(streamed.IsStreamed);
+        Assert.True(whole.Frames > 10 * 1000);
+        Assert.Equal((whole.Channels, whole.Frequency, whole.Frames), (streamed.Channels, streamed.Frequency, streamed.Frames));
+        var step = 0;
+        foreach (var frame in frames)
+        {
+            Assert.True((whole.Sample(frame, 0), whole.Sample(frame, 1)) == (streamed.Sample(frame, 0), streamed.Sample(frame, 1)), $"frame {frame} (read {step})");
+            step++;
+        }
+        var all = new float[whole.Frames * 2 + 10];
+        Assert.Equal(whole.Frames * 2 - 6, streamed.CopyTo(6, all));
+        Assert.Equal(whole.CopyTo(6, new float[all.Length]), streamed.CopyTo(6, all));
+    }
+
     [Theory]
     [InlineData("wav")]
     [InlineData("ogg")]

@@ -126,6 +126,37 @@ public sealed class MixerTests : HostFixture
         Assert.Equal(1000 % 300, looped.TimeSamples);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void MusicPlayedFromItsFileLoopsAndFollowsItsVolumeAsWhenDecodedWhole(bool looped)
+    {
+        var file = File.ReadAllBytes(Assets.BundleFixture.OggTone());
+        var mixed = new List<float[]>();
+        foreach (var streamedAbove in new[] { long.MaxValue, 0L })
+        {
+            var source = NewSource(AudioClip.Decode("bgm", file, "ogg", streamedAbove)!, music);
+            source.Loop = looped;
+            source.Volume = 0.5f;
+            AudioMixer.Current.SetFloat("MusicVolume", 0f);
+            source.Play();
+            var output = new float[2 * 60000];
+            for (var at = 0; at < output.Length; at += 2 * 1000)
+            {
+                AudioMixer.Current.Render(output.AsSpan(at, 2 * 1000));
+                if (at == 2 * 30000)
+                {
+                    AudioMixer.Current.SetFloat("MusicVolume", -6.0206f);
+                }
+            }
+            source.Stop();
+            mixed.Add(output);
+        }
+
+        Assert.Equal(mixed[0], mixed[1]);
+        Assert.Equal(looped, mixed[1][^2000..].Any(s => s != 0f));
+    }
+
     [Fact]
     public void PauseHoldsThePlaceAndStopRewinds()
     {

@@ -138,6 +138,12 @@ public class PngDecoderTests
         Assert.Null(texture);
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
         Assert.Null(Texture2D.FromPng(png));
+        // Read for its size alone, a file whose header holds gives transparent pixels at their first use.
+        before = GC.GetAllocatedBytesForCurrentThread();
+        var deferred = Texture2D.FromPngOnFirstUse(png);
+        Assert.Equal(damage is "absurd size" or "size not backed by data", deferred is null);
+        Assert.All(deferred?.Pixels ?? [], b => Assert.Equal(0, b));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
     }
 
     private static byte[] Noise(int count)

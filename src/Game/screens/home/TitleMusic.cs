@@ -29,7 +29,8 @@ public static class TitleMusic
     {
         var noteFrames = (int)(NoteSeconds * Frequency);
         var total = Chords.Length * Pattern.Length * noteFrames;
-        var samples = new float[total * 2];
+        // Both ears hear the same: one channel, which the mixer plays on both, holds it in half the memory.
+        var samples = new float[total];
         var at = 0;
         foreach (var chord in Chords)
         {
@@ -41,10 +42,10 @@ public static class TitleMusic
             // The chord's root under the bar, an octave down.
             Note(samples, at - (Pattern.Length * noteFrames), Pattern.Length * noteFrames, chord[0] / 2, 0.08f, total);
         }
-        return AudioClip.Create(Name, samples, 2, Frequency);
+        return AudioClip.Create(Name, samples, 1, Frequency);
     }
 
-    /// <summary>Adds a soft sine with a slow decay, wrapping past the end so the loop joins cleanly.</summary>
+    /// <summary>Adds a soft sine with a slow decay to one-channel samples, wrapping past the end so the loop joins cleanly.</summary>
     internal static void Note(float[] samples, int start, int length, double hz, float amplitude, int total)
     {
         for (var i = 0; i < length; i++)
@@ -52,9 +53,7 @@ public static class TitleMusic
             var t = i / (double)Frequency;
             var envelope = Math.Min(1.0, i / (Frequency * 0.02)) * Math.Exp(-3.0 * i / length);
             var value = (float)(Math.Sin(2.0 * Math.PI * hz * t) * envelope * amplitude);
-            var frame = (start + i) % total;
-            samples[frame * 2] += value;
-            samples[(frame * 2) + 1] += value;
+            samples[(start + i) % total] += value;
         }
     }
 }

@@ -26,7 +26,7 @@ public static class TutorialMusic
     {
         var noteFrames = (int)(NoteSeconds * Frequency);
         var total = notes.Length * noteFrames;
-        var samples = new float[total * 2];
+        var samples = new float[total];
         for (var i = 0; i < notes.Length; i++)
         {
             TitleMusic.Note(samples, i * noteFrames, noteFrames * 2, notes[i], 0.1f, total);
@@ -35,6 +35,6 @@ public static class TutorialMusic
                 TitleMusic.Note(samples, i * noteFrames, noteFrames * 2, notes[i] / 2, 0.06f, total);
             }
         }
-        return AudioClip.Create(name, samples, 2, Frequency);
+        return AudioClip.Create(name, samples, 1, Frequency);
     }
 }
