@@ -15,7 +15,7 @@ public static class Program
 {
     private const double ResidentGoal = 0.10;
     private const double ManagedGoal = 0.05;
-    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(45);
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(90);
 
     public static int Main(string[] args)
     {
@@ -35,11 +35,11 @@ public static class Program
                 "--tours", tours.ToString(CultureInfo.InvariantCulture), "--screenshot", Path.Combine(work, "home.png")]);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Soak: {figures.Count} of {tours} tours in {clock.Elapsed.TotalMinutes:F1} min, {taps} taps; load average {loadBefore} before, {Load()} after"));
-            Console.WriteLine("  tour  resident MB (anonymous, files)  peak MB  managed committed MB  managed live MB  textures  sounds  objects");
+            Console.WriteLine("  tour  resident MB (anonymous, files)  peak MB  managed committed MB  managed live MB  textures  sounds  objects  glyph pages (glyphs, emptied)  malloc heap MB (free), mapped MB");
             foreach (var f in figures)
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  {f.Number,4}  {f.Resident / 1024.0,11:F1} ({f.Anonymous / 1024.0,5:F1}, {f.Files / 1024.0,5:F1})  {f.Peak / 1024.0,7:F1}  {f.Committed / 1024.0,20:F1}  {f.Managed / 1024.0,15:F1}  {f.Textures,8}  {f.Sounds,6}  {f.Objects,7}"));
+                    $"  {f.Number,4}  {f.Resident / 1024.0,11:F1} ({f.Anonymous / 1024.0,5:F1}, {f.Files / 1024.0,5:F1})  {f.Peak / 1024.0,7:F1}  {f.Committed / 1024.0,20:F1}  {f.Managed / 1024.0,15:F1}  {f.Textures,8}  {f.Sounds,6}  {f.Objects,7}  {f.GlyphPages,11} ({f.Glyphs}, {f.GlyphEvictions})  {f.MallocHeap / 1024.0,14:F1} ({f.MallocFree / 1024.0:F1}), {f.MallocMapped / 1024.0:F1}"));
             }
             if (stuck is not null)
             {
@@ -97,6 +97,10 @@ public static class Program
                     figures.Add(TourFigures.Parse(line));
                     Console.Error.WriteLine(line);
                 }
+                else if (line.StartsWith("tour-textures ", StringComparison.Ordinal))
+                {
+                    Console.Error.WriteLine(line);
+                }
                 else if (line.StartsWith("route-stuck ", StringComparison.Ordinal))
                 {
                     stuck ??= line["route-stuck ".Length..];
@@ -130,9 +134,11 @@ public static class Program
 
     /// <summary>
     /// One tour's figures (KiB): resident memory now, at its peak, and its anonymous and file-backed parts, the managed
-    /// heap committed and live after a full collection; and the live counts.
+    /// heap committed and live after a full collection; the live counts; the UI font's glyph pages, the glyphs they
+    /// hold and the pages emptied so far; the C library allocator's heaps, free room in them and own mappings.
     /// </summary>
-    private sealed record TourFigures(int Number, long Resident, long Peak, long Anonymous, long Files, long Committed, long Managed, int Textures, int Sounds, int Objects)
+    private sealed record TourFigures(int Number, long Resident, long Peak, long Anonymous, long Files, long Committed, long Managed, int Textures, int Sounds, int Objects,
+        int GlyphPages, int Glyphs, int GlyphEvictions, long MallocHeap, long MallocFree, long MallocMapped)
     {
         public static TourFigures Parse(string line)
         {
@@ -140,7 +146,9 @@ public static class Program
             var named = parts.Skip(2).Select(p => p.Split('=')).ToDictionary(p => p[0], p => long.Parse(p[1], CultureInfo.InvariantCulture));
             return new TourFigures(int.Parse(parts[1], CultureInfo.InvariantCulture), named["VmRSS"], named["VmHWM"], named["RssAnon"], named["RssFile"],
                 named["ManagedCommitted"], named["ManagedLive"],
-                (int)named["Textures"], (int)named["Sounds"], (int)named["Objects"]);
+                (int)named["Textures"], (int)named["Sounds"], (int)named["Objects"],
+                (int)named["GlyphPages"], (int)named["Glyphs"], (int)named["GlyphEvictions"],
+                named.GetValueOrDefault("MallocHeap"), named.GetValueOrDefault("MallocFree"), named.GetValueOrDefault("MallocMapped"));
         }
     }
 }

@@ -5,7 +5,18 @@ using Nocthelm.Engine.Text;
 
 // Text engine costs: rasterising kanji into the atlas, laying out a wrapped Japanese paragraph (warmed up until two
 // 250-layout medians in a row agree within 5 %), a number label whose text changes every call, and a steady label
-// asking its generator for the same layout every frame.
+// asking its generator for the same layout every frame. With --device-pages (under a display: xvfb-run -a), what a glyph
+// page costs on the window's device in each pixel format instead.
+if (args is ["--device-page", var format])
+{
+    DevicePages.Measure(int.Parse(format, CultureInfo.InvariantCulture));
+    return;
+}
+if (args is ["--device-pages"])
+{
+    DevicePages.PrintAll();
+    return;
+}
 const string paragraph =
     "ようこそ、夜の学園へ。「星の鐘」が鳴るとき、扉はひらく。きみの名前を教えてほしい……ゆっくりでいいよ。"
     + "今日の授業は『古代魔法の基礎』（第三章）です！準備はいい？さあ、はじめよう。<color=#EE5CB2>ちょっと待って</color>、ノートがないっ！";
@@ -47,6 +58,12 @@ Array.Sort(changeSamples);
 var generator = new TextGenerator();
 generator.Generate(paragraph, settings);
 const int steadyCalls = 1_000_000;
+// Warmed up like the others, so the calls measured run the optimised code, not the first tier's.
+SteadyWarmUp.Run(() => Measure(1, () => generator.Generate(paragraph, settings))[0]);
+for (var i = 0; i < steadyCalls; i++)
+{
+    generator.Generate(paragraph, settings);
+}
 var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 var steady = Stopwatch.StartNew();
 for (var i = 0; i < steadyCalls; i++)

@@ -49,6 +49,7 @@ public sealed class AutoplayTour
     private UITestPointer? pointer;
     private readonly List<Step> steps;
     private int step;
+    private List<string>? texturesBefore;
     private int wait;
     private int waited;
     private string? kind;
@@ -102,6 +103,12 @@ public sealed class AutoplayTour
         {
             Played++;
             output.WriteLine(MemoryShares.AfterTour(Played));
+            var textures = ObjectCensus.TextureNames();
+            if (texturesBefore is not null)
+            {
+                output.WriteLine(MemoryShares.TexturesChanged(Played, texturesBefore, textures));
+            }
+            texturesBefore = textures;
             step = 0;
             return false;
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Text;
 
 namespace Nocthelm.App;
 
@@ -28,16 +29,45 @@ public static class MemoryShares
     /// The figures after tour <paramref name="tour"/> of a long session, as "tour N VmRSS=... ManagedLive=...
     /// Textures=... Sounds=... Objects=...": the resident set now and at its peak with its anonymous and file-backed
     /// parts, the managed heap committed and live after a full collection (KiB), and the textures, sound clips and game
-    /// objects alive (<see cref="ObjectCensus"/>).
+    /// objects alive (<see cref="ObjectCensus"/>); and the UI font's glyph atlas: its pages, the glyphs they hold and the
+    /// pages emptied for new glyphs so far; and the C library allocator's heaps, free room in them and own mappings.
     /// </summary>
     public static string AfterTour(int tour)
     {
         var (textures, sounds, objects) = ObjectCensus.Count();
         var live = GC.GetTotalMemory(forceFullCollection: true) >> 10;
         var committed = GC.GetGCMemoryInfo().TotalCommittedBytes >> 10;
+        var atlas = GlyphAtlas.For(FontFile.Default);
         return string.Create(CultureInfo.InvariantCulture,
-            $"tour {tour} VmRSS={Status("VmRSS")} VmHWM={Status("VmHWM")} RssAnon={Status("RssAnon")} RssFile={Status("RssFile")} ManagedCommitted={committed} ManagedLive={live} Textures={textures} Sounds={sounds} Objects={objects}");
+            $"tour {tour} VmRSS={Status("VmRSS")} VmHWM={Status("VmHWM")} RssAnon={Status("RssAnon")} RssFile={Status("RssFile")} ManagedCommitted={committed} ManagedLive={live} Textures={textures} Sounds={sounds} Objects={objects} GlyphPages={atlas.Pages.Count} Glyphs={atlas.GlyphCount} GlyphEvictions={atlas.Evictions}{Malloc()}");
     }
+
+    /// <summary>
+    /// "tour-textures N +name WxH ... -name WxH ...": the textures alive after tour <paramref name="tour"/> that were not
+    /// after the tour before, and those gone since (<see cref="ObjectCensus.TextureNames"/>).
+    /// </summary>
+    public static string TexturesChanged(int tour, List<string> before, List<string> now)
+    {
+        var line = new System.Text.StringBuilder(string.Create(CultureInfo.InvariantCulture, $"tour-textures {tour}"));
+        var left = new List<string>(before);
+        foreach (var name in now)
+        {
+            if (!left.Remove(name))
+            {
+                line.Append(" +").Append(name);
+            }
+        }
+        foreach (var name in left)
+        {
+            line.Append(" -").Append(name);
+        }
+        return line.ToString();
+    }
+
+    // The C library allocator's heaps, what is free inside them and its own mappings (KiB), where it can say.
+    private static string Malloc() => Nocthelm.Engine.Raylib.NativeHeap.Usage() is var (heap, free, mapped)
+        ? string.Create(CultureInfo.InvariantCulture, $" MallocHeap={heap} MallocFree={free} MallocMapped={mapped}")
+        : "";
 
     // One "Name:   N kB" line of the process status; 0 where the system has none.
     private static long Status(string name)

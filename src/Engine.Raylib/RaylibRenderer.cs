@@ -56,9 +56,15 @@ internal sealed class RaylibRenderer : IDisposable
         }
         RL.EndScissorMode();
         Rlgl.SetTexture(0);
-        if (frame % CollectEvery == 0 || textures.SceneSettled(frame))
+        var settled = textures.SceneSettled(frame);
+        if (frame % CollectEvery == 0 || settled)
         {
             textures.Collect(frame);
+        }
+        if (settled)
+        {
+            // The device copies just released, and those of the screen before, leave holes in the C heap.
+            NativeHeap.Trim();
         }
     }
 

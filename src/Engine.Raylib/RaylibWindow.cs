@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Nocthelm.Engine.Audio;
 using Nocthelm.Engine.Platform;
 using Nocthelm.Engine.Rendering;
+using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -129,6 +130,8 @@ public static class RaylibWindow
                 SaveScreenshot(path);
             }
             RL.EndDrawing();
+            // Between frames: the glyph atlases may empty a page for the next frame's text now that none is drawn.
+            GlyphAtlas.EndFrameOfAll();
             if (done)
             {
                 return;

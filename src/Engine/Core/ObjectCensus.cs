@@ -55,5 +55,25 @@ public static class ObjectCensus
         return (textures, sounds, objects);
     }
 
+    /// <summary>
+    /// The live textures by name and size ("name WxH"), for telling which ones a count that moved added; empty before
+    /// <see cref="Start"/>. Call it after <see cref="Count"/>, which collects first.
+    /// </summary>
+    public static List<string> TextureNames()
+    {
+        var names = new List<string>();
+        if (seen is { } all)
+        {
+            foreach (var (obj, _) in all)
+            {
+                if (!obj.destroyed && obj is Texture2D texture)
+                {
+                    names.Add($"{texture.Name} {texture.Width}x{texture.Height}");
+                }
+            }
+        }
+        return names;
+    }
+
     internal static void Add(EngineObject obj) => seen?.AddOrUpdate(obj, null);
 }

@@ -14,13 +14,15 @@ public sealed class TextGenerator
 
     /// <summary>
     /// The layout of <paramref name="text"/>: the generator's own layout object, laid out again only when the text
-    /// or settings changed since the last call (its <see cref="TextLayout.Version"/> then moves on).
+    /// or settings changed since the last call, or a glyph atlas page it drew from was emptied since (its
+    /// <see cref="TextLayout.Version"/> then moves on).
     /// </summary>
     public TextLayout Generate(string text, TextSettings settings)
     {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(settings);
-        if (lastSettings is not null && string.Equals(text, lastText, StringComparison.Ordinal) && settings.Equals(lastSettings))
+        if (lastSettings is not null && string.Equals(text, lastText, StringComparison.Ordinal) && settings.Equals(lastSettings)
+            && layout.TouchPages())
         {
             return layout;
         }

@@ -14,6 +14,10 @@ public sealed class TextLayout
 {
     private readonly List<TextQuad> quads = [];
     private readonly List<TextLine> lines = [];
+    // The atlas pages the quads sample and their generations when laid out: the first (most texts use one) and the rest.
+    private readonly List<(GlyphAtlas.Page Page, int Generation)> pages = [];
+    private GlyphAtlas.Page? firstPage;
+    private int firstGeneration;
 
     internal TextLayout()
     {
@@ -65,6 +69,60 @@ public sealed class TextLayout
     {
         quads.Clear();
         lines.Clear();
+        firstPage = null;
+        pages.Clear();
+    }
+
+    /// <summary>Notes the atlas page a glyph quad samples, as it is now.</summary>
+    internal void UsePage(GlyphAtlas.Page page)
+    {
+        if (firstPage is null)
+        {
+            firstPage = page;
+            firstGeneration = page.Generation;
+            return;
+        }
+        if (ReferenceEquals(firstPage, page))
+        {
+            return;
+        }
+        for (var i = 0; i < pages.Count; i++)
+        {
+            if (ReferenceEquals(pages[i].Page, page))
+            {
+                return;
+            }
+        }
+        pages.Add((page, page.Generation));
+    }
+
+    /// <summary>
+    /// True while every atlas page the quads sample still holds what it held when they were laid out (none was
+    /// emptied since); marks those pages used in this frame.
+    /// </summary>
+    internal bool TouchPages()
+    {
+        if (firstPage is not { } first)
+        {
+            return true;
+        }
+        if (first.Generation != firstGeneration)
+        {
+            return false;
+        }
+        for (var i = 0; i < pages.Count; i++)
+        {
+            if (pages[i].Page.Generation != pages[i].Generation)
+            {
+                return false;
+            }
+        }
+        first.Touch();
+        for (var i = 0; i < pages.Count; i++)
+        {
+            pages[i].Page.Touch();
+        }
+        return true;
     }
 
     /// <summary>Sets the sizes once the quads and lines are in, and marks the layout changed.</summary>

@@ -323,7 +323,7 @@ internal sealed class TextLayoutBuilder
                 }
                 if (!g.IsSpace)
                 {
-                    AddGlyph(quads, atlas, g, pen, baseline);
+                    AddGlyph(layout, atlas, g, pen, baseline);
                 }
                 pen += g.Advance;
             }
@@ -338,14 +338,16 @@ internal sealed class TextLayoutBuilder
         }
     }
 
-    private void AddGlyph(List<TextQuad> quads, GlyphAtlas atlas, ShapedGlyph g, float pen, float baseline)
+    private void AddGlyph(TextLayout layout, GlyphAtlas atlas, ShapedGlyph g, float pen, float baseline)
     {
         var pixelSize = Math.Clamp((int)MathF.Round(g.Size * rasterScale), 1, GlyphAtlas.MaxPixelSize);
-        var entry = atlas.GetGlyph(g.Glyph, pixelSize);
-        if (entry.Texture is null)
+        var entry = atlas.GetGlyph(g.Glyph, pixelSize, out var page);
+        if (entry.Texture is null || page is null)
         {
             return;
         }
+        layout.UsePage(page);
+        var quads = layout.QuadList;
         var unit = g.Size / pixelSize;
         var x0 = Snap(pen) + entry.OffsetX * unit;
         var y0 = baseline + entry.OffsetY * unit;

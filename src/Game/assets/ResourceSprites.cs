@@ -134,7 +134,9 @@ public sealed class ResourceSprites
         if (!drawn.TryGetValue(key, out var sprite))
         {
             var canvas = draw();
-            sprite = Sprite.Create(canvas.ToTexture(), new Rect(0, 0, canvas.Width, canvas.Height), new Vector2(0.5f, 0.5f));
+            var texture = canvas.ToTexture();
+            texture.Name = key;
+            sprite = Sprite.Create(texture, new Rect(0, 0, canvas.Width, canvas.Height), new Vector2(0.5f, 0.5f));
             drawn[key] = sprite;
         }
         return sprite;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Nocthelm.Engine.Rendering;
+using Nocthelm.Engine.Tests.Text;
+using Nocthelm.Engine.Text;
 using Nocthelm.Engine.UI;
 
 namespace Nocthelm.Engine.Tests.UI;
@@ -53,6 +55,38 @@ public sealed class GeometryReuseTests : UIFixture
 
         Assert.Equal(first, Quads());
     }
+
+    [Fact]
+    public void AKeptLabelWhoseGlyphPageWasEmptiedBetweenFramesDrawsItsGlyphsAgain()
+    {
+        var font = GlyphAtlasTests.FreshFont();
+        var atlas = GlyphAtlas.For(font, 512, 1);
+        label.Font = font;
+        Host.Step();
+        var before = Shown();
+        var kept = Quads().Where(q => q.Texture is not null).ToList();
+        atlas.EndFrame();
+
+        // Other screens fill the atlas while the label is hidden; its page is emptied between frames.
+        label.GameObject.SetActive(false);
+        var others = new Queue<int>(GlyphAtlasTests.Kanji(font, 3000).Select(font.GlyphIndex));
+        for (var frame = 0; frame < 200 && kept.Select(q => GlyphAtlasTests.Coverage(q.Texture!, q.Uv)).SequenceEqual(before); frame++)
+        {
+            Host.Step();
+            for (var i = 0; i < 30; i++)
+            {
+                atlas.GetGlyph(others.Dequeue(), 40);
+            }
+            atlas.EndFrame();
+        }
+        Assert.False(kept.Select(q => GlyphAtlasTests.Coverage(q.Texture!, q.Uv)).SequenceEqual(before), "the label's page was never emptied");
+        label.GameObject.SetActive(true);
+        Host.Step();
+
+        Assert.Equal(before, Shown());
+    }
+
+    private static List<string> Shown() => [.. Quads().Where(q => q.Texture is not null).Select(q => GlyphAtlasTests.Coverage(q.Texture!, q.Uv))];
 
     private static List<DrawCommand> Quads() => DrawList.Current.Commands.Where(c => c.Kind == DrawCommandKind.Quad).ToList();
 
