@@ -16,7 +16,8 @@ using Nocthelm.ServerBench;
 // against a store that already holds 10,000 players beside the empty one, in alternating one-second windows. Then
 // IndividualRanking against that store, whose every player holds a ranking score, beside UserInfo in the same windows.
 // Last, the cost of one commit of the store beside a bare SQLite commit of the same write (alone with --commits).
-// dotnet run -c Release --project bench/ServerBench [-- --clients N --seconds N --players N | --commits | --per-command [--players N]]
+// With --ranking only the IndividualRanking run beside UserInfo (and its store) is measured.
+// dotnet run -c Release --project bench/ServerBench [-- --clients N --seconds N --players N [--ranking] | --commits | --per-command [--players N]]
 if (args is ["--serve", var serveFolder, "--players", var seeded])
 {
     return await ServerProcess.ServeAsync(serveFolder, int.Parse(seeded, CultureInfo.InvariantCulture));
@@ -42,6 +43,7 @@ if (args is ["--commits"])
 var clients = Argument("--clients", 8);
 var seconds = Argument("--seconds", 10);
 var storedPlayers = Argument("--players", 10_000);
+var rankingOnly = args.Contains("--ranking");
 
 var folder = Directory.CreateTempSubdirectory("nocthelm-serverbench-").FullName;
 try
@@ -115,6 +117,30 @@ try
         };
     };
 
+    async Task MeasureRankingAsync(ServerProcess full)
+    {
+        // Each client's player is ranked too, by one won beginner run, so its answer holds the places around its own.
+        var ranked = await EnterPlayers(full.ServerAddress);
+        foreach (var (_, playerId) in ranked)
+        {
+            await WinRankingRunAsync(full.ServerAddress, playerId);
+        }
+        var firstPlace = (await PostAsync(full.ServerAddress, "QuestRanking", $",\"id\":{ranked[0].PlayerId}"))["info"]!["pos"]!.GetValue<int>();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"the first client's player stands at place {firstPlace} of the ranking"));
+        await load.AlternateAsync(
+            $"IndividualRanking, {storedPlayers} ranked players", (client, _) => Signed(full.ServerAddress, "IndividualRanking", $",\"id\":{ranked[client].PlayerId}"),
+            "UserInfo, the same store", (client, _) => Signed(full.ServerAddress, "UserInfo", $",\"id\":{ranked[client].PlayerId}"),
+            seconds, full);
+        Console.WriteLine("Goal: IndividualRanking's p99 at most twice UserInfo's.");
+    }
+
+    if (rankingOnly)
+    {
+        using var rankedStore = ServerProcess.Start(Path.Combine(folder, "full"), storedPlayers);
+        await MeasureRankingAsync(rankedStore);
+        return 0;
+    }
+
     using (var empty = ServerProcess.Start(Path.Combine(folder, "empty"), 0))
     {
         var road = Road(empty.ServerAddress, await EnterPlayers(empty.ServerAddress));
@@ -148,19 +174,7 @@ try
         var fullRoad = Road(full.ServerAddress, await EnterPlayers(full.ServerAddress));
         await load.AlternateAsync($"{storedPlayers} players in the store", fullRoad, "empty store", road, seconds);
 
-        // Each client's player is ranked too, by one won beginner run, so its answer holds the places around its own.
-        var ranked = await EnterPlayers(full.ServerAddress);
-        foreach (var (_, playerId) in ranked)
-        {
-            await WinRankingRunAsync(full.ServerAddress, playerId);
-        }
-        var firstPlace = (await PostAsync(full.ServerAddress, "QuestRanking", $",\"id\":{ranked[0].PlayerId}"))["info"]!["pos"]!.GetValue<int>();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"the first client's player stands at place {firstPlace} of the ranking"));
-        await load.AlternateAsync(
-            $"IndividualRanking, {storedPlayers} ranked players", (client, _) => Signed(full.ServerAddress, "IndividualRanking", $",\"id\":{ranked[client].PlayerId}"),
-            "UserInfo, the same store", (client, _) => Signed(full.ServerAddress, "UserInfo", $",\"id\":{ranked[client].PlayerId}"),
-            seconds, full);
-        Console.WriteLine("Goal: IndividualRanking's p99 at most twice UserInfo's.");
+        await MeasureRankingAsync(full);
     }
 
     CommitCost.Measure(folder);

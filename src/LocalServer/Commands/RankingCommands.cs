@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -13,6 +14,10 @@ namespace Nocthelm.LocalServer.Commands;
 /// answered with, and in the result phase put the player's rank reward into the present box once. Their answer is
 /// built on a snapshot of the store before the write lock is taken, so the lists of many players do not hold up the
 /// other commands; only the best place and the reward are written under it. Both are safe to run again for a resend.
+/// The top list and the band borders are the same for every player until the store changes, and so is what a listed
+/// player shows but for the viewer's follows and the time: IndividualRanking keeps them (each listed player with its
+/// character and equipment as written text) for as long as the store's version stays the same, and finds each
+/// answer's own place, the places around it and the viewer's follows afresh.
 /// </summary>
 public sealed class RankingCommands : ICommand
 {
@@ -22,11 +27,17 @@ public sealed class RankingCommands : ICommand
     /// <summary>How many places before and after the player's own the window around it holds.</summary>
     public const int Reach = 5;
 
-    private readonly Func<CommandContext, Answer> answer;
+    private readonly Func<RankingCommands, CommandContext, long?, Answer> answer;
     private readonly GameRules rules;
     private readonly LocalServerOptions options;
 
-    private RankingCommands(string path, Func<CommandContext, Answer> answer, GameRules rules, LocalServerOptions options)
+    // Players kept beside the leaders for one store version, at most.
+    private const int MaxShown = 2048;
+
+    // IndividualRanking's leaders as last read, for the store's version they were read at.
+    private Leaders? leaders;
+
+    private RankingCommands(string path, Func<RankingCommands, CommandContext, long?, Answer> answer, GameRules rules, LocalServerOptions options)
     {
         Path = path;
         this.answer = answer;
@@ -42,14 +53,25 @@ public sealed class RankingCommands : ICommand
 
     public static IEnumerable<ICommand> All(GameRules rules, LocalServerOptions options) =>
     [
-        new RankingCommands("QuestRanking", QuestRanking, rules, options),
-        new RankingCommands("IndividualRanking", IndividualRanking, rules, options),
+        new RankingCommands("QuestRanking", (_, context, _) => QuestRanking(context), rules, options),
+        new RankingCommands("IndividualRanking", (self, context, version) => self.IndividualRanking(context, version), rules, options),
         new PlayerListCommand("RankingPointreward", PointRewards),
     ];
 
-    /// <summary>Builds the answer from a snapshot of the store; the player is checked when the command runs.</summary>
-    public object? Prepare(ApiRequest request, PlayerStore store) =>
-        request.PlayerId is { } playerId ? store.Read(db => answer(new CommandContext(request, db, rules, options, playerId))) : null;
+    /// <summary>
+    /// Builds the answer from a snapshot of the store, begun after the store's version was read; the player is checked
+    /// when the command runs.
+    /// </summary>
+    public object? Prepare(ApiRequest request, PlayerStore store)
+    {
+        if (request.PlayerId is not { } playerId)
+        {
+            return null;
+        }
+
+        var version = store.Version;
+        return store.Read(db => answer(this, new CommandContext(request, db, rules, options, playerId), version));
+    }
 
     /// <summary>An answer to a player without a score, or whose best place stands outside the result phase, writes nothing.</summary>
     public bool ChangesNothing(object? prepared) =>
@@ -57,7 +79,7 @@ public sealed class RankingCommands : ICommand
 
     public CommandResult Execute(CommandContext context)
     {
-        var (result, standing) = context.Prepared as Answer ?? answer(context);
+        var (result, standing) = context.Prepared as Answer ?? answer(this, context, null);
         if (standing is { } ranked)
         {
             Keep(context, ranked);
@@ -68,6 +90,26 @@ public sealed class RankingCommands : ICommand
 
     /// <summary>An answer and, for a ranked player, the standing it was answered with.</summary>
     private sealed record Answer(CommandResult Result, Standing? Standing);
+
+    /// <summary>
+    /// The top list and the band borders of one event's board as read at a store version (-1: not to be kept), and the
+    /// store players answers listed at that version, each with the list it was read in once for every viewer.
+    /// </summary>
+    private sealed record Leaders(long Version, uint RankingId, long Start, List<RankingBoard.Entry> Top, RankingBoard.Entry?[] Borders)
+    {
+        private int count;
+
+        public ConcurrentDictionary<uint, PlayerInfoList> Shown { get; } = new();
+
+        /// <summary>Keeps the list a player was read in, while fewer than <see cref="MaxShown"/> are kept.</summary>
+        public void Keep(uint playerId, PlayerInfoList list)
+        {
+            if (Version >= 0 && Volatile.Read(ref count) < MaxShown && Shown.TryAdd(playerId, list))
+            {
+                Interlocked.Increment(ref count);
+            }
+        }
+    }
 
     /// <summary>A ranked player's place in an event in a phase, with its entry (its best place counting this one) and whether that best is new.</summary>
     private readonly record struct Standing(ScheduledRanking Ranking, int Phase, RankingBoard.Entry Own, int Place, bool NewBest);
@@ -110,23 +152,25 @@ public sealed class RankingCommands : ICommand
     }
 
     // The lists are chosen on the snapshot and their players read in one go; the answer is written from them, after.
-    private static Answer IndividualRanking(CommandContext context)
+    // The leaders come from those kept for the store's version when it is known and the same.
+    private Answer IndividualRanking(CommandContext context, long? version)
     {
         var top = new List<(RankingBoard.Entry Entry, int Place)>();
         var current = new List<(RankingBoard.Entry Entry, int Place)>();
         var bands = new List<(JsonObject Band, RankingBoard.Entry? Border)>();
         Standing? standing = null;
-        PlayerInfoList? infos = null;
+        Listed? listed = null;
         if (context.Schedule.RankingAt(context.Now) is var (ranking, phase))
         {
             (var board, standing) = Stand(context, ranking, phase);
             var own = standing?.Own;
             var place = standing?.Place ?? 0;
             var rewards = Rankings.RewardsOf(ranking.RankingId);
-            var leaders = board.Top(TopCount);
-            for (var i = 0; i < Math.Min(TopCount, leaders.Count); i++)
+            var leaders = LeadersOf(context, board, ranking, rewards, version);
+            for (var i = 0; i < leaders.Top.Count; i++)
             {
-                top.Add((own is { } mine && !leaders[i].IsRival && leaders[i].PlayerId == mine.PlayerId ? mine : leaders[i], i + 1));
+                var leader = leaders.Top[i];
+                top.Add((own is { } mine && !leader.IsRival && leader.PlayerId == mine.PlayerId ? mine : leader, i + 1));
             }
 
             if (own is { } self)
@@ -136,23 +180,46 @@ public sealed class RankingCommands : ICommand
                 current.AddRange(around.Select((entry, i) => (entry, first + i)));
             }
 
-            // A band's border stands at its lower rank: within the top list, or found deeper on the board.
-            foreach (var band in rewards.Bands)
+            bands.AddRange(rewards.Bands.Select((band, i) => (band, leaders.Borders[i])));
+
+            // The store players listed: those not kept for this version are read once for every viewer (and kept); a
+            // support player of our own, whose info is the viewer's own, is read for this viewer.
+            var ids = top.Concat(current).Select(t => t.Entry).Concat(bands.Where(b => b.Border is not null).Select(b => b.Border!.Value))
+                .Where(e => !e.IsRival).Select(e => e.PlayerId).ToHashSet();
+            var shown = new Dictionary<uint, PlayerInfoList>(ids.Count);
+            var missing = new List<uint>();
+            foreach (var id in ids)
             {
-                var lower = (int?)band["lr"] ?? 0;
-                bands.Add((band, lower <= 0 ? null : lower <= leaders.Count ? leaders[lower - 1] : leaders.Count < TopCount ? null : board.At(lower)));
+                if (leaders.Shown.TryGetValue(id, out var kept))
+                {
+                    shown[id] = kept;
+                }
+                else
+                {
+                    missing.Add(id);
+                }
             }
 
-            var stored = top.Concat(current).Select(t => t.Entry).Concat(bands.Where(b => b.Border is not null).Select(b => b.Border!.Value))
-                .Where(e => !e.IsRival).Select(e => e.PlayerId).ToHashSet();
-            infos = PlayerInfoList.Read(context.Db, context.PlayerId, stored, context.Now);
+            if (missing.Count > 0)
+            {
+                var read = PlayerInfoList.ForMany(context.Db, missing, context.Now);
+                foreach (var id in missing)
+                {
+                    shown[id] = read;
+                    leaders.Keep(id, read);
+                }
+            }
+
+            uint[] viewerOwn = [.. ids.Where(id => !shown[id].Holds(id))];
+            var forViewer = viewerOwn.Length == 0 ? null : PlayerInfoList.Read(context.Db, context.PlayerId, viewerOwn, context.Now);
+            listed = new Listed(forViewer, shown, context.PlayerId, [.. Follows.Followed(context.Db, context.PlayerId)], context.Now);
         }
 
         var dt = ServerTime.ToText(context.Now);
         return new Answer(CommandResult.Ok(writer =>
         {
-            WriteEntries(writer, "top", top, infos);
-            WriteEntries(writer, "current", current, infos);
+            WriteEntries(writer, "top", top, listed);
+            WriteEntries(writer, "current", current, listed);
             writer.WriteStartArray("reward");
             foreach (var (band, border) in bands)
             {
@@ -165,7 +232,7 @@ public sealed class RankingCommands : ICommand
                 {
                     writer.WriteStartObject("player");
                     writer.WriteNumber("pid", player.PlayerId);
-                    writer.WriteString("nnm", player.IsRival ? Rivals.Of(player.PlayerId)!.NickName : infos!.NickName(player.PlayerId));
+                    writer.WriteString("nnm", player.IsRival ? Rivals.Of(player.PlayerId)!.NickName : listed!.NickName(player.PlayerId));
                     writer.WriteNumber("pt", Clamp(player.Score));
                     writer.WriteEndObject();
                 }
@@ -179,7 +246,7 @@ public sealed class RankingCommands : ICommand
     }
 
     // Ranked players as entries of a list: a rival from its data, a store player through the one PlayerInfo writer.
-    private static void WriteEntries(Utf8JsonWriter writer, string name, List<(RankingBoard.Entry Entry, int Place)> entries, PlayerInfoList? infos)
+    private static void WriteEntries(Utf8JsonWriter writer, string name, List<(RankingBoard.Entry Entry, int Place)> entries, Listed? listed)
     {
         writer.WriteStartArray(name);
         foreach (var (entry, place) in entries)
@@ -190,11 +257,56 @@ public sealed class RankingCommands : ICommand
             }
             else
             {
-                infos!.Write(writer, entry.PlayerId, new PlayerInfoList.Ranked(Clamp(entry.Score), place, entry.Best));
+                listed!.Write(writer, entry.PlayerId, new PlayerInfoList.Ranked(Clamp(entry.Score), place, entry.Best));
             }
         }
 
         writer.WriteEndArray();
+    }
+
+    /// <summary>The event's leaders: those kept when they were read at <paramref name="version"/>, else read now (and kept).</summary>
+    private Leaders LeadersOf(CommandContext context, RankingBoard board, ScheduledRanking ranking, Rankings.Rewards rewards, long? version)
+    {
+        var start = new DateTimeOffset(ranking.Start, context.Now.Offset).ToUnixTimeMilliseconds();
+        if (version is { } seen && Volatile.Read(ref leaders) is { } kept && kept.Version == seen && kept.RankingId == ranking.RankingId && kept.Start == start)
+        {
+            return kept;
+        }
+
+        var top = board.Top(TopCount);
+
+        // A band's border stands at its lower rank: within the top list, or found deeper on the board.
+        var borders = rewards.Bands.Select(band => (int?)band["lr"] ?? 0)
+            .Select(lower => lower <= 0 ? null : lower <= top.Count ? top[lower - 1] : top.Count < TopCount ? null : board.At(lower))
+            .ToArray();
+        var read = new Leaders(version ?? -1, ranking.RankingId, start, top, borders);
+        if (version is not null)
+        {
+            Volatile.Write(ref leaders, read);
+        }
+
+        return read;
+    }
+
+    /// <summary>
+    /// Where an answer's store players are written from: those read for the viewer, else the lists read for every
+    /// viewer, with the viewer's follows, at the answer's time.
+    /// </summary>
+    private sealed record Listed(PlayerInfoList? Own, Dictionary<uint, PlayerInfoList> Shown, uint ViewerId, HashSet<uint> ViewerFollows, DateTimeOffset Now)
+    {
+        public string NickName(uint playerId) => Own is { } own && own.Holds(playerId) ? own.NickName(playerId) : Shown[playerId].NickName(playerId);
+
+        public void Write(Utf8JsonWriter writer, uint playerId, PlayerInfoList.Ranked ranked)
+        {
+            if (Own is { } own && own.Holds(playerId))
+            {
+                own.Write(writer, playerId, ranked);
+            }
+            else
+            {
+                Shown[playerId].Write(writer, playerId, ranked, Now, ViewerId, ViewerFollows);
+            }
+        }
     }
 
     private static JsonObject PointRewards(CommandContext context)

@@ -12,7 +12,9 @@ namespace Nocthelm.LocalServer.Players;
 /// (the players with their profile, their lent character's stored text and the follows either way; then the weapons and
 /// accessories those characters hold) and written straight into an answer: only the keys a PlayerInfo shows are copied
 /// from the stored records' text, no record is parsed into a tree. A support player of our own is written from its
-/// stored info. What it reads stays in the list, so it may be written after the store's snapshot has closed.
+/// stored info. What it reads stays in the list, so it may be written after the store's snapshot has closed. A list
+/// read once for many viewers (<see cref="ForMany"/>) keeps each player's character and equipment as written text and
+/// is written with each viewer's follows and time.
 /// </summary>
 public sealed class PlayerInfoList
 {
@@ -29,6 +31,9 @@ public sealed class PlayerInfoList
         LEFT JOIN support_players s ON s.pid = j.value
         LEFT JOIN users u ON u.player_id = j.value
         """;
+
+    // Whom each of the listed players follows, for a list written for many viewers.
+    private const string FollowedSql = "SELECT player_id, follow_pid FROM follows WHERE player_id IN (SELECT value FROM json_each($ids))";
 
     // Asked for by data id alone (the ids are the store's own, one for all players); a record counts only for the
     // player who holds it.
@@ -57,13 +62,20 @@ public sealed class PlayerInfoList
 
     private static readonly JsonEncodedText[] AccessorySlots = [.. new[] { "acc1", "acc2", "acc3", "acc4", "acc5" }.Select(k => JsonEncodedText.Encode(k))];
 
+    private static readonly JsonEncodedText CharaKey = JsonEncodedText.Encode("chara");
+
+    private static readonly JsonEncodedText EquipKey = JsonEncodedText.Encode("equip");
+
     private readonly Dictionary<uint, Player> players;
     private readonly Dictionary<(bool Accessory, uint PlayerId, long Id), byte[]> equipment;
+    private readonly DateTimeOffset now;
+    private readonly HashSet<(uint PlayerId, uint Followed)> followed = [];
 
-    private PlayerInfoList(Dictionary<uint, Player> players, Dictionary<(bool Accessory, uint PlayerId, long Id), byte[]> equipment)
+    private PlayerInfoList(Dictionary<uint, Player> players, Dictionary<(bool Accessory, uint PlayerId, long Id), byte[]> equipment, DateTimeOffset now)
     {
         this.players = players;
         this.equipment = equipment;
+        this.now = now;
     }
 
     /// <summary>A ranked player's figures in its profile: its score, its place and the best place it was answered with.</summary>
@@ -86,7 +98,7 @@ public sealed class PlayerInfoList
                     NickName = known ? r.GetString(3) : string.Empty,
                     Comment = known ? r.GetString(4) : string.Empty,
                     Rank = known ? r.GetInt32(5) : 0,
-                    Elapsed = known ? Elapsed(r.GetString(6), now) : 0,
+                    LastSeen = known ? Seen(r.GetString(6)) : null,
                     Character = r.IsDBNull(7) ? null : r.GetFieldValue<byte[]>(7),
                     Follow = r.GetBoolean(8),
                     Follower = r.GetBoolean(9),
@@ -134,8 +146,58 @@ public sealed class PlayerInfoList
                 ("$weapons", weapons.Append(']').ToString()), ("$accessories", accessories.Append(']').ToString()));
         }
 
-        return new PlayerInfoList(players, equipment);
+        return new PlayerInfoList(players, equipment, now);
     }
+
+    /// <summary>
+    /// Reads the PlayerInfos of <paramref name="playerIds"/> once, with whom each follows, to be written for many
+    /// viewers (<see cref="Write(Utf8JsonWriter, uint, Ranked?, DateTimeOffset, uint, IReadOnlySet{uint})"/>): a
+    /// support player of our own, whose info is the viewer's own, is left out (<see cref="Holds"/> is false for it).
+    /// </summary>
+    public static PlayerInfoList ForMany(PlayerDb db, IReadOnlyCollection<uint> playerIds, DateTimeOffset now)
+    {
+        var list = Read(db, 0, playerIds, now);
+        foreach (var id in list.players.Where(p => p.Value.Support is not null).Select(p => p.Key).ToList())
+        {
+            list.players.Remove(id);
+        }
+
+        db.Query(FollowedSql, r => list.followed.Add(((uint)r.GetInt64(0), (uint)r.GetInt64(1))), ("$ids", IdList(list.players.Keys)));
+
+        foreach (var (id, player) in list.players)
+        {
+            if (player.Known)
+            {
+                var buffer = new ArrayBufferWriter<byte>(1024);
+                using var writer = new Utf8JsonWriter(buffer, ResponseWriter.WriterOptions);
+                writer.WriteStartObject();
+                WriteCharacter(writer, player);
+                writer.Flush();
+                var split = buffer.WrittenCount;
+                list.WriteEquipment(writer, id, player);
+                writer.WriteEndObject();
+                writer.Flush();
+
+                // {"chara":{...},"equip":{...}}: the two values without their names.
+                var written = buffer.WrittenSpan;
+                var chara = 1 + CharaKey.EncodedUtf8Bytes.Length + 3;
+                var equip = split + 1 + EquipKey.EncodedUtf8Bytes.Length + 3;
+                player.Written = (written[chara..split].ToArray(), written[equip..^1].ToArray());
+                player.Character = null;
+            }
+        }
+
+        // Only the written texts are shown from here on.
+        list.equipment.Clear();
+
+        return list;
+    }
+
+    /// <summary>Whether the viewer follows the player, and the player the viewer.</summary>
+    private readonly record struct Follows(bool Follow, bool Follower);
+
+    /// <summary>True when the list holds the player's row (known to the store or not).</summary>
+    public bool Holds(uint playerId) => players.ContainsKey(playerId);
 
     /// <summary>True when the player is one of the store or a support player of our own.</summary>
     public bool Knows(uint playerId) => players.TryGetValue(playerId, out var player) && (player.Known || player.Support is not null);
@@ -167,6 +229,19 @@ public sealed class PlayerInfoList
     public void Write(Utf8JsonWriter writer, uint playerId, Ranked? ranked)
     {
         players.TryGetValue(playerId, out var player);
+        Write(writer, playerId, ranked, now, player is null ? default : new Follows(player.Follow, player.Follower));
+    }
+
+    /// <summary>
+    /// As <see cref="Write(Utf8JsonWriter, uint, Ranked?)"/>, for a list read for many viewers (<see cref="ForMany"/>):
+    /// as <paramref name="viewerId"/>, who follows <paramref name="viewerFollows"/>, sees it at <paramref name="at"/>.
+    /// </summary>
+    public void Write(Utf8JsonWriter writer, uint playerId, Ranked? ranked, DateTimeOffset at, uint viewerId, IReadOnlySet<uint> viewerFollows) =>
+        Write(writer, playerId, ranked, at, new Follows(viewerFollows.Contains(playerId), followed.Contains((playerId, viewerId))));
+
+    private void Write(Utf8JsonWriter writer, uint playerId, Ranked? ranked, DateTimeOffset at, Follows follows)
+    {
+        players.TryGetValue(playerId, out var player);
         if (player?.Support is { } support)
         {
             if (ranked is var (points, place, best) && support["user"] is JsonObject user)
@@ -193,18 +268,34 @@ public sealed class PlayerInfoList
             writer.WriteNumber("pt", ranked?.Points ?? 0);
             writer.WriteNumber("pos", ranked?.Place ?? 0);
             writer.WriteNumber("best", ranked?.Best ?? 0);
-            writer.WriteNumber("et", player.Elapsed);
+            writer.WriteNumber("et", Elapsed(player.LastSeen, at));
             writer.WriteEndObject();
-            writer.WriteStartObject("chara");
-            if (player.Character is { } character)
+            if (player.Written is var (chara, equip))
             {
-                StoredRecord.WriteKeys(writer, character, CharacterKeys, player.Found, ShownCharacterKeys);
+                writer.WritePropertyName(CharaKey);
+                writer.WriteRawValue(chara, skipInputValidation: true);
+                writer.WritePropertyName(EquipKey);
+                writer.WriteRawValue(equip, skipInputValidation: true);
+            }
+            else
+            {
+                WriteCharacter(writer, player);
+                WriteEquipment(writer, playerId, player);
             }
 
-            writer.WriteEndObject();
-            WriteEquipment(writer, playerId, player);
-            writer.WriteNumber("follow", player.Follow ? 1 : 0);
-            writer.WriteNumber("follower", player.Follower ? 1 : 0);
+            writer.WriteNumber("follow", follows.Follow ? 1 : 0);
+            writer.WriteNumber("follower", follows.Follower ? 1 : 0);
+        }
+
+        writer.WriteEndObject();
+    }
+
+    private static void WriteCharacter(Utf8JsonWriter writer, Player player)
+    {
+        writer.WriteStartObject(CharaKey);
+        if (player.Character is { } character)
+        {
+            StoredRecord.WriteKeys(writer, character, CharacterKeys, player.Found, ShownCharacterKeys);
         }
 
         writer.WriteEndObject();
@@ -212,7 +303,7 @@ public sealed class PlayerInfoList
 
     private void WriteEquipment(Utf8JsonWriter writer, uint playerId, Player player)
     {
-        writer.WriteStartObject("equip");
+        writer.WriteStartObject(EquipKey);
         writer.WriteStartObject("mwpn");
         if (Record(false, playerId, player.MainWeapon) is { } main)
         {
@@ -249,11 +340,12 @@ public sealed class PlayerInfoList
     private byte[]? Record(bool accessory, uint playerId, long id) =>
         id != 0 && equipment.TryGetValue((accessory, playerId, id), out var record) ? record : null;
 
-    // Minutes since the player was last seen; 0 for a time not yet passed or a text that is no time.
-    private static uint Elapsed(string seen, DateTimeOffset now) =>
-        DateTimeOffset.TryParse(seen, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var last) && now > last
-            ? (uint)Math.Min((now - last).TotalMinutes, uint.MaxValue)
-            : 0u;
+    private static DateTimeOffset? Seen(string text) =>
+        DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var last) ? last : null;
+
+    // Minutes since the player was last seen; 0 for a time not yet passed or none.
+    private static uint Elapsed(DateTimeOffset? seen, DateTimeOffset now) =>
+        seen is { } last && now > last ? (uint)Math.Min((now - last).TotalMinutes, uint.MaxValue) : 0u;
 
     private static string IdList(IReadOnlyCollection<uint> ids)
     {
@@ -285,9 +377,13 @@ public sealed class PlayerInfoList
 
         public int Rank { get; init; }
 
-        public uint Elapsed { get; init; }
+        /// <summary>When the player was last seen, or null for a text that is no time.</summary>
+        public DateTimeOffset? LastSeen { get; init; }
 
-        public byte[]? Character { get; init; }
+        /// <summary>The character's and the equipment's objects as written, for a list written for many viewers.</summary>
+        public (byte[] Chara, byte[] Equip)? Written { get; set; }
+
+        public byte[]? Character { get; set; }
 
         public bool Follow { get; init; }
 

@@ -183,8 +183,16 @@ public sealed class PlayerStore : IDisposable
             ObjectDisposedException.ThrowIf(disposed, this);
             var counted = writer.Commits;
             writer.BumpCommits = bumpNext;
-            var result = writer.InTransaction(false, work, keep);
-            commits++;
+            T result;
+            try
+            {
+                result = writer.InTransaction(false, work, keep);
+            }
+            finally
+            {
+                Volatile.Write(ref commits, commits + 1);
+            }
+
             if (writer.Commits != counted)
             {
                 bumpNext = false;
@@ -209,6 +217,13 @@ public sealed class PlayerStore : IDisposable
             return result;
         }
     }
+
+    /// <summary>
+    /// A number that grows with every write transaction once it has ended (committed or not). A snapshot begun after
+    /// it was read holds every commit it counts: what was built from such a snapshot may serve again while the number
+    /// stays the same.
+    /// </summary>
+    public long Version => Volatile.Read(ref commits);
 
     /// <summary>Runs <paramref name="work"/>, which must not write, on one consistent snapshot of the store, beside other readers and the writer.</summary>
     public T Read<T>(Func<PlayerDb, T> work)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Nocthelm.LocalServer.Wire;
 
@@ -8,25 +9,54 @@ namespace Nocthelm.LocalServer.Wire;
 /// a fixed number of answer bytes are kept, the oldest dropped first. Two identical requests in flight at once run
 /// the command once.
 /// </summary>
+/// <remarks>
+/// What is kept makes no object of its own: every answer, with its key, is copied into a log of large buffers reused
+/// in turn, and found again through a fixed ring of entries and a fixed open-addressed index. So the answers a busy
+/// server keeps for minutes are not new objects that outlive the young collections; only the requests in flight
+/// hold an object each. A resend gets a fresh copy of the answer.
+/// </remarks>
 public sealed class ReplayCache
 {
+    /// <summary>Bytes of each buffer of the log: large enough to be allocated outside the young generation.</summary>
+    public const int DefaultChunkBytes = 128 * 1024;
+
+    // Buffers of the log left free once the oldest answers have gone, kept for the next answers.
+    private const int SpareChunks = 2;
+
     private readonly object gate = new();
-    private readonly Dictionary<string, LinkedListNode<Entry>> entries = new(StringComparer.Ordinal);
-    private readonly LinkedList<Entry> order = new();
+    private readonly Dictionary<string, Running> running = new(StringComparer.Ordinal);
     private readonly TimeProvider clock;
     private readonly TimeSpan lifetime;
-    private readonly int capacity;
     private readonly long maxBytes;
+    private readonly int chunkBytes;
+
+    // The kept answers, oldest first: a ring of `capacity` entries from `head`.
+    private readonly Entry[] ring;
+    private int head;
+    private int count;
+
+    // Index of the ring by key hash: the ring place of an entry, or -1; linear probing, a power of two long.
+    private readonly int[] index;
+
+    // The log: positions grow without end; chunks[0] holds the bytes from firstChunk * chunkBytes on.
+    private readonly List<byte[]> chunks = [];
+    private readonly Stack<byte[]> spare = new();
+    private long firstChunk;
+    private long end;
     private long bytes;
 
-    public ReplayCache(TimeProvider clock, TimeSpan lifetime, int capacity, long maxBytes = long.MaxValue)
+    public ReplayCache(TimeProvider clock, TimeSpan lifetime, int capacity, long maxBytes = long.MaxValue, int chunkBytes = DefaultChunkBytes)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(chunkBytes, 1);
         this.clock = clock;
         this.lifetime = lifetime;
-        this.capacity = capacity;
         this.maxBytes = maxBytes;
+        this.chunkBytes = chunkBytes;
+        ring = new Entry[capacity];
+        index = new int[(int)Math.Max(4, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)capacity * 2))];
+        Array.Fill(index, -1);
     }
 
     /// <summary>Number of answers held now (expired ones included until they are swept).</summary>
@@ -36,7 +66,7 @@ public sealed class ReplayCache
         {
             lock (gate)
             {
-                return entries.Count;
+                return count;
             }
         }
     }
@@ -53,6 +83,18 @@ public sealed class ReplayCache
         }
     }
 
+    /// <summary>Bytes of the buffers the log holds now, in use or spare.</summary>
+    public long BufferBytes
+    {
+        get
+        {
+            lock (gate)
+            {
+                return (long)(chunks.Count + spare.Count) * chunkBytes;
+            }
+        }
+    }
+
     public static string KeyOf(ApiRequest request) =>
         string.Join('\n', request.Path, request.PlayerId?.ToString(CultureInfo.InvariantCulture) ?? "-", request.TimeStamp, request.HashKey);
 
@@ -65,46 +107,37 @@ public sealed class ReplayCache
     /// </summary>
     public byte[] GetOrRun(string key, Func<(byte[] Answer, bool Keep)> run)
     {
-        Entry entry;
+        Running pending;
+        DateTimeOffset now;
         lock (gate)
         {
-            var now = clock.GetUtcNow();
-            while (order.First is { } first && now - first.Value.Created >= lifetime)
+            now = clock.GetUtcNow();
+            Sweep(now);
+            var hash = key.GetHashCode(StringComparison.Ordinal);
+            if (Find(key, hash) is (_, var place) && now.UtcTicks - ring[place].Created < lifetime.Ticks)
             {
-                Remove(first);
+                return Read(ring[place]);
             }
 
-            if (entries.TryGetValue(key, out var node))
+            if (!running.TryGetValue(key, out pending!))
             {
-                entry = node.Value;
-            }
-            else
-            {
-                entry = new Entry(key, now, new Lazy<(byte[], bool)>(run, LazyThreadSafetyMode.ExecutionAndPublication));
-                entries[key] = order.AddLast(entry);
-                Trim();
+                pending = new Running(new Lazy<(byte[], bool)>(run, LazyThreadSafetyMode.ExecutionAndPublication));
+                running[key] = pending;
             }
         }
 
         try
         {
-            var (answer, keep) = entry.Answer.Value;
+            var (answer, keep) = pending.Answer.Value;
             lock (gate)
             {
-                if (!entries.TryGetValue(key, out var node) || !ReferenceEquals(node.Value, entry))
+                if (running.TryGetValue(key, out var current) && ReferenceEquals(current, pending))
                 {
-                    return answer;
-                }
-
-                if (!keep)
-                {
-                    Remove(node);
-                }
-                else if (entry.Size == 0)
-                {
-                    entry.Size = answer.Length;
-                    bytes += answer.Length;
-                    Trim();
+                    running.Remove(key);
+                    if (keep)
+                    {
+                        Keep(key, answer, now);
+                    }
                 }
             }
 
@@ -114,9 +147,9 @@ public sealed class ReplayCache
         {
             lock (gate)
             {
-                if (entries.TryGetValue(key, out var node) && ReferenceEquals(node.Value, entry))
+                if (running.TryGetValue(key, out var current) && ReferenceEquals(current, pending))
                 {
-                    Remove(node);
+                    running.Remove(key);
                 }
             }
 
@@ -124,30 +157,208 @@ public sealed class ReplayCache
         }
     }
 
-    private void Trim()
+    private void Keep(string key, byte[] answer, DateTimeOffset created)
     {
-        while (order.First is { } first && (entries.Count > capacity || bytes > maxBytes))
+        var hash = key.GetHashCode(StringComparison.Ordinal);
+        if (Find(key, hash) is (var slot, var stale))
         {
-            Remove(first);
+            // An older answer to the same key, expired but not yet swept: it answers no more.
+            Forget(slot, stale);
+        }
+
+        var keyBytes = MemoryMarshal.AsBytes(key.AsSpan());
+        var size = (long)keyBytes.Length + answer.Length;
+        if (answer.Length > maxBytes)
+        {
+            return;
+        }
+
+        while (count > 0 && (count == ring.Length || bytes + answer.Length > maxBytes))
+        {
+            DropOldest();
+        }
+
+        var at = end;
+        Write(at, keyBytes);
+        Write(at + keyBytes.Length, answer);
+        end = at + size;
+        var place = (head + count) % ring.Length;
+        ring[place] = new Entry(hash, created.UtcTicks, at, key.Length, answer.Length);
+        count++;
+        bytes += answer.Length;
+        Link(place, hash);
+    }
+
+    private void Sweep(DateTimeOffset now)
+    {
+        while (count > 0 && now.UtcTicks - ring[head].Created >= lifetime.Ticks)
+        {
+            DropOldest();
         }
     }
 
-    private void Remove(LinkedListNode<Entry> node)
+    private void DropOldest()
     {
-        entries.Remove(node.Value.Key);
-        order.Remove(node);
-        bytes -= node.Value.Size;
+        ref var first = ref ring[head];
+        if (first.Kept)
+        {
+            Unlink(head, first.Hash);
+        }
+
+        bytes -= first.AnswerLength;
+        first = default;
+        head = (head + 1) % ring.Length;
+        count--;
+        var oldest = count == 0 ? end : ring[head].At;
+        while (chunks.Count > 0 && (firstChunk + 1) * chunkBytes <= oldest)
+        {
+            if (spare.Count < SpareChunks)
+            {
+                spare.Push(chunks[0]);
+            }
+
+            chunks.RemoveAt(0);
+            firstChunk++;
+        }
+
+        if (chunks.Count == 0)
+        {
+            firstChunk = end / chunkBytes;
+        }
     }
 
-    private sealed class Entry(string key, DateTimeOffset created, Lazy<(byte[] Answer, bool Keep)> answer)
+    // An entry that stays in the ring until it is the oldest, but is found no more.
+    private void Forget(int slot, int place)
     {
-        public string Key { get; } = key;
+        index[slot] = -1;
+        Reseat(slot);
+        ring[place] = ring[place] with { Kept = false };
+    }
 
-        public DateTimeOffset Created { get; } = created;
+    // The index slot and ring place of the key's entry, or null.
+    private (int Slot, int Place)? Find(string key, int hash)
+    {
+        var keyBytes = MemoryMarshal.AsBytes(key.AsSpan());
+        var mask = index.Length - 1;
+        for (var slot = hash & mask; index[slot] >= 0; slot = (slot + 1) & mask)
+        {
+            var place = index[slot];
+            ref readonly var entry = ref ring[place];
+            if (entry.Hash == hash && entry.KeyChars == key.Length && Matches(entry.At, keyBytes))
+            {
+                return (slot, place);
+            }
+        }
 
+        return null;
+    }
+
+    private void Link(int place, int hash)
+    {
+        var mask = index.Length - 1;
+        var slot = hash & mask;
+        while (index[slot] >= 0)
+        {
+            slot = (slot + 1) & mask;
+        }
+
+        index[slot] = place;
+    }
+
+    private void Unlink(int place, int hash)
+    {
+        var mask = index.Length - 1;
+        var slot = hash & mask;
+        while (index[slot] != place)
+        {
+            slot = (slot + 1) & mask;
+        }
+
+        index[slot] = -1;
+        Reseat(slot);
+    }
+
+    // After a slot is emptied, the entries probed past it move back so that every one stays reachable from its home.
+    private void Reseat(int emptied)
+    {
+        var mask = index.Length - 1;
+        var hole = emptied;
+        for (var slot = (hole + 1) & mask; index[slot] >= 0; slot = (slot + 1) & mask)
+        {
+            var home = ring[index[slot]].Hash & mask;
+            var stays = hole <= slot ? hole < home && home <= slot : hole < home || home <= slot;
+            if (!stays)
+            {
+                index[hole] = index[slot];
+                index[slot] = -1;
+                hole = slot;
+            }
+        }
+    }
+
+    private byte[] Read(in Entry entry)
+    {
+        var answer = GC.AllocateUninitializedArray<byte>(entry.AnswerLength);
+        var from = entry.At + (entry.KeyChars * sizeof(char));
+        var done = 0;
+        while (done < answer.Length)
+        {
+            var (chunk, offset) = Locate(from + done);
+            var part = Math.Min(answer.Length - done, chunkBytes - offset);
+            chunk.AsSpan(offset, part).CopyTo(answer.AsSpan(done));
+            done += part;
+        }
+
+        return answer;
+    }
+
+    private bool Matches(long at, ReadOnlySpan<byte> key)
+    {
+        var done = 0;
+        while (done < key.Length)
+        {
+            var (chunk, offset) = Locate(at + done);
+            var part = Math.Min(key.Length - done, chunkBytes - offset);
+            if (!chunk.AsSpan(offset, part).SequenceEqual(key.Slice(done, part)))
+            {
+                return false;
+            }
+
+            done += part;
+        }
+
+        return true;
+    }
+
+    private void Write(long at, ReadOnlySpan<byte> data)
+    {
+        var done = 0;
+        while (done < data.Length)
+        {
+            var chunkAt = ((at + done) / chunkBytes) - firstChunk;
+            while (chunks.Count <= chunkAt)
+            {
+                chunks.Add(spare.Count > 0 ? spare.Pop() : GC.AllocateUninitializedArray<byte>(chunkBytes));
+            }
+
+            var offset = (int)((at + done) % chunkBytes);
+            var part = Math.Min(data.Length - done, chunkBytes - offset);
+            data.Slice(done, part).CopyTo(chunks[(int)chunkAt].AsSpan(offset));
+            done += part;
+        }
+    }
+
+    private (byte[] Chunk, int Offset) Locate(long at) => (chunks[(int)((at / chunkBytes) - firstChunk)], (int)(at % chunkBytes));
+
+    /// <summary>A kept answer: its key's hash, when it was asked (UTC ticks), where its key (UTF-16) and then its bytes stand in the log.</summary>
+    private readonly record struct Entry(int Hash, long Created, long At, int KeyChars, int AnswerLength)
+    {
+        public bool Kept { get; init; } = true;
+    }
+
+    /// <summary>A request in flight: the requests identical to it wait for its answer.</summary>
+    private sealed class Running(Lazy<(byte[] Answer, bool Keep)> answer)
+    {
         public Lazy<(byte[] Answer, bool Keep)> Answer { get; } = answer;
-
-        /// <summary>Bytes of the answer once it is known and kept; 0 before.</summary>
-        public long Size { get; set; }
     }
 }

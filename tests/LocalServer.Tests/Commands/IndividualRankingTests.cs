@@ -211,6 +211,89 @@ public sealed class IndividualRankingTests
         Assert.Equal(where == "none" ? 0 : where == "foot" ? 6 : where == "top" ? 6 : 11, ranking["current"]!.AsArray().Count);
     }
 
+    // The top list and the band borders are kept between answers: an answer after any change to the store, after time
+    // has passed or to another viewer holds what the plain build holds then, never what an earlier answer held.
+    [Theory]
+    [InlineData("a player's score rises into the top")]
+    [InlineData("a leader's score falls out of the top")]
+    [InlineData("a leader changes its nickname")]
+    [InlineData("a leader's weapons grow")]
+    [InlineData("the viewer follows a leader")]
+    [InlineData("a leader follows the viewer")]
+    [InlineData("the viewer changes its nickname")]
+    [InlineData("a player around the viewer follows it")]
+    [InlineData("minutes pass")]
+    [InlineData("another player asked first")]
+    public async Task TheNextAnswerAfterAChangeHoldsWhatTheTreeBuildHolds(string change)
+    {
+        await using var board = await BoardFixture.StartAsync(5);
+        var host = board.Server.Host;
+        var (_, showcase) = host.SeedPlayer();
+        var odd = host.Store.Run(db => OddPlayers.Make(db, board.PlayerId, board.Others, showcase));
+        var rivals = Rivals.All.Select(r => r.Scores[1]).OrderDescending().ToList();
+        board.SetScore(odd.LostHelper, rivals[0] + 10, EventStart + 3);
+        board.SetScore(odd.OddRecord, rivals[0] + 5, EventStart);
+        board.SetScore(odd.NoLeader, rivals[3], EventStart + 1);
+        board.SetScore(odd.Showcase, rivals[22], EventStart + 1);
+        board.SetScore(odd.Plain, 1, EventStart + 1);
+        board.SetScore(board.PlayerId, rivals[19], EventStart);
+
+        // The first answers keep the best places; the one before the change then leaves the store as it was.
+        await board.Server.OkAsync("IndividualRanking", board.PlayerId);
+        await board.Server.OkAsync("IndividualRanking", odd.Plain);
+        var before = await board.Server.OkAsync("IndividualRanking", change == "another player asked first" ? odd.Plain : board.PlayerId);
+        void Follow(uint player, uint followed) => host.Store.Run(db =>
+        {
+            Follows.Add(db, player, followed);
+            return 0;
+        });
+        Assert.Contains(before["top"]!.AsArray(), e => (uint?)e!["user"]?["pid"] == odd.OddRecord);
+        switch (change)
+        {
+            case "a player's score rises into the top":
+                board.SetScore(odd.Plain, rivals[0] + 50, EventStart + 1);
+                break;
+            case "a leader's score falls out of the top":
+                board.SetScore(odd.OddRecord, 2, EventStart);
+                break;
+            case "a leader changes its nickname":
+                host.Store.Run(db => db.Execute("UPDATE users SET nickname = '改名' WHERE player_id = $pid", ("$pid", odd.OddRecord)));
+                break;
+            case "a leader's weapons grow":
+                host.Store.Run(db => db.Execute("UPDATE weapons SET body = json_set(body, '$.lv', 77) WHERE player_id = $pid", ("$pid", odd.LostHelper)));
+                break;
+            case "the viewer follows a leader":
+                Follow(board.PlayerId, odd.OddRecord);
+                break;
+            case "a leader follows the viewer":
+                Follow(odd.NoLeader, board.PlayerId);
+                break;
+            case "the viewer changes its nickname":
+                host.Store.Run(db => db.Execute("UPDATE users SET nickname = '新しい名' WHERE player_id = $pid", ("$pid", board.PlayerId)));
+                break;
+            case "a player around the viewer follows it":
+                Follow(odd.Showcase, board.PlayerId);
+                break;
+            case "minutes pass":
+                board.Clock.Advance(TimeSpan.FromMinutes(7));
+                break;
+        }
+
+        var expected = host.Store.Read(db => TreeRankingAnswer.Build(db, host.Options.Schedule!, board.PlayerId, board.Clock.GetLocalNow()));
+        var ranking = await board.Server.OkAsync("IndividualRanking", board.PlayerId);
+
+        foreach (var key in new[] { "top", "current", "reward" })
+        {
+            Assert.Equal(expected[key]!.ToJsonString(ResponseWriter.Json), ranking[key]!.ToJsonString(ResponseWriter.Json));
+        }
+
+        Assert.Contains(ranking["current"]!.AsArray(), e => (uint?)e!["user"]?["pid"] == odd.Showcase);
+        if (change != "another player asked first")
+        {
+            Assert.NotEqual(before["top"]!.ToJsonString(), ranking["top"]!.ToJsonString());
+        }
+    }
+
     // PlayerInfo as the friend commands show it, from the same writer: the odd players, a support player and an unknown id.
     [Fact]
     public async Task APlayerInfoAloneHoldsWhatTheTreeBuildHolds()

@@ -113,6 +113,93 @@ public sealed class ReplayCacheTests
         Assert.Equal([7], cache.GetOrRun("k", () => [8]));
     }
 
+    // The cache against a plain list of what it should hold, over many requests whose answers straddle the log's
+    // buffers, outgrow one buffer, fill the byte budget or pass it, and come back while kept or after being dropped.
+    // Every answer handed out is overwritten at once: it must be the caller's own copy.
+    [Theory]
+    [InlineData(7, 500, 64, 1)]
+    [InlineData(3, 10_000, 50, 2)]
+    [InlineData(16, 900, 128, 3)]
+    [InlineData(64, 100_000, 4096, 4)]
+    [InlineData(1, 300, 1, 5)]
+    public void ResendsGetTheKeptAnswersWhileTheLogWrapsAround(int capacity, int maxBytes, int chunkBytes, int seed)
+    {
+        var cache = new ReplayCache(new ManualClock(), TimeSpan.FromHours(1), capacity, maxBytes, chunkBytes);
+        var kept = new List<(string Key, byte[] Answer)>();
+        var random = new Random(seed);
+        var keys = Enumerable.Range(0, capacity * 4).Select(i => $"/Login\n{i}\n{i * 7919}\n{new string((char)('a' + (i % 26)), i % 90)}").ToArray();
+        for (var step = 0; step < 3_000; step++)
+        {
+            var key = keys[random.Next(keys.Length)];
+            var fresh = new byte[random.Next(0, 100) < 10 ? random.Next(maxBytes / 2, maxBytes + 40) : random.Next(0, Math.Min(maxBytes, 3 * chunkBytes) + 1)];
+            random.NextBytes(fresh);
+            var expected = (byte[])fresh.Clone();
+            var at = kept.FindIndex(k => k.Key == key);
+            if (at >= 0)
+            {
+                expected = kept[at].Answer;
+            }
+
+            var ran = false;
+            var answer = cache.GetOrRun(key, () =>
+            {
+                ran = true;
+                return fresh;
+            });
+
+            Assert.Equal(at < 0, ran);
+            Assert.Equal(expected, answer);
+            Array.Clear(answer);
+            if (at < 0 && expected.Length <= maxBytes)
+            {
+                while (kept.Count > 0 && (kept.Count == capacity || kept.Sum(k => k.Answer.Length) + expected.Length > maxBytes))
+                {
+                    kept.RemoveAt(0);
+                }
+
+                kept.Add((key, expected));
+            }
+
+            Assert.Equal(kept.Count, cache.Count);
+            Assert.Equal(kept.Sum(k => k.Answer.Length), cache.Bytes);
+        }
+
+        // The buffers are reused in turn: they hold what is kept, the keys and one buffer more, and a few spare.
+        var keptBytes = kept.Sum(k => k.Answer.Length + (k.Key.Length * sizeof(char)));
+        Assert.InRange(cache.BufferBytes, 0, keptBytes + (4L * chunkBytes));
+    }
+
+    [Fact]
+    public void AnAnswerLargerThanTheByteBudgetIsHandedOutButNotKeptAndDropsNoOther()
+    {
+        var cache = new ReplayCache(new ManualClock(), TimeSpan.FromHours(1), 8, maxBytes: 100, chunkBytes: 16);
+        cache.GetOrRun("small", () => [1, 2, 3]);
+
+        Assert.Equal(101, cache.GetOrRun("large", () => new byte[101]).Length);
+        Assert.Equal([9], cache.GetOrRun("large", () => [9]));
+        Assert.Equal([1, 2, 3], cache.GetOrRun("small", () => [8]));
+    }
+
+    [Fact]
+    public void AnAnswerExpiresByItsOwnRequestsTimeThoughAYoungerOneWasKeptBeforeIt()
+    {
+        var clock = new ManualClock();
+        var cache = new ReplayCache(clock, TimeSpan.FromMinutes(10), 16);
+
+        // The slow request came first but ends last, so it stands behind the younger one among the kept answers.
+        cache.GetOrRun("slow", () =>
+        {
+            clock.Advance(TimeSpan.FromMinutes(5));
+            cache.GetOrRun("quick", () => [2]);
+            return [1];
+        });
+        clock.Advance(TimeSpan.FromMinutes(5));
+
+        Assert.Equal([3], cache.GetOrRun("slow", () => [3]));
+        Assert.Equal([2], cache.GetOrRun("quick", () => [4]));
+        Assert.Equal([3], cache.GetOrRun("slow", () => [5]));
+    }
+
     /// <summary>A clock that counts the calls it is read in: the cache reads it once as each call comes in.</summary>
     private sealed class EntryCountingClock(CountdownEvent entered) : TimeProvider
     {
