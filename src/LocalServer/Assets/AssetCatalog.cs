@@ -26,7 +26,11 @@ public sealed class AssetCatalog
     private readonly JsonObject manifest;
     private readonly System.Collections.Concurrent.ConcurrentDictionary<int, byte[]> manifests = new();
     private readonly string? file;
-    private readonly Lazy<Dictionary<string, byte[]>>? drawnAgain;
+    private readonly Func<IReadOnlyList<(string Name, byte[] Bundle)>>? draw;
+    private readonly Lock drawGate = new();
+
+    // The bundles drawn again once the kept file no longer read as listed; a draw that failed is tried again.
+    private Dictionary<string, byte[]>? drawnAgain;
 
     private AssetCatalog(Dictionary<string, Listed> files, string? file, Func<IReadOnlyList<(string Name, byte[] Bundle)>>? draw)
     {
@@ -40,14 +44,7 @@ public sealed class AssetCatalog
             values.Add(new JsonObject { ["ver"] = ContentVersion, ["crc"] = listed.Crc, ["fileSize"] = (long)listed.Length });
         }
         manifest = new JsonObject { ["m_keyList"] = names, ["m_valueList"] = values };
-        if (draw is not null)
-        {
-            drawnAgain = new Lazy<Dictionary<string, byte[]>>(() =>
-            {
-                Log.Warning($"The bundles kept in {file} no longer read as listed; they are drawn again.");
-                return draw().ToDictionary(b => b.Name, b => b.Bundle, StringComparer.Ordinal);
-            }, LazyThreadSafetyMode.ExecutionAndPublication);
-        }
+        this.draw = draw;
     }
 
     /// <summary>The manifest as served, every bundle's <c>ver</c> being <paramref name="version"/>.</summary>
@@ -111,9 +108,27 @@ public sealed class AssetCatalog
         {
             return false;
         }
-        var bytes = listed.Bytes ?? ReadKept(listed) ?? drawnAgain?.Value.GetValueOrDefault(name);
+        var bytes = listed.Bytes ?? ReadKept(listed) ?? DrawnAgain()?.GetValueOrDefault(name);
         bundle = bytes ?? [];
         return bytes is not null;
+    }
+
+    private Dictionary<string, byte[]>? DrawnAgain()
+    {
+        if (draw is null)
+        {
+            return null;
+        }
+        lock (drawGate)
+        {
+            if (drawnAgain is null)
+            {
+                Log.Warning($"The bundles kept in {file} no longer read as listed; they are drawn again.");
+                drawnAgain = draw().ToDictionary(b => b.Name, b => b.Bundle, StringComparer.Ordinal);
+            }
+
+            return drawnAgain;
+        }
     }
 
     private static void Add(Dictionary<string, Listed> files, string name, Listed listed)

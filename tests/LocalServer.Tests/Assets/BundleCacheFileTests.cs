@@ -155,6 +155,21 @@ public sealed class BundleCacheFileTests : IDisposable
     }
 
     [Fact]
+    public void ADrawAgainThatFailedIsTriedAgainByTheNextRequest()
+    {
+        var failing = true;
+        var catalog = BundleCacheFile.Catalog(null, File, BuiltInMasters.Instance, Schedule.BuiltIn,
+            () => failing && draws > 0 ? throw new IOException("no room") : Draw());
+        System.IO.File.Delete(File);
+
+        Assert.Throws<IOException>(() => catalog.TryGetBundle("textures/bg/bg_home", out _));
+        failing = false;
+
+        Assert.Equal(Hex(drawn), Hex(Served(catalog)));
+        Assert.Equal(2, draws);
+    }
+
+    [Fact]
     public void DrawnBundlesThatCannotBeKeptAreServedFromMemory()
     {
         System.IO.File.WriteAllText(Path.Combine(folder, "full"), string.Empty);
