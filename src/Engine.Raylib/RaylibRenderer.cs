@@ -69,7 +69,9 @@ internal sealed class RaylibRenderer : IDisposable
     }
 
     /// <summary>A scene was loaded: the pictures only the scene before it drew are let go once it has settled.</summary>
-    public void SceneChanged(Scene scene) => textures.SceneChanged(frame);
+    /// <remarks>The load runs before the frame's draw, so the new scene's first frame is the next one: what the frame
+    /// just drawn (the scene before) used counts as not drawn since.</remarks>
+    public void SceneChanged(Scene scene) => textures.SceneChanged(frame + 1);
 
     public void Dispose() => textures.Clear();
 

@@ -108,7 +108,8 @@ public static class SkinRepacker
         {
             if (from.Format == TextureFormat.Rgba32)
             {
-                Buffer.BlockCopy(from.Pixels, ((region.Y + row) * from.Width + region.X) * 4, to.Pixels, ((toY + row) * to.Width + toX) * 4, region.Width * 4);
+                // Read through PixelData: a picture read from its file may let its decoded pixels go again.
+                from.PixelData.Slice(((region.Y + row) * from.Width + region.X) * 4, region.Width * 4).CopyTo(to.Pixels.AsSpan(((toY + row) * to.Width + toX) * 4));
                 continue;
             }
             for (var column = 0; column < region.Width; column++)
