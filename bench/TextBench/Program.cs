@@ -60,10 +60,6 @@ generator.Generate(paragraph, settings);
 const int steadyCalls = 1_000_000;
 // Warmed up like the others, so the calls measured run the optimised code, not the first tier's.
 SteadyWarmUp.Run(() => Measure(1, () => generator.Generate(paragraph, settings))[0]);
-for (var i = 0; i < steadyCalls; i++)
-{
-    generator.Generate(paragraph, settings);
-}
 var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 var steady = Stopwatch.StartNew();
 for (var i = 0; i < steadyCalls; i++)

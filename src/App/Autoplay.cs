@@ -9,6 +9,8 @@ using Nocthelm.Screens.Quest;
 using Nocthelm.Shell;
 using Nocthelm.UIToolkit;
 
+using static Nocthelm.App.AutoplayScreens;
+
 namespace Nocthelm.App;
 
 /// <summary>
@@ -199,18 +201,6 @@ public sealed class Autoplay
 
     // The news page the first arrival at home opens, while its window is up.
     private static ModalDialog? NewsPage() => EngineObject.FindFirstObjectByType<ModalDialog>() is { } dialogs && dialogs.IsWebView() ? dialogs : null;
-
-    /// <summary>True once the scene has faded in: the fade cover no longer takes the taps.</summary>
-    private static bool SceneShown() => EngineObject.FindFirstObjectByType<AppContentsManager>() is { SceneLoaded: true };
-
-    private static T? Live<T>() where T : Behaviour =>
-        EngineObject.FindFirstObjectByType<T>() is { IsActiveAndEnabled: true } found ? found : null;
-
-    private static ModalDialogView? TopDialog()
-    {
-        var parent = EngineObject.FindFirstObjectByType<ModalDialog>()?.Parent_DialogView;
-        return parent is null || parent.ChildCount == 0 ? null : parent.GetChild(parent.ChildCount - 1).GetComponent<ModalDialogView>();
-    }
 
     private static InputFrame Copy(InputFrame frame)
     {

@@ -6,6 +6,8 @@ using Nocthelm.Screens.Home;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 
+using static Nocthelm.App.AutoplayScreens;
+
 namespace Nocthelm.App;
 
 /// <summary>
@@ -37,7 +39,8 @@ public sealed class AutoplayRoute
         this.name = name;
         this.output = output;
         List<Func<UITestPointer, bool>> toLobby = [ShopStep, GachaStep];
-        steps = name == "gacha" ? toLobby : [PresentsStep, AllGetStep, RewardCloseStep, PresentsReturnStep, .. toLobby, PickupStep, TenDrawStep, ConfirmStep, TapStep, SkipStep, ResultSkipStep];
+        // The tour plays its own steps.
+        steps = Tour is not null ? [] : name == "gacha" ? toLobby : [PresentsStep, AllGetStep, RewardCloseStep, PresentsReturnStep, .. toLobby, PickupStep, TenDrawStep, ConfirmStep, TapStep, SkipStep, ResultSkipStep];
     }
 
     /// <summary>The taps played so far, in order.</summary>
@@ -175,9 +178,4 @@ public sealed class AutoplayRoute
     private static ShopGachaContent? Lobby() => Live<ShopGachaContent>() is { IsActive: true } lobby ? lobby : null;
 
     private static GachaContent? Draw() => Live<GachaContent>() is { IsActive: true } draw ? draw : null;
-
-    private static bool SceneShown() => EngineObject.FindFirstObjectByType<AppContentsManager>() is { SceneLoaded: true };
-
-    private static T? Live<T>() where T : Behaviour =>
-        EngineObject.FindFirstObjectByType<T>() is { IsActiveAndEnabled: true } found ? found : null;
 }

@@ -14,6 +14,8 @@ using Nocthelm.Shell;
 using Nocthelm.Store;
 using Nocthelm.UIToolkit;
 
+using static Nocthelm.App.AutoplayScreens;
+
 namespace Nocthelm.App;
 
 /// <summary>
@@ -443,14 +445,6 @@ public sealed class AutoplayTour
     private static GameObject? Child(Component? parent, string name) => parent?.Transform.FindInDescendants(name, includeInactive: false)?.GameObject;
 
     private static GameObject Parent(GameObject child) => child.Transform.Parent?.GameObject ?? child;
-
-    private static bool SceneShown() => EngineObject.FindFirstObjectByType<AppContentsManager>() is { SceneLoaded: true };
-
-    private static ModalDialogView? TopDialog()
-    {
-        var parent = EngineObject.FindFirstObjectByType<ModalDialog>()?.Parent_DialogView;
-        return parent is null || parent.ChildCount == 0 ? null : parent.GetChild(parent.ChildCount - 1).GetComponent<ModalDialogView>();
-    }
 
     /// <summary>
     /// A step: tap what <see cref="Target"/> gives once it is shown uncovered; with <see cref="Until"/>, tap it

@@ -138,7 +138,7 @@ public sealed class BattleDialogScene : Behaviour
             new(3, QuestRewardTypes.Luck, RewardTypes.Money, 150000),
             new(4, QuestRewardTypes.Drop, RewardTypes.Item, 0),
         ];
-        EngineObject.KeepAsSceneTemplate(templates.GameObject);
+        EngineObject.KeepAsTemplate(templates.GameObject);
     }
 
     private void Show(int which)

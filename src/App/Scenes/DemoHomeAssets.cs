@@ -102,7 +102,7 @@ public sealed class DemoHomeAssets : Behaviour, IHomeAssets
                 button.Transition = Transition.None;
                 button.OnClick.AddListener(animation.CharacterTapped);
             });
-        EngineObject.KeepAsSceneTemplate(root.GameObject);
+        EngineObject.KeepAsTemplate(root.GameObject);
         return root.GameObject;
     }
 }

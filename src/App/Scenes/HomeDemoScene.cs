@@ -43,7 +43,7 @@ public static class HomeDemoScene
         manager.contents = [home];
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
-        EngineObject.KeepAsSceneTemplate(holder);
+        EngineObject.KeepAsTemplate(holder);
         manager.StartRoutine(Arrive(manager, home));
     }
 

@@ -58,7 +58,7 @@ public static class ShellScene
         manager.DialogCanvas = canvas;
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
-        EngineObject.KeepAsSceneTemplate(holder);
+        EngineObject.KeepAsTemplate(holder);
 
         view.Node("MenuButton").AnchorAt(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(260f, 100f))
             .MakeButton(sprites.GoldButton, () => manager.ShowDialog(DialogTypes.Menu, new CommonMenuDialogArgument(ContentTypes.Home)))

@@ -21,7 +21,7 @@ internal sealed class TemplateStore
             {
                 holder = new GameObject("Templates");
                 holder.SetActive(false);
-                EngineObject.KeepAsSceneTemplate(holder);
+                EngineObject.KeepAsTemplate(holder);
             }
             return holder;
         }

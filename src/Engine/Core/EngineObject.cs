@@ -79,14 +79,15 @@ public abstract class EngineObject
         EngineHost.Current.MakePersistent(go.Transform.Root.GameObject);
     }
 
-    /// <summary>Moves the root of an object's tree out of the scenes into the template store: it survives scene
-    /// loads, is never found by <see cref="FindFirstObjectByType{T}"/>, and serves only as an original to clone.</summary>
-    public static void KeepAsTemplate(GameObject obj) => EngineHost.Current.MakeTemplate(obj.Transform.Root.GameObject);
+    /// <summary>Keeps the root of an object's tree as a template for the scene now active: moved out of the scenes into
+    /// the template store, never found by <see cref="FindFirstObjectByType{T}"/>, serving only as an original to clone,
+    /// and destroyed when the next scene load replaces that scene. For the templates a scene's build makes, which a
+    /// new build of the scene makes again.</summary>
+    public static void KeepAsTemplate(GameObject obj) => EngineHost.Current.MakeSceneTemplate(obj.Transform.Root.GameObject);
 
-    /// <summary>Keeps the root of an object's tree as a template (<see cref="KeepAsTemplate"/>) for the scene now
-    /// active only: it is destroyed when the next scene load replaces that scene. For the templates a scene's build
-    /// makes, which a new build of the scene makes again.</summary>
-    public static void KeepAsSceneTemplate(GameObject obj) => EngineHost.Current.MakeSceneTemplate(obj.Transform.Root.GameObject);
+    /// <summary>Keeps the root of an object's tree as a template (<see cref="KeepAsTemplate"/>) that survives every
+    /// scene load.</summary>
+    public static void KeepAsPermanentTemplate(GameObject obj) => EngineHost.Current.MakeTemplate(obj.Transform.Root.GameObject);
 
     /// <summary>True when both are the same object, or both are null or destroyed.</summary>
     public static bool operator ==(EngineObject? a, EngineObject? b)

@@ -17,6 +17,7 @@ namespace Nocthelm.Engine.Text;
 /// <see cref="EndFrame"/> is never called (a host that draws nothing) only grows, as the lookups alone cannot tell
 /// when a frame is over.
 /// The shared atlas of a font serves every thread that lays out text with it; placing a glyph is done under a lock.
+/// Emptying pages (<see cref="EndFrame"/>) and the pages' use by the layouts drawn are the drawing thread's alone.
 /// </summary>
 public sealed class GlyphAtlas
 {

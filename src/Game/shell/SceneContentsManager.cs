@@ -367,7 +367,7 @@ public class SceneContentsManager : QFSingleton<SceneContentsManager>
         }
         var holder = new GameObject("Templates");
         var template = build(holder.Transform).GameObject;
-        EngineObject.KeepAsSceneTemplate(holder);
+        EngineObject.KeepAsTemplate(holder);
         dialogTemplates[dialogType] = template;
         return template;
     }

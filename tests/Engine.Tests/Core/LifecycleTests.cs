@@ -318,11 +318,11 @@ public sealed class LifecycleTests : HostFixture
         SceneManager.LoadScene("Next");
         var kept = new GameObject("kept");
         kept.SetActive(false);
-        EngineObject.KeepAsTemplate(kept);
+        EngineObject.KeepAsPermanentTemplate(kept);
         var template = new GameObject("template");
         template.AddComponent<Recorder>();
         template.SetActive(false);
-        EngineObject.KeepAsSceneTemplate(template);
+        EngineObject.KeepAsTemplate(template);
         Assert.Null(EngineObject.FindFirstObjectByType<Recorder>(includeInactive: true));
         Assert.NotNull(EngineObject.Instantiate(template).GetComponent<Recorder>());
 
@@ -339,7 +339,7 @@ public sealed class LifecycleTests : HostFixture
         var template = new GameObject("template");
         template.AddComponent<Recorder>();
         template.SetActive(false);
-        EngineObject.KeepAsTemplate(template);
+        EngineObject.KeepAsPermanentTemplate(template);
 
         SceneManager.LoadScene("Next");
 

@@ -86,7 +86,7 @@ public sealed class ApplicationManagerTests : AssetSyncHost
         var manager = new GameObject("SceneContentsManager").AddComponent<SceneContentsManager>();
         manager.contents = [screen];
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(templates.Transform).GameObject;
-        EngineObject.KeepAsTemplate(templates);
+        EngineObject.KeepAsPermanentTemplate(templates);
         Runner.StartRoutine(manager.FirstView(ContentTypes.None, null, null));
         Host.Step();
         manager.ShowDialog(DialogTypes.Menu, new CommonMenuDialogArgument(ContentTypes.None));

@@ -21,7 +21,7 @@ public sealed class CharacterSortDialogTests : DialogHost
         manager.contents = [screen];
         holder = new GameObject("Templates").Transform;
         manager.dialogTemplates[DialogTypes.CharacterSort] = CharacterSortDialog.BuildTemplate(holder).GameObject;
-        EngineObject.KeepAsTemplate(holder.GameObject);
+        EngineObject.KeepAsPermanentTemplate(holder.GameObject);
         Runner.StartRoutine(manager.FirstView(ContentTypes.SelectTrainingCharacter, null, null));
         Host.StepFrames(30);
     }

@@ -43,7 +43,7 @@ public static class AccessoryScene
         ItemDialogs.AddTo(manager, holder.Transform);
         BoxDialogs.AddTo(manager, holder.Transform);
         MenuDialogs.AddTo(manager, holder.Transform);
-        EngineObject.KeepAsSceneTemplate(holder);
+        EngineObject.KeepAsTemplate(holder);
         SpecialAbilityDialog.AddTemplate(manager);
     }
 }

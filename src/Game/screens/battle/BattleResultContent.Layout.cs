@@ -44,7 +44,7 @@ public partial class BattleResultContent
         NextButton(achieve.view!.Transform as RectTransform, "NextButton",
             new Vector2(BattleResultAchievePanelController.Size.X + 40f, BattleResultAchievePanelController.Size.Y - ButtonSize.Y), content.AchieveNextButtonTapped);
         content.battleResultAchievePanelController = achieve;
-        EngineObject.KeepAsSceneTemplate(templates);
+        EngineObject.KeepAsTemplate(templates);
 
         var support = SupportPlayerPanelController.Build(root, new Vector2(BodyLeft, 300f), content.FollowSupportPlayerButtonTapped);
         NextButton(support.view!.Transform as RectTransform, "NextButton",
@@ -66,7 +66,7 @@ public partial class BattleResultContent
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.MessageList] = MessageListDialog.BuildTemplate(holder.Transform).GameObject;
         manager.dialogTemplates[DialogTypes.MessageListWithIcon] = MessageListWithIconDialog.BuildTemplate(holder.Transform).GameObject;
-        EngineObject.KeepAsSceneTemplate(holder);
+        EngineObject.KeepAsTemplate(holder);
     }
 
     private static GameObject Header(RectTransform root, string name, string text, Color ink)

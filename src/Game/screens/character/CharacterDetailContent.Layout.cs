@@ -28,7 +28,7 @@ public partial class CharacterDetailContent
         {
             manager.contentTemplates[ContentTypes.WeaponDetail] = WeaponDetailContent.BuildTemplate(holder.Transform).GameObject;
         }
-        EngineObject.KeepAsSceneTemplate(holder);
+        EngineObject.KeepAsTemplate(holder);
         SpecialAbilityListContent.AddTemplate(manager);
     }
 

@@ -16,7 +16,7 @@ public partial class SpecialAbilityDialog
     {
         var holder = new GameObject("SpecialAbilityDialogTemplate");
         manager.dialogTemplates[DialogTypes.SpecialAbility] = BuildTemplate(holder.Transform).GameObject;
-        EngineObject.KeepAsSceneTemplate(holder);
+        EngineObject.KeepAsTemplate(holder);
     }
 
     /// <summary>

@@ -22,7 +22,7 @@ public partial class SpecialAbilityListContent
     {
         var holder = new GameObject("SpecialAbilityListTemplate");
         manager.contentTemplates[ContentTypes.SpecialAbilityList] = BuildTemplate(holder.Transform).GameObject;
-        EngineObject.KeepAsSceneTemplate(holder);
+        EngineObject.KeepAsTemplate(holder);
         SpecialAbilityDialog.AddTemplate(manager);
     }
 

@@ -30,7 +30,7 @@ public static class StudentListScene
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
         SocialDialogs.AddTo(manager, holder.Transform);
         MenuDialogs.AddTo(manager, holder.Transform);
-        EngineObject.KeepAsSceneTemplate(holder);
+        EngineObject.KeepAsTemplate(holder);
         CharacterDetailContent.AddTemplate(manager);
     }
 }

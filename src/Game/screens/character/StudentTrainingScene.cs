@@ -38,7 +38,7 @@ public static class StudentTrainingScene
         manager.dialogTemplates[DialogTypes.MessageListWithIcon] = MessageListWithIconDialog.BuildTemplate(holder.Transform).GameObject;
         ItemDialogs.AddTo(manager, holder.Transform);
         MenuDialogs.AddTo(manager, holder.Transform);
-        EngineObject.KeepAsSceneTemplate(holder);
+        EngineObject.KeepAsTemplate(holder);
         manager.dialogs = [CharacterAbilityDialog.BuildTemplate(manager.Parent_Dialog!), WeaponAptitudeImproveDialog.BuildTemplate(manager.Parent_Dialog!),
             AccessoryExtendDialog.BuildTemplate(manager.Parent_Dialog!)];
         CharacterDetailContent.AddTemplate(manager);

@@ -17,7 +17,7 @@ public partial class AccessoryDetailContent
     {
         var holder = new GameObject("AccessoryDetailTemplate");
         manager.contentTemplates[ContentTypes.AccessoryDetail] = BuildTemplate(holder.Transform).GameObject;
-        EngineObject.KeepAsSceneTemplate(holder);
+        EngineObject.KeepAsTemplate(holder);
         Characters.SpecialAbilityDialog.AddTemplate(manager);
     }
 

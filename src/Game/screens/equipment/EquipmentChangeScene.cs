@@ -46,7 +46,7 @@ public static class EquipmentChangeScene
         AccessoryDialogs.AddTo(manager, holder.Transform);
         WeaponSharedScreens.AddTo(manager, holder.Transform);
         MenuDialogs.AddTo(manager, holder.Transform);
-        EngineObject.KeepAsSceneTemplate(holder);
+        EngineObject.KeepAsTemplate(holder);
         AccessoryDetailContent.AddTemplate(manager);
         CharacterDetailContent.AddTemplate(manager);
     }

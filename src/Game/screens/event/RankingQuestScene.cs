@@ -35,7 +35,7 @@ public static class RankingQuestScene
         MainQuestScene.AddDialogs(manager);
         var holder = new GameObject("RankingTemplates");
         WeaponSharedScreens.AddTo(manager, holder.Transform);
-        EngineObject.KeepAsSceneTemplate(holder);
+        EngineObject.KeepAsTemplate(holder);
         AccessoryDetailContent.AddTemplate(manager);
     }
 }

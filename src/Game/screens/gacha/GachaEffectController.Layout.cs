@@ -40,7 +40,7 @@ public partial class GachaEffectController
         (controller.goldTapTemplate, controller.goldFullTemplate) = Grade(holder, "Gold", art.Frames(GachaEffectTypes.Rare));
         (controller.rainbowTapTemplate, controller.rainbowFullTemplate) = Grade(holder, "Rainbow", art.Frames(GachaEffectTypes.HighRare));
         controller.whiteOutTemplate = WhiteOut(holder, art.WhiteOut);
-        EngineObject.KeepAsSceneTemplate(holder);
+        EngineObject.KeepAsTemplate(holder);
         return controller;
     }
 

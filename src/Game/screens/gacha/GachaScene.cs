@@ -38,7 +38,7 @@ public static class GachaScene
         WeaponSharedScreens.AddTo(manager, holder.Transform);
         ItemDialogs.AddTo(manager, holder.Transform);
         MenuDialogs.AddTo(manager, holder.Transform);
-        EngineObject.KeepAsSceneTemplate(holder);
+        EngineObject.KeepAsTemplate(holder);
         CharacterDetailContent.AddTemplate(manager);
         AccessoryDetailContent.AddTemplate(manager);
     }

@@ -40,7 +40,7 @@ public static class HomeScene
         SocialDialogs.AddTo(manager, holder.Transform);
         SocialDialogs.AddPlayerInfo(manager);
         MenuDialogs.AddTo(manager, holder.Transform);
-        EngineObject.KeepAsSceneTemplate(holder);
+        EngineObject.KeepAsTemplate(holder);
         CharacterDetailContent.AddTemplate(manager);
     }
 }

@@ -44,6 +44,6 @@ public static class TitleScene
         var holder = new GameObject("Templates");
         starter.termsOfServiceTemplate = TermsOfServiceController.BuildTemplate(holder.Transform);
         starter.userEntryTemplate = UserEntryController.BuildTemplate(holder.Transform);
-        EngineObject.KeepAsSceneTemplate(holder);
+        EngineObject.KeepAsTemplate(holder);
     }
 }

@@ -34,6 +34,6 @@ public static class ShopScene
         BoxDialogs.AddTo(manager, holder.Transform);
         PurchaseDialog.AddTo(manager, holder.Transform);
         MenuDialogs.AddTo(manager, holder.Transform);
-        EngineObject.KeepAsSceneTemplate(holder);
+        EngineObject.KeepAsTemplate(holder);
     }
 }

@@ -43,7 +43,7 @@ public static class PartyOrganizeScene
         WeaponSharedScreens.AddTo(manager, holder.Transform);
         AccessoryDialogs.AddTo(manager, holder.Transform);
         MenuDialogs.AddTo(manager, holder.Transform);
-        EngineObject.KeepAsSceneTemplate(holder);
+        EngineObject.KeepAsTemplate(holder);
         AccessoryDetailContent.AddTemplate(manager);
         CharacterDetailContent.AddTemplate(manager);
     }

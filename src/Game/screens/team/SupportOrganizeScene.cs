@@ -41,7 +41,7 @@ public static class SupportOrganizeScene
         WeaponSharedScreens.AddTo(manager, holder.Transform);
         SocialDialogs.AddTo(manager, holder.Transform);
         MenuDialogs.AddTo(manager, holder.Transform);
-        EngineObject.KeepAsSceneTemplate(holder);
+        EngineObject.KeepAsTemplate(holder);
         CharacterDetailContent.AddTemplate(manager);
         AccessoryDetailContent.AddTemplate(manager);
     }

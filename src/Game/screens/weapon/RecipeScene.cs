@@ -34,7 +34,7 @@ public static class RecipeScene
         WeaponSharedScreens.AddTo(manager, holder.Transform);
         ItemDialogs.AddTo(manager, holder.Transform);
         MenuDialogs.AddTo(manager, holder.Transform);
-        EngineObject.KeepAsSceneTemplate(holder);
+        EngineObject.KeepAsTemplate(holder);
         AccessoryDetailContent.AddTemplate(manager);
     }
 

@@ -38,7 +38,7 @@ public static class WeaponScene
         WeaponSharedScreens.AddTo(manager, holder.Transform);
         ItemDialogs.AddTo(manager, holder.Transform);
         MenuDialogs.AddTo(manager, holder.Transform);
-        EngineObject.KeepAsSceneTemplate(holder);
+        EngineObject.KeepAsTemplate(holder);
     }
 
     /// <summary>The arguments a jump from a menu gives the weapon screens: the menu's screen as sender and return, the list at the top.</summary>

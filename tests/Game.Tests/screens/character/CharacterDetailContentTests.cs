@@ -26,7 +26,7 @@ public sealed class CharacterDetailContentTests : IDisposable
         CharacterDetailContent.AddTemplate(manager);
         var holder = new GameObject("WeaponTemplate");
         manager.contentTemplates[ContentTypes.WeaponDetail] = StepScreen.Build("WeaponDetail", ContentTypes.WeaponDetail, holder.Transform, animated: false).GameObject;
-        EngineObject.KeepAsTemplate(holder);
+        EngineObject.KeepAsPermanentTemplate(holder);
         manager.StartRoutine(manager.FirstView(ContentTypes.Home, null, null));
         host.Host.StepFrames(3);
     }

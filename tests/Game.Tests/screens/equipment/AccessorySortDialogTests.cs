@@ -22,7 +22,7 @@ public sealed class AccessorySortDialogTests : DialogHost
         manager.contents = [screen];
         var holder = new GameObject("Templates").Transform;
         manager.dialogTemplates[DialogTypes.AccessorySort] = AccessorySortDialog.BuildTemplate(holder).GameObject;
-        EngineObject.KeepAsTemplate(holder.GameObject);
+        EngineObject.KeepAsPermanentTemplate(holder.GameObject);
         Runner.StartRoutine(manager.FirstView(ContentTypes.EquipmentSelectAccessory, null, null));
         Host.StepFrames(30);
     }

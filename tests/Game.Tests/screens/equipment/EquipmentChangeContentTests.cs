@@ -31,7 +31,7 @@ public sealed class EquipmentChangeContentTests : IDisposable
         Nocthelm.Screens.Characters.CharacterDetailContent.AddTemplate(manager);
         var holder = new GameObject("WeaponTemplates").Transform;
         WeaponSharedScreens.AddTo(manager, holder);
-        EngineObject.KeepAsTemplate(holder.GameObject);
+        EngineObject.KeepAsPermanentTemplate(holder.GameObject);
     }
 
     public void Dispose() => world.Dispose();

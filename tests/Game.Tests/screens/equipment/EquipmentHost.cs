@@ -128,7 +128,7 @@ public sealed class EquipmentHost : IDisposable
             manager.dialogTemplates[type] = build(holder).GameObject;
             manager.dialogs.Add(build(Canvas));
         }
-        EngineObject.KeepAsTemplate(holder.GameObject);
+        EngineObject.KeepAsPermanentTemplate(holder.GameObject);
         new GameObject("Runner", typeof(RoutineRunner)).GetComponent<RoutineRunner>()!.StartRoutine(manager.FirstView(first, null, null));
         Host.StepFrames(30);
         Manager = manager;

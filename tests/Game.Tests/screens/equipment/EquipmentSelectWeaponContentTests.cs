@@ -24,7 +24,7 @@ public sealed class EquipmentSelectWeaponContentTests : IDisposable
             (DialogTypes.WeaponSort, h => WeaponSortDialog.BuildTemplate(h)));
         var holder = new Nocthelm.Engine.GameObject("WeaponTemplates").Transform;
         manager.contentTemplates[ContentTypes.WeaponDetail] = WeaponDetailContent.BuildTemplate(holder).GameObject;
-        Nocthelm.Engine.EngineObject.KeepAsTemplate(holder.GameObject);
+        Nocthelm.Engine.EngineObject.KeepAsPermanentTemplate(holder.GameObject);
         world.Dialogs = ModalDialog.Create();
     }
 

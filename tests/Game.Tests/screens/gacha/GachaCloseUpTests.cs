@@ -19,7 +19,7 @@ public sealed class GachaCloseUpTests : CanvasHost
         var holder = new GameObject("Templates");
         character = EngineObject.Instantiate(GachaGetCharacterAnimationController.BuildTemplate(holder.Transform), Root, false);
         weapon = EngineObject.Instantiate(GachaGetWeaponAnimationController.BuildTemplate(holder.Transform), Root, false);
-        EngineObject.KeepAsTemplate(holder);
+        EngineObject.KeepAsPermanentTemplate(holder);
         var voice = AudioClip.Create("voice", new float[8000], 1, 8000);
         character.Initialized(voice, null, null, null, AttributeTypes.Fire, true, Root);
         weapon.Initialized(null, null, AttributeTypes.Water, false, Root);

@@ -46,7 +46,7 @@ public sealed class GachaLobbyHost : IDisposable
         Lobby = ShopGachaContent.Build(canvas, canvas);
         var holder = new GameObject("Templates");
         Confirm = EngineObject.Instantiate(GachaConfirmDialog.BuildTemplate(holder.Transform), canvas, false);
-        EngineObject.KeepAsTemplate(holder);
+        EngineObject.KeepAsPermanentTemplate(holder);
         Api.Wire.Host.Step();
         APIErrorDialogs.Service = Api.Dialogs;
     }

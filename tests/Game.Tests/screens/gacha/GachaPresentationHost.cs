@@ -44,7 +44,7 @@ public class GachaPresentationHost : CanvasHost
         folder.Write("gacha/weapon/wpn" + RareWeapon, WeaponBundle());
         Templates = new GameObject("Templates");
         Results = GachaResultController.Build(Root.Node("Results").Stretch(), Templates.Transform);
-        EngineObject.KeepAsTemplate(Templates);
+        EngineObject.KeepAsPermanentTemplate(Templates);
     }
 
     public MasterDataLoader Masters { get; }

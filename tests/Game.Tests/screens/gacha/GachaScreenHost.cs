@@ -63,7 +63,7 @@ public sealed class GachaScreenHost : IDisposable
         canvas.Add<CanvasScaler>(scaler => scaler.ScreenMatchMode = ScreenMatchMode.Expand);
         var holder = new GameObject("Templates");
         Screen = GachaContent.Build(canvas, holder.Transform);
-        EngineObject.KeepAsTemplate(holder);
+        EngineObject.KeepAsPermanentTemplate(holder);
         Api.Wire.Host.Step();
         APIErrorDialogs.Service = Api.Dialogs;
     }

@@ -94,7 +94,7 @@ public sealed class HomeStub : Behaviour, IHomeStore, IHomeAssets, IProcurementS
             var rect = UINode.Create("character" + skeletonId);
             rect.Add<HomeCharacterAnimation>().CenterSpawnPosition = new Vector3(-300f, -400f, 0f);
             Figure = rect.GameObject;
-            EngineObject.KeepAsTemplate(Figure);
+            EngineObject.KeepAsPermanentTemplate(Figure);
         }
         yield return new AssetLoadTemplate { LoadCompleted = true, LoadObject = Figure };
     }

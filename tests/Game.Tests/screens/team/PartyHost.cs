@@ -98,7 +98,7 @@ public sealed class PartyHost : IDisposable
         var holder = new GameObject("PartyTemplates").Transform;
         manager.contentTemplates[ContentTypes.CharacterDetail] = CharacterDetailContent.BuildTemplate(holder).GameObject;
         manager.contentTemplates[ContentTypes.WeaponDetail] = WeaponDetailContent.BuildTemplate(holder).GameObject;
-        EngineObject.KeepAsTemplate(holder.GameObject);
+        EngineObject.KeepAsPermanentTemplate(holder.GameObject);
         World.Dialogs = ModalDialog.Create();
         return manager;
     }
