@@ -35,10 +35,25 @@ internal sealed class BundleReadPump
         return pump;
     }
 
+    // Each read is asked once whether it has ended: a read ending off the main thread while this runs is either
+    // opened now or kept for the next frame, never taken out unopened.
     private void OpenFinished()
     {
-        var finished = reading.FindAll(r => r.ReadDone);
-        reading.RemoveAll(r => r.ReadDone);
+        var finished = new List<AssetBundleCreateRequest>();
+        var kept = 0;
+        for (var i = 0; i < reading.Count; i++)
+        {
+            var request = reading[i];
+            if (request.ReadDone)
+            {
+                finished.Add(request);
+            }
+            else
+            {
+                reading[kept++] = request;
+            }
+        }
+        reading.RemoveRange(kept, reading.Count - kept);
         foreach (var request in finished)
         {
             EngineHost.Guard(request.Open);

@@ -362,6 +362,24 @@ public sealed class AssetBundleTests : HostFixture
     }
 
     [Fact]
+    public void EveryReadOpensEvenOneThatEndsWhileAFrameOpensTheReadsBeforeIt()
+    {
+        var cache = Path.Combine(DataDirectory, "cache");
+        new BundleWriter().AddTexture("t", BundleFixture.Png(2, 2)).Save(Path.Combine(cache, "icons.bundle"));
+        var requests = Enumerable.Range(0, 3000).Select(_ => AssetBundle.LoadFromFileAsync(cache, "icons.bundle")).ToList();
+
+        // The frames run while the reads end one after another on the reader thread, so some end while a frame is
+        // sorting the ended reads from the running ones.
+        while (AssetBundle.ReadsInFlight > 0)
+        {
+            Host.Step();
+        }
+        Host.Step();
+
+        Assert.Equal(requests.Count, requests.Count(r => r.IsDone));
+    }
+
+    [Fact]
     public void TheWriterRefusesWhatCouldNotLoad()
     {
         Assert.Throws<ArgumentException>(() => new BundleWriter().AddAudio("a", new byte[4], "mp3"));
