@@ -82,9 +82,21 @@ public sealed class TitleRoad : IDisposable
         ? parent.GetChild(parent.ChildCount - 1).GetComponent<ModalDialogView>()
         : null;
 
-    /// <summary>Steps frames until the condition holds, each once every request and bundle read in flight has ended.</summary>
-    public void StepUntil(Func<bool> condition) =>
-        SettledFrames.StepUntil(condition, () => Host.Step(), () => HttpRequest.InFlightCount == 0 && AssetBundle.ReadsInFlight == 0, FrameBudget);
+    /// <summary>
+    /// Steps frames until the condition holds, each once every request and bundle read in flight has ended; a wait
+    /// that fails says what the screen was showing.
+    /// </summary>
+    public void StepUntil(Func<bool> condition)
+    {
+        try
+        {
+            SettledFrames.StepUntil(condition, () => Host.Step(), () => HttpRequest.InFlightCount == 0 && AssetBundle.ReadsInFlight == 0, FrameBudget);
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new InvalidOperationException($"{e.Message} {RoadState.Describe(this)}", e);
+        }
+    }
 
     /// <summary>Plays the steps the screens ask for (title, terms, entry, download) until the condition holds.</summary>
     public void PlayUntil(Func<bool> condition) => StepUntil(() =>

@@ -1,6 +1,5 @@
 using Nocthelm.App;
 using Nocthelm.Records;
-using Nocthelm.Shell;
 
 namespace Nocthelm.EndToEnd.Tests;
 
@@ -32,7 +31,7 @@ public sealed class TourRoadTests : IDisposable
             {
                 // Where the tour stopped: its last taps and the screen shown.
                 var taps = lines.ToString().Split('\n');
-                throw new InvalidOperationException($"{e.Message} On {SceneContentsManager.Instance?.CurrentContent?.ContentType} (dialog {SceneContentsManager.Instance?.CurrentDialog?.DialogType}, window {road.TopDialog?.TitleText?.Text}, auto {Nocthelm.Engine.EngineObject.FindFirstObjectByType<Nocthelm.Battle.AutoActionManager>()?.AUTOFLAG}) after:\n{string.Join('\n', taps[Math.Max(0, taps.Length - 12)..])}", e);
+                throw new InvalidOperationException($"{e.Message} (auto {Nocthelm.Engine.EngineObject.FindFirstObjectByType<Nocthelm.Battle.AutoActionManager>()?.AUTOFLAG}) after:\n{string.Join('\n', taps[Math.Max(0, taps.Length - 12)..])}", e);
             }
             arrivals.Add(tour.Arrivals[before..]);
         }
