@@ -1,5 +1,7 @@
 using Nocthelm.Engine;
 using Nocthelm.Engine.UI;
+using Nocthelm.LocalServer;
+using Nocthelm.LocalServer.Players;
 using Nocthelm.Records;
 using Nocthelm.Screens.Event;
 using Nocthelm.Screens.Home;
@@ -22,7 +24,10 @@ public sealed class BalloonPlacementTests
     [InlineData("open:320")]
     public void TheBalloonLeavesTheSpeakersHeadClear(string start)
     {
-        using var road = new TitleRoad(start: start);
+        // Home greets only at some hours of the day: the device and the server stand at half past noon, when it does.
+        var noon = DateTime.Today.AddHours(12.5);
+        var clock = new StillClock(new DateTimeOffset(noon, TimeZoneInfo.Local.GetUtcOffset(noon)));
+        using var road = new TitleRoad(new LocalServerOptions { NewPlayerTutorialProgress = Users.TutorialDone, LoginBonus = false, Clock = clock }, clock: clock, start: start);
         var problems = new List<string>();
         for (var visit = 1; visit <= 2; visit++)
         {
