@@ -330,12 +330,11 @@ public sealed class RankingCommands : ICommand
     private static (RankingBoard Board, Standing? Standing) Stand(CommandContext context, ScheduledRanking ranking, int phase)
     {
         var board = new RankingBoard(context.Db, ranking.RankingId, new DateTimeOffset(ranking.Start, context.Now.Offset));
-        if (board.Of(context.PlayerId) is not { } found)
+        if (board.Standing(context.PlayerId) is not var (found, place))
         {
             return (board, null);
         }
 
-        var place = board.PlaceOf(found);
         var newBest = found.Best == 0 || place < found.Best;
         return (board, new Standing(ranking, phase, found with { Best = newBest ? place : found.Best }, place, newBest));
     }
