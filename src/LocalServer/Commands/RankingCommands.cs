@@ -120,12 +120,13 @@ public sealed class RankingCommands : ICommand
 
     private static Answer QuestRanking(CommandContext context)
     {
-        if (context.Schedule.RankingAt(context.Now) is not var (ranking, phase))
+        var now = context.Now;
+        if (context.Schedule.RankingAt(now) is not var (ranking, phase))
         {
             return new Answer(CommandResult.Ok([]), null);
         }
 
-        var (_, standing) = Stand(context, ranking, phase);
+        var (_, standing) = Stand(context, ranking, phase, now);
         var own = standing?.Own;
         var place = standing?.Place ?? 0;
         var info = new JsonObject
@@ -164,13 +165,15 @@ public sealed class RankingCommands : ICommand
         Band[] bands = [];
         Standing? standing = null;
         Listed? listed = null;
-        if (context.Schedule.RankingAt(context.Now) is var (ranking, phase))
+        // The clock is read once: every part of the answer is of the same instant.
+        var now = context.Now;
+        if (context.Schedule.RankingAt(now) is var (ranking, phase))
         {
-            (var board, standing) = Stand(context, ranking, phase);
+            (var board, standing) = Stand(context, ranking, phase, now);
             var own = standing?.Own;
             var place = standing?.Place ?? 0;
             var rewards = Rankings.RewardsOf(ranking.RankingId);
-            var leaders = LeadersOf(context, board, ranking, rewards, version);
+            var leaders = LeadersOf(board, ranking, rewards, version, now);
             for (var i = 0; i < leaders.Top.Count; i++)
             {
                 var leader = leaders.Top[i];
@@ -225,7 +228,7 @@ public sealed class RankingCommands : ICommand
 
             if (missing.Count > 0)
             {
-                var read = PlayerInfoList.ForMany(context.Db, missing, context.Now);
+                var read = PlayerInfoList.ForMany(context.Db, missing, now);
                 foreach (var id in missing)
                 {
                     shown[id] = read;
@@ -233,12 +236,20 @@ public sealed class RankingCommands : ICommand
                 }
             }
 
-            uint[] viewerOwn = [.. shown.Where(s => !s.Value.Holds(s.Key)).Select(s => s.Key)];
-            var forViewer = viewerOwn.Length == 0 ? null : PlayerInfoList.Read(context.Db, context.PlayerId, viewerOwn, context.Now);
-            listed = new Listed(forViewer, shown, context.PlayerId, [.. Follows.Followed(context.Db, context.PlayerId)], context.Now);
+            var viewerOwn = new List<uint>();
+            foreach (var (id, list) in shown)
+            {
+                if (!list.Holds(id))
+                {
+                    viewerOwn.Add(id);
+                }
+            }
+
+            var forViewer = viewerOwn.Count == 0 ? null : PlayerInfoList.Read(context.Db, context.PlayerId, viewerOwn, now);
+            listed = new Listed(forViewer, shown, context.PlayerId, [.. Follows.Followed(context.Db, context.PlayerId)], now);
         }
 
-        var dt = ServerTime.ToText(context.Now);
+        var dt = ServerTime.ToText(now);
         return new Answer(CommandResult.Ok(writer =>
         {
             WriteEntries(writer, "top", top, listed);
@@ -288,9 +299,9 @@ public sealed class RankingCommands : ICommand
     }
 
     /// <summary>The event's leaders: those kept when they were read at <paramref name="version"/>, else read now (and kept).</summary>
-    private Leaders LeadersOf(CommandContext context, RankingBoard board, ScheduledRanking ranking, Rankings.Rewards rewards, long? version)
+    private Leaders LeadersOf(RankingBoard board, ScheduledRanking ranking, Rankings.Rewards rewards, long? version, DateTimeOffset now)
     {
-        var start = new DateTimeOffset(ranking.Start, context.Now.Offset).ToUnixTimeMilliseconds();
+        var start = new DateTimeOffset(ranking.Start, now.Offset).ToUnixTimeMilliseconds();
         if (version is { } seen && Volatile.Read(ref leaders) is { } kept && kept.Version == seen && kept.RankingId == ranking.RankingId && kept.Start == start)
         {
             return kept;
@@ -354,9 +365,9 @@ public sealed class RankingCommands : ICommand
     }
 
     /// <summary>The board of the event and, for a player with a score, its standing on it (its best place counting this one).</summary>
-    private static (RankingBoard Board, Standing? Standing) Stand(CommandContext context, ScheduledRanking ranking, int phase)
+    private static (RankingBoard Board, Standing? Standing) Stand(CommandContext context, ScheduledRanking ranking, int phase, DateTimeOffset now)
     {
-        var board = new RankingBoard(context.Db, ranking.RankingId, new DateTimeOffset(ranking.Start, context.Now.Offset));
+        var board = new RankingBoard(context.Db, ranking.RankingId, new DateTimeOffset(ranking.Start, now.Offset));
         if (board.Standing(context.PlayerId) is not var (found, place))
         {
             return (board, null);

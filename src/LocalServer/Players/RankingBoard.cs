@@ -142,12 +142,40 @@ public sealed class RankingBoard
     /// <summary>The <paramref name="reach"/> places before <paramref name="entry"/>, the entry itself and the <paramref name="reach"/> after, cut at the ends.</summary>
     public List<Entry> Around(Entry entry, int reach)
     {
-        var near = Read(NearSql.GetOrAdd(reach, Near), Where(entry));
+        var before = new List<Entry>(4 * reach);
+        var after = new List<Entry>(4 * reach);
+        foreach (var near in Read(NearSql.GetOrAdd(reach, Near), Where(entry)))
+        {
+            (Compare(near, entry) < 0 ? before : after).Add(near);
+        }
+
         var ahead = Before(rivals, entry, Order);
         var behind = ahead < rivals.Count && Compare(rivals[ahead], entry) == 0 ? ahead + 1 : ahead;
-        var before = near.Where(e => Compare(e, entry) < 0).Concat(rivals[Math.Max(0, ahead - reach)..ahead]).OrderBy(e => e, Order).TakeLast(reach);
-        var after = near.Where(e => Compare(e, entry) > 0).Concat(rivals[behind..Math.Min(rivals.Count, behind + reach)]).OrderBy(e => e, Order).Take(reach);
-        return [.. before, entry, .. after];
+        for (var i = Math.Max(0, ahead - reach); i < ahead; i++)
+        {
+            before.Add(rivals[i]);
+        }
+
+        for (var i = behind; i < Math.Min(rivals.Count, behind + reach); i++)
+        {
+            after.Add(rivals[i]);
+        }
+
+        before.Sort(Order);
+        after.Sort(Order);
+        var around = new List<Entry>((2 * reach) + 1);
+        for (var i = Math.Max(0, before.Count - reach); i < before.Count; i++)
+        {
+            around.Add(before[i]);
+        }
+
+        around.Add(entry);
+        for (var i = 0; i < Math.Min(reach, after.Count); i++)
+        {
+            around.Add(after[i]);
+        }
+
+        return around;
     }
 
     private static string Near(int reach) => string.Join(
