@@ -51,17 +51,10 @@ public sealed class RankingBoard
     /// <summary>One ranked player: its id, score, the instant (Unix milliseconds) the score was reached and the best place it was answered with (0 for none).</summary>
     public readonly record struct Entry(uint PlayerId, long Score, long Reached, int Best, bool IsRival);
 
-    /// <summary>The store player's entry, or null without a score above 0.</summary>
-    public Entry? Of(uint playerId)
-    {
-        var rows = db.Query(
-            "SELECT score, reached, best FROM ranking_scores WHERE rkgid = $rk AND player_id = $pid AND score > 0",
-            r => new Entry(playerId, r.GetInt64(0), r.GetInt64(1), r.GetInt32(2), IsRival: false),
-            ("$rk", rankingId), ("$pid", playerId));
-        return rows.Count == 0 ? null : rows[0];
-    }
-
-    /// <summary>The store player's entry and its place, or null without a score above 0: <see cref="Of"/> and <see cref="PlaceOf"/> in one look-up.</summary>
+    /// <summary>
+    /// The store player's entry and its place, or null without a score above 0, in one look-up: the stored players
+    /// ahead are counted from their kept counts.
+    /// </summary>
     public (Entry Entry, int Place)? Standing(uint playerId)
     {
         var rows = db.Query(
@@ -86,11 +79,6 @@ public sealed class RankingBoard
     /// <summary>Marks the event's rank reward delivered to the player; false when it already was.</summary>
     public bool Deliver(uint playerId) =>
         db.Execute("UPDATE ranking_scores SET rewarded = 1 WHERE rkgid = $rk AND player_id = $pid AND rewarded = 0", ("$rk", rankingId), ("$pid", playerId)) == 1;
-
-    /// <summary>The place of a ranked entry, from 1; the stored players ahead are counted from their kept counts.</summary>
-    public int PlaceOf(Entry entry) =>
-        1 + (int)db.Scalar(RankingCounts.AheadSql, Where(entry))
-        + Before(rivals, entry, Order);
 
     /// <summary>The first <paramref name="count"/> places in order.</summary>
     public List<Entry> Top(int count)

@@ -38,13 +38,6 @@ public static class RankingCounts
         """;
 
     /// <summary>
-    /// The count of the stored players ahead of the place with <c>$s</c> and <c>$r</c> (score and instant reached) and
-    /// <c>$p</c> (player id) in event <c>$rk</c>: the higher scores, the same score reached earlier, then the few
-    /// reached at the same instant with a lower player id.
-    /// </summary>
-    public static readonly string AheadSql = $"SELECT {Ahead("$s", "$r", "$p", "b.top", "b.first")} FROM ({Bounds("$s")}) b";
-
-    /// <summary>
     /// The count of the stored players ahead of the entry whose score, instant and player id are the columns
     /// <paramref name="score"/>, <paramref name="reached"/> and <paramref name="player"/>, given the event's highest
     /// stored score <paramref name="top"/> and the earliest instant its score was reached <paramref name="first"/>

@@ -2,7 +2,7 @@ using Nocthelm.LocalServer.Players;
 
 namespace Nocthelm.LocalServer.Tests.Players;
 
-/// <summary>The kept counts of the ranked players: every place they give, alone or with the player's entry, is the place the board's order gives.</summary>
+/// <summary>The kept counts of the ranked players: every place they give, with the player's entry, is the place the board's order gives.</summary>
 public sealed class RankingCountsTests
 {
     // An event no rival takes part in, so every place is the store's own.
@@ -95,11 +95,9 @@ public sealed class RankingCountsTests
             ("$rk", Event));
         Assert.NotEmpty(ranked);
         var expected = ranked.OrderByDescending(e => e.Score).ThenBy(e => e.Reached).ThenBy(e => e.Player).Select((e, at) => $"{e.Player}:{at + 1}");
-        var places = ranked.OrderByDescending(e => e.Score).ThenBy(e => e.Reached).ThenBy(e => e.Player).Select(e => $"{e.Player}:{board.PlaceOf(board.Of(e.Player)!.Value)}");
+        var places = ranked.OrderByDescending(e => e.Score).ThenBy(e => e.Reached).ThenBy(e => e.Player)
+            .Select(e => board.Standing(e.Player) is var (entry, place) && entry == new RankingBoard.Entry(e.Player, e.Score, e.Reached, 0, false) ? $"{e.Player}:{place}" : "wrong entry");
         Assert.Equal(expected, places);
-        var standings = ranked.OrderByDescending(e => e.Score).ThenBy(e => e.Reached).ThenBy(e => e.Player)
-            .Select(e => board.Standing(e.Player) is var (entry, place) && entry == board.Of(e.Player) ? $"{e.Player}:{place}" : "wrong entry");
-        Assert.Equal(expected, standings);
         return 0;
     });
 }
