@@ -196,7 +196,7 @@ public sealed class ReplayCache
             place = previous;
         }
 
-        // The log is read from the lowest place any answer from here on holds: the answers kept later stand after it.
+        // The log's buffers are kept from the lowest place this answer or any after it in the ring holds.
         var next = (place + 1) % ring.Length;
         var floor = place != (head + count) % ring.Length ? Math.Min(at, ring[next].Floor) : at;
         ring[place] = new Entry(hash, created.UtcTicks, at, key.Length, answer.Length) { Floor = floor };
@@ -205,7 +205,7 @@ public sealed class ReplayCache
         Link(place, hash);
     }
 
-    // Moves a kept entry one place back in the ring, into an empty one, and its index slot with it.
+    // Moves an entry one place towards the newest, into an empty place, and its index slot with it.
     private void Move(int from, int to)
     {
         ref readonly var entry = ref ring[from];
