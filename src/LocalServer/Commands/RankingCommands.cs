@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Nocthelm.LocalServer.Players;
@@ -95,7 +96,7 @@ public sealed class RankingCommands : ICommand
     /// The top list and the band borders of one event's board as read at a store version (-1: not to be kept), and the
     /// store players answers listed at that version, each with the list it was read in once for every viewer.
     /// </summary>
-    private sealed record Leaders(long Version, uint RankingId, long Start, List<RankingBoard.Entry> Top, RankingBoard.Entry?[] Borders)
+    private sealed record Leaders(long Version, uint RankingId, long Start, List<RankingBoard.Entry> Top, Band[] Bands)
     {
         private int count;
 
@@ -111,17 +112,21 @@ public sealed class RankingCommands : ICommand
         }
     }
 
+    /// <summary>A rank band of the event: its upper and lower rank, its rewards as written text, and the player at its lower rank, if any.</summary>
+    private readonly record struct Band(int Upper, int Lower, byte[] Rewards, RankingBoard.Entry? Border);
+
     /// <summary>A ranked player's place in an event in a phase, with its entry (its best place counting this one) and whether that best is new.</summary>
     private readonly record struct Standing(ScheduledRanking Ranking, int Phase, RankingBoard.Entry Own, int Place, bool NewBest);
 
     private static Answer QuestRanking(CommandContext context)
     {
-        if (context.Schedule.RankingAt(context.Now) is not var (ranking, phase))
+        var now = context.Now;
+        if (context.Schedule.RankingAt(now) is not var (ranking, phase))
         {
             return new Answer(CommandResult.Ok([]), null);
         }
 
-        var (_, standing) = Stand(context, ranking, phase);
+        var (_, standing) = Stand(context, ranking, phase, now);
         var own = standing?.Own;
         var place = standing?.Place ?? 0;
         var info = new JsonObject
@@ -155,18 +160,20 @@ public sealed class RankingCommands : ICommand
     // The leaders come from those kept for the store's version when it is known and the same.
     private Answer IndividualRanking(CommandContext context, long? version)
     {
-        var top = new List<(RankingBoard.Entry Entry, int Place)>();
-        var current = new List<(RankingBoard.Entry Entry, int Place)>();
-        var bands = new List<(JsonObject Band, RankingBoard.Entry? Border)>();
+        var top = new List<(RankingBoard.Entry Entry, int Place)>(TopCount);
+        var current = new List<(RankingBoard.Entry Entry, int Place)>((2 * Reach) + 1);
+        Band[] bands = [];
         Standing? standing = null;
         Listed? listed = null;
-        if (context.Schedule.RankingAt(context.Now) is var (ranking, phase))
+        // The clock is read once: every part of the answer is of the same instant.
+        var now = context.Now;
+        if (context.Schedule.RankingAt(now) is var (ranking, phase))
         {
-            (var board, standing) = Stand(context, ranking, phase);
+            (var board, standing) = Stand(context, ranking, phase, now);
             var own = standing?.Own;
             var place = standing?.Place ?? 0;
             var rewards = Rankings.RewardsOf(ranking.RankingId);
-            var leaders = LeadersOf(context, board, ranking, rewards, version);
+            var leaders = LeadersOf(board, ranking, rewards, version, now);
             for (var i = 0; i < leaders.Top.Count; i++)
             {
                 var leader = leaders.Top[i];
@@ -180,29 +187,48 @@ public sealed class RankingCommands : ICommand
                 current.AddRange(around.Select((entry, i) => (entry, first + i)));
             }
 
-            bands.AddRange(rewards.Bands.Select((band, i) => (band, leaders.Borders[i])));
+            bands = leaders.Bands;
 
             // The store players listed: those not kept for this version are read once for every viewer (and kept); a
             // support player of our own, whose info is the viewer's own, is read for this viewer.
-            var ids = top.Concat(current).Select(t => t.Entry).Concat(bands.Where(b => b.Border is not null).Select(b => b.Border!.Value))
-                .Where(e => !e.IsRival).Select(e => e.PlayerId).ToHashSet();
-            var shown = new Dictionary<uint, PlayerInfoList>(ids.Count);
+            var shown = new Dictionary<uint, PlayerInfoList>(top.Count + current.Count + bands.Length);
             var missing = new List<uint>();
-            foreach (var id in ids)
+            void Find(RankingBoard.Entry entry)
             {
-                if (leaders.Shown.TryGetValue(id, out var kept))
+                if (!entry.IsRival && !shown.ContainsKey(entry.PlayerId) && !missing.Contains(entry.PlayerId))
                 {
-                    shown[id] = kept;
+                    if (leaders.Shown.TryGetValue(entry.PlayerId, out var kept))
+                    {
+                        shown[entry.PlayerId] = kept;
+                    }
+                    else
+                    {
+                        missing.Add(entry.PlayerId);
+                    }
                 }
-                else
+            }
+
+            foreach (var (entry, _) in top)
+            {
+                Find(entry);
+            }
+
+            foreach (var (entry, _) in current)
+            {
+                Find(entry);
+            }
+
+            foreach (var band in bands)
+            {
+                if (band.Border is { } border)
                 {
-                    missing.Add(id);
+                    Find(border);
                 }
             }
 
             if (missing.Count > 0)
             {
-                var read = PlayerInfoList.ForMany(context.Db, missing, context.Now);
+                var read = PlayerInfoList.ForMany(context.Db, missing, now);
                 foreach (var id in missing)
                 {
                     shown[id] = read;
@@ -210,24 +236,32 @@ public sealed class RankingCommands : ICommand
                 }
             }
 
-            uint[] viewerOwn = [.. ids.Where(id => !shown[id].Holds(id))];
-            var forViewer = viewerOwn.Length == 0 ? null : PlayerInfoList.Read(context.Db, context.PlayerId, viewerOwn, context.Now);
-            listed = new Listed(forViewer, shown, context.PlayerId, [.. Follows.Followed(context.Db, context.PlayerId)], context.Now);
+            var viewerOwn = new List<uint>();
+            foreach (var (id, list) in shown)
+            {
+                if (!list.Holds(id))
+                {
+                    viewerOwn.Add(id);
+                }
+            }
+
+            var forViewer = viewerOwn.Count == 0 ? null : PlayerInfoList.Read(context.Db, context.PlayerId, viewerOwn, now);
+            listed = new Listed(forViewer, shown, context.PlayerId, [.. Follows.Followed(context.Db, context.PlayerId)], now);
         }
 
-        var dt = ServerTime.ToText(context.Now);
+        var dt = ServerTime.ToText(now);
         return new Answer(CommandResult.Ok(writer =>
         {
             WriteEntries(writer, "top", top, listed);
             WriteEntries(writer, "current", current, listed);
             writer.WriteStartArray("reward");
-            foreach (var (band, border) in bands)
+            foreach (var (upper, lower, rewards, border) in bands)
             {
                 writer.WriteStartObject();
-                writer.WriteNumber("ur", (int?)band["ur"] ?? 0);
-                writer.WriteNumber("lr", (int?)band["lr"] ?? 0);
+                writer.WriteNumber("ur", upper);
+                writer.WriteNumber("lr", lower);
                 writer.WritePropertyName("rwls");
-                band["rwls"]!.WriteTo(writer);
+                writer.WriteRawValue(rewards, skipInputValidation: true);
                 if (border is { } player)
                 {
                     writer.WriteStartObject("player");
@@ -265,9 +299,9 @@ public sealed class RankingCommands : ICommand
     }
 
     /// <summary>The event's leaders: those kept when they were read at <paramref name="version"/>, else read now (and kept).</summary>
-    private Leaders LeadersOf(CommandContext context, RankingBoard board, ScheduledRanking ranking, Rankings.Rewards rewards, long? version)
+    private Leaders LeadersOf(RankingBoard board, ScheduledRanking ranking, Rankings.Rewards rewards, long? version, DateTimeOffset now)
     {
-        var start = new DateTimeOffset(ranking.Start, context.Now.Offset).ToUnixTimeMilliseconds();
+        var start = new DateTimeOffset(ranking.Start, now.Offset).ToUnixTimeMilliseconds();
         if (version is { } seen && Volatile.Read(ref leaders) is { } kept && kept.Version == seen && kept.RankingId == ranking.RankingId && kept.Start == start)
         {
             return kept;
@@ -276,10 +310,14 @@ public sealed class RankingCommands : ICommand
         var top = board.Top(TopCount);
 
         // A band's border stands at its lower rank: within the top list, or found deeper on the board.
-        var borders = rewards.Bands.Select(band => (int?)band["lr"] ?? 0)
-            .Select(lower => lower <= 0 ? null : lower <= top.Count ? top[lower - 1] : top.Count < TopCount ? null : board.At(lower))
+        var bands = rewards.Bands.Select(band => (Upper: (int?)band["ur"] ?? 0, Lower: (int?)band["lr"] ?? 0, Rewards: band["rwls"]!))
+            .Select(band => new Band(
+                band.Upper,
+                band.Lower,
+                Encoding.UTF8.GetBytes(band.Rewards.ToJsonString(ResponseWriter.Json)),
+                band.Lower <= 0 ? null : band.Lower <= top.Count ? top[band.Lower - 1] : top.Count < TopCount ? null : board.At(band.Lower)))
             .ToArray();
-        var read = new Leaders(version ?? -1, ranking.RankingId, start, top, borders);
+        var read = new Leaders(version ?? -1, ranking.RankingId, start, top, bands);
         if (version is not null)
         {
             Volatile.Write(ref leaders, read);
@@ -327,15 +365,14 @@ public sealed class RankingCommands : ICommand
     }
 
     /// <summary>The board of the event and, for a player with a score, its standing on it (its best place counting this one).</summary>
-    private static (RankingBoard Board, Standing? Standing) Stand(CommandContext context, ScheduledRanking ranking, int phase)
+    private static (RankingBoard Board, Standing? Standing) Stand(CommandContext context, ScheduledRanking ranking, int phase, DateTimeOffset now)
     {
-        var board = new RankingBoard(context.Db, ranking.RankingId, new DateTimeOffset(ranking.Start, context.Now.Offset));
-        if (board.Of(context.PlayerId) is not { } found)
+        var board = new RankingBoard(context.Db, ranking.RankingId, new DateTimeOffset(ranking.Start, now.Offset));
+        if (board.Standing(context.PlayerId) is not var (found, place))
         {
             return (board, null);
         }
 
-        var place = board.PlaceOf(found);
         var newBest = found.Best == 0 || place < found.Best;
         return (board, new Standing(ranking, phase, found with { Best = newBest ? place : found.Best }, place, newBest));
     }

@@ -19,14 +19,21 @@ namespace Nocthelm.LocalServer.Players;
 public sealed class PlayerInfoList
 {
     // The one character shown: its lent character (helper_tcid) when the player still holds it, else its selected deck's
-    // leader. A support player of our own is told by its row among the support players.
-    private const string PlayersSql = """
+    // leader. A support player of our own is told by its row among the support players. Whether the viewer follows the
+    // player and the player the viewer are read for one viewer; a list for many viewers reads whom each player follows.
+    private static readonly string PlayersSql = Players("""
+        EXISTS (SELECT 1 FROM follows WHERE player_id = $viewer AND follow_pid = j.value),
+            EXISTS (SELECT 1 FROM follows WHERE player_id = j.value AND follow_pid = $viewer)
+        """);
+
+    private static readonly string ManyPlayersSql = Players("0, 0");
+
+    private static string Players(string follows) => $"""
         SELECT j.value, s.pid IS NOT NULL, u.player_id IS NOT NULL, u.nickname, u.comment, u.rank, u.last_login,
             COALESCE(
                 (SELECT c.body FROM characters c WHERE c.tcid = u.helper_tcid AND c.player_id = u.player_id),
                 (SELECT c.body FROM decks d JOIN characters c ON c.tcid = d.main AND c.player_id = d.player_id WHERE d.player_id = u.player_id AND d.no = u.deck_no)),
-            EXISTS (SELECT 1 FROM follows WHERE player_id = $viewer AND follow_pid = j.value),
-            EXISTS (SELECT 1 FROM follows WHERE player_id = j.value AND follow_pid = $viewer)
+            {follows}
         FROM json_each($ids) j
         LEFT JOIN support_players s ON s.pid = j.value
         LEFT JOIN users u ON u.player_id = j.value
@@ -62,10 +69,6 @@ public sealed class PlayerInfoList
 
     private static readonly JsonEncodedText[] AccessorySlots = [.. new[] { "acc1", "acc2", "acc3", "acc4", "acc5" }.Select(k => JsonEncodedText.Encode(k))];
 
-    private static readonly JsonEncodedText CharaKey = JsonEncodedText.Encode("chara");
-
-    private static readonly JsonEncodedText EquipKey = JsonEncodedText.Encode("equip");
-
     private readonly Dictionary<uint, Player> players;
     private readonly Dictionary<(bool Accessory, uint PlayerId, long Id), byte[]> equipment;
     private readonly DateTimeOffset now;
@@ -82,17 +85,73 @@ public sealed class PlayerInfoList
     public readonly record struct Ranked(int Points, int Place, int Best);
 
     /// <summary>Reads the PlayerInfos of <paramref name="playerIds"/> as <paramref name="viewerId"/> sees them at <paramref name="now"/>.</summary>
-    public static PlayerInfoList Read(PlayerDb db, uint viewerId, IReadOnlyCollection<uint> playerIds, DateTimeOffset now)
+    public static PlayerInfoList Read(PlayerDb db, uint viewerId, IReadOnlyCollection<uint> playerIds, DateTimeOffset now) =>
+        Read(db, viewerId, playerIds, now, forViewer: true);
+
+    /// <summary>
+    /// Reads the PlayerInfos of <paramref name="playerIds"/> once, with whom each follows, to be written for many
+    /// viewers (<see cref="Write(Utf8JsonWriter, uint, Ranked?, DateTimeOffset, uint, IReadOnlySet{uint})"/>): a
+    /// support player of our own, whose info is the viewer's own, is left out (<see cref="Holds"/> is false for it).
+    /// Each player's character and equipment are kept as written text, its nickname, comment and public id encoded.
+    /// </summary>
+    public static PlayerInfoList ForMany(PlayerDb db, IReadOnlyCollection<uint> playerIds, DateTimeOffset now)
+    {
+        var list = Read(db, 0, playerIds, now, forViewer: false);
+        db.Query(FollowedSql, r => list.followed.Add(((uint)r.GetInt64(0), (uint)r.GetInt64(1))), ("$ids", IdList(list.players.Keys)));
+
+        var buffer = new ArrayBufferWriter<byte>(1024);
+        using var writer = new Utf8JsonWriter(buffer, ResponseWriter.WriterOptions);
+        byte[] Written()
+        {
+            writer.Flush();
+            var text = buffer.WrittenSpan.ToArray();
+            buffer.ResetWrittenCount();
+            writer.Reset(buffer);
+            return text;
+        }
+
+        foreach (var (id, player) in list.players)
+        {
+            if (player.Known)
+            {
+                WriteCharacterValue(writer, player);
+                var chara = Written();
+                list.WriteEquipmentValue(writer, id, player);
+                player.Written = (chara, Written());
+                player.Texts = (PlayerInfoNames.PublicIdOf(id), PlayerInfoNames.Text(player.NickName), PlayerInfoNames.Text(player.Comment));
+                player.Character = null;
+            }
+        }
+
+        // Only the written texts are shown from here on.
+        list.equipment.Clear();
+
+        return list;
+    }
+
+    // The players with their profiles and characters, then the equipment those characters hold. For one viewer with
+    // its follows and a support player of our own as that viewer sees it; else without follows and support players.
+    private static PlayerInfoList Read(PlayerDb db, uint viewerId, IReadOnlyCollection<uint> playerIds, DateTimeOffset now, bool forViewer)
     {
         var players = new Dictionary<uint, Player>(playerIds.Count);
         var supports = new List<uint>();
         db.Query(
-            PlayersSql,
+            forViewer ? PlayersSql : ManyPlayersSql,
             r =>
             {
                 var id = (uint)r.GetInt64(0);
+                if (r.GetBoolean(1))
+                {
+                    if (!forViewer)
+                    {
+                        return 0;
+                    }
+
+                    supports.Add(id);
+                }
+
                 var known = r.GetBoolean(2);
-                var player = new Player
+                players[id] = new Player
                 {
                     Known = known,
                     NickName = known ? r.GetString(3) : string.Empty,
@@ -103,15 +162,9 @@ public sealed class PlayerInfoList
                     Follow = r.GetBoolean(8),
                     Follower = r.GetBoolean(9),
                 };
-                if (r.GetBoolean(1))
-                {
-                    supports.Add(id);
-                }
-
-                players[id] = player;
                 return 0;
             },
-            ("$ids", IdList(playerIds)), ("$viewer", viewerId));
+            forViewer ? [("$ids", IdList(playerIds)), ("$viewer", viewerId)] : [("$ids", IdList(playerIds))]);
         foreach (var id in supports)
         {
             players[id].Support = SupportPlayers.Info(db, viewerId, id);
@@ -147,50 +200,6 @@ public sealed class PlayerInfoList
         }
 
         return new PlayerInfoList(players, equipment, now);
-    }
-
-    /// <summary>
-    /// Reads the PlayerInfos of <paramref name="playerIds"/> once, with whom each follows, to be written for many
-    /// viewers (<see cref="Write(Utf8JsonWriter, uint, Ranked?, DateTimeOffset, uint, IReadOnlySet{uint})"/>): a
-    /// support player of our own, whose info is the viewer's own, is left out (<see cref="Holds"/> is false for it).
-    /// </summary>
-    public static PlayerInfoList ForMany(PlayerDb db, IReadOnlyCollection<uint> playerIds, DateTimeOffset now)
-    {
-        var list = Read(db, 0, playerIds, now);
-        foreach (var id in list.players.Where(p => p.Value.Support is not null).Select(p => p.Key).ToList())
-        {
-            list.players.Remove(id);
-        }
-
-        db.Query(FollowedSql, r => list.followed.Add(((uint)r.GetInt64(0), (uint)r.GetInt64(1))), ("$ids", IdList(list.players.Keys)));
-
-        foreach (var (id, player) in list.players)
-        {
-            if (player.Known)
-            {
-                var buffer = new ArrayBufferWriter<byte>(1024);
-                using var writer = new Utf8JsonWriter(buffer, ResponseWriter.WriterOptions);
-                writer.WriteStartObject();
-                WriteCharacter(writer, player);
-                writer.Flush();
-                var split = buffer.WrittenCount;
-                list.WriteEquipment(writer, id, player);
-                writer.WriteEndObject();
-                writer.Flush();
-
-                // {"chara":{...},"equip":{...}}: the two values without their names.
-                var written = buffer.WrittenSpan;
-                var chara = 1 + CharaKey.EncodedUtf8Bytes.Length + 3;
-                var equip = split + 1 + EquipKey.EncodedUtf8Bytes.Length + 3;
-                player.Written = (written[chara..split].ToArray(), written[equip..^1].ToArray());
-                player.Character = null;
-            }
-        }
-
-        // Only the written texts are shown from here on.
-        list.equipment.Clear();
-
-        return list;
     }
 
     /// <summary>Whether the viewer follows the player, and the player the viewer.</summary>
@@ -258,41 +267,53 @@ public sealed class PlayerInfoList
         writer.WriteStartObject();
         if (player is { Known: true })
         {
-            writer.WriteStartObject("user");
-            writer.WriteNumber("pid", playerId);
-            Span<char> publicId = stackalloc char[10];
-            writer.WriteString("uid", publicId[..PlayerInfos.FormatPublicId(playerId, publicId)]);
-            writer.WriteString("nnm", player.NickName);
-            writer.WriteNumber("rk", player.Rank);
-            writer.WriteString("cmt", player.Comment);
-            writer.WriteNumber("pt", ranked?.Points ?? 0);
-            writer.WriteNumber("pos", ranked?.Place ?? 0);
-            writer.WriteNumber("best", ranked?.Best ?? 0);
-            writer.WriteNumber("et", Elapsed(player.LastSeen, at));
+            writer.WriteStartObject(PlayerInfoNames.User);
+            writer.WriteNumber(PlayerInfoNames.PlayerId, playerId);
+            if (player.Texts is var (publicId, nickName, comment))
+            {
+                writer.WriteString(PlayerInfoNames.PublicId, publicId);
+                writer.WriteString(PlayerInfoNames.NickName, nickName);
+                writer.WriteNumber(PlayerInfoNames.Rank, player.Rank);
+                writer.WriteString(PlayerInfoNames.Comment, comment);
+            }
+            else
+            {
+                Span<char> id = stackalloc char[10];
+                writer.WriteString(PlayerInfoNames.PublicId, id[..PlayerInfos.FormatPublicId(playerId, id)]);
+                writer.WriteString(PlayerInfoNames.NickName, player.NickName);
+                writer.WriteNumber(PlayerInfoNames.Rank, player.Rank);
+                writer.WriteString(PlayerInfoNames.Comment, player.Comment);
+            }
+
+            writer.WriteNumber(PlayerInfoNames.Points, ranked?.Points ?? 0);
+            writer.WriteNumber(PlayerInfoNames.Place, ranked?.Place ?? 0);
+            writer.WriteNumber(PlayerInfoNames.Best, ranked?.Best ?? 0);
+            writer.WriteNumber(PlayerInfoNames.Elapsed, Elapsed(player.LastSeen, at));
             writer.WriteEndObject();
+            writer.WritePropertyName(PlayerInfoNames.Chara);
             if (player.Written is var (chara, equip))
             {
-                writer.WritePropertyName(CharaKey);
                 writer.WriteRawValue(chara, skipInputValidation: true);
-                writer.WritePropertyName(EquipKey);
+                writer.WritePropertyName(PlayerInfoNames.Equip);
                 writer.WriteRawValue(equip, skipInputValidation: true);
             }
             else
             {
-                WriteCharacter(writer, player);
-                WriteEquipment(writer, playerId, player);
+                WriteCharacterValue(writer, player);
+                writer.WritePropertyName(PlayerInfoNames.Equip);
+                WriteEquipmentValue(writer, playerId, player);
             }
 
-            writer.WriteNumber("follow", follows.Follow ? 1 : 0);
-            writer.WriteNumber("follower", follows.Follower ? 1 : 0);
+            writer.WriteNumber(PlayerInfoNames.Follow, follows.Follow ? 1 : 0);
+            writer.WriteNumber(PlayerInfoNames.Follower, follows.Follower ? 1 : 0);
         }
 
         writer.WriteEndObject();
     }
 
-    private static void WriteCharacter(Utf8JsonWriter writer, Player player)
+    private static void WriteCharacterValue(Utf8JsonWriter writer, Player player)
     {
-        writer.WriteStartObject(CharaKey);
+        writer.WriteStartObject();
         if (player.Character is { } character)
         {
             StoredRecord.WriteKeys(writer, character, CharacterKeys, player.Found, ShownCharacterKeys);
@@ -301,9 +322,9 @@ public sealed class PlayerInfoList
         writer.WriteEndObject();
     }
 
-    private void WriteEquipment(Utf8JsonWriter writer, uint playerId, Player player)
+    private void WriteEquipmentValue(Utf8JsonWriter writer, uint playerId, Player player)
     {
-        writer.WriteStartObject(EquipKey);
+        writer.WriteStartObject();
         writer.WriteStartObject("mwpn");
         if (Record(false, playerId, player.MainWeapon) is { } main)
         {
@@ -382,6 +403,9 @@ public sealed class PlayerInfoList
 
         /// <summary>The character's and the equipment's objects as written, for a list written for many viewers.</summary>
         public (byte[] Chara, byte[] Equip)? Written { get; set; }
+
+        /// <summary>The public id, nickname and comment encoded for the answer, for a list written for many viewers.</summary>
+        public (JsonEncodedText PublicId, JsonEncodedText NickName, JsonEncodedText Comment)? Texts { get; set; }
 
         public byte[]? Character { get; set; }
 

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Nocthelm.LocalServer.Players;
 
 /// <summary>
@@ -12,6 +14,22 @@ public sealed class RankingBoard
 
     private static readonly string[] Behind = ["score < $s", "score = $s AND reached > $r", "score = $s AND reached = $r AND player_id > $p"];
 
+    // A stored player's entry with the count of the stored players ahead of it, in one look-up.
+    private static readonly string StandingSql =
+        $"SELECT s.score, s.reached, s.best, {RankingCounts.Ahead("s.score", "s.reached", "s.player_id", "b.top", "b.first")} "
+        + $"FROM ranking_scores s, ({RankingCounts.Bounds("(SELECT score FROM ranking_scores WHERE rkgid = $rk AND player_id = $pid)")}) b "
+        + "WHERE s.rkgid = $rk AND s.player_id = $pid AND s.score > 0";
+
+    // The stored players nearest to an entry on both sides, each of the three ranges of the ordered index before it and
+    // after it read from the entry outwards, so only a few rows are read wherever the entry stands; by how many a range
+    // reads (written into the text: SQLite plans a bound limit far worse).
+    private static readonly ConcurrentDictionary<int, string> NearSql = new();
+
+    // The rivals of an event in order, by event and start: the same for every board of it, never changed.
+    private static readonly ConcurrentDictionary<(uint RankingId, long Start), List<Entry>> RivalsOf = new();
+
+    private static readonly Comparer<Entry> Order = Comparer<Entry>.Create(Compare);
+
     private readonly PlayerDb db;
     private readonly uint rankingId;
     private readonly List<Entry> rivals;
@@ -20,24 +38,36 @@ public sealed class RankingBoard
     {
         this.db = db;
         this.rankingId = rankingId;
-        var start = eventStart.ToUnixTimeMilliseconds();
-        rivals = [.. Rivals.All
-            .Where(r => r.Scores.GetValueOrDefault(rankingId) > 0)
-            .Select(r => new Entry(r.PlayerId, r.Scores[rankingId], start, 0, IsRival: true))];
-        rivals.Sort(Compare);
+        rivals = RivalsOf.GetOrAdd((rankingId, eventStart.ToUnixTimeMilliseconds()), key =>
+        {
+            List<Entry> ordered = [.. Rivals.All
+                .Where(r => r.Scores.GetValueOrDefault(key.RankingId) > 0)
+                .Select(r => new Entry(r.PlayerId, r.Scores[key.RankingId], key.Start, 0, IsRival: true))];
+            ordered.Sort(Compare);
+            return ordered;
+        });
     }
 
     /// <summary>One ranked player: its id, score, the instant (Unix milliseconds) the score was reached and the best place it was answered with (0 for none).</summary>
     public readonly record struct Entry(uint PlayerId, long Score, long Reached, int Best, bool IsRival);
 
-    /// <summary>The store player's entry, or null without a score above 0.</summary>
-    public Entry? Of(uint playerId)
+    /// <summary>
+    /// The store player's entry and its place, or null without a score above 0, in one look-up: the stored players
+    /// ahead are counted from their kept counts.
+    /// </summary>
+    public (Entry Entry, int Place)? Standing(uint playerId)
     {
         var rows = db.Query(
-            "SELECT score, reached, best FROM ranking_scores WHERE rkgid = $rk AND player_id = $pid AND score > 0",
-            r => new Entry(playerId, r.GetInt64(0), r.GetInt64(1), r.GetInt32(2), IsRival: false),
+            StandingSql,
+            r => (new Entry(playerId, r.GetInt64(0), r.GetInt64(1), r.GetInt32(2), IsRival: false), r.GetInt64(3)),
             ("$rk", rankingId), ("$pid", playerId));
-        return rows.Count == 0 ? null : rows[0];
+        if (rows.Count == 0)
+        {
+            return null;
+        }
+
+        var (entry, stored) = rows[0];
+        return (entry, 1 + (int)stored + Before(rivals, entry, Order));
     }
 
     /// <summary>Keeps <paramref name="place"/> as the player's best place when it is better.</summary>
@@ -50,16 +80,11 @@ public sealed class RankingBoard
     public bool Deliver(uint playerId) =>
         db.Execute("UPDATE ranking_scores SET rewarded = 1 WHERE rkgid = $rk AND player_id = $pid AND rewarded = 0", ("$rk", rankingId), ("$pid", playerId)) == 1;
 
-    /// <summary>The place of a ranked entry, from 1; the stored players ahead are counted from their kept counts.</summary>
-    public int PlaceOf(Entry entry) =>
-        1 + (int)db.Scalar(RankingCounts.AheadSql, Where(entry))
-        + rivals.Count(r => Compare(r, entry) < 0);
-
     /// <summary>The first <paramref name="count"/> places in order.</summary>
     public List<Entry> Top(int count)
     {
         var stored = Read($"SELECT player_id, score, reached, best FROM ranking_scores WHERE rkgid = $rk AND score > 0 ORDER BY score DESC, reached, player_id LIMIT {count}", ("$rk", rankingId));
-        return [.. stored.Concat(rivals).OrderBy(e => e, Comparer<Entry>.Create(Compare)).Take(count)];
+        return [.. stored.Concat(rivals).OrderBy(e => e, Order).Take(count)];
     }
 
     /// <summary>
@@ -74,10 +99,9 @@ public sealed class RankingBoard
         var window = Read(
             "SELECT player_id, score, reached, 0 FROM ranking_scores WHERE rkgid = $rk AND score > 0 ORDER BY score DESC, reached, player_id LIMIT $n OFFSET $o",
             ("$rk", rankingId), ("$n", place + 1 - first), ("$o", first));
-        var comparer = Comparer<Entry>.Create(Compare);
         for (var i = 0; i < window.Count; i++)
         {
-            if (first + i + 1 + Before(rivals, window[i], comparer) == place)
+            if (first + i + 1 + Before(rivals, window[i], Order) == place)
             {
                 return window[i];
             }
@@ -87,7 +111,7 @@ public sealed class RankingBoard
         // counted with too few stored players ahead: neither can reach the place that way.
         for (var i = 0; i < rivals.Count; i++)
         {
-            if (i + 1 + first + Before(window, rivals[i], comparer) == place)
+            if (i + 1 + first + Before(window, rivals[i], Order) == place)
             {
                 return rivals[i];
             }
@@ -106,20 +130,48 @@ public sealed class RankingBoard
     /// <summary>The <paramref name="reach"/> places before <paramref name="entry"/>, the entry itself and the <paramref name="reach"/> after, cut at the ends.</summary>
     public List<Entry> Around(Entry entry, int reach)
     {
-        var comparer = Comparer<Entry>.Create(Compare);
-        var before = Near(Ahead, "score, reached DESC, player_id DESC", entry, reach)
-            .Concat(rivals.Where(r => Compare(r, entry) < 0)).OrderBy(e => e, comparer).TakeLast(reach);
-        var after = Near(Behind, "score DESC, reached, player_id", entry, reach)
-            .Concat(rivals.Where(r => Compare(r, entry) > 0)).OrderBy(e => e, comparer).Take(reach);
-        return [.. before, entry, .. after];
+        var before = new List<Entry>(4 * reach);
+        var after = new List<Entry>(4 * reach);
+        foreach (var near in Read(NearSql.GetOrAdd(reach, Near), Where(entry)))
+        {
+            (Compare(near, entry) < 0 ? before : after).Add(near);
+        }
+
+        var ahead = Before(rivals, entry, Order);
+        var behind = ahead < rivals.Count && Compare(rivals[ahead], entry) == 0 ? ahead + 1 : ahead;
+        for (var i = Math.Max(0, ahead - reach); i < ahead; i++)
+        {
+            before.Add(rivals[i]);
+        }
+
+        for (var i = behind; i < Math.Min(rivals.Count, behind + reach); i++)
+        {
+            after.Add(rivals[i]);
+        }
+
+        before.Sort(Order);
+        after.Sort(Order);
+        var around = new List<Entry>((2 * reach) + 1);
+        for (var i = Math.Max(0, before.Count - reach); i < before.Count; i++)
+        {
+            around.Add(before[i]);
+        }
+
+        around.Add(entry);
+        for (var i = 0; i < Math.Min(reach, after.Count); i++)
+        {
+            around.Add(after[i]);
+        }
+
+        return around;
     }
 
-    // The stored players nearest to the entry on one side, each of the side's three ranges of the index read from the
-    // entry outwards, so only a few rows are read wherever the entry stands.
-    private IEnumerable<Entry> Near(string[] side, string outwards, Entry entry, int reach) =>
-        side.SelectMany(range => Read(
-            $"SELECT player_id, score, reached, best FROM ranking_scores WHERE rkgid = $rk AND score > 0 AND {range} ORDER BY {outwards} LIMIT {reach}",
-            Where(entry)));
+    private static string Near(int reach) => string.Join(
+        " UNION ALL ",
+        Ahead.Select(range => Near(range, "score, reached DESC, player_id DESC", reach)).Concat(Behind.Select(range => Near(range, "score DESC, reached, player_id", reach))));
+
+    private static string Near(string range, string outwards, int reach) =>
+        $"SELECT * FROM (SELECT player_id, score, reached, best FROM ranking_scores WHERE rkgid = $rk AND score > 0 AND {range} ORDER BY {outwards} LIMIT {reach})";
 
     private static int Compare(Entry a, Entry b) =>
         a.Score != b.Score ? b.Score.CompareTo(a.Score)

@@ -38,14 +38,21 @@ public static class RankingCounts
         """;
 
     /// <summary>
-    /// The count of the stored players ahead of the place with <c>$s</c> and <c>$r</c> (score and instant reached) and
-    /// <c>$p</c> (player id) in event <c>$rk</c>: the higher scores, the same score reached earlier, then the few
-    /// reached at the same instant with a lower player id.
+    /// The count of the stored players ahead of the entry whose score, instant and player id are the columns
+    /// <paramref name="score"/>, <paramref name="reached"/> and <paramref name="player"/>, given the event's highest
+    /// stored score <paramref name="top"/> and the earliest instant its score was reached <paramref name="first"/>
+    /// (<see cref="Bounds"/>). A level counts only where a key beyond the entry's can stand in another bucket than its
+    /// own: above the highest score's bucket there is none, nor before the earliest instant's.
     /// </summary>
-    public static readonly string AheadSql =
-        "SELECT " + string.Join(" + ", Enumerable.Range(0, Levels).Select(level => Above("-1", "$s", level)))
-        + " + " + string.Join(" + ", Enumerable.Range(0, Levels).Select(level => Below("$s", "$r", level)))
-        + " + (SELECT COUNT(*) FROM ranking_scores WHERE rkgid = $rk AND score = $s AND reached = $r AND player_id < $p)";
+    public static string Ahead(string score, string reached, string player, string top, string first) =>
+        string.Join(" + ", Enumerable.Range(0, Levels).Select(level => Guarded($"({score} >> {4 * level}) < ({top} >> {4 * level})", Above("-1", score, level))))
+        + " + " + string.Join(" + ", Enumerable.Range(0, Levels).Select(level => Guarded($"({reached} >> {4 * level}) > ({first} >> {4 * level})", Below(score, reached, level))))
+        + $" + (SELECT COUNT(*) FROM ranking_scores WHERE rkgid = $rk AND score = {score} AND reached = {reached} AND player_id < {player})";
+
+    /// <summary>The one row of <c>top</c>, the highest stored score of event <c>$rk</c>, and <c>first</c>, the earliest instant <paramref name="score"/> was reached in it.</summary>
+    public static string Bounds(string score) =>
+        "SELECT (SELECT MAX(score) FROM ranking_scores WHERE rkgid = $rk) AS top, "
+        + $"(SELECT MIN(reached) FROM ranking_scores WHERE rkgid = $rk AND score = {score}) AS first";
 
     /// <summary>The schema step that adds the counts, filled from the scores already stored.</summary>
     public static void Apply(PlayerDb db) => db.Execute(Tables);
@@ -74,6 +81,9 @@ public static class RankingCounts
     private static string Below(string part, string key, int level) => level == Levels - 1
         ? Count(part, level, $"bucket < ({key} >> {4 * level})")
         : Count(part, level, $"bucket BETWEEN (({key} >> {4 * level}) & -16) AND ({key} >> {4 * level}) - 1");
+
+    // A level's count, looked up only when its condition holds (none of the event's keys can stand beyond it otherwise).
+    private static string Guarded(string condition, string count) => $"CASE WHEN {condition} THEN {count} ELSE 0 END";
 
     private static string Count(string part, int level, string buckets) =>
         $"(SELECT IFNULL(SUM(n), 0) FROM ranking_counts WHERE rkgid = $rk AND part = {part} AND level = {level} AND {buckets})";

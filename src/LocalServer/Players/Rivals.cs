@@ -17,18 +17,24 @@ public static class Rivals
 
     private static readonly Lazy<List<Rival>> Shipped = new(Read);
 
+    private static readonly Lazy<Dictionary<uint, Rival>> ById = new(() => Shipped.Value.ToDictionary(r => r.PlayerId));
+
     /// <summary>One rival: its player id, profile, lent student (<c>chara</c> and <c>equip</c>) and score by ranking event.</summary>
     public sealed record Rival(uint PlayerId, string NickName, int Rank, string Comment, uint Elapsed, JsonObject Loan, Dictionary<uint, long> Scores)
     {
         /// <summary>The lent student's <c>chara</c> and <c>equip</c> as answer text, written once: every ranking answer holds them as they are.</summary>
         public (byte[] Chara, byte[] Equip) LoanText { get; } =
             (Encoding.UTF8.GetBytes(Loan["chara"]!.ToJsonString(ResponseWriter.Json)), Encoding.UTF8.GetBytes(Loan["equip"]!.ToJsonString(ResponseWriter.Json)));
+
+        /// <summary>The public id, nickname and comment as answer text, encoded once.</summary>
+        public (JsonEncodedText PublicId, JsonEncodedText NickName, JsonEncodedText Comment) Texts { get; } =
+            (PlayerInfoNames.PublicIdOf(PlayerId), PlayerInfoNames.Text(NickName), PlayerInfoNames.Text(Comment));
     }
 
     public static IReadOnlyList<Rival> All => Shipped.Value;
 
     /// <summary>The rival of <paramref name="playerId"/>, or null.</summary>
-    public static Rival? Of(uint playerId) => Shipped.Value.FirstOrDefault(r => r.PlayerId == playerId);
+    public static Rival? Of(uint playerId) => ById.Value.GetValueOrDefault(playerId);
 
     /// <summary>
     /// Writes the rival as a ranking entry (<c>PlayerInfo</c>): <c>user</c> with its public id, <c>chara</c>, <c>equip</c>;
@@ -36,25 +42,25 @@ public static class Rivals
     /// </summary>
     public static void Write(Utf8JsonWriter writer, Rival rival, long score, int place, int best)
     {
+        var (publicId, nickName, comment) = rival.Texts;
         writer.WriteStartObject();
-        writer.WriteStartObject("user");
-        writer.WriteNumber("pid", rival.PlayerId);
-        Span<char> publicId = stackalloc char[10];
-        writer.WriteString("uid", publicId[..PlayerInfos.FormatPublicId(rival.PlayerId, publicId)]);
-        writer.WriteString("nnm", rival.NickName);
-        writer.WriteNumber("rk", rival.Rank);
-        writer.WriteString("cmt", rival.Comment);
-        writer.WriteNumber("pt", score);
-        writer.WriteNumber("pos", place);
-        writer.WriteNumber("best", best);
-        writer.WriteNumber("et", rival.Elapsed);
+        writer.WriteStartObject(PlayerInfoNames.User);
+        writer.WriteNumber(PlayerInfoNames.PlayerId, rival.PlayerId);
+        writer.WriteString(PlayerInfoNames.PublicId, publicId);
+        writer.WriteString(PlayerInfoNames.NickName, nickName);
+        writer.WriteNumber(PlayerInfoNames.Rank, rival.Rank);
+        writer.WriteString(PlayerInfoNames.Comment, comment);
+        writer.WriteNumber(PlayerInfoNames.Points, score);
+        writer.WriteNumber(PlayerInfoNames.Place, place);
+        writer.WriteNumber(PlayerInfoNames.Best, best);
+        writer.WriteNumber(PlayerInfoNames.Elapsed, rival.Elapsed);
         writer.WriteEndObject();
-        writer.WritePropertyName("chara");
+        writer.WritePropertyName(PlayerInfoNames.Chara);
         writer.WriteRawValue(rival.LoanText.Chara, skipInputValidation: true);
-        writer.WritePropertyName("equip");
+        writer.WritePropertyName(PlayerInfoNames.Equip);
         writer.WriteRawValue(rival.LoanText.Equip, skipInputValidation: true);
-        writer.WriteNumber("follow", 0);
-        writer.WriteNumber("follower", 0);
+        writer.WriteNumber(PlayerInfoNames.Follow, 0);
+        writer.WriteNumber(PlayerInfoNames.Follower, 0);
         writer.WriteEndObject();
     }
 

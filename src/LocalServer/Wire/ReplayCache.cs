@@ -30,7 +30,8 @@ public sealed class ReplayCache
     private readonly long maxBytes;
     private readonly int chunkBytes;
 
-    // The kept answers, oldest first: a ring of `capacity` entries from `head`.
+    // The kept answers, oldest request first: a ring of `capacity` entries from `head`. An answer whose request came
+    // before those of answers kept already (it ran longer) is kept before them, so the oldest is always at `head`.
     private readonly Entry[] ring;
     private int head;
     private int count;
@@ -183,10 +184,44 @@ public sealed class ReplayCache
         Write(at + keyBytes.Length, answer);
         end = at + size;
         var place = (head + count) % ring.Length;
-        ring[place] = new Entry(hash, created.UtcTicks, at, key.Length, answer.Length);
+        for (var before = count; before > 0; before--)
+        {
+            var previous = (place + ring.Length - 1) % ring.Length;
+            if (ring[previous].Created <= created.UtcTicks)
+            {
+                break;
+            }
+
+            Move(previous, place);
+            place = previous;
+        }
+
+        // The log's buffers are kept from the lowest place this answer or any after it in the ring holds.
+        var next = (place + 1) % ring.Length;
+        var floor = place != (head + count) % ring.Length ? Math.Min(at, ring[next].Floor) : at;
+        ring[place] = new Entry(hash, created.UtcTicks, at, key.Length, answer.Length) { Floor = floor };
         count++;
         bytes += answer.Length;
         Link(place, hash);
+    }
+
+    // Moves an entry one place towards the newest, into an empty place, and its index slot with it.
+    private void Move(int from, int to)
+    {
+        ref readonly var entry = ref ring[from];
+        if (entry.Kept)
+        {
+            var mask = index.Length - 1;
+            var slot = entry.Hash & mask;
+            while (index[slot] != from)
+            {
+                slot = (slot + 1) & mask;
+            }
+
+            index[slot] = to;
+        }
+
+        ring[to] = entry;
     }
 
     private void Sweep(DateTimeOffset now)
@@ -209,7 +244,7 @@ public sealed class ReplayCache
         first = default;
         head = (head + 1) % ring.Length;
         count--;
-        var oldest = count == 0 ? end : ring[head].At;
+        var oldest = count == 0 ? end : ring[head].Floor;
         while (chunks.Count > 0 && (firstChunk + 1) * chunkBytes <= oldest)
         {
             if (spare.Count < SpareChunks)
@@ -354,6 +389,9 @@ public sealed class ReplayCache
     private readonly record struct Entry(int Hash, long Created, long At, int KeyChars, int AnswerLength)
     {
         public bool Kept { get; init; } = true;
+
+        /// <summary>The lowest place in the log of this answer's and every answer kept after it in the ring.</summary>
+        public long Floor { get; init; }
     }
 
     /// <summary>A request in flight: the requests identical to it wait for its answer.</summary>

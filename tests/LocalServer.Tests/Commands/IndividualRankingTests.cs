@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Nocthelm.LocalServer.Players;
 using Nocthelm.LocalServer.Tests.Fixtures;
@@ -294,9 +297,12 @@ public sealed class IndividualRankingTests
         }
     }
 
-    // PlayerInfo as the friend commands show it, from the same writer: the odd players, a support player and an unknown id.
+    // PlayerInfo as the friend commands show it, from the same writer: the odd players, a support player and an unknown
+    // id. The list kept for every viewer holds the players' texts written and encoded once: written for a viewer, each
+    // player is the same bytes as in the list read for that viewer alone (escapes, Japanese text and follows either way
+    // included); a support player of our own is left to the viewer's own list.
     [Fact]
-    public async Task APlayerInfoAloneHoldsWhatTheTreeBuildHolds()
+    public async Task APlayerInfoHoldsWhatTheTreeBuildHoldsAloneAndInAListKeptForManyViewers()
     {
         await using var board = await BoardFixture.StartAsync(5);
         var (_, showcase) = board.Server.Host.SeedPlayer();
@@ -305,14 +311,39 @@ public sealed class IndividualRankingTests
         board.Server.Host.Store.Read(db =>
         {
             var support = (uint)db.Scalar("SELECT MIN(pid) FROM support_players");
-            foreach (var id in new[] { odd.Gone, odd.LostHelper, odd.NoLeader, odd.OddRecord, odd.Showcase, odd.Plain, support, 123_456_789u })
+            uint[] ids = [odd.Gone, odd.LostHelper, odd.NoLeader, odd.OddRecord, odd.Showcase, odd.Plain, board.PlayerId, support, 123_456_789u];
+            foreach (var id in ids)
             {
                 Assert.Equal(TreeRankingAnswer.Info(db, board.PlayerId, id, now)?.ToJsonString(ResponseWriter.Json), PlayerInfos.Of(db, board.PlayerId, id, now)?.ToJsonString(ResponseWriter.Json));
             }
 
             Assert.Null(PlayerInfos.Of(db, board.PlayerId, odd.Gone, now));
+
+            var own = PlayerInfoList.Read(db, board.PlayerId, ids, now);
+            var kept = PlayerInfoList.ForMany(db, ids, now);
+            var follows = Follows.Followed(db, board.PlayerId).ToHashSet();
+            foreach (var id in ids.Where(id => id != support))
+            {
+                var ranked = new PlayerInfoList.Ranked(1234, 7, 3);
+                Assert.Equal(Written(w => own.Write(w, id, ranked)), Written(w => kept.Write(w, id, ranked, now, board.PlayerId, follows)));
+            }
+
+            var escaped = OddPlayers.OddName.Replace("\\", "\\\\", StringComparison.Ordinal).Replace("\"", "\\\"", StringComparison.Ordinal);
+            Assert.Contains($"\"nnm\":\"{escaped}\"", Written(w => kept.Write(w, odd.LostHelper, null, now, board.PlayerId, follows)), StringComparison.Ordinal);
+            Assert.False(kept.Holds(support));
             return 0;
         });
+    }
+
+    private static string Written(Action<Utf8JsonWriter> write)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, ResponseWriter.WriterOptions))
+        {
+            write(writer);
+        }
+
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     private static IEnumerable<uint> Ids(JsonNode list) => list.AsArray().Select(e => (uint)e!["user"]!["pid"]!);

@@ -26,9 +26,9 @@ public static class TreeRankingAnswer
             var board = new RankingBoard(db, ranking.RankingId, new DateTimeOffset(ranking.Start, now.Offset));
             RankingBoard.Entry? own = null;
             var place = 0;
-            if (board.Of(viewerId) is { } found)
+            if (board.Standing(viewerId) is var (found, at))
             {
-                place = board.PlaceOf(found);
+                place = at;
                 own = found with { Best = found.Best == 0 || place < found.Best ? place : found.Best };
             }
 

@@ -2,11 +2,13 @@ using Nocthelm.LocalServer.Players;
 
 namespace Nocthelm.LocalServer.Tests.Players;
 
-/// <summary>The board's deep places: the entry found at a place is the one the board's whole order puts there.</summary>
+/// <summary>The board's deep places: the entry found at a place, and the places around a player, are those the board's whole order puts there.</summary>
 public sealed class RankingBoardTests
 {
     // The event the rivals take part in: the store's players stand among them.
     private const uint Event = 1;
+
+    private const int Reach = 5;
 
     private static readonly DateTimeOffset EventStart = new(2026, 12, 26, 9, 0, 0, TimeSpan.Zero);
 
@@ -17,7 +19,7 @@ public sealed class RankingBoardTests
     [InlineData(2, 150)]
     [InlineData(3, 7)]
     [InlineData(4, 0)]
-    public void TheEntryAtEveryPlaceIsTheBoardsOwn(int seed, int storedPlayers)
+    public void TheEntryAtEveryPlaceAndTheWindowAroundEveryPlayerAreTheBoardsOwn(int seed, int storedPlayers)
     {
         using var store = PlayerStore.Open(null);
         var random = new Random(seed);
@@ -50,6 +52,16 @@ public sealed class RankingBoardTests
             for (var place = 1; place <= all.Count + 1; place++)
             {
                 Assert.Equal(place <= all.Count ? all[place - 1] with { Best = 0 } : null, board.At(place));
+            }
+
+            // Around every stored player, the places before and after it are the board's own, cut at its ends.
+            for (var place = 1; place <= all.Count; place++)
+            {
+                if (!all[place - 1].IsRival)
+                {
+                    var first = Math.Max(1, place - Reach);
+                    Assert.Equal(all[(first - 1)..Math.Min(all.Count, place + Reach)], board.Around(all[place - 1], Reach));
+                }
             }
 
             return 0;

@@ -2,7 +2,7 @@ using Nocthelm.LocalServer.Players;
 
 namespace Nocthelm.LocalServer.Tests.Players;
 
-/// <summary>The kept counts of the ranked players: every place they give is the place the board's order gives.</summary>
+/// <summary>The kept counts of the ranked players: every place they give, with the player's entry, is the place the board's order gives.</summary>
 public sealed class RankingCountsTests
 {
     // An event no rival takes part in, so every place is the store's own.
@@ -95,7 +95,8 @@ public sealed class RankingCountsTests
             ("$rk", Event));
         Assert.NotEmpty(ranked);
         var expected = ranked.OrderByDescending(e => e.Score).ThenBy(e => e.Reached).ThenBy(e => e.Player).Select((e, at) => $"{e.Player}:{at + 1}");
-        var places = ranked.OrderByDescending(e => e.Score).ThenBy(e => e.Reached).ThenBy(e => e.Player).Select(e => $"{e.Player}:{board.PlaceOf(board.Of(e.Player)!.Value)}");
+        var places = ranked.OrderByDescending(e => e.Score).ThenBy(e => e.Reached).ThenBy(e => e.Player)
+            .Select(e => board.Standing(e.Player) is var (entry, place) && entry == new RankingBoard.Entry(e.Player, e.Score, e.Reached, 0, false) ? $"{e.Player}:{place}" : "wrong entry");
         Assert.Equal(expected, places);
         return 0;
     });

@@ -114,8 +114,9 @@ public sealed class ReplayCacheTests
     }
 
     // The cache against a plain list of what it should hold, over many requests whose answers straddle the log's
-    // buffers, outgrow one buffer, fill the byte budget or pass it, and come back while kept or after being dropped.
-    // Every answer handed out is overwritten at once: it must be the caller's own copy.
+    // buffers, outgrow one buffer, fill the byte budget or pass it, expire, and come back while kept or after being
+    // dropped. Some requests run long: another request comes and is answered while they run, so answers are kept out
+    // of the order their requests came in. Every answer handed out is overwritten at once: it must be the caller's own copy.
     [Theory]
     [InlineData(7, 500, 64, 1)]
     [InlineData(3, 10_000, 50, 2)]
@@ -124,13 +125,19 @@ public sealed class ReplayCacheTests
     [InlineData(1, 300, 1, 5)]
     public void ResendsGetTheKeptAnswersWhileTheLogWrapsAround(int capacity, int maxBytes, int chunkBytes, int seed)
     {
-        var cache = new ReplayCache(new ManualClock(), TimeSpan.FromHours(1), capacity, maxBytes, chunkBytes);
-        var kept = new List<(string Key, byte[] Answer)>();
+        var clock = new ManualClock();
+        var lifetime = TimeSpan.FromSeconds(40);
+        var cache = new ReplayCache(clock, lifetime, capacity, maxBytes, chunkBytes);
+
+        // Oldest request first; of requests at the same instant, the one kept first.
+        var kept = new List<(string Key, byte[] Answer, DateTimeOffset Asked)>();
         var random = new Random(seed);
         var keys = Enumerable.Range(0, capacity * 4).Select(i => $"/Login\n{i}\n{i * 7919}\n{new string((char)('a' + (i % 26)), i % 90)}").ToArray();
-        for (var step = 0; step < 3_000; step++)
+
+        void Request(string key, bool mayRunLong)
         {
-            var key = keys[random.Next(keys.Length)];
+            var asked = clock.GetUtcNow();
+            kept.RemoveAll(k => asked - k.Asked >= lifetime);
             var fresh = new byte[random.Next(0, 100) < 10 ? random.Next(maxBytes / 2, maxBytes + 40) : random.Next(0, Math.Min(maxBytes, 3 * chunkBytes) + 1)];
             random.NextBytes(fresh);
             var expected = (byte[])fresh.Clone();
@@ -144,6 +151,12 @@ public sealed class ReplayCacheTests
             var answer = cache.GetOrRun(key, () =>
             {
                 ran = true;
+                if (mayRunLong && random.Next(0, 100) < 15)
+                {
+                    clock.Advance(TimeSpan.FromSeconds(random.Next(0, 3)));
+                    Request(keys.Where(k => k != key).ElementAt(random.Next(keys.Length - 1)), false);
+                }
+
                 return fresh;
             });
 
@@ -157,11 +170,17 @@ public sealed class ReplayCacheTests
                     kept.RemoveAt(0);
                 }
 
-                kept.Add((key, expected));
+                kept.Insert(kept.FindLastIndex(k => k.Asked <= asked) + 1, (key, expected, asked));
             }
 
             Assert.Equal(kept.Count, cache.Count);
             Assert.Equal(kept.Sum(k => k.Answer.Length), cache.Bytes);
+        }
+
+        for (var step = 0; step < 3_000; step++)
+        {
+            clock.Advance(TimeSpan.FromSeconds(random.Next(0, 2)));
+            Request(keys[random.Next(keys.Length)], true);
         }
 
         // The buffers are reused in turn: they hold what is kept, the keys and one buffer more, and a few spare.
@@ -198,6 +217,30 @@ public sealed class ReplayCacheTests
         Assert.Equal([3], cache.GetOrRun("slow", () => [3]));
         Assert.Equal([2], cache.GetOrRun("quick", () => [4]));
         Assert.Equal([3], cache.GetOrRun("slow", () => [5]));
+    }
+
+    // The slow request came first and ends last, so its answer is kept after the quick one's; once its lifetime is over
+    // it goes before the younger answer, and a new answer that needs room (by count or by bytes) takes its place.
+    [Theory]
+    [InlineData(2, long.MaxValue)]
+    [InlineData(16, 2)]
+    public void AnAnswerKeptAfterAYoungerOneExpiresFirstAndMakesRoomFirst(int capacity, long maxBytes)
+    {
+        var clock = new ManualClock();
+        var cache = new ReplayCache(clock, TimeSpan.FromMinutes(10), capacity, maxBytes);
+        cache.GetOrRun("slow", () =>
+        {
+            clock.Advance(TimeSpan.FromMinutes(5));
+            cache.GetOrRun("quick", () => [2]);
+            return [1];
+        });
+        clock.Advance(TimeSpan.FromMinutes(6));
+
+        cache.GetOrRun("new", () => [3]);
+
+        Assert.Equal(2, cache.Count);
+        Assert.Equal([2], cache.GetOrRun("quick", () => [4]));
+        Assert.Equal([3], cache.GetOrRun("new", () => [5]));
     }
 
     /// <summary>A clock that counts the calls it is read in: the cache reads it once as each call comes in.</summary>
