@@ -32,6 +32,13 @@ public static class Program
         {
             DisplayCheck.Connect();
         }
+        return Run(options, stopSignals);
+    }
+
+    // The start after the command line, apart from Main: the driver's load begins before this method (and the
+    // assemblies it names) is compiled.
+    private static int Run(AppOptions options, StopSignals stopSignals)
+    {
         // The long session's tour counts the textures, sounds and objects alive from the first one made.
         if (options.Route == "tour")
         {
