@@ -117,6 +117,7 @@ public static class Program
             // The second frame's input comes after the first frame was drawn and shown; the start-up bench waits for
             // this line.
             host.AddFrameCallback(FramePhase.Input, OnSecondFrame(() => Log.Info("First frame drawn")));
+            host.AddFrameCallback(FramePhase.Input, OnSecondFrame(StartupJit.FirstFrameShown));
             if (bootStart)
             {
                 // Before the second frame's starts and routines: the boot screen moves on to the title from there.
