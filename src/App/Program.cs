@@ -32,6 +32,13 @@ public static class Program
         {
             DisplayCheck.Connect();
         }
+        return Run(options, stopSignals);
+    }
+
+    // The start after the command line, apart from Main: the driver's load begins before this method (and the
+    // assemblies it names) is compiled.
+    private static int Run(AppOptions options, StopSignals stopSignals)
+    {
         // The long session's tour counts the textures, sounds and objects alive from the first one made.
         if (options.Route == "tour")
         {
@@ -110,6 +117,7 @@ public static class Program
             // The second frame's input comes after the first frame was drawn and shown; the start-up bench waits for
             // this line.
             host.AddFrameCallback(FramePhase.Input, OnSecondFrame(() => Log.Info("First frame drawn")));
+            host.AddFrameCallback(FramePhase.Input, OnSecondFrame(StartupJit.FirstFrameShown));
             if (bootStart)
             {
                 // Before the second frame's starts and routines: the boot screen moves on to the title from there.

@@ -32,8 +32,23 @@ public static class DisplayCheck
             return;
         }
         var connection = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var driver = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         connected = connection.Task;
-        driverLoaded = Task.Run(() => ConnectAndLoadDriver(connection));
+        driverLoaded = driver.Task;
+        // A thread of its own: the thread pool's own start would come first on the road to the driver.
+        new Thread(() =>
+        {
+            try
+            {
+                ConnectAndLoadDriver(connection);
+                driver.SetResult();
+            }
+            catch (Exception e)
+            {
+                driver.SetException(e);
+            }
+        })
+        { IsBackground = true, Name = "Display connection" }.Start();
         AppDomain.CurrentDomain.ProcessExit += (_, _) => WaitForDriver();
     }
 

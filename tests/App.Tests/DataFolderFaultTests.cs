@@ -29,15 +29,17 @@ public sealed class DataFolderFaultTests : IDisposable
         Assert.Contains(path, lines[0]);
     }
 
-    // A folder where the start-up record belongs: moved aside and the game starts; with no name left to move it to,
-    // the program ends with 1 and one line naming it.
+    // A folder where a start-up record belongs (up to the first frame, or after it): moved aside and the game starts;
+    // with no name left to move it to, the program ends with 1 and one line naming it.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AFolderWhereTheStartupRecordBelongsIsMovedAsideOrEndsTheProgramWithOneLine(bool movable)
+    [InlineData(true, "startup.jitprofile")]
+    [InlineData(false, "startup.jitprofile")]
+    [InlineData(true, "startup-after.jitprofile")]
+    [InlineData(false, "startup-after.jitprofile")]
+    public void AFolderWhereAStartupRecordBelongsIsMovedAsideOrEndsTheProgramWithOneLine(bool movable, string record)
     {
         var data = Path.Combine(folder.FullName, "data");
-        var profile = Path.Combine(data, "startup.jitprofile");
+        var profile = Path.Combine(data, record);
         Directory.CreateDirectory(Path.Combine(profile, "inside"));
         for (var copy = 1; !movable && copy <= 1000; copy++)
         {
@@ -72,6 +74,7 @@ public sealed class DataFolderFaultTests : IDisposable
         Assert.True(code == 0, $"exit code {code}: {output}");
         var files = Directory.EnumerateFiles(data, "*", SearchOption.AllDirectories).ToList();
         Assert.Contains(Path.Combine(data, "startup.jitprofile"), files);
+        Assert.Contains(Path.Combine(data, "startup-after.jitprofile"), files);
         Assert.Contains(files, f => f.Contains("AssetBundles", StringComparison.Ordinal));
         Assert.All(files, f => Assert.Equal((f, UnixFileMode.UserRead | UnixFileMode.UserWrite), (f, File.GetUnixFileMode(f))));
         Assert.All(Directory.EnumerateDirectories(data, "*", SearchOption.AllDirectories),

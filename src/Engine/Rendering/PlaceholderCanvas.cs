@@ -151,11 +151,18 @@ public sealed class PlaceholderCanvas
     }
 
     /// <summary>Copies another canvas in at (<paramref name="x"/>, <paramref name="y"/>), top-left.</summary>
-    public void Paste(PlaceholderCanvas other, int x, int y)
+    public void Paste(PlaceholderCanvas other, int x, int y) => other.CopyInto(texture, x, y);
+
+    /// <summary>
+    /// Copies the picture into an RGBA <paramref name="target"/> at (<paramref name="x"/>, <paramref name="y"/>),
+    /// top-left; the caller marks the part changed (<see cref="Texture2D.Apply(PixelRect)"/>) when the target is uploaded.
+    /// </summary>
+    public void CopyInto(Texture2D target, int x, int y)
     {
-        for (var row = 0; row < other.Height; row++)
+        ArgumentNullException.ThrowIfNull(target);
+        for (var row = 0; row < Height; row++)
         {
-            Array.Copy(other.texture.Pixels, row * other.Width * 4, texture.Pixels, ((y + row) * Width + x) * 4, other.Width * 4);
+            Array.Copy(texture.Pixels, row * Width * 4, target.Pixels, ((y + row) * target.Width + x) * 4, Width * 4);
         }
     }
 

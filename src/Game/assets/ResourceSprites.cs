@@ -7,7 +7,8 @@ namespace Nocthelm.Assets;
 
 /// <summary>
 /// The common sprites of the resource loader, drawn in code: badges with a short label, currency coins and no-image
-/// silhouettes. Each label is drawn once per engine host and shared.
+/// silhouettes. Each label is drawn once per engine host and shared; the badges share the pages of one sheet, so a
+/// kind of badge first shown late in a session adds no texture.
 /// </summary>
 public sealed class ResourceSprites
 {
@@ -34,6 +35,7 @@ public sealed class ResourceSprites
     private readonly Dictionary<string, Sprite> drawn = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> noImages = new(StringComparer.Ordinal);
     private readonly Dictionary<(string, Color32), Sprite> badges = [];
+    private readonly BadgeSheet badgeSheet = new(BadgeSize);
     private readonly FontFile font = FontFile.Default;
 
     private ResourceSprites()
@@ -111,15 +113,15 @@ public sealed class ResourceSprites
     }
 
     // The drawings that capture their label live apart, so that a look-up that finds its sprite makes nothing.
-    private Sprite DrawBadge(string label, Color32 color) => Drawn("badge:" + label + ":" + color, () =>
+    private Sprite DrawBadge(string label, Color32 color)
     {
         var canvas = new PlaceholderCanvas(BadgeSize, BadgeSize);
         canvas.FillEllipse(32f, 33f, 30f, 30f, Shade);
         canvas.FillEllipse(32f, 32f, 29f, 29f, color);
         canvas.FillEllipse(32f, 26f, 22f, 16f, new Color32(255, 255, 255, 40));
         canvas.CenteredText(font, label, label.Length > 2 ? 20f : 28f, 32f, 32f, Ink);
-        return canvas;
-    });
+        return badgeSheet.Add(canvas, "badge:" + label + ":" + color);
+    }
 
     private Sprite DrawNoImage(string label) => Drawn("noimage:" + label, () =>
     {

@@ -259,6 +259,24 @@ public sealed class ResourceLoaderTests : CanvasHost
         Assert.Same(loader.GetAttributeIcon(AttributeTypes.Fire), ResourceSprites.Current.Badge("火", ResourceSprites.Fire));
     }
 
+    [Fact]
+    public void EveryKindOfBadgeIsDrawnOnOneSharedTexture()
+    {
+        var badges = Enum.GetValues<AttributeTypes>().Select(loader.GetAttributeIcon)
+            .Concat(Enum.GetValues<WeaponCategoryTypes>().Select(loader.GetWeaponCategoryIcon))
+            .Concat(Enum.GetValues<CharacterStatusTypes>().Select(loader.GetCharacterStatusIcon))
+            .Concat(Enum.GetValues<AttackTypes>().Select(loader.GetWeaponAttackTypeIcon))
+            .Concat(Enum.GetValues<RarityTypes>().Select(loader.GetWeaponRarityIcon))
+            .Concat(Enum.GetValues<RankTypes>().Select(loader.GetCharacterRankIcon))
+            .Concat(Enum.GetValues<QualityTypes>().Select(loader.GetQualityIcon))
+            .Concat(Enum.GetValues<WeaponSkillTypes>().Select(loader.GetSkillIcon))
+            .OfType<Sprite>().Distinct().ToList();
+
+        Assert.True(badges.Count > 30, $"{badges.Count} badges");
+        Assert.Single(badges.Select(b => b.Texture).Distinct());
+        Assert.Equal(badges.Count, badges.Select(b => b.Rect).Distinct().Count());
+    }
+
     public override void Dispose()
     {
         base.Dispose();
