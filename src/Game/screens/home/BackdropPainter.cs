@@ -7,17 +7,29 @@ namespace Nocthelm.Screens.Home;
 /// <summary>
 /// Paints the generated backdrops of the title and home screens: skies in bands of colour, soft glows, discs,
 /// stars, hills and the academy's silhouette with its windows. Coordinates are in the texture's pixels, y down.
+/// Each stroke is kept as it is given and painted at <see cref="ToSprite"/> a band of rows at a time, so the picture's
+/// working colours (four floats a pixel, four times the finished texture) are never held whole.
 /// </summary>
 internal sealed class BackdropPainter
 {
-    private readonly Vector4[] pixels;
+    // A band of rows of a 1280-wide picture in about 330 KB of working colours.
+    private const int BandPixels = 1280 * 16;
+
+    private readonly List<Action<Band>> strokes = [];
+    private readonly int bandRows;
     private uint seed = 0x2545F491u;
 
     public BackdropPainter(int width, int height)
+        : this(width, height, Math.Max(1, BandPixels / width))
+    {
+    }
+
+    /// <summary>A painter that paints <paramref name="bandRows"/> rows at a time.</summary>
+    internal BackdropPainter(int width, int height, int bandRows)
     {
         Width = width;
         Height = height;
-        pixels = new Vector4[width * height];
+        this.bandRows = bandRows;
     }
 
     public int Width { get; }
@@ -25,17 +37,17 @@ internal sealed class BackdropPainter
     public int Height { get; }
 
     /// <summary>A vertical sky through the given stops (position 0 at the top, 1 at the bottom).</summary>
-    public void Sky(params (float At, Color Color)[] stops)
+    public void Sky(params (float At, Color Color)[] stops) => strokes.Add(band =>
     {
-        for (var y = 0; y < Height; y++)
+        for (var y = band.Top; y < band.Bottom; y++)
         {
             var colour = Between(stops, y / (float)(Height - 1));
             for (var x = 0; x < Width; x++)
             {
-                pixels[(y * Width) + x] = colour;
+                band[x, y] = colour;
             }
         }
-    }
+    });
 
     /// <summary>A round glow that fades from <paramref name="color"/> at the centre to nothing at the radius.</summary>
     public void Glow(Vector2 centre, float radius, Color color) => Round(centre, radius, color, soft: true);
@@ -44,10 +56,10 @@ internal sealed class BackdropPainter
     public void Disc(Vector2 centre, float radius, Color color) => Round(centre, radius, color, soft: false);
 
     /// <summary>An anti-aliased ellipse with the half-widths <paramref name="radii"/>.</summary>
-    public void Oval(Vector2 centre, Vector2 radii, Color color)
+    public void Oval(Vector2 centre, Vector2 radii, Color color) => strokes.Add(band =>
     {
         var edge = MathF.Min(radii.X, radii.Y);
-        for (var y = Math.Max(0, (int)(centre.Y - radii.Y - 1)); y < Math.Min(Height, (int)(centre.Y + radii.Y + 2)); y++)
+        for (var y = Math.Max(band.Top, (int)(centre.Y - radii.Y - 1)); y < Math.Min(band.Bottom, (int)(centre.Y + radii.Y + 2)); y++)
         {
             for (var x = Math.Max(0, (int)(centre.X - radii.X - 1)); x < Math.Min(Width, (int)(centre.X + radii.X + 2)); x++)
             {
@@ -55,11 +67,11 @@ internal sealed class BackdropPainter
                 var cover = Math.Clamp(((1f - d) * edge) + 0.5f, 0f, 1f);
                 if (cover > 0f)
                 {
-                    Blend(x, y, color, cover);
+                    band.Blend(x, y, color, cover);
                 }
             }
         }
-    }
+    });
 
     /// <summary>Scattered points of light in the top <paramref name="depth"/> of the picture, brighter ones larger.</summary>
     public void Stars(int count, float depth, Color color)
@@ -73,45 +85,45 @@ internal sealed class BackdropPainter
     }
 
     /// <summary>Rolling hills whose tops wave around <paramref name="top"/>, filled down to the bottom.</summary>
-    public void Hills(float top, float swell, float waves, float phase, Color color)
+    public void Hills(float top, float swell, float waves, float phase, Color color) => strokes.Add(band =>
     {
         for (var x = 0; x < Width; x++)
         {
             var t = x / (float)Width;
             var crest = top - (swell * (0.6f * MathF.Sin((t * waves * MathF.PI) + phase) + 0.4f * MathF.Sin((t * waves * 2.3f * MathF.PI) + (phase * 1.7f))));
-            for (var y = Math.Max(0, (int)crest); y < Height; y++)
+            for (var y = Math.Max(band.Top, (int)crest); y < band.Bottom; y++)
             {
-                Blend(x, y, color, Math.Clamp(y + 1f - crest, 0f, 1f));
+                band.Blend(x, y, color, Math.Clamp(y + 1f - crest, 0f, 1f));
             }
         }
-    }
+    });
 
     /// <summary>A filled rectangle.</summary>
-    public void Box(float left, float top, float width, float height, Color color)
+    public void Box(float left, float top, float width, float height, Color color) => strokes.Add(band =>
     {
-        for (var y = Math.Max(0, (int)top); y < Math.Min(Height, (int)MathF.Ceiling(top + height)); y++)
+        for (var y = Math.Max(band.Top, (int)top); y < Math.Min(band.Bottom, (int)MathF.Ceiling(top + height)); y++)
         {
             for (var x = Math.Max(0, (int)left); x < Math.Min(Width, (int)MathF.Ceiling(left + width)); x++)
             {
-                Blend(x, y, color, 1f);
+                band.Blend(x, y, color, 1f);
             }
         }
-    }
+    });
 
     /// <summary>A triangle roof from its base corners up to its peak.</summary>
-    public void Roof(float left, float right, float baseLine, float peak, Color color)
+    public void Roof(float left, float right, float baseLine, float peak, Color color) => strokes.Add(band =>
     {
         var middle = (left + right) / 2f;
-        for (var y = Math.Max(0, (int)peak); y < Math.Min(Height, (int)baseLine); y++)
+        for (var y = Math.Max(band.Top, (int)peak); y < Math.Min(band.Bottom, (int)baseLine); y++)
         {
             var t = (y + 0.5f - peak) / (baseLine - peak);
             var half = (right - left) / 2f * t;
             for (var x = Math.Max(0, (int)(middle - half)); x < Math.Min(Width, (int)MathF.Ceiling(middle + half)); x++)
             {
-                Blend(x, y, color, 1f);
+                band.Blend(x, y, color, 1f);
             }
         }
-    }
+    });
 
     /// <summary>
     /// The academy seen from the front, its base on <paramref name="ground"/> and <paramref name="scale"/> times its
@@ -160,10 +172,22 @@ internal sealed class BackdropPainter
     public Sprite ToSprite(string name)
     {
         var texture = new Texture2D(Width, Height) { Name = name };
-        for (var i = 0; i < pixels.Length; i++)
+        var band = new Band(Width, Math.Min(bandRows, Height));
+        for (var top = 0; top < Height; top += bandRows)
         {
-            var p = Vector4.Clamp(pixels[i], Vector4.Zero, Vector4.One) * 255f;
-            texture.SetPixel(i % Width, i / Width, new Color32((byte)p.X, (byte)p.Y, (byte)p.Z, (byte)p.W));
+            band.Start(top, Math.Min(Height, top + bandRows));
+            foreach (var stroke in strokes)
+            {
+                stroke(band);
+            }
+            for (var y = band.Top; y < band.Bottom; y++)
+            {
+                for (var x = 0; x < Width; x++)
+                {
+                    var p = Vector4.Clamp(band[x, y], Vector4.Zero, Vector4.One) * 255f;
+                    texture.SetPixel(x, y, new Color32((byte)p.X, (byte)p.Y, (byte)p.Z, (byte)p.W));
+                }
+            }
         }
         texture.Apply();
         var sprite = Sprite.Create(texture, new Rect(0, 0, Width, Height), new Vector2(0.5f));
@@ -187,10 +211,10 @@ internal sealed class BackdropPainter
 
     private static Vector4 Vector(Color c) => new(c.R, c.G, c.B, c.A);
 
-    private void Round(Vector2 centre, float radius, Color color, bool soft)
+    private void Round(Vector2 centre, float radius, Color color, bool soft) => strokes.Add(band =>
     {
-        var top = Math.Max(0, (int)(centre.Y - radius - 1));
-        var bottom = Math.Min(Height, (int)(centre.Y + radius + 2));
+        var top = Math.Max(band.Top, (int)(centre.Y - radius - 1));
+        var bottom = Math.Min(band.Bottom, (int)(centre.Y + radius + 2));
         var left = Math.Max(0, (int)(centre.X - radius - 1));
         var right = Math.Min(Width, (int)(centre.X + radius + 2));
         for (var y = top; y < bottom; y++)
@@ -201,25 +225,11 @@ internal sealed class BackdropPainter
                 var cover = soft ? MathF.Pow(Math.Clamp(1f - (d / radius), 0f, 1f), 2f) : Math.Clamp(radius - d + 0.5f, 0f, 1f);
                 if (cover > 0f)
                 {
-                    Blend(x, y, color, cover);
+                    band.Blend(x, y, color, cover);
                 }
             }
         }
-    }
-
-    private void Blend(int x, int y, Color color, float cover)
-    {
-        var a = color.A * cover;
-        ref var p = ref pixels[(y * Width) + x];
-        var below = p.W * (1f - a);
-        var alpha = a + below;
-        if (alpha <= 0f)
-        {
-            return;
-        }
-        var rgb = ((new Vector3(color.R, color.G, color.B) * a) + (new Vector3(p.X, p.Y, p.Z) * below)) / alpha;
-        p = new Vector4(rgb, alpha);
-    }
+    });
 
     private float Next()
     {
@@ -227,5 +237,39 @@ internal sealed class BackdropPainter
         seed ^= seed >> 17;
         seed ^= seed << 5;
         return (seed & 0xFFFFFF) / (float)0x1000000;
+    }
+
+    /// <summary>The working colours of the rows from <see cref="Top"/> up to <see cref="Bottom"/>, addressed by picture pixel.</summary>
+    private sealed class Band(int width, int rows)
+    {
+        private readonly Vector4[] pixels = new Vector4[width * rows];
+
+        public int Top { get; private set; }
+
+        public int Bottom { get; private set; }
+
+        public ref Vector4 this[int x, int y] => ref pixels[((y - Top) * width) + x];
+
+        /// <summary>Moves the band onto the rows from <paramref name="top"/> up to <paramref name="bottom"/>, cleared.</summary>
+        public void Start(int top, int bottom)
+        {
+            Top = top;
+            Bottom = bottom;
+            Array.Clear(pixels);
+        }
+
+        public void Blend(int x, int y, Color color, float cover)
+        {
+            var a = color.A * cover;
+            ref var p = ref this[x, y];
+            var below = p.W * (1f - a);
+            var alpha = a + below;
+            if (alpha <= 0f)
+            {
+                return;
+            }
+            var rgb = ((new Vector3(color.R, color.G, color.B) * a) + (new Vector3(p.X, p.Y, p.Z) * below)) / alpha;
+            p = new Vector4(rgb, alpha);
+        }
     }
 }
