@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.IO.MemoryMappedFiles;
 using StbTrueTypeSharp;
 
 namespace Nocthelm.Engine.Text;
@@ -7,13 +8,15 @@ namespace Nocthelm.Engine.Text;
 /// A TrueType font read from its file: glyph lookup, horizontal metrics, kerning and line metrics in font units,
 /// and glyph rasterisation at a pixel size. Sizes are em sizes in pixels (a 32 px font has a 32 px em square).
 /// Safe to share between threads (the default font is one for the whole process): its caches are concurrent and
-/// the font's data is only read.
+/// the font's data is only read. A font loaded from its file reads the file mapped in memory, so only the parts of it
+/// that the glyphs in use touch (a few hundred kilobytes of a Japanese font's megabytes) become resident.
 /// </summary>
 public sealed class FontFile : IDisposable
 {
     private static readonly Lazy<FontFile> DefaultFont = new(() => Load(DefaultPath));
 
     private readonly StbTrueType.stbtt_fontinfo info;
+    private MemoryMappedViewAccessor? mapping;
     private readonly ConcurrentDictionary<int, int> glyphIndices = [];
     private readonly ConcurrentDictionary<int, GlyphMetrics> metrics = [];
     private readonly ConcurrentDictionary<long, int> kerning = [];
@@ -22,9 +25,14 @@ public sealed class FontFile : IDisposable
     /// <summary>Reads a font from the bytes of a TTF file.</summary>
     /// <exception cref="InvalidDataException">The bytes are not a readable TrueType font.</exception>
     public FontFile(byte[] data)
+        : this(StbTrueType.CreateFont(data ?? throw new ArgumentNullException(nameof(data)), 0) ?? throw NotAFont(), null)
     {
-        ArgumentNullException.ThrowIfNull(data);
-        info = StbTrueType.CreateFont(data, 0) ?? throw new InvalidDataException("Not a readable TrueType font.");
+    }
+
+    private FontFile(StbTrueType.stbtt_fontinfo info, MemoryMappedViewAccessor? mapping)
+    {
+        this.info = info;
+        this.mapping = mapping;
         unsafe
         {
             int ascent, descent, lineGap;
@@ -55,14 +63,30 @@ public sealed class FontFile : IDisposable
     /// <summary>Extra space between lines, font units.</summary>
     public int LineGap { get; }
 
-    /// <summary>Reads a font file from disk.</summary>
-    public static FontFile Load(string path)
+    /// <summary>Reads a font file from disk, mapped in memory until the font is disposed.</summary>
+    /// <exception cref="FileNotFoundException">There is no file at <paramref name="path"/>.</exception>
+    /// <exception cref="InvalidDataException">The file is not a readable TrueType font.</exception>
+    public static unsafe FontFile Load(string path)
     {
         if (!File.Exists(path))
         {
             throw new FileNotFoundException($"Font file not found: {path}", path);
         }
-        return new FontFile(File.ReadAllBytes(path));
+        if (new FileInfo(path).Length == 0)
+        {
+            throw NotAFont();
+        }
+        using var file = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+        var mapping = file.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
+        byte* data = null;
+        mapping.SafeMemoryMappedViewHandle.AcquirePointer(ref data);
+        var info = new StbTrueType.stbtt_fontinfo();
+        if (StbTrueType.stbtt_InitFont(info, data + mapping.PointerOffset, 0) == 0)
+        {
+            Release(mapping);
+            throw NotAFont();
+        }
+        return new FontFile(info, mapping);
     }
 
     /// <summary>Pixels per font unit at an em size of <paramref name="pixelSize"/>.</summary>
@@ -133,6 +157,21 @@ public sealed class FontFile : IDisposable
         }
     }
 
-    /// <summary>Frees the font's native copy of its data.</summary>
-    public void Dispose() => info.Dispose();
+    /// <summary>Frees the font's native copy of its data, or unmaps its file.</summary>
+    public void Dispose()
+    {
+        info.Dispose();
+        if (Interlocked.Exchange(ref mapping, null) is { } mapped)
+        {
+            Release(mapped);
+        }
+    }
+
+    private static InvalidDataException NotAFont() => new("Not a readable TrueType font.");
+
+    private static void Release(MemoryMappedViewAccessor mapping)
+    {
+        mapping.SafeMemoryMappedViewHandle.ReleasePointer();
+        mapping.Dispose();
+    }
 }
