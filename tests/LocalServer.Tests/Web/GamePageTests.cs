@@ -88,9 +88,9 @@ public sealed class GamePageTests
         var page = new HtmlParser().ParseDocument(await PageAsync(http, server.Host.PagesAddress + WebPages.CopyrightPath));
         var rows = page.QuerySelectorAll("table tr").Skip(1).Select(r => r.QuerySelectorAll("td").Select(c => c.TextContent).ToArray()).ToList();
 
-        // The build read these from the packages it restored; the database driver and the HTML reader are among them.
+        // The build read these from the packages it restored; the database driver and the sound decoder are among them.
         Assert.Contains(shipped, l => l.Package == "Microsoft.Data.Sqlite.Core" && l.Licence == "MIT");
-        Assert.Contains(shipped, l => l.Package == "AngleSharp" && l.Licence == "MIT");
+        Assert.Contains(shipped, l => l.Package == "NVorbis" && l.Licence == "MIT License");
         Assert.Equal(shipped.Select(l => new[] { l.Package, l.Version, l.Licence.Length > 0 ? l.Licence : "パッケージに記載なし" }), rows);
         Assert.Contains("© Nocthelm", page.Body!.TextContent);
     }

@@ -1,6 +1,4 @@
 using System.Text;
-using AngleSharp.Dom;
-using AngleSharp.Html.Parser;
 using Nocthelm.Engine.Text;
 
 namespace Nocthelm.Engine.Platform.Web;
@@ -21,22 +19,19 @@ public static class HtmlPageReader
     /// <summary>Reads <paramref name="html"/>, served at <paramref name="address"/>.</summary>
     public static WebDocument Read(string html, Uri address)
     {
-        var document = new HtmlParser(new HtmlParserOptions { IsScripting = false }).ParseDocument(html);
+        var document = HtmlTree.Parse(html);
         var blocks = new List<WebBlock>();
-        if (document.Body is { } body)
-        {
-            Walk(body, address, blocks);
-        }
-        var title = document.QuerySelector("h1")?.TextContent.Trim() is { Length: > 0 } heading ? heading : document.Title?.Trim() ?? string.Empty;
+        Walk(document.Body, address, blocks);
+        var title = document.Document.First("H1")?.TextContent.Trim() is { Length: > 0 } heading ? heading : document.Title;
         return new WebDocument(address, title, blocks);
     }
 
-    private static void Walk(IElement element, Uri address, List<WebBlock> blocks)
+    private static void Walk(HtmlElement element, Uri address, List<WebBlock> blocks)
     {
         var loose = new Inline(address);
         foreach (var node in element.ChildNodes)
         {
-            if (node is not IElement child)
+            if (node is not HtmlElement child)
             {
                 loose.Add(node);
                 continue;
@@ -87,10 +82,10 @@ public static class HtmlPageReader
         Flush(loose, blocks, WebBlockKind.Paragraph);
     }
 
-    private static bool IsInline(IElement element) =>
+    private static bool IsInline(HtmlElement element) =>
         element.TagName is "A" or "B" or "STRONG" or "EM" or "I" or "SPAN" or "CODE" or "SMALL" or "BR" or "U" or "SUB" or "SUP" or "TIME" or "ABBR" or "LABEL";
 
-    private static void Row(IElement row, Uri address, List<WebBlock> blocks)
+    private static void Row(HtmlElement row, Uri address, List<WebBlock> blocks)
     {
         var cells = new List<string>();
         var links = new List<WebLink>();
@@ -130,7 +125,7 @@ public static class HtmlPageReader
 
         public List<WebLink> Links { get; } = [];
 
-        public void AddChildren(INode parent)
+        public void AddChildren(HtmlElement parent)
         {
             foreach (var node in parent.ChildNodes)
             {
@@ -138,11 +133,11 @@ public static class HtmlPageReader
             }
         }
 
-        public void Add(INode node)
+        public void Add(HtmlNode node)
         {
             switch (node)
             {
-                case IText text:
+                case HtmlText text:
                     var folded = string.Join(' ', text.Data.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
                     if (text.Data.Length > 0 && char.IsWhiteSpace(text.Data[0]) && Text.Length > 0 && Text[^1] != ' ' && Text[^1] != '\n')
                     {
@@ -154,12 +149,12 @@ public static class HtmlPageReader
                         Text.Append(' ');
                     }
                     break;
-                case IElement { TagName: "BR" }:
+                case HtmlElement { TagName: "BR" }:
                     Text.Append('\n');
                     break;
-                case IElement element when Skipped.Contains(element.TagName):
+                case HtmlElement element when Skipped.Contains(element.TagName):
                     break;
-                case IElement { TagName: "A" } link:
+                case HtmlElement { TagName: "A" } link:
                     var target = Absolute(address, link.GetAttribute("href"));
                     if (target is not null)
                     {
@@ -173,12 +168,12 @@ public static class HtmlPageReader
                         AddChildren(link);
                     }
                     break;
-                case IElement element when Emphasis.Contains(element.TagName):
+                case HtmlElement element when Emphasis.Contains(element.TagName):
                     Text.Append("<b>");
                     AddChildren(element);
                     Text.Append("</b>");
                     break;
-                case IElement element:
+                case HtmlElement element:
                     AddChildren(element);
                     break;
             }
