@@ -5,6 +5,7 @@ using Nocthelm.Engine.Raylib;
 using Nocthelm.Engine.Text;
 using Nocthelm.Foundation;
 using Nocthelm.LocalServer;
+using Nocthelm.Screens.Home;
 using Nocthelm.Shell;
 
 namespace Nocthelm.App;
@@ -117,7 +118,7 @@ public static class Program
             // The second frame's input comes after the first frame was drawn and shown; the start-up bench waits for
             // this line.
             host.AddFrameCallback(FramePhase.Input, OnSecondFrame(() => Log.Info("First frame drawn")));
-            host.AddFrameCallback(FramePhase.Input, OnSecondFrame(StartupJit.FirstFrameShown));
+            host.AddFrameCallback(FramePhase.Input, OnSecondFrame(() => StartupJit.FirstFrameShown(Application.PersistentDataPath, HomeScene.Name, BootScene.Name, AppContentsManager.TitleSceneName)));
             if (bootStart)
             {
                 // Before the second frame's starts and routines: the boot screen moves on to the title from there.

@@ -8,7 +8,10 @@ namespace Nocthelm.App;
 /// on, other cores compile them ahead of the main thread (while it waits for the window, say), so the first frame
 /// waits less for the compiler. The start is kept in two records, up to the first frame and after it, so that what
 /// only later frames run (the local server, the other scenes) is compiled once the first frame is on screen, not on
-/// the cores the first frame's own work wants on a busy machine.
+/// the cores the first frame's own work wants on a busy machine. The second record ends when the player first leaves
+/// home: what a session does after that is no part of the next start. A start that passes another scene on its way
+/// from the title (the first start's tutorial) leaves that record empty, so the next start does not compile the
+/// tutorial's code ahead, at home's memory cost, for a road it will not take.
 /// </summary>
 internal static class StartupJit
 {
@@ -36,8 +39,50 @@ internal static class StartupJit
         return true;
     }
 
-    /// <summary>Writes the first record and goes on with the second: compiles ahead from it and records the rest of the start.</summary>
-    public static void FirstFrameShown() => ProfileOptimization.StartProfile(AfterFirstFrameFileName);
+    /// <summary>
+    /// Writes the first record and goes on with the second: compiles ahead from it and records the rest of the start,
+    /// from the title through <paramref name="homeScene"/>'s arrival, until the player first leaves it. A scene other
+    /// than <paramref name="roadScenes"/> before home leaves the second record empty.
+    /// </summary>
+    public static void FirstFrameShown(string dataFolder, string homeScene, params string[] roadScenes)
+    {
+        var afterRecord = Path.Combine(dataFolder, AfterFirstFrameFileName);
+        var home = false;
+        ProfileOptimization.StartProfile(AfterFirstFrameFileName);
+        SceneManager.SceneLoaded += Arrived;
+
+        void Arrived(Scene scene)
+        {
+            if (!home && scene.Name == homeScene)
+            {
+                home = true;
+                return;
+            }
+            if (!home && Array.IndexOf(roadScenes, scene.Name) >= 0)
+            {
+                return;
+            }
+            SceneManager.SceneLoaded -= Arrived;
+            // An empty name ends the recording; the runtime writes the record before it returns.
+            ProfileOptimization.StartProfile(null);
+            if (!home)
+            {
+                Forget(afterRecord);
+            }
+        }
+    }
+
+    private static void Forget(string record)
+    {
+        try
+        {
+            using var _ = new FileStream(record, FileMode.Truncate, FileAccess.Write);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{record} could not be emptied: {e.Message}");
+        }
+    }
 
     // The runtime rewrites the record in place with the usual mode for new files (0644 under the common umask): the
     // file is made, or set, the user's alone first, and keeps that mode when rewritten.

@@ -62,19 +62,29 @@ public sealed class DataFolderFaultTests : IDisposable
         }
     }
 
-    // A whole first start, through the download to home: every file it leaves in the data folder is the user's alone.
+    // A whole first start, through the download to home, then a returning start: every file they leave in the data
+    // folder is the user's alone. The first start's record of what follows its first frame is left empty (it went
+    // through the tutorial, which the next start does not); the returning start keeps its own.
     [Fact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void EveryFileAPlayWritesInTheDataFolderIsTheUsersAlone()
     {
         var data = Path.Combine(folder.FullName, "data");
+        var after = Path.Combine(data, "startup-after.jitprofile");
 
         var (code, output) = ProgramRunner.RunUnderXvfb("--data-dir", data, "--autoplay", "--screenshot", Path.Combine(folder.FullName, "home.png"), "--frames", "100000");
 
         Assert.True(code == 0, $"exit code {code}: {output}");
+        Assert.Equal(0, new FileInfo(after).Length);
+        Assert.True(new FileInfo(Path.Combine(data, "startup.jitprofile")).Length > 0);
+
+        (code, output) = ProgramRunner.RunUnderXvfb("--data-dir", data, "--autoplay", "--screenshot", Path.Combine(folder.FullName, "home.png"), "--frames", "100000");
+
+        Assert.True(code == 0, $"exit code {code}: {output}");
+        Assert.True(new FileInfo(after).Length > 0);
         var files = Directory.EnumerateFiles(data, "*", SearchOption.AllDirectories).ToList();
         Assert.Contains(Path.Combine(data, "startup.jitprofile"), files);
-        Assert.Contains(Path.Combine(data, "startup-after.jitprofile"), files);
+        Assert.Contains(after, files);
         Assert.Contains(files, f => f.Contains("AssetBundles", StringComparison.Ordinal));
         Assert.All(files, f => Assert.Equal((f, UnixFileMode.UserRead | UnixFileMode.UserWrite), (f, File.GetUnixFileMode(f))));
         Assert.All(Directory.EnumerateDirectories(data, "*", SearchOption.AllDirectories),
