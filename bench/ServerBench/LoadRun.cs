@@ -72,28 +72,35 @@ public sealed class LoadRun
 
         var windowsA = new List<LoadResult>();
         var windowsB = new List<LoadResult>();
-        var insideA = new List<double>();
-        var insideB = new List<double>();
+        var tallyA = new WindowTally();
+        var tallyB = new WindowTally();
         var loadBefore = Load();
-        server?.Stats();
+        var last = server?.Stats();
         for (var i = 0; i < seconds; i++)
         {
-            windowsA.Add(await RunAsync(a, TimeSpan.FromSeconds(1)));
-            insideA.AddRange(server?.Stats().SortedMilliseconds ?? []);
-            windowsB.Add(await RunAsync(b, TimeSpan.FromSeconds(1)));
-            insideB.AddRange(server?.Stats().SortedMilliseconds ?? []);
+            windowsA.Add(await tallyA.ClientAsync(() => RunAsync(a, TimeSpan.FromSeconds(1))));
+            last = tallyA.Server(last, server?.Stats());
+            windowsB.Add(await tallyB.ClientAsync(() => RunAsync(b, TimeSpan.FromSeconds(1))));
+            last = tallyB.Server(last, server?.Stats());
         }
 
         var resultA = Merge(windowsA);
         var resultB = Merge(windowsB);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"side by side, {seconds} one-second windows of each in turn, {clients} clients ({loadBefore}, then {Load()}):"));
-        foreach (var (name, result, inside) in new[] { (nameA, resultA, insideA), (nameB, resultB, insideB) })
+        foreach (var (name, result, tally) in new[] { (nameA, resultA, tallyA), (nameB, resultB, tallyB) })
         {
-            var within = new LoadResult([.. inside.Order()], 1, 0);
-            var inServer = inside.Count == 0 ? string.Empty
+            var within = new LoadResult([.. tally.Inside.Order()], 1, 0);
+            var inServer = tally.Inside.Count == 0 ? string.Empty
                 : string.Create(CultureInfo.InvariantCulture, $"; inside the server median {within.Percentile(0.50):F2} ms, p99 {within.Percentile(0.99):F2} ms");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  {name}: {result.PerSecond:F0} requests per second, median {result.Percentile(0.50):F2} ms, p99 {result.Percentile(0.99):F2} ms, {result.Failures} failures{inServer}"));
+            // Where each side's tail comes from: its own collections and pauses, in the server and in this client.
+            var requests = Math.Max(1, result.Requests);
+            var serverSide = server is null ? string.Empty
+                : string.Create(CultureInfo.InvariantCulture,
+                    $"server side {tally.ServerAllocated / requests} bytes allocated per request, {tally.Collections} collections ({tally.Generation1} of generation 1, {tally.Generation2} of 2), {tally.ServerPaused:F0} ms of pauses; ");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"    {serverSide}client side {tally.ClientAllocated / requests} bytes allocated per request, {tally.ClientCollections} collections, {tally.ClientPaused.TotalMilliseconds:F0} ms of pauses"));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {nameA} / {nameB}: {resultA.PerSecond / resultB.PerSecond:P1} of the requests per second"));
     }
