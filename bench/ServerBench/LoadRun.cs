@@ -99,8 +99,11 @@ public sealed class LoadRun
             var serverSide = server is null ? string.Empty
                 : string.Create(CultureInfo.InvariantCulture,
                     $"server side {tally.ServerAllocated / requests} bytes allocated per request, {tally.Collections} collections ({tally.Generation1} of generation 1, {tally.Generation2} of 2), {tally.ServerPaused:F0} ms of pauses; ");
+            var uncollected = new LoadResult(result.SortedUncollected, 1, 0);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"    {serverSide}client side {tally.ClientAllocated / requests} bytes allocated per request, {tally.ClientCollections} collections, {tally.ClientPaused.TotalMilliseconds:F0} ms of pauses"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"    {1 - ((double)uncollected.Requests / requests):P1} of the requests saw a collection in the client; the others' median {uncollected.Percentile(0.50):F2} ms, p99 {uncollected.Percentile(0.99):F2} ms; the server's last collection kept {tally.LastKept / 1024} KB"));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {nameA} / {nameB}: {resultA.PerSecond / resultB.PerSecond:P1} of the requests per second"));
     }
@@ -110,7 +113,10 @@ public sealed class LoadRun
         File.Exists("/proc/loadavg") ? $"load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}" : "load unknown";
 
     private static LoadResult Merge(List<LoadResult> windows) =>
-        new([.. windows.SelectMany(w => w.SortedMilliseconds).Order()], windows.Sum(w => w.Seconds), windows.Sum(w => w.Failures));
+        new([.. windows.SelectMany(w => w.SortedMilliseconds).Order()], windows.Sum(w => w.Seconds), windows.Sum(w => w.Failures))
+        {
+            SortedUncollected = [.. windows.SelectMany(w => w.SortedUncollected).Order()],
+        };
 
     private async Task<LoadResult> RunAsync(Func<int, long, HttpRequestMessage> request, TimeSpan duration)
     {
@@ -118,14 +124,15 @@ public sealed class LoadRun
         var clock = Stopwatch.StartNew();
         var latencies = await Task.WhenAll(Enumerable.Range(0, clients).Select(client => Task.Run(async () =>
         {
-            var mine = new List<double>();
+            var mine = new List<(double Milliseconds, bool Collected)>();
             for (var step = 0L; clock.Elapsed < duration; step++)
             {
                 using var message = request(client, step);
+                var collections = GC.CollectionCount(0);
                 var start = Stopwatch.GetTimestamp();
                 using var response = await http.SendAsync(message);
                 var text = await response.Content.ReadAsStringAsync();
-                mine.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                mine.Add((Stopwatch.GetElapsedTime(start).TotalMilliseconds, GC.CollectionCount(0) != collections));
                 if (!response.IsSuccessStatusCode || !text.StartsWith("{\"result\":0,", StringComparison.Ordinal))
                 {
                     Interlocked.Increment(ref failures);
@@ -134,6 +141,10 @@ public sealed class LoadRun
 
             return mine;
         })));
-        return new LoadResult([.. latencies.SelectMany(l => l).Order()], clock.Elapsed.TotalSeconds, failures);
+        var all = latencies.SelectMany(l => l).ToList();
+        return new LoadResult([.. all.Select(l => l.Milliseconds).Order()], clock.Elapsed.TotalSeconds, failures)
+        {
+            SortedUncollected = [.. all.Where(l => !l.Collected).Select(l => l.Milliseconds).Order()],
+        };
     }
 }

@@ -18,6 +18,9 @@ public sealed class WindowTally
 
     public double ServerPaused { get; private set; }
 
+    /// <summary>What the server's last young collection kept (promoted), at the end of this side's last window.</summary>
+    public long LastKept { get; private set; }
+
     public long ClientAllocated { get; private set; }
 
     public int ClientCollections { get; private set; }
@@ -48,6 +51,7 @@ public sealed class WindowTally
             Generation1 += after.Generation1 - before.Generation1;
             Generation2 += after.Generation2 - before.Generation2;
             ServerPaused += after.PausedMilliseconds - before.PausedMilliseconds;
+            LastKept = after.LastPromoted;
         }
 
         return after;
