@@ -100,10 +100,11 @@ public sealed class LoadRun
                 : string.Create(CultureInfo.InvariantCulture,
                     $"server side {tally.ServerAllocated / requests} bytes allocated per request, {tally.Collections} collections ({tally.Generation1} of generation 1, {tally.Generation2} of 2), {tally.ServerPaused:F0} ms of pauses; ");
             var uncollected = new LoadResult(result.SortedUncollected, 1, 0);
+            var kept = server is null ? string.Empty : string.Create(CultureInfo.InvariantCulture, $"; the server's last collection kept {tally.LastKept / 1024} KB");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"    {serverSide}client side {tally.ClientAllocated / requests} bytes allocated per request, {tally.ClientCollections} collections, {tally.ClientPaused.TotalMilliseconds:F0} ms of pauses"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"    {1 - ((double)uncollected.Requests / requests):P1} of the requests saw a collection in the client; the others' median {uncollected.Percentile(0.50):F2} ms, p99 {uncollected.Percentile(0.99):F2} ms; the server's last collection kept {tally.LastKept / 1024} KB"));
+                $"    {1 - ((double)uncollected.Requests / requests):P1} of the requests saw a collection in the client; the others' median {uncollected.Percentile(0.50):F2} ms, p99 {uncollected.Percentile(0.99):F2} ms{kept}"));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {nameA} / {nameB}: {resultA.PerSecond / resultB.PerSecond:P1} of the requests per second"));
     }
