@@ -87,7 +87,7 @@ public sealed class LoadRun
         var resultA = Merge(windowsA);
         var resultB = Merge(windowsB);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"side by side, {seconds} one-second windows of each in turn, {clients} clients ({loadBefore}, then {Load()}):"));
-        foreach (var (name, result, tally) in new[] { (nameA, resultA, tallyA), (nameB, resultB, tallyB) })
+        foreach (var (name, result, tally, windows) in new[] { (nameA, resultA, tallyA, windowsA), (nameB, resultB, tallyB, windowsB) })
         {
             var within = new LoadResult([.. tally.Inside.Order()], 1, 0);
             var inServer = tally.Inside.Count == 0 ? string.Empty
@@ -105,6 +105,8 @@ public sealed class LoadRun
                 $"    {serverSide}client side {tally.ClientAllocated / requests} bytes allocated per request, {tally.ClientCollections} collections, {tally.ClientPaused.TotalMilliseconds:F0} ms of pauses"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"    {1 - ((double)uncollected.Requests / requests):P1} of the requests saw a collection in the client; the others' median {uncollected.Percentile(0.50):F2} ms, p99 {uncollected.Percentile(0.99):F2} ms{kept}"));
+            // A tail made by a burst of other work on the machine stands in a few windows; one of the side's own, in all.
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    p99 by window: {string.Join(' ', windows.Select(w => w.Percentile(0.99).ToString("F2", CultureInfo.InvariantCulture)))} ms"));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {nameA} / {nameB}: {resultA.PerSecond / resultB.PerSecond:P1} of the requests per second"));
     }
