@@ -37,7 +37,8 @@ public static class CommandCost
         JsonElement Send(string path, string fields)
         {
             var (ts, body) = Signed(fields);
-            return JsonDocument.Parse(host.Router.Handle(path, ts, body, sender)).RootElement.Clone();
+            using var answer = host.Router.Handle(path, ts, body, sender);
+            return JsonDocument.Parse(answer.Memory).RootElement.Clone();
         }
 
         var userId = Send("UserEntry", ",\"nnm\":\"負荷試験\",\"age\":2").GetProperty("user_id").GetString()!;
@@ -63,13 +64,14 @@ public static class CommandCost
             var answerBytes = 0;
             for (var i = 0; i < WarmUp; i++)
             {
-                answerBytes = host.Router.Handle(path, requests[i].Ts, requests[i].Body, sender).Length;
+                using var answer = host.Router.Handle(path, requests[i].Ts, requests[i].Body, sender);
+                answerBytes = answer.Length;
             }
 
             var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = WarmUp; i < requests.Length; i++)
             {
-                host.Router.Handle(path, requests[i].Ts, requests[i].Body, sender);
+                host.Router.Handle(path, requests[i].Ts, requests[i].Body, sender).Dispose();
             }
             var perAnswer = (GC.GetAllocatedBytesForCurrentThread() - before) / Repeats;
             if (MasterTables.All.Any(t => t.Command == path))
@@ -97,18 +99,19 @@ public static class CommandCost
             var requests = Enumerable.Range(0, RankingWarmUp + (Repeats / 2)).Select(_ => Signed(player)).ToArray();
             for (var i = 0; i < RankingWarmUp; i++)
             {
-                host.Router.Handle(path, requests[i].Ts, requests[i].Body, sender);
+                host.Router.Handle(path, requests[i].Ts, requests[i].Body, sender).Dispose();
             }
 
             var before = GC.GetAllocatedBytesForCurrentThread();
             var clock = System.Diagnostics.Stopwatch.StartNew();
             for (var i = RankingWarmUp; i < requests.Length; i++)
             {
-                host.Router.Handle(path, requests[i].Ts, requests[i].Body, sender);
+                host.Router.Handle(path, requests[i].Ts, requests[i].Body, sender).Dispose();
             }
             var answers = requests.Length - RankingWarmUp;
             var (lastTs, lastBody) = Signed(player);
-            var answerBytes = host.Router.Handle(path, lastTs, lastBody, sender).Length;
+            using var last = host.Router.Handle(path, lastTs, lastBody, sender);
+            var answerBytes = last.Length;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  {path} with {rankedPlayers} ranked players: {(GC.GetAllocatedBytesForCurrentThread() - before) / answers} bytes, {clock.Elapsed.TotalMicroseconds / answers:F0} µs an answer on one thread (answer {answerBytes} bytes)"));
         }

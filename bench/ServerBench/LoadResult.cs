@@ -5,6 +5,9 @@ public sealed record LoadResult(double[] SortedMilliseconds, double Seconds, lon
 {
     public int Requests => SortedMilliseconds.Length;
 
+    /// <summary>The latencies of the requests during which this client's collector did not run, sorted.</summary>
+    public double[] SortedUncollected { get; init; } = SortedMilliseconds;
+
     public double PerSecond => Requests / Seconds;
 
     /// <summary>The latency under which a share <paramref name="p"/> (0 to 1) of the requests finished.</summary>

@@ -72,28 +72,41 @@ public sealed class LoadRun
 
         var windowsA = new List<LoadResult>();
         var windowsB = new List<LoadResult>();
-        var insideA = new List<double>();
-        var insideB = new List<double>();
+        var tallyA = new WindowTally();
+        var tallyB = new WindowTally();
         var loadBefore = Load();
-        server?.Stats();
+        var last = server?.Stats();
         for (var i = 0; i < seconds; i++)
         {
-            windowsA.Add(await RunAsync(a, TimeSpan.FromSeconds(1)));
-            insideA.AddRange(server?.Stats().SortedMilliseconds ?? []);
-            windowsB.Add(await RunAsync(b, TimeSpan.FromSeconds(1)));
-            insideB.AddRange(server?.Stats().SortedMilliseconds ?? []);
+            windowsA.Add(await tallyA.ClientAsync(() => RunAsync(a, TimeSpan.FromSeconds(1))));
+            last = tallyA.Server(last, server?.Stats());
+            windowsB.Add(await tallyB.ClientAsync(() => RunAsync(b, TimeSpan.FromSeconds(1))));
+            last = tallyB.Server(last, server?.Stats());
         }
 
         var resultA = Merge(windowsA);
         var resultB = Merge(windowsB);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"side by side, {seconds} one-second windows of each in turn, {clients} clients ({loadBefore}, then {Load()}):"));
-        foreach (var (name, result, inside) in new[] { (nameA, resultA, insideA), (nameB, resultB, insideB) })
+        foreach (var (name, result, tally, windows) in new[] { (nameA, resultA, tallyA, windowsA), (nameB, resultB, tallyB, windowsB) })
         {
-            var within = new LoadResult([.. inside.Order()], 1, 0);
-            var inServer = inside.Count == 0 ? string.Empty
+            var within = new LoadResult([.. tally.Inside.Order()], 1, 0);
+            var inServer = tally.Inside.Count == 0 ? string.Empty
                 : string.Create(CultureInfo.InvariantCulture, $"; inside the server median {within.Percentile(0.50):F2} ms, p99 {within.Percentile(0.99):F2} ms");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  {name}: {result.PerSecond:F0} requests per second, median {result.Percentile(0.50):F2} ms, p99 {result.Percentile(0.99):F2} ms, {result.Failures} failures{inServer}"));
+            // Where each side's tail comes from: its own collections and pauses, in the server and in this client.
+            var requests = Math.Max(1, result.Requests);
+            var serverSide = server is null ? string.Empty
+                : string.Create(CultureInfo.InvariantCulture,
+                    $"server side {tally.ServerAllocated / requests} bytes allocated per request, {tally.Collections} collections ({tally.Generation1} of generation 1, {tally.Generation2} of 2), {tally.ServerPaused:F0} ms of pauses; ");
+            var uncollected = new LoadResult(result.SortedUncollected, 1, 0);
+            var kept = server is null ? string.Empty : string.Create(CultureInfo.InvariantCulture, $"; the server's last collection kept {tally.LastKept / 1024} KB");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"    {serverSide}client side {tally.ClientAllocated / requests} bytes allocated per request, {tally.ClientCollections} collections, {tally.ClientPaused.TotalMilliseconds:F0} ms of pauses"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"    {1 - ((double)uncollected.Requests / requests):P1} of the requests saw a collection in the client; the others' median {uncollected.Percentile(0.50):F2} ms, p99 {uncollected.Percentile(0.99):F2} ms{kept}"));
+            // A tail made by a burst of other work on the machine stands in a few windows; one of the side's own, in all.
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    p99 by window: {string.Join(' ', windows.Select(w => w.Percentile(0.99).ToString("F2", CultureInfo.InvariantCulture)))} ms"));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {nameA} / {nameB}: {resultA.PerSecond / resultB.PerSecond:P1} of the requests per second"));
     }
@@ -103,7 +116,10 @@ public sealed class LoadRun
         File.Exists("/proc/loadavg") ? $"load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}" : "load unknown";
 
     private static LoadResult Merge(List<LoadResult> windows) =>
-        new([.. windows.SelectMany(w => w.SortedMilliseconds).Order()], windows.Sum(w => w.Seconds), windows.Sum(w => w.Failures));
+        new([.. windows.SelectMany(w => w.SortedMilliseconds).Order()], windows.Sum(w => w.Seconds), windows.Sum(w => w.Failures))
+        {
+            SortedUncollected = [.. windows.SelectMany(w => w.SortedUncollected).Order()],
+        };
 
     private async Task<LoadResult> RunAsync(Func<int, long, HttpRequestMessage> request, TimeSpan duration)
     {
@@ -111,14 +127,15 @@ public sealed class LoadRun
         var clock = Stopwatch.StartNew();
         var latencies = await Task.WhenAll(Enumerable.Range(0, clients).Select(client => Task.Run(async () =>
         {
-            var mine = new List<double>();
+            var mine = new List<(double Milliseconds, bool Collected)>();
             for (var step = 0L; clock.Elapsed < duration; step++)
             {
                 using var message = request(client, step);
+                var collections = GC.CollectionCount(0);
                 var start = Stopwatch.GetTimestamp();
                 using var response = await http.SendAsync(message);
                 var text = await response.Content.ReadAsStringAsync();
-                mine.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                mine.Add((Stopwatch.GetElapsedTime(start).TotalMilliseconds, GC.CollectionCount(0) != collections));
                 if (!response.IsSuccessStatusCode || !text.StartsWith("{\"result\":0,", StringComparison.Ordinal))
                 {
                     Interlocked.Increment(ref failures);
@@ -127,6 +144,10 @@ public sealed class LoadRun
 
             return mine;
         })));
-        return new LoadResult([.. latencies.SelectMany(l => l).Order()], clock.Elapsed.TotalSeconds, failures);
+        var all = latencies.SelectMany(l => l).ToList();
+        return new LoadResult([.. all.Select(l => l.Milliseconds).Order()], clock.Elapsed.TotalSeconds, failures)
+        {
+            SortedUncollected = [.. all.Where(l => !l.Collected).Select(l => l.Milliseconds).Order()],
+        };
     }
 }

@@ -346,9 +346,9 @@ public sealed class LocalServerHost : IAsyncDisposable
         await http.Request.Body.CopyToAsync(body, http.RequestAborted).ConfigureAwait(false);
         // A query with two time stamps matches no request's own.
         var timeStamps = http.Request.Query["ts"];
-        var answer = router.Handle(path, timeStamps.Count == 1 ? timeStamps[0] : null, body.GetBuffer().AsMemory(0, (int)body.Length), SenderOf(http));
+        using var answer = router.Handle(path, timeStamps.Count == 1 ? timeStamps[0] : null, body.GetBuffer().AsMemory(0, (int)body.Length), SenderOf(http));
         http.Response.ContentType = "application/json; charset=utf-8";
         http.Response.ContentLength = answer.Length;
-        await http.Response.Body.WriteAsync(answer, http.RequestAborted).ConfigureAwait(false);
+        await http.Response.Body.WriteAsync(answer.Memory, http.RequestAborted).ConfigureAwait(false);
     }
 }

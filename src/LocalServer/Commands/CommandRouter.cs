@@ -38,8 +38,11 @@ public sealed class CommandRouter
 
     public bool Knows(string path) => commands.ContainsKey(path);
 
-    /// <summary>Answers the request <paramref name="body"/> to <paramref name="path"/> from <paramref name="sender"/> (<see cref="PeerUsers"/>).</summary>
-    public byte[] Handle(string path, string? queryTimeStamp, ReadOnlyMemory<byte> body, string sender)
+    /// <summary>
+    /// Answers the request <paramref name="body"/> to <paramref name="path"/> from <paramref name="sender"/>
+    /// (<see cref="PeerUsers"/>). The caller disposes the answer once it is written out.
+    /// </summary>
+    public AnswerBuffer Handle(string path, string? queryTimeStamp, ReadOnlyMemory<byte> body, string sender)
     {
         if (options.Maintenance)
         {
@@ -75,7 +78,7 @@ public sealed class CommandRouter
     /// Runs a command that may change the store, unless the store recorded its answer already; a successful answer is
     /// recorded in the same transaction as its change. Answers older than the retention are pruned now and then.
     /// </summary>
-    private (byte[] Answer, bool Keep) RunRecorded(ICommand command, ApiRequest request, string sender)
+    private (AnswerBuffer Answer, bool Keep) RunRecorded(ICommand command, ApiRequest request, string sender)
     {
         try
         {
@@ -85,12 +88,12 @@ public sealed class CommandRouter
                 return (Answer(store.Read(db => Execute(command, request, db, sender, prepared)), null), true);
             }
 
-            var (code, answer) = store.Run<(ResultCode Code, byte[] Answer)>(
+            var (code, answer) = store.Run<(ResultCode Code, AnswerBuffer Answer)>(
                 db =>
                 {
                     if (command.StoresAnswer && Replays.Find(db, request) is { } recorded)
                     {
-                        return (ResultCode.None, recorded);
+                        return (ResultCode.None, AnswerBuffer.Of(recorded));
                     }
 
                     var result = Execute(command, request, db, sender, prepared);
@@ -98,7 +101,7 @@ public sealed class CommandRouter
                     if (result.IsOk && command.StoresAnswer)
                     {
                         var now = options.Clock.GetUtcNow();
-                        Replays.Record(db, request, answer, now);
+                        Replays.Record(db, request, answer.ToArray(), now);
                         if (now - lastPrune >= PruneInterval)
                         {
                             Replays.Prune(db, now - options.ReplayRetention);
@@ -117,7 +120,7 @@ public sealed class CommandRouter
         }
     }
 
-    private byte[] RunReading(ICommand command, ApiRequest request, string sender)
+    private AnswerBuffer RunReading(ICommand command, ApiRequest request, string sender)
     {
         try
         {
@@ -160,7 +163,7 @@ public sealed class CommandRouter
         return command.Execute(new CommandContext(request, db, rules, options, playerId, prepared, sender));
     }
 
-    private byte[] Answer(CommandResult result, MaintenanceNotice? notice)
+    private AnswerBuffer Answer(CommandResult result, MaintenanceNotice? notice)
     {
         var version = AppInfoCommand.AcceptedVersion(options);
         return ResponseWriter.Write(result.Code, ServerTime.Now(options.Clock), version, version, notice, result.Members.Span, result.Fields, result.WriteFields);

@@ -160,8 +160,10 @@ public sealed class RankingCommands : ICommand
     // The leaders come from those kept for the store's version when it is known and the same.
     private Answer IndividualRanking(CommandContext context, long? version)
     {
-        var top = new List<(RankingBoard.Entry Entry, int Place)>(TopCount);
-        var current = new List<(RankingBoard.Entry Entry, int Place)>((2 * Reach) + 1);
+        // Both lists stand at consecutive places: the top from the first, the window around the player's own from `first`.
+        IReadOnlyList<RankingBoard.Entry> top = [];
+        IReadOnlyList<RankingBoard.Entry> current = [];
+        var first = 0;
         Band[] bands = [];
         Standing? standing = null;
         Listed? listed = null;
@@ -174,46 +176,38 @@ public sealed class RankingCommands : ICommand
             var place = standing?.Place ?? 0;
             var rewards = Rankings.RewardsOf(ranking.RankingId);
             var leaders = LeadersOf(board, ranking, rewards, version, now);
-            for (var i = 0; i < leaders.Top.Count; i++)
-            {
-                var leader = leaders.Top[i];
-                top.Add((own is { } mine && !leader.IsRival && leader.PlayerId == mine.PlayerId ? mine : leader, i + 1));
-            }
-
+            top = leaders.Top;
             if (own is { } self)
             {
                 var around = board.Around(self, Reach);
-                var first = place - around.IndexOf(self);
-                current.AddRange(around.Select((entry, i) => (entry, first + i)));
+                first = place - around.IndexOf(self);
+                current = around;
             }
 
             bands = leaders.Bands;
 
             // The store players listed: those not kept for this version are read once for every viewer (and kept); a
             // support player of our own, whose info is the viewer's own, is read for this viewer.
-            var shown = new Dictionary<uint, PlayerInfoList>(top.Count + current.Count + bands.Length);
+            var found = new List<uint>(top.Count + current.Count + bands.Length);
             var missing = new List<uint>();
             void Find(RankingBoard.Entry entry)
             {
-                if (!entry.IsRival && !shown.ContainsKey(entry.PlayerId) && !missing.Contains(entry.PlayerId))
+                if (!entry.IsRival && !found.Contains(entry.PlayerId))
                 {
-                    if (leaders.Shown.TryGetValue(entry.PlayerId, out var kept))
-                    {
-                        shown[entry.PlayerId] = kept;
-                    }
-                    else
+                    found.Add(entry.PlayerId);
+                    if (!leaders.Shown.ContainsKey(entry.PlayerId))
                     {
                         missing.Add(entry.PlayerId);
                     }
                 }
             }
 
-            foreach (var (entry, _) in top)
+            foreach (var entry in top)
             {
                 Find(entry);
             }
 
-            foreach (var (entry, _) in current)
+            foreach (var entry in current)
             {
                 Find(entry);
             }
@@ -226,34 +220,35 @@ public sealed class RankingCommands : ICommand
                 }
             }
 
+            PlayerInfoList? read = null;
             if (missing.Count > 0)
             {
-                var read = PlayerInfoList.ForMany(context.Db, missing, now);
+                read = PlayerInfoList.ForMany(context.Db, missing, now);
                 foreach (var id in missing)
                 {
-                    shown[id] = read;
                     leaders.Keep(id, read);
                 }
             }
 
+            var shown = new Shown(leaders.Shown, missing, read);
             var viewerOwn = new List<uint>();
-            foreach (var (id, list) in shown)
+            foreach (var id in found)
             {
-                if (!list.Holds(id))
+                if (!shown[id].Holds(id))
                 {
                     viewerOwn.Add(id);
                 }
             }
 
             var forViewer = viewerOwn.Count == 0 ? null : PlayerInfoList.Read(context.Db, context.PlayerId, viewerOwn, now);
-            listed = new Listed(forViewer, shown, context.PlayerId, [.. Follows.Followed(context.Db, context.PlayerId)], now);
+            listed = new Listed(forViewer, shown, own, context.PlayerId, [.. Follows.Followed(context.Db, context.PlayerId)], now);
         }
 
         var dt = ServerTime.ToText(now);
         return new Answer(CommandResult.Ok(writer =>
         {
-            WriteEntries(writer, "top", top, listed);
-            WriteEntries(writer, "current", current, listed);
+            WriteEntries(writer, "top", top, 1, listed);
+            WriteEntries(writer, "current", current, first, listed);
             writer.WriteStartArray("reward");
             foreach (var (upper, lower, rewards, border) in bands)
             {
@@ -279,12 +274,15 @@ public sealed class RankingCommands : ICommand
         }), standing);
     }
 
-    // Ranked players as entries of a list: a rival from its data, a store player through the one PlayerInfo writer.
-    private static void WriteEntries(Utf8JsonWriter writer, string name, List<(RankingBoard.Entry Entry, int Place)> entries, Listed? listed)
+    // Ranked players as entries of a list, at consecutive places from `first`: a rival from its data, a store player
+    // through the one PlayerInfo writer. The viewer's own entry stands for its leader entry (its best place may be newer).
+    private static void WriteEntries(Utf8JsonWriter writer, string name, IReadOnlyList<RankingBoard.Entry> entries, int first, Listed? listed)
     {
         writer.WriteStartArray(name);
-        foreach (var (entry, place) in entries)
+        for (var i = 0; i < entries.Count; i++)
         {
+            var entry = listed?.Own is { } own && !entries[i].IsRival && entries[i].PlayerId == own.PlayerId ? own : entries[i];
+            var place = first + i;
             if (entry.IsRival)
             {
                 Rivals.Write(writer, Rivals.Of(entry.PlayerId)!, Clamp(entry.Score), place, place);
@@ -330,21 +328,30 @@ public sealed class RankingCommands : ICommand
     /// Where an answer's store players are written from: those read for the viewer, else the lists read for every
     /// viewer, with the viewer's follows, at the answer's time.
     /// </summary>
-    private sealed record Listed(PlayerInfoList? Own, Dictionary<uint, PlayerInfoList> Shown, uint ViewerId, HashSet<uint> ViewerFollows, DateTimeOffset Now)
+    private sealed record Listed(PlayerInfoList? ForViewer, Shown Shown, RankingBoard.Entry? Own, uint ViewerId, HashSet<uint> ViewerFollows, DateTimeOffset Now)
     {
-        public string NickName(uint playerId) => Own is { } own && own.Holds(playerId) ? own.NickName(playerId) : Shown[playerId].NickName(playerId);
+        public string NickName(uint playerId) => ForViewer is { } mine && mine.Holds(playerId) ? mine.NickName(playerId) : Shown[playerId].NickName(playerId);
 
         public void Write(Utf8JsonWriter writer, uint playerId, PlayerInfoList.Ranked ranked)
         {
-            if (Own is { } own && own.Holds(playerId))
+            if (ForViewer is { } mine && mine.Holds(playerId))
             {
-                own.Write(writer, playerId, ranked);
+                mine.Write(writer, playerId, ranked);
             }
             else
             {
                 Shown[playerId].Write(writer, playerId, ranked, Now, ViewerId, ViewerFollows);
             }
         }
+    }
+
+    /// <summary>
+    /// The list each listed store player is written from: the one read for this answer for those not kept yet, else
+    /// the one kept for the leaders' version (kept lists are only ever added, so it is the one found when listed).
+    /// </summary>
+    private readonly record struct Shown(ConcurrentDictionary<uint, PlayerInfoList> Kept, List<uint> Missing, PlayerInfoList? Read)
+    {
+        public PlayerInfoList this[uint playerId] => Read is { } read && Missing.Contains(playerId) ? read : Kept[playerId];
     }
 
     private static JsonObject PointRewards(CommandContext context)

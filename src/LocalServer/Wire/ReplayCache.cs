@@ -99,14 +99,13 @@ public sealed class ReplayCache
     public static string KeyOf(ApiRequest request) =>
         string.Join('\n', request.Path, request.PlayerId?.ToString(CultureInfo.InvariantCulture) ?? "-", request.TimeStamp, request.HashKey);
 
-    /// <summary>The answer remembered for <paramref name="key"/>, or the answer of <paramref name="run"/>, which is then remembered.</summary>
-    public byte[] GetOrRun(string key, Func<byte[]> run) => GetOrRun(key, () => (run(), true));
-
     /// <summary>
-    /// As <see cref="GetOrRun(string, Func{byte[]})"/>, but an answer that <paramref name="run"/> marks as not to be
-    /// kept (nothing happened, a resend may try again) is handed to the requests waiting for it and then forgotten.
+    /// The answer remembered for <paramref name="key"/> (a copy), or the answer of <paramref name="run"/>, which is
+    /// then remembered unless <paramref name="run"/> marks it as not to be kept (nothing happened, a resend may try
+    /// again): it is handed to the requests waiting for it and then forgotten. Identical requests in flight at once
+    /// share the one answer; each disposes it once.
     /// </summary>
-    public byte[] GetOrRun(string key, Func<(byte[] Answer, bool Keep)> run)
+    public AnswerBuffer GetOrRun(string key, Func<(AnswerBuffer Answer, bool Keep)> run)
     {
         Running pending;
         DateTimeOffset now;
@@ -122,9 +121,11 @@ public sealed class ReplayCache
 
             if (!running.TryGetValue(key, out pending!))
             {
-                pending = new Running(new Lazy<(byte[], bool)>(run, LazyThreadSafetyMode.ExecutionAndPublication));
+                pending = new Running(new Lazy<(AnswerBuffer, bool)>(run, LazyThreadSafetyMode.ExecutionAndPublication));
                 running[key] = pending;
             }
+
+            pending.Holders++;
         }
 
         try
@@ -134,10 +135,12 @@ public sealed class ReplayCache
             {
                 if (running.TryGetValue(key, out var current) && ReferenceEquals(current, pending))
                 {
+                    // No request joins this run any more: every one that did holds the answer until it disposes it.
                     running.Remove(key);
+                    answer.Share(pending.Holders - 1);
                     if (keep)
                     {
-                        Keep(key, answer, now);
+                        Keep(key, answer.Span, now);
                     }
                 }
             }
@@ -158,7 +161,7 @@ public sealed class ReplayCache
         }
     }
 
-    private void Keep(string key, byte[] answer, DateTimeOffset created)
+    private void Keep(string key, ReadOnlySpan<byte> answer, DateTimeOffset created)
     {
         var hash = key.GetHashCode(StringComparison.Ordinal);
         if (Find(key, hash) is (var slot, var stale))
@@ -331,20 +334,20 @@ public sealed class ReplayCache
         }
     }
 
-    private byte[] Read(in Entry entry)
+    private AnswerBuffer Read(in Entry entry)
     {
-        var answer = GC.AllocateUninitializedArray<byte>(entry.AnswerLength);
+        var copy = AnswerBuffer.Lend(entry.AnswerLength, out var answer);
         var from = entry.At + (entry.KeyChars * sizeof(char));
         var done = 0;
         while (done < answer.Length)
         {
             var (chunk, offset) = Locate(from + done);
             var part = Math.Min(answer.Length - done, chunkBytes - offset);
-            chunk.AsSpan(offset, part).CopyTo(answer.AsSpan(done));
+            chunk.AsSpan(offset, part).CopyTo(answer[done..]);
             done += part;
         }
 
-        return answer;
+        return copy;
     }
 
     private bool Matches(long at, ReadOnlySpan<byte> key)
@@ -394,9 +397,11 @@ public sealed class ReplayCache
         public long Floor { get; init; }
     }
 
-    /// <summary>A request in flight: the requests identical to it wait for its answer.</summary>
-    private sealed class Running(Lazy<(byte[] Answer, bool Keep)> answer)
+    /// <summary>A request in flight: the requests identical to it wait for its answer; all of them, it too, are its holders.</summary>
+    private sealed class Running(Lazy<(AnswerBuffer Answer, bool Keep)> answer)
     {
-        public Lazy<(byte[] Answer, bool Keep)> Answer { get; } = answer;
+        public Lazy<(AnswerBuffer Answer, bool Keep)> Answer { get; } = answer;
+
+        public int Holders { get; set; }
     }
 }

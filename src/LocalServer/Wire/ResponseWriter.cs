@@ -28,7 +28,7 @@ public static class ResponseWriter
         return text.Substring(1, text.Length - 2);
     }
 
-    // One buffer and writer per thread, reused answer after answer: only the answer's own bytes are new.
+    // One buffer and writer per thread, reused answer after answer; each answer is handed out in a lent array.
     [ThreadStatic]
     private static ArrayBufferWriter<byte>? buffer;
 
@@ -38,9 +38,10 @@ public static class ResponseWriter
     /// <summary>
     /// The whole answer. The command's own keys are <paramref name="fields"/>, or what <paramref name="writeFields"/>
     /// writes, or (when both are null) <paramref name="members"/>, UTF-8 JSON member text without braces (empty for
-    /// none); <paramref name="notice"/> fills <c>mainte_info</c> during maintenance.
+    /// none); <paramref name="notice"/> fills <c>mainte_info</c> during maintenance. The caller disposes the answer
+    /// once it is written out.
     /// </summary>
-    public static byte[] Write(ResultCode result, string serverTime, string version, string nextVersion, MaintenanceNotice? notice, ReadOnlySpan<byte> members, JsonObject? fields = null, Action<Utf8JsonWriter>? writeFields = null)
+    public static AnswerBuffer Write(ResultCode result, string serverTime, string version, string nextVersion, MaintenanceNotice? notice, ReadOnlySpan<byte> members, JsonObject? fields = null, Action<Utf8JsonWriter>? writeFields = null)
     {
         var output = buffer ??= new ArrayBufferWriter<byte>(4096);
         output.ResetWrittenCount();
@@ -85,7 +86,7 @@ public static class ResponseWriter
             output.Advance(members.Length + 2);
         }
 
-        var answer = output.WrittenSpan.ToArray();
+        var answer = AnswerBuffer.CopyOf(output.WrittenSpan);
         if (output.Capacity > MaxKeptBytes)
         {
             buffer = null;

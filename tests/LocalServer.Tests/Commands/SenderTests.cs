@@ -61,8 +61,8 @@ public sealed class SenderTests
     {
         var (url, body) = server.Client.Envelope(path, server.Client.Data(playerId, fields));
         var ts = url[(url.IndexOf("?ts=", StringComparison.Ordinal) + 4)..];
-        var answer = server.Host.Router.Handle(path, ts, Encoding.UTF8.GetBytes(body), sender);
-        return JsonNode.Parse(answer)!["result"]!.GetValue<int>();
+        using var answer = server.Host.Router.Handle(path, ts, Encoding.UTF8.GetBytes(body), sender);
+        return JsonNode.Parse(answer.Span)!["result"]!.GetValue<int>();
     }
 
     private static string State(ServerFixture server, uint playerId) => server.Host.Store.Read(db => string.Join(

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using System.Text.Json.Nodes;
+using Nocthelm.LocalServer.Master;
 using Nocthelm.LocalServer.Tests.Fixtures;
 using Nocthelm.LocalServer.Wire;
 
@@ -22,6 +23,32 @@ public sealed class EnvelopeTests
         Assert.Matches(@"^\d{4}/\d{2}/\d{2} \d{2}:\d{2}:\d{2}$", time);
         Assert.True(DateTime.TryParse(time, CultureInfo.InvariantCulture, out _));
         Assert.Equal(["msg", "start", "end", "ver", "next_ver"], answer["mainte_info"]!.AsObject().Select(p => p.Key));
+    }
+
+    // Each answer is handed out in an array lent from a pool and written in a buffer the next answers reuse: one held
+    // while larger and smaller answers are written after it keeps its own bytes, and each holds exactly its own text.
+    [Fact]
+    public async Task AnAnswerHeldWhileOthersAreWrittenKeepsItsOwnBytes()
+    {
+        await using var server = await ServerFixture.StartAsync();
+        var (userId, playerId) = await server.NewPlayerAsync();
+        const string Sender = "uid:4242";
+        AnswerBuffer Handle(string path, uint? player, params (string Key, object Value)[] fields)
+        {
+            var (url, body) = server.Client.Envelope(path, server.Client.Data(player, fields));
+            return server.Host.Router.Handle(path, url[(url.IndexOf("?ts=", StringComparison.Ordinal) + 4)..], System.Text.Encoding.UTF8.GetBytes(body), Sender);
+        }
+
+        using var login = Handle("Login", null, ("uid", userId));
+        var loginBytes = login.ToArray();
+        foreach (var path in new[] { "CharaList", MasterTables.All[0].Command, "AppInfo", "UserInfo", "ItemList" })
+        {
+            using var next = Handle(path, playerId);
+            Assert.Equal(0, JsonNode.Parse(next.Span)!["result"]!.GetValue<int>());
+        }
+
+        Assert.Equal(loginBytes, login.ToArray());
+        Assert.Equal(playerId, JsonNode.Parse(login.Span)!["player_id"]!.GetValue<uint>());
     }
 
     public static TheoryData<string, string, int> BadEnvelopes => new()

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Nocthelm.LocalServer.Tests.Fixtures;
 using Nocthelm.LocalServer.Wire;
 
@@ -59,6 +60,41 @@ public sealed class ReplayCacheTests
         Assert.All(results, a => Assert.Equal([1, 2, 3], a));
     }
 
+    // Identical requests in flight share one answer in a lent array. Each lets it go in turn, and after each the same
+    // thread writes other answers (which would take that array from the pool again if it had gone back): the others
+    // must still read their answer whole.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task IdenticalRequestsInFlightHoldTheirSharedAnswerUntilEachLetsItGo(bool keep)
+    {
+        const int Requests = 8;
+        using var inside = new CountdownEvent(Requests);
+        var cache = new ReplayCache(new EntryCountingClock(inside), TimeSpan.FromMinutes(1), 16);
+        byte[] expected = [.. Enumerable.Range(0, 3000).Select(i => (byte)(i % 251))];
+
+        var answers = await Task.WhenAll(Enumerable.Range(0, Requests)
+            .Select(_ => Task.Run(() => cache.GetOrRun("k", () =>
+            {
+                inside.Wait();
+                return (AnswerBuffer.CopyOf(expected), keep);
+            })))).WaitAsync(TimeSpan.FromSeconds(30));
+
+        var other = new byte[expected.Length];
+        Array.Fill(other, (byte)0xEE);
+        foreach (var answer in answers)
+        {
+            Assert.Equal(expected, answer.ToArray());
+            answer.Dispose();
+            for (var i = 0; i < 4; i++)
+            {
+                using var next = AnswerBuffer.CopyOf(other);
+            }
+        }
+
+        Assert.Throws<ObjectDisposedException>(() => answers[0].Span.Length);
+    }
+
     [Fact]
     public void AnswersExpireAfterTheirLifetime()
     {
@@ -116,7 +152,8 @@ public sealed class ReplayCacheTests
     // The cache against a plain list of what it should hold, over many requests whose answers straddle the log's
     // buffers, outgrow one buffer, fill the byte budget or pass it, expire, and come back while kept or after being
     // dropped. Some requests run long: another request comes and is answered while they run, so answers are kept out
-    // of the order their requests came in. Every answer handed out is overwritten at once: it must be the caller's own copy.
+    // of the order their requests came in. Every answer handed out is overwritten at once and its array lent again: it
+    // must be the caller's own copy.
     [Theory]
     [InlineData(7, 500, 64, 1)]
     [InlineData(3, 10_000, 50, 2)]
@@ -157,12 +194,14 @@ public sealed class ReplayCacheTests
                     Request(keys.Where(k => k != key).ElementAt(random.Next(keys.Length - 1)), false);
                 }
 
-                return fresh;
+                return (AnswerBuffer.CopyOf(fresh), true);
             });
 
             Assert.Equal(at < 0, ran);
-            Assert.Equal(expected, answer);
-            Array.Clear(answer);
+            Assert.Equal(expected, answer.ToArray());
+            // Its lent array goes back to the pool for the next answers.
+            MemoryMarshal.AsMemory(answer.Memory).Span.Fill(0xEE);
+            answer.Dispose();
             if (at < 0 && expected.Length <= maxBytes)
             {
                 while (kept.Count > 0 && (kept.Count == capacity || kept.Sum(k => k.Answer.Length) + expected.Length > maxBytes))
