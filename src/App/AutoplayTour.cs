@@ -34,8 +34,12 @@ public sealed class AutoplayTour
     /// <summary>Frames a screen is left standing once it is shown and its requests have ended, so its pictures load.</summary>
     public const int DwellFrames = 30;
 
-    /// <summary>Frames home stands still after a tour before the figures are read: the window releases the textures it has not drawn for 600 frames.</summary>
-    public const int ReportFrames = 660;
+    /// <summary>
+    /// Frames home stands still after a tour before the figures are read: every 120 frames the window releases the
+    /// textures it has not drawn for 600, so one last drawn as home arrived (the background it read anew) is gone by
+    /// then.
+    /// </summary>
+    public const int ReportFrames = 780;
 
     // Frames left for a folding panel or a page turn to come to rest before the next tap.
     private const int SettleFrames = 20;
