@@ -24,11 +24,12 @@ public sealed class SideBySideRunTests : IDisposable
     [InlineData(4)]
     public void EachCaseKeepsItsOwnHostWhileOthersRunBesideIt(int round)
     {
-        // Until another case runs beside this one, so it has made its host in the meantime (a case run alone goes on
-        // after a while).
+        // Until another case runs beside this one, so it has made its host in the meantime.
         InterlockedMax(ref mostAtOnce, Interlocked.Increment(ref running));
-        SpinWait.SpinUntil(() => Volatile.Read(ref mostAtOnce) > 1, TimeSpan.FromSeconds(5));
+        var besideAnother = SpinWait.SpinUntil(() => Volatile.Read(ref mostAtOnce) > 1, TimeSpan.FromSeconds(30));
         Interlocked.Decrement(ref running);
+
+        Assert.True(besideAnother, "no other case of the class ran beside this one");
 
         Assert.Equal(thread, Environment.CurrentManagedThreadId);
         Assert.Same(host, EngineHost.Current);

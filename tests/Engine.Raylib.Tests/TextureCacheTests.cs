@@ -63,6 +63,23 @@ public class TextureCacheTests
     }
 
     [Fact]
+    public void ATextureDestroyedInTheFrameItWasDrawnIsReleasedAtThatFramesCollection()
+    {
+        using var host = new EngineHost();
+        var cache = new TextureCache<int>(device);
+        var kept = new Texture2D(1, 1);
+        var destroyed = new Texture2D(1, 1);
+        cache.Get(kept, 5);
+        cache.Get(destroyed, 5);
+
+        EngineObject.DestroyImmediate(destroyed);
+        cache.Collect(5);
+
+        Assert.Equal(["upload 1", "upload 2", "release 2"], device.Calls);
+        Assert.Equal(1, cache.Count);
+    }
+
+    [Fact]
     public void AfterASceneChangeWhatTheNewSceneDidNotDrawOnceIsReleasedWhenItHasSettled()
     {
         using var host = new EngineHost();

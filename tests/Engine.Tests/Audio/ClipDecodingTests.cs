@@ -92,13 +92,15 @@ public sealed class ClipDecodingTests : HostFixture
     }
 
     [Fact]
-    public void DamagedFilesNeverThrow()
+    public void DamagedFilesGiveNoClipOrAPlayableOneNoLongerThanTheWhole()
     {
         var ogg = File.ReadAllBytes(Fixture("tone.ogg"));
         var wav = WavWriter.Tone(440, 0.1, 8000);
         var random = new Random(11);
+        var clips = 0;
         foreach (var (file, format) in new[] { (ogg, "ogg"), (wav, "wav") })
         {
+            var whole = AudioClip.Decode("x", file, format)!;
             for (var cut = 0; cut < file.Length; cut += file.Length / 40 + 1)
             {
                 var truncated = file[..cut];
@@ -107,10 +109,33 @@ public sealed class ClipDecodingTests : HostFixture
                 {
                     flipped[random.Next(flipped.Length)] ^= (byte)random.Next(1, 256);
                 }
-                AudioClip.Decode("x", truncated, format);
-                AudioClip.Decode("x", flipped, format);
+                if (AudioClip.Decode("x", truncated, format) is { } shorter)
+                {
+                    Assert.InRange(shorter.Samples, 0, whole.Samples);
+                    Assert.Equal((whole.Channels, whole.Frequency), (shorter.Channels, shorter.Frequency));
+                    AssertPlayable(shorter);
+                    clips++;
+                }
+                if (AudioClip.Decode("x", flipped, format) is { } damaged)
+                {
+                    AssertPlayable(damaged);
+                    clips++;
+                }
             }
         }
+        Assert.True(clips > 0);
+    }
+
+    private static void AssertPlayable(AudioClip clip)
+    {
+        Assert.True(clip.Channels > 0);
+        Assert.True(clip.Frequency > 0);
+        var data = new float[clip.Samples * clip.Channels];
+        if (data.Length > 0)
+        {
+            Assert.True(clip.GetData(data, 0));
+        }
+        Assert.All(data, sample => Assert.True(float.IsFinite(sample)));
     }
 
     private static byte[] PcmWav(short channels, short bits, int frequency, byte[] data)

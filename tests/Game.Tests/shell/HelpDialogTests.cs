@@ -161,11 +161,24 @@ public sealed class HelpDialogTests : CanvasHost
         var arg = new HelpDialogArgument(ContentTypes.QuestPartySelect, "questpartyselect");
         dialog.ActiveSkipTransition(arg);
         dialog.DialogActive(arg);
+        Host.Step();
+        Assert.True(dialog.IsLoading);
+
+        // Closed with its fade-out while the bundle is still being read: the pages never turn up, not even while it
+        // fades.
         dialog.DialogDeactive();
-        dialog.DeactiveSkipTransition();
+        var fadeOut = dialog.StartRoutine(dialog.DeactiveTransitionProcess());
+        var pagesWhileFading = 0;
+        SettledFrames.StepUntil(() => fadeOut.IsDone, () =>
+        {
+            Host.Step();
+            pagesWhileFading = Math.Max(pagesWhileFading, dialog.listController!.PageCount);
+        }, () => AssetBundle.ReadsInFlight == 0, 300);
         Host.StepFrames(10);
 
-        Assert.Equal((false, 0, false), (dialog.IsLoading, dialog.listController!.PageCount, dialog.emptyLabel!.ActiveSelf));
+        Assert.Equal(0, pagesWhileFading);
+
+        Assert.Equal((false, 0, 0, false), (dialog.IsLoading, dialog.NodeList.Count, dialog.listController!.PageCount, dialog.emptyLabel!.ActiveSelf));
 
         Open("questpartyselect");
         Assert.Equal(2, dialog.NodeList.Count);

@@ -80,10 +80,15 @@ public sealed class ModalDialogTests : DialogHost
     {
         var routine = Runner.StartRoutine(Dialogs.ShowNetworkErrorDialog(3, 0, 103));
         Host.StepFrames(5);
+        Assert.True(Dialogs.IsModalDialog());
+        Assert.Equal(1, DialogCount);
+        Assert.Equal("通信エラー", TopDialog.TitleText!.Text);
+        Assert.False(routine.IsDone);
 
         routine.Stop();
 
         StepUntil(() => !Dialogs.IsModalDialog());
+        Assert.Equal(0, DialogCount);
     }
 
     [Fact]
