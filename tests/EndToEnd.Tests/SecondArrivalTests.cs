@@ -1,4 +1,8 @@
+using System.Reflection;
+using Nocthelm.Engine;
+using Nocthelm.Engine.Tweening;
 using Nocthelm.Engine.UI;
+using Nocthelm.Screens.Home;
 
 namespace Nocthelm.EndToEnd.Tests;
 
@@ -73,6 +77,7 @@ public sealed class SecondArrivalTests
     {
         using var road = new TitleRoad(start: start);
         ScreenLayoutTests.AssertArrived(road, start);
+        HoldGreetings();
         var first = road.CaptureArrival();
 
         road.LeaveAndComeBack(start);
@@ -90,5 +95,19 @@ public sealed class SecondArrivalTests
             }
         }
         Assert.True(problems.Count == 0, $"{start}, second arrival:\n" + string.Join('\n', problems));
+    }
+
+    /// <summary>
+    /// The home greeting leaves on a timer of its own, which the leaving and coming back of a dialog over home can
+    /// outlast when the machine is busy: the balloon shown on the first arrival stays for the second.
+    /// </summary>
+    private static void HoldGreetings()
+    {
+        var timer = typeof(MessageViewController).GetField("delayedCallTween", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        var balloons = SceneManager.ActiveScene.RootObjects.SelectMany(root => root.GetComponentsInChildren<MessageViewController>(true));
+        foreach (var balloon in balloons)
+        {
+            (timer.GetValue(balloon) as Tween)?.Pause();
+        }
     }
 }
