@@ -83,7 +83,7 @@ public sealed class DamagedDataRoadTests : IDisposable
         BundleCacheFile.ReadOrDraw(cache, BuiltInMasters.Instance, Schedule.BuiltIn, () =>
             PlaceholderBundles.For(BuiltInMasters.Instance, Schedule.BuiltIn)
                 .Select(b => b.Name == IconBundle ? (b.Name, Enumerable.Repeat((byte)'x', 4096).ToArray()) : b).ToList());
-        StartRoad(new LocalServerOptions { NewPlayerTutorialProgress = Users.TutorialDone, LoginBonus = false, BundleCacheFile = cache });
+        StartRoad(new LocalServerOptions { NewPlayerTutorialProgress = Users.TutorialDone, LoginBonus = false, BundleCacheFile = cache, Clock = new RoadClock() });
 
         road!.PlayUntil(() => road.TopDialog?.TitleText?.Text == ApplicationManager.DownloadErrorTitle);
 

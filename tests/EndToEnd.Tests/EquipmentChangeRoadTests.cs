@@ -242,13 +242,7 @@ public sealed class EquipmentChangeRoadTests : IDisposable
 
     private List<string> Check(string where) => [.. LayoutCheck.Run(road.Host).Select(f => $"{where}: {f}")];
 
-    private void Settle()
-    {
-        for (var i = 0; i < 30; i++)
-        {
-            road.Host.Step();
-        }
-    }
+    private void Settle() => RoadSteps.Settle(road);
 
     private static GameObject? Child(Component? parent, string name) =>
         parent?.Transform.FindInDescendants(name, includeInactive: false)?.GameObject;

@@ -4,6 +4,7 @@ using Nocthelm.Records;
 using Nocthelm.Screens.Event;
 using Nocthelm.Screens.Home;
 using Nocthelm.Shell;
+using static Nocthelm.EndToEnd.Tests.RoadSteps;
 
 namespace Nocthelm.EndToEnd.Tests;
 
@@ -26,7 +27,7 @@ public sealed class EventQuestRoadTests
         for (var visit = 1; visit <= 2; visit++)
         {
             road.StepUntil(() => AppContentsManager.Instance is { SceneLoaded: true } && Screens.CurrentContent is EventQuestContent { IsActive: true, Initialized: true });
-            Settle(road);
+            Settle(road, 60);
             var screen = (EventQuestContent)Screens.CurrentContent!;
             Assert.Equal(eventId.HasValue, screen.eventQuestPanelController!.IsActive);
             findings.AddRange(LayoutCheck.Run(road.Host).Select(f => $"{start}, visit {visit}: {f}"));
@@ -34,12 +35,12 @@ public sealed class EventQuestRoadTests
             {
                 road.Tap(() => screen.eventPanelController!.eventListController!.infiniteScroll.GetNode(0)?.GameObject);
                 road.StepUntil(() => screen.eventQuestPanelController.IsActive && !screen.IsPanelChange);
-                Settle(road);
+                Settle(road, 60);
                 Assert.Equal(1u, screen.ContentArg.EventId);
                 findings.AddRange(LayoutCheck.Run(road.Host).Select(f => $"{start} quests, visit {visit}: {f}"));
                 road.Tap(() => screen.eventQuestPanelController.Transform.FindInDescendants("ReturnButton", includeInactive: false)?.GameObject);
                 road.StepUntil(() => !screen.eventQuestPanelController.IsEnable && !screen.IsPanelChange);
-                Settle(road);
+                Settle(road, 60);
                 AssertTheEventListIsBack(screen, $"{start}, visit {visit}");
                 findings.AddRange(LayoutCheck.Run(road.Host).Select(f => $"{start} closed, visit {visit}: {f}"));
             }
@@ -65,13 +66,5 @@ public sealed class EventQuestRoadTests
         Assert.True(screen.messageViewController!.view is { ActiveInHierarchy: true }, $"{where}: 灯 does not speak");
         Assert.False(string.IsNullOrEmpty(screen.messageViewController.messageText!.Text), $"{where}: 灯's balloon is empty");
         Assert.Null(screen.ContentArg.EventId);
-    }
-
-    private static void Settle(TitleRoad road)
-    {
-        for (var i = 0; i < 60; i++)
-        {
-            road.Host.Step();
-        }
     }
 }

@@ -204,13 +204,7 @@ public sealed class GachaRoadTests : IDisposable
 
     private List<string> Check(string where) => [.. LayoutCheck.Run(road.Host, singleLinesInside: true).Select(f => $"{where}: {f}")];
 
-    private void Settle()
-    {
-        for (var i = 0; i < 30; i++)
-        {
-            road.Host.Step();
-        }
-    }
+    private void Settle() => RoadSteps.Settle(road);
 }
 
 /// <summary>

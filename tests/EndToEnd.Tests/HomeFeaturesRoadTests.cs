@@ -18,7 +18,7 @@ namespace Nocthelm.EndToEnd.Tests;
 /// </summary>
 public sealed class HomeFeaturesRoadTests : IDisposable
 {
-    private readonly TitleRoad road = new(new LocalServerOptions { NewPlayerTutorialProgress = Users.TutorialDone });
+    private readonly TitleRoad road = new(new LocalServerOptions { NewPlayerTutorialProgress = Users.TutorialDone, Clock = new RoadClock() });
 
     public void Dispose() => road.Dispose();
 

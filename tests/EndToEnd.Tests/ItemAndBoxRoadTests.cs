@@ -5,6 +5,7 @@ using Nocthelm.Screens.Box;
 using Nocthelm.Screens.Home;
 using Nocthelm.Screens.Item;
 using Nocthelm.Shell;
+using static Nocthelm.EndToEnd.Tests.RoadSteps;
 
 namespace Nocthelm.EndToEnd.Tests;
 
@@ -176,14 +177,6 @@ public sealed class ItemAndBoxRoadTests
 
     private static List<string> Check(TitleRoad road, string where) =>
         [.. LayoutCheck.Run(road.Host).Select(f => $"{where}: {f}")];
-
-    private static void Settle(TitleRoad road)
-    {
-        for (var i = 0; i < 30; i++)
-        {
-            road.Host.Step();
-        }
-    }
 
     private static GameObject? Child(Component? parent, string name) =>
         parent?.Transform.FindInDescendants(name, includeInactive: false)?.GameObject;

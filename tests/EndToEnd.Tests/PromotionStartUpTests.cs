@@ -15,7 +15,7 @@ namespace Nocthelm.EndToEnd.Tests;
 /// </summary>
 public sealed class PromotionStartUpTests : IDisposable
 {
-    private readonly LocalServerOptions options = new() { NewPlayerTutorialProgress = Users.TutorialDone, LoginBonus = false };
+    private readonly LocalServerOptions options = new() { NewPlayerTutorialProgress = Users.TutorialDone, LoginBonus = false, Clock = new RoadClock() };
     private readonly TitleRoad road;
 
     public PromotionStartUpTests() => road = new TitleRoad(options);

@@ -125,10 +125,10 @@ public static class ReturnVisits
             road.StepUntil(() => shown.IsActive);
             road.Pointer.TapKeys(Key.Escape);
             road.StepUntil(() => SceneContentsManager.Instance!.CurrentDialog is null && !shown.GameObject.ActiveInHierarchy);
-            Settle(road);
+            RoadSteps.Settle(road);
             SceneContentsManager.Instance!.ShowDialog(dialog, OpenStart.DialogArgument(dialog, target.Content));
             road.StepUntil(() => SceneContentsManager.Instance!.CurrentDialog is { IsActive: true } open && open.DialogType == dialog);
-            Settle(road);
+            RoadSteps.Settle(road);
             return;
         }
         var screen = screens.CurrentContent!;
@@ -151,7 +151,7 @@ public static class ReturnVisits
         SceneContentsManager.Instance!.JumpContents(left.ContentType, ArgumentOf(left), target.Content, target.SubId);
         road.StepUntil(() => AppContentsManager.Instance is { SceneLoaded: true }
             && SceneContentsManager.Instance?.CurrentContent is { IsActive: true } again && again.ContentType == target.Content);
-        Settle(road);
+        RoadSteps.Settle(road);
     }
 
     private static bool HasLeft(BaseContents screen) =>
@@ -162,23 +162,13 @@ public static class ReturnVisits
         road.StepUntil(() => AppContentsManager.Instance is { SceneLoaded: true }
             && SceneContentsManager.Instance?.CurrentContent is { IsActive: true } now && !ReferenceEquals(now, screen)
             && SceneContentsManager.Instance.CurrentDialog is null);
-        Settle(road);
+        RoadSteps.Settle(road);
         return SceneContentsManager.Instance!.CurrentContent!;
     }
 
     /// <summary>The argument a screen was shown with, which it hands on as the sender of a jump.</summary>
     private static BaseContentsArgument? ArgumentOf(BaseContents screen) =>
         screen.GetType().GetProperty("ContentArg")?.GetValue(screen) as BaseContentsArgument;
-
-    /// <summary>Thirty frames for icons and animations to come to rest, then until no request keeps the connecting window up.</summary>
-    private static void Settle(TitleRoad road)
-    {
-        for (var i = 0; i < 30; i++)
-        {
-            road.Host.Step();
-        }
-        road.StepUntil(() => ModalDialog.Instance?.connectingWindow is not { GameObject.ActiveInHierarchy: true });
-    }
 
     private static void Walk(TitleRoad road, RectTransform node, float alpha, bool blocks,
         Dictionary<string, string> texts, Dictionary<string, int> buttons, Dictionary<string, int> seen)

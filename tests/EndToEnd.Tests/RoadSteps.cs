@@ -1,6 +1,9 @@
 using Nocthelm.Engine;
+using Nocthelm.Engine.Assets;
+using Nocthelm.Engine.Net;
 using Nocthelm.Engine.UI;
 using Nocthelm.Shell;
+using Nocthelm.UIToolkit;
 
 namespace Nocthelm.EndToEnd.Tests;
 
@@ -14,13 +17,15 @@ public static class RoadSteps
         return (T)SceneContentsManager.Instance!.CurrentContent!;
     }
 
-    /// <summary>Thirty frames, for icons and animations to come to rest.</summary>
-    public static void Settle(TitleRoad road)
+    /// <summary>
+    /// <paramref name="frames"/> frames for icons and animations to come to rest, each once the requests and bundle
+    /// reads in flight have ended, then on until none is in flight and no request keeps the connecting window up.
+    /// </summary>
+    public static void Settle(TitleRoad road, int frames = 30)
     {
-        for (var i = 0; i < 30; i++)
-        {
-            road.Host.Step();
-        }
+        var stepped = 0;
+        road.StepUntil(() => stepped++ >= frames && HttpRequest.InFlightCount == 0 && AssetBundle.ReadsInFlight == 0
+            && ModalDialog.Instance?.connectingWindow is not { GameObject.ActiveInHierarchy: true });
     }
 
     /// <summary>The layout check's findings, each named with <paramref name="where"/>.</summary>

@@ -7,6 +7,7 @@ using Nocthelm.LocalServer.Players;
 using Nocthelm.Screens.Home;
 using Nocthelm.Screens.Quest;
 using Nocthelm.Shell;
+using static Nocthelm.EndToEnd.Tests.RoadSteps;
 
 namespace Nocthelm.EndToEnd.Tests;
 
@@ -138,7 +139,7 @@ public sealed class ScreenLayoutTests
     public void EveryScreenAndDialogADeveloperStartOpensIsWhole(string start)
     {
         // The login bonus is live, as in the program: the start for it stops there, the others tap through it.
-        using var road = new TitleRoad(new LocalServerOptions { NewPlayerTutorialProgress = Users.TutorialDone }, start: start);
+        using var road = new TitleRoad(new LocalServerOptions { NewPlayerTutorialProgress = Users.TutorialDone, Clock = new RoadClock() }, start: start);
         AssertArrived(road, start);
         var findings = Check(road, start);
         Assert.True(findings.Count == 0, string.Join('\n', findings));
@@ -273,14 +274,6 @@ public sealed class ScreenLayoutTests
 
     private static List<string> Check(TitleRoad road, string where) =>
         [.. LayoutCheck.Run(road.Host, singleLinesInside: true).Select(f => $"{where}: {f}")];
-
-    private static void Settle(TitleRoad road)
-    {
-        for (var i = 0; i < 30; i++)
-        {
-            road.Host.Step();
-        }
-    }
 
     private static GameObject? Child(Component? parent, string name) =>
         parent?.Transform.FindInDescendants(name, includeInactive: false)?.GameObject;

@@ -3,6 +3,7 @@ using Nocthelm.Engine.UI;
 using Nocthelm.Records;
 using Nocthelm.Screens.Home;
 using Nocthelm.Shell;
+using static Nocthelm.EndToEnd.Tests.RoadSteps;
 
 namespace Nocthelm.EndToEnd.Tests;
 
@@ -107,14 +108,6 @@ public sealed class SmallScreensRoadTests
                 Settle(road);
             }
             home.MenuButtonTapped();
-        }
-    }
-
-    private static void Settle(TitleRoad road)
-    {
-        for (var i = 0; i < 30; i++)
-        {
-            road.Host.Step();
         }
     }
 }

@@ -37,13 +37,18 @@ public sealed class TitleRoad : IDisposable
 
     /// <summary>
     /// A road on the server <paramref name="options"/> ask for; <paramref name="clock"/> is the device's clock (the
-    /// system's when null); <paramref name="start"/> a developer start (an <c>open:</c> target) run in place of "Boot".
+    /// server's when it is one, else a <see cref="RoadClock"/> shared with a server the road starts); <paramref name="start"/> a developer start (an <c>open:</c> target) run in place of "Boot".
     /// Unless <paramref name="firstTimeHelp"/> is set, the device has seen every screen's first-time help, so roads
     /// that pass those screens are not stopped by it.
     /// </summary>
     public TitleRoad(LocalServerOptions? options = null, string? dataDirectory = null, IWallClock? clock = null, string? start = null, bool firstTimeHelp = false)
     {
-        this.clock = clock;
+        if (clock is null && options is not null && options.Clock == TimeProvider.System)
+        {
+            throw new ArgumentException("A road's server and device share one clock: give the options a RoadClock or a clock of the test's own.", nameof(options));
+        }
+        var roadClock = new RoadClock();
+        this.clock = clock ?? options?.Clock as IWallClock ?? roadClock;
         // A named start is its open: target; some names are also scenes of the game, which would load bare.
         this.start = start is null ? null : OpenStart.Resolve(start);
         this.firstTimeHelp = firstTimeHelp;
@@ -53,6 +58,7 @@ public sealed class TitleRoad : IDisposable
         {
             NewPlayerTutorialProgress = Users.TutorialDone,
             LoginBonus = false,
+            Clock = roadClock,
         })).GetAwaiter().GetResult();
         Start();
     }

@@ -12,7 +12,7 @@ public sealed class TitleRoadBranchTests
     [Fact]
     public void ANewPlayerInTheTutorialGetsTheCharacterListAndTheTutorialScreenWithoutTheDownloadOrTheGameStart()
     {
-        using var road = new TitleRoad(new LocalServerOptions { NewPlayerTutorialProgress = Users.TutorialStart, LoginBonus = false });
+        using var road = new TitleRoad(new LocalServerOptions { NewPlayerTutorialProgress = Users.TutorialStart, LoginBonus = false, Clock = new RoadClock() });
 
         road.PlayUntil(() => EngineObject.FindFirstObjectByType<TutorialContent>() is { IsActive: true });
 
@@ -25,7 +25,7 @@ public sealed class TitleRoadBranchTests
     [Fact]
     public void ALoginBonusIsShownBeforeHomeAndLeavesTheHomeCharacterToTheHomeScreen()
     {
-        using var road = new TitleRoad(new LocalServerOptions { NewPlayerTutorialProgress = Users.TutorialDone, LoginBonus = true });
+        using var road = new TitleRoad(new LocalServerOptions { NewPlayerTutorialProgress = Users.TutorialDone, LoginBonus = true, Clock = new RoadClock() });
 
         road.PlayUntil(() => EngineObject.FindFirstObjectByType<LoginBonusContent>() is { IsActive: true });
 

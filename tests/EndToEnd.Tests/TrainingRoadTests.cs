@@ -8,6 +8,7 @@ using Nocthelm.Screens.Home;
 using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;
+using static Nocthelm.EndToEnd.Tests.RoadSteps;
 
 namespace Nocthelm.EndToEnd.Tests;
 
@@ -310,14 +311,6 @@ public sealed class TrainingRoadTests
 
     private static List<string> Check(TitleRoad road, string where) =>
         [.. LayoutCheck.Run(road.Host).Select(f => $"{where}: {f}")];
-
-    private static void Settle(TitleRoad road)
-    {
-        for (var i = 0; i < 30; i++)
-        {
-            road.Host.Step();
-        }
-    }
 
     private static GameObject? Child(Component? parent, string name) =>
         parent?.Transform.FindInDescendants(name, includeInactive: false)?.GameObject;

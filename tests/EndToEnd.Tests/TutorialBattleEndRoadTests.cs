@@ -13,7 +13,7 @@ public sealed class TutorialBattleEndRoadTests : IDisposable
 {
     private const string DownloadConfirmTitle = "ダウンロード確認";
 
-    private readonly TitleRoad road = new(new LocalServerOptions { NewPlayerTutorialProgress = 10, LoginBonus = false });
+    private readonly TitleRoad road = new(new LocalServerOptions { NewPlayerTutorialProgress = 10, LoginBonus = false, Clock = new RoadClock() });
 
     public void Dispose() => road.Dispose();
 

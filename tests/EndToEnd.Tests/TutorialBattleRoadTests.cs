@@ -8,7 +8,7 @@ namespace Nocthelm.EndToEnd.Tests;
 /// <summary>A player at the tutorial battle's step whose stored party lost its leader, against the in-process server.</summary>
 public sealed class TutorialBattleRoadTests : IDisposable
 {
-    private readonly TitleRoad road = new(new LocalServerOptions { NewPlayerTutorialProgress = 10, LoginBonus = false });
+    private readonly TitleRoad road = new(new LocalServerOptions { NewPlayerTutorialProgress = 10, LoginBonus = false, Clock = new RoadClock() });
 
     public void Dispose() => road.Dispose();
 

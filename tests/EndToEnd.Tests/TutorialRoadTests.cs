@@ -13,7 +13,7 @@ namespace Nocthelm.EndToEnd.Tests;
 /// <summary>A fresh player's tutorial through the real screens against the in-process server, up to the tutorial battle.</summary>
 public sealed class TutorialRoadTests : IDisposable
 {
-    private readonly TitleRoad road = new(new LocalServerOptions { LoginBonus = false });
+    private readonly TitleRoad road = new(new LocalServerOptions { LoginBonus = false, Clock = new RoadClock() });
     private readonly RecordingRelay relay;
 
     public TutorialRoadTests()
