@@ -55,7 +55,17 @@ public partial class UserEntryController : Behaviour, IDisposable
     /// A change of the name field: the name is checked again as it stands, so the window's refusal always speaks of
     /// the text in the field, not of the one the player has just mended.
     /// </summary>
-    public void NameInputFieldChanged(string text) => SetEntryInteractable(IsValidName(text.Trim()));
+    public void NameInputFieldChanged(string text)
+    {
+        // The age refusal still holds until a toggle changes.
+        var ageRefused = exceptionLabel is { Text: AgeUnselectedText };
+        var valid = IsValidName(text.Trim());
+        if (valid && ageRefused)
+        {
+            SetException(AgeUnselectedText);
+        }
+        SetEntryInteractable(valid && !ageRefused);
+    }
 
     public void ToggleOnValueChanged() => SetEntryInteractable(true);
 

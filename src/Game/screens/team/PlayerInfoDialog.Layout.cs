@@ -104,6 +104,7 @@ public partial class PlayerInfoDialog
             input.Text = string.Empty;
             // Room for spaces around the text, which the end of editing trims before it cuts to the length.
             input.CharacterLimit = limit * 2;
+            input.DrawableOnly = true;
             input.OnEndEdit.AddListener(ended);
             input.OnValueChanged.AddListener(dialog.InputChanged);
         });

@@ -214,7 +214,8 @@ public partial class PlayerInfoDialog : BaseDialog
 
     public bool IsValidMessage(string? message)
     {
-        var refusal = message is null ? string.Empty : UserEntryController.RefusalOf(message);
+        // The server drops the comment's line breaks before it checks it.
+        var refusal = message is null ? string.Empty : UserEntryController.RefusalOf(message.RemoveNewLine());
         PanelTexts.Set(exceptionLabel, refusal);
         return refusal.Length == 0;
     }
