@@ -16,4 +16,7 @@ internal readonly record struct ShapedGlyph(
     public bool IsNewline => CodePoint == '\n';
 
     public bool IsSpace => LineBreakRules.IsSpace(CodePoint);
+
+    /// <summary>A space or a character that draws nothing by rule: no glyph is placed for it.</summary>
+    public bool DrawsNothing => IsSpace || IgnorableCharacters.Contains(CodePoint);
 }

@@ -132,10 +132,12 @@ internal sealed class TextLayoutBuilder
                 {
                     continue;
                 }
-                var glyph = cp == '\n' ? 0 : font.GlyphIndex(cp == '\t' ? ' ' : cp);
-                var advance = cp == '\n' ? 0f : font.GetMetrics(glyph).AdvanceWidth * scale + (bold ? BoldOffset(size) : 0f);
+                // A line feed and a character that draws nothing by rule take no room: a zero-width space is no blank.
+                var empty = cp == '\n' || IgnorableCharacters.Contains(cp);
+                var glyph = empty ? 0 : font.GlyphIndex(cp == '\t' ? ' ' : cp);
+                var advance = empty ? 0f : font.GetMetrics(glyph).AdvanceWidth * scale + (bold ? BoldOffset(size) : 0f);
                 var kern = 0f;
-                if (glyphs.Count > 0 && cp != '\n')
+                if (glyphs.Count > 0 && !empty)
                 {
                     var prev = glyphs[^1];
                     if (!prev.IsNewline && prev.Size == size)
@@ -321,7 +323,7 @@ internal sealed class TextLayoutBuilder
                 {
                     pen += g.Kern;
                 }
-                if (!g.IsSpace)
+                if (!g.DrawsNothing)
                 {
                     AddGlyph(layout, atlas, g, pen, baseline);
                 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Nocthelm.Engine.Platform;
+using Nocthelm.Engine.Text;
 
 namespace Nocthelm.Engine.UI;
 
@@ -44,6 +45,13 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler, ISelecte
 
     /// <summary>The character a password or PIN is shown with.</summary>
     public char AsteriskChar { get; set; } = '*';
+
+    /// <summary>
+    /// When true, a character that the text component's font cannot draw (it would show as a box: an emoji, for one)
+    /// is refused as it is typed or pasted. Characters that draw nothing by rule (<see cref="IgnorableCharacters"/>)
+    /// are still taken; they take no room in the shown text.
+    /// </summary>
+    public bool DrawableOnly { get; set; }
 
     /// <summary>When true the text can be selected and copied but not changed.</summary>
     public bool ReadOnly { get; set; }
@@ -449,7 +457,7 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler, ISelecte
         {
             return LineType == InputLineType.MultiLineNewline && ContentType is InputContentType.Standard or InputContentType.Password;
         }
-        if (char.IsControl(c))
+        if (char.IsControl(c) || (DrawableOnly && !CanDraw(element)))
         {
             return false;
         }
@@ -470,6 +478,19 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler, ISelecte
             default:
                 return true;
         }
+    }
+
+    private bool CanDraw(string element)
+    {
+        var font = TextComponent?.Font ?? FontFile.Default;
+        foreach (var rune in element.EnumerateRunes())
+        {
+            if (!font.HasGlyph(rune.Value) && !IgnorableCharacters.Contains(rune.Value))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private void DeleteSelection()

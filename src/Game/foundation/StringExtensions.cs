@@ -92,13 +92,41 @@ public static class StringExtensions
         return count;
     }
 
+    /// <summary>The most combining marks in a row a name or comment may hold: a kana with its voicing mark and one more.</summary>
+    public const int MarksInARow = 2;
+
     /// <summary>
-    /// Whether the text holds a character that shows nothing or is no character (zero-width spaces and marks, line and
-    /// paragraph separators, the byte-order mark, the non-characters U+FFFE and U+FFFF, the Hangul fillers), which the
-    /// server refuses in a name or comment others read.
+    /// Whether the text holds a character that shows nothing or garbles where it is shown (see <see cref="IsInvisible"/>),
+    /// which the server refuses in a name or comment others read.
     /// </summary>
-    public static bool HasInvisibleCharacter(this string str) =>
-        str.Any(c => c is >= '\u200B' and <= '\u200F' or '\u2028' or '\u2029' or '\uFEFF' or '\uFFFE' or '\uFFFF' or '\u3164' or '\u115F' or '\u1160');
+    public static bool HasInvisibleCharacter(this string str) => str.Any(IsInvisible);
+
+    /// <summary>
+    /// Control and format characters (zero-width spaces and joiners, text-direction marks, embeddings, overrides and
+    /// isolates, the soft hyphen), line and paragraph separators, the non-characters U+FFFE and U+FFFF, the invisible
+    /// fillers and blanks (the Hangul fillers, the blank braille pattern, the grapheme joiner) and variation selectors.
+    /// </summary>
+    public static bool IsInvisible(this char c) =>
+        char.GetUnicodeCategory(c) is UnicodeCategory.Control or UnicodeCategory.Format
+            or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator
+        || c is '\uFFFE' or '\uFFFF'
+        || c is '\u034F' or '\u115F' or '\u1160' or '\u17B4' or '\u17B5' or (>= '\u180B' and <= '\u180F') or '\u2800' or '\u3164' or '\uFFA0'
+        || c is >= '\uFE00' and <= '\uFE0F';
+
+    /// <summary>Whether more than <see cref="MarksInARow"/> combining marks stand in a row, piled on one letter.</summary>
+    public static bool HasStackedMarks(this string str)
+    {
+        var marks = 0;
+        foreach (var c in str)
+        {
+            marks = char.GetUnicodeCategory(c) is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark ? marks + 1 : 0;
+            if (marks > MarksInARow)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     public static bool IsSurrogate(this string str)
     {

@@ -7,10 +7,10 @@ namespace Nocthelm.Server;
 public partial class APIManager
 {
     public IEnumerator RetryRequestUserEntry(string? nickName, AgeTypes age, float timeout) =>
-        RequestCommand<UserEntryResponse>(new UserEntryRequest(nickName, age), APICommandURL.UserEntry, 129, timeout);
+        RequestCommand<UserEntryResponse>(new UserEntryRequest(nickName, age), APICommandURL.UserEntry, 129, timeout, refusalShownByCaller: true);
 
     public IEnumerator RetryRequestUserUpdate(uint playerId, string? nickName, AgeTypes age, string? message, float timeout) =>
-        RequestCommand<UserUpdateResponse>(new UserUpdateRequest(playerId, nickName, age, message), APICommandURL.UserUpdate, 130, timeout);
+        RequestCommand<UserUpdateResponse>(new UserUpdateRequest(playerId, nickName, age, message), APICommandURL.UserUpdate, 130, timeout, refusalShownByCaller: true);
 
     public IEnumerator RetryRequestTransferPassword(uint playerId, string? password, float timeout) =>
         RequestCommand<TransferPasswordResponse>(new TransferPasswordRequest(playerId, password), APICommandURL.TransferPassword, 142, timeout);

@@ -38,9 +38,11 @@ public partial class APIManager : QFSingletonDontDestroy<APIManager>
     /// <summary>
     /// Resumable routine: sends the envelope text to the command path, offers up to <see cref="RetryCount"/>
     /// resends after a transport error or time-out (each byte for byte the first request, one second after the
-    /// tap), shows the account, maintenance and network-error dialogs, and yields one result.
+    /// tap), shows the account, maintenance and network-error dialogs, and yields one result. With
+    /// <paramref name="refusalShownByCaller"/> a refusal of the request's values (<see cref="QFResponse{T}.IsParameterRefusal"/>)
+    /// is no network error: the caller shows it where the values were entered.
     /// </summary>
-    public IEnumerator RetryPOSTRequest<T>(string api, string jsonString, float timeout, int apiNumber) where T : APIResponse, new()
+    public IEnumerator RetryPOSTRequest<T>(string api, string jsonString, float timeout, int apiNumber, bool refusalShownByCaller = false) where T : APIResponse, new()
     {
         var retryCount = 0;
         QFResponse<T> result;
@@ -76,7 +78,7 @@ public partial class APIManager : QFSingletonDontDestroy<APIManager>
             yield return APIErrorDialogs.ShowMaintenanceErrorDialog(result.Data);
             MarkFatal(result);
         }
-        else if (result.IsRequestError)
+        else if (result.IsRequestError && !(refusalShownByCaller && result.IsParameterRefusal))
         {
             yield return APIErrorDialogs.ShowNetworkErrorDialog(result.RequestError, result.ResponseErrorCode, result.APINumber);
             MarkFatal(result);
@@ -185,11 +187,11 @@ public partial class APIManager : QFSingletonDontDestroy<APIManager>
     }
 
     /// <summary>Signs and writes a request and returns the retry loop for it; nothing is sent until it runs.</summary>
-    internal IEnumerator RequestCommand<T>(APIPostRequest request, string commandURL, int apiNumber, float timeout) where T : APIResponse, new()
+    internal IEnumerator RequestCommand<T>(APIPostRequest request, string commandURL, int apiNumber, float timeout, bool refusalShownByCaller = false) where T : APIResponse, new()
     {
         var body = new PostRequestBody<APIPostRequest>(request).ToJSON();
         var api = QFNetworkUtility.AppenTimestampPostApi(commandURL, request.TimeStamp);
-        return RetryPOSTRequest<T>(api, body, timeout, apiNumber);
+        return RetryPOSTRequest<T>(api, body, timeout, apiNumber, refusalShownByCaller);
     }
 
     /// <summary>A command whose request is a bare <see cref="APIPostRequest"/>.</summary>

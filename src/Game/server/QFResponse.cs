@@ -47,6 +47,9 @@ public class QFResponse<T> where T : APIResponse, new()
 
     public bool IsFatalError => IsMaintenance || IsAccountError;
 
+    /// <summary>The server refused the request's own values (result <see cref="APIResultCode.Parameter"/>).</summary>
+    public bool IsParameterRefusal => RequestError == QFRequestError.ResultError && ResponseErrorCode == APIResultCode.Parameter;
+
     public bool IsRequestError => RequestError != QFRequestError.None && (RequestError != QFRequestError.ResultError || IsFatalAPIError);
 
     public void SetError(QFRequestError error) => SetError(error, string.Empty);

@@ -38,6 +38,9 @@ public sealed class CommandRouter
 
     public bool Knows(string path) => commands.ContainsKey(path);
 
+    /// <summary>Every command path the router answers.</summary>
+    internal IEnumerable<string> Paths => commands.Keys;
+
     /// <summary>
     /// Answers the request <paramref name="body"/> to <paramref name="path"/> from <paramref name="sender"/>
     /// (<see cref="PeerUsers"/>). The caller disposes the answer once it is written out.

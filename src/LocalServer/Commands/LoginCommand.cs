@@ -30,7 +30,7 @@ public sealed class LoginCommand : ICommand
         }
 
         Users.SignIn(context.Db, playerId, context.Sender);
-        Users.ForgetEnteredBy(context.Db, playerId);
+        Users.MarkEntryUsed(context.Db, playerId);
         Episodes.Refresh(context.Db, context.Masters, playerId);
         var now = context.Now;
         var (total, streak, first) = Users.Login(context.Db, playerId, context.Settings.GameDay(now));

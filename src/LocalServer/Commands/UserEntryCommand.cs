@@ -9,7 +9,8 @@ namespace Nocthelm.LocalServer.Commands;
 /// and answers its new user id. The answer is kept for resends in memory only, so the store never holds a user id in
 /// the clear; the store keeps the entering request's fingerprint on the player instead (as long as recorded answers
 /// are kept), so a resend the memory no longer holds (after a restart) answers the same player, under a new user id:
-/// the first answer never reached its device.
+/// the first answer never reached its device. Once that player has logged in, such a resend is refused with the
+/// parameter error and enters nobody.
 /// </summary>
 public sealed class UserEntryCommand : ICommand
 {
@@ -28,6 +29,11 @@ public sealed class UserEntryCommand : ICommand
         }
 
         var request = Replays.Fingerprint(context.Request);
+        if (Users.EntryUsed(context.Db, request))
+        {
+            return CommandResult.Error(ResultCode.Parameter);
+        }
+
         string userId;
         if (Users.EnteredBy(context.Db, request) is { } entered)
         {

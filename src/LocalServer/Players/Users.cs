@@ -25,6 +25,9 @@ public static class Users
 
     public const uint LastPlayerId = PlayerInfos.PlayerIdLimit - 1;
 
+    /// <summary>Put before an entering request's fingerprint once the player it entered has logged in.</summary>
+    private const string UsedEntry = "used:";
+
     public static uint Create(PlayerDb db, string userId, string nickName, int age, string created)
     {
         uint playerId;
@@ -79,11 +82,18 @@ public static class Users
     }
 
     /// <summary>
-    /// Forgets the request that entered the player: once its user id has logged in, the entry's answer reached the
-    /// device, so a later copy of that request is no resend and may not give the player another user id.
+    /// Notes that the player's user id has logged in: the entry's answer reached the device, so a later copy of that
+    /// request is no resend and may neither give the player another user id nor enter another player
+    /// (<see cref="EntryUsed"/>). The note goes when recorded answers go.
     /// </summary>
-    public static void ForgetEnteredBy(PlayerDb db, uint playerId) =>
-        db.Execute("UPDATE users SET entered_by = '' WHERE player_id = $pid AND entered_by <> ''", ("$pid", playerId));
+    public static void MarkEntryUsed(PlayerDb db, uint playerId) =>
+        db.Execute(
+            "UPDATE users SET entered_by = $used || entered_by WHERE player_id = $pid AND entered_by <> '' AND entered_by NOT LIKE $pattern",
+            ("$used", UsedEntry), ("$pid", playerId), ("$pattern", UsedEntry + "%"));
+
+    /// <summary>Whether the UserEntry of fingerprint <paramref name="request"/> entered a player that has logged in since, while its mark is kept.</summary>
+    public static bool EntryUsed(PlayerDb db, string request) =>
+        db.Scalar("SELECT COUNT(*) FROM users WHERE entered_by = $by", ("$by", UsedEntry + request)) > 0;
 
     /// <summary>Gives the player a new user id; the old one no longer logs in.</summary>
     public static void SetUserId(PlayerDb db, uint playerId, string userId) =>

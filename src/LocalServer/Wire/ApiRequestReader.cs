@@ -19,8 +19,8 @@ public sealed class ApiRequestReader
     }
 
     /// <summary>
-    /// Parses <paramref name="body"/>. A body that is not an envelope around a request object gives
-    /// <see cref="ResultCode.Parameter"/>; a missing or wrong signature gives <see cref="ResultCode.Hash"/>;
+    /// Parses <paramref name="body"/>. A body that is not an envelope around a request object, or that escapes a lone
+    /// surrogate in any name or text, gives <see cref="ResultCode.Parameter"/>; a missing or wrong signature gives <see cref="ResultCode.Hash"/>;
     /// a request whose <c>ts</c> differs from the query's (or the query's is null: none or two) or whose
     /// <c>device_type</c> is not a known device gives <see cref="ResultCode.Parameter"/>. The request reads
     /// <paramref name="body"/> in place: it must stay unchanged until the request is disposed.
@@ -35,6 +35,13 @@ public sealed class ApiRequestReader
         }
         catch (JsonException)
         {
+            return ResultCode.Parameter;
+        }
+
+        // Only an escape can spell a lone surrogate; every lookup of a name in the body would throw on one.
+        if (body.Span.Contains((byte)'\\') && HoldsLoneSurrogate(document.RootElement))
+        {
+            document.Dispose();
             return ResultCode.Parameter;
         }
 
@@ -83,19 +90,71 @@ public sealed class ApiRequestReader
         return ResultCode.None;
     }
 
-    /// <summary>The text of a JSON string; false for any other value and for an escape that is no valid Unicode (a lone surrogate).</summary>
+    /// <summary>The text of a JSON string; false for any other value.</summary>
     internal static bool TryGetText(JsonElement node, out string text)
     {
-        text = string.Empty;
-        if (node.ValueKind != JsonValueKind.String)
+        text = node.ValueKind == JsonValueKind.String ? node.GetString()! : string.Empty;
+        return node.ValueKind == JsonValueKind.String;
+    }
+
+    /// <summary>Whether a name or text anywhere in the tree escapes a surrogate that is not half of a pair; walked with a stack.</summary>
+    private static bool HoldsLoneSurrogate(JsonElement root)
+    {
+        var pending = new Stack<JsonElement>();
+        pending.Push(root);
+        while (pending.TryPop(out var node))
+        {
+            switch (node.ValueKind)
+            {
+                case JsonValueKind.Object:
+                    foreach (var property in node.EnumerateObject())
+                    {
+                        if (JsonMarshal.GetRawUtf8PropertyName(property).Contains((byte)'\\') && !NameDecodes(property))
+                        {
+                            return true;
+                        }
+
+                        pending.Push(property.Value);
+                    }
+
+                    break;
+                case JsonValueKind.Array:
+                    foreach (var item in node.EnumerateArray())
+                    {
+                        pending.Push(item);
+                    }
+
+                    break;
+                case JsonValueKind.String:
+                    if (JsonMarshal.GetRawUtf8Value(node).Contains((byte)'\\') && !TextDecodes(node))
+                    {
+                        return true;
+                    }
+
+                    break;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool NameDecodes(JsonProperty property)
+    {
+        try
+        {
+            return property.Name is not null;
+        }
+        catch (InvalidOperationException)
         {
             return false;
         }
+    }
 
+    private static bool TextDecodes(JsonElement text)
+    {
         try
         {
-            text = node.GetString()!;
-            return true;
+            return text.GetString() is not null;
         }
         catch (InvalidOperationException)
         {

@@ -90,6 +90,26 @@ public class TextLayoutTests
         Assert.True(narrow.PreferredHeight > 2.9f * lineHeight, $"{narrow.PreferredHeight} for three lines of {lineHeight}");
     }
 
+    // A zero-width space, a direction override or isolate, a soft hyphen, a variation selector or a Hangul filler
+    // draws nothing and takes no room, whether or not the font has a glyph for it.
+    [Theory]
+    [InlineData("\u200B")]
+    [InlineData("\u202E")]
+    [InlineData("\u2066")]
+    [InlineData("\u00AD")]
+    [InlineData("\uFE0F")]
+    [InlineData("\u3164")]
+    [InlineData("\U000E0100")]
+    public void ACharacterThatDrawsNothingTakesNoRoom(string invisible)
+    {
+        var plain = TextGenerator.Layout("夜の学園", Settings(1000));
+
+        var marked = TextGenerator.Layout("夜の" + invisible + "学園", Settings(1000));
+
+        Assert.Equal(plain.PreferredWidth, marked.PreferredWidth, 3);
+        Assert.Equal(plain.Quads.Count, marked.Quads.Count);
+    }
+
     [Theory]
     [InlineData(TextAnchor.UpperLeft, 0f, 0f)]
     [InlineData(TextAnchor.MiddleCenter, 0.5f, 0.5f)]

@@ -60,6 +60,27 @@ public sealed class InputFieldTests : UIFixture
         Assert.Equal(expected, field.Text);
     }
 
+    // A field of drawable text only refuses, typed or pasted, what its font has no glyph for (an emoji would show as
+    // a box) and takes what draws nothing by rule; left alone, the field takes any character.
+    [Theory]
+    [InlineData(true, "なまえ😀x", "なまえx")]
+    [InlineData(true, "👍🏽あ", "あ")]
+    [InlineData(true, "a\u200Bb\u202Ec", "a\u200Bb\u202Ec")]
+    [InlineData(false, "なまえ😀x", "なまえ😀x")]
+    public void ADrawableOnlyFieldRefusesWhatItsFontCannotDrawTypedOrPasted(bool drawableOnly, string input, string expected)
+    {
+        field.DrawableOnly = drawableOnly;
+        Focus();
+        pointer.Type(input);
+        var typed = field.Text;
+        field.Text = string.Empty;
+
+        Clipboard.SetText(input);
+        pointer.PressKeys(Key.Control, Key.V);
+
+        Assert.Equal((expected, expected), (typed, field.Text));
+    }
+
     [Theory]
     [InlineData("ab<", "xa")]
     [InlineData("a<b", "xb")]

@@ -59,6 +59,25 @@ public class StringExtensionsTests
         Assert.True("\uD800".IsSurrogate());
     }
 
+    // What a name or comment may not hold: characters that show nothing or garble the text, and marks piled high.
+    [Theory]
+    [InlineData("夜野しずく", false, false)]
+    [InlineData("ab\u202Ecd", true, false)]
+    [InlineData("\u2067ab", true, false)]
+    [InlineData("a\u00ADb", true, false)]
+    [InlineData("a\u061Cb", true, false)]
+    [InlineData("a\u2060", true, false)]
+    [InlineData("\u2800", true, false)]
+    [InlineData("\uFFA0", true, false)]
+    [InlineData("あ\uFE0F", true, false)]
+    [InlineData("a\tb", true, false)]
+    [InlineData("か\u3099", false, false)]
+    [InlineData("e\u0301\u0302", false, false)]
+    [InlineData("e\u0301\u0302\u0303", false, true)]
+    [InlineData("a\u0301b\u0302c\u0303", false, false)]
+    public void InvisibleCharactersAndPiledMarksAreFound(string text, bool invisible, bool piled) =>
+        Assert.Equal((invisible, piled), (text.HasInvisibleCharacter(), text.HasStackedMarks()));
+
     [Theory]
     [InlineData("定期点検", 4, "定期点検")]
     [InlineData("定期点検です", 4, "定期点検…")]

@@ -19,6 +19,9 @@ public sealed class ProfileAndFriendTests
     [InlineData("灯\u202E", "", 1, 2, null, null)]
     [InlineData("灯", "二十一文字の一言です。二十文字の一言です。", 1, 2, null, null)]
     [InlineData("灯", "タブ\tです", 1, 2, null, null)]
+    [InlineData("灯", "よろ\u2800しく", 1, 2, null, null)]
+    [InlineData("灯\u00AD", "", 1, 2, null, null)]
+    [InlineData("灯", "a\u0300\u0301\u0302", 1, 2, null, null)]
     [InlineData("灯", "", 0, 2, null, null)]
     [InlineData("灯", "", 3, 2, null, null)]
     public async Task UserUpdateStoresTheTrimmedNameAndCommentOrRefusesTheWholeCard(string name, string comment, int age, int code, string? storedName, string? storedComment)

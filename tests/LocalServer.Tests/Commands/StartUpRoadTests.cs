@@ -124,6 +124,10 @@ public sealed class StartUpRoadTests
     [InlineData("abc\u202Edef", 2)]
     [InlineData("abc\u2067d", 2)]
     [InlineData(" \u3000 ", 2)]
+    [InlineData("か\u3099き", 0)]
+    [InlineData("e\u0301\u0302", 0)]
+    [InlineData("e\u0301\u0302\u0303", 2)]
+    [InlineData("\u20DD\u20DD\u20DDa", 2)]
     public async Task UserEntryTakesOnlyANickNameTheClientCouldSend(string nickName, int expected)
     {
         await using var server = await ServerFixture.StartAsync();
@@ -148,6 +152,19 @@ public sealed class StartUpRoadTests
     [InlineData(0x3164)]
     [InlineData(0x115F)]
     [InlineData(0x1160)]
+    [InlineData(0x00AD)]
+    [InlineData(0x061C)]
+    [InlineData(0x180E)]
+    [InlineData(0x2060)]
+    [InlineData(0x2066)]
+    [InlineData(0x206F)]
+    [InlineData(0x034F)]
+    [InlineData(0x180B)]
+    [InlineData(0xFE00)]
+    [InlineData(0xFE0F)]
+    [InlineData(0x2800)]
+    [InlineData(0xFFA0)]
+    [InlineData(0xFFF9)]
     public async Task ANickNameWithAnInvisibleOrNonCharacterIsRefused(int codePoint)
     {
         await using var server = await ServerFixture.StartAsync();

@@ -63,7 +63,7 @@ public sealed class EnvelopeTests
         { "signature upper case", "{\"data\":{DATA},\"hash_key\":\"{UPPER}\"}", 3 },
         { "data changed after signing", "{\"data\":{TAMPERED},\"hash_key\":\"{HASH}\"}", 3 },
         { "same data with spaces", "{\"data\":{SPACED},\"hash_key\":\"{HASH}\"}", 3 },
-        { "signature with a lone surrogate", "{\"data\":{DATA},\"hash_key\":\"\\ud800\"}", 3 },
+        { "signature with a lone surrogate (the body is malformed)", "{\"data\":{DATA},\"hash_key\":\"\\ud800\"}", 2 },
     };
 
     [Theory]

@@ -131,9 +131,9 @@ public sealed class StoredResendTests : IDisposable
         // The lost entry's resend answers its player: no second one is made.
         Assert.Equal((0, players), (enteredAgain["result"]!.GetValue<int>(), restarted.Host.Store.Read(Users.Count)));
         Assert.Equal(lostPlayerId, restarted.Host.Store.Read(db => Users.FindPlayerId(db, reentered)));
-        // A copy of an entry whose user id has logged in is no resend: it never takes that player's user id away.
+        // A copy of an entry whose user id has logged in is no resend: it is refused, takes no user id away and enters nobody.
         var copied = await restarted.Client.SendAsync(entry.Url, entry.Body);
-        Assert.NotEqual(playerId, restarted.Host.Store.Read(db => Users.FindPlayerId(db, copied["user_id"]!.GetValue<string>())));
+        Assert.Equal((2, null, players), (copied["result"]!.GetValue<int>(), copied["user_id"], restarted.Host.Store.Read(Users.Count)));
         var carriedAgain = await restarted.Client.SendAsync(transfer.Url, transfer.Body);
         var newUserId = carriedAgain["uid"]!.GetValue<string>();
 

@@ -32,6 +32,7 @@ public partial class UserEntryController
             input.Text = string.Empty;
             // The field takes no more characters than the server accepts.
             input.CharacterLimit = controller.playerNameLength;
+            input.DrawableOnly = true;
             input.OnEndEdit.AddListener(controller.NameEditEnded);
             input.OnValueChanged.AddListener(controller.NameChanged);
         });

@@ -13,13 +13,16 @@ namespace Nocthelm.Screens.Home;
 /// <summary>
 /// The user-entry window of the first play: nickname and age group, then the UserEntry command. The start-up
 /// sequence polls <see cref="IsDone"/>, reads <see cref="UserEntryCompleted"/> and disposes it. Refusals show in
-/// the window's label, never as dialogs.
+/// the window's label, never as dialogs, the server's refusal of the name too: the window then stays open.
 /// </summary>
 public partial class UserEntryController : Behaviour, IDisposable
 {
     public const string NameEmptyText = "名前を入力してください";
     public const string NameSurrogateText = "特殊文字は使用できません";
     public const string NameInvisibleText = "見えない文字は使用できません";
+
+    /// <summary>The server refused the entry (a name it does not take, or a copy of an entry already used).</summary>
+    public const string RefusedText = "入力内容を確認してください";
     public const string AgeUnselectedText = "年齢区分を選択してください";
     public const float RequestTimeout = 62.0f;
 
@@ -49,15 +52,19 @@ public partial class UserEntryController : Behaviour, IDisposable
     }
 
     /// <summary>
-    /// A character typed into the name field: the refusal of an empty name no longer holds, so it leaves the window
-    /// at once rather than at the end of editing.
+    /// A change of the name field: the name is checked again as it stands, so the window's refusal always speaks of
+    /// the text in the field, not of the one the player has just mended.
     /// </summary>
     public void NameInputFieldChanged(string text)
     {
-        if (text.Trim().Length > 0 && exceptionLabel is { Text: NameEmptyText })
+        // The age refusal still holds until a toggle changes.
+        var ageRefused = exceptionLabel is { Text: AgeUnselectedText };
+        var valid = IsValidName(text.Trim());
+        if (valid && ageRefused)
         {
-            SetException(string.Empty);
+            SetException(AgeUnselectedText);
         }
+        SetEntryInteractable(valid && !ageRefused);
     }
 
     public void ToggleOnValueChanged() => SetEntryInteractable(true);
@@ -100,6 +107,11 @@ public partial class UserEntryController : Behaviour, IDisposable
             response = request.Current as QFResponse<UserEntryResponse>;
         }
         dialogs?.StopSimpleConnecting();
+        if (response is { IsParameterRefusal: true })
+        {
+            SetException(RefusedText);
+            yield break;
+        }
         var store = DataManager.Instance;
         if (store is null || response is not { IsError: false, Data.UserId: { } userId })
         {
@@ -129,18 +141,19 @@ public partial class UserEntryController : Behaviour, IDisposable
             SetException(NameEmptyText);
             return false;
         }
-        if (userName.IsSurrogate())
-        {
-            SetException(NameSurrogateText);
-            return false;
-        }
-        if (userName.HasInvisibleCharacter())
-        {
-            SetException(NameInvisibleText);
-            return false;
-        }
-        return true;
+        var refusal = RefusalOf(userName);
+        SetException(refusal);
+        return refusal.Length == 0;
     }
+
+    /// <summary>
+    /// Why a name or comment may not be sent, the server refusing the same: a surrogate (an emoji) or marks piled on
+    /// one letter are special characters, control, format and blank characters are invisible ones; "" when it may.
+    /// </summary>
+    public static string RefusalOf(string text) =>
+        text.IsSurrogate() || text.HasStackedMarks() ? NameSurrogateText
+        : text.HasInvisibleCharacter() ? NameInvisibleText
+        : string.Empty;
 
     internal bool IsValidAge()
     {

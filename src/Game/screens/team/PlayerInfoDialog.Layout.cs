@@ -76,9 +76,9 @@ public partial class PlayerInfoDialog
         var sprites = PanelSprites.Current;
         var view = window.Node("EditPanel").Stretch();
         view.Node("NameCaption").TopLeft(160f, 160f, 1180f, 44f).Write("プレイヤー名（8文字まで）", TextStyles.Heading.In(Palette.SoftInk));
-        dialog.nameInputField = Input(view, "NameInputField", 212f, dialog.playerNameLength, dialog.NameEditEnded);
+        dialog.nameInputField = Input(view, "NameInputField", 212f, dialog.playerNameLength, dialog.NameEditEnded, dialog);
         view.Node("MessageCaption").TopLeft(160f, 328f, 1180f, 44f).Write("コメント（20文字まで）", TextStyles.Heading.In(Palette.SoftInk));
-        dialog.messageInputField = Input(view, "MessageInputField", 380f, dialog.messageLength, dialog.MessageEditEnded);
+        dialog.messageInputField = Input(view, "MessageInputField", 380f, dialog.messageLength, dialog.MessageEditEnded, dialog);
         view.Node("AgeCaption").TopLeft(160f, 496f, 1180f, 44f).Write("年齢区分", TextStyles.Heading.In(Palette.SoftInk));
         var group = view.Add<ToggleGroup>(g => g.AllowSwitchOff = true);
         dialog.adultToggle = AgeToggle(view, "AdultToggle", "20歳以上", 160f, group, dialog);
@@ -94,7 +94,7 @@ public partial class PlayerInfoDialog
         return view;
     }
 
-    private static InputField Input(RectTransform view, string name, float top, int limit, Action<string> ended)
+    private static InputField Input(RectTransform view, string name, float top, int limit, Action<string> ended, PlayerInfoDialog dialog)
     {
         var field = view.Node(name).TopLeft(160f, top, 1180f, 92f);
         field.Paint(PanelSprites.Current.Well, Palette.WellOnNavy, raycastTarget: true);
@@ -104,7 +104,9 @@ public partial class PlayerInfoDialog
             input.Text = string.Empty;
             // Room for spaces around the text, which the end of editing trims before it cuts to the length.
             input.CharacterLimit = limit * 2;
+            input.DrawableOnly = true;
             input.OnEndEdit.AddListener(ended);
+            input.OnValueChanged.AddListener(dialog.InputChanged);
         });
     }
 
@@ -127,4 +129,6 @@ public partial class PlayerInfoDialog
     private void MessageEditEnded(string text) => MessageInputFieldEndEdit(text);
 
     private void ToggleChanged(bool isOn) => ToggleOnValueChanged();
+
+    private void InputChanged(string text) => InputFieldChanged();
 }

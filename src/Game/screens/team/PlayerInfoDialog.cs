@@ -164,6 +164,13 @@ public partial class PlayerInfoDialog : BaseDialog
 
     public void MessageInputFieldEndEdit(string text) => SetCompleteButton(IsValidMessage(EndEdit(messageInputField, text, messageLength)));
 
+    /// <summary>
+    /// A change of either input: both are checked again as they stand, so the refusal shown always speaks of the
+    /// texts in the inputs, not of the ones the player has just mended.
+    /// </summary>
+    public void InputFieldChanged() =>
+        SetCompleteButton(IsValidName((nameInputField?.Text ?? string.Empty).Trim()) && IsValidMessage((messageInputField?.Text ?? string.Empty).Trim()));
+
     public void ToggleOnValueChanged()
     {
         AudioManager.Instance?.PlayTap();
@@ -199,34 +206,18 @@ public partial class PlayerInfoDialog : BaseDialog
             PanelTexts.Set(exceptionLabel, NameEmptyText);
             return false;
         }
-        if (name.IsSurrogate())
-        {
-            PanelTexts.Set(exceptionLabel, SurrogateText);
-            return false;
-        }
-        // The entry form refuses these too: the server would, and a name nobody can see helps no one.
-        if (name.HasInvisibleCharacter())
-        {
-            PanelTexts.Set(exceptionLabel, UserEntryController.NameInvisibleText);
-            return false;
-        }
-        return true;
+        // The entry form refuses the same: the server would, and a name nobody can see helps no one.
+        var refusal = UserEntryController.RefusalOf(name);
+        PanelTexts.Set(exceptionLabel, refusal);
+        return refusal.Length == 0;
     }
 
     public bool IsValidMessage(string? message)
     {
-        PanelTexts.Set(exceptionLabel, string.Empty);
-        if (message is not null && message.IsSurrogate())
-        {
-            PanelTexts.Set(exceptionLabel, SurrogateText);
-            return false;
-        }
-        if (message is not null && message.HasInvisibleCharacter())
-        {
-            PanelTexts.Set(exceptionLabel, UserEntryController.NameInvisibleText);
-            return false;
-        }
-        return true;
+        // The server drops the comment's line breaks before it checks it.
+        var refusal = message is null ? string.Empty : UserEntryController.RefusalOf(message.RemoveNewLine());
+        PanelTexts.Set(exceptionLabel, refusal);
+        return refusal.Length == 0;
     }
 
     public bool IsValidAge()
@@ -254,6 +245,12 @@ public partial class PlayerInfoDialog : BaseDialog
             var request = StartRoutine(api.RetryRequestUserUpdate(store.PlayerId, name, age, message, ApplicationManager.RequestTimeout));
             yield return request;
             var response = (QFResponse<UserUpdateResponse>)request.Result!;
+            if (response.IsParameterRefusal)
+            {
+                // The edit view stays with the player's texts, for them to mend.
+                PanelTexts.Set(exceptionLabel, UserEntryController.RefusedText);
+                yield break;
+            }
             if (response.IsError || response.Data is not { } updated)
             {
                 yield return response.ResultErrorHandling();

@@ -32,6 +32,14 @@ public sealed class UserEntryControllerTests : DialogHost
         { "月\uFFFF", 2, UserEntryController.NameInvisibleText, false },
         { "\u3164\u3164", 2, UserEntryController.NameInvisibleText, false },
         { "\u115F\u1160", 2, UserEntryController.NameInvisibleText, false },
+        { "ab\u202Ecd", 5, UserEntryController.NameInvisibleText, false },
+        { "\u2066月\u2069", 3, UserEntryController.NameInvisibleText, false },
+        { "月\u00AD城", 3, UserEntryController.NameInvisibleText, false },
+        { "月\u2060", 2, UserEntryController.NameInvisibleText, false },
+        { "月\uFE0F", 2, UserEntryController.NameInvisibleText, false },
+        { "\u2800\u2800", 2, UserEntryController.NameInvisibleText, false },
+        { "か\u3099き", 3, "", true },
+        { "e\u0301\u0302\u0303", 4, UserEntryController.NameSurrogateText, false },
     };
 
     [Theory]
@@ -65,12 +73,16 @@ public sealed class UserEntryControllerTests : DialogHost
         Assert.True(window.entryButton.Interactable);
     }
 
-    // The empty-name refusal goes with the first character typed; spaces alone and the age refusal keep theirs.
+    // Typing checks the name again: a mended name loses its refusal at once, a name made bad gets one; spaces alone
+    // keep the empty-name refusal, and the age refusal holds until a toggle changes.
     [Theory]
     [InlineData("", "月", "")]
     [InlineData("", "  ", UserEntryController.NameEmptyText)]
     [InlineData("アルト", "アルトX", UserEntryController.AgeUnselectedText)]
-    public void TypingClearsTheEmptyNameRefusalOnly(string first, string typed, string shown)
+    [InlineData("月\u200B城", "月城", "")]
+    [InlineData("夜😀", "夜", "")]
+    [InlineData("", "ab\u202Ecd", UserEntryController.NameInvisibleText)]
+    public void TypingChecksTheNameAgainAndKeepsTheAgeRefusal(string first, string typed, string shown)
     {
         window.nameInputField!.Text = first;
         Pointer.Click(window.entryButton!.GameObject);

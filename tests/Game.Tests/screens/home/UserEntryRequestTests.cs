@@ -48,7 +48,7 @@ public sealed class UserEntryRequestTests : IDisposable
     public void AFailedEntryFinishesWithoutStoringAnything()
     {
         window.adultToggle!.IsOn = true;
-        api.Server.Answer(Answer.Json("""{"result":2,"server_time":"2026/12/26 09:30:00"}"""));
+        api.Server.Answer(Answer.Json("""{"result":4,"server_time":"2026/12/26 09:30:00"}"""));
 
         window.EntryButtonTapped();
         api.StepUntil(() => window.IsDone);
@@ -56,5 +56,29 @@ public sealed class UserEntryRequestTests : IDisposable
         Assert.False(window.UserEntryCompleted);
         Assert.False(store.IsUserEntry);
         Assert.NotEmpty(api.Dialogs.Shown);
+    }
+
+    // The server refuses the name (or a copy of an entry already used): the window says so and stays for the player to
+    // mend the name and enter again; no error dialog, no way back to the title.
+    [Fact]
+    public void ARefusedEntryIsShownInTheWindowWhichStaysOpenForTheNextTry()
+    {
+        window.adultToggle!.IsOn = true;
+        api.Server.Answer(Answer.Json("""{"result":2,"server_time":"2026/12/26 09:30:00"}"""));
+        api.Server.Answer(Answer.Json(Entered));
+
+        window.EntryButtonTapped();
+        api.StepUntil(() => window.exceptionLabel!.Text.Length > 0);
+
+        Assert.Equal((UserEntryController.RefusedText, false, false), (window.exceptionLabel!.Text, window.IsDone, window.entryButton!.Interactable));
+        Assert.Empty(api.Dialogs.Shown);
+        Assert.False(store.IsUserEntry);
+
+        window.nameInputField!.Text = "テスト隊員";
+        Assert.Equal((string.Empty, true), (window.exceptionLabel.Text, window.entryButton.Interactable));
+        window.EntryButtonTapped();
+        api.StepUntil(() => window.IsDone);
+
+        Assert.Equal((true, "abc123def", 2), (window.UserEntryCompleted, store.UserId, api.Server.Requests.Count));
     }
 }

@@ -73,6 +73,10 @@ public sealed class PlayerInfoDialogTests : IDisposable
     [InlineData("name", "\u3164\u3164", "\u3164\u3164", UserEntryController.NameInvisibleText, false)]
     [InlineData("comment", "よろ\uFEFFしく", "よろ\uFEFFしく", UserEntryController.NameInvisibleText, false)]
     [InlineData("comment", "よろ\u2028しく", "よろ\u2028しく", UserEntryController.NameInvisibleText, false)]
+    [InlineData("name", "ab\u202Ecd", "ab\u202Ecd", UserEntryController.NameInvisibleText, false)]
+    [InlineData("name", "\u2800", "\u2800", UserEntryController.NameInvisibleText, false)]
+    [InlineData("comment", "よろ\u061Cしく", "よろ\u061Cしく", UserEntryController.NameInvisibleText, false)]
+    [InlineData("comment", "a\u0300\u0301\u0302", "a\u0300\u0301\u0302", PlayerInfoDialog.SurrogateText, false)]
     public void EndingAnEditTrimsCutsAndChecksTheText(string field, string typed, string kept, string refusal, bool usable)
     {
         dialog.EditButtonTapped();
@@ -143,6 +147,45 @@ public sealed class PlayerInfoDialogTests : IDisposable
         var shown = Assert.Single(errors.Shown);
         Assert.Equal(("データエラー", "[9-22-130]", APIErrorDialogs.OkButton), (shown.Title, shown.Code, shown.Button));
         Assert.Equal((true, "夜野しずく", "夜野しずく"), (dialog.readPanel!.ActiveSelf, dialog.readNameText!.Text, store.NickName));
+    }
+
+    // The server refuses the card (result 2): the refusal shows in the edit view, which keeps the player's texts;
+    // no error dialog and no way back to the title.
+    [Fact]
+    public void AParameterRefusalIsShownInTheEditViewWithTheTextsKept()
+    {
+        var errors = new TappingDialogs();
+        APIErrorDialogs.Service = errors;
+        api.Server.Answer(Answer.Json("""{"result":2,"server_time":"2026/12/26 09:30:00"}"""));
+        dialog.EditButtonTapped();
+        dialog.nameInputField!.SetTextWithoutNotify("しずく");
+        dialog.messageInputField!.SetTextWithoutNotify("またね");
+        dialog.minorityToggle!.IsOn = true;
+
+        dialog.EditCompleteButtonTapped();
+        api.StepUntil(() => !dialog.IsUpdating);
+
+        Assert.Empty(errors.Shown);
+        Assert.Equal((false, true, UserEntryController.RefusedText), (dialog.readPanel!.ActiveSelf, dialog.editPanel!.ActiveSelf, dialog.exceptionLabel!.Text));
+        Assert.Equal(("しずく", "またね", "夜野しずく"), (dialog.nameInputField.Text, dialog.messageInputField.Text, store.NickName));
+    }
+
+    // Typing in either input checks both again: the refusal always speaks of the texts as they stand.
+    [Theory]
+    [InlineData("しず\u202Eく", "よろしく", UserEntryController.NameInvisibleText, false)]
+    [InlineData("しずく", "よろ\u200Bしく", UserEntryController.NameInvisibleText, false)]
+    [InlineData("", "よろしく", PlayerInfoDialog.NameEmptyText, false)]
+    [InlineData("しずく", "よろしく", "", true)]
+    public void TypingChecksBothInputsAgain(string name, string comment, string shown, bool usable)
+    {
+        dialog.EditButtonTapped();
+        dialog.nameInputField!.Text = "しず\u200Bく";
+        Assert.Equal(UserEntryController.NameInvisibleText, dialog.exceptionLabel!.Text);
+
+        dialog.nameInputField.Text = name;
+        dialog.messageInputField!.Text = comment;
+
+        Assert.Equal((shown, usable), (dialog.exceptionLabel.Text, dialog.editCompleteButton!.Interactable));
     }
 
     [Fact]
