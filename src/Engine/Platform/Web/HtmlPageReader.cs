@@ -286,23 +286,25 @@ public static class HtmlPageReader
                 folded = folded[..(char.IsHighSurrogate(folded[kept - 1]) ? kept - 1 : kept)];
                 reading.Cut = true;
             }
-            reading.CharactersLeft -= folded.Length;
-            if (data.Length > 0 && char.IsWhiteSpace(data[0]) && Text.Length > 0 && Text[^1] != ' ' && Text[^1] != '\n')
-            {
-                Text.Append(' ');
-            }
-            Text.Append(RichText.Escape(folded));
-            if (folded.Length > 0 && char.IsWhiteSpace(data[^1]))
-            {
-                Text.Append(' ');
-            }
+            reading.CharactersLeft = folded.Length < reading.CharactersLeft ? reading.CharactersLeft - folded.Length : 0;
+            Spaced(Text, data, folded, RichText.Escape(folded));
             if (link >= 0 && linkText.Length < MaxLineLength)
             {
-                if (char.IsWhiteSpace(data[0]) && linkText.Length > 0)
-                {
-                    linkText.Append(' ');
-                }
-                linkText.Append(folded.AsSpan(0, Math.Min(folded.Length, MaxLineLength - linkText.Length)));
+                Spaced(linkText, data, folded, folded[..Math.Min(folded.Length, MaxLineLength - linkText.Length)]);
+            }
+        }
+
+        // A run of text as a browser spaces it: its white space folded to one space at either end, none at a line's start.
+        private static void Spaced(StringBuilder into, string data, string folded, string shown)
+        {
+            if (data.Length > 0 && char.IsWhiteSpace(data[0]) && into.Length > 0 && into[^1] != ' ' && into[^1] != '\n')
+            {
+                into.Append(' ');
+            }
+            into.Append(shown);
+            if (folded.Length > 0 && char.IsWhiteSpace(data[^1]))
+            {
+                into.Append(' ');
             }
         }
     }
