@@ -92,46 +92,54 @@ public class HtmlPageReaderTests
     }
 
     // Nested as deep as a server likes, each kind through other paths of the tree builder and the reader: emphasis
-    // (read inline), blocks (walked), list entries and table cells (closed by what follows, read inline), and elements
-    // left open to the end.
-    public static TheoryData<string, int> DeepPages => new()
+    // (read inline), blocks (walked), list entries and table cells (closed by what follows, read inline), links (each
+    // closing the one before), and elements left open to the end.
+    public static TheoryData<string> Kinds => ["b", "div", "ul li", "table", "a span", "section span left open"];
+
+    private static (string Html, string Tag, string[] Blocks) Deep(string kind, int depth) => kind switch
     {
-        { "b", 20_000 }, { "b", 200_000 }, { "div", 20_000 }, { "div", 200_000 }, { "ul li", 20_000 }, { "ul li", 200_000 },
-        { "table", 20_000 }, { "table", 200_000 }, { "section span left open", 20_000 }, { "section span left open", 200_000 },
+        "b" => ("<p>" + Repeat("<b>", depth) + "深い" + Repeat("</b>", depth) + "</p><p>後</p>", "B", ["Paragraph|<b>深い</b>", "Paragraph|後"]),
+        "div" => (Repeat("<div>", depth) + "深い" + Repeat("</div>", depth) + "<p>後</p>", "DIV", ["Paragraph|深い", "Paragraph|後"]),
+        "ul li" => (Repeat("<ul><li>", depth) + "深い" + Repeat("</li></ul>", depth) + "<p>後</p>", "LI", ["ListItem|深い", "Paragraph|後"]),
+        "table" => (Repeat("<table><tr><td>", depth) + "深い" + Repeat("</td></tr></table>", depth) + "<p>後</p>", "TD", ["TableRow|深い", "Paragraph|後"]),
+        "a span" => ("<p>" + Repeat("<a href=\"/x\"><span>", depth) + "深い</p><p>後</p>", "SPAN", []),
+        _ => (Repeat("<section><span>", depth) + "深い", "SECTION", ["Paragraph|深い"]),
     };
 
     [Theory]
-    [MemberData(nameof(DeepPages))]
-    public void AnyDepthOfNestingIsBuiltAndReadOnASmallStack(string kind, int depth)
+    [MemberData(nameof(Kinds))]
+    public void TwentyThousandLevelsAreBuiltAndReadWholeOnASmallStack(string kind)
     {
-        var (html, tag, blocks) = kind switch
-        {
-            "b" => ("<p>" + Repeat("<b>", depth) + "深い" + Repeat("</b>", depth) + "</p><p>後</p>", "B", new[] { "Paragraph|<b>深い</b>", "Paragraph|後" }),
-            "div" => (Repeat("<div>", depth) + "深い" + Repeat("</div>", depth) + "<p>後</p>", "DIV", ["Paragraph|深い", "Paragraph|後"]),
-            "ul li" => (Repeat("<ul><li>", depth) + "深い" + Repeat("</li></ul>", depth) + "<p>後</p>", "LI", ["ListItem|深い", "Paragraph|後"]),
-            "table" => (Repeat("<table><tr><td>", depth) + "深い" + Repeat("</td></tr></table>", depth) + "<p>後</p>", "TD", ["TableRow|深い", "Paragraph|後"]),
-            _ => (Repeat("<section><span>", depth) + "深い", "SECTION", ["Paragraph|深い"]),
-        };
+        var (html, tag, blocks) = Deep(kind, 20_000);
 
         var (tree, document) = OnSmallStack(() => (HtmlTree.Parse(html), HtmlPageReader.Read(html, Page)));
 
-        Assert.Equal(depth, tree.Body.Descendants().OfType<HtmlElement>().Count(e => e.TagName == tag));
-        Assert.Equal(blocks, document.Blocks.Select(Describe));
-        Assert.False(document.Cut);
+        Assert.Equal(20_000, tree.Body.Descendants().OfType<HtmlElement>().Count(e => e.TagName == tag));
+        if (kind == "a span")
+        {
+            // Each link closes the one before: they stand side by side, as many as a page is read with.
+            Assert.Equal(HtmlPageReader.MaxLinks, document.Blocks[0].Links.Count);
+            Assert.EndsWith("</color>深い", document.Blocks[0].Text, StringComparison.Ordinal);
+            Assert.Equal("Paragraph|後", Describe(document.Blocks[1]));
+            Assert.True(document.Cut);
+        }
+        else
+        {
+            Assert.Equal(blocks, document.Blocks.Select(Describe));
+            Assert.False(document.Cut);
+        }
     }
 
     [Theory]
-    [InlineData(20_000)]
-    [InlineData(200_000)]
-    public void LinksOpenedOneInAnotherAreReadSideBySideUpToTheLinksAPageIsReadWith(int count)
+    [MemberData(nameof(Kinds))]
+    public void TwoHundredThousandLevelsAreBuiltUpToTheElementsAPageIsBuiltWithAndReadCutOnASmallStack(string kind)
     {
-        var html = "<p>" + Repeat("<a href=\"/x\"><span>", count) + "深い</p><p>後</p>";
+        var (html, _, _) = Deep(kind, 200_000);
 
-        var document = OnSmallStack(() => HtmlPageReader.Read(html, Page));
+        var (tree, document) = OnSmallStack(() => (HtmlTree.Parse(html), HtmlPageReader.Read(html, Page)));
 
-        Assert.Equal(HtmlPageReader.MaxLinks, document.Blocks[0].Links.Count);
-        Assert.EndsWith("</color>深い", document.Blocks[0].Text, StringComparison.Ordinal);
-        Assert.Equal("Paragraph|後", Describe(document.Blocks[1]));
+        Assert.Equal(HtmlTree.MaxElements, tree.Body.Descendants().OfType<HtmlElement>().Count() - 1);
+        Assert.True(tree.Cut);
         Assert.True(document.Cut);
     }
 

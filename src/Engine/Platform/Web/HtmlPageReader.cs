@@ -40,7 +40,7 @@ public static class HtmlPageReader
         reading.Walk(document.Body);
         var heading = document.Document.First("H1")?.TextUpTo(MaxLineLength).Trim();
         var title = heading is { Length: > 0 } ? heading : document.Title[..Math.Min(document.Title.Length, MaxLineLength)];
-        return new WebDocument(address, title, reading.Blocks, reading.Cut);
+        return new WebDocument(address, title, reading.Blocks, reading.Cut || document.Cut);
     }
 
     private static bool IsInline(HtmlElement element) =>

@@ -108,7 +108,8 @@ internal sealed class HtmlElement(string tagName, List<KeyValuePair<string, stri
 /// a browser closes them, a table cell always stands in a row, scripts and style sheets are kept as text and never
 /// read as markup, comments and declarations are dropped, and character references are decoded. A page always gets
 /// a body, even one that never names it. Malformed nesting is mended simply (an end tag closes up to its element)
-/// rather than as a browser would rebuild it.
+/// rather than as a browser would rebuild it. Nothing here follows the page's depth on the thread's stack, and no tag
+/// costs more for the elements already open.
 /// </summary>
 internal sealed class HtmlTree
 {
@@ -141,18 +142,33 @@ internal sealed class HtmlTree
     // Where each tag name stands in the open elements, nearest last: every search of the open elements below is a
     // look at the tops of a few of these, so a page's depth never makes a tag cost more.
     private readonly Dictionary<string, List<int>> openAt = [];
+    private readonly List<int> scopesAt = [];
+    private readonly List<int> scopesButCellsAt = [];
     private readonly HashSet<string> attributeNames = [];
+
+    // Each tag name once, in upper case, however many times and in whatever case the page writes it.
+    private readonly Dictionary<string, string> names = new(StringComparer.OrdinalIgnoreCase);
     private readonly StringBuilder scratch = new();
     private HtmlElement? root;
     private HtmlElement? head;
     private HtmlElement? body;
     private int at;
+    private int elements;
 
     private HtmlTree(string html)
     {
         this.html = html.Contains('\r') ? html.Replace("\r\n", "\n").Replace('\r', '\n') : html;
         Push(document);
     }
+
+    /// <summary>
+    /// The most elements a page is built with (however deep or long): the tree, its memory and its reading time stay
+    /// bounded; the rest of a page that has more is left out.
+    /// </summary>
+    public const int MaxElements = 80_000;
+
+    /// <summary>Whether the page had more elements than <see cref="MaxElements"/> and was built only up to them.</summary>
+    public bool Cut { get; private set; }
 
     /// <summary>The page's body (made when the page names none).</summary>
     public HtmlElement Body => body!;
@@ -246,7 +262,14 @@ internal sealed class HtmlTree
         {
             at++;
         }
-        return html[start..at].ToUpperInvariant();
+        var lookup = names.GetAlternateLookup<ReadOnlySpan<char>>();
+        var written = html.AsSpan(start, at - start);
+        if (!lookup.TryGetValue(written, out var name))
+        {
+            name = written.ToString().ToUpperInvariant();
+            names.Add(name, name);
+        }
+        return name;
     }
 
     private List<KeyValuePair<string, string>>? ReadAttributes(out bool selfClosing)
@@ -341,6 +364,13 @@ internal sealed class HtmlTree
                 EnsureBody();
                 return;
         }
+        if (elements == MaxElements)
+        {
+            Cut = true;
+            at = html.Length;
+            return;
+        }
+        elements++;
         if (body is null && HeadContent.Contains(name))
         {
             // Before the body, titles, metadata, style sheets and scripts belong to the head (all of them void or
@@ -448,18 +478,8 @@ internal sealed class HtmlTree
         return nearest;
     }
 
-    private int NearestScope(bool cells)
-    {
-        var nearest = 0;
-        foreach (var name in Scope)
-        {
-            if (cells || name is not ("TD" or "TH"))
-            {
-                nearest = Math.Max(nearest, Nearest(name));
-            }
-        }
-        return nearest;
-    }
+    // Where the nearest open element stands that is a scope's edge (an open cell being one only when cells is true).
+    private int NearestScope(bool cells) => (cells ? scopesAt : scopesButCellsAt) is [.., var nearest] ? nearest : 0;
 
     private void Push(HtmlElement element)
     {
@@ -469,6 +489,14 @@ internal sealed class HtmlTree
             openAt.Add(element.TagName, at);
         }
         at.Add(open.Count);
+        if (Scope.Contains(element.TagName))
+        {
+            scopesAt.Add(open.Count);
+            if (element.TagName is not ("TD" or "TH"))
+            {
+                scopesButCellsAt.Add(open.Count);
+            }
+        }
         open.Add(element);
     }
 
@@ -481,6 +509,16 @@ internal sealed class HtmlTree
             at.RemoveAt(at.Count - 1);
         }
         open.RemoveRange(index, open.Count - index);
+        Drop(scopesAt, index);
+        Drop(scopesButCellsAt, index);
+    }
+
+    private static void Drop(List<int> positions, int from)
+    {
+        while (positions is [.., var last] && last >= from)
+        {
+            positions.RemoveAt(positions.Count - 1);
+        }
     }
 
     private void EndTag(string name)
