@@ -152,6 +152,10 @@ public class HtmlPageReaderTests
         { "characters", HtmlPageReader.MaxCharacters, 1, HtmlPageReader.MaxCharacters, false },
         { "characters joined across stray end tags", 200_000, 1, HtmlPageReader.MaxCharacters, true },
         { "line breaks", 200_000, 1, 1, true },
+        { "cells", HtmlPageReader.MaxCells, 1, HtmlPageReader.MaxCells * 3 - 2, false },
+        { "cells", 200_000, 1, HtmlPageReader.MaxCells * 3 - 2, true },
+        { "pictures", HtmlPageReader.MaxImages, HtmlPageReader.MaxImages, HtmlPageReader.MaxImages, false },
+        { "pictures", 200_000, HtmlPageReader.MaxImages, HtmlPageReader.MaxImages, true },
     };
 
     [Theory]
@@ -163,6 +167,8 @@ public class HtmlPageReaderTests
             "paragraphs" => Repeat("<p>段</p>", count),
             "rows" => "<table>" + Repeat("<tr><td>升</td></tr>", count) + "</table>",
             "characters" => "<p>" + Repeat("字", count) + "</p>",
+            "cells" => "<table><tr>" + Repeat("<td>升", count) + "</table>",
+            "pictures" => Repeat("<img src=\"/p.png\" alt=\"絵\">", count),
             "characters joined across stray end tags" => "<p>" + Repeat("字</i>", count) + "</p><p>後</p>",
             _ => "<p>字" + Repeat("<br>", count) + "</p>",
         };

@@ -22,6 +22,12 @@ public static class HtmlPageReader
     /// <summary>The most links a page is read with.</summary>
     public const int MaxLinks = 300;
 
+    /// <summary>The most pictures a page is read with.</summary>
+    public const int MaxImages = 30;
+
+    /// <summary>The most cells a table row is read with.</summary>
+    public const int MaxCells = 12;
+
     /// <summary>The most characters of page text a page is read with, over all its blocks (a line break, a link or emphasis counts as one).</summary>
     public const int MaxCharacters = 60_000;
 
@@ -39,7 +45,7 @@ public static class HtmlPageReader
         var reading = new Reading(address);
         reading.Walk(document.Body);
         var heading = document.Document.First("H1")?.TextUpTo(MaxLineLength).Trim();
-        var title = heading is { Length: > 0 } ? heading : document.Title[..Math.Min(document.Title.Length, MaxLineLength)];
+        var title = heading is { Length: > 0 } ? heading : HtmlNode.Head(document.Title, MaxLineLength);
         return new WebDocument(address, title, reading.Blocks, reading.Cut || document.Cut);
     }
 
@@ -62,6 +68,8 @@ public static class HtmlPageReader
         public int CharactersLeft { get; set; } = MaxCharacters;
 
         public int LinksLeft { get; set; } = MaxLinks;
+
+        private int imagesLeft = MaxImages;
 
         private bool Full => Blocks.Count >= MaxBlocks || CharactersLeft <= 0;
 
@@ -119,11 +127,18 @@ public static class HtmlPageReader
                 else if (child.TagName == "IMG")
                 {
                     Flush(loose, WebBlockKind.Paragraph);
-                    if (Absolute(address, child.GetAttribute("src")) is { } source)
+                    if (Absolute(address, child.GetAttribute("src")) is not { } source)
                     {
-                        var alt = child.GetAttribute("alt") ?? string.Empty;
-                        Blocks.Add(new WebBlock(WebBlockKind.Image, RichText.Escape(alt[..Math.Min(alt.Length, MaxLineLength)]), [], [], source));
+                        continue;
                     }
+                    if (imagesLeft == 0)
+                    {
+                        Cut = true;
+                        continue;
+                    }
+                    imagesLeft--;
+                    var alt = child.GetAttribute("alt") ?? string.Empty;
+                    Blocks.Add(new WebBlock(WebBlockKind.Image, RichText.Escape(HtmlNode.Head(alt, MaxLineLength)), [], [], source));
                 }
                 else if (IsInline(child))
                 {
@@ -144,6 +159,11 @@ public static class HtmlPageReader
             var head = true;
             foreach (var cell in row.Children.Where(c => c.TagName is "TD" or "TH"))
             {
+                if (cells.Count == MaxCells)
+                {
+                    Cut = true;
+                    break;
+                }
                 head &= cell.TagName == "TH";
                 var inline = new Inline(this);
                 inline.AddChildren(cell);
@@ -282,15 +302,14 @@ public static class HtmlPageReader
             var folded = string.Join(' ', data.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
             if (folded.Length > reading.CharactersLeft)
             {
-                var kept = reading.CharactersLeft;
-                folded = folded[..(char.IsHighSurrogate(folded[kept - 1]) ? kept - 1 : kept)];
+                folded = HtmlNode.Head(folded, reading.CharactersLeft);
                 reading.Cut = true;
             }
             reading.CharactersLeft = folded.Length < reading.CharactersLeft ? reading.CharactersLeft - folded.Length : 0;
             Spaced(Text, data, folded, RichText.Escape(folded));
             if (link >= 0 && linkText.Length < MaxLineLength)
             {
-                Spaced(linkText, data, folded, folded[..Math.Min(folded.Length, MaxLineLength - linkText.Length)]);
+                Spaced(linkText, data, folded, HtmlNode.Head(folded, MaxLineLength - linkText.Length));
             }
         }
 

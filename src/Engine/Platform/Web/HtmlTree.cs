@@ -17,8 +17,9 @@ internal abstract class HtmlNode
         {
             if (node is HtmlText run)
             {
-                text.Append(run.Data.AsSpan(0, Math.Min(run.Data.Length, length - text.Length)));
-                if (text.Length == length)
+                var part = Head(run.Data, length - text.Length);
+                text.Append(part);
+                if (part.Length < run.Data.Length)
                 {
                     break;
                 }
@@ -26,6 +27,10 @@ internal abstract class HtmlNode
         }
         return text.ToString();
     }
+
+    /// <summary>The first <paramref name="length"/> characters of <paramref name="text"/>, one fewer where that would part a surrogate pair.</summary>
+    public static string Head(string text, int length) =>
+        text.Length <= length ? text : length <= 0 ? string.Empty : text[..(char.IsHighSurrogate(text[length - 1]) ? length - 1 : length)];
 
     /// <summary>This node and every node under it, in document order (walked with a stack of its own, at any depth).</summary>
     public IEnumerable<HtmlNode> Descendants()
@@ -466,12 +471,12 @@ internal sealed class HtmlTree
         return found > 0 && found >= NearestScope(cells: true) ? found : 0;
     }
 
-    private int Nearest(string name) => openAt.TryGetValue(name, out var at) && at.Count > 0 ? at[^1] : 0;
+    private int Nearest(string name) => openAt.TryGetValue(name, out var positions) && positions.Count > 0 ? positions[^1] : 0;
 
-    private int Nearest(IEnumerable<string> names)
+    private int Nearest(IEnumerable<string> tags)
     {
         var nearest = 0;
-        foreach (var name in names)
+        foreach (var name in tags)
         {
             nearest = Math.Max(nearest, Nearest(name));
         }
@@ -483,12 +488,12 @@ internal sealed class HtmlTree
 
     private void Push(HtmlElement element)
     {
-        if (!openAt.TryGetValue(element.TagName, out var at))
+        if (!openAt.TryGetValue(element.TagName, out var positions))
         {
-            at = [];
-            openAt.Add(element.TagName, at);
+            positions = [];
+            openAt.Add(element.TagName, positions);
         }
-        at.Add(open.Count);
+        positions.Add(open.Count);
         if (Scope.Contains(element.TagName))
         {
             scopesAt.Add(open.Count);
@@ -505,8 +510,8 @@ internal sealed class HtmlTree
     {
         for (var i = open.Count - 1; i >= index; i--)
         {
-            var at = openAt[open[i].TagName];
-            at.RemoveAt(at.Count - 1);
+            var positions = openAt[open[i].TagName];
+            positions.RemoveAt(positions.Count - 1);
         }
         open.RemoveRange(index, open.Count - index);
         Drop(scopesAt, index);
