@@ -5,7 +5,8 @@ using Nocthelm.Engine.Platform.Web;
 
 // Page reading time against the page's nesting depth, for each kind of nesting a server can send: each page is read
 // five times after one read to warm up, and the median is printed with the time per thousand levels, which stays
-// about the same from depth to depth when reading time grows linearly with the page.
+// about the same from depth to depth when reading time grows linearly with the page. The deepest pages pass the
+// elements a page is built with and are read cut there, so their time stays that of the cut.
 var kinds = new (string Name, string Open, string Close)[]
 {
     ("<b>", "<b>", "</b>"),
@@ -16,13 +17,13 @@ var kinds = new (string Name, string Open, string Close)[]
     ("text</i>", "字</i>", string.Empty),
 };
 var address = new Uri("http://127.0.0.1:5000/web/info");
-Console.WriteLine("kind              depth      size      median   per 1,000 levels");
+Console.WriteLine("kind              depth      size      median   per 1,000 levels  cut");
 foreach (var (name, open, close) in kinds)
 {
-    foreach (var depth in new[] { 5_000, 20_000, 50_000, 200_000 })
+    foreach (var depth in new[] { 2_500, 5_000, 10_000, 20_000, 200_000 })
     {
         var page = new StringBuilder().Insert(0, open, depth).Append("深い").Insert(open.Length * depth + 2, close, depth).ToString();
-        HtmlPageReader.Read(page, address);
+        var cut = HtmlPageReader.Read(page, address).Cut;
         var samples = new double[5];
         for (var i = 0; i < samples.Length; i++)
         {
@@ -33,6 +34,6 @@ foreach (var (name, open, close) in kinds)
         Array.Sort(samples);
         var median = samples[samples.Length / 2];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name,-17} {depth,7:N0} {page.Length / 1024.0,7:N0} KB {median,8:F1} ms {median * 1000 / depth,8:F3} ms"));
+            $"{name,-17} {depth,7:N0} {page.Length / 1024.0,7:N0} KB {median,8:F1} ms {median * 1000 / depth,8:F3} ms {(cut ? "cut" : string.Empty),9}"));
     }
 }
