@@ -97,6 +97,7 @@ public sealed class NewsPageRoadTests : IDisposable
         road.StepUntil(() => !window.IsRunning && window.titleText!.Text == title || window.failurePanel!.ActiveSelf);
         Assert.Equal(title, window.titleText!.Text);
         Assert.False(window.failurePanel!.ActiveSelf);
+        Assert.DoesNotContain(window.PageLabels, l => l.Text == WebViewWindow.CutNote);
         return window;
     }
 

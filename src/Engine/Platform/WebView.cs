@@ -7,7 +7,8 @@ namespace Nocthelm.Engine.Platform;
 /// The phone's embedded web page, on the desktop: a page whose address <see cref="ReadsInView"/> accepts (the game's
 /// own server) is fetched and read into <see cref="Document"/> for the caller to draw, and reports loaded; any other
 /// address, an address that is no http or https page, or an answer that is no page reports an error, with
-/// <see cref="Failure"/> saying why. Nothing is handed to the system browser but by <see cref="OpenInBrowser"/>, which
+/// <see cref="Failure"/> saying why. A page is read off the main thread while the frames go on; only its report comes
+/// on the main thread. Nothing is handed to the system browser but by <see cref="OpenInBrowser"/>, which
 /// the caller binds to a player's tap. Margins and visibility are kept for the caller's layout.
 /// </summary>
 public sealed class WebView
@@ -101,12 +102,35 @@ public sealed class WebView
             }
             else
             {
-                Document = HtmlPageReader.Read(fetch.ResponseText, address);
-                onLoaded?.Invoke(url);
+                var page = fetch.ResponseText;
+                var reading = Task.Run(() => HtmlPageReader.Read(page, address));
+                NextFrame.Run(() => Shown(attempt, url, reading));
             }
             fetch.Dispose();
         }
         NextFrame.Run(Report);
+    }
+
+    // The page is read on the thread pool, so the window keeps drawing however long it takes; each frame looks
+    // whether it is done, and a page that cannot be read reports an error.
+    private void Shown(int attempt, string url, Task<WebDocument> reading)
+    {
+        if (attempt != attempts)
+        {
+            return;
+        }
+        if (!reading.IsCompleted)
+        {
+            NextFrame.Run(() => Shown(attempt, url, reading));
+            return;
+        }
+        if (!reading.IsCompletedSuccessfully)
+        {
+            Finish(WebPageFailure.NotAPage, "The page could not be read: " + reading.Exception?.InnerException?.Message);
+            return;
+        }
+        Document = reading.Result;
+        onLoaded?.Invoke(url);
     }
 
     /// <summary>

@@ -15,7 +15,7 @@ namespace Nocthelm.UIToolkit;
 /// frame with the engine's text, in a scroll view; its links to the same server open in the frame (the back button
 /// returns), other links and any address not on the game's server go to the system browser only when the player taps.
 /// A page that cannot be shown leaves its title, one line saying why, the address with a copy button, and the close
-/// button.
+/// button. A page longer than the reader keeps ends in a line saying the rest is not shown.
 /// </summary>
 public partial class WebViewWindow : Behaviour
 {
@@ -28,6 +28,7 @@ public partial class WebViewWindow : Behaviour
     public const string CopiedNote = "アドレスをコピーしました";
     public const string CopyCaption = "アドレスをコピー";
     public const string BrowserCaption = "ブラウザで開く";
+    public const string CutNote = "ページが長いため、ここから先は表示していません";
 
     public RectTransform? viewRectTransform;
     public GameObject? loadingLogo;
@@ -256,6 +257,11 @@ public partial class WebViewWindow : Behaviour
                     LinkTo(BlockRow(name + "Link", "→ <color=" + HtmlPageReader.LinkColor + ">" + RichText.Escape(extra.Text) + "</color>", TextStyles.Body), extra);
                 }
             }
+        }
+        if (document.Cut)
+        {
+            // The reader keeps a page to what the frame can lay out and draw at once; the player learns the rest is left out.
+            BlockRow("Cut", CutNote, TextStyles.Caption.Aligned(TextAnchor.UpperCenter));
         }
         if (pageScroll != null)
         {

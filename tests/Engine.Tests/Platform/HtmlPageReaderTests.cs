@@ -1,7 +1,9 @@
+using System.Runtime.ExceptionServices;
 using System.Text;
 using AngleSharp.Dom;
 using AngleSharp.Html.Parser;
 using Nocthelm.Engine.Platform.Web;
+using Nocthelm.Engine.Text;
 
 namespace Nocthelm.Engine.Tests.Platform;
 
@@ -71,6 +73,12 @@ public class HtmlPageReaderTests
             ["Paragraph|loose <b>text</b>", "Paragraph|block", "Paragraph|tail", "Paragraph|no link"]
         },
         { "<p>&lt;b&gt; 1 &amp; 2 &copy;</p>", "", ["Paragraph|<noparse><b> 1 & 2 ©</noparse>"] },
+        { "<p><b>太 <i>斜</i></b> 並</p><p><strong><em></em></strong>空</p>", "", ["Paragraph|<b>太 斜</b> 並", "Paragraph|<b></b>空"] },
+        {
+            "<a href=\"/1\"> 外 \n <table><tr><td><a href=\"/2\">内</a></td></tr></table></a>",
+            "",
+            ["Paragraph|<color=#E8C96A> 外 内</color>|外 内>http://127.0.0.1:5000/1"]
+        },
     };
 
     [Theory]
@@ -81,6 +89,129 @@ public class HtmlPageReaderTests
 
         Assert.Equal(title, document.Title);
         Assert.Equal(blocks, document.Blocks.Select(Describe));
+    }
+
+    // Nested as deep as a server likes, each kind through other paths of the tree builder and the reader: emphasis
+    // (read inline), blocks (walked), list entries and table cells (closed by what follows, read inline), links (each
+    // closing the one before), and elements left open to the end.
+    public static TheoryData<string> Kinds => ["b", "div", "ul li", "table", "a span", "section span left open"];
+
+    private static (string Html, string Tag, string[] Blocks) Deep(string kind, int depth) => kind switch
+    {
+        "b" => ("<p>" + Repeat("<b>", depth) + "深い" + Repeat("</b>", depth) + "</p><p>後</p>", "B", ["Paragraph|<b>深い</b>", "Paragraph|後"]),
+        "div" => (Repeat("<div>", depth) + "深い" + Repeat("</div>", depth) + "<p>後</p>", "DIV", ["Paragraph|深い", "Paragraph|後"]),
+        "ul li" => (Repeat("<ul><li>", depth) + "深い" + Repeat("</li></ul>", depth) + "<p>後</p>", "LI", ["ListItem|深い", "Paragraph|後"]),
+        "table" => (Repeat("<table><tr><td>", depth) + "深い" + Repeat("</td></tr></table>", depth) + "<p>後</p>", "TD", ["TableRow|深い", "Paragraph|後"]),
+        "a span" => ("<p>" + Repeat("<a href=\"/x\"><span>", depth) + "深い</p><p>後</p>", "SPAN", []),
+        _ => (Repeat("<section><span>", depth) + "深い", "SECTION", ["Paragraph|深い"]),
+    };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void TwentyThousandLevelsAreBuiltAndReadWholeOnASmallStack(string kind)
+    {
+        var (html, tag, blocks) = Deep(kind, 20_000);
+
+        var (tree, document) = OnSmallStack(() => (HtmlTree.Parse(html), HtmlPageReader.Read(html, Page)));
+
+        Assert.Equal(20_000, tree.Body.Descendants().OfType<HtmlElement>().Count(e => e.TagName == tag));
+        if (kind == "a span")
+        {
+            // Each link closes the one before: they stand side by side, as many as a page is read with.
+            Assert.Equal(HtmlPageReader.MaxLinks, document.Blocks[0].Links.Count);
+            Assert.EndsWith("</color>深い", document.Blocks[0].Text, StringComparison.Ordinal);
+            Assert.Equal("Paragraph|後", Describe(document.Blocks[1]));
+            Assert.True(document.Cut);
+        }
+        else
+        {
+            Assert.Equal(blocks, document.Blocks.Select(Describe));
+            Assert.False(document.Cut);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void TwoHundredThousandLevelsAreBuiltUpToTheElementsAPageIsBuiltWithAndReadCutOnASmallStack(string kind)
+    {
+        var (html, _, _) = Deep(kind, 200_000);
+
+        var (tree, document) = OnSmallStack(() => (HtmlTree.Parse(html), HtmlPageReader.Read(html, Page)));
+
+        Assert.Equal(HtmlTree.MaxElements, tree.Body.Descendants().OfType<HtmlElement>().Count() - 1);
+        Assert.True(tree.Cut);
+        Assert.True(document.Cut);
+    }
+
+    // Each limit a page meets on its own, at it and past it.
+    public static TheoryData<string, int, int, int, bool> Limits => new()
+    {
+        { "paragraphs", HtmlPageReader.MaxBlocks, HtmlPageReader.MaxBlocks, HtmlPageReader.MaxBlocks, false },
+        { "paragraphs", 200_000, HtmlPageReader.MaxBlocks, HtmlPageReader.MaxBlocks, true },
+        { "rows", 200_000, HtmlPageReader.MaxBlocks, HtmlPageReader.MaxBlocks, true },
+        { "characters", HtmlPageReader.MaxCharacters, 1, HtmlPageReader.MaxCharacters, false },
+        { "characters joined across stray end tags", 200_000, 1, HtmlPageReader.MaxCharacters, true },
+        { "line breaks", 200_000, 1, 1, true },
+        { "cells", HtmlPageReader.MaxCells, 1, HtmlPageReader.MaxCells * 3 - 2, false },
+        { "cells", 200_000, 1, HtmlPageReader.MaxCells * 3 - 2, true },
+        { "pictures", HtmlPageReader.MaxImages, HtmlPageReader.MaxImages, HtmlPageReader.MaxImages, false },
+        { "pictures", 200_000, HtmlPageReader.MaxImages, HtmlPageReader.MaxImages, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Limits))]
+    public void APageIsReadUpToItsLimitsAndMarkedCutOnlyWhenItGoesPastThem(string limit, int count, int blocks, int characters, bool cut)
+    {
+        var html = limit switch
+        {
+            "paragraphs" => Repeat("<p>段</p>", count),
+            "rows" => "<table>" + Repeat("<tr><td>升</td></tr>", count) + "</table>",
+            "characters" => "<p>" + Repeat("字", count) + "</p>",
+            "cells" => "<table><tr>" + Repeat("<td>升", count) + "</table>",
+            "pictures" => Repeat("<img src=\"/p.png\" alt=\"絵\">", count),
+            "characters joined across stray end tags" => "<p>" + Repeat("字</i>", count) + "</p><p>後</p>",
+            _ => "<p>字" + Repeat("<br>", count) + "</p>",
+        };
+
+        var document = OnSmallStack(() => HtmlPageReader.Read(html, Page));
+
+        Assert.True(blocks == document.Blocks.Count, $"{limit}: {document.Blocks.Count} blocks");
+        Assert.Equal(characters, document.Blocks.Sum(b => RichText.StripTags(b.Text).Length));
+        Assert.Equal(cut, document.Cut);
+    }
+
+    [Fact]
+    public void AHugeTitleOrHeadingIsKeptToOneLine()
+    {
+        var title = HtmlPageReader.Read("<title>" + Repeat("題", 100_000) + "</title>", Page).Title;
+        var heading = HtmlPageReader.Read("<h1>" + Repeat("<b>見", 100_000) + "</h1>", Page).Title;
+
+        Assert.Equal(Repeat("題", HtmlPageReader.MaxLineLength), title);
+        Assert.Equal(Repeat("見", HtmlPageReader.MaxLineLength), heading);
+    }
+
+    private static string Repeat(string part, int count) => new StringBuilder(part.Length * count).Insert(0, part, count).ToString();
+
+    // A quarter of a megabyte of stack: far less than any walk that follows a deep page's nesting needs.
+    private static T OnSmallStack<T>(Func<T> work)
+    {
+        T? result = default;
+        ExceptionDispatchInfo? failure = null;
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                result = work();
+            }
+            catch (Exception e)
+            {
+                failure = ExceptionDispatchInfo.Capture(e);
+            }
+        }, 256 * 1024);
+        thread.Start();
+        thread.Join();
+        failure?.Throw();
+        return result!;
     }
 
     private static string Describe(WebBlock block)

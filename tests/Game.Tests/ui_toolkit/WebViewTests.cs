@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Nocthelm.Engine;
+using Nocthelm.Engine.Platform.Web;
+using Nocthelm.Engine.UI;
 using Nocthelm.Messages;
 using Nocthelm.UIToolkit;
 
@@ -81,6 +83,102 @@ public sealed class WebViewTests : DialogHost
         Assert.StartsWith("http://127.0.0.1:5000/web/info?ts=", Pages.Pending!.Url);
         Assert.False(window.backButton.ActiveSelf);
     }
+
+    // The news as a server bent on harm could send it: tens of thousands of levels deep, shown whole, or hundreds of
+    // thousands, shown as far as a page is built and said to be cut.
+    [Theory]
+    [InlineData("<b>", "</b>", 20_000)]
+    [InlineData("<b>", "</b>", 200_000)]
+    [InlineData("<div>", "</div>", 20_000)]
+    [InlineData("<div>", "</div>", 200_000)]
+    [InlineData("<ul><li>", "</li></ul>", 20_000)]
+    [InlineData("<ul><li>", "</li></ul>", 200_000)]
+    [InlineData("<table><tr><td>", "</td></tr></table>", 20_000)]
+    [InlineData("<table><tr><td>", "</td></tr></table>", 200_000)]
+    public void ADeepPageIsShownWithinASecondWhileTheFramesGoOn(string open, string close, int depth)
+    {
+        var window = Dialogs.webViewWindow!;
+        Dialogs.SetWebViewURL(JsonSerializer.Deserialize<DomainInfoResponse>("""{"result":0,"info_url":"http://127.0.0.1:5000/web/info"}"""));
+        var page = "<html><body><h1>お知らせ</h1>" + Repeat(open, depth) + "深い" + Repeat(close, depth) + "</body></html>";
+
+        Dialogs.ShowInformationWebView();
+        Pages.Pending!.Answer(200, page, "text/html");
+        var frames = ShowWithin(window, TimeSpan.FromSeconds(1));
+
+        Assert.Equal("お知らせ", window.titleText!.Text);
+        Assert.False(window.failurePanel!.ActiveSelf);
+        var texts = window.PageLabels.Select(l => l.Text).ToList();
+        if (depth == 20_000)
+        {
+            Assert.Contains(texts, t => t is "深い" or "<b>深い</b>" or "・深い");
+            Assert.DoesNotContain(WebViewWindow.CutNote, texts);
+        }
+        else
+        {
+            // Read on the main thread, the page would have come on the third frame; the frames went on meanwhile.
+            Assert.True(frames > 10, $"{frames} frames");
+            Assert.Equal(WebViewWindow.CutNote, texts[^1]);
+        }
+    }
+
+    [Fact]
+    public void APageOfTwoHundredThousandBlocksShowsWhatTheFrameCanHoldAndSaysTheRestIsLeftOutOnEachArrival()
+    {
+        var window = Dialogs.webViewWindow!;
+        Dialogs.SetWebViewURL(JsonSerializer.Deserialize<DomainInfoResponse>("""{"result":0,"info_url":"http://127.0.0.1:5000/web/info"}"""));
+        var page = "<h1>お知らせ</h1>" + Repeat("<p>段<a href=\"/web/info/2\">次</a></p>", 200_000);
+
+        for (var arrival = 0; arrival < 2; arrival++)
+        {
+            Dialogs.ShowInformationWebView();
+            Pages.Pending!.Answer(200, page, "text/html");
+            ShowWithin(window, TimeSpan.FromSeconds(1));
+
+            var labels = window.PageLabels.ToList();
+            Assert.Equal(WebViewWindow.CutNote, labels[^1].Text);
+            // The heading is one of the blocks read and stands as the frame's title.
+            Assert.Equal(HtmlPageReader.MaxBlocks - 1, labels.Count(l => l.Text.StartsWith("段", StringComparison.Ordinal)));
+            Host.StepFrames(30);
+            var findings = LayoutCheck.Run(Host);
+            Assert.True(findings.Count == 0, string.Join('\n', findings));
+            Dialogs.CloseWebView();
+        }
+    }
+
+    [Fact]
+    public void APageClosedWhileItIsReadNeverShows()
+    {
+        var window = Dialogs.webViewWindow!;
+        Dialogs.SetWebViewURL(JsonSerializer.Deserialize<DomainInfoResponse>("""{"result":0,"info_url":"http://127.0.0.1:5000/web/info"}"""));
+
+        Dialogs.ShowInformationWebView();
+        Pages.Pending!.Answer(200, "<h1>お知らせ</h1>" + Repeat("<div>", 200_000) + "深い", "text/html");
+        Host.Step();
+        Host.Step();
+        Assert.True(window.IsRunning);
+        Dialogs.CloseWebView();
+        Host.StepFrames(60);
+
+        Assert.False(window.IsActive);
+        Assert.False(window.IsRunning);
+        Assert.Empty(window.PageLabels);
+    }
+
+    // Steps frames until the page is shown or the time is up; answers how many frames went by.
+    private int ShowWithin(WebViewWindow window, TimeSpan time)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var frames = 0;
+        while (window.IsRunning && clock.Elapsed < time)
+        {
+            Host.Step();
+            frames++;
+        }
+        Assert.False(window.IsRunning, $"still reading after {clock.Elapsed.TotalMilliseconds:F0} ms");
+        return frames;
+    }
+
+    private static string Repeat(string part, int count) => new System.Text.StringBuilder(part.Length * count).Insert(0, part, count).ToString();
 
     [Theory]
     [InlineData(404, "text/html", WebViewWindow.NotFoundNote)]

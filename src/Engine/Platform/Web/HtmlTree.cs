@@ -7,25 +7,76 @@ namespace Nocthelm.Engine.Platform.Web;
 internal abstract class HtmlNode
 {
     /// <summary>Every text under this node in document order, as a page script's <c>textContent</c> reads it.</summary>
-    public string TextContent
+    public string TextContent => TextUpTo(int.MaxValue);
+
+    /// <summary>The head of <see cref="TextContent"/>: at most <paramref name="length"/> characters.</summary>
+    public string TextUpTo(int length)
     {
-        get
+        var text = new StringBuilder();
+        foreach (var node in Descendants())
         {
-            var text = new StringBuilder();
-            AppendText(text);
-            return text.ToString();
+            if (node is HtmlText run)
+            {
+                var part = Head(run.Data, length - text.Length);
+                text.Append(part);
+                if (part.Length < run.Data.Length)
+                {
+                    break;
+                }
+            }
         }
+        return text.ToString();
     }
 
-    internal abstract void AppendText(StringBuilder text);
+    /// <summary>The first <paramref name="length"/> characters of <paramref name="text"/>, one fewer where that would part a surrogate pair.</summary>
+    public static string Head(string text, int length) =>
+        text.Length <= length ? text : length <= 0 ? string.Empty : text[..(char.IsHighSurrogate(text[length - 1]) ? length - 1 : length)];
+
+    /// <summary>This node and every node under it, in document order (walked with a stack of its own, at any depth).</summary>
+    public IEnumerable<HtmlNode> Descendants()
+    {
+        var pending = new Stack<HtmlNode>();
+        pending.Push(this);
+        while (pending.TryPop(out var node))
+        {
+            yield return node;
+            if (node is HtmlElement element)
+            {
+                for (var i = element.ChildNodes.Count - 1; i >= 0; i--)
+                {
+                    pending.Push(element.ChildNodes[i]);
+                }
+            }
+        }
+    }
 }
 
 /// <summary>A run of page text, character references already decoded.</summary>
 internal sealed class HtmlText(string data) : HtmlNode
 {
-    public string Data { get; internal set; } = data;
+    private StringBuilder? joined;
+    private string data = data;
 
-    internal override void AppendText(StringBuilder text) => text.Append(Data);
+    public string Data
+    {
+        get
+        {
+            if (joined is not null)
+            {
+                data = joined.ToString();
+                joined = null;
+            }
+            return data;
+        }
+        internal set
+        {
+            data = value;
+            joined = null;
+        }
+    }
+
+    /// <summary>Adds text at the end, in time that does not grow with the text already there.</summary>
+    internal void Append(string text) => (joined ??= new StringBuilder(data)).Append(text);
 }
 
 /// <summary>An element of a read page: its upper-case tag name, its attributes and its children.</summary>
@@ -53,29 +104,7 @@ internal sealed class HtmlElement(string tagName, List<KeyValuePair<string, stri
     }
 
     /// <summary>The first element with <paramref name="tagName"/> at or under this one, in document order.</summary>
-    public HtmlElement? First(string tagName)
-    {
-        if (TagName == tagName)
-        {
-            return this;
-        }
-        foreach (var node in ChildNodes)
-        {
-            if (node is HtmlElement element && element.First(tagName) is { } found)
-            {
-                return found;
-            }
-        }
-        return null;
-    }
-
-    internal override void AppendText(StringBuilder text)
-    {
-        foreach (var node in ChildNodes)
-        {
-            node.AppendText(text);
-        }
-    }
+    public HtmlElement? First(string tagName) => Descendants().OfType<HtmlElement>().FirstOrDefault(e => e.TagName == tagName);
 }
 
 /// <summary>
@@ -84,7 +113,8 @@ internal sealed class HtmlElement(string tagName, List<KeyValuePair<string, stri
 /// a browser closes them, a table cell always stands in a row, scripts and style sheets are kept as text and never
 /// read as markup, comments and declarations are dropped, and character references are decoded. A page always gets
 /// a body, even one that never names it. Malformed nesting is mended simply (an end tag closes up to its element)
-/// rather than as a browser would rebuild it.
+/// rather than as a browser would rebuild it. Nothing here follows the page's depth on the thread's stack, and no tag
+/// costs more for the elements already open.
 /// </summary>
 internal sealed class HtmlTree
 {
@@ -113,17 +143,37 @@ internal sealed class HtmlTree
     private readonly string html;
     private readonly HtmlElement document = new("#document");
     private readonly List<HtmlElement> open = [];
+
+    // Where each tag name stands in the open elements, nearest last: every search of the open elements below is a
+    // look at the tops of a few of these, so a page's depth never makes a tag cost more.
+    private readonly Dictionary<string, List<int>> openAt = [];
+    private readonly List<int> scopesAt = [];
+    private readonly List<int> scopesButCellsAt = [];
+    private readonly HashSet<string> attributeNames = [];
+
+    // Each tag name once, in upper case, however many times and in whatever case the page writes it.
+    private readonly Dictionary<string, string> names = new(StringComparer.OrdinalIgnoreCase);
     private readonly StringBuilder scratch = new();
     private HtmlElement? root;
     private HtmlElement? head;
     private HtmlElement? body;
     private int at;
+    private int elements;
 
     private HtmlTree(string html)
     {
         this.html = html.Contains('\r') ? html.Replace("\r\n", "\n").Replace('\r', '\n') : html;
-        open.Add(document);
+        Push(document);
     }
+
+    /// <summary>
+    /// The most elements a page is built with (however deep or long): the tree, its memory and its reading time stay
+    /// bounded; the rest of a page that has more is left out.
+    /// </summary>
+    public const int MaxElements = 80_000;
+
+    /// <summary>Whether the page had more elements than <see cref="MaxElements"/> and was built only up to them.</summary>
+    public bool Cut { get; private set; }
 
     /// <summary>The page's body (made when the page names none).</summary>
     public HtmlElement Body => body!;
@@ -217,7 +267,14 @@ internal sealed class HtmlTree
         {
             at++;
         }
-        return html[start..at].ToUpperInvariant();
+        var lookup = names.GetAlternateLookup<ReadOnlySpan<char>>();
+        var written = html.AsSpan(start, at - start);
+        if (!lookup.TryGetValue(written, out var name))
+        {
+            name = written.ToString().ToUpperInvariant();
+            names.Add(name, name);
+        }
+        return name;
     }
 
     private List<KeyValuePair<string, string>>? ReadAttributes(out bool selfClosing)
@@ -264,8 +321,12 @@ internal sealed class HtmlTree
                 }
                 value = ReadValue();
             }
-            attributes ??= [];
-            if (!attributes.Exists(a => a.Key == name))
+            if (attributes is null)
+            {
+                attributes = [];
+                attributeNames.Clear();
+            }
+            if (attributeNames.Add(name))
             {
                 attributes.Add(new(name, value));
             }
@@ -308,6 +369,13 @@ internal sealed class HtmlTree
                 EnsureBody();
                 return;
         }
+        if (elements == MaxElements)
+        {
+            Cut = true;
+            at = html.Length;
+            return;
+        }
+        elements++;
         if (body is null && HeadContent.Contains(name))
         {
             // Before the body, titles, metadata, style sheets and scripts belong to the head (all of them void or
@@ -334,11 +402,11 @@ internal sealed class HtmlTree
             return;
         }
         // Self-closing counts only in drawings and formulas, where a browser honours it too.
-        if (selfClosing && (name is "SVG" or "MATH" || open.Exists(e => e.TagName is "SVG" or "MATH")))
+        if (selfClosing && (name is "SVG" or "MATH" || Nearest("SVG") > 0 || Nearest("MATH") > 0))
         {
             return;
         }
-        open.Add(element);
+        Push(element);
         if (name is "PRE" or "LISTING" && at < html.Length && html[at] == '\n')
         {
             at++;
@@ -347,13 +415,13 @@ internal sealed class HtmlTree
 
     private void ImpliedEnds(string name)
     {
-        if (ClosesParagraph.Contains(name) && InScope("P") is { } paragraph)
+        if (ClosesParagraph.Contains(name) && InScope("P") is > 0 and var paragraph)
         {
             PopTo(paragraph);
         }
         if (Headings.Contains(name) && Headings.Contains(Current.TagName))
         {
-            open.RemoveAt(open.Count - 1);
+            PopTo(open.Count - 1);
         }
         switch (name)
         {
@@ -376,7 +444,7 @@ internal sealed class HtmlTree
                     // A cell always stands in a row.
                     var row = new HtmlElement("TR");
                     Current.ChildNodes.Add(row);
-                    open.Add(row);
+                    Push(row);
                 }
                 break;
             case "TBODY" or "THEAD" or "TFOOT":
@@ -389,38 +457,74 @@ internal sealed class HtmlTree
     // table the search passes through open cells and whatever they hold, up to the table itself.
     private void CloseOpen(string[] closed, string[] stops, bool inTable)
     {
-        for (var i = open.Count - 1; i > 0; i--)
+        var found = Nearest(closed);
+        if (found > 0 && found >= Math.Max(Math.Max(Nearest(stops), Nearest("BODY")), Math.Max(Nearest("HTML"), inTable ? 0 : NearestScope(cells: true))))
         {
-            var tag = open[i].TagName;
-            if (Array.IndexOf(closed, tag) >= 0)
-            {
-                PopTo(open[i]);
-                return;
-            }
-            if (Array.IndexOf(stops, tag) >= 0 || tag is "BODY" or "HTML" || (!inTable && Scope.Contains(tag)))
-            {
-                return;
-            }
+            PopTo(found);
         }
     }
 
-    private HtmlElement? InScope(string name)
+    // Where the nearest open element named name stands, when no scope's edge comes before it; 0 otherwise.
+    private int InScope(string name)
     {
-        for (var i = open.Count - 1; i > 0; i--)
-        {
-            if (open[i].TagName == name)
-            {
-                return open[i];
-            }
-            if (Scope.Contains(open[i].TagName))
-            {
-                return null;
-            }
-        }
-        return null;
+        var found = Nearest(name);
+        return found > 0 && found >= NearestScope(cells: true) ? found : 0;
     }
 
-    private void PopTo(HtmlElement element) => open.RemoveRange(open.IndexOf(element), open.Count - open.IndexOf(element));
+    private int Nearest(string name) => openAt.TryGetValue(name, out var positions) && positions.Count > 0 ? positions[^1] : 0;
+
+    private int Nearest(IEnumerable<string> tags)
+    {
+        var nearest = 0;
+        foreach (var name in tags)
+        {
+            nearest = Math.Max(nearest, Nearest(name));
+        }
+        return nearest;
+    }
+
+    // Where the nearest open element stands that is a scope's edge (an open cell being one only when cells is true).
+    private int NearestScope(bool cells) => (cells ? scopesAt : scopesButCellsAt) is [.., var nearest] ? nearest : 0;
+
+    private void Push(HtmlElement element)
+    {
+        if (!openAt.TryGetValue(element.TagName, out var positions))
+        {
+            positions = [];
+            openAt.Add(element.TagName, positions);
+        }
+        positions.Add(open.Count);
+        if (Scope.Contains(element.TagName))
+        {
+            scopesAt.Add(open.Count);
+            if (element.TagName is not ("TD" or "TH"))
+            {
+                scopesButCellsAt.Add(open.Count);
+            }
+        }
+        open.Add(element);
+    }
+
+    // Closes the open element at index and every one opened after it.
+    private void PopTo(int index)
+    {
+        for (var i = open.Count - 1; i >= index; i--)
+        {
+            var positions = openAt[open[i].TagName];
+            positions.RemoveAt(positions.Count - 1);
+        }
+        open.RemoveRange(index, open.Count - index);
+        Drop(scopesAt, index);
+        Drop(scopesButCellsAt, index);
+    }
+
+    private static void Drop(List<int> positions, int from)
+    {
+        while (positions is [.., var last] && last >= from)
+        {
+            positions.RemoveAt(positions.Count - 1);
+        }
+    }
 
     private void EndTag(string name)
     {
@@ -432,7 +536,7 @@ internal sealed class HtmlTree
                 StartTag("BR", null, false);
                 return;
         }
-        if (name == "P" && InScope("P") is null)
+        if (name == "P" && InScope("P") == 0)
         {
             // A paragraph's end with none open stands for an empty paragraph, as in a browser.
             EnsureBody();
@@ -441,18 +545,10 @@ internal sealed class HtmlTree
         }
         // The end of a row, a section or a table also ends its open cells; any heading's end ends the open heading.
         var closesCells = name is "TR" or "TBODY" or "THEAD" or "TFOOT" or "TABLE";
-        for (var i = open.Count - 1; i > 0; i--)
+        var found = Headings.Contains(name) ? Nearest(Headings) : Nearest(name);
+        if (found > 0 && found >= NearestScope(cells: !closesCells))
         {
-            var tag = open[i].TagName;
-            if (tag == name || (Headings.Contains(name) && Headings.Contains(tag)))
-            {
-                PopTo(open[i]);
-                return;
-            }
-            if (Scope.Contains(tag) && !(closesCells && tag is "TD" or "TH"))
-            {
-                return;
-            }
+            PopTo(found);
         }
     }
 
@@ -513,7 +609,7 @@ internal sealed class HtmlTree
         }
         if (Current.ChildNodes is [.., HtmlText last])
         {
-            last.Data += text;
+            last.Append(text);
         }
         else
         {
@@ -527,7 +623,7 @@ internal sealed class HtmlTree
         {
             root = new HtmlElement("HTML");
             document.ChildNodes.Add(root);
-            open.Add(root);
+            Push(root);
         }
     }
 
@@ -551,7 +647,7 @@ internal sealed class HtmlTree
         EnsureRoot();
         body = new HtmlElement("BODY");
         root!.ChildNodes.Add(body);
-        open.Add(body);
+        Push(body);
     }
 
     private static bool IsSpace(char c) => c is ' ' or '\t' or '\n' or '\f' or '\r';
