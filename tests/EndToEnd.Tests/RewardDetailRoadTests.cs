@@ -26,7 +26,7 @@ public sealed class RewardDetailRoadTests
         for (var visit = 1; visit <= 2; visit++)
         {
             Settle(road);
-            road.Tap(() => WeaponIcon(screen), () => screen.IsActive);
+            road.Tap(() => WeaponIcon(screen), () => Ready(screen));
             var detail = Arrive<WeaponDetailContent>(road);
             Settle(road);
             var shown = detail.weaponDetailController!;
@@ -39,6 +39,14 @@ public sealed class RewardDetailRoadTests
             screen = Screens.CurrentContent!;
         }
     }
+
+    // The stage panel takes taps once it has slid in, the support list once its list is fetched.
+    private static bool Ready(BaseContents screen) => screen switch
+    {
+        MainQuestContent main => main.IsActive && main.stageController!.IsActive,
+        SupportPlayerSelectContent support => support.IsActive && support.Initialized,
+        _ => screen.IsActive,
+    };
 
     // The reward icon of the boss quest's row, or the weapon icon of the first support row.
     private static Nocthelm.Engine.GameObject? WeaponIcon(BaseContents screen) => screen switch
