@@ -283,10 +283,11 @@ public sealed class LocalServerHost : IAsyncDisposable
 
     /// <summary>
     /// Enters the showcase player (<see cref="ShowcasePlayer"/>: a new player's belongings and what every built screen
-    /// needs to show itself filled) in this process, without a command. Returns the login's user id and the player id.
+    /// needs to show itself filled) in this process, without a command, or takes the one entered before in this store
+    /// (<see cref="ShowcasePlayer.Take"/>). Returns the login's user id and the player id.
     /// </summary>
     public (string UserId, uint PlayerId) SeedPlayer() =>
-        store.Run(db => ShowcasePlayer.Enter(db, rules.Masters, rules.Schedule, rules.Settings, OverTwentyAge, Options.Clock.GetLocalNow()));
+        store.Run(db => ShowcasePlayer.Take(db, rules.Masters, rules.Schedule, rules.Settings, OverTwentyAge, Options.Clock.GetLocalNow()));
 
     public async ValueTask DisposeAsync()
     {

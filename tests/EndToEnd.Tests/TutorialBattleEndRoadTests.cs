@@ -8,7 +8,7 @@ using Nocthelm.UIToolkit;
 
 namespace Nocthelm.EndToEnd.Tests;
 
-/// <summary>The tutorial battle's end as a new player sees it: its win, then the download, which a cancel asks for again.</summary>
+/// <summary>The tutorial battle's end as a new player sees it: its win, then the download, which a cancel explains and asks for again.</summary>
 public sealed class TutorialBattleEndRoadTests : IDisposable
 {
     private const string DownloadConfirmTitle = "ダウンロード確認";
@@ -20,7 +20,7 @@ public sealed class TutorialBattleEndRoadTests : IDisposable
     private ModalDialogView? DownloadConfirmation => road.TopDialog is { TitleText.Text: DownloadConfirmTitle } dialog ? dialog : null;
 
     [Fact]
-    public void TheWinIsShownOnTheFieldBeforeTheDownloadIsAskedWithoutASpinnerAndACancelAsksAgain()
+    public void TheWinIsShownOnTheFieldBeforeTheDownloadIsAskedWithoutASpinnerAndACancelIsExplainedAndAsksAgain()
     {
         float? winFrom = null, winTo = null;
         road.PlayUntil(() =>
@@ -42,7 +42,14 @@ public sealed class TutorialBattleEndRoadTests : IDisposable
         var first = DownloadConfirmation!;
         road.Host.Step();
         road.Pointer.Click(first.CancelButton!.GameObject);
-        road.StepUntil(() => first == null && (DownloadConfirmation is not null || road.Starter is { IsReadyStart: true }));
+        // The cancel is answered with why the data is needed; its OK asks again.
+        road.StepUntil(() => first == null && (road.TopDialog is not null || road.Starter is { IsReadyStart: true }));
+        var notice = road.TopDialog!;
+        Assert.Equal((TutorialContent.DownloadNeededTitle, TutorialContent.DownloadNeededMessage), (notice.TitleText!.Text, notice.MessageText!.Text));
+        Assert.Null(DownloadConfirmation);
+        road.Host.Step();
+        road.Pointer.Click(notice.OkButton!.GameObject);
+        road.StepUntil(() => notice == null && (DownloadConfirmation is not null || road.Starter is { IsReadyStart: true }));
         Assert.Null(road.Starter);
         Assert.NotNull(DownloadConfirmation);
         Assert.True(EngineObject.FindFirstObjectByType<TutorialContent>() is { IsActive: true });

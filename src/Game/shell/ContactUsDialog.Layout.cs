@@ -10,7 +10,14 @@ public partial class ContactUsDialog
 {
     public const string Message = "不具合やご意見は、メールにてお問い合わせください。\n「メールを作成」を押すと、お問い合わせ用のメールが作成されます。";
 
+    /// <summary>Said in place of <see cref="Message"/> while no contact address is set up: no mail button to press.</summary>
+    public const string NoAddressMessage = "不具合やご意見は、メールにてお問い合わせください。";
+
     private static readonly Vector2 WindowSize = new(1560f, 960f);
+
+    // "キャンセル" stands left of "メールを作成", or alone in the middle when that button is hidden.
+    private static readonly Vector2 CancelBesideMail = new(-220f, 48f);
+    private static readonly Vector2 CancelAlone = new(0f, 48f);
 
     /// <summary>
     /// The contact dialog template under <paramref name="holder"/>: the back panel that closes it, the navy window titled
@@ -32,8 +39,8 @@ public partial class ContactUsDialog
         dialog.remarksText = well.Node("Remarks").Stretch(36f, 24f, 36f, 24f)
             .Write(string.Empty, TextStyles.Caption with { Ink = Palette.Cream, Alignment = TextAnchor.UpperLeft, LineSpacing = 1.3f });
 
-        window.Node("CancelButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-220f, 48f), new Vector2(360f, 100f))
-            .MakeButton(sprites.NavyButton, dialog.CancelButtonTapped).Caption("キャンセル", Palette.Cream);
+        dialog.cancelButton = window.Node("CancelButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), CancelBesideMail, new Vector2(360f, 100f));
+        dialog.cancelButton.MakeButton(sprites.NavyButton, dialog.CancelButtonTapped).Caption("キャンセル", Palette.Cream);
         var mail = window.Node("ContactUsButton").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(220f, 48f), new Vector2(360f, 100f))
             .MakeButton(sprites.GoldButton, dialog.ContactUsButtonTapped);
         mail.Caption("メールを作成", Palette.ButtonInk);

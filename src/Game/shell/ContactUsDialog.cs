@@ -25,6 +25,7 @@ public partial class ContactUsDialog : BaseDialog
     public Label? messageText;
     public Label? remarksText;
     public GameObject? contactUsButton;
+    public RectTransform? cancelButton;
 
     private ContactUsDialogArgument? dialogArg;
 
@@ -94,14 +95,22 @@ public partial class ContactUsDialog : BaseDialog
         StartRoutine(SayWhenNothingOpened(EngineHost.Current.UrlOpener.Open(address)));
     }
 
-    /// <summary>The remarks with the contact address; without one, that none is set up, and no mail button.</summary>
+    /// <summary>
+    /// The remarks with the contact address; without one, that none is set up, no mail button, a lead that names none
+    /// and "キャンセル" in the middle.
+    /// </summary>
     public void SetUI()
     {
         var hasAddress = MailAddress.Length > 0;
+        PanelTexts.Set(messageText, hasAddress ? Message : NoAddressMessage);
         PanelTexts.Set(remarksText, hasAddress ? RemarksFormat.Replace("{0}", MailAddress, StringComparison.Ordinal) : NoAddressText);
         if (contactUsButton != null)
         {
             contactUsButton.SetActive(hasAddress);
+        }
+        if (cancelButton != null)
+        {
+            cancelButton.AnchoredPosition = hasAddress ? CancelBesideMail : CancelAlone;
         }
     }
 

@@ -70,6 +70,9 @@ public static class PlayerSchema
         DELETE FROM replays WHERE path IN ('UserEntry', 'Transfer');
         """;
 
+    // The game day whose login bonuses were given to a player still in the tutorial, listed again once it has ended.
+    private const string LoginBonusHeld = "ALTER TABLE users ADD COLUMN login_bonus_held TEXT NOT NULL DEFAULT '';";
+
     /// <summary>
     /// The steps from an empty store to today's: step n turns a store of version n - 1 into version n. A change of the
     /// tables is a new step at the end; a step once shipped never changes, since stores of its version exist.
@@ -86,6 +89,7 @@ public static class PlayerSchema
         new(8, ShopTables.Apply),
         new(StoreMarks.Version, StoreMarks.Apply),
         new(10, RankingCounts.Apply),
+        new(11, db => db.Execute(LoginBonusHeld)),
     ];
 
     /// <summary>The version of a store after every step.</summary>

@@ -38,14 +38,20 @@ public static class ShowcaseHomeGoods
     public const uint EpisodeItemId = 3007;
     public const int EpisodeItemCount = 2;
 
-    public static void Give(PlayerDb db, IMasterSource masters, Schedule schedule, GameSettings settings, uint playerId, DateTimeOffset now)
+    /// <summary>Last seen on the game day before: today's first login brings the login bonus.</summary>
+    public static void AwaitTodaysLogin(PlayerDb db, GameSettings settings, uint playerId, DateTimeOffset now)
     {
-        // Last seen on the game day before: today's first login brings the login bonus.
         var yesterday = settings.GameDay(now).AddDays(-1);
         db.Execute(
-            "UPDATE users SET login_total = 1, login_streak = 1, last_login_day = $day WHERE player_id = $pid",
+            "UPDATE users SET last_login_day = $day WHERE player_id = $pid",
             ("$day", yesterday.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)), ("$pid", playerId));
         Users.SetLastLogin(db, playerId, now.AddDays(-1));
+    }
+
+    public static void Give(PlayerDb db, IMasterSource masters, Schedule schedule, GameSettings settings, uint playerId, DateTimeOffset now)
+    {
+        db.Execute("UPDATE users SET login_total = 1, login_streak = 1 WHERE player_id = $pid", ("$pid", playerId));
+        AwaitTodaysLogin(db, settings, playerId, now);
 
         for (var i = 0; i < Presents.Length; i++)
         {

@@ -30,6 +30,10 @@ namespace Nocthelm.LocalServer.Players;
 public static class ShowcasePlayer
 {
     public const string NickName = "夜野しずく";
+
+    // The store's note of its showcase player.
+    private const string MetaKey = "showcase_player";
+
     public const uint CompleteStage = 101;
     public const uint FirstUnclearedQuest = 9020201;
     public const int Money = 1_000_000;
@@ -59,6 +63,28 @@ public static class ShowcasePlayer
     public const int EvolvingWeaponLevel = 30;
     public const uint SpareWeaponId = 102;
     public static readonly uint[] AccessoryIds = [1, 4];
+
+    /// <summary>
+    /// The showcase player of this store: the one entered before, under a new user id (the device taking it forgets the
+    /// old one) and again with today's login still to come; a new one (<see cref="Enter"/>) when the store holds none.
+    /// </summary>
+    public static (string UserId, uint PlayerId) Take(PlayerDb db, IMasterSource masters, Schedule schedule, GameSettings settings, int age, DateTimeOffset now)
+    {
+        var kept = (uint)db.Scalar("SELECT CAST(value AS INTEGER) FROM meta WHERE key = $key", ("$key", MetaKey));
+        if (kept != 0 && Users.Exists(db, kept))
+        {
+            var userId = Users.NewUserId(db);
+            Users.SetUserId(db, kept, userId);
+            ShowcaseHomeGoods.AwaitTodaysLogin(db, settings, kept, now);
+            return (userId, kept);
+        }
+
+        var entered = Enter(db, masters, schedule, settings, age, now);
+        db.Execute(
+            "INSERT INTO meta (key, value) VALUES ($key, $v) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
+            ("$key", MetaKey), ("$v", entered.PlayerId.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        return entered;
+    }
 
     /// <summary>Enters the player, past the tutorial, and gives it what the list above says.</summary>
     public static (string UserId, uint PlayerId) Enter(PlayerDb db, IMasterSource masters, Schedule schedule, GameSettings settings, int age, DateTimeOffset now)

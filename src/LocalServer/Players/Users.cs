@@ -122,11 +122,11 @@ public static class Users
             "SELECT login_total, login_streak, last_login_day FROM users WHERE player_id = $pid",
             r => (r.GetInt32(0), r.GetInt32(1), r.GetString(2)),
             ("$pid", playerId))[0];
-        var today = day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        var today = DayText(day);
         var first = last != today;
         if (first)
         {
-            var yesterday = day.AddDays(-1).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+            var yesterday = DayText(day.AddDays(-1));
             streak = last == yesterday ? streak + 1 : 1;
             total++;
             db.Execute(
@@ -136,6 +136,16 @@ public static class Users
 
         return (total, streak, first);
     }
+
+    /// <summary>Notes that game day <paramref name="day"/>'s login bonuses were given while the player was still in the tutorial.</summary>
+    public static void HoldLoginBonus(PlayerDb db, uint playerId, DateOnly day) =>
+        db.Execute("UPDATE users SET login_bonus_held = $d WHERE player_id = $pid", ("$d", DayText(day)), ("$pid", playerId));
+
+    /// <summary>True once for a day whose login bonuses were held by <see cref="HoldLoginBonus"/>; the note is then gone.</summary>
+    public static bool TakeHeldLoginBonus(PlayerDb db, uint playerId, DateOnly day) =>
+        db.Execute("UPDATE users SET login_bonus_held = '' WHERE player_id = $pid AND login_bonus_held = $d", ("$d", DayText(day)), ("$pid", playerId)) == 1;
+
+    private static string DayText(DateOnly day) => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
     /// <summary>Keeps the instant of the player's last login, from which others see how long ago it was.</summary>
     public static void SetLastLogin(PlayerDb db, uint playerId, DateTimeOffset now) =>

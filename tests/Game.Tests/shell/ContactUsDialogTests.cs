@@ -117,6 +117,26 @@ public sealed class ContactUsDialogTests : IDisposable
         Assert.True(dialog.contactUsButton.ActiveSelf);
     }
 
+    // Without an address the lead names no mail button and "キャンセル" stands alone in the window's middle; an
+    // address set up again brings both back.
+    [Theory]
+    [InlineData(Address, ContactUsDialog.Message, true)]
+    [InlineData("", ContactUsDialog.NoAddressMessage, false)]
+    public void TheLeadAndTheCancelButtonFollowWhetherTheMailButtonIsShown(string address, string lead, bool mail)
+    {
+        application.ContactUsMailAddress = address.Length == 0 ? Address : string.Empty;
+        Open();
+        application.ContactUsMailAddress = address;
+
+        Open();
+
+        var cancel = dialog.cancelButton!.GetScreenRect();
+        var window = ((RectTransform)dialog.cancelButton.Parent!).GetScreenRect();
+        Assert.Equal((lead, mail), (dialog.messageText!.Text, dialog.contactUsButton!.ActiveSelf));
+        Assert.Equal(lead.Contains("「メールを作成」", StringComparison.Ordinal), mail);
+        Assert.Equal(!mail, Math.Abs(cancel.Center.X - window.Center.X) < 1f);
+    }
+
     [Fact]
     public void AMailNothingCouldOpenIsSaidInTheDialogWithTheAddress()
     {

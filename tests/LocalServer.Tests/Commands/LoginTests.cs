@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Nocthelm.LocalServer.Commands;
+using Nocthelm.LocalServer.Players;
 using Nocthelm.LocalServer.Tests.Fixtures;
 
 namespace Nocthelm.LocalServer.Tests.Commands;
@@ -61,6 +63,45 @@ public sealed class LoginTests
         Assert.Equal((1, 10, 1), (last["rwcg"]!.GetValue<int>(), last["rwcnt"]!.GetValue<int>(), last["prcg"]!.GetValue<int>()));
         Assert.Equal(("2026/12/30 09:00:00", "2027/01/29 09:00:00"), (last["dt"]!.GetValue<string>(), last["limit"]!.GetValue<string>()));
         Assert.Equal(11, (await server.OkAsync("BadgeInfo", playerId))["pcnt"]!.GetValue<int>());
+    }
+
+    // A new player's first Login comes before the tutorial: its bonuses are given then and listed once more at the
+    // first Login of that day after the tutorial, never given twice; a player who logs in past the tutorial sees
+    // them once, and the next day lists its own.
+    [Theory]
+    [InlineData(Users.TutorialStart, """[{"lbid":1,"no":1},{"lbid":2,"no":1}] [] [{"lbid":1,"no":1},{"lbid":2,"no":1}] [] [{"lbid":1,"no":2},{"lbid":2,"no":2}]""")]
+    [InlineData(Users.TutorialDone, """[{"lbid":1,"no":1},{"lbid":2,"no":1}] [] [] [] [{"lbid":1,"no":2},{"lbid":2,"no":2}]""")]
+    public async Task TheDaysBonusesGivenInTheTutorialAreListedOnceMoreAtTheFirstLoginAfterIt(int progress, string lists)
+    {
+        var clock = new ManualClock();
+        await using var server = await ServerFixture.StartAsync(clock);
+        server.Host.Options.NewPlayerTutorialProgress = progress;
+        var entry = await server.OkAsync("UserEntry", null, ("nnm", "灯"), ("age", 1));
+        var userId = entry["user_id"]!.GetValue<string>();
+        var answers = new List<string>();
+        async Task<uint> Login()
+        {
+            var login = await server.OkAsync("Login", null, ("uid", userId));
+            answers.Add(login["lbls"]!.ToJsonString());
+            return login["player_id"]!.GetValue<uint>();
+        }
+
+        var playerId = await Login();
+        await Login();
+        if (progress == Users.TutorialStart)
+        {
+            await server.OkAsync("TutorialUpdate", playerId, ("tutorial", QuestStartCommand.TutorialBattleProgress));
+            await server.OkAsync("TutorialUpdate", playerId, ("tutorial", Users.TutorialDone));
+        }
+        await Login();
+        var presents = (await server.OkAsync("PresentList", playerId))["prls"]!.AsArray().Count;
+        await Login();
+        clock.Advance(TimeSpan.FromDays(1));
+        await Login();
+
+        Assert.Equal(lists, string.Join(' ', answers));
+        // The welcome present and the first day's two prizes.
+        Assert.Equal(3, presents);
     }
 
     [Fact]

@@ -52,8 +52,8 @@ public static class EquipmentChangeScene
     }
 
     /// <summary>
-    /// The arguments a jump gives the scene's screens: the simple equipment screen shows the character of the sub id,
-    /// else the first character held, and goes back to the character picker; the weapon picker fills the first
+    /// The arguments a jump gives the scene's screens: the simple and the full equipment screens show the character of
+    /// the sub id, else the first character held, and go back to the character picker; the weapon picker fills the first
     /// character's main slot (sub id 0 or none) or its sub slot of the sub id (1 to 4), the accessory picker the slot
     /// of the sub id (else slot 1) of the first character held; both go back to the equipment screen.
     /// </summary>
@@ -61,9 +61,13 @@ public static class EquipmentChangeScene
     {
         JumpContentArguments.Register(ContentTypes.EquipmentChangeSimple, (sender, sub) =>
         {
-            var store = DataManager.Instance;
-            var character = sub is { } id ? store?.GetCharacterDataOfId(id) : store?.GetCharacterDataList().FirstOrDefault();
+            var character = JumpCharacter(sub);
             return new EquipmentChangeSimpleContentArgument(sender, ContentTypes.SelectChangeCharacter, character?.ID ?? 0, character);
+        });
+        JumpContentArguments.Register(ContentTypes.EquipmentChange, (sender, sub) =>
+        {
+            var character = JumpCharacter(sub);
+            return new EquipmentChangeContentArgument(sender, ContentTypes.SelectChangeCharacter, character?.ID ?? 0, character);
         });
         JumpContentArguments.Register(ContentTypes.EquipmentSelectWeapon, (sender, sub) =>
         {
@@ -82,5 +86,11 @@ public static class EquipmentChangeScene
             return new EquipmentSelectAccessoryContentArgument(ContentTypes.EquipmentChangeSimple, ContentTypes.EquipmentChangeSimple,
                 character?.GetAccessoryDataOfNo(slot)?.ID, character, slot);
         });
+    }
+
+    private static CharacterData? JumpCharacter(uint? dataId)
+    {
+        var store = DataManager.Instance;
+        return dataId is { } id ? store?.GetCharacterDataOfId(id) : store?.GetCharacterDataList().FirstOrDefault();
     }
 }

@@ -8,8 +8,10 @@ using Nocthelm.Engine.UI;
 using Nocthelm.Foundation;
 using Nocthelm.Messages;
 using Nocthelm.Records;
+using Nocthelm.Screens.Equipment;
 using Nocthelm.Screens.Home;
 using Nocthelm.Screens.Item;
+using Nocthelm.Screens.Weapons;
 using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Store;
@@ -369,9 +371,11 @@ public partial class EventQuestContent : LimitedQuestContent
         ShowDeparture(questId, ContentTypes.EventSupportPlayerSelect, ContentTypes.EventQuestPartySelect);
     }
 
-    public void QuestRewardWeaponIconTapped(uint weaponId) => ShowRewardDetail(ContentTypes.WeaponDetail);
+    public void QuestRewardWeaponIconTapped(uint weaponId) =>
+        ShowRewardDetail(ContentTypes.WeaponDetail, new WeaponDetailContentArgument(contentType, weaponId, contentType));
 
-    public void QuestRewardAccessoryIconTapped(uint accessoryId) => ShowRewardDetail(ContentTypes.AccessoryDetail);
+    public void QuestRewardAccessoryIconTapped(uint accessoryId) =>
+        ShowRewardDetail(ContentTypes.AccessoryDetail, new AccessoryDetailContentArgument(contentType, accessoryId, contentType));
 
     public void QuestRewardItemIconTapped(uint itemId)
     {
@@ -392,7 +396,7 @@ public partial class EventQuestContent : LimitedQuestContent
         SceneContentsManager.Instance?.ShowDialog(DialogTypes.ItemDetail, itemDetailArg);
     }
 
-    private void ShowRewardDetail(ContentTypes detail)
+    private void ShowRewardDetail(ContentTypes detail, BaseContentsArgument argument)
     {
         if (!Ready)
         {
@@ -400,7 +404,7 @@ public partial class EventQuestContent : LimitedQuestContent
         }
         AudioManager.Instance?.PlayTap();
         SaveScrollPoisition();
-        SceneContentsManager.Instance?.ShowContents(contentArg, detail, null);
+        SceneContentsManager.Instance?.ShowContents(contentArg, detail, argument);
     }
 
     /// <summary>The next of 灯's event lines, in master order and round again; with none she only looks on.</summary>

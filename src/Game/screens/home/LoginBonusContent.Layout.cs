@@ -8,8 +8,11 @@ namespace Nocthelm.Screens.Home;
 
 public partial class LoginBonusContent
 {
-    /// <summary>Where the balloon's tail points, from the screen's centre: above and right of the guide's head at its left spawn position.</summary>
-    public static readonly Vector2 BalloonTip = new(-430f, 250f);
+    /// <summary>
+    /// Where the balloon's tail points, from the screen's centre: right of the guide's head at its left spawn position,
+    /// low enough that the name plate on the balloon's top edge stays inside the screen.
+    /// </summary>
+    public static readonly Vector2 BalloonTip = new(-350f, 215f);
 
     private static readonly Vector2 PanelCentre = new(300f, -160f);
 

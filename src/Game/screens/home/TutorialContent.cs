@@ -38,6 +38,11 @@ public partial class TutorialContent : BaseContents
     public const string ConfirmMessage = "{0}でよろしいですか？";
     public const string CancelButton = "キャンセル";
 
+    /// <summary>Said when the download after the tutorial battle is declined, before it is asked for again.</summary>
+    public const string DownloadNeededTitle = "ダウンロードが必要です";
+
+    public const string DownloadNeededMessage = "キャラクターの絵や声、音楽などのデータがないと\nゲームを続けられません。\nデータのダウンロードをお願いします。";
+
     // The boost and support flags of the tutorial's QuestStart: 2 is "not chosen".
     private const int FlagNo = 2;
 
@@ -310,13 +315,14 @@ public partial class TutorialContent : BaseContents
             yield break;
         }
         Application.SleepTimeout = Application.NeverSleep;
-        // The game cannot go on without its data: a declined download is asked for again, rather than leaving a
-        // player fresh from the tutorial battle at the title without a word.
-        do
+        // The game cannot go on without its data: a declined download is asked for again, once the player has been
+        // told why, rather than leaving a player fresh from the tutorial battle at the title.
+        yield return app.AssetLoad(appInfo);
+        while (!app.AssetLoaded && AssetBatchLoader.Instance is { AssetLoadUserCancel: true })
         {
+            yield return ModalDialog.Instance?.ShowSingleButtonDialog(DownloadNeededTitle, DownloadNeededMessage, string.Empty, APIErrorDialogs.OkButton);
             yield return app.AssetLoad(appInfo);
         }
-        while (!app.AssetLoaded && AssetBatchLoader.Instance is { AssetLoadUserCancel: true });
         Application.SleepTimeout = Application.SystemSleepSetting;
         if (!app.AssetLoaded)
         {

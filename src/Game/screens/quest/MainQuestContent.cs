@@ -5,7 +5,9 @@ using Nocthelm.Engine;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.UI;
 using Nocthelm.Records;
+using Nocthelm.Screens.Equipment;
 using Nocthelm.Screens.Item;
+using Nocthelm.Screens.Weapons;
 using Nocthelm.Shell;
 using Nocthelm.Store;
 using Nocthelm.UIToolkit;
@@ -193,11 +195,13 @@ public partial class MainQuestContent : BaseContents
                 contentArg.PartyScrollbarPosition, contentArg.AutoBattle, contentArg.DropUp, contentArg.AgMax, contentArg.IsSkip));
     }
 
-    /// <summary>A weapon reward of the quest list: its detail screen, which meets the "準備中" notice until it is built.</summary>
-    public void QuestRewardWeaponIconTapped(uint weaponId) => ShowRewardDetail(ContentTypes.WeaponDetail);
+    /// <summary>A weapon reward of the quest list: the master weapon's detail, which comes back to this screen.</summary>
+    public void QuestRewardWeaponIconTapped(uint weaponId) =>
+        ShowRewardDetail(ContentTypes.WeaponDetail, new WeaponDetailContentArgument(ContentTypes.MainQuest, weaponId, ContentTypes.MainQuest));
 
-    /// <summary>An accessory reward of the quest list: its detail screen, which meets the "準備中" notice until it is built.</summary>
-    public void QuestRewardAccessoryIconTapped(uint accessoryId) => ShowRewardDetail(ContentTypes.AccessoryDetail);
+    /// <summary>An accessory reward of the quest list: the master accessory's detail, which comes back to this screen.</summary>
+    public void QuestRewardAccessoryIconTapped(uint accessoryId) =>
+        ShowRewardDetail(ContentTypes.AccessoryDetail, new AccessoryDetailContentArgument(ContentTypes.MainQuest, accessoryId, ContentTypes.MainQuest));
 
     /// <summary>An item reward of the quest list: the item detail dialog, with the one argument the screen keeps.</summary>
     public void QuestRewardItemIconTapped(uint itemId)
@@ -315,7 +319,7 @@ public partial class MainQuestContent : BaseContents
         base.CooperationContentActive(dialogArg);
     }
 
-    private void ShowRewardDetail(ContentTypes detail)
+    private void ShowRewardDetail(ContentTypes detail, BaseContentsArgument argument)
     {
         if (!IsActive)
         {
@@ -323,7 +327,7 @@ public partial class MainQuestContent : BaseContents
         }
         AudioManager.Instance?.PlayTap();
         SaveScrollPosition();
-        SceneContentsManager.Instance?.ShowContents(contentArg, detail, null);
+        SceneContentsManager.Instance?.ShowContents(contentArg, detail, argument);
     }
 
     public override void ContentDeactive(BaseContentsArgument? arg)

@@ -371,7 +371,7 @@ public partial class QuestPartySelectContent : BaseContents
         switch (dialogArg)
         {
             case BoxOverDialogArgument { ShowContentType: ContentTypes.BreakEquipment or ContentTypes.SellEquipment } boxOver:
-                SceneContentsManager.Instance?.ShowContents(contentArg, boxOver.ShowContentType, null);
+                ShowBoxOverChoice(boxOver.ShowContentType, contentArg);
                 return;
             case CharacterSortDialogArgument { SortChanged: true } sort when DataManager.Instance is { } store:
                 store.UpdateSortCharacter(sort.CharacterSortType);

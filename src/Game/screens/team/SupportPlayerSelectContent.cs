@@ -4,6 +4,7 @@ using Nocthelm.Audio;
 using Nocthelm.Engine;
 using Nocthelm.Records;
 using Nocthelm.Screens.Characters;
+using Nocthelm.Screens.Weapons;
 using Nocthelm.Server;
 using Nocthelm.Shell;
 using Nocthelm.Messages;
@@ -176,7 +177,7 @@ public partial class SupportPlayerSelectContent : BaseContents
         {
             return;
         }
-        if (DataManager.Instance?.GetHelperInfoOfId(playerId) is not { EquipmentInfo.MainWeaponData: { } weapon })
+        if (DataManager.Instance?.GetHelperInfoOfId(playerId) is not { EquipmentInfo.MainWeaponData: { } weapon } helper)
         {
             Log.Info("support player is null playerId:" + Plain(playerId));
             return;
@@ -184,7 +185,8 @@ public partial class SupportPlayerSelectContent : BaseContents
         AudioManager.Instance?.PlayTap();
         Log.Info(string.Format(CultureInfo.InvariantCulture, "weapon icon tap/longPress playerId:{0} weaponId:{1}", playerId, weapon.WeaponID));
         SaveScrollPosition();
-        SceneContentsManager.Instance?.ShowContents(contentArg, ContentTypes.WeaponDetail, null);
+        SceneContentsManager.Instance?.ShowContents(contentArg, ContentTypes.WeaponDetail,
+            new WeaponDetailContentArgument(contentType, weapon, helper.CharacterInfo, contentType));
     }
 
     public virtual void ClearList()

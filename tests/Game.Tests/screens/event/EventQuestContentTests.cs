@@ -97,6 +97,21 @@ public sealed class EventQuestContentTests : QuestScreenHost
         Assert.Empty(manager.Shown);
     }
 
+    // A reward icon of an event's quest list: the detail of the master record, coming back to this screen.
+    [Theory]
+    [InlineData(RewardTypes.Weapon, "WeaponDetail: master 5, EventQuest to EventQuest")]
+    [InlineData(RewardTypes.Accessory, "AccessoryDetail: master 5, EventQuest to EventQuest")]
+    public void ARewardIconOfTheQuestListOpensTheDetailOfItsMasterRecord(RewardTypes reward, string asked)
+    {
+        Open(1, 1f);
+
+        screen.eventQuestPanelController!.IconLongPressed((int)reward, 5);
+
+        var shown = Assert.Single(manager.Shown);
+        Assert.Equal(asked, $"{shown.Content}: {RewardDetail.Describe(shown.Arg)}");
+        Assert.Same(screen.ContentArg, shown.Sender);
+    }
+
     // The support flag: 1 goes to event support selection, 2 straight to event party select.
     [Theory]
     [InlineData(2010001u, ContentTypes.EventSupportPlayerSelect)]

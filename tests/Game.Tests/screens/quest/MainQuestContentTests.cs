@@ -103,10 +103,11 @@ public sealed class MainQuestContentTests : QuestScreenHost
         Assert.Equal((101u, 1f), (screen.ContentArg.StageId!.Value, screen.ContentArg.ScrollBarPosition));
     }
 
-    // A reward icon of the quest list, tapped or long-pressed: the weapon and accessory detail screens, the item detail dialog.
+    // A reward icon of the quest list, tapped or long-pressed: the weapon and accessory detail screens for the master
+    // record, coming back to this screen, and the item detail dialog.
     [Theory]
-    [InlineData(RewardTypes.Weapon, "screen WeaponDetail")]
-    [InlineData(RewardTypes.Accessory, "screen AccessoryDetail")]
+    [InlineData(RewardTypes.Weapon, "screen WeaponDetail: master 5, MainQuest to MainQuest")]
+    [InlineData(RewardTypes.Accessory, "screen AccessoryDetail: master 5, MainQuest to MainQuest")]
     [InlineData(RewardTypes.Item, "dialog ItemDetail")]
     public void ARewardIconOfTheQuestListAsksForItsDetail(RewardTypes reward, string asked)
     {
@@ -114,7 +115,7 @@ public sealed class MainQuestContentTests : QuestScreenHost
 
         screen.stageController!.IconLongPressed((int)reward, 5);
 
-        var shown = manager.Shown.Select(s => $"screen {s.Content}").Concat(manager.Dialogs.Select(d => $"dialog {d.Dialog}"));
+        var shown = manager.Shown.Select(s => $"screen {s.Content}: {RewardDetail.Describe(s.Arg)}").Concat(manager.Dialogs.Select(d => $"dialog {d.Dialog}"));
         Assert.Equal([asked], shown);
         Assert.All(manager.Shown, s => Assert.Same(screen.ContentArg, s.Sender));
         Assert.All(manager.Dialogs, d => Assert.Equal(5u, Assert.IsType<Nocthelm.Screens.Item.ItemDetailDialogArgument>(d.Arg).ItemId));

@@ -156,6 +156,25 @@ public sealed class QuestPartySelectDepartureTests : IDisposable
         Assert.False(screen.IsQuestStarting);
     }
 
+    // The box dialog's break or sale choice: that screen, for this screen's own type to come back to.
+    [Theory]
+    [InlineData(ContentTypes.BreakEquipment)]
+    [InlineData(ContentTypes.SellEquipment)]
+    public void ABreakOrSaleChosenInTheBoxDialogOpensThatScreenComingBackHere(ContentTypes chosen)
+    {
+        Nocthelm.Screens.Box.EquipmentScene.RegisterJumps();
+        Enter(MainQuest, "leader", 5, 0, "", "");
+        screen.CooperationContentDeactive(DialogTypes.BoxOver);
+
+        screen.CooperationContentActive(new BoxOverDialogArgument(ContentTypes.QuestPartySelect) { ShowContentType = chosen });
+
+        var shown = Assert.Single(manager.Shown);
+        Assert.Same(screen.ContentArg, shown.Sender);
+        var arg = Assert.IsAssignableFrom<BaseContentsArgument>(shown.Arg);
+        Assert.Equal((chosen, chosen, ContentTypes.QuestPartySelect, ContentTypes.QuestPartySelect),
+            (shown.Content, arg.OwnerContent, arg.SenderContent, arg.ReturnContent));
+    }
+
     private int AppInfoRequests => api.Server.Requests.Count(r => r.Target.StartsWith("/1.0.0/AppInfo", StringComparison.Ordinal));
 
     private static ModalDialogView? TopDialog => ModalDialog.Instance!.Parent_DialogView is { ChildCount: > 0 } parent

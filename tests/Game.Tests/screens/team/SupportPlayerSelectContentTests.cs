@@ -36,6 +36,8 @@ public sealed class SupportPlayerSelectContentTests : IDisposable
         departure = StepScreen.Build("QuestPartySelect", ContentTypes.QuestPartySelect, canvas);
         manager = new GameObject("SceneContentsManager").AddComponent<SceneContentsManager>();
         manager.contents = [quest, screen, departure];
+        manager.Parent_View = canvas;
+        manager.contentTemplates[ContentTypes.WeaponDetail] = StepScreen.Build("WeaponDetail", ContentTypes.WeaponDetail, canvas).GameObject;
         manager.StartRoutine(manager.FirstView(ContentTypes.MainQuest, questArg, null));
         Settle();
     }
@@ -150,6 +152,34 @@ public sealed class SupportPlayerSelectContentTests : IDisposable
         Assert.True(Describe(arg) == expected, $"{form}: {Describe(arg)}");
         Assert.Same(questArg, arg.SenderContentArument);
         Assert.Same(screen.ContentArg, manager.PeekContentsArgument());
+    }
+
+    // The weapon icon of a row opens the detail of that player's main weapon as its character wields it; the
+    // detail's 戻る comes back to this screen with its list, and the next icon does the same.
+    [Fact]
+    public void ASupportPlayersWeaponIconOpensItsMainWeaponWithItsCharacterAndTheDetailComesBack()
+    {
+        Enter(Helpers(OtherPlayerRows.Helper(501), OtherPlayerRows.Helper(502)));
+        var saved = screen.ContentArg;
+
+        foreach (var playerId in new uint[] { 501, 502 })
+        {
+            screen.SupportWeaponIconSelected(playerId);
+            Settle();
+
+            var weaponDetail = Assert.IsType<StepScreen>(manager.CurrentContent);
+            Assert.Equal(ContentTypes.WeaponDetail, weaponDetail.ContentType);
+            var arg = Assert.IsType<Nocthelm.Screens.Weapons.WeaponDetailContentArgument>(weaponDetail.Activations[^1]);
+            Assert.Equal("other player's weapon 101 held by 10130001, SupportPlayerSelect to SupportPlayerSelect", Quest.RewardDetail.Describe(arg));
+            Assert.Same(DataManager.Instance!.GetHelperInfoOfId(playerId)!.EquipmentInfo!.MainWeaponData, arg.OthersWeaponData);
+
+            manager.ReturnContents(arg.ReturnContent, null);
+            Settle();
+
+            Assert.Same(screen, manager.CurrentContent);
+            Assert.Same(saved, screen.ContentArg);
+            Assert.True(screen.listController!.scrollView!.ActiveSelf);
+        }
     }
 
     [Fact]
