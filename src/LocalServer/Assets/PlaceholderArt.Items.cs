@@ -272,11 +272,11 @@ public sealed partial class PlaceholderArt
         pen.Poly(new Color32(200, 50, 70, 255), (70, 14), (90, 14), (78, 54), (58, 54));
         pen.Ellipse(64, 80, 34, 34, rim);
         pen.Ellipse(64, 80, 29, 29, metal);
-        pen.Ellipse(64, 80, 22, 22, Blend(metal, rim, 0.45f));
+        pen.Ellipse(64, 80, 23, 23, Blend(metal, new Color32(255, 255, 255, 255), 0.35f));
         for (var star = 0; star < grade; star++)
         {
-            var x = 64 + (star - (grade - 1) / 2f) * 16f;
-            Star(pen.Canvas, pen.PointX(x), pen.PointY(80), (grade == 1 ? 15 : 9) * pen.Scale, Blend(metal, new Color32(255, 255, 255, 255), 0.6f));
+            var x = 64 + (star - (grade - 1) / 2f) * 15f;
+            Star(pen.Canvas, pen.PointX(x), pen.PointY(81), (grade == 1 ? 16 : 12 - grade) * pen.Scale, rim);
         }
 
         pen.Ellipse(52, 68, 7, 5, Shine);
