@@ -112,7 +112,8 @@ public sealed partial class PlaceholderArt
             Shape(wall, new(-70, 70), new(52, 70), new(-56, 124));
             Box(wall, -72, 38, 11, 38);
             Box(wall, 50, 38, 11, 38);
-            Box(wall, -8, 14, 16, 4);
+            Box(wall, -3, 36, 6, 24);
+            Box(wall, -10, 14, 20, 4);
             Box(lit, -80, 52, 44, 8);
             for (var key = 0; key < 5; key++)
             {
