@@ -272,6 +272,43 @@ public sealed class TrainingRoadTests
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
 
+    // Each page shows the student's standing picture, never her small portrait blown up: the picture's pixels are at
+    // least as many as the page draws it with, on the first arrival and on the way back from a student's detail.
+    [Fact]
+    public void TheGalleryDrawsEachStudentFromHerStandingPictureAtOrAboveTheSizeShown()
+    {
+        using var road = new TitleRoad(start: "open:1200");
+        for (var visit = 1; visit <= 2; visit++)
+        {
+            var gallery = Arrive<StudentListContent>(road);
+            road.StepUntil(() => !gallery.IsLoadingImages && Pages(gallery).Count > 0 && Pages(gallery).All(p => p.itemImage!.Sprite is not null));
+            Settle(road);
+            foreach (var page in Pages(gallery))
+            {
+                var image = page.itemImage!;
+                var sprite = image.Sprite!;
+                var standing = gallery.ListData[page.ItemNumber].CharacterSprite;
+                Assert.Same(standing, sprite);
+                var shown = image.RectTransform.GetScreenRect();
+                var fit = MathF.Min(shown.Width / sprite.Rect.Width, shown.Height / sprite.Rect.Height);
+                Assert.True(fit <= 1f, $"page {page.ItemNumber}: {sprite.Rect.Width}x{sprite.Rect.Height} drawn in {shown.Width}x{shown.Height}");
+            }
+
+            for (var swipe = 0; swipe < gallery.ListData.Count && OwnedPage(road, gallery) is null; swipe++)
+            {
+                road.Pointer.MoveTo(gallery.listController!.Transform.Parent!.GameObject).Press().Drag(new System.Numerics.Vector2(-400f, 0f));
+                Settle(road);
+            }
+            road.Tap(() => OwnedPage(road, gallery)?.itemButton!.GameObject);
+            var detail = Arrive<StudentDetailContent>(road);
+            Settle(road);
+            road.Tap(() => Child(detail, "ReturnButton"));
+        }
+    }
+
+    private static List<StudentListNodeController> Pages(StudentListContent gallery) =>
+        [.. gallery.listController!.GetComponentsInChildren<StudentListNodeController>().Where(p => p.GameObject.ActiveInHierarchy && p.ItemNumber >= 0)];
+
     private static StudentListNodeController? OwnedPage(TitleRoad road, StudentListContent gallery) =>
         gallery.listController!.GetComponentsInChildren<StudentListNodeController>()
             .FirstOrDefault(p => p.GameObject.ActiveInHierarchy && p.namePlate!.ActiveSelf && road.IsUncovered(p.itemButton!.GameObject));

@@ -24,6 +24,7 @@ public partial class CharacterListScrollIconController
         icon.statusPanel = badge.GameObject;
         var bottom = node.Node("BottomPanel").Anchor(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 34f));
         bottom.Paint(null, Palette.Shadow);
+        icon.bottomPanel = bottom.GameObject;
         icon.bottomText = bottom.Node("BottomText").Stretch().Write(string.Empty, TextStyles.Small.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false });
         icon.SetEmpty();
         return icon;

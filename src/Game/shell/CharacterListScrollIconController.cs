@@ -15,6 +15,7 @@ public partial class CharacterListScrollIconController : ScrollLongPressButton
     public GameObject? statusPanel;
     public Label? statusText;
     public Label? bottomText;
+    public GameObject? bottomPanel;
     public CharacterIconData? characterIconData;
 
     public void SetEmpty()
@@ -163,7 +164,12 @@ public partial class CharacterListScrollIconController : ScrollLongPressButton
 
     private void SetActiveStatusPanel(bool active) => statusPanel?.SetActive(active);
 
-    private void SetBottomText(string text) => PanelTexts.Set(bottomText, text);
+    // The plate under the picture stands only with a value on it: a sort without one leaves the picture whole.
+    private void SetBottomText(string text)
+    {
+        PanelTexts.Set(bottomText, text);
+        bottomPanel?.SetActive(text.Length > 0);
+    }
 
     private void SetEnableControl(bool enable) => GameObject.SetActive(enable);
 }

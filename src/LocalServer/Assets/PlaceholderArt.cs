@@ -253,16 +253,28 @@ public sealed partial class PlaceholderArt
         var canvas = IconBackground(0.58f + rarity * 0.07f);
         var c = IconSize / 2f;
         canvas.FillEllipse(c, c, 52, 52, Hsv(0.14f - rarity * 0.02f, 0.5f, 1f) with { A = (byte)(40 + rarity * 20) });
+        WeaponEmblem(canvas, (int?)weapon["wcg"] ?? 1, c, c, 1f);
+        return canvas;
+    }
+
+    /// <summary>
+    /// The shape of weapon <paramref name="category"/> as its icon holds it, slanting to the upper right, its middle on
+    /// (<paramref name="x"/>, <paramref name="y"/>) and <paramref name="scale"/> times the icon's size.
+    /// </summary>
+    private static void WeaponEmblem(PlaceholderCanvas canvas, int category, float x, float y, float scale)
+    {
+        var c = IconSize / 2f;
         var metal = new Color32(225, 230, 240, 255);
         var edge = new Color32(150, 160, 180, 255);
         var gold = new Color32(235, 190, 80, 255);
         var grip = new Color32(110, 70, 40, 255);
 
         // Shapes are written about the middle, blades upright and guns level, then turned to point to the upper right.
-        var category = (int?)weapon["wcg"] ?? 1;
         var (sin, cos) = MathF.SinCos((category >= 7 ? -20f : 35f) * MathF.PI / 180f);
         void Shape(Color32 colour, params Vector2[] corners) =>
-            canvas.FillPolygon(colour, corners.Select(p => new Vector2(c + (p.X - c) * cos - (p.Y - c) * sin, c + (p.X - c) * sin + (p.Y - c) * cos)).ToArray());
+            canvas.FillPolygon(colour, corners.Select(p => new Vector2(
+                x + (p.X - c) * cos * scale - (p.Y - c) * sin * scale,
+                y + (p.X - c) * sin * scale + (p.Y - c) * cos * scale)).ToArray());
         void Box(Color32 colour, float x, float y, float width, float height) =>
             Shape(colour, new(x, y), new(x + width, y), new(x + width, y + height), new(x, y + height));
 
@@ -311,8 +323,6 @@ public sealed partial class PlaceholderArt
 
                 break;
         }
-
-        return canvas;
     }
 
     private PlaceholderCanvas AccessoryIcon(JsonObject accessory, int index)
@@ -332,16 +342,6 @@ public sealed partial class PlaceholderArt
         var glow = Hsv(0.14f, 0.7f, 1f);
         canvas.FillPolygon(glow, new(c, 14), new(c + 14, 50), new(c, 86), new(c - 14, 50));
         canvas.FillPolygon(glow, new(c - 36, 50), new(c, 38), new(c + 36, 50), new(c, 62));
-        return canvas;
-    }
-
-    private PlaceholderCanvas ItemIcon(JsonObject item, int index)
-    {
-        var hue = ((int?)item["icg"] ?? index) * 0.17f % 1f;
-        var canvas = IconBackground(hue);
-        var c = IconSize / 2f;
-        canvas.FillPolygon(Hsv(hue, 0.85f, 0.8f), new(c - 28, 36), new(c - 14, 20), new(c + 14, 20), new(c + 28, 36), new(c, 84));
-        canvas.FillPolygon(Hsv(hue, 0.4f, 1f), new(c - 14, 36), new(c - 6, 24), new(c + 6, 24), new(c + 14, 36), new(c, 64));
         return canvas;
     }
 

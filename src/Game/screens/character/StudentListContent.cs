@@ -77,9 +77,15 @@ public partial class StudentListContent : BaseContents
                 standingImageDictionary.GetValueOrDefault(master.CharacterID)));
         }
         listController?.Active(listData, CharacterTapped, contentArg.PageNumber);
+    }
+
+    /// <summary>Once the screen is shown, the standing pictures load when none are cached and no load is running: a routine needs the screen's object active.</summary>
+    public override void ContentActive(BaseContentsArgument? arg)
+    {
+        base.ContentActive(arg);
         if (standingImageDictionary.Count == 0 && loadImageCoroutine is null)
         {
-            loadImageCoroutine = StartRoutine(LoadStandingImage(masters));
+            loadImageCoroutine = StartRoutine(LoadStandingImage(MasterDataLoader.Instance?.GetCharacterList() ?? []));
         }
     }
 

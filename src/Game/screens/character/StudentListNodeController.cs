@@ -1,8 +1,6 @@
-using Nocthelm.Assets;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.UI;
-using Nocthelm.Records;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Screens.Characters;
@@ -40,8 +38,8 @@ public partial class StudentListNodeController : AdjustScaleNodeController
         {
             nameText.Text = data.CharacterName;
         }
-        // Until its standing picture has loaded (or where there is none) a page shows the student's portrait.
-        SetImage(data.CharacterSprite ?? ResourceLoader.Instance?.GetCharacterIcon(data.CharacterId, RankTypes.B));
+        // Until its standing picture has loaded the page shows no picture: the small portrait would be blown up past its size.
+        SetImage(data.CharacterSprite);
     }
 
     public void SetImage(Sprite? sprite)

@@ -65,6 +65,26 @@ public sealed class SelectTrainingCharacterContentTests : IDisposable
         Assert.Same(host.Own(3), ((CharacterDetailContentArgument)arg!).MyCharacterData);
     }
 
+    // The plate under each icon carries the value of the sort; a sort without one (student number, rank, attribute)
+    // leaves no empty plate over the picture.
+    [Theory]
+    [InlineData(CharacterSortTypes.Level, "Lv.40")]
+    [InlineData(CharacterSortTypes.ID, "")]
+    [InlineData(CharacterSortTypes.Rank, "")]
+    public void EachIconsPlateShowsTheSortsValueAndStandsOnlyWithOne(CharacterSortTypes sort, string first)
+    {
+        host.Store.UpdateSortCharacter(sort);
+        host.Store.UpdateOrderCharacter(OrderTypes.Desc);
+        Enter(null);
+
+        var icons = picker.listController!.GetComponentsInChildren<CharacterListScrollIconController>().Where(i => i.GameObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(icons);
+        var top = icons.First(i => i.characterIconData == picker.FilterList[0]);
+        Assert.Equal(first, top.bottomText!.Text);
+        Assert.All(icons, i => Assert.Equal(i.bottomText!.Text.Length > 0, i.bottomPanel!.ActiveSelf));
+        Assert.All(icons, i => Assert.Equal(first.Length > 0, i.bottomPanel!.ActiveSelf));
+    }
+
     private void Enter(SelectTrainingCharacterContentArgument? arg)
     {
         picker.ActiveSkipTransition(arg);
