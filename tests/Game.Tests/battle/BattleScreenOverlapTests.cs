@@ -3,6 +3,7 @@ using Nocthelm.Battle;
 using Nocthelm.BattleSupport;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Rendering;
+using Nocthelm.Engine.Skeleton;
 using Nocthelm.Engine.Tweening;
 using Nocthelm.Engine.UI;
 using Nocthelm.Engine.World;
@@ -41,8 +42,49 @@ public sealed class BattleScreenOverlapTests
         return Rect.MinMaxRect(corners.Min(p => p.X), corners.Min(p => p.Y), corners.Max(p => p.X), corners.Max(p => p.Y));
     }
 
+    // One slot's picture as the battle camera draws it this frame, by the slots drawn in order: its four corners.
+    private static Vector2[] SlotDrawn(Camera camera, SkeletonAnimation figure, string slotName)
+    {
+        var skeleton = figure.Skeleton!;
+        var list = new DrawList();
+        figure.Draw(camera, list);
+        var drawn = skeleton.Slots.Where(s => s.Attachment is { } a && (skeleton.Color * s.Color * a.Color).A > 0f).ToList();
+        Assert.Equal(drawn.Count, list.Commands.Count);
+        var quad = list.Commands[drawn.FindIndex(s => s.Data.Name == slotName)];
+        return [quad.TopLeft, quad.TopRight, quad.BottomRight, quad.BottomLeft];
+    }
+
+    // The middle of a picture's quad, where a face is drawn: its corners pulled halfway to the centre.
+    private static Vector2[] Middle(Vector2[] quad)
+    {
+        var centre = quad.Aggregate(Vector2.Zero, (sum, p) => sum + p) / quad.Length;
+        return [.. quad.Select(p => Vector2.Lerp(centre, p, 0.5f))];
+    }
+
+    // Two convex quads meet unless one of their edges' normals separates them.
+    private static bool Meet(Vector2[] a, Vector2[] b)
+    {
+        foreach (var quad in new[] { a, b })
+        {
+            for (var i = 0; i < quad.Length; i++)
+            {
+                var edge = quad[(i + 1) % quad.Length] - quad[i];
+                var normal = new Vector2(-edge.Y, edge.X);
+                var (aMin, aMax) = (a.Min(p => Vector2.Dot(p, normal)), a.Max(p => Vector2.Dot(p, normal)));
+                var (bMin, bMax) = (b.Min(p => Vector2.Dot(p, normal)), b.Max(p => Vector2.Dot(p, normal)));
+                if (aMax < bMin || bMax < aMin)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
     // On auto with a support player, through the first turn's actions (the command panel away, the camera zoomed on
-    // each action) and at the next turn's start: the support button's portrait covers no party member's gauges.
+    // each action) and at the next turn's start: the support button's portrait covers no party member's gauges, and
+    // the layout check finds nothing on it.
     [Fact]
     public void TheSupportPortraitCoversNoPartyMembersGaugesBeforeOrAfterTheFieldZooms()
     {
@@ -50,7 +92,7 @@ public sealed class BattleScreenOverlapTests
         battle.Load(Step, Frames);
         var (game, layout) = (battle.Scene.Game, battle.Scene.Layout);
         var camera = game.cameraSetting!.camera!;
-        var (zoomed, unzoomed, covered) = (0, 0, new List<string>());
+        var (zoomed, unzoomed, covered, findings) = (0, 0, new List<string>(), new List<string>());
         StepUntil(battle, () =>
         {
             if (layout.friendButton!.ActiveInHierarchy && layout.topUICamera!.ActiveSelf && !Tweens.IsTweening(camera.Transform) && !Tweens.IsTweening(camera))
@@ -59,6 +101,11 @@ public sealed class BattleScreenOverlapTests
                 var portrait = MissionNotice.Drawn(layout.friendButton);
                 var panelAway = layout.underUIlist.All(o => !o.ActiveInHierarchy);
                 (zoomed, unzoomed) = panelAway && camera.OrthographicSize < game.cameraSetting.DEFAULTCAMERASIZE ? (zoomed + 1, unzoomed) : (zoomed, unzoomed + 1);
+                if (zoomed == 1 || unzoomed == 1)
+                {
+                    findings.AddRange(LayoutCheck.Run(battle.Host).Where(f => f.Path.Contains("TopUI/FriendButton", StringComparison.Ordinal) || f.Detail.Contains("FriendButton", StringComparison.Ordinal)).Select(f => f.ToString()));
+                }
+
                 foreach (var unit in game.myCharacterManager!.LiveCharaList().Where(u => u.statusUIController!.GameObject.ActiveInHierarchy))
                 {
                     var gauges = MissionNotice.Drawn(unit.statusUIController!.GameObject);
@@ -75,12 +122,13 @@ public sealed class BattleScreenOverlapTests
         Assert.True(game.existFrindFlag);
         Assert.True(zoomed > 30 && unzoomed > 30, $"zoomed {zoomed}, unzoomed {unzoomed}");
         Assert.True(covered.Count == 0, string.Join("\n", covered.Distinct().Take(10)));
+        Assert.True(findings.Count == 0, string.Join("\n", findings.Distinct().Take(10)));
     }
 
     // The won battle's victory pose, from the camera's close-in to the banner: every party member stands wholly in
-    // the window, and nothing of the top UI is drawn over any of them.
+    // the window, nothing of the top UI is drawn over any of them, and none holds her weapon across her face.
     [Fact]
-    public void InTheVictoryPoseEveryPartyMemberStandsWhollyInTheWindowUnderNoTopUI()
+    public void InTheVictoryPoseEveryPartyMemberStandsWhollyInTheWindowUnderNoTopUIHerWeaponOffHerFace()
     {
         using var battle = new FixtureQuestBattle(Quest, seed: 3, strength: 6);
         battle.Play(Step, Frames);
@@ -89,7 +137,7 @@ public sealed class BattleScreenOverlapTests
         var camera = game.cameraSetting!.camera!;
         game.battleDataManager!.WinAnimationStart();
         var window = new Rect(Vector2.Zero, battle.Host.ScreenSize);
-        var (looked, outside, covered) = (0, new List<string>(), new List<string>());
+        var (looked, held, outside, covered, across) = (0, 0, new List<string>(), new List<string>(), new List<string>());
         for (var frame = 0; frame < 150; frame++)
         {
             battle.Host.Step(Step);
@@ -109,13 +157,26 @@ public sealed class BattleScreenOverlapTests
                     outside.Add($"member {unit.positionNumber} at {figure}");
                 }
 
+                var skeleton = unit.skeletonAnimation!;
+                var face = Middle(SlotDrawn(camera, skeleton, "head"));
+                foreach (var weapon in skeleton.Skeleton!.Slots.Where(s => s.Attachment?.Name == "weapon"))
+                {
+                    held++;
+                    if (Meet(SlotDrawn(camera, skeleton, weapon.Data.Name), face))
+                    {
+                        across.Add($"member {unit.positionNumber}'s {weapon.Data.Name} across the face at {skeleton.AnimationState!.GetCurrent(0)}");
+                    }
+                }
+
                 covered.AddRange(topUI.Where(g => g.RectTransform.GetScreenRect().Overlaps(figure)).Select(g => $"{LayoutCheck.PathOf(g.GameObject)} over member {unit.positionNumber}"));
             }
         }
 
         Assert.True(looked > 100);
+        Assert.Equal(looked * 3, held);
         Assert.True(outside.Count == 0, string.Join("\n", outside.Distinct().Take(10)));
         Assert.True(covered.Count == 0, string.Join("\n", covered.Distinct().Take(10)));
+        Assert.True(across.Count == 0, string.Join("\n", across.Distinct().Take(10)));
     }
 
     // A mission achieved during the battle: once its notice has come in it stands clear of the wave and turn counter.
