@@ -54,13 +54,6 @@ public sealed class BattleScreenOverlapTests
         return [quad.TopLeft, quad.TopRight, quad.BottomRight, quad.BottomLeft];
     }
 
-    // The middle of a picture's quad, where a face is drawn: its corners pulled halfway to the centre.
-    private static Vector2[] Middle(Vector2[] quad)
-    {
-        var centre = quad.Aggregate(Vector2.Zero, (sum, p) => sum + p) / quad.Length;
-        return [.. quad.Select(p => Vector2.Lerp(centre, p, 0.5f))];
-    }
-
     // Two convex quads meet unless one of their edges' normals separates them.
     private static bool Meet(Vector2[] a, Vector2[] b)
     {
@@ -126,9 +119,9 @@ public sealed class BattleScreenOverlapTests
     }
 
     // The won battle's victory pose, from the camera's close-in to the banner: every party member stands wholly in
-    // the window, nothing of the top UI is drawn over any of them, and none holds her weapon across her face.
+    // the window, nothing of the top UI is drawn over any of them, and none holds her weapon across her head.
     [Fact]
-    public void InTheVictoryPoseEveryPartyMemberStandsWhollyInTheWindowUnderNoTopUIHerWeaponOffHerFace()
+    public void InTheVictoryPoseEveryPartyMemberStandsWhollyInTheWindowUnderNoTopUIHerWeaponOffHerHead()
     {
         using var battle = new FixtureQuestBattle(Quest, seed: 3, strength: 6);
         battle.Play(Step, Frames);
@@ -158,13 +151,13 @@ public sealed class BattleScreenOverlapTests
                 }
 
                 var skeleton = unit.skeletonAnimation!;
-                var face = Middle(SlotDrawn(camera, skeleton, "head"));
+                var head = new[] { "head", "hair" }.Select(part => SlotDrawn(camera, skeleton, part)).ToList();
                 foreach (var weapon in skeleton.Skeleton!.Slots.Where(s => s.Attachment?.Name == "weapon"))
                 {
                     held++;
-                    if (Meet(SlotDrawn(camera, skeleton, weapon.Data.Name), face))
+                    if (head.Any(part => Meet(SlotDrawn(camera, skeleton, weapon.Data.Name), part)))
                     {
-                        across.Add($"member {unit.positionNumber}'s {weapon.Data.Name} across the face at {skeleton.AnimationState!.GetCurrent(0)}");
+                        across.Add($"member {unit.positionNumber}'s {weapon.Data.Name} across the head at {skeleton.AnimationState!.GetCurrent(0)} {skeleton.AnimationState.GetCurrent(0)?.TrackTime:0.00}");
                     }
                 }
 

@@ -43,7 +43,7 @@ public static class BattleScene
     /// from the front member's feet to the back members' heads, in the middle of the victory pose's close view (the
     /// camera raised 100 above it, its base <see cref="CameraBaseDrop"/> lower).
     /// </summary>
-    public static readonly Vector3 PartyCentre = new(419f, 58f, 0f);
+    public static readonly Vector3 PartyCentre = new(419f, 62f, 0f);
 
     /// <summary>Draw order of the ability's two background layers: over the battle background, under every unit and the staging.</summary>
     public const int StagingBackdropSortingOrder = -990;
