@@ -92,16 +92,27 @@ public sealed class FixtureQuestBattle : IDisposable
     /// <summary>The party starts at full AP, its abilities ready in the first turn.</summary>
     public bool AgMax { get; init; }
 
-    /// <summary>The battle argument of the quest: the three starters, auto battle and full AP as asked.</summary>
+    /// <summary>Another player's support character joins the battle: the fixture's first character beside the starters.</summary>
+    public bool Support { get; init; }
+
+    /// <summary>The battle argument of the quest: the three starters, the support player, auto battle and full AP as asked.</summary>
     public BattleContentArgument Argument() => new()
     {
         mainCharacterDataId = PartyIds[0],
         member1CharacterDataId = PartyIds[1],
         member2CharacterDataId = PartyIds[2],
+        supportPlayerData = Support ? SupportPlayer() : null,
         isAutoBattle = AutoBattle,
         isAgMax = AgMax,
         questStartData = QuestStart(),
     };
+
+    private HelperInfo SupportPlayer()
+    {
+        var characterId = fixture.Rows("Character").OfType<JsonObject>().Select(c => (uint?)c["cid"] ?? 0)
+            .First(id => !NewPlayer.StarterCharacterIds.Contains(id));
+        return new HelperInfo(new OthersUserInfo { pid = 77 }, new OthersCharacterInfo(characterId, RankTypes.B), null);
+    }
 
     /// <summary>
     /// Plays the battle from the argument at a fixed step until the first end record: <see cref="Load"/>, then

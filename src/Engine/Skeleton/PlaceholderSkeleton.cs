@@ -192,8 +192,11 @@ internal static class PlaceholderSkeleton
                 break;
             case PlaceholderMotion.Cheer:
                 duration = 1.5f;
-                timelines.Add(Keys("hip", "y", (0f, 0f), (0.3f, -0.1f), (0.6f, 0.45f), (0.9f, 0f), (1.5f, 0f)));
-                timelines.Add(Keys("armFront", "rotation", (0f, 0f), (0.6f, 160f), (1.5f, 160f)));
+                timelines.Add(Keys("hip", "y", (0f, 0f), (0.3f, -0.1f), (0.6f, 0.3f), (0.9f, 0f), (1.5f, 0f)));
+                timelines.Add(Keys("armFront", "rotation", (0f, 0f), (0.6f, 135f), (1.5f, 135f)));
+                // The hand turns back as the arm rises, so what it holds keeps its bearing and stands out beside the
+                // head, never across it; the hop stays low enough for the raised weapon to stay in a close view.
+                timelines.Add(Keys("hand", "rotation", (0f, 0f), (0.6f, -135f), (1.5f, -135f)));
                 timelines.Add(Keys("armBack", "rotation", (0f, 0f), (0.6f, -140f), (1.5f, -140f)));
                 break;
             case PlaceholderMotion.Hop:

@@ -69,7 +69,9 @@ public partial class BattleLayoutManager
             b.OnClick.AddListener(BaisokuMode);
         });
 
-        var support = canvas.Node("FriendButton").AnchorAt(Vector2.UnitX, Vector2.UnitX, new Vector2(-40f, 320f), new Vector2(160f, 160f));
+        // At the right under the speed button, its uses left above it: over the field's back wall, clear of the
+        // party's gauges at their feet however the field zooms, and of the command panel.
+        var support = canvas.Node("FriendButton").AnchorAt(TopRight, TopRight, new Vector2(-30f, -314f), new Vector2(130f, 130f));
         support.Paint(GeneratedSprites.Disc(128, Palette.Gold), Color.White);
         friendImage = support.Node("Icon").Stretch(8f, 8f, 8f, 8f).Paint(null, Color.White, raycastTarget: true);
         support.Node("Caption").Anchor(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, 4f), new Vector2(0f, 40f))

@@ -490,7 +490,7 @@ public partial class MyCharacterController : CharacterBaseSystem
     /// <summary>
     /// The staging point, 150 above the target enemy, the enemies' centre or the party's centre by the row's range; the
     /// front and back objects and the camera go there. Only the target enemy's skeleton stays shown for a single enemy,
-    /// only the enemies' for all enemies, only the party's otherwise; the acting unit always stays shown.
+    /// only the enemies' for all enemies, the acting unit's hidden with the rest of the party; only the party's otherwise.
     /// </summary>
     public void GetAbilityCameraPosition(AbilityDataSettingBase? row, DiscSettingBase disc)
     {
@@ -513,13 +513,6 @@ public partial class MyCharacterController : CharacterBaseSystem
             default:
                 enemies.AllPickUpDown(false);
                 break;
-        }
-
-        // The one who acts stays on the field through the whole staging, its effect with it; the support character
-        // is never seen, nor a skeleton without data.
-        if (positionNumber != 9 && skeletonAnimation is { SkeletonData: not null })
-        {
-            spineObject?.SetActive(true);
         }
 
         var centre = row?.rangePattern switch

@@ -21,7 +21,7 @@ public class MyCharacterManager : Behaviour
     /// </summary>
     public List<Transform> baseTFList = [];
 
-    /// <summary>The middle of the party's three slots.</summary>
+    /// <summary>The party's centre object, placed by the scene; without one the middle of the party's three slots.</summary>
     public Transform? centerTF;
 
     /// <summary>The support character's unit; none without a support character.</summary>
@@ -52,8 +52,9 @@ public class MyCharacterManager : Behaviour
                 baseTFList.Add(anchor);
             }
 
-            centerTF = baseTFList[7];
         }
+
+        centerTF ??= baseTFList[7];
 
         SetImage(party);
     }
@@ -260,11 +261,12 @@ public class MyCharacterManager : Behaviour
     }
 
     /// <summary>
-    /// The party's victory pose: the camera closes in on the party's centre, raised by 100, over 0.3 s; the status
-    /// widgets hidden and every live unit's victory motion.
+    /// The party's victory pose: the top UI away, the camera closes in on the party's centre, raised by 100, over
+    /// 0.3 s; the status widgets hidden and every live unit's victory motion.
     /// </summary>
     public void AllVictoryAnimation()
     {
+        battleGameManager?.battleLayoutManager?.topUICamera?.SetActive(false);
         if (battleGameManager?.cameraSetting is { } camera && centerTF is not null)
         {
             camera.Move(centerTF, 0.3f, 0f, 100f);

@@ -88,6 +88,7 @@ public partial class ObjectCopyManager : Behaviour
         var number = Instantiate(baseObject, parentTF, true);
         number.Name = amountText;
         vector3 = number.Transform.LocalPosition + new Vector3(GameRandom.Range(-randomrange, randomrange), GameRandom.Range(-randomrange, randomrange), 0f);
+        vector3 = InsideTheWindow(vector3, new Vector2(amountText.Length * DigitWidth, DigitHeight) * sizeAjust);
         textObjectVector3 = vector3 + new Vector3(0f, 42f, 0f);
         var letter = number.GetComponent<damageLetter>();
         if (letter is not null)
@@ -96,10 +97,7 @@ public partial class ObjectCopyManager : Behaviour
             letter.selectColor = colorListNumber;
         }
 
-        vector3 = ClearOfStanding(vector3, new Vector2(amountText.Length * DigitWidth, DigitHeight) * sizeAjust);
-        textObjectVector3 = vector3 + new Vector3(0f, 42f, 0f);
         number.Transform.LocalPosition = vector3;
-        standing.Add((number, new Vector2(amountText.Length * DigitWidth, DigitHeight) * sizeAjust));
         var scale = number.Transform.LocalScale;
         number.Transform.LocalScale = new Vector3(scale.X * sizeAjust, scale.Y * sizeAjust, scale.Z);
         SeenThroughTheBattleCamera();
@@ -134,8 +132,7 @@ public partial class ObjectCopyManager : Behaviour
             };
         }
 
-        label.Transform.LocalPosition = ClearOfStanding(textObjectVector3 + new Vector3(0f, ajustPosition, 0f), CaptionSize * sizeAjust);
-        standing.Add((label, CaptionSize * sizeAjust));
+        label.Transform.LocalPosition = InsideTheWindow(textObjectVector3 + new Vector3(0f, ajustPosition, 0f), CaptionSize * sizeAjust);
         label.Transform.SetAsLastSibling();
         var scale = label.Transform.LocalScale;
         label.Transform.LocalScale = new Vector3(scale.X * sizeAjust, scale.Y * sizeAjust, 1f);
@@ -148,82 +145,23 @@ public partial class ObjectCopyManager : Behaviour
     private const float DigitHeight = 96f;
     private static readonly Vector2 CaptionSize = new(320f, 60f);
 
-    // How near two boxes' edges may come and still count as clear of each other, in the numbers' own units.
-    private const float Touching = 0.5f;
-
-    // The numbers and captions still up over this unit, with the box each takes.
-    private readonly List<(GameObject Shown, Vector2 Size)> standing = [];
-
     /// <summary>
-    /// The place nearest <paramref name="at"/> where a box of <paramref name="size"/> covers none of the numbers and
-    /// captions still standing over this unit or any other on the field, so that two hits in a row, a hit and its
-    /// caption, or the hits on two enemies standing close never hide each other: going up past them, or going down
-    /// when up would leave the window's top; never above that top.
+    /// <paramref name="at"/> moved just enough that a box of <paramref name="size"/> centred there stays inside the
+    /// window, where it can be read; anywhere inside it stays where it is. Unchanged without a camera to see it.
     /// </summary>
-    public Vector3 ClearOfStanding(Vector3 at, Vector2 size)
-    {
-        var field = StandingOnTheField();
-        var top = WindowTop() - size.Y / 2f;
-        var up = Clear(field, at, size, 1f);
-        if (up.Y <= top)
-        {
-            return up;
-        }
-
-        var down = Clear(field, at with { Y = MathF.Min(at.Y, top) }, size, -1f);
-        return down.Y <= top ? down : at with { Y = top };
-    }
-
-    // Every number and caption still up over any unit of the field, placed and sized in this unit's numbers' units.
-    private List<(Vector3 At, Vector2 Size)> StandingOnTheField()
-    {
-        var own = parentTF ?? Transform;
-        var field = new List<(Vector3, Vector2)>();
-        foreach (var manager in Transform.Root.GetComponentsInChildren<ObjectCopyManager>())
-        {
-            manager.standing.RemoveAll(s => !s.Shown.IsAlive);
-            var ratio = (manager.parentTF ?? manager.Transform).LossyScale.X / own.LossyScale.X;
-            foreach (var (shown, box) in manager.standing)
-            {
-                field.Add((manager == this ? shown.Transform.LocalPosition : own.InverseTransformPoint(shown.Transform.Position), box * ratio));
-            }
-        }
-
-        return field;
-    }
-
-    // Moves the box along y (1 up, -1 down) until it covers nothing standing.
-    private static Vector3 Clear(List<(Vector3 At, Vector2 Size)> field, Vector3 at, Vector2 size, float direction)
-    {
-        for (var moved = true; moved;)
-        {
-            moved = false;
-            foreach (var (p, box) in field)
-            {
-                var (w, h) = ((box.X + size.X) / 2f, (box.Y + size.Y) / 2f);
-
-                // Boxes that only touch stand clear: once moved, a box's edge meets the other's up to rounding.
-                if (MathF.Abs(p.X - at.X) < w - Touching && MathF.Abs(p.Y - at.Y) < h - Touching)
-                {
-                    at = at with { Y = p.Y + direction * h };
-                    moved = true;
-                }
-            }
-        }
-
-        return at;
-    }
-
-    // The window's top edge in the numbers' own units, straight above the unit; no limit without a camera to see it.
-    private float WindowTop()
+    public Vector3 InsideTheWindow(Vector3 at, Vector2 size)
     {
         if (parentTF is null || Camera.Main is not { } camera)
         {
-            return float.MaxValue;
+            return at;
         }
 
-        var feet = camera.WorldToScreenPoint(parentTF.Position);
-        return parentTF.InverseTransformPoint(camera.ScreenToWorldPoint(new Vector2(feet.X, 0f))).Y;
+        var screen = EngineHost.Current.ScreenSize;
+        var corner = parentTF.InverseTransformPoint(camera.ScreenToWorldPoint(new Vector2(0f, screen.Y)));
+        var opposite = parentTF.InverseTransformPoint(camera.ScreenToWorldPoint(new Vector2(screen.X, 0f)));
+        static float Within(float value, float a, float b, float half) =>
+            MathF.Min(MathF.Max(value, MathF.Min(a, b) + half), MathF.Max(a, b) - half);
+        return at with { X = Within(at.X, corner.X, opposite.X, size.X / 2f), Y = Within(at.Y, corner.Y, opposite.Y, size.Y / 2f) };
     }
 
     /// <summary>Draws or stops drawing the numbers standing; they run out their time either way.</summary>

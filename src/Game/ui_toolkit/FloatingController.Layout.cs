@@ -8,15 +8,19 @@ namespace Nocthelm.UIToolkit;
 
 public partial class FloatingController
 {
+    /// <summary>How far below the screen's top a notice comes to stand, past the 128 high home header.</summary>
+    public const float TopClearance = 160f;
+
     /// <summary>
     /// The floating notice template: a slim navy banner that drops in from the top of the screen, stays a moment
-    /// and fades away. It never catches taps.
+    /// and fades away. It never catches taps. It stands under the top strip that the screens keep for their figures
+    /// (the home header's AP and gold, the battle's wave and turn counter), so it covers none of them.
     /// </summary>
     public static FloatingController BuildTemplate(Transform holder)
     {
         var sprites = PanelSprites.Current;
         var root = UINode.Create("FloatingPanel", holder)
-            .AnchorAt(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(820f, 132f));
+            .AnchorAt(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -TopClearance), new Vector2(820f, 132f));
         root.Add<CanvasGroup>(group =>
         {
             group.BlocksRaycasts = false;

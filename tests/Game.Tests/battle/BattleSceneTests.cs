@@ -7,6 +7,7 @@ using Nocthelm.Engine.Audio;
 using Nocthelm.Engine.UI;
 using Nocthelm.Engine.UI.Testing;
 using Nocthelm.Engine.World;
+using Nocthelm.Records;
 using Nocthelm.UIToolkit;
 
 namespace Nocthelm.Game.Tests.Battle;
@@ -236,7 +237,10 @@ public sealed class BattleSceneTests
         var (before, after) = (staging.audio_Before!.Name, staging.audio_After!.Name);
         var sounds = AudioManager.Instance!.parentBattleSE!.GetComponentsInChildren<AudioSource>(true);
         var (heard, backs, widgetsAway, topAway, flashed) = (new List<string>(), false, false, false, false);
-        var (frontFrames, actorShown, effectShown) = (0, 0, 0);
+        var row = battle.Scene.Data.GetAbilityDataSetting()!.GetAbilityData(leader.realCharaData.abilityEffectId);
+        Assert.Contains(row.rangePattern, new[] { TargetGroupTypes.EnemySingle, TargetGroupTypes.EnemyAll });
+        var party = game.myCharacterManager!.LiveCharaList();
+        var (frontFrames, partyShown, effectShown) = (0, 0, 0);
         StepUntil(battle, () =>
         {
             heard.AddRange(sounds.Where(a => a.IsPlaying && a.GameObject.Name is var n && (n == before || n == after) && !heard.Contains(n)).Select(a => a.GameObject.Name));
@@ -250,7 +254,7 @@ public sealed class BattleSceneTests
             if (leader.frontObject is { IsAlive: true } front)
             {
                 frontFrames++;
-                actorShown += leader.spineObject!.ActiveInHierarchy ? 1 : 0;
+                partyShown += party.Any(u => u.spineObject!.ActiveInHierarchy) ? 1 : 0;
                 effectShown += front.GetComponentsInChildren<SpriteRenderer>().Any(r => r.GameObject.ActiveInHierarchy && r.Sprite is not null && r.Color.A > 0f) ? 1 : 0;
             }
 
@@ -259,10 +263,12 @@ public sealed class BattleSceneTests
         });
 
         Assert.Equal([before, after], heard);
-        // The one who acts and its effect stand on the field for the whole of the staging's front step.
+        // Aimed at the enemies, the staging's front step shows its glow with the whole party off the field, the one
+        // who acts too; the flash brings every live member back.
         Assert.True(frontFrames > 30);
-        Assert.Equal(frontFrames, actorShown);
+        Assert.Equal(0, partyShown);
         Assert.InRange(effectShown, frontFrames - 2, frontFrames);
+        Assert.All(party, u => Assert.True(u.spineObject!.ActiveInHierarchy));
         Assert.Equal((true, true, true), (backs, widgetsAway, topAway));
         Assert.Equal((false, false, true), (layout.back1.ActiveSelf, layout.back2!.ActiveSelf, layout.topUICamera!.ActiveSelf));
         Assert.All(StatusWidgets(battle), w => Assert.True(w.ActiveInHierarchy));

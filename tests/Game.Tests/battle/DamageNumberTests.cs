@@ -135,106 +135,83 @@ public sealed class DamageNumberTests : IDisposable
         Assert.Empty(Spawned().SelectMany(c => c.GetComponentsInChildren<Image>(true)));
     }
 
-    // Three hits on one unit in one frame at the same random place, the second a weak point with its caption.
+    // Two hits in the same frame: each number at its own random place, the second drawn over the first; a number
+    // that comes up where another stands is not moved off it.
     [Fact]
-    public void HitsInARowStackUpwardSoNoNumberOrCaptionCoversAnother()
+    public void TwoHitsInOneFrameStandAtTheirOwnRandomPlacesTheLaterOnTop()
     {
-        for (var i = 0; i < 6; i++)
+        foreach (var offset in new[] { 10f, -20f, 10f, -20f, -50f, 50f })
         {
-            host.Random.Floats.Enqueue(0f);
+            host.Random.Floats.Enqueue(offset);
         }
 
         numbers.Copy(Hit(258, critical: false, compatibility: 0), 0);
         numbers.Copy(Hit(142, critical: false, compatibility: 1), 0);
-        numbers.Copy(Hit(2, critical: true, compatibility: 0), 0);
+        numbers.Copy(Hit(9, critical: true, compatibility: 0), 0);
         host.Host.Step();
 
-        var boxes = Spawned().Select(t => (t.GameObject.Name, Box: Box(t))).ToList();
-        Assert.Equal(5, boxes.Count);
-        for (var a = 0; a < boxes.Count; a++)
-        {
-            for (var b = a + 1; b < boxes.Count; b++)
-            {
-                Assert.False(boxes[a].Box.Overlaps(boxes[b].Box), $"{boxes[a].Name} covers {boxes[b].Name}");
-            }
-        }
+        Assert.Equal(Enumerable.Repeat((-50f, 50f), 6), host.Random.FloatRanges);
+        var shown = Spawned();
+        Assert.Equal(["258", "142", "Weak(Clone)", "9", "Critical(Clone)"], shown.Select(t => t.GameObject.Name));
+        Assert.Equal(
+            [new Vector3(10f, -20f, 0f), new Vector3(10f, -20f, 0f), new Vector3(10f, 82f, 0f), new Vector3(-50f, 50f, 0f), new Vector3(-50f, 152f, 0f)],
+            shown.Select(t => t.LocalPosition));
+        Assert.Equal(numbers.textObjectVector3, numbers.vector3 + new Vector3(0f, 42f, 0f));
     }
 
-    // Two enemies standing close, each hit (and the second hit again) in the same frame at the same random place:
-    // no number or caption of one covers the other's, on a free field and under a camera that sees their feet near the
-    // window's top, where none rises past that top either.
+    // A battle camera that sees the unit's numbers just inside one edge of the window, and a hit thrown towards that
+    // edge by its random offset: the number and its caption are moved only as far as the window asks; in the middle
+    // of the window they stand at the random place itself.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheHitsOnTwoCloseEnemiesNeverCoverEachOtherAndStayInsideTheWindow(bool nearTheTop)
-    {
-        var camera = nearTheTop ? new GameObject("BattleCamera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>() : null;
-        if (camera is not null)
-        {
-            camera.OrthographicSize = 400f;
-            camera.Transform.Position = new Vector3(0f, -150f, -10f);
-        }
-
-        var field = new GameObject("Enemies").Transform;
-        var left = new GameObject("Enemy0").Transform;
-        var right = new GameObject("Enemy1").Transform;
-        left.SetParent(field, false);
-        right.SetParent(field, false);
-        right.LocalPosition = new Vector3(90f, 20f, 0f);
-        var near = ObjectCopyManager.Build(left);
-        var far = ObjectCopyManager.Build(right);
-        for (var i = 0; i < 8; i++)
-        {
-            host.Random.Floats.Enqueue(0f);
-        }
-
-        near.Copy(Hit(258, critical: false, compatibility: 1), 0);
-        far.Copy(Hit(142, critical: true, compatibility: 0), 0);
-        far.Copy(Hit(2, critical: false, compatibility: 1), 0);
-        near.Copy(Hit(77, critical: false, compatibility: 0), 0);
-        host.Host.Step();
-
-        var boxes = new[] { near, far }.SelectMany(m => Spawned(m).Select(t => (t.GameObject.Name, Box: WorldBox(t)))).ToList();
-        Assert.Equal(7, boxes.Count);
-        for (var a = 0; a < boxes.Count; a++)
-        {
-            for (var b = a + 1; b < boxes.Count; b++)
-            {
-                Assert.False(boxes[a].Box.Overlaps(boxes[b].Box), $"{boxes[a].Name} covers {boxes[b].Name}");
-            }
-        }
-
-        if (camera is not null)
-        {
-            Assert.All(boxes, shown => Assert.True(camera.WorldToScreenPoint(new Vector3(shown.Box.X, shown.Box.Y + shown.Box.Height, 0f)).Y >= -1f,
-                $"{shown.Name} reaches above the window"));
-        }
-    }
-
-    // A battle camera that sees the unit's feet near the window's top: a pile of hits has no room above it.
-    [Fact]
-    public void HitsPiledOnAUnitNearTheTopNeverRiseAboveTheWindow()
+    [InlineData(0f, 1f, 0f, 40f)]
+    [InlineData(0f, -1f, 0f, -40f)]
+    [InlineData(-1f, 0f, -40f, 0f)]
+    [InlineData(1f, 0f, 40f, 0f)]
+    [InlineData(0f, 0f, 30f, -40f)]
+    public void ANumberIsKeptInsideTheWindowEdgeAndNowhereElseMoved(float edgeX, float edgeY, float offsetX, float offsetY)
     {
         var camera = new GameObject("BattleCamera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.OrthographicSize = 400f;
-        camera.Transform.Position = new Vector3(0f, -150f, -10f);
-        for (var i = 0; i < 16; i++)
-        {
-            host.Random.Floats.Enqueue(0f);
-        }
+        host.Host.Step();
+        var spot = numbers.parentTF!.Position;
+        var reach = new Vector2(400f * camera.Aspect - 20f, 400f - 20f);
+        camera.Transform.Position = new Vector3(spot.X - edgeX * reach.X, spot.Y - edgeY * reach.Y, -10f);
+        host.Random.Floats.Enqueue(offsetX);
+        host.Random.Floats.Enqueue(offsetY);
 
-        for (var i = 0; i < 8; i++)
-        {
-            numbers.Copy(Hit(100 + i, critical: i % 2 == 0, compatibility: 0), 0);
-        }
-
+        numbers.Copy(Hit(258, critical: false, compatibility: 1), 0);
         host.Host.Step();
 
-        Assert.All(Spawned(), shown =>
+        var (number, caption) = (Spawned()[0], Spawned()[1]);
+        var window = new Rect(Vector2.Zero, host.Host.ScreenSize);
+        foreach (var shown in new[] { number, caption })
         {
-            var top = camera.WorldToScreenPoint(shown.TransformPoint(new Vector3(0f, Box(shown).Height / 2f / shown.LocalScale.Y, 0f)));
-            Assert.True(top.Y >= -1f, $"{shown.GameObject.Name} reaches {top.Y} above the window");
-        });
+            var box = ScreenBox(camera, shown);
+            Assert.True(window.Contains(box.Min) && window.Contains(box.Max), $"{shown.GameObject.Name} at {box} leaves the window");
+        }
+
+        if (edgeX == 0f && edgeY == 0f)
+        {
+            Assert.Equal((new Vector3(30f, -40f, 0f), new Vector3(30f, 62f, 0f)), (number.LocalPosition, caption.LocalPosition));
+            return;
+        }
+
+        var edge = ScreenBox(camera, number);
+        var gap = edgeY > 0f ? edge.YMin : edgeY < 0f ? window.YMax - edge.YMax : edgeX < 0f ? edge.XMin : window.XMax - edge.XMax;
+        Assert.InRange(gap, 0f, 10f);
+        Assert.Equal(edgeX == 0f ? offsetX : edgeY == 0f ? offsetY : 0f, edgeX == 0f ? number.LocalPosition.X : number.LocalPosition.Y);
+        if (edgeY < 0f)
+        {
+            Assert.Equal(number.LocalPosition + new Vector3(0f, 102f, 0f), caption.LocalPosition);
+        }
+    }
+
+    // A shown number's or caption's box in screen pixels (y down).
+    private static Rect ScreenBox(Camera camera, Transform shown)
+    {
+        var world = WorldBox(shown);
+        var (a, b) = (camera.WorldToScreenPoint(new Vector3(world.XMin, world.YMin, 0f)), camera.WorldToScreenPoint(new Vector3(world.XMax, world.YMax, 0f)));
+        return Rect.MinMaxRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
     }
 
     // What a shown number or caption takes: its row of digits, or its caption's box, at its scale.

@@ -38,6 +38,13 @@ public static class BattleScene
     /// <summary>How far below the field's centre, in field units, the camera's base stands.</summary>
     public const float CameraBaseDrop = 130f;
 
+    /// <summary>
+    /// The party's centre on the field: midway across its three slots, and as high as puts the middle of its figures,
+    /// from the front member's feet to the back members' heads, in the middle of the victory pose's close view (the
+    /// camera raised 100 above it, its base <see cref="CameraBaseDrop"/> lower).
+    /// </summary>
+    public static readonly Vector3 PartyCentre = new(419f, 62f, 0f);
+
     /// <summary>Draw order of the ability's two background layers: over the battle background, under every unit and the staging.</summary>
     public const int StagingBackdropSortingOrder = -990;
 
@@ -202,6 +209,10 @@ public static class BattleScene
         partyRoot.Transform.SetParent(field.Transform, false);
         partyRoot.Transform.LocalPosition = new Vector3(0f, 0f, 0f);
         game.myCharacterManager = partyRoot.AddComponent<MyCharacterManager>();
+        var partyCentre = new GameObject("PartyCentre").Transform;
+        partyCentre.SetParent(partyRoot.Transform, false);
+        partyCentre.LocalPosition = PartyCentre;
+        game.myCharacterManager.centerTF = partyCentre;
         game.myCharacterManager.battleGameManager = game;
         game.myCharacterManager.battleDataManager = game.battleDataManager;
         var fieldCamera = camera.GetComponent<Camera>()!;

@@ -45,6 +45,27 @@ public sealed class HomeContentTests : HomeScreenHost
         });
     }
 
+    // A mission achieved at home: once its notice has come in, the header's AP and gold still read; on a second
+    // arrival too.
+    [Fact]
+    public void TheMissionNoticeStandsUnderTheHeaderClearOfItsAPAndGold()
+    {
+        foreach (var visit in new[] { 1, 2 })
+        {
+            Arrive(null);
+            var notice = MissionNotice.ShownOn(Host, Dialogs);
+            var header = Home.headerPanelController!.Transform;
+            foreach (var part in new[] { "Stamina", "Money", "Dia" })
+            {
+                var drawn = MissionNotice.Drawn(header.Find(part)!.GameObject);
+                Assert.False(notice.Overlaps(drawn), $"visit {visit}: the notice {notice} covers the header's {part} {drawn}");
+            }
+
+            Host.StepFrames(60 * 4);
+            Leave();
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Hours))]
     public void TheBackgroundFollowsTheHourOfTheDeviceClock(string time, string? loaded)
