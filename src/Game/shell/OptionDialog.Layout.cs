@@ -38,7 +38,7 @@ public partial class OptionDialog
         return dialog;
     }
 
-    /// <summary>One volume: its name on the left and a gold-filled track with a round handle.</summary>
+    /// <summary>One volume: its name on the left and a gold-filled track with a solid round knob.</summary>
     private static Slider VolumeRow(RectTransform window, string name, string caption, int row, Action<float> changed)
     {
         var sprites = PanelSprites.Current;
@@ -50,7 +50,9 @@ public partial class OptionDialog
         var fill = fillArea.Node("Fill").Stretch();
         fill.Paint(sprites.Pill, Palette.Gold);
         var handle = fillArea.Node("Handle").Centred(Vector2.Zero, new Vector2(64f, 28f));
-        handle.Paint(sprites.Ring, Palette.Cream);
+        // A solid knob with a gold core: a see-through ring there would read as something loading.
+        handle.Paint(sprites.Pill, Palette.Cream);
+        handle.Node("Core").Stretch(18f, 18f, 18f, 18f).Paint(sprites.Pill, Palette.DeepGold);
         var slider = track.Add<Slider>(s =>
         {
             s.FillRect = fill;

@@ -13,8 +13,11 @@ public sealed partial class TestStoreSheet
 
     private static readonly Vector2 SheetSize = new(1200f, 520f);
 
+    /// <summary>How far the sheet stands above the window's bottom edge, so that its whole frame shows.</summary>
+    private const float BottomMargin = 40f;
+
     /// <summary>
-    /// The hidden sheet: a veil over the window that takes every tap, and the parchment sheet at the bottom with the
+    /// The hidden sheet: a veil over the window that takes every tap, and the parchment sheet just above the bottom edge with the
     /// store's name, the product, its price, the test note, "キャンセル" and "購入する".
     /// </summary>
     public static TestStoreSheet Build()
@@ -24,7 +27,7 @@ public sealed partial class TestStoreSheet
         var sheet = root.Add<TestStoreSheet>();
         root.Blocker("Veil", Palette.BackPanel);
 
-        var panel = root.Node("Sheet").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 0f), SheetSize);
+        var panel = root.Node("Sheet").AnchorAt(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, BottomMargin), SheetSize);
         panel.Paint(sprites.ParchmentFrame, Color.White, raycastTarget: true);
         panel.Node("Heading").TopStrip(36f, 50f, 60f).Write(Heading, TextStyles.Heading.In(Palette.NavyInk).Aligned(TextAnchor.MiddleCenter));
         sheet.productText = panel.Node("Product").TopStrip(110f, 80f, 60f)

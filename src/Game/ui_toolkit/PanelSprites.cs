@@ -18,6 +18,9 @@ public sealed class PanelSprites
         NavyButton = Panel(96, 26f, Palette.NavyButtonTop, Palette.NavyButtonBottom, Palette.Gold, 2.5f, Palette.Gold.WithAlpha(0.25f), 5f, 36);
         Well = Panel(64, 16f, Color.White, Color.White, Color.Clear, 0f, Color.Clear, 0f, 20);
         Pill = Panel(40, 20f, Color.White, Color.White, Color.Clear, 0f, Color.Clear, 0f, 19);
+        LitTag = Panel(32, 6f, Palette.Gold, Palette.Gold, Color.Clear, 0f, Color.Clear, 0f, 8);
+        DimTag = Panel(32, 6f, Palette.Outline, Palette.Outline, Color.Clear, 0f, Color.Clear, 0f, 8);
+        Ribbon = MakeRibbon(64, 32, 14);
         Shadow = SoftShadow(160, 34f, 30f, 64);
         Ornament = MakeOrnament();
         Ring = MakeRing(128);
@@ -34,6 +37,14 @@ public sealed class PanelSprites
     public Sprite Well { get; }
 
     public Sprite Pill { get; }
+
+    /// <summary>Flat tags with small corners, lit (gold) and dim: marks that state something, never pressed.</summary>
+    public Sprite LitTag { get; }
+
+    public Sprite DimTag { get; }
+
+    /// <summary>A flat white ribbon with a swallowtail cut at its right end, for labels laid over a screen; tint it.</summary>
+    public Sprite Ribbon { get; }
 
     public Sprite Shadow { get; }
 
@@ -95,6 +106,22 @@ public sealed class PanelSprites
         }
         texture.Apply();
         return Sprite.Create(texture, new Rect(0, 0, size, size), new Vector2(0.5f), 100f, new Vector4(border));
+    }
+
+    private static Sprite MakeRibbon(int width, int height, int notch)
+    {
+        var texture = new Texture2D(width, height);
+        for (var y = 0; y < height; y++)
+        {
+            var fromMiddle = MathF.Abs((y + 0.5f) / (height / 2f) - 1f);
+            var end = width - notch * (1f - fromMiddle);
+            for (var x = 0; x < width; x++)
+            {
+                texture.SetPixel(x, y, Color.White.WithAlpha(Clamp01(end - (x + 0.5f) + 0.5f)));
+            }
+        }
+        texture.Apply();
+        return Sprite.Create(texture, new Rect(0, 0, width, height), new Vector2(0.5f), 100f, new Vector4(4f, 0f, notch + 2f, 0f));
     }
 
     /// <summary>A gold rule that fades out at both ends, with a diamond in the middle.</summary>

@@ -50,6 +50,7 @@ public partial class WebViewWindow
         scroll.Viewport = viewport;
         scroll.Horizontal = false;
         scroll.MovementType = MovementType.Clamped;
+        scroll.VerticalScrollbarVisibility = ScrollbarVisibility.AutoHide;
         page.VerticalBar(scroll, 12f, 10f, 32f, Palette.Gold.WithAlpha(0.5f));
 
         var failure = page.Node("Failure").Stretch();

@@ -133,7 +133,7 @@ public static class GamePages
                 .Append(((long?)product["pr"] ?? 0).ToString("N0", CultureInfo.InvariantCulture)).Append("円（表示のみ）</td></tr>");
         }
         body.Append("</table></section>\n")
-            .Append("<section><h2>ダイヤで できること</h2><ul>")
+            .Append("<section><h2>ダイヤでできること</h2><ul>")
             .Append("<li>ガチャを回す（ダイヤを使うガチャ）</li>")
             .Append("<li>スタミナ（AP）の回復：").Append(Cost("apcost")).Append("個</li>")
             .Append("<li>バトルポイント（BP）の回復：").Append(Cost("bpcost")).Append("個</li>")

@@ -117,4 +117,18 @@ public sealed class OptionDialogTests : AudioHost
         Assert.Empty(manager.Hidden);
         Assert.False(PlayerPrefs.HasKey("se"));
     }
+
+    // The knob reads as a control to drag, not as something loading: its picture is solid across its body.
+    [Fact]
+    public void EachSlidersKnobIsSolidAcrossItsBody()
+    {
+        Assert.All(Sliders, slider =>
+        {
+            var knob = slider.HandleRect!.GameObject.GetComponent<Image>()!;
+            var (texture, area) = (knob.Sprite!.Texture!, knob.Sprite.Rect);
+            var probes = new[] { (0.5f, 0.5f), (0.3f, 0.5f), (0.7f, 0.5f), (0.5f, 0.3f), (0.5f, 0.7f), (0.35f, 0.35f), (0.65f, 0.65f) };
+            Assert.All(probes, p => Assert.Equal(255, texture.GetPixel((int)(area.X + (p.Item1 * area.Width)), (int)(area.Y + (p.Item2 * area.Height))).A));
+            Assert.Equal(1f, knob.Color.A);
+        });
+    }
 }

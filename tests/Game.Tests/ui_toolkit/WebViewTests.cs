@@ -241,6 +241,22 @@ public sealed class WebViewTests : DialogHost
         AssertCouldNotOpen(window);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(80, true)]
+    public void TheFramesScrollBarShowsOnlyWhenThePageIsLongerThanTheFrame(int paragraphs, bool shown)
+    {
+        var window = Dialogs.webViewWindow!;
+        Dialogs.SetWebViewURL(JsonSerializer.Deserialize<DomainInfoResponse>("""{"result":0,"info_url":"http://127.0.0.1:5000/web/info"}"""));
+
+        Dialogs.ShowInformationWebView();
+        Pages.Pending!.Answer(200, "<html><body>" + string.Concat(Enumerable.Repeat("<p>今夜の見回り</p>", paragraphs)) + "</body></html>", "text/html");
+        Settle(() => !window.IsRunning);
+        Host.Step();
+
+        Assert.Equal(shown, window.pageScroll!.VerticalScrollbar!.GameObject.ActiveInHierarchy);
+    }
+
     private void Settle(Func<bool> done)
     {
         for (var i = 0; i < 200 && !done(); i++)

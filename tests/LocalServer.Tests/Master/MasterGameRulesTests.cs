@@ -155,6 +155,23 @@ public class MasterGameRulesTests
     }
 
     [Fact]
+    public void EveryQuestShowsItsFirstWavesAttributesAndOnlyAttributesOfItsEnemies()
+    {
+        var attributeOf = Catalog.Rows("Enemy").ToDictionary(e => e!["enid"]!.GetValue<uint>(), e => e!["atr"]!.GetValue<int>());
+        var waves = Catalog.QuestLayout()["waves"]!.AsObject();
+
+        Assert.All(Catalog.Rows("Quest"), quest =>
+        {
+            var questWaves = waves[quest!["qid"]!.GetValue<uint>().ToString(System.Globalization.CultureInfo.InvariantCulture)]!.AsArray();
+            int[] AttributesOf(IEnumerable<JsonNode?> members) => [.. members.Select(m => attributeOf[m!["enid"]!.GetValue<uint>()]).Distinct().Order()];
+            var shown = quest["eatr"]!.AsArray().Select(a => a!.GetValue<int>()).ToArray();
+
+            Assert.Subset(shown.ToHashSet(), AttributesOf(questWaves[0]!.AsArray()).ToHashSet());
+            Assert.Superset(shown.ToHashSet(), AttributesOf(questWaves.SelectMany(w => w!.AsArray())).ToHashSet());
+        });
+    }
+
+    [Fact]
     public void EveryEnemyTakesDamageAndGrowsWithItsLevel()
     {
         Assert.All(Catalog.Rows("Enemy"), enemy =>

@@ -71,6 +71,8 @@ public partial class EquipmentSellDialog : BulkEquipmentDialog<EquipmentSellResp
         dialogs?.StopSimpleConnecting();
         var message = string.Format(CultureInfo.InvariantCulture, ResultFormat,
             response.SellingPrice.ToString("N0", CultureInfo.InvariantCulture), (store?.Money ?? 0).ToString("N0", CultureInfo.InvariantCulture));
+        // The sale is done: its confirmation window gives way to the result, the back panel stays under both.
+        view?.SetActive(false);
         if (dialogs?.CreateInformationDialog(ResultTitle, message, true) is { } window)
         {
             try

@@ -47,29 +47,20 @@ public partial class CharacterRankupController : Behaviour
         var masters = MasterDataLoader.Instance;
         var loader = ResourceLoader.Instance;
         var store = DataManager.Instance;
-        var money = store?.Money ?? 0;
-        var current = character.CharacterCapacityData;
-        var next = character.GetCapacityDataOfNextRank();
-        var levelShort = false;
-        var itemShort = false;
-        var moneyShort = false;
-        if (current is not null)
+        var check = RankupEnablement.Of(character, masters, store);
+        if (check.Current is { } current)
         {
-            var maxLevel = masters?.GetCharacterRankMaxLevel(character.RankType) ?? 60;
-            levelShort = character.Level < maxLevel;
             SetPicture(beforeCharacterImage, loader?.GetCharacterIcon(character.CharacterID, character.RankType));
-            Write(beforeMaxLevelText, Number(maxLevel));
+            Write(beforeMaxLevelText, Number(check.MaxLevel));
             var icons = CostIcons;
-            foreach (var cost in RankupEnablement.CostItems(current, masters, store))
+            foreach (var cost in check.CostItems)
             {
                 icons[cost.Number - 1]?.SetupCostIcon(cost.Cost, cost.Held, cost.Master, cost.Number);
-                itemShort |= cost.Short;
             }
-            moneyShort = money < current.RankupCost;
             var price = Number(current.RankupCost);
-            Write(costMoneyText, moneyShort ? price.Red() : price.EffectColorLightBrown());
+            Write(costMoneyText, check.MoneyShort ? price.Red() : price.EffectColorLightBrown());
         }
-        if (next is not null)
+        if (check.Next is { } next)
         {
             costItemPanel?.SetActive(true);
             AfterRankPanel?.SetActive(true);
@@ -84,12 +75,11 @@ public partial class CharacterRankupController : Behaviour
             AfterRankPanel?.SetActive(false);
             AfterRankEmptyPanel?.SetActive(true);
         }
-        Write(totalMoneyText, Number(money));
-        var (message, enabled) = RankupEnablement.Screen(current is not null, next is not null, levelShort, itemShort, moneyShort);
-        Write(errorMessageText, message);
+        Write(totalMoneyText, Number(store?.Money ?? 0));
+        Write(errorMessageText, check.Message);
         if (rankupButton != null)
         {
-            rankupButton.Interactable = enabled;
+            rankupButton.Interactable = check.Enabled;
         }
     }
 

@@ -91,28 +91,19 @@ public partial class RankupCharacterContent : CharacterGrowthContent<RankupChara
         var masters = MasterDataLoader.Instance;
         var loader = ResourceLoader.Instance;
         var store = DataManager.Instance;
-        var money = store?.Money ?? 0;
-        var current = character.CharacterCapacityData;
-        var next = character.GetCapacityDataOfNextRank();
-        var levelShort = false;
-        var itemShort = false;
-        var moneyShort = false;
-        if (current is not null)
+        var check = RankupEnablement.Of(character, masters, store);
+        if (check.Current is { } current)
         {
-            var maxLevel = masters?.GetCharacterRankMaxLevel(character.RankType) ?? 60;
-            levelShort = character.Level < maxLevel;
             SetImage(beforeRankImage, loader?.GetCharacterRankIcon(character.RankType));
-            Write(beforeLevelText, string.Format(CultureInfo.InvariantCulture, "Lv.{0} / {1}", character.Level, maxLevel));
+            Write(beforeLevelText, string.Format(CultureInfo.InvariantCulture, "Lv.{0} / {1}", character.Level, check.MaxLevel));
             var icons = CostIcons;
-            foreach (var cost in RankupEnablement.CostItems(current, masters, store))
+            foreach (var cost in check.CostItems)
             {
                 icons[cost.Number - 1]?.SetupCostIcon(cost.Cost, cost.Held, cost.Master, cost.Number);
-                itemShort |= cost.Short;
             }
             Write(costMoneyText, current.RankupCost.ToString("N0", CultureInfo.InvariantCulture));
-            moneyShort = money < current.RankupCost;
         }
-        if (next is not null)
+        if (check.Next is { } next)
         {
             AfterRankPanel?.SetActive(true);
             AfterRankEmptyPanel?.SetActive(false);
@@ -132,12 +123,11 @@ public partial class RankupCharacterContent : CharacterGrowthContent<RankupChara
             Write(before[i], parameters[i].ToString("N0", CultureInfo.InvariantCulture));
             Write(after[i], parameters[i].ToString("N0", CultureInfo.InvariantCulture));
         }
-        Write(totalMoneyText, money.ToString("N0", CultureInfo.InvariantCulture));
-        var (message, enabled) = RankupEnablement.Screen(current is not null, next is not null, levelShort, itemShort, moneyShort);
-        Write(errorMessageText, message);
+        Write(totalMoneyText, (store?.Money ?? 0).ToString("N0", CultureInfo.InvariantCulture));
+        Write(errorMessageText, check.Message);
         if (rankupButton != null)
         {
-            rankupButton.Interactable = enabled;
+            rankupButton.Interactable = check.Enabled;
         }
     }
 

@@ -20,6 +20,25 @@ public static class RankupEnablement
         public bool Short => Held < Cost;
     }
 
+    /// <summary>
+    /// What both screens show of a rank-up: the ranks now and next (none past the last), the top level of the rank
+    /// now, its cost items with the counts held, whether the money falls short, and the offer with its message.
+    /// </summary>
+    public sealed record Check(CharacterCapacity? Current, CharacterCapacity? Next, int MaxLevel, List<CostItem> CostItems, bool MoneyShort,
+        string Message, bool Enabled);
+
+    /// <summary>The one shortfall check of a rank-up of <paramref name="character"/>: level, then items, then money.</summary>
+    public static Check Of(CharacterData character, MasterDataLoader? masters, DataManager? store)
+    {
+        var current = character.CharacterCapacityData;
+        var next = character.GetCapacityDataOfNextRank();
+        var maxLevel = masters?.GetCharacterRankMaxLevel(character.RankType) ?? 60;
+        var costs = current is null ? [] : CostItems(current, masters, store);
+        var moneyShort = current is not null && (store?.Money ?? 0) < current.RankupCost;
+        var (message, enabled) = Screen(current is not null, next is not null, character.Level < maxLevel, costs.Exists(c => c.Short), moneyShort);
+        return new Check(current, next, maxLevel, costs, moneyShort, message, enabled);
+    }
+
     public static (string Message, bool Enabled) Screen(bool hasCurrentRank, bool hasNextRank, bool levelShort, bool itemShort, bool moneyShort) =>
         (hasCurrentRank && hasNextRank) switch
         {
@@ -31,7 +50,7 @@ public static class RankupEnablement
         };
 
     /// <summary>The cost items of ranking up from <paramref name="current"/> whose item master is known, in slot order, with the counts held.</summary>
-    public static List<CostItem> CostItems(CharacterCapacity current, MasterDataLoader? masters, DataManager? store)
+    private static List<CostItem> CostItems(CharacterCapacity current, MasterDataLoader? masters, DataManager? store)
     {
         (uint? Item, int Count)[] costs = [(current.Cost1ItemId, current.Cost1ItemCount), (current.Cost2ItemId, current.Cost2ItemCount),
             (current.Cost3ItemId, current.Cost3ItemCount), (current.Cost4ItemId, current.Cost4ItemCount)];

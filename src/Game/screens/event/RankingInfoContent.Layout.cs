@@ -7,6 +7,9 @@ namespace Nocthelm.Screens.Event;
 
 public partial class RankingInfoContent
 {
+    private const float TabsLeft = 560f;
+    private const float TabWidth = 360f;
+
     /// <summary>
     /// The ranking information screen under <paramref name="parent"/>: the title strip, the own-rank plate with the
     /// rank reward button under it, the two tabs over the player list. <paramref name="canvas"/> is the canvas the list measures against.
@@ -23,9 +26,9 @@ public partial class RankingInfoContent
         root.Node("RankingRewardButton").TopLeft(60f, 350f, 440f, 100f)
             .MakeButton(sprites.NavyButton, content.RankingRewardButtonTapped).Caption("順位報酬", Palette.Cream);
 
-        content.top30TabText = root.Node("Top30Tab").TopLeft(560f, 146f, 360f, 90f)
+        content.top30TabText = root.Tab("Top30Tab", TabsLeft, 0, TabWidth)
             .MakeButton(sprites.NavyButton, content.TopRankingButtonTapped).Caption("TOP30", Palette.Cream);
-        content.myRankTabText = root.Node("MyRankTab").TopLeft(940f, 146f, 360f, 90f)
+        content.myRankTabText = root.Tab("MyRankTab", TabsLeft, 1, TabWidth)
             .MakeButton(sprites.NavyButton, content.CurrentRankingButtonTapped).Caption("自分の順位周辺", Palette.Cream);
 
         var view = RankingScreenFrame.ListFrame(root, 250f, NobodyRankedText, out var empty);

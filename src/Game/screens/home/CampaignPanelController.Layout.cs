@@ -33,8 +33,8 @@ public partial class CampaignPanelController
         root.Add<ContentSizeFitter>(fitter => fitter.VerticalFit = FitMode.PreferredSize);
         var heading = root.Node("Heading").TopLeft(0f, 0f, 420f, 48f);
         heading.Add<LayoutElement>(element => element.PreferredHeight = 48f);
-        heading.Node("Ribbon").Stretch().Paint(sprites.Pill, Palette.Crimson);
-        heading.Node("Text").Stretch(20f, 0f, 20f, 4f)
+        heading.Node("Ribbon").Stretch().Paint(sprites.Ribbon, Palette.Crimson);
+        heading.Node("Text").Stretch(20f, 0f, 34f, 4f)
             .Write("キャンペーン開催中！", TextStyles.Heading.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false, Style = FontStyles.Bold });
         panel.weaponMixExpUp = Entry(root, "WeaponMixExpUp", "武器合成", "経験値UP", Palette.SkyBlue);
         panel.weaponMixCost = Entry(root, "WeaponMixCost", "武器合成", "費用DOWN", Palette.Sage);
@@ -62,8 +62,8 @@ public partial class CampaignPanelController
     private static GameObject Logo(RectTransform parent, string name, string text, Vector2 topLeft, Color color)
     {
         var logo = parent.Node(name).TopLeft(topLeft.X, topLeft.Y, LogoSize.X, LogoSize.Y);
-        logo.Paint(PanelSprites.Current.Pill, color);
-        logo.Node("Text").Stretch(8f, 0f, 8f, 3f)
+        logo.Paint(PanelSprites.Current.Ribbon, color);
+        logo.Node("Text").Stretch(8f, 0f, 22f, 3f)
             .Write(text, TextStyles.Body.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false, Style = FontStyles.Bold });
         return logo.GameObject;
     }

@@ -10,7 +10,7 @@ namespace Nocthelm.Screens.Home;
 public partial class MissionListContent
 {
     private const float Margin = HomeListFrame.Margin;
-    private static readonly Vector2 TabSize = new(300f, 96f);
+    private const float TabWidth = 300f;
     private static readonly Vector2 FilterSize = new(220f, 84f);
 
     /// <summary>
@@ -32,7 +32,7 @@ public partial class MissionListContent
         ];
         for (var i = 0; i < tabEntries.Length; i++)
         {
-            var node = root.Node("Tab" + i).TopLeft(Margin + (i * (TabSize.X + 16f)), 140f, TabSize.X, TabSize.Y);
+            var node = root.Tab("Tab" + i, Margin, i, TabWidth);
             var toggle = ReceiveListLayout.Switch(node, tabEntries[i].Text, tabs);
             toggle.OnValueChanged.AddListener(content.TabChanged);
             var badge = node.Node("Achieved").AnchorAt(Vector2.One, new Vector2(0.5f), new Vector2(-14f, -14f), new Vector2(44f, 44f));
@@ -42,7 +42,7 @@ public partial class MissionListContent
             tabEntries[i].Keep(content, toggle, badge.GameObject);
         }
 
-        var filters = root.Node("Filters").AnchorAt(Vector2.One, Vector2.One, new Vector2(-Margin, -146f), new Vector2((2f * FilterSize.X) + 12f, FilterSize.Y));
+        var filters = root.Node("Filters").AnchorAt(Vector2.One, Vector2.One, new Vector2(-Margin, -TabRow.Top), new Vector2((2f * FilterSize.X) + 12f, FilterSize.Y));
         var filterGroup = filters.Add<ToggleGroup>();
         content.filterOffToggle = ReceiveListLayout.Switch(filters.Node("NotReceived").TopLeft(0f, 0f, FilterSize.X, FilterSize.Y), "未受取", filterGroup);
         content.filterOnToggle = ReceiveListLayout.Switch(filters.Node("Received").TopLeft(FilterSize.X + 12f, 0f, FilterSize.X, FilterSize.Y), "受取済", filterGroup);

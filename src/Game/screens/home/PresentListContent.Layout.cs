@@ -10,7 +10,7 @@ namespace Nocthelm.Screens.Home;
 public partial class PresentListContent
 {
     private const float Margin = HomeListFrame.Margin;
-    private static readonly Vector2 TabSize = new(300f, 96f);
+    private const float TabWidth = 300f;
     private static readonly Vector2 PointSize = new(300f, 76f);
 
     /// <summary>
@@ -68,7 +68,7 @@ public partial class PresentListContent
 
     private static Toggle Tab(RectTransform root, int index, string text, ToggleGroup group)
     {
-        var node = root.Node("Tab" + index).TopLeft(Margin + (index * (TabSize.X + 16f)), 150f, TabSize.X, TabSize.Y);
+        var node = root.Tab("Tab" + index, Margin, index, TabWidth);
         return ReceiveListLayout.Switch(node, text, group);
     }
 

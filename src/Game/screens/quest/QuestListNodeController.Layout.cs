@@ -58,7 +58,9 @@ public partial class QuestListNodeController
         row.newLogoImage = marks.NewLogo;
         row.clearLogoImage = marks.ClearLogo;
         row.completeLogoImage = marks.CompleteLogo;
-        row.bossImage = root.Node("Boss").TopLeft(740f, 62f, 96f, 40f).Paint(marks.BossMark, Color.White);
+        var boss = root.Node("Boss").TopLeft(740f, 62f, 96f, 40f);
+        row.bossImage = boss.Paint(marks.BossMark, Color.White);
+        boss.Node("Label").Stretch().Write("BOSS", TextStyles.Fine.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Style = FontStyles.Bold, Wrap = false });
 
         root.Node("InformationButton").TopLeft(852f, 40f, 88f, 88f)
             .MakeButton(sprites.NavyButton, row.InformationButtonTapped).Caption("i", Palette.Cream);

@@ -51,10 +51,7 @@ public partial class QuestListNodeController : NodeController
         }
         conditionButtonObject?.SetActive(false);
         ProgressLogo.Set(logoImage, logoText, null, QuestProgressTypes.Undefined);
-        if (bossImage != null)
-        {
-            bossImage.Enabled = false;
-        }
+        bossImage?.GameObject.SetActive(false);
     }
 
     public void UpdateItem(int index, QuestListNodeData? data)
@@ -80,10 +77,7 @@ public partial class QuestListNodeController : NodeController
             }
             SetText(staminaText, stamina.ToString(CultureInfo.InvariantCulture));
             SetText(totalPowerText, quest.TotalPower.ToString(CultureInfo.InvariantCulture));
-            if (bossImage != null)
-            {
-                bossImage.Enabled = quest.IsBoss;
-            }
+            bossImage?.GameObject.SetActive(quest.IsBoss);
             SetFirstClearReward(quest);
         }
         ProgressLogo.Set(logoImage, logoText, data.ProgressStatus switch

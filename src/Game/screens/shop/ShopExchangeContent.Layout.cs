@@ -12,7 +12,7 @@ public partial class ShopExchangeContent
 {
     private const float Margin = 40f;
     private const float ListLeft = 840f;
-    private static readonly Vector2 TabSize = new(200f, 90f);
+    private const float TabWidth = 194f;
 
     /// <summary>
     /// Where the balloon's tail points, from the screen's centre: at the clerk standing on the left, low enough that
@@ -75,7 +75,7 @@ public partial class ShopExchangeContent
     private static Toggle Tab(RectTransform ui, int index, string text, ToggleGroup group, ShopExchangeContent content, out Label label)
     {
         var sprites = PanelSprites.Current;
-        var node = ui.Node("Tab" + index).TopLeft(ListLeft + index * (TabSize.X + 10f), 140f, TabSize.X, TabSize.Y);
+        var node = ui.Tab("Tab" + index, ListLeft, index, TabWidth);
         var box = node.Paint(sprites.NavyButton, Color.White, raycastTarget: true);
         var mark = node.Node("On").Stretch().Paint(sprites.GoldButton, Palette.Bronze);
         label = node.Node("Label").Stretch(6f, 4f, 6f, 10f).Write(text, TextStyles.Small.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false, Style = FontStyles.Bold });

@@ -54,14 +54,14 @@ public partial class ShopExchangeDialog
         dialog.limitCountObject = stock.GameObject;
 
         var counter = window.Node("Counter").TopLeft((WindowSize.X - 900f) / 2f, 520f, 900f, 100f);
-        dialog.minusButton = counter.Node("MinusButton").TopLeft(0f, 0f, 140f, 100f).MakeButton(sprites.NavyButton, dialog.MinusButtonTapped);
+        dialog.minusButton = counter.Node("MinusButton").TopLeft(0f, 0f, 140f, 100f).MakeButton(sprites.NavyButton, dialog.MinusButtonTapped).FadeWhenDisabled();
         dialog.minusButton.Caption("－", Palette.Cream);
         var shown = counter.Node("Count").TopLeft(160f, 0f, 400f, 100f);
         shown.Paint(sprites.Well, Palette.WellOnNavy);
         dialog.exchangeCountText = shown.Node("Text").Stretch().Write(string.Empty, TextStyles.Figure.Aligned(TextAnchor.MiddleCenter));
-        dialog.plusButton = counter.Node("PlusButton").TopLeft(580f, 0f, 140f, 100f).MakeButton(sprites.NavyButton, dialog.PlusButtonTapped);
+        dialog.plusButton = counter.Node("PlusButton").TopLeft(580f, 0f, 140f, 100f).MakeButton(sprites.NavyButton, dialog.PlusButtonTapped).FadeWhenDisabled();
         dialog.plusButton.Caption("＋", Palette.Cream);
-        dialog.maxButton = counter.Node("MaxButton").TopLeft(740f, 0f, 160f, 100f).MakeButton(sprites.NavyButton, dialog.MaxButtonTapped);
+        dialog.maxButton = counter.Node("MaxButton").TopLeft(740f, 0f, 160f, 100f).MakeButton(sprites.NavyButton, dialog.MaxButtonTapped).FadeWhenDisabled();
         dialog.maxButton.Caption("最大", Palette.Cream);
 
         dialog.shortageText = window.Node("Shortage").TopLeft((WindowSize.X - 900f) / 2f, 626f, 900f, 40f)

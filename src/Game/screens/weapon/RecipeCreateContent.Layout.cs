@@ -65,13 +65,14 @@ public partial class RecipeCreateContent
 
         var input = product.Node("InputPanel").TopLeft(40f, 490f, LeftWidth - 80f, 110f);
         input.Node("Caption").TopLeft(0f, 0f, 160f, 100f).Write("製作回数", TextStyles.Entry.In(Palette.MutedInk));
-        content.minusButton = input.Node("MinusButton").TopLeft(160f, 5f, 100f, 90f).MakeButton(sprites.NavyButton, content.MinusButtonTapped);
+        content.minusButton = input.Node("MinusButton").TopLeft(160f, 5f, 100f, 90f).MakeButton(sprites.NavyButton, content.MinusButtonTapped).FadeWhenDisabled();
         content.minusButton.Caption("－", Palette.Cream);
         content.createCountText = input.Node("Count").TopLeft(270f, 5f, 160f, 90f)
             .Write(string.Empty, TextStyles.Heading.Aligned(TextAnchor.MiddleCenter) with { Wrap = false, Style = FontStyles.Bold });
-        content.plusButton = input.Node("PlusButton").TopLeft(440f, 5f, 100f, 90f).MakeButton(sprites.NavyButton, content.PlusButtonTapped);
+        content.plusButton = input.Node("PlusButton").TopLeft(440f, 5f, 100f, 90f).MakeButton(sprites.NavyButton, content.PlusButtonTapped).FadeWhenDisabled();
         content.plusButton.Caption("＋", Palette.Cream);
-        input.Node("MaxButton").TopLeft(560f, 5f, 160f, 90f).MakeButton(sprites.NavyButton, content.MaxButtonTapped).Caption("最大", Palette.Cream);
+        content.maxButton = input.Node("MaxButton").TopLeft(560f, 5f, 160f, 90f).MakeButton(sprites.NavyButton, content.MaxButtonTapped).FadeWhenDisabled();
+        content.maxButton.Caption("最大", Palette.Cream);
         content.inputPanel = input.GameObject;
 
         content.createButton = product.Node("CreateButton").TopLeft(140f, 700f, LeftWidth - 280f, 120f).MakeButton(sprites.GoldButton, content.CreateButtonTapped);

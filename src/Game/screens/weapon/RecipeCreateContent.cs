@@ -39,6 +39,7 @@ public partial class RecipeCreateContent : BaseContents
     public Label? createCountText;
     public Button? minusButton;
     public Button? plusButton;
+    public Button? maxButton;
     public MaterialInfoFloatingController? materialInfoFloatingController;
     public OutGameAnimationController? outAnimationController;
 
@@ -134,6 +135,7 @@ public partial class RecipeCreateContent : BaseContents
         SetText(createCountText, string.Empty);
         SetInteractable(minusButton, false);
         SetInteractable(plusButton, false);
+        SetInteractable(maxButton, false);
         inputPanel?.SetActive(false);
         materialInfoFloatingController?.SetEmpty();
         materialInfoFloatingController?.Hide();
@@ -189,6 +191,9 @@ public partial class RecipeCreateContent : BaseContents
         SetText(createCountText, createCount.ToString(CultureInfo.InvariantCulture) + "/" + MaxCreateCount.ToString(CultureInfo.InvariantCulture));
         SetInteractable(minusButton, createCount > 1);
         SetInteractable(plusButton, createCount < MaxCreateCount);
+        // 最大 looks ready only while it would change the count.
+        SetInteractable(maxButton, createRecipe is { } recipe && DataManager.Instance is { } store
+            && createCount != RecipeMaterialChoice.MakeableCount(recipe, store, MaxCreateCount));
     }
 
     public void PlusButtonTapped() => ChangeCount(Math.Min(createCount + 1, MaxCreateCount));

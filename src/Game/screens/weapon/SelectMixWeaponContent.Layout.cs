@@ -11,6 +11,8 @@ namespace Nocthelm.Screens.Weapons;
 
 public partial class SelectMixWeaponContent
 {
+    private const float ListFrameWidth = 1840f;
+
     /// <summary>
     /// The material selection over the whole of <paramref name="parent"/>: the title strip with "戻る", the "武器" and
     /// "素材" tabs with the sort button and order switch, the weapon grid and the whetstone rows in one frame, and the
@@ -39,9 +41,11 @@ public partial class SelectMixWeaponContent
         content.weaponSortButtonController = WeaponSortButtonController.Build(root.Node("SortButton").TopLeft(1280f, 140f, 300f, 90f), content.SortButtonTapped);
         content.orderController = OrderSwitch.Build(root.Node("OrderToggle").TopLeft(1600f, 140f, 240f, 90f), content.OrderValueChanged);
 
-        var frame = root.Node("ListFrame").AnchorAt(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(WeaponIconListController.GridWidth + 110f, 560f));
+        // Both lists start at the frame's left edge, under the tabs.
+        var frame = root.Node("ListFrame").TopLeft(40f, 250f, ListFrameWidth, 560f);
         frame.Paint(sprites.NavyFrame, Color.White);
-        content.weaponListController = WeaponIconListController.Build(frame.Node("WeaponList").Stretch(55f, 24f, 55f, 24f), canvas, "素材にできる武器がありません");
+        var weaponView = frame.Node("WeaponList").Stretch(40f, 24f, ListFrameWidth - 40f - WeaponIconListController.GridWidth, 24f);
+        content.weaponListController = WeaponIconListController.Build(weaponView, canvas, "素材にできる武器がありません");
         var itemView = frame.Node("ItemList").Stretch(40f, 24f, 40f, 24f);
         content.itemListController = ItemIconListController.Build(itemView, canvas, "強化素材がありません", content.ItemSelectButtonTapped);
         content.itemListView = itemView.GameObject;

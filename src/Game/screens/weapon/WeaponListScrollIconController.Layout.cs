@@ -22,7 +22,7 @@ public partial class WeaponListScrollIconController
     /// A grid icon at <paramref name="x"/> in <paramref name="row"/>: the picture as the button, the quality badge on its
     /// upper left corner and the skill badge on its lower right, the level band over its top, the text band hanging
     /// under it, the equipping character's face fading in on its upper right with the slot badge at the lower left, the
-    /// selection number at the upper right and the status band across its lower half.
+    /// selection number over the middle of the art and the status band above the lower corner badges.
     /// </summary>
     public static WeaponListScrollIconController Build(RectTransform row, string name, float x)
     {
@@ -64,7 +64,8 @@ public partial class WeaponListScrollIconController
             .Write(string.Empty, TextStyles.Fine.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false }).ShrinkToFit();
         icon.bottomPanel = bottom.GameObject;
 
-        var status = node.Node("StatusPanel").AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -26f), new Vector2(IconSide, 36f));
+        // Above the corner badges of the lower edge (skill, slot), so that a status such as "限界突破 +1" leaves them in sight.
+        var status = node.Node("StatusPanel").AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -6f), new Vector2(IconSide, 32f));
         status.Paint(null, Palette.BackPanel);
         icon.statusText = status.Node("StatusText").Stretch()
             .Write(string.Empty, TextStyles.Small.In(Palette.Cream).Aligned(TextAnchor.MiddleCenter) with { Wrap = false, Style = FontStyles.Bold });
@@ -72,7 +73,7 @@ public partial class WeaponListScrollIconController
 
         // The chosen order: the accessory icons' filled badge, over the art between the level band and the status
         // strip, so that a chosen limit-break material shows both.
-        (icon.numberPanel, icon.numberText) = ChosenOrderBadge.Build(node, new Vector2(0f, 16f), 48f);
+        (icon.numberPanel, icon.numberText) = ChosenOrderBadge.Build(node, new Vector2(0f, 32f), 40f);
 
         icon.SetEmpty();
         return icon;

@@ -258,7 +258,9 @@ public partial class WeaponListScrollIconController : RecordScrollIconController
         {
             equipmentImage.Sprite = data.EquipmentWeaponType == EquipmentWeaponTypes.Main ? equipmentMainSprite : equipmentSprite;
         }
-        SetActiveEquipment(true);
+        // The material selection keeps the slot badge's sprite as it stands: with none set, nothing is drawn there
+        // rather than a white square.
+        SetActiveEquipment(equipmentImage is { Sprite: not null });
         if (blinkImage != null)
         {
             // A face not loaded (yet) draws nothing rather than a white square over the weapon.

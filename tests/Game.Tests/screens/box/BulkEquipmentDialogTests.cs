@@ -269,6 +269,29 @@ public sealed class BulkEquipmentDialogTests : IDisposable
         Assert.Equal((true, false), (arg.Selled, arg.UpdateUI));
     }
 
+    // The result stands alone over the back panel, and the next sale shows its confirmation window again.
+    [Fact]
+    public void TheSaleResultReplacesTheConfirmationWindowUntilTheNextSale()
+    {
+        Show(sellDialog, new EquipmentSellDialogArgument(ContentTypes.SellEquipment, Weapons(1), [], false));
+        api.Server.Answer(Answer.Json("""{"result":0,"server_time":"2026/12/26 09:30:00","sell":3300,"money":4300,"misls":[]}"""));
+
+        sellDialog.SellButtonTapped();
+        api.StepUntil(() => windows.Parent_DialogView!.ChildCount > 0);
+        Assert.False(sellDialog.View!.ActiveInHierarchy);
+        var result = windows.Parent_DialogView!.GetChild(0).GetComponent<ModalDialogView>()!;
+        api.StepUntil(() =>
+        {
+            result.OutSideTapped();
+            return manager.HiddenSkipped.Count > 0;
+        });
+        sellDialog.DeactiveSkipTransition();
+
+        Show(sellDialog, new EquipmentSellDialogArgument(ContentTypes.SellEquipment, Weapons(2), [], false));
+
+        Assert.True(sellDialog.View.ActiveInHierarchy);
+    }
+
     [Fact]
     public void CancellingTheConfirmationHandsBackTheArgumentWithNoFlag()
     {

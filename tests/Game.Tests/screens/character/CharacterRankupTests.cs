@@ -46,8 +46,11 @@ public sealed class CharacterRankupTests : IDisposable
         training.Host.StoreCharacters(SampleRows.CharacterData().With($$"""{"rk":{{rank}},"lv":{{level}}}"""));
 
         training.Enter(1);
+        var rankupScreen = RankupCharacterContent.Build(training.Host.Canvas, training.Host.Canvas);
+        rankupScreen.SetUI(training.Host.Own());
 
         Assert.Equal((message, enabled), (Tab.errorMessageText!.Text, Tab.rankupButton!.Interactable));
+        Assert.Equal((message, enabled), (rankupScreen.errorMessageText!.Text, rankupScreen.rankupButton!.Interactable));
         Assert.Equal(cost, Tab.costMoneyText!.Text);
         Assert.Equal(rank < 5, Tab.AfterRankPanel!.ActiveSelf);
         Assert.Equal(rank >= 5, Tab.AfterRankEmptyPanel!.ActiveSelf);

@@ -1,4 +1,5 @@
 using Nocthelm.Engine;
+using Nocthelm.Engine.UI;
 using Nocthelm.Records;
 using Nocthelm.Screens.Quest;
 
@@ -43,6 +44,20 @@ public sealed class QuestListNodeControllerTests : QuestScreenHost
         Assert.Equal(logo, row.logoImage!.Sprite?.Name);
         Assert.Equal(logo is not null, row.logoImage.Enabled);
         Assert.Equal(string.Empty, row.questNameText!.Text);
+    }
+
+    [Fact]
+    public void ABossRowShowsTheBossMarkWithItsWordAndTheNextRowWithoutOneHidesIt()
+    {
+        InstallQuests(Quest(1001, patch: """{"bossflg":1}"""), Quest(1002, patch: """{"bossflg":2}"""));
+
+        row.UpdateItem(0, new QuestListNodeData(0, 1001, QuestProgressTypes.New, [], false));
+        var word = row.bossImage!.GameObject.GetComponentsInChildren<Label>().Single();
+        Assert.True(word.GameObject.ActiveInHierarchy);
+        Assert.Equal("BOSS", word.Text);
+
+        row.UpdateItem(1, new QuestListNodeData(1, 1002, QuestProgressTypes.New, [], false));
+        Assert.False(word.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Nocthelm.Engine;
+using Nocthelm.Engine.UI;
 using Nocthelm.Game.Tests.Records;
 using Nocthelm.Game.Tests.Screens.Quest;
 using Nocthelm.Game.Tests.Server;
@@ -76,6 +77,24 @@ public sealed class ShopExchangeDialogTests : IDisposable
         Assert.Equal(exchangeable, dialog.exchangeButton!.Interactable);
         Assert.Equal(shortage, dialog.shortageText!.GameObject.ActiveSelf ? dialog.shortageText.Text : null);
         Assert.Equal("1,000 G", dialog.exchangeItemNameText!.Text);
+    }
+
+    // With nothing to exchange, the count buttons fade whole, captions and all; with a count to raise, + and 最大 read
+    // as ready and − (at one) fades.
+    [Theory]
+    [InlineData(1u, 95, true)]
+    [InlineData(1u, 5, false)]
+    [InlineData(2u, 95, false)]
+    public void TheCountButtonsLookReadyOnlyWhileThereIsACountToChange(uint swapId, int diamonds, bool raisable)
+    {
+        Holding(diamonds);
+        Open(swapId);
+
+        api.Wire.Host.Step();
+
+        static float Alpha(Button button) => button.GameObject.GetComponent<CanvasGroup>()!.Alpha;
+        var ready = raisable ? 1f : DisabledLook.DisabledAlpha;
+        Assert.Equal((DisabledLook.DisabledAlpha, ready, ready), (Alpha(dialog.minusButton!), Alpha(dialog.plusButton!), Alpha(dialog.maxButton!)));
     }
 
     [Fact]

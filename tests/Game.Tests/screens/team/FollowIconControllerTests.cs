@@ -34,4 +34,22 @@ public sealed class FollowIconControllerTests : CanvasHost
         Assert.Equal((false, false), (mark.followArrowImage!.Enabled, mark.followerArrowImage!.Enabled));
         Assert.Equal((Palette.Cream, Palette.Cream), (mark.followText!.Color, mark.followerText!.Color));
     }
+
+    // The mark states a relation: flat tags, never the button plates, and a tap on it reaches the row it sits on.
+    [Fact]
+    public void TheMarkIsDrawnOnTagsAndATapOnItReachesTheRowBelow()
+    {
+        var rowTaps = 0;
+        var row = Box("Row", Root, Vector2.Zero, new Vector2(600f, 200f));
+        row.MakeButton(PanelSprites.Current.ParchmentFrame, () => rowTaps++);
+        var mark = FollowIconController.Build(Box("FollowIcon", row, Vector2.Zero, new Vector2(116f, 76f)));
+        mark.SetupIcon(true, false);
+        var buttonPlates = new[] { PanelSprites.Current.GoldButton, PanelSprites.Current.NavyButton };
+
+        Pointer.Click(mark.followIconImage!.GameObject);
+
+        Assert.DoesNotContain(mark.followIconImage.Sprite, buttonPlates);
+        Assert.DoesNotContain(mark.followerIconImage!.Sprite, buttonPlates);
+        Assert.Equal(1, rowTaps);
+    }
 }

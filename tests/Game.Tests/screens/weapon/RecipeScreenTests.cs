@@ -133,7 +133,8 @@ public sealed class RecipeScreenTests : IDisposable
         Assert.Equal(("1/10", false), (create.createCountText.Text, create.minusButton.Interactable));
     }
 
-    // Recipe 2 takes 3 whetstones and 300 money a craft: 最大 sets the most crafts both pay for, at most 10, at least 1.
+    // Recipe 2 takes 3 whetstones and 300 money a craft: 最大 sets the most crafts both pay for, at most 10, at least 1,
+    // and looks ready only while it would change the count.
     [Theory]
     [InlineData(7, 5000, "2/10", true)]
     [InlineData(100, 5000, "10/10", true)]
@@ -145,10 +146,11 @@ public sealed class RecipeScreenTests : IDisposable
         world.HoldItems(whetIron);
         world.Store.UpdateMoney(money);
         Open(2);
+        Assert.Equal(count != "1/10", create.maxButton!.Interactable);
 
         create.MaxButtonTapped();
 
-        Assert.Equal((count, makeable), (create.createCountText!.Text, create.createButton!.Interactable));
+        Assert.Equal((count, makeable, false), (create.createCountText!.Text, create.createButton!.Interactable, create.maxButton.Interactable));
     }
 
     [Fact]

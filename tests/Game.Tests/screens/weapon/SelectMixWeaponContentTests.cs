@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Nocthelm.Engine;
+using Nocthelm.Engine.UI;
 using Nocthelm.Game.Tests.Records;
 using Nocthelm.Messages;
 using Nocthelm.Records;
@@ -101,6 +103,21 @@ public sealed class SelectMixWeaponContentTests : IDisposable
         Assert.Equal((1, false, true), (screen.TabNumber, screen.weaponListController!.widgetRoot!.ActiveSelf, screen.itemListView!.ActiveSelf));
         screen.TabButtonTapped(0);
         Assert.Equal((0, true, false), (screen.TabNumber, screen.weaponListController.widgetRoot.ActiveSelf, screen.itemListView.ActiveSelf));
+    }
+
+    // The weapon grid is not centred in its frame: it starts where the whetstone rows start, and the frame under the tabs.
+    [Fact]
+    public void TheWeaponGridStartsWhereTheItemRowsStartUnderTheTabs()
+    {
+        Open(rank: 1, others: 2);
+        static float LeftOf(Transform node) => ((RectTransform)node).GetScreenRect().X;
+        var root = screen.Transform;
+
+        var grid = LeftOf(screen.weaponListController!.scrollView!.Transform.Find("Content")!);
+        var items = LeftOf(screen.itemListView!.Transform);
+
+        Assert.Equal(items, grid, 0.5f);
+        Assert.Equal(LeftOf(root.Find("Tabs")!), LeftOf(root.Find("ListFrame")!), 0.5f);
     }
 
     private void Open(int rank, int others, OrderedDictionary<long, int>? chosen = null, List<ItemInfo>? items = null, int tab = 0)

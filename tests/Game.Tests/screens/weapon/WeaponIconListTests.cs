@@ -119,6 +119,20 @@ public sealed class WeaponIconListTests : IDisposable
         Assert.Same(icons[1].equipmentMainSprite, icons[1].equipmentImage!.Sprite);
     }
 
+    // The material selection sets no slot badge: an equipped material shows its wearer's face and no blank square.
+    [Fact]
+    public void AnEquippedMaterialShowsItsWearersFaceWithoutABlankSlotBadge()
+    {
+        var record = Records(1, WeaponIconDataTypes.SelectMix)[0];
+        record.EquipmentCharacterId = 10130001;
+        record.EquipmentWeaponType = EquipmentWeaponTypes.Main;
+        Show([record]);
+        var icon = ShownRows().Single().iconList[0];
+
+        Assert.True(icon.blinkPanel!.ActiveSelf);
+        Assert.False(icon.equipmentImage!.GameObject.ActiveInHierarchy && icon.equipmentImage.Sprite is null, "a slot badge without its sprite is drawn");
+    }
+
     [Fact]
     public void TapDisabledIconsTakeNoTapsYetReportTheirLongPress()
     {
