@@ -46,8 +46,11 @@ public static class WrongKindEntries
                 }
                 break;
             case "socket":
+                // Bound at a short name (a socket address is short) and moved into place.
+                var bound = Path.Combine(Path.GetTempPath(), "nocthelm-" + Guid.NewGuid().ToString("N")[..8] + ".sock");
                 var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-                socket.Bind(new UnixDomainSocketEndPoint(path));
+                socket.Bind(new UnixDomainSocketEndPoint(bound));
+                File.Move(bound, path);
                 return socket;
             case "device link":
                 File.CreateSymbolicLink(path, "/dev/zero");
