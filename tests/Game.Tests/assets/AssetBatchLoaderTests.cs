@@ -438,10 +438,15 @@ public sealed class AssetBatchLoaderTests : AssetSyncHost
         }
         var path = Path.GetFullPath(Path.Combine(LocalFolder, place));
         using var entry = WrongKindEntries.Make(kind, path);
+        var engine = Host;
 
-        var run = StartUp();
-        Confirm();
-        ServeUntil(() => run.IsDone);
+        WrongKindEntries.Unblocked(() =>
+        {
+            engine.MakeCurrent();
+            var run = StartUp();
+            Confirm();
+            ServeUntil(() => run.IsDone);
+        });
         Log.MessageReceived -= Record;
         Log.Enabled = logWasEnabled;
 
