@@ -5,10 +5,10 @@ namespace Nocthelm.Engine;
 /// <summary>
 /// Places in the data folder that hold the wrong kind of entry: anything but a regular file where a file belongs (a
 /// folder, FIFO, socket, device, or a link to one or to nothing; see <see cref="RegularFile.WrongKind"/>), or a file
-/// where a folder belongs. Such an entry is moved aside, kept, as "&lt;name&gt;.damaged" (".damaged.2" and so on when that
-/// name is taken), with one warning; where it cannot be moved, the program is asked to end with the one line
-/// <see cref="Application.QuitFault"/>, since the place could never be used. Places outside the data folder are
-/// left alone.
+/// where a folder belongs. Such an entry is moved aside, kept, as "&lt;name&gt;.damaged" (".damaged.2" and so on
+/// when that name is taken), with one warning; where it cannot be moved, the program is asked to end with the one
+/// line <see cref="Application.QuitFault"/>, since the place could never be used. Places outside the data folder
+/// are left alone.
 /// </summary>
 public static class DataFolderPlaces
 {

@@ -378,7 +378,12 @@ public sealed class AssetBundleTests : HostFixture
 
         Assert.True(request.IsDone);
         Assert.Null(request.AssetBundle);
-        Assert.Null(WrongKindEntries.Unblocked(() => AssetBundle.LoadFromFile(cache, "icons.bundle")));
+        var host = Host;
+        Assert.Null(WrongKindEntries.Unblocked(() =>
+        {
+            host.MakeCurrent();
+            return AssetBundle.LoadFromFile(cache, "icons.bundle");
+        }));
     }
 
     [Fact]

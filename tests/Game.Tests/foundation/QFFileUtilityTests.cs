@@ -217,10 +217,15 @@ public sealed class QFFileUtilityTests : FoundationHost
     {
         var path = InData("Master/table");
         using var entry = WrongKindEntries.Make(kind, path);
+        T? OnThisHost<T>(Func<T?> read) where T : class => WrongKindEntries.Unblocked(() =>
+        {
+            Host.MakeCurrent();
+            return read();
+        });
 
         Assert.False(QFFileUtility.ExistsFile(path));
-        Assert.Null(WrongKindEntries.Unblocked(() => QFFileUtility.Read(path, false)));
-        Assert.Null(WrongKindEntries.Unblocked(() => QFFileUtility.ReadBytes(path, false)));
+        Assert.Null(OnThisHost(() => QFFileUtility.Read(path, false)));
+        Assert.Null(OnThisHost(() => QFFileUtility.ReadBytes(path, false)));
         Assert.True(QFFileUtility.Write("text", path, false));
 
         Assert.Equal("text", QFFileUtility.Read(path, false));

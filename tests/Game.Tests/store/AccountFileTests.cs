@@ -200,7 +200,7 @@ public sealed class AccountFileTests : IDisposable
 
         Assert.Equal((false, false), (host.Store.IsUserEntry, host.Store.IsAccountUnreadable));
         Assert.Equal(WrongKindEntries.Described[kind], RegularFile.WrongKind(path + DataFolderPlaces.DamagedSuffix));
-        Assert.Single(host.Warnings, w => w.Contains($"was {WrongKindEntries.Described[kind]}, not a file; it was moved aside as", StringComparison.Ordinal));
+        Assert.Single(host.Warnings, w => w.Contains($"{Path.GetFullPath(path)} was {WrongKindEntries.Described[kind]}, not a file; it was moved aside as", StringComparison.Ordinal));
         host.Store.UpdateUserId(SecretId);
         host.Store.Initialize();
         Assert.Equal((true, SecretId), (host.Store.IsUserEntry, host.Store.UserId));
