@@ -14,7 +14,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // Taken first, so that Ctrl+C or the termination signal at any moment of the start ends the program cleanly.
+        // Taken first, so that Ctrl+C or the termination signal from here on ends the program cleanly. Before this line
+        // a signal's default action ends the process; nothing has been written by then.
         using var stopSignals = new StopSignals();
         if (!AppOptions.TryParse(args, out var options, out var error))
         {

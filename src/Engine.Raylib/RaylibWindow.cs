@@ -138,7 +138,10 @@ public static class RaylibWindow
             }
             if (ready is not null)
             {
-                File.WriteAllText(ready, "");
+                if (DataFolderPlaces.ClearForFile(ready))
+                {
+                    File.WriteAllText(ready, "");
+                }
                 ready = null;
             }
         }
@@ -163,6 +166,10 @@ public static class RaylibWindow
             for (var i = 3; i < pixels.Length; i += 4)
             {
                 pixels[i] = 255;
+            }
+            if (!DataFolderPlaces.ClearForFile(path))
+            {
+                return;
             }
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder))

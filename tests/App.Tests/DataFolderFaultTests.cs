@@ -1,3 +1,6 @@
+using Nocthelm.Engine;
+using Nocthelm.TestSupport;
+
 namespace Nocthelm.App.Tests;
 
 /// <summary>A data folder the program cannot use ends it with exit code 1 and one line that names the path, never a stack trace.</summary>
@@ -60,6 +63,57 @@ public sealed class DataFolderFaultTests : IDisposable
             Assert.Equal([$"nocthelm: {profile} is a folder, not a file, and cannot be moved aside (no free name to move it to)."],
                 output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
         }
+    }
+
+    // An entry of another kind where a start-up record belongs, which the runtime would open and read: moved aside,
+    // never opened, and the game starts.
+    [Theory]
+    [InlineData("fifo", "startup.jitprofile")]
+    [InlineData("socket", "startup.jitprofile")]
+    [InlineData("device link", "startup.jitprofile")]
+    [InlineData("dangling link", "startup.jitprofile")]
+    [InlineData("looping link", "startup.jitprofile")]
+    [InlineData("fifo", "startup-after.jitprofile")]
+    public void AnEntryOfAnotherKindWhereAStartupRecordBelongsIsMovedAsideAndTheGameStarts(string kind, string record)
+    {
+        var data = Path.Combine(folder.FullName, "data");
+        var profile = Path.Combine(data, record);
+        using var entry = WrongKindEntries.Make(kind, profile);
+
+        var (code, output) = ProgramRunner.RunUnderXvfb("--data-dir", data, "--screenshot", Path.Combine(folder.FullName, "shot.png"), "--frames", "5");
+
+        Assert.True(code == 0, $"exit code {code}: {output}");
+        Assert.Equal(WrongKindEntries.Described[kind], RegularFile.WrongKind(profile + ".damaged"));
+        Assert.True(RegularFile.Exists(profile));
+    }
+
+    // A FIFO where the preferences or the account belong held the main thread in its open for ever, deaf to every
+    // stop signal. It is moved aside unopened, the start goes on, and the termination signal ends the game with 0.
+    [Theory]
+    [InlineData("prefs.json")]
+    [InlineData("Players/account")]
+    public void AFifoWhereAFileOfTheStartBelongsIsMovedAsideAndTheTerminationSignalEndsTheGameWith0(string place)
+    {
+        var data = Path.Combine(folder.FullName, "data");
+        var fifo = Path.Combine(data, place);
+        var log = Path.Combine(folder.FullName, "log.txt");
+        using var entry = WrongKindEntries.Make("fifo", fifo);
+
+        var (code, output) = ProgramRunner.RunScriptUnderXvfb("""
+            "$DOTNET" "$PROGRAM" --log --data-dir "$DATA" >"$LOG" 2>&1 &
+            program=$!
+            while ! grep -q "it was moved aside as $FIFO" "$LOG" 2>/dev/null; do
+                kill -0 $program 2>/dev/null || { wait $program; exit 3; }
+                sleep 0.05
+            done
+            kill -TERM $program
+            wait $program
+            """, ("DATA", data), ("LOG", log), ("FIFO", fifo + ".damaged"));
+
+        var shown = output + File.ReadAllText(log);
+        Assert.True(code == 0, $"exit code {code}: {shown}");
+        Assert.Contains($"{fifo} was a FIFO, not a file; it was moved aside as {fifo}.damaged.", shown);
+        Assert.Equal("a FIFO", RegularFile.WrongKind(fifo + ".damaged"));
     }
 
     // A whole first start, through the download to home, then a returning start: every file they leave in the data

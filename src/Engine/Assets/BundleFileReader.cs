@@ -41,7 +41,7 @@ internal static class BundleFileReader
             }
             try
             {
-                next.Done.SetResult(File.ReadAllBytes(next.Path));
+                next.Done.SetResult(RegularFile.ReadAllBytes(next.Path));
             }
             catch (Exception e)
             {

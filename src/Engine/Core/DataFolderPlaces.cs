@@ -3,11 +3,12 @@ using System.Globalization;
 namespace Nocthelm.Engine;
 
 /// <summary>
-/// Places in the data folder that hold the wrong kind of entry: a folder where a file belongs, or a file where a
-/// folder belongs. Such an entry is moved aside, kept, as "&lt;name&gt;.damaged" (".damaged.2" and so on when that
-/// name is taken), with one warning; where it cannot be moved, the program is asked to end with the one line
-/// <see cref="Application.QuitFault"/>, since the place could never be used. Places outside the data folder are
-/// left alone.
+/// Places in the data folder that hold the wrong kind of entry: anything but a regular file where a file belongs (a
+/// folder, FIFO, socket, device, or a link to one or to nothing; see <see cref="RegularFile.WrongKind"/>), or a file
+/// where a folder belongs. Such an entry is moved aside, kept, as "&lt;name&gt;.damaged" (".damaged.2" and so on
+/// when that name is taken), with one warning; where it cannot be moved, the program is asked to end with the one
+/// line <see cref="Application.QuitFault"/>, since the place could never be used. Places outside the data folder
+/// are left alone.
 /// </summary>
 public static class DataFolderPlaces
 {
@@ -56,8 +57,9 @@ public static class DataFolderPlaces
         copy == 1 ? path + DamagedSuffix : path + DamagedSuffix + "." + copy.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// Makes room for a file of the data folder: a folder at <paramref name="filePath"/> and a file standing where one
-    /// of its parent folders belongs are moved aside. False when one cannot be moved (the program then ends).
+    /// Makes room for a file of the data folder, before it is read or written: an entry of the wrong kind at
+    /// <paramref name="filePath"/> and a file standing where one of its parent folders belongs are moved aside, never
+    /// opened. False when one cannot be moved (the program then ends).
     /// </summary>
     public static bool ClearForFile(string filePath)
     {
@@ -66,7 +68,7 @@ public static class DataFolderPlaces
         {
             return true;
         }
-        return ClearForFolder(Path.GetDirectoryName(path)!) && (!Directory.Exists(path) || Clear(path, "a folder, not a file"));
+        return ClearForFolder(Path.GetDirectoryName(path)!) && (RegularFile.WrongKind(path) is not { } kind || Clear(path, kind + ", not a file"));
     }
 
     /// <summary>

@@ -61,13 +61,13 @@ internal sealed class PreferenceStore
     private Dictionary<string, object> Load()
     {
         var result = new Dictionary<string, object>(StringComparer.Ordinal);
-        if (!File.Exists(path))
+        if (!DataFolderPlaces.ClearForFile(path) || !File.Exists(path))
         {
             return result;
         }
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject
+            var root = JsonNode.Parse(RegularFile.ReadAllText(path)) as JsonObject
                 ?? throw new JsonException("not an object");
             foreach (var (key, node) in root)
             {

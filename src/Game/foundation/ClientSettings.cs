@@ -107,7 +107,7 @@ public sealed class ClientSettings
     {
         try
         {
-            return JsonSerializer.Deserialize<ClientSettings>(File.ReadAllText(path), Options) ?? new ClientSettings();
+            return JsonSerializer.Deserialize<ClientSettings>(RegularFile.ReadAllText(path), Options) ?? new ClientSettings();
         }
         catch (JsonException e)
         {

@@ -30,7 +30,8 @@ public static class QFFileUtility
     /// <summary>Joins two path parts (an absolute second part wins, an empty part gives the other) with "/" only.</summary>
     public static string Combine(string path1, string path2) => Path.Combine(path1, path2).Replace('\\', '/');
 
-    public static bool ExistsFile(string path) => File.Exists(path);
+    /// <summary>Whether a regular file (or a link to one) stands at <paramref name="path"/>; a FIFO, device, folder or dangling link is none.</summary>
+    public static bool ExistsFile(string path) => RegularFile.Exists(path);
 
     public static bool ExistsFilePersistentDataPath(string fileName) => ExistsFile(InDataFolder(fileName));
 
@@ -164,7 +165,10 @@ public static class QFFileUtility
         return Write(json, filePath, encrypt);
     }
 
-    /// <summary>The file's text (decrypted when asked); null without a log when the file does not exist.</summary>
+    /// <summary>
+    /// The file's text (decrypted when asked); null without a log when the file does not exist, and null (logged)
+    /// without opening it when something else than a regular file stands there.
+    /// </summary>
     public static string? Read(string filePath, bool decrypt)
     {
         if (!File.Exists(filePath))
@@ -173,7 +177,7 @@ public static class QFFileUtility
         }
         try
         {
-            var bytes = File.ReadAllBytes(filePath);
+            var bytes = RegularFile.ReadAllBytes(filePath);
             var text = EncUTF8N.GetString(WithoutByteOrderMark(bytes));
             return decrypt ? Decrypt(text) : text;
         }
@@ -205,7 +209,7 @@ public static class QFFileUtility
         }
     }
 
-    /// <summary>The file's bytes (decrypted raw ciphertext when asked); null when the file does not exist.</summary>
+    /// <summary>The file's bytes (decrypted raw ciphertext when asked); null when the file does not exist or is no regular file, as <see cref="Read"/>.</summary>
     public static byte[]? ReadBytes(string filePath, bool decrypt)
     {
         if (!File.Exists(filePath))
@@ -214,7 +218,7 @@ public static class QFFileUtility
         }
         try
         {
-            var bytes = File.ReadAllBytes(filePath);
+            var bytes = RegularFile.ReadAllBytes(filePath);
             return decrypt ? Decrypt(bytes) : bytes;
         }
         catch (Exception e)

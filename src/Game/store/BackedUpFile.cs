@@ -43,10 +43,12 @@ public sealed class BackedUpFile<T> where T : class, IRecord
     /// <summary>
     /// The file's record, or its backup's when the file is missing or unreadable, or that of a copy moved aside
     /// before when both are missing or unreadable (unreadable ones are first moved aside with a warning); null when
-    /// none reads.
+    /// none reads. Anything else than a regular file where the file or its backup belongs is moved aside first,
+    /// unopened; one that cannot be moved ends the program (<see cref="DataFolderPlaces"/>) and is read as missing.
     /// </summary>
     public T? Read()
     {
+        _ = DataFolderPlaces.ClearForFile(FullPath) && DataFolderPlaces.ClearForFile(BackupFullPath);
         var read = ReadOrMoveAside(FullPath, label);
         if (read is null)
         {

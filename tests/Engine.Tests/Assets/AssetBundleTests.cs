@@ -4,6 +4,7 @@ using Nocthelm.Engine.Audio;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Engine.Skeleton;
 using Nocthelm.Engine.Tests.Core;
+using Nocthelm.TestSupport;
 
 namespace Nocthelm.Engine.Tests.Assets;
 
@@ -359,6 +360,30 @@ public sealed class AssetBundleTests : HostFixture
         Host.Step();
         Assert.True(request.IsDone);
         Assert.Equal(opens, request.AssetBundle?.LoadAsset<Texture2D>("t") is { Width: 2 });
+    }
+
+    public static TheoryData<string> WrongKinds => new(WrongKindEntries.Kinds);
+
+    // A FIFO would hold the reader thread in its open for ever, and the request would never end.
+    [Theory]
+    [MemberData(nameof(WrongKinds))]
+    public void ABundleEntryOfAnotherKindEndsWithNoBundleAndIsNeverOpened(string kind)
+    {
+        var cache = Path.Combine(DataDirectory, "cache");
+        using var entry = WrongKindEntries.Make(kind, Path.Combine(cache, "icons.bundle"));
+
+        var request = AssetBundle.LoadFromFileAsync(cache, "icons.bundle");
+        Assert.True(AssetBundle.WaitForReads(WrongKindEntries.BlockLimit));
+        Host.Step();
+
+        Assert.True(request.IsDone);
+        Assert.Null(request.AssetBundle);
+        var host = Host;
+        Assert.Null(WrongKindEntries.Unblocked(() =>
+        {
+            host.MakeCurrent();
+            return AssetBundle.LoadFromFile(cache, "icons.bundle");
+        }));
     }
 
     [Fact]

@@ -1,9 +1,12 @@
 using Nocthelm.Engine;
+using Nocthelm.TestSupport;
 
 namespace Nocthelm.Engine.Tests.Core;
 
 public sealed class PlayerPrefsTests : HostFixture
 {
+    public static TheoryData<string> WrongKinds => new(WrongKindEntries.Kinds);
+
     [Fact]
     public void SavedPreferencesSurviveARestart()
     {
@@ -96,5 +99,50 @@ public sealed class PlayerPrefsTests : HostFixture
 
         Assert.True(Application.IsQuitRequested);
         Assert.Equal($"{path} is a folder, not a file, and cannot be moved aside (no free name to move it to).", Application.QuitFault);
+    }
+
+    [Theory]
+    [MemberData(nameof(WrongKinds))]
+    public void AnEntryOfAnotherKindIsMovedAsideUnopenedOnTheFirstReadAndThePreferencesAreSaved(string kind)
+    {
+        var path = Path.Combine(DataDirectory, "prefs.json");
+        using var entry = WrongKindEntries.Make(kind, path);
+        RestartHost();
+        var host = Host;
+
+        Assert.False(WrongKindEntries.Unblocked(() =>
+        {
+            host.MakeCurrent();
+            return PlayerPrefs.HasKey("uid");
+        }));
+        Assert.Equal(WrongKindEntries.Described[kind], RegularFile.WrongKind(path + DataFolderPlaces.DamagedSuffix));
+        PlayerPrefs.SetInt("uid", 1);
+        PlayerPrefs.Save();
+        RestartHost();
+
+        Assert.Equal(1, PlayerPrefs.GetInt("uid"));
+        Assert.Null(Application.QuitFault);
+    }
+
+    [Theory]
+    [MemberData(nameof(WrongKinds))]
+    public void AnEntryOfAnotherKindThatCannotBeMovedAsideEndsTheProgramOnTheFirstReadWithOneLineNamingIt(string kind)
+    {
+        var path = Path.GetFullPath(Path.Combine(DataDirectory, "prefs.json"));
+        using var entry = WrongKindEntries.Make(kind, path);
+        for (var copy = 1; copy <= 1000; copy++)
+        {
+            File.WriteAllText(DataFolderPlaces.AsidePath(path, copy), string.Empty);
+        }
+        RestartHost();
+        var host = Host;
+
+        Assert.Equal(7, WrongKindEntries.Unblocked(() =>
+        {
+            host.MakeCurrent();
+            return PlayerPrefs.GetInt("uid", 7);
+        }));
+        Assert.True(Application.IsQuitRequested);
+        Assert.Equal($"{path} is {WrongKindEntries.Described[kind]}, not a file, and cannot be moved aside (no free name to move it to).", Application.QuitFault);
     }
 }

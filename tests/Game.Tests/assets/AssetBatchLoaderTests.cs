@@ -399,4 +399,63 @@ public sealed class AssetBatchLoaderTests : AssetSyncHost
     }
 
     private static uint Crc32Of(string name) => Nocthelm.Engine.Crc32.Of(BundleServer.FileOf(name));
+
+    public static TheoryData<string, string> WrongKindCachePlaces
+    {
+        get
+        {
+            var data = new TheoryData<string, string>();
+            foreach (var kind in WrongKindEntries.Kinds)
+            {
+                data.Add(kind, "preload/icon/itemicons_atlas");
+                data.Add(kind, "AssetVersionList");
+            }
+            return data;
+        }
+    }
+
+    // A FIFO where a listed bundle belongs once spun the start for ever, and a link to nothing never reached home.
+    [Theory]
+    [MemberData(nameof(WrongKindCachePlaces))]
+    public void AnEntryOfAnotherKindWhereACachedBundleOrTheManifestBelongsIsMovedAsideAndTheBundleFetchedAgain(string kind, string place)
+    {
+        var warnings = new List<string>();
+        void Record(string text, string stackTrace, LogLevel level)
+        {
+            if (level == LogLevel.Warning)
+            {
+                warnings.Add(text);
+            }
+        }
+        var logWasEnabled = Log.Enabled;
+        Log.Enabled = true;
+        Log.MessageReceived += Record;
+        const string name = "preload/icon/itemicons_atlas";
+        Server.Add(name);
+        if (place == name)
+        {
+            StoreLocally(name, 1, BundleServer.FileOf(name), withFile: false);
+        }
+        var path = Path.GetFullPath(Path.Combine(LocalFolder, place));
+        using var entry = WrongKindEntries.Make(kind, path);
+        var engine = Host;
+
+        WrongKindEntries.Unblocked(() =>
+        {
+            engine.MakeCurrent();
+            var run = StartUp();
+            Confirm();
+            ServeUntil(() => run.IsDone);
+        });
+        Log.MessageReceived -= Record;
+        Log.Enabled = logWasEnabled;
+
+        Assert.True(Loader.AssetBundlesLoadCompleted);
+        Assert.Equal([name], RequestedBundles);
+        Assert.Equal(BundleServer.FileOf(name), File.ReadAllBytes(Path.Combine(LocalFolder, name)));
+        Assert.Equal([name], LocalManifestNames);
+        Assert.Equal(WrongKindEntries.Described[kind], RegularFile.WrongKind(path + DataFolderPlaces.DamagedSuffix));
+        Assert.Equal([$"{path} was {WrongKindEntries.Described[kind]}, not a file; it was moved aside as {path}.damaged."], warnings);
+        Assert.Null(Application.QuitFault);
+    }
 }

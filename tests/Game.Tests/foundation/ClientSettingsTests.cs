@@ -1,5 +1,6 @@
 using Nocthelm.Engine;
 using Nocthelm.Foundation;
+using Nocthelm.TestSupport;
 
 namespace Nocthelm.Game.Tests.Foundation;
 
@@ -65,5 +66,22 @@ public sealed class ClientSettingsTests : FoundationHost
         Assert.Equal("https://cdn.example", ClientSettings.Current.AssetBaseUrl);
         ClientSettings.Current.AssetBaseUrl = "https://changed.example";
         Assert.Equal("https://changed.example", ClientSettings.Current.AssetBaseUrl);
+    }
+
+    public static TheoryData<string> WrongKinds => new(WrongKindEntries.Kinds);
+
+    [Theory]
+    [MemberData(nameof(WrongKinds))]
+    public void AnEntryOfAnotherKindAsTheFileIsNeverOpenedAndGivesTheDefaults(string kind)
+    {
+        using var entry = WrongKindEntries.Make(kind, InData(ClientSettings.FileName));
+
+        var settings = WrongKindEntries.Unblocked(() =>
+        {
+            Host.MakeCurrent();
+            return ClientSettings.Load(DataDirectory);
+        });
+
+        Assert.Equal((ClientSettings.DefaultApiHashKey, ClientSettings.DefaultFilePassword), (settings.ApiHashKey, settings.FilePassword));
     }
 }

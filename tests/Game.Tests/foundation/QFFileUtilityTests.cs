@@ -3,6 +3,7 @@ using System.Text;
 using Nocthelm.Engine;
 using Nocthelm.Engine.Rendering;
 using Nocthelm.Foundation;
+using Nocthelm.TestSupport;
 
 namespace Nocthelm.Game.Tests.Foundation;
 
@@ -206,5 +207,28 @@ public sealed class QFFileUtilityTests : FoundationHost
         Assert.Null(QFFileUtility.ReadTexture(InData("missing.png"), 3, 2));
         Assert.Null(QFFileUtility.ReadPngFile(InData("missing.png")));
         Assert.Equal(3, Errors.Count());
+    }
+
+    public static TheoryData<string> WrongKinds => new(WrongKindEntries.Kinds);
+
+    [Theory]
+    [MemberData(nameof(WrongKinds))]
+    public void AnEntryOfAnotherKindIsNoFileReadsAsNothingUnopenedAndAWriteMovesItAside(string kind)
+    {
+        var path = InData("Master/table");
+        using var entry = WrongKindEntries.Make(kind, path);
+        T? OnThisHost<T>(Func<T?> read) where T : class => WrongKindEntries.Unblocked(() =>
+        {
+            Host.MakeCurrent();
+            return read();
+        });
+
+        Assert.False(QFFileUtility.ExistsFile(path));
+        Assert.Null(OnThisHost(() => QFFileUtility.Read(path, false)));
+        Assert.Null(OnThisHost(() => QFFileUtility.ReadBytes(path, false)));
+        Assert.True(QFFileUtility.Write("text", path, false));
+
+        Assert.Equal("text", QFFileUtility.Read(path, false));
+        Assert.Equal(WrongKindEntries.Described[kind], RegularFile.WrongKind(path + DataFolderPlaces.DamagedSuffix));
     }
 }

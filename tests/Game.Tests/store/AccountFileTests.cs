@@ -3,6 +3,7 @@ using Nocthelm.Foundation;
 using Nocthelm.Game.Tests.Records;
 using Nocthelm.Messages;
 using Nocthelm.Store;
+using Nocthelm.TestSupport;
 
 namespace Nocthelm.Game.Tests.Store;
 
@@ -166,5 +167,42 @@ public sealed class AccountFileTests : IDisposable
 
         Assert.False(host.Store.IsUserEntry);
         Assert.Contains(host.Warnings, w => w.Contains("account file backup cannot be read: no account on this device", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, string> WrongKindPlaces
+    {
+        get
+        {
+            var data = new TheoryData<string, string>();
+            foreach (var kind in WrongKindEntries.Kinds)
+            {
+                data.Add(kind, "Players/account");
+                data.Add(kind, "Players/account.bak");
+            }
+            return data;
+        }
+    }
+
+    // Nothing is read from such an entry, so there is no account to keep: a new player's account is written.
+    [Theory]
+    [MemberData(nameof(WrongKindPlaces))]
+    public void AnEntryOfAnotherKindWhereTheAccountBelongsIsMovedAsideUnopenedOnTheFirstRead(string kind, string place)
+    {
+        var path = Path.Combine(host.DataDirectory, place);
+        using var entry = WrongKindEntries.Make(kind, path);
+        var engine = host.Host;
+
+        WrongKindEntries.Unblocked(() =>
+        {
+            engine.MakeCurrent();
+            host.Store.Initialize();
+        });
+
+        Assert.Equal((false, false), (host.Store.IsUserEntry, host.Store.IsAccountUnreadable));
+        Assert.Equal(WrongKindEntries.Described[kind], RegularFile.WrongKind(path + DataFolderPlaces.DamagedSuffix));
+        Assert.Single(host.Warnings, w => w.Contains($"{Path.GetFullPath(path)} was {WrongKindEntries.Described[kind]}, not a file; it was moved aside as", StringComparison.Ordinal));
+        host.Store.UpdateUserId(SecretId);
+        host.Store.Initialize();
+        Assert.Equal((true, SecretId), (host.Store.IsUserEntry, host.Store.UserId));
     }
 }

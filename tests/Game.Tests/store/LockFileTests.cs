@@ -3,6 +3,7 @@ using Nocthelm.Foundation;
 using Nocthelm.Game.Tests.Records;
 using Nocthelm.Messages;
 using Nocthelm.Records;
+using Nocthelm.TestSupport;
 
 namespace Nocthelm.Game.Tests.Store;
 
@@ -123,5 +124,28 @@ public sealed class LockFileTests : IDisposable
         store.ReadLockStatus();
 
         Assert.Equal((true, false), (store.IsWeaponLock(5), store.IsWeaponLock(9)));
+    }
+
+    public static TheoryData<string> WrongKinds => new(WrongKindEntries.Kinds);
+
+    [Theory]
+    [MemberData(nameof(WrongKinds))]
+    public void AnEntryOfAnotherKindAsTheFileIsMovedAsideUnopenedAndTheLocksComeBackFromTheBackup(string kind)
+    {
+        var store = host.Store;
+        store.AddWeaponLock(5);
+        store.SaveLockStatus();
+        File.Delete(LockFile);
+        using var entry = WrongKindEntries.Make(kind, LockFile);
+        var engine = host.Host;
+
+        WrongKindEntries.Unblocked(() =>
+        {
+            engine.MakeCurrent();
+            store.ReadLockStatus();
+        });
+
+        Assert.True(store.IsWeaponLock(5));
+        Assert.Equal(WrongKindEntries.Described[kind], RegularFile.WrongKind(LockFile + DataFolderPlaces.DamagedSuffix));
     }
 }
