@@ -17,7 +17,7 @@ public sealed class LoginBonusRoadTests
     [Fact]
     public void ANewPlayerSeesTheFirstDaysCalendarsOnceAfterTheTutorialAndNotAgainThatDay()
     {
-        using var road = new TitleRoad(new LocalServerOptions { NewPlayerTutorialProgress = Users.TutorialStart, LoginBonus = true });
+        using var road = new TitleRoad(new LocalServerOptions { NewPlayerTutorialProgress = Users.TutorialStart, LoginBonus = true, Clock = new RoadClock() });
 
         var first = PlayToHome(road);
         road.Restart();
@@ -32,7 +32,7 @@ public sealed class LoginBonusRoadTests
     [Fact]
     public void TheGuidesBalloonWithItsNamePlateStaysInsideTheWindowOnEachCalendar()
     {
-        using var road = new TitleRoad(new LocalServerOptions { NewPlayerTutorialProgress = Users.TutorialDone }, start: "open:60");
+        using var road = new TitleRoad(new LocalServerOptions { NewPlayerTutorialProgress = Users.TutorialDone, Clock = new RoadClock() }, start: "open:60");
         var screen = (LoginBonusContent)SceneContentsManager.Instance!.CurrentContent!;
         var balloon = screen.messageViewController!;
         var panel = screen.loginBonusPanelController!;
