@@ -53,8 +53,9 @@ public sealed class ClientSettingsTests : FoundationHost
 
         Assert.Equal(ClientSettings.DefaultApiHashKey, settings.ApiHashKey);
         Assert.Equal(ClientSettings.DefaultFilePassword, settings.FilePassword);
-        var warning = Assert.Single(Logged, m => m.Level == LogLevel.Warning).Text;
-        Assert.Contains(ClientSettings.FileName, warning);
+        // Cases run side by side: a line logged by another case's background work can reach this host, so the one
+        // warning sought is the one naming the settings file.
+        var warning = Assert.Single(Logged, m => m.Level == LogLevel.Warning && m.Text.Contains(ClientSettings.FileName)).Text;
         Assert.DoesNotContain("leaked", warning);
     }
 
