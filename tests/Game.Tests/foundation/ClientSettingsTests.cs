@@ -53,9 +53,8 @@ public sealed class ClientSettingsTests : FoundationHost
 
         Assert.Equal(ClientSettings.DefaultApiHashKey, settings.ApiHashKey);
         Assert.Equal(ClientSettings.DefaultFilePassword, settings.FilePassword);
-        // Cases run side by side: a line logged by another case's background work can reach this host, so the one
-        // warning sought is the one naming the settings file.
-        var warning = Assert.Single(Logged, m => m.Level == LogLevel.Warning && m.Text.Contains(ClientSettings.FileName)).Text;
+        var warning = Assert.Single(Logged, m => m.Level == LogLevel.Warning).Text;
+        Assert.Contains(ClientSettings.FileName, warning);
         Assert.DoesNotContain("leaked", warning);
     }
 
