@@ -5,8 +5,6 @@ namespace Nocthelm.Game.Tests.Foundation;
 /// <summary>A fresh manual-clock host in its own temporary data folder, recording what is logged.</summary>
 public abstract class FoundationHost : IDisposable
 {
-    private readonly bool logWasEnabled = Log.Enabled;
-
     protected FoundationHost()
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "nocthelm-foundation-" + Guid.NewGuid().ToString("N"));
@@ -28,8 +26,8 @@ public abstract class FoundationHost : IDisposable
 
     public void Dispose()
     {
+        // Logging was switched on for this host alone; it ends with it.
         Host.Dispose();
-        Log.Enabled = logWasEnabled;
         if (Directory.Exists(DataDirectory))
         {
             Directory.Delete(DataDirectory, true);
