@@ -53,32 +53,30 @@ internal static class StoreFiles
             return $"its log {log} has a damaged header";
         }
 
-        // A frame of this log (its salts match the header's) that fails its checksum, or comes after one that does not
-        // belong, drops every commit from it on. Frames with other salts at the end are left from an earlier round of
-        // the log; a frame cut short at the end is a write never finished.
+        // SQLite applies the frames of this log (their salts match the header's, each checksum holds) up to the last
+        // commit frame before the first one that fails; the rest is a transaction never finished (after the log began
+        // again from its start, its last frame may be a new header before a stale page) or frames of an earlier round.
+        // Only a commit frame of this log past that point is lost, and the log is then damaged.
         var salts = bytes.AsSpan(16, 8);
         var frameBytes = FrameHeaderBytes + pageSize;
-        var pastTheEnd = false;
+        var applied = true;
         for (var at = LogHeaderBytes; at + frameBytes <= bytes.Length; at += frameBytes)
         {
             var frame = bytes.AsSpan(at, frameBytes);
-            if (!frame.Slice(8, 8).SequenceEqual(salts))
+            var ours = frame.Slice(8, 8).SequenceEqual(salts);
+            if (!applied)
             {
-                pastTheEnd = true;
-                continue;
-            }
+                if (ours && BinaryPrimitives.ReadUInt32BigEndian(frame[4..]) != 0)
+                {
+                    return $"its log {log} is damaged";
+                }
 
-            if (pastTheEnd)
-            {
-                return $"its log {log} is damaged";
+                continue;
             }
 
             (check1, check2) = Checksum(frame[..8], bigEndian, check1, check2);
             (check1, check2) = Checksum(frame[FrameHeaderBytes..], bigEndian, check1, check2);
-            if (check1 != BinaryPrimitives.ReadUInt32BigEndian(frame[16..]) || check2 != BinaryPrimitives.ReadUInt32BigEndian(frame[20..]))
-            {
-                return $"its log {log} is damaged";
-            }
+            applied = ours && check1 == BinaryPrimitives.ReadUInt32BigEndian(frame[16..]) && check2 == BinaryPrimitives.ReadUInt32BigEndian(frame[20..]);
         }
 
         return null;

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Microsoft.Data.Sqlite;
 using Nocthelm.LocalServer.Players;
 
@@ -45,7 +46,7 @@ public sealed class StoreDamageTests : IDisposable
     }
 
     public static TheoryData<string> Damages =>
-        new("log header", "log frame", "log lost", "log lost after a checkpoint", "log emptied", "log lost, lock of an earlier server", "store page", "not a store", "tables gone");
+        new("log header", "log frame", "log frame after a checkpoint", "log lost", "log lost after a checkpoint", "log emptied", "log lost, lock of an earlier server", "store page", "not a store", "tables gone");
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -85,6 +86,32 @@ public sealed class StoreDamageTests : IDisposable
         Assert.Equal((byte)'1', File.ReadAllBytes(killed + ".lock")[0]);
         using var store = PlayerStore.Open(killed);
         Assert.Equal(7, store.Read(Users.Count));
+    }
+
+    [Fact]
+    public void ATornLastFrameOfAnUnfinishedWriteAfterTheLogBeganAgainStartsWithEveryCommit()
+    {
+        // A long first round, copied into the file; the second round is shorter, so stale frames of the first follow it.
+        var killed = KilledStore(30, afterACheckpoint: 2);
+        var log = File.ReadAllBytes(killed + "-wal");
+        var frameBytes = 24 + BinaryPrimitives.ReadInt32BigEndian(log.AsSpan(8));
+        var salts = log.AsSpan(16, 8).ToArray();
+        var firstStale = 32;
+        while (log.AsSpan(firstStale + 8, 8).SequenceEqual(salts))
+        {
+            firstStale += frameBytes;
+        }
+
+        Assert.True(firstStale > 32 && firstStale + frameBytes <= log.Length, "the second round ends before stale frames of the first");
+        // Killed between the two writes of a frame: the last frame of a transaction has its new header (the current
+        // salts, a commit mark, the checksum of its page) before the stale page of the earlier round.
+        var header = log.AsSpan(firstStale - frameBytes, 24).ToArray();
+        BinaryPrimitives.WriteUInt32BigEndian(header, 2);
+        header.CopyTo(log, firstStale);
+        File.WriteAllBytes(killed + "-wal", log);
+
+        using var store = PlayerStore.Open(killed);
+        Assert.Equal(32, store.Read(Users.Count));
     }
 
     [Fact]
@@ -239,6 +266,11 @@ public sealed class StoreDamageTests : IDisposable
                 break;
             case "log frame":
                 file = KilledStore(3);
+                Overwrite(file + "-wal", 32 + 24 + 100, 20);
+                break;
+            case "log frame after a checkpoint":
+                // The log began again from its start; a frame of the new round is damaged before a later commit.
+                file = KilledStore(30, afterACheckpoint: 2);
                 Overwrite(file + "-wal", 32 + 24 + 100, 20);
                 break;
             case "log lost":
