@@ -46,7 +46,7 @@ public sealed class StoreDamageTests : IDisposable
     }
 
     public static TheoryData<string> Damages =>
-        new("log header", "log frame", "log frame after a checkpoint", "log lost", "log lost after a checkpoint", "log emptied", "log lost, lock of an earlier server", "store page", "not a store", "tables gone");
+        new("log header", "log frame", "log frame after a checkpoint", "log cut at a frame boundary", "log lost", "log lost after a checkpoint", "log emptied", "log lost, lock of an earlier server", "store page", "not a store", "tables gone");
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -148,13 +148,12 @@ public sealed class StoreDamageTests : IDisposable
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
     }
 
-    // The store's entry made a folder, and whether the players survive it (a folder where the store belongs holds none).
+    // The store's entry made a folder; the players survive it.
     [Theory]
-    [InlineData("", 0)]
-    [InlineData("-wal", 4)]
-    [InlineData("-shm", 4)]
-    [InlineData(".lock", 4)]
-    public void AFolderWhereAFileOfTheStoreBelongsIsMovedAsideAndTheStoreStarts(string entry, int players)
+    [InlineData("-wal")]
+    [InlineData("-shm")]
+    [InlineData(".lock")]
+    public void AFolderWhereAFileOfTheStoreBelongsIsMovedAsideAndTheStoreStarts(string entry)
     {
         var file = Path.Combine(folder, "players.db");
         using (var store = PlayerStore.Open(file))
@@ -163,20 +162,111 @@ public sealed class StoreDamageTests : IDisposable
         }
 
         var path = file + entry;
-        if (entry.Length == 0)
-        {
-            File.Delete(file);
-        }
-
         File.Delete(path);
         Directory.CreateDirectory(Path.Combine(path, "inside"));
 
         using (var started = PlayerStore.Open(file))
         {
-            Assert.Equal(players, started.Read(Users.Count));
+            Assert.Equal(4, started.Read(Users.Count));
         }
 
         Assert.True(Directory.Exists(Path.Combine(path + ".damaged", "inside")));
+    }
+
+    public static TheoryData<string, string> StoresGone => new()
+    {
+        { "removed beside its log and lock", "missing but its log {0}-wal from an earlier run remains" },
+        { "removed beside its lock", "missing but its lock file {0}.lock names a store of an earlier run" },
+        { "emptied beside its log", "empty but its log {0}-wal from an earlier run remains" },
+        { "a folder", "missing but its lock file {0}.lock names a store of an earlier run" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoresGone))]
+    public void AStoreGoneBesideWhatNamesItStopsTheStartAndEveryFileIsKept(string gone, string said)
+    {
+        var file = gone.Contains("log", StringComparison.Ordinal) ? KilledStore(9) : Path.Combine(folder, "players.db");
+        if (!File.Exists(file))
+        {
+            using var store = PlayerStore.Open(file);
+            AddPlayers(store, 9);
+        }
+
+        if (gone == "a folder")
+        {
+            File.Delete(file);
+            Directory.CreateDirectory(file);
+        }
+        else if (gone.StartsWith("emptied", StringComparison.Ordinal))
+        {
+            File.WriteAllBytes(file, []);
+        }
+        else
+        {
+            File.Delete(file);
+        }
+
+        var left = new[] { file + "-wal", file + ".lock" }.Where(File.Exists).ToDictionary(f => f, File.ReadAllBytes);
+
+        // Refused again and again until someone puts the store back or moves the rest away; SQLite never saw the log.
+        for (var start = 0; start < 2; start++)
+        {
+            var refused = Assert.Throws<IOException>(() => PlayerStore.Open(file));
+            Assert.Equal($"The player store {file} is {string.Format(System.Globalization.CultureInfo.InvariantCulture, said, file)}; the server did not start and left every "
+                + "file as it was (put the store back, or move those files aside to begin an empty store).", refused.Message);
+            Assert.All(left, kept => Assert.Equal(kept.Value, File.ReadAllBytes(kept.Key)));
+        }
+    }
+
+    [Fact]
+    public void TheFirstStartKilledBeforeItsTablesReachedTheFileStartsAgain()
+    {
+        // Its tables in the log as SQLite wrote them, the file still empty, the lock marked by its one commit.
+        var written = Path.Combine(folder, "written.db");
+        using (var connection = new SqliteConnection($"Data Source={written};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA journal_mode = WAL; PRAGMA wal_autocheckpoint = 0; CREATE TABLE meta (key TEXT PRIMARY KEY, value TEXT NOT NULL);";
+            command.ExecuteNonQuery();
+            File.Copy(written + "-wal", Path.Combine(folder, "players.db-wal"));
+        }
+
+        var file = Path.Combine(folder, "players.db");
+        File.WriteAllBytes(file, []);
+        var mark = new byte[25];
+        mark[0] = (byte)'1';
+        BinaryPrimitives.WriteInt64LittleEndian(mark.AsSpan(1), 1);
+        BinaryPrimitives.WriteInt64LittleEndian(mark.AsSpan(17), 1);
+        File.WriteAllBytes(file + ".lock", mark);
+
+        using var store = PlayerStore.Open(file);
+        Assert.Equal(0, store.Read(Users.Count));
+    }
+
+    // An older server reads and writes the count alone: a lock of its own, or the count it wrote over a newer lock
+    // whose log length is then stale (here longer than any log).
+    [Theory]
+    [InlineData("lock of an older server")]
+    [InlineData("count written since by an older server")]
+    public void ALockAnOlderServerWroteStartsTheStoreWithEveryPlayer(string lockFile)
+    {
+        var killed = KilledStore(6);
+        var mark = File.ReadAllBytes(killed + ".lock");
+        if (lockFile == "lock of an older server")
+        {
+            mark = mark[..9];
+        }
+        else
+        {
+            BinaryPrimitives.WriteInt64LittleEndian(mark.AsSpan(1), BinaryPrimitives.ReadInt64LittleEndian(mark.AsSpan(1)) + 1);
+            BinaryPrimitives.WriteInt64LittleEndian(mark.AsSpan(9), 1L << 40);
+        }
+
+        File.WriteAllBytes(killed + ".lock", mark);
+
+        using var store = PlayerStore.Open(killed);
+        Assert.Equal(6, store.Read(Users.Count));
     }
 
     [Theory]
@@ -272,6 +362,16 @@ public sealed class StoreDamageTests : IDisposable
                 // The log began again from its start; a frame of the new round is damaged before a later commit.
                 file = KilledStore(30, afterACheckpoint: 2);
                 Overwrite(file + "-wal", 32 + 24 + 100, 20);
+                break;
+            case "log cut at a frame boundary":
+                // Half its frames: every one left is whole and the last of them commits.
+                file = KilledStore(16);
+                var frameBytes = 24 + BinaryPrimitives.ReadInt32BigEndian(File.ReadAllBytes(file + "-wal").AsSpan(8));
+                using (var log = new FileStream(file + "-wal", FileMode.Open))
+                {
+                    log.SetLength(32 + (log.Length - 32) / frameBytes / 2 * frameBytes);
+                }
+
                 break;
             case "log lost":
                 // Killed with commits in the log, as its lock file tells; then the log went missing.
