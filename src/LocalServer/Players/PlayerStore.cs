@@ -124,10 +124,10 @@ public sealed class PlayerStore : IDisposable
     private void OpenFile(string file)
     {
         var connection = writer.Connection;
-        // A folder in the place of one of the store's files holds nothing of the store: it is moved aside.
-        StoreFiles.MoveAsideFolderAt(file, "The player store");
-        StoreFiles.MoveAsideFolderAt(file + "-wal", "The store's log");
-        StoreFiles.MoveAsideFolderAt(file + "-shm", "The store's shared index");
+        // Anything but a file in the place of one of the store's files holds nothing of the store: it is moved aside.
+        StoreFiles.MoveAsideWrongKindAt(file, "The player store");
+        StoreFiles.MoveAsideWrongKindAt(file + "-wal", "The store's log");
+        StoreFiles.MoveAsideWrongKindAt(file + "-shm", "The store's shared index");
         var stored = new FileInfo(file);
         var hadPages = stored.Exists && stored.Length > 0;
         var log = new FileInfo(file + "-wal");
@@ -535,7 +535,7 @@ public sealed class PlayerStore : IDisposable
             throw new IOException(FolderFault(folder, e, $"The data folder {folder} cannot be made"), e);
         }
 
-        StoreFiles.MoveAsideFolderAt(lockFile, "The lock file");
+        StoreFiles.MoveAsideWrongKindAt(lockFile, "The lock file");
         if (Directory.Exists(lockFile) || new FileInfo(lockFile).LinkTarget is not null)
         {
             throw new IOException($"The lock file {lockFile} is not a file.");

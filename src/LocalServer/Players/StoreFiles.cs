@@ -126,13 +126,14 @@ internal static class StoreFiles
     }
 
     /// <summary>
-    /// Moves a folder that stands where a file of the store belongs (<paramref name="path"/>: the store, its log or
-    /// their lock) aside under a name ending in ".damaged", with one warning; nothing when there is none. Throws an
-    /// <see cref="IOException"/> naming the path and the fault when it cannot be moved.
+    /// Moves what stands where a file of the server belongs (<paramref name="path"/>: the store, its log, its shared
+    /// index, their lock, the bundle cache) aside under a name ending in ".damaged" when it is not a file the server may
+    /// open (a folder, FIFO, socket, device, dangling or looping link: <see cref="FileKinds.WrongKind"/>), with one
+    /// warning; nothing otherwise. Throws an <see cref="IOException"/> naming the path and the fault when it cannot be moved.
     /// </summary>
-    public static void MoveAsideFolderAt(string path, string what)
+    public static void MoveAsideWrongKindAt(string path, string what)
     {
-        if (!Directory.Exists(path) || new DirectoryInfo(path).LinkTarget is not null)
+        if (FileKinds.WrongKind(path) is not { } kind)
         {
             return;
         }
@@ -140,14 +141,21 @@ internal static class StoreFiles
         var target = AsideName(path);
         try
         {
-            Directory.Move(path, target);
+            if (kind == "a folder")
+            {
+                Directory.Move(path, target);
+            }
+            else
+            {
+                File.Move(path, target);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new IOException($"{what} {path} is a folder, not a file, and cannot be moved aside ({e.Message}).", e);
+            throw new IOException($"{what} {path} is {kind}, not a file, and cannot be moved aside ({e.Message}).", e);
         }
 
-        ServerLog.Warning($"{what} {path} was a folder, not a file; it was moved aside as {target}.");
+        ServerLog.Warning($"{what} {path} was {kind}, not a file; it was moved aside as {target}.");
     }
 
     // The path with ".damaged" (then "-2", "-3", ...) after it that no file or folder has yet.

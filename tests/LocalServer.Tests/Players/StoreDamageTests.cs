@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using Microsoft.Data.Sqlite;
 using Nocthelm.LocalServer.Players;
+using Nocthelm.LocalServer.Tests.Fixtures;
 
 namespace Nocthelm.LocalServer.Tests.Players;
 
@@ -92,7 +93,22 @@ public sealed class StoreDamageTests : IDisposable
     public void ATornLastFrameOfAnUnfinishedWriteAfterTheLogBeganAgainStartsWithEveryCommit()
     {
         // A long first round, copied into the file; the second round is shorter, so stale frames of the first follow it.
-        var killed = KilledStore(30, afterACheckpoint: 2);
+        var file = Path.Combine(folder, "players.db");
+        PlayerStore.Open(file).Dispose();
+        string killed;
+        using (var connection = new SqliteConnection($"Data Source={file};Pooling=False"))
+        {
+            connection.Open();
+            using var db = new PlayerDb(connection);
+            db.Configure("PRAGMA wal_autocheckpoint = 0");
+            AddPlayers(db, 30);
+            // Copied whole, so the next write begins the log again from its start.
+            var (busy, frames, copied) = db.Query("PRAGMA wal_checkpoint(PASSIVE)", r => (r.GetInt64(0), r.GetInt64(1), r.GetInt64(2))).Single();
+            Assert.Equal((0, frames), (busy, copied));
+            AddPlayers(db, 2);
+            killed = CopyOf([file, file + "-wal"]);
+        }
+
         var log = File.ReadAllBytes(killed + "-wal");
         var frameBytes = 24 + BinaryPrimitives.ReadInt32BigEndian(log.AsSpan(8));
         var salts = log.AsSpan(16, 8).ToArray();
@@ -171,6 +187,46 @@ public sealed class StoreDamageTests : IDisposable
         }
 
         Assert.True(Directory.Exists(Path.Combine(path + ".damaged", "inside")));
+    }
+
+    public static TheoryData<string, string> WrongKindsAtStoreFiles()
+    {
+        var rows = new TheoryData<string, string>();
+        foreach (var entry in new[] { "", "-wal", "-shm", ".lock" })
+        {
+            foreach (var kind in WrongKinds.Kinds)
+            {
+                rows.Add(entry, kind);
+            }
+        }
+
+        return rows;
+    }
+
+    // A first start finds it where the store belongs; a later one beside the store's other files, whose players survive.
+    [Theory]
+    [MemberData(nameof(WrongKindsAtStoreFiles))]
+    public async Task AnEntryNotAFileWhereAFileOfTheStoreBelongsIsMovedAsideWithoutWaitingOnIt(string entry, string kind)
+    {
+        var file = Path.Combine(folder, "players.db");
+        var players = entry.Length == 0 ? 0 : 4;
+        if (players > 0)
+        {
+            using var store = PlayerStore.Open(file);
+            AddPlayers(store, players);
+        }
+
+        File.Delete(file + entry);
+        WrongKinds.Make(file + entry, kind);
+
+        var started = await Task.Run(() => PlayerStore.Open(file)).WaitAsync(TimeSpan.FromSeconds(30));
+        using (started)
+        {
+            Assert.Equal(players, started.Read(Users.Count));
+        }
+
+        Assert.True(File.Exists(file + entry + ".damaged"));
+        Assert.Null(FileKinds.WrongKind(file + entry));
     }
 
     public static TheoryData<string, string> StoresGone => new()
@@ -306,6 +362,14 @@ public sealed class StoreDamageTests : IDisposable
     {
         SqliteConnection.ClearAllPools();
         Directory.Delete(folder, true);
+    }
+
+    private static void AddPlayers(PlayerDb db, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            db.InTransaction(false, d => NewPlayer.Enter(d, BuiltInMasters.Instance, Schedule.BuiltIn, "ダメージ", 1, Users.TutorialDone, DateTimeOffset.UnixEpoch), null);
+        }
     }
 
     private static void AddPlayers(PlayerStore store, int count)
