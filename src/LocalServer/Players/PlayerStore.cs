@@ -180,6 +180,11 @@ public sealed class PlayerStore : IDisposable
             {
                 problem = e.Message;
             }
+            catch (SqliteException e) when (e.SqliteErrorCode == CannotOpen && !IsWritable(Path.GetDirectoryName(Path.GetFullPath(file))!))
+            {
+                // SQLite could not make the log or its index beside the store.
+                throw new IOException($"The data folder {Path.GetDirectoryName(Path.GetFullPath(file))} is not writable.", e);
+            }
             catch (SqliteException e)
             {
                 throw new IOException($"The player store {file} cannot be opened: {e.Message}", e);
@@ -604,6 +609,23 @@ public sealed class PlayerStore : IDisposable
         catch (IOException e)
         {
             throw new IOException(FolderFault(folder, e, $"The player store {file} cannot be made ({e.Message})"), e);
+        }
+    }
+
+    // SQLITE_CANTOPEN.
+    private const int CannotOpen = 14;
+
+    /// <summary>Whether a file can be made in <paramref name="folder"/> (one is made and removed at once).</summary>
+    private static bool IsWritable(string folder)
+    {
+        try
+        {
+            using var _ = new FileStream(Path.Combine(folder, $".write-check-{Guid.NewGuid():N}"), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

@@ -350,6 +350,34 @@ public sealed class StoreDamageTests : IDisposable
         Assert.Equal(expected, refused.Message);
     }
 
+    [Fact]
+    public void AnImmutableDataFolderIsNamedAsNotWritable()
+    {
+        var file = Path.Combine(folder, "kept", "players.db");
+        using (var store = PlayerStore.Open(file))
+        {
+            AddPlayers(store, 2);
+        }
+
+        // The store and its lock can still be written; no log nor index can be made beside them.
+        var kept = Path.GetDirectoryName(file)!;
+        if (Chattr("+i", kept) != 0)
+        {
+            // Only a user allowed to mark a folder immutable, on a file system that has the mark, can make one.
+            return;
+        }
+
+        try
+        {
+            var refused = Assert.Throws<IOException>(() => PlayerStore.Open(file));
+            Assert.Equal($"The data folder {kept} is not writable.", refused.Message);
+        }
+        finally
+        {
+            Assert.Equal(0, Chattr("-i", kept));
+        }
+    }
+
     [Theory]
     [InlineData(30, "The data folder /data is on a read-only file system.")]
     [InlineData(13, "The data folder /data is not writable.")]
@@ -362,6 +390,20 @@ public sealed class StoreDamageTests : IDisposable
     {
         SqliteConnection.ClearAllPools();
         Directory.Delete(folder, true);
+    }
+
+    private static int Chattr(string change, string path)
+    {
+        try
+        {
+            using var chattr = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("chattr", [change, path]) { RedirectStandardError = true });
+            chattr!.WaitForExit();
+            return chattr.ExitCode;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return -1;
+        }
     }
 
     private static void AddPlayers(PlayerDb db, int count)
