@@ -35,12 +35,14 @@ public static class Program
         var duringStart = 0;
         var nearCheckpoint = 0;
         var starts = new List<double>();
+        Process? running = null;
         try
         {
             for (var kill = 1; kill <= kills; kill++)
             {
                 var clock = Stopwatch.StartNew();
-                using var server = Start(program, data);
+                running?.Dispose();
+                var server = running = Start(program, data);
                 var killInStart = random.Next(8) == 0;
                 var lineRead = server.StandardOutput.ReadLineAsync();
                 if (killInStart)
@@ -114,16 +116,15 @@ public static class Program
             }
 
             // The last start after the last kill.
-            using (var last = Start(program, data))
+            running?.Dispose();
+            var last = running = Start(program, data);
+            var lastAddress = await last.StandardOutput.ReadLineAsync().WaitAsync(StartLimit);
+            var lost = lastAddress is null ? answered.Count : Missing(Path.Combine(data, "localserver.db"), answered);
+            Kill(last);
+            if (lost > 0)
             {
-                var address = await last.StandardOutput.ReadLineAsync().WaitAsync(StartLimit);
-                var missing = address is null ? answered.Count : Missing(Path.Combine(data, "localserver.db"), answered);
-                Kill(last);
-                if (missing > 0)
-                {
-                    Console.WriteLine($"the last start lost {missing} of {answered.Count} answered entries{(address is null ? " (it was refused)" : string.Empty)}");
-                    return 1;
-                }
+                Console.WriteLine($"the last start lost {lost} of {answered.Count} answered entries{(lastAddress is null ? " (it was refused)" : string.Empty)}");
+                return 1;
             }
 
             starts.Sort();
@@ -134,6 +135,14 @@ public static class Program
         }
         finally
         {
+            // A bench that failed leaves no server running.
+            if (running is { HasExited: false })
+            {
+                Kill(running);
+            }
+
+            running?.Dispose();
+
             SqliteConnection.ClearAllPools();
             Directory.Delete(work, recursive: true);
         }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using System.IO.MemoryMappedFiles;
 using Microsoft.Data.Sqlite;
 using Microsoft.Win32.SafeHandles;
 using Nocthelm.LocalServer;
@@ -13,7 +14,7 @@ namespace Nocthelm.ServerBench;
 /// The cost of one commit of the player store: the same write committed by today's store, by a store of the schema
 /// before the commit count (which does not bump a count), on a bare SQLite connection set up as the store sets up its
 /// own (write-ahead log, no wait for the disk), and on that connection followed by the note the store writes into its
-/// lock file after every commit (the log's length looked up through a held handle, a few bytes written when it changed: here at every commit, as
+/// lock file after every commit (the log's length looked up through a held handle, a few bytes copied into the mapped file when it changed: here at every commit, as
 /// the bare log never begins again from its start). The first difference is what the
 /// commit count costs, the second what the rest of the store adds (its lock note, its checkpoints beside the
 /// commits), the last what the note alone costs; beside them, one TutorialUpdate, the lightest write command, through
@@ -39,6 +40,8 @@ public static class CommitCost
         using var commit = Command(bare, "COMMIT");
 
         using var lockFile = new FileStream(bareFile + ".note", FileMode.Create, FileAccess.ReadWrite, FileShare.None);
+        using var noteMap = MemoryMappedFile.CreateFromFile(lockFile, null, 25, MemoryMappedFileAccess.ReadWrite, HandleInheritability.None, leaveOpen: true);
+        using var noteView = noteMap.CreateViewAccessor(0, 25);
         var note = new byte[25];
         SafeFileHandle? log = null;
         var notedLength = -1L;
@@ -64,7 +67,7 @@ public static class CommitCost
                 if (length != notedLength)
                 {
                     BitConverter.TryWriteBytes(note.AsSpan(9), length);
-                    RandomAccess.Write(lockFile.SafeFileHandle, note, 0);
+                    noteView.WriteArray(0, note, 0, note.Length);
                     notedLength = length;
                 }
             }));

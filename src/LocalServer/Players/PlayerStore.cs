@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
+using System.IO.MemoryMappedFiles;
 using Microsoft.Data.Sqlite;
 using Microsoft.Win32.SafeHandles;
 
@@ -25,6 +26,9 @@ public sealed class PlayerStore : IDisposable
     private readonly string? readerConnection;
     private readonly FileStream? folderLock;
     private SafeFileHandle? logHandle;
+    private readonly byte[] noteBytes = new byte[LockMarkBytes];
+    private MemoryMappedFile? noteMap;
+    private MemoryMappedViewAccessor? note;
     private long notedLength = -1;
     private long notedCommits = -1;
     private readonly ConcurrentBag<PlayerDb> readers = [];
@@ -333,6 +337,8 @@ public sealed class PlayerStore : IDisposable
 
             writer.Dispose();
             logHandle?.Dispose();
+            note?.Dispose();
+            noteMap?.Dispose();
             folderLock?.Dispose();
         }
     }
@@ -424,8 +430,8 @@ public sealed class PlayerStore : IDisposable
     /// log gone compares the count with the file's own: fewer in the file, commits are lost and the start says so; as
     /// many, another program copied the log into the file and removed it, and the file holds every commit. A log
     /// shorter than noted lost its last frames (SQLite writes a log again from its start, never shorter). The count is
-    /// bumped only around checkpoints (see <see cref="Checkpoint"/>). The note is one write of a few bytes to the
-    /// system, no wait for the disk, and only when it changed (the log's length stays the same once its rounds reuse
+    /// bumped only around checkpoints (see <see cref="Checkpoint"/>). The note is a few bytes copied into the mapped
+    /// lock file, no wait for the disk, and only when it changed (the log's length stays the same once its rounds reuse
     /// it); its first nine bytes are those an older server reads and writes, and the length
     /// counts only beside a second copy of the count, which such a server leaves stale.
     /// </summary>
@@ -442,14 +448,17 @@ public sealed class PlayerStore : IDisposable
             return;
         }
 
-        Span<byte> mark = stackalloc byte[LockMarkBytes];
+        var mark = noteBytes.AsSpan();
         mark[0] = pending ? LogPending : (byte)'0';
         BinaryPrimitives.WriteInt64LittleEndian(mark[1..], writer.Commits);
         BinaryPrimitives.WriteInt64LittleEndian(mark[9..], length);
         BinaryPrimitives.WriteInt64LittleEndian(mark[17..], writer.Commits);
         try
         {
-            RandomAccess.Write(folderLock.SafeFileHandle, mark, 0);
+            // The lock file mapped: the note is a copy into memory the system writes back, even after a kill.
+            noteMap ??= MemoryMappedFile.CreateFromFile(folderLock, null, LockMarkBytes, MemoryMappedFileAccess.ReadWrite, HandleInheritability.None, leaveOpen: true);
+            note ??= noteMap.CreateViewAccessor(0, LockMarkBytes);
+            note.WriteArray(0, noteBytes, 0, LockMarkBytes);
             logPending = pending;
             (notedLength, notedCommits) = (length, writer.Commits);
         }
