@@ -21,13 +21,13 @@ internal static class FileKinds
     private const int Link = 0xA000;
     private const int Socket = 0xC000;
 
-    // ELOOP on Linux and macOS.
+    // ELOOP, numbered apart on Linux and macOS.
     private static int LinkLoop => OperatingSystem.IsLinux() ? 40 : 62;
 
     /// <summary>
     /// What stands at <paramref name="path"/> when it is not a file the server may open ("a folder", "a FIFO",
     /// "a socket", "a device", "a dangling link", "a looping link", "a link to a FIFO", ...); null when nothing stands
-    /// there, or a regular file, or a link to one or to a folder (those are refused where they are opened).
+    /// there, a regular file, or a link to one or to a folder (left to the code that opens the path).
     /// </summary>
     public static string? WrongKind(string path)
     {
