@@ -240,10 +240,15 @@ public sealed class LocalServerHost : IAsyncDisposable
 
     /// <summary>
     /// Removes the socket file an ended server left behind (nothing answers on it); a socket that answers is another
-    /// server's, and this one does not start.
+    /// server's, and this one does not start, nor where a folder stands in the socket's place.
     /// </summary>
     private static void ClearLeftoverSocket(string path)
     {
+        if (Directory.Exists(path))
+        {
+            throw new IOException($"The socket {path} cannot be made: a folder stands in its place.");
+        }
+
         if (!File.Exists(path))
         {
             return;

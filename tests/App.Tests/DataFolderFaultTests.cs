@@ -13,6 +13,7 @@ public sealed class DataFolderFaultTests : IDisposable
         { "folder under a file", false },
         { "lock is a link", false },
         { "damaged store", false },
+        { "store gone beside its lock", false },
         { "folder under a file", true },
         { "lock is a link", true },
     };
@@ -244,6 +245,11 @@ public sealed class DataFolderFaultTests : IDisposable
                 File.WriteAllText(Path.Combine(folder.FullName, "elsewhere"), "kept");
                 File.CreateSymbolicLink(Path.Combine(data, "localserver.db.lock"), Path.Combine(folder.FullName, "elsewhere"));
                 return (data, Path.Combine(data, "localserver.db.lock"));
+            case "store gone beside its lock":
+                // A lock that says its store's log held commits: the store it names is gone, and nothing is begun anew.
+                Directory.CreateDirectory(data);
+                File.WriteAllText(Path.Combine(data, "localserver.db.lock"), "1");
+                return (data, Path.Combine(data, "localserver.db"));
             default:
                 Directory.CreateDirectory(data);
                 File.WriteAllText(Path.Combine(data, "localserver.db"), new string('x', 8192));

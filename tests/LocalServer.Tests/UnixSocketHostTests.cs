@@ -34,4 +34,15 @@ public sealed class UnixSocketHostTests : IDisposable
         Assert.Contains("in use by another local server", second.Message, StringComparison.Ordinal);
         Assert.Equal(0, (await server.Client.PostAsync("AppInfo"))["result"]!.GetValue<int>());
     }
+
+    [Fact]
+    public async Task AFolderWhereTheSocketBelongsIsNamedNotTakenForAnotherServer()
+    {
+        Directory.CreateDirectory(Path.Combine(SocketPath, "inside"));
+
+        var refused = await Assert.ThrowsAnyAsync<IOException>(() => LocalServerHost.StartAsync(new LocalServerOptions { Masters = new FixtureMasters(), UnixSocketPath = SocketPath }));
+
+        Assert.Equal($"The socket {SocketPath} cannot be made: a folder stands in its place.", refused.Message);
+        Assert.True(Directory.Exists(Path.Combine(SocketPath, "inside")));
+    }
 }

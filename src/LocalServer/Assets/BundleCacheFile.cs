@@ -61,7 +61,7 @@ public static class BundleCacheFile
         {
             try
             {
-                StoreFiles.MoveAsideFolderAt(path, "The bundle cache");
+                StoreFiles.MoveAsideWrongKindAt(path, "The bundle cache");
             }
             catch (IOException e)
             {

@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
+using System.IO.MemoryMappedFiles;
 using Microsoft.Data.Sqlite;
+using Microsoft.Win32.SafeHandles;
 
 namespace Nocthelm.LocalServer.Players;
 
@@ -23,6 +25,12 @@ public sealed class PlayerStore : IDisposable
     private readonly string writerConnection;
     private readonly string? readerConnection;
     private readonly FileStream? folderLock;
+    private SafeFileHandle? logHandle;
+    private readonly byte[] noteBytes = new byte[LockMarkBytes];
+    private MemoryMappedFile? noteMap;
+    private MemoryMappedViewAccessor? note;
+    private long notedLength = -1;
+    private long notedCommits = -1;
     private readonly ConcurrentBag<PlayerDb> readers = [];
     private readonly object gate = new();
     private bool disposed;
@@ -109,29 +117,48 @@ public sealed class PlayerStore : IDisposable
     }
 
     /// <summary>
-    /// Opens the file and checks it before anything is read: a log that cannot be applied, a file SQLite cannot read,
-    /// one that fails its quick check, one whose tables are gone while it holds pages, and a log gone while the lock
-    /// file says it held commits that the file does not, all stop the start, with the damaged files moved aside. A log
-    /// gone because another program copied it into the file and removed it (as any SQLite program does when it closes
-    /// the store) leaves a file that holds every commit: its commit count reaches the one the lock file noted.
+    /// Opens the file and checks it before anything is read: a log that cannot be applied or is shorter than the lock
+    /// file noted, a file SQLite cannot read, one that fails its quick check, one whose tables are gone while it holds
+    /// pages, and a log gone while the lock file says it held commits that the file does not, all stop the start, with
+    /// the damaged files moved aside. A log gone because another program copied it into the file and removed it (as
+    /// any SQLite program does when it closes the store) leaves a file that holds every commit: its commit count
+    /// reaches the one the lock file noted. A store missing or empty beside its log or a lock file that names it stops
+    /// the start with every file left as it is.
     /// </summary>
     private void OpenFile(string file)
     {
         var connection = writer.Connection;
-        // A folder in the place of one of the store's files holds nothing of the store: it is moved aside.
-        StoreFiles.MoveAsideFolderAt(file, "The player store");
-        StoreFiles.MoveAsideFolderAt(file + "-wal", "The store's log");
-        StoreFiles.MoveAsideFolderAt(file + "-shm", "The store's shared index");
-        var hadPages = File.Exists(file) && new FileInfo(file).Length > 0;
+        // Anything but a file in the place of one of the store's files holds nothing of the store: it is moved aside.
+        StoreFiles.MoveAsideWrongKindAt(file, "The player store");
+        StoreFiles.MoveAsideWrongKindAt(file + "-wal", "The store's log");
+        StoreFiles.MoveAsideWrongKindAt(file + "-shm", "The store's shared index");
+        var stored = new FileInfo(file);
+        var hadPages = stored.Exists && stored.Length > 0;
         var log = new FileInfo(file + "-wal");
+        var logBytes = log.Exists ? log.Length : 0;
         Span<byte> mark = stackalloc byte[LockMarkBytes];
         var marked = RandomAccess.Read(folderLock!.SafeFileHandle, mark, 0);
         var logWasPending = marked > 0 && mark[0] == LogPending;
-        long? committed = marked == LockMarkBytes ? BinaryPrimitives.ReadInt64LittleEndian(mark[1..]) : null;
+        long? committed = marked >= CountedMarkBytes ? BinaryPrimitives.ReadInt64LittleEndian(mark[1..]) : null;
+        // The log's length beside the count only while an older server has not written the count since.
+        long? logLength = marked == LockMarkBytes && BinaryPrimitives.ReadInt64LittleEndian(mark[17..]) == committed
+            ? BinaryPrimitives.ReadInt64LittleEndian(mark[9..]) : null;
         logPending = logWasPending;
+        // SQLite deletes the log of an empty file unread. Only the first start, killed before its tables reached the
+        // file, leaves an empty file beside a log, with one commit noted and nothing answered.
+        var firstStartKilled = stored.Exists && logWasPending && committed <= 1;
+        if (!hadPages && !firstStartKilled && (logBytes > 0 || marked > 0))
+        {
+            var left = logBytes > 0 ? $"its log {log.FullName} from an earlier run remains" : $"its lock file {file}.lock names a store of an earlier run";
+            throw new IOException($"The player store {file} is {(stored.Exists ? "empty" : "missing")} but {left}; the server did not start and left every "
+                + "file as it was (put the store back, or move those files aside to begin an empty store).");
+        }
+
         CreatePrivately(file);
-        var logGone = logWasPending && hadPages && (!log.Exists || log.Length == 0);
-        var problem = StoreFiles.UnusableLog(file);
+        var logGone = logWasPending && hadPages && logBytes == 0;
+        var problem = logWasPending && logBytes > 0 && logLength > logBytes
+            ? $"its log {log.FullName} is cut short: it holds {logBytes} of the {logLength} bytes the previous run wrote"
+            : StoreFiles.UnusableLog(file);
         if (problem is null)
         {
             try
@@ -157,6 +184,11 @@ public sealed class PlayerStore : IDisposable
             {
                 problem = e.Message;
             }
+            catch (SqliteException e) when (e.SqliteErrorCode == CannotOpen && !IsWritable(Path.GetDirectoryName(Path.GetFullPath(file))!))
+            {
+                // SQLite could not make the log or its index beside the store.
+                throw new IOException($"The data folder {Path.GetDirectoryName(Path.GetFullPath(file))} is not writable.", e);
+            }
             catch (SqliteException e)
             {
                 throw new IOException($"The player store {file} cannot be opened: {e.Message}", e);
@@ -167,7 +199,8 @@ public sealed class PlayerStore : IDisposable
         {
             writer.Dispose();
             var kept = StoreFiles.MoveAside(file);
-            MarkLog(false);
+            // The lock names no store now: the next start begins an empty one.
+            folderLock!.SetLength(0);
             throw new PlayerStoreDamagedException(file, problem, kept);
         }
     }
@@ -197,16 +230,13 @@ public sealed class PlayerStore : IDisposable
             {
                 bumpNext = false;
                 lastCommitBumped = true;
-                MarkLog(true);
             }
             else
             {
                 lastCommitBumped = false;
-                if (!logPending)
-                {
-                    MarkLog(true);
-                }
             }
+
+            MarkLog(true);
             if (readerConnection is not null && ++commitsSinceCheckpoint >= CommitsPerCheckpoint && checkpoint.IsCompleted)
             {
                 commitsSinceCheckpoint = 0;
@@ -306,6 +336,9 @@ public sealed class PlayerStore : IDisposable
             }
 
             writer.Dispose();
+            logHandle?.Dispose();
+            note?.Dispose();
+            noteMap?.Dispose();
             folderLock?.Dispose();
         }
     }
@@ -319,7 +352,7 @@ public sealed class PlayerStore : IDisposable
     /// commit count stays below the lock file's while any commit is missing from the file, the count is bumped by the
     /// last commit before the checkpoint (a commit of the count alone unless that commit bumped it) and by the first
     /// after it begins, and the checkpoint copies nothing past its beginning: a snapshot taken then holds it back.
-    /// Every other commit neither bumps the count nor notes it.
+    /// Every other commit leaves the count as it is.
     /// </remarks>
     private void Checkpoint()
     {
@@ -392,12 +425,15 @@ public sealed class PlayerStore : IDisposable
     }
 
     /// <summary>
-    /// Notes in the lock file whether commits lie in the log that the file does not hold yet, and the store's commit
-    /// count as last committed: a start after a kill that finds the log gone compares it with the file's own count.
-    /// Fewer in the file: commits are lost, and the start says so; as many: another program copied the log into the
-    /// file and removed it, and the file holds every commit. The count is bumped only around checkpoints (see
-    /// <see cref="Checkpoint"/>), so most commits neither write it nor this note; the note is one write of a few bytes
-    /// to the system, no wait for the disk.
+    /// Notes in the lock file, after every write transaction, whether commits lie in the log that the file does not
+    /// hold yet, the store's commit count as last committed, and the log's length. A start after a kill that finds the
+    /// log gone compares the count with the file's own: fewer in the file, commits are lost and the start says so; as
+    /// many, another program copied the log into the file and removed it, and the file holds every commit. A log
+    /// shorter than noted lost its last frames (SQLite writes a log again from its start, never shorter). The count is
+    /// bumped only around checkpoints (see <see cref="Checkpoint"/>). The note is a few bytes copied into the mapped
+    /// lock file, no wait for the disk, and only when it changed (the log's length stays the same once its rounds reuse
+    /// it); its first nine bytes are those an older server reads and writes, and the length
+    /// counts only beside a second copy of the count, which such a server leaves stale.
     /// </summary>
     private void MarkLog(bool pending)
     {
@@ -406,13 +442,25 @@ public sealed class PlayerStore : IDisposable
             return;
         }
 
-        Span<byte> mark = stackalloc byte[LockMarkBytes];
+        var length = pending ? LogLength() : 0;
+        if (notedLength == length && notedCommits == writer.Commits && pending == logPending)
+        {
+            return;
+        }
+
+        var mark = noteBytes.AsSpan();
         mark[0] = pending ? LogPending : (byte)'0';
         BinaryPrimitives.WriteInt64LittleEndian(mark[1..], writer.Commits);
+        BinaryPrimitives.WriteInt64LittleEndian(mark[9..], length);
+        BinaryPrimitives.WriteInt64LittleEndian(mark[17..], writer.Commits);
         try
         {
-            RandomAccess.Write(folderLock.SafeFileHandle, mark, 0);
+            // The lock file mapped: the note is a copy into memory the system writes back, even after a kill.
+            noteMap ??= MemoryMappedFile.CreateFromFile(folderLock, null, LockMarkBytes, MemoryMappedFileAccess.ReadWrite, HandleInheritability.None, leaveOpen: true);
+            note ??= noteMap.CreateViewAccessor(0, LockMarkBytes);
+            note.WriteArray(0, noteBytes, 0, LockMarkBytes);
             logPending = pending;
+            (notedLength, notedCommits) = (length, writer.Commits);
         }
         catch (IOException)
         {
@@ -420,9 +468,29 @@ public sealed class PlayerStore : IDisposable
         }
     }
 
-    // The lock file's first byte while the log holds commits the file does not; then the store's commit count.
+    /// <summary>The log's length now, through a handle held from the first look that finds it (SQLite keeps the file while the store is open).</summary>
+    private long LogLength()
+    {
+        if (logHandle is null)
+        {
+            try
+            {
+                logHandle = File.OpenHandle(writer.Connection.DataSource + "-wal", FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            }
+            catch (FileNotFoundException)
+            {
+                return 0;
+            }
+        }
+
+        return RandomAccess.GetLength(logHandle);
+    }
+
+    // The lock file's first byte while the log holds commits the file does not; then the store's commit count, the
+    // log's length and the count again.
     private const byte LogPending = (byte)'1';
-    private const int LockMarkBytes = 1 + sizeof(long);
+    private const int CountedMarkBytes = 1 + sizeof(long);
+    private const int LockMarkBytes = CountedMarkBytes + 2 * sizeof(long);
 
     /// <summary>Starts a checkpoint when commits came since the last one and none since the last look: the store is idle.</summary>
     private void CheckpointWhenIdle()
@@ -481,7 +549,7 @@ public sealed class PlayerStore : IDisposable
             throw new IOException(FolderFault(folder, e, $"The data folder {folder} cannot be made"), e);
         }
 
-        StoreFiles.MoveAsideFolderAt(lockFile, "The lock file");
+        StoreFiles.MoveAsideWrongKindAt(lockFile, "The lock file");
         if (Directory.Exists(lockFile) || new FileInfo(lockFile).LinkTarget is not null)
         {
             throw new IOException($"The lock file {lockFile} is not a file.");
@@ -550,6 +618,23 @@ public sealed class PlayerStore : IDisposable
         catch (IOException e)
         {
             throw new IOException(FolderFault(folder, e, $"The player store {file} cannot be made ({e.Message})"), e);
+        }
+    }
+
+    // SQLITE_CANTOPEN.
+    private const int CannotOpen = 14;
+
+    /// <summary>Whether a file can be made in <paramref name="folder"/> (one is made and removed at once).</summary>
+    private static bool IsWritable(string folder)
+    {
+        try
+        {
+            using var _ = new FileStream(Path.Combine(folder, $".write-check-{Guid.NewGuid():N}"), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

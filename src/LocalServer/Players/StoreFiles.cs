@@ -53,32 +53,30 @@ internal static class StoreFiles
             return $"its log {log} has a damaged header";
         }
 
-        // A frame of this log (its salts match the header's) that fails its checksum, or comes after one that does not
-        // belong, drops every commit from it on. Frames with other salts at the end are left from an earlier round of
-        // the log; a frame cut short at the end is a write never finished.
+        // SQLite applies the frames of this log (their salts match the header's, each checksum holds) up to the last
+        // commit frame before the first one that fails; the rest is a transaction never finished (after the log began
+        // again from its start, its last frame may be a new header before a stale page) or frames of an earlier round.
+        // Only a commit frame of this log past that point is lost, and the log is then damaged.
         var salts = bytes.AsSpan(16, 8);
         var frameBytes = FrameHeaderBytes + pageSize;
-        var pastTheEnd = false;
+        var applied = true;
         for (var at = LogHeaderBytes; at + frameBytes <= bytes.Length; at += frameBytes)
         {
             var frame = bytes.AsSpan(at, frameBytes);
-            if (!frame.Slice(8, 8).SequenceEqual(salts))
+            var ours = frame.Slice(8, 8).SequenceEqual(salts);
+            if (!applied)
             {
-                pastTheEnd = true;
-                continue;
-            }
+                if (ours && BinaryPrimitives.ReadUInt32BigEndian(frame[4..]) != 0)
+                {
+                    return $"its log {log} is damaged";
+                }
 
-            if (pastTheEnd)
-            {
-                return $"its log {log} is damaged";
+                continue;
             }
 
             (check1, check2) = Checksum(frame[..8], bigEndian, check1, check2);
             (check1, check2) = Checksum(frame[FrameHeaderBytes..], bigEndian, check1, check2);
-            if (check1 != BinaryPrimitives.ReadUInt32BigEndian(frame[16..]) || check2 != BinaryPrimitives.ReadUInt32BigEndian(frame[20..]))
-            {
-                return $"its log {log} is damaged";
-            }
+            applied = ours && check1 == BinaryPrimitives.ReadUInt32BigEndian(frame[16..]) && check2 == BinaryPrimitives.ReadUInt32BigEndian(frame[20..]);
         }
 
         return null;
@@ -128,13 +126,14 @@ internal static class StoreFiles
     }
 
     /// <summary>
-    /// Moves a folder that stands where a file of the store belongs (<paramref name="path"/>: the store, its log or
-    /// their lock) aside under a name ending in ".damaged", with one warning; nothing when there is none. Throws an
-    /// <see cref="IOException"/> naming the path and the fault when it cannot be moved.
+    /// Moves what stands where a file of the server belongs (<paramref name="path"/>: the store, its log, its shared
+    /// index, their lock, the bundle cache) aside under a name ending in ".damaged" when it is not a file the server may
+    /// open (a folder, FIFO, socket, device, dangling or looping link: <see cref="FileKinds.WrongKind"/>), with one
+    /// warning; nothing otherwise. Throws an <see cref="IOException"/> naming the path and the fault when it cannot be moved.
     /// </summary>
-    public static void MoveAsideFolderAt(string path, string what)
+    public static void MoveAsideWrongKindAt(string path, string what)
     {
-        if (!Directory.Exists(path) || new DirectoryInfo(path).LinkTarget is not null)
+        if (FileKinds.WrongKind(path) is not { } kind)
         {
             return;
         }
@@ -142,14 +141,21 @@ internal static class StoreFiles
         var target = AsideName(path);
         try
         {
-            Directory.Move(path, target);
+            if (kind == "a folder")
+            {
+                Directory.Move(path, target);
+            }
+            else
+            {
+                File.Move(path, target);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new IOException($"{what} {path} is a folder, not a file, and cannot be moved aside ({e.Message}).", e);
+            throw new IOException($"{what} {path} is {kind}, not a file, and cannot be moved aside ({e.Message}).", e);
         }
 
-        ServerLog.Warning($"{what} {path} was a folder, not a file; it was moved aside as {target}.");
+        ServerLog.Warning($"{what} {path} was {kind}, not a file; it was moved aside as {target}.");
     }
 
     // The path with ".damaged" (then "-2", "-3", ...) after it that no file or folder has yet.

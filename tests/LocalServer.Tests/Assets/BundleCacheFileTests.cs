@@ -47,6 +47,19 @@ public sealed class BundleCacheFileTests : IDisposable
     }
 
     [Theory]
+    [MemberData(nameof(WrongKinds.Kinds), MemberType = typeof(WrongKinds))]
+    public async Task AnEntryNotAFileWhereTheFileBelongsIsMovedAsideWithoutWaitingOnIt(string kind)
+    {
+        WrongKinds.Make(File, kind);
+
+        await Task.Run(() => BundleCacheFile.ReadOrDraw(File, BuiltInMasters.Instance, Schedule.BuiltIn, Draw)).WaitAsync(TimeSpan.FromSeconds(30));
+        BundleCacheFile.ReadOrDraw(File, BuiltInMasters.Instance, Schedule.BuiltIn, Draw);
+
+        Assert.Equal(1, draws);
+        Assert.True(System.IO.File.Exists(File + ".damaged"));
+    }
+
+    [Theory]
     [InlineData("other tables")]
     [InlineData("cut short")]
     [InlineData("unsafe name")]

@@ -1,5 +1,7 @@
+using System.Buffers.Binary;
 using Microsoft.Data.Sqlite;
 using Nocthelm.LocalServer.Players;
+using Nocthelm.LocalServer.Tests.Fixtures;
 
 namespace Nocthelm.LocalServer.Tests.Players;
 
@@ -45,7 +47,7 @@ public sealed class StoreDamageTests : IDisposable
     }
 
     public static TheoryData<string> Damages =>
-        new("log header", "log frame", "log lost", "log lost after a checkpoint", "log emptied", "log lost, lock of an earlier server", "store page", "not a store", "tables gone");
+        new("log header", "log frame", "log frame after a checkpoint", "log cut at a frame boundary", "log lost", "log lost after a checkpoint", "log emptied", "log lost, lock of an earlier server", "store page", "not a store", "tables gone");
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -88,6 +90,47 @@ public sealed class StoreDamageTests : IDisposable
     }
 
     [Fact]
+    public void ATornLastFrameOfAnUnfinishedWriteAfterTheLogBeganAgainStartsWithEveryCommit()
+    {
+        // A long first round, copied into the file; the second round is shorter, so stale frames of the first follow it.
+        var file = Path.Combine(folder, "players.db");
+        PlayerStore.Open(file).Dispose();
+        string killed;
+        using (var connection = new SqliteConnection($"Data Source={file};Pooling=False"))
+        {
+            connection.Open();
+            using var db = new PlayerDb(connection);
+            db.Configure("PRAGMA wal_autocheckpoint = 0");
+            AddPlayers(db, 30);
+            // Copied whole, so the next write begins the log again from its start.
+            var (busy, frames, copied) = db.Query("PRAGMA wal_checkpoint(PASSIVE)", r => (r.GetInt64(0), r.GetInt64(1), r.GetInt64(2))).Single();
+            Assert.Equal((0, frames), (busy, copied));
+            AddPlayers(db, 2);
+            killed = CopyOf([file, file + "-wal"]);
+        }
+
+        var log = File.ReadAllBytes(killed + "-wal");
+        var frameBytes = 24 + BinaryPrimitives.ReadInt32BigEndian(log.AsSpan(8));
+        var salts = log.AsSpan(16, 8).ToArray();
+        var firstStale = 32;
+        while (log.AsSpan(firstStale + 8, 8).SequenceEqual(salts))
+        {
+            firstStale += frameBytes;
+        }
+
+        Assert.True(firstStale > 32 && firstStale + frameBytes <= log.Length, "the second round ends before stale frames of the first");
+        // Killed between the two writes of a frame: the last frame of a transaction has its new header (the current
+        // salts, a commit mark, the checksum of its page) before the stale page of the earlier round.
+        var header = log.AsSpan(firstStale - frameBytes, 24).ToArray();
+        BinaryPrimitives.WriteUInt32BigEndian(header, 2);
+        header.CopyTo(log, firstStale);
+        File.WriteAllBytes(killed + "-wal", log);
+
+        using var store = PlayerStore.Open(killed);
+        Assert.Equal(32, store.Read(Users.Count));
+    }
+
+    [Fact]
     public void ALogLeftByAKillIsAppliedAndASecondDamageKeepsTheFirstAside()
     {
         var killed = KilledStore(12);
@@ -121,13 +164,12 @@ public sealed class StoreDamageTests : IDisposable
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
     }
 
-    // The store's entry made a folder, and whether the players survive it (a folder where the store belongs holds none).
+    // The store's entry made a folder; the players survive it.
     [Theory]
-    [InlineData("", 0)]
-    [InlineData("-wal", 4)]
-    [InlineData("-shm", 4)]
-    [InlineData(".lock", 4)]
-    public void AFolderWhereAFileOfTheStoreBelongsIsMovedAsideAndTheStoreStarts(string entry, int players)
+    [InlineData("-wal")]
+    [InlineData("-shm")]
+    [InlineData(".lock")]
+    public void AFolderWhereAFileOfTheStoreBelongsIsMovedAsideAndTheStoreStarts(string entry)
     {
         var file = Path.Combine(folder, "players.db");
         using (var store = PlayerStore.Open(file))
@@ -136,20 +178,151 @@ public sealed class StoreDamageTests : IDisposable
         }
 
         var path = file + entry;
-        if (entry.Length == 0)
-        {
-            File.Delete(file);
-        }
-
         File.Delete(path);
         Directory.CreateDirectory(Path.Combine(path, "inside"));
 
         using (var started = PlayerStore.Open(file))
         {
-            Assert.Equal(players, started.Read(Users.Count));
+            Assert.Equal(4, started.Read(Users.Count));
         }
 
         Assert.True(Directory.Exists(Path.Combine(path + ".damaged", "inside")));
+    }
+
+    public static TheoryData<string, string> WrongKindsAtStoreFiles()
+    {
+        var rows = new TheoryData<string, string>();
+        foreach (var entry in new[] { "", "-wal", "-shm", ".lock" })
+        {
+            foreach (var kind in WrongKinds.Kinds)
+            {
+                rows.Add(entry, kind);
+            }
+        }
+
+        return rows;
+    }
+
+    // A first start finds it where the store belongs; a later one beside the store's other files, whose players survive.
+    [Theory]
+    [MemberData(nameof(WrongKindsAtStoreFiles))]
+    public async Task AnEntryNotAFileWhereAFileOfTheStoreBelongsIsMovedAsideWithoutWaitingOnIt(string entry, string kind)
+    {
+        var file = Path.Combine(folder, "players.db");
+        var players = entry.Length == 0 ? 0 : 4;
+        if (players > 0)
+        {
+            using var store = PlayerStore.Open(file);
+            AddPlayers(store, players);
+        }
+
+        File.Delete(file + entry);
+        WrongKinds.Make(file + entry, kind);
+
+        var started = await Task.Run(() => PlayerStore.Open(file)).WaitAsync(TimeSpan.FromSeconds(30));
+        using (started)
+        {
+            Assert.Equal(players, started.Read(Users.Count));
+        }
+
+        Assert.True(File.Exists(file + entry + ".damaged"));
+        Assert.Null(FileKinds.WrongKind(file + entry));
+    }
+
+    public static TheoryData<string, string> StoresGone => new()
+    {
+        { "removed beside its log and lock", "missing but its log {0}-wal from an earlier run remains" },
+        { "removed beside its lock", "missing but its lock file {0}.lock names a store of an earlier run" },
+        { "emptied beside its log", "empty but its log {0}-wal from an earlier run remains" },
+        { "a folder", "missing but its lock file {0}.lock names a store of an earlier run" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoresGone))]
+    public void AStoreGoneBesideWhatNamesItStopsTheStartAndEveryFileIsKept(string gone, string said)
+    {
+        var file = gone.Contains("log", StringComparison.Ordinal) ? KilledStore(9) : Path.Combine(folder, "players.db");
+        if (!File.Exists(file))
+        {
+            using var store = PlayerStore.Open(file);
+            AddPlayers(store, 9);
+        }
+
+        if (gone == "a folder")
+        {
+            File.Delete(file);
+            Directory.CreateDirectory(file);
+        }
+        else if (gone.StartsWith("emptied", StringComparison.Ordinal))
+        {
+            File.WriteAllBytes(file, []);
+        }
+        else
+        {
+            File.Delete(file);
+        }
+
+        var left = new[] { file + "-wal", file + ".lock" }.Where(File.Exists).ToDictionary(f => f, File.ReadAllBytes);
+
+        // Refused again and again until someone puts the store back or moves the rest away; SQLite never saw the log.
+        for (var start = 0; start < 2; start++)
+        {
+            var refused = Assert.Throws<IOException>(() => PlayerStore.Open(file));
+            Assert.Equal($"The player store {file} is {string.Format(System.Globalization.CultureInfo.InvariantCulture, said, file)}; the server did not start and left every "
+                + "file as it was (put the store back, or move those files aside to begin an empty store).", refused.Message);
+            Assert.All(left, kept => Assert.Equal(kept.Value, File.ReadAllBytes(kept.Key)));
+        }
+    }
+
+    [Fact]
+    public void TheFirstStartKilledBeforeItsTablesReachedTheFileStartsAgain()
+    {
+        // Its tables in the log as SQLite wrote them, the file still empty, the lock marked by its one commit.
+        var written = Path.Combine(folder, "written.db");
+        using (var connection = new SqliteConnection($"Data Source={written};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA journal_mode = WAL; PRAGMA wal_autocheckpoint = 0; CREATE TABLE meta (key TEXT PRIMARY KEY, value TEXT NOT NULL);";
+            command.ExecuteNonQuery();
+            File.Copy(written + "-wal", Path.Combine(folder, "players.db-wal"));
+        }
+
+        var file = Path.Combine(folder, "players.db");
+        File.WriteAllBytes(file, []);
+        var mark = new byte[25];
+        mark[0] = (byte)'1';
+        BinaryPrimitives.WriteInt64LittleEndian(mark.AsSpan(1), 1);
+        BinaryPrimitives.WriteInt64LittleEndian(mark.AsSpan(17), 1);
+        File.WriteAllBytes(file + ".lock", mark);
+
+        using var store = PlayerStore.Open(file);
+        Assert.Equal(0, store.Read(Users.Count));
+    }
+
+    // An older server reads and writes the count alone: a lock of its own, or the count it wrote over a newer lock
+    // whose log length is then stale (here longer than any log).
+    [Theory]
+    [InlineData("lock of an older server")]
+    [InlineData("count written since by an older server")]
+    public void ALockAnOlderServerWroteStartsTheStoreWithEveryPlayer(string lockFile)
+    {
+        var killed = KilledStore(6);
+        var mark = File.ReadAllBytes(killed + ".lock");
+        if (lockFile == "lock of an older server")
+        {
+            mark = mark[..9];
+        }
+        else
+        {
+            BinaryPrimitives.WriteInt64LittleEndian(mark.AsSpan(1), BinaryPrimitives.ReadInt64LittleEndian(mark.AsSpan(1)) + 1);
+            BinaryPrimitives.WriteInt64LittleEndian(mark.AsSpan(9), 1L << 40);
+        }
+
+        File.WriteAllBytes(killed + ".lock", mark);
+
+        using var store = PlayerStore.Open(killed);
+        Assert.Equal(6, store.Read(Users.Count));
     }
 
     [Theory]
@@ -177,6 +350,34 @@ public sealed class StoreDamageTests : IDisposable
         Assert.Equal(expected, refused.Message);
     }
 
+    [Fact]
+    public void AnImmutableDataFolderIsNamedAsNotWritable()
+    {
+        var file = Path.Combine(folder, "kept", "players.db");
+        using (var store = PlayerStore.Open(file))
+        {
+            AddPlayers(store, 2);
+        }
+
+        // The store and its lock can still be written; no log nor index can be made beside them.
+        var kept = Path.GetDirectoryName(file)!;
+        if (Chattr("+i", kept) != 0)
+        {
+            // Only a user allowed to mark a folder immutable, on a file system that has the mark, can make one.
+            return;
+        }
+
+        try
+        {
+            var refused = Assert.Throws<IOException>(() => PlayerStore.Open(file));
+            Assert.Equal($"The data folder {kept} is not writable.", refused.Message);
+        }
+        finally
+        {
+            Assert.Equal(0, Chattr("-i", kept));
+        }
+    }
+
     [Theory]
     [InlineData(30, "The data folder /data is on a read-only file system.")]
     [InlineData(13, "The data folder /data is not writable.")]
@@ -189,6 +390,28 @@ public sealed class StoreDamageTests : IDisposable
     {
         SqliteConnection.ClearAllPools();
         Directory.Delete(folder, true);
+    }
+
+    private static int Chattr(string change, string path)
+    {
+        try
+        {
+            using var chattr = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("chattr", [change, path]) { RedirectStandardError = true });
+            chattr!.WaitForExit();
+            return chattr.ExitCode;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return -1;
+        }
+    }
+
+    private static void AddPlayers(PlayerDb db, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            db.InTransaction(false, d => NewPlayer.Enter(d, BuiltInMasters.Instance, Schedule.BuiltIn, "ダメージ", 1, Users.TutorialDone, DateTimeOffset.UnixEpoch), null);
+        }
     }
 
     private static void AddPlayers(PlayerStore store, int count)
@@ -240,6 +463,21 @@ public sealed class StoreDamageTests : IDisposable
             case "log frame":
                 file = KilledStore(3);
                 Overwrite(file + "-wal", 32 + 24 + 100, 20);
+                break;
+            case "log frame after a checkpoint":
+                // The log began again from its start; a frame of the new round is damaged before a later commit.
+                file = KilledStore(30, afterACheckpoint: 2);
+                Overwrite(file + "-wal", 32 + 24 + 100, 20);
+                break;
+            case "log cut at a frame boundary":
+                // Half its frames: every one left is whole and the last of them commits.
+                file = KilledStore(16);
+                var frameBytes = 24 + BinaryPrimitives.ReadInt32BigEndian(File.ReadAllBytes(file + "-wal").AsSpan(8));
+                using (var log = new FileStream(file + "-wal", FileMode.Open))
+                {
+                    log.SetLength(32 + (log.Length - 32) / frameBytes / 2 * frameBytes);
+                }
+
                 break;
             case "log lost":
                 // Killed with commits in the log, as its lock file tells; then the log went missing.
