@@ -28,8 +28,9 @@ internal static class WeaponBadges
     {
         if (MasterDataLoader.Instance?.GetWeaponCategoryInfo(master.WeaponCategoryType) is { } category)
         {
-            Always(parameter1, Loader?.GetCharacterStatusIcon(category.StatusType1));
-            Always(parameter2, Loader?.GetCharacterStatusIcon(category.StatusType2));
+            // HP has no icon: its place stays empty rather than a blank badge.
+            Show(parameter1, Loader?.GetCharacterStatusIcon(category.StatusType1));
+            Show(parameter2, Loader?.GetCharacterStatusIcon(category.StatusType2));
         }
         Always(attackType, Loader?.GetWeaponAttackTypeIcon(master.AttackType));
     }

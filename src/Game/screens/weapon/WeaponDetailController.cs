@@ -196,10 +196,11 @@ public partial class WeaponDetailController : Behaviour
         }
         expPanel?.SetActive(false);
         lockButton?.GameObject.SetActive(false);
+        // A parameter without an icon of its own (HP) leaves its place empty rather than a blank badge.
         if (Masters?.GetWeaponCategoryInfo(master.WeaponCategoryType) is { } category)
         {
-            SetIcon(parameter1Image, Loader?.GetCharacterStatusIcon(category.StatusType1), always: true);
-            SetIcon(parameter2Image, Loader?.GetCharacterStatusIcon(category.StatusType2), always: true);
+            SetIcon(parameter1Image, Loader?.GetCharacterStatusIcon(category.StatusType1));
+            SetIcon(parameter2Image, Loader?.GetCharacterStatusIcon(category.StatusType2));
         }
         else
         {

@@ -7,11 +7,12 @@ namespace Nocthelm.Game.Tests.Screens.Weapons;
 
 /// <summary>
 /// The weapon detail screen as built, opened with each kind of argument. Rarity 2 here starts at level 40 and tops out
-/// at 60, with five levels per limit break; level 41 needs 4,000 experience in total.
+/// at 60, with five levels per limit break; level 41 needs 4,000 experience in total. The hand gun's attack rests on
+/// DEX and HP, and HP has no status icon.
 /// </summary>
 public sealed class WeaponDetailContentTests : IDisposable
 {
-    private const string Rarities = """{"wrarels":[{"rare":2,"dlv":40,"maxlv":60,"exp":100,"cost":10,"price":30}]}""";
+    private const string Rarities = """{"wrarels":[{"rare":2,"dlv":40,"maxlv":60,"exp":100,"cost":10,"price":30}],""" + WeaponMasters.HandGunOnDexAndHp + "}";
 
     private readonly WeaponHost host = new(Rarities);
     private readonly WeaponDetailContent screen;
@@ -90,6 +91,30 @@ public sealed class WeaponDetailContentTests : IDisposable
         Assert.Equal(("Lv.40/50", "210"), (Panel.levelText!.Text, Panel.atkText!.Text));
         Assert.False(Panel.lockButton!.GameObject.ActiveSelf);
         Assert.False(Panel.expPanel!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("own")]
+    [InlineData("other")]
+    [InlineData("master")]
+    public void AParameterWithoutAnIconLeavesItsBadgeHiddenAndTheNextWeaponShowsBothAgain(string view)
+    {
+        host.Box(SampleRows.WeaponData(dataId: 1, id: 201), SampleRows.WeaponData(dataId: 2, id: 101));
+        WeaponDetailContentArgument Argument(uint weaponId, long dataId) => view switch
+        {
+            "own" => new(ContentTypes.EquipmentChange, dataId, ContentTypes.EquipmentChange),
+            "other" => new(ContentTypes.SupportPlayerSelect, new OthersWeaponInfo { wid = weaponId, lv = 40, atk = 200 }, ContentTypes.SupportPlayerSelect),
+            _ => new(ContentTypes.Home, weaponId, ContentTypes.Home),
+        };
+        (bool, bool, bool, bool) Parameters() => (Panel.parameter1Image!.GameObject.ActiveSelf, Panel.parameter1Image.Sprite is not null,
+            Panel.parameter2Image!.GameObject.ActiveSelf, Panel.parameter2Image.Sprite is not null);
+
+        Open(Argument(201u, 1L));
+        Assert.Equal((true, true, false, false), Parameters());
+
+        screen.ContentDeactive(null);
+        Open(Argument(101u, 2L));
+        Assert.Equal((true, true, true, true), Parameters());
     }
 
     [Fact]

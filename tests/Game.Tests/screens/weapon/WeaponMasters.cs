@@ -12,6 +12,12 @@ namespace Nocthelm.Game.Tests.Screens.Weapons;
 /// </summary>
 public static class WeaponMasters
 {
+    /// <summary>A settings key on which the hand gun's attack rests on DEX and HP; HP has no status icon.</summary>
+    public const string HandGunOnDexAndHp = """
+        "wcls":[{"wcg":1,"st1":2,"st2":4},{"wcg":2,"st1":2,"st2":3},{"wcg":3,"st1":2,"st2":3},{"wcg":4,"st1":2,"st2":3},{"wcg":5,"st1":2,"st2":3},
+                {"wcg":6,"st1":2,"st2":3},{"wcg":7,"st1":4,"st2":1},{"wcg":8,"st1":4,"st2":5},{"wcg":9,"st1":4,"st2":5}]
+        """;
+
     public static void Install(MasterDataLoader masters, string settingsPatch = "{}", params JsonObject[] levels)
     {
         Put<SettingMasterResponse>(masters, RecordHost.Answer(SampleRows.Settings().With(settingsPatch)));

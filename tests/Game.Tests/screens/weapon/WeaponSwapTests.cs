@@ -9,11 +9,11 @@ namespace Nocthelm.Game.Tests.Screens.Weapons;
 /// <summary>
 /// Swaps between two characters: the selecting one (data id 1) wields 5 in its main slot and 6 and 7 in sub slots 1
 /// and 2; the partner (data id 2, another character) wields 10 in its main slot and 11 in sub slot 2; 20 is free, and
-/// 30 is a weapon only the selecting character's kind may use.
+/// 30 is a weapon only the selecting character's kind may use; 40 is a free hand gun, whose attack rests on DEX and HP.
 /// </summary>
 public sealed class WeaponSwapTests : IDisposable
 {
-    private readonly WeaponHost host = new();
+    private readonly WeaponHost host = new("{" + WeaponMasters.HandGunOnDexAndHp + "}");
     private readonly CharacterData select;
     private readonly CharacterData partner;
 
@@ -22,7 +22,7 @@ public sealed class WeaponSwapTests : IDisposable
         host.Records.Install<CharacterMasterResponse>(RecordHost.Table("ls", SampleRows.Character(), SampleRows.Character(id: 10130003).With("""{"cnm":"星野 澪"}""")));
         host.Box(
             SampleRows.WeaponData(dataId: 5), SampleRows.WeaponData(dataId: 6), SampleRows.WeaponData(dataId: 7), SampleRows.WeaponData(dataId: 10),
-            SampleRows.WeaponData(dataId: 11), SampleRows.WeaponData(dataId: 20), SampleRows.WeaponData(dataId: 30, id: 103));
+            SampleRows.WeaponData(dataId: 11), SampleRows.WeaponData(dataId: 20), SampleRows.WeaponData(dataId: 30, id: 103), SampleRows.WeaponData(dataId: 40, id: 201));
         var characters = host.Records.Decode<CharacterListResponse>(RecordHost.Answer(new()
         {
             ["ls"] = new JsonArray(
@@ -126,6 +126,19 @@ public sealed class WeaponSwapTests : IDisposable
 
         Assert.False(arg.Changed);
         Assert.Equal("m5 1:6 2:7 | m10 2:11", Slots());
+    }
+
+    [Fact]
+    public void TheReplaceDialogHidesAParameterWithoutAnIconAndShowsBothWhenTheWeaponsTrade()
+    {
+        var dialog = WeaponReplaceDialog.BuildTemplate(host.Canvas);
+        static (bool, bool) Shown(WeaponReplaceController side) => (side.parameter1Image!.GameObject.ActiveSelf, side.parameter2Image!.GameObject.ActiveSelf);
+
+        Open(dialog, new WeaponReplaceDialogArgument(ContentTypes.PartySelectWeapon, Weapon(5), Weapon(40), select, EquipmentWeaponTypes.Main, null));
+        Assert.Equal(((true, true), (true, false)), (Shown(dialog.beforeWeaponReplaceController!), Shown(dialog.afterWeaponReplaceController!)));
+
+        Open(dialog, new WeaponReplaceDialogArgument(ContentTypes.PartySelectWeapon, Weapon(40), Weapon(5), select, EquipmentWeaponTypes.Main, null));
+        Assert.Equal(((true, false), (true, true)), (Shown(dialog.beforeWeaponReplaceController!), Shown(dialog.afterWeaponReplaceController!)));
     }
 
     private static void Open(Nocthelm.Shell.BaseDialog dialog, Nocthelm.Shell.BaseDialogArgument arg)
