@@ -39,7 +39,7 @@ public partial class StudentListContent
         {
             list.direction = Direction.Horizontal;
             list.instantateItemCount = 7;
-            // Pages are kept from two before the middle one to four after it, so both sides of the middle are filled.
+            // The seven pages stay two or three before the middle one and the rest after it, so both sides are filled.
             var pitch = PageWidth + list.Spacing;
             list.updateRangeLess = -3f * pitch;
             list.updateRangeMore = -2f * pitch;
