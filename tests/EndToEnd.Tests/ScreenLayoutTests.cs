@@ -72,6 +72,7 @@ public sealed class ScreenLayoutTests
     [InlineData("open:40:10050001")]
     [InlineData("open:530+76")]
     [InlineData("open:500")]
+    [InlineData("open:500+70")]
     [InlineData("open:1210:10130001")]
     [InlineData("open:600")]
     [InlineData("open:610")]

@@ -208,6 +208,48 @@ public sealed class TrainingRoadTests
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
 
+    // The picker's "並び替え" opens the character sort in its own scene, not the notice of a dialog not built; the
+    // chosen sort relabels the button, orders the grid by it, and holds when the picker comes back from a character.
+    [Fact]
+    public void TheEquipmentPickersSortOrdersTheGridByTheChosenSortOnBothArrivals()
+    {
+        using var road = new TitleRoad(start: "open:500");
+        var findings = new List<string>();
+        for (var visit = 1; visit <= 2; visit++)
+        {
+            var picker = Arrive<SelectChangeCharacterContent>(road);
+            road.StepUntil(() => ChangeIcon(picker, ShowcasePlayer.TrainedStarterId) is not null);
+            Settle(road);
+            var sortType = visit == 1 ? CharacterSortTypes.HP : CharacterSortTypes.STR;
+            road.Tap(() => Child(picker, "SortButton"), () => picker.IsActive);
+            road.StepUntil(() => Screens.CurrentDialog is CharacterSortDialog { IsActive: true } || road.TopDialog is not null);
+            Assert.True(Screens.CurrentDialog is CharacterSortDialog { IsActive: true }, $"visit {visit}: 並び替え shows {road.TopDialog?.TitleText?.Text}");
+            Settle(road);
+            findings.AddRange(Check(road, $"equipment picker sort, visit {visit}"));
+            road.Tap(() => Child(Screens.CurrentDialog, sortType + "Toggle"));
+            road.Tap(() => Child(Screens.CurrentDialog, "OkButton"));
+            road.StepUntil(() => Screens.CurrentDialog is null && picker.IsActive);
+            Settle(road);
+
+            Assert.Equal(sortType, DataManager.Instance!.SortCharacter);
+            Assert.Equal(GameSettings.GetCharacterSortTypeText(sortType), picker.characterSortButtonController!.sortText!.Text);
+            Func<CharacterData, int> key = sortType == CharacterSortTypes.HP ? c => c.EffectHP : c => c.EffectSTR;
+            var shown = picker.FilterList.Select(i => key(i.Data!)).ToList();
+            var expected = DataManager.Instance.OrderCharacter == OrderTypes.Desc ? shown.OrderDescending() : shown.Order();
+            Assert.Equal(expected, shown);
+            Assert.True(shown.Distinct().Count() > 1, $"the showcase characters all have {sortType} {shown[0]}");
+
+            road.Tap(() => ChangeIcon(picker, ShowcasePlayer.TrainedStarterId)?.GameObject);
+            var equipment = Arrive<Nocthelm.Screens.Equipment.EquipmentChangeSimpleContent>(road);
+            road.Tap(() => Child(equipment, "ReturnButton"));
+            picker = Arrive<SelectChangeCharacterContent>(road);
+            Settle(road);
+            Assert.Equal(GameSettings.GetCharacterSortTypeText(sortType), picker.characterSortButtonController!.sortText!.Text);
+            Assert.Equal(shown, picker.FilterList.Select(i => key(i.Data!)));
+        }
+        Assert.True(findings.Count == 0, string.Join('\n', findings));
+    }
+
     [Fact]
     public void TheRankUpScreenIsWholeOnBothArrivals()
     {
@@ -272,6 +314,42 @@ public sealed class TrainingRoadTests
         Assert.True(findings.Count == 0, string.Join('\n', findings));
     }
 
+    // A student tapped on a later page: her detail, and back on her page, not the first; twice, swiping on from the
+    // page the gallery came back to.
+    [Fact]
+    public void TheGalleryComesBackFromAStudentsDetailOnThePageTapped()
+    {
+        using var road = new TitleRoad(start: "open:1200");
+        var gallery = Arrive<StudentListContent>(road);
+        road.StepUntil(() => Pages(gallery).Count > 0);
+        Settle(road);
+        var start = gallery.listController!.CurrentPage;
+        for (var visit = 1; visit <= 2; visit++)
+        {
+            var swipes = 0;
+            while (swipes < 2 || gallery.ListData[gallery.listController!.CurrentPage - 1].Id == 0)
+            {
+                Assert.True(swipes++ < 2 * gallery.ListData.Count, "no owned student past the page shown");
+                road.Pointer.MoveTo(gallery.listController!.Transform.Parent!.GameObject).Press().Drag(new System.Numerics.Vector2(-400f, 0f));
+                Settle(road);
+            }
+            var tapped = gallery.listController!.CurrentPage;
+            var student = gallery.ListData[tapped - 1].Id;
+            Assert.NotEqual(start, tapped);
+            road.Tap(() => CentredPage(gallery).itemButton!.GameObject);
+            var detail = Arrive<StudentDetailContent>(road);
+            Assert.Equal(student, detail.ContentArg.CharacterDataId);
+            Settle(road);
+            road.Tap(() => Child(detail, "ReturnButton"));
+            gallery = Arrive<StudentListContent>(road);
+            Settle(road);
+
+            Assert.Equal(tapped, gallery.listController!.CurrentPage);
+            Assert.Equal(tapped - 1, CentredPage(gallery).ItemNumber);
+            start = tapped;
+        }
+    }
+
     // Each page shows the student's standing picture, never her small portrait blown up: the picture's pixels are at
     // least as many as the page draws it with, on the first arrival and on the way back from a student's detail.
     [Fact]
@@ -308,6 +386,14 @@ public sealed class TrainingRoadTests
 
     private static List<StudentListNodeController> Pages(StudentListContent gallery) =>
         [.. gallery.listController!.GetComponentsInChildren<StudentListNodeController>().Where(p => p.GameObject.ActiveInHierarchy && p.ItemNumber >= 0)];
+
+    /// <summary>The page nearest the middle of the carousel's view.</summary>
+    private static StudentListNodeController CentredPage(StudentListContent gallery)
+    {
+        var view = ((RectTransform)gallery.listController!.Transform.Parent!).GetScreenRect();
+        var middle = view.XMin + (view.Width / 2f);
+        return Pages(gallery).MinBy(p => MathF.Abs(p.itemRectTransform!.GetScreenRect().XMin + (p.itemRectTransform.GetScreenRect().Width / 2f) - middle))!;
+    }
 
     private static StudentListNodeController? OwnedPage(TitleRoad road, StudentListContent gallery) =>
         gallery.listController!.GetComponentsInChildren<StudentListNodeController>()

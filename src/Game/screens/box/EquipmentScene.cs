@@ -12,7 +12,8 @@ namespace Nocthelm.Screens.Box;
 /// <summary>
 /// The "Equipment" scene: the equipment box and the items held. Its dialog layer, the break, sell and item list
 /// screens with the break and sell confirmations, and its screen manager with the weapon and accessory details and
-/// sorts, the item detail, the box dialogs and the common menu; the scene navigator shows the screen it was sent.
+/// sorts, the accessory's special ability dialog, the item detail, the box dialogs and the common menu; the scene
+/// navigator shows the screen it was sent.
 /// </summary>
 public static class EquipmentScene
 {
@@ -45,11 +46,11 @@ public static class EquipmentScene
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
         SocialDialogs.AddTo(manager, holder.Transform);
         WeaponSharedScreens.AddTo(manager, holder.Transform);
-        manager.contentTemplates[ContentTypes.AccessoryDetail] = AccessoryDetailContent.BuildTemplate(holder.Transform).GameObject;
         manager.dialogTemplates[DialogTypes.AccessorySort] = AccessorySortDialog.BuildTemplate(holder.Transform).GameObject;
         ItemDialogs.AddTo(manager, holder.Transform);
         BoxDialogs.AddTo(manager, holder.Transform);
         MenuDialogs.AddTo(manager, holder.Transform);
         EngineObject.KeepAsTemplate(holder);
+        AccessoryDetailContent.AddTemplate(manager);
     }
 }

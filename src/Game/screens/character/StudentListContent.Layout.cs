@@ -32,11 +32,17 @@ public partial class StudentListContent
             s.isCurrentItemHighlight = true;
         });
         scroll.OnPageChange.AddListener(content.OnListPageChanged);
-        var items = view.Node("Content").Anchor(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(0f, PageHeight));
+        // The list starts at the carousel's middle and each page hangs from its own middle, so the page at a snap
+        // point stands in the middle, where the carousel looks for its current page.
+        var items = view.Node("Content").Anchor(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(0f, PageHeight));
         content.listController = items.MakeList<StudentListController, AdjustScrollRect>(scroll, canvas, 1, Page, (list, _) =>
         {
             list.direction = Direction.Horizontal;
             list.instantateItemCount = 7;
+            // The seven pages stay two or three before the middle one and the rest after it, so both sides are filled.
+            var pitch = PageWidth + list.Spacing;
+            list.updateRangeLess = -3f * pitch;
+            list.updateRangeMore = -2f * pitch;
         });
 
         var strip = root.Node("TitleStrip").TopStrip(0f, 120f);
@@ -51,7 +57,9 @@ public partial class StudentListContent
     private static NodeController Page(RectTransform content)
     {
         var sprites = PanelSprites.Current;
-        var root = content.Node("Page").TopLeft(0f, 0f, PageWidth, PageHeight);
+        var root = content.Node("Page").Anchor(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(PageWidth, PageHeight));
+        // The carousel finds its current page by what lies under its middle: the page's own object must catch it.
+        root.Paint(null, Color.Clear, raycastTarget: true);
         var node = root.Add<StudentListNodeController>();
         var item = root.Node("Item").Stretch(20f, 0f, 20f, 0f);
         node.itemRectTransform = item;

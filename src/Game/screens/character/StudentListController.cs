@@ -51,6 +51,8 @@ public partial class StudentListController : AdjustLoopInfiniteScrollSetup
         }
         node.ObjectActivate();
         (node as StudentListNodeController)?.UpdateItem(index, listData.Find(d => d.Index == index));
+        // A page moved round the loop after a jump takes its size for where it now stands.
+        scrollRect?.AdjustScale();
     }
 
     public override void OnSetupCompleted()

@@ -14,7 +14,7 @@ namespace Nocthelm.Screens.Equipment;
 /// <summary>
 /// The "EquipmentChange" scene: its dialog layer, the simple and the full equipment screens and the weapon and accessory
 /// pickers, the accessory, weapon and character details, the accessory and weapon dialogs, the slot unlock dialog and
-/// the special ability filter, the characters' voices, and
+/// the special ability filter, the character sort of the character picker, the characters' voices, and
 /// the scene's manager, which sends the visit's equipment changes in one EquipEdit when the scene is left.
 /// </summary>
 public static class EquipmentChangeScene
@@ -43,6 +43,7 @@ public static class EquipmentChangeScene
         var holder = new GameObject("Templates");
         manager.dialogTemplates[DialogTypes.Menu] = CommonMenuDialog.BuildTemplate(holder.Transform).GameObject;
         SocialDialogs.AddTo(manager, holder.Transform);
+        manager.dialogTemplates[DialogTypes.CharacterSort] = CharacterSortDialog.BuildTemplate(holder.Transform).GameObject;
         AccessoryDialogs.AddTo(manager, holder.Transform);
         WeaponSharedScreens.AddTo(manager, holder.Transform);
         MenuDialogs.AddTo(manager, holder.Transform);
