@@ -1,4 +1,5 @@
 using System.Globalization;
+using Nocthelm.Engine.Text;
 
 namespace Nocthelm.Foundation;
 
@@ -102,16 +103,15 @@ public static class StringExtensions
     public static bool HasInvisibleCharacter(this string str) => str.Any(IsInvisible);
 
     /// <summary>
-    /// Control and format characters (zero-width spaces and joiners, text-direction marks, embeddings, overrides and
-    /// isolates, the soft hyphen), line and paragraph separators, the non-characters U+FFFE and U+FFFF, the invisible
-    /// fillers and blanks (the Hangul fillers, the blank braille pattern, the grapheme joiner) and variation selectors.
+    /// Control characters, line and paragraph separators, the non-characters U+FFFE and U+FFFF, the blank braille
+    /// pattern, and what text layout draws as nothing by rule (<see cref="IgnorableCharacters"/>: format characters
+    /// such as zero-width spaces, direction marks and controls and the soft hyphen, the invisible fillers, the grapheme
+    /// joiner and variation selectors).
     /// </summary>
     public static bool IsInvisible(this char c) =>
-        char.GetUnicodeCategory(c) is UnicodeCategory.Control or UnicodeCategory.Format
-            or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator
-        || c is '\uFFFE' or '\uFFFF'
-        || c is '\u034F' or '\u115F' or '\u1160' or '\u17B4' or '\u17B5' or (>= '\u180B' and <= '\u180F') or '\u2800' or '\u3164' or '\uFFA0'
-        || c is >= '\uFE00' and <= '\uFE0F';
+        char.GetUnicodeCategory(c) is UnicodeCategory.Control or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator
+        || c is '\uFFFE' or '\uFFFF' or '\u2800'
+        || IgnorableCharacters.Contains(c);
 
     /// <summary>Whether more than <see cref="MarksInARow"/> combining marks stand in a row, piled on one letter.</summary>
     public static bool HasStackedMarks(this string str)

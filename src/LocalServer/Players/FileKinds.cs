@@ -4,7 +4,8 @@ namespace Nocthelm.LocalServer.Players;
 
 /// <summary>
 /// What stands at a path where the server keeps one of its files, looked at without opening it: opening a FIFO waits
-/// for a writer, and a device or a socket holds nothing of the server's.
+/// for a writer, and a device or a socket holds nothing of the server's. The client asks the same of its own files
+/// through the engine; the server keeps this copy, as outside its assets it uses nothing of the engine.
 /// </summary>
 internal static class FileKinds
 {
